@@ -1,0 +1,4 @@
+namespace Corvane.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions(bool Headless, int? Frames, string? ScreenshotPath);

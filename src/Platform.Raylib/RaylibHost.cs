@@ -1,0 +1,101 @@
+using Platform.Core;
+using Platform.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Runs the engine in a native window: each frame it feeds window input to the runtime, runs the
+/// runtime's frame with the measured frame time, and draws the result. It never changes scene state.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private static readonly Color DefaultClearColor = new(25, 28, 36, 255);
+
+    private readonly WindowInput _input;
+    private RenderTexture2D _frame;
+    private bool _disposed;
+
+    public RaylibHost(WindowOptions window, RuntimeOptions runtime)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(window.Width, window.Height, window.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (no display, or no OpenGL driver)");
+        // Escape belongs to the game (back buttons), never to closing the window.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(window.FrameRateCap);
+        runtime.ScreenWidth = GetScreenWidth();
+        runtime.ScreenHeight = GetScreenHeight();
+        Runtime = new EngineRuntime(runtime);
+        _input = new WindowInput(Runtime.Input);
+        _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs until the window is closed, the application quits, or <paramref name="frameLimit"/> frames have run.
+    /// With <paramref name="screenshotPath"/>, the last frame drawn is saved there as a PNG.
+    /// </summary>
+    public void Run(int? frameLimit = null, string? screenshotPath = null)
+    {
+        while (Runtime.IsRunning && !WindowShouldClose() && (frameLimit is null || FramesRun < frameLimit))
+        {
+            FollowWindowSize();
+            _input.Poll();
+            Runtime.RunFrame(GetFrameTime());
+            FramesRun++;
+            DrawFrame();
+        }
+        if (screenshotPath is not null)
+            SaveScreenshot(screenshotPath);
+    }
+
+    private void FollowWindowSize()
+    {
+        if (!IsWindowResized())
+            return;
+        UnloadRenderTexture(_frame);
+        _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
+        ScreenInfo.ReportSize(GetScreenWidth(), GetScreenHeight());
+    }
+
+    private void DrawFrame()
+    {
+        BeginTextureMode(_frame);
+        ClearBackground(DefaultClearColor);
+        EndTextureMode();
+
+        BeginDrawing();
+        var size = new Rectangle(0, 0, _frame.Texture.Width, _frame.Texture.Height);
+        // Render textures are stored bottom-up; a negative source height flips them upright.
+        DrawTextureRec(_frame.Texture, size with { Height = -size.Height }, System.Numerics.Vector2.Zero, Color.White);
+        EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = LoadImageFromTexture(_frame.Texture);
+        ImageFlipVertical(ref image);
+        var saved = ExportImage(image, path);
+        UnloadImage(image);
+        if (!saved)
+            EngineLog.Error($"could not save the screenshot to {path}");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Runtime.Dispose();
+        UnloadRenderTexture(_frame);
+        CloseWindow();
+    }
+}

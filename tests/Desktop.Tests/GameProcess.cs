@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>Starts the built game executable and collects what it printed.</summary>
+public static class GameProcess
+{
+    public static DisplayKind Display { get; } = FindDisplay();
+
+    public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
+
+    public static Result Run(TimeSpan timeout, params string[] arguments)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Display == DisplayKind.VirtualFramebuffer)
+        {
+            start.FileName = "xvfb-run";
+            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
+                start.ArgumentList.Add(argument);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+        start.ArgumentList.Add(GameAssembly());
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeout}");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>The game's assembly, built beside this test project in the same configuration.</summary>
+    private static string GameAssembly()
+    {
+        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
+        var framework = testOutput.Name;
+        var configuration = testOutput.Parent!.Name;
+        var root = testOutput;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Corvane.slnx")))
+            root = root.Parent;
+        if (root is null)
+            throw new DirectoryNotFoundException("the repository root (Corvane.slnx) is not above " + AppContext.BaseDirectory);
+        return Path.Combine(root.FullName, "src", "Desktop", "bin", configuration, framework, "Corvane.dll");
+    }
+
+    private static DisplayKind FindDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return DisplayKind.Existing;
+        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
+        return path.Split(':').Any(folder => File.Exists(Path.Combine(folder, "xvfb-run")))
+            ? DisplayKind.VirtualFramebuffer
+            : DisplayKind.None;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Buffers.Binary;
+
+namespace Desktop.Tests;
+
+public sealed class WindowSmokeTests
+{
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+
+    [WindowFact]
+    public void The_game_opens_a_window_runs_its_frames_and_saves_a_screenshot_of_the_window()
+    {
+        var screenshot = Path.Combine(Path.GetTempPath(), $"corvane-smoke-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "120", "--screenshot", screenshot);
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
+            Assert.Equal((WindowWidth, WindowHeight), PngSize(screenshot));
+            Assert.Contains("0 errors logged", run.StandardOutput);
+        }
+        finally
+        {
+            File.Delete(screenshot);
+        }
+    }
+
+    private static (int Width, int Height) PngSize(string file)
+    {
+        var header = new byte[24];
+        using (var stream = File.OpenRead(file))
+            stream.ReadExactly(header);
+        Assert.Equal("\x89PNG\r\n\x1a\n", string.Concat(header.Take(8).Select(b => (char)b)));
+        return (BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
+    }
+}
