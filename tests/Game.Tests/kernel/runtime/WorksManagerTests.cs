@@ -5,7 +5,9 @@ using Kernel.Runtime;
 public sealed class WorksManagerTests : KernelState
 {
     private readonly List<string> _journal = [];
-    private readonly WorksManager _works = WorksManager.Instance;
+    private readonly WorksManager _works;
+
+    public WorksManagerTests() => _works = WorksManager.Instance;
 
     [Fact]
     public void A_work_added_right_away_twice_is_started_only_once()
