@@ -1,3 +1,5 @@
+using Platform.Routines;
+
 namespace Kernel.Runtime;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Kernel.Runtime;
 /// <see cref="DoInit"/>, PREPARING <see cref="DoPrepare"/>, PLAYING <see cref="DoStart"/> then the
 /// start callbacks, FINISHED <see cref="DoFinish"/> then the finish callbacks.
 /// </summary>
-public class CommonWork : IWork
+public class CommonWork : IWork, IWaitCondition
 {
     private Action<Exception>? exceptionHandler;
     private Action? onFinish;

@@ -1,7 +1,9 @@
+using Platform.Routines;
+
 namespace Kernel.Runtime;
 
 /// <summary>A wait condition for the routine host over anything that can tell whether it is finished.</summary>
-public sealed class YieldWork(YieldWork.IYieldable? yieldable)
+public sealed class YieldWork(YieldWork.IYieldable? yieldable) : IWaitCondition
 {
     public interface IYieldable
     {
