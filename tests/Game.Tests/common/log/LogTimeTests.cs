@@ -52,4 +52,17 @@ public sealed class LogTimeTests : IDisposable
 
         Assert.Contains("cost time   [20] ms", Assert.Single(_log.Lines));
     }
+
+    [Fact]
+    public void A_probe_counts_the_frames_between_begin_and_end()
+    {
+        using var engine = new EngineHost();
+        engine.RunFrames(2);
+        LogTime.LogBegin("frames");
+        engine.RunFrames(3);
+
+        LogTime.LogEnd("frames");
+
+        Assert.EndsWith("] ms , frame:[3]", Assert.Single(_log.Lines));
+    }
 }
