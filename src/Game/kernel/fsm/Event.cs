@@ -9,7 +9,8 @@ public class Event
 
     public Event(int id) => Id = id;
 
-    public int Id { get; }
+    /// <summary>The event id; pooled events may reassign it when they are reused.</summary>
+    public int Id { get; protected set; }
 
     /// <summary>The event to deliver in the next state when <see cref="KeepForNextState"/> agrees.</summary>
     public virtual Event? NextEvent => null;
