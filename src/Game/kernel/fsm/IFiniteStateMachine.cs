@@ -1,0 +1,8 @@
+namespace Kernel.FSM;
+
+public interface IFiniteStateMachine
+{
+    bool IsFinited { get; }
+
+    void Stop();
+}
