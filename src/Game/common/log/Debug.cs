@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Platform.Core;
 using Platform.Diagnostics;
@@ -33,6 +34,9 @@ public static class Debug
 
     /// <summary>The thread whose lines carry the frame number: the platform's main thread.</summary>
     public static int MainThreadID => MainThread.Id;
+
+    /// <summary>The engine's development-build flag.</summary>
+    public static bool isDebugBuild => AppInfo.IsDevelopmentBuild;
 
     public static void Initialize()
     {
@@ -148,6 +152,16 @@ public static class Debug
         if (!condition)
             throw new AssertException(msg);
     }
+
+    public static void DrawLine(Vector3 pos1, Vector3 pos2) => DrawLine(pos1, pos2, Rgba.White, 0f);
+
+    public static void DrawLine(Vector3 pos1, Vector3 pos2, Rgba color) => DrawLine(pos1, pos2, color, 0f);
+
+    public static void DrawLine(Vector3 pos1, Vector3 pos2, Rgba color, float duration) => DebugLines.Line(pos1, pos2, color, duration);
+
+    public static void DrawRay(Vector3 start, Vector3 dir, Rgba color) => DebugLines.Ray(start, dir, color, 0f);
+
+    public static void Break() => DebugLines.DebugBreak();
 
     public static void LogObject(LogLevel level, object? msg)
     {

@@ -168,6 +168,29 @@ public sealed class DebugTests : IDisposable
     }
 
     [Fact]
+    public void A_line_from_the_main_thread_carries_the_engine_frame_count_and_a_worker_line_zero()
+    {
+        using var engine = new EngineHost();
+        engine.RunFrames(1234);
+
+        Debug.LogWarning("boom");
+        var worker = new Thread(() => Debug.LogWarning("far"));
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal(["[09:05:03-7][1234][Warning]boom", "[09:05:03-7][0][Warning]far"], _log.Lines);
+    }
+
+    [Fact]
+    public void The_debug_build_flag_is_the_engine_development_flag()
+    {
+        using (new EngineHost(developmentBuild: true))
+            Assert.True(Debug.isDebugBuild);
+        using (new EngineHost())
+            Assert.False(Debug.isDebugBuild);
+    }
+
+    [Fact]
     public void Concurrent_callers_never_mix_their_lines()
     {
         var threads = Enumerable.Range(0, 4).Select(t => new Thread(() =>

@@ -1,0 +1,20 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+/// <summary>Default construction for the singleton bases that lets a constructor's own failure reach the caller unwrapped.</summary>
+internal static class InstanceFactory
+{
+    public static T New<T>()
+        where T : new()
+    {
+        try
+        {
+            return new T();
+        }
+        catch (TargetInvocationException wrapped) when (wrapped.InnerException is not null)
+        {
+            ExceptionDispatchInfo.Throw(wrapped.InnerException);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Corvane.Base;
+
+/// <summary>
+/// A plain shared instance, created on first access. The lock is taken only while no instance
+/// exists, so worker threads may reach it cheaply once it is published.
+/// </summary>
+public class SingletonBase<T>
+    where T : class, new()
+{
+    private static readonly object syslock = new();
+    private static T? _instance;
+
+    public static T GetInstance()
+    {
+        var instance = Volatile.Read(ref _instance);
+        if (instance is not null)
+            return instance;
+        lock (syslock)
+        {
+            instance = _instance;
+            if (instance is null)
+            {
+                instance = InstanceFactory.New<T>();
+                Volatile.Write(ref _instance, instance);
+            }
+
+            return instance;
+        }
+    }
+}

@@ -1,0 +1,165 @@
+namespace Kernel.Runtime;
+
+/// <summary>
+/// The manager registry. Registration order is the order of every lifecycle call and of every
+/// tick: all fixed ticks, then all ticks. Nothing here catches exceptions.
+/// </summary>
+public sealed class ManagerMan : Singleton<ManagerMan>
+{
+    public const float FloatTick = 0.1f;
+    public const float DenseFloatTick = 1f / 60f;
+
+    private readonly List<IManager> managers = [];
+    private readonly List<IWork> initWorks = [];
+    private bool roleDataInited;
+    private float actualTickDelta;
+
+    /// <summary>Raised after every manager's boot-load-finished step.</summary>
+    public Action? OnBootLoadFinished { get; set; }
+
+    /// <summary>A frame counter the kernel neither advances nor reads.</summary>
+    public long FixTickFrameCount { get; set; }
+
+    /// <summary>The nominal fixed tick delta; ticks always receive the frame delta instead.</summary>
+    public float FixedTickDelta { get; set; }
+
+    public float ActualTickDelta => actualTickDelta;
+
+    public bool IsRoleDataInited => roleDataInited;
+
+    public IReadOnlyList<IManager> Managers => managers;
+
+    /// <summary>Appends a manager; a manager registered twice is called twice.</summary>
+    public void RegisterManager(IManager? manager)
+    {
+        if (manager is not null)
+            managers.Add(manager);
+    }
+
+    public void UnregisterManager(IManager? manager)
+    {
+        if (manager is not null)
+            managers.Remove(manager);
+    }
+
+    public void ResetAllManagers()
+    {
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].Reset();
+    }
+
+    public void InitAllManagers()
+    {
+        ResetFixedTickDeltaTime();
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].Init();
+    }
+
+    public void BootAllManagers(bool reboot)
+    {
+        roleDataInited = false;
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].Boot(reboot);
+    }
+
+    /// <summary>One work over every manager's boot load: a parallel work, or an empty work when none has one.</summary>
+    public IWork BootLoadAllManagers()
+    {
+        var works = new List<IWork>();
+        for (var i = 0; i < managers.Count; i++)
+        {
+            if (managers[i].BootLoad() is { } work)
+                works.Add(work);
+        }
+
+        return works.Count == 0 ? new EmptyWork() : new ParallelWork(string.Empty, works: works);
+    }
+
+    public void BootLoadFinished()
+    {
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].BootLoadFinished();
+        OnBootLoadFinished?.Invoke();
+    }
+
+    public void ShutdownAllManagers()
+    {
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].Shutdown();
+    }
+
+    public void QuitAllManagers()
+    {
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].Quit();
+    }
+
+    /// <summary>Every manager's fixed tick, then every manager's tick, then the role-data check.</summary>
+    public void Tick(float deltaTime)
+    {
+        FixedTick(deltaTime);
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].Tick(deltaTime);
+        if (initWorks.Count > 0 && initWorks.TrueForAll(work => work.IsFinished()))
+            PostInitRoleData();
+    }
+
+    public void FixedTick(float deltaTime)
+    {
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].FixedTick(deltaTime);
+    }
+
+    public void LateTick(float deltaTime)
+    {
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].LateTick(deltaTime);
+    }
+
+    public void OnDrawDebug()
+    {
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].OnDrawDebug();
+    }
+
+    public void InitRoleData()
+    {
+        initWorks.Clear();
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].InitRoleData();
+        if (initWorks.Count == 0)
+            PostInitRoleData();
+    }
+
+    public void PostInitRoleData()
+    {
+        initWorks.Clear();
+        roleDataInited = true;
+    }
+
+    public void ClearRoleData()
+    {
+        for (var i = 0; i < managers.Count; i++)
+            managers[i].ClearRoleData();
+    }
+
+    public void SetFixedTickDeltaTime(float delta)
+    {
+        actualTickDelta = delta;
+        FixedTickDelta = delta;
+    }
+
+    public void ResetFixedTickDeltaTime() => SetFixedTickDeltaTime(DenseFloatTick);
+
+    public void AdjustTickDeltaTime(float delta) => actualTickDelta = FixedTickDelta + delta;
+
+    /// <summary>Puts <paramref name="replacement"/> where <paramref name="old"/> was registered.</summary>
+    internal void ReplaceManager(IManager old, IManager replacement)
+    {
+        for (var i = 0; i < managers.Count; i++)
+        {
+            if (ReferenceEquals(managers[i], old))
+                managers[i] = replacement;
+        }
+    }
+}

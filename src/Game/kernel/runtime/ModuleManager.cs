@@ -1,0 +1,40 @@
+namespace Kernel.Runtime;
+
+/// <summary>
+/// Keeps every live module under the full name of the type it was added as, makes modules through
+/// creators registered per type, and ticks the running ones once per frame.
+/// </summary>
+public sealed class ModuleManager : Manager<ModuleManager>
+{
+    private readonly OrderedDictionary<string, Module> modules = [];
+    private readonly Dictionary<Type, Func<Module?>> creators = [];
+
+    /// <summary>Stores the creator for <paramref name="type"/>, replacing an earlier one.</summary>
+    public void RegisterModule(Type type, Func<Module?> creator) => creators[type] = creator;
+
+    /// <summary>A module made by the creator for <paramref name="type"/>, stored and initialised; absent without one.</summary>
+    public Module? AddDefaultModule(Type type)
+    {
+        if (!creators.TryGetValue(type, out var creator) || creator() is not { } module)
+            return null;
+        AddModule(type, module);
+        return module;
+    }
+
+    public void AddModule(Type type, Module module) => AddModule(type.FullName ?? type.Name, module);
+
+    /// <summary>Stores <paramref name="module"/> under <paramref name="moduleType"/>, unloading an older one there, then initialises it.</summary>
+    public void AddModule(string moduleType, Module module)
+    {
+        if (modules.Remove(moduleType, out var old) && !ReferenceEquals(old, module))
+            old.Unload();
+        modules.Add(moduleType, module);
+        module.Init();
+    }
+
+    protected override void OnTick(float deltaTime)
+    {
+        for (var i = 0; i < modules.Count; i++)
+            modules.GetAt(i).Value.Tick(deltaTime);
+    }
+}

@@ -1,0 +1,38 @@
+using Platform.Core;
+
+/// <summary>A headless engine over temporary folders; disposing it resets the platform and removes the folders.</summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "corvane-game-tests", Guid.NewGuid().ToString("N"));
+
+    public EngineHost(bool developmentBuild = false)
+    {
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            PersistentDataFolder = Folder("persistent"),
+            PackagedDataFolder = Folder("packaged"),
+            ApplicationDataFolder = Folder("data"),
+            BuiltInFolder = Folder("builtin"),
+            TemporaryFolder = Folder("temp"),
+            DevelopmentBuild = developmentBuild,
+        });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public void RunFrames(int count, float delta = 0.02f) => Host.RunFrames(count, delta);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(_root))
+            Directory.Delete(_root, recursive: true);
+    }
+
+    private string Folder(string name)
+    {
+        var path = Path.Combine(_root, name);
+        Directory.CreateDirectory(path);
+        return path;
+    }
+}

@@ -1,0 +1,55 @@
+[Collection("Engine")]
+public sealed class LogTimeTests : IDisposable
+{
+    private readonly LogCapture _log = new();
+    private DateTime _now = new(2024, 5, 1, 12, 0, 0);
+
+    public LogTimeTests()
+    {
+        Debug.Reset();
+        Debug.LocalNow = () => new DateTime(2024, 5, 1, 1, 2, 3, 4);
+        LogTime.Now = () => _now;
+    }
+
+    public void Dispose()
+    {
+        LogTime.Now = () => DateTime.Now;
+        Debug.Reset();
+        _log.Dispose();
+    }
+
+    [Fact]
+    public void A_probe_reports_its_cost_in_the_fixed_line_and_is_forgotten()
+    {
+        LogTime.LogBegin("Battle Scene Load");
+        _now = _now.AddMilliseconds(1250);
+
+        LogTime.LogEnd("Battle Scene Load");
+        LogTime.LogEnd("Battle Scene Load");
+
+        Assert.Equal(
+            "[01:02:03-4][0][Log][LogTime] =============== [Battle Scene Load]   cost time   [1250] ms , frame:[0]",
+            Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void A_probe_never_begun_writes_nothing()
+    {
+        LogTime.LogEnd("never");
+
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_probe_begun_twice_counts_from_the_second_begin()
+    {
+        LogTime.LogBegin("k");
+        _now = _now.AddMilliseconds(500);
+        LogTime.LogBegin("k");
+        _now = _now.AddMilliseconds(20);
+
+        LogTime.LogEnd("k");
+
+        Assert.Contains("cost time   [20] ms", Assert.Single(_log.Lines));
+    }
+}
