@@ -1,4 +1,7 @@
 using Platform.Diagnostics;
+using Platform.Input;
+using Platform.Routines;
+using Platform.SceneGraph;
 using Platform.Storage;
 
 namespace Platform.Core;
@@ -50,11 +53,16 @@ public sealed class EngineRuntime : IDisposable
         ProjectSettings.Load(AppFolders.BuiltIn);
         FrameClock.FixedDeltaTime = options.FixedDeltaTime ?? ProjectSettings.FixedDeltaTime;
         PreferenceStore.Load(AppFolders.PersistentData);
+        FrameTasks.Install();
+        SceneRegistry.Start();
         AppInfo.IsPlaying = true;
         IsRunning = true;
     }
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>Where the host reports keys, mouse and touches; read at the input step of each frame.</summary>
+    public InputFeed Input { get; } = new();
 
     /// <summary>True until the run ended after a quit, or the runtime was disposed.</summary>
     public bool IsRunning { get; private set; }
@@ -69,12 +77,28 @@ public sealed class EngineRuntime : IDisposable
         // 1. Clock, then the application notices of the host.
         AdvanceClock(unscaledDelta);
         DeliverNotices();
+        // 2. Input.
+        InputState.Apply(Input);
         // 3. Fixed steps.
         RunFixedSteps();
+        // 4. Starts.
+        ScriptRegistry.RunStarts();
+        // 5. Frame.
+        ScriptRegistry.RunFrame();
         // 6. Routines and operations.
         OperationQueue.CompleteReady();
+        RoutineRunner.ResumeFrame();
+        TimedCalls.RunDue();
+        DelayedCalls.RunDue();
+        FrameTasks.RunDue();
         MainThread.Drain(EngineLog.Exception);
         EngineLog.DeliverQueued();
+        // 8. Late frame.
+        ScriptRegistry.RunLateFrame();
+        // 9. End of frame.
+        RoutineRunner.ResumeEndOfFrame();
+        // 10. Destroy queue.
+        DestroyQueue.CarryOutDue();
         if (AppInfo.IsQuitting)
             EndRun();
     }
@@ -124,6 +148,8 @@ public sealed class EngineRuntime : IDisposable
             // Inside a fixed step the delta is the fixed step, as scripts expect.
             FrameClock.DeltaTime = step;
             _fixedAccumulator -= step;
+            ScriptRegistry.RunFixedStep();
+            RoutineRunner.ResumeFixedStep();
         }
         if (_fixedAccumulator >= step)
             _fixedAccumulator %= step;
@@ -137,9 +163,11 @@ public sealed class EngineRuntime : IDisposable
             switch (notice)
             {
                 case AppNotice.Paused or AppNotice.Resumed:
+                    ScriptRegistry.BroadcastPause(notice == AppNotice.Paused);
                     AppInfo.RaisePaused(notice == AppNotice.Paused);
                     break;
                 case AppNotice.FocusGained or AppNotice.FocusLost:
+                    ScriptRegistry.BroadcastFocus(notice == AppNotice.FocusGained);
                     AppInfo.RaiseFocused(notice == AppNotice.FocusGained);
                     break;
                 case AppNotice.LowMemory:
@@ -151,7 +179,9 @@ public sealed class EngineRuntime : IDisposable
 
     private void EndRun()
     {
+        ScriptRegistry.BroadcastQuitting();
         AppInfo.RaiseQuitting();
+        SceneRegistry.DestroyAll();
         PreferenceStore.SaveIfChanged();
         IsRunning = false;
         AppInfo.IsPlaying = false;
@@ -165,6 +195,14 @@ public sealed class EngineRuntime : IDisposable
 
     private static void ResetPlatform()
     {
+        SceneRegistry.Reset();
+        ScriptRegistry.Reset();
+        DestroyQueue.Reset();
+        TimedCalls.Reset();
+        RoutineRunner.Reset();
+        DelayedCalls.Reset();
+        FrameTasks.Reset();
+        InputState.Reset();
         OperationQueue.Reset();
         PreferenceStore.Reset();
         AppFolders.Reset();

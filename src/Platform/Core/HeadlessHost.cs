@@ -1,3 +1,5 @@
+using Platform.Input;
+
 namespace Platform.Core;
 
 /// <summary>
@@ -20,6 +22,9 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessOptions Options { get; }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>Simulated keys, mouse and touches for the coming frames.</summary>
+    public InputFeed Input => Runtime.Input;
 
     public bool IsRunning => Runtime.IsRunning;
 
