@@ -1,0 +1,200 @@
+using Kernel.Runtime;
+
+namespace Kernel.ClientEvent;
+
+/// <summary>
+/// The game-wide integer-keyed event bus. A push runs the registered handlers at once (over a copy
+/// of their list, each failure caught and logged), then the script handlers, then returns the
+/// parameter to the pool. Delayed pushes wait in a queue that the fixed tick drains; that tick runs
+/// only for an instance registered with <see cref="ManagerMan"/>. Main thread only.
+/// </summary>
+public sealed class ClientEventManager : Manager<ClientEventManager>
+{
+    internal const string HandlerFailureFormat = "{0} --- {1} --- {2} --- {3}";
+
+    private readonly Dictionary<int, List<Action<ClientEventParam>>> eventsDict = [];
+    private readonly List<ClientEventParam> eventParamsPool = [];
+    private readonly List<ClientEventParam?> nextFramEventParams = [];
+    private readonly Stack<List<Action<ClientEventParam>>> tempActionListStack = new();
+    private readonly Dictionary<int, ScriptHandlerList> mEventLuaHandlers = [];
+
+    internal int PooledParamCount => eventParamsPool.Count;
+
+    internal int DelayedCount => nextFramEventParams.Count;
+
+    /// <summary>An idle parameter from the pool, or a new one.</summary>
+    public static ClientEventParam GetParam() => Instance.TakeParam();
+
+    public void RegisterEvent(int eventId, Action<ClientEventParam>? handler)
+    {
+        if (handler is null)
+            return;
+        var handlers = HandlersOf(eventId);
+        if (!handlers.Contains(handler))
+            handlers.Add(handler);
+    }
+
+    public void RegisterEvent(GameEventID eventId, Action<ClientEventParam>? handler) => RegisterEvent((int)eventId, handler);
+
+    public void UnRegisterEvent(int eventId, Action<ClientEventParam>? handler)
+    {
+        if (handler is not null)
+            HandlersOf(eventId).Remove(handler);
+    }
+
+    public void UnRegisterEvent(GameEventID eventId, Action<ClientEventParam>? handler) => UnRegisterEvent((int)eventId, handler);
+
+    public void RegisterLuaEvent(int eventId, IScriptFunctionRef? luaHandler)
+    {
+        if (luaHandler is null || luaHandler.IsNull)
+            return;
+        if (!mEventLuaHandlers.TryGetValue(eventId, out var handlers))
+        {
+            handlers = new ScriptHandlerList();
+            mEventLuaHandlers.Add(eventId, handlers);
+        }
+        if (handlers.Contains(luaHandler))
+        {
+            Debug.LogErrorFormat("Event = {0} exist handle {1}.", eventId, luaHandler);
+            return;
+        }
+        handlers.Add(luaHandler);
+    }
+
+    /// <summary>Removes a script handler and releases the reference given and the one the bus held.</summary>
+    public void UnRegisterLuaEvent(int eventId, IScriptFunctionRef? luaHandler)
+    {
+        if (luaHandler is null || luaHandler.IsNull)
+            return;
+        if (!mEventLuaHandlers.TryGetValue(eventId, out var handlers))
+        {
+            Debug.LogErrorFormat("Event = {0} not exist handle {1}.", eventId, luaHandler);
+            return;
+        }
+        var stored = handlers.Remove(luaHandler);
+        if (stored is null)
+            Debug.LogErrorFormat("Event = {0} not exist handle {1}.", eventId, luaHandler);
+        luaHandler.Release();
+        if (stored is not null && !ReferenceEquals(stored, luaHandler))
+            stored.Release();
+    }
+
+    /// <summary>Dispatches at once, or with <paramref name="isNextFrame"/> queues for the fixed tick; a missing parameter is taken from the pool.</summary>
+    public void PushClientEvent(int eventId, ClientEventParam? param = null, bool isNextFrame = false)
+    {
+        param ??= TakeParam();
+        if (param.IsPooled)
+            ReclaimFromPool(param);
+        param.EventId = eventId;
+        if (isNextFrame)
+            nextFramEventParams.Add(param);
+        else
+            ActionEvent(param);
+    }
+
+    public void PushClientEvent(GameEventID eventId, ClientEventParam? param = null, bool isNextFrame = false) =>
+        PushClientEvent((int)eventId, param, isNextFrame);
+
+    public override void FixedTick(float deltaTime)
+    {
+        base.FixedTick(deltaTime);
+        DispatchDelayed(deltaTime);
+    }
+
+    protected override void OnClearRoleData()
+    {
+        foreach (var param in eventParamsPool)
+            param.IsPooled = false;
+        eventParamsPool.Clear();
+        nextFramEventParams.Clear();
+        tempActionListStack.Clear();
+    }
+
+    private List<Action<ClientEventParam>> HandlersOf(int eventId)
+    {
+        if (!eventsDict.TryGetValue(eventId, out var handlers))
+        {
+            handlers = [];
+            eventsDict.Add(eventId, handlers);
+        }
+        return handlers;
+    }
+
+    private void ActionEvent(ClientEventParam param)
+    {
+        var eventId = param.EventId;
+        var copy = tempActionListStack.Count > 0 ? tempActionListStack.Pop() : [];
+        copy.AddRange(HandlersOf(eventId));
+        for (var i = 0; i < copy.Count; i++)
+        {
+            var handler = copy[i];
+            try
+            {
+                handler(param);
+            }
+            catch (Exception failure)
+            {
+                Debug.LogErrorFormat(HandlerFailureFormat, eventId, handler.Target?.ToString() ?? string.Empty, handler.Method.Name, failure);
+            }
+        }
+        copy.Clear();
+        tempActionListStack.Push(copy);
+
+        eventId = param.EventId;
+        if (mEventLuaHandlers.TryGetValue(eventId, out var scriptHandlers))
+            scriptHandlers.Dispatch(eventId, param);
+        ReturnParam(param);
+    }
+
+    private void DispatchDelayed(float deltaTime)
+    {
+        if (nextFramEventParams.Count == 0)
+            return;
+        var index = 0;
+        while (index < nextFramEventParams.Count)
+        {
+            var param = nextFramEventParams[index];
+            if (param is null)
+            {
+                nextFramEventParams.RemoveAt(index);
+                continue;
+            }
+            param.TimeLock -= deltaTime;
+            if (param.TimeLock > 0f)
+            {
+                index++;
+                continue;
+            }
+            nextFramEventParams.RemoveAt(index);
+            ActionEvent(param);
+        }
+    }
+
+    private ClientEventParam TakeParam()
+    {
+        var last = eventParamsPool.Count - 1;
+        if (last < 0)
+            return new ClientEventParam();
+        var param = eventParamsPool[last];
+        eventParamsPool.RemoveAt(last);
+        param.IsPooled = false;
+        return param;
+    }
+
+    private void ReturnParam(ClientEventParam param)
+    {
+        param.Reset();
+        if (param.IsPooled)
+            return;
+        param.IsPooled = true;
+        eventParamsPool.Add(param);
+    }
+
+    // A publisher may push a parameter again after its dispatch returned it to the pool; taking it
+    // back out keeps it from being handed to a second user while it is in flight.
+    private void ReclaimFromPool(ClientEventParam param)
+    {
+        eventParamsPool.Remove(param);
+        param.IsPooled = false;
+    }
+}

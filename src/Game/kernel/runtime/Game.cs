@@ -1,0 +1,76 @@
+using Kernel.FSM;
+using Kernel.Lang.Collection;
+
+namespace Kernel.Runtime;
+
+/// <summary>
+/// The game object the application root drives every frame: the game-flow machine, the per-frame
+/// ticks of every registered manager, the end-of-frame pool returns and the quit sequence.
+/// Main thread only; nothing here catches, so a failing tick ends the rest of that frame's call.
+/// </summary>
+public sealed class Game : Singleton<Game>
+{
+    private readonly Queue<Event> eventQueue = new();
+    private GameFSM? fsm;
+    private bool isQuiting;
+    private IApp? app;
+
+    /// <summary>Raised at the start of every <see cref="Quit"/>, before the managers shut down.</summary>
+    public Action? OnGameQuit { get; set; }
+
+    public static bool IsQuiting => Instance.isQuiting;
+
+    public float DeltaTime => app != null ? app.DeltaTime : 0f;
+
+    public float UnscaledDeltaTime => app != null ? app.UnscaledDeltaTime : 0f;
+
+    /// <summary>Builds the machine and enters <paramref name="enterState"/> at once; <paramref name="app"/> is kept only afterwards.</summary>
+    public void Init(GameFSMState enterState, IApp app)
+    {
+        fsm = new GameFSM(this, enterState);
+        fsm.Reset();
+        this.app = app;
+    }
+
+    public void Tick(float deltaTime)
+    {
+        while (eventQueue.TryDequeue(out var e))
+            fsm?.Input(e);
+        fsm?.Tick(deltaTime);
+        ManagerMan.Instance.Tick(deltaTime);
+    }
+
+    public void LateTick(float deltaTime)
+    {
+        ManagerMan.Instance.LateTick(deltaTime);
+        LateRecycle.LateTick();
+    }
+
+    /// <summary>
+    /// Shuts every manager down, then quits every manager, then flushes late returns and clears the
+    /// pools. A second call raises <see cref="OnGameQuit"/> and flushes again; the managers ignore it.
+    /// </summary>
+    public void Quit()
+    {
+        isQuiting = true;
+        OnGameQuit?.Invoke();
+        var managers = ManagerMan.Instance;
+        managers.ShutdownAllManagers();
+        managers.QuitAllManagers();
+        LateRecycle.LateTick();
+        ObjectPoolManager.Clear();
+    }
+
+    /// <summary>Feeds a named game-flow event to the machine at once; before <see cref="Init"/> there is nothing to feed.</summary>
+    public void InputGameEvent(string eventType, object? parameter) => fsm?.Input(new GameEvent(eventType, parameter));
+
+    public GameFSM? GetFSM() => fsm;
+
+    public GameFSMState? GetFSMState() => fsm?.CurrentState as GameFSMState;
+
+    public bool IsInBattle() => fsm is not null && fsm.IsInBattle();
+
+    public void OnDrawDebug()
+    {
+    }
+}
