@@ -26,7 +26,7 @@ namespace Platform.Core;
 /// <item>Late frame: <c>OnLateFrame</c> of every active, enabled, started script component; then camera rigs; then UI layout.</item>
 /// <item>End of frame: routines waiting for the end of the frame resume.</item>
 /// <item>Destroy queue: destructions that are due are carried out.</item>
-/// <item>Draw: the host renders; then the immediate-mode GUI pass.</item>
+/// <item>Draw: the host renders the frame (a window host does so once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass.</item>
 /// </list>
 /// After a frame in which <see cref="AppInfo.Quit"/> was called, the run ends: <c>OnAppQuitting</c> on every script component,
 /// the <see cref="AppInfo.Quitting"/> event, every scene destroyed with its hooks, preferences saved, and <see cref="IsRunning"/> false.
@@ -42,20 +42,21 @@ public sealed class EngineRuntime : IDisposable
     public EngineRuntime(RuntimeOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.ScreenWidth <= 0 || options.ScreenHeight <= 0)
+            throw new ArgumentOutOfRangeException(nameof(options), $"screen size {options.ScreenWidth}x{options.ScreenHeight} is not positive");
         if (Interlocked.CompareExchange(ref _current, this, null) is not null)
             throw new InvalidOperationException("an engine runtime is already running; dispose it first");
         Options = options;
-        MainThread.Claim();
-        AppDomain.CurrentDomain.UnhandledException += ReportUnhandled;
-        AppInfo.Configure(options);
-        AppFolders.Configure(options.PersistentDataFolder, options.PackagedDataFolder, options.ApplicationDataFolder, options.BuiltInFolder, options.TemporaryFolder);
-        ScreenInfo.ReportSize(options.ScreenWidth, options.ScreenHeight);
-        ProjectSettings.Load(AppFolders.BuiltIn);
-        FrameClock.FixedDeltaTime = options.FixedDeltaTime ?? ProjectSettings.FixedDeltaTime;
-        PreferenceStore.Load(AppFolders.PersistentData);
-        FrameTasks.Install();
-        SceneRegistry.Start();
-        AppInfo.IsPlaying = true;
+        try
+        {
+            Start(options);
+        }
+        catch
+        {
+            ResetPlatform();
+            _current = null;
+            throw;
+        }
         IsRunning = true;
     }
 
@@ -66,6 +67,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>True until the run ended after a quit, or the runtime was disposed.</summary>
     public bool IsRunning { get; private set; }
+
+    /// <summary>The host reports the size in pixels it actually draws at.</summary>
+    public void ReportScreenSize(int width, int height) => ScreenInfo.ReportSize(width, height);
 
     /// <summary>Runs one frame of the given real duration in seconds.</summary>
     public void RunFrame(float unscaledDelta)
@@ -117,9 +121,23 @@ public sealed class EngineRuntime : IDisposable
             return;
         _disposed = true;
         IsRunning = false;
-        AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
         ResetPlatform();
         Interlocked.CompareExchange(ref _current, null, this);
+    }
+
+    private void Start(RuntimeOptions options)
+    {
+        MainThread.Claim();
+        AppDomain.CurrentDomain.UnhandledException += ReportUnhandled;
+        AppInfo.Configure(options);
+        AppFolders.Configure(options.PersistentDataFolder, options.PackagedDataFolder, options.ApplicationDataFolder, options.BuiltInFolder, options.TemporaryFolder);
+        ScreenInfo.ReportSize(options.ScreenWidth, options.ScreenHeight);
+        ProjectSettings.Load(AppFolders.BuiltIn);
+        FrameClock.FixedDeltaTime = options.FixedDeltaTime ?? ProjectSettings.FixedDeltaTime;
+        PreferenceStore.Load(AppFolders.PersistentData);
+        FrameTasks.Install();
+        SceneRegistry.Start();
+        AppInfo.IsPlaying = true;
     }
 
     private static void AdvanceClock(float unscaledDelta)
@@ -195,6 +213,7 @@ public sealed class EngineRuntime : IDisposable
 
     private static void ResetPlatform()
     {
+        AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
         DestroyQueue.Reset();

@@ -1,3 +1,5 @@
+using Platform.Diagnostics;
+
 namespace Platform.Core;
 
 /// <summary>The screen the application draws on. The host reports its size; the safe area follows the full screen.</summary>
@@ -27,16 +29,19 @@ public static class ScreenInfo
     /// <summary>Asks for a new screen size; the window host resizes its window to match.</summary>
     public static void SetResolution(int width, int height, bool fullScreen)
     {
+        if (width <= 0 || height <= 0)
+        {
+            EngineLog.Error($"screen resolution {width}x{height} refused: both sides must be positive");
+            return;
+        }
         FullScreen = fullScreen;
         ReportSize(width, height);
     }
 
-    /// <summary>The host reports the size it actually has.</summary>
+    /// <summary>The host reports the size it actually has; an empty size (a minimised window) changes nothing.</summary>
     internal static void ReportSize(int width, int height)
     {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), $"screen size {width}x{height} is not positive");
-        if (width == Width && height == Height)
+        if (width <= 0 || height <= 0 || (width == Width && height == Height))
             return;
         Width = width;
         Height = height;

@@ -1,5 +1,3 @@
-using Platform.Core;
-
 namespace Platform.SceneGraph;
 
 /// <summary>Searches of the loaded scenes and the keep-alive scene, in that order; templates are never searched.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Routines;
 

@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Platform.SceneGraph;
 
 /// <summary>A component with an on/off switch.</summary>
@@ -10,6 +12,7 @@ public abstract class SwitchableComponent : SceneComponent
         get => _enabled;
         set
         {
+            MainThread.EnsureCurrent();
             if (_enabled == value)
                 return;
             _enabled = value;
