@@ -15,6 +15,8 @@ public sealed class RaylibHost : IDisposable
 
     private readonly WindowInput _input;
     private RenderTexture2D _frame;
+    private bool _focused = true;
+    private bool _minimised;
     private bool _disposed;
 
     public RaylibHost(WindowOptions window, RuntimeOptions runtime)
@@ -32,6 +34,7 @@ public sealed class RaylibHost : IDisposable
         Runtime = new EngineRuntime(runtime);
         _input = new WindowInput(Runtime.Input);
         _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
+        AppInfo.UrlOpener = SystemBrowser.Open;
     }
 
     public EngineRuntime Runtime { get; }
@@ -47,7 +50,7 @@ public sealed class RaylibHost : IDisposable
     {
         while (Runtime.IsRunning && !WindowShouldClose() && (frameLimit is null || FramesRun < frameLimit))
         {
-            FollowWindowSize();
+            FollowWindowState();
             _input.Poll();
             Runtime.RunFrame(GetFrameTime());
             FramesRun++;
@@ -55,15 +58,31 @@ public sealed class RaylibHost : IDisposable
         }
         if (screenshotPath is not null)
             SaveScreenshot(screenshotPath);
+        EndRun();
     }
 
-    private void FollowWindowSize()
+    /// <summary>A closed window or a reached frame limit quits like the game does: one last frame runs the quit sequence.</summary>
+    private void EndRun()
     {
-        if (!IsWindowResized())
+        if (!Runtime.IsRunning)
+            return;
+        AppInfo.Quit();
+        Runtime.RunFrame(0f);
+    }
+
+    private void FollowWindowState()
+    {
+        var focused = IsWindowFocused();
+        if (focused != _focused)
+            Runtime.ReportFocus(_focused = focused);
+        var minimised = IsWindowMinimized();
+        if (minimised != _minimised)
+            Runtime.ReportPause(_minimised = minimised);
+        if (!IsWindowResized() || minimised)
             return;
         UnloadRenderTexture(_frame);
         _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
-        ScreenInfo.ReportSize(GetScreenWidth(), GetScreenHeight());
+        Runtime.ReportScreenSize(GetScreenWidth(), GetScreenHeight());
     }
 
     private void DrawFrame()
