@@ -8,44 +8,21 @@ namespace Platform.Core;
 /// </summary>
 public sealed class CallbackList
 {
-    private readonly List<Action> _listeners = [];
-    private Action[] _snapshot = [];
-    private bool _changed;
+    private readonly ListenerList<Action> _listeners = new();
 
     /// <summary>The number of listeners added at run time.</summary>
     public int RuntimeCount => _listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
-        _changed = true;
-    }
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
     /// <summary>Removes the last added occurrence of the listener.</summary>
-    public void RemoveListener(Action listener)
-    {
-        var index = _listeners.LastIndexOf(listener);
-        if (index < 0)
-            return;
-        _listeners.RemoveAt(index);
-        _changed = true;
-    }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _changed = true;
-    }
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke()
     {
-        if (_changed)
-        {
-            _snapshot = [.. _listeners];
-            _changed = false;
-        }
-        foreach (var listener in _snapshot)
+        foreach (var listener in _listeners.Snapshot())
         {
             try
             {

@@ -8,44 +8,21 @@ namespace Platform.Core;
 /// </summary>
 public sealed class CallbackList<T>
 {
-    private readonly List<Action<T>> _listeners = [];
-    private Action<T>[] _snapshot = [];
-    private bool _changed;
+    private readonly ListenerList<Action<T>> _listeners = new();
 
     /// <summary>The number of listeners added at run time.</summary>
     public int RuntimeCount => _listeners.Count;
 
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
-        _changed = true;
-    }
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
 
     /// <summary>Removes the last added occurrence of the listener.</summary>
-    public void RemoveListener(Action<T> listener)
-    {
-        var index = _listeners.LastIndexOf(listener);
-        if (index < 0)
-            return;
-        _listeners.RemoveAt(index);
-        _changed = true;
-    }
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _changed = true;
-    }
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke(T argument)
     {
-        if (_changed)
-        {
-            _snapshot = [.. _listeners];
-            _changed = false;
-        }
-        foreach (var listener in _snapshot)
+        foreach (var listener in _listeners.Snapshot())
         {
             try
             {
