@@ -10,7 +10,6 @@ namespace Kernel.Runtime;
 /// </summary>
 public sealed class Game : Singleton<Game>
 {
-    private readonly Queue<Event> eventQueue = new();
     private GameFSM? fsm;
     private bool isQuiting;
     private IApp? app;
@@ -34,8 +33,6 @@ public sealed class Game : Singleton<Game>
 
     public void Tick(float deltaTime)
     {
-        while (eventQueue.TryDequeue(out var e))
-            fsm?.Input(e);
         fsm?.Tick(deltaTime);
         ManagerMan.Instance.Tick(deltaTime);
     }
