@@ -1,7 +1,5 @@
 using System.Runtime.CompilerServices;
 
-namespace Game.Tests;
-
 /// <summary>Points the per-user data folder of every host in this test run at a fresh temporary folder, never the user's own.</summary>
 internal static class UserFolderIsolation
 {
