@@ -1,0 +1,108 @@
+using System.Buffers.Binary;
+using ProtoBuf.Meta;
+
+namespace Corvane.Common.Config;
+
+/// <summary>
+/// Reads record frames (u16 type index, i32 body length, body) of registered group files into one reused
+/// buffer and decodes them. A frame or body that does not fit in its file, or a body that does not decode,
+/// is logged with the file and offset and answered with nothing. Not re-entrant: one buffer serves every read.
+/// </summary>
+internal sealed class GroupRecordReader
+{
+    private const int FrameHeaderBytes = sizeof(ushort) + sizeof(int);
+
+    private readonly byte[] _header = new byte[FrameHeaderBytes];
+    private byte[] _body = new byte[1024];
+    private int _bodyLength;
+
+    private ReadOnlySpan<byte> Body => _body.AsSpan(0, _bodyLength);
+
+    /// <summary>The body bytes of the record at <paramref name="offset"/> and its stored type name.</summary>
+    public byte[]? ReadBytes(GroupFile file, GroupTypeFinder types, int offset, out string typeName)
+    {
+        typeName = string.Empty;
+        if (!TryReadFrame(file, offset, out var typeIndex))
+            return null;
+        typeName = types.GetTypeName(typeIndex);
+        return Body.ToArray();
+    }
+
+    /// <summary>
+    /// Reads the record at <paramref name="offset"/> as a <typeparamref name="T"/>. Returns false when the
+    /// record's stored class resolves to a class that is not a <typeparamref name="T"/> (the caller goes on
+    /// with the next record of its run); true otherwise, with the record, or nothing when it is damaged.
+    /// </summary>
+    public bool TryReadTyped<T>(GroupFile file, GroupTypeFinder types, int offset, out T? record)
+        where T : class
+    {
+        record = null;
+        if (!TryReadFrame(file, offset, out var typeIndex))
+            return true;
+        if (typeIndex >= types.Count)
+        {
+            LogDamaged(file, offset, $"type index {typeIndex} is beyond the {types.Count} stored type names");
+            return true;
+        }
+        var recordClass = types.GetType(typeIndex);
+        if (recordClass is null || recordClass == typeof(T))
+        {
+            record = Decode<T>(file, offset, typeof(T));
+            return true;
+        }
+        if (!typeof(T).IsAssignableFrom(recordClass))
+            return false;
+        record = Decode<T>(file, offset, recordClass);
+        return true;
+    }
+
+    private bool TryReadFrame(GroupFile file, int offset, out ushort typeIndex)
+    {
+        typeIndex = 0;
+        if (offset < 0 || offset > file.Length - FrameHeaderBytes)
+            return LogDamaged(file, offset, "the record lies outside the file");
+        try
+        {
+            var stream = file.Stream;
+            if (stream.Position != offset)
+                stream.Position = offset;
+            stream.ReadExactly(_header);
+            typeIndex = BinaryPrimitives.ReadUInt16LittleEndian(_header);
+            var length = BinaryPrimitives.ReadInt32LittleEndian(_header.AsSpan(sizeof(ushort)));
+            if (length < 0 || length > file.Length - offset - FrameHeaderBytes)
+                return LogDamaged(file, offset, $"a body of {length} bytes does not fit in the file");
+            if (_body.Length < length)
+                _body = new byte[Math.Max(length, _body.Length * 2)];
+            stream.ReadExactly(_body, 0, length);
+            _bodyLength = length;
+            return true;
+        }
+        catch (IOException fault)
+        {
+            return LogDamaged(file, offset, fault.Message);
+        }
+    }
+
+    private T? Decode<T>(GroupFile file, int offset, Type recordClass)
+        where T : class
+    {
+        try
+        {
+            return recordClass == typeof(T)
+                ? RuntimeTypeModel.Default.Deserialize<T>(Body)
+                : (T?)RuntimeTypeModel.Default.Deserialize(recordClass, Body);
+        }
+        catch (Exception fault)
+        {
+            // Whatever the serializer makes of a bad body, the lookup answers nothing and the game goes on.
+            Debug.LogErrorFormat("Config record at {0} in '{1}' does not decode as {2}: {3}", offset, file.Name, recordClass.Name, fault.Message);
+            return null;
+        }
+    }
+
+    private static bool LogDamaged(GroupFile file, int offset, string reason)
+    {
+        Debug.LogErrorFormat("Config record at {0} in '{1}' is damaged: {2}", offset, file.Name, reason);
+        return false;
+    }
+}
