@@ -41,7 +41,11 @@ public sealed class ConfigBuilder
             }
             catch (XmlException malformed)
             {
-                errors.Add($"{display}:{malformed.LineNumber}: {malformed.Message}");
+                errors.Add($"{display}:{Math.Max(1, malformed.LineNumber)}: {malformed.Message}");
+            }
+            catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+            {
+                errors.Add($"{display}: {unreadable.Message}");
             }
         }
         if (errors.Count == 0)
@@ -115,9 +119,9 @@ public sealed class ConfigBuilder
             var keyMember = _records.ShapeOf(rowClass).KeyMember;
             if (keyMember is null || !IsKeyType(keyMember.Type))
                 throw new ConfigSourceException(line, $"{rowClass.Name} has no 32-bit id or text key in field 1 to key its rows");
+            var record = _records.Read(element, rowClass);
             if (element.Attribute(keyMember.Name) is null)
                 throw new ConfigSourceException(line, $"the {rowClass.Name} row has no key '{keyMember.Name}'");
-            var record = _records.Read(element, rowClass);
             AddRow(name, rowClass, keyMember, record, $"{display}:{line}", line);
         }
     }
