@@ -15,6 +15,7 @@ internal sealed class GroupHeaderReader
 
     private const int IdEntryBytes = 8;
     private const int MinKeyEntryBytes = 5;
+    private const int EntriesPerChunk = 4096;
 
     private readonly byte[] _names = new byte[MaxLongStringBytes];
     private readonly Stream _stream;
@@ -74,15 +75,19 @@ internal sealed class GroupHeaderReader
     public (uint[] Ids, int[] Offsets) ReadIdEntries(uint count)
     {
         RequireEntries(count, IdEntryBytes);
-        var block = new byte[checked((int)count * IdEntryBytes)];
-        _stream.ReadExactly(block);
         var ids = new uint[count];
         var offsets = new int[count];
-        for (var i = 0; i < ids.Length; i++)
+        var chunk = new byte[Math.Min(ids.Length, EntriesPerChunk) * IdEntryBytes];
+        for (var done = 0; done < ids.Length;)
         {
-            var entry = block.AsSpan(i * IdEntryBytes, IdEntryBytes);
-            ids[i] = BinaryPrimitives.ReadUInt32LittleEndian(entry);
-            offsets[i] = BinaryPrimitives.ReadInt32LittleEndian(entry[sizeof(uint)..]);
+            var entries = Math.Min(ids.Length - done, EntriesPerChunk);
+            _stream.ReadExactly(chunk, 0, entries * IdEntryBytes);
+            for (var i = 0; i < entries; i++, done++)
+            {
+                var entry = chunk.AsSpan(i * IdEntryBytes, IdEntryBytes);
+                ids[done] = BinaryPrimitives.ReadUInt32LittleEndian(entry);
+                offsets[done] = BinaryPrimitives.ReadInt32LittleEndian(entry[sizeof(uint)..]);
+            }
         }
         return (ids, offsets);
     }

@@ -4,19 +4,25 @@ using ProtoBuf.Meta;
 namespace Corvane.Common.Config;
 
 /// <summary>
-/// Reads record frames (u16 type index, i32 body length, body) of registered group files into one reused
-/// buffer and decodes them. A frame or body that does not fit in its file, or a body that does not decode,
-/// is logged with the file and offset and answered with nothing. Not re-entrant: one buffer serves every read.
+/// Reads record frames (u16 type index, i32 body length, body) of registered group files and decodes them.
+/// Frames are served from one window of file bytes that is read ahead, so neighbouring records cost no
+/// stream read each. A frame or body that does not fit in its file, or a body that does not decode, is
+/// logged with the file and offset and answered with nothing. Not re-entrant: one window serves every read.
 /// </summary>
 internal sealed class GroupRecordReader
 {
     private const int FrameHeaderBytes = sizeof(ushort) + sizeof(int);
 
-    private readonly byte[] _header = new byte[FrameHeaderBytes];
-    private byte[] _body = new byte[1024];
+    private const int WindowBytes = 64 * 1024;
+
+    private byte[] _window = new byte[WindowBytes];
+    private GroupFile? _windowFile;
+    private long _windowStart;
+    private int _windowLength;
+    private int _bodyStart;
     private int _bodyLength;
 
-    private ReadOnlySpan<byte> Body => _body.AsSpan(0, _bodyLength);
+    private ReadOnlySpan<byte> Body => _window.AsSpan(_bodyStart, _bodyLength);
 
     /// <summary>The body bytes of the record at <paramref name="offset"/> and its stored type name.</summary>
     public byte[]? ReadBytes(GroupFile file, GroupTypeFinder types, int offset, out string typeName)
@@ -63,17 +69,16 @@ internal sealed class GroupRecordReader
             return LogDamaged(file, offset, "the record lies outside the file");
         try
         {
-            var stream = file.Stream;
-            if (stream.Position != offset)
-                stream.Position = offset;
-            stream.ReadExactly(_header);
-            typeIndex = BinaryPrimitives.ReadUInt16LittleEndian(_header);
-            var length = BinaryPrimitives.ReadInt32LittleEndian(_header.AsSpan(sizeof(ushort)));
+            if (!TryLoad(file, offset, FrameHeaderBytes))
+                return LogDamaged(file, offset, "the file ended inside the record");
+            var header = _window.AsSpan((int)(offset - _windowStart), FrameHeaderBytes);
+            typeIndex = BinaryPrimitives.ReadUInt16LittleEndian(header);
+            var length = BinaryPrimitives.ReadInt32LittleEndian(header[sizeof(ushort)..]);
             if (length < 0 || length > file.Length - offset - FrameHeaderBytes)
                 return LogDamaged(file, offset, $"a body of {length} bytes does not fit in the file");
-            if (_body.Length < length)
-                _body = new byte[Math.Max(length, _body.Length * 2)];
-            stream.ReadExactly(_body, 0, length);
+            if (!TryLoad(file, offset, FrameHeaderBytes + length))
+                return LogDamaged(file, offset, "the file ended inside the record");
+            _bodyStart = (int)(offset - _windowStart) + FrameHeaderBytes;
             _bodyLength = length;
             return true;
         }
@@ -81,6 +86,23 @@ internal sealed class GroupRecordReader
         {
             return LogDamaged(file, offset, fault.Message);
         }
+    }
+
+    /// <summary>Makes <paramref name="count"/> bytes from <paramref name="offset"/> available in the window.</summary>
+    private bool TryLoad(GroupFile file, long offset, int count)
+    {
+        if (_windowFile == file && offset >= _windowStart && offset + count <= _windowStart + _windowLength)
+            return true;
+        var size = (int)Math.Min(Math.Max(count, WindowBytes), file.Length - offset);
+        if (_window.Length < size)
+            _window = new byte[size];
+        _windowFile = null;
+        var stream = file.Stream;
+        stream.Position = offset;
+        _windowLength = stream.ReadAtLeast(_window.AsSpan(0, size), size, throwOnEndOfStream: false);
+        _windowStart = offset;
+        _windowFile = file;
+        return _windowLength >= count;
     }
 
     private T? Decode<T>(GroupFile file, int offset, Type recordClass)

@@ -17,6 +17,10 @@ public sealed partial class SheetDatabase
     private readonly List<int> mCachedOffsets = [];
     private readonly GroupRecordReader _records = new();
 
+    // The sheet of the previous id lookup, by reference: callers pass the same name string again and again.
+    private string? _lastIdSheetName;
+    private IdSheetData? _lastIdSheet;
+
     internal SheetDatabase()
     {
     }
@@ -26,6 +30,7 @@ public sealed partial class SheetDatabase
     /// <summary>Forgets every group and sheet; the streams are left to their owner.</summary>
     public void Reset()
     {
+        _lastIdSheetName = null;
         mGroupSheets.Clear();
         mIdSheets.Clear();
         mKeySheets.Clear();
@@ -58,6 +63,7 @@ public sealed partial class SheetDatabase
             return null;
         }
 
+        _lastIdSheetName = null;
         var names = new string?[sheets.Count];
         for (var i = 0; i < sheets.Count; i++)
         {
@@ -83,6 +89,7 @@ public sealed partial class SheetDatabase
     {
         if (!mGroupSheets.Remove(groupKey, out var names))
             return null;
+        _lastIdSheetName = null;
         Stream? stream = null;
         foreach (var name in names)
         {
@@ -101,6 +108,7 @@ public sealed partial class SheetDatabase
     {
         if (!mGroupSheets.TryGetValue(groupKey, out var names))
             return;
+        _lastIdSheetName = null;
         foreach (var name in names)
         {
             if (name is null || name != block_name)
@@ -217,8 +225,18 @@ public sealed partial class SheetDatabase
     private bool TryFindRun(string? sheetName, uint id, [NotNullWhen(true)] out IdSheetData? sheet)
     {
         mCachedOffsets.Clear();
-        sheet = null;
-        return sheetName is not null && mIdSheets.TryGetValue(sheetName, out sheet) && sheet.GetItemOffsets(id, mCachedOffsets);
+        if (sheetName is null || !ReferenceEquals(sheetName, _lastIdSheetName))
+        {
+            _lastIdSheetName = null;
+            if (sheetName is null || !mIdSheets.TryGetValue(sheetName, out _lastIdSheet))
+            {
+                sheet = null;
+                return false;
+            }
+            _lastIdSheetName = sheetName;
+        }
+        sheet = _lastIdSheet!;
+        return sheet.GetItemOffsets(id, mCachedOffsets);
     }
 
     private bool TryFindRun(string? sheetName, string? key, [NotNullWhen(true)] out KeySheetData? sheet)
