@@ -53,12 +53,12 @@ internal sealed class GroupRecordReader
         var recordClass = types.GetType(typeIndex);
         if (recordClass is null || recordClass == typeof(T))
         {
-            record = Decode<T>(file, offset, typeof(T));
+            record = Decode<T>(file, offset);
             return true;
         }
         if (!typeof(T).IsAssignableFrom(recordClass))
             return false;
-        record = Decode<T>(file, offset, recordClass);
+        record = (T?)Decode(file, offset, recordClass);
         return true;
     }
 
@@ -105,22 +105,36 @@ internal sealed class GroupRecordReader
         return _windowLength >= count;
     }
 
-    private T? Decode<T>(GroupFile file, int offset, Type recordClass)
+    private T? Decode<T>(GroupFile file, int offset)
         where T : class
     {
         try
         {
-            return recordClass == typeof(T)
-                ? RuntimeTypeModel.Default.Deserialize<T>(Body)
-                : (T?)RuntimeTypeModel.Default.Deserialize(recordClass, Body);
+            return RuntimeTypeModel.Default.Deserialize<T>(Body);
         }
         catch (Exception fault)
         {
-            // Whatever the serializer makes of a bad body, the lookup answers nothing and the game goes on.
-            Debug.LogErrorFormat("Config record at {0} in '{1}' does not decode as {2}: {3}", offset, file.Name, recordClass.Name, fault.Message);
+            LogUndecodable(file, offset, typeof(T), fault);
             return null;
         }
     }
+
+    private object? Decode(GroupFile file, int offset, Type recordClass)
+    {
+        try
+        {
+            return RuntimeTypeModel.Default.Deserialize(recordClass, Body);
+        }
+        catch (Exception fault)
+        {
+            LogUndecodable(file, offset, recordClass, fault);
+            return null;
+        }
+    }
+
+    // Whatever the serializer makes of a bad body, the lookup answers nothing and the game goes on.
+    private static void LogUndecodable(GroupFile file, int offset, Type recordClass, Exception fault) =>
+        Debug.LogErrorFormat("Config record at {0} in '{1}' does not decode as {2}: {3}", offset, file.Name, recordClass.Name, fault.Message);
 
     private static bool LogDamaged(GroupFile file, int offset, string reason)
     {

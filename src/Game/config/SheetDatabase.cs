@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 
 namespace Corvane.Common.Config;
 
@@ -249,7 +250,7 @@ public sealed partial class SheetDatabase
     private T? FirstOfRun<T>(GroupFile file, GroupTypeFinder types)
         where T : class
     {
-        foreach (var offset in mCachedOffsets)
+        foreach (var offset in CollectionsMarshal.AsSpan(mCachedOffsets))
         {
             if (_records.TryReadTyped<T>(file, types, offset, out var record))
                 return record;

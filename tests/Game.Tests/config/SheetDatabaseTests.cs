@@ -76,6 +76,27 @@ public sealed class SheetDatabaseTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1, 200, 50u)]
+    [InlineData(2, 500, 3u)]
+    [InlineData(3, 300, uint.MaxValue)]
+    public void Every_stored_id_finds_its_run_and_no_other_id_finds_anything(int seed, int rows, uint spread)
+    {
+        var random = new Random(seed);
+        var ids = Enumerable.Range(0, rows).Select(_ => (uint)random.NextInt64(0, (long)spread + 1)).Append(0u).Append(spread).ToArray();
+        var group = new SheetGroupBuilder("g");
+        for (var row = 0; row < ids.Length; row++)
+            group.AddRow(Sheet, ids[row], Code(unchecked((int)ids[row]), type: row));
+        _database.AddToDatabase(Open(group));
+
+        var probes = ids.Concat(ids.Select(id => id + 1)).Concat(ids.Select(id => id - 1)).Distinct();
+        foreach (var probe in probes)
+        {
+            var rowsOfId = Enumerable.Range(0, ids.Length).Where(row => ids[row] == probe);
+            Assert.Equal(rowsOfId, _database.GetSheetItems<ConfMsgCode>(Sheet, unchecked((int)probe)).Select(code => code.type));
+        }
+    }
+
     [Fact]
     public void An_absent_id_or_sheet_finds_nothing()
     {
