@@ -27,6 +27,12 @@ public sealed class ConfigBuilderTests : IDisposable
               <PBLocalText text_id="7" text="sept" />
             </sheet>
             """,
+        ["items.xml"] = """
+            <sheet name="sheet_name_items">
+              <ItemData uuid="4000000000" keyId="12" count="2"><affixId>5</affixId><affixId>6</affixId></ItemData>
+              <ItemData uuid="1" keyId="13" />
+            </sheet>
+            """,
         ["lang_en.xml"] = """
             <sheet name="sheet_name_English_key_string">
               <ConfLang id="c" text="C" />
@@ -93,7 +99,7 @@ public sealed class ConfigBuilderTests : IDisposable
         var result = ConfigBuilder.Build(_source.Path, _output.Path);
 
         Assert.Empty(result.Errors);
-        Assert.Equal((2, 11), (result.TableCount, result.RowCount));
+        Assert.Equal((2, 13), (result.TableCount, result.RowCount));
         var sheets = new SheetDatabase();
         var tables = new XmlDatabase();
         Assert.Equal(ConfigBuilder.SheetGroupFileName, sheets.AddToDatabase(_output.Open(ConfigBuilder.SheetGroupFileName)));
@@ -107,6 +113,9 @@ public sealed class ConfigBuilderTests : IDisposable
         Assert.Equal(typeof(ConfMsgCode).FullName, firstOfRun);
         Assert.Equal("minus two", sheets.GetSheetItem<ConfMsgCode>(IdSheet, -2)!.output);
         Assert.Equal("minus two", sheets.GetSheetItem<ConfMsgCode>(IdSheet, 0xFFFF_FFFEu)!.output);
+
+        Assert.Equal([1u, 4_000_000_000u], sheets.GetSheetItemIds("sheet_name_items"));
+        Assert.Equal([5, 6], sheets.GetSheetItem<ItemData>("sheet_name_items", 4_000_000_000u)!.affixId);
 
         var keys = sheets.GetSheetItemKeys(TextSheet).ToList();
         Assert.Equal(["a", "ä", "B", "c", "Zed"], keys);
