@@ -1,0 +1,120 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Corvane.Common.Config;
+
+/// <summary>
+/// Reads the header and indexes of a group file while it is being registered. Every count, length and
+/// offset is checked against the file's length before anything is allocated for it; a violation raises
+/// <see cref="InvalidDataException"/>, a cut-short file <see cref="EndOfStreamException"/>.
+/// </summary>
+internal sealed class GroupHeaderReader
+{
+    /// <summary>The longest long string (group keys, sheet and record names) a group file may hold.</summary>
+    public const int MaxLongStringBytes = 1024;
+
+    private const int IdEntryBytes = 8;
+    private const int MinKeyEntryBytes = 5;
+    private const int EntriesPerChunk = 4096;
+
+    private readonly byte[] _names = new byte[MaxLongStringBytes];
+    private readonly Stream _stream;
+    private readonly long _length;
+
+    public GroupHeaderReader(GroupFile file)
+    {
+        _stream = file.Stream;
+        _length = file.Length;
+    }
+
+    private long Remaining => _length - _stream.Position;
+
+    public void Seek(long position) => _stream.Position = position;
+
+    public ushort ReadUShort() => DatabaseStreamReader.ReadUShort(_stream);
+
+    public uint ReadUInt() => DatabaseStreamReader.ReadUInt(_stream);
+
+    /// <summary>An offset that must point inside the file.</summary>
+    public int ReadOffset()
+    {
+        var at = _stream.Position;
+        var offset = DatabaseStreamReader.ReadInt(_stream);
+        if (offset < 0 || offset >= _length)
+            throw new InvalidDataException($"the offset {offset} at {at} lies outside the file of {_length} bytes");
+        return offset;
+    }
+
+    public string ReadLongString()
+    {
+        var at = _stream.Position;
+        var count = ReadUShort();
+        if (count > MaxLongStringBytes)
+            throw new InvalidDataException($"the name at {at} claims {count} bytes, more than {MaxLongStringBytes}");
+        return ReadUtf8(count);
+    }
+
+    public string ReadShortString()
+    {
+        var count = _stream.ReadByte();
+        if (count < 0)
+            throw new EndOfStreamException();
+        return ReadUtf8(count);
+    }
+
+    public string[] ReadTypeNames()
+    {
+        var count = ReadUShort();
+        RequireEntries(count, 1);
+        var names = new string[count];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = ReadShortString();
+        return names;
+    }
+
+    public (uint[] Ids, int[] Offsets) ReadIdEntries(uint count)
+    {
+        RequireEntries(count, IdEntryBytes);
+        var ids = new uint[count];
+        var offsets = new int[count];
+        var chunk = new byte[Math.Min(ids.Length, EntriesPerChunk) * IdEntryBytes];
+        for (var done = 0; done < ids.Length;)
+        {
+            var entries = Math.Min(ids.Length - done, EntriesPerChunk);
+            _stream.ReadExactly(chunk, 0, entries * IdEntryBytes);
+            for (var i = 0; i < entries; i++, done++)
+            {
+                var entry = chunk.AsSpan(i * IdEntryBytes, IdEntryBytes);
+                ids[done] = BinaryPrimitives.ReadUInt32LittleEndian(entry);
+                offsets[done] = BinaryPrimitives.ReadInt32LittleEndian(entry[sizeof(uint)..]);
+            }
+        }
+        return (ids, offsets);
+    }
+
+    public (string[] Keys, int[] Offsets) ReadKeyEntries(uint count)
+    {
+        RequireEntries(count, MinKeyEntryBytes);
+        var keys = new string[count];
+        var offsets = new int[count];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = ReadShortString();
+            offsets[i] = DatabaseStreamReader.ReadInt(_stream);
+        }
+        return (keys, offsets);
+    }
+
+    /// <summary>Refuses a count whose entries could not fit in the rest of the file.</summary>
+    public void RequireEntries(long count, int minEntryBytes)
+    {
+        if (count * minEntryBytes > Remaining)
+            throw new InvalidDataException($"{count} entries at {_stream.Position} cannot fit in the {Remaining} bytes left");
+    }
+
+    private string ReadUtf8(int count)
+    {
+        _stream.ReadExactly(_names, 0, count);
+        return Encoding.UTF8.GetString(_names, 0, count);
+    }
+}

@@ -1,0 +1,284 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
+
+namespace Corvane.Common.Config;
+
+/// <summary>
+/// The sheet group files ("xmlsheet_group.dat"): rows of the tables in named sheets, indexed by 32-bit id
+/// or by text key. Opening a group reads its header and indexes into memory; the file stays open and each
+/// lookup seeks to one record and decodes it. The streams belong to the caller. Main thread only.
+/// </summary>
+public sealed partial class SheetDatabase
+{
+    private const uint KeySheetFlag = 0x8000_0000;
+
+    private readonly Dictionary<string, string?[]> mGroupSheets = [];
+    private readonly Dictionary<string, IdSheetData> mIdSheets = [];
+    private readonly Dictionary<string, KeySheetData> mKeySheets = [];
+    private readonly List<int> mCachedOffsets = [];
+    private readonly GroupRecordReader _records = new();
+
+    // The sheet of the previous id lookup, by reference: callers pass the same name string again and again.
+    private string? _lastIdSheetName;
+    private IdSheetData? _lastIdSheet;
+
+    internal SheetDatabase()
+    {
+    }
+
+    public static SheetDatabase Instance { get; } = new();
+
+    /// <summary>Forgets every group and sheet; the streams are left to their owner.</summary>
+    public void Reset()
+    {
+        _lastIdSheetName = null;
+        mGroupSheets.Clear();
+        mIdSheets.Clear();
+        mKeySheets.Clear();
+        mCachedOffsets.Clear();
+    }
+
+    public string? AddToDatabase(Stream stream) => AddToDatabase(stream, null);
+
+    /// <summary>
+    /// Registers the sheet group in <paramref name="stream"/> and returns its group key, or nothing when a
+    /// group of that key is already registered or the file is damaged (logged; nothing is registered then).
+    /// </summary>
+    public string? AddToDatabase(Stream stream, List<string>? addedSheets)
+    {
+        var file = new GroupFile(stream);
+        var header = new GroupHeaderReader(file);
+        string groupKey;
+        List<(string Name, IdSheetData? Ids, KeySheetData? Keys)> sheets;
+        try
+        {
+            header.Seek(0);
+            groupKey = header.ReadLongString();
+            if (mGroupSheets.ContainsKey(groupKey))
+                return null;
+            sheets = ReadSheets(file, header);
+        }
+        catch (Exception fault) when (fault is IOException or InvalidDataException)
+        {
+            Debug.LogErrorFormat("Config group file '{0}' is damaged and was not registered: {1}", file.Name, fault.Message);
+            return null;
+        }
+
+        _lastIdSheetName = null;
+        var names = new string?[sheets.Count];
+        for (var i = 0; i < sheets.Count; i++)
+        {
+            var (name, idSheet, keySheet) = sheets[i];
+            if (mIdSheets.ContainsKey(name) || mKeySheets.ContainsKey(name))
+            {
+                Debug.LogErrorFormat("Sheet '{0}' is already existed !", name);
+                continue;
+            }
+            if (idSheet is not null)
+                mIdSheets.Add(name, idSheet);
+            if (keySheet is not null)
+                mKeySheets.Add(name, keySheet);
+            names[i] = name;
+            addedSheets?.Add(name);
+        }
+        mGroupSheets.Add(groupKey, names);
+        return groupKey;
+    }
+
+    /// <summary>Removes the group and its sheets and returns its stream for the caller to close; nothing for an unknown group.</summary>
+    public Stream? RemoveFromDatabase(string groupKey)
+    {
+        if (!mGroupSheets.Remove(groupKey, out var names))
+            return null;
+        _lastIdSheetName = null;
+        Stream? stream = null;
+        foreach (var name in names)
+        {
+            if (name is null)
+                continue;
+            if (mIdSheets.Remove(name, out var idSheet))
+                NoteStream(ref stream, idSheet.stream, groupKey);
+            if (mKeySheets.Remove(name, out var keySheet))
+                NoteStream(ref stream, keySheet.stream, groupKey);
+        }
+        return stream;
+    }
+
+    /// <summary>Removes one sheet of a group from the indexes; the group keeps its name list and its stream.</summary>
+    public void RemoveBlockFormDatabase(string groupKey, string block_name)
+    {
+        if (!mGroupSheets.TryGetValue(groupKey, out var names))
+            return;
+        _lastIdSheetName = null;
+        foreach (var name in names)
+        {
+            if (name is null || name != block_name)
+                continue;
+            mIdSheets.Remove(name);
+            mKeySheets.Remove(name);
+        }
+    }
+
+    /// <summary>The body bytes of the first record of the id's run, with its stored type name ("" when none).</summary>
+    public byte[]? GetSheetBytes(string? sheetName, uint id, out string sheetType)
+    {
+        sheetType = string.Empty;
+        if (!TryFindRun(sheetName, id, out var sheet))
+            return null;
+        return _records.ReadBytes(sheet.File, sheet.typeFinder, mCachedOffsets[0], out sheetType);
+    }
+
+    public byte[]? GetSheetBytes(string? sheetName, int id, out string sheetType) => GetSheetBytes(sheetName, (uint)id, out sheetType);
+
+    public byte[]? GetSheetBytes(string? sheetName, string? key, out string sheetType)
+    {
+        sheetType = string.Empty;
+        if (!TryFindRun(sheetName, key, out var sheet))
+            return null;
+        return _records.ReadBytes(sheet.File, sheet.typeFinder, mCachedOffsets[0], out sheetType);
+    }
+
+    /// <summary>The first record of the id's run that is a <typeparamref name="T"/> (or whose class is unknown), or nothing.</summary>
+    public T? GetSheetItem<T>(string? sheetName, uint id)
+        where T : class
+    {
+        if (!TryFindRun(sheetName, id, out var sheet))
+            return null;
+        return FirstOfRun<T>(sheet.File, sheet.typeFinder);
+    }
+
+    public T? GetSheetItem<T>(string? sheetName, int id)
+        where T : class => GetSheetItem<T>(sheetName, (uint)id);
+
+    public T? GetSheetItem<T>(string? sheetName, string? key)
+        where T : class
+    {
+        if (!TryFindRun(sheetName, key, out var sheet))
+            return null;
+        return FirstOfRun<T>(sheet.File, sheet.typeFinder);
+    }
+
+    /// <summary>Every record of the id's run that is a <typeparamref name="T"/> (or whose class is unknown), in file order.</summary>
+    public List<T> GetSheetItems<T>(string? sheetName, int id)
+        where T : class
+    {
+        var items = new List<T>();
+        if (TryFindRun(sheetName, (uint)id, out var sheet))
+            AllOfRun(sheet.File, sheet.typeFinder, items);
+        return items;
+    }
+
+    public List<T> GetSheetItems<T>(string? sheetName, string? key)
+        where T : class
+    {
+        var items = new List<T>();
+        if (TryFindRun(sheetName, key, out var sheet))
+            AllOfRun(sheet.File, sheet.typeFinder, items);
+        return items;
+    }
+
+    /// <summary>Appends the names of all id sheets, then of all key sheets.</summary>
+    public void GetAllSheets(List<string>? sheets)
+    {
+        sheets?.AddRange(mIdSheets.Keys);
+        sheets?.AddRange(mKeySheets.Keys);
+    }
+
+    /// <summary>Every id of an id sheet in file order, repeats included; empty for any other name.</summary>
+    public IEnumerable<uint> GetSheetItemIds(string? sheetName) =>
+        Enumerate(sheetName is not null && mIdSheets.TryGetValue(sheetName, out var sheet) ? sheet.GetItemIds() : []);
+
+    /// <summary>Every key of a key sheet in file order, repeats included; empty for any other name.</summary>
+    public IEnumerable<string> GetSheetItemKeys(string? sheetName) =>
+        Enumerate(sheetName is not null && mKeySheets.TryGetValue(sheetName, out var sheet) ? sheet.GetItemKeys() : []);
+
+    private static List<(string Name, IdSheetData? Ids, KeySheetData? Keys)> ReadSheets(GroupFile file, GroupHeaderReader header)
+    {
+        var sheetCount = header.ReadUShort();
+        header.RequireEntries(sheetCount, sizeof(int));
+        var sheetOffsets = new int[sheetCount];
+        for (var i = 0; i < sheetOffsets.Length; i++)
+            sheetOffsets[i] = header.ReadOffset();
+
+        var typeFinder = new GroupTypeFinder();
+        var sheets = new List<(string, IdSheetData?, KeySheetData?)>(sheetCount);
+        foreach (var sheetOffset in sheetOffsets)
+        {
+            header.Seek(sheetOffset);
+            var name = header.ReadLongString();
+            var word = header.ReadUInt();
+            var count = word & ~KeySheetFlag;
+            if ((word & KeySheetFlag) != 0)
+            {
+                var (keys, offsets) = header.ReadKeyEntries(count);
+                sheets.Add((name, null, new KeySheetData(file, typeFinder, keys, offsets)));
+            }
+            else
+            {
+                var (ids, offsets) = header.ReadIdEntries(count);
+                sheets.Add((name, new IdSheetData(file, typeFinder, ids, offsets), null));
+            }
+        }
+        typeFinder.SetTypes(header.ReadTypeNames());
+        return sheets;
+    }
+
+    private bool TryFindRun(string? sheetName, uint id, [NotNullWhen(true)] out IdSheetData? sheet)
+    {
+        mCachedOffsets.Clear();
+        if (sheetName is null || !ReferenceEquals(sheetName, _lastIdSheetName))
+        {
+            _lastIdSheetName = null;
+            if (sheetName is null || !mIdSheets.TryGetValue(sheetName, out _lastIdSheet))
+            {
+                sheet = null;
+                return false;
+            }
+            _lastIdSheetName = sheetName;
+        }
+        sheet = _lastIdSheet!;
+        return sheet.GetItemOffsets(id, mCachedOffsets);
+    }
+
+    private bool TryFindRun(string? sheetName, string? key, [NotNullWhen(true)] out KeySheetData? sheet)
+    {
+        mCachedOffsets.Clear();
+        sheet = null;
+        return sheetName is not null && key is not null && mKeySheets.TryGetValue(sheetName, out sheet) && sheet.GetItemOffsets(key, mCachedOffsets);
+    }
+
+    private T? FirstOfRun<T>(GroupFile file, GroupTypeFinder types)
+        where T : class
+    {
+        foreach (var offset in CollectionsMarshal.AsSpan(mCachedOffsets))
+        {
+            if (_records.TryReadTyped<T>(file, types, offset, out var record))
+                return record;
+        }
+        return null;
+    }
+
+    private void AllOfRun<T>(GroupFile file, GroupTypeFinder types, List<T> items)
+        where T : class
+    {
+        foreach (var offset in mCachedOffsets)
+        {
+            if (_records.TryReadTyped<T>(file, types, offset, out var record) && record is not null)
+                items.Add(record);
+        }
+    }
+
+    private static void NoteStream(ref Stream? noted, Stream stream, string groupKey)
+    {
+        if (noted is null)
+            noted = stream;
+        else if (!ReferenceEquals(noted, stream))
+            Debug.LogErrorFormat("Multi group files contains the same group key '{0}' !", groupKey);
+    }
+
+    private static IEnumerable<TItem> Enumerate<TItem>(IReadOnlyList<TItem> items)
+    {
+        foreach (var item in items)
+            yield return item;
+    }
+}

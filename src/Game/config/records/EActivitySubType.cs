@@ -1,0 +1,6 @@
+namespace Corvane.Common.Config;
+
+public enum EActivitySubType
+{
+    EAST_Null = 0,
+}

@@ -1,0 +1,7 @@
+namespace Corvane.Common.Config;
+
+public enum EActivityType
+{
+    EACTIVITY_Null = 0,
+    EACTIVITY_GuoQing = 1,
+}

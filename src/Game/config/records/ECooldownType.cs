@@ -1,0 +1,6 @@
+namespace Corvane.Common.Config;
+
+public enum ECooldownType
+{
+    ECT_Value = 0,
+}

@@ -1,0 +1,7 @@
+namespace Corvane.Common.Config;
+
+public enum EDeathPosture
+{
+    EDP_None = 0,
+    EDP_Shatter = 1,
+}

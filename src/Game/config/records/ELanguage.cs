@@ -1,0 +1,7 @@
+namespace Corvane.Common.Config;
+
+public enum ELanguage
+{
+    Chinese = 1,
+    English = 2,
+}

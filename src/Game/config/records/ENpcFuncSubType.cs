@@ -1,0 +1,6 @@
+namespace Corvane.Common.Config;
+
+public enum ENpcFuncSubType
+{
+    ENFST_ShopNpc = 0,
+}

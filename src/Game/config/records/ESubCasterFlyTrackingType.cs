@@ -1,0 +1,7 @@
+namespace Corvane.Common.Config;
+
+public enum ESubCasterFlyTrackingType
+{
+    ESCFTT_None = 0,
+    ESCFTT_To = 1,
+}

@@ -1,0 +1,6 @@
+namespace Corvane.Common.Config;
+
+public enum ESubTypeHero
+{
+    ESTH_Hero = 0,
+}

@@ -1,0 +1,6 @@
+namespace Corvane.Common.Config;
+
+public enum ESubTypeMaterial
+{
+    EMat_EquipEnhance = 1,
+}
