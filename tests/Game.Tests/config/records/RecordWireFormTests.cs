@@ -27,6 +27,7 @@ public sealed class RecordWireFormTests
         { new ConfMsgCode { id = 10016, output = "" }, "08 A0 4E 12 00" },
         { new PBAtlasLevel { value = 0, atlasWidth = 512 }, "10 80 04" },
         { new ConfQualityInfo { ShaderLod = 1, ScreenResolution = 0.5f }, "18 01 35 00 00 00 3F" },
+        { new PBStageUnitInfo { gid = 1, shapeType = 2, shapeValue1 = 0.5f, shapeValue3 = 1f }, "08 01 38 02 45 00 00 00 3F 55 00 00 80 3F" },
     };
 
     [Theory]

@@ -1,0 +1,89 @@
+namespace Kernel.Engine;
+
+/// <summary>
+/// A one-dimensional curve: keyframes kept in ascending time, one per exact time, evaluated by
+/// cubic Hermite interpolation and held flat beyond the first and last keys.
+/// </summary>
+public sealed class AnimationCurve
+{
+    /// <summary>A shared ease from (0, 0) to (1, 1).</summary>
+    public static readonly AnimationCurve Zero2One = new(new Keyframe(0f, 0f, 0f, 1f), new Keyframe(1f, 1f, 1f, 0f));
+
+    private readonly SortedList<float, Keyframe> keyframes = [];
+
+    /// <summary>A curve of <paramref name="keys"/>; two keys with one time are a caller error and throw.</summary>
+    public AnimationCurve(params Keyframe[]? keys)
+    {
+        if (keys is not null)
+            AddAll(keys);
+    }
+
+    public int length => keyframes.Count;
+
+    /// <summary>A new array of the keyframes in ascending time; writing replaces them all (null and repeated times throw).</summary>
+    public Keyframe[] keys
+    {
+        get => [.. keyframes.Values];
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            keyframes.Clear();
+            AddAll(value);
+        }
+    }
+
+    /// <summary>Adds a keyframe with flat tangents; -1 when one with exactly that time exists.</summary>
+    public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
+
+    /// <summary>Adds <paramref name="key"/> and returns its index in time order; -1 when one with exactly that time exists.</summary>
+    public int AddKey(Keyframe key)
+    {
+        if (!keyframes.TryAdd(key.time, key))
+            return -1;
+        return keyframes.IndexOfKey(key.time);
+    }
+
+    public void RemoveKey(int index) => keyframes.RemoveAt(index);
+
+    public float Evaluate(float t)
+    {
+        var count = keyframes.Count;
+        if (count == 0)
+            return 0f;
+        var first = keyframes.GetValueAtIndex(0);
+        if (t <= first.time)
+            return first.value;
+        var last = keyframes.GetValueAtIndex(count - 1);
+        if (t >= last.time)
+            return last.value;
+
+        var left = first;
+        var right = last;
+        for (var i = 0; i < count; i++)
+        {
+            var key = keyframes.GetValueAtIndex(i);
+            if (key.time > t)
+            {
+                right = key;
+                break;
+            }
+
+            left = key;
+        }
+
+        var d = right.time - left.time;
+        var u = (t - left.time) / d;
+        var u2 = u * u;
+        var u3 = u * u2;
+        return left.value * (2f * u3 - 3f * u2 + 1f)
+            + left.outTangent * d * (u3 - 2f * u2 + u)
+            + right.value * (3f * u2 - 2f * u3)
+            + right.inTangent * d * (u3 - u2);
+    }
+
+    private void AddAll(Keyframe[] keys)
+    {
+        foreach (var key in keys)
+            keyframes.Add(key.time, key);
+    }
+}

@@ -1,0 +1,32 @@
+using Kernel;
+using Kernel.Util;
+
+/// <summary>A settable wall clock and device time zone, the default server zone, and a quiet log for each test.</summary>
+public abstract class TimeClockState : IDisposable
+{
+    protected TimeClockState()
+    {
+        Debug.Reset();
+        WallClock.UtcNow = () => UtcNow;
+        WallClock.LocalZone = TimeZoneInfo.Utc;
+        TimeUtils.Reset();
+        Log.Clear();
+    }
+
+    /// <summary>What the device clock reads.</summary>
+    protected DateTime UtcNow { get; set; } = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    protected LogCapture Log { get; } = new();
+
+    public virtual void Dispose()
+    {
+        TimeUtils.Reset();
+        WallClock.Reset();
+        Debug.Reset();
+        Log.Dispose();
+    }
+
+    /// <summary>The C time of a moment given in the server's default zone, UTC+8.</summary>
+    protected static long ServerTime(int year, int month, int day, int hour, int minute) =>
+        new DateTimeOffset(year, month, day, hour, minute, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
+}
