@@ -1,0 +1,83 @@
+using Platform.Core;
+using Platform.Storage;
+using Vector2 = Kernel.Engine.Vector2;
+
+namespace Corvane;
+
+/// <summary>
+/// Static settings of the run. Most are fixed at start; the few with a writer elsewhere are plain fields.
+/// The joystick centre is taken from the screen size when the settings are first used.
+/// </summary>
+public static class GameSetting
+{
+    public const float UI_STANDARD_WIDTH = 1080.0f;
+    public const float UI_STANDARD_HEIGHT = 1920.0f;
+
+    public const string ServerTokenKey = "token";
+    public const string ServerHeaderMessageId = "header_message_id";
+    public const string HeaderResponseMessageId = "header_response_message_id";
+    public const string HeaderStatus = "header_status";
+
+    private const string SystemSettingKey = "SystemSettingKey";
+
+    public static readonly Vector2 TrackMissileSize = new(0.5f, 2f);
+
+    public static readonly float UI_DESIGN_WIDTH = 1080f;
+    public static readonly float UI_DESIGN_HEIGHT = 1920f;
+
+    public static readonly bool JoystickFollow = true;
+    public static readonly float JoystickX;
+    public static readonly float JoystickY;
+    public static readonly float JoystickRadius0 = 71f;
+    public static readonly float JoystickRadius1 = 40f;
+    public static readonly float JoystickRadius2 = 31f;
+    public static readonly float JoystickMinRadius = 5f;
+    public static readonly float JoystickMaxX = 1f;
+    public static readonly float JoystickMinX = 0f;
+    public static readonly float JoystickMaxY = 0.5f;
+    public static readonly float JoystickMinY = 0f;
+
+    public static bool EditorDrawGizmos = true;
+    public static bool BattleDrawGizmos = true;
+
+    public static readonly float MaxTouchClickTime = 0.5f;
+    public static readonly int PixelDragThreshold = 20;
+
+    /// <summary>Base address of the game server; the default is the local server that <c>run.sh</c> starts.</summary>
+    public static string HttpDomain = "http://127.0.0.1:10001/kelvaro";
+
+    /// <summary>Login token sent in the "token" header when not empty.</summary>
+    public static string ServerToken = string.Empty;
+
+    public static readonly string FakePlayerDataKey = "fakePlayerData";
+
+    public static bool ShowDebugLog = true;
+
+    /// <summary>Key of the running build; the application shell fills it from the packaged configuration.</summary>
+    public static string? appKey;
+
+    /// <summary>Where the version file is fetched; a deployment setting.</summary>
+    public static readonly string VersionFileUrl = "http://127.0.0.1:10001/cdn/Version.txt";
+
+    public static string ForceUpdateUrl = string.Empty;
+    public static string ServerUrl = string.Empty;
+
+    public static readonly string _Channel = "fennick";
+    public static readonly string AppVersion = "0.0.4";
+
+    // An explicit static constructor makes the screen size be read at first use, not at some earlier moment.
+    static GameSetting()
+    {
+        JoystickX = ScreenInfo.Width * 0.5f;
+        JoystickY = ScreenInfo.Height / 3.1f;
+    }
+
+    public static string Channel() => _Channel;
+
+    /// <summary>Forgets the local profile record and the system settings.</summary>
+    public static void ClearPlayerData()
+    {
+        PreferenceStore.DeleteKey(FakePlayerDataKey);
+        PreferenceStore.DeleteKey(SystemSettingKey);
+    }
+}
