@@ -1,6 +1,6 @@
 using U2;
 
-public sealed class TimeUtilsTests
+public sealed class U2TimeUtilsTests
 {
     [Fact]
     public void Timestamps_count_milliseconds_since_1970()
