@@ -5,7 +5,7 @@ using Platform.Storage;
 using U2;
 
 [Collection("Engine")]
-public sealed class UtilsTests : IDisposable
+public sealed class U2UtilsTests : IDisposable
 {
     private readonly EngineHost _engine = new();
     private readonly LogCapture _log = new();
