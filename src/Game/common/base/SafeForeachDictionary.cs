@@ -1,0 +1,110 @@
+using System.Collections;
+
+/// <summary>
+/// A dictionary whose values can be enumerated, in insertion order of their keys, while entries
+/// are added and removed. Enumerators are recycled once disposed, and every live one is told about
+/// removals so that it keeps its place.
+/// </summary>
+public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TValue>
+    where TKey : notnull
+{
+    private readonly Dictionary<TKey, TValue> kvs = [];
+    private readonly List<TKey> keys = [];
+    private readonly List<WeakReference<Enumerator>> validEnumerators = [];
+    private readonly List<WeakReference<Enumerator>> invalidEnumerators = [];
+
+    public int Count => keys.Count;
+
+    public bool Add(TKey key, TValue value)
+    {
+        if (!kvs.TryAdd(key, value))
+            return false;
+        keys.Add(key);
+        return true;
+    }
+
+    public bool Contains(TKey id) => kvs.ContainsKey(id);
+
+    public TValue? Get(TKey key) => kvs.TryGetValue(key, out var value) ? value : default;
+
+    public bool Remove(TKey key)
+    {
+        if (!kvs.Remove(key))
+            return false;
+        var position = keys.IndexOf(key);
+        keys.RemoveAt(position);
+        NotifyEnumerators(position);
+        return true;
+    }
+
+    /// <summary>Removes every entry and ends every enumeration under way; those enumerators are not recycled.</summary>
+    public void Clear()
+    {
+        kvs.Clear();
+        keys.Clear();
+        NotifyEnumerators(-1);
+        validEnumerators.Clear();
+        invalidEnumerators.Clear();
+    }
+
+    /// <summary>The values that match, in key order; null (never an empty list) when none match.</summary>
+    public List<TValue>? FindAll(Predicate<TValue>? predicate)
+    {
+        if (predicate is null)
+            return null;
+        List<TValue>? found = null;
+        foreach (var key in keys)
+        {
+            var value = kvs[key];
+            if (predicate(value))
+                (found ??= []).Add(value);
+        }
+        return found;
+    }
+
+    public TValue? FindAny(Predicate<TValue>? predicate)
+    {
+        if (predicate is null)
+            return default;
+        foreach (var key in keys)
+        {
+            var value = kvs[key];
+            if (predicate(value))
+                return value;
+        }
+        return default;
+    }
+
+    /// <summary>A disposed enumerator restarted from the first key, or a new one.</summary>
+    public Enumerator GetEnumerator()
+    {
+        foreach (var dead in invalidEnumerators)
+            validEnumerators.Remove(dead);
+        invalidEnumerators.Clear();
+
+        foreach (var reference in validEnumerators)
+        {
+            if (!reference.TryGetTarget(out var enumerator))
+                invalidEnumerators.Add(reference);
+            else if (enumerator.TryReuse())
+                return enumerator;
+        }
+
+        var created = new Enumerator(keys, kvs);
+        validEnumerators.Add(new WeakReference<Enumerator>(created));
+        return created;
+    }
+
+    IEnumerator<TValue> IEnumerable<TValue>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => throw new NotImplementedException();
+
+    private void NotifyEnumerators(int changeIndex)
+    {
+        foreach (var reference in validEnumerators)
+        {
+            if (reference.TryGetTarget(out var enumerator))
+                enumerator.DataChange(changeIndex);
+        }
+    }
+}

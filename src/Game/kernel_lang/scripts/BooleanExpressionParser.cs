@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace Kernel.Scripts;
+
+/// <summary>
+/// The condition language: digit runs are variable keys, "true" and "false" constants, and "!",
+/// "&amp;", "|" with parentheses combine them (NOT before AND before OR, all left-associative).
+/// Stateless and shared through <see cref="Instance"/>.
+/// </summary>
+public sealed class BooleanExpressionParser : Parser
+{
+    public static readonly BooleanExpressionParser Instance = new();
+
+    private BooleanExpressionParser()
+    {
+    }
+
+    public override List<Token> _Infix2Postfix(List<Token> infix)
+    {
+        var output = new List<Token>(infix.Count);
+        var operators = new Stack<Token>();
+        foreach (var token in infix)
+        {
+            switch (token.TokenType)
+            {
+                case TokenType.NOT_OPERATOR:
+                case TokenType.AND_OPERATOR:
+                case TokenType.OR_OPERATOR:
+                    while (operators.Count > 0 && operators.Peek().Priority >= token.Priority)
+                        output.Add(operators.Pop());
+                    operators.Push(token);
+                    break;
+                case TokenType.LEFT_PAREN:
+                    operators.Push(token);
+                    break;
+                case TokenType.RIGHT_PAREN:
+                    while (operators.Count > 0 && operators.Peek().TokenType != TokenType.LEFT_PAREN)
+                        output.Add(operators.Pop());
+                    if (operators.Count > 0)
+                        operators.Pop();
+                    break;
+                default:
+                    output.Add(token);
+                    break;
+            }
+        }
+        while (operators.Count > 0)
+            output.Add(operators.Pop());
+        return output;
+    }
+
+    public override IExpression? _ParseExpression(List<Token> postfix)
+    {
+        var operands = new Stack<IExpression>();
+        foreach (var token in postfix)
+        {
+            switch (token.TokenType)
+            {
+                case TokenType.VARIABLE:
+                    operands.Push(new BooleanVariable { Key = int.Parse(token.Value, NumberStyles.None, CultureInfo.InvariantCulture) });
+                    break;
+                case TokenType.BOOLEAN_LITERAL:
+                    operands.Push(new BooleanLiteral { Value = token.Value == "true" });
+                    break;
+                case TokenType.NOT_OPERATOR:
+                    operands.Push(new BooleanExpression { Expression1 = PopOperand(operands, token), Operator = OperatorType.NOT });
+                    break;
+                case TokenType.AND_OPERATOR:
+                case TokenType.OR_OPERATOR:
+                    var right = PopOperand(operands, token);
+                    var left = PopOperand(operands, token);
+                    operands.Push(new BooleanExpression { Expression1 = left, Expression2 = right, Operator = token.OperatorType });
+                    break;
+            }
+        }
+        if (operands.Count > 1)
+            Debug.LogWarning($"condition \"{string.Join(' ', postfix.Select(t => t.Value))}\" has {operands.Count} unconnected operands; only the last one counts");
+        return operands.Count == 0 ? null : operands.Peek();
+    }
+
+    public override Token _ParseNextToken(string expression, ref int pos)
+    {
+        _SkipSpace(expression, ref pos);
+        var token = new Token();
+        if (pos >= expression.Length)
+            return token;
+        var kind = expression[pos] switch
+        {
+            '(' => TokenType.LEFT_PAREN,
+            ')' => TokenType.RIGHT_PAREN,
+            '&' => TokenType.AND_OPERATOR,
+            '|' => TokenType.OR_OPERATOR,
+            '!' => TokenType.NOT_OPERATOR,
+            _ => TokenType.NONE,
+        };
+        if (kind != TokenType.NONE)
+        {
+            token.TokenType = kind;
+            token.Value = expression[pos].ToString();
+            pos++;
+        }
+        else if (char.IsAsciiDigit(expression[pos]))
+        {
+            token.TokenType = TokenType.VARIABLE;
+            token.Value = _ParseInt(expression, ref pos);
+        }
+        else if (!_ParseBooleanLiteral(expression, ref pos, token))
+        {
+            Debug.LogWarning($"condition \"{expression}\": '{expression[pos]}' at {pos} is outside the language and is skipped");
+            pos++;
+        }
+        return token;
+    }
+
+    public static bool _ParseBooleanLiteral(string expression, ref int pos, Token token)
+    {
+        foreach (var word in (ReadOnlySpan<string>)["true", "false"])
+        {
+            if (!expression.AsSpan(pos).StartsWith(word, StringComparison.Ordinal))
+                continue;
+            token.TokenType = TokenType.BOOLEAN_LITERAL;
+            token.Value = word;
+            pos += word.Length;
+            return true;
+        }
+        return false;
+    }
+
+    private static IBooleanExpression PopOperand(Stack<IExpression> operands, Token op)
+    {
+        if (!operands.TryPop(out var operand))
+            throw new FormatException($"'{op.Value}' lacks an operand");
+        return operand as IBooleanExpression ?? throw new ArgumentException($"'{op.Value}' has an operand that is not a condition");
+    }
+}

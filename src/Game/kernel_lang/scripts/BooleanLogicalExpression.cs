@@ -1,0 +1,13 @@
+namespace Kernel.Scripts;
+
+/// <summary>An operator node for trees built by hand; evaluates exactly like <see cref="BooleanExpression"/>.</summary>
+public class BooleanLogicalExpression : IBooleanExpression
+{
+    public IBooleanExpression? Expression1 { get; set; }
+
+    public IBooleanExpression? Expression2 { get; set; }
+
+    public OperatorType Operator { get; set; } = OperatorType.AND;
+
+    public bool GetValue(IBooleanProvider provider) => BooleanOperation.Evaluate(Expression1, Expression2, Operator, provider);
+}

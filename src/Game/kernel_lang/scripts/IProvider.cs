@@ -1,0 +1,4 @@
+namespace Kernel.Scripts;
+
+/// <summary>Marks every provider of variable values.</summary>
+public interface IProvider;

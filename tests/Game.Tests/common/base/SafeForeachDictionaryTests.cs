@@ -1,0 +1,138 @@
+using System.Collections;
+
+public sealed class SafeForeachDictionaryTests
+{
+    private static SafeForeachDictionary<string, string> Letters(params string[] keys)
+    {
+        var dictionary = new SafeForeachDictionary<string, string>();
+        foreach (var key in keys)
+            dictionary.Add(key, key.ToUpperInvariant());
+        return dictionary;
+    }
+
+    private static List<string> Walk(SafeForeachDictionary<string, string> dictionary, Action<string>? onVisit = null)
+    {
+        var seen = new List<string>();
+        foreach (var value in dictionary)
+        {
+            seen.Add(value);
+            onVisit?.Invoke(value);
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void An_empty_dictionary_yields_nothing_and_answers_defaults()
+    {
+        var dictionary = new SafeForeachDictionary<int, string>();
+
+        Assert.Empty(dictionary);
+        Assert.Null(dictionary.FindAll(_ => true));
+        Assert.Null(dictionary.FindAny(_ => true));
+        Assert.Null(dictionary.Get(1));
+        Assert.False(dictionary.Remove(1));
+        Assert.Equal(0, new SafeForeachDictionary<int, int>().Get(3));
+    }
+
+    [Fact]
+    public void Adding_a_present_key_keeps_the_old_value_and_position()
+    {
+        var dictionary = Letters("a", "b");
+
+        Assert.False(dictionary.Add("a", "other"));
+        Assert.Equal(["A", "B"], Walk(dictionary));
+    }
+
+    [Theory]
+    [InlineData("b", "C,D")]
+    [InlineData("a", "C,D")]
+    [InlineData("c", "D")]
+    [InlineData("d", "C")]
+    public void A_removal_while_on_b_neither_skips_nor_repeats_an_entry(string removed, string rest)
+    {
+        var dictionary = Letters("a", "b", "c", "d");
+
+        var seen = Walk(dictionary, value =>
+        {
+            if (value == "B")
+                dictionary.Remove(removed);
+        });
+
+        Assert.Equal("A,B," + rest, string.Join(',', seen));
+        Assert.False(dictionary.Contains(removed));
+        Assert.Equal(3, dictionary.Count);
+    }
+
+    [Fact]
+    public void An_entry_added_during_a_walk_is_visited_by_it()
+    {
+        var dictionary = Letters("a", "b", "c");
+
+        var seen = Walk(dictionary, value =>
+        {
+            if (value == "B")
+                dictionary.Add("d", "D");
+        });
+
+        Assert.Equal(["A", "B", "C", "D"], seen);
+    }
+
+    [Fact]
+    public void Clear_ends_the_walk_under_way_and_a_later_walk_sees_new_entries()
+    {
+        var dictionary = Letters("a", "b", "c");
+
+        var seen = Walk(dictionary, value =>
+        {
+            if (value == "A")
+            {
+                dictionary.Clear();
+                dictionary.Add("x", "X");
+            }
+        });
+
+        Assert.Equal(["A"], seen);
+        Assert.Equal(["X"], Walk(dictionary));
+    }
+
+    [Fact]
+    public void Nested_walks_each_see_every_entry_and_finished_enumerators_are_reused()
+    {
+        var dictionary = Letters("a", "b");
+        var pairs = new List<string>();
+        var used = new HashSet<object>(ReferenceEqualityComparer.Instance);
+
+        using (var outer = dictionary.GetEnumerator())
+        {
+            used.Add(outer);
+            while (outer.MoveNext())
+            {
+                using var inner = dictionary.GetEnumerator();
+                used.Add(inner);
+                while (inner.MoveNext())
+                    pairs.Add(outer.Current + inner.Current);
+            }
+        }
+
+        Assert.Equal(["AA", "AB", "BA", "BB"], pairs);
+        Assert.Equal(2, used.Count);
+        using var third = dictionary.GetEnumerator();
+        Assert.Contains(third, used);
+    }
+
+    [Fact]
+    public void Finders_match_in_key_order_and_answer_null_for_no_match()
+    {
+        var dictionary = Letters("a", "b", "c");
+
+        Assert.Equal(["B", "C"], dictionary.FindAll(v => v != "A"));
+        Assert.Null(dictionary.FindAll(v => v == "Z"));
+        Assert.Null(dictionary.FindAll(null));
+        Assert.Equal("B", dictionary.FindAny(v => v != "A"));
+        Assert.Null(dictionary.FindAny(null));
+    }
+
+    [Fact]
+    public void The_untyped_enumeration_is_not_supported() =>
+        Assert.Throws<NotImplementedException>(() => ((IEnumerable)Letters("a")).GetEnumerator());
+}
