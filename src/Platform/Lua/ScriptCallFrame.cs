@@ -1,0 +1,9 @@
+namespace Platform.Lua;
+
+/// <summary>A call being prepared or run through <see cref="ScriptFunctionRef.BeginCall"/>: its thread and the stack height before it.</summary>
+internal struct ScriptCallFrame
+{
+    public IntPtr State;
+    public int Top;
+    public int ResultCount;
+}

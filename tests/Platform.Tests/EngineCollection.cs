@@ -1,0 +1,5 @@
+namespace Platform.Tests;
+
+/// <summary>Tests that touch the platform's process-wide state run one at a time.</summary>
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection;
