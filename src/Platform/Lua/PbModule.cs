@@ -23,63 +23,19 @@ public sealed unsafe class PbModule
         var state = vm.ActiveState;
         var module = new PbModule(vm, state);
         lua_createtable(state, 0, 5);
-        AddFunction(vm, state, "load", module.Load);
-        AddFunction(vm, state, "encode", module.Encode);
-        AddFunction(vm, state, "decode", module.Decode);
-        AddFunction(vm, state, "enum", module.Enum);
-        AddFunction(vm, state, "clear", module.Clear);
+        vm.AddFunction(state, "load", "pb.load", module.Load);
+        vm.AddFunction(state, "encode", "pb.encode", module.Encode);
+        vm.AddFunction(state, "decode", "pb.decode", module.Decode);
+        vm.AddFunction(state, "enum", "pb.enum", module.Enum);
+        vm.AddFunction(state, "clear", "pb.clear", module.Clear);
         return 1;
-    }
-
-    internal static void AddFunction(ScriptVm vm, IntPtr state, string name, ScriptNativeFunction body)
-    {
-        Push(state, name);
-        vm.PushFunction(state, name, body);
-        lua_rawset(state, -3);
-    }
-
-    internal static int Encode(ProtoCodec codec, IntPtr state)
-    {
-        var type = codec.MessageAt(state, 1);
-        try
-        {
-            codec.Encode(state, 2, type);
-        }
-        catch (ScriptErrorException fault)
-        {
-            throw new ScriptErrorException($"encode '{type.FullName}': {fault.Message}");
-        }
-        return 1;
-    }
-
-    internal static int Decode(ProtoCodec codec, IntPtr state)
-    {
-        var type = codec.MessageAt(state, 1);
-        if (lua_type(state, 2) != TypeString)
-            throw ScriptValues.Mismatch(state, 2, "string");
-        try
-        {
-            codec.Decode(state, ToBytes(state, 2), type);
-        }
-        catch (ScriptErrorException fault)
-        {
-            throw new ScriptErrorException($"decode '{type.FullName}': {fault.Message}");
-        }
-        return 1;
-    }
-
-    internal static void LoadDescriptors(ProtoCodec codec, IntPtr state)
-    {
-        if (lua_type(state, 1) != TypeString)
-            throw ScriptValues.Mismatch(state, 1, "string");
-        codec.Load(state, ToBytes(state, 1));
     }
 
     private int Load(IntPtr state, int argumentCount)
     {
         try
         {
-            LoadDescriptors(_codec, state);
+            _codec.LoadArgument(state);
             lua_pushboolean(state, 1);
             return 1;
         }
@@ -91,9 +47,9 @@ public sealed unsafe class PbModule
         }
     }
 
-    private int Encode(IntPtr state, int argumentCount) => Encode(_codec, state);
+    private int Encode(IntPtr state, int argumentCount) => _codec.EncodeArguments(state);
 
-    private int Decode(IntPtr state, int argumentCount) => Decode(_codec, state);
+    private int Decode(IntPtr state, int argumentCount) => _codec.DecodeArguments(state);
 
     private int Enum(IntPtr state, int argumentCount)
     {

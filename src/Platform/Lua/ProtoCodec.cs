@@ -17,7 +17,7 @@ namespace Platform.Lua;
 /// </summary>
 internal sealed unsafe class ProtoCodec
 {
-    private const double TwoTo53 = 9007199254740992d;
+    private const long LargestExactInteger = 1L << 53;
     private const double TwoTo63 = 9223372036854775808d;
     private const double TwoTo64 = 18446744073709551616d;
 
@@ -42,7 +42,7 @@ internal sealed unsafe class ProtoCodec
     }
 
     /// <summary>Adds the types of a binary FileDescriptorSet; a type loaded again replaces the earlier one.</summary>
-    public void Load(IntPtr state, ReadOnlySpan<byte> descriptorSet)
+    private void Load(IntPtr state, ReadOnlySpan<byte> descriptorSet)
     {
         FileDescriptorSet set;
         try
@@ -87,7 +87,7 @@ internal sealed unsafe class ProtoCodec
     }
 
     /// <summary>The message type named by the string at <paramref name="index"/> ("pkg.Msg" or ".pkg.Msg").</summary>
-    public ProtoMessageType MessageAt(IntPtr state, int index)
+    private ProtoMessageType MessageAt(IntPtr state, int index)
     {
         if (lua_type(state, index) != TypeString)
             throw ScriptValues.Mismatch(state, index, "message type name");
@@ -98,7 +98,7 @@ internal sealed unsafe class ProtoCodec
     }
 
     /// <summary>Pushes the encoding of the table at <paramref name="index"/> as a Lua string.</summary>
-    public void Encode(IntPtr state, int index, ProtoMessageType type)
+    private void Encode(IntPtr state, int index, ProtoMessageType type)
     {
         index = Absolute(state, index);
         if (lua_type(state, index) != TypeTable)
@@ -112,13 +112,53 @@ internal sealed unsafe class ProtoCodec
     }
 
     /// <summary>Pushes a table decoded from <paramref name="data"/>, with defaults for the fields the data lacks.</summary>
-    public void Decode(IntPtr state, ReadOnlySpan<byte> data, ProtoMessageType type)
+    private void Decode(IntPtr state, ReadOnlySpan<byte> data, ProtoMessageType type)
     {
         var top = lua_gettop(state);
         BeginOperation(state, top);
         DecodeMessage(state, data, type, 0);
         lua_replace(state, top + 1);
         lua_settop(state, top + 1);
+    }
+
+    /// <summary>Loads the descriptor set passed as argument 1.</summary>
+    public void LoadArgument(IntPtr state)
+    {
+        if (lua_type(state, 1) != TypeString)
+            throw ScriptValues.Mismatch(state, 1, "string");
+        Load(state, ToBytes(state, 1));
+    }
+
+    /// <summary>encode(typeName, table): pushes the bytes; errors name the message type.</summary>
+    public int EncodeArguments(IntPtr state)
+    {
+        var type = MessageAt(state, 1);
+        try
+        {
+            Encode(state, 2, type);
+        }
+        catch (ScriptErrorException fault)
+        {
+            throw new ScriptErrorException($"encode '{type.FullName}': {fault.Message}");
+        }
+        return 1;
+    }
+
+    /// <summary>decode(typeName, bytes): pushes the table; errors name the message type.</summary>
+    public int DecodeArguments(IntPtr state)
+    {
+        var type = MessageAt(state, 1);
+        if (lua_type(state, 2) != TypeString)
+            throw ScriptValues.Mismatch(state, 2, "string");
+        try
+        {
+            Decode(state, ToBytes(state, 2), type);
+        }
+        catch (ScriptErrorException fault)
+        {
+            throw new ScriptErrorException($"decode '{type.FullName}': {fault.Message}");
+        }
+        return 1;
     }
 
     /// <summary>Pushes the number of an enum value name, or the name of a number; nil for unknown enums and values.</summary>
@@ -355,8 +395,10 @@ internal sealed unsafe class ProtoCodec
         var count = (int)lua_objlen(state, list);
         if (count == 0)
             return;
+        // A single element goes unpacked: it is shorter, every reader accepts it, and protobuf-net writes it so.
+        var packed = field.Packed && count > 1;
         var start = 0;
-        if (field.Packed)
+        if (packed)
         {
             _writer.WriteTag(field.Number, ProtoWire.LengthDelimited);
             start = _writer.BeginLengthDelimited();
@@ -364,12 +406,12 @@ internal sealed unsafe class ProtoCodec
         for (var i = 1; i <= count; i++)
         {
             lua_rawgeti(state, list, i);
-            if (!field.Packed)
+            if (!packed)
                 _writer.WriteTag(field.Number, field.WireType);
             EncodeValue(state, lua_gettop(state), field, depth);
             lua_settop(state, -2);
         }
-        if (field.Packed)
+        if (packed)
             _writer.EndLengthDelimited(start);
     }
 
@@ -767,7 +809,7 @@ internal sealed unsafe class ProtoCodec
 
     private static void PushInt64(IntPtr state, long value)
     {
-        if (value >= -TwoTo53 && value <= TwoTo53)
+        if (value >= -LargestExactInteger && value <= LargestExactInteger)
         {
             lua_pushnumber(state, value);
             return;
@@ -779,7 +821,7 @@ internal sealed unsafe class ProtoCodec
 
     private static void PushUInt64(IntPtr state, ulong value)
     {
-        if (value <= TwoTo53)
+        if (value <= LargestExactInteger)
         {
             lua_pushnumber(state, value);
             return;

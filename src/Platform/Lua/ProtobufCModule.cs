@@ -22,19 +22,19 @@ public sealed unsafe class ProtobufCModule
         var state = vm.ActiveState;
         var module = new ProtobufCModule(vm, state);
         lua_createtable(state, 0, 3);
-        PbModule.AddFunction(vm, state, "register", module.Register);
-        PbModule.AddFunction(vm, state, "encode", module.Encode);
-        PbModule.AddFunction(vm, state, "decode", module.Decode);
+        vm.AddFunction(state, "register", "protobuf_c.register", module.Register);
+        vm.AddFunction(state, "encode", "protobuf_c.encode", module.Encode);
+        vm.AddFunction(state, "decode", "protobuf_c.decode", module.Decode);
         return 1;
     }
 
     private int Register(IntPtr state, int argumentCount)
     {
-        PbModule.LoadDescriptors(_codec, state);
+        _codec.LoadArgument(state);
         return 0;
     }
 
-    private int Encode(IntPtr state, int argumentCount) => PbModule.Encode(_codec, state);
+    private int Encode(IntPtr state, int argumentCount) => _codec.EncodeArguments(state);
 
-    private int Decode(IntPtr state, int argumentCount) => PbModule.Decode(_codec, state);
+    private int Decode(IntPtr state, int argumentCount) => _codec.DecodeArguments(state);
 }

@@ -292,6 +292,14 @@ public sealed unsafe class ScriptVm : IDisposable
         ProtectedCall(state, _wrapRef, 1, 1);
     }
 
+    /// <summary>Sets <c>t[key]</c> of the table on top of the stack to a function calling <paramref name="body"/>.</summary>
+    internal void AddFunction(IntPtr state, string key, string name, ScriptNativeFunction body)
+    {
+        Push(state, key);
+        PushFunction(state, name, body);
+        lua_rawset(state, -3);
+    }
+
     /// <summary>Pushes the value as Lua sees it: numbers, strings, booleans, references, arrays as tables, other objects as userdata.</summary>
     internal void PushValue(IntPtr state, object? value) => ScriptValues.PushObject(this, state, value);
 
