@@ -1,5 +1,5 @@
 namespace Platform.Tests;
 
-/// <summary>Tests that touch the platform's process-wide state run one at a time.</summary>
+/// <summary>Tests that start a host share the platform's process-wide state, so they run one at a time.</summary>
 [CollectionDefinition("Engine", DisableParallelization = true)]
 public sealed class EngineCollection;

@@ -8,6 +8,9 @@ public static class FrameClock
     public const float DefaultFixedDeltaTime = 0.02f;
     public const float DefaultMaximumDeltaTime = 0.333f;
 
+    /// <summary>The most fixed steps one frame runs; time beyond them is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
     private static float _timeScale = 1f;
     private static Func<double> _realtime = WallSeconds;
     private static readonly Stopwatch Wall = Stopwatch.StartNew();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Platform.Core;
 
@@ -11,6 +12,14 @@ public static class MainThread
     public static int Id => _id;
 
     public static bool IsCurrent => Environment.CurrentManagedThreadId == _id;
+
+    /// <summary>In debug builds, refuses engine access from any thread but the main thread.</summary>
+    [Conditional("DEBUG")]
+    internal static void EnsureCurrent()
+    {
+        if (!IsCurrent)
+            throw new InvalidOperationException("platform access off the main thread");
+    }
 
     /// <summary>Queues an action for the main thread's next operation step; safe from any thread.</summary>
     public static void Post(Action action) => Posted.Enqueue(action);

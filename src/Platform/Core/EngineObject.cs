@@ -1,0 +1,62 @@
+using System.Runtime.CompilerServices;
+
+namespace Platform.Core;
+
+/// <summary>
+/// The base of scene objects, components and assets. A destroyed object compares equal to null through
+/// <c>==</c> and <c>!=</c>; test engine objects with those operators or <see cref="Alive"/>, never with
+/// <c>is null</c>, <c>?.</c> or <c>??</c>. Equality and hashing stay reference-based, so objects are safe dictionary keys.
+/// </summary>
+public abstract class EngineObject
+{
+    private static int _lastInstanceId;
+    private string _name;
+
+    protected EngineObject(string name)
+    {
+        _name = name ?? string.Empty;
+        InstanceId = Interlocked.Increment(ref _lastInstanceId);
+    }
+
+    public virtual string Name
+    {
+        get => _name;
+        set => _name = value ?? string.Empty;
+    }
+
+    /// <summary>Unique in the process; never reused.</summary>
+    public int InstanceId { get; }
+
+    /// <summary>True once the destruction has been carried out.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True between a call to destroy and the moment the destruction is carried out.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    public ObjectFlags Flags { get; set; }
+
+    public static bool IsAlive(EngineObject? o) => !ReferenceEquals(o, null) && !o.IsDestroyed;
+
+    public static bool operator ==(EngineObject? a, EngineObject? b)
+    {
+        var aGone = !IsAlive(a);
+        var bGone = !IsAlive(b);
+        if (aGone || bGone)
+            return aGone && bGone;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
+
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        IsDestroyPending = false;
+    }
+}

@@ -1,0 +1,237 @@
+using Platform.Diagnostics;
+using Platform.Input;
+using Platform.Routines;
+using Platform.SceneGraph;
+using Platform.Storage;
+
+namespace Platform.Core;
+
+/// <summary>
+/// Owns the frame loop. A host constructs one runtime on the thread that becomes the main thread, calls
+/// <see cref="RunFrame"/> once per frame, and stops when <see cref="IsRunning"/> turns false. Only one runtime exists at a time;
+/// <see cref="Dispose"/> resets every static of the platform.
+/// <para>Each frame runs these steps in this order:</para>
+/// <list type="number">
+/// <item>Clock: the frame count grows by one; the unscaled delta is capped at <see cref="FrameClock.MaximumDeltaTime"/>,
+/// the scaled delta is it times <see cref="FrameClock.TimeScale"/>. Pause and focus changes reported since the last frame are delivered.</item>
+/// <item>Input: the host's input feed becomes this frame's input state; then UI events are dispatched.</item>
+/// <item>Fixed steps: while a whole fixed step has accumulated (at most <see cref="FrameClock.MaxFixedStepsPerFrame"/>):
+/// <c>OnFixedStep</c> of script components, routines waiting for the fixed step, then physics.</item>
+/// <item>Starts: <c>OnStarted</c> of every enabled component created before this step that has not started.</item>
+/// <item>Frame: <c>OnFrame</c> of every active, enabled, started script component in creation order.</item>
+/// <item>Routines and operations: due pending operations complete, then routines resume, then timed calls and
+/// delayed calls run and awaited frame tasks continue; then actions posted to the main thread run and log
+/// messages of other threads reach the main-thread listeners.</item>
+/// <item>Package updates: tweens, behaviour graphs, animators, particles, sound and video advance.</item>
+/// <item>Late frame: <c>OnLateFrame</c> of every active, enabled, started script component; then camera rigs; then UI layout.</item>
+/// <item>End of frame: routines waiting for the end of the frame resume.</item>
+/// <item>Destroy queue: destructions that are due are carried out.</item>
+/// <item>Draw: the host renders the frame (a window host does so once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass.</item>
+/// </list>
+/// After a frame in which <see cref="AppInfo.Quit"/> was called, the run ends: <c>OnAppQuitting</c> on every script component,
+/// the <see cref="AppInfo.Quitting"/> event, every scene destroyed with its hooks, preferences saved, and <see cref="IsRunning"/> false.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? _current;
+
+    private readonly Queue<AppNotice> _notices = new();
+    private float _fixedAccumulator;
+    private bool _disposed;
+
+    public EngineRuntime(RuntimeOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.ScreenWidth <= 0 || options.ScreenHeight <= 0)
+            throw new ArgumentOutOfRangeException(nameof(options), $"screen size {options.ScreenWidth}x{options.ScreenHeight} is not positive");
+        if (Interlocked.CompareExchange(ref _current, this, null) is not null)
+            throw new InvalidOperationException("an engine runtime is already running; dispose it first");
+        Options = options;
+        try
+        {
+            Start(options);
+        }
+        catch
+        {
+            ResetPlatform();
+            _current = null;
+            throw;
+        }
+        IsRunning = true;
+    }
+
+    public RuntimeOptions Options { get; }
+
+    /// <summary>Where the host reports keys, mouse and touches; read at the input step of each frame.</summary>
+    public InputFeed Input { get; } = new();
+
+    /// <summary>True until the run ended after a quit, or the runtime was disposed.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>The host reports the size in pixels it actually draws at.</summary>
+    public void ReportScreenSize(int width, int height) => ScreenInfo.ReportSize(width, height);
+
+    /// <summary>Runs one frame of the given real duration in seconds.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        MainThread.EnsureCurrent();
+        if (!IsRunning)
+            return;
+        // 1. Clock, then the application notices of the host.
+        AdvanceClock(unscaledDelta);
+        DeliverNotices();
+        // 2. Input.
+        InputState.Apply(Input);
+        // 3. Fixed steps.
+        RunFixedSteps();
+        // 4. Starts.
+        ScriptRegistry.RunStarts();
+        // 5. Frame.
+        ScriptRegistry.RunFrame();
+        // 6. Routines and operations.
+        OperationQueue.CompleteReady();
+        RoutineRunner.ResumeFrame();
+        TimedCalls.RunDue();
+        DelayedCalls.RunDue();
+        FrameTasks.RunDue();
+        MainThread.Drain(EngineLog.Exception);
+        EngineLog.DeliverQueued();
+        // 8. Late frame.
+        ScriptRegistry.RunLateFrame();
+        // 9. End of frame.
+        RoutineRunner.ResumeEndOfFrame();
+        // 10. Destroy queue.
+        DestroyQueue.CarryOutDue();
+        if (AppInfo.IsQuitting)
+            EndRun();
+    }
+
+    /// <summary>The host reports that the application went to the background (true) or came back (false).</summary>
+    public void ReportPause(bool paused) => _notices.Enqueue(paused ? AppNotice.Paused : AppNotice.Resumed);
+
+    /// <summary>The host reports that the application gained (true) or lost (false) the input focus.</summary>
+    public void ReportFocus(bool focused) => _notices.Enqueue(focused ? AppNotice.FocusGained : AppNotice.FocusLost);
+
+    public void ReportLowMemory() => _notices.Enqueue(AppNotice.LowMemory);
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        IsRunning = false;
+        ResetPlatform();
+        Interlocked.CompareExchange(ref _current, null, this);
+    }
+
+    private void Start(RuntimeOptions options)
+    {
+        MainThread.Claim();
+        AppDomain.CurrentDomain.UnhandledException += ReportUnhandled;
+        AppInfo.Configure(options);
+        AppFolders.Configure(options.PersistentDataFolder, options.PackagedDataFolder, options.ApplicationDataFolder, options.BuiltInFolder, options.TemporaryFolder);
+        ScreenInfo.ReportSize(options.ScreenWidth, options.ScreenHeight);
+        ProjectSettings.Load(AppFolders.BuiltIn);
+        FrameClock.FixedDeltaTime = options.FixedDeltaTime ?? ProjectSettings.FixedDeltaTime;
+        PreferenceStore.Load(AppFolders.PersistentData);
+        FrameTasks.Install();
+        SceneRegistry.Start();
+        AppInfo.IsPlaying = true;
+    }
+
+    private static void AdvanceClock(float unscaledDelta)
+    {
+        var unscaled = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, FrameClock.MaximumDeltaTime) : 0f;
+        var scaled = unscaled * FrameClock.TimeScale;
+        FrameClock.FrameCount++;
+        FrameClock.UnscaledDeltaTime = unscaled;
+        FrameClock.DeltaTime = scaled;
+        FrameClock.UnscaledTime += unscaled;
+        FrameClock.Time += scaled;
+        FrameClock.TimeSinceSceneLoad += scaled;
+        DebugLines.DropExpired();
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = FrameClock.FixedDeltaTime;
+        if (step <= 0f)
+            return;
+        _fixedAccumulator += FrameClock.DeltaTime;
+        var frameDelta = FrameClock.DeltaTime;
+        var steps = 0;
+        for (; _fixedAccumulator >= step && steps < FrameClock.MaxFixedStepsPerFrame; steps++)
+        {
+            // Inside a fixed step the delta is the fixed step, as scripts expect.
+            FrameClock.DeltaTime = step;
+            _fixedAccumulator -= step;
+            ScriptRegistry.RunFixedStep();
+            RoutineRunner.ResumeFixedStep();
+        }
+        if (_fixedAccumulator >= step)
+            _fixedAccumulator %= step;
+        FrameClock.DeltaTime = frameDelta;
+    }
+
+    private void DeliverNotices()
+    {
+        while (_notices.TryDequeue(out var notice))
+        {
+            switch (notice)
+            {
+                case AppNotice.Paused or AppNotice.Resumed:
+                    ScriptRegistry.BroadcastPause(notice == AppNotice.Paused);
+                    AppInfo.RaisePaused(notice == AppNotice.Paused);
+                    break;
+                case AppNotice.FocusGained or AppNotice.FocusLost:
+                    ScriptRegistry.BroadcastFocus(notice == AppNotice.FocusGained);
+                    AppInfo.RaiseFocused(notice == AppNotice.FocusGained);
+                    break;
+                case AppNotice.LowMemory:
+                    AppInfo.RaiseLowMemory();
+                    break;
+            }
+        }
+    }
+
+    private void EndRun()
+    {
+        ScriptRegistry.BroadcastQuitting();
+        AppInfo.RaiseQuitting();
+        SceneRegistry.DestroyAll();
+        PreferenceStore.SaveIfChanged();
+        IsRunning = false;
+        AppInfo.IsPlaying = false;
+    }
+
+    private static void ReportUnhandled(object sender, UnhandledExceptionEventArgs args)
+    {
+        if (args.ExceptionObject is Exception fault)
+            EngineLog.Exception(fault);
+    }
+
+    private static void ResetPlatform()
+    {
+        AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
+        SceneRegistry.Reset();
+        ScriptRegistry.Reset();
+        DestroyQueue.Reset();
+        TimedCalls.Reset();
+        RoutineRunner.Reset();
+        DelayedCalls.Reset();
+        FrameTasks.Reset();
+        InputState.Reset();
+        OperationQueue.Reset();
+        PreferenceStore.Reset();
+        AppFolders.Reset();
+        ProjectSettings.Reset();
+        DebugLines.Reset();
+        EngineRandom.Reset();
+        ScreenInfo.Reset();
+        AppInfo.Reset();
+        FrameClock.Reset();
+        EngineLog.Reset();
+        MainThread.Reset();
+    }
+}

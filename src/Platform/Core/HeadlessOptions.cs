@@ -1,0 +1,7 @@
+namespace Platform.Core;
+
+/// <summary>The options of a <see cref="HeadlessHost"/>: those of the runtime plus what only a headless run chooses.</summary>
+public sealed class HeadlessOptions : RuntimeOptions
+{
+    public ClockMode ClockMode { get; set; } = ClockMode.FollowsTicks;
+}

@@ -1,0 +1,64 @@
+using Platform.Core;
+
+namespace Platform.Routines;
+
+/// <summary>
+/// Delayed and repeating calls with elapsed-time arguments, run in frame step 6. Timers count scaled time unless
+/// switched with <see cref="DelayedCallHandle.Unscaled"/>; a timer started during a frame first counts the next frame.
+/// </summary>
+public static class DelayedCalls
+{
+    private static readonly List<DelayedCallHandle> Timers = [];
+
+    /// <summary>Calls <paramref name="call"/> once, after <paramref name="delay"/> seconds, with the time elapsed since the start.</summary>
+    public static DelayedCallHandle Once(float delay, Action<float> call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        MainThread.EnsureCurrent();
+        var timer = DelayedCallHandle.Once(delay, call);
+        Timers.Add(timer);
+        return timer;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="step"/> at once and then every <paramref name="interval"/> seconds, at most once per frame, with the
+    /// time accumulated since the start; once more than <paramref name="life"/> seconds have accumulated, <paramref name="final"/>
+    /// runs instead and the timer ends.
+    /// </summary>
+    public static DelayedCallHandle Repeat(float interval, float life, Action<float> step, Action<float>? final)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        MainThread.EnsureCurrent();
+        var timer = DelayedCallHandle.Repeat(interval, life, step, final);
+        Timers.Add(timer);
+        timer.RunFirstStep();
+        return timer;
+    }
+
+    public static void Cancel(DelayedCallHandle handle) => handle?.Cancel();
+
+    /// <summary>Cancels every timer whose callback is <paramref name="call"/>.</summary>
+    public static void Cancel(Delegate call)
+    {
+        foreach (var timer in Timers)
+        {
+            if (timer.Uses(call))
+                timer.Cancel();
+        }
+    }
+
+    internal static void RunDue()
+    {
+        var frame = FrameClock.FrameCount;
+        var count = Timers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var timer = Timers[i];
+            if (timer.IsActive && timer.CreatedFrame < frame)
+                timer.Advance();
+        }
+        Timers.RemoveAll(static timer => !timer.IsActive);
+    }
+
+    internal static void Reset() => Timers.Clear();
+}

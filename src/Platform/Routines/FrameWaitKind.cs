@@ -1,0 +1,9 @@
+namespace Platform.Routines;
+
+internal enum FrameWaitKind
+{
+    NextFrame,
+    ScaledTime,
+    UnscaledTime,
+    Predicate,
+}

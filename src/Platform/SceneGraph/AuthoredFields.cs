@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using Platform.Core;
+using Platform.Diagnostics;
+
+namespace Platform.SceneGraph;
+
+/// <summary>
+/// The authored fields of a type (public instance fields, and private ones marked <see cref="AuthoredAttribute"/>,
+/// unless marked <see cref="NotAuthoredAttribute"/>) and their copying for clones.
+/// </summary>
+internal static class AuthoredFields
+{
+    private const int MaxDepth = 32;
+    private const BindingFlags DeclaredInstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<Type, FieldInfo[]> Plans = [];
+
+    /// <summary>The platform's own bases keep their state in properties, which cloning copies itself.</summary>
+    private static readonly HashSet<Type> EngineBases =
+    [
+        typeof(object), typeof(EngineObject), typeof(SceneComponent), typeof(SwitchableComponent), typeof(ScriptComponent), typeof(Transform),
+    ];
+
+    public static IReadOnlyList<FieldInfo> Of(Type type)
+    {
+        if (Plans.TryGetValue(type, out var plan))
+            return plan;
+        var fields = new List<FieldInfo>();
+        for (var declaring = type; declaring is not null && !EngineBases.Contains(declaring); declaring = declaring.BaseType)
+        {
+            foreach (var field in declaring.GetFields(DeclaredInstanceFields))
+            {
+                if (IsAuthored(field) && IsSupported(field.FieldType))
+                    fields.Add(field);
+            }
+        }
+        plan = [.. fields];
+        Plans[type] = plan;
+        return plan;
+    }
+
+    /// <summary>Copies the authored fields of <paramref name="source"/> into <paramref name="target"/>, remapping references through <paramref name="copies"/>.</summary>
+    public static void Copy(object source, object target, IReadOnlyDictionary<EngineObject, EngineObject> copies)
+    {
+        foreach (var field in Of(source.GetType()))
+            field.SetValue(target, CopyValue(field.GetValue(source), copies, 0));
+    }
+
+    private static object? CopyValue(object? value, IReadOnlyDictionary<EngineObject, EngineObject> copies, int depth)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject reference:
+                return copies.TryGetValue(reference, out var copy) ? copy : reference;
+            case string:
+                return value;
+        }
+        var type = value.GetType();
+        if (depth > MaxDepth)
+        {
+            EngineLog.Error($"authored value of {type.Name} nests deeper than {MaxDepth} levels; the clone shares it");
+            return value;
+        }
+        if (value is Array array)
+        {
+            var result = Array.CreateInstance(type.GetElementType()!, array.Length);
+            for (var i = 0; i < array.Length; i++)
+                result.SetValue(CopyValue(array.GetValue(i), copies, depth + 1), i);
+            return result;
+        }
+        if (IsList(type))
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in (IList)value)
+                list.Add(CopyValue(item, copies, depth + 1));
+            return list;
+        }
+        if (type.IsDefined(typeof(AuthoredAttribute), false))
+        {
+            var record = type.IsValueType ? Activator.CreateInstance(type)! : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+            foreach (var field in Of(type))
+                field.SetValue(record, CopyValue(field.GetValue(value), copies, depth + 1));
+            return record;
+        }
+        return value;
+    }
+
+    private static bool IsAuthored(FieldInfo field)
+    {
+        if (field.IsInitOnly || field.IsLiteral || field.IsDefined(typeof(NotAuthoredAttribute), false))
+            return false;
+        return field.IsPublic || field.IsDefined(typeof(AuthoredAttribute), false);
+    }
+
+    private static bool IsSupported(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal))
+            return true;
+        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion)
+            || type == typeof(Rgba) || type == typeof(Rgba32) || type == typeof(RectF))
+            return true;
+        if (typeof(EngineObject).IsAssignableFrom(type))
+            return true;
+        if (type.IsArray)
+            return type.GetArrayRank() == 1 && IsSupported(type.GetElementType()!);
+        if (IsList(type))
+            return IsSupported(type.GetGenericArguments()[0]);
+        return type.IsDefined(typeof(AuthoredAttribute), false);
+    }
+
+    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+}

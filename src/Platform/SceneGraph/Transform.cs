@@ -1,0 +1,350 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Diagnostics;
+
+namespace Platform.SceneGraph;
+
+/// <summary>
+/// The placement of a scene object and its place in the hierarchy. Local values are stored; world values are cached
+/// and recomputed lazily after the transform or an ancestor changed.
+/// </summary>
+public class Transform : SceneComponent
+{
+    private readonly List<Transform> _children = [];
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private bool _worldStale = true;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Quaternion _rotation = Quaternion.Identity;
+
+    /// <summary>The parent, or null for a root. Setting it keeps the world placement.</summary>
+    public Transform? Parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    /// <summary>The topmost ancestor, or this transform for a root.</summary>
+    public Transform Root
+    {
+        get
+        {
+            var node = this;
+            while (node._parent != null)
+                node = node._parent;
+            return node;
+        }
+    }
+
+    public int ChildCount => _children.Count;
+
+    internal List<Transform> Children => _children;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkWorldStale();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkWorldStale();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkWorldStale();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            RefreshWorld();
+            return _rotation;
+        }
+        set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
+    /// <summary>The world rotation as Euler degrees, each in [0, 360).</summary>
+    public Vector3 EulerAngles
+    {
+        get => Wrap(Rotations.ToEuler(Rotation));
+        set => Rotation = Rotations.FromEuler(value);
+    }
+
+    /// <summary>The local rotation as Euler degrees, each in [0, 360).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Wrap(Rotations.ToEuler(_localRotation));
+        set => LocalRotation = Rotations.FromEuler(value);
+    }
+
+    /// <summary>The world scale, ignoring the skew that rotated, unevenly scaled parents give.</summary>
+    public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+
+    /// <summary>The world +z axis; setting it turns the object to face that way.</summary>
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = Rotations.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 Right
+    {
+        get => Vector3.Transform(Vector3.UnitX, Rotation);
+        set => Rotation = Rotations.FromTo(Vector3.UnitX, value);
+    }
+
+    public Vector3 Up
+    {
+        get => Vector3.Transform(Vector3.UnitY, Rotation);
+        set => Rotation = Rotations.FromTo(Vector3.UnitY, value);
+    }
+
+    /// <summary>Local to world, for row vectors (<c>Vector3.Transform(p, LocalToWorld)</c>).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            RefreshWorld();
+            return _localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>Moves this transform under <paramref name="parent"/> (null: the root of its scene); a parent inside its own subtree is refused.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        MainThread.EnsureCurrent();
+        if (IsDestroyed || ReferenceEquals(parent, _parent) || (parent != null && parent.IsDestroyed))
+            return;
+        if (parent != null && parent.IsChildOf(this))
+        {
+            EngineLog.Error($"{Name} cannot be put under {parent.Name}, which lies in its own subtree");
+            return;
+        }
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        Detach();
+        var owner = SceneObject;
+        if (parent == null)
+        {
+            owner.Scene.Roots.Add(owner);
+        }
+        else
+        {
+            parent.AddChild(this);
+            if (!ReferenceEquals(owner.Scene, parent.SceneObject.Scene))
+                owner.SetSceneOfTree(parent.SceneObject.Scene);
+        }
+        MarkWorldStale();
+        if (worldPositionStays)
+        {
+            Position = position;
+            Rotation = rotation;
+            LocalScale = parent == null ? scale : Divide(scale, parent.LossyScale);
+        }
+        Lifecycle.RefreshActivity(owner);
+    }
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>
+    /// Finds a descendant by a "/"-separated path of names, taking the first direct child of each name;
+    /// null when any step is missing. The path never names this transform itself.
+    /// </summary>
+    public Transform? Find(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+            return null;
+        var node = this;
+        var rest = path.AsSpan();
+        while (true)
+        {
+            var slash = rest.IndexOf('/');
+            var segment = slash < 0 ? rest : rest[..slash];
+            if (segment.IsEmpty)
+                return null;
+            var next = node.FindChild(segment);
+            if (next == null)
+                return null;
+            node = next;
+            if (slash < 0)
+                return node;
+            rest = rest[(slash + 1)..];
+        }
+    }
+
+    /// <summary>Makes every child a root of the scene, keeping its world placement.</summary>
+    public void DetachChildren()
+    {
+        while (_children.Count > 0)
+            _children[0].SetParent(null, true);
+    }
+
+    public int GetSiblingIndex() => _parent == null ? SceneObject.Scene.Roots.IndexOf(SceneObject) : _parent._children.IndexOf(this);
+
+    /// <summary>Moves this transform to a position among its siblings; the index is clamped to the valid range.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent == null)
+        {
+            var roots = SceneObject.Scene.Roots;
+            roots.Remove(SceneObject);
+            roots.Insert(Math.Clamp(index, 0, roots.Count), SceneObject);
+        }
+        else
+        {
+            _parent._children.Remove(this);
+            _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        }
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>True when this transform is <paramref name="ancestor"/> or lies in its subtree.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var node = this; node != null; node = node._parent)
+        {
+            if (ReferenceEquals(node, ancestor))
+                return true;
+        }
+        return false;
+    }
+
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
+
+    /// <summary>Rotates a direction into world space; scale does not apply.</summary>
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
+
+    /// <summary>Moves by <paramref name="translation"/>, given in this transform's axes or in world axes.</summary>
+    public void Translate(Vector3 translation, Space space = Space.Self) =>
+        Position += space == Space.Self ? TransformDirection(translation) : translation;
+
+    /// <summary>Turns by <paramref name="degrees"/> about <paramref name="axis"/>, given in this transform's axes or in world axes.</summary>
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
+    {
+        var turn = Rotations.AngleAxis(degrees, axis);
+        Rotation = space == Space.Self ? Rotation * turn : turn * Rotation;
+    }
+
+    /// <summary>Turns +z towards the target, with +y as near to <paramref name="up"/> as it can be.</summary>
+    public void LookAt(Vector3 target, Vector3 up)
+    {
+        var direction = target - Position;
+        if (direction.LengthSquared() > 1e-12f)
+            Rotation = Rotations.LookRotation(direction, up);
+    }
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    internal void AddChild(Transform child)
+    {
+        child._parent = this;
+        _children.Add(child);
+        child.MarkWorldStale();
+    }
+
+    /// <summary>Takes this transform out of its parent's children or its scene's roots.</summary>
+    internal void Detach()
+    {
+        if (_parent == null)
+        {
+            SceneObject.Scene.Roots.Remove(SceneObject);
+        }
+        else
+        {
+            _parent._children.Remove(this);
+            _parent = null;
+        }
+    }
+
+    internal void CopyLocalPlacement(Transform source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
+        MarkWorldStale();
+    }
+
+    private Transform? FindChild(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+        {
+            if (name.SequenceEqual(child.SceneObject.Name))
+                return child;
+        }
+        return null;
+    }
+
+    // A stale transform always has stale descendants, so the walk can stop at the first stale one.
+    private void MarkWorldStale()
+    {
+        if (_worldStale)
+            return;
+        _worldStale = true;
+        foreach (var child in _children)
+            child.MarkWorldStale();
+    }
+
+    private void RefreshWorld()
+    {
+        if (!_worldStale)
+            return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent == null)
+        {
+            _localToWorld = local;
+            _rotation = _localRotation;
+        }
+        else
+        {
+            _localToWorld = local * _parent.LocalToWorld;
+            _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+        }
+        _worldStale = false;
+    }
+
+    private static Vector3 Wrap(Vector3 degrees) => new(Wrap(degrees.X), Wrap(degrees.Y), Wrap(degrees.Z));
+
+    private static float Wrap(float degrees)
+    {
+        var wrapped = degrees - 360f * MathF.Floor(degrees / 360f);
+        return wrapped >= 360f ? 0f : wrapped;
+    }
+
+    private static Vector3 Divide(Vector3 value, Vector3 by) =>
+        new(by.X != 0f ? value.X / by.X : value.X, by.Y != 0f ? value.Y / by.Y : value.Y, by.Z != 0f ? value.Z / by.Z : value.Z);
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.SceneGraph;
+
+[Collection("Engine")]
+public sealed class CloneTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Authored]
+    public sealed class Anchor
+    {
+        public string Label = string.Empty;
+        public Transform? Target;
+    }
+
+    public sealed class Fields : ScriptComponent
+    {
+        public int Count;
+        public Rgba Tint;
+        public Transform? Inside;
+        public SceneObject? Outside;
+        public List<Transform> Several = [];
+        public Anchor[] Anchors = [];
+        [NotAuthored]
+        public int Skipped;
+        [Authored]
+        private float _secret;
+        private float _unmarked;
+
+        public float Secret
+        {
+            get => _secret;
+            set => _secret = value;
+        }
+
+        public float Unmarked
+        {
+            get => _unmarked;
+            set => _unmarked = value;
+        }
+    }
+
+    public sealed class Other : ScriptComponent;
+
+    [Fact]
+    public void A_clone_copies_authored_fields_and_remaps_references_inside_the_tree()
+    {
+        var outside = new SceneObject("outside");
+        var root = new SceneObject("root") { Layer = 5, Tag = "WeaponCanvas" };
+        var child = new SceneObject("child");
+        child.Transform.SetParent(root.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var fields = root.AddComponent<Fields>();
+        root.AddComponent<Other>().Enabled = false;
+        fields.Count = 3;
+        fields.Tint = new Rgba(1, 0, 0, 1);
+        fields.Inside = child.Transform;
+        fields.Outside = outside;
+        fields.Several = [child.Transform, root.Transform];
+        fields.Anchors = [new Anchor { Label = "hand", Target = child.Transform }];
+        fields.Skipped = 9;
+        fields.Secret = 2.5f;
+        fields.Unmarked = 7f;
+
+        var copy = SceneObject.Clone(root);
+
+        Assert.NotSame(root, copy);
+        Assert.Equal("root", copy.Name);
+        Assert.Equal(5, copy.Layer);
+        Assert.Equal("WeaponCanvas", copy.Tag);
+        var copiedChild = copy.Transform.Find("child")!;
+        Assert.Equal(new Vector3(1, 2, 3), copiedChild.LocalPosition);
+        var copied = copy.GetComponent<Fields>()!;
+        Assert.Equal(3, copied.Count);
+        Assert.Equal(new Rgba(1, 0, 0, 1), copied.Tint);
+        Assert.Same(copiedChild, copied.Inside);
+        Assert.Same(outside, copied.Outside);
+        Assert.Equal([copiedChild, copy.Transform], copied.Several);
+        Assert.NotSame(fields.Several, copied.Several);
+        Assert.Equal("hand", copied.Anchors[0].Label);
+        Assert.Same(copiedChild, copied.Anchors[0].Target);
+        Assert.NotSame(fields.Anchors[0], copied.Anchors[0]);
+        Assert.Equal(0, copied.Skipped);
+        Assert.Equal(2.5f, copied.Secret);
+        Assert.Equal(0f, copied.Unmarked);
+        var components = new List<SceneComponent>();
+        copy.GetComponents(components);
+        Assert.Equal([typeof(Transform), typeof(Fields), typeof(Other)], components.Select(c => c.GetType()));
+        Assert.False(copy.GetComponent<Other>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_clone_of_an_inactive_object_stays_inactive_and_goes_to_the_active_scene_root()
+    {
+        var parent = new SceneObject("parent");
+        var original = new SceneObject("original");
+        original.Transform.SetParent(parent.Transform);
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        original.SetActive(false);
+
+        var copy = SceneObject.Clone(original);
+
+        Assert.False(copy.ActiveSelf);
+        Assert.True(copy.Transform.Parent == null);
+        Assert.Equal(new Vector3(10, 0, 0), copy.Transform.Position);
+        Assert.Same(SceneQuery.ActiveScene, copy.Scene);
+    }
+
+    [Fact]
+    public void A_clone_under_a_parent_keeps_local_values_or_is_placed_where_asked()
+    {
+        var original = new SceneObject("original");
+        original.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(0, 5, 0);
+
+        var local = SceneObject.Clone(original, parent.Transform);
+        var placed = SceneObject.Clone(original, new Vector3(3, 3, 3), Quaternion.Identity, parent.Transform);
+
+        Assert.Same(parent.Transform, local.Transform.Parent);
+        Assert.Equal(new Vector3(1, 5, 0), local.Transform.Position);
+        Assert.Equal(new Vector3(3, 3, 3), placed.Transform.Position);
+        Assert.Equal(new Vector3(3, -2, 3), placed.Transform.LocalPosition);
+    }
+}

@@ -1,0 +1,118 @@
+using Platform.Core;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.SceneGraph;
+
+[Collection("Engine")]
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public LifecycleTests() => HookRecorder.Log.Clear();
+
+    public void Dispose() => _host.Dispose();
+
+    private List<string> Next()
+    {
+        var taken = HookRecorder.Log.ToList();
+        HookRecorder.Log.Clear();
+        return taken;
+    }
+
+    [Fact]
+    public void Hooks_run_in_the_frame_order_from_creation_to_quit()
+    {
+        var a = new SceneObject("a");
+        var recorderA = a.AddComponent<HookRecorder>();
+        var c = new SceneObject("c");
+        c.SetActive(false);
+        c.AddComponent<HookRecorder>();
+        var q = new SceneObject("q");
+        q.AddComponent<HookRecorder>();
+        Assert.Equal(["a.created", "a.enabled", "q.created", "q.enabled"], Next());
+
+        _host.Tick(0.1f);
+        Assert.Equal(["a.started", "q.started", "a.frame", "q.frame", "a.late", "q.late"], Next());
+
+        // A component added during the frame is created and enabled at once, and starts with the next frame.
+        var b = new SceneObject("b");
+        b.Transform.SetParent(a.Transform);
+        recorderA.DuringFrame = _ => b.AddComponent<HookRecorder>();
+        _host.Tick(0.1f);
+        Assert.Equal(["a.frame", "b.created", "b.enabled", "q.frame", "a.late", "q.late"], Next());
+        _host.Tick(0.1f);
+        Assert.Equal(["b.started", "a.frame", "q.frame", "b.frame", "a.late", "q.late", "b.late"], Next());
+
+        // Deactivating a subtree disables it at once, parent first; an object inactive on its own stays asleep.
+        c.Transform.SetParent(b.Transform);
+        a.SetActive(false);
+        Assert.Equal(["a.disabled", "b.disabled"], Next());
+        a.SetActive(true);
+        Assert.Equal(["a.enabled", "b.enabled"], Next());
+        c.SetActive(true);
+        Assert.Equal(["c.created", "c.enabled"], Next());
+
+        // Frame hooks follow the order in which the components were added: a, c, q, b.
+        // A deferred destruction runs after the frame's hooks: each object's disables, its destroys, then its children.
+        SceneObject.Destroy(a);
+        Assert.True(a.IsDestroyPending);
+        Assert.True(a != null);
+        _host.Tick(0.1f);
+        Assert.Equal(
+            ["c.started", "a.frame", "c.frame", "q.frame", "b.frame", "a.late", "c.late", "q.late", "b.late",
+             "a.disabled", "a.destroying", "b.disabled", "b.destroying", "c.disabled", "c.destroying"],
+            Next());
+        Assert.True(a == null && b == null && c == null);
+
+        // Quitting: the quit hook of every script component, then the scenes are destroyed with their hooks.
+        AppInfo.Quit();
+        _host.Tick(0.1f);
+        Assert.Equal(["q.frame", "q.late", "q.quitting", "q.disabled", "q.destroying"], Next());
+        Assert.False(_host.IsRunning);
+    }
+
+    [Fact]
+    public void Disabling_a_component_before_its_start_delays_the_start_until_it_is_enabled_again()
+    {
+        var o = new SceneObject("o");
+        var recorder = o.AddComponent<HookRecorder>();
+        recorder.Enabled = false;
+        _host.Tick(0.1f);
+        Assert.Equal(["o.created", "o.enabled", "o.disabled"], Next());
+
+        recorder.Enabled = true;
+        _host.Tick(0.1f);
+        Assert.Equal(["o.enabled", "o.started", "o.frame", "o.late"], Next());
+    }
+
+    [Fact]
+    public void An_exception_in_a_hook_is_logged_and_the_other_components_still_run()
+    {
+        var log = new LogRecorder();
+        var faulty = new SceneObject("faulty").AddComponent<HookRecorder>();
+        new SceneObject("other").AddComponent<HookRecorder>();
+        _host.Tick(0.1f);
+        Next();
+
+        faulty.DuringFrame = _ => throw new InvalidOperationException("boom");
+        _host.Tick(0.1f);
+
+        Assert.Equal(["faulty.frame", "other.frame", "faulty.late", "other.late"], Next());
+        Assert.Contains(log.Of(Platform.Diagnostics.LogKind.Exception), message => message.Text.Contains("boom"));
+    }
+
+    [Fact]
+    public void Templates_receive_no_hooks_and_their_clones_do()
+    {
+        var template = new SceneObject("tpl", SceneRegistry.Templates, null, activeSelf: true);
+        template.AddComponent<HookRecorder>();
+        Assert.False(template.ActiveInHierarchy);
+        _host.Tick(0.1f);
+        Assert.Empty(Next());
+
+        var clone = SceneObject.Clone(template);
+        Assert.Equal(["tpl.created", "tpl.enabled"], Next());
+        Assert.True(clone.ActiveInHierarchy);
+        Assert.Equal(0, SceneRegistry.Templates.RootCount);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.SceneGraph;
+
+[Collection("Engine")]
+public sealed class TransformTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_values_follow_the_parent_chain_and_are_refreshed_after_an_ancestor_moves()
+    {
+        var root = new SceneObject("root");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(root.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        root.Transform.LocalRotation = Rotations.FromEuler(new Vector3(0, 90, 0));
+
+        Near(new Vector3(2, 0, 0), child.Transform.Position);
+        Near(new Vector3(1, 0, 0), child.Transform.Forward);
+        Near(new Vector3(0, 90, 0), child.Transform.EulerAngles);
+
+        root.Transform.Position = new Vector3(0, 10, 0);
+        Near(new Vector3(2, 10, 0), child.Transform.Position);
+        Near(new Vector3(0, 0, 1), child.Transform.InverseTransformDirection(child.Transform.Forward));
+        Near(new Vector3(0, 0, 0.5f), child.Transform.InverseTransformPoint(child.Transform.Position + child.Transform.Forward));
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_placement_unless_told_otherwise()
+    {
+        var mover = new SceneObject("mover");
+        mover.Transform.Position = new Vector3(1, 1, 1);
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(0, 1, 0);
+
+        mover.Transform.SetParent(parent.Transform);
+        Near(new Vector3(1, 1, 1), mover.Transform.Position);
+        Near(new Vector3(1, 0, 1), mover.Transform.LocalPosition);
+
+        mover.Transform.SetParent(null, worldPositionStays: false);
+        Near(new Vector3(1, 0, 1), mover.Transform.Position);
+    }
+
+    [Fact]
+    public void A_parent_inside_the_own_subtree_is_refused()
+    {
+        var log = new LogRecorder();
+        var top = new SceneObject("top");
+        var below = new SceneObject("below");
+        below.Transform.SetParent(top.Transform);
+
+        top.Transform.SetParent(below.Transform);
+
+        Assert.True(top.Transform.Parent == null);
+        Assert.Single(log.Of(Platform.Diagnostics.LogKind.Error));
+    }
+
+    [Fact]
+    public void Sibling_order_can_be_read_and_changed()
+    {
+        var parent = new SceneObject("parent");
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var c = new SceneObject("c");
+        foreach (var child in new[] { a, b, c })
+            child.Transform.SetParent(parent.Transform);
+
+        c.Transform.SetAsFirstSibling();
+        a.Transform.SetSiblingIndex(99);
+
+        Assert.Equal(["c", "b", "a"], Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).SceneObject.Name));
+        Assert.Equal(1, b.Transform.GetSiblingIndex());
+        Assert.True(a.Transform.IsChildOf(parent.Transform));
+        Assert.True(parent.Transform.IsChildOf(parent.Transform));
+        Assert.False(parent.Transform.IsChildOf(a.Transform));
+
+        parent.Transform.DetachChildren();
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.Equal(4, SceneQuery.ActiveScene.RootCount);
+    }
+
+    [Fact]
+    public void Moving_an_object_under_an_inactive_parent_disables_it()
+    {
+        HookRecorder.Log.Clear();
+        var asleep = new SceneObject("asleep");
+        asleep.SetActive(false);
+        var mover = new SceneObject("mover");
+        mover.AddComponent<HookRecorder>();
+
+        mover.Transform.SetParent(asleep.Transform);
+
+        Assert.False(mover.ActiveInHierarchy);
+        Assert.Equal(["mover.created", "mover.enabled", "mover.disabled"], HookRecorder.Log);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Text.Json;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Storage;
+
+namespace Platform.Tests.Storage;
+
+[Collection("Engine")]
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private HeadlessHost StartHost() => new(new HeadlessOptions { PersistentDataFolder = _folder.Path });
+
+    private string PrefsPath => Path.Combine(_folder.Path, PreferenceStore.FileName);
+
+    [Fact]
+    public void Saved_values_are_read_back_by_a_new_host_on_the_same_folder()
+    {
+        using (StartHost())
+        {
+            PreferenceStore.SetString("LastAppVer", "1.2.3 \"quoted\" 中文");
+            PreferenceStore.SetInt("corvane.Demo.CpuLevel", 2);
+            PreferenceStore.SetFloat("volume", 0.5f);
+            PreferenceStore.SetFloat("odd", float.NaN);
+            PreferenceStore.Save();
+        }
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        using var file = JsonDocument.Parse(File.ReadAllBytes(PrefsPath));
+        Assert.Equal(1, file.RootElement.GetProperty("format").GetInt32());
+        Assert.Equal(2, file.RootElement.GetProperty("values").GetProperty("corvane.Demo.CpuLevel").GetProperty("i").GetInt32());
+
+        using (StartHost())
+        {
+            Assert.Equal("1.2.3 \"quoted\" 中文", PreferenceStore.GetString("LastAppVer"));
+            Assert.Equal(2, PreferenceStore.GetInt("corvane.Demo.CpuLevel"));
+            Assert.Equal(0.5f, PreferenceStore.GetFloat("volume"));
+            Assert.True(float.IsNaN(PreferenceStore.GetFloat("odd")));
+        }
+    }
+
+    [Fact]
+    public void Changes_are_saved_when_the_application_quits()
+    {
+        using (var host = StartHost())
+        {
+            PreferenceStore.SetInt("n", 7);
+            AppInfo.Quit();
+            host.Tick(0.1f);
+            Assert.False(host.IsRunning);
+        }
+        using (StartHost())
+            Assert.Equal(7, PreferenceStore.GetInt("n"));
+    }
+
+    [Fact]
+    public void Reading_a_key_stored_with_another_type_gives_the_default()
+    {
+        using var host = StartHost();
+        PreferenceStore.SetString("s", "text");
+        PreferenceStore.SetInt("i", 3);
+        PreferenceStore.SetFloat("f", 1.5f);
+
+        Assert.Equal(9, PreferenceStore.GetInt("s", 9));
+        Assert.Equal(0f, PreferenceStore.GetFloat("i"));
+        Assert.Equal("none", PreferenceStore.GetString("f", "none"));
+        Assert.Equal(-1, PreferenceStore.GetInt("missing", -1));
+        Assert.True(PreferenceStore.HasKey("f"));
+
+        PreferenceStore.DeleteKey("f");
+        Assert.False(PreferenceStore.HasKey("f"));
+        PreferenceStore.DeleteAll();
+        Assert.False(PreferenceStore.HasKey("s"));
+    }
+
+    [Theory]
+    [InlineData("{ this is not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"format\": 2, \"values\": {}}")]
+    [InlineData("{\"format\": 1, \"values\": []}")]
+    public void A_corrupt_file_gives_empty_preferences_one_error_and_is_kept_aside(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        var log = new List<LogMessage>();
+        EngineLog.Output = TextWriter.Null;
+        EngineLog.MessageLoggedThreaded += log.Add;
+        using var host = StartHost();
+
+        Assert.False(PreferenceStore.HasKey("anything"));
+        var error = Assert.Single(log, message => message.Kind is LogKind.Error or LogKind.Exception);
+        Assert.Contains(PrefsPath, error.Text);
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        PreferenceStore.SetInt("fresh", 1);
+        PreferenceStore.Save();
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains("fresh", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
+    public void A_bad_entry_is_skipped_and_the_good_ones_are_kept()
+    {
+        File.WriteAllText(PrefsPath, "{\"format\":1,\"values\":{\"k\":{\"s\":\"v\"},\"bad\":{\"i\":\"x\"},\"n\":{\"i\":2},\"x\":{\"f\":0.5}}}");
+        using var host = StartHost();
+
+        Assert.Equal("v", PreferenceStore.GetString("k"));
+        Assert.Equal(2, PreferenceStore.GetInt("n"));
+        Assert.Equal(0.5f, PreferenceStore.GetFloat("x"));
+        Assert.False(PreferenceStore.HasKey("bad"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+    }
+}
