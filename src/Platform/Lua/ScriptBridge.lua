@@ -156,6 +156,54 @@ function bridge.statics(class, getters, setters, name)
     })
 end
 
+function bridge.threadTraceback(thread, message)
+    if type(message) ~= "string" then
+        local ok, text = pcall(tostring, message)
+        message = ok and text or "(error object is not a string)"
+    end
+    return traceback(thread, message)
+end
+
+-- The script side of ScriptRoutines: coroutines that a platform routine resumes.
+-- A routine yields ("seconds", n) to wait scaled seconds and ("frame") to wait one frame.
+function bridge.routines(start, stop)
+    local create, yield, running = coroutine.create, coroutine.yield, coroutine.running
+    local owned = setmetatable({}, { __mode = "k" })
+    local function inside(what)
+        local current = running()
+        if current == nil or not owned[current] then
+            error("Routine." .. what .. " must be called inside a routine started by Routine.Start", 3)
+        end
+    end
+    local Routine = {}
+    function Routine.Start(fn, ...)
+        if type(fn) ~= "function" then
+            error("Routine.Start expects a function, got " .. type(fn), 2)
+        end
+        local routine = create(fn)
+        owned[routine] = true
+        start(routine, ...)
+        return routine
+    end
+    function Routine.Wait(seconds)
+        inside("Wait")
+        if type(seconds) ~= "number" then
+            error("Routine.Wait expects a number of seconds, got " .. type(seconds), 2)
+        end
+        return yield("seconds", seconds)
+    end
+    function Routine.WaitFrame()
+        inside("WaitFrame")
+        return yield("frame")
+    end
+    function Routine.Stop(routine)
+        if type(routine) == "thread" then
+            stop(routine)
+        end
+    end
+    return Routine
+end
+
 package.cpath = package.cpath .. ";" .. moduleDirectory .. "?.so"
 package.loaders[2] = bridge.wrap(readerSearcher)
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 using static Platform.Lua.LuaNative;
 
 namespace Platform.Lua;
@@ -123,11 +124,15 @@ internal static unsafe class ScriptValues
             Push(state, value);
     }
 
+    /// <summary>Pushes any value; a destroyed engine object is pushed as nil.</summary>
     public static void PushObject(ScriptVm vm, IntPtr state, object? value)
     {
         switch (value)
         {
             case null:
+                lua_pushnil(state);
+                break;
+            case EngineObject engineObject when engineObject == null:
                 lua_pushnil(state);
                 break;
             case string text:

@@ -35,6 +35,8 @@ public sealed unsafe class ScriptVm : IDisposable
     private int _inheritRef;
     private int _instanceRef;
     private int _staticsRef;
+    private int _threadTracebackRef;
+    private int _routinesRef;
 
     public ScriptVm(ScriptFileReader reader)
     {
@@ -107,6 +109,8 @@ public sealed unsafe class ScriptVm : IDisposable
         _inheritRef = TakeField(state, "inherit"u8);
         _instanceRef = TakeField(state, "instance"u8);
         _staticsRef = TakeField(state, "statics"u8);
+        _threadTracebackRef = TakeField(state, "threadTraceback"u8);
+        _routinesRef = TakeField(state, "routines"u8);
         lua_settop(state, top);
     }
 
@@ -348,6 +352,55 @@ public sealed unsafe class ScriptVm : IDisposable
     internal bool BuildInstanceMetatable(IntPtr state) => ProtectedCall(state, _instanceRef, 5, 0);
 
     internal bool BuildStatics(IntPtr state) => ProtectedCall(state, _staticsRef, 4, 0);
+
+    /// <summary>Builds the script routine table from the start and stop functions on top; leaves the table.</summary>
+    internal bool BuildRoutineTable(IntPtr state) => ProtectedCall(state, _routinesRef, 2, 1);
+
+    /// <summary>
+    /// Calls <c>tableName.functionName(...)</c> with up to two numbers when both exist, looked up without metamethods,
+    /// so a frame hook costs no managed allocation. Errors are logged with their traceback.
+    /// </summary>
+    internal void CallHook(ReadOnlySpan<byte> tableName, ReadOnlySpan<byte> functionName, int argumentCount, double first, double second)
+    {
+        if (!IsOpen)
+            return;
+        ReleasePending();
+        var state = ActiveState;
+        var top = lua_gettop(state);
+        lua_checkstack(state, 6);
+        lua_rawgeti(state, RegistryIndex, _tracebackRef);
+        Push(state, tableName);
+        lua_rawget(state, GlobalsIndex);
+        if (lua_type(state, -1) == TypeTable)
+        {
+            Push(state, functionName);
+            lua_rawget(state, -2);
+            if (lua_type(state, -1) == TypeFunction)
+            {
+                lua_remove(state, -2);
+                if (argumentCount > 0)
+                    lua_pushnumber(state, first);
+                if (argumentCount > 1)
+                    lua_pushnumber(state, second);
+                if (lua_pcall(state, argumentCount, 0, top + 1) != StatusOk)
+                    ReportError(state);
+            }
+        }
+        lua_settop(state, top);
+    }
+
+    /// <summary>Logs the error on top of a failed coroutine with the coroutine's own traceback, and pops it.</summary>
+    internal void ReportThreadError(IntPtr thread, int threadRef)
+    {
+        var state = ActiveState;
+        var top = lua_gettop(state);
+        lua_checkstack(state, 4);
+        lua_rawgeti(state, RegistryIndex, threadRef);
+        lua_xmove(thread, state, 1);
+        if (ProtectedCall(state, _threadTracebackRef, 2, 1))
+            EngineLog.Error(ToText(state, -1) ?? "(error object is not a string)");
+        lua_settop(state, top);
+    }
 
     /// <summary>Protected <c>t[key]</c> (metamethods honoured): table and key on top, replaced by the value.</summary>
     internal bool ProtectedGet(IntPtr state) => ProtectedCall(state, _getRef, 2, 1);
