@@ -6,7 +6,8 @@ namespace Platform.Lua;
 /// The part of the Lua 5.1 C API that the bridge uses, as LuaJIT exports it, called through function pointers.
 /// The library is opened with <c>dlopen(RTLD_NOW | RTLD_GLOBAL)</c> so that the C modules opened later
 /// (which are not linked against it) find their Lua symbols in the process.
-/// Functions marked with <c>SuppressGCTransition</c> neither allocate, call back nor raise errors.
+/// Functions marked with <c>SuppressGCTransition</c> never call back into managed code: they do not run the
+/// collector (lua_checkstack only grows the stack) and raise no errors short of running out of memory.
 /// </summary>
 internal static unsafe class LuaNative
 {
@@ -57,7 +58,7 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void> lua_remove;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void> lua_insert;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void> lua_replace;
-    public static delegate* unmanaged[Cdecl]<IntPtr, int, int> lua_checkstack;
+    public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int> lua_checkstack;
 
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int> lua_type;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, double> lua_tonumber;
@@ -68,7 +69,8 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_tothread;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int> lua_rawequal;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*> lua_tolstring;
-    public static delegate* unmanaged[Cdecl]<IntPtr, int, nuint> lua_objlen;
+    /// <summary>lua_objlen, called only on tables, strings and userdata: there it converts nothing and allocates nothing.</summary>
+    public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint> lua_rawlen;
 
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, void> lua_pushnil;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, double, void> lua_pushnumber;
@@ -128,7 +130,7 @@ internal static unsafe class LuaNative
         lua_remove = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void>)Export(library, "lua_remove");
         lua_insert = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void>)Export(library, "lua_insert");
         lua_replace = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void>)Export(library, "lua_replace");
-        lua_checkstack = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)Export(library, "lua_checkstack");
+        lua_checkstack = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int>)Export(library, "lua_checkstack");
 
         lua_type = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int>)Export(library, "lua_type");
         lua_tonumber = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, double>)Export(library, "lua_tonumber");
@@ -139,7 +141,7 @@ internal static unsafe class LuaNative
         lua_tothread = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_tothread");
         lua_rawequal = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int>)Export(library, "lua_rawequal");
         lua_tolstring = (delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*>)Export(library, "lua_tolstring");
-        lua_objlen = (delegate* unmanaged[Cdecl]<IntPtr, int, nuint>)Export(library, "lua_objlen");
+        lua_rawlen = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint>)Export(library, "lua_objlen");
 
         lua_pushnil = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, void>)Export(library, "lua_pushnil");
         lua_pushnumber = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, double, void>)Export(library, "lua_pushnumber");

@@ -392,7 +392,7 @@ internal sealed unsafe class ProtoCodec
     {
         if (lua_type(state, list) != TypeTable)
             throw FieldMismatch(state, list, field, "table");
-        var count = (int)lua_objlen(state, list);
+        var count = (int)lua_rawlen(state, list);
         if (count == 0)
             return;
         // A single element goes unpacked: it is shorter, every reader accepts it, and protobuf-net writes it so.
@@ -509,7 +509,7 @@ internal sealed unsafe class ProtoCodec
     {
         TypeNumber => lua_tonumber(state, index) == 0,
         TypeBoolean => lua_toboolean(state, index) == 0,
-        TypeString when field.Type is FieldType.TypeString or FieldType.TypeBytes => lua_objlen(state, index) == 0,
+        TypeString when field.Type is FieldType.TypeString or FieldType.TypeBytes => lua_rawlen(state, index) == 0,
         TypeString when field.Type == FieldType.TypeEnum => ReadEnum(state, index, field) == 0,
         TypeString when field.Is64Bit => ReadInt64Text(state, index, field) == 0,
         _ => false,
@@ -613,7 +613,7 @@ internal sealed unsafe class ProtoCodec
             else if (field.Repeated)
             {
                 var list = PushFieldTable(state, table, field);
-                var count = (int)lua_objlen(state, list);
+                var count = (int)lua_rawlen(state, list);
                 if (wire == ProtoWire.LengthDelimited && field.IsPackable)
                 {
                     var packed = new ProtoReader(reader.ReadLengthDelimited());

@@ -16,7 +16,7 @@ internal static unsafe class ScriptArrayValues<TElement>
         if (type != TypeTable)
             throw ScriptValues.Mismatch(state, index, "table");
         index = Absolute(state, index);
-        var items = new TElement[(int)lua_objlen(state, index)];
+        var items = new TElement[(int)lua_rawlen(state, index)];
         lua_checkstack(state, 2);
         for (var i = 0; i < items.Length; i++)
         {

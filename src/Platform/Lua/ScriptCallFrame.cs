@@ -1,6 +1,6 @@
 namespace Platform.Lua;
 
-/// <summary>A call being prepared or run through <see cref="ScriptFunctionRef.BeginCall"/>: its thread and the stack height before it.</summary>
+/// <summary>A call prepared or run through <see cref="ScriptFunctionRef.BeginCall"/>: its thread and the stack height before it.</summary>
 internal struct ScriptCallFrame
 {
     public IntPtr State;

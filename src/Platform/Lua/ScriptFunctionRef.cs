@@ -18,6 +18,8 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
     /// <summary>Starts a call: the arguments pushed next go to this function.</summary>
     public void BeginCall() => Vm.BeginFrame(IsAlive ? Reference : NoReference);
 
+    // Pushes go to the innermost call's thread; they do nothing when that call is a no-op or none was begun.
+
     public void Push(int value)
     {
         var state = Vm.FrameState;
@@ -99,8 +101,23 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
         if (index == 0)
             return default!;
         var state = Vm.FrameState;
-        if (lua_type(state, index) == TypeNil)
+        var type = lua_type(state, index);
+        if (type == TypeNil)
             return default!;
+        if (type == TypeNumber)
+        {
+            // Numbers skip the conversion delegate; the branches fold away for each value type.
+            if (typeof(T) == typeof(double))
+                return (T)(object)lua_tonumber(state, index);
+            if (typeof(T) == typeof(float))
+                return (T)(object)(float)lua_tonumber(state, index);
+            if (typeof(T) == typeof(int))
+            {
+                var number = lua_tonumber(state, index);
+                if (number is >= int.MinValue and <= int.MaxValue)
+                    return (T)(object)(int)number;
+            }
+        }
         try
         {
             return ScriptMarshal<T>.Read(Vm, state, index);

@@ -41,17 +41,13 @@ internal static unsafe class ScriptValues
         => lua_type(state, index) == TypeNumber ? lua_tonumber(state, index) : throw Mismatch(state, index, "number");
 
     /// <summary>An integer of any width; fractions are cut toward zero, values out of range are refused.</summary>
-    public static TNumber ReadInteger<TNumber>(ScriptVm vm, IntPtr state, int index) where TNumber : IBinaryInteger<TNumber>
+    public static TNumber ReadInteger<TNumber>(ScriptVm vm, IntPtr state, int index) where TNumber : IBinaryInteger<TNumber>, IMinMaxValue<TNumber>
     {
-        var number = ReadNumber(vm, state, index);
-        try
-        {
-            return TNumber.CreateChecked(Math.Truncate(number));
-        }
-        catch (OverflowException)
-        {
-            throw new ScriptArgumentException(index, $"number {number} is out of range for {typeof(TNumber).Name}");
-        }
+        var number = Math.Truncate(ReadNumber(vm, state, index));
+        // The upper bound is exclusive: MaxValue + 1 is exact in a double for every width (2^63 and 2^64 included).
+        if (number >= double.CreateTruncating(TNumber.MinValue) && number < double.CreateTruncating(TNumber.MaxValue) + 1d)
+            return TNumber.CreateTruncating(number);
+        throw new ScriptArgumentException(index, $"number {number} is out of range for {typeof(TNumber).Name}");
     }
 
     public static float ReadSingle(ScriptVm vm, IntPtr state, int index) => (float)ReadNumber(vm, state, index);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Platform.Diagnostics;
 using static Platform.Lua.LuaNative;
@@ -15,8 +16,10 @@ public sealed unsafe class ScriptVm : IDisposable
     private const string BridgeResource = "Platform.Lua.ScriptBridge.lua";
 
     private readonly ConcurrentQueue<int> _droppedReferences = new();
-    private ScriptCallFrame[] _frames = new ScriptCallFrame[8];
-    private int _frameCount;
+    private int _droppedCount;
+    private ScriptCallFrame _call;
+    private ScriptCallFrame[] _outerCalls = new ScriptCallFrame[8];
+    private int _callDepth;
     private IntPtr _state;
     private int _collectId;
     private int _objectCacheRef;
@@ -261,14 +264,17 @@ public sealed unsafe class ScriptVm : IDisposable
         _state = IntPtr.Zero;
         ActiveState = IntPtr.Zero;
         _droppedReferences.Clear();
+        _droppedCount = 0;
         ScriptCallbacks.ReleaseAll(this);
     }
 
     /// <summary>Called by finalisers on any thread: the reference is released on the main thread later.</summary>
     internal void QueueRelease(int reference)
     {
-        if (!IsDisposed)
-            _droppedReferences.Enqueue(reference);
+        if (IsDisposed)
+            return;
+        _droppedReferences.Enqueue(reference);
+        Interlocked.Increment(ref _droppedCount);
     }
 
     internal void Release(int reference)
@@ -280,11 +286,16 @@ public sealed unsafe class ScriptVm : IDisposable
     /// <summary>Releases the references whose owners were finalised. Main thread.</summary>
     internal void ReleasePending()
     {
+        if (Volatile.Read(ref _droppedCount) == 0)
+            return;
         while (_droppedReferences.TryDequeue(out var reference))
+        {
+            Interlocked.Decrement(ref _droppedCount);
             Release(reference);
+        }
     }
 
-    internal int PendingReleaseCount => _droppedReferences.Count;
+    internal int PendingReleaseCount => Volatile.Read(ref _droppedCount);
 
     /// <summary>Pops the value on top of the stack into a new registry reference.</summary>
     internal int TakeReference(IntPtr state) => luaL_ref(state, RegistryIndex);
@@ -331,7 +342,7 @@ public sealed unsafe class ScriptVm : IDisposable
 
     /// <summary>The bridge object behind the userdata at <paramref name="index"/>, or null.</summary>
     internal object? ToObject(IntPtr state, int index)
-        => lua_type(state, index) == TypeUserdata ? Objects.Get(lua_touserdata(state, index), lua_objlen(state, index)) : null;
+        => lua_type(state, index) == TypeUserdata ? Objects.Get(lua_touserdata(state, index), lua_rawlen(state, index)) : null;
 
     /// <summary>Pushes the <c>__gc</c> function that releases bridge userdata.</summary>
     internal void PushCollector(IntPtr state)
@@ -408,63 +419,73 @@ public sealed unsafe class ScriptVm : IDisposable
     /// <summary>Protected <c>t[key] = value</c>: table, key and value on top, popped.</summary>
     internal bool ProtectedSet(IntPtr state) => ProtectedCall(state, _setRef, 3, 0);
 
+    /// <summary>
+    /// Starts a call through a function reference. The innermost call lives in fields so that pushing arguments
+    /// costs one field read; calls made while it is being prepared (from callbacks) save it on a stack.
+    /// </summary>
     internal void BeginFrame(int functionReference)
     {
-        if (_frameCount == _frames.Length)
-            Array.Resize(ref _frames, _frames.Length * 2);
-        ref var frame = ref _frames[_frameCount++];
+        if (_callDepth > 0)
+        {
+            if (_callDepth > _outerCalls.Length)
+                Array.Resize(ref _outerCalls, _outerCalls.Length * 2);
+            _outerCalls[_callDepth - 1] = _call;
+        }
+        _callDepth++;
         if (IsDisposed || functionReference <= 0)
         {
-            frame = default;
+            _call = default;
             return;
         }
         ReleasePending();
         var state = ActiveState;
-        frame.State = state;
-        frame.Top = lua_gettop(state);
-        frame.ResultCount = 0;
+        _call.State = state;
+        _call.Top = lua_gettop(state);
+        _call.ResultCount = 0;
         lua_checkstack(state, 24);
         lua_rawgeti(state, RegistryIndex, _tracebackRef);
         lua_rawgeti(state, RegistryIndex, functionReference);
     }
 
-    /// <summary>The state of the innermost call being prepared, or zero when that call is a no-op.</summary>
+    /// <summary>The state of the innermost call being prepared, or zero when there is none or it is a no-op.</summary>
     internal IntPtr FrameState
-        => _frameCount > 0 ? _frames[_frameCount - 1].State : throw new InvalidOperationException("BeginCall was not called.");
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _call.State;
+    }
 
     internal bool CallFrame()
     {
-        ref var frame = ref CurrentFrame();
-        if (frame.State == IntPtr.Zero)
+        ThrowIfNoCall();
+        var state = _call.State;
+        if (state == IntPtr.Zero)
             return false;
-        var state = frame.State;
-        var argumentCount = lua_gettop(state) - frame.Top - 2;
-        if (lua_pcall(state, argumentCount, MultipleResults, frame.Top + 1) != StatusOk)
+        var top = _call.Top;
+        if (lua_pcall(state, lua_gettop(state) - top - 2, MultipleResults, top + 1) != StatusOk)
         {
             ReportError(state);
-            lua_settop(state, frame.Top + 1);
-            frame.ResultCount = 0;
+            lua_settop(state, top + 1);
+            _call.ResultCount = 0;
             return false;
         }
-        frame.ResultCount = lua_gettop(state) - frame.Top - 1;
+        _call.ResultCount = lua_gettop(state) - top - 1;
         return true;
     }
 
-    internal int FrameResultCount => CurrentFrame().ResultCount;
+    internal int FrameResultCount => _call.ResultCount;
 
     /// <summary>Stack index of result <paramref name="position"/> (1-based) of the innermost call, or 0 when there is none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int FrameResultIndex(int position)
-    {
-        ref var frame = ref CurrentFrame();
-        return position >= 1 && position <= frame.ResultCount ? frame.Top + 1 + position : 0;
-    }
+        => position >= 1 && position <= _call.ResultCount ? _call.Top + 1 + position : 0;
 
     internal void EndFrame()
     {
-        ref var frame = ref CurrentFrame();
-        if (frame.State != IntPtr.Zero && !IsDisposed)
-            lua_settop(frame.State, frame.Top);
-        _frameCount--;
+        ThrowIfNoCall();
+        if (_call.State != IntPtr.Zero && !IsDisposed)
+            lua_settop(_call.State, _call.Top);
+        _callDepth--;
+        _call = _callDepth > 0 ? _outerCalls[_callDepth - 1] : default;
     }
 
     /// <summary>
@@ -495,11 +516,10 @@ public sealed unsafe class ScriptVm : IDisposable
         lua_settop(state, -2);
     }
 
-    private ref ScriptCallFrame CurrentFrame()
+    private void ThrowIfNoCall()
     {
-        if (_frameCount == 0)
+        if (_callDepth == 0)
             throw new InvalidOperationException("BeginCall was not called.");
-        return ref _frames[_frameCount - 1];
     }
 
     private bool Run(byte[] chunk, string chunkName)
