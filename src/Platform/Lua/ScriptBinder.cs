@@ -33,9 +33,6 @@ public sealed unsafe class ScriptBinder
         return this;
     }
 
-    /// <summary>Whether a type has been registered.</summary>
-    public bool IsRegistered(Type type) => _classes.ContainsKey(type);
-
     internal ScriptClassInfo? Find(Type type) => _classes.GetValueOrDefault(type);
 
     internal void Add(ScriptClassInfo info)

@@ -67,6 +67,7 @@ internal static unsafe class ScriptCallbacks
             var vm = entry.Vm;
             var outer = vm.ActiveState;
             vm.ActiveState = state;
+            vm.CallbackDepth++;
             try
             {
                 lua_pushboolean(state, 1);
@@ -74,6 +75,7 @@ internal static unsafe class ScriptCallbacks
             }
             finally
             {
+                vm.CallbackDepth--;
                 vm.ActiveState = outer;
             }
         }

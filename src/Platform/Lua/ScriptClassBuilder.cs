@@ -234,7 +234,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         BuildClassTable(state);
         _vm.Publish(state, _scriptName);
         lua_settop(state, top);
-        _binder.Add(new ScriptClassInfo(typeof(T), _scriptName, metatableRef, methodsRef, gettersRef, settersRef));
+        _binder.Add(new ScriptClassInfo(typeof(T), metatableRef, methodsRef, gettersRef, settersRef));
         return _binder;
     }
 

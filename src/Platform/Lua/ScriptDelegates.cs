@@ -9,8 +9,6 @@ public static class ScriptDelegates
     public static void Register<TDelegate>(Func<ScriptFunctionRef, TDelegate> factory) where TDelegate : Delegate
         => Factory<TDelegate>.Create = factory;
 
-    public static bool IsRegistered<TDelegate>() where TDelegate : Delegate => Factory<TDelegate>.Create != null;
-
     internal static class Factory<TDelegate>
     {
         public static Func<ScriptFunctionRef, TDelegate>? Create;

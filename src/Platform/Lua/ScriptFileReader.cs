@@ -22,6 +22,9 @@ public class ScriptFileReader
 
     public IReadOnlyList<string> SearchPaths => _searchPaths;
 
+    /// <summary>Forgets the current reader; the host calls this when it shuts down.</summary>
+    internal static void ResetCurrent() => _current = null;
+
     /// <summary>Adds a folder to look in; a folder already present is not added twice.</summary>
     public void AddSearchPath(string folder)
     {

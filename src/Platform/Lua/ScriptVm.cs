@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Text;
+using Platform.Core;
 using Platform.Diagnostics;
 using static Platform.Lua.LuaNative;
 
@@ -21,6 +22,7 @@ public sealed unsafe class ScriptVm : IDisposable
     private ScriptCallFrame[] _outerCalls = new ScriptCallFrame[8];
     private int _callDepth;
     private IntPtr _state;
+    private bool _closing;
     private int _collectId;
     private int _objectCacheRef;
     private int _tracebackRef;
@@ -60,7 +62,8 @@ public sealed unsafe class ScriptVm : IDisposable
 
     public ScriptBinder Binder { get; }
 
-    public bool IsDisposed => _state == IntPtr.Zero;
+    /// <summary>True once closed, and from the moment a close is requested while scripts are running.</summary>
+    public bool IsDisposed => _state == IntPtr.Zero || _closing;
 
     /// <summary>Whether the standard libraries and the bridge's helpers are open.</summary>
     public bool IsOpen => _tracebackRef > 0 && !IsDisposed;
@@ -72,10 +75,11 @@ public sealed unsafe class ScriptVm : IDisposable
     /// <summary>The thread that is calling into the bridge now: a coroutine during its callbacks, else the main state.</summary>
     internal IntPtr ActiveState { get; set; }
 
+    /// <summary>How many native callbacks of this VM are running: Lua code is on the native stack while above zero.</summary>
+    internal int CallbackDepth { get; set; }
+
     /// <summary>Stack height of the main state; tests use it to check that calls stay balanced.</summary>
     internal int StackTop => IsDisposed ? 0 : lua_gettop(_state);
-
-    internal int ObjectCacheRef => _objectCacheRef;
 
     internal int TracebackRef => _tracebackRef;
 
@@ -254,11 +258,24 @@ public sealed unsafe class ScriptVm : IDisposable
         lua_settop(state, top);
     }
 
-    /// <summary>Closes the state; references and bound objects die with it.</summary>
+    /// <summary>
+    /// Closes the state; references and bound objects die with it. Asked from inside a script call (a script closing
+    /// its own VM), the VM stops answering at once and the state is closed on the main thread's next operation step,
+    /// when no Lua code is running any more.
+    /// </summary>
     public void Dispose()
     {
-        if (IsDisposed)
+        if (_state == IntPtr.Zero)
             return;
+        if (CallbackDepth > 0)
+        {
+            if (!_closing)
+            {
+                _closing = true;
+                MainThread.Post(Dispose);
+            }
+            return;
+        }
         var state = _state;
         lua_close(state);
         _state = IntPtr.Zero;
@@ -482,7 +499,7 @@ public sealed unsafe class ScriptVm : IDisposable
     internal void EndFrame()
     {
         ThrowIfNoCall();
-        if (_call.State != IntPtr.Zero && !IsDisposed)
+        if (_call.State != IntPtr.Zero && _state != IntPtr.Zero)
             lua_settop(_call.State, _call.Top);
         _callDepth--;
         _call = _callDepth > 0 ? _outerCalls[_callDepth - 1] : default;

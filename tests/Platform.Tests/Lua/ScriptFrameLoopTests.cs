@@ -85,4 +85,19 @@ public sealed class ScriptFrameLoopTests : IDisposable
 
         Assert.True(isNil.Invoke<bool>(target));
     }
+
+    [Fact]
+    public void A_script_that_closes_its_own_VM_finishes_its_call_and_the_state_closes_at_the_next_frame()
+    {
+        _lua.Vm.Binder.Class<ScriptVm>("Host").StaticMethod("Close", () => _lua.Vm.Dispose()).End();
+        _lua.Run("FrameEvents = { OnFrame = function() ticks = (ticks or 0) + 1 end }");
+
+        Assert.True(_lua.Vm.DoString("Host.Close(); after = 'still running'"));
+
+        Assert.True(_lua.Vm.IsDisposed);
+        Assert.Null(_lua.Vm.GetFunction("print"));
+        _host.RunFrames(2, 0.1f);
+        Assert.True(_lua.Vm.IsDisposed);
+        Assert.Equal(0, _lua.Vm.StackTop);
+    }
 }
