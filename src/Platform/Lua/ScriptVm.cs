@@ -23,8 +23,8 @@ public sealed unsafe class ScriptVm : IDisposable
     private int _callDepth;
     private IntPtr _state;
     private bool _closing;
-    private int _collectId;
-    private int _objectCacheRef;
+    private readonly int _collectId;
+    private readonly int _objectCacheRef;
     private int _tracebackRef;
     private int _wrapRef;
     private int _lookupRef;

@@ -100,5 +100,23 @@ public sealed class ScriptErrorTests
         Assert.Empty(lua.Errors);
     }
 
+    [Fact]
+    public void Endless_recursion_through_CSharp_and_back_ends_in_a_logged_error_not_a_crash()
+    {
+        using var lua = new ScriptTestVm();
+        ScriptFunctionRef? again = null;
+        lua.Vm.Binder.Class<Relay>("Relay").StaticMethod<int, int>("Again", depth => again!.Invoke<int>(depth + 1)).End();
+        lua.Run("function Again(depth) return Relay.Again(depth) end");
+        again = lua.Vm.GetFunction("Again");
+
+        again!.Invoke<int>(0);
+
+        Assert.NotEmpty(lua.Errors);
+        Assert.Contains("stack overflow", lua.Errors[0]);
+        Assert.Equal(0, lua.Vm.StackTop);
+        Assert.Equal(3, lua.Eval<int>("1 + 2"));
+        again.Dispose();
+    }
+
     private sealed class Relay;
 }
