@@ -5,5 +5,6 @@ internal struct ScriptCallFrame
 {
     public IntPtr State;
     public int Top;
-    public int ResultCount;
+    public int Arguments;
+    public bool Succeeded;
 }

@@ -22,42 +22,42 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
 
     public void Push(int value)
     {
-        var state = Vm.FrameState;
+        var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
             lua_pushnumber(state, value);
     }
 
     public void Push(long value)
     {
-        var state = Vm.FrameState;
+        var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
             lua_pushnumber(state, value);
     }
 
     public void Push(float value)
     {
-        var state = Vm.FrameState;
+        var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
             lua_pushnumber(state, value);
     }
 
     public void Push(double value)
     {
-        var state = Vm.FrameState;
+        var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
             lua_pushnumber(state, value);
     }
 
     public void Push(bool value)
     {
-        var state = Vm.FrameState;
+        var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
             lua_pushboolean(state, value ? 1 : 0);
     }
 
     public void Push(string? value)
     {
-        var state = Vm.FrameState;
+        var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
             ScriptValues.PushString(Vm, state, value);
     }
@@ -65,14 +65,14 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
     /// <summary>Pushes the bytes as one Lua string.</summary>
     public void Push(byte[]? value)
     {
-        var state = Vm.FrameState;
+        var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
             ScriptValues.PushBytes(Vm, state, value);
     }
 
     public void Push(ScriptTableRef? value)
     {
-        var state = Vm.FrameState;
+        var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
             ScriptValues.PushObject(Vm, state, value);
     }
@@ -80,7 +80,7 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
     /// <summary>Pushes any value: bound objects as userdata, arrays as tables, null as nil.</summary>
     public void Push(object? value)
     {
-        var state = Vm.FrameState;
+        var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
         {
             lua_checkstack(state, 2);
@@ -102,7 +102,7 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
             return default!;
         var state = Vm.FrameState;
         var type = lua_type(state, index);
-        if (type == TypeNil)
+        if (type is TypeNil or TypeNone)
             return default!;
         if (type == TypeNumber)
         {
@@ -118,6 +118,14 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
                     return (T)(object)(int)number;
             }
         }
+        return ConvertResult<T>(state, index, position);
+    }
+
+    /// <summary>Ends the call and drops its results.</summary>
+    public void EndCall() => Vm.EndFrame();
+
+    private T ConvertResult<T>(IntPtr state, int index, int position)
+    {
         try
         {
             return ScriptMarshal<T>.Read(Vm, state, index);
@@ -128,9 +136,6 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
             return default!;
         }
     }
-
-    /// <summary>Ends the call and drops its results.</summary>
-    public void EndCall() => Vm.EndFrame();
 
     /// <summary>Calls with the given arguments and ignores the results.</summary>
     public void Call(params object?[] arguments)

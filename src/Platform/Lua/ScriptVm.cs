@@ -458,7 +458,8 @@ public sealed unsafe class ScriptVm : IDisposable
         var state = ActiveState;
         _call.State = state;
         _call.Top = lua_gettop(state);
-        _call.ResultCount = 0;
+        _call.Arguments = 0;
+        _call.Succeeded = false;
         lua_checkstack(state, 24);
         lua_rawgeti(state, RegistryIndex, _tracebackRef);
         lua_rawgeti(state, RegistryIndex, functionReference);
@@ -471,6 +472,15 @@ public sealed unsafe class ScriptVm : IDisposable
         get => _call.State;
     }
 
+    /// <summary>The state to push the next argument of the innermost call onto (zero: push nothing); counts the argument.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal IntPtr NextArgument()
+    {
+        if (_call.State != IntPtr.Zero)
+            _call.Arguments++;
+        return _call.State;
+    }
+
     internal bool CallFrame()
     {
         ThrowIfNoCall();
@@ -478,23 +488,25 @@ public sealed unsafe class ScriptVm : IDisposable
         if (state == IntPtr.Zero)
             return false;
         var top = _call.Top;
-        if (lua_pcall(state, lua_gettop(state) - top - 2, MultipleResults, top + 1) != StatusOk)
+        if (lua_pcall(state, _call.Arguments, MultipleResults, top + 1) != StatusOk)
         {
             ReportError(state);
             lua_settop(state, top + 1);
-            _call.ResultCount = 0;
             return false;
         }
-        _call.ResultCount = lua_gettop(state) - top - 1;
+        _call.Succeeded = true;
         return true;
     }
 
-    internal int FrameResultCount => _call.ResultCount;
+    internal int FrameResultCount => _call.Succeeded ? lua_gettop(_call.State) - _call.Top - 1 : 0;
 
-    /// <summary>Stack index of result <paramref name="position"/> (1-based) of the innermost call, or 0 when there is none.</summary>
+    /// <summary>
+    /// Stack index of result <paramref name="position"/> (1-based) of the innermost call, or 0 when the call failed.
+    /// An index past the last result reads as no value (lua_type gives none), so no count is needed.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int FrameResultIndex(int position)
-        => position >= 1 && position <= _call.ResultCount ? _call.Top + 1 + position : 0;
+        => position >= 1 && _call.Succeeded ? _call.Top + 1 + position : 0;
 
     internal void EndFrame()
     {
