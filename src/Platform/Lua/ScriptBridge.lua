@@ -114,7 +114,8 @@ function bridge.inherit(t, base)
     return setmetatable(t, { __index = base })
 end
 
--- Instances: methods first, then property getters; writes go to setters only.
+-- Instances: methods first, then property getters; writes go to setters only. Getters and setters are
+-- native functions called directly: they return true and their result, or false and an error message.
 function bridge.instance(metatable, methods, getters, setters, name)
     metatable.__index = function(self, key)
         local method = methods[key]
@@ -123,7 +124,11 @@ function bridge.instance(metatable, methods, getters, setters, name)
         end
         local getter = getters[key]
         if getter ~= nil then
-            return getter(self)
+            local ok, value = getter(self)
+            if ok then
+                return value
+            end
+            error(value, 0)
         end
         return nil
     end
@@ -132,17 +137,24 @@ function bridge.instance(metatable, methods, getters, setters, name)
         if setter == nil then
             error("'" .. tostring(key) .. "' is not a writable member of " .. name, 2)
         end
-        setter(self, value)
+        local ok, message = setter(self, value)
+        if not ok then
+            error(message, 0)
+        end
     end
 end
 
--- Class tables: static methods are plain entries; static properties go through getters and setters.
+-- Class tables: static methods are plain entries; static properties go through native getters and setters.
 function bridge.statics(class, getters, setters, name)
     setmetatable(class, {
         __index = function(_, key)
             local getter = getters[key]
             if getter ~= nil then
-                return getter()
+                local ok, value = getter()
+                if ok then
+                    return value
+                end
+                error(value, 0)
             end
             return nil
         end,
@@ -151,7 +163,10 @@ function bridge.statics(class, getters, setters, name)
             if setter == nil then
                 error("'" .. tostring(key) .. "' is not a writable static member of " .. name, 2)
             end
-            setter(value)
+            local ok, message = setter(value)
+            if not ok then
+                error(message, 0)
+            end
         end,
     })
 end

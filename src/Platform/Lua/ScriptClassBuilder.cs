@@ -227,9 +227,9 @@ public sealed unsafe class ScriptClassBuilder<T>
         var state = _vm.ActiveState;
         var top = lua_gettop(state);
         lua_checkstack(state, 12);
-        var methodsRef = BuildTable(state, _methods.Select(pair => (pair.Key, (ScriptNativeFunction)pair.Value.Call)), _base?.MethodsRef);
-        var gettersRef = BuildTable(state, _getters.Select(pair => (pair.Key, pair.Value)), _base?.GettersRef);
-        var settersRef = BuildTable(state, _setters.Select(pair => (pair.Key, pair.Value)), _base?.SettersRef);
+        var methodsRef = BuildTable(state, _methods.Select(pair => (pair.Key, (ScriptNativeFunction)pair.Value.Call)), _base?.MethodsRef, true);
+        var gettersRef = BuildTable(state, _getters.Select(pair => (pair.Key, pair.Value)), _base?.GettersRef, false);
+        var settersRef = BuildTable(state, _setters.Select(pair => (pair.Key, pair.Value)), _base?.SettersRef, false);
         var metatableRef = BuildMetatable(state, methodsRef, gettersRef, settersRef);
         BuildClassTable(state);
         _vm.Publish(state, _scriptName);
@@ -265,13 +265,17 @@ public sealed unsafe class ScriptClassBuilder<T>
         return 1;
     }
 
-    private int BuildTable(IntPtr state, IEnumerable<(string Name, ScriptNativeFunction Body)> functions, int? baseRef)
+    /// <summary>A table of member functions; methods are wrapped to raise their errors, getters and setters stay native.</summary>
+    private int BuildTable(IntPtr state, IEnumerable<(string Name, ScriptNativeFunction Body)> functions, int? baseRef, bool wrapped)
     {
         lua_createtable(state, 0, 8);
         foreach (var (name, body) in functions)
         {
             Push(state, name);
-            _vm.PushFunction(state, $"{_scriptName}.{name}", body);
+            if (wrapped)
+                _vm.PushFunction(state, $"{_scriptName}.{name}", body);
+            else
+                _vm.PushNativeClosure(state, $"{_scriptName}.{name}", body);
             lua_rawset(state, -3);
         }
         if (baseRef is { } reference)
@@ -330,7 +334,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         foreach (var (name, body) in functions)
         {
             Push(state, name);
-            _vm.PushFunction(state, $"{_scriptName}.{name} ({kind})", body);
+            _vm.PushNativeClosure(state, $"{_scriptName}.{name} ({kind})", body);
             lua_rawset(state, -3);
         }
     }

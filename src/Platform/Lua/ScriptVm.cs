@@ -618,7 +618,8 @@ public sealed unsafe class ScriptVm : IDisposable
         return 1;
     }
 
-    private void PushNativeClosure(IntPtr state, string name, ScriptNativeFunction body)
+    /// <summary>Pushes the native function itself: it returns true and its results, or false and an error message.</summary>
+    internal void PushNativeClosure(IntPtr state, string name, ScriptNativeFunction body)
     {
         lua_pushinteger(state, ScriptCallbacks.Register(this, name, body));
         lua_pushcclosure(state, ScriptCallbacks.CallEntry, 1);

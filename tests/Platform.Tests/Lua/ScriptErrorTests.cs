@@ -88,6 +88,24 @@ public sealed class ScriptErrorTests
     }
 
     [Fact]
+    public void A_failing_property_getter_or_setter_reports_the_script_line_that_used_it()
+    {
+        using var lua = new ScriptTestVm();
+        lua.Vm.Binder.Class<Relay>("Relay")
+            .Constructor(() => new Relay())
+            .Property<int>("Broken", _ => throw new InvalidOperationException("cannot read"), (_, _) => throw new InvalidOperationException("cannot write"))
+            .End();
+
+        Assert.False(lua.Vm.DoString("local r = Relay.New()\nlocal x = r.Broken", "@props.lua"));
+        Assert.False(lua.Vm.DoString("local r = Relay.New()\n\nr.Broken = 1", "@props.lua"));
+
+        Assert.Contains("props.lua:2:", lua.Errors[0]);
+        Assert.Contains("cannot read", lua.Errors[0]);
+        Assert.Contains("props.lua:3:", lua.Errors[1]);
+        Assert.Contains("cannot write", lua.Errors[1]);
+    }
+
+    [Fact]
     public void A_script_can_catch_a_bridge_error_with_pcall()
     {
         using var lua = new ScriptTestVm();
