@@ -19,7 +19,6 @@ internal static unsafe class LuaNative
     public const int GlobalsIndex = -10002;
     public const int MultipleResults = -1;
     public const int NoReference = -2;
-    public const int NilReference = -1;
 
     public const int StatusOk = 0;
     public const int StatusYield = 1;
@@ -35,9 +34,6 @@ internal static unsafe class LuaNative
     public const int TypeUserdata = 7;
     public const int TypeThread = 8;
 
-    public const int GcCollect = 2;
-    public const int GcCount = 3;
-
     private const int RtldNow = 0x002;
     private const int RtldGlobal = 0x100;
 
@@ -47,9 +43,7 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl]<IntPtr> luaL_newstate;
     public static delegate* unmanaged[Cdecl]<IntPtr, void> lua_close;
     public static delegate* unmanaged[Cdecl]<IntPtr, void> luaL_openlibs;
-    public static delegate* unmanaged[Cdecl]<IntPtr, IntPtr> lua_newthread;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, int> lua_resume;
-    public static delegate* unmanaged[Cdecl]<IntPtr, int> lua_status;
     public static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void> lua_xmove;
 
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int> lua_gettop;
@@ -67,7 +61,6 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_touserdata;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_topointer;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_tothread;
-    public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int> lua_rawequal;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*> lua_tolstring;
     /// <summary>lua_objlen, called only on tables, strings and userdata: there it converts nothing and allocates nothing.</summary>
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint> lua_rawlen;
@@ -91,7 +84,6 @@ internal static unsafe class LuaNative
 
     public static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int> lua_pcall;
     public static delegate* unmanaged[Cdecl]<IntPtr, byte*, nuint, byte*, int> luaL_loadbuffer;
-    public static delegate* unmanaged[Cdecl]<IntPtr, int, int, int> lua_gc;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, int> luaL_ref;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, int, void> luaL_unref;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, void> luaL_where;
@@ -119,9 +111,7 @@ internal static unsafe class LuaNative
         luaL_newstate = (delegate* unmanaged[Cdecl]<IntPtr>)Export(library, "luaL_newstate");
         lua_close = (delegate* unmanaged[Cdecl]<IntPtr, void>)Export(library, "lua_close");
         luaL_openlibs = (delegate* unmanaged[Cdecl]<IntPtr, void>)Export(library, "luaL_openlibs");
-        lua_newthread = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)Export(library, "lua_newthread");
         lua_resume = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)Export(library, "lua_resume");
-        lua_status = (delegate* unmanaged[Cdecl]<IntPtr, int>)Export(library, "lua_status");
         lua_xmove = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void>)Export(library, "lua_xmove");
 
         lua_gettop = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int>)Export(library, "lua_gettop");
@@ -139,7 +129,6 @@ internal static unsafe class LuaNative
         lua_touserdata = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_touserdata");
         lua_topointer = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_topointer");
         lua_tothread = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_tothread");
-        lua_rawequal = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int>)Export(library, "lua_rawequal");
         lua_tolstring = (delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*>)Export(library, "lua_tolstring");
         lua_rawlen = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint>)Export(library, "lua_objlen");
 
@@ -162,7 +151,6 @@ internal static unsafe class LuaNative
 
         lua_pcall = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int>)Export(library, "lua_pcall");
         luaL_loadbuffer = (delegate* unmanaged[Cdecl]<IntPtr, byte*, nuint, byte*, int>)Export(library, "luaL_loadbuffer");
-        lua_gc = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int>)Export(library, "lua_gc");
         luaL_ref = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)Export(library, "luaL_ref");
         luaL_unref = (delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)Export(library, "luaL_unref");
         luaL_where = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)Export(library, "luaL_where");
