@@ -1,5 +1,6 @@
 using Platform.Diagnostics;
 using Platform.Input;
+using Platform.Lua;
 using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.Storage;
@@ -227,6 +228,7 @@ public sealed class EngineRuntime : IDisposable
         AppFolders.Reset();
         ProjectSettings.Reset();
         DebugLines.Reset();
+        ScriptFileReader.ResetCurrent();
         EngineRandom.Reset();
         ScreenInfo.Reset();
         AppInfo.Reset();

@@ -1,0 +1,41 @@
+using System.Text;
+using static Platform.Lua.LuaNative;
+
+namespace Platform.Lua;
+
+/// <summary>
+/// The members registered under one script name. A call takes the first overload, in registration order,
+/// whose argument count matches and whose parameters accept the Lua values; a lone overload is called as it is.
+/// </summary>
+internal sealed unsafe class ScriptOverloadSet(ScriptVm vm, string name)
+{
+    private readonly List<ScriptOverload> _overloads = [];
+
+    public string Name { get; } = name;
+
+    public void Add(ScriptOverload overload) => _overloads.Add(overload);
+
+    public int Call(IntPtr state, int argumentCount)
+    {
+        if (_overloads.Count == 1)
+            return _overloads[0].Invoke(state, argumentCount);
+        foreach (var overload in _overloads)
+        {
+            if (overload.ArgumentCount == argumentCount && overload.Accepts(vm, state))
+                return overload.Invoke(state, argumentCount);
+        }
+        throw new ScriptErrorException($"no overload of '{Name}' takes ({DescribeArguments(state, argumentCount)})");
+    }
+
+    private static string DescribeArguments(IntPtr state, int argumentCount)
+    {
+        var text = new StringBuilder();
+        for (var i = 1; i <= argumentCount; i++)
+        {
+            if (i > 1)
+                text.Append(", ");
+            text.Append(ScriptValues.TypeName(lua_type(state, i)));
+        }
+        return text.ToString();
+    }
+}

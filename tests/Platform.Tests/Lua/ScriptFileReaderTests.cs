@@ -1,0 +1,96 @@
+using Platform.Lua;
+
+namespace Platform.Tests.Lua;
+
+[Collection("Engine")]
+public sealed class ScriptFileReaderTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("scripts").FullName;
+
+    public void Dispose() => Directory.Delete(_root, true);
+
+    [Fact]
+    public void Require_and_DoFile_read_scripts_through_the_reader_search_paths()
+    {
+        Write("Main.lua", "local panel = require('ui.common.Panel'); started = panel.name .. '/' .. require('ui/common/Panel').name");
+        Write("ui/common/Panel.lua", "return { name = 'panel' }");
+        using var lua = new ScriptTestVm(ReaderAt(_root));
+
+        Assert.True(lua.Vm.DoFile("Main.lua"));
+
+        Assert.Equal("panel/panel", lua.Eval<string>("started"));
+    }
+
+    [Fact]
+    public void The_reader_constructed_last_is_the_current_one()
+    {
+        var first = new ScriptFileReader();
+        var second = new ScriptFileReader();
+        Assert.NotSame(first, ScriptFileReader.Current);
+        Assert.Same(second, ScriptFileReader.Current);
+    }
+
+    [Fact]
+    public void A_missing_module_is_logged_with_where_it_was_looked_for()
+    {
+        using var lua = new ScriptTestVm(ReaderAt(_root));
+
+        Assert.False(lua.Vm.Require("Nowhere"));
+        Assert.False(lua.Vm.DoFile("Nowhere.lua"));
+
+        Assert.Contains("no file 'Nowhere' in the script file reader", lua.Errors[0]);
+        Assert.Contains("script file 'Nowhere.lua' not found", lua.Errors[1]);
+    }
+
+    [Fact]
+    public void A_module_with_a_syntax_error_is_reported_with_its_file_name()
+    {
+        Write("Broken.lua", "return {");
+        using var lua = new ScriptTestVm(ReaderAt(_root));
+
+        Assert.False(lua.Vm.Require("Broken"));
+
+        Assert.Contains("error loading module 'Broken' from file 'Broken'", Assert.Single(lua.Errors));
+    }
+
+    [Fact]
+    public void ReloadModule_runs_the_module_file_again()
+    {
+        Write("Counter.lua", "loads = (loads or 0) + 1; return {}");
+        using var lua = new ScriptTestVm(ReaderAt(_root));
+
+        Assert.True(lua.Vm.Require("Counter"));
+        Assert.True(lua.Vm.Require("Counter"));
+        Assert.True(lua.Vm.ReloadModule("Counter"));
+
+        Assert.Equal(2, lua.Eval<int>("loads"));
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("ui/../../outside")]
+    [InlineData("/etc/passwd")]
+    public void Names_that_leave_the_search_paths_are_refused(string name)
+    {
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_root)!, "outside.lua"), "escaped = true");
+        using var lua = new ScriptTestVm(ReaderAt(_root));
+
+        Assert.Null(lua.Vm.Reader.ReadFile(name));
+
+        Assert.Contains("is refused", Assert.Single(lua.Errors));
+    }
+
+    private static ScriptFileReader ReaderAt(string folder)
+    {
+        var reader = new ScriptFileReader();
+        reader.AddSearchPath(folder);
+        return reader;
+    }
+
+    private void Write(string relative, string text)
+    {
+        var path = Path.Combine(_root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+}
