@@ -67,7 +67,7 @@ public sealed class ThreadDispatcher : ScriptComponent
     public void StartRoutine(Action? co, float delayTime)
     {
         if (co is not null)
-            StartRoutine(CoFunc(co, delayTime));
+            StartRoutine(ActionInfo.RunAfter(co, delayTime));
     }
 
     public override void OnCreated() => _instance = this;
@@ -78,31 +78,7 @@ public sealed class ThreadDispatcher : ScriptComponent
             _instance = null;
     }
 
-    public override void OnFrame()
-    {
-        var now = (float)FrameClock.RealtimeSinceStartup;
-        lock (actions)
-        {
-            for (var i = actions.Count - 1; i >= 0; i--)
-            {
-                if (actions[i].time.IsDue(now))
-                {
-                    _due.Add(actions[i]);
-                    actions.RemoveAt(i);
-                }
-            }
-        }
-
-        ActionInfo.RunAll(_due);
-    }
-
-    private static IEnumerator CoFunc(Action co, float delayTime)
-    {
-        if (delayTime > 0f)
-            yield return new WaitSeconds(delayTime);
-        co();
-        yield return null;
-    }
+    public override void OnFrame() => ActionInfo.RunDue(actions, _due);
 
     // Scene objects can only be made on the main thread; a worker's first post has the main thread make the dispatcher.
     private static void Post(ActionInfo entry)
@@ -156,8 +132,39 @@ public sealed class ThreadDispatcher : ScriptComponent
                 time.Set((long)(delayTime * 1000f));
         }
 
+        /// <summary>
+        /// Moves the due entries of <paramref name="pending"/> (shared with posting threads) to <paramref name="due"/>,
+        /// newest first, and runs them outside the lock.
+        /// </summary>
+        internal static void RunDue(List<ActionInfo> pending, List<ActionInfo> due)
+        {
+            var now = (float)FrameClock.RealtimeSinceStartup;
+            lock (pending)
+            {
+                for (var i = pending.Count - 1; i >= 0; i--)
+                {
+                    if (pending[i].time.IsDue(now))
+                    {
+                        due.Add(pending[i]);
+                        pending.RemoveAt(i);
+                    }
+                }
+            }
+
+            RunAll(due);
+        }
+
+        /// <summary>A routine that runs <paramref name="action"/> at once, or after that many seconds of scaled game time.</summary>
+        internal static IEnumerator RunAfter(Action action, float delayTime)
+        {
+            if (delayTime > 0f)
+                yield return new WaitSeconds(delayTime);
+            action();
+            yield return null;
+        }
+
         /// <summary>Runs the entries in order and empties the list; a failing action is reported and the rest still run.</summary>
-        internal static void RunAll(List<ActionInfo> due)
+        private static void RunAll(List<ActionInfo> due)
         {
             foreach (var entry in due)
             {

@@ -1,6 +1,4 @@
-using System.Collections;
 using Platform.Core;
-using Platform.Routines;
 using ActionInfo = U2.ThreadDispatcher.ActionInfo;
 
 namespace U2;
@@ -45,7 +43,7 @@ public sealed class ThreadUtils : SingletonHost<ThreadUtils>
     public void StartRoutine(Action? co, float delayTime)
     {
         if (co is not null)
-            StartRoutine(CoFunc(co, delayTime));
+            StartRoutine(ActionInfo.RunAfter(co, delayTime));
     }
 
     public override void OnDestroying()
@@ -54,31 +52,7 @@ public sealed class ThreadUtils : SingletonHost<ThreadUtils>
             _created = null;
     }
 
-    public override void OnFrame()
-    {
-        var now = (float)FrameClock.RealtimeSinceStartup;
-        lock (actions)
-        {
-            for (var i = actions.Count - 1; i >= 0; i--)
-            {
-                if (actions[i].time.IsDue(now))
-                {
-                    _due.Add(actions[i]);
-                    actions.RemoveAt(i);
-                }
-            }
-        }
-
-        ActionInfo.RunAll(_due);
-    }
-
-    private static IEnumerator CoFunc(Action co, float delayTime)
-    {
-        if (delayTime > 0f)
-            yield return new WaitSeconds(delayTime);
-        co();
-        yield return null;
-    }
+    public override void OnFrame() => ActionInfo.RunDue(actions, _due);
 
     // Creating the instance makes a scene object, which only the main thread can; a worker posting first hands that over.
     private static void Post(ActionInfo entry)
