@@ -1,0 +1,10 @@
+namespace ScriptHost;
+
+public sealed partial class GameConfigManager
+{
+    public enum GameConfigType
+    {
+        GameConfig_Xml = 0,
+        GameConfig_XmlSheet = 1,
+    }
+}
