@@ -55,11 +55,11 @@ public sealed class PBBuffInfo : IPBBaseTemplete
     [ProtoMember(15)]
     public List<string> gfxAttachBone { get; set; } = [];
 
-    /// <summary>An <see cref="EBuffTriggerEvent"/> value.</summary>
+    /// <summary>Each entry is an <see cref="EBuffTriggerEvent"/> value.</summary>
     [ProtoMember(16)]
     public List<int> onAddTriggerEvent { get; set; } = [];
 
-    /// <summary>An <see cref="EBuffTriggerEvent"/> value.</summary>
+    /// <summary>Each entry is an <see cref="EBuffTriggerEvent"/> value.</summary>
     [ProtoMember(17)]
     public List<int> onRemoveTriggerEvent { get; set; } = [];
 

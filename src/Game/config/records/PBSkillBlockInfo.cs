@@ -28,7 +28,7 @@ public sealed class PBSkillBlockInfo : IPBBaseTemplete
     [ProtoMember(7)]
     public List<float> timeArray { get; set; } = [];
 
-    /// <summary>Bits of <see cref="EFlagSkillInterruptType"/>, combined by bitwise or.</summary>
+    /// <summary>Each entry holds bits of <see cref="EFlagSkillInterruptType"/>, combined by bitwise or: what may interrupt the time point of the same index.</summary>
     [ProtoMember(8)]
     public List<int> timeInterruptType { get; set; } = [];
 
