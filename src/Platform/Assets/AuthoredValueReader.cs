@@ -211,7 +211,7 @@ internal static class AuthoredValueReader
         if (type == typeof(float) || type == typeof(double))
         {
             if (json.TryGetDouble(out var real) && double.IsFinite(real) && (type == typeof(double) || float.IsFinite((float)real)))
-                value = type == typeof(float) ? (float)real : real;
+                value = type == typeof(float) ? (object)(float)real : real;
             return value is not null;
         }
         try
