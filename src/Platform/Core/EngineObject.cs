@@ -48,6 +48,12 @@ public abstract class EngineObject
 
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
+    /// <summary>
+    /// The generic copy of an asset: a new object with the same content. Assets that can be copied override it;
+    /// scene objects are cloned.
+    /// </summary>
+    public virtual EngineObject CopyAsset() => throw new NotSupportedException($"{GetType().Name} cannot be copied as an asset");
+
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);

@@ -1,8 +1,10 @@
+using Platform.Bundles;
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
 using Platform.Routines;
 using Platform.SceneGraph;
+using Platform.SceneLoading;
 using Platform.Storage;
 
 namespace Platform.Core;
@@ -215,6 +217,10 @@ public sealed class EngineRuntime : IDisposable
     private static void ResetPlatform()
     {
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
+        SceneLoader.Reset();
+        PackagedResources.Reset();
+        Bundle.Reset();
+        ComponentTypeRegistry.Reset();
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
         DestroyQueue.Reset();

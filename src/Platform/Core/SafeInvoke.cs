@@ -31,6 +31,23 @@ internal static class SafeInvoke
             Guarded((Action<T>)handler, argument);
     }
 
+    public static void Run<T1, T2>(Action<T1, T2>? handlers, T1 first, T2 second)
+    {
+        if (handlers is null)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<T1, T2>)handler)(first, second);
+            }
+            catch (Exception fault)
+            {
+                EngineLog.Exception(fault);
+            }
+        }
+    }
+
     private static void Guarded(Action handler)
     {
         try

@@ -21,6 +21,7 @@ internal static class AuthoredFields
     private static readonly HashSet<Type> EngineBases =
     [
         typeof(object), typeof(EngineObject), typeof(SceneComponent), typeof(SwitchableComponent), typeof(ScriptComponent), typeof(Transform),
+        typeof(Assets.Asset), typeof(Assets.DataAsset),
     ];
 
     public static IReadOnlyList<FieldInfo> Of(Type type)
@@ -96,7 +97,7 @@ internal static class AuthoredFields
         return field.IsPublic || field.IsDefined(typeof(AuthoredAttribute), false);
     }
 
-    private static bool IsSupported(Type type)
+    internal static bool IsSupported(Type type)
     {
         if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal))
             return true;

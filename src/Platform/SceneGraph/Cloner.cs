@@ -11,12 +11,17 @@ internal static class Cloner
 {
     public static SceneObject Clone(SceneObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
     {
+        if (parent != null && parent.IsDestroyed)
+            parent = null;
+        return CloneInto(original, parent == null ? SceneRegistry.Active : parent.SceneObject.Scene, parent, worldPositionStays, placement);
+    }
+
+    /// <summary>A copy under <paramref name="parent"/>, else a root of <paramref name="scene"/> (the template store, or a scene being built).</summary>
+    public static SceneObject CloneInto(SceneObject original, Scene scene, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
+    {
         MainThread.EnsureCurrent();
         if (original == null)
             throw new ArgumentException("the object to clone is missing or destroyed", nameof(original));
-        if (parent != null && parent.IsDestroyed)
-            parent = null;
-        var scene = parent == null ? SceneRegistry.Active : parent.SceneObject.Scene;
         var copies = new Dictionary<EngineObject, EngineObject>();
         var pairs = new List<(SceneComponent Source, SceneComponent Copy)>();
         SceneObject root;

@@ -200,6 +200,9 @@ public sealed class SceneObject : EngineObject
     public static SceneObject Clone(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Cloner.Clone(original, parent, worldPositionStays: false, (position, rotation));
 
+    /// <summary>A copy of this object's tree at the root of the active scene.</summary>
+    public override EngineObject CopyAsset() => Clone(this);
+
     internal void Attach(SceneComponent component)
     {
         MainThread.EnsureCurrent();

@@ -1,0 +1,317 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.SceneGraph;
+
+namespace Platform.Assets;
+
+/// <summary>
+/// Reads authored values from their file forms: numbers, strings, enums by name, vectors as arrays, rotations as Euler
+/// degrees or <c>{"q": […]}</c>, colours as "#RRGGBB[AA]" or arrays, rectangles, asset and object references, arrays,
+/// lists and nested authored records. A bad value is logged and skipped; a bad array element is logged and left out.
+/// </summary>
+internal static class AuthoredValueReader
+{
+    private const int MaxNesting = 32;
+
+    /// <summary>Sets every member named in <paramref name="fields"/> on <paramref name="target"/>; unknown names are logged and ignored.</summary>
+    public static void Apply(object target, JsonElement fields, AssetReadContext context, string where, int depth = 0)
+    {
+        if (fields.ValueKind != JsonValueKind.Object)
+        {
+            if (fields.ValueKind != JsonValueKind.Null)
+                EngineLog.Error($"{where}: \"fields\" is not an object");
+            return;
+        }
+        var type = target.GetType();
+        foreach (var member in AssetJson.Members(fields))
+        {
+            var info = AuthoredMembers.Find(type, member.Name);
+            var at = $"{where}, field {member.Name}";
+            if (info is null)
+            {
+                EngineLog.Warning($"{at}: {type.Name} has no authored field or property of that name; ignored");
+                continue;
+            }
+            if (!TryRead(member.Value, AuthoredMembers.TypeOf(info), context, at, depth, out var value))
+                continue;
+            try
+            {
+                AuthoredMembers.Set(info, target, value);
+            }
+            catch (Exception fault) when (fault is ArgumentException or System.Reflection.TargetInvocationException)
+            {
+                EngineLog.Error($"{at}: the value cannot be set ({fault.InnerException?.Message ?? fault.Message})");
+            }
+        }
+    }
+
+    public static bool TryRead(JsonElement json, Type type, AssetReadContext context, string where, int depth, out object? value)
+    {
+        value = null;
+        if (depth > MaxNesting)
+        {
+            EngineLog.Error($"{where}: values nest deeper than {MaxNesting} levels");
+            return false;
+        }
+        if (json.ValueKind == JsonValueKind.Null && !type.IsValueType)
+            return true;
+        if (IsSimple(type))
+            return TryReadSimple(json, type, where, out value) || Refuse(where, type, out value);
+        if (typeof(EngineObject).IsAssignableFrom(type))
+        {
+            value = ReadReference(json, type, context, where);
+            return value is not null;
+        }
+        if (type.IsArray)
+            return TryReadArray(json, type, context, where, depth, out value);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return TryReadList(json, type, context, where, depth, out value);
+        if (type.IsDefined(typeof(AuthoredAttribute), false) && json.ValueKind == JsonValueKind.Object)
+        {
+            var record = type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null
+                ? Activator.CreateInstance(type)!
+                : RuntimeHelpers.GetUninitializedObject(type);
+            Apply(record, json, context, where, depth + 1);
+            value = record;
+            return true;
+        }
+        return Refuse(where, type, out value);
+    }
+
+    private static bool Refuse(string where, Type type, out object? value)
+    {
+        value = null;
+        EngineLog.Error($"{where}: the value does not fit the type {type.Name}");
+        return false;
+    }
+
+    private static bool IsSimple(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4)
+        || type == typeof(Quaternion) || type == typeof(Rgba) || type == typeof(Rgba32) || type == typeof(RectF);
+
+    private static bool TryReadSimple(JsonElement json, Type type, string where, out object? value)
+    {
+        value = null;
+        if (type == typeof(string))
+        {
+            value = json.ValueKind == JsonValueKind.String ? AssetJson.StringValue(json, where) : null;
+            return value is not null;
+        }
+        if (type.IsEnum)
+            return TryReadEnum(json, type, out value);
+        if (type.IsPrimitive)
+            return TryReadPrimitive(json, type, out value);
+        Span<float> f = stackalloc float[4];
+        if (type == typeof(Vector2) && AssetJson.TryFloats(json, f[..2]))
+            value = new Vector2(f[0], f[1]);
+        else if (type == typeof(Vector3) && AssetJson.TryFloats(json, f[..3]))
+            value = new Vector3(f[0], f[1], f[2]);
+        else if (type == typeof(Vector4) && AssetJson.TryFloats(json, f))
+            value = new Vector4(f[0], f[1], f[2], f[3]);
+        else if (type == typeof(RectF) && AssetJson.TryFloats(json, f))
+            value = new RectF(f[0], f[1], f[2], f[3]);
+        else if (type == typeof(Quaternion) && TryReadRotation(json, out var rotation))
+            value = rotation;
+        else if (type == typeof(Rgba) && TryReadColor(json, out var color))
+            value = color;
+        else if (type == typeof(Rgba32) && TryReadColor(json, out var packed))
+            value = packed.ToRgba32();
+        return value is not null;
+    }
+
+    public static bool TryReadRotation(JsonElement json, out Quaternion rotation)
+    {
+        rotation = Quaternion.Identity;
+        Span<float> f = stackalloc float[4];
+        if (AssetJson.TryFloats(json, f[..3]))
+        {
+            rotation = Rotations.FromEuler(new Vector3(f[0], f[1], f[2]));
+            return true;
+        }
+        if (AssetJson.TryMember(json, "q", out var q) && AssetJson.TryFloats(q, f))
+        {
+            var value = new Quaternion(f[0], f[1], f[2], f[3]);
+            if (value.LengthSquared() < 1e-12f)
+                return false;
+            rotation = Quaternion.Normalize(value);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>"#RRGGBB", "#RRGGBBAA", or [r, g, b] / [r, g, b, a] in 0..1.</summary>
+    public static bool TryReadColor(JsonElement json, out Rgba color)
+    {
+        color = default;
+        if (json.ValueKind == JsonValueKind.String)
+            return TryParseHexColor(json.GetString()!, out color);
+        Span<float> f = stackalloc float[4];
+        if (AssetJson.TryFloats(json, f))
+        {
+            color = new Rgba(f[0], f[1], f[2], f[3]);
+            return true;
+        }
+        if (AssetJson.TryFloats(json, f[..3]))
+        {
+            color = new Rgba(f[0], f[1], f[2], 1f);
+            return true;
+        }
+        return false;
+    }
+
+    public static bool TryParseHexColor(string text, out Rgba color)
+    {
+        color = default;
+        if (text.Length is not (7 or 9) || text[0] != '#' || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
+            return false;
+        if (text.Length == 7)
+            bits = (bits << 8) | 0xFF;
+        color = new Rgba32((byte)(bits >> 24), (byte)(bits >> 16), (byte)(bits >> 8), (byte)bits).ToRgba();
+        return true;
+    }
+
+    private static bool TryReadEnum(JsonElement json, Type type, out object? value)
+    {
+        value = null;
+        if (json.ValueKind == JsonValueKind.String)
+        {
+            var text = json.GetString()!;
+            if (text.Length > 0 && !char.IsAsciiDigit(text[0]) && text[0] != '-' && Enum.TryParse(type, text, ignoreCase: true, out var parsed))
+                value = parsed;
+        }
+        else if (json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out var number))
+        {
+            value = Enum.ToObject(type, number);
+        }
+        return value is not null;
+    }
+
+    private static bool TryReadPrimitive(JsonElement json, Type type, out object? value)
+    {
+        value = null;
+        if (type == typeof(bool))
+        {
+            if (json.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                value = json.GetBoolean();
+            return value is not null;
+        }
+        if (type == typeof(char))
+        {
+            if (json.ValueKind == JsonValueKind.String && json.GetString() is { Length: 1 } single)
+                value = single[0];
+            return value is not null;
+        }
+        if (json.ValueKind != JsonValueKind.Number)
+            return false;
+        if (type == typeof(float) || type == typeof(double))
+        {
+            if (json.TryGetDouble(out var real) && double.IsFinite(real) && (type == typeof(double) || float.IsFinite((float)real)))
+                value = type == typeof(float) ? (object)(float)real : real;
+            return value is not null;
+        }
+        try
+        {
+            if (type == typeof(ulong))
+                value = json.TryGetUInt64(out var large) ? large : null;
+            else if (json.TryGetInt64(out var whole))
+                value = Convert.ChangeType(whole, type, CultureInfo.InvariantCulture);
+        }
+        catch (OverflowException)
+        {
+            value = null;
+        }
+        catch (InvalidCastException)
+        {
+            value = null;
+        }
+        return value is not null;
+    }
+
+    private static EngineObject? ReadReference(JsonElement json, Type type, AssetReadContext context, string where)
+    {
+        if (AssetJson.TryMember(json, "asset", out _))
+            return ReadAssetReference(json, type, context, where);
+        if (AssetJson.TryMember(json, "ref", out _))
+        {
+            if (context.FindObject is null)
+            {
+                EngineLog.Error($"{where}: object references are allowed only inside templates and scenes");
+                return null;
+            }
+            return context.FindObject(json, type, where);
+        }
+        EngineLog.Error($"{where}: a reference is {{\"asset\": …}} or {{\"ref\": …}}");
+        return null;
+    }
+
+    /// <summary>Resolves <c>{"asset": path, "sub": name}</c>; null, logged, when missing or of another type.</summary>
+    public static EngineObject? ReadAssetReference(JsonElement json, Type type, AssetReadContext context, string where)
+    {
+        var path = AssetJson.String(json, "asset", where);
+        if (string.IsNullOrEmpty(path))
+        {
+            EngineLog.Error($"{where}: the asset reference has no path");
+            return null;
+        }
+        var found = context.FindAsset(path);
+        var sub = AssetJson.String(json, "sub", where);
+        if (found != null && sub is not null)
+        {
+            var atlas = found as SpriteAtlas;
+            found = atlas != null ? atlas.GetSprite(sub) : null;
+        }
+        if (found == null)
+        {
+            EngineLog.Error($"{where}: the asset \"{path}\"{(sub is null ? string.Empty : $" (\"{sub}\")")} is not found");
+            return null;
+        }
+        if (type.IsInstanceOfType(found))
+            return found;
+        EngineLog.Error($"{where}: the asset \"{path}\" is a {found.GetType().Name}, not a {type.Name}");
+        return null;
+    }
+
+    private static bool TryReadArray(JsonElement json, Type type, AssetReadContext context, string where, int depth, out object? value)
+    {
+        value = null;
+        var items = new ArrayList();
+        if (!TryReadItems(json, type.GetElementType()!, context, where, depth, items))
+            return false;
+        var array = Array.CreateInstance(type.GetElementType()!, items.Count);
+        items.CopyTo(array);
+        value = array;
+        return true;
+    }
+
+    private static bool TryReadList(JsonElement json, Type type, AssetReadContext context, string where, int depth, out object? value)
+    {
+        value = null;
+        var list = (IList)Activator.CreateInstance(type)!;
+        if (!TryReadItems(json, type.GetGenericArguments()[0], context, where, depth, list))
+            return false;
+        value = list;
+        return true;
+    }
+
+    private static bool TryReadItems(JsonElement json, Type elementType, AssetReadContext context, string where, int depth, IList items)
+    {
+        if (!AssetJson.IsBoundedArray(json, where))
+            return false;
+        var index = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            // A missing reference keeps its slot as null, as a list of references in the file expects.
+            if (TryRead(item, elementType, context, $"{where}[{index}]", depth + 1, out var element))
+                items.Add(element);
+            else if (!elementType.IsValueType && typeof(EngineObject).IsAssignableFrom(elementType))
+                items.Add(null);
+            index++;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Platform.Assets;
+
+public enum TextureFilter
+{
+    Point,
+    Bilinear,
+}

@@ -1,0 +1,114 @@
+using System.Text.Json;
+using Platform.Core;
+using Platform.Diagnostics;
+
+namespace Platform.Assets;
+
+/// <summary>
+/// Draws the procedural pictures of texture and atlas files into a pixel buffer (bottom row first): "solid",
+/// "roundRect", "circle", "ring", "gradient", "checker" and "noise". Outside a shape the pixels are clear.
+/// </summary>
+internal static class TextureGenerator
+{
+    private static readonly Rgba32 Clear = new(0, 0, 0, 0);
+
+    /// <summary>Draws the picture <paramref name="spec"/> describes into the <paramref name="width"/> × <paramref name="height"/> block at (x0, y0).</summary>
+    public static void Draw(Rgba32[] pixels, int stride, int x0, int y0, int width, int height, JsonElement spec, string where)
+    {
+        var generator = AssetJson.String(spec, "generator", where) ?? "solid";
+        var color = ColorOf(spec, "color", new Rgba32(255, 255, 255, 255));
+        var border = Math.Max(0f, AssetJson.Float(spec, "border", 0f));
+        var borderColor = ColorOf(spec, "borderColor", color);
+        Func<int, int, Rgba32>? shade = generator switch
+        {
+            "solid" => (_, _) => color,
+            "roundRect" => RoundRect(width, height, Math.Max(0f, AssetJson.Float(spec, "radius", 0f)), border, color, borderColor),
+            "circle" => Circle(width, height, border, color, borderColor),
+            "ring" => Ring(width, height, Math.Max(1f, AssetJson.Float(spec, "thickness", Math.Max(border, Math.Min(width, height) / 8f))), color),
+            "gradient" => Gradient(width, height, ColorOf(spec, "from", color), ColorOf(spec, "to", Clear), AssetJson.String(spec, "direction", where) == "horizontal"),
+            "checker" => Checker(Math.Max(1, AssetJson.Int(spec, "cell", 8)), color, ColorOf(spec, "color2", new Rgba32(0, 0, 0, 255))),
+            "noise" => Noise(AssetJson.Int(spec, "seed", 0), color),
+            _ => null,
+        };
+        if (shade is null)
+        {
+            EngineLog.Warning($"{where}: the generator \"{generator}\" is not available; the picture is left clear");
+            shade = (_, _) => Clear;
+        }
+        for (var y = 0; y < height; y++)
+        {
+            var row = (y0 + y) * stride + x0;
+            for (var x = 0; x < width; x++)
+                pixels[row + x] = shade(x, y);
+        }
+    }
+
+    private static Rgba32 ColorOf(JsonElement spec, string name, Rgba32 fallback) =>
+        AssetJson.TryMember(spec, name, out var value) && AuthoredValueReader.TryReadColor(value, out var color) ? color.ToRgba32() : fallback;
+
+    private static Func<int, int, Rgba32> RoundRect(int width, int height, float radius, float border, Rgba32 color, Rgba32 borderColor)
+    {
+        var r = Math.Min(radius, Math.Min(width, height) / 2f);
+        return (x, y) =>
+        {
+            // Signed distance from the rounded outline, negative inside.
+            var px = Math.Abs(x + 0.5f - width / 2f) - (width / 2f - r);
+            var py = Math.Abs(y + 0.5f - height / 2f) - (height / 2f - r);
+            var outside = MathF.Sqrt(MathF.Pow(Math.Max(px, 0f), 2) + MathF.Pow(Math.Max(py, 0f), 2));
+            var distance = outside + Math.Min(Math.Max(px, py), 0f) - r;
+            return distance > 0f ? Clear : distance > -border ? borderColor : color;
+        };
+    }
+
+    private static Func<int, int, Rgba32> Circle(int width, int height, float border, Rgba32 color, Rgba32 borderColor)
+    {
+        var radius = Math.Min(width, height) / 2f;
+        return (x, y) =>
+        {
+            var distance = Distance(x, y, width, height) - radius;
+            return distance > 0f ? Clear : distance > -border ? borderColor : color;
+        };
+    }
+
+    private static Func<int, int, Rgba32> Ring(int width, int height, float thickness, Rgba32 color)
+    {
+        var radius = Math.Min(width, height) / 2f;
+        return (x, y) =>
+        {
+            var distance = Distance(x, y, width, height);
+            return distance <= radius && distance >= radius - thickness ? color : Clear;
+        };
+    }
+
+    private static Func<int, int, Rgba32> Gradient(int width, int height, Rgba32 from, Rgba32 to, bool horizontal)
+    {
+        var a = from.ToRgba();
+        var b = to.ToRgba();
+        return (x, y) =>
+        {
+            var t = horizontal ? (x + 0.5f) / width : (y + 0.5f) / height;
+            return new Rgba(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t).ToRgba32();
+        };
+    }
+
+    private static Func<int, int, Rgba32> Checker(int cell, Rgba32 color, Rgba32 other) =>
+        (x, y) => ((x / cell) + (y / cell)) % 2 == 0 ? color : other;
+
+    // A hash of the seed and the pixel, so the same file always gives the same picture.
+    private static Func<int, int, Rgba32> Noise(int seed, Rgba32 color) => (x, y) =>
+    {
+        var h = (uint)seed * 0x9E3779B1u ^ (uint)x * 0x85EBCA6Bu ^ (uint)y * 0xC2B2AE35u;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        var level = (h & 0xFF) / 255f;
+        return new Rgba32((byte)(color.R * level), (byte)(color.G * level), (byte)(color.B * level), color.A);
+    };
+
+    private static float Distance(int x, int y, int width, int height)
+    {
+        var dx = x + 0.5f - width / 2f;
+        var dy = y + 0.5f - height / 2f;
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Platform.Assets;
+
+public enum TextureWrap
+{
+    Clamp,
+    Repeat,
+}
