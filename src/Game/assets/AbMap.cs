@@ -1,0 +1,168 @@
+using System.Text;
+using Platform.Storage;
+
+namespace Corvane.AssetManagement;
+
+/// <summary>
+/// The bundle map of one bundle root, "bundle_map.txt": which bundle holds each asset. Lines are
+/// "&lt;asset path with extension&gt;:&lt;bundle path&gt;"; keys are the asset paths without extension, lower-cased.
+/// </summary>
+public sealed class AbMap
+{
+    public static readonly string FILE_NAME = "bundle_map";
+    public static readonly bool forceLower = true;
+
+    /// <summary>The bundle sub-folder inside every bundle root; the resource facade names its roots with the same word.</summary>
+    internal const string BundleSubFolder = "bundles";
+
+    /// <summary>Longest accepted line: two project paths and a colon.</summary>
+    internal const int MaxLineLength = 1024;
+
+    /// <summary>Most lines read from one file; the rest is ignored with an error.</summary>
+    internal const int MaxLineCount = 200_000;
+
+    private const string ReadLineError = "==== readLine Error ";
+
+    public Dictionary<string, AssetPathInfo> assetMap { get; } = [];
+
+    private static string FileName => FILE_NAME + ".txt";
+
+    /// <summary>
+    /// Reads the root's bundle map, or the packaged one when the root has none, into <paramref name="map"/>; false when
+    /// neither exists or the file cannot be read. Overlong lines and bundle paths that leave the bundle root are skipped
+    /// with an error naming the file and line.
+    /// </summary>
+    public static bool LoadTxt(string root, AbMap map)
+    {
+        if (forceLower)
+            Debug.LogError("==== AbMap.LoadTxt forceLower: " + forceLower);
+        var file = Path.Combine(root, FileName);
+        var fileRoot = root;
+        if (!File.Exists(file))
+        {
+            fileRoot = ResourcesPath.streamingAssetsBundlePath + BundleSubFolder;
+            file = Path.Combine(fileRoot, FileName);
+            if (!File.Exists(file))
+            {
+                Debug.LogError($"AbMap.LoadTxt: no {FileName} in {root} nor in {fileRoot}");
+                return false;
+            }
+        }
+        try
+        {
+            ReadLines(file, Path.GetFullPath(fileRoot), map);
+            return true;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"AbMap.LoadTxt: {file} cannot be read: {fault.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Adds or replaces the entry of one "asset path:bundle path" line; a line without a colon is reported and skipped.</summary>
+    public static void ParseLine(string line, AbMap map)
+    {
+        if (TrySplit(line, out var assetPath, out var abPath))
+            Store(assetPath, abPath, map);
+    }
+
+    /// <summary>Writes "bundle_map.txt" into the folder, one "asset path:bundle path" line per entry with "/" separators.</summary>
+    public static bool SaveTxt(string root, Dictionary<string, string> bundleMap)
+    {
+        try
+        {
+            using var writer = new StreamWriter(Path.Combine(root, FileName), append: false, new UTF8Encoding(false));
+            foreach (var (assetPath, abPath) in bundleMap)
+            {
+                writer.Write(assetPath.Replace('\\', '/'));
+                writer.Write(':');
+                writer.WriteLine(abPath.Replace('\\', '/'));
+            }
+            writer.Flush();
+            return true;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"AbMap.SaveTxt: {FileName} cannot be written in {root}: {fault.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The bundle path holding the asset (path without extension), or null.</summary>
+    public string? GetBundle(string path)
+    {
+        return assetMap.TryGetValue(Normalize(path), out var info) ? info.abPath : null;
+    }
+
+    /// <summary>
+    /// The bundle path of the asset (path without extension) and the full name it is stored under in that bundle: the
+    /// lower-cased path followed by the stored extension.
+    /// </summary>
+    public bool GetAbPath(string assetPath, out string? abPath, out string? assetName)
+    {
+        var key = Normalize(assetPath);
+        if (!assetMap.TryGetValue(key, out var info))
+        {
+            abPath = null;
+            assetName = null;
+            return false;
+        }
+        abPath = info.abPath;
+        assetName = key + info.ext;
+        return true;
+    }
+
+    private static string Normalize(string path) => forceLower ? path.ToLowerInvariant() : path;
+
+    private static void ReadLines(string file, string fileRoot, AbMap map)
+    {
+        using var reader = new StreamReader(file, Encoding.UTF8);
+        var lineNumber = 0;
+        while (reader.ReadLine() is { } line)
+        {
+            lineNumber++;
+            if (lineNumber > MaxLineCount)
+            {
+                Debug.LogError($"AbMap.LoadTxt: {file} has more than {MaxLineCount} lines; the rest is ignored");
+                return;
+            }
+            if (line.Length > MaxLineLength)
+            {
+                Debug.LogError($"AbMap.LoadTxt: {file} line {lineNumber} is longer than {MaxLineLength} characters; skipped");
+                continue;
+            }
+            if (!TrySplit(line, out var assetPath, out var abPath))
+                continue;
+            if (!PathGuard.TryResolveInside(fileRoot, abPath, out _))
+            {
+                Debug.LogError($"AbMap.LoadTxt: {file} line {lineNumber}: bundle path \"{abPath}\" is not inside the bundle root; skipped");
+                continue;
+            }
+            Store(assetPath, abPath, map);
+        }
+    }
+
+    /// <summary>Splits at every colon; anything but two fields is reported, and fewer than two fields give no entry.</summary>
+    private static bool TrySplit(string line, out string assetPath, out string abPath)
+    {
+        var fields = line.Split(':');
+        if (fields.Length != 2)
+            Debug.LogError(ReadLineError + line);
+        if (fields.Length < 2)
+        {
+            assetPath = abPath = string.Empty;
+            return false;
+        }
+        assetPath = fields[0];
+        abPath = fields[1];
+        return true;
+    }
+
+    private static void Store(string assetPath, string abPath, AbMap map)
+    {
+        var dot = assetPath.LastIndexOf('.');
+        var key = dot >= 0 ? assetPath[..dot] : assetPath;
+        map.assetMap[Normalize(key)] = new AssetPathInfo(abPath, Path.GetExtension(assetPath));
+    }
+}

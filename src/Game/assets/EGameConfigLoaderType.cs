@@ -1,0 +1,5 @@
+/// <summary>Where the configuration tables are read from.</summary>
+public enum EGameConfigLoaderType
+{
+    FromDat = 1,
+}
