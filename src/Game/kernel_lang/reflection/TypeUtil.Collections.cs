@@ -36,8 +36,13 @@ public static partial class TypeUtil
 
     public static Type GetDictionaryValueType(Type type) => Argument(type, typeof(Dictionary<,>), 1);
 
-    /// <summary>The element type of an array, otherwise null.</summary>
-    public static Type? GetArrayValueType(Type type) => type.IsArray ? type.GetElementType() : null;
+    /// <summary>The element type of an array, the row array type of a two-dimensional array wrapper, otherwise null.</summary>
+    public static Type? GetArrayValueType(Type type)
+    {
+        if (type.IsArray)
+            return type.GetElementType();
+        return IsConstructed(type, typeof(SerializableTwoDimArray<>)) ? type.GetGenericArguments()[0].MakeArrayType() : null;
+    }
 
     public static Type? GetCollectionValueType(Type type)
     {
