@@ -1,4 +1,5 @@
 using System.Collections;
+using Kernel.Animating;
 
 namespace Kernel.Runtime;
 
@@ -60,6 +61,31 @@ public sealed class WorksManager : Manager<WorksManager>
             return;
         foreach (var work in works)
             work?.Start();
+    }
+
+    /// <summary>Whether any work added and not yet seen finished is an animation.</summary>
+    public bool IsInAnimating
+    {
+        get
+        {
+            foreach (var work in allWorks)
+            {
+                if (work is AnimationWork)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The animation works among the running entries, in list order.</summary>
+    public IEnumerable<AnimationWork> GetAllAnimations()
+    {
+        for (var i = 0; i < runningCount; i++)
+        {
+            if (runningWorks[i] is AnimationWork animation)
+                yield return animation;
+        }
     }
 
     public void SetHost(ICoroutineHost? coroutineHost) => host = coroutineHost;
