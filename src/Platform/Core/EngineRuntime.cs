@@ -1,3 +1,4 @@
+using Platform.BehaviourGraphs;
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
@@ -98,6 +99,8 @@ public sealed class EngineRuntime : IDisposable
         FrameTasks.RunDue();
         MainThread.Drain(EngineLog.Exception);
         EngineLog.DeliverQueued();
+        // 7. Package updates.
+        GraphUpdater.Update();
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         // 9. End of frame.
@@ -217,6 +220,9 @@ public sealed class EngineRuntime : IDisposable
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
+        GraphUpdater.Reset();
+        GlobalBlackboard.Reset();
+        GraphTaskTypes.Reset();
         DestroyQueue.Reset();
         TimedCalls.Reset();
         RoutineRunner.Reset();
