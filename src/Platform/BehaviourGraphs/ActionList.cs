@@ -11,6 +11,7 @@ public sealed class ActionList : ActionTask
 {
     private int _current;
     private bool _anyFailed;
+    private bool _justStarted;
 
     public ActionListMode Mode;
 
@@ -20,14 +21,21 @@ public sealed class ActionList : ActionTask
     {
         _current = 0;
         _anyFailed = false;
+        _justStarted = true;
         if (Mode == ActionListMode.Sequential)
             RunSequence(startCurrent: true);
         else
             RunParallel(start: true);
     }
 
+    /// <summary>The tasks had their first update when the list started them, so the update of that same tick is skipped.</summary>
     public override void OnUpdate()
     {
+        if (_justStarted)
+        {
+            _justStarted = false;
+            return;
+        }
         if (!IsRunning)
             return;
         if (Mode == ActionListMode.Sequential)

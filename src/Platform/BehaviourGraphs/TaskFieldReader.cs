@@ -102,7 +102,7 @@ internal static class TaskFieldReader
         if (type == typeof(float) || type == typeof(double))
         {
             var number = json.GetDouble();
-            value = type == typeof(float) ? (float)number : number;
+            value = type == typeof(float) ? (object)(float)number : number;
             return true;
         }
         if (!json.TryGetInt64(out var whole))
