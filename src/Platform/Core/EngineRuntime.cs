@@ -1,3 +1,4 @@
+using Platform.BehaviourGraphs;
 using Platform.Bundles;
 using Platform.Diagnostics;
 using Platform.Input;
@@ -100,6 +101,8 @@ public sealed class EngineRuntime : IDisposable
         FrameTasks.RunDue();
         MainThread.Drain(EngineLog.Exception);
         EngineLog.DeliverQueued();
+        // 7. Package updates.
+        GraphUpdater.Update();
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         // 9. End of frame.
@@ -223,6 +226,9 @@ public sealed class EngineRuntime : IDisposable
         ComponentTypeRegistry.Reset();
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
+        GraphUpdater.Reset();
+        GlobalBlackboard.Reset();
+        GraphTaskTypes.Reset();
         DestroyQueue.Reset();
         TimedCalls.Reset();
         RoutineRunner.Reset();
