@@ -1,6 +1,7 @@
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
+using Platform.Physics;
 using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.Storage;
@@ -17,7 +18,7 @@ namespace Platform.Core;
 /// the scaled delta is it times <see cref="FrameClock.TimeScale"/>. Pause and focus changes reported since the last frame are delivered.</item>
 /// <item>Input: the host's input feed becomes this frame's input state; then UI events are dispatched.</item>
 /// <item>Fixed steps: while a whole fixed step has accumulated (at most <see cref="FrameClock.MaxFixedStepsPerFrame"/>):
-/// <c>OnFixedStep</c> of script components, routines waiting for the fixed step, then physics.</item>
+/// <c>OnFixedStep</c> of script components, routines waiting for the fixed step, then rigid bodies and 2D triggers.</item>
 /// <item>Starts: <c>OnStarted</c> of every enabled component created before this step that has not started.</item>
 /// <item>Frame: <c>OnFrame</c> of every active, enabled, started script component in creation order.</item>
 /// <item>Routines and operations: due pending operations complete, then routines resume, then timed calls and
@@ -169,6 +170,7 @@ public sealed class EngineRuntime : IDisposable
             _fixedAccumulator -= step;
             ScriptRegistry.RunFixedStep();
             RoutineRunner.ResumeFixedStep();
+            PhysicsWorld.Step(step);
         }
         if (_fixedAccumulator >= step)
             _fixedAccumulator %= step;
@@ -217,6 +219,7 @@ public sealed class EngineRuntime : IDisposable
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
+        PhysicsWorld.Reset();
         DestroyQueue.Reset();
         TimedCalls.Reset();
         RoutineRunner.Reset();
