@@ -1,6 +1,7 @@
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
+using Platform.Navigation;
 using Platform.Physics;
 using Platform.Routines;
 using Platform.SceneGraph;
@@ -21,7 +22,7 @@ namespace Platform.Core;
 /// <c>OnFixedStep</c> of script components, routines waiting for the fixed step, then rigid bodies and 2D triggers.</item>
 /// <item>Starts: <c>OnStarted</c> of every enabled component created before this step that has not started.</item>
 /// <item>Frame: <c>OnFrame</c> of every active, enabled, started script component in creation order.</item>
-/// <item>Routines and operations: due pending operations complete, then routines resume, then timed calls and
+/// <item>Routines and operations: due pending operations complete and path requests of the last frame are answered, then routines resume, then timed calls and
 /// delayed calls run and awaited frame tasks continue; then actions posted to the main thread run and log
 /// messages of other threads reach the main-thread listeners.</item>
 /// <item>Package updates: tweens, behaviour graphs, animators, particles, sound and video advance.</item>
@@ -93,6 +94,7 @@ public sealed class EngineRuntime : IDisposable
         ScriptRegistry.RunFrame();
         // 6. Routines and operations.
         OperationQueue.CompleteReady();
+        NavRequestQueue.DeliverDue();
         RoutineRunner.ResumeFrame();
         TimedCalls.RunDue();
         DelayedCalls.RunDue();
@@ -220,6 +222,9 @@ public sealed class EngineRuntime : IDisposable
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
         PhysicsWorld.Reset();
+        NavRequestQueue.Reset();
+        NavCutter.ResetAll();
+        NavWorld.ResetActive();
         DestroyQueue.Reset();
         TimedCalls.Reset();
         RoutineRunner.Reset();
