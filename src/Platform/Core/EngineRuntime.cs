@@ -224,6 +224,7 @@ public sealed class EngineRuntime : IDisposable
         PhysicsWorld.Reset();
         NavRequestQueue.Reset();
         NavCutter.ResetAll();
+        AvoidanceAgent.ResetAll();
         NavWorld.ResetActive();
         DestroyQueue.Reset();
         TimedCalls.Reset();

@@ -16,6 +16,7 @@ public static class PhysicsWorld
     private static readonly List<Collider> Colliders = [];
     private static readonly List<Collider2D> Colliders2D = [];
     private static readonly List<RigidBody> Bodies = [];
+    private static readonly List<LinkJoint> Joints = [];
     private static readonly HashSet<(Collider, Collider)> Ignored = [];
     private static readonly Trigger2DTracker Triggers = new();
     private static readonly List<RayHit> Scratch = [];
@@ -81,11 +82,13 @@ public static class PhysicsWorld
             Ignored.Remove(pair);
     }
 
-    /// <summary>One fixed step: bodies move, then 2D overlaps are compared with the last step's.</summary>
+    /// <summary>One fixed step: bodies move, joints pull them back to their links, then 2D overlaps are compared with the last step's.</summary>
     internal static void Step(float deltaTime)
     {
         for (var i = 0; i < Bodies.Count; i++)
             Bodies[i].Integrate(deltaTime);
+        for (var i = 0; i < Joints.Count; i++)
+            Joints[i].Hold();
         Triggers.Step(Colliders2D);
     }
 
@@ -117,6 +120,14 @@ public static class PhysicsWorld
 
     internal static void Remove(RigidBody body) => Bodies.Remove(body);
 
+    internal static void Add(LinkJoint joint)
+    {
+        if (!Joints.Contains(joint))
+            Joints.Add(joint);
+    }
+
+    internal static void Remove(LinkJoint joint) => Joints.Remove(joint);
+
     /// <summary>The position of a collider in the order colliders became enabled; ties on distance keep it.</summary>
     internal static int OrderOf(Collider collider) => Colliders.IndexOf(collider);
 
@@ -125,6 +136,7 @@ public static class PhysicsWorld
         Colliders.Clear();
         Colliders2D.Clear();
         Bodies.Clear();
+        Joints.Clear();
         Ignored.Clear();
         Triggers.Reset();
         Scratch.Clear();

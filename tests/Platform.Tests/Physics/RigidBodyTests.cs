@@ -85,6 +85,30 @@ public sealed class RigidBodyTests : IDisposable
         Assert.True(body.Transform.Position.Y < -1f);
     }
 
+    [Fact]
+    public void A_joint_keeps_its_body_at_the_rest_distance_and_resets_when_its_object_is_switched_on_again()
+    {
+        var anchor = Body(new Vector3(20, 5, 0));
+        anchor.IsKinematic = true;
+        var hanging = Body(new Vector3(22, 5, 0));
+        var joint = hanging.SceneObject.AddComponent<LinkJoint>();
+        joint.ConnectedBody = anchor;
+        hanging.SceneObject.SetActive(false);
+        hanging.SceneObject.SetActive(true);
+
+        _host.RunFrames(50, Step);
+        Assert.Equal(2f, Vector3.Distance(anchor.Transform.Position, hanging.Transform.Position), 3);
+        Assert.True(hanging.Transform.Position.Y < 5f);
+
+        hanging.IsKinematic = true;
+        hanging.Transform.Position = new Vector3(20, 2, 0);
+        hanging.SceneObject.SetActive(false);
+        hanging.SceneObject.SetActive(true);
+        hanging.IsKinematic = false;
+        _host.RunFrames(20, Step);
+        Assert.Equal(3f, Vector3.Distance(anchor.Transform.Position, hanging.Transform.Position), 3);
+    }
+
     private static RigidBody Body(Vector3 position)
     {
         var owner = new SceneObject("body");
