@@ -11,14 +11,18 @@ public sealed class AvoidanceAgent : ScriptComponent
     private static readonly List<AvoidanceAgent> EnabledAgents = [];
 
     /// <summary>The agent's layer bits.</summary>
+    [field: Authored]
     public int Layer { get; set; } = 1;
 
     /// <summary>The layers of the agents this one keeps apart from.</summary>
+    [field: Authored]
     public int CollidesWith { get; set; } = -1;
 
+    [field: Authored]
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>0..1; of two agents, the one of higher priority gives way less.</summary>
+    [field: Authored]
     public float Priority { get; set; } = 0.5f;
 
     internal static IReadOnlyList<AvoidanceAgent> All => EnabledAgents;

@@ -13,6 +13,7 @@ public sealed class AvoidanceSimulator : ScriptComponent
     private float _sinceUpdate;
 
     /// <summary>Updates per second; 10 by default.</summary>
+    [field: Authored]
     public float DesiredRate { get; set; } = 10f;
 
     public override void OnFrame()

@@ -14,11 +14,14 @@ public sealed class NavCutter : ScriptComponent
 
     private (Vector3 Position, Quaternion Rotation, Vector2 Size, float Height, bool UseRotation) _applied;
 
+    [field: Authored]
     public Vector2 Size { get; set; } = Vector2.One;
 
+    [field: Authored]
     public float Height { get; set; } = 1f;
 
     /// <summary>The rectangle turns with the object around the vertical axis.</summary>
+    [field: Authored]
     public bool UseRotation { get; set; }
 
     public override void OnEnabled()

@@ -20,38 +20,53 @@ public sealed class NavFollower : ScriptComponent
     private Vector3 _velocity;
 
     /// <summary>Where to go; positive infinity in every axis means nowhere.</summary>
+    [field: Authored]
     public Vector3 Destination { get; set; } = new(float.PositiveInfinity);
 
+    [field: Authored]
     public float MaxSpeed { get; set; } = 1f;
 
+    [field: Authored]
     public bool CanMove { get; set; } = true;
 
+    [field: Authored]
     public bool CanSearch { get; set; } = true;
 
     /// <summary>While stopped, the follower keeps its path but does not move.</summary>
+    [field: Authored]
     public bool IsStopped { get; set; }
 
+    [field: Authored]
     public float EndReachedDistance { get; set; } = 0.1f;
 
     /// <summary>Degrees per second.</summary>
+    [field: Authored]
     public float RotationSpeed { get; set; } = 360f;
 
+    [field: Authored]
     public bool SlowWhenNotFacingTarget { get; set; } = true;
 
     /// <summary>Units per second squared.</summary>
+    [field: Authored]
     public float MaxAcceleration { get; set; } = 10f;
 
+    [field: Authored]
     public float PickNextWaypointDistance { get; set; } = 2f;
 
     /// <summary>Within this distance of the end the speed falls off linearly; 0 keeps full speed.</summary>
+    [field: Authored]
     public float SlowdownDistance { get; set; } = 0.6f;
 
+    [field: Authored]
     public float Radius { get; set; } = 0.5f;
 
+    [field: Authored]
     public float Height { get; set; } = 2f;
 
+    [field: Authored]
     public bool ConstrainInsideGraph { get; set; }
 
+    [field: Authored]
     public int GroundMask { get; set; } = Layers.All;
 
     /// <summary>True once the follower is on the last waypoint within <see cref="EndReachedDistance"/> of it (measured on x–z).</summary>

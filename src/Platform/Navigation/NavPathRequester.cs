@@ -14,14 +14,18 @@ public sealed class NavPathRequester : ScriptComponent
     private int _pendingTicket = -1;
 
     /// <summary>One bit per graph index; all graphs by default.</summary>
+    [field: Authored]
     public int GraphMask { get; set; } = -1;
 
     /// <summary>The extra cost of entering a node of each tag (0..31).</summary>
-    public int[] TagPenalties { get; } = new int[32];
+    [field: Authored]
+    public int[] TagPenalties { get; private set; } = new int[32];
 
     /// <summary>Pull the path tight through the shared edges instead of passing their midpoints.</summary>
+    [field: Authored]
     public bool UseFunnel { get; set; }
 
+    [field: Authored]
     public bool DrawPath { get; set; }
 
     /// <summary>True while a request waits for its answer.</summary>

@@ -15,7 +15,8 @@ public sealed class NavWorld : ScriptComponent
     /// <summary>The navigation world enabled last, or null.</summary>
     public static NavWorld? Active { get; private set; }
 
-    public NavSettings Settings { get; } = new();
+    [field: Authored]
+    public NavSettings Settings { get; private set; } = new();
 
     /// <summary>Every graph slot; a removed graph leaves null in its slot.</summary>
     public IReadOnlyList<NavGraph?> Graphs => _graphs;

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.SceneGraph;
 
 namespace Platform.Physics;
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/> in the object's local space; it turns and scales with the object.</summary>
 public sealed class BoxCollider : Collider
 {
+    [field: Authored]
     public Vector3 Center { get; set; }
 
+    [field: Authored]
     public Vector3 Size { get; set; } = Vector3.One;
 
     public override BoundsBox Bounds

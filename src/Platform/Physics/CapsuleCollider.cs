@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.SceneGraph;
 
 namespace Platform.Physics;
 
@@ -9,12 +10,16 @@ namespace Platform.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
+    [Authored]
     private int _direction = 1;
 
+    [field: Authored]
     public Vector3 Center { get; set; }
 
+    [field: Authored]
     public float Radius { get; set; } = 0.5f;
 
+    [field: Authored]
     public float Height { get; set; } = 2f;
 
     public int Direction

@@ -1,8 +1,11 @@
+using Platform.SceneGraph;
+
 namespace Platform.Physics;
 
 /// <summary>A circle in the x–y plane; the radius grows with the larger of the object's x and y scale.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
+    [field: Authored]
     public float Radius { get; set; } = 0.5f;
 
     internal float WorldRadius

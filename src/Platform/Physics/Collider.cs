@@ -10,6 +10,7 @@ namespace Platform.Physics;
 /// </summary>
 public abstract class Collider : SwitchableComponent
 {
+    [field: Authored]
     public bool IsTrigger { get; set; }
 
     /// <summary>The axis-aligned box around the shape in world space.</summary>

@@ -10,9 +10,11 @@ namespace Platform.Physics;
 /// </summary>
 public abstract class Collider2D : SwitchableComponent
 {
+    [field: Authored]
     public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre relative to the object, in its local x–y units.</summary>
+    [field: Authored]
     public Vector2 Offset { get; set; }
 
     /// <summary>The shape's centre in world x–y.</summary>

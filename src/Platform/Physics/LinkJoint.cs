@@ -12,9 +12,11 @@ public sealed class LinkJoint : SceneComponent
 {
     private float _restDistance;
 
+    [field: Authored]
     public RigidBody? ConnectedBody { get; set; }
 
     /// <summary>Accepted and kept; the link is held the same way either way.</summary>
+    [field: Authored]
     public bool EnablePreprocessing { get; set; } = true;
 
     internal void Hold()

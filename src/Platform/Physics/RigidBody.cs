@@ -9,6 +9,7 @@ namespace Platform.Physics;
 /// </summary>
 public sealed class RigidBody : SceneComponent
 {
+    [Authored]
     private float _mass = 1f;
     private Vector3 _pendingAcceleration;
 
@@ -19,9 +20,11 @@ public sealed class RigidBody : SceneComponent
         set => _mass = float.IsFinite(value) ? MathF.Max(value, 1e-7f) : 1f;
     }
 
+    [field: Authored]
     public bool UseGravity { get; set; } = true;
 
     /// <summary>A kinematic body is moved only by its transform; forces and gravity do nothing.</summary>
+    [field: Authored]
     public bool IsKinematic { get; set; }
 
     public Vector3 Velocity { get; set; }
@@ -29,8 +32,10 @@ public sealed class RigidBody : SceneComponent
     /// <summary>Radians per second around each world axis.</summary>
     public Vector3 AngularVelocity { get; set; }
 
+    [field: Authored]
     public float Drag { get; set; }
 
+    [field: Authored]
     public float AngularDrag { get; set; } = 0.05f;
 
     public void AddForce(Vector3 force, ForceKind kind = ForceKind.Force)
