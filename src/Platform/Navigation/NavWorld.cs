@@ -123,12 +123,16 @@ public sealed class NavWorld : ScriptComponent
         NavNode? best = null;
         var bestPoint = position;
         var bestDistance = maxDistanceSquared;
-        foreach (var graph in _graphs)
+        // Index loops: this runs in followers' steps every frame and must not allocate enumerators.
+        for (var g = 0; g < _graphs.Count; g++)
         {
+            var graph = _graphs[g];
             if (graph is null)
                 continue;
-            foreach (var node in graph.Nodes)
+            var nodes = graph.Nodes;
+            for (var n = 0; n < nodes.Count; n++)
             {
+                var node = nodes[n];
                 if (filter is null ? !node.Walkable : !filter.Accepts(node))
                     continue;
                 var point = node.ClosestPoint(position);
