@@ -3,6 +3,8 @@ using Platform.Bundles;
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
+using Platform.Navigation;
+using Platform.Physics;
 using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
@@ -20,10 +22,10 @@ namespace Platform.Core;
 /// the scaled delta is it times <see cref="FrameClock.TimeScale"/>. Pause and focus changes reported since the last frame are delivered.</item>
 /// <item>Input: the host's input feed becomes this frame's input state; then UI events are dispatched.</item>
 /// <item>Fixed steps: while a whole fixed step has accumulated (at most <see cref="FrameClock.MaxFixedStepsPerFrame"/>):
-/// <c>OnFixedStep</c> of script components, routines waiting for the fixed step, then physics.</item>
+/// <c>OnFixedStep</c> of script components, routines waiting for the fixed step, then rigid bodies and 2D triggers.</item>
 /// <item>Starts: <c>OnStarted</c> of every enabled component created before this step that has not started.</item>
 /// <item>Frame: <c>OnFrame</c> of every active, enabled, started script component in creation order.</item>
-/// <item>Routines and operations: due pending operations complete, then routines resume, then timed calls and
+/// <item>Routines and operations: due pending operations complete and path requests of the last frame are answered, then routines resume, then timed calls and
 /// delayed calls run and awaited frame tasks continue; then actions posted to the main thread run and log
 /// messages of other threads reach the main-thread listeners.</item>
 /// <item>Package updates: tweens, behaviour graphs, animators, particles, sound and video advance.</item>
@@ -95,6 +97,7 @@ public sealed class EngineRuntime : IDisposable
         ScriptRegistry.RunFrame();
         // 6. Routines and operations.
         OperationQueue.CompleteReady();
+        NavRequestQueue.DeliverDue();
         RoutineRunner.ResumeFrame();
         TimedCalls.RunDue();
         DelayedCalls.RunDue();
@@ -174,6 +177,7 @@ public sealed class EngineRuntime : IDisposable
             _fixedAccumulator -= step;
             ScriptRegistry.RunFixedStep();
             RoutineRunner.ResumeFixedStep();
+            PhysicsWorld.Step(step);
         }
         if (_fixedAccumulator >= step)
             _fixedAccumulator %= step;
@@ -229,6 +233,11 @@ public sealed class EngineRuntime : IDisposable
         GraphUpdater.Reset();
         GlobalBlackboard.Reset();
         GraphTaskTypes.Reset();
+        PhysicsWorld.Reset();
+        NavRequestQueue.Reset();
+        NavCutter.ResetAll();
+        AvoidanceAgent.ResetAll();
+        NavWorld.ResetActive();
         DestroyQueue.Reset();
         TimedCalls.Reset();
         RoutineRunner.Reset();
