@@ -5,6 +5,7 @@ using Platform.Input;
 using Platform.Lua;
 using Platform.Navigation;
 using Platform.Physics;
+using Platform.Rendering;
 using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
@@ -32,7 +33,8 @@ namespace Platform.Core;
 /// <item>Late frame: <c>OnLateFrame</c> of every active, enabled, started script component; then camera rigs; then UI layout.</item>
 /// <item>End of frame: routines waiting for the end of the frame resume.</item>
 /// <item>Destroy queue: destructions that are due are carried out.</item>
-/// <item>Draw: the host renders the frame (a window host does so once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass.</item>
+/// <item>Draw: the draw list is composed and handed to <see cref="RenderBackend"/> when one is set (the headless host sets
+/// a <see cref="NullRenderBackend"/>; a window host composes and renders once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass.</item>
 /// </list>
 /// After a frame in which <see cref="AppInfo.Quit"/> was called, the run ends: <c>OnAppQuitting</c> on every script component,
 /// the <see cref="AppInfo.Quitting"/> event, every scene destroyed with its hooks, preferences saved, and <see cref="IsRunning"/> false.
@@ -70,6 +72,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Where the host reports keys, mouse and touches; read at the input step of each frame.</summary>
     public InputFeed Input { get; } = new();
+
+    /// <summary>The backend that renders the frame's draw list at the draw step; null leaves drawing to the host after the frame.</summary>
+    public IRenderBackend? RenderBackend { get; set; }
 
     /// <summary>True until the run ended after a quit, or the runtime was disposed.</summary>
     public bool IsRunning { get; private set; }
@@ -112,6 +117,8 @@ public sealed class EngineRuntime : IDisposable
         RoutineRunner.ResumeEndOfFrame();
         // 10. Destroy queue.
         DestroyQueue.CarryOutDue();
+        // 11. Draw.
+        RenderBackend?.Render(FrameComposer.Compose());
         if (AppInfo.IsQuitting)
             EndRun();
     }
@@ -145,6 +152,7 @@ public sealed class EngineRuntime : IDisposable
         FrameClock.FixedDeltaTime = options.FixedDeltaTime ?? ProjectSettings.FixedDeltaTime;
         PreferenceStore.Load(AppFolders.PersistentData);
         FrameTasks.Install();
+        RenderAssetReaders.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }
@@ -224,6 +232,12 @@ public sealed class EngineRuntime : IDisposable
     private static void ResetPlatform()
     {
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
+        FrameComposer.Reset();
+        Camera.Reset();
+        Shader.Reset();
+        RenderSettings.Reset();
+        RenderTarget.Reset();
+        GpuCommands.Reset();
         SceneLoader.Reset();
         PackagedResources.Reset();
         Bundle.Reset();
