@@ -107,6 +107,41 @@ public sealed class AbLoaderUnloadTests : IDisposable
         Assert.True(Loader.UnloadUnused(1, -1));
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(4, 1)]
+    public void A_pass_with_a_time_budget_stops_after_the_first_unload_that_passes_it(int msPerUnload, int unloaded)
+    {
+        NothingCached();
+        Loader.stopwatch = new ManualStopwatch { StepOnStart = msPerUnload };
+        Loader.LoadAb(TwoBundleRoot.Common);
+        new Platform.Tests.Bundles.TestBundlePacker("ui/gone.bundle").Add(TwoBundleRoot.MissingAsset, "text", "x").WriteTo(_root.Packaged);
+        Loader.LoadAb("ui/gone.bundle");
+        _host.RunFrames(31);
+
+        Assert.False(Loader.UnloadUnused(-1, 3));
+        Assert.Equal(2 - unloaded, Loader.GetLoadedAbs().Count);
+    }
+
+    [Fact]
+    public void A_bundle_stays_while_any_of_its_async_asset_loads_runs()
+    {
+        NothingCached();
+        Loader.LoadAb(TwoBundleRoot.Common);
+        var refusedWhileSecondRuns = false;
+        var first = AssetLoadRequest.Get(false);
+        first.onCompleted += _ => refusedWhileSecondRuns = !Loader._UnloadAb(TwoBundleRoot.Common);
+        var second = AssetLoadRequest.Get(false);
+        Loader.LoadFromAbAsync(TwoBundleRoot.Common, TwoBundleRoot.CommonAsset, first);
+        Loader.LoadFromAbAsync(TwoBundleRoot.Common, TwoBundleRoot.Icon(0), second);
+
+        Assert.True(_host.Host.RunUntil(() => second.isDone, 10, 0.02f));
+
+        Assert.True(refusedWhileSecondRuns);
+        Assert.True(second.assetHandle.isValid);
+        Assert.True(Loader._UnloadAb(TwoBundleRoot.Common));
+    }
+
     [Fact]
     public void Release_unloads_everything_even_held_bundles_and_empties_both_reference_managers()
     {

@@ -1,13 +1,13 @@
 using Corvane.AssetManagement;
 
-/// <summary>A stopwatch the test sets by hand.</summary>
+/// <summary>A stopwatch the test sets by hand; each start can add a fixed step, as if the timed work took that long.</summary>
 public sealed class ManualStopwatch : IStopwatch
 {
     public long ElapsedMilliseconds { get; set; }
 
-    public void Start()
-    {
-    }
+    public long StepOnStart { get; set; }
+
+    public void Start() => ElapsedMilliseconds += StepOnStart;
 
     public void Stop()
     {
