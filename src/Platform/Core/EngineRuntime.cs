@@ -1,4 +1,5 @@
 using Platform.Bundles;
+using Platform.Device;
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
@@ -6,6 +7,7 @@ using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.Web;
 
 namespace Platform.Core;
 
@@ -138,6 +140,8 @@ public sealed class EngineRuntime : IDisposable
         ProjectSettings.Load(AppFolders.BuiltIn);
         FrameClock.FixedDeltaTime = options.FixedDeltaTime ?? ProjectSettings.FixedDeltaTime;
         PreferenceStore.Load(AppFolders.PersistentData);
+        WebRequest.Configure(options.WebTransport);
+        DeviceFacts.Configure(options.DeviceFacts ?? DeviceFactsOptions.FromSystem());
         FrameTasks.Install();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
@@ -217,6 +221,12 @@ public sealed class EngineRuntime : IDisposable
     private static void ResetPlatform()
     {
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
+        WebRequest.Reset();
+        DeviceFacts.Reset();
+        QualityLevels.Reset();
+        Clipboard.Reset();
+        Haptics.Reset();
+        NetworkInfo.Reset();
         SceneLoader.Reset();
         PackagedResources.Reset();
         Bundle.Reset();

@@ -1,7 +1,11 @@
+using Platform.Device;
+
 namespace Platform.Core;
 
-/// <summary>The options of a <see cref="HeadlessHost"/>: those of the runtime plus what only a headless run chooses.</summary>
+/// <summary>The options of a <see cref="HeadlessHost"/>: those of the runtime plus what only a headless run chooses. Device facts default to fixed stand-in values.</summary>
 public sealed class HeadlessOptions : RuntimeOptions
 {
+    public HeadlessOptions() => DeviceFacts = new DeviceFactsOptions();
+
     public ClockMode ClockMode { get; set; } = ClockMode.FollowsTicks;
 }
