@@ -227,6 +227,7 @@ public sealed class EngineRuntime : IDisposable
         Clipboard.Reset();
         Haptics.Reset();
         NetworkInfo.Reset();
+        JavaStandIns.Reset();
         SceneLoader.Reset();
         PackagedResources.Reset();
         Bundle.Reset();
