@@ -61,6 +61,9 @@ public class WebRequest : PendingOperation, IDisposable
     private string? _transferError;
     private volatile bool _transferEnded;
 
+    // Replies from Chinese servers often come in legacy code pages such as GBK.
+    static WebRequest() => Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+
     protected WebRequest(string url, WebMethod method, HttpContent? content)
     {
         Url = url ?? string.Empty;

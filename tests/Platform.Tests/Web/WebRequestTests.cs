@@ -165,10 +165,15 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal((1, true, "Request aborted"), (refusing.Chunks, whileRefusing.IsNetworkError, whileRefusing.Error));
     }
 
-    [Fact]
-    public void Text_follows_the_charset_of_the_reply()
+    [Theory]
+    [InlineData("utf-16")]
+    [InlineData("gbk")]
+    [InlineData(null)]
+    [InlineData("no-such-charset")]
+    public void Text_follows_the_charset_of_the_reply_else_utf8(string? charset)
     {
-        _transport.Reply(Address, 200, Encoding.Unicode.GetBytes("汉字"), "text/plain; charset=utf-16");
+        var encoding = charset is "utf-16" or "gbk" ? Encoding.GetEncoding(charset) : Encoding.UTF8;
+        _transport.Reply(Address, 200, encoding.GetBytes("汉字"), charset is null ? "text/plain" : $"text/plain; charset={charset}");
         var request = WebRequest.Get(Address).Send();
 
         _host.Tick(0.1f);
