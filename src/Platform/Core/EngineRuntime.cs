@@ -1,5 +1,6 @@
 using Platform.BehaviourGraphs;
 using Platform.Bundles;
+using Platform.Device;
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
@@ -10,6 +11,7 @@ using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.Web;
 
 namespace Platform.Core;
 
@@ -151,6 +153,8 @@ public sealed class EngineRuntime : IDisposable
         ProjectSettings.Load(AppFolders.BuiltIn);
         FrameClock.FixedDeltaTime = options.FixedDeltaTime ?? ProjectSettings.FixedDeltaTime;
         PreferenceStore.Load(AppFolders.PersistentData);
+        WebRequest.Configure(options.WebTransport);
+        DeviceFacts.Configure(options.DeviceFacts ?? DeviceFactsOptions.FromSystem());
         FrameTasks.Install();
         RenderAssetReaders.Register();
         SceneRegistry.Start();
@@ -238,6 +242,13 @@ public sealed class EngineRuntime : IDisposable
         RenderSettings.Reset();
         RenderTarget.Reset();
         GpuCommands.Reset();
+        WebRequest.Reset();
+        DeviceFacts.Reset();
+        QualityLevels.Reset();
+        Clipboard.Reset();
+        Haptics.Reset();
+        NetworkInfo.Reset();
+        JavaStandIns.Reset();
         SceneLoader.Reset();
         PackagedResources.Reset();
         Bundle.Reset();

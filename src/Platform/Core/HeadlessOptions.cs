@@ -1,8 +1,12 @@
+using Platform.Device;
+
 namespace Platform.Core;
 
-/// <summary>The options of a <see cref="HeadlessHost"/>: those of the runtime plus what only a headless run chooses.</summary>
+/// <summary>The options of a <see cref="HeadlessHost"/>: those of the runtime plus what only a headless run chooses. Device facts default to fixed stand-in values.</summary>
 public sealed class HeadlessOptions : RuntimeOptions
 {
+    public HeadlessOptions() => DeviceFacts = new DeviceFactsOptions();
+
     public ClockMode ClockMode { get; set; } = ClockMode.FollowsTicks;
 
     /// <summary>Runs the cameras' image-effect chains at the draw step, over targets that hold no pixels.</summary>

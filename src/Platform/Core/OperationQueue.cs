@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Platform.Core;
 
-/// <summary>The pending operations of the run; completes the ready ones in frame step 6, highest priority first.</summary>
+/// <summary>The pending operations of the run; lets each one step, then completes the ready ones in frame step 6, highest priority first.</summary>
 internal static class OperationQueue
 {
     private static readonly ConcurrentQueue<PendingOperation> Created = new();
@@ -18,6 +18,7 @@ internal static class OperationQueue
         Ready.Clear();
         foreach (var operation in Pending)
         {
+            operation.RunOperationStep();
             if (operation.IsReadyToComplete)
                 InsertByPriority(operation);
         }

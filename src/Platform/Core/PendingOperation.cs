@@ -49,7 +49,26 @@ public abstract class PendingOperation
     /// <summary>Does the operation's remaining work; called once, just before it counts as done.</summary>
     protected abstract void Finish();
 
+    /// <summary>Called in every frame's operation step while the operation is not done, before its readiness is asked.</summary>
+    protected virtual void OnOperationStep()
+    {
+    }
+
     internal bool IsReadyToComplete => !IsDone && IsReady;
+
+    internal void RunOperationStep()
+    {
+        if (IsDone)
+            return;
+        try
+        {
+            OnOperationStep();
+        }
+        catch (Exception fault)
+        {
+            EngineLog.Exception(fault);
+        }
+    }
 
     internal void Complete()
     {

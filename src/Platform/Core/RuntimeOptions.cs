@@ -1,3 +1,6 @@
+using Platform.Device;
+using Platform.Web;
+
 namespace Platform.Core;
 
 /// <summary>What an <see cref="EngineRuntime"/> starts with; both hosts fill one. Folders left null take their defaults.</summary>
@@ -38,4 +41,10 @@ public class RuntimeOptions
     public string ProductName { get; set; } = DefaultProductName;
 
     public string Identifier { get; set; } = DefaultIdentifier;
+
+    /// <summary>Carries the http and https web requests; null takes <see cref="HttpWebTransport.Shared"/>.</summary>
+    public IWebTransport? WebTransport { get; set; }
+
+    /// <summary>The device facts the run reports; null reads them from this computer.</summary>
+    public DeviceFactsOptions? DeviceFacts { get; set; }
 }
