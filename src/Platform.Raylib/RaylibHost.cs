@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Device;
 using Platform.Diagnostics;
 using Platform.Rendering;
 using Raylib_cs;
@@ -39,6 +40,8 @@ public sealed class RaylibHost : IDisposable
         _input = new WindowInput(Runtime.Input);
         _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
         AppInfo.UrlOpener = SystemBrowser.Open;
+        Clipboard.Reader = GetClipboardText_;
+        Clipboard.Writer = SetClipboardText;
     }
 
     public EngineRuntime Runtime { get; }
