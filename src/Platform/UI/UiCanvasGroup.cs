@@ -1,0 +1,18 @@
+using Platform.SceneGraph;
+
+namespace Platform.UI;
+
+/// <summary>Fades, disables or lets hits pass through a whole subtree.</summary>
+public sealed class UiCanvasGroup : SwitchableComponent
+{
+    public float Alpha { get; set; } = 1f;
+
+    public bool Interactable { get; set; } = true;
+
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Groups above this one have no effect on its subtree.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    internal override bool NeedsUiRect => true;
+}

@@ -1,0 +1,8 @@
+namespace Platform.UI;
+
+/// <summary>A graphic that masks above it can clip.</summary>
+public abstract class UiMaskableGraphic : UiGraphic
+{
+    /// <summary>Whether stencil masks above clip this graphic.</summary>
+    public bool Maskable { get; set; } = true;
+}
