@@ -6,6 +6,7 @@ using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.UI.Events;
 
 namespace Platform.Core;
 
@@ -84,8 +85,9 @@ public sealed class EngineRuntime : IDisposable
         // 1. Clock, then the application notices of the host.
         AdvanceClock(unscaledDelta);
         DeliverNotices();
-        // 2. Input.
+        // 2. Input, then UI events.
         InputState.Apply(Input);
+        UiEventSystem.DispatchFrame();
         // 3. Fixed steps.
         RunFixedSteps();
         // 4. Starts.
@@ -102,6 +104,7 @@ public sealed class EngineRuntime : IDisposable
         EngineLog.DeliverQueued();
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
+        UiRaycaster.UpdateCanvases();
         // 9. End of frame.
         RoutineRunner.ResumeEndOfFrame();
         // 10. Destroy queue.
@@ -229,6 +232,7 @@ public sealed class EngineRuntime : IDisposable
         DelayedCalls.Reset();
         FrameTasks.Reset();
         InputState.Reset();
+        UiEventSystem.Reset();
         OperationQueue.Reset();
         PreferenceStore.Reset();
         AppFolders.Reset();
