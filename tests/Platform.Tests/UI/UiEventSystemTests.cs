@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.UI;
 using Platform.UI.Events;
@@ -45,6 +46,31 @@ public sealed class UiEventSystemTests : IDisposable
         var results = new List<UiRaycastResult>();
         UiEventSystem.Current!.RaycastAll(new UiPointerEvent(-1) { Position = new Vector2(x, y) }, results);
         Assert.Equal(expected, string.Join(",", results.Select(hit => hit.SceneObject!.Name)));
+    }
+
+    [Fact]
+    public void A_camera_space_canvas_faces_its_camera_and_takes_hits_through_it()
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        _canvas.SceneObject.SetActive(false);
+        var world = UiScene.Canvas("World");
+        world.Mode = CanvasMode.CameraSpace;
+        world.WorldCamera = camera;
+        UiScene.Image("middle", world.Transform, 440, 860, 200, 200);
+        _host.Tick(0.02f);
+
+        Assert.Equal(100f, world.Transform.Position.Z, 3);
+        var results = new List<UiRaycastResult>();
+        UiEventSystem.Current!.RaycastAll(new UiPointerEvent(0) { Position = new Vector2(540, 960) }, results);
+        Assert.Equal("middle", string.Join(",", results.Select(hit => hit.SceneObject!.Name)));
+        Assert.Equal(100f, results[0].Distance, 1);
+        world.SortingOrder = 50;
+        UiScene.Image("cover", UiScene.Canvas("Cover").Transform, 500, 900, 100, 100);
+        _host.Tick(0.02f);
+        UiEventSystem.Current.RaycastAll(new UiPointerEvent(0) { Position = new Vector2(540, 960) }, results);
+        Assert.Equal("cover,middle", string.Join(",", results.Select(hit => hit.SceneObject!.Name)));
+        UiEventSystem.Current.RaycastAll(new UiPointerEvent(0) { Position = new Vector2(540, 1200) }, results);
+        Assert.Empty(results);
     }
 
     [Fact]

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.SceneGraph;
 
 namespace Platform.UI.Events;
 
 /// <summary>
 /// Finds the raycast-target graphics under a screen point. Canvases that sort on their own form batches ordered by
-/// (sorting layer, sorting order, hierarchy order); inside a batch graphics draw depth first in sibling order. Hits are
+/// (sorting layer, sorting order, hierarchy order), overlays after the canvases drawn by cameras; inside a batch graphics draw depth first in sibling order. Hits are
 /// reported in the reverse of drawing order, front first.
 /// </summary>
 internal static class UiRaycaster
@@ -13,6 +14,7 @@ internal static class UiRaycaster
     private static readonly List<(UiCanvas Canvas, int Order)> Batches = [];
     private static readonly Comparison<(UiCanvas Canvas, int Order)> BatchOrder = CompareBatches;
     private static int _drawIndex;
+    private static Camera? _camera;
 
     public static void RaycastAll(Vector2 screen, List<UiRaycastResult> results)
     {
@@ -27,7 +29,11 @@ internal static class UiRaycaster
         Batches.Sort(BatchOrder);
         _drawIndex = 0;
         foreach (var (canvas, _) in Batches)
+        {
+            _camera = canvas.EventCamera;
             CollectHits(canvas.Transform, canvas, screen, results);
+        }
+        _camera = null;
         results.Reverse();
         Batches.Clear();
     }
@@ -70,6 +76,9 @@ internal static class UiRaycaster
 
     private static int CompareBatches((UiCanvas Canvas, int Order) a, (UiCanvas Canvas, int Order) b)
     {
+        var byOverlay = (a.Canvas.EventCamera == null).CompareTo(b.Canvas.EventCamera == null);
+        if (byOverlay != 0)
+            return byOverlay;
         var byLayer = a.Canvas.SortingLayerId.CompareTo(b.Canvas.SortingLayerId);
         if (byLayer != 0)
             return byLayer;
@@ -93,7 +102,7 @@ internal static class UiRaycaster
         {
             var depth = _drawIndex++;
             if (graphic.RaycastTarget && IsHit(graphic, screen, out var world))
-                results.Add(new UiRaycastResult(owner, 0f, depth, screen, world));
+                results.Add(new UiRaycastResult(owner, Distance(world), depth, screen, world));
         }
         for (var i = 0; i < node.ChildCount; i++)
             CollectHits(node.GetChild(i), batch, screen, results);
@@ -102,11 +111,17 @@ internal static class UiRaycaster
     private static bool IsHit(UiGraphic graphic, Vector2 screen, out Vector3 world)
     {
         var rect = graphic.Rect;
-        if (!UiGeometry.ScreenPointToWorldPointInRectangle(rect, screen, null, out world))
+        if (!UiGeometry.ScreenPointToWorldPointInRectangle(rect, screen, _camera, out world))
             return false;
         var local3 = rect.InverseTransformPoint(world);
         var local = new Vector2(local3.X, local3.Y);
         return rect.Rect.Contains(local) && graphic.AcceptsHit(local) && PassesAncestors(rect, screen);
+    }
+
+    private static float Distance(Vector3 world)
+    {
+        var camera = _camera;
+        return camera == null ? 0f : Vector3.Distance(camera.Transform.Position, world);
     }
 
     /// <summary>Clip rectangles, stencil masks, canvas groups and raycast filters from the graphic up to its root canvas.</summary>
@@ -122,7 +137,7 @@ internal static class UiRaycaster
                     continue;
                 switch (component)
                 {
-                    case UiClipRect or UiStencilMask when node is UiRect clip && !UiGeometry.RectangleContainsScreenPoint(clip, screen):
+                    case UiClipRect or UiStencilMask when node is UiRect clip && !UiGeometry.RectangleContainsScreenPoint(clip, screen, _camera):
                         return false;
                     case UiCanvasGroup group when groupsApply:
                         if (!group.BlocksRaycasts)
@@ -130,7 +145,7 @@ internal static class UiRaycaster
                         if (group.IgnoreParentGroups)
                             groupsApply = false;
                         break;
-                    case IUiRaycastFilter filter when !filter.IsRaycastLocationValid(screen, null):
+                    case IUiRaycastFilter filter when !filter.IsRaycastLocationValid(screen, _camera):
                         return false;
                 }
             }
