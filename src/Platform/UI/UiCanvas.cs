@@ -13,20 +13,27 @@ namespace Platform.UI;
 /// </summary>
 public sealed class UiCanvas : SwitchableComponent
 {
+    [Authored]
     private float _scaleFactor = 1f;
 
+    [field: Authored]
     public CanvasMode Mode { get; set; } = CanvasMode.Overlay;
 
     /// <summary>The camera of a camera-space or world-space canvas; null for an overlay.</summary>
+    [field: Authored]
     public Camera? WorldCamera { get; set; }
 
+    [field: Authored]
     public float PlaneDistance { get; set; } = 100f;
 
+    [field: Authored]
     public int SortingOrder { get; set; }
 
     /// <summary>On a nested canvas: draws with its own sorting order instead of its parent's.</summary>
+    [field: Authored]
     public bool OverrideSorting { get; set; }
 
+    [field: Authored]
     public int SortingLayerId { get; set; }
 
     /// <summary>Pixels per UI unit; a nested canvas uses its root's.</summary>

@@ -8,6 +8,7 @@ namespace Platform.UI;
 /// <summary>The base of every UI element that draws: a colour, a texture and whether it takes hits.</summary>
 public abstract class UiGraphic : ScriptComponent
 {
+    [Authored]
     private Rgba _color = new(1f, 1f, 1f, 1f);
 
     public Rgba Color
@@ -23,6 +24,7 @@ public abstract class UiGraphic : ScriptComponent
     }
 
     /// <summary>Whether the event system's hit test sees this graphic.</summary>
+    [field: Authored]
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The texture drawn; the white texture when there is none.</summary>

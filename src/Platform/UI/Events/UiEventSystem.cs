@@ -21,6 +21,7 @@ public class UiEventSystem : ScriptComponent
     public static UiEventSystem? Current { get; private set; }
 
     /// <summary>How far, in pixels, a pressed pointer moves before a drag begins.</summary>
+    [field: Authored]
     public int DragThreshold { get; set; } = 10;
 
     public SceneObject? Selected { get; private set; }
