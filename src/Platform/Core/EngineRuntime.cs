@@ -10,6 +10,7 @@ using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.UI;
 using Platform.UI.Events;
 
 namespace Platform.Core;
@@ -115,7 +116,7 @@ public sealed class EngineRuntime : IDisposable
         GraphUpdater.Update();
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
-        UiRaycaster.UpdateCanvases();
+        UiRebuild.Run();
         // 9. End of frame.
         RoutineRunner.ResumeEndOfFrame();
         // 10. Destroy queue.
@@ -262,6 +263,8 @@ public sealed class EngineRuntime : IDisposable
         FrameTasks.Reset();
         InputState.Reset();
         UiEventSystem.Reset();
+        UiStencilMaterials.Reset();
+        UiRebuild.Reset();
         OperationQueue.Reset();
         PreferenceStore.Reset();
         AppFolders.Reset();

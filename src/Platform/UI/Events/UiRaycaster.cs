@@ -38,31 +38,6 @@ internal static class UiRaycaster
         Batches.Clear();
     }
 
-    /// <summary>Frame step 8: sizes every root canvas to the screen.</summary>
-    public static void UpdateCanvases()
-    {
-        var scenes = SceneQuery.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++)
-        {
-            foreach (var root in scenes[i].Roots)
-                UpdateRootCanvases(root.Transform);
-        }
-    }
-
-    private static void UpdateRootCanvases(Transform node)
-    {
-        if (!node.SceneObject.ActiveInHierarchy)
-            return;
-        var canvas = node.SceneObject.GetComponent<UiCanvas>();
-        if (canvas != null && canvas.Enabled)
-        {
-            canvas.UpdateRoot();
-            return;
-        }
-        for (var i = 0; i < node.ChildCount; i++)
-            UpdateRootCanvases(node.GetChild(i));
-    }
-
     private static void CollectBatches(Transform node)
     {
         if (!node.SceneObject.ActiveInHierarchy)
