@@ -11,6 +11,8 @@ using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.UI;
+using Platform.UI.Events;
 using Platform.Web;
 
 namespace Platform.Core;
@@ -94,8 +96,9 @@ public sealed class EngineRuntime : IDisposable
         // 1. Clock, then the application notices of the host.
         AdvanceClock(unscaledDelta);
         DeliverNotices();
-        // 2. Input.
+        // 2. Input, then UI events.
         InputState.Apply(Input);
+        UiEventSystem.DispatchFrame();
         // 3. Fixed steps.
         RunFixedSteps();
         // 4. Starts.
@@ -115,6 +118,7 @@ public sealed class EngineRuntime : IDisposable
         GraphUpdater.Update();
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
+        UiRebuild.Run();
         // 9. End of frame.
         RoutineRunner.ResumeEndOfFrame();
         // 10. Destroy queue.
@@ -269,6 +273,9 @@ public sealed class EngineRuntime : IDisposable
         DelayedCalls.Reset();
         FrameTasks.Reset();
         InputState.Reset();
+        UiEventSystem.Reset();
+        UiStencilMaterials.Reset();
+        UiRebuild.Reset();
         OperationQueue.Reset();
         PreferenceStore.Reset();
         AppFolders.Reset();

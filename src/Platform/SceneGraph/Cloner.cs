@@ -55,6 +55,8 @@ internal static class Cloner
             Flags = source.Flags,
         };
         copies[source] = copy;
+        if (source.Transform is UI.UiRect)
+            copy.MakeUiNode();
         copies[source.Transform] = copy.Transform;
         copy.Transform.CopyLocalPlacement(source.Transform);
         foreach (var component in source.Components)

@@ -43,6 +43,9 @@ public abstract class SceneComponent : EngineObject
     /// <summary>The component's own switch; components without one are always on.</summary>
     internal virtual bool IsSwitchedOn => true;
 
+    /// <summary>True for UI components, whose object becomes a UI node when they are added.</summary>
+    internal virtual bool NeedsUiRect => false;
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);

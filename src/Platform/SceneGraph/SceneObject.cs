@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.UI;
 
 namespace Platform.SceneGraph;
 
@@ -34,7 +35,8 @@ public sealed class SceneObject : EngineObject
         ActiveInHierarchy = activeSelf && (parent == null ? scene.Kind != SceneKind.TemplateStore : parent.SceneObject.ActiveInHierarchy);
     }
 
-    public Transform Transform { get; }
+    /// <summary>The placement; a <see cref="UiRect"/> once the object is a UI node.</summary>
+    public Transform Transform { get; private set; }
 
     /// <summary>The scene this object belongs to; moves with its root.</summary>
     public Scene Scene { get; internal set; }
@@ -208,13 +210,41 @@ public sealed class SceneObject : EngineObject
         MainThread.EnsureCurrent();
         if (IsDestroyed)
             throw new InvalidOperationException($"cannot add a component to the destroyed object {Name}");
+        if (component is UiRect rect && Transform is not UiRect)
+        {
+            ReplaceTransform(rect);
+            return;
+        }
         if (component is Transform)
             throw new ArgumentException("a scene object has exactly one transform", nameof(component));
+        if (component.NeedsUiRect)
+            MakeUiNode();
         component.AttachTo(this);
         _components.Add(component);
         if (component is ScriptComponent script && !IsTemplate)
             ScriptRegistry.Add(script);
         Lifecycle.Sync(component);
+    }
+
+    /// <summary>Makes this object a UI node: its transform becomes a <see cref="UiRect"/> in the same place.</summary>
+    internal UiRect MakeUiNode()
+    {
+        if (Transform is UiRect existing)
+            return existing;
+        var rect = new UiRect();
+        ReplaceTransform(rect);
+        return rect;
+    }
+
+    private void ReplaceTransform(UiRect rect)
+    {
+        var previous = Transform;
+        rect.AttachTo(this);
+        rect.TakePlaceOf(previous);
+        _components[0] = rect;
+        Transform = rect;
+        previous.MarkDestroyed();
+        rect.BecomeNode();
     }
 
     internal void SetSceneOfTree(Scene scene)

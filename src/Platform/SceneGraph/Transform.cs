@@ -169,6 +169,7 @@ public class Transform : SceneComponent
             Rotation = rotation;
             LocalScale = parent == null ? scale : Divide(scale, parent.LossyScale);
         }
+        OnParentChanged(worldPositionStays);
         Lifecycle.RefreshActivity(owner);
     }
 
@@ -291,7 +292,29 @@ public class Transform : SceneComponent
         }
     }
 
-    internal void CopyLocalPlacement(Transform source)
+    /// <summary>Called after the parent changed, once the placement is settled.</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays)
+    {
+    }
+
+    /// <summary>Takes the place of <paramref name="previous"/> in the hierarchy: its parent slot, its children and its placement.</summary>
+    internal void TakePlaceOf(Transform previous)
+    {
+        _parent = previous._parent;
+        if (_parent != null)
+            _parent._children[_parent._children.IndexOf(previous)] = this;
+        previous._parent = null;
+        _children.AddRange(previous._children);
+        previous._children.Clear();
+        foreach (var child in _children)
+            child._parent = this;
+        _localPosition = previous._localPosition;
+        _localRotation = previous._localRotation;
+        _localScale = previous._localScale;
+        MarkWorldStale();
+    }
+
+    internal virtual void CopyLocalPlacement(Transform source)
     {
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;

@@ -1,0 +1,7 @@
+namespace Platform.UI;
+
+public enum UiAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}
