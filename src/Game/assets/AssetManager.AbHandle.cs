@@ -1,3 +1,7 @@
+using System.Collections;
+using Platform.Bundles;
+using Platform.SceneLoading;
+
 namespace Corvane.AssetManagement;
 
 public sealed partial class AssetManager
@@ -5,6 +9,8 @@ public sealed partial class AssetManager
     /// <summary>A path resolved to an asset of a bundle (or, with an empty asset name, to the bundle itself).</summary>
     public readonly struct AbHandle(AbLoader abLoader, string abPath, string assetName) : LoadHandle
     {
+        private const string LoadSceneFailed = "load scene failed.";
+
         public AbLoader abLoader { get; } = abLoader;
 
         public string abPath { get; } = abPath;
@@ -16,5 +22,23 @@ public sealed partial class AssetManager
         public AssetHandle Load(Type? type = null) => abLoader.LoadFromAb(abPath, assetName, type);
 
         public bool LoadAsync(AssetLoadRequest req) => abLoader.LoadFromAbAsync(abPath, assetName, req);
+
+        /// <summary>
+        /// Loads the whole scene bundle, keeps it in the weak cache until the next scene switch, and loads its first scene.
+        /// </summary>
+        public IEnumerator LoadScene(SceneLoadMode mode)
+        {
+            var req = abLoader.LoadWholeBundleAsync(abPath, null, AssetLoadRequest.Priority_Common);
+            yield return req;
+            if (req.assetHandle.asset is not Bundle bundle || bundle == null || !bundle.IsSceneBundle || bundle.ScenePaths.Count == 0)
+            {
+                Debug.LogError(LoadSceneFailed + assetName);
+                yield break;
+            }
+            GetInstance()?.WeakCache(req.assetHandle);
+            var load = SceneLoader.LoadAsync(bundle.ScenePaths[0], mode);
+            if (load is not null)
+                yield return load;
+        }
     }
 }

@@ -1,3 +1,6 @@
+using System.Collections;
+using Platform.SceneLoading;
+
 namespace Corvane.AssetManagement;
 
 public sealed partial class AssetManager
@@ -19,6 +22,12 @@ public sealed partial class AssetManager
             req.assetHandle = AssetHandle.invalid;
             req.Complete();
             return false;
+        }
+
+        /// <summary>Ends at once: there is no scene to load.</summary>
+        public IEnumerator LoadScene(SceneLoadMode mode)
+        {
+            yield break;
         }
     }
 }

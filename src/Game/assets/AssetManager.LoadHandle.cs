@@ -1,3 +1,6 @@
+using System.Collections;
+using Platform.SceneLoading;
+
 namespace Corvane.AssetManagement;
 
 public sealed partial class AssetManager
@@ -13,5 +16,8 @@ public sealed partial class AssetManager
 
         /// <summary>Starts a load that completes the request later; true when asynchronous work was started.</summary>
         bool LoadAsync(AssetLoadRequest req);
+
+        /// <summary>A routine that loads the scene the path names and switches to it.</summary>
+        IEnumerator LoadScene(SceneLoadMode mode);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Platform.Assets;
 using Platform.Bundles;
 using Platform.Core;
 using Platform.Routines;
@@ -18,6 +19,8 @@ public sealed partial class AssetManager : ScriptComponent
     private const string ObjectName = "AssetManager";
     private const string PathNotValid = "path not valid:";
     private const string EmptyPath = "empty path.";
+    private const string AlreadyHasBundleRoot = "already has bundle root:";
+    private const float AutoClearInvalidAssetSeconds = 10f;
 
     private static readonly LoadHandle invalidLoadHandle = new InvalidLoadHandle();
 
@@ -26,6 +29,9 @@ public sealed partial class AssetManager : ScriptComponent
     private readonly PriorityQueue<AssetLoadRequest> requestQueue = new();
     private readonly Dictionary<int, AssetRef> assetRefDict = new();
     private readonly AssetRefList weakRefs = new();
+    private readonly AssetRefList strongRefs = new();
+    private readonly List<int> tempRefs = new();
+    private readonly WaitSeconds mAutoClearInvalidAssetInterval = new(AutoClearInvalidAssetSeconds);
     private readonly List<AssetLoadRequest> waitFreeReqs = new();
     private readonly List<AbLoader> abLoaders = new();
     private readonly Dictionary<string, LoadHandle> loadHandleCache = new(StringComparer.Ordinal);
@@ -35,6 +41,8 @@ public sealed partial class AssetManager : ScriptComponent
     private readonly AssetLoadRequest.OnCompleted onReqCompelete;
     private RoutineHandle? autoFreeReqProcess;
     private RoutineHandle? loadProcessRoutine;
+    private RoutineHandle? autoClearInvalidRoutine;
+    private bool shaderVariantLoaded;
     private IStopwatch? stopWatch;
 
     public AssetManager()
@@ -51,7 +59,12 @@ public sealed partial class AssetManager : ScriptComponent
     /// <summary>Most counted loads of one pass of the queue.</summary>
     public int maxLoadCountPerFrame { get; set; } = 4;
 
+    /// <summary>True when assets come from the editor loader instead of bundles; set once by the resource facade.</summary>
+    public bool isEditorMode { get; set; }
+
     public AssetRefList WeakRefs => weakRefs;
+
+    public AssetRefList StrongRefs => strongRefs;
 
     public IReadOnlyList<AbLoader> AbLoaders => abLoaders;
 
@@ -93,22 +106,84 @@ public sealed partial class AssetManager : ScriptComponent
         waitingReqs.Clear();
         loadingReqs.Clear();
         waitFreeReqs.Clear();
+        loadHandleCache.Clear();
+        foreach (var loader in abLoaders)
+            loader.Release();
+        abLoaders.Clear();
     }
 
-    /// <summary>Adds a ready bundle root and starts its unload and asynchronous bundle routines; a second root with the same path is refused.</summary>
+    /// <summary>
+    /// Makes and adds a bundle root. A root whose initialisation failed is added all the same (the loader logged why);
+    /// a second root with the same path is refused.
+    /// </summary>
+    public void AddBundle(string bundlePath, string streamingBundlePath, AbCacheConf conf, BundleStreamCreator? creator = null)
+    {
+        if (HasBundleRoot(bundlePath))
+        {
+            Debug.LogError(AlreadyHasBundleRoot + bundlePath);
+            return;
+        }
+        var loader = new AbLoader();
+        loader.Init(bundlePath, streamingBundlePath, conf.cacheSize, creator);
+        loader.checkCache = conf.checkCacheMethod;
+        AddLoader(loader);
+    }
+
+    /// <summary>
+    /// Adds a ready bundle root and starts its unload and asynchronous bundle routines; outside editor mode its shaders
+    /// go into the strong cache, so they stay loaded for the manager's life. A second root with the same path is refused.
+    /// </summary>
     public void AddBundle(AbLoader loader)
     {
-        foreach (var existing in abLoaders)
+        if (HasBundleRoot(loader.rootPath))
         {
-            if (string.Equals(existing.rootPath, loader.rootPath, StringComparison.Ordinal))
+            Debug.LogError(AlreadyHasBundleRoot + loader.rootPath);
+            return;
+        }
+        AddLoader(loader);
+    }
+
+    /// <summary>Loads every root's shader variant collection into the strong cache and warms it up, once per manager.</summary>
+    public void LoadShaderVariantCollection()
+    {
+        if (shaderVariantLoaded)
+            return;
+        shaderVariantLoaded = true;
+        foreach (var loader in abLoaders)
+        {
+            var handle = loader.LoadShaderVariantCollection();
+            CacheAsset(handle);
+            if (handle.asset is not ShaderVariantSet variants)
+                continue;
+            try
             {
-                Debug.LogError("already has bundle root:" + loader.rootPath);
-                return;
+                variants.WarmUp();
+            }
+            catch (Exception fault)
+            {
+                Debug.LogError("shader variant collection warm up failed:" + fault.Message);
             }
         }
-        abLoaders.Add(loader);
-        StartRoutine(loader.AutoClear());
-        StartRoutine(loader.ProcessAsyncLoadAb());
+    }
+
+    /// <summary>Adds the handle's reference to the strong cache, which holds it until <see cref="ReleaseCache"/>.</summary>
+    public void CacheAsset(AssetHandle handle) => strongRefs.AddRef(handle.assetRef);
+
+    public void ReleaseCache(AssetHandle handle) => strongRefs.RemoveRef(handle.assetRef);
+
+    public void ReleaseWeakCache(AssetHandle handle) => weakRefs.RemoveRef(handle.assetRef);
+
+    /// <summary>Loads a whole bundle and, when valid, keeps it in the strong cache (<paramref name="isCache"/>) or the weak cache.</summary>
+    public AssetHandle PreloadBundleByPath(string fullAbPath, bool isCache = false)
+    {
+        var handle = LoadBundleByPath(fullAbPath);
+        if (!handle.isValid)
+            return handle;
+        if (isCache)
+            CacheAsset(handle);
+        else
+            WeakCache(handle);
+        return handle;
     }
 
     /// <summary>Loads synchronously; a valid result is recorded and, when given, tied to the auto-reference object.</summary>
@@ -175,6 +250,7 @@ public sealed partial class AssetManager : ScriptComponent
             return;
         }
         loadProcessRoutine ??= StartRoutine(AssetLoadProcess());
+        autoClearInvalidRoutine ??= StartRoutine(AutoClearInvalidAssetRef());
         requestQueue.Enqueue(req.priority, req);
     }
 
@@ -234,9 +310,29 @@ public sealed partial class AssetManager : ScriptComponent
     /// <summary>Adds the handle's reference to the weak cache (one count, kept until the cache releases it).</summary>
     public void WeakCache(AssetHandle handle) => weakRefs.AddRef(handle.assetRef);
 
-    /// <summary>The reference recorded for a loaded asset, or none.</summary>
-    public AssetRef? GetAssetRef(EngineObject? asset) =>
-        asset != null && assetRefDict.TryGetValue(asset.InstanceId, out var found) ? found : null;
+    /// <summary>The reference recorded for a loaded asset, or none; a recorded reference no longer valid is dropped.</summary>
+    public AssetRef? GetAssetRef(EngineObject? asset)
+    {
+        if (asset == null || !assetRefDict.TryGetValue(asset.InstanceId, out var found))
+            return null;
+        if (found.valid)
+            return found;
+        assetRefDict.Remove(asset.InstanceId);
+        return null;
+    }
+
+    /// <summary>Drops every recorded reference that is no longer valid.</summary>
+    public void ClearInvalidAssetRef()
+    {
+        foreach (var (id, assetRef) in assetRefDict)
+        {
+            if (!assetRef.valid)
+                tempRefs.Add(id);
+        }
+        foreach (var id in tempRefs)
+            assetRefDict.Remove(id);
+        tempRefs.Clear();
+    }
 
     /// <summary>Records a successfully loaded asset's reference under its instance id, replacing an older entry.</summary>
     public void OnLoadAssetSucc(AssetHandle handle)
@@ -256,6 +352,36 @@ public sealed partial class AssetManager : ScriptComponent
         helper.RefAsset(assetRef);
     }
 
+    /// <summary>Ties the asset's recorded reference to the scene object; nothing when none is recorded.</summary>
+    public void AddAssetRefToObject(SceneObject? target, EngineObject? asset)
+    {
+        var assetRef = GetAssetRef(asset);
+        if (assetRef is not null)
+            AddAssetRefToObject(target, assetRef);
+    }
+
+    /// <summary>Unties the asset's recorded reference from the scene object.</summary>
+    public void RemoveAssetRef(SceneObject? target, EngineObject? asset)
+    {
+        if (target == null)
+            return;
+        var assetRef = GetAssetRef(asset);
+        if (assetRef is null)
+            return;
+        var helper = target.GetComponent<AssetRefHelper>();
+        if (helper != null)
+            helper.UnRef(assetRef);
+    }
+
+    /// <summary>Ties the new asset to the scene object and then unties the old one.</summary>
+    public void ReplaceObjectAssetRef(SceneObject? target, EngineObject? newAsset, EngineObject? oldAsset)
+    {
+        if (ReferenceEquals(newAsset, oldAsset) || target == null)
+            return;
+        AddAssetRefToObject(target, newAsset);
+        RemoveAssetRef(target, oldAsset);
+    }
+
     /// <summary>Queues a finished request for return to the pool at the next free step.</summary>
     public void PushAutoFreeRequest(AssetLoadRequest req)
     {
@@ -272,6 +398,37 @@ public sealed partial class AssetManager : ScriptComponent
                 AssetLoadRequest.DoFree(req);
             waitFreeReqs.Clear();
             yield return null;
+        }
+    }
+
+    private bool HasBundleRoot(string rootPath)
+    {
+        foreach (var existing in abLoaders)
+        {
+            if (string.Equals(existing.rootPath, rootPath, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    private void AddLoader(AbLoader loader)
+    {
+        abLoaders.Add(loader);
+        StartRoutine(loader.AutoClear());
+        StartRoutine(loader.ProcessAsyncLoadAb());
+        if (isEditorMode)
+            return;
+        foreach (var shader in loader.LoadAllShaders())
+            CacheAsset(shader);
+    }
+
+    // Between runs, lookups drop stale entries themselves; the wait stands still at time scale 0.
+    private IEnumerator AutoClearInvalidAssetRef()
+    {
+        while (true)
+        {
+            ClearInvalidAssetRef();
+            yield return mAutoClearInvalidAssetInterval;
         }
     }
 

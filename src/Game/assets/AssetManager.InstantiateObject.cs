@@ -1,0 +1,9 @@
+using Platform.SceneGraph;
+
+namespace Corvane.AssetManagement;
+
+public sealed partial class AssetManager
+{
+    /// <summary>A deferred instantiation: the template to copy (then the copy made) and the callback that receives the copy.</summary>
+    public readonly record struct InstantiateObject(SceneObject asset, Action<SceneObject>? callback);
+}

@@ -1,0 +1,44 @@
+using Platform.Core;
+
+namespace Corvane.AssetManagement;
+
+/// <summary>
+/// The completion of the resource facade's typed asynchronous load: a found asset joins the manager's weak cache and
+/// is handed to the caller; a missing one is logged and the caller is told with none, so it never waits for good.
+/// </summary>
+public sealed class LoadAssetAsyncCallback<T> where T : EngineObject
+{
+    private const string LoadFailed = "load LoadAssetAsync<T> failed.";
+
+    private readonly string assetName;
+    private readonly Action<T?>? cb;
+
+    private LoadAssetAsyncCallback(string assetName, Action<T?>? cb)
+    {
+        this.assetName = assetName;
+        this.cb = cb;
+    }
+
+    /// <summary>Starts the load of the asset as a <typeparamref name="T"/>; none when there is no manager or the path is empty.</summary>
+    public static AssetLoadRequest? Start(string assetName, Action<T?>? cb, int loadPriority)
+    {
+        var manager = AssetManager.GetInstance();
+        if (manager == null)
+            return null;
+        return manager.LoadAssetAsync<T>(assetName, new LoadAssetAsyncCallback<T>(assetName, cb).OnCompleted, loadPriority);
+    }
+
+    private void OnCompleted(AssetLoadRequest req)
+    {
+        if (req.asset == null)
+        {
+            Debug.LogError(LoadFailed + assetName);
+            cb?.Invoke(null);
+            return;
+        }
+        var manager = AssetManager.GetInstance();
+        if (manager != null)
+            manager.WeakCache(req.assetHandle);
+        cb?.Invoke(req.asset as T);
+    }
+}
