@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.BehaviourGraphs;
 using Platform.Bundles;
 using Platform.Diagnostics;
@@ -153,6 +154,7 @@ public sealed class EngineRuntime : IDisposable
         PreferenceStore.Load(AppFolders.PersistentData);
         FrameTasks.Install();
         RenderAssetReaders.Register();
+        AnimationAssetReaders.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }
