@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.BehaviourGraphs;
 using Platform.Bundles;
 using Platform.Device;
@@ -161,6 +162,7 @@ public sealed class EngineRuntime : IDisposable
         DeviceFacts.Configure(options.DeviceFacts ?? DeviceFactsOptions.FromSystem());
         FrameTasks.Install();
         RenderAssetReaders.Register();
+        AnimationAssetReaders.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }
