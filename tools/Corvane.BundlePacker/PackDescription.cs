@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace Corvane.BundlePacker;
+
+/// <summary>
+/// The pack description "pack.json" of a source folder:
+/// <c>{"bundles": [{"name": "ui/common.bundle", "folder": "Assets/Arts/ui/common"}], "lua": "Lua"}</c>.
+/// Each bundle takes every file under its folder; "lua", when given, is the script tree packed into "lua_" bundles.
+/// </summary>
+public sealed record PackDescription(IReadOnlyList<(string Name, string Folder)> Bundles, string? LuaFolder)
+{
+    public const string FileName = "pack.json";
+
+    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    public static PackDescription Read(string sourceDir)
+    {
+        var path = Path.Combine(sourceDir, FileName);
+        if (!File.Exists(path))
+            throw new PackSourceException(FileName, "the source folder has no pack description");
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), Options);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("bundles", out var bundles) || bundles.ValueKind != JsonValueKind.Array)
+                throw new PackSourceException(FileName, "the description needs a \"bundles\" array");
+            var list = new List<(string, string)>();
+            foreach (var bundle in bundles.EnumerateArray())
+                list.Add((Text(bundle, "name") ?? Refuse(list.Count, "name"), Text(bundle, "folder") ?? Refuse(list.Count, "folder")));
+            var lua = root.TryGetProperty("lua", out _) ? Text(root, "lua") ?? throw new PackSourceException(FileName, "\"lua\" names a folder") : null;
+            return new PackDescription(list, lua);
+        }
+        catch (JsonException fault)
+        {
+            throw new PackSourceException(FileName, $"not valid JSON ({fault.Message})");
+        }
+    }
+
+    private static string? Text(JsonElement element, string key) =>
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String
+        && value.GetString() is { Length: > 0 } text ? text : null;
+
+    private static string Refuse(int index, string key) => throw new PackSourceException(FileName, $"bundle {index} needs a \"{key}\"");
+}
