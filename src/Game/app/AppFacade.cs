@@ -6,9 +6,21 @@ public sealed class AppFacade
     private static AppFacade? instance;
 
     private GameConfigManager? m_GameConfigMgr;
+    private LoaderManager? m_LoaderManager;
 
     public static AppFacade Instance => instance ??= new AppFacade();
 
     /// <summary>The configuration access point, fetched on first read and then kept.</summary>
     public GameConfigManager gameConfigManager => m_GameConfigMgr ??= GameConfigManager.instance;
+
+    /// <summary>The loader framework's manager, made on its own scene object on first use and again after it is gone.</summary>
+    public LoaderManager LoaderManager
+    {
+        get
+        {
+            if (m_LoaderManager == null)
+                m_LoaderManager = global::LoaderManager.Create();
+            return m_LoaderManager;
+        }
+    }
 }

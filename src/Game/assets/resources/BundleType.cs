@@ -1,0 +1,28 @@
+/// <summary>The bundle kinds of the dependency manager; the name is also the prefix of the kind's bundle names.</summary>
+public enum BundleType
+{
+    None = -1,
+    Particle = 0,
+    UITemplate = 1,
+    UIIcon = 2,
+    UITexture = 3,
+    UISpine = 4,
+    UIParticle = 5,
+    Cinema = 6,
+    Scene = 7,
+    Spine = 8,
+    Object = 9,
+    StageMapConfAsset = 10,
+    SceneRuntimeTemplate = 11,
+    Audio = 12,
+    Vedio = 13,
+    AstarAsset = 14,
+    NodeAsset = 15,
+    StageConfAsset = 16,
+    CameraRig = 17,
+    GroupCollider = 18,
+    AnimationAnchorPos = 19,
+    UIBossShowTemplate = 20,
+    MiscTemplate = 21,
+    AnimationClipAsset = 22,
+}

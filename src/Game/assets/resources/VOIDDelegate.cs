@@ -1,0 +1,2 @@
+/// <summary>A notification without arguments or result.</summary>
+public delegate void VOIDDelegate();
