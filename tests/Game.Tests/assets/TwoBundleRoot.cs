@@ -17,9 +17,10 @@ public sealed class TwoBundleRoot : IDisposable
 
     private readonly string _base = Path.Combine(Path.GetTempPath(), "corvane-abroot", Guid.NewGuid().ToString("N"));
 
-    public TwoBundleRoot(BundleStreamCreator? creator = null, byte? scrambleKey = null)
+    /// <param name="downloaded">The downloaded root; a temporary folder when not given.</param>
+    public TwoBundleRoot(BundleStreamCreator? creator = null, byte? scrambleKey = null, string? downloaded = null)
     {
-        Downloaded = Path.Combine(_base, "local", "bundles");
+        Downloaded = downloaded ?? Path.Combine(_base, "local", "bundles");
         Packaged = Path.Combine(_base, "packaged", "bundles");
         Directory.CreateDirectory(Downloaded);
         Directory.CreateDirectory(Packaged);

@@ -18,6 +18,10 @@ public sealed class BundleDependciesMgr
     /// <summary>Initialisation has finished, with or without manifests.</summary>
     public bool loaded => mLoaded;
 
+    internal BundleDependciesMgr()
+    {
+    }
+
     public static BundleDependciesMgr GetInstance() => m_Inst ??= new BundleDependciesMgr();
 
     /// <summary>Loads the manifests as one batch and calls <paramref name="fun"/> once when done; at once without bundles.</summary>
