@@ -1,11 +1,12 @@
 using Platform.Core;
+using Platform.Web;
 
 /// <summary>A headless engine over temporary folders; disposing it resets the platform and removes the folders.</summary>
 public sealed class EngineHost : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "corvane-game-tests", Guid.NewGuid().ToString("N"));
 
-    public EngineHost(bool developmentBuild = false)
+    public EngineHost(bool developmentBuild = false, IWebTransport? webTransport = null)
     {
         Host = new HeadlessHost(new HeadlessOptions
         {
@@ -15,6 +16,7 @@ public sealed class EngineHost : IDisposable
             BuiltInFolder = Folder("builtin"),
             TemporaryFolder = Folder("temp"),
             DevelopmentBuild = developmentBuild,
+            WebTransport = webTransport,
         });
     }
 

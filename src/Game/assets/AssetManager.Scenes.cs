@@ -25,9 +25,14 @@ public sealed partial class AssetManager
         yield return GetLoadHandle(scenePath).LoadScene(SceneLoadMode.Single);
     }
 
-    /// <summary>Unloads every root's unused bundles: two unlimited passes, or with <paramref name="clearAll"/> the full clear.</summary>
+    /// <summary>
+    /// Unloads every root's unused bundles: two unlimited passes, or with <paramref name="clearAll"/> the full clear,
+    /// which also unloads every web group's unreferenced downloads.
+    /// </summary>
     public void UnloadUnused(bool clearAll = false)
     {
+        if (clearAll)
+            UnloadUnusedWeb(true);
         foreach (var loader in abLoaders)
         {
             if (clearAll)

@@ -510,12 +510,7 @@ public sealed partial class AssetManager : ScriptComponent
     private bool DoLoadAsync(AssetLoadRequest req)
     {
         if (req.isUrl)
-        {
-            // No web loader group is registered, so a URL request ends with the invalid handle.
-            req.assetHandle = AssetHandle.invalid;
-            req.Complete();
-            return false;
-        }
+            return LoadFromWebGroup(req);
         var handle = GetLoadHandle(req.path!, GetAssetType(req));
         if (handle.TryGetLoaded(out var loaded))
         {
