@@ -1,4 +1,5 @@
 using System.Collections;
+using Platform.Assets;
 using Platform.SceneLoading;
 
 namespace Corvane.AssetManagement;
@@ -6,8 +7,7 @@ namespace Corvane.AssetManagement;
 public sealed partial class AssetManager
 {
     /// <summary>
-    /// A path of editor mode, where assets come from the project folders. This build reads no project folders, so
-    /// every load yields the invalid handle; a request still completes one frame later, as in the editor.
+    /// A path of editor mode, served by the editor loader; a request completes one frame after it is made.
     /// </summary>
     public readonly struct EditorLoadHandle(string assetPath) : LoadHandle
     {
@@ -15,11 +15,15 @@ public sealed partial class AssetManager
 
         public bool TryGetLoaded(out AssetHandle handle)
         {
+            var manager = GetInstance();
+            if (manager != null)
+                return manager.editorLoader.TryGetLoaded(assetPath, out handle);
             handle = AssetHandle.invalid;
             return false;
         }
 
-        public AssetHandle Load(Type? type = null) => AssetHandle.invalid;
+        /// <summary>The editor load of the path; a sprite is asked for as any asset.</summary>
+        public AssetHandle Load(Type? type = null) => LoadAssetAtEditor(assetPath, type == typeof(Sprite) ? null : type);
 
         /// <summary>Completes the request in the next frame, on the asset manager; at once when there is no manager.</summary>
         public bool LoadAsync(AssetLoadRequest req)

@@ -34,6 +34,7 @@ public sealed partial class AssetManager : ScriptComponent
     private readonly WaitSeconds mAutoClearInvalidAssetInterval = new(AutoClearInvalidAssetSeconds);
     private readonly List<AssetLoadRequest> waitFreeReqs = new();
     private readonly List<AbLoader> abLoaders = new();
+    private readonly EditorLoader editorLoader = new();
     private readonly Dictionary<string, LoadHandle> loadHandleCache = new(StringComparer.Ordinal);
     private readonly Dictionary<(string path, Type? type), AssetLoadRequest> loadingReqs = new();
     private readonly Dictionary<AssetLoadRequest, List<AssetLoadRequest>> waitingReqs = new(ReferenceEqualityComparer.Instance);
@@ -89,7 +90,11 @@ public sealed partial class AssetManager : ScriptComponent
     /// <summary>The manager, or none.</summary>
     public static AssetManager? GetInstance() => ins != null ? ins : null;
 
-    public override void OnCreated() => ins = this;
+    public override void OnCreated()
+    {
+        ins = this;
+        StartRoutine(editorLoader.AutoClear());
+    }
 
     /// <summary>Queued requests and waiters are completed with the invalid handle, so no caller waits for good.</summary>
     public override void OnDestroying()
@@ -110,6 +115,7 @@ public sealed partial class AssetManager : ScriptComponent
         foreach (var loader in abLoaders)
             loader.Release();
         abLoaders.Clear();
+        editorLoader.Release();
     }
 
     /// <summary>

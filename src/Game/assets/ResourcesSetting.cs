@@ -229,7 +229,7 @@ public static class ResourcesSetting
     }
 
     /// <summary>Resolves a project-relative path; names that would leave the project folder are refused and logged.</summary>
-    private static bool TryResolveSource(string relative, out string fullPath)
+    internal static bool TryResolveSource(string relative, out string fullPath)
     {
         if (PathGuard.TryResolveInside(ProjectFolder, relative, out fullPath))
             return true;
