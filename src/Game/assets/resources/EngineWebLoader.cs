@@ -2,6 +2,7 @@ using System.Collections;
 using Platform.Assets;
 using Platform.Bundles;
 using Platform.Routines;
+using Platform.SceneGraph;
 using Platform.Web;
 
 /// <summary>
@@ -45,7 +46,10 @@ public sealed class EngineWebLoader : BundleBackedLoader
             if (m_CurRequest is null || m_ResponseTexture != null)
                 return m_ResponseTexture;
             var decoded = new ImageTexture(2, 2);
-            m_ResponseTexture = decoded.LoadImage(m_CurRequest.Bytes) ? decoded : null;
+            if (decoded.LoadImage(m_CurRequest.Bytes))
+                m_ResponseTexture = decoded;
+            else
+                SceneObject.DestroyNow(decoded, allowAssets: true);
             return m_ResponseTexture;
         }
     }
