@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.BehaviourGraphs;
 using Platform.Bundles;
 using Platform.Device;
@@ -5,6 +6,7 @@ using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
 using Platform.Navigation;
+using Platform.Particles;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Routines;
@@ -113,6 +115,8 @@ public sealed class EngineRuntime : IDisposable
         EngineLog.DeliverQueued();
         // 7. Package updates.
         GraphUpdater.Update();
+        ParticleUpdater.Update();
+        SoundSource.AdvanceAll(FrameClock.UnscaledDeltaTime);
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         // 9. End of frame.
@@ -157,6 +161,7 @@ public sealed class EngineRuntime : IDisposable
         DeviceFacts.Configure(options.DeviceFacts ?? DeviceFactsOptions.FromSystem());
         FrameTasks.Install();
         RenderAssetReaders.Register();
+        SoundAssetReader.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }
@@ -256,6 +261,10 @@ public sealed class EngineRuntime : IDisposable
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
         GraphUpdater.Reset();
+        ParticleUpdater.Reset();
+        SoundSource.Reset();
+        SoundListener.Reset();
+        AudioGlobal.Reset();
         GlobalBlackboard.Reset();
         GraphTaskTypes.Reset();
         PhysicsWorld.Reset();
