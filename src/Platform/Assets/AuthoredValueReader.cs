@@ -18,6 +18,14 @@ internal static class AuthoredValueReader
 {
     private const int MaxNesting = 32;
 
+    private static readonly Dictionary<Type, Func<JsonElement, string, object?>> Forms = [];
+
+    /// <summary>Installs the reader of a value type another module owns (curves, gradients); it logs and returns null for a bad value.</summary>
+    public static void RegisterForm(Type type, Func<JsonElement, string, object?> read) => Forms[type] = read;
+
+    /// <summary>True for a value type with a registered reader; such values are immutable, so clones share them.</summary>
+    public static bool HasForm(Type type) => Forms.ContainsKey(type);
+
     /// <summary>Sets every member named in <paramref name="fields"/> on <paramref name="target"/>; unknown names are logged and ignored.</summary>
     public static void Apply(object target, JsonElement fields, AssetReadContext context, string where, int depth = 0)
     {
@@ -60,6 +68,11 @@ internal static class AuthoredValueReader
         }
         if (json.ValueKind == JsonValueKind.Null && !type.IsValueType)
             return true;
+        if (Forms.TryGetValue(type, out var form))
+        {
+            value = form(json, where);
+            return value is not null;
+        }
         if (IsSimple(type))
             return TryReadSimple(json, type, where, out value) || Refuse(where, type, out value);
         if (typeof(EngineObject).IsAssignableFrom(type))

@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Audio;
 using Platform.BehaviourGraphs;
 using Platform.Bundles;
@@ -162,6 +163,7 @@ public sealed class EngineRuntime : IDisposable
         FrameTasks.Install();
         RenderAssetReaders.Register();
         SoundAssetReader.Register();
+        AnimationAssetReaders.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }

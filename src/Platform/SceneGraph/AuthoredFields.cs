@@ -104,7 +104,7 @@ internal static class AuthoredFields
         if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion)
             || type == typeof(Rgba) || type == typeof(Rgba32) || type == typeof(RectF))
             return true;
-        if (typeof(EngineObject).IsAssignableFrom(type))
+        if (typeof(EngineObject).IsAssignableFrom(type) || Assets.AuthoredValueReader.HasForm(type))
             return true;
         if (type.IsArray)
             return type.GetArrayRank() == 1 && IsSupported(type.GetElementType()!);
