@@ -163,6 +163,7 @@ public sealed class EngineRuntime : IDisposable
         FrameTasks.Install();
         RenderAssetReaders.Register();
         SoundAssetReader.Register();
+        ParticleValueForms.Register();
         AnimationAssetReaders.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;

@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Core;
 using Platform.SceneGraph;
 
@@ -21,17 +22,18 @@ public sealed class EmitterMain
     [field: Authored]
     public float StartDelay { get; set; }
 
+    /// <summary>Start values that are curves are read at the emitter's progress through its cycle.</summary>
     [field: Authored]
-    public float StartLifetime { get; set; } = 5f;
+    public MinMaxCurve StartLifetime { get; set; } = MinMaxCurve.Constant(5f);
 
     [field: Authored]
     public float StartLifetimeMultiplier { get; set; } = 1f;
 
     [field: Authored]
-    public float StartSpeed { get; set; } = 5f;
+    public MinMaxCurve StartSpeed { get; set; } = MinMaxCurve.Constant(5f);
 
     [field: Authored]
-    public float StartSize { get; set; } = 1f;
+    public MinMaxCurve StartSize { get; set; } = MinMaxCurve.Constant(1f);
 
     [field: Authored]
     public Rgba StartColor { get; set; } = Rgba.White;

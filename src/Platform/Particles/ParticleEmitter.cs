@@ -23,6 +23,10 @@ public sealed class ParticleEmitter : SwitchableComponent
     [Authored]
     private EmitterShape _shape = new();
     [Authored]
+    private EmitterColorOverLife _colorOverLife = new();
+    [Authored]
+    private EmitterSizeOverLife _sizeOverLife = new();
+    [Authored]
     private EmitterVelocityOverLife _velocityOverLife = new();
     [Authored]
     private EmitterTrigger _trigger = new();
@@ -44,6 +48,10 @@ public sealed class ParticleEmitter : SwitchableComponent
     public EmitterEmission Emission { get => _emission; set => _emission = value ?? new EmitterEmission(); }
 
     public EmitterShape Shape { get => _shape; set => _shape = value ?? new EmitterShape(); }
+
+    public EmitterColorOverLife ColorOverLife { get => _colorOverLife; set => _colorOverLife = value ?? new EmitterColorOverLife(); }
+
+    public EmitterSizeOverLife SizeOverLife { get => _sizeOverLife; set => _sizeOverLife = value ?? new EmitterSizeOverLife(); }
 
     public EmitterVelocityOverLife VelocityOverLife { get => _velocityOverLife; set => _velocityOverLife = value ?? new EmitterVelocityOverLife(); }
 
@@ -78,6 +86,24 @@ public sealed class ParticleEmitter : SwitchableComponent
 
     /// <summary>Removes the live particles; emission goes on.</summary>
     public void Clear(bool withChildren = true) => ForEach(withChildren, static emitter => emitter._count = 0);
+
+    /// <summary>The colour a particle shows now: its start colour tinted by the colour-over-life gradient.</summary>
+    public Rgba ColorOf(in Particle particle)
+    {
+        var gradient = _colorOverLife.Gradient;
+        if (!_colorOverLife.Enabled || gradient is null)
+            return particle.Color;
+        var tint = gradient.Evaluate(Age(particle));
+        var start = particle.Color;
+        return new Rgba(start.R * tint.R, start.G * tint.G, start.B * tint.B, start.A * tint.A);
+    }
+
+    /// <summary>The size a particle shows now: its start size scaled by the size-over-life curve.</summary>
+    public float SizeOf(in Particle particle)
+    {
+        var curve = _sizeOverLife.Curve;
+        return _sizeOverLife.Enabled && curve is not null ? particle.Size * curve.Evaluate(Age(particle)) : particle.Size;
+    }
 
     /// <summary>Copies the live particles into <paramref name="target"/>; returns how many were copied.</summary>
     public int GetParticles(Particle[] target)
@@ -129,6 +155,9 @@ public sealed class ParticleEmitter : SwitchableComponent
         _playing = false;
         _count = 0;
     }
+
+    private static float Age(in Particle particle) =>
+        particle.StartLifetime > 0f ? Math.Clamp(1f - (particle.RemainingLifetime / particle.StartLifetime), 0f, 1f) : 1f;
 
     private int Capacity => Math.Max(0, _main.MaxParticles);
 
@@ -249,9 +278,10 @@ public sealed class ParticleEmitter : SwitchableComponent
             _randomSeeded = true;
         }
         var (offset, direction) = ShapePoint();
-        var lifetime = Math.Max(0f, _main.StartLifetime * _main.StartLifetimeMultiplier);
+        var progress = _main.Duration > 0f ? Math.Clamp(_cycleTime / _main.Duration, 0f, 1f) : 0f;
+        var lifetime = Math.Max(0f, _main.StartLifetime.Evaluate(progress, _random.Next()) * _main.StartLifetimeMultiplier);
         var position = offset;
-        var velocity = direction * _main.StartSpeed;
+        var velocity = direction * _main.StartSpeed.Evaluate(progress, _random.Next());
         if (_main.SimulationSpace != SimulationSpace.Local && SceneObject != null)
         {
             var world = Transform.TransformPoint(offset);
@@ -267,7 +297,7 @@ public sealed class ParticleEmitter : SwitchableComponent
             Velocity = velocity,
             RemainingLifetime = lifetime,
             StartLifetime = lifetime,
-            Size = _main.StartSize,
+            Size = _main.StartSize.Evaluate(progress, _random.Next()),
             Color = _main.StartColor,
         };
     }

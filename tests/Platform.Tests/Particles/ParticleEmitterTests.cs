@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Core;
 using Platform.Particles;
 using Platform.SceneGraph;
@@ -14,7 +15,7 @@ public sealed class ParticleEmitterTests : IDisposable
     private static ParticleEmitter NewEmitter(float rate = 10f, bool looping = true, params EmitterBurst[] bursts)
     {
         var emitter = new SceneObject("fx").AddComponent<ParticleEmitter>();
-        emitter.Main = new EmitterMain { Duration = 1f, Looping = looping, StartLifetime = 100f, MaxParticles = 1000 };
+        emitter.Main = new EmitterMain { Duration = 1f, Looping = looping, StartLifetime = MinMaxCurve.Constant(100f), MaxParticles = 1000 };
         emitter.Emission = new EmitterEmission { RateOverTime = rate, Bursts = bursts };
         emitter.Play();
         return emitter;
@@ -72,7 +73,7 @@ public sealed class ParticleEmitterTests : IDisposable
     public void Particles_die_when_their_lifetime_runs_out()
     {
         var emitter = NewEmitter(0f, false, new EmitterBurst(0f, 4));
-        emitter.Main.StartLifetime = 0.25f;
+        emitter.Main.StartLifetime = MinMaxCurve.Constant(0.25f);
         emitter.Main.Duration = 0.3f;
         emitter.Clear();
         emitter.Stop();
@@ -130,7 +131,7 @@ public sealed class ParticleEmitterTests : IDisposable
         var parent = NewEmitter();
         var child = new SceneObject("child").AddComponent<ParticleEmitter>();
         child.Transform.SetParent(parent.Transform);
-        child.Main = new EmitterMain { StartLifetime = 100f };
+        child.Main = new EmitterMain { StartLifetime = MinMaxCurve.Constant(100f) };
         child.Stop(kind: StopKind.EmittingAndClear);
 
         parent.Play();
@@ -178,7 +179,7 @@ public sealed class ParticleEmitterTests : IDisposable
     public void World_space_particles_fall_by_the_gravity_modifier()
     {
         var emitter = NewEmitter(0f, false, new EmitterBurst(0f, 1));
-        emitter.Main.StartSpeed = 0f;
+        emitter.Main.StartSpeed = MinMaxCurve.Constant(0f);
         emitter.Main.GravityModifier = 1f;
         emitter.Main.SimulationSpace = SimulationSpace.World;
         emitter.Shape.Kind = EmitterShapeKind.Point;
