@@ -14,6 +14,7 @@ using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.Video;
 using Platform.Web;
 
 namespace Platform.Core;
@@ -118,6 +119,8 @@ public sealed class EngineRuntime : IDisposable
         GraphUpdater.Update();
         ParticleUpdater.Update();
         SoundSource.AdvanceAll(FrameClock.UnscaledDeltaTime);
+        VideoPlayback.AdvanceAll(FrameClock.UnscaledDeltaTime);
+        TimelinePlayback.AdvanceAll(FrameClock.DeltaTime);
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         // 9. End of frame.
@@ -164,6 +167,7 @@ public sealed class EngineRuntime : IDisposable
         RenderAssetReaders.Register();
         SoundAssetReader.Register();
         ParticleValueForms.Register();
+        VideoAssetReader.Register();
         AnimationAssetReaders.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
@@ -268,6 +272,8 @@ public sealed class EngineRuntime : IDisposable
         SoundSource.Reset();
         SoundListener.Reset();
         AudioGlobal.Reset();
+        VideoPlayback.Reset();
+        TimelinePlayback.Reset();
         GlobalBlackboard.Reset();
         GraphTaskTypes.Reset();
         PhysicsWorld.Reset();
