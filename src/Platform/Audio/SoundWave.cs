@@ -1,7 +1,7 @@
 namespace Platform.Audio;
 
 /// <summary>The wave forms of a procedural voice.</summary>
-public enum SoundWave
+internal enum SoundWave
 {
     Sine,
     Square,

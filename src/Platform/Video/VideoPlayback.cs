@@ -40,7 +40,7 @@ public sealed class VideoPlayback : SwitchableComponent
 
     public event Action<VideoPlayback>? Prepared;
 
-    public bool IsPrepared => Texture != null;
+    private bool IsPrepared => Texture != null;
 
     /// <summary>True from <see cref="Play"/> until the video stops or ends (also while it is still being prepared).</summary>
     public bool IsPlaying => _playing;
