@@ -1,4 +1,5 @@
 using Platform.Animation;
+using Platform.Audio;
 using Platform.BehaviourGraphs;
 using Platform.Bundles;
 using Platform.Device;
@@ -6,6 +7,7 @@ using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
 using Platform.Navigation;
+using Platform.Particles;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Routines;
@@ -14,6 +16,7 @@ using Platform.SceneLoading;
 using Platform.Storage;
 using Platform.UI;
 using Platform.UI.Events;
+using Platform.Video;
 using Platform.Web;
 
 namespace Platform.Core;
@@ -117,6 +120,10 @@ public sealed class EngineRuntime : IDisposable
         EngineLog.DeliverQueued();
         // 7. Package updates.
         GraphUpdater.Update();
+        ParticleUpdater.Update();
+        SoundSource.AdvanceAll(FrameClock.UnscaledDeltaTime);
+        VideoPlayback.AdvanceAll(FrameClock.UnscaledDeltaTime);
+        TimelinePlayback.AdvanceAll(FrameClock.DeltaTime);
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         UiRebuild.Run();
@@ -162,6 +169,9 @@ public sealed class EngineRuntime : IDisposable
         DeviceFacts.Configure(options.DeviceFacts ?? DeviceFactsOptions.FromSystem());
         FrameTasks.Install();
         RenderAssetReaders.Register();
+        SoundAssetReader.Register();
+        ParticleValueForms.Register();
+        VideoAssetReader.Register();
         AnimationAssetReaders.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
@@ -262,6 +272,12 @@ public sealed class EngineRuntime : IDisposable
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
         GraphUpdater.Reset();
+        ParticleUpdater.Reset();
+        SoundSource.Reset();
+        SoundListener.Reset();
+        AudioGlobal.Reset();
+        VideoPlayback.Reset();
+        TimelinePlayback.Reset();
         GlobalBlackboard.Reset();
         GraphTaskTypes.Reset();
         PhysicsWorld.Reset();
