@@ -6,6 +6,7 @@ using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.Tweening;
 
 namespace Platform.Core;
 
@@ -100,6 +101,8 @@ public sealed class EngineRuntime : IDisposable
         FrameTasks.RunDue();
         MainThread.Drain(EngineLog.Exception);
         EngineLog.DeliverQueued();
+        // 7. Package updates.
+        TweenRunner.Advance();
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         // 9. End of frame.
@@ -217,6 +220,8 @@ public sealed class EngineRuntime : IDisposable
     private static void ResetPlatform()
     {
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
+        TweenRunner.Reset();
+        Tweens.Reset();
         SceneLoader.Reset();
         PackagedResources.Reset();
         Bundle.Reset();
