@@ -114,10 +114,13 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Runs from the given end value (added to the current value when relative) to the current value; the target jumps there now.</summary>
+    /// <summary>
+    /// Runs from the given end value (added to the current value when relative) to the current value; the target jumps there now.
+    /// Only a tween that has not read its start value yet can turn; later calls change nothing.
+    /// </summary>
     public Tween From(bool relative = false)
     {
-        if (IsActive && !_started)
+        if (IsActive && !HasStartValue)
         {
             SwapToFrom(relative);
             HasStartValue = true;
