@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -7,13 +8,16 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Runs the engine in a native window: each frame it feeds window input to the runtime, runs the
-/// runtime's frame with the measured frame time, and draws the result. It never changes scene state.
+/// runtime's frame with the measured frame time, then asks <see cref="FrameComposer"/> for the frame's draw list and
+/// paints it. It never changes scene state.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
+    /// <summary>The window's colour while no camera draws to the screen.</summary>
     private static readonly Color DefaultClearColor = new(25, 28, 36, 255);
 
     private readonly WindowInput _input;
+    private readonly DrawListPainter _painter = new();
     private RenderTexture2D _frame;
     private bool _focused = true;
     private bool _minimised;
@@ -87,8 +91,10 @@ public sealed class RaylibHost : IDisposable
 
     private void DrawFrame()
     {
+        var drawList = FrameComposer.Compose();
         BeginTextureMode(_frame);
-        ClearBackground(DefaultClearColor);
+        if (!_painter.Paint(drawList, _frame.Texture.Width, _frame.Texture.Height))
+            ClearBackground(DefaultClearColor);
         EndTextureMode();
 
         BeginDrawing();
@@ -114,6 +120,7 @@ public sealed class RaylibHost : IDisposable
             return;
         _disposed = true;
         Runtime.Dispose();
+        _painter.Dispose();
         UnloadRenderTexture(_frame);
         CloseWindow();
     }

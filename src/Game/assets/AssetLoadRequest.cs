@@ -19,6 +19,7 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
     private static readonly GCPool<AssetLoadRequest> gcPool = new();
 
     private readonly List<OnCompleted> onCompletedList = new();
+    private readonly List<OnCompleted> managerHooks = new();
     private SceneObject? _autoRefObject;
     private Dictionary<string, object?>? attachDatas;
 
@@ -97,6 +98,12 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
     /// <summary>Returns the request to the pool now; a request already pooled is left alone.</summary>
     public static void DoFree(AssetLoadRequest req) => gcPool.Free(req);
 
+    /// <summary>
+    /// Adds a hook of the asset manager. Hooks run after the caller's callbacks on every completion, also when those
+    /// are skipped (auto-reference object destroyed) or one of them fails.
+    /// </summary>
+    internal void AddManagerHook(OnCompleted hook) => managerHooks.Add(hook);
+
     public void AttachData(string key, object? data)
     {
         attachDatas ??= new Dictionary<string, object?>(StringComparer.Ordinal);
@@ -111,7 +118,8 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
 
     /// <summary>
     /// Finishes the request once: records the result with the asset manager, ties it to the auto-reference object and
-    /// runs the callbacks. When the auto-reference object has been destroyed meanwhile, no callback runs.
+    /// runs the callbacks, then the manager's hooks. When the auto-reference object has been destroyed meanwhile, no
+    /// callback runs; the hooks still do.
     /// </summary>
     public void Complete()
     {
@@ -119,6 +127,7 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
             return;
         isDone = true;
 
+        var runCallbacks = true;
         var handle = assetHandle;
         if (handle.isValid)
         {
@@ -128,25 +137,15 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
             if (hasAutoRefObject)
             {
                 if (_autoRefObject == null)
-                {
-                    if (autoFree)
-                        Free(this);
-                    return;
-                }
-                if (manager != null)
+                    runCallbacks = false;
+                else if (manager != null)
                     manager.AddAssetRefToObject(_autoRefObject, handle.assetRef);
             }
         }
 
-        try
-        {
-            for (var i = 0; i < onCompletedList.Count; i++)
-                onCompletedList[i](this);
-        }
-        catch (Exception ex)
-        {
-            Debug.LogError(ex);
-        }
+        if (runCallbacks)
+            RunAll(onCompletedList, stopAtFault: true);
+        RunAll(managerHooks, stopAtFault: false);
 
         if (autoFree)
             Free(this);
@@ -161,6 +160,7 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
         isDone = false;
         path = null;
         onCompletedList.Clear();
+        managerHooks.Clear();
         priority = Priority_Common;
         _autoRefObject = null;
         hasAutoRefObject = false;
@@ -169,5 +169,22 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
         type = null;
         autoFree = false;
         isUrl = false;
+    }
+
+    private void RunAll(List<OnCompleted> callbacks, bool stopAtFault)
+    {
+        for (var i = 0; i < callbacks.Count; i++)
+        {
+            try
+            {
+                callbacks[i](this);
+            }
+            catch (Exception ex)
+            {
+                Debug.LogError(ex);
+                if (stopAtFault)
+                    return;
+            }
+        }
     }
 }

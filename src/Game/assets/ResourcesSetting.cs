@@ -121,6 +121,10 @@ public static class ResourcesSetting
 
     public const string PkgResourceCharacter = "Assets/Arts/export/character/";
     public const string PkgResourceItem = "Assets/Arts/export/item/";
+
+    /// <summary>The byte the bundle build step XORs into the first byte of each scrambled bundle file.</summary>
+    public static readonly byte BundleScrambleKey = 0x5A;
+
     public const string ShaderVariantCollectionPath = "Assets/Arts/shaders/ShaderVariantCollection.shadervariants";
 
     /// <summary>The texture folders searched by <see cref="GetTextureFolder"/>, the icon folder first.</summary>

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Platform.Core;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
+using Platform.UI;
 
 namespace Platform.Assets;
 
@@ -18,7 +19,6 @@ internal sealed class ObjectTreeReader
     private readonly bool _pathsStartAtRoots;
     private readonly List<SceneObject> _roots = [];
     private readonly List<(object Target, JsonElement Fields, string Where)> _pendingFields = [];
-    private bool _rectWarned;
 
     private ObjectTreeReader(AssetReadContext context, Scene scene, bool pathsStartAtRoots)
     {
@@ -176,25 +176,52 @@ internal sealed class ObjectTreeReader
             target.Tag = tag;
     }
 
-    private void ReadPlacement(JsonElement node, Transform transform, string where)
+    private static void ReadPlacement(JsonElement node, Transform transform, string where)
     {
         if (AssetJson.TryMember(node, "transform", out var placement))
-        {
             ReadLocal(placement, "p", transform, where);
-        }
         else if (AssetJson.TryMember(node, "rect", out placement))
-        {
-            if (!_rectWarned)
-                EngineLog.Warning($"{where}: UI rectangle layout is not available; only position, rotation and scale are read");
-            _rectWarned = true;
-            ReadLocal(placement, "pos", transform, where);
-        }
+            ReadRect(placement, transform.SceneObject.MakeUiNode(), where);
     }
 
-    private static void ReadLocal(JsonElement placement, string positionKey, Transform transform, string where)
+    /// <summary>A UI node's rectangle: anchors, pivot and size first, so that "pos" is the anchored position.</summary>
+    private static void ReadRect(JsonElement placement, UiRect rect, string where)
+    {
+        if (ReadVector2(placement, "anchorMin", where) is { } anchorMin)
+            rect.AnchorMin = anchorMin;
+        if (ReadVector2(placement, "anchorMax", where) is { } anchorMax)
+            rect.AnchorMax = anchorMax;
+        if (ReadVector2(placement, "pivot", where) is { } pivot)
+            rect.Pivot = pivot;
+        if (ReadVector2(placement, "size", where) is { } size)
+            rect.SizeDelta = size;
+        if (AssetJson.TryMember(placement, "pos", out var position))
+        {
+            Span<float> f = stackalloc float[3];
+            if (AssetJson.TryFloats(position, f))
+                rect.AnchoredPosition3D = new Vector3(f[0], f[1], f[2]);
+            else
+                EngineLog.Warning($"{where}: \"pos\" is not [x, y, z]; ignored");
+        }
+        ReadLocal(placement, null, rect, where);
+    }
+
+    private static Vector2? ReadVector2(JsonElement placement, string key, string where)
+    {
+        if (!AssetJson.TryMember(placement, key, out var value))
+            return null;
+        Span<float> f = stackalloc float[2];
+        if (AssetJson.TryFloats(value, f))
+            return new Vector2(f[0], f[1]);
+        EngineLog.Warning($"{where}: \"{key}\" is not [x, y]; ignored");
+        return null;
+    }
+
+    /// <summary>Reads position (unless <paramref name="positionKey"/> is null), rotation "r" and scale "s".</summary>
+    private static void ReadLocal(JsonElement placement, string? positionKey, Transform transform, string where)
     {
         Span<float> f = stackalloc float[3];
-        if (AssetJson.TryMember(placement, positionKey, out var position))
+        if (positionKey != null && AssetJson.TryMember(placement, positionKey, out var position))
         {
             if (AssetJson.TryFloats(position, f))
                 transform.LocalPosition = new Vector3(f[0], f[1], f[2]);

@@ -1,12 +1,18 @@
+using Platform.BehaviourGraphs;
 using Platform.Bundles;
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
+using Platform.Navigation;
+using Platform.Physics;
+using Platform.Rendering;
 using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
 using Platform.Tweening;
+using Platform.UI;
+using Platform.UI.Events;
 
 namespace Platform.Core;
 
@@ -20,17 +26,18 @@ namespace Platform.Core;
 /// the scaled delta is it times <see cref="FrameClock.TimeScale"/>. Pause and focus changes reported since the last frame are delivered.</item>
 /// <item>Input: the host's input feed becomes this frame's input state; then UI events are dispatched.</item>
 /// <item>Fixed steps: while a whole fixed step has accumulated (at most <see cref="FrameClock.MaxFixedStepsPerFrame"/>):
-/// <c>OnFixedStep</c> of script components, routines waiting for the fixed step, then physics.</item>
+/// <c>OnFixedStep</c> of script components, routines waiting for the fixed step, then rigid bodies and 2D triggers.</item>
 /// <item>Starts: <c>OnStarted</c> of every enabled component created before this step that has not started.</item>
 /// <item>Frame: <c>OnFrame</c> of every active, enabled, started script component in creation order.</item>
-/// <item>Routines and operations: due pending operations complete, then routines resume, then timed calls and
+/// <item>Routines and operations: due pending operations complete and path requests of the last frame are answered, then routines resume, then timed calls and
 /// delayed calls run and awaited frame tasks continue; then actions posted to the main thread run and log
 /// messages of other threads reach the main-thread listeners.</item>
 /// <item>Package updates: tweens, behaviour graphs, animators, particles, sound and video advance.</item>
 /// <item>Late frame: <c>OnLateFrame</c> of every active, enabled, started script component; then camera rigs; then UI layout.</item>
 /// <item>End of frame: routines waiting for the end of the frame resume.</item>
 /// <item>Destroy queue: destructions that are due are carried out.</item>
-/// <item>Draw: the host renders the frame (a window host does so once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass.</item>
+/// <item>Draw: the draw list is composed and handed to <see cref="RenderBackend"/> when one is set (the headless host sets
+/// a <see cref="NullRenderBackend"/>; a window host composes and renders once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass.</item>
 /// </list>
 /// After a frame in which <see cref="AppInfo.Quit"/> was called, the run ends: <c>OnAppQuitting</c> on every script component,
 /// the <see cref="AppInfo.Quitting"/> event, every scene destroyed with its hooks, preferences saved, and <see cref="IsRunning"/> false.
@@ -69,6 +76,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Where the host reports keys, mouse and touches; read at the input step of each frame.</summary>
     public InputFeed Input { get; } = new();
 
+    /// <summary>The backend that renders the frame's draw list at the draw step; null leaves drawing to the host after the frame.</summary>
+    public IRenderBackend? RenderBackend { get; set; }
+
     /// <summary>True until the run ended after a quit, or the runtime was disposed.</summary>
     public bool IsRunning { get; private set; }
 
@@ -85,8 +95,9 @@ public sealed class EngineRuntime : IDisposable
         // 1. Clock, then the application notices of the host.
         AdvanceClock(unscaledDelta);
         DeliverNotices();
-        // 2. Input.
+        // 2. Input, then UI events.
         InputState.Apply(Input);
+        UiEventSystem.DispatchFrame();
         // 3. Fixed steps.
         RunFixedSteps();
         // 4. Starts.
@@ -95,6 +106,7 @@ public sealed class EngineRuntime : IDisposable
         ScriptRegistry.RunFrame();
         // 6. Routines and operations.
         OperationQueue.CompleteReady();
+        NavRequestQueue.DeliverDue();
         RoutineRunner.ResumeFrame();
         TimedCalls.RunDue();
         DelayedCalls.RunDue();
@@ -103,12 +115,16 @@ public sealed class EngineRuntime : IDisposable
         EngineLog.DeliverQueued();
         // 7. Package updates.
         TweenRunner.Advance();
+        GraphUpdater.Update();
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
+        UiRebuild.Run();
         // 9. End of frame.
         RoutineRunner.ResumeEndOfFrame();
         // 10. Destroy queue.
         DestroyQueue.CarryOutDue();
+        // 11. Draw.
+        RenderBackend?.Render(FrameComposer.Compose());
         if (AppInfo.IsQuitting)
             EndRun();
     }
@@ -142,6 +158,7 @@ public sealed class EngineRuntime : IDisposable
         FrameClock.FixedDeltaTime = options.FixedDeltaTime ?? ProjectSettings.FixedDeltaTime;
         PreferenceStore.Load(AppFolders.PersistentData);
         FrameTasks.Install();
+        RenderAssetReaders.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }
@@ -174,6 +191,7 @@ public sealed class EngineRuntime : IDisposable
             _fixedAccumulator -= step;
             ScriptRegistry.RunFixedStep();
             RoutineRunner.ResumeFixedStep();
+            PhysicsWorld.Step(step);
         }
         if (_fixedAccumulator >= step)
             _fixedAccumulator %= step;
@@ -222,18 +240,35 @@ public sealed class EngineRuntime : IDisposable
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
         TweenRunner.Reset();
         Tweens.Reset();
+        FrameComposer.Reset();
+        Camera.Reset();
+        Shader.Reset();
+        RenderSettings.Reset();
+        RenderTarget.Reset();
+        GpuCommands.Reset();
         SceneLoader.Reset();
         PackagedResources.Reset();
         Bundle.Reset();
         ComponentTypeRegistry.Reset();
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
+        GraphUpdater.Reset();
+        GlobalBlackboard.Reset();
+        GraphTaskTypes.Reset();
+        PhysicsWorld.Reset();
+        NavRequestQueue.Reset();
+        NavCutter.ResetAll();
+        AvoidanceAgent.ResetAll();
+        NavWorld.ResetActive();
         DestroyQueue.Reset();
         TimedCalls.Reset();
         RoutineRunner.Reset();
         DelayedCalls.Reset();
         FrameTasks.Reset();
         InputState.Reset();
+        UiEventSystem.Reset();
+        UiStencilMaterials.Reset();
+        UiRebuild.Reset();
         OperationQueue.Reset();
         PreferenceStore.Reset();
         AppFolders.Reset();

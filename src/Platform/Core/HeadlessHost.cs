@@ -1,4 +1,5 @@
 using Platform.Input;
+using Platform.Rendering;
 
 namespace Platform.Core;
 
@@ -14,7 +15,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(HeadlessOptions? options = null)
     {
         Options = options ?? new HeadlessOptions();
-        Runtime = new EngineRuntime(Options);
+        Runtime = new EngineRuntime(Options) { RenderBackend = new NullRenderBackend(Options.RunImageEffects) };
         if (Options.ClockMode == ClockMode.FollowsTicks)
             FrameClock.UseRealtimeSource(() => _tickedSeconds);
     }

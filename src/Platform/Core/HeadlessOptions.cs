@@ -4,4 +4,7 @@ namespace Platform.Core;
 public sealed class HeadlessOptions : RuntimeOptions
 {
     public ClockMode ClockMode { get; set; } = ClockMode.FollowsTicks;
+
+    /// <summary>Runs the cameras' image-effect chains at the draw step, over targets that hold no pixels.</summary>
+    public bool RunImageEffects { get; set; }
 }

@@ -36,6 +36,9 @@ public static class InputState
     /// <summary>The touches in the order they began.</summary>
     public static TouchPoint GetTouch(int index) => Touches[index].ToPoint();
 
+    /// <summary>True when the touch at that index is the one the left mouse button stands for.</summary>
+    internal static bool IsMouseTouch(int index) => Touches[index].Key == MouseTouchKey;
+
     public static bool GetKey(InputKey key) => IsKnown(key) && KeyHeld[(int)key];
 
     public static bool GetKeyDown(InputKey key) => IsKnown(key) && KeyPressed[(int)key];

@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Diagnostics;
+using Platform.Physics;
 using Platform.Routines;
 
 namespace Platform.SceneGraph;
@@ -68,6 +69,16 @@ public abstract class ScriptComponent : SwitchableComponent
     }
 
     public virtual void OnImmediateGui()
+    {
+    }
+
+    /// <summary>A 2D collider began to overlap one of this object's, at least one of the two being a trigger (fixed step).</summary>
+    public virtual void OnTrigger2DEntered(Collider2D other)
+    {
+    }
+
+    /// <summary>A 2D overlap that raised <see cref="OnTrigger2DEntered"/> ended, or one of its colliders was disabled or destroyed.</summary>
+    public virtual void OnTrigger2DExited(Collider2D other)
     {
     }
 

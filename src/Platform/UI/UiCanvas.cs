@@ -7,24 +7,33 @@ namespace Platform.UI;
 
 /// <summary>
 /// The root of a UI tree, or a nested canvas. A root canvas that is not in world space spans the screen: its rectangle
-/// is the screen size divided by <see cref="ScaleFactor"/>, scaled back up, with its lower-left corner at the screen's.
+/// is the screen size divided by <see cref="ScaleFactor"/>. An overlay (or a camera-space canvas without a camera) is
+/// scaled back up to pixels with its lower-left corner at the screen's; a camera-space canvas faces its camera at
+/// <see cref="PlaneDistance"/>, scaled to fill the view.
 /// </summary>
 public sealed class UiCanvas : SwitchableComponent
 {
+    [Authored]
     private float _scaleFactor = 1f;
 
+    [field: Authored]
     public CanvasMode Mode { get; set; } = CanvasMode.Overlay;
 
     /// <summary>The camera of a camera-space or world-space canvas; null for an overlay.</summary>
+    [field: Authored]
     public Camera? WorldCamera { get; set; }
 
+    [field: Authored]
     public float PlaneDistance { get; set; } = 100f;
 
+    [field: Authored]
     public int SortingOrder { get; set; }
 
     /// <summary>On a nested canvas: draws with its own sorting order instead of its parent's.</summary>
+    [field: Authored]
     public bool OverrideSorting { get; set; }
 
+    [field: Authored]
     public int SortingLayerId { get; set; }
 
     /// <summary>Pixels per UI unit; a nested canvas uses its root's.</summary>
@@ -56,6 +65,16 @@ public sealed class UiCanvas : SwitchableComponent
         }
     }
 
+    /// <summary>The camera hits on this canvas are cast from: the root canvas's camera, none for an overlay.</summary>
+    internal Camera? EventCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            return root.Mode == CanvasMode.Overlay ? null : root.WorldCamera;
+        }
+    }
+
     /// <summary>True when this canvas sorts on its own: a root, or a nested canvas with <see cref="OverrideSorting"/>.</summary>
     internal bool SortsOnItsOwn => OverrideSorting || IsRootCanvas;
 
@@ -74,8 +93,19 @@ public sealed class UiCanvas : SwitchableComponent
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = screen / _scaleFactor;
-        rect.LocalRotation = Quaternion.Identity;
-        rect.LocalScale = new Vector3(_scaleFactor, _scaleFactor, 1f);
-        rect.Position = new Vector3(screen * 0.5f, 0f);
+        var camera = Mode == CanvasMode.CameraSpace ? WorldCamera : null;
+        if (camera == null)
+        {
+            rect.LocalRotation = Quaternion.Identity;
+            rect.LocalScale = new Vector3(_scaleFactor, _scaleFactor, 1f);
+            rect.Position = new Vector3(screen * 0.5f, 0f);
+            return;
+        }
+        var view = camera.Transform;
+        var viewHeight = camera.Orthographic ? 2f * camera.OrthographicSize : 2f * PlaneDistance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var unit = viewHeight / screen.Y * _scaleFactor;
+        rect.Rotation = view.Rotation;
+        rect.LocalScale = new Vector3(unit, unit, unit);
+        rect.Position = view.Position + view.Forward * PlaneDistance;
     }
 }

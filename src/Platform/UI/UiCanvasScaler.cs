@@ -6,11 +6,14 @@ namespace Platform.UI;
 /// <summary>Scales its canvas with the screen so that a layout designed for <see cref="ReferenceResolution"/> fits.</summary>
 public class UiCanvasScaler : ScriptComponent
 {
+    [field: Authored]
     public bool ScaleWithScreen { get; set; } = true;
 
+    [field: Authored]
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     /// <summary>0 matches the width, 1 the height; the scale blends the two logarithmically.</summary>
+    [field: Authored]
     public float MatchWidthOrHeight { get; set; }
 
     /// <summary>The canvas scale for a screen: 2^lerp(log2(w/refW), log2(h/refH), match), or 1 when not scaling with the screen.</summary>

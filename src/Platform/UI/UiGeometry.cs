@@ -3,17 +3,31 @@ using Platform.Rendering;
 
 namespace Platform.UI;
 
-/// <summary>Conversions between screen points and UI rectangles, for overlay canvases (screen pixels are world units there).</summary>
+/// <summary>
+/// Conversions between screen points and UI rectangles. Without a camera (overlay canvases) screen pixels are world
+/// units and the ray runs along +z; with a camera the ray is the camera's through the screen point.
+/// </summary>
 public static class UiGeometry
 {
-    /// <summary>Casts the screen point along +z onto the rectangle's plane; false when the plane is edge-on.</summary>
+    /// <summary>Casts the screen point onto the rectangle's plane; false when the ray runs parallel to it.</summary>
     public static bool ScreenPointToWorldPointInRectangle(UiRect rect, Vector2 screen, Camera? camera, out Vector3 world)
     {
         ArgumentNullException.ThrowIfNull(rect);
+        Vector3 origin;
+        Vector3 direction;
+        if (camera != null)
+        {
+            var ray = camera.ScreenPointToRay(new Vector3(screen, 0f));
+            origin = ray.Origin;
+            direction = ray.Direction;
+        }
+        else
+        {
+            origin = new Vector3(screen, 0f);
+            direction = Vector3.UnitZ;
+        }
         var normal = rect.Forward;
-        var direction = Vector3.UnitZ;
         var facing = Vector3.Dot(normal, direction);
-        var origin = new Vector3(screen, 0f);
         if (MathF.Abs(facing) < 1e-6f)
         {
             world = default;
@@ -39,6 +53,12 @@ public static class UiGeometry
     public static bool RectangleContainsScreenPoint(UiRect rect, Vector2 screen, Camera? camera = null) =>
         ScreenPointToLocalPointInRectangle(rect, screen, camera, out var local) && rect.Rect.Contains(local);
 
-    /// <summary>Without a camera the world point of an overlay canvas is already in screen pixels.</summary>
-    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 world) => new(world.X, world.Y);
+    /// <summary>The screen point of a world point: through the camera, or the point itself on an overlay canvas.</summary>
+    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 world)
+    {
+        if (camera == null)
+            return new Vector2(world.X, world.Y);
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Assets;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.SceneGraph;
 
 namespace Platform.UI;
@@ -8,6 +9,10 @@ namespace Platform.UI;
 /// <summary>The base of every UI element that draws: a colour, a texture and whether it takes hits.</summary>
 public abstract class UiGraphic : ScriptComponent
 {
+    private static readonly List<IUiMeshModifier> MeshModifiers = [];
+    private static readonly List<IUiMaterialModifier> MaterialModifiers = [];
+
+    [Authored]
     private Rgba _color = new(1f, 1f, 1f, 1f);
 
     public Rgba Color
@@ -22,7 +27,25 @@ public abstract class UiGraphic : ScriptComponent
         }
     }
 
+    [Authored]
+    private Material? _material;
+
+    /// <summary>The material drawn with; null means the default UI material.</summary>
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            SetMaterialDirty();
+        }
+    }
+
+    /// <summary>The draw record the last rebuild filled.</summary>
+    public UiSurface Surface { get; } = new();
+
     /// <summary>Whether the event system's hit test sees this graphic.</summary>
+    [field: Authored]
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The texture drawn; the white texture when there is none.</summary>
@@ -50,15 +73,69 @@ public abstract class UiGraphic : ScriptComponent
         SetMaterialDirty();
     }
 
-    /// <summary>Whether a hit at this screen point counts, once it lies inside the rectangle; the image's alpha test overrides it.</summary>
-    internal virtual bool AcceptsHit(Vector2 localPoint) => true;
-
-    /// <summary>Frame step 8: the dirty flags are cleared once the graphic is rebuilt.</summary>
-    internal void MarkRebuilt()
+    /// <summary>Fills the mesh; the base draws the rectangle as one quad in <see cref="Color"/>.</summary>
+    protected virtual void OnPopulateMesh(UiMeshBuilder mesh)
     {
+        ArgumentNullException.ThrowIfNull(mesh);
+        mesh.Clear();
+        var rect = Rect.Rect;
+        var color = _color.ToRgba32();
+        var start = mesh.CurrentVertCount;
+        AddCorner(mesh, rect.XMin, rect.YMin, 0f, 0f, color);
+        AddCorner(mesh, rect.XMin, rect.YMax, 0f, 1f, color);
+        AddCorner(mesh, rect.XMax, rect.YMax, 1f, 1f, color);
+        AddCorner(mesh, rect.XMax, rect.YMin, 1f, 0f, color);
+        mesh.AddTriangle(start, start + 1, start + 2);
+        mesh.AddTriangle(start + 2, start + 3, start);
+    }
+
+    /// <summary>Runs the material through every material modifier on the object and stores the result in the surface.</summary>
+    protected virtual void UpdateMaterial()
+    {
+        GetComponents(MaterialModifiers);
+        var material = MaterialModifiers.Count == 0 || _material != null ? _material : UiRebuild.DefaultMaterial;
+        foreach (var modifier in MaterialModifiers)
+        {
+            if (material != null && (modifier is not SwitchableComponent switchable || switchable.IsActiveAndEnabled))
+                material = modifier.GetModifiedMaterial(material);
+        }
+        MaterialModifiers.Clear();
+        Surface.Material = material;
+    }
+
+    /// <summary>Frame step 8: fills the mesh and applies the mesh modifiers, then the material chain, as far as they are dirty.</summary>
+    internal void Rebuild(UiMeshBuilder mesh)
+    {
+        if (IsVerticesDirty)
+        {
+            mesh.Clear();
+            OnPopulateMesh(mesh);
+            GetComponents(MeshModifiers);
+            foreach (var modifier in MeshModifiers)
+            {
+                if (modifier is not SwitchableComponent switchable || switchable.IsActiveAndEnabled)
+                    modifier.ModifyMesh(mesh);
+            }
+            MeshModifiers.Clear();
+            mesh.CopyTo(Surface.Vertices, Surface.Indices);
+        }
+        if (IsMaterialDirty)
+            UpdateMaterial();
         IsVerticesDirty = false;
         IsMaterialDirty = false;
     }
+
+    private static void AddCorner(UiMeshBuilder mesh, float x, float y, float u, float v, Rgba32 color)
+    {
+        var vertex = UiVertex.Simple;
+        vertex.Position = new Vector3(x, y, 0f);
+        vertex.Color = color;
+        vertex.Uv0 = new Vector4(u, v, 0f, 0f);
+        mesh.AddVert(vertex);
+    }
+
+    /// <summary>Whether a hit at this screen point counts, once it lies inside the rectangle; the image's alpha test overrides it.</summary>
+    internal virtual bool AcceptsHit(Vector2 localPoint) => true;
 
     internal override bool NeedsUiRect => true;
 }

@@ -1,14 +1,18 @@
 using System.Numerics;
 using Platform.Assets;
 using Platform.Core;
+using Platform.SceneGraph;
 
 namespace Platform.UI;
 
 /// <summary>Draws a sprite; with <see cref="AlphaHitTestMinimumThreshold"/> above 0 only its opaque enough pixels take hits.</summary>
 public class UiImage : UiMaskableGraphic
 {
+    [Authored]
     private Sprite? _sprite;
+    [Authored]
     private Sprite? _overrideSprite;
+    [Authored]
     private float _fillAmount = 1f;
 
     public Sprite? Sprite
@@ -32,6 +36,7 @@ public class UiImage : UiMaskableGraphic
         }
     }
 
+    [field: Authored]
     public UiImageKind Kind { get; set; } = UiImageKind.Simple;
 
     /// <summary>How much of a filled image shows, 0 to 1.</summary>
@@ -45,9 +50,11 @@ public class UiImage : UiMaskableGraphic
         }
     }
 
+    [field: Authored]
     public bool PreserveAspect { get; set; }
 
     /// <summary>The alpha a pixel needs to take a hit; 0 lets the whole rectangle take hits. Needs a readable texture.</summary>
+    [field: Authored]
     public float AlphaHitTestMinimumThreshold { get; set; }
 
     public Sprite? ActiveSprite => _overrideSprite != null ? _overrideSprite : _sprite;

@@ -6,6 +6,7 @@ namespace Platform.UI;
 public class UiStencilMask : ScriptComponent
 {
     /// <summary>Whether the mask's own graphic is drawn as well as used for clipping.</summary>
+    [field: Authored]
     public bool ShowMaskGraphic { get; set; } = true;
 
     internal override bool NeedsUiRect => true;

@@ -1,0 +1,102 @@
+using Platform.Bundles;
+using Platform.Core;
+
+namespace Corvane.AssetManagement;
+
+public sealed partial class AbLoader
+{
+    /// <summary>One pending asynchronous bundle load: its own file operation plus the dependency loads it awaits.</summary>
+    public sealed class InternalAsyncAbLoadRequest
+    {
+        private bool finished;
+
+        public InternalAsyncAbLoadRequest(AbLoader loader, string abPath, AbInfo loadingInfo, int priority, int depLoadingCount)
+        {
+            this.loader = loader;
+            this.abPath = abPath;
+            this.loadingInfo = loadingInfo;
+            this.priority = priority;
+            this.depLoadingCount = depLoadingCount;
+        }
+
+        public string abPath { get; }
+
+        public AbInfo loadingInfo { get; set; }
+
+        public int priority { get; }
+
+        public BundleLoadOperation? abReq { get; set; }
+
+        public int depLoadingCount { get; set; }
+
+        public AbLoader loader { get; }
+
+        public bool selfLoaded { get; set; }
+
+        /// <summary>Callbacks, called in the order they were added.</summary>
+        public List<Action<AbInfo>> completed { get; } = [];
+
+        /// <summary>Makes the bundle available now: forces a started file operation, or opens the file when none started.</summary>
+        public void FinishNow()
+        {
+            if (selfLoaded)
+                return;
+            if (abReq is not null)
+            {
+                loadingInfo.ab = abReq.Bundle;
+                return;
+            }
+            loadingInfo.ab = loader.OpenBundle(abPath, out var stream);
+            loadingInfo.stream = stream;
+            selfLoaded = true;
+            TryComplete();
+        }
+
+        public void OnOpened(PendingOperation operation)
+        {
+            loadingInfo.ab = abReq!.Bundle;
+            selfLoaded = true;
+            TryComplete();
+        }
+
+        public void OnDepLoaded(AbInfo dep)
+        {
+            depLoadingCount--;
+            loader.AddDependencyRef(loadingInfo, dep);
+            TryComplete();
+        }
+
+        /// <summary>
+        /// Once the own file and every awaited dependency are in, records the bundle and calls back. A failed open is
+        /// not recorded, so the next load of the path tries again; its references on dependencies are released.
+        /// </summary>
+        public void TryComplete()
+        {
+            if (finished || depLoadingCount != 0 || !selfLoaded)
+                return;
+            finished = true;
+            if (loadingInfo.ab != null)
+            {
+                loader.loadedAbs.TryAdd(abPath, loadingInfo);
+            }
+            else
+            {
+                loadingInfo.refList?.ClearRef();
+                loadingInfo.refList = null;
+                loadingInfo.stream?.Dispose();
+                loadingInfo.stream = null;
+            }
+            foreach (var callback in completed)
+            {
+                try
+                {
+                    callback(loadingInfo);
+                }
+                catch (Exception fault)
+                {
+                    Debug.LogError(fault);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Corvane.AssetManagement;
+
+public sealed partial class AssetManager
+{
+    /// <summary>A resolved asset path: how it is looked up, loaded synchronously and loaded for a request.</summary>
+    public interface LoadHandle
+    {
+        /// <summary>The asset when it is loaded already, without loading anything; otherwise the invalid handle and false.</summary>
+        bool TryGetLoaded(out AssetHandle handle);
+
+        /// <summary>Loads synchronously; the invalid handle on failure.</summary>
+        AssetHandle Load(Type? type = null);
+
+        /// <summary>Starts a load that completes the request later; true when asynchronous work was started.</summary>
+        bool LoadAsync(AssetLoadRequest req);
+    }
+}

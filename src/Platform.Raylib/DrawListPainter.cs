@@ -1,0 +1,239 @@
+using System.Numerics;
+using Platform.Assets;
+using Platform.Core;
+using Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
+/// items in list order with Raylib's primitives. Sprite textures are uploaded once and kept while their asset lives.
+/// </summary>
+internal sealed class DrawListPainter : IDisposable
+{
+    // Our projections map depth to 0..1; OpenGL clips -1..1, so z becomes 2z - w.
+    private static readonly Matrix4x4 ToGlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    private readonly Dictionary<Texture, Texture2D> _uploaded = [];
+    private readonly List<Texture> _gone = [];
+
+    /// <summary>Paints the screen cameras' passes; false when the list has none, so the caller clears on its own.</summary>
+    public bool Paint(FrameDrawList drawList, int width, int height)
+    {
+        var painted = false;
+        foreach (ref readonly var pass in drawList.Passes)
+        {
+            if (pass.Target != null)
+                continue;
+            painted = true;
+            ClearViewport(pass, height);
+            var items = drawList.ItemsOf(pass);
+            if (items.Length == 0)
+                continue;
+            Begin3D(pass);
+            foreach (ref readonly var item in items)
+                DrawItem(item);
+            End3D(width, height);
+        }
+        ForgetDestroyedTextures();
+        return painted;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _uploaded.Values)
+            UnloadTexture(texture);
+        _uploaded.Clear();
+    }
+
+    private static void ClearViewport(in CameraPass pass, int height)
+    {
+        if (pass.Clear == CameraClear.Nothing)
+            return;
+        var rect = pass.PixelRect;
+        // Scissor rectangles count from the top; pixel rectangles from the bottom.
+        BeginScissorMode((int)rect.X, height - (int)(rect.Y + rect.Height), (int)rect.Width, (int)rect.Height);
+        if (pass.Clear == CameraClear.DepthOnly)
+            Rlgl.ColorMask(false, false, false, false);
+        ClearBackground(ToColor(pass.Background with { A = 1f }));
+        Rlgl.ColorMask(true, true, true, true);
+        EndScissorMode();
+    }
+
+    private static unsafe void Begin3D(in CameraPass pass)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var rect = pass.PixelRect;
+        Rlgl.Viewport((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+        var projection = pass.Projection * ToGlDepth;
+        var view = pass.WorldToCamera;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // A row-vector matrix laid out row by row is the column-major form of the column-vector matrix Rlgl expects.
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        // The camera space flips z against the world, which reverses winding; draw both faces.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void End3D(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private unsafe void DrawItem(in DrawItem item)
+    {
+        var world = item.World;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf((float*)&world);
+        switch (item.Kind)
+        {
+            case DrawKind.Shape:
+                DrawShape(item);
+                break;
+            case DrawKind.Sprite:
+                DrawSprite(item);
+                break;
+            case DrawKind.Polyline:
+                DrawPolyline((PolylineRenderer)item.Renderer, item.Color);
+                break;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private static void DrawShape(in DrawItem item)
+    {
+        var color = ToColor(item.Color);
+        var size = item.Size;
+        var segments = Math.Clamp(item.Segments, 3, 64);
+        var halfHeight = new Vector3(0f, size.Y * 0.5f, 0f);
+        switch (item.Shape)
+        {
+            case ShapeKind.Box:
+                DrawCube(Vector3.Zero, size.X, size.Y, size.Z, color);
+                break;
+            case ShapeKind.Sphere:
+                DrawSphereEx(Vector3.Zero, item.Radius, segments / 2, segments, color);
+                break;
+            case ShapeKind.Capsule:
+                var core = new Vector3(0f, MathF.Max(size.Y * 0.5f - item.Radius, 0f), 0f);
+                DrawCapsule(-core, core, item.Radius, segments, segments / 2, color);
+                break;
+            case ShapeKind.Cylinder:
+                DrawCylinderEx(-halfHeight, halfHeight, item.Radius, item.Radius, segments, color);
+                break;
+            case ShapeKind.Cone:
+                DrawCylinderEx(-halfHeight, halfHeight, item.Radius, 0f, segments, color);
+                break;
+            case ShapeKind.Plane:
+                DrawPlane(Vector3.Zero, new Vector2(size.X, size.Z), color);
+                break;
+            case ShapeKind.Quad:
+                var (x, y) = (size.X * 0.5f, size.Y * 0.5f);
+                DrawTriangle3D(new Vector3(-x, -y, 0f), new Vector3(x, -y, 0f), new Vector3(x, y, 0f), color);
+                DrawTriangle3D(new Vector3(-x, -y, 0f), new Vector3(x, y, 0f), new Vector3(-x, y, 0f), color);
+                break;
+            case ShapeKind.Line:
+                DrawLine3D(Vector3.Zero, size, color);
+                break;
+        }
+    }
+
+    private void DrawSprite(in DrawItem item)
+    {
+        if (item.Sprite == null || item.Texture == null || !TryUpload(item.Texture, out var texture))
+            return;
+        var sprite = (WorldSprite)item.Renderer;
+        var rect = item.Sprite.Rect;
+        var (u0, u1) = (rect.XMin / texture.Width, rect.XMax / texture.Width);
+        var (v0, v1) = (rect.YMin / texture.Height, rect.YMax / texture.Height);
+        if (sprite.FlipX)
+            (u0, u1) = (u1, u0);
+        if (sprite.FlipY)
+            (v0, v1) = (v1, v0);
+        var min = -item.Sprite.Pivot * new Vector2(item.Size.X, item.Size.Y);
+        var max = min + new Vector2(item.Size.X, item.Size.Y);
+        var color = ToColor(item.Color);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex3f(min.X, min.Y, 0f);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex3f(max.X, min.Y, 0f);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex3f(max.X, max.Y, 0f);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex3f(min.X, max.Y, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void DrawPolyline(PolylineRenderer line, Rgba tint)
+    {
+        var count = line.PositionCount;
+        var segments = line.Loop ? count : count - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var t = count > 1 ? (float)i / (count - 1) : 0f;
+            var color = Lerp(line.StartColor, line.EndColor, t);
+            DrawLine3D(line.GetPosition(i), line.GetPosition((i + 1) % count), ToColor(Multiply(color, tint)));
+        }
+    }
+
+    private unsafe bool TryUpload(Texture source, out Texture2D texture)
+    {
+        if (_uploaded.TryGetValue(source, out texture))
+            return true;
+        if (source is not ImageTexture image || !image.IsReadable)
+            return false;
+        var pixels = image.GetPixels();
+        fixed (Rgba32* data = pixels)
+        {
+            var picture = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = LoadTextureFromImage(picture);
+        }
+        SetTextureFilter(texture, image.Filter == Platform.Assets.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        _uploaded[source] = texture;
+        return true;
+    }
+
+    private void ForgetDestroyedTextures()
+    {
+        foreach (var source in _uploaded.Keys)
+        {
+            if (source == null)
+                _gone.Add(source!);
+        }
+        foreach (var source in _gone)
+        {
+            UnloadTexture(_uploaded[source]);
+            _uploaded.Remove(source);
+        }
+        _gone.Clear();
+    }
+
+    private static Rgba Lerp(Rgba a, Rgba b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private static Color ToColor(Rgba color)
+    {
+        var packed = color.ToRgba32();
+        return new Color(packed.R, packed.G, packed.B, packed.A);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Platform.BehaviourGraphs;
+
+public enum GraphKind
+{
+    Tree,
+    StateMachine,
+}

@@ -1,0 +1,26 @@
+namespace Platform.BehaviourGraphs;
+
+/// <summary>Visits its children in order while they succeed; answers the first other answer, or success after the last.</summary>
+public sealed class SequenceNode : GraphNode
+{
+    public SequenceNode(IEnumerable<GraphNode> children)
+        : base(children)
+    {
+    }
+
+    internal override TaskStatus Evaluate(float delta)
+    {
+        for (var i = 0; i < Children.Count; i++)
+        {
+            var status = Children[i].Evaluate(delta);
+            if (status != TaskStatus.Success)
+            {
+                LeaveFrom(i + 1);
+                return status;
+            }
+        }
+        return TaskStatus.Success;
+    }
+
+    internal override GraphNode CopyNode() => new SequenceNode(CopyChildren());
+}

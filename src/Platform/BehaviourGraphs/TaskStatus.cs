@@ -1,0 +1,9 @@
+namespace Platform.BehaviourGraphs;
+
+/// <summary>What a node answers when it is evaluated.</summary>
+public enum TaskStatus
+{
+    Running,
+    Success,
+    Failure,
+}

@@ -1,0 +1,32 @@
+namespace Platform.BehaviourGraphs;
+
+/// <summary>Runs a behaviour tree: each tick evaluates it from the root; a finished root starts again at the next tick.</summary>
+public sealed class TreeRunner : GraphRunner
+{
+    private bool _rootFinished;
+
+    /// <summary>What the root answered at the last tick.</summary>
+    public TaskStatus RootStatus { get; private set; } = TaskStatus.Running;
+
+    internal override GraphKind Kind => GraphKind.Tree;
+
+    private protected override void BeginGraph(BehaviourGraph graph)
+    {
+        _rootFinished = false;
+        RootStatus = TaskStatus.Running;
+    }
+
+    private protected override void TickGraph(BehaviourGraph graph, float delta)
+    {
+        var root = graph.Root!;
+        if (_rootFinished)
+        {
+            _rootFinished = false;
+            root.Leave();
+        }
+        RootStatus = root.Evaluate(delta);
+        _rootFinished = RootStatus != TaskStatus.Running;
+    }
+
+    private protected override void EndGraph(BehaviourGraph graph) => graph.Root!.Leave();
+}

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Platform.Diagnostics;
+
+namespace Platform.Core;
+
+/// <summary>Parses the platform's JSON files with their common bounds: nesting, string lengths and array lengths.</summary>
+internal static class BoundedJson
+{
+    public const int MaxStringLength = 1 << 20;
+    public const int MaxArrayLength = 1_000_000;
+    private const int MaxDepth = 64;
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        MaxDepth = MaxDepth,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>The document, or null with an error naming <paramref name="source"/> when it is malformed or out of bounds.</summary>
+    public static JsonDocument? Parse(string text, string source)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, Options);
+        }
+        catch (JsonException fault)
+        {
+            EngineLog.Error($"{source}: malformed JSON: {fault.Message}");
+            return null;
+        }
+        var problem = FindOutOfBounds(document.RootElement);
+        if (problem is null)
+            return document;
+        document.Dispose();
+        EngineLog.Error($"{source}: {problem}");
+        return null;
+    }
+
+    /// <summary>Keys beginning with "//" are comments.</summary>
+    public static bool IsComment(string key) => key.StartsWith("//", StringComparison.Ordinal);
+
+    private static string? FindOutOfBounds(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                return element.GetString()!.Length > MaxStringLength ? $"a string is longer than {MaxStringLength} characters" : null;
+            case JsonValueKind.Array:
+                if (element.GetArrayLength() > MaxArrayLength)
+                    return $"an array is longer than {MaxArrayLength} elements";
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (FindOutOfBounds(item) is { } inner)
+                        return inner;
+                }
+                return null;
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    if (property.Name.Length > MaxStringLength)
+                        return $"a key is longer than {MaxStringLength} characters";
+                    if (FindOutOfBounds(property.Value) is { } inner)
+                        return inner;
+                }
+                return null;
+            default:
+                return null;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Platform.Assets;
+using Platform.Core;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// One thing a camera draws: the renderer and its kind, its world matrix, its shape (for sprites, the quad's size in
+/// <see cref="Size"/>), the material values it draws with after the renderer's overrides, and its sorting key.
+/// </summary>
+public readonly record struct DrawItem(
+    Renderer Renderer,
+    DrawKind Kind,
+    Matrix4x4 World,
+    ShapeKind Shape,
+    Vector3 Size,
+    float Radius,
+    int Segments,
+    Material? Material,
+    string Family,
+    Rgba Color,
+    Texture? Texture,
+    Sprite? Sprite,
+    int RenderQueue,
+    int SortingLayerId,
+    int SortingOrder,
+    float Distance,
+    int Order)
+{
+    public bool IsTransparent => RenderQueue >= Material.TransparentQueue;
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Platform.Core;
+using Platform.PostEffects;
+using Platform.SceneGraph;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// Builds each frame's draw list from the loaded scenes and the keep-alive scene. Every decision is made here:
+/// which cameras draw and in what order (cameras with a target first, then by depth, ties in scene order), which
+/// renderers each camera sees (on a layer of its culling mask, inside its view volume), and in what order they draw
+/// (opaque before transparent, then by queue, sorting layer and order; opaque near to far, transparent far to near).
+/// </summary>
+public static class FrameComposer
+{
+    private static readonly int ColorId = ShaderProperty.Id("_Color");
+    private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
+    private static readonly Comparison<DrawItem> DrawOrder = CompareDrawOrder;
+
+    private static readonly FrameDrawList DrawList = new();
+    private static readonly List<Camera> Cameras = [];
+    private static readonly List<Renderer> Renderers = [];
+
+    /// <summary>The frame of the last composed list; -1 before the first.</summary>
+    internal static int LastComposedFrame { get; private set; } = -1;
+
+    /// <summary>The draw list of the current frame; the same list object every frame.</summary>
+    public static FrameDrawList Compose()
+    {
+        MainThread.EnsureCurrent();
+        DrawList.Clear();
+        Cameras.Clear();
+        Renderers.Clear();
+        var frame = FrameClock.FrameCount;
+        DrawList.FrameCount = frame;
+        LastComposedFrame = frame;
+        var scenes = SceneRegistry.Searched;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
+                Collect(roots[r]);
+        }
+        SortCameras();
+        foreach (var camera in Cameras)
+            AddPass(camera, frame);
+        return DrawList;
+    }
+
+    internal static void Reset()
+    {
+        DrawList.Clear();
+        Cameras.Clear();
+        Renderers.Clear();
+        LastComposedFrame = -1;
+    }
+
+    private static void Collect(SceneObject node)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+            return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Camera camera when camera.Enabled || camera.PendingRenders > 0:
+                    Cameras.Add(camera);
+                    break;
+                case Renderer renderer when renderer.Enabled:
+                    Renderers.Add(renderer);
+                    break;
+                case LightSource light when light.Enabled:
+                    DrawList.LightList.Add(light);
+                    break;
+            }
+        }
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Collect(children[i].SceneObject);
+    }
+
+    // Insertion sort: stable, so equal depths keep scene order, and it allocates nothing.
+    private static void SortCameras()
+    {
+        for (var i = 1; i < Cameras.Count; i++)
+        {
+            var camera = Cameras[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(Cameras[j], camera))
+            {
+                Cameras[j + 1] = Cameras[j];
+                j--;
+            }
+            Cameras[j + 1] = camera;
+        }
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        var aScreen = a.TargetTexture == null;
+        var bScreen = b.TargetTexture == null;
+        if (aScreen != bScreen)
+            return aScreen;
+        return a.Depth > b.Depth;
+    }
+
+    private static void AddPass(Camera camera, int frame)
+    {
+        var worldToCamera = camera.WorldToCameraMatrix;
+        var projection = camera.ProjectionMatrix;
+        var viewProjection = worldToCamera * projection;
+        var firstItem = DrawList.ItemList.Count;
+        foreach (var renderer in Renderers)
+        {
+            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
+                continue;
+            var bounds = renderer.Bounds;
+            if (!InsideView(bounds, viewProjection))
+                continue;
+            renderer.MarkVisible(frame);
+            DrawList.ItemList.Add(MakeItem(renderer, -Vector3.Transform(bounds.Center, worldToCamera).Z, DrawList.ItemList.Count - firstItem));
+        }
+        var itemCount = DrawList.ItemList.Count - firstItem;
+        CollectionsMarshal.AsSpan(DrawList.ItemList).Slice(firstItem, itemCount).Sort(DrawOrder);
+        var firstEffect = DrawList.EffectList.Count;
+        var components = camera.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ScriptComponent { IsActiveAndEnabled: true } script && script is ICameraImageEffect effect)
+                DrawList.EffectList.Add(effect);
+        }
+        var requested = camera.PendingRenders;
+        camera.PendingRenders = 0;
+        DrawList.PassList.Add(new CameraPass(camera, camera.Clear, camera.Background, camera.PixelRect, worldToCamera, projection,
+            camera.TargetTexture, requested, firstItem, itemCount, firstEffect, DrawList.EffectList.Count - firstEffect));
+    }
+
+    private static DrawItem MakeItem(Renderer renderer, float distance, int order)
+    {
+        var material = renderer.SharedMaterial;
+        var color = renderer.ResolveColor(material, ColorId);
+        var texture = renderer.ResolveTexture(material, MainTexId);
+        var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
+        var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
+        var shape = ShapeKind.Box;
+        var size = Vector3.Zero;
+        var radius = 0f;
+        var segments = 0;
+        Assets.Sprite? sprite = null;
+        switch (renderer)
+        {
+            case ShapeRenderer shaped:
+                (shape, size, radius, segments) = (shaped.Shape, shaped.Size, shaped.Radius, shaped.Segments);
+                break;
+            case WorldSprite worldSprite:
+                sprite = worldSprite.Sprite;
+                size = new Vector3(worldSprite.DrawnSize, 0f);
+                color = Multiply(color, worldSprite.Color);
+                if (texture == null && sprite != null)
+                    texture = sprite.Texture;
+                break;
+        }
+        return new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
+            queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order);
+    }
+
+    /// <summary>False when all eight corners of the box lie outside one plane of the view volume.</summary>
+    private static bool InsideView(BoundsBox bounds, Matrix4x4 viewProjection)
+    {
+        var outside = 0b111111;
+        var lo = bounds.Min;
+        var hi = bounds.Max;
+        for (var corner = 0; corner < 8 && outside != 0; corner++)
+        {
+            var point = new Vector4((corner & 1) == 0 ? lo.X : hi.X, (corner & 2) == 0 ? lo.Y : hi.Y, (corner & 4) == 0 ? lo.Z : hi.Z, 1f);
+            var clip = Vector4.Transform(point, viewProjection);
+            var flags = 0;
+            if (clip.X < -clip.W) flags |= 1;
+            if (clip.X > clip.W) flags |= 2;
+            if (clip.Y < -clip.W) flags |= 4;
+            if (clip.Y > clip.W) flags |= 8;
+            if (clip.Z < 0f) flags |= 16;
+            if (clip.Z > clip.W) flags |= 32;
+            outside &= flags;
+        }
+        return outside == 0;
+    }
+
+    private static int CompareDrawOrder(DrawItem a, DrawItem b)
+    {
+        var byTransparency = a.IsTransparent.CompareTo(b.IsTransparent);
+        if (byTransparency != 0)
+            return byTransparency;
+        var byQueue = a.RenderQueue.CompareTo(b.RenderQueue);
+        if (byQueue != 0)
+            return byQueue;
+        var byLayer = a.SortingLayerId.CompareTo(b.SortingLayerId);
+        if (byLayer != 0)
+            return byLayer;
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (byOrder != 0)
+            return byOrder;
+        var byDistance = a.IsTransparent ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
+    }
+
+    private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

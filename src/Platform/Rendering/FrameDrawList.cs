@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+using Platform.PostEffects;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// What one frame draws: the camera passes in draw order, each with its items in draw order and its image effects,
+/// and the enabled lights. Its lists are reused from frame to frame; read it before the next frame is composed.
+/// </summary>
+public sealed class FrameDrawList
+{
+    internal readonly List<CameraPass> PassList = [];
+    internal readonly List<DrawItem> ItemList = [];
+    internal readonly List<ICameraImageEffect> EffectList = [];
+    internal readonly List<LightSource> LightList = [];
+
+    /// <summary>The frame the list was composed in.</summary>
+    public int FrameCount { get; internal set; }
+
+    public ReadOnlySpan<CameraPass> Passes => CollectionsMarshal.AsSpan(PassList);
+
+    public IReadOnlyList<LightSource> Lights => LightList;
+
+    public ReadOnlySpan<DrawItem> ItemsOf(in CameraPass pass) => CollectionsMarshal.AsSpan(ItemList).Slice(pass.FirstItem, pass.ItemCount);
+
+    public ReadOnlySpan<ICameraImageEffect> ImageEffectsOf(in CameraPass pass) =>
+        CollectionsMarshal.AsSpan(EffectList).Slice(pass.FirstEffect, pass.EffectCount);
+
+    internal void Clear()
+    {
+        PassList.Clear();
+        ItemList.Clear();
+        EffectList.Clear();
+        LightList.Clear();
+    }
+}

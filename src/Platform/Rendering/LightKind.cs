@@ -1,0 +1,8 @@
+namespace Platform.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+    Spot,
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Platform.Assets;
+using Platform.Core;
+
+namespace Platform.Rendering;
+
+/// <summary>Per-renderer property values drawn over the material's, without copying the material.</summary>
+public sealed class PropertyOverrides
+{
+    private readonly Dictionary<int, PropertyValue> _values = [];
+
+    public bool IsEmpty => _values.Count == 0;
+
+    internal IReadOnlyDictionary<int, PropertyValue> Values => _values;
+
+    public void SetFloat(int id, float value) => _values[id] = PropertyValue.OfFloat(value);
+
+    public void SetColor(int id, Rgba color) => _values[id] = PropertyValue.OfColor(color);
+
+    public void SetVector(int id, Vector4 vector) => _values[id] = PropertyValue.OfVector(vector);
+
+    public void SetTexture(int id, Texture? texture) => _values[id] = PropertyValue.OfTexture(texture);
+
+    /// <summary>The number set under the id; 0 when none is.</summary>
+    public float GetFloat(int id) => _values.TryGetValue(id, out var value) ? value.Float : 0f;
+
+    public void Clear() => _values.Clear();
+
+    internal bool TryGet(int id, out PropertyValue value) => _values.TryGetValue(id, out value);
+
+    internal void CopyFrom(PropertyOverrides source)
+    {
+        _values.Clear();
+        foreach (var (id, value) in source._values)
+            _values[id] = value;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.SceneGraph;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// The base of everything the draw list draws. A renderer draws with its shared materials; <see cref="Material"/> and
+/// <see cref="Materials"/> make per-renderer copies at first read, so changing them leaves other renderers alone.
+/// </summary>
+public abstract class Renderer : SwitchableComponent
+{
+    private readonly PropertyOverrides _overrides = new();
+    private Material?[] _materials = [];
+    private bool _ownsMaterials;
+    private int _visibleFrame = -1;
+
+    /// <summary>Drawn by some camera in the last composed frame.</summary>
+    public bool IsVisible => _visibleFrame >= 0 && _visibleFrame == FrameComposer.LastComposedFrame && IsActiveAndEnabled;
+
+    public Material? SharedMaterial
+    {
+        get => _materials.Length > 0 ? _materials[0] : null;
+        set
+        {
+            if (_materials.Length == 0)
+                _materials = new Material?[1];
+            _materials[0] = value;
+        }
+    }
+
+    /// <summary>A copy of the material list; setting it replaces the list with a copy.</summary>
+    public Material?[] SharedMaterials
+    {
+        get => (Material?[])_materials.Clone();
+        set => _materials = value is null ? [] : (Material?[])value.Clone();
+    }
+
+    /// <summary>The renderer's own copy of its first material, made at the first read.</summary>
+    public Material? Material
+    {
+        get
+        {
+            OwnMaterials();
+            return SharedMaterial;
+        }
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>The renderer's own copies of its materials, made at the first read.</summary>
+    public Material?[] Materials
+    {
+        get
+        {
+            OwnMaterials();
+            return SharedMaterials;
+        }
+        set => SharedMaterials = value;
+    }
+
+    public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
+
+    public bool ReceiveShadows { get; set; } = true;
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>The index of the sorting layer in the project's list; 0 is "Default".</summary>
+    public int SortingLayerId { get; set; }
+
+    public string SortingLayerName
+    {
+        get => SortingLayerId >= 0 && SortingLayerId < ProjectSettings.SortingLayers.Count ? ProjectSettings.SortingLayers[SortingLayerId] : string.Empty;
+        set
+        {
+            var index = -1;
+            for (var i = 0; i < ProjectSettings.SortingLayers.Count && index < 0; i++)
+            {
+                if (ProjectSettings.SortingLayers[i] == value)
+                    index = i;
+            }
+            SortingLayerId = Math.Max(index, 0);
+        }
+    }
+
+    /// <summary>The index into <see cref="RenderSettings.Lightmaps"/>; -1 is none.</summary>
+    public int LightmapIndex { get; set; } = -1;
+
+    public Vector4 LightmapScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
+
+    /// <summary>The world box around what the renderer draws.</summary>
+    public BoundsBox Bounds => WorldBounds(LocalBounds, Transform.LocalToWorld);
+
+    internal abstract DrawKind DrawKind { get; }
+
+    /// <summary>The box around what it draws, in its own space.</summary>
+    internal abstract BoundsBox LocalBounds { get; }
+
+    /// <summary>The matrix the backend draws the item with.</summary>
+    internal virtual Matrix4x4 DrawMatrix => Transform.LocalToWorld;
+
+    internal PropertyOverrides Overrides => _overrides;
+
+    /// <summary>Fills <paramref name="target"/> with the renderer's property overrides.</summary>
+    public void GetOverrides(PropertyOverrides target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        target.CopyFrom(_overrides);
+    }
+
+    /// <summary>Replaces the renderer's property overrides with a copy of <paramref name="source"/>; null clears them.</summary>
+    public void SetOverrides(PropertyOverrides? source)
+    {
+        if (source is null)
+            _overrides.Clear();
+        else
+            _overrides.CopyFrom(source);
+    }
+
+    internal void MarkVisible(int frame) => _visibleFrame = frame;
+
+    /// <summary>The colour the item draws with: the material's "_Color" (white when absent) under the overrides.</summary>
+    internal Rgba ResolveColor(Material? material, int colorId) =>
+        _overrides.TryGet(colorId, out var overridden) ? overridden.Color
+        : material != null && material.TryGetValue(colorId, out var value) ? value.Color
+        : Rgba.White;
+
+    internal Assets.Texture? ResolveTexture(Material? material, int textureId) =>
+        _overrides.TryGet(textureId, out var overridden) ? overridden.Texture
+        : material != null ? material.GetTexture(textureId)
+        : null;
+
+    internal static BoundsBox WorldBounds(BoundsBox local, Matrix4x4 world)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var lo = local.Min;
+        var hi = local.Max;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? lo.X : hi.X, (corner & 2) == 0 ? lo.Y : hi.Y, (corner & 4) == 0 ? lo.Z : hi.Z);
+            var moved = Vector3.Transform(point, world);
+            min = Vector3.Min(min, moved);
+            max = Vector3.Max(max, moved);
+        }
+        return new BoundsBox((min + max) * 0.5f, max - min);
+    }
+
+    private void OwnMaterials()
+    {
+        if (_ownsMaterials)
+            return;
+        _ownsMaterials = true;
+        for (var i = 0; i < _materials.Length; i++)
+        {
+            var shared = _materials[i];
+            if (shared != null)
+                _materials[i] = new Material(shared) { Name = shared.Name + " (Instance)" };
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Platform.Rendering;
+
+public enum ShadowCasting
+{
+    Off,
+    On,
+    TwoSided,
+    ShadowsOnly,
+}

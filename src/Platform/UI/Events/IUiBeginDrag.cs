@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiBeginDrag
+{
+    void OnBeginDrag(UiPointerEvent eventData);
+}

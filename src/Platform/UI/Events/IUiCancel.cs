@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiCancel
+{
+    void OnCancel(UiEventData eventData);
+}

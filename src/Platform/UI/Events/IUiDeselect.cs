@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiDeselect
+{
+    void OnDeselect(UiEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiDrag
+{
+    void OnDrag(UiPointerEvent eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiDrop
+{
+    void OnDrop(UiPointerEvent eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiEndDrag
+{
+    void OnEndDrag(UiPointerEvent eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiInitDrag
+{
+    void OnInitDrag(UiPointerEvent eventData);
+}

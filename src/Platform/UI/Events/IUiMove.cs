@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiMove
+{
+    void OnMove(UiAxisEvent eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiPointerClick
+{
+    void OnPointerClick(UiPointerEvent eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiPointerDown
+{
+    void OnPointerDown(UiPointerEvent eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiPointerEnter
+{
+    void OnPointerEnter(UiPointerEvent eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiPointerExit
+{
+    void OnPointerExit(UiPointerEvent eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiPointerUp
+{
+    void OnPointerUp(UiPointerEvent eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiScroll
+{
+    void OnScroll(UiPointerEvent eventData);
+}

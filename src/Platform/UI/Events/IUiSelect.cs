@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiSelect
+{
+    void OnSelect(UiEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiSubmit
+{
+    void OnSubmit(UiEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI.Events;
+
+public interface IUiUpdateSelected
+{
+    void OnUpdateSelected(UiEventData eventData);
+}

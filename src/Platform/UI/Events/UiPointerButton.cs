@@ -1,0 +1,8 @@
+namespace Platform.UI.Events;
+
+public enum UiPointerButton
+{
+    Left = 0,
+    Right = 1,
+    Middle = 2,
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.SceneGraph;
+
+namespace Platform.UI.Events;
+
+/// <summary>
+/// Finds the raycast-target graphics under a screen point. Canvases that sort on their own form batches ordered by
+/// (sorting layer, sorting order, hierarchy order), overlays after the canvases drawn by cameras; inside a batch graphics draw depth first in sibling order. Hits are
+/// reported in the reverse of drawing order, front first.
+/// </summary>
+internal static class UiRaycaster
+{
+    private static readonly List<(UiCanvas Canvas, int Order)> Batches = [];
+    private static readonly Comparison<(UiCanvas Canvas, int Order)> BatchOrder = CompareBatches;
+    private static int _drawIndex;
+    private static Camera? _camera;
+
+    public static void RaycastAll(Vector2 screen, List<UiRaycastResult> results)
+    {
+        results.Clear();
+        Batches.Clear();
+        var scenes = SceneQuery.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            foreach (var root in scenes[i].Roots)
+                CollectBatches(root.Transform);
+        }
+        Batches.Sort(BatchOrder);
+        _drawIndex = 0;
+        foreach (var (canvas, _) in Batches)
+        {
+            _camera = canvas.EventCamera;
+            CollectHits(canvas.Transform, canvas, screen, results);
+        }
+        _camera = null;
+        results.Reverse();
+        Batches.Clear();
+    }
+
+    private static void CollectBatches(Transform node)
+    {
+        if (!node.SceneObject.ActiveInHierarchy)
+            return;
+        var canvas = node.SceneObject.GetComponent<UiCanvas>();
+        if (canvas != null && canvas.Enabled && canvas.SortsOnItsOwn)
+            Batches.Add((canvas, Batches.Count));
+        for (var i = 0; i < node.ChildCount; i++)
+            CollectBatches(node.GetChild(i));
+    }
+
+    private static int CompareBatches((UiCanvas Canvas, int Order) a, (UiCanvas Canvas, int Order) b)
+    {
+        var byOverlay = (a.Canvas.EventCamera == null).CompareTo(b.Canvas.EventCamera == null);
+        if (byOverlay != 0)
+            return byOverlay;
+        var byLayer = a.Canvas.SortingLayerId.CompareTo(b.Canvas.SortingLayerId);
+        if (byLayer != 0)
+            return byLayer;
+        var byOrder = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
+        return byOrder != 0 ? byOrder : a.Order.CompareTo(b.Order);
+    }
+
+    private static void CollectHits(Transform node, UiCanvas batch, Vector2 screen, List<UiRaycastResult> results)
+    {
+        var owner = node.SceneObject;
+        if (!owner.ActiveInHierarchy)
+            return;
+        if (!ReferenceEquals(node, batch.Transform))
+        {
+            var nested = owner.GetComponent<UiCanvas>();
+            if (nested != null && nested.Enabled && nested.OverrideSorting)
+                return;
+        }
+        var graphic = owner.GetComponent<UiGraphic>();
+        if (graphic != null && graphic.IsActiveAndEnabled)
+        {
+            var depth = _drawIndex++;
+            if (graphic.RaycastTarget && IsHit(graphic, screen, out var world))
+                results.Add(new UiRaycastResult(owner, Distance(world), depth, screen, world));
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+            CollectHits(node.GetChild(i), batch, screen, results);
+    }
+
+    private static bool IsHit(UiGraphic graphic, Vector2 screen, out Vector3 world)
+    {
+        var rect = graphic.Rect;
+        if (!UiGeometry.ScreenPointToWorldPointInRectangle(rect, screen, _camera, out world))
+            return false;
+        var local3 = rect.InverseTransformPoint(world);
+        var local = new Vector2(local3.X, local3.Y);
+        return rect.Rect.Contains(local) && graphic.AcceptsHit(local) && PassesAncestors(rect, screen);
+    }
+
+    private static float Distance(Vector3 world)
+    {
+        var camera = _camera;
+        return camera == null ? 0f : Vector3.Distance(camera.Transform.Position, world);
+    }
+
+    /// <summary>Clip rectangles, stencil masks, canvas groups and raycast filters from the graphic up to its root canvas.</summary>
+    private static bool PassesAncestors(Transform start, Vector2 screen)
+    {
+        var groupsApply = true;
+        for (var node = start; node != null; node = node.Parent)
+        {
+            var owner = node.SceneObject;
+            foreach (var component in owner.Components)
+            {
+                if (component is SwitchableComponent switchable && !switchable.IsActiveAndEnabled)
+                    continue;
+                switch (component)
+                {
+                    case UiClipRect or UiStencilMask when node is UiRect clip && !UiGeometry.RectangleContainsScreenPoint(clip, screen, _camera):
+                        return false;
+                    case UiCanvasGroup group when groupsApply:
+                        if (!group.BlocksRaycasts)
+                            return false;
+                        if (group.IgnoreParentGroups)
+                            groupsApply = false;
+                        break;
+                    case IUiRaycastFilter filter when !filter.IsRaycastLocationValid(screen, _camera):
+                        return false;
+                }
+            }
+            var canvas = owner.GetComponent<UiCanvas>();
+            if (canvas != null && canvas.Enabled && canvas.IsRootCanvas)
+                break;
+        }
+        return true;
+    }
+}

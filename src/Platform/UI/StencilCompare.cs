@@ -1,0 +1,14 @@
+namespace Platform.UI;
+
+public enum StencilCompare
+{
+    Disabled = 0,
+    Never = 1,
+    Less = 2,
+    Equal = 3,
+    LessEqual = 4,
+    Greater = 5,
+    NotEqual = 6,
+    GreaterEqual = 7,
+    Always = 8,
+}

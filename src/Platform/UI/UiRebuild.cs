@@ -1,0 +1,62 @@
+using Platform.Rendering;
+using Platform.SceneGraph;
+
+namespace Platform.UI;
+
+/// <summary>Frame step 8 for the UI: root canvases take the screen size and scale, then dirty graphics rebuild.</summary>
+internal static class UiRebuild
+{
+    private static readonly UiMeshBuilder Mesh = new();
+    private static Material? _defaultMaterial;
+
+    /// <summary>The material of graphics without one, given to material modifiers as their base.</summary>
+    public static Material DefaultMaterial
+    {
+        get
+        {
+            if (_defaultMaterial == null)
+                _defaultMaterial = new Material(Shader.Find("Default/UI")!) { Name = "Default UI Material" };
+            return _defaultMaterial;
+        }
+    }
+
+    public static void Run()
+    {
+        var scenes = SceneQuery.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            foreach (var root in scenes[i].Roots)
+                Visit(root.Transform, insideCanvas: false);
+        }
+    }
+
+    public static void Reset()
+    {
+        _defaultMaterial = null;
+        Mesh.Clear();
+    }
+
+    private static void Visit(Transform node, bool insideCanvas)
+    {
+        var owner = node.SceneObject;
+        if (!owner.ActiveInHierarchy)
+            return;
+        if (!insideCanvas)
+        {
+            var canvas = owner.GetComponent<UiCanvas>();
+            if (canvas != null && canvas.Enabled)
+            {
+                canvas.UpdateRoot();
+                insideCanvas = true;
+            }
+        }
+        if (insideCanvas)
+        {
+            var graphic = owner.GetComponent<UiGraphic>();
+            if (graphic != null && graphic.IsActiveAndEnabled && (graphic.IsVerticesDirty || graphic.IsMaterialDirty))
+                graphic.Rebuild(Mesh);
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+            Visit(node.GetChild(i), insideCanvas);
+    }
+}

@@ -1,0 +1,183 @@
+using Corvane.AssetManagement;
+using Platform.Assets;
+using Platform.Diagnostics;
+
+[Collection("Engine")]
+public sealed class AssetManagerQueueTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly LogCapture _log = new();
+    private readonly TwoBundleRoot _root = new();
+    private readonly AssetManager _manager;
+
+    public AssetManagerQueueTests()
+    {
+        AssetManager.Init();
+        _manager = AssetManager.GetInstance()!;
+        _manager.AddBundle(_root.Loader);
+    }
+
+    public void Dispose()
+    {
+        AssetManager.Release();
+        _root.Dispose();
+        _log.Dispose();
+        _host.Dispose();
+    }
+
+    private static string Path(string assetPath) => TwoBundleRoot.Request(assetPath);
+
+    private bool Logged(string text) => _log.Messages.Any(m => m.Kind == LogKind.Error && m.Text.Contains(text));
+
+    [Fact]
+    public void A_request_at_or_below_the_sync_priority_is_done_before_the_call_returns()
+    {
+        AssetLoadRequest? seen = null;
+        var req = _manager.LoadAssetAsync(Path(TwoBundleRoot.PanelAsset), r => seen = r, null, AssetLoadRequest.Priority_Sync);
+
+        Assert.NotNull(req);
+        Assert.True(req.isDone);
+        Assert.Same(req, seen);
+        Assert.Equal("panel", ((TextData)req.asset!).Text);
+    }
+
+    [Fact]
+    public void Each_pass_makes_at_most_the_limit_of_counted_loads()
+    {
+        _manager.maxLoadCountPerFrame = 5;
+        var valid = 0;
+        for (var i = 0; i < TwoBundleRoot.IconCount; i++)
+            _manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(i)), r => valid += r.assetHandle.isValid ? 1 : 0, null, 50);
+        Assert.Equal(0, valid);
+
+        _host.RunFrames(1);
+        Assert.Equal(5, valid);
+        _host.RunFrames(1);
+        Assert.Equal(10, valid);
+    }
+
+    [Fact]
+    public void Loads_of_an_asset_already_loaded_are_not_counted()
+    {
+        _manager.maxLoadCountPerFrame = 1;
+        _manager.LoadAsset(Path(TwoBundleRoot.Icon(0)));
+        _manager.LoadAsset(Path(TwoBundleRoot.Icon(1)));
+        var done = new List<bool>();
+        for (var i = 0; i < 3; i++)
+            _manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(i)), r => done.Add(r.assetHandle.isValid), null, 50);
+
+        _host.RunFrames(1);
+
+        Assert.Equal([true, true, true], done);
+    }
+
+    [Fact]
+    public void Requests_for_one_path_and_type_in_flight_share_one_load_and_complete_in_order()
+    {
+        var calls = new List<int>();
+        var first = _manager.LoadAssetAsync(Path(TwoBundleRoot.CommonAsset), _ => calls.Add(1), null, AssetLoadRequest.Priority_Slow)!;
+        var second = _manager.LoadAssetAsync(Path(TwoBundleRoot.CommonAsset), _ => calls.Add(2), null, AssetLoadRequest.Priority_Slow)!;
+        EngineObjectHolder holder = new();
+        first.onCompleted += r => holder.Asset = r.asset;
+
+        Assert.True(_host.Host.RunUntil(() => second.isDone, 10, 0.02f));
+
+        Assert.Equal([1, 2], calls);
+        Assert.NotNull(holder.Asset);
+        Assert.Same(holder.Asset, second.asset);
+    }
+
+    [Fact]
+    public void A_request_of_another_type_for_a_path_in_flight_gets_its_own_result()
+    {
+        bool? text = null;
+        bool? texture = null;
+        _manager.LoadAssetAsync<TextData>(Path(TwoBundleRoot.CommonAsset), r => text = r.assetHandle.isValid, AssetLoadRequest.Priority_Slow);
+        _manager.LoadAssetAsync<Texture>(Path(TwoBundleRoot.CommonAsset), r => texture = r.assetHandle.isValid, AssetLoadRequest.Priority_Slow);
+
+        Assert.True(_host.Host.RunUntil(() => text.HasValue && texture.HasValue, 10, 0.02f));
+
+        Assert.True(text);
+        Assert.False(texture);
+    }
+
+    [Fact]
+    public void A_path_no_bundle_map_holds_gives_the_invalid_handle_and_logs_it_every_time()
+    {
+        Assert.False(_manager.LoadAsset("assets/arts/ui/unknown").isValid);
+        Assert.True(Logged("path not valid:assets/arts/ui/unknown"));
+        _log.Clear();
+
+        var req = _manager.LoadAssetAsync("assets/arts/ui/unknown")!;
+        _host.RunFrames(1);
+
+        Assert.True(req.isDone);
+        Assert.False(req.assetHandle.isValid);
+        Assert.True(Logged("path not valid:assets/arts/ui/unknown"));
+    }
+
+    [Theory]
+    [InlineData(50)]
+    [InlineData(AssetLoadRequest.Priority_Common)]
+    public void A_missing_bundle_file_gives_the_invalid_handle_and_a_logged_error(int priority)
+    {
+        Assert.False(_manager.LoadAsset(Path(TwoBundleRoot.MissingAsset)).isValid);
+        Assert.True(Logged("ui/gone.bundle"));
+        _log.Clear();
+
+        bool? valid = null;
+        _manager.LoadAssetAsync(Path(TwoBundleRoot.MissingAsset), r => valid = r.assetHandle.isValid, null, priority);
+        Assert.True(_host.Host.RunUntil(() => valid.HasValue, 10, 0.02f));
+
+        Assert.False(valid);
+        Assert.True(Logged("ui/gone.bundle"));
+    }
+
+    [Fact]
+    public void An_empty_path_is_logged_and_gives_no_request()
+    {
+        Assert.Null(_manager.LoadAssetAsync(""));
+        Assert.False(_manager.LoadAsset(null).isValid);
+        Assert.True(Logged("empty path."));
+    }
+
+    [Fact]
+    public void Destroying_the_manager_completes_queued_requests_with_the_invalid_handle()
+    {
+        var called = false;
+        var req = _manager.LoadAssetAsync(Path(TwoBundleRoot.PanelAsset), _ => called = true)!;
+
+        AssetManager.Release();
+
+        Assert.True(req.isDone);
+        Assert.True(called);
+        Assert.False(req.assetHandle.isValid);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(10L, false)]
+    [InlineData(11L, true)]
+    public void The_frame_is_under_pressure_past_ten_whole_milliseconds(long? elapsed, bool pressure)
+    {
+        if (elapsed is { } ms)
+            _manager.SetSwatch(new ManualStopwatch { ElapsedMilliseconds = ms });
+
+        Assert.Equal(pressure, _manager.IsFrameHighPressure());
+    }
+
+    [Fact]
+    public void A_whole_bundle_resolves_by_its_root_and_reports_contained_paths()
+    {
+        var handle = _manager.LoadBundleByPath(System.IO.Path.Combine(_root.Downloaded, TwoBundleRoot.Common));
+
+        Assert.True(handle.isValid);
+        Assert.True(_manager.Contains(Path(TwoBundleRoot.PanelAsset)));
+        Assert.False(_manager.Contains("assets/arts/ui/unknown"));
+    }
+
+    private sealed class EngineObjectHolder
+    {
+        public Platform.Core.EngineObject? Asset { get; set; }
+    }
+}

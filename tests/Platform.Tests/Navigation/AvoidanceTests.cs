@@ -1,0 +1,56 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Navigation;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.Navigation;
+
+[Collection("Engine")]
+public sealed class AvoidanceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Overlapping_agents_are_pushed_apart_only_while_a_simulator_runs()
+    {
+        var a = Agent("a", new Vector3(0, 0, 0), layer: 1, priority: 0.5f);
+        var b = Agent("b", new Vector3(0.5f, 0, 0), layer: 1, priority: 0.5f);
+
+        _host.RunFrames(3, 0.1f);
+        Assert.Equal(0.5f, b.Transform.Position.X - a.Transform.Position.X, 4);
+
+        new SceneObject("rvo").AddComponent<AvoidanceSimulator>();
+        _host.RunFrames(3, 0.1f);
+        Assert.Equal(-0.25f, a.Transform.Position.X, 4);
+        Assert.Equal(0.75f, b.Transform.Position.X, 4);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1f, 0f, 0f, 1f)]
+    [InlineData(1, 2, 0.5f, 0.5f, 0f, 0.5f)]
+    public void Priorities_share_the_push_and_layers_choose_who_meets(int layerA, int layerB, float priorityA, float priorityB, float expectedA, float expectedB)
+    {
+        new SceneObject("rvo").AddComponent<AvoidanceSimulator>();
+        var a = Agent("a", Vector3.Zero, layerA, priorityA);
+        var b = Agent("b", new Vector3(0.5f, 0, 0), layerB, priorityB);
+        a.CollidesWith = layerA;
+        b.CollidesWith = layerB;
+
+        _host.RunFrames(3, 0.1f);
+
+        Assert.Equal(expectedA, a.Transform.Position.X, 4);
+        Assert.Equal(expectedB, b.Transform.Position.X, 4);
+    }
+
+    private static AvoidanceAgent Agent(string name, Vector3 position, int layer, float priority)
+    {
+        var owner = new SceneObject(name);
+        owner.Transform.Position = position;
+        var agent = owner.AddComponent<AvoidanceAgent>();
+        agent.Layer = layer;
+        agent.Priority = priority;
+        return agent;
+    }
+}

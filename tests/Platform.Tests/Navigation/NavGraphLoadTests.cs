@@ -1,0 +1,152 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Navigation;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.Navigation;
+
+[Collection("Engine")]
+public sealed class NavGraphLoadTests : IDisposable
+{
+    private const string Square = """
+        { "format": 1, "graphs": [ { "name": "clip0", "kind": "mesh", "nearestXZ": true, "//": "a comment",
+          "vertices": [[0, 0, 0], [10, 0, 0], [10, 0, 10], [0, 0, 10]], "triangles": [[0, 1, 2], [0, 2, 3]], "tags": [0, 3], "walkable": [true, true] } ] }
+        """;
+
+    private readonly HeadlessHost _host = new();
+    private readonly LogRecorder _log = new();
+    private readonly NavWorld _world = new SceneObject("astar").AddComponent<NavWorld>();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_mesh_graph_loads_with_its_triangles_tags_and_one_area()
+    {
+        Assert.True(_world.LoadGraphs(NavMeshText.Bytes(Square)));
+
+        var graph = Assert.Single(_world.Graphs)!;
+        Assert.Equal(("clip0", 0, true, true, 2), (graph.Name, graph.Index, graph.IsMeshGraph, graph.NearestInHorizontalPlane, graph.NodeCount));
+        Assert.Equal(3, graph.GetNode(1)!.Tag);
+        Assert.Equal(graph.GetNode(0)!.Area, graph.GetNode(1)!.Area);
+        Assert.True(_world.IsPathPossible(graph.GetNode(0), graph.GetNode(1)));
+        Assert.Null(graph.GetNode(2));
+        Assert.Same(_world, NavWorld.Active);
+    }
+
+    public static TheoryData<string, bool, int, int> Malformed => new()
+    {
+        { "not json {", false, 0, 0 },
+        { "[]", false, 0, 0 },
+        { "{\"graphs\": []}", false, 0, 0 },
+        { "{\"format\": 2, \"graphs\": []}", false, 0, 0 },
+        { "{\"format\": 1, \"graphs\": {}}", false, 0, 0 },
+        { "{\"format\": 1, \"graphs\": [[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]}", false, 0, 0 },
+        { "{\"format\": 1, \"graphs\": [7, {\"kind\": \"grid\", \"vertices\": [], \"triangles\": []}]}", true, 0, 0 },
+        { "{\"format\": 1, \"graphs\": [{\"vertices\": [[0, 0, 0], [1, \"a\", 0], [1, 0, 1]], \"triangles\": [[0, 1, 2]]}]}", true, 0, 0 },
+        { "{\"format\": 1, \"graphs\": [{\"vertices\": [[0, 0, 0], [1, 0, 0], [1, 0, 1], [0, 0, 1e39]], \"triangles\": [[0, 1, 2]]}]}", true, 0, 0 },
+        { "{\"format\": 1, \"graphs\": [{\"vertices\": [[0, 0, 0], [1, 0, 0], [1, 0, 1]], \"triangles\": [[0, 1, 2], [0, 1, 9], [0, 0, 1], [0, 1], [-1, 0, 1]]}]}", true, 1, 1 },
+        { "{\"format\": 1, \"graphs\": [{\"vertices\": [[0, 0, 0], [1, 0, 0], [1, 0, 1]], \"triangles\": [[0, 1, 2]], \"tags\": [40]}]}", true, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void Malformed_navigation_text_is_logged_and_read_no_further_than_it_is_sound(string text, bool loads, int graphs, int nodes)
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(Square));
+
+        var loaded = _world.LoadGraphs(NavMeshText.Bytes(text));
+
+        Assert.Equal(loads, loaded);
+        Assert.NotEmpty(_log.Of(LogKind.Error));
+        // Data that cannot be read at all leaves the graphs as they were.
+        Assert.Equal(loads ? graphs : 1, _world.Graphs.Count);
+        Assert.Equal(loads ? nodes : 2, _world.Graphs.Sum(graph => graph!.NodeCount));
+        if (loads && nodes > 0)
+            Assert.Equal(0, _world.Graphs[0]!.GetNode(0)!.Tag);
+    }
+
+    [Fact]
+    public void Empty_data_is_refused()
+    {
+        Assert.False(_world.LoadGraphs([]));
+        Assert.NotEmpty(_log.Of(LogKind.Error));
+    }
+
+    [Fact]
+    public void Added_graphs_are_relocated_and_a_removed_graph_keeps_its_slot()
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(Square));
+        Assert.True(_world.AddGraphs(NavMeshText.Bytes(Square), Matrix4x4.CreateTranslation(100, 0, 0)));
+        Assert.True(_world.AddGraphs(NavMeshText.Bytes(Square), Matrix4x4.CreateTranslation(200, 0, 0)));
+
+        Assert.Equal(new Vector3(110, 0, 0), _world.Graphs[1]!.GetNode(0)!.Vertices[1]);
+        Assert.True(_world.RemoveGraph(1));
+        Assert.False(_world.RemoveGraph(1));
+        Assert.False(_world.RemoveGraph(7));
+
+        Assert.Equal(3, _world.Graphs.Count);
+        Assert.Null(_world.Graphs[1]);
+        Assert.Equal(2, _world.Graphs[2]!.Index);
+        Assert.Null(_world.GetNearest(new Vector3(105, 0, 5)).Node);
+        Assert.Same(_world.Graphs[2], _world.GetNearest(new Vector3(205, 0, 5)).Node!.Graph);
+        Assert.Empty(_log.Of(LogKind.Error));
+    }
+
+    [Theory]
+    [InlineData(5f, 0f, 5f, true, 5f, 5f)]
+    [InlineData(-3f, 4f, 5f, true, 0f, 5f)]
+    [InlineData(-10.5f, 0f, 5f, false, 0f, 0f)]
+    public void The_nearest_node_lies_within_the_search_distance_and_its_point_on_the_mesh(float x, float y, float z, bool found, float pointX, float pointZ)
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(Square));
+
+        var nearest = _world.GetNearest(new Vector3(x, y, z));
+
+        Assert.Equal(found, nearest.Node is not null);
+        if (found)
+            Assert.Equal(new Vector3(pointX, 0, pointZ), nearest.Position);
+    }
+
+    [Fact]
+    public void The_graph_mask_and_predicate_filter_nearest_nodes()
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(Square));
+        _world.AddGraphs(NavMeshText.Bytes(Square), Matrix4x4.Identity);
+
+        Assert.Equal(1, _world.GetNearest(new Vector3(5, 0, 5), new NavFilter { GraphMask = 1 << 1 }).Node!.Graph.Index);
+        Assert.Null(_world.GetNearest(new Vector3(5, 0, 5), new NavFilter { GraphMask = 1 << 5 }).Node);
+        Assert.Equal(3, _world.GetNearest(new Vector3(8, 0, 2), new NavFilter { Predicate = node => node.Tag == 3 }).Node!.Tag);
+    }
+
+    [Fact]
+    public void A_cutter_makes_the_triangles_under_it_unwalkable_until_it_is_disabled()
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(NavMeshText.Grid(3)));
+        var cutter = new SceneObject("cutter").AddComponent<NavCutter>();
+        cutter.Transform.Position = new Vector3(1.5f, 0, 1.5f);
+
+        _host.Tick(0.1f);
+        var graph = _world.Graphs[0]!;
+        Assert.Equal(2, Enumerable.Range(0, graph.NodeCount).Count(i => !graph.GetNode(i)!.Walkable));
+        Assert.Null(_world.GetNearest(new Vector3(1.5f, 0, 1.5f), new NavFilter { Predicate = node => node.ContainsPoint(new Vector3(1.5f, 0, 1.5f)) }).Node);
+
+        cutter.Enabled = false;
+        Assert.All(Enumerable.Range(0, graph.NodeCount), i => Assert.True(graph.GetNode(i)!.Walkable));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 9f, 9f, false, 9f, 9f)]
+    [InlineData(5f, 5f, 15f, 5f, true, 10f, 5f)]
+    [InlineData(-1f, 5f, 5f, 5f, true, -1f, 5f)]
+    public void A_line_cast_reports_where_the_segment_leaves_the_mesh(float fromX, float fromZ, float toX, float toZ, bool leaves, float hitX, float hitZ)
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(Square));
+
+        var left = _world.LineCast(_world.Graphs[0]!, new Vector3(fromX, 0, fromZ), new Vector3(toX, 0, toZ), out var hit);
+
+        Assert.Equal(leaves, left);
+        Assert.Equal(hitX, hit.X, 4);
+        Assert.Equal(hitZ, hit.Z, 4);
+    }
+}

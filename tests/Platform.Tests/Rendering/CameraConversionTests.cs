@@ -1,0 +1,83 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.Rendering;
+
+[Collection("Engine")]
+public sealed class CameraConversionTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new HeadlessOptions { ScreenWidth = 200, ScreenHeight = 100 });
+    private readonly Camera _camera;
+
+    public CameraConversionTests()
+    {
+        _camera = new SceneObject("camera").AddComponent<Camera>();
+        _camera.FieldOfView = 90f;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<Vector3, Vector3> PerspectiveCases => new()
+    {
+        // A 90° vertical view on a 2:1 screen: at distance d the view is 2d high and 4d wide.
+        { new Vector3(0f, 0f, 5f), new Vector3(100f, 50f, 5f) },
+        { new Vector3(0f, 5f, 5f), new Vector3(100f, 100f, 5f) },
+        { new Vector3(-10f, -5f, 5f), new Vector3(0f, 0f, 5f) },
+        { new Vector3(5f, 0f, 10f), new Vector3(125f, 50f, 10f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PerspectiveCases))]
+    public void World_points_map_to_screen_pixels_and_back(Vector3 world, Vector3 screen)
+    {
+        AssertNear(screen, _camera.WorldToScreenPoint(world));
+        AssertNear(world, _camera.ScreenToWorldPoint(screen));
+    }
+
+    [Fact]
+    public void An_orthographic_camera_maps_its_size_to_half_the_screen_height()
+    {
+        _camera.Orthographic = true;
+        _camera.OrthographicSize = 2f;
+
+        AssertNear(new Vector3(1f, 1f, 3f), _camera.WorldToViewportPoint(new Vector3(4f, 2f, 3f)));
+        AssertNear(new Vector3(-4f, -2f, 7f), _camera.ViewportToWorldPoint(new Vector3(0f, 0f, 7f)));
+    }
+
+    [Fact]
+    public void A_turned_and_moved_camera_looks_along_its_forward()
+    {
+        _camera.Transform.Position = new Vector3(1f, 2f, 3f);
+        _camera.Transform.Rotation = Rotations.FromEuler(new Vector3(0f, 90f, 0f));
+
+        AssertNear(new Vector3(0.5f, 0.5f, 4f), _camera.WorldToViewportPoint(new Vector3(5f, 2f, 3f)));
+        var ray = _camera.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0f));
+        AssertNear(Vector3.UnitX, ray.Direction);
+        AssertNear(new Vector3(1f + _camera.NearClip, 2f, 3f), ray.Origin);
+    }
+
+    [Fact]
+    public void The_viewport_rectangle_places_screen_points()
+    {
+        _camera.ViewportRect = new RectF(0.5f, 0f, 0.5f, 1f);
+
+        Assert.Equal(100, _camera.PixelWidth);
+        AssertNear(new Vector3(150f, 50f, 5f), _camera.WorldToScreenPoint(new Vector3(0f, 0f, 5f)));
+    }
+
+    [Fact]
+    public void A_set_world_to_camera_matrix_holds_until_reset()
+    {
+        _camera.WorldToCameraMatrix = Matrix4x4.CreateTranslation(0f, 0f, -5f);
+        _camera.Transform.Position = new Vector3(0f, 0f, 100f);
+
+        AssertNear(new Vector3(0.5f, 0.5f, 5f), _camera.WorldToViewportPoint(Vector3.Zero));
+        _camera.ResetWorldToCameraMatrix();
+        AssertNear(new Vector3(0.5f, 0.5f, -100f), _camera.WorldToViewportPoint(Vector3.Zero) with { X = 0.5f, Y = 0.5f });
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+}
