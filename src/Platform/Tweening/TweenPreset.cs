@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.SceneGraph;
+using Platform.Text;
 using Platform.UI;
 
 namespace Platform.Tweening;
@@ -134,6 +135,7 @@ public sealed class TweenPreset : ScriptComponent
             TweenPresetKind.Rotate or TweenPresetKind.LocalRotate => Tweens.LocalRotate(transform, EndVector, Duration),
             TweenPresetKind.Scale => Tweens.Scale(transform, EndVector, Duration),
             TweenPresetKind.Fade => BuildFade(),
+            TweenPresetKind.Text => BuildText(),
             TweenPresetKind.ShakePosition => Tweens.ShakePosition(transform, Duration, EndVector),
             TweenPresetKind.UiWidthHeight when transform is UiRect rect => Tweens.SizeDelta(rect, new Vector2(EndVector.X, EndVector.Y), Duration),
             _ => null,
@@ -145,6 +147,14 @@ public sealed class TweenPreset : ScriptComponent
         if (!UseTargetAsEnd || TargetComponent == null)
             return EndVector;
         return world ? TargetComponent.Transform.Position : TargetComponent.Transform.LocalPosition;
+    }
+
+    private Tween? BuildText()
+    {
+        var label = TargetComponent as UiLabel;
+        if (label == null)
+            label = GetComponent<UiLabel>();
+        return label != null ? Tweens.Text(label, EndText, Duration) : null;
     }
 
     private Tween? BuildFade()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.SceneGraph;
+using Platform.Text;
 using Platform.UI;
 
 namespace Platform.Tweening;
@@ -87,6 +88,10 @@ public static class Tweens
 
     public static Tween AnchorPosY(UiRect rect, float end, float duration, bool snapping = false) =>
         On(rect, To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration), snapping);
+
+    /// <summary>Reveals <paramref name="end"/> in the label character by character.</summary>
+    public static Tween Text(UiLabel label, string end, float duration) =>
+        On(label, To(() => label.Text, t => label.Text = t, end, duration), false);
 
     /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; the number killed.</summary>
     public static int Kill(object targetOrId, bool complete = false) => ForEach(targetOrId, complete ? KillCompleting : KillOnly);
