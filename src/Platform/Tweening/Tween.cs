@@ -37,7 +37,7 @@ public abstract class Tween
 
     public object? Id { get; private set; }
 
-    public float Duration { get; }
+    public float Duration { get; private protected set; }
 
     public float Delay { get; private set; }
 
@@ -289,13 +289,22 @@ public abstract class Tween
     /// <summary>True once a sequence drives this tween's time instead of the frame loop.</summary>
     internal bool IsNested { get; private set; }
 
+    /// <summary>True once the delay has passed and the start value is read.</summary>
+    internal bool HasStarted => _started;
+
+    /// <summary>True when the tween's target is an engine object that was destroyed.</summary>
+    internal bool IsTargetDestroyed => Target is EngineObject engineObject && engineObject == null;
+
+    /// <summary>The whole run: delay plus every loop (one loop when it loops forever).</summary>
+    internal float TotalLength => Delay + Duration * Math.Max(1, _loops);
+
     internal void Nest() => IsNested = true;
 
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
         if (!IsActive || !IsPlaying)
             return;
-        if (Target is EngineObject engineObject && engineObject == null)
+        if (IsTargetDestroyed)
         {
             Die();
             return;
@@ -424,6 +433,12 @@ public abstract class Tween
         IsPlaying = false;
         SafeInvoke.Run(_onKill);
         _finished?.TrySetResult();
+        Killed();
+    }
+
+    /// <summary>Called once when the tween is killed; a sequence kills its children.</summary>
+    private protected virtual void Killed()
+    {
     }
 
     private Tween Chain(ref Action? handlers, Action callback)

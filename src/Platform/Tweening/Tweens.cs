@@ -93,6 +93,9 @@ public static class Tweens
     public static Tween Text(UiLabel label, string end, float duration) =>
         On(label, To(() => label.Text, t => label.Text = t, end, duration), false);
 
+    /// <summary>An empty sequence, playing; add its tweens in the same frame.</summary>
+    public static TweenSequence Sequence() => new();
+
     /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; the number killed.</summary>
     public static int Kill(object targetOrId, bool complete = false) => ForEach(targetOrId, complete ? KillCompleting : KillOnly);
 
