@@ -10,6 +10,7 @@ using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.Text;
 using Platform.Tweening;
 using Platform.UI;
 using Platform.UI.Events;
@@ -159,6 +160,7 @@ public sealed class EngineRuntime : IDisposable
         PreferenceStore.Load(AppFolders.PersistentData);
         FrameTasks.Install();
         RenderAssetReaders.Register();
+        FontAssetReader.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }
