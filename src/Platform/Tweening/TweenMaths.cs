@@ -19,6 +19,10 @@ internal static class TweenMaths
         System.Numerics.Vector3.Lerp, static (a, b) => a + b, static (a, b) => a - b,
         static v => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z)));
 
+    public static readonly TweenMath<Vector4> Vector4 = new(
+        System.Numerics.Vector4.Lerp, static (a, b) => a + b, static (a, b) => a - b,
+        static v => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z), MathF.Round(v.W)));
+
     public static readonly TweenMath<Rgba> Rgba = new(
         static (a, b, t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t),
         static (a, b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
 using Platform.UI;
@@ -137,6 +138,7 @@ public sealed class TweenPreset : ScriptComponent
             TweenPresetKind.Fade => BuildFade(),
             TweenPresetKind.Text => BuildText(),
             TweenPresetKind.ShakePosition => Tweens.ShakePosition(transform, Duration, EndVector),
+            TweenPresetKind.CameraFieldOfView or TweenPresetKind.CameraOrthoSize => BuildCamera(),
             TweenPresetKind.UiWidthHeight when transform is UiRect rect => Tweens.SizeDelta(rect, new Vector2(EndVector.X, EndVector.Y), Duration),
             _ => null,
         };
@@ -147,6 +149,18 @@ public sealed class TweenPreset : ScriptComponent
         if (!UseTargetAsEnd || TargetComponent == null)
             return EndVector;
         return world ? TargetComponent.Transform.Position : TargetComponent.Transform.LocalPosition;
+    }
+
+    private Tween? BuildCamera()
+    {
+        var camera = TargetComponent as Camera;
+        if (camera == null)
+            camera = GetComponent<Camera>();
+        if (camera == null)
+            return null;
+        return Kind == TweenPresetKind.CameraFieldOfView
+            ? Tweens.CameraFieldOfView(camera, EndNumber, Duration)
+            : Tweens.CameraOrthoSize(camera, EndNumber, Duration);
     }
 
     private Tween? BuildText()

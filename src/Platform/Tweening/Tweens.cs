@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
 using Platform.UI;
@@ -93,6 +94,19 @@ public static class Tweens
     public static Tween Text(UiLabel label, string end, float duration) =>
         On(label, To(() => label.Text, t => label.Text = t, end, duration), false);
 
+    public static Tween CameraFieldOfView(Camera camera, float end, float duration) =>
+        On(camera, To(() => camera.FieldOfView, v => camera.FieldOfView = v, end, duration), false);
+
+    public static Tween CameraOrthoSize(Camera camera, float end, float duration) =>
+        On(camera, To(() => camera.OrthographicSize, v => camera.OrthographicSize = v, end, duration), false);
+
+    public static Tween CameraBackground(Camera camera, Rgba end, float duration) =>
+        On(camera, To(() => camera.Background, v => camera.Background = v, end, duration), false);
+
+    /// <summary>Tweens the camera's viewport rectangle (fractions of the screen).</summary>
+    public static Tween CameraRect(Camera camera, RectF end, float duration) =>
+        On(camera, To(() => AsVector(camera.ViewportRect), v => camera.ViewportRect = new RectF(v.X, v.Y, v.Z, v.W), AsVector(end), duration), false);
+
     /// <summary>An empty sequence, playing; add its tweens in the same frame.</summary>
     public static TweenSequence Sequence() => new();
 
@@ -159,6 +173,11 @@ public static class Tweens
         }
         return count;
     }
+
+    private static Tween To(Func<Vector4> get, Action<Vector4> set, Vector4 end, float duration) =>
+        new ValueTween<Vector4>(get, set, end, duration, TweenMaths.Vector4);
+
+    private static Vector4 AsVector(RectF rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
     private static Tween On(SceneComponent target, Tween tween, bool snapping)
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.SceneGraph;
+using Platform.Text;
 using Platform.Tweening;
 using Platform.UI;
 
@@ -130,5 +132,28 @@ public sealed class TweenPresetTests : IDisposable
         preset.Rebuild();
         Assert.Null(preset.Tween);
         preset.RewindAll();
+    }
+
+    [Fact]
+    public void Camera_and_text_presets_animate_the_component_on_the_object()
+    {
+        var camera = _panel.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var preset = Preset(TweenPresetKind.CameraFieldOfView);
+        preset.EndNumber = 40f;
+        preset.Rebuild();
+        preset.Tween!.Play();
+        _host.Tick(0.5f);
+        Assert.Equal(50f, camera.FieldOfView, 3);
+
+        var label = new SceneObject("label").AddComponent<UiLabel>();
+        var reveal = label.SceneObject.AddComponent<TweenPreset>();
+        reveal.Kind = TweenPresetKind.Text;
+        reveal.Ease = EaseKind.Linear;
+        reveal.EndText = "done";
+        reveal.Rebuild();
+        reveal.Tween!.Play();
+        _host.Tick(1f);
+        Assert.Equal("done", label.Text);
     }
 }
