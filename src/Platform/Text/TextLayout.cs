@@ -155,9 +155,10 @@ public sealed class TextLayout
                     continue;
                 }
             }
+            var spacing = c == '\n' || char.IsControl(c) ? 0f : settings.CharacterSpacing * scale;
             _glyphs.Add(new LaidGlyph
             {
-                Advance = c == '\n' ? 0f : font.Advance(c) * size,
+                Advance = c == '\n' ? 0f : font.Advance(c) * size + spacing,
                 Size = size,
                 Color = color,
                 Hidden = char.IsControl(c) || c == ' ',

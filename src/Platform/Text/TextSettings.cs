@@ -44,4 +44,7 @@ public sealed class TextSettings
 
     /// <summary>Aligns by the glyph boxes rather than by the pen advance; the boxes are the advances here, so both agree.</summary>
     public bool AlignByGeometry { get; set; }
+
+    /// <summary>Extra pixels after every drawn character (a rich label's character spacing).</summary>
+    internal float CharacterSpacing { get; set; }
 }

@@ -155,7 +155,11 @@ public class UiLabel : UiMaskableGraphic
         MaxSize = _maxSize,
         Color = Color,
         AlignByGeometry = _alignByGeometry,
+        CharacterSpacing = CharacterSpacingPixels,
     };
+
+    /// <summary>Extra room after each drawn character, in pixels.</summary>
+    private protected virtual float CharacterSpacingPixels => 0f;
 
     /// <summary>Lays the text out in the rectangle and adds one quad per character, without the caret.</summary>
     protected override void OnPopulateMesh(UiMeshBuilder mesh)
