@@ -66,6 +66,13 @@ public static class Tweens
     public static Tween ShakePosition(Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
         new ShakeTween(Require(transform), duration, strength, vibrato, randomness, fadeOut).SetEase(EaseKind.Linear).SetSnapping(snapping);
 
+    /// <summary>Moves the local position through <paramref name="points"/> at an even speed, from where the transform is when the tween starts.</summary>
+    public static Tween LocalPath(Transform transform, Vector3[] points, float duration, PathKind kind = PathKind.Linear, PathMode mode = PathMode.Full3D, int resolution = 10)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        return new PathTween(Require(transform), points, duration, kind, mode, resolution);
+    }
+
     public static Tween Fade(UiCanvasGroup group, float end, float duration) =>
         On(group, To(() => group.Alpha, a => group.Alpha = a, end, duration), false);
 

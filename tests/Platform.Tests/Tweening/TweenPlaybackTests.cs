@@ -241,4 +241,21 @@ public sealed class TweenPlaybackTests : IDisposable
         Assert.True(task.IsCompleted);
         await task;
     }
+
+    [Theory]
+    [InlineData(PathKind.Linear)]
+    [InlineData(PathKind.CatmullRom)]
+    public void A_path_runs_through_its_points_at_an_even_speed(PathKind kind)
+    {
+        var walker = new SceneObject("walker");
+        Tweens.LocalPath(walker.Transform, [new Vector3(10f, 0f, 0f), new Vector3(10f, 10f, 0f)], 1f, kind).SetEase(EaseKind.Linear);
+        _host.Tick(0.5f);
+        var middle = walker.Transform.LocalPosition;
+        _host.Tick(0.5f);
+        Assert.Equal(new Vector3(10f, 10f, 0f), walker.Transform.LocalPosition);
+        if (kind == PathKind.Linear)
+            Assert.Equal(new Vector3(10f, 0f, 0f), middle);
+        else
+            Assert.InRange(Vector3.Distance(middle, new Vector3(10f, 0f, 0f)), 0f, 2f);
+    }
 }
