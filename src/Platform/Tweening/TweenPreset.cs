@@ -14,6 +14,10 @@ namespace Platform.Tweening;
 /// </summary>
 public sealed class TweenPreset : ScriptComponent
 {
+    // Shakes and punches of presets use the library's usual vibration.
+    private const int Vibrato = 10;
+    private const float Randomness = 90f;
+
     private static readonly List<TweenPreset> Siblings = [];
 
     public TweenPresetKind Kind { get; set; }
@@ -137,7 +141,12 @@ public sealed class TweenPreset : ScriptComponent
             TweenPresetKind.Scale => Tweens.Scale(transform, EndVector, Duration),
             TweenPresetKind.Fade => BuildFade(),
             TweenPresetKind.Text => BuildText(),
+            TweenPresetKind.PunchPosition => ShakeTween.Punch(transform, ShakeChannel.Position, Duration, EndVector, Vibrato),
+            TweenPresetKind.PunchRotation => ShakeTween.Punch(transform, ShakeChannel.Rotation, Duration, EndVector, Vibrato),
+            TweenPresetKind.PunchScale => ShakeTween.Punch(transform, ShakeChannel.Scale, Duration, EndVector, Vibrato),
             TweenPresetKind.ShakePosition => Tweens.ShakePosition(transform, Duration, EndVector),
+            TweenPresetKind.ShakeRotation => ShakeTween.Shake(transform, ShakeChannel.Rotation, Duration, EndVector, Vibrato, Randomness, true),
+            TweenPresetKind.ShakeScale => ShakeTween.Shake(transform, ShakeChannel.Scale, Duration, EndVector, Vibrato, Randomness, true),
             TweenPresetKind.CameraFieldOfView or TweenPresetKind.CameraOrthoSize => BuildCamera(),
             TweenPresetKind.UiWidthHeight when transform is UiRect rect => Tweens.SizeDelta(rect, new Vector2(EndVector.X, EndVector.Y), Duration),
             _ => null,

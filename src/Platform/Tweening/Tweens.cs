@@ -64,7 +64,7 @@ public static class Tweens
 
     /// <summary>Shakes the local position: <paramref name="vibrato"/> shakes per second, each direction up to <paramref name="randomness"/> degrees off.</summary>
     public static Tween ShakePosition(Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        new ShakeTween(Require(transform), duration, strength, vibrato, randomness, fadeOut).SetEase(EaseKind.Linear).SetSnapping(snapping);
+        ShakeTween.Shake(Require(transform), ShakeChannel.Position, duration, strength, vibrato, randomness, fadeOut).SetSnapping(snapping);
 
     /// <summary>Moves the local position through <paramref name="points"/> at an even speed, from where the transform is when the tween starts.</summary>
     public static Tween LocalPath(Transform transform, Vector3[] points, float duration, PathKind kind = PathKind.Linear, PathMode mode = PathMode.Full3D, int resolution = 10)

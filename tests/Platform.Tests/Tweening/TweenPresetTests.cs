@@ -156,4 +156,25 @@ public sealed class TweenPresetTests : IDisposable
         _host.Tick(1f);
         Assert.Equal("done", label.Text);
     }
+
+    [Theory]
+    [InlineData(TweenPresetKind.ShakePosition)]
+    [InlineData(TweenPresetKind.ShakeRotation)]
+    [InlineData(TweenPresetKind.ShakeScale)]
+    [InlineData(TweenPresetKind.PunchPosition)]
+    [InlineData(TweenPresetKind.PunchRotation)]
+    [InlineData(TweenPresetKind.PunchScale)]
+    public void Shakes_and_punches_move_away_and_come_back_to_rest(TweenPresetKind kind)
+    {
+        var preset = Preset(kind, autoPlay: true);
+        preset.EndVector = new Vector3(2f, 2f, 2f);
+        var transform = _panel.Transform;
+        _host.Tick(0.15f);
+        var moved = transform.LocalPosition != Vector3.Zero || transform.LocalScale != Vector3.One || transform.LocalEulerAngles != Vector3.Zero;
+        Assert.True(moved);
+        _host.RunFrames(5, 0.25f);
+        Assert.Equal(0f, Vector3.Distance(transform.LocalPosition, Vector3.Zero), 3);
+        Assert.Equal(0f, Vector3.Distance(transform.LocalScale, Vector3.One), 3);
+        Assert.Equal(0f, Rotations.Angle(transform.LocalRotation, Quaternion.Identity), 2);
+    }
 }
