@@ -14,6 +14,8 @@ using Platform.Routines;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.Text;
+using Platform.Tweening;
 using Platform.UI;
 using Platform.UI.Events;
 using Platform.Video;
@@ -119,6 +121,7 @@ public sealed class EngineRuntime : IDisposable
         MainThread.Drain(EngineLog.Exception);
         EngineLog.DeliverQueued();
         // 7. Package updates.
+        TweenRunner.Advance();
         GraphUpdater.Update();
         ParticleUpdater.Update();
         SoundSource.AdvanceAll(FrameClock.UnscaledDeltaTime);
@@ -173,6 +176,7 @@ public sealed class EngineRuntime : IDisposable
         ParticleValueForms.Register();
         VideoAssetReader.Register();
         AnimationAssetReaders.Register();
+        FontAssetReader.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }
@@ -252,6 +256,8 @@ public sealed class EngineRuntime : IDisposable
     private static void ResetPlatform()
     {
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
+        TweenRunner.Reset();
+        Tweens.Reset();
         FrameComposer.Reset();
         Camera.Reset();
         Shader.Reset();
