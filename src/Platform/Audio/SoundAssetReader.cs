@@ -21,17 +21,17 @@ internal static class SoundAssetReader
         using var document = AssetJson.Parse(bytes, context.Origin);
         if (document is null)
             return null;
-        var spec = document.RootElement;
+        var description = document.RootElement;
         var where = context.Origin;
-        if (spec.ValueKind != JsonValueKind.Object)
+        if (description.ValueKind != JsonValueKind.Object)
             return Refuse(where, "a sound is a JSON object");
-        var sampleRate = AssetJson.Int(spec, "sampleRate", 22050);
+        var sampleRate = AssetJson.Int(description, "sampleRate", 22050);
         if (sampleRate is < MinSampleRate or > MaxSampleRate)
             return Refuse(where, $"the sample rate {sampleRate} is outside {MinSampleRate} to {MaxSampleRate}");
-        var length = AssetJson.Float(spec, "length", 0f);
+        var length = AssetJson.Float(description, "length", 0f);
         if (!(length > 0f) || length > MaxLength)
             return Refuse(where, $"the length {length} is outside 0 to {MaxLength} seconds");
-        if (!AssetJson.TryArray(spec, "voices", where, out var voicesJson))
+        if (!AssetJson.TryArray(description, "voices", where, out var voicesJson))
             return Refuse(where, "a sound needs an array of \"voices\"");
         var voices = new List<SoundVoice>();
         var index = 0;
@@ -46,10 +46,10 @@ internal static class SoundAssetReader
             if (voice is not null)
                 voices.Add(voice);
         }
-        var notes = ReadNotes(spec, where);
+        var notes = ReadNotes(description, where);
         if (notes is null)
             return null;
-        return new SoundClip(context.ShortName, sampleRate, length, AssetJson.Bool(spec, "loop", false), [.. voices], notes);
+        return new SoundClip(context.ShortName, sampleRate, length, AssetJson.Bool(description, "loop", false), [.. voices], notes);
     }
 
     private static SoundVoice? ReadVoice(JsonElement json, string where)
@@ -73,9 +73,9 @@ internal static class SoundAssetReader
         return new SoundVoice(wave, from, to, gain, attack, decay);
     }
 
-    private static SoundNote[]? ReadNotes(JsonElement spec, string where)
+    private static SoundNote[]? ReadNotes(JsonElement description, string where)
     {
-        if (!AssetJson.TryMember(spec, "notes", out var notesJson))
+        if (!AssetJson.TryMember(description, "notes", out var notesJson))
             return [];
         if (!AssetJson.IsBoundedArray(notesJson, $"{where}, \"notes\"") || notesJson.GetArrayLength() > MaxNotes)
         {

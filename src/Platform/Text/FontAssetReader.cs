@@ -14,20 +14,20 @@ internal static class FontAssetReader
         using var document = AssetJson.Parse(bytes, context.Origin);
         if (document is null)
             return null;
-        var spec = document.RootElement;
+        var description = document.RootElement;
         var latin = 0.55f;
         var space = 0.3f;
         var wide = 1f;
-        if (AssetJson.TryMember(spec, "advance", out var advance) && advance.ValueKind == JsonValueKind.Object)
+        if (AssetJson.TryMember(description, "advance", out var advance) && advance.ValueKind == JsonValueKind.Object)
         {
             latin = AssetJson.Float(advance, "latin", latin);
             space = AssetJson.Float(advance, "space", space);
             wide = AssetJson.Float(advance, "wide", wide);
         }
         return new FontAsset(
-            AssetJson.String(spec, "name", context.Origin) ?? context.ShortName,
-            AssetJson.Float(spec, "lineHeight", 1.2f),
-            AssetJson.Float(spec, "ascent", 0.9f),
+            AssetJson.String(description, "name", context.Origin) ?? context.ShortName,
+            AssetJson.Float(description, "lineHeight", 1.2f),
+            AssetJson.Float(description, "ascent", 0.9f),
             latin,
             space,
             wide);

@@ -17,10 +17,10 @@ internal static class VideoAssetReader
         using var document = AssetJson.Parse(bytes, context.Origin);
         if (document is null)
             return null;
-        var spec = document.RootElement;
-        var length = AssetJson.Float(spec, "length", 0f);
-        var width = AssetJson.Int(spec, "width", 0);
-        var height = AssetJson.Int(spec, "height", 0);
+        var description = document.RootElement;
+        var length = AssetJson.Float(description, "length", 0f);
+        var width = AssetJson.Int(description, "width", 0);
+        var height = AssetJson.Int(description, "height", 0);
         if (!(length > 0f) || length > MaxLength || width is < 1 or > MaxSide || height is < 1 or > MaxSide)
         {
             EngineLog.Error($"{context.Origin}: a video needs a length up to {MaxLength} s and a size of 1 to {MaxSide}; refused");
