@@ -146,7 +146,7 @@ internal static class AssetReader
     private static EngineObject? ReadAtlas(AssetReadContext context, JsonElement description)
     {
         var name = AssetJson.String(description, "name", context.Origin) ?? context.ShortName;
-        var entries = new List<(string Name, JsonElement Spec, int Width, int Height)>();
+        var entries = new List<(string Name, JsonElement Description, int Width, int Height)>();
         if (AssetJson.TryMember(description, "sprites", out var sprites) && sprites.ValueKind == JsonValueKind.Object)
         {
             foreach (var entry in AssetJson.Members(sprites))
@@ -178,7 +178,7 @@ internal static class AssetReader
         return new SpriteAtlas(name, list);
     }
 
-    private static List<(int Index, int X, int Y)> Pack(List<(string Name, JsonElement Spec, int Width, int Height)> entries, string where, out int width, out int height)
+    private static List<(int Index, int X, int Y)> Pack(List<(string Name, JsonElement Description, int Width, int Height)> entries, string where, out int width, out int height)
     {
         width = 1;
         foreach (var entry in entries)
