@@ -6,7 +6,7 @@ using Platform.Diagnostics;
 
 namespace Platform.Rendering;
 
-/// <summary>Reads the "material" and "shader" asset files.</summary>
+/// <summary>Reads the "material", "shader" and "model" asset files.</summary>
 internal static class RenderAssetReaders
 {
     private const int MaxProperties = 1024;
@@ -15,6 +15,7 @@ internal static class RenderAssetReaders
     {
         AssetReader.Register(AssetKind.Material, Json(ReadMaterial));
         AssetReader.Register(AssetKind.Shader, Json(ReadShader));
+        AssetReader.Register(AssetKind.Model, Json(ModelAssetReader.Read));
     }
 
     private static Func<AssetReadContext, byte[], EngineObject?> Json(Func<AssetReadContext, JsonElement, EngineObject?> read) => (context, bytes) =>
