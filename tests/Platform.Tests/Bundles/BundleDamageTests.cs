@@ -121,10 +121,10 @@ public sealed class BundleDamageTests : IDisposable
     [Fact]
     public void An_asset_of_a_kind_nothing_reads_yet_is_skipped_with_a_warning()
     {
-        var bundle = Bundle.LoadFromMemory(new TestBundlePacker("x.bundle").Add("hero.model", "model", """{ "kind": "model" }""").ToBytes())!;
-        Assert.True(bundle.Contains("hero.model"));
-        Assert.Null(bundle.LoadAsset("hero.model"));
-        Assert.Contains(_test.Errors, text => text.Contains("kind Model cannot be read yet"));
+        var bundle = Bundle.LoadFromMemory(new TestBundlePacker("x.bundle").Add("grade.post", "postprofile", """{ "kind": "postprofile" }""").ToBytes())!;
+        Assert.True(bundle.Contains("grade.post"));
+        Assert.Null(bundle.LoadAsset("grade.post"));
+        Assert.Contains(_test.Errors, text => text.Contains("kind PostProfile cannot be read yet"));
     }
 
     [Fact]
