@@ -8,6 +8,8 @@ using Platform.Navigation;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Routines;
+using Platform.Sdk;
+using Platform.Sdk.Publisher;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
@@ -29,7 +31,7 @@ namespace Platform.Core;
 /// <item>Starts: <c>OnStarted</c> of every enabled component created before this step that has not started.</item>
 /// <item>Frame: <c>OnFrame</c> of every active, enabled, started script component in creation order.</item>
 /// <item>Routines and operations: due pending operations complete and path requests of the last frame are answered, then routines resume, then timed calls and
-/// delayed calls run and awaited frame tasks continue; then actions posted to the main thread run and log
+/// delayed calls run, awaited frame tasks continue and the SDK stand-ins answer; then actions posted to the main thread run and log
 /// messages of other threads reach the main-thread listeners.</item>
 /// <item>Package updates: tweens, behaviour graphs, animators, particles, sound and video advance.</item>
 /// <item>Late frame: <c>OnLateFrame</c> of every active, enabled, started script component; then camera rigs; then UI layout.</item>
@@ -109,6 +111,7 @@ public sealed class EngineRuntime : IDisposable
         TimedCalls.RunDue();
         DelayedCalls.RunDue();
         FrameTasks.RunDue();
+        QorvMainThread.RunDue();
         MainThread.Drain(EngineLog.Exception);
         EngineLog.DeliverQueued();
         // 7. Package updates.
@@ -155,6 +158,7 @@ public sealed class EngineRuntime : IDisposable
         PreferenceStore.Load(AppFolders.PersistentData);
         WebRequest.Configure(options.WebTransport);
         DeviceFacts.Configure(options.DeviceFacts ?? DeviceFactsOptions.FromSystem());
+        StandInSettings.Current = options.StandIns ?? StandInSettings.Load(AppFolders.PersistentData);
         FrameTasks.Install();
         RenderAssetReaders.Register();
         SceneRegistry.Start();
@@ -249,6 +253,8 @@ public sealed class EngineRuntime : IDisposable
         Haptics.Reset();
         NetworkInfo.Reset();
         JavaStandIns.Reset();
+        QorvSDKCore.Reset();
+        StandInSettings.Current = new StandInSettings();
         SceneLoader.Reset();
         PackagedResources.Reset();
         Bundle.Reset();
