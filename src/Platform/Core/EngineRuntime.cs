@@ -14,6 +14,7 @@ using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
 using Platform.Web;
+using Gui = Platform.ImmediateGui.ImmediateGui;
 
 namespace Platform.Core;
 
@@ -38,7 +39,7 @@ namespace Platform.Core;
 /// <item>End of frame: routines waiting for the end of the frame resume.</item>
 /// <item>Destroy queue: destructions that are due are carried out.</item>
 /// <item>Draw: the draw list is composed and handed to <see cref="RenderBackend"/> when one is set (the headless host sets
-/// a <see cref="NullRenderBackend"/>; a window host composes and renders once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass.</item>
+/// a <see cref="NullRenderBackend"/>; a window host composes and renders once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass: <c>OnImmediateGui</c> of every active, enabled, started script component.</item>
 /// </list>
 /// After a frame in which <see cref="AppInfo.Quit"/> was called, the run ends: <c>OnAppQuitting</c> on every script component,
 /// the <see cref="AppInfo.Quitting"/> event, every scene destroyed with its hooks, preferences saved, and <see cref="IsRunning"/> false.
@@ -124,6 +125,9 @@ public sealed class EngineRuntime : IDisposable
         DestroyQueue.CarryOutDue();
         // 11. Draw.
         RenderBackend?.Render(FrameComposer.Compose());
+        Gui.BeginPass();
+        ScriptRegistry.RunImmediateGui();
+        Gui.EndPass();
         if (AppInfo.IsQuitting)
             EndRun();
     }
@@ -254,6 +258,7 @@ public sealed class EngineRuntime : IDisposable
         NetworkInfo.Reset();
         JavaStandIns.Reset();
         QorvSDKCore.Reset();
+        Gui.Reset();
         StandInSettings.Current = new StandInSettings();
         SceneLoader.Reset();
         PackagedResources.Reset();
