@@ -14,6 +14,7 @@ public sealed class StandInSettings
     public const string FileName = "standins.json";
     private const long MaxFileBytes = 1024 * 1024;
     private const int MaxDelayFrames = 10_000;
+    private const float MaxAdShowSeconds = 600f;
 
     public static StandInSettings Current { get; set; } = new();
 
@@ -45,6 +46,17 @@ public sealed class StandInSettings
 
     /// <summary>Words that make a sensitive-word check reject a text.</summary>
     public IReadOnlyList<string> SensitiveWords { get; set; } = [];
+
+    /// <summary>Frames an advert takes to load.</summary>
+    public int AdLoadFrames { get; set; } = 1;
+
+    /// <summary>Seconds an advert stays on screen before it reports its end and closes.</summary>
+    public float AdShowSeconds { get; set; } = 3f;
+
+    public bool AdLoadSucceeds { get; set; } = true;
+
+    /// <summary>Whether a reward advert that played to its end grants the reward.</summary>
+    public bool AdRewarded { get; set; } = true;
 
     /// <summary>A/B-test values by key.</summary>
     public IReadOnlyDictionary<string, string> AbConfig { get; set; } = new Dictionary<string, string>();
@@ -106,10 +118,18 @@ public sealed class StandInSettings
             case "installedApps":
                 return ReadStrings(value, list => InstalledApps = list);
             case "initDelayFrames":
-                if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var frames) || frames < 0 || frames > MaxDelayFrames)
-                    return $"must be a whole number from 0 to {MaxDelayFrames}";
-                InitDelayFrames = frames;
+                return ReadFrames(value, frames => InitDelayFrames = frames);
+            case "adLoadFrames":
+                return ReadFrames(value, frames => AdLoadFrames = frames);
+            case "adShowSeconds":
+                if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var seconds) || !(seconds >= 0f && seconds <= MaxAdShowSeconds))
+                    return $"must be a number of seconds from 0 to {MaxAdShowSeconds}";
+                AdShowSeconds = seconds;
                 return null;
+            case "adLoadSucceeds":
+                return ReadBool(value, flag => AdLoadSucceeds = flag);
+            case "adRewarded":
+                return ReadBool(value, flag => AdRewarded = flag);
             case "loginSucceeds":
                 return ReadBool(value, flag => LoginSucceeds = flag);
             case "loginFailCode":
@@ -139,6 +159,14 @@ public sealed class StandInSettings
                 EngineLog.Warning($"{FileName}: unknown setting \"{key}\" ignored");
                 return null;
         }
+    }
+
+    private static string? ReadFrames(JsonElement value, Action<int> set)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var frames) || frames < 0 || frames > MaxDelayFrames)
+            return $"must be a whole number from 0 to {MaxDelayFrames}";
+        set(frames);
+        return null;
     }
 
     private static string? ReadBool(JsonElement value, Action<bool> set)

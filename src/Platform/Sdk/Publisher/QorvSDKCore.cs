@@ -1,4 +1,3 @@
-using Platform.Device;
 using Platform.Diagnostics;
 
 namespace Platform.Sdk.Publisher;
@@ -10,6 +9,7 @@ public static class QorvSDKCore
     private static QorvAbsRealName? _realName;
     private static QorvAbsDevKit? _devKit;
     private static QorvAbsAppLog? _appLog;
+    private static QorvAbsMediation? _mediation;
 
     public static QorvAbsAccount Account => _account ??= new QorvAbsAccount();
 
@@ -18,6 +18,8 @@ public static class QorvSDKCore
     public static QorvAbsDevKit DevKit => _devKit ??= new QorvAbsDevKit();
 
     public static QorvAbsAppLog AppLog => _appLog ??= new QorvAbsAppLog();
+
+    public static QorvAbsMediation Mediation => _mediation ??= new QorvAbsMediation();
 
     /// <summary>Starts the SDK; <paramref name="onSuccess"/> is called once, after <see cref="StandInSettings.InitDelayFrames"/> frames.</summary>
     public static void Init(Action<QorvInitSuccessInfo> onSuccess)
@@ -37,6 +39,7 @@ public static class QorvSDKCore
         _realName = null;
         _devKit = null;
         _appLog = null;
+        _mediation = null;
         QorvAbsAccount.ResetSlots();
         QorvAbsRealName.ResetSlots();
         QorvMainThread.Reset();
