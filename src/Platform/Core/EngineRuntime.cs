@@ -9,6 +9,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Routines;
 using Platform.Sdk;
+using Platform.Sdk.Notifications;
 using Platform.Sdk.Publisher;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
@@ -113,6 +114,7 @@ public sealed class EngineRuntime : IDisposable
         DelayedCalls.RunDue();
         FrameTasks.RunDue();
         QorvMainThread.RunDue();
+        LocalNotifications.DeliverDue();
         MainThread.Drain(EngineLog.Exception);
         EngineLog.DeliverQueued();
         // 7. Package updates.
@@ -258,6 +260,7 @@ public sealed class EngineRuntime : IDisposable
         NetworkInfo.Reset();
         JavaStandIns.Reset();
         QorvSDKCore.Reset();
+        LocalNotifications.Reset();
         Gui.Reset();
         StandInSettings.Current = new StandInSettings();
         SceneLoader.Reset();
