@@ -9,6 +9,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Routines;
 using Platform.Sdk;
+using Platform.Sdk.Crash;
 using Platform.Sdk.Notifications;
 using Platform.Sdk.Publisher;
 using Platform.SceneGraph;
@@ -261,6 +262,7 @@ public sealed class EngineRuntime : IDisposable
         JavaStandIns.Reset();
         QorvSDKCore.Reset();
         LocalNotifications.Reset();
+        CrashReporterStandIn.Reset();
         Gui.Reset();
         StandInSettings.Current = new StandInSettings();
         SceneLoader.Reset();
