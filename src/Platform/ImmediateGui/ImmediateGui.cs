@@ -22,6 +22,8 @@ public static class ImmediateGui
     private static int _currentWindow = -1;
     private static RectF _currentWindowRect;
     private static Vector2 _lastPointer;
+    private static readonly RectF[] Clips = new RectF[MaxWindowDepth];
+    private static int _clipDepth;
 
     public static GuiSkin Skin { get; set; } = new();
 
@@ -109,12 +111,15 @@ public static class ImmediateGui
         _currentWindow = id;
         _currentWindowRect = rect;
         Origins[_depth++] = screen.Position;
+        var titleHeight = style.FontSize + style.Padding.Vertical;
+        ImmediateLayout.PushRoot(new RectF(style.Padding.Left, titleHeight, Math.Max(0f, rect.Width - style.Padding.Horizontal), Math.Max(0f, rect.Height - titleHeight - style.Padding.Bottom)));
         try
         {
             draw(id);
         }
         finally
         {
+            ImmediateLayout.PopRoot();
             _depth--;
             rect = _currentWindowRect;
             _currentWindow = outerWindow;
@@ -151,12 +156,15 @@ public static class ImmediateGui
         InPass = true;
         _nextControl = 0;
         _depth = 0;
+        _clipDepth = 0;
         _currentWindow = -1;
+        ImmediateLayout.BeginPass(new RectF(0f, 0f, ScreenInfo.Width, ScreenInfo.Height));
     }
 
     internal static void EndPass()
     {
         InPass = false;
+        ImmediateLayout.EndPass();
         _lastPointer = Pointer;
         if (!InputState.GetMouseButton(0))
             _pressedControl = 0;
@@ -172,12 +180,14 @@ public static class ImmediateGui
         Painter = new NullGuiPainter();
         InPass = false;
         _depth = 0;
+        _clipDepth = 0;
         _nextControl = 0;
         _pressedControl = 0;
         _focusedControl = 0;
         _draggedWindow = -1;
         _currentWindow = -1;
         _lastPointer = default;
+        ImmediateLayout.Reset();
     }
 
     /// <summary>The next control's id, counted from 1 in each pass so that ids stay stable while the drawing code does.</summary>
@@ -193,6 +203,32 @@ public static class ImmediateGui
             throw new InvalidOperationException("immediate-mode GUI calls run only inside OnImmediateGui");
     }
 
+    /// <summary>Controls outside <paramref name="rect"/> (current coordinates) are neither drawn nor hit until <see cref="PopClip"/>.</summary>
+    internal static void PushClip(RectF rect)
+    {
+        if (_clipDepth == MaxWindowDepth)
+            throw new InvalidOperationException($"immediate-mode clip areas nest deeper than {MaxWindowDepth}");
+        Clips[_clipDepth++] = ToScreen(rect);
+    }
+
+    internal static void PopClip() => _clipDepth = Math.Max(0, _clipDepth - 1);
+
+    /// <summary>The pointer is over the rectangle (current coordinates) and inside the clip area.</summary>
+    internal static bool IsPointerOver(RectF rect) => IsOver(ToScreen(rect));
+
+    internal static void Fill(RectF rect, Rgba color) => Tint(ToScreen(rect), color);
+
+    internal static Vector2 Measure(string text, GuiStyle style) =>
+        string.IsNullOrEmpty(text) ? new Vector2(0f, style.FontSize) : Painter.MeasureText(text, style.FontSize);
+
+    private static bool IsOver(RectF screen)
+    {
+        var pointer = Pointer;
+        return screen.Contains(pointer) && (_clipDepth == 0 || Clips[_clipDepth - 1].Contains(pointer));
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
     private static RectF ToScreen(RectF rect)
     {
         if (_depth == 0)
@@ -207,7 +243,7 @@ public static class ImmediateGui
         held = false;
         if (!Enabled)
             return false;
-        var over = screen.Contains(Pointer);
+        var over = IsOver(screen);
         if (over && InputState.GetMouseButtonDown(0))
             _pressedControl = id;
         held = _pressedControl == id && InputState.GetMouseButton(0);
@@ -220,7 +256,7 @@ public static class ImmediateGui
         var screen = ToScreen(rect);
         if (Enabled && InputState.GetMouseButtonDown(0))
         {
-            if (screen.Contains(Pointer))
+            if (IsOver(screen))
                 _focusedControl = id;
             else if (_focusedControl == id)
                 _focusedControl = 0;
@@ -250,7 +286,9 @@ public static class ImmediateGui
 
     private static void DrawControl(RectF screen, string text, GuiStyle style, bool active)
     {
-        var background = active ? style.Active : screen.Contains(Pointer) ? style.Hover : style.Normal;
+        if (_clipDepth > 0 && !Overlaps(screen, Clips[_clipDepth - 1]))
+            return;
+        var background = active ? style.Active : IsOver(screen) ? style.Hover : style.Normal;
         Tint(screen, background);
         if (string.IsNullOrEmpty(text))
             return;
