@@ -10,6 +10,7 @@ using Platform.Rendering;
 using Platform.Routines;
 using Platform.Sdk;
 using Platform.Sdk.Crash;
+using Platform.Sdk.DebugAids;
 using Platform.Sdk.Notifications;
 using Platform.Sdk.Publisher;
 using Platform.SceneGraph;
@@ -263,6 +264,7 @@ public sealed class EngineRuntime : IDisposable
         QorvSDKCore.Reset();
         LocalNotifications.Reset();
         CrashReporterStandIn.Reset();
+        DebugOptionsBase.Current = null;
         Gui.Reset();
         StandInSettings.Current = new StandInSettings();
         SceneLoader.Reset();
