@@ -18,10 +18,10 @@ internal static class ModelAssetReader
 {
     private sealed record Node(string Name, string? Parent, Vector3 Position, Quaternion Rotation, ShapeKind? Shape, float Radius, float Length, int ColorSlot);
 
-    public static EngineObject? Read(AssetReadContext context, JsonElement spec)
+    public static EngineObject? Read(AssetReadContext context, JsonElement description)
     {
         var where = context.Origin;
-        if (!AssetJson.TryArray(spec, "bones", where, out var bonesJson) || bonesJson.GetArrayLength() == 0)
+        if (!AssetJson.TryArray(description, "bones", where, out var bonesJson) || bonesJson.GetArrayLength() == 0)
         {
             EngineLog.Error($"{where}: a model needs a non-empty \"bones\" array");
             return null;
@@ -30,7 +30,7 @@ internal static class ModelAssetReader
         if (!ReadNodes(bonesJson, "bone", isBone: true, nodes, where))
             return null;
         var boneCount = nodes.Count;
-        if (AssetJson.TryMember(spec, "sockets", out var socketsJson)
+        if (AssetJson.TryMember(description, "sockets", out var socketsJson)
             && (!AssetJson.IsBoundedArray(socketsJson, $"{where}, \"sockets\"") || !ReadNodes(socketsJson, "socket", isBone: false, nodes, where)))
             return null;
         if (nodes.Count > AssetJson.MaxObjectsPerTree)
@@ -49,7 +49,7 @@ internal static class ModelAssetReader
         }
         if (!ParentsAreSound(nodes, boneCount, indexOf, where))
             return null;
-        return Build(context, spec, nodes, boneCount, indexOf);
+        return Build(context, description, nodes, boneCount, indexOf);
     }
 
     private static bool ReadNodes(JsonElement array, string label, bool isBone, List<Node> nodes, string where)
@@ -155,10 +155,10 @@ internal static class ModelAssetReader
         return true;
     }
 
-    private static SceneObject Build(AssetReadContext context, JsonElement spec, List<Node> nodes, int boneCount, Dictionary<string, int> indexOf)
+    private static SceneObject Build(AssetReadContext context, JsonElement description, List<Node> nodes, int boneCount, Dictionary<string, int> indexOf)
     {
         var where = context.Origin;
-        var root = TemplateStore.CreateRoot(AssetJson.String(spec, "name", where) ?? context.ShortName, active: true);
+        var root = TemplateStore.CreateRoot(AssetJson.String(description, "name", where) ?? context.ShortName, active: true);
         var built = new Transform?[nodes.Count];
         Lifecycle.Suppressed++;
         try
@@ -172,14 +172,14 @@ internal static class ModelAssetReader
                     skeleton.Bones.Add(new BoneShape { Bone = built[i], Shape = shape, Radius = nodes[i].Radius, Length = nodes[i].Length, ColorSlot = nodes[i].ColorSlot });
             }
             skeleton.RootBone = built[nodes.FindIndex(static node => node.Parent is null)];
-            skeleton.SharedMaterials = ReadMaterials(context, spec);
-            AddAnimator(context, spec, root);
+            skeleton.SharedMaterials = ReadMaterials(context, description);
+            AddAnimator(context, description, root);
         }
         finally
         {
             Lifecycle.Suppressed--;
         }
-        if (AssetJson.TryArray(spec, "components", where, out var components))
+        if (AssetJson.TryArray(description, "components", where, out var components))
             ObjectTreeReader.AddComponents(context, root, components, $"{where}, \"components\"");
         return root;
     }
@@ -198,9 +198,9 @@ internal static class ModelAssetReader
         return target;
     }
 
-    private static Material?[] ReadMaterials(AssetReadContext context, JsonElement spec)
+    private static Material?[] ReadMaterials(AssetReadContext context, JsonElement description)
     {
-        if (!AssetJson.TryArray(spec, "materials", context.Origin, out var materialsJson))
+        if (!AssetJson.TryArray(description, "materials", context.Origin, out var materialsJson))
             return [];
         var materials = new Material?[materialsJson.GetArrayLength()];
         var index = 0;
@@ -212,9 +212,9 @@ internal static class ModelAssetReader
         return materials;
     }
 
-    private static void AddAnimator(AssetReadContext context, JsonElement spec, SceneObject root)
+    private static void AddAnimator(AssetReadContext context, JsonElement description, SceneObject root)
     {
-        if (!AssetJson.TryMember(spec, "animator", out var animator) || animator.ValueKind == JsonValueKind.Null)
+        if (!AssetJson.TryMember(description, "animator", out var animator) || animator.ValueKind == JsonValueKind.Null)
             return;
         var graph = AssetJson.TryMember(animator, "graph", out var graphJson)
             ? AuthoredValueReader.ReadAssetReference(graphJson, typeof(AnimatorGraph), context, $"{context.Origin}, animator graph") as AnimatorGraph
