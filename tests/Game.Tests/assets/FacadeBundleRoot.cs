@@ -14,6 +14,7 @@ public sealed class FacadeBundleRoot
 {
     public const string MainPanel = "main";
     public const string BagPanel = "bag";
+    public const string ShopPanel = "shop";
     public const string Hero = "knight";
     public const string Monster = "orc";
     public const string Effect = "spark";
@@ -41,6 +42,7 @@ public sealed class FacadeBundleRoot
         var templates = new TestBundlePacker(Templates);
         AddTemplate(templates, ResourcesSetting.UITemplateFolder, MainPanel);
         AddTemplate(templates, ResourcesSetting.UITemplateFolder, BagPanel);
+        AddTemplate(templates, ResourcesSetting.UITemplateFolder, ShopPanel);
         AddTemplate(templates, ResourcesSetting.HeroTemplateFolder, Hero);
         AddTemplate(templates, ResourcesSetting.MonsterTemplateFolder, Monster);
         AddTemplate(templates, ResourcesSetting.FxTemplateFolder, Effect);
