@@ -157,4 +157,16 @@ public sealed class AssetManageAdpaterTests : IDisposable
         Assert.Equal(FacadeBundleRoot.Level, SceneLoader.ActiveScene.Name);
         Assert.NotNull(routine);
     }
+
+    [Fact]
+    public void Missing_sprites_are_logged_with_atlas_and_sprite_and_answered_with_none()
+    {
+        var answers = new List<Sprite?>();
+        _facade.LoadUISprite("common", "gone", null, answers.Add);
+        _facade.LoadSprite("common", "gone", null, answers.Add);
+        _host.RunFrames(3);
+        Assert.Equal(2, answers.Count);
+        Assert.All(answers, a => Assert.True(a == null));
+        Assert.True(Logged("load sprite failed.common,gone"));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Assets;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.UI;
 
@@ -120,6 +121,20 @@ public sealed partial class AssetManageAdpater
             }
             callback?.Invoke(sprite);
         });
+    }
+
+    /// <summary>Loads a sprite of an atlas for a sprite renderer; a missing one is logged and answered with none.</summary>
+    public void LoadSprite(string atlasName, string spriteName, WorldSprite? renderer, Action<Sprite?>? callback)
+    {
+        var path = AssetPath(AssetPath(ResourcesSetting.UICommonFolder, atlasName), spriteName);
+        var owner = renderer != null ? renderer.SceneObject : null;
+        if (IsEditorMode)
+        {
+            LoadAsync<Texture>(path, AssetLoadRequest.Priority_Fast, owner, "load sprite faield." + path,
+                texture => callback?.Invoke(texture == null ? null : SpriteOfTexture(texture, atlasName, spriteName)));
+            return;
+        }
+        LoadAsync(path, AssetLoadRequest.Priority_Fast, owner, SpriteLoadFailed + atlasName + "," + spriteName, callback);
     }
 
     private static void RemoveAssetRef(SceneObject owner, EngineObject old)

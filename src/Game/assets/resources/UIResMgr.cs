@@ -1,5 +1,6 @@
 using Platform.Assets;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.UI;
@@ -68,6 +69,16 @@ public sealed partial class UIResMgr : ComponentSingleton<UIResMgr>
         var facade = AssetManageAdpater.GetInstance();
         if (facade != null)
             facade.LoadUISprite(atlasName, spriteName, refGo, callBack);
+    }
+
+    /// <summary>Loads a sprite for a sprite renderer from the atlas of the texture it shows now.</summary>
+    public void LoadSprite(string? atlasTexName, string? spriteName, Action<Sprite?>? callBack, WorldSprite? spr)
+    {
+        if (string.IsNullOrEmpty(atlasTexName) || string.IsNullOrEmpty(spriteName))
+            return;
+        var facade = AssetManageAdpater.GetInstance();
+        if (facade != null)
+            facade.LoadSprite(AtlasNameOf(atlasTexName), spriteName, spr, callBack);
     }
 
     /// <summary>Loads an icon; a missing one is answered with its placeholder, and the flag is true either way.</summary>
