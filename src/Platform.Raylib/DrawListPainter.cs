@@ -10,6 +10,7 @@ namespace Platform.Raylib;
 /// <summary>
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded once and kept while their asset lives.
+/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
@@ -34,7 +35,7 @@ internal sealed class DrawListPainter : IDisposable
                 continue;
             Begin3D(pass);
             foreach (ref readonly var item in items)
-                DrawItem(item);
+                DrawItem(drawList, item);
             End3D(width, height);
         }
         ForgetDestroyedTextures();
@@ -94,7 +95,7 @@ internal sealed class DrawListPainter : IDisposable
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    private unsafe void DrawItem(in DrawItem item)
+    private unsafe void DrawItem(FrameDrawList drawList, in DrawItem item)
     {
         var world = item.World;
         Rlgl.PushMatrix();
@@ -109,6 +110,12 @@ internal sealed class DrawListPainter : IDisposable
                 break;
             case DrawKind.Polyline:
                 DrawPolyline((PolylineRenderer)item.Renderer, item.Color);
+                break;
+            case DrawKind.Mesh:
+                DrawMesh(item);
+                break;
+            case DrawKind.Skeleton:
+                DrawBones(drawList.BonesOf(item));
                 break;
         }
         Rlgl.PopMatrix();
@@ -191,6 +198,57 @@ internal sealed class DrawListPainter : IDisposable
             var t = count > 1 ? (float)i / (count - 1) : 0f;
             var color = Lerp(line.StartColor, line.EndColor, t);
             DrawLine3D(line.GetPosition(i), line.GetPosition((i + 1) % count), ToColor(Multiply(color, tint)));
+        }
+    }
+
+    private static void DrawMesh(in DrawItem item)
+    {
+        var mesh = item.Mesh!;
+        var vertices = mesh.VertexSpan;
+        var colors = mesh.ColorSpan;
+        var triangles = mesh.TriangleSpan(item.SubMesh);
+        var tint = item.Color;
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            // Keeps each triangle inside one batch, so meshes of any size draw.
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var index = triangles[i + corner];
+                var color = ToColor(colors.Length > 0 ? Multiply(colors[index], tint) : tint);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                var vertex = vertices[index];
+                Rlgl.Vertex3f(vertex.X, vertex.Y, vertex.Z);
+            }
+            Rlgl.End();
+        }
+    }
+
+    private static unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones)
+    {
+        foreach (ref readonly var bone in bones)
+        {
+            var color = ToColor(bone.Color);
+            switch (bone.Shape)
+            {
+                case ShapeKind.Sphere:
+                    DrawSphereEx(bone.Center, bone.Radius, 6, 10, color);
+                    break;
+                case ShapeKind.Capsule:
+                    DrawCapsule(bone.Start, bone.End, bone.Radius, 8, 4, color);
+                    break;
+                case ShapeKind.Box:
+                    var placed = Matrix4x4.CreateFromQuaternion(bone.Rotation) * Matrix4x4.CreateTranslation(bone.Center);
+                    Rlgl.PushMatrix();
+                    Rlgl.MultMatrixf((float*)&placed);
+                    DrawCube(Vector3.Zero, bone.Radius * 2f, MathF.Max(bone.Length, bone.Radius * 2f), bone.Radius * 2f, color);
+                    Rlgl.PopMatrix();
+                    break;
+                default:
+                    DrawLine3D(bone.Start, bone.End, color);
+                    break;
+            }
         }
     }
 

@@ -12,9 +12,6 @@ public sealed class AbMap
     public static readonly string FILE_NAME = "bundle_map";
     public static readonly bool forceLower = true;
 
-    /// <summary>The bundle sub-folder inside every bundle root; the resource facade names its roots with the same word.</summary>
-    internal const string BundleSubFolder = "bundles";
-
     /// <summary>Longest accepted line: two project paths and a colon.</summary>
     internal const int MaxLineLength = 1024;
 
@@ -40,7 +37,7 @@ public sealed class AbMap
         var fileRoot = root;
         if (!File.Exists(file))
         {
-            fileRoot = ResourcesPath.streamingAssetsBundlePath + BundleSubFolder;
+            fileRoot = ResourcesPath.streamingAssetsBundlePath + AssetManageAdpater.STR_BUNDLE_FOLDER;
             file = Path.Combine(fileRoot, FileName);
             if (!File.Exists(file))
             {

@@ -83,6 +83,27 @@ public static class ResourcesSetting
     public static readonly string SourceHeroWeaponFolder = "Assets/Arts/character/hero/weapon";
     public static readonly string SourceBossShowFolder = "Assets/Arts/ui/bossShow";
 
+    /// <summary>The folder word that ends the object-template folders.</summary>
+    public const string TemplateSubFolder = "template";
+
+    /// <summary>The editor-mode file extension of object templates.</summary>
+    public const string TemplateExtension = ".tpl";
+
+    public static readonly string UITemplateFolder = "Assets/Arts/ui/panel";
+    public static readonly string FxTemplateFolder = "Assets/Arts/effect/" + TemplateSubFolder;
+    public static readonly string SpineTemplateFolder = "Assets/Arts/spine/" + TemplateSubFolder;
+    public static readonly string ObjectTemplateFolder = "Assets/Arts/object/" + TemplateSubFolder;
+    public static readonly string MiscTemplateFolder = "Assets/Arts/misc/" + TemplateSubFolder;
+    public static readonly string MonsterTemplateFolder = "Assets/Arts/character/" + TemplateSubFolder;
+    public static readonly string CharObjectTemplateFolder = MonsterTemplateFolder;
+    public static readonly string HeroTemplateFolder = "Assets/Arts/character/hero/" + TemplateSubFolder;
+    public static readonly string HeroWeaponTemplateFolder = "Assets/Arts/character/hero/weapon";
+    public static readonly string BossShowTemplateFolder = "Assets/Arts/ui/bossShow";
+    public static readonly string CinemaTemplateFolder = "Assets/Arts/cinema";
+    public static readonly string VedioTemplateFolder = "Assets/Arts/vedio";
+    public static readonly string GraphAssetFolder = "Assets/Arts/behaviourgraph";
+    public static readonly string StageAStarAssetFolder = "Assets/Arts/assetconfs/astar";
+
     public static readonly string UICommonFolder = "Assets/Arts/atlasimage";
     public static readonly string UIAtlasImageFolder = "Assets/Arts/ui/spriteatlas";
     public static readonly string UIIconFolder = "Assets/Arts/ui/icon";

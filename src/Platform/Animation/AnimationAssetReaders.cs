@@ -23,11 +23,11 @@ internal static class AnimationAssetReaders
         return document is null ? null : read(context, document.RootElement);
     };
 
-    private static EngineObject? ReadClip(AssetReadContext context, JsonElement spec)
+    private static EngineObject? ReadClip(AssetReadContext context, JsonElement description)
     {
         var where = context.Origin;
         var tracks = new List<AnimTrack>();
-        if (AssetJson.TryMember(spec, "tracks", out var tracksJson))
+        if (AssetJson.TryMember(description, "tracks", out var tracksJson))
         {
             if (!AssetJson.IsBoundedArray(tracksJson, $"{where}, \"tracks\""))
                 return null;
@@ -40,7 +40,7 @@ internal static class AnimationAssetReaders
             }
         }
         var length = tracks.Count == 0 ? 0f : tracks.Max(static track => track.EndTime);
-        if (AssetJson.TryMember(spec, "length", out var lengthJson))
+        if (AssetJson.TryMember(description, "length", out var lengthJson))
         {
             if (lengthJson.ValueKind != JsonValueKind.Number || !lengthJson.TryGetDouble(out var seconds) || !float.IsFinite((float)seconds) || seconds < 0)
             {
@@ -49,23 +49,23 @@ internal static class AnimationAssetReaders
             }
             length = (float)seconds;
         }
-        var frameRate = AssetJson.Float(spec, "frameRate", AnimClip.DefaultFrameRate);
+        var frameRate = AssetJson.Float(description, "frameRate", AnimClip.DefaultFrameRate);
         if (!(frameRate > 0f))
         {
             EngineLog.Error($"{where}: \"frameRate\" must be above 0");
             return null;
         }
-        if (!TryWrap(spec, where, out var wrap))
+        if (!TryWrap(description, where, out var wrap))
             return null;
-        return new AnimClip(AssetJson.String(spec, "name", where) ?? context.ShortName, length, wrap, tracks, frameRate);
+        return new AnimClip(AssetJson.String(description, "name", where) ?? context.ShortName, length, wrap, tracks, frameRate);
     }
 
-    private static bool TryWrap(JsonElement spec, string where, out ClipWrap wrap)
+    private static bool TryWrap(JsonElement description, string where, out ClipWrap wrap)
     {
         wrap = ClipWrap.Default;
-        var text = AssetJson.String(spec, "wrap", where);
+        var text = AssetJson.String(description, "wrap", where);
         if (text is null)
-            return !AssetJson.TryMember(spec, "wrap", out var member) || member.ValueKind == JsonValueKind.Null;
+            return !AssetJson.TryMember(description, "wrap", out var member) || member.ValueKind == JsonValueKind.Null;
         if (text.Length > 0 && char.IsAsciiLetter(text[0]) && Enum.TryParse(text, ignoreCase: true, out wrap) && Enum.IsDefined(wrap))
             return true;
         EngineLog.Error($"{where}: \"wrap\" is once, loop, pingpong, clampforever or default, not \"{text}\"");
@@ -110,10 +110,10 @@ internal static class AnimationAssetReaders
         return new AnimTrack(path, rotations, positions);
     }
 
-    private static EngineObject? ReadGraph(AssetReadContext context, JsonElement spec)
+    private static EngineObject? ReadGraph(AssetReadContext context, JsonElement description)
     {
         var where = context.Origin;
-        if (!AssetJson.TryArray(spec, "layers", where, out var layersJson) || layersJson.GetArrayLength() == 0)
+        if (!AssetJson.TryArray(description, "layers", where, out var layersJson) || layersJson.GetArrayLength() == 0)
         {
             EngineLog.Error($"{where}: an animator graph needs at least one layer in \"layers\"");
             return null;
@@ -132,7 +132,7 @@ internal static class AnimationAssetReaders
             EngineLog.Error($"{where}: none of the graph's layers can be read");
             return null;
         }
-        return new AnimatorGraph(AssetJson.String(spec, "name", where) ?? context.ShortName, layers);
+        return new AnimatorGraph(AssetJson.String(description, "name", where) ?? context.ShortName, layers);
     }
 
     private static AnimatorLayer? ReadLayer(JsonElement layer, int index, AssetReadContext context, string where)
@@ -203,10 +203,10 @@ internal static class AnimationAssetReaders
         return new AnimatorStateDef(name, clip, AssetJson.Float(state, "speed", 1f), loop, hooks);
     }
 
-    private static EngineObject? ReadOverrides(AssetReadContext context, JsonElement spec)
+    private static EngineObject? ReadOverrides(AssetReadContext context, JsonElement description)
     {
         var where = context.Origin;
-        if (!AssetJson.TryMember(spec, "base", out var baseJson))
+        if (!AssetJson.TryMember(description, "base", out var baseJson))
         {
             EngineLog.Error($"{where}: a clip-override graph needs a \"base\" graph");
             return null;
@@ -214,8 +214,8 @@ internal static class AnimationAssetReaders
         var baseGraph = AuthoredValueReader.ReadAssetReference(baseJson, typeof(AnimatorGraph), context, $"{where}, \"base\"") as AnimatorGraph;
         if (baseGraph == null)
             return null;
-        var overrides = new AnimatorClipOverrides(AssetJson.String(spec, "name", where) ?? context.ShortName, baseGraph);
-        if (!AssetJson.TryMember(spec, "replace", out var replace))
+        var overrides = new AnimatorClipOverrides(AssetJson.String(description, "name", where) ?? context.ShortName, baseGraph);
+        if (!AssetJson.TryMember(description, "replace", out var replace))
             return overrides;
         if (replace.ValueKind != JsonValueKind.Object)
         {

@@ -91,39 +91,39 @@ internal static class AssetReader
         using var document = AssetJson.Parse(bytes, context.Origin);
         if (document is null)
             return null;
-        var spec = document.RootElement;
-        if (!TrySize(spec, context.Origin, ImageTexture.MaxSide, out var width, out var height))
+        var description = document.RootElement;
+        if (!TrySize(description, context.Origin, ImageTexture.MaxSide, out var width, out var height))
             return null;
         var texture = new ImageTexture(width, height) { Name = context.ShortName };
-        ReadSampling(spec, texture, context.Origin);
-        TextureGenerator.Draw(texture.Pixels, width, 0, 0, width, height, spec, context.Origin);
+        ReadSampling(description, texture, context.Origin);
+        TextureGenerator.Draw(texture.Pixels, width, 0, 0, width, height, description, context.Origin);
         texture.Apply();
         return texture;
     }
 
-    private static bool TrySize(JsonElement spec, string where, int maxSide, out int width, out int height)
+    private static bool TrySize(JsonElement description, string where, int maxSide, out int width, out int height)
     {
-        width = AssetJson.Int(spec, "width", 0);
-        height = AssetJson.Int(spec, "height", 0);
+        width = AssetJson.Int(description, "width", 0);
+        height = AssetJson.Int(description, "height", 0);
         if (width >= 1 && width <= maxSide && height >= 1 && height <= maxSide)
             return true;
         EngineLog.Error($"{where}: the size {width}x{height} is outside 1 to {maxSide}");
         return false;
     }
 
-    private static void ReadSampling(JsonElement spec, Texture texture, string where)
+    private static void ReadSampling(JsonElement description, Texture texture, string where)
     {
-        var filter = AssetJson.String(spec, "filter", where);
+        var filter = AssetJson.String(description, "filter", where);
         if (filter is not null)
             texture.Filter = string.Equals(filter, "point", StringComparison.OrdinalIgnoreCase) ? TextureFilter.Point : TextureFilter.Bilinear;
-        var wrap = AssetJson.String(spec, "wrap", where);
+        var wrap = AssetJson.String(description, "wrap", where);
         if (wrap is not null)
             texture.Wrap = string.Equals(wrap, "repeat", StringComparison.OrdinalIgnoreCase) ? TextureWrap.Repeat : TextureWrap.Clamp;
     }
 
-    private static EngineObject? ReadSprite(AssetReadContext context, JsonElement spec)
+    private static EngineObject? ReadSprite(AssetReadContext context, JsonElement description)
     {
-        if (!AssetJson.TryMember(spec, "texture", out var reference))
+        if (!AssetJson.TryMember(description, "texture", out var reference))
         {
             EngineLog.Error($"{context.Origin}: a sprite needs a \"texture\"");
             return null;
@@ -132,22 +132,22 @@ internal static class AssetReader
         if (texture == null)
             return null;
         Span<float> f = stackalloc float[4];
-        var rect = AssetJson.TryMember(spec, "rect", out var rectJson) && AssetJson.TryFloats(rectJson, f)
+        var rect = AssetJson.TryMember(description, "rect", out var rectJson) && AssetJson.TryFloats(rectJson, f)
             ? new RectF(f[0], f[1], f[2], f[3])
             : new RectF(0, 0, texture.Width, texture.Height);
-        var pivot = AssetJson.TryMember(spec, "pivot", out var pivotJson) && AssetJson.TryFloats(pivotJson, f[..2]) ? new Vector2(f[0], f[1]) : new Vector2(0.5f);
-        var border = AssetJson.TryMember(spec, "border", out var borderJson) && AssetJson.TryFloats(borderJson, f) ? new Vector4(f[0], f[1], f[2], f[3]) : Vector4.Zero;
-        var sprite = Sprite.Create(texture, rect, pivot, AssetJson.Float(spec, "ppu", 100f), border);
+        var pivot = AssetJson.TryMember(description, "pivot", out var pivotJson) && AssetJson.TryFloats(pivotJson, f[..2]) ? new Vector2(f[0], f[1]) : new Vector2(0.5f);
+        var border = AssetJson.TryMember(description, "border", out var borderJson) && AssetJson.TryFloats(borderJson, f) ? new Vector4(f[0], f[1], f[2], f[3]) : Vector4.Zero;
+        var sprite = Sprite.Create(texture, rect, pivot, AssetJson.Float(description, "ppu", 100f), border);
         sprite.Name = context.ShortName;
         return sprite;
     }
 
     /// <summary>Draws every entry into one shared texture, placed by a shelf packer (tallest first).</summary>
-    private static EngineObject? ReadAtlas(AssetReadContext context, JsonElement spec)
+    private static EngineObject? ReadAtlas(AssetReadContext context, JsonElement description)
     {
-        var name = AssetJson.String(spec, "name", context.Origin) ?? context.ShortName;
-        var entries = new List<(string Name, JsonElement Spec, int Width, int Height)>();
-        if (AssetJson.TryMember(spec, "sprites", out var sprites) && sprites.ValueKind == JsonValueKind.Object)
+        var name = AssetJson.String(description, "name", context.Origin) ?? context.ShortName;
+        var entries = new List<(string Name, JsonElement Description, int Width, int Height)>();
+        if (AssetJson.TryMember(description, "sprites", out var sprites) && sprites.ValueKind == JsonValueKind.Object)
         {
             foreach (var entry in AssetJson.Members(sprites))
             {
@@ -164,7 +164,7 @@ internal static class AssetReader
         entries.Sort(static (a, b) => b.Height.CompareTo(a.Height));
         var places = Pack(entries, context.Origin, out var atlasWidth, out var atlasHeight);
         var texture = new ImageTexture(atlasWidth, atlasHeight) { Name = name };
-        ReadSampling(spec, texture, context.Origin);
+        ReadSampling(description, texture, context.Origin);
         var list = new List<Sprite>(places.Count);
         foreach (var (index, x, y) in places)
         {
@@ -178,7 +178,7 @@ internal static class AssetReader
         return new SpriteAtlas(name, list);
     }
 
-    private static List<(int Index, int X, int Y)> Pack(List<(string Name, JsonElement Spec, int Width, int Height)> entries, string where, out int width, out int height)
+    private static List<(int Index, int X, int Y)> Pack(List<(string Name, JsonElement Description, int Width, int Height)> entries, string where, out int width, out int height)
     {
         width = 1;
         foreach (var entry in entries)
@@ -212,9 +212,9 @@ internal static class AssetReader
         return places;
     }
 
-    private static EngineObject? ReadData(AssetReadContext context, JsonElement spec)
+    private static EngineObject? ReadData(AssetReadContext context, JsonElement description)
     {
-        var typeName = AssetJson.String(spec, "type", context.Origin);
+        var typeName = AssetJson.String(description, "type", context.Origin);
         if (typeName is null)
         {
             EngineLog.Error($"{context.Origin}: a data asset needs a \"type\"");
@@ -230,7 +230,7 @@ internal static class AssetReader
         }
         var data = (DataAsset)Activator.CreateInstance(type)!;
         data.Name = context.ShortName;
-        if (AssetJson.TryMember(spec, "fields", out var fields))
+        if (AssetJson.TryMember(description, "fields", out var fields))
             AuthoredValueReader.Apply(data, fields, context, context.Origin);
         return data;
     }

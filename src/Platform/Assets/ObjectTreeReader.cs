@@ -45,6 +45,29 @@ internal sealed class ObjectTreeReader
     public static List<SceneObject> ReadSceneRoots(AssetReadContext context, JsonElement roots, Scene scene) =>
         new ObjectTreeReader(context, scene, pathsStartAtRoots: true).BuildAll(roots.EnumerateArray());
 
+    /// <summary>
+    /// Adds the <paramref name="components"/> array of a file to <paramref name="root"/>, a template being built; their
+    /// <c>{"ref": …}</c> values are paths from that root.
+    /// </summary>
+    public static void AddComponents(AssetReadContext context, SceneObject root, JsonElement components, string where)
+    {
+        var reader = new ObjectTreeReader(context, root.Scene, pathsStartAtRoots: false);
+        reader._roots.Add(root);
+        Lifecycle.Suppressed++;
+        try
+        {
+            reader.ReadComponentList(components, root, where);
+            context.FindObject = reader.FindObject;
+            foreach (var (target, fields, at) in reader._pendingFields)
+                AuthoredValueReader.Apply(target, fields, context, at);
+        }
+        finally
+        {
+            context.FindObject = null;
+            Lifecycle.Suppressed--;
+        }
+    }
+
     /// <summary>False, logged, when the document holds more objects than a tree may have.</summary>
     public static bool WithinObjectLimit(JsonElement node, string origin)
     {
@@ -246,8 +269,12 @@ internal sealed class ObjectTreeReader
 
     private void ReadComponents(JsonElement node, SceneObject target, string where)
     {
-        if (!AssetJson.TryArray(node, "components", where, out var components))
-            return;
+        if (AssetJson.TryArray(node, "components", where, out var components))
+            ReadComponentList(components, target, where);
+    }
+
+    private void ReadComponentList(JsonElement components, SceneObject target, string where)
+    {
         var index = 0;
         foreach (var entry in components.EnumerateArray())
         {

@@ -12,22 +12,22 @@ internal static class TextureGenerator
 {
     private static readonly Rgba32 Clear = new(0, 0, 0, 0);
 
-    /// <summary>Draws the picture <paramref name="spec"/> describes into the <paramref name="width"/> × <paramref name="height"/> block at (x0, y0).</summary>
-    public static void Draw(Rgba32[] pixels, int stride, int x0, int y0, int width, int height, JsonElement spec, string where)
+    /// <summary>Draws the picture <paramref name="description"/> describes into the <paramref name="width"/> × <paramref name="height"/> block at (x0, y0).</summary>
+    public static void Draw(Rgba32[] pixels, int stride, int x0, int y0, int width, int height, JsonElement description, string where)
     {
-        var generator = AssetJson.String(spec, "generator", where) ?? "solid";
-        var color = ColorOf(spec, "color", new Rgba32(255, 255, 255, 255));
-        var border = Math.Max(0f, AssetJson.Float(spec, "border", 0f));
-        var borderColor = ColorOf(spec, "borderColor", color);
+        var generator = AssetJson.String(description, "generator", where) ?? "solid";
+        var color = ColorOf(description, "color", new Rgba32(255, 255, 255, 255));
+        var border = Math.Max(0f, AssetJson.Float(description, "border", 0f));
+        var borderColor = ColorOf(description, "borderColor", color);
         Func<int, int, Rgba32>? shade = generator switch
         {
             "solid" => (_, _) => color,
-            "roundRect" => RoundRect(width, height, Math.Max(0f, AssetJson.Float(spec, "radius", 0f)), border, color, borderColor),
+            "roundRect" => RoundRect(width, height, Math.Max(0f, AssetJson.Float(description, "radius", 0f)), border, color, borderColor),
             "circle" => Circle(width, height, border, color, borderColor),
-            "ring" => Ring(width, height, Math.Max(1f, AssetJson.Float(spec, "thickness", Math.Max(border, Math.Min(width, height) / 8f))), color),
-            "gradient" => Gradient(width, height, ColorOf(spec, "from", color), ColorOf(spec, "to", Clear), AssetJson.String(spec, "direction", where) == "horizontal"),
-            "checker" => Checker(Math.Max(1, AssetJson.Int(spec, "cell", 8)), color, ColorOf(spec, "color2", new Rgba32(0, 0, 0, 255))),
-            "noise" => Noise(AssetJson.Int(spec, "seed", 0), color),
+            "ring" => Ring(width, height, Math.Max(1f, AssetJson.Float(description, "thickness", Math.Max(border, Math.Min(width, height) / 8f))), color),
+            "gradient" => Gradient(width, height, ColorOf(description, "from", color), ColorOf(description, "to", Clear), AssetJson.String(description, "direction", where) == "horizontal"),
+            "checker" => Checker(Math.Max(1, AssetJson.Int(description, "cell", 8)), color, ColorOf(description, "color2", new Rgba32(0, 0, 0, 255))),
+            "noise" => Noise(AssetJson.Int(description, "seed", 0), color),
             _ => null,
         };
         if (shade is null)
@@ -43,8 +43,8 @@ internal static class TextureGenerator
         }
     }
 
-    private static Rgba32 ColorOf(JsonElement spec, string name, Rgba32 fallback) =>
-        AssetJson.TryMember(spec, name, out var value) && AuthoredValueReader.TryReadColor(value, out var color) ? color.ToRgba32() : fallback;
+    private static Rgba32 ColorOf(JsonElement description, string name, Rgba32 fallback) =>
+        AssetJson.TryMember(description, name, out var value) && AuthoredValueReader.TryReadColor(value, out var color) ? color.ToRgba32() : fallback;
 
     private static Func<int, int, Rgba32> RoundRect(int width, int height, float radius, float border, Rgba32 color, Rgba32 borderColor)
     {

@@ -1,4 +1,5 @@
 using Platform.Animation;
+using Platform.Audio;
 using Platform.BehaviourGraphs;
 using Platform.Bundles;
 using Platform.Device;
@@ -6,15 +7,25 @@ using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Lua;
 using Platform.Navigation;
+using Platform.Particles;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Routines;
+using Platform.Sdk;
+using Platform.Sdk.Crash;
+using Platform.Sdk.DebugAids;
+using Platform.Sdk.Notifications;
+using Platform.Sdk.Publisher;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.Text;
+using Platform.Tweening;
 using Platform.UI;
 using Platform.UI.Events;
+using Platform.Video;
 using Platform.Web;
+using Gui = Platform.ImmediateGui.ImmediateGui;
 
 namespace Platform.Core;
 
@@ -32,14 +43,14 @@ namespace Platform.Core;
 /// <item>Starts: <c>OnStarted</c> of every enabled component created before this step that has not started.</item>
 /// <item>Frame: <c>OnFrame</c> of every active, enabled, started script component in creation order.</item>
 /// <item>Routines and operations: due pending operations complete and path requests of the last frame are answered, then routines resume, then timed calls and
-/// delayed calls run and awaited frame tasks continue; then actions posted to the main thread run and log
+/// delayed calls run, awaited frame tasks continue and the SDK stand-ins answer; then actions posted to the main thread run and log
 /// messages of other threads reach the main-thread listeners.</item>
 /// <item>Package updates: tweens, behaviour graphs, animators, particles, sound and video advance.</item>
 /// <item>Late frame: <c>OnLateFrame</c> of every active, enabled, started script component; then camera rigs; then UI layout.</item>
 /// <item>End of frame: routines waiting for the end of the frame resume.</item>
 /// <item>Destroy queue: destructions that are due are carried out.</item>
 /// <item>Draw: the draw list is composed and handed to <see cref="RenderBackend"/> when one is set (the headless host sets
-/// a <see cref="NullRenderBackend"/>; a window host composes and renders once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass.</item>
+/// a <see cref="NullRenderBackend"/>; a window host composes and renders once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass: <c>OnImmediateGui</c> of every active, enabled, started script component.</item>
 /// </list>
 /// After a frame in which <see cref="AppInfo.Quit"/> was called, the run ends: <c>OnAppQuitting</c> on every script component,
 /// the <see cref="AppInfo.Quitting"/> event, every scene destroyed with its hooks, preferences saved, and <see cref="IsRunning"/> false.
@@ -113,10 +124,17 @@ public sealed class EngineRuntime : IDisposable
         TimedCalls.RunDue();
         DelayedCalls.RunDue();
         FrameTasks.RunDue();
+        QorvMainThread.RunDue();
+        LocalNotifications.DeliverDue();
         MainThread.Drain(EngineLog.Exception);
         EngineLog.DeliverQueued();
         // 7. Package updates.
+        TweenRunner.Advance();
         GraphUpdater.Update();
+        ParticleUpdater.Update();
+        SoundSource.AdvanceAll(FrameClock.UnscaledDeltaTime);
+        VideoPlayback.AdvanceAll(FrameClock.UnscaledDeltaTime);
+        TimelinePlayback.AdvanceAll(FrameClock.DeltaTime);
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         UiRebuild.Run();
@@ -126,6 +144,9 @@ public sealed class EngineRuntime : IDisposable
         DestroyQueue.CarryOutDue();
         // 11. Draw.
         RenderBackend?.Render(FrameComposer.Compose());
+        Gui.BeginPass();
+        ScriptRegistry.RunImmediateGui();
+        Gui.EndPass();
         if (AppInfo.IsQuitting)
             EndRun();
     }
@@ -160,9 +181,14 @@ public sealed class EngineRuntime : IDisposable
         PreferenceStore.Load(AppFolders.PersistentData);
         WebRequest.Configure(options.WebTransport);
         DeviceFacts.Configure(options.DeviceFacts ?? DeviceFactsOptions.FromSystem());
+        StandInSettings.Current = options.StandIns ?? StandInSettings.Load(AppFolders.PersistentData);
         FrameTasks.Install();
         RenderAssetReaders.Register();
+        SoundAssetReader.Register();
+        ParticleValueForms.Register();
+        VideoAssetReader.Register();
         AnimationAssetReaders.Register();
+        FontAssetReader.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }
@@ -242,6 +268,8 @@ public sealed class EngineRuntime : IDisposable
     private static void ResetPlatform()
     {
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
+        TweenRunner.Reset();
+        Tweens.Reset();
         FrameComposer.Reset();
         Camera.Reset();
         Shader.Reset();
@@ -255,6 +283,12 @@ public sealed class EngineRuntime : IDisposable
         Haptics.Reset();
         NetworkInfo.Reset();
         JavaStandIns.Reset();
+        QorvSDKCore.Reset();
+        LocalNotifications.Reset();
+        CrashReporterStandIn.Reset();
+        DebugOptionsBase.Current = null;
+        Gui.Reset();
+        StandInSettings.Current = new StandInSettings();
         SceneLoader.Reset();
         PackagedResources.Reset();
         Bundle.Reset();
@@ -262,6 +296,12 @@ public sealed class EngineRuntime : IDisposable
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
         GraphUpdater.Reset();
+        ParticleUpdater.Reset();
+        SoundSource.Reset();
+        SoundListener.Reset();
+        AudioGlobal.Reset();
+        VideoPlayback.Reset();
+        TimelinePlayback.Reset();
         GlobalBlackboard.Reset();
         GraphTaskTypes.Reset();
         PhysicsWorld.Reset();

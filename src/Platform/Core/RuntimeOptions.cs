@@ -1,4 +1,5 @@
 using Platform.Device;
+using Platform.Sdk;
 using Platform.Web;
 
 namespace Platform.Core;
@@ -47,4 +48,7 @@ public class RuntimeOptions
 
     /// <summary>The device facts the run reports; null reads them from this computer.</summary>
     public DeviceFactsOptions? DeviceFacts { get; set; }
+
+    /// <summary>What the SDK stand-ins answer; null reads "standins.json" of the persistent folder.</summary>
+    public StandInSettings? StandIns { get; set; }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Sdk;
 using Platform.Storage;
 
 namespace Platform.Device;
@@ -52,8 +53,7 @@ internal sealed class PluginToolStandIn : IJavaStandIn
         "setBrightness" => Do(() => _brightness = Math.Clamp(Number(args, 0, method), 0, 255)),
         "getScreenBrightness" => _brightness,
         "GetBatLevel" => string.Create(CultureInfo.CurrentCulture, $"{MathF.Round(DeviceFacts.BatteryLevel * 100f)}%"),
-        // Which apps are installed is a stand-in setting; none is until one says otherwise.
-        "AppIsInstall" => false,
+        "AppIsInstall" => StandInSettings.Current.IsInstalled(Text(args, 0, method)),
         "restartApplication" => Do(() => EngineLog.Info("restart application")),
         "getPhoneSign" => DeviceFacts.UniqueId,
         _ => throw new JavaException($"{ClassName} has no method {method}"),

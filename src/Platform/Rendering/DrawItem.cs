@@ -6,7 +6,8 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// One thing a camera draws: the renderer and its kind, its world matrix, its shape (for sprites, the quad's size in
-/// <see cref="Size"/>), the material values it draws with after the renderer's overrides, and its sorting key.
+/// <see cref="Size"/>; for meshes, the mesh and the sub-mesh; for skeletons, its run of bone segments in the draw list),
+/// the material values it draws with after the renderer's overrides, and its sorting key.
 /// </summary>
 public readonly record struct DrawItem(
     Renderer Renderer,
@@ -25,7 +26,11 @@ public readonly record struct DrawItem(
     int SortingLayerId,
     int SortingOrder,
     float Distance,
-    int Order)
+    int Order,
+    Mesh? Mesh = null,
+    int SubMesh = 0,
+    int FirstBone = 0,
+    int BoneCount = 0)
 {
     public bool IsTransparent => RenderQueue >= Material.TransparentQueue;
 }

@@ -6,4 +6,6 @@ public enum DrawKind
     Shape,
     Sprite,
     Polyline,
+    Mesh,
+    Skeleton,
 }

@@ -120,7 +120,11 @@ public static class FrameComposer
             if (!InsideView(bounds, viewProjection))
                 continue;
             renderer.MarkVisible(frame);
-            DrawList.ItemList.Add(MakeItem(renderer, -Vector3.Transform(bounds.Center, worldToCamera).Z, DrawList.ItemList.Count - firstItem));
+            var distance = -Vector3.Transform(bounds.Center, worldToCamera).Z;
+            if (renderer is MeshRenderer meshRenderer)
+                AddMeshItems(meshRenderer, distance, firstItem);
+            else
+                DrawList.ItemList.Add(MakeItem(renderer, renderer.SharedMaterial, distance, DrawList.ItemList.Count - firstItem));
         }
         var itemCount = DrawList.ItemList.Count - firstItem;
         CollectionsMarshal.AsSpan(DrawList.ItemList).Slice(firstItem, itemCount).Sort(DrawOrder);
@@ -137,9 +141,22 @@ public static class FrameComposer
             camera.TargetTexture, requested, firstItem, itemCount, firstEffect, DrawList.EffectList.Count - firstEffect));
     }
 
-    private static DrawItem MakeItem(Renderer renderer, float distance, int order)
+    /// <summary>One item per sub-mesh that has a material slot; without any material every sub-mesh draws with the default.</summary>
+    private static void AddMeshItems(MeshRenderer renderer, float distance, int firstItem)
     {
-        var material = renderer.SharedMaterial;
+        var mesh = renderer.DrawnMesh;
+        if (mesh == null)
+            return;
+        var count = renderer.MaterialCount == 0 ? mesh.SubMeshCount : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
+        for (var subMesh = 0; subMesh < count; subMesh++)
+        {
+            var item = MakeItem(renderer, renderer.MaterialAt(subMesh), distance, DrawList.ItemList.Count - firstItem);
+            DrawList.ItemList.Add(item with { Mesh = mesh, SubMesh = subMesh });
+        }
+    }
+
+    private static DrawItem MakeItem(Renderer renderer, Material? material, float distance, int order)
+    {
         var color = renderer.ResolveColor(material, ColorId);
         var texture = renderer.ResolveTexture(material, MainTexId);
         var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
@@ -162,8 +179,23 @@ public static class FrameComposer
                     texture = sprite.Texture;
                 break;
         }
+        var firstBone = DrawList.BoneList.Count;
+        if (renderer is SkeletonRenderer skeleton)
+            AddBones(skeleton);
         return new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
-            queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order);
+            queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, FirstBone: firstBone, BoneCount: DrawList.BoneList.Count - firstBone);
+    }
+
+    private static void AddBones(SkeletonRenderer skeleton)
+    {
+        var bones = skeleton.Bones;
+        for (var i = 0; i < bones.Count; i++)
+        {
+            var shape = bones[i];
+            var color = skeleton.ResolveColor(skeleton.MaterialAt(shape.ColorSlot), ColorId);
+            if (SkeletonRenderer.TryGetSegment(shape, color, out var segment))
+                DrawList.BoneList.Add(segment);
+        }
     }
 
     /// <summary>False when all eight corners of the box lie outside one plane of the view volume.</summary>

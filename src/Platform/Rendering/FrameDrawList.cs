@@ -5,7 +5,7 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// What one frame draws: the camera passes in draw order, each with its items in draw order and its image effects,
-/// and the enabled lights. Its lists are reused from frame to frame; read it before the next frame is composed.
+/// the bone segments of the skeletons, and the enabled lights. Its lists are reused from frame to frame; read it before the next frame is composed.
 /// </summary>
 public sealed class FrameDrawList
 {
@@ -13,6 +13,7 @@ public sealed class FrameDrawList
     internal readonly List<DrawItem> ItemList = [];
     internal readonly List<ICameraImageEffect> EffectList = [];
     internal readonly List<LightSource> LightList = [];
+    internal readonly List<BoneSegment> BoneList = [];
 
     /// <summary>The frame the list was composed in.</summary>
     public int FrameCount { get; internal set; }
@@ -23,6 +24,9 @@ public sealed class FrameDrawList
 
     public ReadOnlySpan<DrawItem> ItemsOf(in CameraPass pass) => CollectionsMarshal.AsSpan(ItemList).Slice(pass.FirstItem, pass.ItemCount);
 
+    /// <summary>The bone segments of a skeleton item, in world space.</summary>
+    public ReadOnlySpan<BoneSegment> BonesOf(in DrawItem item) => CollectionsMarshal.AsSpan(BoneList).Slice(item.FirstBone, item.BoneCount);
+
     public ReadOnlySpan<ICameraImageEffect> ImageEffectsOf(in CameraPass pass) =>
         CollectionsMarshal.AsSpan(EffectList).Slice(pass.FirstEffect, pass.EffectCount);
 
@@ -32,5 +36,6 @@ public sealed class FrameDrawList
         ItemList.Clear();
         EffectList.Clear();
         LightList.Clear();
+        BoneList.Clear();
     }
 }

@@ -6,7 +6,7 @@ using Platform.Diagnostics;
 
 namespace Platform.Rendering;
 
-/// <summary>Reads the "material" and "shader" asset files.</summary>
+/// <summary>Reads the "material", "shader" and "model" asset files.</summary>
 internal static class RenderAssetReaders
 {
     private const int MaxProperties = 1024;
@@ -15,6 +15,7 @@ internal static class RenderAssetReaders
     {
         AssetReader.Register(AssetKind.Material, Json(ReadMaterial));
         AssetReader.Register(AssetKind.Shader, Json(ReadShader));
+        AssetReader.Register(AssetKind.Model, Json(ModelAssetReader.Read));
     }
 
     private static Func<AssetReadContext, byte[], EngineObject?> Json(Func<AssetReadContext, JsonElement, EngineObject?> read) => (context, bytes) =>
@@ -23,17 +24,17 @@ internal static class RenderAssetReaders
         return document is null ? null : read(context, document.RootElement);
     };
 
-    private static EngineObject? ReadShader(AssetReadContext context, JsonElement spec)
+    private static EngineObject? ReadShader(AssetReadContext context, JsonElement description)
     {
-        var name = AssetJson.String(spec, "name", context.Origin);
+        var name = AssetJson.String(description, "name", context.Origin);
         if (string.IsNullOrEmpty(name))
         {
             EngineLog.Error($"{context.Origin}: a shader needs a \"name\"");
             return null;
         }
-        var family = AssetJson.String(spec, "family", context.Origin) ?? Shader.FamilyOf(name);
+        var family = AssetJson.String(description, "family", context.Origin) ?? Shader.FamilyOf(name);
         var properties = new Dictionary<string, PropertyValue>(StringComparer.Ordinal);
-        foreach (var (property, value) in ReadProperties(spec, context))
+        foreach (var (property, value) in ReadProperties(description, context))
             properties[property] = value;
         var shader = new Shader(name, family, properties);
         if (!shader.IsSupported)
@@ -42,16 +43,16 @@ internal static class RenderAssetReaders
         return shader;
     }
 
-    private static EngineObject? ReadMaterial(AssetReadContext context, JsonElement spec)
+    private static EngineObject? ReadMaterial(AssetReadContext context, JsonElement description)
     {
-        var shaderName = AssetJson.String(spec, "shader", context.Origin);
+        var shaderName = AssetJson.String(description, "shader", context.Origin);
         var shader = string.IsNullOrEmpty(shaderName) ? Shader.Find("Default/Lit")! : Shader.FindOrDescribe(shaderName);
         var material = new Material(shader)
         {
-            Name = AssetJson.String(spec, "name", context.Origin) ?? context.ShortName,
-            RenderQueue = AssetJson.Int(spec, "renderQueue", Material.GeometryQueue),
+            Name = AssetJson.String(description, "name", context.Origin) ?? context.ShortName,
+            RenderQueue = AssetJson.Int(description, "renderQueue", Material.GeometryQueue),
         };
-        if (AssetJson.TryMember(spec, "tags", out var tags))
+        if (AssetJson.TryMember(description, "tags", out var tags))
         {
             foreach (var tag in AssetJson.Members(tags))
             {
@@ -60,7 +61,7 @@ internal static class RenderAssetReaders
                     material.SetOverrideTag(tag.Name, text);
             }
         }
-        foreach (var (property, value) in ReadProperties(spec, context))
+        foreach (var (property, value) in ReadProperties(description, context))
         {
             if (value.IsTexture)
                 material.SetTexture(property, value.Texture);
@@ -70,10 +71,10 @@ internal static class RenderAssetReaders
         return material;
     }
 
-    private static List<(string Name, PropertyValue Value)> ReadProperties(JsonElement spec, AssetReadContext context)
+    private static List<(string Name, PropertyValue Value)> ReadProperties(JsonElement description, AssetReadContext context)
     {
         var read = new List<(string, PropertyValue)>();
-        if (!AssetJson.TryMember(spec, "props", out var props))
+        if (!AssetJson.TryMember(description, "props", out var props))
             return read;
         foreach (var property in AssetJson.Members(props))
         {

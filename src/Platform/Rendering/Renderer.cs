@@ -11,6 +11,9 @@ namespace Platform.Rendering;
 public abstract class Renderer : SwitchableComponent
 {
     private readonly PropertyOverrides _overrides = new();
+
+    // Authored so that clones of a template draw with the template's materials.
+    [Authored]
     private Material?[] _materials = [];
     private bool _ownsMaterials;
     private int _visibleFrame = -1;
@@ -88,12 +91,20 @@ public abstract class Renderer : SwitchableComponent
     public Vector4 LightmapScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
 
     /// <summary>The world box around what the renderer draws.</summary>
-    public BoundsBox Bounds => WorldBounds(LocalBounds, Transform.LocalToWorld);
+    public BoundsBox Bounds => WorldBox;
 
     internal abstract DrawKind DrawKind { get; }
 
     /// <summary>The box around what it draws, in its own space.</summary>
     internal abstract BoundsBox LocalBounds { get; }
+
+    /// <summary>The world box; renderers that draw in world space compute it themselves.</summary>
+    internal virtual BoundsBox WorldBox => WorldBounds(LocalBounds, Transform.LocalToWorld);
+
+    internal int MaterialCount => _materials.Length;
+
+    /// <summary>The shared material of a slot; null past the end.</summary>
+    internal Material? MaterialAt(int slot) => (uint)slot < (uint)_materials.Length ? _materials[slot] : null;
 
     /// <summary>The matrix the backend draws the item with.</summary>
     internal virtual Matrix4x4 DrawMatrix => Transform.LocalToWorld;

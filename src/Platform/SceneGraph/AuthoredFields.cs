@@ -7,8 +7,9 @@ using Platform.Diagnostics;
 namespace Platform.SceneGraph;
 
 /// <summary>
-/// The authored fields of a type (public instance fields, and private ones marked <see cref="AuthoredAttribute"/>,
-/// unless marked <see cref="NotAuthoredAttribute"/>) and their copying for clones.
+/// The authored fields of a type (public instance fields, the backing fields of public read-write auto-properties,
+/// and private fields marked <see cref="AuthoredAttribute"/>, unless marked <see cref="NotAuthoredAttribute"/>)
+/// and their copying for clones.
 /// </summary>
 internal static class AuthoredFields
 {
@@ -94,7 +95,21 @@ internal static class AuthoredFields
     {
         if (field.IsInitOnly || field.IsLiteral || field.IsDefined(typeof(NotAuthoredAttribute), false))
             return false;
-        return field.IsPublic || field.IsDefined(typeof(AuthoredAttribute), false);
+        return field.IsPublic || field.IsDefined(typeof(AuthoredAttribute), false) || IsSettingProperty(field);
+    }
+
+    /// <summary>
+    /// A public read-write auto-property is a setting just like a public field: template files may set it, so
+    /// clones must copy it too. <c>[field: NotAuthored]</c> keeps one out.
+    /// </summary>
+    private static bool IsSettingProperty(FieldInfo field)
+    {
+        const string BackingSuffix = ">k__BackingField";
+        var name = field.Name;
+        if (name.Length <= BackingSuffix.Length + 1 || name[0] != '<' || !name.EndsWith(BackingSuffix, StringComparison.Ordinal))
+            return false;
+        var property = field.DeclaringType!.GetProperty(name[1..^BackingSuffix.Length], BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
+        return property is { GetMethod.IsPublic: true, SetMethod.IsPublic: true };
     }
 
     internal static bool IsSupported(Type type)

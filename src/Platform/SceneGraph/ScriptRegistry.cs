@@ -86,6 +86,25 @@ internal static class ScriptRegistry
         }
     }
 
+    /// <summary>Draw step: <c>OnImmediateGui</c> of every active, enabled, started script component in creation order.</summary>
+    public static void RunImmediateGui()
+    {
+        TakeSnapshot();
+        foreach (var component in Snapshot)
+        {
+            if (!IsRunnable(component))
+                continue;
+            try
+            {
+                component.OnImmediateGui();
+            }
+            catch (Exception fault)
+            {
+                EngineLog.Exception(fault);
+            }
+        }
+    }
+
     /// <summary><c>OnAppPause</c> of every created script component on an active object.</summary>
     public static void BroadcastPause(bool paused)
     {

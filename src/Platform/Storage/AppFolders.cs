@@ -49,7 +49,7 @@ public static class AppFolders
     private static string DefaultPersistentData()
     {
         var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        // The base directory specification ignores relative values.
+        // Relative base directories are ignored, as the XDG rules say.
         if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
             dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Normalize(Path.Combine(dataHome, "corvane", "Demo"));

@@ -1,9 +1,10 @@
 using Platform.Rendering;
 using Platform.SceneGraph;
+using Platform.UI.Layout;
 
 namespace Platform.UI;
 
-/// <summary>Frame step 8 for the UI: root canvases take the screen size and scale, then dirty graphics rebuild.</summary>
+/// <summary>Frame step 8 for the UI: dirty layouts rebuild, root canvases take the screen size and scale, then dirty graphics rebuild.</summary>
 internal static class UiRebuild
 {
     private static readonly UiMeshBuilder Mesh = new();
@@ -22,6 +23,7 @@ internal static class UiRebuild
 
     public static void Run()
     {
+        UiLayout.Run();
         var scenes = SceneQuery.LoadedScenes;
         for (var i = 0; i < scenes.Count; i++)
         {

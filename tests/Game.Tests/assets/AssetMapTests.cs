@@ -165,7 +165,7 @@ public sealed class AssetMapTests : IDisposable
 
     private static string Root(string bundleFolder)
     {
-        var root = bundleFolder + AbMap.BundleSubFolder;
+        var root = bundleFolder + AssetManageAdpater.STR_BUNDLE_FOLDER;
         Directory.CreateDirectory(root);
         return root;
     }

@@ -47,6 +47,20 @@ public sealed class CloneTests : IDisposable
 
     public sealed class Other : ScriptComponent;
 
+    public sealed class Settings : ScriptComponent
+    {
+        public float Speed { get; set; } = 1f;
+
+        public Transform? Follow { get; set; }
+
+        [field: NotAuthored]
+        public int Runtime { get; set; }
+
+        public int ReadOnly { get; private set; }
+
+        public void Raise() => ReadOnly = 9;
+    }
+
     [Fact]
     public void A_clone_copies_authored_fields_and_remaps_references_inside_the_tree()
     {
@@ -126,5 +140,31 @@ public sealed class CloneTests : IDisposable
         Assert.Equal(new Vector3(1, 5, 0), local.Transform.Position);
         Assert.Equal(new Vector3(3, 3, 3), placed.Transform.Position);
         Assert.Equal(new Vector3(3, -2, 3), placed.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_clone_copies_public_read_write_auto_properties_like_fields()
+    {
+        var root = new SceneObject("root");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(root.Transform);
+        var settings = root.AddComponent<Settings>();
+        settings.Speed = 2.5f;
+        settings.Follow = child.Transform;
+        settings.Runtime = 4;
+        settings.Raise();
+        var shape = root.AddComponent<Platform.Rendering.ShapeRenderer>();
+        shape.Shape = Platform.Rendering.ShapeKind.Sphere;
+        shape.Radius = 2f;
+
+        var copy = SceneObject.Clone(root);
+        var copied = copy.GetComponent<Settings>()!;
+
+        Assert.Equal(2.5f, copied.Speed);
+        Assert.Same(copy.Transform.GetChild(0), copied.Follow);
+        Assert.Equal(0, copied.Runtime);
+        Assert.Equal(0, copied.ReadOnly);
+        var copiedShape = copy.GetComponent<Platform.Rendering.ShapeRenderer>()!;
+        Assert.Equal((Platform.Rendering.ShapeKind.Sphere, 2f), (copiedShape.Shape, copiedShape.Radius));
     }
 }

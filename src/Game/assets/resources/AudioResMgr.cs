@@ -1,0 +1,132 @@
+using Corvane.Common.Config;
+using Corvane.Base.Log;
+using Platform.Assets;
+using Platform.SceneGraph;
+
+namespace Corvane.AssetManagement;
+
+/// <summary>
+/// Ready audio clips by clip name: keeps the first loaded clip of a key as its template and hands out parked clips or
+/// new copies of the template. Clips are plain assets, not scene objects.
+/// </summary>
+public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
+{
+    private const int DefaultCacheMaxCount = 5;
+    private const string TemplateNameFormat = "_t_{0}";
+
+    private readonly Dictionary<string, Asset> mAudioMap = new(StringComparer.Ordinal);
+    private readonly ResCacheLedger<Asset> mLedger = new(DefaultCacheMaxCount);
+
+    public int cacheMaxCount
+    {
+        get => mLedger.MaxCount;
+        set => mLedger.MaxCount = value;
+    }
+
+    /// <summary>The parked clips, the clips in use and the idle keys.</summary>
+    public ResCacheLedger<Asset> Ledger => mLedger;
+
+    protected override void OnInit() => cacheMaxCount = DefaultCacheMaxCount;
+
+    /// <summary>
+    /// Hands out a clip of the key through <paramref name="fun"/>: a parked clip or template copy at once, else the
+    /// clip loaded asynchronously, its reference held by <paramref name="ins"/>.
+    /// </summary>
+    public void LoadRes(string key, SceneObject? ins, AudioComplete? fun)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            ActionLoadCompleteDel(fun, key, null);
+            return;
+        }
+        var clip = GetAudioClip(key);
+        if (clip != null)
+        {
+            ActionLoadCompleteDel(fun, key, clip);
+            return;
+        }
+        var path = string.Format("{0}/{1}", ResourcesSetting.AudioFolder, key);
+        AssetManager.GetInstance()?.LoadAssetAsync<Asset>(path, ins, req =>
+        {
+            var loaded = req.asset as Asset;
+            if (loaded != null)
+                OnActorResComplete(loaded, key);
+            ActionLoadCompleteDel(fun, key, loaded);
+        }, AssetLoadRequest.Priority_Common);
+    }
+
+    /// <summary>The last parked clip of the key, else a new copy of its template; none when neither exists.</summary>
+    public Asset? GetAudioClip(string key)
+    {
+        if (string.IsNullOrEmpty(key))
+            return null;
+        var parked = mLedger.Take(key);
+        if (parked != null)
+            return parked;
+        return mAudioMap.TryGetValue(key, out var template) && template != null ? template.CopyAsset() as Asset : null;
+    }
+
+    /// <summary>Calls the delegate and counts the clip in use; a throwing delegate is logged and the clip parked.</summary>
+    public void ActionLoadCompleteDel(AudioComplete? fun, string key, Asset? clip)
+    {
+        if (fun == null)
+            return;
+        try
+        {
+            fun(key, clip);
+            mLedger.MarkTaken(key, clip);
+        }
+        catch (Exception ex)
+        {
+            FLog.LogException(ELogModeType.LogMode_Type_Engine, "{0}", ex.Message);
+            if (clip != null)
+                mLedger.Park(key, clip);
+        }
+    }
+
+    /// <summary>Takes a clip back: parks it while the key has room, else destroys it.</summary>
+    public void AddCache(string key, Asset? clip)
+    {
+        if (clip == null || string.IsNullOrEmpty(key))
+            return;
+        clip.Name = key;
+        var parked = mLedger.CacheCounter.GetList(key, false);
+        if (parked == null || !parked.Contains(clip))
+        {
+            if (mLedger.HasRoom(key))
+                mLedger.Park(key, clip);
+            else
+                DestroyClip(clip, key);
+        }
+        mLedger.MarkReturned(key, clip);
+    }
+
+    /// <summary>Drops the template and destroys the parked clips of the key; the key stops being idle.</summary>
+    public void ClearUseless(string key)
+    {
+        if (string.IsNullOrEmpty(key))
+            return;
+        mAudioMap.TryGetValue(key, out var template);
+        mLedger.DropParked(key, clip =>
+        {
+            if (!ReferenceEquals(clip, template))
+                SceneObject.DestroyNow(clip, true);
+        });
+        mAudioMap.Remove(key);
+        mLedger.ForgetUseless(key);
+    }
+
+    private void OnActorResComplete(Asset clip, string key)
+    {
+        clip.Name = string.Format(TemplateNameFormat, key);
+        if (!string.IsNullOrEmpty(key) && !mAudioMap.ContainsKey(key))
+            mAudioMap.Add(key, clip);
+    }
+
+    // The template is the bundle's own asset: its bundle unloads it, so only copies are destroyed here.
+    private void DestroyClip(Asset clip, string key)
+    {
+        if (!mAudioMap.TryGetValue(key, out var template) || !ReferenceEquals(clip, template))
+            SceneObject.DestroyNow(clip, true);
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Platform.Routines;
+using Platform.SceneGraph;
+
+namespace Corvane.AssetManagement;
+
+/// <summary>
+/// Ready copies of world and UI effects by effect name, in one key space: hands out the last parked copy or loads a new
+/// one through the resource facade, parks copies handed back (inactive, under its own object, up to a limit per key).
+/// UI effects may be handed back by the cache itself after a delay of scaled game time.
+/// </summary>
+public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
+{
+    private const int DefaultCacheMaxCount = 8;
+
+    /// <summary>False once the application quits; pooled effect instances stop handing copies back then.</summary>
+    public static bool s_playing = true;
+
+    private readonly ResCacheLedger<SceneObject> m_Ledger = new(DefaultCacheMaxCount);
+
+    public int cacheMaxCount
+    {
+        get => m_Ledger.MaxCount;
+        set => m_Ledger.MaxCount = value;
+    }
+
+    /// <summary>The parked copies, the copies in use and the idle keys.</summary>
+    public ResCacheLedger<SceneObject> Ledger => m_Ledger;
+
+    private static AssetManageAdpater? Facade => AssetManageAdpater.instance;
+
+    protected override void OnInit()
+    {
+        cacheMaxCount = DefaultCacheMaxCount;
+        s_playing = true;
+    }
+
+    public override void OnAppQuitting()
+    {
+        s_playing = false;
+        base.OnAppQuitting();
+    }
+
+    /// <summary>Hands out a world effect of the key (parked or newly loaded) through <paramref name="fun"/>.</summary>
+    public void LoadRes(string key, ParticleComplete? fun)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            ActionLoadCompleteDel(fun, key, null);
+            return;
+        }
+        var parked = GetParticleObj(key);
+        if (parked != null)
+        {
+            ActionLoadCompleteDel(fun, key, parked);
+            return;
+        }
+        Facade?.LoadParticle(key, copy => ActionLoadCompleteDel(fun, key, ResCacheParking.Ready(copy, key)));
+    }
+
+    /// <summary>Takes the last parked copy of the key out and activates it; none when nothing is parked or the key is empty.</summary>
+    public SceneObject? GetParticleObj(string key)
+    {
+        if (string.IsNullOrEmpty(key))
+            return null;
+        var copy = m_Ledger.Take(key);
+        copy?.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>
+    /// Hands out a UI effect of the key with the start position; with <paramref name="destroyTime"/> above 0 the cache
+    /// takes the copy back that many seconds of scaled game time later, whatever the delegate answered.
+    /// </summary>
+    public void LoadUIParticleInstV2(string key, ParticleCompleteV2? fun, float destroyTime, Vector3 startPos)
+    {
+        var parked = GetParticleObj(key);
+        if (parked != null)
+        {
+            ActionLoadCompleteDelV2(fun, key, parked, startPos);
+            ScheduleReturn(key, parked, destroyTime);
+            return;
+        }
+        Facade?.LoadUIParticleInstance(key, copy =>
+        {
+            var ready = ResCacheParking.Ready(copy, key);
+            ActionLoadCompleteDelV2(fun, key, ready, startPos);
+            ScheduleReturn(key, ready, destroyTime);
+        });
+    }
+
+    /// <summary>As <see cref="LoadUIParticleInstV2"/> with a plain delegate; an empty key is answered at once with none.</summary>
+    public void LoadUIParticleInst(string key, ParticleComplete? fun, float destroyTime, Vector3 startPos)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            ActionLoadCompleteDel(fun, key, null);
+            return;
+        }
+        var parked = GetParticleObj(key);
+        if (parked != null)
+        {
+            ActionLoadCompleteDel(fun, key, parked);
+            ScheduleReturn(key, parked, destroyTime);
+            return;
+        }
+        Facade?.LoadUIParticleInstance(key, copy =>
+        {
+            var ready = ResCacheParking.Ready(copy, key);
+            ActionLoadCompleteDel(fun, key, ready);
+            ScheduleReturn(key, ready, destroyTime);
+        });
+    }
+
+    /// <summary>Calls the delegate; a taken copy is counted in use, and a throwing delegate is logged and the copy parked.</summary>
+    public void ActionLoadCompleteDel(ParticleComplete? fun, string key, SceneObject? gObj)
+    {
+        if (fun == null)
+            return;
+        try
+        {
+            if (fun(gObj, key))
+                m_Ledger.MarkTaken(key, gObj);
+        }
+        catch (Exception ex)
+        {
+            ParkAfterThrow(ex, key, gObj);
+        }
+    }
+
+    /// <summary>As <see cref="ActionLoadCompleteDel"/>, passing the start position on.</summary>
+    public void ActionLoadCompleteDelV2(ParticleCompleteV2? fun, string key, SceneObject? gObj, Vector3 startPos)
+    {
+        if (fun == null)
+            return;
+        try
+        {
+            if (fun(gObj, key, startPos))
+                m_Ledger.MarkTaken(key, gObj);
+        }
+        catch (Exception ex)
+        {
+            ParkAfterThrow(ex, key, gObj);
+        }
+    }
+
+    /// <summary>Takes a copy back: parks it under this object while the key has room, else destroys it.</summary>
+    public void AddCache(string key, SceneObject? gObj)
+    {
+        if (gObj == null)
+            return;
+        if (string.IsNullOrEmpty(key))
+        {
+            SceneObject.Destroy(gObj);
+            return;
+        }
+        ResCacheParking.ParkOrDestroy(m_Ledger, key, gObj, Transform);
+        m_Ledger.MarkReturned(key, gObj);
+    }
+
+    public void PreloadRes(string key, int count)
+    {
+        for (var n = m_Ledger.ParkedCount(key); n < count; n++)
+            PreloadOneRes(key);
+    }
+
+    public void PreloadOneRes(string key) => ParkLoaded(key, Facade?.LoadParticleSync(key));
+
+    public void PreloadUIRes(string key, int count)
+    {
+        for (var n = m_Ledger.ParkedCount(key); n < count; n++)
+            PreloadOneUIRes(key);
+    }
+
+    public void PreloadOneUIRes(string key) => ParkLoaded(key, Facade?.LoadUIParticleSync(key));
+
+    /// <summary>Deactivates every parked copy of every key.</summary>
+    public void DisableAllCache()
+    {
+        foreach (var parked in m_Ledger.CacheCounter.ValuesPool.Values)
+        {
+            foreach (var copy in parked)
+            {
+                if (copy != null)
+                    copy.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Destroys the parked copies of an idle key.</summary>
+    public void ClearUseless(string key)
+    {
+        if (string.IsNullOrEmpty(key) || !m_Ledger.IsUseless(key))
+            return;
+        DestoryCache(key);
+        m_Ledger.ForgetUseless(key);
+    }
+
+    public void ClearAllUseless() => m_Ledger.ClearAllUseless(ClearUseless);
+
+    /// <summary>Destroys every parked copy of the key.</summary>
+    public void DestoryCache(string key)
+    {
+        if (!string.IsNullOrEmpty(key))
+            m_Ledger.DropParked(key, ResCacheParking.DestroyObject);
+    }
+
+    private void ParkAfterThrow(Exception ex, string key, SceneObject? gObj)
+    {
+        Debug.LogError(ex.ToString());
+        if (gObj != null)
+            m_Ledger.Park(key, gObj);
+    }
+
+    private void ScheduleReturn(string key, SceneObject? copy, float destroyTime)
+    {
+        if (copy == null || destroyTime <= 0f)
+            return;
+        DelayedCalls.Once(destroyTime, _ =>
+        {
+            if (this != null)
+                AddCache(key, copy);
+        });
+    }
+
+    private void ParkLoaded(string key, SceneObject? copy)
+    {
+        if (copy != null)
+            AddCache(key, ResCacheParking.Ready(copy, key));
+    }
+}

@@ -1,0 +1,10 @@
+namespace Platform.ImmediateGui;
+
+public enum GuiLayoutOptionKind
+{
+    Width,
+    Height,
+    MinWidth,
+    ExpandWidth,
+    ExpandHeight,
+}

@@ -1,0 +1,383 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.SceneGraph;
+
+namespace Platform.Particles;
+
+/// <summary>
+/// Emits and simulates particles. It runs in the package-update step by the scaled delta times
+/// <see cref="EmitterMain.SimulationSpeed"/>: new particles come from the emission rate and the bursts of the cycle,
+/// live particles age, fall by the gravity modifier, move, and die when their lifetime runs out or they enter a trigger collider.
+/// </summary>
+public sealed class ParticleEmitter : SwitchableComponent
+{
+    private const float Gravity = 9.81f;
+    private const int PrewarmSteps = 30;
+
+    private static readonly List<ParticleEmitter> Subtree = [];
+
+    [Authored]
+    private EmitterMain _main = new();
+    [Authored]
+    private EmitterEmission _emission = new();
+    [Authored]
+    private EmitterShape _shape = new();
+    [Authored]
+    private EmitterColorOverLife _colorOverLife = new();
+    [Authored]
+    private EmitterSizeOverLife _sizeOverLife = new();
+    [Authored]
+    private EmitterVelocityOverLife _velocityOverLife = new();
+    [Authored]
+    private EmitterTrigger _trigger = new();
+    [Authored]
+    private EmitterRenderer _renderer = new();
+
+    private Particle[] _particles = [];
+    private int _count;
+    private ParticleRandom _random;
+    private bool _randomSeeded;
+    private bool _playing;
+    private bool _paused;
+    private float _cycleTime;
+    private float _delayLeft;
+    private float _rateCarry;
+
+    public EmitterMain Main { get => _main; set => _main = value ?? new EmitterMain(); }
+
+    public EmitterEmission Emission { get => _emission; set => _emission = value ?? new EmitterEmission(); }
+
+    public EmitterShape Shape { get => _shape; set => _shape = value ?? new EmitterShape(); }
+
+    public EmitterColorOverLife ColorOverLife { get => _colorOverLife; set => _colorOverLife = value ?? new EmitterColorOverLife(); }
+
+    public EmitterSizeOverLife SizeOverLife { get => _sizeOverLife; set => _sizeOverLife = value ?? new EmitterSizeOverLife(); }
+
+    public EmitterVelocityOverLife VelocityOverLife { get => _velocityOverLife; set => _velocityOverLife = value ?? new EmitterVelocityOverLife(); }
+
+    public EmitterTrigger Trigger { get => _trigger; set => _trigger = value ?? new EmitterTrigger(); }
+
+    public EmitterRenderer Renderer { get => _renderer; set => _renderer = value ?? new EmitterRenderer(); }
+
+    /// <summary>True while the emitter emits (also while paused or waiting for its start delay).</summary>
+    public bool IsPlaying => _playing;
+
+    public bool IsPaused => _paused;
+
+    /// <summary>Not emitting and no live particles.</summary>
+    public bool IsStopped => !_playing && _count == 0;
+
+    public int ParticleCount => _count;
+
+    /// <summary>Starts (or resumes, when paused) the emission of this emitter and, with <paramref name="withChildren"/>, of every emitter below it.</summary>
+    public void Play(bool withChildren = true) => ForEach(withChildren, static emitter => emitter.PlaySelf());
+
+    /// <summary>Ends the emission; with <see cref="StopKind.EmittingOnly"/> live particles run out, otherwise they are removed.</summary>
+    public void Stop(bool withChildren = true, StopKind kind = StopKind.EmittingOnly)
+    {
+        if (kind == StopKind.EmittingOnly)
+            ForEach(withChildren, static emitter => emitter.StopSelf(false));
+        else
+            ForEach(withChildren, static emitter => emitter.StopSelf(true));
+    }
+
+    /// <summary>Freezes emission and live particles until the next <see cref="Play"/>.</summary>
+    public void Pause(bool withChildren = true) => ForEach(withChildren, static emitter => emitter._paused = true);
+
+    /// <summary>Removes the live particles; emission goes on.</summary>
+    public void Clear(bool withChildren = true) => ForEach(withChildren, static emitter => emitter._count = 0);
+
+    /// <summary>The colour a particle shows now: its start colour tinted by the colour-over-life gradient.</summary>
+    public Rgba ColorOf(in Particle particle)
+    {
+        var gradient = _colorOverLife.Gradient;
+        if (!_colorOverLife.Enabled || gradient is null)
+            return particle.Color;
+        var tint = gradient.Evaluate(Age(particle));
+        var start = particle.Color;
+        return new Rgba(start.R * tint.R, start.G * tint.G, start.B * tint.B, start.A * tint.A);
+    }
+
+    /// <summary>The size a particle shows now: its start size scaled by the size-over-life curve.</summary>
+    public float SizeOf(in Particle particle)
+    {
+        var curve = _sizeOverLife.Curve;
+        return _sizeOverLife.Enabled && curve is not null ? particle.Size * curve.Evaluate(Age(particle)) : particle.Size;
+    }
+
+    /// <summary>Copies the live particles into <paramref name="target"/>; returns how many were copied.</summary>
+    public int GetParticles(Particle[] target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var copied = Math.Min(target.Length, _count);
+        Array.Copy(_particles, target, copied);
+        return copied;
+    }
+
+    /// <summary>Replaces the live particles by the first <paramref name="count"/> of <paramref name="source"/>, up to the maximum.</summary>
+    public void SetParticles(Particle[] source, int count)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        count = Math.Clamp(count, 0, Math.Min(source.Length, Capacity));
+        EnsureStorage();
+        Array.Copy(source, _particles, count);
+        _count = count;
+    }
+
+    internal void Simulate(float scaledDelta)
+    {
+        if (_paused || !IsActiveAndEnabled)
+            return;
+        var delta = scaledDelta * _main.SimulationSpeed;
+        if (!(delta > 0f))
+            return;
+        AgeParticles(delta);
+        if (_playing)
+            Emit(delta);
+    }
+
+    internal override void DeliverEnabled()
+    {
+        ParticleUpdater.Add(this);
+        if (_main.PlayOnCreate)
+        {
+            _count = 0;
+            _playing = false;
+            PlaySelf();
+        }
+    }
+
+    internal override void DeliverDisabled() => ParticleUpdater.Remove(this);
+
+    internal override void ReleaseOnDestroy()
+    {
+        ParticleUpdater.Remove(this);
+        _playing = false;
+        _count = 0;
+    }
+
+    private static float Age(in Particle particle) =>
+        particle.StartLifetime > 0f ? Math.Clamp(1f - (particle.RemainingLifetime / particle.StartLifetime), 0f, 1f) : 1f;
+
+    private int Capacity => Math.Max(0, _main.MaxParticles);
+
+    private void ForEach(bool withChildren, Action<ParticleEmitter> action)
+    {
+        MainThread.EnsureCurrent();
+        if (this == null)
+            return;
+        if (!withChildren || SceneObject == null)
+        {
+            action(this);
+            return;
+        }
+        SceneObject.GetComponentsInChildren(true, Subtree);
+        try
+        {
+            foreach (var emitter in Subtree)
+                action(emitter);
+        }
+        finally
+        {
+            Subtree.Clear();
+        }
+    }
+
+    private void PlaySelf()
+    {
+        _paused = false;
+        if (_playing)
+            return;
+        _playing = true;
+        _cycleTime = 0f;
+        _rateCarry = 0f;
+        _delayLeft = Math.Max(0f, _main.StartDelay);
+        if (_main.Prewarm && _main.Looping && _main.Duration > 0f)
+        {
+            var step = _main.Duration / PrewarmSteps;
+            for (var i = 0; i < PrewarmSteps; i++)
+            {
+                AgeParticles(step);
+                Emit(step);
+            }
+        }
+    }
+
+    private void StopSelf(bool clear)
+    {
+        _playing = false;
+        _paused = false;
+        if (clear)
+            _count = 0;
+    }
+
+    private void Emit(float delta)
+    {
+        if (_delayLeft > 0f)
+        {
+            _delayLeft -= delta;
+            if (_delayLeft > 0f)
+                return;
+            delta = -_delayLeft;
+            _delayLeft = 0f;
+        }
+        var duration = _main.Duration > 0f ? _main.Duration : float.PositiveInfinity;
+        while (delta > 0f && _playing)
+        {
+            var step = Math.Min(delta, duration - _cycleTime);
+            EmitOver(_cycleTime, _cycleTime + step);
+            _cycleTime += step;
+            delta -= step;
+            if (_cycleTime < duration)
+                break;
+            if (_main.Looping)
+            {
+                _cycleTime = 0f;
+                    }
+            else
+            {
+                _playing = false;
+            }
+        }
+    }
+
+    /// <summary>Emits the rate's share of the step from <paramref name="from"/> to <paramref name="to"/> and the bursts due in [from, to).</summary>
+    private void EmitOver(float from, float to)
+    {
+        if (!_emission.Enabled)
+            return;
+        _rateCarry += Math.Max(0f, _emission.RateOverTime) * (to - from);
+        // A small tolerance keeps sums of frame deltas such as 10 × 0.1 from losing a particle to rounding.
+        var whole = (int)MathF.Floor(_rateCarry + 1e-4f);
+        if (whole > 0)
+        {
+            _rateCarry = Math.Max(0f, _rateCarry - whole);
+            Spawn(whole);
+        }
+        // The steps of a cycle follow each other without gaps, so each burst falls in exactly one of them.
+        foreach (var burst in _emission.Bursts)
+        {
+            if (burst.Time >= from && burst.Time < to)
+                Spawn(burst.Count);
+        }
+    }
+
+    private void Spawn(int count)
+    {
+        EnsureStorage();
+        count = Math.Min(count, Capacity - _count);
+        for (var i = 0; i < count; i++)
+            _particles[_count++] = NewParticle();
+    }
+
+    private Particle NewParticle()
+    {
+        if (!_randomSeeded)
+        {
+            _random = new ParticleRandom(InstanceId);
+            _randomSeeded = true;
+        }
+        var (offset, direction) = ShapePoint();
+        var progress = _main.Duration > 0f ? Math.Clamp(_cycleTime / _main.Duration, 0f, 1f) : 0f;
+        var lifetime = Math.Max(0f, _main.StartLifetime.Evaluate(progress, _random.Next()) * _main.StartLifetimeMultiplier);
+        var position = offset;
+        var velocity = direction * _main.StartSpeed.Evaluate(progress, _random.Next());
+        if (_main.SimulationSpace != SimulationSpace.Local && SceneObject != null)
+        {
+            var world = Transform.TransformPoint(offset);
+            var worldVelocity = Transform.TransformDirection(velocity);
+            var custom = _main.CustomSpace;
+            var inCustom = _main.SimulationSpace == SimulationSpace.Custom && custom != null;
+            position = inCustom ? custom!.InverseTransformPoint(world) : world;
+            velocity = inCustom ? custom!.InverseTransformDirection(worldVelocity) : worldVelocity;
+        }
+        return new Particle
+        {
+            Position = position,
+            Velocity = velocity,
+            RemainingLifetime = lifetime,
+            StartLifetime = lifetime,
+            Size = _main.StartSize.Evaluate(progress, _random.Next()),
+            Color = _main.StartColor,
+        };
+    }
+
+    private (Vector3 Offset, Vector3 Direction) ShapePoint()
+    {
+        switch (_shape.Kind)
+        {
+            case EmitterShapeKind.Sphere:
+            {
+                var direction = _random.OnUnitSphere();
+                return (direction * _shape.Radius * _random.Next(), direction);
+            }
+            case EmitterShapeKind.Hemisphere:
+            {
+                var direction = _random.OnUnitSphere();
+                direction.Z = MathF.Abs(direction.Z);
+                return (direction * _shape.Radius * _random.Next(), direction);
+            }
+            case EmitterShapeKind.Cone:
+            {
+                var spread = MathF.Tan(Math.Clamp(_shape.Angle, 0f, 89f) * MathF.PI / 180f);
+                var (x, y) = DiscPoint();
+                var direction = Vector3.Normalize(new Vector3(x * spread, y * spread, 1f));
+                return (new Vector3(x, y, 0f) * _shape.Radius, direction);
+            }
+            case EmitterShapeKind.Box:
+            {
+                var half = _shape.Size * 0.5f;
+                return (new Vector3(_random.Range(-half.X, half.X), _random.Range(-half.Y, half.Y), _random.Range(-half.Z, half.Z)), Vector3.UnitZ);
+            }
+            case EmitterShapeKind.Circle:
+            {
+                var (x, y) = DiscPoint();
+                var offset = new Vector3(x, y, 0f) * _shape.Radius;
+                return (offset, offset.LengthSquared() > 1e-12f ? Vector3.Normalize(offset) : Vector3.UnitX);
+            }
+            default:
+                return (Vector3.Zero, Vector3.UnitZ);
+        }
+    }
+
+    private (float X, float Y) DiscPoint()
+    {
+        var angle = _random.Range(0f, MathF.Tau);
+        var r = MathF.Sqrt(_random.Next());
+        return (r * MathF.Cos(angle), r * MathF.Sin(angle));
+    }
+
+    private void AgeParticles(float delta)
+    {
+        var pull = new Vector3(0f, -Gravity * _main.GravityModifier * delta, 0f);
+        var drift = _velocityOverLife.Enabled ? _velocityOverLife.Vector3 : Vector3.Zero;
+        var checkTrigger = _trigger.ColliderCount > 0;
+        for (var i = _count - 1; i >= 0; i--)
+        {
+            ref var particle = ref _particles[i];
+            particle.RemainingLifetime -= delta;
+            particle.Velocity += pull;
+            particle.Position += (particle.Velocity + drift) * delta;
+            if (particle.RemainingLifetime <= 0f || (checkTrigger && _trigger.Kills(WorldPosition(particle.Position))))
+                _particles[i] = _particles[--_count];
+        }
+    }
+
+    private Vector3 WorldPosition(Vector3 position)
+    {
+        if (SceneObject == null)
+            return position;
+        return _main.SimulationSpace switch
+        {
+            SimulationSpace.Local => Transform.TransformPoint(position),
+            SimulationSpace.Custom when _main.CustomSpace != null => _main.CustomSpace!.TransformPoint(position),
+            _ => position,
+        };
+    }
+
+    private void EnsureStorage()
+    {
+        if (_particles.Length < Capacity)
+            Array.Resize(ref _particles, Capacity);
+    }
+}

@@ -1,0 +1,73 @@
+using Platform.Diagnostics;
+using Platform.Routines;
+
+namespace Platform.Sdk.Publisher;
+
+/// <summary>
+/// A reward video advert. A load answers after <see cref="StandInSettings.AdLoadFrames"/> frames; a showing reports
+/// its start at once, and after <see cref="StandInSettings.AdShowSeconds"/> of real time the reward verification, the
+/// end of the video and the close. Showing without a loaded advert reports a video error.
+/// </summary>
+public sealed class QorvAbsRewardVideoAd
+{
+    public const int LoadFailCode = -1;
+    public const string LoadFailText = "no advert to load";
+
+    private bool _loaded;
+
+    public Action<int, string>? OnLoadError { get; set; }
+
+    public Action? OnRewardAdLoaded { get; set; }
+
+    public Action? OnRewardAdCached { get; set; }
+
+    public Action? OnAdShow_Interaction { get; set; }
+
+    public Action? OnAdClose_Interaction { get; set; }
+
+    public Action<bool, float, string>? OnRewardAdVerify_Interaction { get; set; }
+
+    public Action? OnVideoError_Interaction { get; set; }
+
+    public Action? OnAdClick_Interaction { get; set; }
+
+    public Action? Android_OnVideoComplete_Interaction { get; set; }
+
+    public Action? Android_OnSkippedVideo_Interaction { get; set; }
+
+    public void LoadRewardAd(QorvRewardAdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        QorvMainThread.AfterFrames(StandInSettings.Current.AdLoadFrames, () =>
+        {
+            if (!StandInSettings.Current.AdLoadSucceeds)
+            {
+                OnLoadError?.Invoke(LoadFailCode, LoadFailText);
+                return;
+            }
+            _loaded = true;
+            OnRewardAdLoaded?.Invoke();
+            OnRewardAdCached?.Invoke();
+        });
+    }
+
+    public void ShowRewardAd()
+    {
+        if (!_loaded)
+        {
+            QorvMainThread.Task(() => OnVideoError_Interaction?.Invoke());
+            return;
+        }
+        _loaded = false;
+        EngineLog.Info("SDK stand-in: reward advert showing");
+        OnAdShow_Interaction?.Invoke();
+        DelayedCalls.Once(StandInSettings.Current.AdShowSeconds, _ => Finish()).Unscaled();
+    }
+
+    private void Finish()
+    {
+        OnRewardAdVerify_Interaction?.Invoke(StandInSettings.Current.AdRewarded, 1f, "reward");
+        Android_OnVideoComplete_Interaction?.Invoke();
+        OnAdClose_Interaction?.Invoke();
+    }
+}

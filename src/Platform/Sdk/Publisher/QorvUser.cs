@@ -1,0 +1,8 @@
+namespace Platform.Sdk.Publisher;
+
+/// <summary>The logged-in account.</summary>
+public sealed record QorvUser(string OpenID, string Token, string NickName)
+{
+    // The token is a secret: a printed user never shows it.
+    public override string ToString() => $"QorvUser {{ OpenID = {OpenID}, NickName = {NickName} }}";
+}

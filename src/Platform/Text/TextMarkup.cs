@@ -1,0 +1,99 @@
+using System.Globalization;
+using Platform.Core;
+
+namespace Platform.Text;
+
+/// <summary>Reads the rich-text tags: bold, italic, colour, size and quad, with their closing tags.</summary>
+internal static class TextMarkup
+{
+    private const int LongestTag = 128;
+
+    /// <summary>Reads the tag starting at <paramref name="start"/> ('<'); its length, or 0 when it is not a known tag.</summary>
+    public static int Read(string text, int start, out TextTagKind kind, out Rgba32 color, out float number, out float width)
+    {
+        kind = TextTagKind.None;
+        color = default;
+        number = 0f;
+        width = 1f;
+        var end = text.IndexOf('>', start + 1, Math.Min(LongestTag, text.Length - start - 1));
+        if (end < 0)
+            return 0;
+        var body = text.AsSpan(start + 1, end - start - 1);
+        var length = end - start + 1;
+        if (body is "b" or "/b" or "i" or "/i" or "/link")
+            kind = TextTagKind.Neutral;
+        else if (body is "/color")
+            kind = TextTagKind.ColorClose;
+        else if (body is "/size")
+            kind = TextTagKind.SizeClose;
+        else if (body.StartsWith("color=") && TryColor(Unquote(body[6..]), out color))
+            kind = TextTagKind.ColorOpen;
+        else if (body.StartsWith("size=") && TryNumber(Unquote(body[5..]), out number))
+            kind = TextTagKind.SizeOpen;
+        else if (body.StartsWith("link=") && body.Length > 5)
+            kind = TextTagKind.Neutral;
+        else if (body.StartsWith("quad ") && TryQuad(body[5..], out number, out width))
+            kind = TextTagKind.Quad;
+        return kind == TextTagKind.None ? 0 : length;
+    }
+
+    private static bool TryQuad(ReadOnlySpan<char> attributes, out float size, out float width)
+    {
+        size = 0f;
+        width = 1f;
+        foreach (var range in attributes.Split(' '))
+        {
+            var part = attributes[range];
+            if (part.StartsWith("size="))
+                TryNumber(Unquote(part[5..]), out size);
+            else if (part.StartsWith("width="))
+                TryNumber(Unquote(part[6..]), out width);
+        }
+        return size > 0f;
+    }
+
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value)
+    {
+        value = value.TrimEnd('/').Trim();
+        return value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
+    }
+
+    private static bool TryNumber(ReadOnlySpan<char> value, out float number) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out number) && float.IsFinite(number) && number >= 0f;
+
+    private static bool TryColor(ReadOnlySpan<char> value, out Rgba32 color)
+    {
+        color = default;
+        if (value.Length is 7 or 9 && value[0] == '#'
+            && uint.TryParse(value[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var packed))
+        {
+            if (value.Length == 7)
+                packed = (packed << 8) | 0xFF;
+            color = new Rgba32((byte)(packed >> 24), (byte)(packed >> 16), (byte)(packed >> 8), (byte)packed);
+            return true;
+        }
+        return TryNamed(value, out color);
+    }
+
+    private static bool TryNamed(ReadOnlySpan<char> name, out Rgba32 color)
+    {
+        color = name switch
+        {
+            "white" => new Rgba32(255, 255, 255, 255),
+            "black" => new Rgba32(0, 0, 0, 255),
+            "red" => new Rgba32(255, 0, 0, 255),
+            "green" => new Rgba32(0, 128, 0, 255),
+            "lime" => new Rgba32(0, 255, 0, 255),
+            "blue" => new Rgba32(0, 0, 255, 255),
+            "yellow" => new Rgba32(255, 255, 0, 255),
+            "cyan" or "aqua" => new Rgba32(0, 255, 255, 255),
+            "magenta" or "fuchsia" => new Rgba32(255, 0, 255, 255),
+            "grey" or "gray" => new Rgba32(128, 128, 128, 255),
+            "orange" => new Rgba32(255, 165, 0, 255),
+            "purple" => new Rgba32(128, 0, 128, 255),
+            "brown" => new Rgba32(165, 42, 42, 255),
+            _ => default,
+        };
+        return color != default;
+    }
+}

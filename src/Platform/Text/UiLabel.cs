@@ -1,0 +1,195 @@
+using System.Numerics;
+using Platform.SceneGraph;
+using Platform.UI;
+
+namespace Platform.Text;
+
+/// <summary>
+/// The UI text control: lays its text out in its rectangle with <see cref="Layout"/> when its mesh rebuilds and draws one
+/// quad per character. Changing the text or a layout setting marks the vertices dirty.
+/// </summary>
+public class UiLabel : UiMaskableGraphic
+{
+    [Authored]
+    private string _text = string.Empty;
+    [Authored]
+    private FontAsset? _font;
+    [Authored]
+    private int _fontSize = 14;
+    [Authored]
+    private TextAnchor _alignment;
+    [Authored]
+    private bool _supportRichText = true;
+    [Authored]
+    private float _lineSpacing = 1f;
+    [Authored]
+    private bool _horizontalOverflow;
+    [Authored]
+    private bool _verticalOverflow;
+    [Authored]
+    private bool _bestFit;
+    [Authored]
+    private int _minSize = 10;
+    [Authored]
+    private int _maxSize = 40;
+    [Authored]
+    private bool _alignByGeometry;
+
+    private TextLayout? _measure;
+
+    public string Text
+    {
+        get => _text;
+        set => Set(ref _text, value ?? string.Empty);
+    }
+
+    public FontAsset? Font
+    {
+        get => _font;
+        set
+        {
+            _font = value;
+            SetVerticesDirty();
+        }
+    }
+
+    public int FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value);
+    }
+
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set => Set(ref _alignment, value);
+    }
+
+    public bool SupportRichText
+    {
+        get => _supportRichText;
+        set => Set(ref _supportRichText, value);
+    }
+
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
+    }
+
+    /// <summary>True lets lines run past the width; false wraps them.</summary>
+    public bool HorizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set => Set(ref _horizontalOverflow, value);
+    }
+
+    /// <summary>True lets lines run past the height; false drops the lines that do not fit.</summary>
+    public bool VerticalOverflow
+    {
+        get => _verticalOverflow;
+        set => Set(ref _verticalOverflow, value);
+    }
+
+    public bool BestFit
+    {
+        get => _bestFit;
+        set => Set(ref _bestFit, value);
+    }
+
+    public int MinSize
+    {
+        get => _minSize;
+        set => Set(ref _minSize, value);
+    }
+
+    public int MaxSize
+    {
+        get => _maxSize;
+        set => Set(ref _maxSize, value);
+    }
+
+    public bool AlignByGeometry
+    {
+        get => _alignByGeometry;
+        set => Set(ref _alignByGeometry, value);
+    }
+
+    /// <summary>Accepted for compatibility; procedural fonts never rebuild.</summary>
+    public bool IgnoreFontRebuilt { get; set; }
+
+    /// <summary>The canvas scale: text is laid out at the pixels it is drawn at.</summary>
+    public float PixelsPerUnit
+    {
+        get
+        {
+            var canvas = GetComponentInParent<UiCanvas>();
+            return canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+        }
+    }
+
+    /// <summary>The layout of the last mesh rebuild.</summary>
+    public TextLayout Layout { get; } = new();
+
+    public override float PreferredWidth => Measure.GetPreferredWidth(_text, GetGenerationSettings(Vector2.Zero));
+
+    public override float PreferredHeight => Measure.GetPreferredHeight(_text, GetGenerationSettings(new Vector2(Rect.Rect.Width * PixelsPerUnit, 0f)));
+
+    private TextLayout Measure => _measure ??= new TextLayout();
+
+    /// <summary>The settings this label lays its text out with in a rectangle of <paramref name="extents"/> pixels.</summary>
+    public TextSettings GetGenerationSettings(Vector2 extents) => new()
+    {
+        Font = _font,
+        FontSize = _fontSize,
+        LineSpacing = _lineSpacing,
+        RichText = _supportRichText,
+        Alignment = _alignment,
+        Pivot = Rect.Pivot,
+        GenerationExtents = extents,
+        ScaleFactor = PixelsPerUnit,
+        HorizontalOverflow = _horizontalOverflow,
+        VerticalOverflow = _verticalOverflow,
+        BestFit = _bestFit,
+        MinSize = _minSize,
+        MaxSize = _maxSize,
+        Color = Color,
+        AlignByGeometry = _alignByGeometry,
+        CharacterSpacing = CharacterSpacingPixels,
+    };
+
+    /// <summary>Extra room after each drawn character, in pixels.</summary>
+    private protected virtual float CharacterSpacingPixels => 0f;
+
+    /// <summary>Lays the text out in the rectangle and adds one quad per character, without the caret.</summary>
+    protected override void OnPopulateMesh(UiMeshBuilder mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        mesh.Clear();
+        var scale = PixelsPerUnit;
+        var size = Rect.Rect;
+        Layout.Populate(_text, GetGenerationSettings(new Vector2(size.Width, size.Height) * scale));
+        // Both the layout and the rectangle have their origin at the pivot.
+        var vertices = Layout.Vertices;
+        for (var quad = 0; quad + 4 < vertices.Count; quad += 4)
+        {
+            var start = mesh.CurrentVertCount;
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var vertex = vertices[quad + corner];
+                vertex.Position /= scale;
+                mesh.AddVert(vertex);
+            }
+            mesh.AddTriangle(start, start + 1, start + 2);
+            mesh.AddTriangle(start + 2, start + 3, start);
+        }
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        SetVerticesDirty();
+    }
+}

@@ -1,0 +1,87 @@
+using Corvane.AssetManagement;
+using Platform.Diagnostics;
+using Platform.SceneGraph;
+
+[Collection("Engine")]
+public sealed class AssetManageAdpaterPanelTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly LogCapture _log = new();
+    private readonly AssetManageAdpater _facade;
+    private readonly List<(string Name, SceneObject Panel)> _handed = [];
+
+    public AssetManageAdpaterPanelTests()
+    {
+        _ = new FacadeBundleRoot();
+        _facade = AssetManageAdpater.GetInstance()!;
+    }
+
+    public void Dispose()
+    {
+        SceneObject.DestroyNow(_facade.SceneObject);
+        _host.RunFrames(2);
+        _log.Dispose();
+        _host.Dispose();
+    }
+
+    private void Hand(string name, SceneObject panel) => _handed.Add((name, panel));
+
+    private static string TemplatePath(string name) => ResourcesSetting.UITemplateFolder + "/" + name;
+
+    [Fact]
+    public void A_panel_at_priority_zero_is_handed_over_before_the_call_returns()
+    {
+        _facade.LoadPanel(FacadeBundleRoot.MainPanel, Hand, 0);
+        var (name, panel) = Assert.Single(_handed);
+        Assert.Equal(FacadeBundleRoot.MainPanel, name);
+        Assert.Equal(FacadeBundleRoot.MainPanel, panel.Name);
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Queued_panels_leave_in_priority_order_one_at_a_time_with_a_frame_between_them()
+    {
+        _facade.LoadPanel(FacadeBundleRoot.MainPanel, Hand, 100);
+        _facade.LoadPanel(FacadeBundleRoot.BagPanel, Hand, 500);
+        _facade.LoadPanel(FacadeBundleRoot.ShopPanel, Hand, 200);
+        Assert.Empty(_handed);
+        var frames = new List<int>();
+        for (var i = 0; i < 20 && _handed.Count < 3; i++)
+        {
+            var before = _handed.Count;
+            _host.RunFrames(1);
+            if (_handed.Count > before)
+                frames.Add(i);
+        }
+        Assert.Equal([FacadeBundleRoot.MainPanel, FacadeBundleRoot.ShopPanel, FacadeBundleRoot.BagPanel], _handed.Select(h => h.Name));
+        Assert.Equal(3, frames.Count);
+        Assert.True(frames[1] > frames[0] && frames[2] > frames[1]);
+        Assert.All(_handed, h => Assert.True(h.Panel.ActiveSelf));
+        var template = (SceneObject)AssetManager.GetInstance()!.LoadAsset<SceneObject>(TemplatePath(FacadeBundleRoot.MainPanel)).asset!;
+        Assert.False(template.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_request_for_a_panel_in_flight_is_dropped()
+    {
+        var second = 0;
+        _facade.LoadPanel(FacadeBundleRoot.MainPanel, Hand, 200);
+        _facade.LoadPanel(FacadeBundleRoot.MainPanel, (_, _) => second++, 100);
+        _host.RunFrames(8);
+        Assert.Single(_handed);
+        Assert.Equal(0, second);
+    }
+
+    [Fact]
+    public void A_failed_panel_is_logged_and_may_be_requested_again()
+    {
+        _facade.LoadPanel("gone", Hand, 200);
+        _host.RunFrames(4);
+        Assert.Empty(_handed);
+        Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error && m.Text.Contains("load panel failed." + TemplatePath("gone")));
+        _log.Clear();
+        _facade.LoadPanel("gone", Hand, 200);
+        _host.RunFrames(4);
+        Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error && m.Text.Contains("load panel failed."));
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Corvane.AssetManagement;
+using Platform.Assets;
+using Platform.SceneGraph;
+
+[Collection("Engine")]
+public sealed class ParticleAudioResMgrTests : IDisposable
+{
+    private const string Effect = FacadeBundleRoot.Effect;
+
+    private readonly EngineHost _host = new();
+    private readonly LogCapture _log = new();
+    private readonly AssetManageAdpater _facade;
+
+    public ParticleAudioResMgrTests()
+    {
+        _ = new FacadeBundleRoot();
+        _facade = AssetManageAdpater.GetInstance()!;
+    }
+
+    public void Dispose()
+    {
+        foreach (var holder in new ScriptComponent?[] { ParticleResMgr.HasInstance() ? ParticleResMgr.instance : null, AudioResMgr.HasInstance() ? AudioResMgr.instance : null })
+        {
+            if (holder != null)
+                SceneObject.DestroyNow(holder.SceneObject);
+        }
+        SceneObject.DestroyNow(_facade.SceneObject);
+        _host.RunFrames(2);
+        _log.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void A_timed_UI_effect_returns_to_the_cache_after_its_delay_even_when_declined()
+    {
+        var cache = ParticleResMgr.instance!;
+        SceneObject? shown = null;
+        cache.LoadUIParticleInstV2(Effect, (c, _, _) => { shown = c; return false; }, 3f, Vector3.One);
+        _host.RunFrames(4, 0.1f);
+        Assert.True(shown != null && shown.ActiveSelf);
+        Assert.Equal(0, cache.Ledger.CacheCounter.GetTypeCount(Effect));
+
+        _host.RunFrames(30, 0.1f);
+        Assert.Equal(1, cache.Ledger.CacheCounter.GetTypeCount(Effect));
+        Assert.False(shown!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Preloaded_effects_are_parked_up_to_the_count_and_all_deactivated_on_request()
+    {
+        var cache = ParticleResMgr.instance!;
+        Assert.Equal(8, cache.cacheMaxCount);
+        cache.PreloadRes(Effect, 2);
+        Assert.Equal(2, cache.Ledger.CacheCounter.GetTypeCount(Effect));
+        var handedOut = cache.GetParticleObj(Effect)!;
+        cache.Ledger.Park(Effect, handedOut);
+        cache.DisableAllCache();
+        Assert.False(handedOut.ActiveSelf);
+    }
+
+    [Fact]
+    public void Audio_clips_handed_back_are_capped_per_key_and_the_last_parked_comes_out_first()
+    {
+        var cache = AudioResMgr.instance!;
+        var clips = Enumerable.Range(0, 6).Select(i => new TextData("c" + i)).ToList();
+        foreach (var clip in clips)
+            cache.AddCache("beep", clip);
+        Assert.Equal(5, cache.Ledger.CacheCounter.GetTypeCount("beep"));
+        Assert.True(clips[5] == null);
+        Assert.Equal("beep", clips[0].Name);
+        Assert.True(cache.Ledger.IsUseless("beep"));
+        Assert.Same(clips[4], cache.GetAudioClip("beep"));
+
+        cache.ClearUseless("beep");
+        Assert.True(clips[0] == null);
+        Assert.True(cache.GetAudioClip("beep") == null);
+    }
+}

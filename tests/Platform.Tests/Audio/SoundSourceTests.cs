@@ -1,0 +1,157 @@
+using System.Text;
+using Platform.Assets;
+using Platform.Audio;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.Audio;
+
+[Collection("Engine")]
+public sealed class SoundSourceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static EngineObject? Read(string json) =>
+        AssetReader.Read(new AssetReadContext("Assets/test.snd", AssetKind.Sound, "test", static _ => null), Encoding.UTF8.GetBytes(json));
+
+    private static SoundClip Clip(float length = 0.5f) =>
+        (SoundClip)Read($$"""{ "kind": "sound", "sampleRate": 8000, "length": {{length}}, "voices": [{ "wave": "square", "freq": [880, 440], "gain": 0.3, "attack": 0.01, "decay": 0.35 }] }""")!;
+
+    private static SoundSource NewSource(SoundClip clip, bool loop = false)
+    {
+        var source = new SceneObject("audio").AddComponent<SoundSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
+    }
+
+    [Fact]
+    public void A_sound_file_gives_a_clip_whose_samples_fill_its_length()
+    {
+        var clip = Clip();
+
+        var samples = clip.GenerateSamples();
+
+        Assert.Equal(0.5f, clip.Length);
+        Assert.Equal(8000, clip.SampleRate);
+        Assert.Equal(1, clip.Channels);
+        Assert.Equal(4000, samples.Length);
+        Assert.Contains(samples, sample => sample != 0f);
+        Assert.All(samples, sample => Assert.InRange(sample, -1f, 1f));
+        Assert.Equal(samples, ((SoundClip)clip.CopyAsset()).GenerateSamples());
+    }
+
+    [Theory]
+    [InlineData("""{ "kind": "sound", "sampleRate": 8000, "length": 0.5 """, "")]
+    [InlineData("""{ "kind": "sound", "sampleRate": 100, "length": 0.5, "voices": [] }""", "sample rate")]
+    [InlineData("""{ "kind": "sound", "sampleRate": 8000, "length": -1, "voices": [] }""", "length")]
+    [InlineData("""{ "kind": "sound", "sampleRate": 8000, "length": 0.5 }""", "voices")]
+    [InlineData("""{ "kind": "sound", "sampleRate": 8000, "length": 0.5, "voices": [], "notes": 3 }""", "notes")]
+    public void A_malformed_sound_file_is_logged_and_refused(string json, string reason)
+    {
+        var log = new LogRecorder();
+
+        Assert.Null(Read(json));
+        Assert.Contains(log.Of(LogKind.Error), message => message.Text.Contains(reason));
+    }
+
+    [Fact]
+    public void A_voice_with_an_unknown_wave_is_logged_and_left_out()
+    {
+        var log = new LogRecorder();
+
+        var clip = (SoundClip)Read("""{ "kind": "sound", "sampleRate": 8000, "length": 0.1, "voices": [{ "wave": "organ" }] }""")!;
+
+        Assert.All(clip.GenerateSamples(), sample => Assert.Equal(0f, sample));
+        Assert.Contains(log.Of(LogKind.Error), message => message.Text.Contains("organ"));
+    }
+
+    [Fact]
+    public void Playback_time_follows_the_unscaled_clock_and_a_single_play_finishes_at_the_clip_end()
+    {
+        var source = NewSource(Clip());
+        FrameClock.TimeScale = 0f;
+        source.Play();
+
+        _host.RunFrames(3, 0.1f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.3f, source.Time, 3);
+
+        _host.RunFrames(2, 0.1f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+    }
+
+    [Fact]
+    public void A_looping_source_wraps_its_time_and_keeps_playing()
+    {
+        var source = NewSource(Clip(), loop: true);
+        source.Play();
+
+        _host.RunFrames(7, 0.1f);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.2f, source.Time, 3);
+    }
+
+    [Fact]
+    public void Pause_and_the_global_pause_keep_the_time_and_a_delayed_play_waits()
+    {
+        var source = NewSource(Clip(), loop: true);
+        source.PlayDelayed(0.2f);
+        _host.RunFrames(3, 0.1f);
+        Assert.Equal(0.1f, source.Time, 3);
+
+        source.Pause();
+        _host.RunFrames(3, 0.1f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0.1f, source.Time, 3);
+
+        source.UnPause();
+        AudioGlobal.Paused = true;
+        _host.RunFrames(3, 0.1f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.1f, source.Time, 3);
+
+        AudioGlobal.Paused = false;
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+    }
+
+    [Fact]
+    public void A_source_without_a_clip_does_not_play_and_one_that_plays_on_create_starts_itself()
+    {
+        var silent = new SceneObject("silent").AddComponent<SoundSource>();
+        silent.Play();
+        Assert.False(silent.IsPlaying);
+
+        var holder = new SceneObject("auto");
+        holder.SetActive(false);
+        var auto = holder.AddComponent<SoundSource>();
+        auto.Clip = Clip();
+        auto.PlayOnCreate = true;
+        holder.SetActive(true);
+
+        Assert.True(auto.IsPlaying);
+    }
+
+    [Fact]
+    public void Destroyed_sources_are_ignored()
+    {
+        var kept = NewSource(Clip(), loop: true);
+        var gone = NewSource(Clip(), loop: true);
+        kept.Play();
+        gone.Play();
+        SceneObject.Destroy(gone.SceneObject);
+
+        _host.RunFrames(2, 0.1f);
+        gone.Play();
+
+        Assert.True(gone == null);
+        Assert.Equal(0.2f, kept.Time, 3);
+    }
+}

@@ -1,0 +1,198 @@
+using Platform.Animation;
+using Platform.Core;
+using Platform.Particles;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.Particles;
+
+[Collection("Engine")]
+public sealed class ParticleEmitterTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static ParticleEmitter NewEmitter(float rate = 10f, bool looping = true, params EmitterBurst[] bursts)
+    {
+        var emitter = new SceneObject("fx").AddComponent<ParticleEmitter>();
+        emitter.Main = new EmitterMain { Duration = 1f, Looping = looping, StartLifetime = MinMaxCurve.Constant(100f), MaxParticles = 1000 };
+        emitter.Emission = new EmitterEmission { RateOverTime = rate, Bursts = bursts };
+        emitter.Play();
+        return emitter;
+    }
+
+    [Theory]
+    [InlineData(1f, 10)]
+    [InlineData(0.5f, 5)]
+    [InlineData(0f, 0)]
+    public void The_emission_rate_follows_the_scaled_clock(float timeScale, int expected)
+    {
+        var emitter = NewEmitter();
+        FrameClock.TimeScale = timeScale;
+
+        _host.RunFrames(10, 0.1f);
+
+        Assert.Equal(expected, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void Simulation_speed_multiplies_the_scaled_delta()
+    {
+        var emitter = NewEmitter();
+        emitter.Main.SimulationSpeed = 2f;
+
+        _host.RunFrames(5, 0.1f);
+
+        Assert.Equal(10, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void Bursts_fire_once_per_cycle_and_a_one_shot_stops_emitting_after_its_duration()
+    {
+        var emitter = NewEmitter(0f, false, new EmitterBurst(0f, 30), new EmitterBurst(0.5f, 5));
+
+        _host.RunFrames(30, 0.1f);
+
+        Assert.Equal(35, emitter.ParticleCount);
+        Assert.False(emitter.IsPlaying);
+        Assert.False(emitter.IsStopped);
+    }
+
+    [Fact]
+    public void A_looping_emitter_repeats_its_bursts_every_cycle()
+    {
+        var emitter = NewEmitter(0f, true, new EmitterBurst(0f, 3));
+
+        _host.RunFrames(25, 0.1f);
+
+        Assert.Equal(9, emitter.ParticleCount);
+        Assert.True(emitter.IsPlaying);
+    }
+
+    [Fact]
+    public void Particles_die_when_their_lifetime_runs_out()
+    {
+        var emitter = NewEmitter(0f, false, new EmitterBurst(0f, 4));
+        emitter.Main.StartLifetime = MinMaxCurve.Constant(0.25f);
+        emitter.Main.Duration = 0.3f;
+        emitter.Clear();
+        emitter.Stop();
+        emitter.Play();
+
+        _host.RunFrames(2, 0.1f);
+        Assert.Equal(4, emitter.ParticleCount);
+        _host.RunFrames(2, 0.1f);
+
+        Assert.Equal(0, emitter.ParticleCount);
+        Assert.True(emitter.IsStopped);
+    }
+
+    [Fact]
+    public void Stop_lets_live_particles_run_out_while_clear_and_stop_with_clear_remove_them()
+    {
+        var emitter = NewEmitter();
+        _host.RunFrames(5, 0.1f);
+
+        emitter.Stop();
+        _host.RunFrames(5, 0.1f);
+        Assert.Equal(5, emitter.ParticleCount);
+        Assert.False(emitter.IsPlaying);
+        Assert.False(emitter.IsStopped);
+
+        emitter.Play();
+        emitter.Clear();
+        Assert.Equal(0, emitter.ParticleCount);
+        _host.RunFrames(2, 0.1f);
+        Assert.Equal(2, emitter.ParticleCount);
+
+        emitter.Stop(kind: StopKind.EmittingAndClear);
+        Assert.True(emitter.IsStopped);
+    }
+
+    [Fact]
+    public void A_paused_emitter_neither_emits_nor_ages_until_played_again()
+    {
+        var emitter = NewEmitter();
+        _host.RunFrames(3, 0.1f);
+
+        emitter.Pause();
+        _host.RunFrames(5, 0.1f);
+        Assert.True(emitter.IsPaused);
+        Assert.Equal(3, emitter.ParticleCount);
+
+        emitter.Play();
+        _host.RunFrames(2, 0.1f);
+        Assert.Equal(5, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void Operations_with_children_reach_every_emitter_of_the_subtree()
+    {
+        var parent = NewEmitter();
+        var child = new SceneObject("child").AddComponent<ParticleEmitter>();
+        child.Transform.SetParent(parent.Transform);
+        child.Main = new EmitterMain { StartLifetime = MinMaxCurve.Constant(100f) };
+        child.Stop(kind: StopKind.EmittingAndClear);
+
+        parent.Play();
+        _host.RunFrames(2, 0.1f);
+        Assert.Equal(2, child.ParticleCount);
+
+        parent.Stop(withChildren: false, StopKind.EmittingAndClear);
+        Assert.True(child.IsPlaying);
+        parent.Clear();
+        Assert.Equal(0, child.ParticleCount);
+    }
+
+    [Fact]
+    public void The_maximum_caps_live_particles_and_get_particles_copies_them()
+    {
+        var emitter = NewEmitter(0f, false, new EmitterBurst(0f, 50));
+        emitter.Main.MaxParticles = 20;
+
+        _host.Tick(0.1f);
+
+        Assert.Equal(20, emitter.ParticleCount);
+        var copy = new Particle[8];
+        Assert.Equal(8, emitter.GetParticles(copy));
+        Assert.Equal(100f, copy[0].StartLifetime);
+        emitter.SetParticles(copy, 3);
+        Assert.Equal(3, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void Reactivating_the_object_restarts_an_emitter_that_plays_on_create()
+    {
+        var emitter = NewEmitter(0f, false, new EmitterBurst(0f, 4));
+        _host.RunFrames(15, 0.1f);
+        Assert.False(emitter.IsPlaying);
+
+        emitter.SceneObject.SetActive(false);
+        emitter.SceneObject.SetActive(true);
+        _host.Tick(0.1f);
+
+        Assert.True(emitter.IsPlaying);
+        Assert.Equal(4, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void World_space_particles_fall_by_the_gravity_modifier()
+    {
+        var emitter = NewEmitter(0f, false, new EmitterBurst(0f, 1));
+        emitter.Main.StartSpeed = MinMaxCurve.Constant(0f);
+        emitter.Main.GravityModifier = 1f;
+        emitter.Main.SimulationSpace = SimulationSpace.World;
+        emitter.Shape.Kind = EmitterShapeKind.Point;
+        emitter.Clear();
+        emitter.Stop();
+        emitter.Transform.Position = new System.Numerics.Vector3(0f, 5f, 0f);
+        emitter.Play();
+
+        _host.RunFrames(3, 0.1f);
+
+        var particles = new Particle[1];
+        emitter.GetParticles(particles);
+        Assert.True(particles[0].Position.Y < 5f);
+        Assert.True(particles[0].Velocity.Y < 0f);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using System.Text;
+using Platform.Assets;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Rendering;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.Rendering;
+
+[Collection("Engine")]
+public sealed class ModelAssetTests : IDisposable
+{
+    private const string Figure = """
+        { "kind": "model", "name": "hero",
+          "bones": [ { "name": "Bip001", "parent": null, "p": [0, 0.95, 0], "shape": "none" },
+                     { "name": "Bip001 Spine", "parent": "Bip001", "p": [0, 0.1, 0], "shape": "capsule", "radius": 0.08, "length": 0.45 },
+                     { "name": "Bip001 Head", "parent": "Bip001 Spine", "p": [0, 0.5, 0], "shape": "sphere", "radius": 0.12, "color": 1 } ],
+          "sockets": [ { "name": "cameraSee", "parent": null, "p": [0, 1.4, 0] } ] }
+        """;
+
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static EngineObject? Read(string json) =>
+        AssetReader.Read(new AssetReadContext("Assets/hero.model", AssetKind.Model, "test", static _ => null), Encoding.UTF8.GetBytes(json));
+
+    [Fact]
+    public void A_model_becomes_a_template_with_its_bone_hierarchy_sockets_and_skeleton()
+    {
+        var model = Assert.IsType<SceneObject>(Read(Figure));
+
+        Assert.True(model.IsTemplate);
+        var head = model.Transform.Find("Bip001/Bip001 Spine/Bip001 Head");
+        Assert.NotNull(head);
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), head.LocalPosition);
+        Assert.NotNull(model.Transform.Find("cameraSee"));
+        var skeleton = model.GetComponent<SkeletonRenderer>()!;
+        Assert.Equal(["Bip001 Spine", "Bip001 Head"], skeleton.Bones.Select(bone => bone.Bone!.SceneObject.Name));
+        Assert.Equal((ShapeKind.Sphere, 0.12f, 1), (skeleton.Bones[1].Shape, skeleton.Bones[1].Radius, skeleton.Bones[1].ColorSlot));
+        Assert.Equal("Bip001", skeleton.RootBone!.SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_clone_of_the_model_draws_its_own_bones()
+    {
+        var model = (SceneObject)Read(Figure)!;
+
+        var instance = SceneObject.Clone(model);
+
+        var skeleton = instance.GetComponent<SkeletonRenderer>()!;
+        Assert.All(skeleton.Bones, bone => Assert.True(bone.Bone!.IsChildOf(instance.Transform)));
+    }
+
+    [Theory]
+    [InlineData("""{ "kind": "model", "bones": [] }""")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a" }, { "name": "a" } ] }""")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a", "parent": "missing" } ] }""")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a", "parent": "b" }, { "name": "b", "parent": "a" } ] }""")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a", "p": [0, 1] } ] }""")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a", "shape": "cloud" } ] }""")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a", "radius": -1 } ] }""")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a" } ], "sockets": [ { "name": "s", "parent": "nowhere" } ] }""")]
+    [InlineData("""{ "kind": "model", "bones": [ 5 ] }""")]
+    public void A_malformed_model_is_logged_and_refused(string json)
+    {
+        var log = new LogRecorder();
+        var before = SceneRegistry.Templates.Roots.Count;
+
+        Assert.Null(Read(json));
+
+        Assert.NotEmpty(log.Of(LogKind.Error));
+        Assert.Equal(before, SceneRegistry.Templates.Roots.Count);
+    }
+}

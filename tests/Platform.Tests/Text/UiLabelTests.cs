@@ -1,0 +1,68 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.SceneGraph;
+using Platform.Text;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Platform.Tests.Text;
+
+[Collection("Engine")]
+public sealed class UiLabelTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new HeadlessOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
+    private readonly UiLabel _label;
+
+    public UiLabelTests()
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<UiCanvas>();
+        var node = new SceneObject("label");
+        node.Transform.SetParent(canvas.Transform, false);
+        var rect = node.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(30f, 100f);
+        _label = node.AddComponent<UiLabel>();
+        _label.FontSize = 10;
+        _label.Alignment = TextAnchor.UpperLeft;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_mesh_has_one_quad_per_character_laid_out_in_the_rectangle()
+    {
+        _label.Text = "aaaa bbbb";
+        _host.Tick(0.02f);
+        Assert.Equal(4 * 9, _label.Surface.Vertices.Count);
+        Assert.Equal(4 * 9 + 4, _label.Layout.Vertices.Count);
+        Assert.Equal(2, _label.Layout.Lines.Count);
+        Assert.Equal(new Vector3(0f, 100f, 0f), _label.Surface.Vertices[0].Position);
+        Assert.False(_label.IsVerticesDirty);
+
+        _label.Text = "aaaa bbbb";
+        Assert.False(_label.IsVerticesDirty);
+        _label.Text = "a";
+        Assert.True(_label.IsVerticesDirty);
+    }
+
+    [Fact]
+    public void Preferred_sizes_measure_the_text()
+    {
+        _label.Text = "aaaa bbbb";
+        Assert.Equal(47f, _label.PreferredWidth, 3);
+        Assert.Equal(24f, _label.PreferredHeight, 3);
+    }
+
+    [Fact]
+    public void A_text_tween_reveals_the_new_text()
+    {
+        FrameClock.MaximumDeltaTime = 1f;
+        _label.Text = "xxxx";
+        Tweens.Text(_label, "abcd", 1f).SetEase(EaseKind.Linear);
+        _host.Tick(0.5f);
+        Assert.Equal("abxx", _label.Text);
+        _host.Tick(0.5f);
+        Assert.Equal("abcd", _label.Text);
+    }
+}
