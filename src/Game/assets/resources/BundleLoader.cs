@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Assets;
+using Platform.Audio;
 using Platform.Bundles;
 using Platform.Routines;
 using Platform.Storage;
@@ -27,6 +28,8 @@ public sealed class BundleLoader : BundleBackedLoader
     public override string? text => string.Empty;
 
     public override Texture? texture => null;
+
+    public override SoundClip? audioClip => null;
 
     public override IEnumerator BeginLoad()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Assets;
+using Platform.Audio;
 using Platform.Bundles;
 using Platform.Routines;
 using Platform.SceneGraph;
@@ -37,6 +38,9 @@ public sealed class EngineWebLoader : BundleBackedLoader
     public override float progress => m_CurRequest?.Progress ?? 0f;
 
     public override string? text => m_CurRequest?.Text;
+
+    /// <summary>Always none: the platform decodes sounds only inside bundles, not from downloaded bytes.</summary>
+    public override SoundClip? audioClip => null;
 
     /// <summary>The response decoded as an image, once; none when it is not one.</summary>
     public override Texture? texture

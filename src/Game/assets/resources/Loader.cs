@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Assets;
+using Platform.Audio;
 using Platform.Core;
 
 /// <summary>
@@ -56,6 +57,8 @@ public abstract class Loader
     public abstract string? text { get; }
 
     public abstract Texture? texture { get; }
+
+    public abstract SoundClip? audioClip { get; }
 
     public abstract EngineObject? MainObject { get; }
 

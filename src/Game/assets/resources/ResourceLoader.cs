@@ -1,7 +1,9 @@
 using System.Collections;
 using Platform.Assets;
+using Platform.Audio;
 using Platform.Core;
 using Platform.SceneLoading;
+using Platform.Video;
 
 /// <summary>Loads one asset of the built-in resource folder; it may be destroyed as soon as it has completed.</summary>
 public sealed class ResourceLoader : Loader
@@ -16,6 +18,8 @@ public sealed class ResourceLoader : Loader
     public override string? text => mLoadObject is TextData data && data != null ? data.Text : string.Empty;
 
     public override Texture? texture => mLoadObject is Texture loaded && loaded != null ? loaded : null;
+
+    public override SoundClip? audioClip => mLoadObject is SoundClip clip && clip != null ? clip : null;
 
     public override EngineObject? MainObject => mLoadObject;
 
@@ -33,12 +37,12 @@ public sealed class ResourceLoader : Loader
         DestoryLoader();
     }
 
-    /// <summary>Textures are handed out themselves; any other asset is copied under the asset's name.</summary>
+    /// <summary>Textures and video clips are handed out themselves; any other asset is copied under the asset's name.</summary>
     public override EngineObject? Instantiate()
     {
         if (mLoadObject == null)
             return null;
-        if (mLoadObject is Texture)
+        if (mLoadObject is Texture or VideoClip)
             return mLoadObject;
         var copy = mLoadObject.CopyAsset();
         copy.Name = mLoadObject.Name;
