@@ -18,7 +18,16 @@ public static class Program
         }
 
         using var errors = new LoggedErrors();
-        var frames = options.Headless ? RunHeadless(options) : RunWindow(options);
+        int frames;
+        try
+        {
+            frames = options.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+        catch (WindowUnavailableException fault)
+        {
+            Console.Error.WriteLine($"Corvane: cannot open a window: {fault.Message}. Run with --headless, or under xvfb-run.");
+            return 1;
+        }
         Console.WriteLine($"Corvane: {frames} frames run, {errors.Total} errors logged");
         return 0;
     }

@@ -26,11 +26,14 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibHost(WindowOptions window, RuntimeOptions runtime)
     {
+        // The window library does not recover from a missing display: refuse before touching it.
+        if (!HasDisplay())
+            throw new WindowUnavailableException("there is no display (DISPLAY and WAYLAND_DISPLAY are unset)");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(window.Width, window.Height, window.Title);
         if (!IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened (no display, or no OpenGL driver)");
+            throw new WindowUnavailableException("the window could not be opened (no OpenGL driver?)");
         // Escape belongs to the game (back buttons), never to closing the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(window.FrameRateCap);
@@ -45,6 +48,9 @@ public sealed class RaylibHost : IDisposable
     }
 
     public EngineRuntime Runtime { get; }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }

@@ -9,10 +9,20 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    public static Result Run(TimeSpan timeout, params string[] arguments)
+    public static Result Run(TimeSpan timeout, params string[] arguments) => Run(timeout, Display, arguments);
+
+    /// <summary>Runs the game as if the machine had no display at all.</summary>
+    public static Result RunWithoutDisplay(TimeSpan timeout, params string[] arguments) => Run(timeout, DisplayKind.None, arguments);
+
+    private static Result Run(TimeSpan timeout, DisplayKind display, string[] arguments)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Display == DisplayKind.VirtualFramebuffer)
+        if (display == DisplayKind.None)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        if (display == DisplayKind.VirtualFramebuffer)
         {
             start.FileName = "xvfb-run";
             foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })

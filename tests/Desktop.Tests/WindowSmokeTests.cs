@@ -25,6 +25,25 @@ public sealed class WindowSmokeTests
         }
     }
 
+    [Fact]
+    public void The_headless_run_needs_no_display_and_stops_after_its_frames()
+    {
+        var run = GameProcess.RunWithoutDisplay(TimeSpan.FromMinutes(1), "--headless", "--frames", "10");
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        Assert.Contains("10 frames run, 0 errors logged", run.StandardOutput);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_how_to_run_and_exits_with_an_error()
+    {
+        var run = GameProcess.RunWithoutDisplay(TimeSpan.FromMinutes(1), "--frames", "5");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("cannot open a window", run.StandardError);
+        Assert.Contains("--headless", run.StandardError);
+    }
+
     private static (int Width, int Height) PngSize(string file)
     {
         var header = new byte[24];
