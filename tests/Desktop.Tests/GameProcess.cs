@@ -17,6 +17,8 @@ public static class GameProcess
     private static Result Run(TimeSpan timeout, DisplayKind display, string[] arguments)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The game keeps preferences in the user's data folder; a test run keeps them in a throwaway one.
+        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("corvane-desktop-tests-").FullName;
         if (display == DisplayKind.None)
         {
             start.Environment.Remove("DISPLAY");
