@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Platform.Core;
 using Platform.Diagnostics;
 
 namespace Platform.Assets;
@@ -6,8 +7,8 @@ namespace Platform.Assets;
 /// <summary>Parses asset files and reads their members within the bounds every reader keeps.</summary>
 internal static class AssetJson
 {
-    public const int MaxStringLength = 1024 * 1024;
-    public const int MaxArrayLength = 1_000_000;
+    public const int MaxStringLength = BoundedJson.MaxStringLength;
+    public const int MaxArrayLength = BoundedJson.MaxArrayLength;
     public const int MaxObjectsPerTree = 100_000;
     public const int MaxDepth = 256;
 
@@ -43,7 +44,7 @@ internal static class AssetJson
             yield break;
         foreach (var member in element.EnumerateObject())
         {
-            if (!member.Name.StartsWith("//", StringComparison.Ordinal))
+            if (!BoundedJson.IsComment(member.Name))
                 yield return member;
         }
     }
