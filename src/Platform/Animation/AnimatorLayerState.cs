@@ -22,6 +22,18 @@ internal sealed class AnimatorLayerState
     /// <summary>The state a cross-fade is heading for; null when none runs.</summary>
     public AnimatorStateDef? Next { get; set; }
 
+    /// <summary>Seconds of state time in <see cref="Next"/> since the cross-fade began.</summary>
+    public float NextTime { get; set; }
+
+    /// <summary>Seconds the running cross-fade lasts.</summary>
+    public float FadeDuration { get; set; }
+
+    /// <summary>Seconds of the running cross-fade gone by.</summary>
+    public float FadeElapsed { get; set; }
+
+    /// <summary>How far the cross-fade has come, from 0 to 1; 0 when none runs.</summary>
+    public float FadeProgress => Next is null ? 0f : FadeDuration > 0f ? Math.Clamp(FadeElapsed / FadeDuration, 0f, 1f) : 1f;
+
     /// <summary>The state's one-pass duration in seconds at its own speed; 0 for an empty state.</summary>
     public static float LengthOf(AnimatorStateDef state)
     {

@@ -14,6 +14,8 @@ public sealed class StateAnimator : SwitchableComponent
     private const uint FnvOffset = 2166136261;
     private const uint FnvPrime = 16777619;
 
+    private readonly BonePoser _poser = new();
+    private readonly Dictionary<AnimatorStateDef, AnimatorStateHook[]> _hooks = [];
     private AnimatorLayerState[] _layers = [];
 
     [Authored]
@@ -26,6 +28,8 @@ public sealed class StateAnimator : SwitchableComponent
         {
             MainThread.EnsureCurrent();
             _graph = value;
+            _poser.Forget();
+            _hooks.Clear();
             ResetLayers();
         }
     }
@@ -34,6 +38,13 @@ public sealed class StateAnimator : SwitchableComponent
     public float Speed { get; set; } = 1f;
 
     public int LayerCount => Layers.Length;
+
+    /// <summary>Kept for callers that set it; the pose moves bones only, never the object itself.</summary>
+    public bool ApplyRootMotion { get; set; }
+
+    public AnimatorCulling CullingMode { get; set; }
+
+    public AnimatorUpdateMode UpdateMode { get; set; }
 
     /// <summary>FNV-1a (32 bits) of the UTF-8 name, as a signed number; the empty name is 0.</summary>
     public static int NameToHash(string name)
@@ -60,6 +71,99 @@ public sealed class StateAnimator : SwitchableComponent
 
     public bool HasState(int layer, int hash) => TryLayer(layer, out var state) && state.Layer.FindState(hash) is not null;
 
+    public void SetLayerWeight(int layer, float weight)
+    {
+        MainThread.EnsureCurrent();
+        if (TryLayer(layer, out var state) && float.IsFinite(weight))
+            state.Weight = Math.Clamp(weight, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Switches <paramref name="layer"/> (-1: the first layer having the state) to the state at once. Negative infinity
+    /// keeps the time when the layer already plays that state and starts it at 0 otherwise; any cross-fade ends.
+    /// </summary>
+    public void Play(int stateHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
+    {
+        MainThread.EnsureCurrent();
+        if (!TryFind(stateHash, layer, out var index, out var target))
+            return;
+        var play = _layers[index];
+        var same = ReferenceEquals(play.Current, target) && play.Next is null;
+        var time = float.IsFinite(normalizedTime) ? normalizedTime * ClipLength(target) : same ? play.Time : 0f;
+        if (play.Next is not null && !ReferenceEquals(play.Next, target))
+            Exit(index, play.Next, play.NextTime);
+        if (!same)
+        {
+            Exit(index, play.Current, play.Time);
+            if (!ReferenceEquals(play.Next, target))
+                Enter(index, target);
+        }
+        play.Next = null;
+        play.Current = target;
+        play.Time = time;
+    }
+
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Play(NameToHash(stateName), layer, normalizedTime);
+
+    /// <summary>
+    /// Fades <paramref name="layer"/> (-1: the first layer having the state) into the state over
+    /// <paramref name="normalizedDuration"/> of the state's length, starting it at <paramref name="normalizedTimeOffset"/>.
+    /// </summary>
+    public void CrossFade(int stateHash, float normalizedDuration, int layer = -1, float normalizedTimeOffset = 0f)
+    {
+        MainThread.EnsureCurrent();
+        if (!TryFind(stateHash, layer, out var index, out var target))
+            return;
+        var duration = float.IsFinite(normalizedDuration) ? normalizedDuration * AnimatorLayerState.LengthOf(target) : 0f;
+        var offset = float.IsFinite(normalizedTimeOffset) ? normalizedTimeOffset * ClipLength(target) : 0f;
+        if (!(duration > 0f))
+        {
+            Play(stateHash, index, normalizedTimeOffset);
+            return;
+        }
+        var play = _layers[index];
+        if (play.Next is not null && !ReferenceEquals(play.Next, target))
+            Exit(index, play.Next, play.NextTime);
+        if (!ReferenceEquals(play.Next, target))
+            Enter(index, target);
+        play.Next = target;
+        play.NextTime = offset;
+        play.FadeDuration = duration;
+        play.FadeElapsed = 0f;
+    }
+
+    public void CrossFade(string stateName, float normalizedDuration, int layer = -1, float normalizedTimeOffset = 0f) =>
+        CrossFade(NameToHash(stateName), normalizedDuration, layer, normalizedTimeOffset);
+
+    /// <summary>Advances every layer by <paramref name="delta"/> seconds and writes the blended pose onto the bones.</summary>
+    internal void Advance(float delta)
+    {
+        var layers = Layers;
+        var step = delta * Speed;
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var play = layers[i];
+            if (play.Current is { } current)
+                play.Time += step * current.Speed;
+            if (play.Next is { } next)
+            {
+                play.NextTime += step * next.Speed;
+                play.FadeElapsed += Math.Abs(step);
+                if (play.FadeElapsed >= play.FadeDuration)
+                    FinishFade(i, play, next);
+            }
+        }
+        for (var i = 0; i < layers.Length; i++)
+            Pose(i == 0 ? 1f : layers[i].Weight, layers[i]);
+    }
+
+    internal override void DeliverEnabled() => AnimationUpdater.Add(this);
+
+    internal override void DeliverDisabled() => AnimationUpdater.Remove(this);
+
+    internal override void ReleaseOnDestroy() => AnimationUpdater.Remove(this);
+
     /// <summary>The layers' play state, made when the graph was set or the animator was cloned with one.</summary>
     internal AnimatorLayerState[] Layers
     {
@@ -83,6 +187,114 @@ public sealed class StateAnimator : SwitchableComponent
         for (var i = 0; i < layers.Length; i++)
             layers[i] = new AnimatorLayerState(graph.Layers[i]);
         _layers = layers;
+    }
+
+    private void FinishFade(int index, AnimatorLayerState play, AnimatorStateDef next)
+    {
+        var left = play.Current;
+        var leftTime = play.Time;
+        play.Current = next;
+        play.Time = play.NextTime;
+        play.Next = null;
+        Exit(index, left, leftTime);
+    }
+
+    private void Pose(float weight, AnimatorLayerState play)
+    {
+        var root = Transform;
+        var mask = play.Layer.Mask;
+        if (play.Current is { } current && current.Clip != null)
+            _poser.Apply(root, current.Clip, SampleTime(current, play.Time), weight, mask);
+        if (play.Next is { } next && next.Clip != null)
+            _poser.Apply(root, next.Clip, SampleTime(next, play.NextTime), weight * play.FadeProgress, mask);
+    }
+
+    private static float SampleTime(AnimatorStateDef state, float time) =>
+        ClipTime.Wrap(time, state.Clip!.Length, state.Loop ? ClipWrap.Loop : ClipWrap.ClampForever);
+
+    private static float ClipLength(AnimatorStateDef state) => state.Clip == null ? 0f : state.Clip.Length;
+
+    private void Enter(int layer, AnimatorStateDef state)
+    {
+        var info = InfoOf(state, 0f);
+        foreach (var hook in HooksOf(state))
+        {
+            try
+            {
+                hook.OnStateEntered(this, info, layer);
+            }
+            catch (Exception error)
+            {
+                EngineLog.Exception(error);
+            }
+        }
+    }
+
+    private void Exit(int layer, AnimatorStateDef? state, float time)
+    {
+        if (state is null)
+            return;
+        var info = InfoOf(state, time);
+        foreach (var hook in HooksOf(state))
+        {
+            try
+            {
+                hook.OnStateExited(this, info, layer);
+            }
+            catch (Exception error)
+            {
+                EngineLog.Exception(error);
+            }
+        }
+    }
+
+    private static AnimatorStateInfo InfoOf(AnimatorStateDef state, float time)
+    {
+        var clipLength = ClipLength(state);
+        var normalized = clipLength > 0f ? time / clipLength : 0f;
+        if (!state.Loop)
+            normalized = Math.Min(normalized, 1f);
+        return new AnimatorStateInfo(state.NameHash, normalized, AnimatorLayerState.LengthOf(state), state.Speed, state.Loop);
+    }
+
+    private AnimatorStateHook[] HooksOf(AnimatorStateDef state)
+    {
+        if (_hooks.TryGetValue(state, out var hooks))
+            return hooks;
+        var made = new List<AnimatorStateHook>(state.Hooks.Count);
+        foreach (var name in state.Hooks)
+        {
+            var hook = AnimatorHookTypes.Create(name);
+            if (hook is not null)
+                made.Add(hook);
+        }
+        hooks = [.. made];
+        _hooks[state] = hooks;
+        return hooks;
+    }
+
+    private bool TryFind(int stateHash, int layer, out int index, out AnimatorStateDef state)
+    {
+        var layers = Layers;
+        state = null!;
+        if (layer >= layers.Length)
+        {
+            index = layer;
+            EngineLog.Warning($"{Name}: the animator has no layer {layer}");
+            return false;
+        }
+        var first = Math.Max(layer, 0);
+        var end = layer < 0 ? layers.Length : layer + 1;
+        for (index = first; index < end; index++)
+        {
+            if (layers[index].Layer.FindState(stateHash) is { } found)
+            {
+                state = found;
+                return true;
+            }
+        }
+        EngineLog.Warning($"{Name}: the animator has no state {stateHash}");
+        return false;
     }
 
     private bool TryLayer(int layer, out AnimatorLayerState state)

@@ -131,6 +131,7 @@ public sealed class EngineRuntime : IDisposable
         // 7. Package updates.
         TweenRunner.Advance();
         GraphUpdater.Update();
+        AnimationUpdater.Update();
         ParticleUpdater.Update();
         SoundSource.AdvanceAll(FrameClock.UnscaledDeltaTime);
         VideoPlayback.AdvanceAll(FrameClock.UnscaledDeltaTime);
@@ -296,6 +297,8 @@ public sealed class EngineRuntime : IDisposable
         SceneRegistry.Reset();
         ScriptRegistry.Reset();
         GraphUpdater.Reset();
+        AnimationUpdater.Reset();
+        AnimatorHookTypes.Reset();
         ParticleUpdater.Reset();
         SoundSource.Reset();
         SoundListener.Reset();

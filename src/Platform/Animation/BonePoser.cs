@@ -1,0 +1,59 @@
+using Platform.SceneGraph;
+
+namespace Platform.Animation;
+
+/// <summary>Writes sampled clip poses onto the bones under one object, finding each bone by its track path once.</summary>
+internal sealed class BonePoser
+{
+    private readonly Dictionary<string, Transform?> _bones = [];
+
+    /// <summary>Forgets the found bones, so the next pose looks them up again.</summary>
+    public void Forget() => _bones.Clear();
+
+    /// <summary>
+    /// Moves each bone the clip has a track for from its pose now towards the clip's pose at <paramref name="time"/>,
+    /// by <paramref name="amount"/> (1 = the clip's pose). Tracks outside <paramref name="mask"/> (when not empty) are left out.
+    /// </summary>
+    public void Apply(Transform root, AnimClip clip, float time, float amount, IReadOnlyList<string> mask)
+    {
+        if (!(amount > 0f))
+            return;
+        amount = Math.Min(amount, 1f);
+        foreach (var track in clip.Tracks)
+        {
+            if (!InMask(track.Path, mask))
+                continue;
+            var bone = Bone(root, track.Path);
+            if (bone == null)
+                continue;
+            if (track.TrySampleRotation(time, out var rotation))
+                bone.LocalRotation = amount >= 1f ? rotation : System.Numerics.Quaternion.Slerp(bone.LocalRotation, rotation, amount);
+            if (track.TrySamplePosition(time, out var position))
+                bone.LocalPosition = amount >= 1f ? position : System.Numerics.Vector3.Lerp(bone.LocalPosition, position, amount);
+        }
+    }
+
+    private Transform? Bone(Transform root, string path)
+    {
+        if (path.Length == 0)
+            return root;
+        if (_bones.TryGetValue(path, out var bone) && bone != null)
+            return bone;
+        bone = root.Find(path);
+        _bones[path] = bone;
+        return bone;
+    }
+
+    private static bool InMask(string path, IReadOnlyList<string> mask)
+    {
+        if (mask.Count == 0)
+            return true;
+        foreach (var subtree in mask)
+        {
+            if (path.StartsWith(subtree, StringComparison.Ordinal)
+                && (path.Length == subtree.Length || path[subtree.Length] == '/'))
+                return true;
+        }
+        return false;
+    }
+}

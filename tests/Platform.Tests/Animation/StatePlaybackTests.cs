@@ -1,0 +1,167 @@
+using System.Numerics;
+using Platform.Animation;
+using Platform.Core;
+using Platform.SceneGraph;
+
+namespace Platform.Tests.Animation;
+
+[Collection("Engine")]
+public sealed class StatePlaybackTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly SceneObject _hero = new("hero");
+    private readonly Transform _thigh;
+    private readonly StateAnimator _animator;
+
+    public StatePlaybackTests()
+    {
+        CountingHook.Entered = 0;
+        CountingHook.Exited = 0;
+        var hips = new SceneObject("Bip001");
+        hips.Transform.SetParent(_hero.Transform, false);
+        var thigh = new SceneObject("Thigh");
+        thigh.Transform.SetParent(hips.Transform, false);
+        _thigh = thigh.Transform;
+        _animator = _hero.AddComponent<StateAnimator>();
+        _animator.Graph = Graph();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    public sealed class CountingHook : AnimatorStateHook
+    {
+        public static int Entered;
+        public static int Exited;
+
+        public override void OnStateEntered(StateAnimator animator, AnimatorStateInfo state, int layer) => Entered++;
+
+        public override void OnStateExited(StateAnimator animator, AnimatorStateInfo state, int layer) => Exited++;
+    }
+
+    private static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+
+    private static AnimClip Hold(string name, float degrees, float length) =>
+        new(name, length, ClipWrap.Loop,
+        [
+            new AnimTrack("Bip001/Thigh", [new TrackRotationKey(0f, Yaw(degrees)), new TrackRotationKey(length, Yaw(degrees))], []),
+        ]);
+
+    private static AnimatorGraph Graph()
+    {
+        var swing = new AnimClip("swing", 1f, ClipWrap.Loop,
+        [
+            new AnimTrack("Bip001/Thigh", [new TrackRotationKey(0f, Yaw(0f)), new TrackRotationKey(1f, Yaw(90f))], []),
+            new AnimTrack("Bip001", [], [new TrackPositionKey(0f, Vector3.Zero), new TrackPositionKey(1f, new Vector3(0f, 2f, 0f))]),
+        ]);
+        var idle = new AnimatorStateDef("idle", swing, 1f, true, []);
+        var atk = new AnimatorStateDef("atk1", Hold("atk1", 0f, 1f), 2f, false, [typeof(CountingHook).FullName!]);
+        var turn = new AnimatorStateDef("turn", Hold("turn", 90f, 2f), 1f, true, []);
+        return new AnimatorGraph("hero", [new AnimatorLayer("Base", 1f, [idle, atk, turn], null, [])]);
+    }
+
+    private static void AssertYaw(float degrees, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(Yaw(degrees), actual)) > 0.9999f, $"expected a yaw of {degrees}, got {actual}");
+
+    [Theory]
+    [InlineData(1f, "idle", 0.4f)]
+    [InlineData(0.5f, "idle", 0.2f)]
+    [InlineData(0f, "idle", 0f)]
+    [InlineData(1f, "atk1", 0.8f)]
+    [InlineData(0.5f, "atk1", 0.4f)]
+    public void State_time_follows_the_scaled_delta_and_the_state_speed(float timeScale, string state, float expected)
+    {
+        _animator.Play(state);
+        FrameClock.TimeScale = timeScale;
+        _host.RunFrames(4, 0.1f);
+
+        Assert.Equal(expected, _animator.GetCurrentStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
+    public void An_unscaled_animator_ignores_the_time_scale_and_the_animator_speed_scales_it()
+    {
+        _animator.UpdateMode = AnimatorUpdateMode.Unscaled;
+        _animator.Speed = 2f;
+        FrameClock.TimeScale = 0f;
+        _host.RunFrames(2, 0.1f);
+
+        Assert.Equal(0.4f, _animator.GetCurrentStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
+    public void A_looping_state_runs_on_while_a_non_looping_one_holds_its_end()
+    {
+        _host.RunFrames(15, 0.1f);
+        Assert.Equal(1.5f, _animator.GetCurrentStateInfo(0).NormalizedTime, 4);
+        AssertYaw(45f, _thigh.LocalRotation);
+
+        _animator.Play("atk1");
+        _host.RunFrames(10, 0.1f);
+        Assert.Equal(1f, _animator.GetCurrentStateInfo(0).NormalizedTime);
+    }
+
+    [Fact]
+    public void Tracks_write_local_rotations_and_positions_of_the_bones_by_path()
+    {
+        _host.RunFrames(5, 0.1f);
+
+        AssertYaw(45f, _thigh.LocalRotation);
+        Assert.Equal(1f, _thigh.Parent!.LocalPosition.Y, 4);
+    }
+
+    [Fact]
+    public void Play_keeps_the_time_of_the_running_state_unless_a_time_is_given()
+    {
+        _host.RunFrames(3, 0.1f);
+        _animator.Play("idle");
+        Assert.Equal(0.3f, _animator.GetCurrentStateInfo(0).NormalizedTime, 4);
+
+        _animator.Play("idle", 0, 0.75f);
+        Assert.Equal(0.75f, _animator.GetCurrentStateInfo(0).NormalizedTime, 4);
+
+        _animator.Play("turn");
+        Assert.Equal(0f, _animator.GetCurrentStateInfo(0).NormalizedTime);
+    }
+
+    [Fact]
+    public void A_cross_fade_blends_the_poses_linearly_over_its_share_of_the_target_length()
+    {
+        _animator.Play("atk1");
+        _animator.CrossFade("turn", 0.5f);
+        Assert.True(_animator.IsInTransition(0));
+
+        _host.RunFrames(5, 0.1f);
+        AssertYaw(45f, _thigh.LocalRotation);
+        Assert.True(_animator.IsInTransition(0));
+
+        _host.RunFrames(5, 0.1f);
+        Assert.False(_animator.IsInTransition(0));
+        Assert.True(_animator.GetCurrentStateInfo(0).IsName("turn"));
+        AssertYaw(90f, _thigh.LocalRotation);
+    }
+
+    [Fact]
+    public void A_disabled_animator_leaves_the_pose_as_it_is()
+    {
+        _host.RunFrames(2, 0.1f);
+        var pose = _thigh.LocalRotation;
+        _animator.Enabled = false;
+        _host.RunFrames(3, 0.1f);
+
+        Assert.Equal(pose, _thigh.LocalRotation);
+        Assert.Equal(0.2f, _animator.GetCurrentStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
+    public void State_hooks_run_once_on_entering_and_once_on_leaving()
+    {
+        _animator.Play("atk1");
+        _host.RunFrames(20, 0.1f);
+        _animator.Play("atk1");
+        Assert.Equal((1, 0), (CountingHook.Entered, CountingHook.Exited));
+
+        _animator.CrossFade("idle", 0.1f);
+        _host.RunFrames(3, 0.1f);
+        Assert.Equal((1, 1), (CountingHook.Entered, CountingHook.Exited));
+    }
+}
