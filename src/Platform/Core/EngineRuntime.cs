@@ -1,3 +1,4 @@
+using Platform.CameraRigs;
 using Platform.Animation;
 using Platform.Audio;
 using Platform.BehaviourGraphs;
@@ -137,6 +138,7 @@ public sealed class EngineRuntime : IDisposable
         TimelinePlayback.AdvanceAll(FrameClock.DeltaTime);
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
+        RigBrain.UpdateAll();
         UiRebuild.Run();
         // 9. End of frame.
         RoutineRunner.ResumeEndOfFrame();
@@ -269,6 +271,7 @@ public sealed class EngineRuntime : IDisposable
     {
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
         TweenRunner.Reset();
+        RigBrain.Reset();
         Tweens.Reset();
         FrameComposer.Reset();
         Camera.Reset();
