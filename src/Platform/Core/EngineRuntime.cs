@@ -186,6 +186,7 @@ public sealed class EngineRuntime : IDisposable
         StandInSettings.Current = options.StandIns ?? StandInSettings.Load(AppFolders.PersistentData);
         FrameTasks.Install();
         RenderAssetReaders.Register();
+        PostEffects.PostEffects.RegisterReader();
         SoundAssetReader.Register();
         ParticleValueForms.Register();
         VideoAssetReader.Register();
@@ -272,6 +273,7 @@ public sealed class EngineRuntime : IDisposable
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
         TweenRunner.Reset();
         RigBrain.Reset();
+        PostEffects.PostEffects.Reset();
         Tweens.Reset();
         FrameComposer.Reset();
         Camera.Reset();
