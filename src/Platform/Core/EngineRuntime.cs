@@ -1,3 +1,4 @@
+using Platform.CameraRigs;
 using Platform.Animation;
 using Platform.Audio;
 using Platform.BehaviourGraphs;
@@ -138,6 +139,7 @@ public sealed class EngineRuntime : IDisposable
         TimelinePlayback.AdvanceAll(FrameClock.DeltaTime);
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
+        RigBrain.UpdateAll();
         UiRebuild.Run();
         // 9. End of frame.
         RoutineRunner.ResumeEndOfFrame();
@@ -185,6 +187,7 @@ public sealed class EngineRuntime : IDisposable
         StandInSettings.Current = options.StandIns ?? StandInSettings.Load(AppFolders.PersistentData);
         FrameTasks.Install();
         RenderAssetReaders.Register();
+        PostEffects.PostEffects.RegisterReader();
         SoundAssetReader.Register();
         ParticleValueForms.Register();
         VideoAssetReader.Register();
@@ -270,6 +273,8 @@ public sealed class EngineRuntime : IDisposable
     {
         AppDomain.CurrentDomain.UnhandledException -= ReportUnhandled;
         TweenRunner.Reset();
+        RigBrain.Reset();
+        PostEffects.PostEffects.Reset();
         Tweens.Reset();
         FrameComposer.Reset();
         Camera.Reset();

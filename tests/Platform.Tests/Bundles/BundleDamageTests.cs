@@ -121,10 +121,10 @@ public sealed class BundleDamageTests : IDisposable
     [Fact]
     public void An_asset_of_a_kind_nothing_reads_yet_is_skipped_with_a_warning()
     {
-        var bundle = Bundle.LoadFromMemory(new TestBundlePacker("x.bundle").Add("grade.post", "postprofile", """{ "kind": "postprofile" }""").ToBytes())!;
-        Assert.True(bundle.Contains("grade.post"));
-        Assert.Null(bundle.LoadAsset("grade.post"));
-        Assert.Contains(_test.Errors, text => text.Contains("kind PostProfile cannot be read yet"));
+        var bundle = Bundle.LoadFromMemory(new TestBundlePacker("x.bundle").Add("brain.graph", "graph", """{ "kind": "graph" }""").ToBytes())!;
+        Assert.True(bundle.Contains("brain.graph"));
+        Assert.Null(bundle.LoadAsset("brain.graph"));
+        Assert.Contains(_test.Errors, text => text.Contains("kind Graph cannot be read yet"));
     }
 
     [Fact]
