@@ -43,6 +43,11 @@ public sealed class AtlasManager : SingletonBase<AtlasManager>
         var level = GetAtlasLevel(group);
         if (level is null)
             return null;
+        if (level.atlasWidth < 1 || level.atlasHeight < 1 || level.iconWidth < 1 || level.iconHeight < 1)
+        {
+            Debug.LogError($"AtlasManager: the size level of icon group {group} has an empty atlas or icon size");
+            return null;
+        }
         RenderTextureAtlas.CustomLoaderDelegate loader = isurl ? LoadUrlIcon : LoadIcon;
         var atlas = new RenderTextureAtlas(level.atlasWidth, level.atlasHeight, TextureFormat.Rgba32, level.iconWidth, level.iconHeight, Padding, loader);
         m_RenderTextureAtlases.Add(group, atlas);

@@ -13,8 +13,11 @@ public sealed class AtlasManagerTests : IDisposable
         var group = new PBAtlasGroup { key = "common" };
         group.level.Add(new PBAtlasLevel { value = 1, atlasWidth = 64, atlasHeight = 64, iconWidth = 8, iconHeight = 8 });
         group.level.Add(new PBAtlasLevel { value = 0, atlasWidth = 256, atlasHeight = 128, iconWidth = 32, iconHeight = 32 });
+        var empty = new PBAtlasGroup { key = "empty" };
+        empty.level.Add(new PBAtlasLevel { value = 0 });
         var config = new PBAtlasGroupConfig();
         config.atlas_groups.Add(group);
+        config.atlas_groups.Add(empty);
         _manager.atlasGroupConfig = config;
         _manager.Init();
     }
@@ -44,6 +47,7 @@ public sealed class AtlasManagerTests : IDisposable
     [InlineData("")]
     [InlineData("Common")]
     [InlineData("missing")]
+    [InlineData("empty")]
     public void A_group_without_a_matching_level_gets_no_atlas(string group) =>
         Assert.Null(_manager.LoadRenderTextureAtlas(group, false));
 
