@@ -47,31 +47,13 @@ public sealed partial class ModelResMgr : ComponentSingleton<ModelResMgr>
     {
         if (fun == null)
             return;
-        try
-        {
-            if (fun(gObj, key))
-                m_Ledger.MarkTaken(key, gObj);
-        }
-        catch (Exception ex)
-        {
-            Debug.LogError(ex.ToString());
-            if (gObj != null)
-                m_Ledger.Park(key, gObj);
-        }
+        ResCacheParking.Deliver(m_Ledger, key, gObj, () => fun(gObj, key));
     }
 
     /// <summary>Takes a copy back: parks it under this object while the key has room, else destroys it.</summary>
     public void AddCache(string key, SceneObject? gObj)
     {
-        if (gObj == null)
-            return;
-        if (string.IsNullOrEmpty(key))
-        {
-            SceneObject.Destroy(gObj);
-            return;
-        }
-        ResCacheParking.ParkOrDestroy(m_Ledger, key, gObj, Transform);
-        m_Ledger.MarkReturned(key, gObj);
+        ResCacheParking.TakeBack(m_Ledger, key, gObj, Transform);
     }
 
     public void PreloadMonsterRes(string key, int count) => Preload(key, count, PreloadOneMonsterRes);

@@ -64,32 +64,15 @@ public sealed partial class ObjectResMgr : ComponentSingleton<ObjectResMgr>
     {
         if (fun == null)
             return;
-        try
-        {
-            if (fun(key, gObj))
-                m_Ledger.MarkTaken(key, gObj);
-        }
-        catch (Exception ex)
-        {
-            Debug.LogError(ex.ToString());
-            if (gObj != null)
-                m_Ledger.Park(key, gObj);
-        }
+        ResCacheParking.Deliver(m_Ledger, key, gObj, () => fun(key, gObj));
     }
 
     /// <summary>Takes a copy back: parks it on the "Default" layer under this object while the key has room, else destroys it.</summary>
     public void AddCache(string key, SceneObject? gObj)
     {
-        if (gObj == null)
-            return;
-        if (string.IsNullOrEmpty(key))
-        {
-            SceneObject.Destroy(gObj);
-            return;
-        }
-        gObj.Layer = Layers.NameToLayer(DefaultLayer);
-        ResCacheParking.ParkOrDestroy(m_Ledger, key, gObj, Transform);
-        m_Ledger.MarkReturned(key, gObj);
+        if (gObj != null && !string.IsNullOrEmpty(key))
+            gObj.Layer = Layers.NameToLayer(DefaultLayer);
+        ResCacheParking.TakeBack(m_Ledger, key, gObj, Transform);
     }
 
     /// <summary>Keeps a copy of <paramref name="source"/> as the key's template unless the key already has one.</summary>

@@ -117,15 +117,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     {
         if (fun == null)
             return;
-        try
-        {
-            if (fun(gObj, key))
-                m_Ledger.MarkTaken(key, gObj);
-        }
-        catch (Exception ex)
-        {
-            ParkAfterThrow(ex, key, gObj);
-        }
+        ResCacheParking.Deliver(m_Ledger, key, gObj, () => fun(gObj, key));
     }
 
     /// <summary>As <see cref="ActionLoadCompleteDel"/>, passing the start position on.</summary>
@@ -133,29 +125,13 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     {
         if (fun == null)
             return;
-        try
-        {
-            if (fun(gObj, key, startPos))
-                m_Ledger.MarkTaken(key, gObj);
-        }
-        catch (Exception ex)
-        {
-            ParkAfterThrow(ex, key, gObj);
-        }
+        ResCacheParking.Deliver(m_Ledger, key, gObj, () => fun(gObj, key, startPos));
     }
 
     /// <summary>Takes a copy back: parks it under this object while the key has room, else destroys it.</summary>
     public void AddCache(string key, SceneObject? gObj)
     {
-        if (gObj == null)
-            return;
-        if (string.IsNullOrEmpty(key))
-        {
-            SceneObject.Destroy(gObj);
-            return;
-        }
-        ResCacheParking.ParkOrDestroy(m_Ledger, key, gObj, Transform);
-        m_Ledger.MarkReturned(key, gObj);
+        ResCacheParking.TakeBack(m_Ledger, key, gObj, Transform);
     }
 
     public void PreloadRes(string key, int count)
@@ -203,13 +179,6 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     {
         if (!string.IsNullOrEmpty(key))
             m_Ledger.DropParked(key, ResCacheParking.DestroyObject);
-    }
-
-    private void ParkAfterThrow(Exception ex, string key, SceneObject? gObj)
-    {
-        Debug.LogError(ex.ToString());
-        if (gObj != null)
-            m_Ledger.Park(key, gObj);
     }
 
     private void ScheduleReturn(string key, SceneObject? copy, float destroyTime)

@@ -35,5 +35,38 @@ public static class ResCacheParking
         ledger.Park(key, copy);
     }
 
+    /// <summary>
+    /// Hands a delivered copy to its requester: counted in use when the requester keeps it (answers true); when the
+    /// requester throws, the failure is logged and the copy parked again.
+    /// </summary>
+    public static void Deliver(ResCacheLedger<SceneObject> ledger, string key, SceneObject? copy, Func<bool> requester)
+    {
+        try
+        {
+            if (requester())
+                ledger.MarkTaken(key, copy);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError(ex.ToString());
+            if (copy != null)
+                ledger.Park(key, copy);
+        }
+    }
+
+    /// <summary>Takes a copy back: parks it under <paramref name="holder"/> while the key has room, else destroys it; a copy without a key is destroyed.</summary>
+    public static void TakeBack(ResCacheLedger<SceneObject> ledger, string key, SceneObject? copy, Transform holder)
+    {
+        if (copy == null)
+            return;
+        if (string.IsNullOrEmpty(key))
+        {
+            SceneObject.Destroy(copy);
+            return;
+        }
+        ParkOrDestroy(ledger, key, copy, holder);
+        ledger.MarkReturned(key, copy);
+    }
+
     public static void DestroyObject(SceneObject copy) => SceneObject.Destroy(copy);
 }
