@@ -68,13 +68,7 @@ public sealed class GraphResMgr : Corvane.LaunchSingleton<GraphResMgr>
     }
 
     /// <summary>Forgets the parked graphs of an idle key.</summary>
-    public void ClearUseless(string key)
-    {
-        if (string.IsNullOrEmpty(key) || !m_Ledger.IsUseless(key))
-            return;
-        DestoryCache(key);
-        m_Ledger.ForgetUseless(key);
-    }
+    public void ClearUseless(string key) => m_Ledger.ClearUseless(key, null);
 
     public void ClearAllUseless() => m_Ledger.ClearAllUseless(ClearUseless);
 

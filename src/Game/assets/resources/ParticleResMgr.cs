@@ -164,13 +164,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     }
 
     /// <summary>Destroys the parked copies of an idle key.</summary>
-    public void ClearUseless(string key)
-    {
-        if (string.IsNullOrEmpty(key) || !m_Ledger.IsUseless(key))
-            return;
-        DestoryCache(key);
-        m_Ledger.ForgetUseless(key);
-    }
+    public void ClearUseless(string key) => m_Ledger.ClearUseless(key, ResCacheParking.DestroyObject);
 
     public void ClearAllUseless() => m_Ledger.ClearAllUseless(ClearUseless);
 

@@ -102,6 +102,15 @@ public sealed class ResCacheLedger<TValue>
 
     public void ForgetUseless(string key) => m_UselessList.Remove(key);
 
+    /// <summary>Drops the parked values of an idle key (through <paramref name="destroy"/>) and forgets the key; other keys are left alone.</summary>
+    public void ClearUseless(string key, Action<TValue>? destroy)
+    {
+        if (string.IsNullOrEmpty(key) || !IsUseless(key))
+            return;
+        DropParked(key, destroy);
+        ForgetUseless(key);
+    }
+
     /// <summary>Runs <paramref name="clearUseless"/> on every idle key from the last to the first, then empties the list.</summary>
     public void ClearAllUseless(Action<string> clearUseless)
     {
