@@ -9,19 +9,11 @@ internal static class AnimationUpdater
     private static readonly List<ClipPlayer> Players = [];
     private static readonly List<StateAnimator> AnimatorSnapshot = [];
 
-    public static void Add(StateAnimator animator)
-    {
-        if (!Animators.Contains(animator))
-            Animators.Add(animator);
-    }
+    public static void Add(StateAnimator animator) => Animators.AddOnce(animator);
 
     public static void Remove(StateAnimator animator) => Animators.Remove(animator);
 
-    public static void Add(ClipPlayer player)
-    {
-        if (!Players.Contains(player))
-            Players.Add(player);
-    }
+    public static void Add(ClipPlayer player) => Players.AddOnce(player);
 
     public static void Remove(ClipPlayer player) => Players.Remove(player);
 

@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Diagnostics;
 
 namespace Platform.Lua;
@@ -29,8 +30,7 @@ public class ScriptFileReader
     public void AddSearchPath(string folder)
     {
         var full = Path.GetFullPath(folder);
-        if (!_searchPaths.Contains(full))
-            _searchPaths.Add(full);
+        _searchPaths.AddOnce(full);
     }
 
     /// <summary>

@@ -7,11 +7,7 @@ internal static class ParticleUpdater
 {
     private static readonly List<ParticleEmitter> Emitters = [];
 
-    public static void Add(ParticleEmitter emitter)
-    {
-        if (!Emitters.Contains(emitter))
-            Emitters.Add(emitter);
-    }
+    public static void Add(ParticleEmitter emitter) => Emitters.AddOnce(emitter);
 
     public static void Remove(ParticleEmitter emitter) => Emitters.Remove(emitter);
 

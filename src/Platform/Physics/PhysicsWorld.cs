@@ -96,35 +96,19 @@ public static class PhysicsWorld
     internal static bool Sweep(RigidBody body, Vector3 origin, Vector3 direction, float distance, out RayHit hit) =>
         Cast(new WorldRay(origin, direction), distance + SweepSkin, Layers.All, false, body, out hit);
 
-    internal static void Add(Collider collider)
-    {
-        if (!Colliders.Contains(collider))
-            Colliders.Add(collider);
-    }
+    internal static void Add(Collider collider) => Colliders.AddOnce(collider);
 
     internal static void Remove(Collider collider) => Colliders.Remove(collider);
 
-    internal static void Add(Collider2D collider)
-    {
-        if (!Colliders2D.Contains(collider))
-            Colliders2D.Add(collider);
-    }
+    internal static void Add(Collider2D collider) => Colliders2D.AddOnce(collider);
 
     internal static void Remove(Collider2D collider) => Colliders2D.Remove(collider);
 
-    internal static void Add(RigidBody body)
-    {
-        if (!Bodies.Contains(body))
-            Bodies.Add(body);
-    }
+    internal static void Add(RigidBody body) => Bodies.AddOnce(body);
 
     internal static void Remove(RigidBody body) => Bodies.Remove(body);
 
-    internal static void Add(LinkJoint joint)
-    {
-        if (!Joints.Contains(joint))
-            Joints.Add(joint);
-    }
+    internal static void Add(LinkJoint joint) => Joints.AddOnce(joint);
 
     internal static void Remove(LinkJoint joint) => Joints.Remove(joint);
 
