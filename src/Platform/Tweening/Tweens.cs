@@ -110,6 +110,13 @@ public static class Tweens
     public static Tween CameraBackground(Camera camera, Rgba end, float duration) =>
         On(camera, To(() => camera.Background, v => camera.Background = v, end, duration), false);
 
+    public static Tween CameraAspect(Camera camera, float end, float duration) =>
+        On(camera, To(() => camera.Aspect, v => camera.Aspect = v, end, duration), false);
+
+    /// <summary>Tweens the camera's pixel rectangle (pixels of its screen or target, origin at the bottom left).</summary>
+    public static Tween CameraPixelRect(Camera camera, RectF end, float duration) =>
+        On(camera, To(() => AsVector(camera.PixelRect), v => camera.PixelRect = new RectF(v.X, v.Y, v.Z, v.W), AsVector(end), duration), false);
+
     /// <summary>Tweens the camera's viewport rectangle (fractions of the screen).</summary>
     public static Tween CameraRect(Camera camera, RectF end, float duration) =>
         On(camera, To(() => AsVector(camera.ViewportRect), v => camera.ViewportRect = new RectF(v.X, v.Y, v.Z, v.W), AsVector(end), duration), false);
