@@ -140,6 +140,7 @@ public sealed class EngineRuntime : IDisposable
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         RigBrain.UpdateAll();
+        RibbonTrail.AdvanceAll();
         UiRebuild.Run();
         // 9. End of frame.
         RoutineRunner.ResumeEndOfFrame();
@@ -282,6 +283,7 @@ public sealed class EngineRuntime : IDisposable
         RenderSettings.Reset();
         RenderTarget.Reset();
         GpuCommands.Reset();
+        RibbonTrail.Reset();
         WebRequest.Reset();
         DeviceFacts.Reset();
         QualityLevels.Reset();
