@@ -109,7 +109,7 @@ internal sealed class DrawListPainter : IDisposable
                 DrawSprite(item);
                 break;
             case DrawKind.Polyline:
-                DrawPolyline((PolylineRenderer)item.Renderer, item.Color);
+                DrawPolyline((PolylineRenderer)item.Renderer!, item.Color);
                 break;
             case DrawKind.Mesh:
                 DrawMesh(item);
@@ -163,7 +163,7 @@ internal sealed class DrawListPainter : IDisposable
     {
         if (item.Sprite == null || item.Texture == null || !TryUpload(item.Texture, out var texture))
             return;
-        var sprite = (WorldSprite)item.Renderer;
+        var sprite = (WorldSprite)item.Renderer!;
         var rect = item.Sprite.Rect;
         var (u0, u1) = (rect.XMin / texture.Width, rect.XMax / texture.Width);
         var (v0, v1) = (rect.YMin / texture.Height, rect.YMax / texture.Height);

@@ -21,6 +21,7 @@ public static class FrameComposer
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
     private static readonly List<Renderer> Renderers = [];
+    private static readonly List<MeshDraw> CommandMeshes = [];
 
     /// <summary>The frame of the last composed list; -1 before the first.</summary>
     internal static int LastComposedFrame { get; private set; } = -1;
@@ -53,6 +54,7 @@ public static class FrameComposer
         DrawList.Clear();
         Cameras.Clear();
         Renderers.Clear();
+        CommandMeshes.Clear();
         LastComposedFrame = -1;
     }
 
@@ -126,6 +128,17 @@ public static class FrameComposer
             else
                 DrawList.ItemList.Add(MakeItem(renderer, renderer.SharedMaterial, distance, DrawList.ItemList.Count - firstItem));
         }
+        CommandMeshes.Clear();
+        GpuCommands.MeshesFor(camera, frame, CommandMeshes);
+        foreach (var draw in CommandMeshes)
+        {
+            var bounds = Renderer.WorldBounds(draw.Mesh.Bounds, draw.World);
+            if (!InsideView(bounds, viewProjection))
+                continue;
+            var distance = -Vector3.Transform(bounds.Center, worldToCamera).Z;
+            DrawList.ItemList.Add(MakeCommandItem(draw, distance, DrawList.ItemList.Count - firstItem));
+        }
+        CommandMeshes.Clear();
         var itemCount = DrawList.ItemList.Count - firstItem;
         CollectionsMarshal.AsSpan(DrawList.ItemList).Slice(firstItem, itemCount).Sort(DrawOrder);
         var firstEffect = DrawList.EffectList.Count;
@@ -184,6 +197,18 @@ public static class FrameComposer
             AddBones(skeleton);
         return new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
             queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, FirstBone: firstBone, BoneCount: DrawList.BoneList.Count - firstBone);
+    }
+
+    /// <summary>A mesh of <see cref="GpuCommands.DrawMesh"/>: no renderer, the material's own values.</summary>
+    private static DrawItem MakeCommandItem(in MeshDraw draw, float distance, int order)
+    {
+        var material = draw.Material;
+        var color = material != null && material.TryGetValue(ColorId, out var value) ? value.Color : Rgba.White;
+        var texture = material != null ? material.GetTexture(MainTexId) : null;
+        var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
+        var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
+        return new DrawItem(null, DrawKind.Mesh, draw.World, ShapeKind.Box, Vector3.Zero, 0f, 0, material, family, color, texture, null,
+            queue, 0, 0, distance, order, draw.Mesh, draw.SubMesh);
     }
 
     private static void AddBones(SkeletonRenderer skeleton)
