@@ -4,6 +4,7 @@ using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
 using Platform.UI;
+using Platform.UI.Controls;
 
 namespace Platform.Tweening;
 
@@ -84,6 +85,9 @@ public static class Tweens
 
     public static Tween FillAmount(UiImage image, float end, float duration) =>
         On(image, To(() => image.FillAmount, f => image.FillAmount = f, end, duration), false);
+
+    public static Tween SliderValue(UiSlider slider, float end, float duration, bool snapping = false) =>
+        On(slider, To(() => slider.Value, v => slider.Value = v, end, duration), snapping);
 
     public static Tween SizeDelta(UiRect rect, Vector2 end, float duration, bool snapping = false) =>
         On(rect, To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration), snapping);

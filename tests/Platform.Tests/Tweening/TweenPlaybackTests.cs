@@ -4,6 +4,7 @@ using Platform.Core;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
 using Platform.Tweening;
+using Platform.UI.Controls;
 
 namespace Platform.Tests.Tweening;
 
@@ -36,6 +37,19 @@ public sealed class TweenPlaybackTests : IDisposable
             _host.Tick(0.25f);
             Assert.Equal(value, _probe.Value, 4);
         }
+    }
+
+    [Fact]
+    public void A_slider_value_tween_moves_the_slider_and_targets_it()
+    {
+        var slider = new SceneObject("bar").AddComponent<UiSlider>();
+        var tween = Tweens.SliderValue(slider, 0.8f, 1f).SetEase(EaseKind.Linear);
+
+        _host.Tick(0.5f);
+
+        Assert.Equal(0.4f, slider.Value, 4);
+        Assert.Same(slider, tween.Target);
+        Assert.Throws<ArgumentNullException>(() => Tweens.SliderValue(null!, 1f, 1f));
     }
 
     [Fact]
