@@ -23,8 +23,7 @@ public sealed partial class AbLoader
     private readonly Dictionary<string, int> usingAbs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<string>> cachedDeps = new(StringComparer.Ordinal);
     private readonly AbMap bundleMap = new();
-    private readonly PriorityQueue<InternalAsyncAbLoadRequest> asyncAbQueue = new();
-    private readonly Dictionary<string, InternalAsyncAbLoadRequest> loadingAsyncAbs = new(StringComparer.Ordinal);
+    private readonly PendingBundleOpens pendingOpens = new();
     private readonly List<string> tmps = [];
     private readonly WaitSeconds mAutoUnloadFullInterval = new(autoUnloadFullUnloadInterval);
     private AssetRefManager assetRefMgr = new("AssetRefManager");
@@ -75,15 +74,15 @@ public sealed partial class AbLoader
 
     private static int Frame => FrameClock.FrameCount;
 
-    /// <summary>Sets the root up and reads its bundle map and manifest; false when the manifest cannot be read.</summary>
+    /// <summary>
+    /// Sets the root up and reads its bundle map and manifest; false when the manifest cannot be read. A root set up
+    /// before is released first, so nothing it held stays open.
+    /// </summary>
     public bool Init(string path, string streamingPath, int lruSize, BundleStreamCreator? creator)
     {
+        Release();
         createEncyptStream = creator;
         released = false;
-        manifest = null;
-        manifestBundle = null;
-        loadedAbs.Clear();
-        usingAbs.Clear();
         lruCache = new LRUCache(lruSize);
         assetRefMgr = new AssetRefManager("AssetRefManager");
         bundleRefMgr = new AssetRefManager("BundleRefManager");
@@ -262,15 +261,18 @@ public sealed partial class AbLoader
         return asset == null ? AssetHandle.invalid : new AssetHandle(asset, CreateAssetRef(name, asset, ab));
     }
 
-    /// <summary>Starts queued asynchronous bundle opens, at most <see cref="maxAsyncLoadAbCountPerFrame"/> per frame.</summary>
+    /// <summary>
+    /// Starts queued asynchronous bundle opens, at most <see cref="maxAsyncLoadAbCountPerFrame"/> per frame. An open
+    /// whose start throws is logged and answered with none; the routine goes on with the next.
+    /// </summary>
     public IEnumerator ProcessAsyncLoadAb()
     {
         while (true)
         {
             var started = 0;
-            while (!asyncAbQueue.IsEmpty() && started < maxAsyncLoadAbCountPerFrame)
+            while (pendingOpens.HasWaiting && started < maxAsyncLoadAbCountPerFrame)
             {
-                if (DoLoadAbAsync(asyncAbQueue.Dequeue()))
+                if (StartQueuedOpen(pendingOpens.DequeueStart()))
                     started++;
             }
             yield return null;
@@ -367,9 +369,9 @@ public sealed partial class AbLoader
             return loaded;
         }
         syncLoadAbCount++;
-        if (loadingAsyncAbs.Remove(abPath, out var pending))
+        if (pendingOpens.Remove(abPath, out var pending))
         {
-            pending.FinishNow();
+            pending!.FinishNow();
             // Recorded now, so a second synchronous load in the same window does not open the file again.
             if (pending.loadingInfo.ab == null)
                 return null;
@@ -401,7 +403,7 @@ public sealed partial class AbLoader
         LoadAbAsync(abPath, info =>
         {
             completed?.Invoke(info);
-            loadingAsyncAbs.Remove(abPath);
+            pendingOpens.Remove(abPath);
         }, priority, level);
 
     private void LoadAbAsync(string abPath, Action<AbInfo> completed, int priority, int level)
@@ -411,9 +413,9 @@ public sealed partial class AbLoader
             completed(loaded);
             return;
         }
-        if (loadingAsyncAbs.TryGetValue(abPath, out var pending))
+        if (pendingOpens.TryGet(abPath, out var pending))
         {
-            pending.completed.Add(completed);
+            pending!.completed.Add(completed);
             return;
         }
 
@@ -429,11 +431,11 @@ public sealed partial class AbLoader
             lruCache.Put(abPath);
         var request = new InternalAsyncAbLoadRequest(this, abPath, new AbInfo { usedFrame = Frame }, priority, deps.Count);
         request.completed.Add(completed);
-        loadingAsyncAbs[abPath] = request;
+        pendingOpens.Add(request);
         if (maxAsyncLoadAbCountPerFrame < 1)
             DoLoadAbAsync(request);
         else
-            asyncAbQueue.Enqueue(priority, request);
+            pendingOpens.EnqueueStart(request);
 
         foreach (var dep in deps)
         {
@@ -442,7 +444,7 @@ public sealed partial class AbLoader
                 request.depLoadingCount--;
                 AddDependencyRef(request.loadingInfo, depInfo);
             }
-            else if (loadingAsyncAbs.ContainsKey(dep))
+            else if (pendingOpens.Contains(dep))
             {
                 request.depLoadingCount--;
             }
@@ -454,13 +456,29 @@ public sealed partial class AbLoader
         request.TryComplete();
     }
 
+    private bool StartQueuedOpen(InternalAsyncAbLoadRequest request)
+    {
+        try
+        {
+            return DoLoadAbAsync(request);
+        }
+        catch (Exception fault)
+        {
+            Debug.LogError("bundle open failed:" + request.abPath + " " + fault);
+            pendingOpens.Remove(request.abPath);
+            request.Cancel();
+            request.AnswerCallers();
+            return false;
+        }
+    }
+
     private bool DoLoadAbAsync(InternalAsyncAbLoadRequest request)
     {
         if (request.selfLoaded)
             return false;
         if (loadedAbs.TryGetValue(request.abPath, out var loaded))
         {
-            loadingAsyncAbs.Remove(request.abPath);
+            pendingOpens.Remove(request.abPath);
             request.loadingInfo = loaded;
             request.selfLoaded = true;
             request.TryComplete();
@@ -492,7 +510,7 @@ public sealed partial class AbLoader
         {
             Debug.LogError(fault);
         }
-        loadingAsyncAbs.Remove(request.abPath);
+        pendingOpens.Remove(request.abPath);
         stream?.Dispose();
         request.selfLoaded = true;
         request.TryComplete();

@@ -142,6 +142,25 @@ public sealed class AbLoaderUnloadTests : IDisposable
         Assert.True(Loader._UnloadAb(TwoBundleRoot.Common));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Releasing_or_reinitialising_during_an_asynchronous_open_answers_none_and_the_root_can_load_the_bundle_again(bool release)
+    {
+        var pending = Loader.LoadWholeBundleAsync(TwoBundleRoot.Common, null, AssetLoadRequest.Priority_Common);
+        Assert.False(pending.loaded);
+
+        if (release)
+            Loader.Release();
+        Assert.True(Loader.Init(_root.Downloaded, _root.Packaged, 0, null));
+        Assert.True(pending.loaded);
+        Assert.False(pending.assetHandle.isValid);
+        _host.RunFrames(2);
+
+        Assert.False(IsLoaded(TwoBundleRoot.Common));
+        Assert.True(Loader.LoadWholeBundle(TwoBundleRoot.Common).isValid);
+    }
+
     [Fact]
     public void Release_unloads_everything_even_held_bundles_and_empties_both_reference_managers()
     {
