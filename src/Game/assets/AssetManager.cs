@@ -236,7 +236,7 @@ public sealed partial class AssetManager : ScriptComponent
     /// <summary>
     /// Starts a prepared request: with <see cref="forceSync"/> or a priority at or below
     /// <see cref="AssetLoadRequest.Priority_Sync"/> at once, otherwise queued for the next pass. A request without a
-    /// path is refused (logged) and completed at once with the invalid handle.
+    /// path is refused (logged) and completed at once with the invalid handle, as is one whose immediate load throws.
     /// </summary>
     public void StartLoad(AssetLoadRequest? req)
     {
@@ -252,7 +252,15 @@ public sealed partial class AssetManager : ScriptComponent
         }
         if (forceSync || req.priority <= AssetLoadRequest.Priority_Sync)
         {
-            DoLoadSync(req);
+            try
+            {
+                DoLoadSync(req);
+            }
+            catch (Exception fault)
+            {
+                Debug.LogError(RequestFailed + req.path + " " + fault);
+                FailRequest(req);
+            }
             return;
         }
         loadProcessRoutine ??= StartRoutine(AssetLoadProcess());

@@ -120,10 +120,17 @@ public class AssetsLoadBatch : IEnumerator
         onBatchCompleted = null;
     }
 
-    /// <summary>Runs the batch callback, then frees the requests the batch took over.</summary>
+    /// <summary>Runs the batch callback, then frees the requests the batch took over, also when the callback throws.</summary>
     protected virtual void OnCompleted()
     {
-        onBatchCompleted?.Invoke(this);
+        try
+        {
+            onBatchCompleted?.Invoke(this);
+        }
+        catch (Exception fault)
+        {
+            Debug.LogError(fault);
+        }
         foreach (var req in autoFreeReqs)
             AssetLoadRequest.Free(req);
         autoFreeReqs.Clear();
