@@ -12,7 +12,7 @@ public sealed partial class AbLoader
     /// <summary>Unloads one bundle with everything loaded from it; refused while it is not loaded or an asset load from it runs.</summary>
     public bool _UnloadAb(string abPath)
     {
-        if (!loadedAbs.TryGetValue(abPath, out var info) || usingAbs.ContainsKey(abPath))
+        if (!loadedAbs.TryGetValue(abPath, out var info) || usingAbs.IsInUse(abPath))
             return false;
         if (info.loadedAssets is not null)
         {
@@ -154,11 +154,10 @@ public sealed partial class AbLoader
         assetRefMgr.Clear();
         bundleRefMgr.Clear();
         UnloadUnusedTotal();
-        manifest = null;
+        dependencies.Use(null);
         if (manifestBundle != null)
             manifestBundle.Unload(true);
         manifestBundle = null;
         loadedAbs.Clear();
-        cachedDeps.Clear();
     }
 }

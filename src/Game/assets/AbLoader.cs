@@ -20,8 +20,8 @@ public sealed partial class AbLoader
     private const string ManifestFailed = "Load Manifest failed.";
 
     private readonly Dictionary<string, AbInfo> loadedAbs = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> usingAbs = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, HashSet<string>> cachedDeps = new(StringComparer.Ordinal);
+    private readonly BundleUseCounts usingAbs = new();
+    private readonly ManifestDependencies dependencies = new();
     private readonly AbMap bundleMap = new();
     private readonly PendingBundleOpens pendingOpens = new();
     private readonly List<string> tmps = [];
@@ -30,7 +30,6 @@ public sealed partial class AbLoader
     private AssetRefManager bundleRefMgr = new("BundleRefManager");
     private LRUCache lruCache = new(0);
     private Bundle? manifestBundle;
-    private BundleManifest? manifest;
     private BundleStreamCreator? createEncyptStream;
     private bool released;
     private int syncLoadAbCount;
@@ -99,7 +98,7 @@ public sealed partial class AbLoader
             Debug.LogError(ManifestFailed + rootPath);
             return false;
         }
-        manifest = bundle.LoadAsset<BundleManifest>(BundleManifest.AssetName);
+        var manifest = bundle.LoadAsset<BundleManifest>(BundleManifest.AssetName);
         if (manifest == null)
         {
             bundle.Unload(true);
@@ -107,6 +106,7 @@ public sealed partial class AbLoader
             return false;
         }
         manifestBundle = bundle;
+        dependencies.Use(manifest);
         return true;
     }
 
@@ -133,15 +133,7 @@ public sealed partial class AbLoader
     }
 
     /// <summary>The bundle's direct dependencies, asked of the manifest once; none without a manifest.</summary>
-    public HashSet<string> GetDirectDependencies(string abPath)
-    {
-        if (cachedDeps.TryGetValue(abPath, out var known))
-            return known;
-        var deps = manifest == null ? [] : new HashSet<string>(manifest.GetDirectDependencies(abPath), StringComparer.Ordinal);
-        deps.Remove(abPath);
-        cachedDeps[abPath] = deps;
-        return deps;
-    }
+    public HashSet<string> GetDirectDependencies(string abPath) => dependencies.Direct(abPath);
 
     /// <summary>Loads the bundle and its dependencies synchronously; none when it does not open.</summary>
     public Bundle? LoadAb(string abPath) => LoadAbStep(abPath, 0)?.ab;
@@ -558,17 +550,9 @@ public sealed partial class AbLoader
     }
 
     // Counted, so that a bundle stays while any of its asynchronous asset loads runs.
-    private void MarkUsing(string abPath) => usingAbs[abPath] = usingAbs.GetValueOrDefault(abPath) + 1;
+    private void MarkUsing(string abPath) => usingAbs.Mark(abPath);
 
-    private void UnmarkUsing(string abPath)
-    {
-        if (!usingAbs.TryGetValue(abPath, out var count))
-            return;
-        if (count <= 1)
-            usingAbs.Remove(abPath);
-        else
-            usingAbs[abPath] = count - 1;
-    }
+    private void UnmarkUsing(string abPath) => usingAbs.Unmark(abPath);
 
     private AssetRef CreateAssetRef(string assetName, EngineObject asset, Bundle ab)
     {
