@@ -61,6 +61,8 @@ public sealed partial class AbLoader
 
         public void OnDepLoaded(AbInfo dep)
         {
+            if (finished)
+                return;
             depLoadingCount--;
             loader.AddDependencyRef(loadingInfo, dep);
             TryComplete();
@@ -95,10 +97,10 @@ public sealed partial class AbLoader
             if (abReq is not null)
             {
                 abReq.Completed -= OnOpened;
-                var opened = abReq.Bundle;
-                if (opened != null)
-                    opened.Unload(true);
+                loadingInfo.ab = abReq.Bundle;
             }
+            if (loadingInfo.ab != null)
+                loadingInfo.ab.Unload(true);
             loadingInfo.ab = null;
             DropHeld();
         }

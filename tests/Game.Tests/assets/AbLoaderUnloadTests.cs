@@ -143,11 +143,12 @@ public sealed class AbLoaderUnloadTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Releasing_or_reinitialising_during_an_asynchronous_open_answers_none_and_the_root_can_load_the_bundle_again(bool release)
+    [InlineData(TwoBundleRoot.Common, true)]
+    [InlineData(TwoBundleRoot.Common, false)]
+    [InlineData(TwoBundleRoot.Panel, true)]
+    public void Releasing_or_reinitialising_during_an_asynchronous_open_answers_none_and_the_root_can_load_the_bundle_again(string abPath, bool release)
     {
-        var pending = Loader.LoadWholeBundleAsync(TwoBundleRoot.Common, null, AssetLoadRequest.Priority_Common);
+        var pending = Loader.LoadWholeBundleAsync(abPath, null, AssetLoadRequest.Priority_Common);
         Assert.False(pending.loaded);
 
         if (release)
@@ -157,8 +158,9 @@ public sealed class AbLoaderUnloadTests : IDisposable
         Assert.False(pending.assetHandle.isValid);
         _host.RunFrames(2);
 
-        Assert.False(IsLoaded(TwoBundleRoot.Common));
-        Assert.True(Loader.LoadWholeBundle(TwoBundleRoot.Common).isValid);
+        Assert.False(IsLoaded(abPath));
+        Assert.True(Loader.LoadWholeBundle(abPath).isValid);
+        Assert.True(IsLoaded(TwoBundleRoot.Common));
     }
 
     [Fact]
