@@ -31,6 +31,9 @@ internal interface IWindowSystem
 
     bool IsMouseButtonPressed(int button);
 
+    /// <summary>The mouse buttons pressed since the last call, one bit per button, also those released again before it.</summary>
+    int TakeMousePresses();
+
     float MouseWheel { get; }
 
     void Resize(int width, int height);

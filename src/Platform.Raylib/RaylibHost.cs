@@ -17,7 +17,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The window's colour while no camera draws to the screen.</summary>
     private static readonly Color DefaultClearColor = new(25, 28, 36, 255);
 
-    private readonly RaylibWindowSystem _window = new();
+    private readonly RaylibWindowSystem _window;
     private readonly WindowInput _input;
     private readonly WindowFollower _follower;
     private readonly DrawListPainter _painter = new();
@@ -38,6 +38,7 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException("the window could not be opened (no OpenGL driver?)");
         // Escape belongs to the game (back buttons), never to closing the window.
         SetExitKey(KeyboardKey.Null);
+        _window = new RaylibWindowSystem();
         SetTargetFPS(window.FrameRateCap);
         runtime.ScreenWidth = GetScreenWidth();
         runtime.ScreenHeight = GetScreenHeight();

@@ -4,9 +4,11 @@ using static Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-/// <summary>The window Raylib opened.</summary>
+/// <summary>The window Raylib opened; made once the window is open.</summary>
 internal sealed class RaylibWindowSystem : IWindowSystem
 {
+    public unsafe RaylibWindowSystem() => MouseButtonLog.Install((nint)GetWindowHandle());
+
     public int Width => GetScreenWidth();
 
     public int Height => GetScreenHeight();
@@ -28,6 +30,8 @@ internal sealed class RaylibWindowSystem : IWindowSystem
     public bool IsMouseButtonDown(int button) => Raylib_cs.Raylib.IsMouseButtonDown((MouseButton)button);
 
     public bool IsMouseButtonPressed(int button) => Raylib_cs.Raylib.IsMouseButtonPressed((MouseButton)button);
+
+    public int TakeMousePresses() => MouseButtonLog.TakePresses();
 
     public float MouseWheel => GetMouseWheelMove();
 

@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Turns the window's keyboard and mouse into platform input, with the origin at the bottom left. Keys follow the
-/// window's queue of presses as well as its key states, so a key pressed and released between two frames still
-/// reaches the feed as a press and a release.
+/// Turns the window's keyboard and mouse into platform input, with the origin at the bottom left. Keys and buttons
+/// follow the presses the window saw as well as its key and button states, so a key or click pressed and released
+/// between two frames still reaches the feed as a press and a release.
 /// </summary>
 internal sealed class WindowInput(InputFeed feed, IWindowSystem window)
 {
@@ -65,9 +65,10 @@ internal sealed class WindowInput(InputFeed feed, IWindowSystem window)
             feed.MouseMove(position);
             _lastMouse = position;
         }
+        var presses = window.TakeMousePresses();
         for (var button = 0; button < MouseButtons; button++)
         {
-            if (window.IsMouseButtonPressed(button))
+            if (window.IsMouseButtonPressed(button) || (presses & (1 << button)) != 0)
             {
                 if (_buttonHeld[button])
                     feed.MouseButton(button, false);
