@@ -19,18 +19,17 @@ internal static unsafe class MouseButtonLog
     private static delegate* unmanaged<nint, int, int, int, void> _libraryHandler;
     private static int _presses;
 
-    /// <summary>Installs the hook on the open window; false (logged) when the library does not show where its hook is.</summary>
-    public static bool Install(nint window)
+    /// <summary>Installs the hook on the open window; logs a warning when the library does not show where its hook is.</summary>
+    public static void Install(nint window)
     {
         if (!TryFindHookSetter(out var setter))
         {
             EngineLog.Warning("mouse buttons pressed and released between two frames cannot be seen in this window library build");
-            return false;
+            return;
         }
         _presses = 0;
         var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setter;
         _libraryHandler = set(window, &OnButton);
-        return true;
     }
 
     /// <summary>The buttons pressed since the last call, one bit per button.</summary>
