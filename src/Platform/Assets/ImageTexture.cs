@@ -49,7 +49,10 @@ public sealed class ImageTexture : Texture
     public bool IsReadable { get; private set; } = true;
 
     /// <summary>Grows with every <see cref="Apply"/> and image load, so a renderer knows when to upload again.</summary>
-    internal int Revision { get; private set; }
+    public int Revision { get; private set; }
+
+    /// <summary>The pixels a renderer uploads, bottom row first; also there once the texture is no longer readable.</summary>
+    public ReadOnlySpan<Rgba32> RenderPixels => _pixels;
 
     public Rgba GetPixel(int x, int y) => CanAccess() ? _pixels[Index(x, y)].ToRgba() : default;
 
