@@ -53,7 +53,17 @@ public sealed class BooleanExpressionParser : Parser
         return output;
     }
 
-    public override IExpression? _ParseExpression(List<Token> postfix)
+    public override IExpression? _ParseExpression(List<Token> postfix) => BuildTree(postfix, out _);
+
+    protected override IExpression? ParseReported(List<Token> postfix, string expression, string source)
+    {
+        var tree = BuildTree(postfix, out var unconnected);
+        if (unconnected > 0)
+            Debug.LogWarning($"condition {Quote(expression)} from {source}: {unconnected} unconnected operand(s) dropped; only the last one counts");
+        return tree;
+    }
+
+    private static IExpression? BuildTree(List<Token> postfix, out int unconnected)
     {
         var operands = new Stack<(IExpression Tree, int Depth)>();
         foreach (var token in postfix)
@@ -79,8 +89,7 @@ public sealed class BooleanExpressionParser : Parser
                     break;
             }
         }
-        if (operands.Count > 1)
-            Debug.LogWarning($"condition has {operands.Count} unconnected operands; only the last one counts");
+        unconnected = Math.Max(0, operands.Count - 1);
         return operands.Count == 0 ? null : operands.Peek().Tree;
     }
 

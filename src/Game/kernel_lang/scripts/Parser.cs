@@ -25,7 +25,7 @@ public abstract class Parser
             var tokens = Lex(expression, out var skipped, out var firstSkipped);
             if (skipped > 0)
                 Debug.LogWarning($"condition {Quote(expression)} from {source}: {skipped} character(s) outside the language skipped, the first '{expression[firstSkipped]}' at {firstSkipped}");
-            return _ParseExpression(_Infix2Postfix(tokens));
+            return ParseReported(_Infix2Postfix(tokens), expression, source);
         }
         catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
         {
@@ -58,7 +58,10 @@ public abstract class Parser
     }
 
     /// <summary>The text in double quotes, cut to <see cref="QuotedTextLength"/> characters.</summary>
-    private static string Quote(string expression) =>
+    /// <summary>The tree of the postfix tokens; a derived parser logs here what it dropped, naming the text and its owner.</summary>
+    protected virtual IExpression? ParseReported(List<Token> postfix, string expression, string source) => _ParseExpression(postfix);
+
+    protected static string Quote(string expression) =>
         expression.Length <= QuotedTextLength ? $"\"{expression}\"" : $"\"{expression[..QuotedTextLength]}…\" ({expression.Length} characters)";
 
     private static bool IsBlank(char c) => c is ' ' or '\t' or '\n' or '\r';

@@ -48,10 +48,11 @@ public sealed class BooleanExpressionParserTests : IDisposable
     [InlineData("abc", null)]
     [InlineData("tr", null)]
     [InlineData("TRUE", null)]
-    public void Stray_characters_and_operands_are_dropped_with_a_warning(string text, string? tree)
+    public void Stray_characters_and_operands_are_dropped_with_a_warning_naming_the_text_and_the_owner(string text, string? tree)
     {
-        Assert.Equal(tree, TreeText.Of(Build(text)));
+        Assert.Equal(tree, TreeText.Of(BooleanExpressionParser.Instance.BuildExpression(text, "effect 7")));
         Assert.Contains(_log.Messages, m => m.Kind == LogKind.Warning);
+        Assert.All(_log.Messages, m => Assert.Contains($"\"{text}\" from effect 7", m.Text));
     }
 
     [Theory]
