@@ -8,7 +8,7 @@ namespace Kernel.Scripts;
 public abstract class Parser
 {
     /// <summary>How much of a condition text a message quotes; the rest is elided so a long text logs in bounded size.</summary>
-    public const int QuotedTextLength = 120;
+    private const int QuotedTextLength = 120;
 
     public IExpression? BuildExpression(string? expression) => BuildExpression(expression, "an unnamed owner");
 
