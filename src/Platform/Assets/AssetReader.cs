@@ -13,7 +13,7 @@ namespace Platform.Assets;
 /// </summary>
 internal static class AssetReader
 {
-    private const int MaxAtlasSide = 4096;
+    private const int MaxAtlasSide = ImageTexture.MaxLoadedSide;
     private const int AtlasPadding = 1;
 
     private static readonly Dictionary<AssetKind, Func<AssetReadContext, byte[], EngineObject?>> Readers = new()
@@ -92,7 +92,7 @@ internal static class AssetReader
         if (document is null)
             return null;
         var description = document.RootElement;
-        if (!TrySize(description, context.Origin, ImageTexture.MaxSide, out var width, out var height))
+        if (!TrySize(description, context.Origin, ImageTexture.MaxLoadedSide, out var width, out var height))
             return null;
         var texture = new ImageTexture(width, height) { Name = context.ShortName };
         ReadSampling(description, texture, context.Origin);

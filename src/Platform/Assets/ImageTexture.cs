@@ -11,6 +11,9 @@ public sealed class ImageTexture : Texture
 {
     public const int MaxSide = 8192;
 
+    /// <summary>The largest side of an image read from a file (PNG or texture description): atlases stay within it.</summary>
+    public const int MaxLoadedSide = 4096;
+
     private static ImageTexture? _white;
     private static ImageTexture? _black;
 
