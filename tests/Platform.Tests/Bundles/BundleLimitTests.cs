@@ -1,0 +1,64 @@
+using System.Text;
+using Platform.Assets;
+using Platform.Bundles;
+using Platform.Tests.Assets;
+
+namespace Platform.Tests.Bundles;
+
+[Collection("Engine")]
+public sealed class BundleLimitTests : IDisposable
+{
+    private readonly AssetTestHost _test = new();
+
+    public void Dispose() => _test.Dispose();
+
+    public static TheoryData<byte[]> MalformedIndexes => new()
+    {
+        { [.. "{\"format\": 1, \"name\": \"x"u8, 0xFF, .. ".bundle\", \"assets\": []}"u8] },
+        { [.. "{\"format\": 1, \"name\": \"x.bundle\", \"assets\": [], \"scenes\": [\""u8, 0xED, 0xA0, 0x80, .. "\"]}"u8] },
+        { "{\"format\": 1, \"name\": \"x\\ud800.bundle\", \"assets\": []}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedIndexes))]
+    public void An_index_that_is_not_well_formed_text_is_refused_as_malformed(byte[] index)
+    {
+        Assert.Null(Bundle.LoadFromMemory(new TestBundlePacker("x.bundle").ToBytes(index)));
+
+        Assert.Contains(_test.Errors, text => text.Contains("bundle.json: malformed file"));
+        Assert.Empty(Bundle.AllLoaded);
+    }
+
+    [Fact]
+    public void An_index_shorter_than_it_declares_is_refused_as_damaged()
+    {
+        var bytes = new TestBundlePacker("x.bundle").Add("a.txt", "text", "hello").ToBytes();
+
+        Assert.Null(Bundle.LoadFromMemory(ZipSurgery.SetDeclaredLength(bytes, "bundle.json", 100_000)));
+
+        Assert.Contains(_test.Errors, text => text.Contains("bundle memory: the archive is damaged"));
+    }
+
+    [Fact]
+    public void An_entry_that_expands_hundreds_of_times_is_refused_naming_bundle_and_asset()
+    {
+        var bytes = new TestBundlePacker("zeros.bundle").Add("zeros.txt", "text", new byte[8 * 1024 * 1024]).Add("fine.txt", "text", "fine").ToBytes();
+        var bundle = Bundle.LoadFromMemory(bytes)!;
+
+        Assert.Null(bundle.LoadAsset("zeros.txt"));
+        Assert.Equal("fine", bundle.LoadAsset<TextData>("fine.txt")!.Text);
+        Assert.Contains(_test.Errors, text => text.Contains("bundle zeros.bundle, asset zeros.txt") && text.Contains("more than 200 times"));
+    }
+
+    [Fact]
+    public void Entries_that_share_their_data_are_refused()
+    {
+        var asset = Encoding.UTF8.GetBytes(string.Join(",", Enumerable.Range(0, 20_000)));
+        var bytes = new TestBundlePacker("x.bundle").Add("a.txt", "text", asset).ToBytes();
+
+        var aliased = ZipSurgery.AddAliases(bytes, "a/0000.json", [.. Enumerable.Range(1, 20).Select(i => $"a/{i:D4}.json")]);
+
+        Assert.Null(Bundle.LoadFromMemory(aliased));
+        Assert.Contains(_test.Errors, text => text.Contains("so they overlap"));
+    }
+}
