@@ -16,6 +16,15 @@ internal static class AssetReader
     private const int MaxAtlasSide = ImageTexture.MaxLoadedSide;
     private const int AtlasPadding = 1;
 
+    /// <summary>
+    /// The deepest chain of assets read while reading the ones that refer to them (a panel, its widget template, an atlas):
+    /// each level nests a read on the stack, and real content stays a few levels deep.
+    /// </summary>
+    public const int MaxReferenceNesting = 32;
+
+    // Reads in progress on the main thread, one per level of references being resolved.
+    private static int _nesting;
+
     private static readonly Dictionary<AssetKind, Func<AssetReadContext, byte[], EngineObject?>> Readers = new()
     {
         [AssetKind.Text] = static (context, bytes) => new TextData(context.ShortName, bytes),
@@ -64,6 +73,12 @@ internal static class AssetReader
             EngineLog.Warning($"{context.Origin}: assets of kind {context.Kind} cannot be read yet; skipped");
             return null;
         }
+        if (_nesting >= MaxReferenceNesting)
+        {
+            EngineLog.Error($"{context.Origin}: assets refer to assets more than {MaxReferenceNesting} levels deep; refused");
+            return null;
+        }
+        _nesting++;
         try
         {
             return reader(context, bytes);
@@ -72,6 +87,10 @@ internal static class AssetReader
         {
             EngineLog.Error($"{context.Origin}: the asset cannot be read ({fault.Message})");
             return null;
+        }
+        finally
+        {
+            _nesting--;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Platform.Assets;
 using Platform.Bundles;
+using Platform.SceneGraph;
 using Platform.Tests.Assets;
 
 namespace Platform.Tests.Bundles;
@@ -60,5 +61,23 @@ public sealed class BundleLimitTests : IDisposable
 
         Assert.Null(Bundle.LoadFromMemory(aliased));
         Assert.Contains(_test.Errors, text => text.Contains("so they overlap"));
+    }
+
+    [Fact]
+    public void Templates_nested_through_references_deeper_than_the_bound_stop_there_with_an_error()
+    {
+        const int chain = 2000;
+        var packer = new TestBundlePacker("chain.bundle").Add("t0.tpl", "template", """{ "kind": "template", "root": { "name": "n0" } }""");
+        for (var i = 1; i < chain; i++)
+            packer.Add($"t{i}.tpl", "template", $$"""{ "kind": "template", "root": { "name": "n{{i}}", "children": [ { "use": { "asset": "t{{i - 1}}.tpl" } } ] } }""");
+        var bundle = Bundle.LoadFromMemory(packer.ToBytes())!;
+
+        var top = bundle.LoadAsset<SceneObject>($"t{chain - 1}.tpl")!;
+
+        var depth = 0;
+        for (var at = top.Transform; at.Children.Count > 0; at = at.Children[0])
+            depth++;
+        Assert.Equal(AssetReader.MaxReferenceNesting - 1, depth);
+        Assert.Contains(_test.Errors, text => text.Contains($"more than {AssetReader.MaxReferenceNesting} levels deep; refused"));
     }
 }
