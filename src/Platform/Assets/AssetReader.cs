@@ -105,7 +105,7 @@ internal static class AssetReader
         if (PngCodec.IsPng(bytes))
         {
             var image = new ImageTexture(1, 1) { Name = context.ShortName };
-            return image.LoadImage(bytes) ? image : null;
+            return image.LoadImage(bytes, context.Origin) ? image : null;
         }
         using var document = AssetJson.Parse(bytes, context.Origin);
         if (document is null)

@@ -88,9 +88,12 @@ public sealed class ImageTexture : Texture
     }
 
     /// <summary>Replaces size and pixels with those of a PNG image; false (logged) on bad data, leaving the texture as it was.</summary>
-    public bool LoadImage(byte[] png)
+    public bool LoadImage(byte[] png) => LoadImage(png, Name);
+
+    /// <summary>As <see cref="LoadImage(byte[])"/>, with errors naming <paramref name="origin"/> (the bundle and asset).</summary>
+    internal bool LoadImage(byte[] png, string origin)
     {
-        if (png is null || !PngCodec.TryDecode(png, Name, out var width, out var height, out var pixels))
+        if (png is null || !PngCodec.TryDecode(png, origin, out var width, out var height, out var pixels))
             return false;
         _width = width;
         _height = height;

@@ -1,6 +1,7 @@
 using System.Text;
 using Platform.Assets;
 using Platform.Bundles;
+using Platform.Core;
 using Platform.SceneGraph;
 using Platform.Tests.Assets;
 
@@ -49,6 +50,18 @@ public sealed class BundleLimitTests : IDisposable
         Assert.Null(bundle.LoadAsset("zeros.txt"));
         Assert.Equal("fine", bundle.LoadAsset<TextData>("fine.txt")!.Text);
         Assert.Contains(_test.Errors, text => text.Contains("bundle zeros.bundle, asset zeros.txt") && text.Contains("more than 200 times"));
+    }
+
+    [Fact]
+    public void An_image_wider_than_files_may_hold_is_refused_naming_bundle_and_asset()
+    {
+        const int width = ImageTexture.MaxLoadedSide + 1;
+        var png = PngCodec.Encode(width, 1, new Rgba32[width]);
+        var bundle = Bundle.LoadFromMemory(new TestBundlePacker("ui/big.bundle").Add("assets/big.png", "texture", png).ToBytes())!;
+
+        Assert.Null(bundle.LoadAsset("assets/big.png"));
+
+        Assert.Contains(_test.Errors, text => text.Contains("bundle ui/big.bundle, asset assets/big.png") && text.Contains($"outside 1 to {ImageTexture.MaxLoadedSide}"));
     }
 
     [Fact]
