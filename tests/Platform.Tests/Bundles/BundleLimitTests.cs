@@ -53,6 +53,17 @@ public sealed class BundleLimitTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_declaring_more_than_64_MiB_is_refused_before_it_is_read()
+    {
+        var bytes = new TestBundlePacker("big.bundle").Add("big.txt", "text", "small").ToBytes();
+        var bundle = Bundle.LoadFromMemory(ZipSurgery.SetDeclaredLength(bytes, "a/0000.json", 64 * 1024 * 1024 + 1))!;
+
+        Assert.Null(bundle.LoadAsset("big.txt"));
+
+        Assert.Contains(_test.Errors, text => text.Contains("bundle big.bundle, asset big.txt") && text.Contains($"more than {64 * 1024 * 1024}"));
+    }
+
+    [Fact]
     public void An_image_wider_than_files_may_hold_is_refused_naming_bundle_and_asset()
     {
         const int width = ImageTexture.MaxLoadedSide + 1;
