@@ -23,6 +23,10 @@ internal static unsafe class LuaNative
     public const int StatusOk = 0;
     public const int StatusYield = 1;
 
+    public const int CollectorStop = 0;
+    public const int CollectorRestart = 1;
+    public const int CollectorIsRunning = 9;
+
     public const int TypeNone = -1;
     public const int TypeNil = 0;
     public const int TypeBoolean = 1;
@@ -53,6 +57,9 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void> lua_insert;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void> lua_replace;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int> lua_checkstack;
+    public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int> lua_status;
+    /// <summary>lua_gc, called only to stop, restart or ask about the collector: none of these collects.</summary>
+    public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int> lua_gc;
 
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int> lua_type;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, double> lua_tonumber;
@@ -121,6 +128,8 @@ internal static unsafe class LuaNative
         lua_insert = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void>)Export(library, "lua_insert");
         lua_replace = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void>)Export(library, "lua_replace");
         lua_checkstack = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int>)Export(library, "lua_checkstack");
+        lua_status = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int>)Export(library, "lua_status");
+        lua_gc = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int>)Export(library, "lua_gc");
 
         lua_type = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int>)Export(library, "lua_type");
         lua_tonumber = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, double>)Export(library, "lua_tonumber");

@@ -24,7 +24,7 @@ internal sealed unsafe class ScriptRoutine(ScriptVm vm, ScriptRoutines owner, In
             Dispose();
             return false;
         }
-        var status = lua_resume(thread, _arguments);
+        var status = vm.ResumeThread(thread, _arguments);
         _arguments = 0;
         if (status == StatusYield)
         {

@@ -54,6 +54,8 @@ public sealed unsafe class ScriptVm : IDisposable
         Objects = new ScriptObjectTable();
         Delegates = new ScriptDelegateCache(this);
         Binder = new ScriptBinder(this);
+        Collector = new ScriptCollector();
+        Collector.Pause(_state);
         _collectId = ScriptCallbacks.Register(this, "__gc", static (_, _) => 0);
         _objectCacheRef = NewWeakValueTable();
     }
@@ -71,6 +73,9 @@ public sealed unsafe class ScriptVm : IDisposable
     internal ScriptObjectTable Objects { get; }
 
     internal ScriptDelegateCache Delegates { get; }
+
+    /// <summary>Lua's collector: still while managed code holds the state, running while Lua code runs.</summary>
+    internal ScriptCollector Collector { get; }
 
     /// <summary>The thread that is calling into the bridge now: a coroutine during its callbacks, else the main state.</summary>
     internal IntPtr ActiveState { get; set; }
@@ -99,7 +104,7 @@ public sealed unsafe class ScriptVm : IDisposable
         }
         PushNativeClosure(state, "script file searcher", SearchScriptFile);
         Push(state, ModuleDirectory);
-        if (lua_pcall(state, 2, 1, 0) != StatusOk)
+        if (ProtectedRun(state, 2, 1, 0) != StatusOk)
             throw new InvalidOperationException("The bridge script failed: " + ToText(state, -1));
         _tracebackRef = TakeField(state, "traceback"u8);
         _wrapRef = TakeField(state, "wrap"u8);
@@ -410,7 +415,7 @@ public sealed unsafe class ScriptVm : IDisposable
                     lua_pushnumber(state, first);
                 if (argumentCount > 1)
                     lua_pushnumber(state, second);
-                if (lua_pcall(state, argumentCount, 0, top + 1) != StatusOk)
+                if (ProtectedRun(state, argumentCount, 0, top + 1) != StatusOk)
                     ReportError(state);
             }
         }
@@ -488,7 +493,7 @@ public sealed unsafe class ScriptVm : IDisposable
         if (state == IntPtr.Zero)
             return false;
         var top = _call.Top;
-        if (lua_pcall(state, _call.Arguments, MultipleResults, top + 1) != StatusOk)
+        if (ProtectedRun(state, _call.Arguments, MultipleResults, top + 1) != StatusOk)
         {
             ReportError(state);
             lua_settop(state, top + 1);
@@ -529,13 +534,31 @@ public sealed unsafe class ScriptVm : IDisposable
         lua_insert(state, functionIndex + 1);
         lua_rawgeti(state, RegistryIndex, helperRef);
         lua_insert(state, functionIndex + 2);
-        var status = lua_pcall(state, argumentCount, resultCount, functionIndex + 1);
+        var status = ProtectedRun(state, argumentCount, resultCount, functionIndex + 1);
         lua_remove(state, functionIndex + 1);
         if (status == StatusOk)
             return true;
         if (logErrors)
             EngineLog.Error(ToText(state, -1) ?? "(error object is not a string)");
         return false;
+    }
+
+    /// <summary>lua_pcall with the collector running for the Lua code it runs.</summary>
+    internal int ProtectedRun(IntPtr state, int argumentCount, int resultCount, int handlerIndex)
+    {
+        Collector.Resume(state);
+        var status = lua_pcall(state, argumentCount, resultCount, handlerIndex);
+        Collector.Pause(state);
+        return status;
+    }
+
+    /// <summary>lua_resume of a coroutine with the collector running for the Lua code it runs.</summary>
+    internal int ResumeThread(IntPtr thread, int argumentCount)
+    {
+        Collector.Resume(thread);
+        var status = lua_resume(thread, argumentCount);
+        Collector.Pause(thread);
+        return status;
     }
 
     /// <summary>Logs the error message on top of the stack and pops it.</summary>
@@ -563,7 +586,7 @@ public sealed unsafe class ScriptVm : IDisposable
         fixed (byte* namePointer = name)
             status = luaL_loadbuffer(state, bytes, (nuint)chunk.Length, namePointer);
         if (status == StatusOk)
-            status = lua_pcall(state, 0, 0, top + 1);
+            status = ProtectedRun(state, 0, 0, top + 1);
         if (status != StatusOk)
             ReportError(state);
         lua_settop(state, top);
