@@ -74,6 +74,9 @@ public sealed unsafe class ScriptVm : IDisposable
 
     internal ScriptDelegateCache Delegates { get; }
 
+    /// <summary>Calls that scripts made on destroyed engine objects, reported once per call site.</summary>
+    internal ScriptDestroyedCallLog DestroyedCalls { get; } = new();
+
     /// <summary>Lua's collector: still while managed code holds the state, running while Lua code runs.</summary>
     internal ScriptCollector Collector { get; }
 
