@@ -394,7 +394,7 @@ public sealed unsafe class ScriptVm : IDisposable
 
     /// <summary>
     /// Calls <c>tableName.functionName(...)</c> with up to two numbers when both exist, looked up without metamethods,
-    /// so a frame hook costs no managed allocation. Errors are logged with their traceback.
+    /// so a frame hook costs no managed allocation. Errors are logged with the hook's name and their traceback.
     /// </summary>
     internal void CallHook(ReadOnlySpan<byte> tableName, ReadOnlySpan<byte> functionName, int argumentCount, double first, double second)
     {
@@ -419,7 +419,7 @@ public sealed unsafe class ScriptVm : IDisposable
                 if (argumentCount > 1)
                     lua_pushnumber(state, second);
                 if (ProtectedRun(state, argumentCount, 0, top + 1) != StatusOk)
-                    ReportError(state);
+                    EngineLog.Error($"{Encoding.UTF8.GetString(tableName)}.{Encoding.UTF8.GetString(functionName)}: {ToText(state, -1) ?? "(error object is not a string)"}");
             }
         }
         lua_settop(state, top);
