@@ -5,8 +5,8 @@ namespace Platform.Lua;
 
 /// <summary>
 /// Checks a descriptor set before any of its types is added, so that a bad set is refused whole with a message
-/// naming the message and field: field numbers in 1 to 2^29 - 1 and unique within their message, known field types,
-/// and nesting within the codecs' bound.
+/// naming the message and field: field numbers in 1 to 2^29 - 1 and unique within their message, and known field types.
+/// (protobuf-net bounds the nesting of the set as it reads it.)
 /// </summary>
 internal static class ProtoSchemaCheck
 {
@@ -18,14 +18,12 @@ internal static class ProtoSchemaCheck
         {
             var prefix = string.IsNullOrEmpty(file.Package) ? string.Empty : file.Package + ".";
             foreach (var message in file.MessageTypes)
-                CheckMessage(prefix + message.Name, message, 0);
+                CheckMessage(prefix + message.Name, message);
         }
     }
 
-    private static void CheckMessage(string fullName, DescriptorProto message, int depth)
+    private static void CheckMessage(string fullName, DescriptorProto message)
     {
-        if (depth > ProtoWire.MaxDepth)
-            throw new ScriptErrorException($"bad descriptor set: message '{fullName}' is nested too deeply");
         var owners = new Dictionary<int, string>();
         foreach (var field in message.Fields)
         {
@@ -40,6 +38,6 @@ internal static class ProtoSchemaCheck
                     $"bad descriptor set: message '{fullName}', field '{field.Name}' has unknown type {(int)field.type}");
         }
         foreach (var nested in message.NestedTypes)
-            CheckMessage(fullName + "." + nested.Name, nested, depth + 1);
+            CheckMessage(fullName + "." + nested.Name, nested);
     }
 }

@@ -116,6 +116,22 @@ public sealed class ScriptHostileInputTests : IDisposable
         Assert.Contains("unknown message type", _lua.Eval<string>("select(2, pcall(pb.encode, 't.Bad', {}))"));
     }
 
+    [Fact]
+    public void A_descriptor_set_nested_a_hundred_thousand_deep_is_refused_with_a_message()
+    {
+        const int depth = 100000;
+        var message = new List<byte>();
+        for (var level = 0; level < depth; level++)
+            message.InsertRange(0, [0x1A, .. Varint(message.Count)]);
+        byte[] file = [0x22, .. Varint(message.Count), .. message];
+        byte[] set = [0x0A, .. Varint(file.Length), .. file];
+        _lua.Run("function Load(bytes) local loaded, message = pb.load(bytes); return not loaded and message end");
+        using var load = _lua.Vm.GetFunction("Load")!;
+
+        Assert.Contains("depth", load.Invoke<string>(set));
+        Assert.Empty(_lua.Errors);
+    }
+
     /// <summary>
     /// Collects the failing proxies under pcall, then takes the error out of the finalizers left; returns how many
     /// finalizer errors reached the scripts, as logged errors or as the error of that pcall.
@@ -133,6 +149,15 @@ public sealed class ScriptHostileInputTests : IDisposable
     {
         using var load = _lua.Vm.GetFunction("pb.load")!;
         Assert.True(load.Invoke<bool>(PbDescriptors.Of(messages)), string.Join("\n", _lua.Errors));
+    }
+
+    private static byte[] Varint(int value)
+    {
+        var bytes = new List<byte>();
+        for (; value >= 0x80; value >>= 7)
+            bytes.Add((byte)(value | 0x80));
+        bytes.Add((byte)value);
+        return [.. bytes];
     }
 
     private static string LuaEscape(byte[] bytes) => string.Concat(bytes.Select(b => $"\\{b}"));
