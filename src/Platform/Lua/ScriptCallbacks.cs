@@ -69,15 +69,13 @@ internal static unsafe class ScriptCallbacks
         {
             return PushFailure(state, argumentCount, null, fault);
         }
-        var vm = entry.Vm;
-        vm.Collector.Pause(state);
         try
         {
             return Invoke(state, argumentCount, entry);
         }
         finally
         {
-            vm.Collector.Resume(state);
+            ScriptCollector.Release(state, entry.Vm.Registry);
         }
     }
 

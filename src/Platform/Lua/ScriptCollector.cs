@@ -3,28 +3,34 @@ using static Platform.Lua.LuaNative;
 namespace Platform.Lua;
 
 /// <summary>
-/// Keeps Lua's collector still while managed code works on a state, and running while Lua code runs.
-/// A collection step can call a script's <c>__gc</c> finalizer, and an error it raises inside an API call made
-/// from managed code has no protected call to land in: it would unwind through managed frames and end the process.
-/// With the collector still, the finalizer runs later inside Lua code, where its error is an ordinary script error.
-/// A script that stopped the collector itself keeps it stopped.
+/// Keeps Lua's collector still while managed code allocates on a state, and running while Lua code runs.
+/// A collection step can call a script's <c>__gc</c> finalizer, and an error it raises inside an API call made from
+/// managed code has no protected call to land in: it would unwind through managed frames and end the process.
+/// Every allocating API call stops a running collector first; the bridge restarts it whenever it hands control back to
+/// Lua code, where a finalizer's error is an ordinary script error. Managed code that allocates nothing leaves the
+/// collector's pace untouched, and a collector that a script stopped stays stopped. Main thread only.
 /// </summary>
-internal sealed unsafe class ScriptCollector
+internal static unsafe class ScriptCollector
 {
-    private bool _wanted = true;
+    /// <summary>Registries (one per Lua state and its coroutines) whose collector managed code stopped.</summary>
+    private static readonly List<IntPtr> Held = [];
 
-    /// <summary>Managed code takes over the state: remember whether the collector runs, and stop it.</summary>
-    public void Pause(IntPtr state)
+    /// <summary>Called before an API call that may allocate on <paramref name="state"/>.</summary>
+    public static void HoldForAllocation(IntPtr state)
     {
-        _wanted = lua_gc(state, CollectorIsRunning, 0) != 0;
-        if (_wanted)
-            lua_gc(state, CollectorStop, 0);
+        if (lua_gc(state, CollectorIsRunning, 0) == 0)
+            return;
+        lua_gc(state, CollectorStop, 0);
+        Held.Add(lua_topointer(state, RegistryIndex));
     }
 
-    /// <summary>Lua code takes over the state again: the collector runs if it ran before.</summary>
-    public void Resume(IntPtr state)
+    /// <summary>Called before Lua code runs again on a thread of the state whose registry is given.</summary>
+    public static void Release(IntPtr state, IntPtr registry)
     {
-        if (_wanted)
+        if (Held.Count > 0 && Held.Remove(registry))
             lua_gc(state, CollectorRestart, 0);
     }
+
+    /// <summary>Forgets a state that is being closed.</summary>
+    public static void Forget(IntPtr registry) => Held.Remove(registry);
 }
