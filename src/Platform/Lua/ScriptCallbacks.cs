@@ -69,13 +69,15 @@ internal static unsafe class ScriptCallbacks
         {
             return PushFailure(state, argumentCount, null, fault);
         }
+        var collector = entry.Vm.Collector;
+        collector.TakeOver(state);
         try
         {
             return Invoke(state, argumentCount, entry);
         }
         finally
         {
-            ScriptCollector.Release(state, entry.Vm.Registry);
+            collector.HandBack(state);
         }
     }
 

@@ -3,34 +3,32 @@ using static Platform.Lua.LuaNative;
 namespace Platform.Lua;
 
 /// <summary>
-/// Keeps Lua's collector still while managed code allocates on a state, and running while Lua code runs.
+/// Keeps a state's collector still while managed code allocates on it, and running while Lua code runs.
 /// A collection step can call a script's <c>__gc</c> finalizer, and an error it raises inside an API call made from
 /// managed code has no protected call to land in: it would unwind through managed frames and end the process.
-/// Every allocating API call stops a running collector first; the bridge restarts it whenever it hands control back to
-/// Lua code, where a finalizer's error is an ordinary script error. Managed code that allocates nothing leaves the
-/// collector's pace untouched, and a collector that a script stopped stays stopped. Main thread only.
+/// Every allocating API call stops a running collector first; whenever the bridge hands control back to Lua code it
+/// restarts the collector, where a finalizer's error is an ordinary script error. Managed code that allocates nothing
+/// leaves the collector's pace untouched, and a collector that a script stopped stays stopped.
 /// </summary>
-internal static unsafe class ScriptCollector
+internal sealed unsafe class ScriptCollector
 {
-    /// <summary>Registries (one per Lua state and its coroutines) whose collector managed code stopped.</summary>
-    private static readonly List<IntPtr> Held = [];
+    /// <summary>Whether the scripts want the collector running, as it was when Lua code last handed over control.</summary>
+    private bool _wanted = true;
 
     /// <summary>Called before an API call that may allocate on <paramref name="state"/>.</summary>
     public static void HoldForAllocation(IntPtr state)
     {
-        if (lua_gc(state, CollectorIsRunning, 0) == 0)
-            return;
-        lua_gc(state, CollectorStop, 0);
-        Held.Add(lua_topointer(state, RegistryIndex));
+        if (lua_gc(state, CollectorIsRunning, 0) != 0)
+            lua_gc(state, CollectorStop, 0);
     }
 
-    /// <summary>Called before Lua code runs again on a thread of the state whose registry is given.</summary>
-    public static void Release(IntPtr state, IntPtr registry)
+    /// <summary>Lua code hands control to managed code: its collector is as the scripts want it.</summary>
+    public void TakeOver(IntPtr state) => _wanted = lua_gc(state, CollectorIsRunning, 0) != 0;
+
+    /// <summary>Managed code hands control back to Lua code: restarts the collector if managed code stopped it.</summary>
+    public void HandBack(IntPtr state)
     {
-        if (Held.Count > 0 && Held.Remove(registry))
+        if (_wanted && lua_gc(state, CollectorIsRunning, 0) == 0)
             lua_gc(state, CollectorRestart, 0);
     }
-
-    /// <summary>Forgets a state that is being closed.</summary>
-    public static void Forget(IntPtr registry) => Held.Remove(registry);
 }

@@ -22,7 +22,6 @@ public sealed unsafe class ScriptVm : IDisposable
     private ScriptCallFrame[] _outerCalls = new ScriptCallFrame[8];
     private int _callDepth;
     private IntPtr _state;
-    private readonly IntPtr _registry;
     private bool _closing;
     private readonly int _collectId;
     private readonly int _objectCacheRef;
@@ -55,7 +54,6 @@ public sealed unsafe class ScriptVm : IDisposable
         Objects = new ScriptObjectTable();
         Delegates = new ScriptDelegateCache(this);
         Binder = new ScriptBinder(this);
-        _registry = lua_topointer(_state, RegistryIndex);
         _collectId = ScriptCallbacks.Register(this, "__gc", static (_, _) => 0);
         _objectCacheRef = NewWeakValueTable();
     }
@@ -77,8 +75,8 @@ public sealed unsafe class ScriptVm : IDisposable
     /// <summary>Calls that scripts made on destroyed engine objects, reported once per call site.</summary>
     internal ScriptDestroyedCallLog DestroyedCalls { get; } = new();
 
-    /// <summary>The registry table's address, the same for every thread of this state.</summary>
-    internal IntPtr Registry => _registry;
+    /// <summary>The state's collector, held while managed code allocates and running while Lua code runs.</summary>
+    internal ScriptCollector Collector { get; } = new();
 
     /// <summary>The thread that is calling into the bridge now: a coroutine during its callbacks, else the main state.</summary>
     internal IntPtr ActiveState { get; set; }
@@ -285,7 +283,6 @@ public sealed unsafe class ScriptVm : IDisposable
             return;
         }
         var state = _state;
-        ScriptCollector.Forget(_registry);
         lua_close(state);
         _state = IntPtr.Zero;
         ActiveState = IntPtr.Zero;
@@ -550,15 +547,19 @@ public sealed unsafe class ScriptVm : IDisposable
     /// <summary>lua_pcall with the collector running for the Lua code it runs.</summary>
     internal int ProtectedRun(IntPtr state, int argumentCount, int resultCount, int handlerIndex)
     {
-        ScriptCollector.Release(state, _registry);
-        return lua_pcall(state, argumentCount, resultCount, handlerIndex);
+        Collector.HandBack(state);
+        var status = lua_pcall(state, argumentCount, resultCount, handlerIndex);
+        Collector.TakeOver(state);
+        return status;
     }
 
     /// <summary>lua_resume of a coroutine with the collector running for the Lua code it runs.</summary>
     internal int ResumeThread(IntPtr thread, int argumentCount)
     {
-        ScriptCollector.Release(thread, _registry);
-        return lua_resume(thread, argumentCount);
+        Collector.HandBack(thread);
+        var status = lua_resume(thread, argumentCount);
+        Collector.TakeOver(thread);
+        return status;
     }
 
     /// <summary>Logs the error message on top of the stack and pops it.</summary>

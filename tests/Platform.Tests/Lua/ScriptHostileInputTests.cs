@@ -82,6 +82,26 @@ public sealed class ScriptHostileInputTests : IDisposable
         Assert.Equal(0, _lua.Vm.StackTop);
     }
 
+    [Fact]
+    public void The_collector_runs_while_scripts_run_and_stays_as_a_script_set_it()
+    {
+        _lua.Vm.Binder.Class<Texts>("Texts").StaticMethod<int, string[]>("Many", Texts.Many).End();
+        _lua.Run("function Running(text) return collectgarbage('isrunning') end");
+        using var running = _lua.Vm.GetFunction("Running")!;
+
+        Assert.True(running.Invoke<bool>("a string argument allocates"));
+        _lua.Run("""
+            collectgarbage("stop")
+            Texts.Many(10)
+            stoppedAfterCall = not collectgarbage("isrunning")
+            collectgarbage("restart")
+            Texts.Many(10)
+            runningAfterCall = collectgarbage("isrunning")
+            """);
+
+        Assert.True(_lua.Eval<bool>("stoppedAfterCall and runningAfterCall"));
+    }
+
     public static TheoryData<string, int[]> BadFieldNumbers => new()
     {
         { "a negative field number", [-1] },
