@@ -117,21 +117,20 @@ public sealed class ScriptHostileInputTests : IDisposable
     {
         var fields = numbers.Select((number, i) => PbDescriptors.Field($"f{i}", number, FieldType.TypeInt32)).ToArray();
         var set = PbDescriptors.Of(PbDescriptors.Message("Bad", fields));
-        using var load = _lua.Vm.GetFunction("pb.load")!;
-        using var register = _lua.Vm.GetFunction("pbc.register")!;
-        _lua.Run("function Register(bytes) return pcall(pbc.register, bytes) end");
-        using var protectedRegister = _lua.Vm.GetFunction("Register")!;
-        _lua.Run("function Load(bytes) return select(2, pb.load(bytes)) end");
-        using var loadMessage = _lua.Vm.GetFunction("Load")!;
+        _lua.Run("""
+            function Load(bytes) local loaded, message = pb.load(bytes); return loaded == false and message end
+            function Register(bytes) local ok, message = pcall(pbc.register, bytes); return not ok and message end
+            """);
+        using var load = _lua.Vm.GetFunction("Load")!;
+        using var register = _lua.Vm.GetFunction("Register")!;
 
-        Assert.False(load.Invoke<bool>(set));
-        var message = loadMessage.Invoke<string>(set);
-        Assert.False(protectedRegister.Invoke<bool>(set));
-
-        Assert.Contains("t.Bad", message);
-        Assert.Contains("field number", message);
-        Assert.DoesNotContain("Exception", message);
-        Assert.DoesNotContain(" at ", message);
+        foreach (var message in new[] { load.Invoke<string>(set), register.Invoke<string>(set) })
+        {
+            Assert.Contains("t.Bad", message);
+            Assert.Contains("field number", message);
+            Assert.DoesNotContain("Exception", message);
+            Assert.DoesNotContain(" at ", message);
+        }
         Assert.Empty(_lua.Errors);
         Assert.Contains("unknown message type", _lua.Eval<string>("select(2, pcall(pb.encode, 't.Bad', {}))"));
     }
