@@ -1,9 +1,19 @@
 using BenchmarkDotNet.Running;
+using Corvane.Bench.Fuzzing;
 
 namespace Corvane.Bench;
 
-/// <summary>Runs the benchmarks chosen on the command line, e.g. <c>dotnet run -c Release --project bench -- --filter '*'</c>.</summary>
+/// <summary>
+/// Runs the benchmarks chosen on the command line, e.g. <c>dotnet run -c Release --project bench -- --filter '*'</c>,
+/// or a longer fuzz campaign of the readers of outside data: <c>dotnet run -c Release --project bench -- fuzz all 100000 7</c>.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args is ["fuzz", .. var campaign])
+            return FuzzCommand.Run(campaign, Console.Out, Console.Error);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

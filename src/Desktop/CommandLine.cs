@@ -1,15 +1,17 @@
 using System.Globalization;
+using Platform.Core;
 
 namespace Corvane.Desktop;
 
 /// <summary>Parses the executable's arguments.</summary>
 public static class CommandLine
 {
-    public const string Usage = "usage: Corvane [--headless] [--frames N] [--screenshot FILE.png]";
+    public const string Usage =
+        "usage: Corvane [--headless] [--frames N] [--screenshot FILE.png] [--dev] [--platform android|desktop] [--data-dir FOLDER]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
-        options = new LaunchOptions(false, null, null);
+        options = new LaunchOptions();
         error = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
@@ -28,6 +30,17 @@ public static class CommandLine
                     options = options with { ScreenshotPath = Path.GetFullPath(args[i + 1]) };
                     i++;
                     break;
+                case "--dev":
+                    options = options with { Development = true };
+                    break;
+                case "--platform" when i + 1 < args.Count && TryParsePlatform(args[i + 1], out var platform):
+                    options = options with { Platform = platform };
+                    i++;
+                    break;
+                case "--data-dir" when i + 1 < args.Count && args[i + 1].Length > 0:
+                    options = options with { DataFolder = Path.GetFullPath(args[i + 1]) };
+                    i++;
+                    break;
                 default:
                     error = $"unknown or incomplete argument: {args[i]}";
                     return false;
@@ -39,5 +52,20 @@ public static class CommandLine
             return false;
         }
         return true;
+    }
+
+    /// <summary>A platform by its name, in any case; numbers are not names.</summary>
+    private static bool TryParsePlatform(string name, out PlatformKind platform)
+    {
+        foreach (var kind in Enum.GetValues<PlatformKind>())
+        {
+            if (string.Equals(kind.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                platform = kind;
+                return true;
+            }
+        }
+        platform = default;
+        return false;
     }
 }

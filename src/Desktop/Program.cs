@@ -34,7 +34,9 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { ClockMode = ClockMode.Wall });
+        var runtime = new HeadlessOptions { ClockMode = ClockMode.Wall };
+        options.ApplyTo(runtime);
+        using var host = new HeadlessHost(runtime);
         var frames = 0;
         while (host.IsRunning && (options.Frames is null || frames < options.Frames))
         {
@@ -48,7 +50,9 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
-        using var host = new RaylibHost(new WindowOptions(), new RuntimeOptions());
+        var runtime = new RuntimeOptions();
+        options.ApplyTo(runtime);
+        using var host = new RaylibHost(new WindowOptions(), runtime);
         host.Run(options.Frames, options.ScreenshotPath);
         return host.FramesRun;
     }

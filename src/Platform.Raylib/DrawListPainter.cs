@@ -9,7 +9,7 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
-/// items in list order with Raylib's primitives. Sprite textures are uploaded once and kept while their asset lives.
+/// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
 /// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
@@ -17,8 +17,7 @@ internal sealed class DrawListPainter : IDisposable
     // Our projections map depth to 0..1; OpenGL clips -1..1, so z becomes 2z - w.
     private static readonly Matrix4x4 ToGlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
-    private readonly Dictionary<Texture, Texture2D> _uploaded = [];
-    private readonly List<Texture> _gone = [];
+    private readonly TextureCache _textures = new(new RaylibTextureUploader());
 
     /// <summary>Paints the screen cameras' passes; false when the list has none, so the caller clears on its own.</summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
@@ -38,16 +37,11 @@ internal sealed class DrawListPainter : IDisposable
                 DrawItem(drawList, item);
             End3D(width, height);
         }
-        ForgetDestroyedTextures();
+        _textures.ForgetDestroyed();
         return painted;
     }
 
-    public void Dispose()
-    {
-        foreach (var texture in _uploaded.Values)
-            UnloadTexture(texture);
-        _uploaded.Clear();
-    }
+    public void Dispose() => _textures.Dispose();
 
     private static void ClearViewport(in CameraPass pass, int height)
     {
@@ -161,7 +155,7 @@ internal sealed class DrawListPainter : IDisposable
 
     private void DrawSprite(in DrawItem item)
     {
-        if (item.Sprite == null || item.Texture == null || !TryUpload(item.Texture, out var texture))
+        if (item.Sprite == null || item.Texture == null || !_textures.TryGet(item.Texture, out var texture))
             return;
         var sprite = (WorldSprite)item.Renderer!;
         var rect = item.Sprite.Rect;
@@ -203,10 +197,10 @@ internal sealed class DrawListPainter : IDisposable
 
     private static void DrawMesh(in DrawItem item)
     {
-        var mesh = item.Mesh!;
-        var vertices = mesh.VertexSpan;
-        var colors = mesh.ColorSpan;
-        var triangles = mesh.TriangleSpan(item.SubMesh);
+        var mesh = item.Mesh!.View;
+        var vertices = mesh.Vertices;
+        var colors = mesh.Colors;
+        var triangles = mesh.Triangles(item.SubMesh);
         var tint = item.Color;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
@@ -250,38 +244,6 @@ internal sealed class DrawListPainter : IDisposable
                     break;
             }
         }
-    }
-
-    private unsafe bool TryUpload(Texture source, out Texture2D texture)
-    {
-        if (_uploaded.TryGetValue(source, out texture))
-            return true;
-        if (source is not ImageTexture image || !image.IsReadable)
-            return false;
-        var pixels = image.GetPixels();
-        fixed (Rgba32* data = pixels)
-        {
-            var picture = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = LoadTextureFromImage(picture);
-        }
-        SetTextureFilter(texture, image.Filter == Platform.Assets.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
-        _uploaded[source] = texture;
-        return true;
-    }
-
-    private void ForgetDestroyedTextures()
-    {
-        foreach (var source in _uploaded.Keys)
-        {
-            if (source == null)
-                _gone.Add(source!);
-        }
-        foreach (var source in _gone)
-        {
-            UnloadTexture(_uploaded[source]);
-            _uploaded.Remove(source);
-        }
-        _gone.Clear();
     }
 
     private static Rgba Lerp(Rgba a, Rgba b, float t) =>

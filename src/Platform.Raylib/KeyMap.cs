@@ -8,6 +8,9 @@ internal static class KeyMap
 {
     public static readonly (InputKey Key, KeyboardKey WindowKey)[] Keys = Build();
 
+    /// <summary>The highest window key code in <see cref="Keys"/>.</summary>
+    public static readonly int LargestWindowKey = Keys.Max(static pair => (int)pair.WindowKey);
+
     private static (InputKey, KeyboardKey)[] Build()
     {
         var keys = new List<(InputKey, KeyboardKey)>();

@@ -17,7 +17,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The window's colour while no camera draws to the screen.</summary>
     private static readonly Color DefaultClearColor = new(25, 28, 36, 255);
 
+    private readonly RaylibWindowSystem _window;
     private readonly WindowInput _input;
+    private readonly WindowFollower _follower;
     private readonly DrawListPainter _painter = new();
     private RenderTexture2D _frame;
     private bool _focused = true;
@@ -36,15 +38,15 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException("the window could not be opened (no OpenGL driver?)");
         // Escape belongs to the game (back buttons), never to closing the window.
         SetExitKey(KeyboardKey.Null);
+        _window = new RaylibWindowSystem();
         SetTargetFPS(window.FrameRateCap);
         runtime.ScreenWidth = GetScreenWidth();
         runtime.ScreenHeight = GetScreenHeight();
+        runtime.DesktopServices = new DesktopServices(SystemBrowser.Open, GetClipboardText_, SetClipboardText);
         Runtime = new EngineRuntime(runtime);
-        _input = new WindowInput(Runtime.Input);
+        _input = new WindowInput(Runtime.Input, _window);
+        _follower = new WindowFollower(_window, Runtime, window.FrameRateCap);
         _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
-        AppInfo.UrlOpener = SystemBrowser.Open;
-        Clipboard.Reader = GetClipboardText_;
-        Clipboard.Writer = SetClipboardText;
     }
 
     public EngineRuntime Runtime { get; }
@@ -67,6 +69,8 @@ public sealed class RaylibHost : IDisposable
             _input.Poll();
             Runtime.RunFrame(GetFrameTime());
             FramesRun++;
+            if (_follower.AfterFrame())
+                RecreateFrame();
             DrawFrame();
         }
         if (screenshotPath is not null)
@@ -91,11 +95,14 @@ public sealed class RaylibHost : IDisposable
         var minimised = IsWindowMinimized();
         if (minimised != _minimised)
             Runtime.ReportPause(_minimised = minimised);
-        if (!IsWindowResized() || minimised)
-            return;
+        if (_follower.BeforeFrame())
+            RecreateFrame();
+    }
+
+    private void RecreateFrame()
+    {
         UnloadRenderTexture(_frame);
         _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
-        Runtime.ReportScreenSize(GetScreenWidth(), GetScreenHeight());
     }
 
     private void DrawFrame()

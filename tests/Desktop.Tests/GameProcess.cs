@@ -50,7 +50,7 @@ public static class GameProcess
     }
 
     /// <summary>The game's assembly, built beside this test project in the same configuration.</summary>
-    private static string GameAssembly()
+    public static string GameAssembly()
     {
         var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
         var framework = testOutput.Name;

@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Device;
 using Platform.Web;
 
 /// <summary>A headless engine over temporary folders; disposing it resets the platform and removes the folders.</summary>
@@ -6,10 +7,11 @@ public sealed class EngineHost : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "corvane-game-tests", Guid.NewGuid().ToString("N"));
 
-    public EngineHost(bool developmentBuild = false, IWebTransport? webTransport = null)
+    public EngineHost(bool developmentBuild = false, IWebTransport? webTransport = null, string operatingSystem = "Headless OS")
     {
         Host = new HeadlessHost(new HeadlessOptions
         {
+            DeviceFacts = new DeviceFactsOptions { OperatingSystem = operatingSystem },
             PersistentDataFolder = Folder("persistent"),
             PackagedDataFolder = Folder("packaged"),
             ApplicationDataFolder = Folder("data"),

@@ -61,6 +61,8 @@ public sealed partial class AbLoader
 
         public void OnDepLoaded(AbInfo dep)
         {
+            if (finished)
+                return;
             depLoadingCount--;
             loader.AddDependencyRef(loadingInfo, dep);
             TryComplete();
@@ -76,16 +78,36 @@ public sealed partial class AbLoader
                 return;
             finished = true;
             if (loadingInfo.ab != null)
-            {
                 loader.loadedAbs.TryAdd(abPath, loadingInfo);
-            }
             else
+                DropHeld();
+            AnswerCallers();
+        }
+
+        /// <summary>
+        /// Abandons the load for a root that is released: a started file operation is finished now and its bundle closed,
+        /// so no bundle stays open without a root; later completions of its file or dependencies do nothing.
+        /// </summary>
+        internal void Cancel()
+        {
+            if (finished)
+                return;
+            finished = true;
+            selfLoaded = true;
+            if (abReq is not null)
             {
-                loadingInfo.refList?.ClearRef();
-                loadingInfo.refList = null;
-                loadingInfo.stream?.Dispose();
-                loadingInfo.stream = null;
+                abReq.Completed -= OnOpened;
+                loadingInfo.ab = abReq.Bundle;
             }
+            if (loadingInfo.ab != null)
+                loadingInfo.ab.Unload(true);
+            loadingInfo.ab = null;
+            DropHeld();
+        }
+
+        /// <summary>Calls every callback with the load's record; one that throws is logged and the rest still run.</summary>
+        internal void AnswerCallers()
+        {
             foreach (var callback in completed)
             {
                 try
@@ -97,6 +119,14 @@ public sealed partial class AbLoader
                     Debug.LogError(fault);
                 }
             }
+        }
+
+        private void DropHeld()
+        {
+            loadingInfo.refList?.ClearRef();
+            loadingInfo.refList = null;
+            loadingInfo.stream?.Dispose();
+            loadingInfo.stream = null;
         }
     }
 }

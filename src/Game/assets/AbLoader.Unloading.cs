@@ -12,7 +12,7 @@ public sealed partial class AbLoader
     /// <summary>Unloads one bundle with everything loaded from it; refused while it is not loaded or an asset load from it runs.</summary>
     public bool _UnloadAb(string abPath)
     {
-        if (!loadedAbs.TryGetValue(abPath, out var info) || usingAbs.ContainsKey(abPath))
+        if (!loadedAbs.TryGetValue(abPath, out var info) || usingAbs.IsInUse(abPath))
             return false;
         if (info.loadedAssets is not null)
         {
@@ -74,7 +74,7 @@ public sealed partial class AbLoader
         foreach (var abPath in tmps)
         {
             stopwatch.Start();
-            if (!_UnloadAb(abPath))
+            if (!TryUnload(abPath))
                 continue;
             stopwatch.Stop();
             unloaded++;
@@ -111,9 +111,24 @@ public sealed partial class AbLoader
         }
         var none = tmps.Count == 0;
         foreach (var abPath in tmps)
-            _UnloadAb(abPath);
+            TryUnload(abPath);
         tmps.Clear();
         return none;
+    }
+
+    // An unload that throws is logged and the bundle forgotten, so the passes go on and never retry it for good.
+    private bool TryUnload(string abPath)
+    {
+        try
+        {
+            return _UnloadAb(abPath);
+        }
+        catch (Exception fault)
+        {
+            Debug.LogError("unload bundle failed:" + abPath + " " + fault);
+            loadedAbs.Remove(abPath);
+            return false;
+        }
     }
 
     /// <summary>Repeats the full step until nothing is left, at most 100 times.</summary>
@@ -127,15 +142,19 @@ public sealed partial class AbLoader
         Debug.LogError("too many unload unused step:" + MaxUnloadSteps);
     }
 
-    /// <summary>Forgets every reference and unloads every bundle and the manifest; <see cref="Init"/> can reuse the root.</summary>
+    /// <summary>
+    /// Abandons every pending asynchronous open (its callers are answered with none), forgets every reference and
+    /// unloads every bundle and the manifest; the root then holds nothing and <see cref="Init"/> can reuse it.
+    /// </summary>
     public void Release()
     {
+        pendingOpens.CancelAll();
         released = true;
         usingAbs.Clear();
         assetRefMgr.Clear();
         bundleRefMgr.Clear();
         UnloadUnusedTotal();
-        manifest = null;
+        dependencies.Use(null);
         if (manifestBundle != null)
             manifestBundle.Unload(true);
         manifestBundle = null;

@@ -20,18 +20,16 @@ public sealed partial class AbLoader
     private const string ManifestFailed = "Load Manifest failed.";
 
     private readonly Dictionary<string, AbInfo> loadedAbs = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> usingAbs = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, HashSet<string>> cachedDeps = new(StringComparer.Ordinal);
+    private readonly BundleUseCounts usingAbs = new();
+    private readonly ManifestDependencies dependencies = new();
     private readonly AbMap bundleMap = new();
-    private readonly PriorityQueue<InternalAsyncAbLoadRequest> asyncAbQueue = new();
-    private readonly Dictionary<string, InternalAsyncAbLoadRequest> loadingAsyncAbs = new(StringComparer.Ordinal);
+    private readonly PendingBundleOpens pendingOpens = new();
     private readonly List<string> tmps = [];
     private readonly WaitSeconds mAutoUnloadFullInterval = new(autoUnloadFullUnloadInterval);
     private AssetRefManager assetRefMgr = new("AssetRefManager");
     private AssetRefManager bundleRefMgr = new("BundleRefManager");
     private LRUCache lruCache = new(0);
     private Bundle? manifestBundle;
-    private BundleManifest? manifest;
     private BundleStreamCreator? createEncyptStream;
     private bool released;
     private int syncLoadAbCount;
@@ -75,15 +73,15 @@ public sealed partial class AbLoader
 
     private static int Frame => FrameClock.FrameCount;
 
-    /// <summary>Sets the root up and reads its bundle map and manifest; false when the manifest cannot be read.</summary>
+    /// <summary>
+    /// Sets the root up and reads its bundle map and manifest; false when the manifest cannot be read. A root set up
+    /// before is released first, so nothing it held stays open.
+    /// </summary>
     public bool Init(string path, string streamingPath, int lruSize, BundleStreamCreator? creator)
     {
+        Release();
         createEncyptStream = creator;
         released = false;
-        manifest = null;
-        manifestBundle = null;
-        loadedAbs.Clear();
-        usingAbs.Clear();
         lruCache = new LRUCache(lruSize);
         assetRefMgr = new AssetRefManager("AssetRefManager");
         bundleRefMgr = new AssetRefManager("BundleRefManager");
@@ -100,7 +98,7 @@ public sealed partial class AbLoader
             Debug.LogError(ManifestFailed + rootPath);
             return false;
         }
-        manifest = bundle.LoadAsset<BundleManifest>(BundleManifest.AssetName);
+        var manifest = bundle.LoadAsset<BundleManifest>(BundleManifest.AssetName);
         if (manifest == null)
         {
             bundle.Unload(true);
@@ -108,6 +106,7 @@ public sealed partial class AbLoader
             return false;
         }
         manifestBundle = bundle;
+        dependencies.Use(manifest);
         return true;
     }
 
@@ -134,15 +133,7 @@ public sealed partial class AbLoader
     }
 
     /// <summary>The bundle's direct dependencies, asked of the manifest once; none without a manifest.</summary>
-    public HashSet<string> GetDirectDependencies(string abPath)
-    {
-        if (cachedDeps.TryGetValue(abPath, out var known))
-            return known;
-        var deps = manifest == null ? [] : new HashSet<string>(manifest.GetDirectDependencies(abPath), StringComparer.Ordinal);
-        deps.Remove(abPath);
-        cachedDeps[abPath] = deps;
-        return deps;
-    }
+    public HashSet<string> GetDirectDependencies(string abPath) => dependencies.Direct(abPath);
 
     /// <summary>Loads the bundle and its dependencies synchronously; none when it does not open.</summary>
     public Bundle? LoadAb(string abPath) => LoadAbStep(abPath, 0)?.ab;
@@ -262,15 +253,18 @@ public sealed partial class AbLoader
         return asset == null ? AssetHandle.invalid : new AssetHandle(asset, CreateAssetRef(name, asset, ab));
     }
 
-    /// <summary>Starts queued asynchronous bundle opens, at most <see cref="maxAsyncLoadAbCountPerFrame"/> per frame.</summary>
+    /// <summary>
+    /// Starts queued asynchronous bundle opens, at most <see cref="maxAsyncLoadAbCountPerFrame"/> per frame. An open
+    /// whose start throws is logged and answered with none; the routine goes on with the next.
+    /// </summary>
     public IEnumerator ProcessAsyncLoadAb()
     {
         while (true)
         {
             var started = 0;
-            while (!asyncAbQueue.IsEmpty() && started < maxAsyncLoadAbCountPerFrame)
+            while (pendingOpens.HasWaiting && started < maxAsyncLoadAbCountPerFrame)
             {
-                if (DoLoadAbAsync(asyncAbQueue.Dequeue()))
+                if (StartQueuedOpen(pendingOpens.DequeueStart()))
                     started++;
             }
             yield return null;
@@ -367,9 +361,9 @@ public sealed partial class AbLoader
             return loaded;
         }
         syncLoadAbCount++;
-        if (loadingAsyncAbs.Remove(abPath, out var pending))
+        if (pendingOpens.Remove(abPath, out var pending))
         {
-            pending.FinishNow();
+            pending!.FinishNow();
             // Recorded now, so a second synchronous load in the same window does not open the file again.
             if (pending.loadingInfo.ab == null)
                 return null;
@@ -401,7 +395,7 @@ public sealed partial class AbLoader
         LoadAbAsync(abPath, info =>
         {
             completed?.Invoke(info);
-            loadingAsyncAbs.Remove(abPath);
+            pendingOpens.Remove(abPath);
         }, priority, level);
 
     private void LoadAbAsync(string abPath, Action<AbInfo> completed, int priority, int level)
@@ -411,9 +405,9 @@ public sealed partial class AbLoader
             completed(loaded);
             return;
         }
-        if (loadingAsyncAbs.TryGetValue(abPath, out var pending))
+        if (pendingOpens.TryGet(abPath, out var pending))
         {
-            pending.completed.Add(completed);
+            pending!.completed.Add(completed);
             return;
         }
 
@@ -429,11 +423,11 @@ public sealed partial class AbLoader
             lruCache.Put(abPath);
         var request = new InternalAsyncAbLoadRequest(this, abPath, new AbInfo { usedFrame = Frame }, priority, deps.Count);
         request.completed.Add(completed);
-        loadingAsyncAbs[abPath] = request;
+        pendingOpens.Add(request);
         if (maxAsyncLoadAbCountPerFrame < 1)
             DoLoadAbAsync(request);
         else
-            asyncAbQueue.Enqueue(priority, request);
+            pendingOpens.EnqueueStart(request);
 
         foreach (var dep in deps)
         {
@@ -442,7 +436,7 @@ public sealed partial class AbLoader
                 request.depLoadingCount--;
                 AddDependencyRef(request.loadingInfo, depInfo);
             }
-            else if (loadingAsyncAbs.ContainsKey(dep))
+            else if (pendingOpens.Contains(dep))
             {
                 request.depLoadingCount--;
             }
@@ -454,13 +448,29 @@ public sealed partial class AbLoader
         request.TryComplete();
     }
 
+    private bool StartQueuedOpen(InternalAsyncAbLoadRequest request)
+    {
+        try
+        {
+            return DoLoadAbAsync(request);
+        }
+        catch (Exception fault)
+        {
+            Debug.LogError("bundle open failed:" + request.abPath + " " + fault);
+            pendingOpens.Remove(request.abPath);
+            request.Cancel();
+            request.AnswerCallers();
+            return false;
+        }
+    }
+
     private bool DoLoadAbAsync(InternalAsyncAbLoadRequest request)
     {
         if (request.selfLoaded)
             return false;
         if (loadedAbs.TryGetValue(request.abPath, out var loaded))
         {
-            loadingAsyncAbs.Remove(request.abPath);
+            pendingOpens.Remove(request.abPath);
             request.loadingInfo = loaded;
             request.selfLoaded = true;
             request.TryComplete();
@@ -492,7 +502,7 @@ public sealed partial class AbLoader
         {
             Debug.LogError(fault);
         }
-        loadingAsyncAbs.Remove(request.abPath);
+        pendingOpens.Remove(request.abPath);
         stream?.Dispose();
         request.selfLoaded = true;
         request.TryComplete();
@@ -540,17 +550,9 @@ public sealed partial class AbLoader
     }
 
     // Counted, so that a bundle stays while any of its asynchronous asset loads runs.
-    private void MarkUsing(string abPath) => usingAbs[abPath] = usingAbs.GetValueOrDefault(abPath) + 1;
+    private void MarkUsing(string abPath) => usingAbs.Mark(abPath);
 
-    private void UnmarkUsing(string abPath)
-    {
-        if (!usingAbs.TryGetValue(abPath, out var count))
-            return;
-        if (count <= 1)
-            usingAbs.Remove(abPath);
-        else
-            usingAbs[abPath] = count - 1;
-    }
+    private void UnmarkUsing(string abPath) => usingAbs.Unmark(abPath);
 
     private AssetRef CreateAssetRef(string assetName, EngineObject asset, Bundle ab)
     {

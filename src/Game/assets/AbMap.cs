@@ -15,9 +15,6 @@ public sealed class AbMap
     /// <summary>Longest accepted line: two project paths and a colon.</summary>
     internal const int MaxLineLength = 1024;
 
-    /// <summary>Most lines read from one file; the rest is ignored with an error.</summary>
-    internal const int MaxLineCount = 200_000;
-
     private const string ReadLineError = "==== readLine Error ";
 
     public Dictionary<string, AssetPathInfo> assetMap { get; } = [];
@@ -26,8 +23,8 @@ public sealed class AbMap
 
     /// <summary>
     /// Reads the root's bundle map, or the packaged one when the root has none, into <paramref name="map"/>; false when
-    /// neither exists or the file cannot be read. Overlong lines and bundle paths that leave the bundle root are skipped
-    /// with an error naming the file and line.
+    /// neither exists or the file cannot be read, is larger than <see cref="MapFileReader.MaxFileBytes"/> or is not UTF-8
+    /// text. Overlong lines and bundle paths that leave the bundle root are skipped with an error naming the file and line.
     /// </summary>
     public static bool LoadTxt(string root, AbMap map)
     {
@@ -45,16 +42,7 @@ public sealed class AbMap
                 return false;
             }
         }
-        try
-        {
-            ReadLines(file, Path.GetFullPath(fileRoot), map);
-            return true;
-        }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"AbMap.LoadTxt: {file} cannot be read: {fault.Message}");
-            return false;
-        }
+        return ReadLines(file, Path.GetFullPath(fileRoot), map);
     }
 
     /// <summary>Adds or replaces the entry of one "asset path:bundle path" line; a line without a colon is reported and skipped.</summary>
@@ -112,33 +100,18 @@ public sealed class AbMap
 
     private static string Normalize(string path) => forceLower ? path.ToLowerInvariant() : path;
 
-    private static void ReadLines(string file, string fileRoot, AbMap map)
-    {
-        using var reader = new StreamReader(file, Encoding.UTF8);
-        var lineNumber = 0;
-        while (reader.ReadLine() is { } line)
+    private static bool ReadLines(string file, string fileRoot, AbMap map) =>
+        MapFileReader.ReadLines(file, "AbMap.LoadTxt", MaxLineLength, (lineNumber, line) =>
         {
-            lineNumber++;
-            if (lineNumber > MaxLineCount)
-            {
-                Debug.LogError($"AbMap.LoadTxt: {file} has more than {MaxLineCount} lines; the rest is ignored");
-                return;
-            }
-            if (line.Length > MaxLineLength)
-            {
-                Debug.LogError($"AbMap.LoadTxt: {file} line {lineNumber} is longer than {MaxLineLength} characters; skipped");
-                continue;
-            }
             if (!TrySplit(line, out var assetPath, out var abPath))
-                continue;
+                return;
             if (!PathGuard.TryResolveInside(fileRoot, abPath, out _))
             {
                 Debug.LogError($"AbMap.LoadTxt: {file} line {lineNumber}: bundle path \"{abPath}\" is not inside the bundle root; skipped");
-                continue;
+                return;
             }
             Store(assetPath, abPath, map);
-        }
-    }
+        });
 
     /// <summary>Splits at every colon; anything but two fields is reported, and fewer than two fields give no entry.</summary>
     private static bool TrySplit(string line, out string assetPath, out string abPath)

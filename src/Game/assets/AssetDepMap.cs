@@ -50,7 +50,7 @@ public sealed class AssetDepMap
 
     /// <summary>
     /// Reads the folder's file into <paramref name="map"/>, a later name replacing an earlier one; false when the file is
-    /// missing or unreadable. Lines with fewer than two fields and overlong lines are reported and skipped.
+    /// missing, unreadable, too large or not UTF-8 text. Lines with fewer than two fields and overlong lines are reported and skipped.
     /// </summary>
     public static bool LoadTxt(string root, AssetDepMap map)
     {
@@ -60,42 +60,15 @@ public sealed class AssetDepMap
             Debug.LogError($"AssetDepMap.LoadTxt: {file} does not exist");
             return false;
         }
-        try
+        return MapFileReader.ReadLines(file, "AssetDepMap.LoadTxt", MaxLineLength, (_, line) =>
         {
-            ReadLines(file, map);
-            return true;
-        }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"AssetDepMap.LoadTxt: {file} cannot be read: {fault.Message}");
-            return false;
-        }
-    }
-
-    private static void ReadLines(string file, AssetDepMap map)
-    {
-        using var reader = new StreamReader(file, Encoding.UTF8);
-        var lineNumber = 0;
-        while (reader.ReadLine() is { } line)
-        {
-            lineNumber++;
-            if (lineNumber > AbMap.MaxLineCount)
-            {
-                Debug.LogError($"AssetDepMap.LoadTxt: {file} has more than {AbMap.MaxLineCount} lines; the rest is ignored");
-                return;
-            }
-            if (line.Length > MaxLineLength)
-            {
-                Debug.LogError($"AssetDepMap.LoadTxt: {file} line {lineNumber} is longer than {MaxLineLength} characters; skipped");
-                continue;
-            }
             var fields = line.Split('\t');
             if (fields.Length < 2)
             {
                 Debug.LogError("AssetDepMap.LoadTxt line error, strs.Length < 2 " + line);
-                continue;
+                return;
             }
             map.assetDepMap[fields[1]] = fields.Length >= 4 ? fields[3].Split(',') : null;
-        }
+        });
     }
 }

@@ -76,6 +76,12 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
 
     public bool hasAutoRefObject { get; private set; }
 
+    /// <summary>The manager that started the request; it records the result and takes the request back to the pool.</summary>
+    internal AssetManager? owner { get; set; }
+
+    // A request completed by hand, never started by a manager, is served by the manager in place.
+    private AssetManager? Manager => owner != null ? owner : AssetManager.GetInstance();
+
     /// <summary>The enumerator value; nothing sets it.</summary>
     public object? Current => null;
 
@@ -90,7 +96,7 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
     /// <summary>Hands the request to the asset manager, which pools it at its next free step; dropped without a manager.</summary>
     public static void Free(AssetLoadRequest req)
     {
-        var manager = AssetManager.GetInstance();
+        var manager = req.Manager;
         if (manager != null)
             manager.PushAutoFreeRequest(req);
     }
@@ -131,7 +137,7 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
         var handle = assetHandle;
         if (handle.isValid)
         {
-            var manager = AssetManager.GetInstance();
+            var manager = Manager;
             if (manager != null)
                 manager.OnLoadAssetSucc(handle);
             if (hasAutoRefObject)
@@ -169,6 +175,7 @@ public sealed class AssetLoadRequest : IEnumerator, IGCPool
         type = null;
         autoFree = false;
         isUrl = false;
+        owner = null;
     }
 
     private void RunAll(List<OnCompleted> callbacks, bool stopAtFault)

@@ -6,8 +6,11 @@ namespace Corvane.AssetManagement;
 
 public sealed partial class AssetManager
 {
-    /// <summary>A path resolved to an asset of a bundle (or, with an empty asset name, to the bundle itself).</summary>
-    public readonly struct AbHandle(AbLoader abLoader, string abPath, string assetName) : LoadHandle
+    /// <summary>
+    /// A path resolved to an asset of a bundle (or, with an empty asset name, to the bundle itself); the manager that
+    /// resolved it keeps a loaded scene bundle in its weak cache.
+    /// </summary>
+    public readonly struct AbHandle(AbLoader abLoader, string abPath, string assetName, AssetManager? owner = null) : LoadHandle
     {
         private const string LoadSceneFailed = "load scene failed.";
 
@@ -26,7 +29,7 @@ public sealed partial class AssetManager
         /// <summary>
         /// Loads the whole scene bundle, keeps it in the weak cache until the next scene switch, and loads its first scene.
         /// </summary>
-        public IEnumerator LoadScene(SceneLoadMode mode)
+        public IEnumerator LoadScene(SceneLoadMode mode, SceneLoadOutcome? outcome = null)
         {
             var req = abLoader.LoadWholeBundleAsync(abPath, null, AssetLoadRequest.Priority_Common);
             yield return req;
@@ -35,10 +38,13 @@ public sealed partial class AssetManager
                 Debug.LogError(LoadSceneFailed + assetName);
                 yield break;
             }
-            GetInstance()?.WeakCache(req.assetHandle);
+            if (owner != null)
+                owner.WeakCache(req.assetHandle);
             var load = SceneLoader.LoadAsync(bundle.ScenePaths[0], mode);
-            if (load is not null)
-                yield return load;
+            if (load is null)
+                yield break;
+            yield return load;
+            outcome?.Succeed();
         }
     }
 }

@@ -4,6 +4,9 @@ namespace Corvane.AssetManagement;
 
 public sealed partial class AssetManager
 {
-    /// <summary>A deferred instantiation: the template to copy (then the copy made) and the callback that receives the copy.</summary>
-    public readonly record struct InstantiateObject(SceneObject asset, Action<SceneObject>? callback);
+    /// <summary>
+    /// A deferred instantiation: the template to copy (then the copy made, or none when it could not be made) and the
+    /// callback that receives the copy.
+    /// </summary>
+    public readonly record struct InstantiateObject(SceneObject? asset, Action<SceneObject?>? callback);
 }

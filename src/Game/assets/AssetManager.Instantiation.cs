@@ -6,14 +6,11 @@ namespace Corvane.AssetManagement;
 
 public sealed partial class AssetManager
 {
-    private const string InstantiateDropped = "instantiate dropped, template destroyed or not loaded:";
-
     /// <summary>Where deferred instances wait, out of sight, until their callback places them.</summary>
     public static readonly Vector3 InstancePos = new(1000f, 1000f, 1000f);
 
-    // Outlive a manager: a new manager carries on with them.
-    private static readonly List<InstantiateObject> needInstantiateSet = new();
-    private static readonly List<InstantiateObject> InstantiateSet = new();
+    // Outlives a manager: a new manager carries on with the queued copies.
+    private static readonly DeferredInstantiation deferredCopies = new();
 
     /// <summary>A copy of the handle's object template with the template's reference tied to it, or none.</summary>
     public SceneObject? InstantiateSafe(AssetHandle handle)
@@ -28,7 +25,7 @@ public sealed partial class AssetManager
     {
         if (template == null)
             return null;
-        var assetRef = GetAssetRef(template);
+        var assetRef = refTable.Find(template);
         return assetRef is null ? null : CopyWithRef(template, assetRef);
     }
 
@@ -50,53 +47,15 @@ public sealed partial class AssetManager
 
     /// <summary>
     /// Queues a copy made in a later frame's late update within the frame budget; the callback receives it the frame
-    /// after. The asset must be an object template: any other asset throws and nothing is queued.
+    /// after, or none when the template was destroyed or not loaded by the manager. The asset must be an object
+    /// template: any other asset throws and nothing is queued.
     /// </summary>
-    public static void InstantiateObjectAsync(EngineObject asset, Action<SceneObject>? callback) =>
-        needInstantiateSet.Add(new InstantiateObject((SceneObject)asset, callback));
+    public static void InstantiateObjectAsync(EngineObject asset, Action<SceneObject?>? callback) =>
+        deferredCopies.Queue((SceneObject)asset, callback);
 
-    public override void OnFrame()
-    {
-        if (InstantiateSet.Count == 0)
-            return;
-        for (var i = 0; i < InstantiateSet.Count; i++)
-        {
-            var made = InstantiateSet[i];
-            if (made.callback is null)
-                continue;
-            try
-            {
-                made.callback(made.asset);
-            }
-            catch (Exception fault)
-            {
-                Debug.LogException(fault);
-            }
-        }
-        InstantiateSet.Clear();
-    }
+    public override void OnFrame() => deferredCopies.DeliverMade();
 
-    // Newest first; at least one copy per frame, then stops once the frame is over budget.
-    public override void OnLateFrame()
-    {
-        for (var i = needInstantiateSet.Count - 1; i >= 0; i--)
-        {
-            var entry = needInstantiateSet[i];
-            var instance = InstantiateSafe(entry.asset);
-            if (instance == null)
-            {
-                // Such an entry can never be made: kept, it would be retried every frame for good.
-                Debug.LogError(InstantiateDropped + (entry.asset == null ? string.Empty : entry.asset.Name));
-                needInstantiateSet.RemoveAt(i);
-                continue;
-            }
-            instance.Transform.Position = InstancePos;
-            InstantiateSet.Add(new InstantiateObject(instance, entry.callback));
-            needInstantiateSet.RemoveAt(i);
-            if (IsFrameHighPressure())
-                break;
-        }
-    }
+    public override void OnLateFrame() => deferredCopies.MakeDue(this);
 
     private SceneObject? CopyWithRef(SceneObject template, AssetRef? assetRef)
     {

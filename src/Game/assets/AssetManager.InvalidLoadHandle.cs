@@ -25,7 +25,7 @@ public sealed partial class AssetManager
         }
 
         /// <summary>Ends at once: there is no scene to load.</summary>
-        public IEnumerator LoadScene(SceneLoadMode mode)
+        public IEnumerator LoadScene(SceneLoadMode mode, SceneLoadOutcome? outcome = null)
         {
             yield break;
         }

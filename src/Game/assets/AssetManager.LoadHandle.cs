@@ -17,7 +17,7 @@ public sealed partial class AssetManager
         /// <summary>Starts a load that completes the request later; true when asynchronous work was started.</summary>
         bool LoadAsync(AssetLoadRequest req);
 
-        /// <summary>A routine that loads the scene the path names and switches to it.</summary>
-        IEnumerator LoadScene(SceneLoadMode mode);
+        /// <summary>A routine that loads the scene the path names and switches to it; the outcome, when given, records success.</summary>
+        IEnumerator LoadScene(SceneLoadMode mode, SceneLoadOutcome? outcome = null);
     }
 }

@@ -9,9 +9,11 @@ public sealed partial class AssetManager
 
     /// <summary>
     /// A routine that switches to the scene at the path: empties the weak cache, passes through the empty scene (when
-    /// named) so the old scene's bundles can be unloaded, then loads the target scene from its bundle.
+    /// named) so the old scene's bundles can be unloaded, then loads the target scene from its bundle. The outcome,
+    /// when given, records whether the target scene was loaded.
     /// </summary>
-    public IEnumerator LoadScene(string scenePath, string? emptySceneName = DefaultEmptySceneName, bool clearUnused = false)
+    public IEnumerator LoadScene(string scenePath, string? emptySceneName = DefaultEmptySceneName, bool clearUnused = false,
+        SceneLoadOutcome? outcome = null)
     {
         weakRefs.ClearRef();
         if (!string.IsNullOrEmpty(emptySceneName))
@@ -22,7 +24,7 @@ public sealed partial class AssetManager
         }
         UnloadUnused(clearUnused);
         yield return null;
-        yield return GetLoadHandle(scenePath).LoadScene(SceneLoadMode.Single);
+        yield return GetLoadHandle(scenePath).LoadScene(SceneLoadMode.Single, outcome);
     }
 
     /// <summary>

@@ -20,25 +20,23 @@ public sealed partial class AssetManager : ScriptComponent
     private const string PathNotValid = "path not valid:";
     private const string EmptyPath = "empty path.";
     private const string AlreadyHasBundleRoot = "already has bundle root:";
+    private const string RequestWithoutPath = "load request refused, it has no path.";
+    private const string RequestFailed = "load request failed:";
     private const float AutoClearInvalidAssetSeconds = 10f;
 
     private static readonly LoadHandle invalidLoadHandle = new InvalidLoadHandle();
 
     private static AssetManager? ins;
 
-    private readonly PriorityQueue<AssetLoadRequest> requestQueue = new();
-    private readonly Dictionary<int, AssetRef> assetRefDict = new();
+    private readonly AssetLoadQueue loadQueue = new();
+    private readonly AssetRefTable refTable = new();
     private readonly AssetRefList weakRefs = new();
     private readonly AssetRefList strongRefs = new();
-    private readonly List<int> tempRefs = new();
     private readonly WaitSeconds mAutoClearInvalidAssetInterval = new(AutoClearInvalidAssetSeconds);
     private readonly List<AssetLoadRequest> waitFreeReqs = new();
     private readonly List<AbLoader> abLoaders = new();
     private readonly EditorLoader editorLoader = new();
     private readonly Dictionary<string, LoadHandle> loadHandleCache = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string path, Type? type), AssetLoadRequest> loadingReqs = new();
-    private readonly Dictionary<AssetLoadRequest, List<AssetLoadRequest>> waitingReqs = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<List<AssetLoadRequest>> spareWaiterLists = new();
     private readonly AssetLoadRequest.OnCompleted onReqCompelete;
     private RoutineHandle? autoFreeReqProcess;
     private RoutineHandle? loadProcessRoutine;
@@ -48,7 +46,7 @@ public sealed partial class AssetManager : ScriptComponent
 
     public AssetManager()
     {
-        onReqCompelete = OnReqCompelete;
+        onReqCompelete = loadQueue.OnLeaderCompleted;
     }
 
     /// <summary>When true every load is synchronous and the pass has no limit.</summary>
@@ -101,15 +99,7 @@ public sealed partial class AssetManager : ScriptComponent
     {
         if (ReferenceEquals(ins, this))
             ins = null;
-        while (!requestQueue.IsEmpty())
-            requestQueue.Dequeue().Complete();
-        foreach (var waiters in waitingReqs.Values)
-        {
-            foreach (var waiter in waiters)
-                waiter.Complete();
-        }
-        waitingReqs.Clear();
-        loadingReqs.Clear();
+        loadQueue.CompleteAll();
         waitFreeReqs.Clear();
         loadHandleCache.Clear();
         foreach (var loader in abLoaders)
@@ -223,6 +213,7 @@ public sealed partial class AssetManager : ScriptComponent
             return null;
         }
         var req = AssetLoadRequest.Get(true);
+        req.owner = this;
         req.type = type;
         req.path = path;
         if (cb is not null)
@@ -244,20 +235,37 @@ public sealed partial class AssetManager : ScriptComponent
 
     /// <summary>
     /// Starts a prepared request: with <see cref="forceSync"/> or a priority at or below
-    /// <see cref="AssetLoadRequest.Priority_Sync"/> at once, otherwise queued for the next pass.
+    /// <see cref="AssetLoadRequest.Priority_Sync"/> at once, otherwise queued for the next pass. A request without a
+    /// path is refused (logged) and completed at once with the invalid handle, as is one whose immediate load throws.
     /// </summary>
     public void StartLoad(AssetLoadRequest? req)
     {
         if (req is null)
             return;
+        req.owner = this;
+        if (string.IsNullOrEmpty(req.path))
+        {
+            Debug.LogError(RequestWithoutPath);
+            req.assetHandle = AssetHandle.invalid;
+            req.Complete();
+            return;
+        }
         if (forceSync || req.priority <= AssetLoadRequest.Priority_Sync)
         {
-            DoLoadSync(req);
+            try
+            {
+                DoLoadSync(req);
+            }
+            catch (Exception fault)
+            {
+                Debug.LogError(RequestFailed + req.path + " " + fault);
+                FailRequest(req);
+            }
             return;
         }
         loadProcessRoutine ??= StartRoutine(AssetLoadProcess());
         autoClearInvalidRoutine ??= StartRoutine(AutoClearInvalidAssetRef());
-        requestQueue.Enqueue(req.priority, req);
+        loadQueue.Enqueue(req);
     }
 
     /// <summary>The handle of a whole bundle given by its full path under a root.</summary>
@@ -278,11 +286,11 @@ public sealed partial class AssetManager : ScriptComponent
             {
                 var at = loader.rootPath.Length == 0 ? -1 : assetPath.IndexOf(loader.rootPath, StringComparison.Ordinal);
                 if (at == 0)
-                    resolved = new AbHandle(loader, assetPath[loader.rootPath.Length..].TrimStart('/', '\\'), string.Empty);
+                    resolved = new AbHandle(loader, assetPath[loader.rootPath.Length..].TrimStart('/', '\\'), string.Empty, this);
             }
             else if (loader.GetAbPath(assetPath, out var abPath, out var assetName))
             {
-                resolved = new AbHandle(loader, abPath!, assetName!);
+                resolved = new AbHandle(loader, abPath!, assetName!, this);
             }
             if (resolved is not null)
             {
@@ -317,35 +325,13 @@ public sealed partial class AssetManager : ScriptComponent
     public void WeakCache(AssetHandle handle) => weakRefs.AddRef(handle.assetRef);
 
     /// <summary>The reference recorded for a loaded asset, or none; a recorded reference no longer valid is dropped.</summary>
-    public AssetRef? GetAssetRef(EngineObject? asset)
-    {
-        if (asset == null || !assetRefDict.TryGetValue(asset.InstanceId, out var found))
-            return null;
-        if (found.valid)
-            return found;
-        assetRefDict.Remove(asset.InstanceId);
-        return null;
-    }
+    public AssetRef? GetAssetRef(EngineObject? asset) => refTable.Find(asset);
 
     /// <summary>Drops every recorded reference that is no longer valid.</summary>
-    public void ClearInvalidAssetRef()
-    {
-        foreach (var (id, assetRef) in assetRefDict)
-        {
-            if (!assetRef.valid)
-                tempRefs.Add(id);
-        }
-        foreach (var id in tempRefs)
-            assetRefDict.Remove(id);
-        tempRefs.Clear();
-    }
+    public void ClearInvalidAssetRef() => refTable.ClearInvalid();
 
     /// <summary>Records a successfully loaded asset's reference under its instance id, replacing an older entry.</summary>
-    public void OnLoadAssetSucc(AssetHandle handle)
-    {
-        if (handle.isValid)
-            assetRefDict[handle.asset!.InstanceId] = handle.assetRef!;
-    }
+    public void OnLoadAssetSucc(AssetHandle handle) => refTable.Record(handle);
 
     /// <summary>Ties the reference to the scene object, so the asset stays loaded while the object lives.</summary>
     public void AddAssetRefToObject(SceneObject? target, AssetRef? assetRef)
@@ -438,64 +424,63 @@ public sealed partial class AssetManager : ScriptComponent
         }
     }
 
-    // One pass per frame. The limit is tested before each dequeue, so a pass makes at most the limit of counted loads.
     private IEnumerator AssetLoadProcess()
     {
         while (true)
         {
-            var counter = 0;
-            while (!requestQueue.IsEmpty())
-            {
-                if (counter >= Math.Max(1, maxLoadCountPerFrame) && !forceSync)
-                    break;
-                var req = requestQueue.Dequeue();
-                if (req.priority >= AssetLoadRequest.Priority_Fast && !forceSync)
-                {
-                    if (TryAttachWaiter(req))
-                        continue;
-                    loadingReqs[(req.path!, req.type)] = req;
-                    req.AddManagerHook(onReqCompelete);
-                    if (DoLoadAsync(req))
-                        counter++;
-                }
-                else if (DoLoadSync(req))
-                {
-                    counter++;
-                }
-            }
+            RunLoadPass();
             yield return null;
         }
     }
 
-    // A load of the same path and type in flight takes the request as a waiter; another type loads on its own.
-    private bool TryAttachWaiter(AssetLoadRequest req)
+    // The limit is tested before each dequeue, so a pass makes at most the limit of counted loads. A request whose load
+    // throws is logged and completed with the invalid handle; the pass goes on with the next.
+    private void RunLoadPass()
     {
-        if (!loadingReqs.TryGetValue((req.path!, req.type), out var leader))
-            return false;
-        if (!waitingReqs.TryGetValue(leader, out var waiters))
+        var counter = 0;
+        while (!loadQueue.IsEmpty)
         {
-            waiters = spareWaiterLists.Count > 0 ? spareWaiterLists.Pop() : new List<AssetLoadRequest>();
-            waitingReqs[leader] = waiters;
+            if (counter >= Math.Max(1, maxLoadCountPerFrame) && !forceSync)
+                break;
+            var req = loadQueue.Dequeue();
+            try
+            {
+                if (StartQueued(req))
+                    counter++;
+            }
+            catch (Exception fault)
+            {
+                Debug.LogError(RequestFailed + req.path + " " + fault);
+                FailRequest(req);
+            }
         }
-        waiters.Add(req);
-        return true;
     }
 
-    // Runs on every completion of a leading request: clears its in-flight entry and completes its waiters with its result.
-    private void OnReqCompelete(AssetLoadRequest leader)
+    // True when the request made a counted load.
+    private bool StartQueued(AssetLoadRequest req)
     {
-        var key = (leader.path!, leader.type);
-        if (loadingReqs.TryGetValue(key, out var current) && ReferenceEquals(current, leader))
-            loadingReqs.Remove(key);
-        if (!waitingReqs.Remove(leader, out var waiters))
+        if (req.priority < AssetLoadRequest.Priority_Fast || forceSync)
+            return DoLoadSync(req);
+        if (loadQueue.TryFollow(req))
+            return false;
+        loadQueue.Lead(req);
+        req.AddManagerHook(onReqCompelete);
+        return DoLoadAsync(req);
+    }
+
+    private static void FailRequest(AssetLoadRequest req)
+    {
+        if (req.isDone)
             return;
-        foreach (var waiter in waiters)
+        try
         {
-            waiter.assetHandle = leader.assetHandle;
-            waiter.Complete();
+            req.assetHandle = AssetHandle.invalid;
+            req.Complete();
         }
-        waiters.Clear();
-        spareWaiterLists.Push(waiters);
+        catch (Exception fault)
+        {
+            Debug.LogError(RequestFailed + req.path + " " + fault);
+        }
     }
 
     private bool DoLoadSync(AssetLoadRequest req)

@@ -12,11 +12,20 @@ public class AssetsLoadBatch : IEnumerator
     private readonly List<AssetLoadRequest> reqs = new();
     private readonly List<AssetLoadRequest> autoFreeReqs = new();
     private readonly AssetLoadRequest.OnCompleted onRequestCompleted;
+    private readonly AssetManager? manager;
     private OnBatchCompleted? onBatchCompleted;
     private int loadingCount;
 
+    /// <summary>A batch served by the asset manager in place when it is made.</summary>
     public AssetsLoadBatch()
+        : this(AssetManager.GetInstance())
     {
+    }
+
+    /// <summary>A batch whose requests the given manager loads; without one they complete at once with none.</summary>
+    public AssetsLoadBatch(AssetManager? manager)
+    {
+        this.manager = manager;
         onRequestCompleted = OnRequestComplted;
     }
 
@@ -64,7 +73,6 @@ public class AssetsLoadBatch : IEnumerator
             return;
         }
 
-        var manager = AssetManager.GetInstance();
         // Indexed: a request completing inside StartLoad runs callbacks that may change the batch.
         for (var i = 0; i < reqs.Count; i++)
         {
@@ -112,10 +120,17 @@ public class AssetsLoadBatch : IEnumerator
         onBatchCompleted = null;
     }
 
-    /// <summary>Runs the batch callback, then frees the requests the batch took over.</summary>
+    /// <summary>Runs the batch callback, then frees the requests the batch took over, also when the callback throws.</summary>
     protected virtual void OnCompleted()
     {
-        onBatchCompleted?.Invoke(this);
+        try
+        {
+            onBatchCompleted?.Invoke(this);
+        }
+        catch (Exception fault)
+        {
+            Debug.LogError(fault);
+        }
         foreach (var req in autoFreeReqs)
             AssetLoadRequest.Free(req);
         autoFreeReqs.Clear();
@@ -130,4 +145,7 @@ public class AssetsLoadBatch : IEnumerator
 
     /// <summary>The requests in order of addition.</summary>
     protected IReadOnlyList<AssetLoadRequest> Requests => reqs;
+
+    /// <summary>The manager that loads the batch's requests, or none.</summary>
+    protected AssetManager? Manager => manager;
 }

@@ -13,7 +13,10 @@ public sealed class BundleDepMap
     public static readonly string FILE_NAME = "bundle_dep_map";
 
     /// <summary>The most bytes <see cref="LoadTxt"/> reads; a larger file is refused rather than read into memory.</summary>
-    public const long MaxFileBytes = 64L * 1024 * 1024;
+    public const long MaxFileBytes = MapFileReader.MaxFileBytes;
+
+    /// <summary>Longest accepted line: a bundle with many dependencies.</summary>
+    private const int MaxLineLength = 1 << 20;
 
     private const char FieldSeparator = '\t';
     private const char NameSeparator = ',';
@@ -48,38 +51,32 @@ public sealed class BundleDepMap
     /// <summary>
     /// Reads the dependency file of the folder <paramref name="root"/> into <paramref name="depMap"/>. Malformed lines and
     /// names that leave the root are logged and skipped; a later line of the same bundle replaces an earlier one. False when there is no file to
-    /// read or it is larger than <see cref="MaxFileBytes"/>.
+    /// read, it is larger than <see cref="MaxFileBytes"/> or it is not UTF-8 text; overlong lines are skipped.
     /// </summary>
     public static bool LoadTxt(string root, BundleDepMap depMap)
     {
-        var file = new FileInfo(FilePath(root));
-        if (!file.Exists)
+        var file = FilePath(root);
+        if (!File.Exists(file))
         {
-            Debug.LogError("BundleDepMap.LoadTxt no file " + file.FullName);
+            Debug.LogError("BundleDepMap.LoadTxt no file " + Path.GetFullPath(file));
             return false;
         }
-        if (file.Length > MaxFileBytes)
-        {
-            Debug.LogError("BundleDepMap.LoadTxt file too large " + file.FullName);
-            return false;
-        }
-        foreach (var line in File.ReadLines(file.FullName, Encoding.UTF8))
+        return MapFileReader.ReadLines(file, "BundleDepMap.LoadTxt", MaxLineLength, (_, line) =>
         {
             var strs = line.Split(FieldSeparator);
             if (strs.Length < 2)
             {
                 Debug.LogError("BundleDepMap.LoadTxt line error, strs.Length < 2 " + line);
-                continue;
+                return;
             }
             var names = strs.Length > 3 ? Names(strs[3]) : new List<string>();
             if (!InsideRoot(root, strs[1]) || !names.TrueForAll(name => InsideRoot(root, name)))
             {
                 Debug.LogError("BundleDepMap.LoadTxt path error " + line);
-                continue;
+                return;
             }
             depMap.bundleDepMap[strs[1]] = names;
-        }
-        return true;
+        });
     }
 
     /// <summary>The file in <paramref name="root"/>; the name is fixed, so only the folder chooses where it is.</summary>

@@ -10,22 +10,27 @@ public sealed class LoadAssetAsyncCallback<T> where T : EngineObject
 {
     private const string LoadFailed = "load LoadAssetAsync<T> failed.";
 
+    private readonly AssetManager manager;
     private readonly string assetName;
     private readonly Action<T?>? cb;
 
-    private LoadAssetAsyncCallback(string assetName, Action<T?>? cb)
+    private LoadAssetAsyncCallback(AssetManager manager, string assetName, Action<T?>? cb)
     {
+        this.manager = manager;
         this.assetName = assetName;
         this.cb = cb;
     }
 
+    /// <summary>Starts the load on the asset manager in place; none when there is no manager or the path is empty.</summary>
+    public static AssetLoadRequest? Start(string assetName, Action<T?>? cb, int loadPriority) =>
+        Start(AssetManager.GetInstance(), assetName, cb, loadPriority);
+
     /// <summary>Starts the load of the asset as a <typeparamref name="T"/>; none when there is no manager or the path is empty.</summary>
-    public static AssetLoadRequest? Start(string assetName, Action<T?>? cb, int loadPriority)
+    public static AssetLoadRequest? Start(AssetManager? manager, string assetName, Action<T?>? cb, int loadPriority)
     {
-        var manager = AssetManager.GetInstance();
         if (manager == null)
             return null;
-        return manager.LoadAssetAsync<T>(assetName, new LoadAssetAsyncCallback<T>(assetName, cb).OnCompleted, loadPriority);
+        return manager.LoadAssetAsync<T>(assetName, new LoadAssetAsyncCallback<T>(manager, assetName, cb).OnCompleted, loadPriority);
     }
 
     private void OnCompleted(AssetLoadRequest req)
@@ -36,7 +41,6 @@ public sealed class LoadAssetAsyncCallback<T> where T : EngineObject
             cb?.Invoke(null);
             return;
         }
-        var manager = AssetManager.GetInstance();
         if (manager != null)
             manager.WeakCache(req.assetHandle);
         cb?.Invoke(req.asset as T);

@@ -19,21 +19,19 @@ internal static class AssetJson
         MaxDepth = MaxDepth,
     };
 
-    /// <summary>Parses a file whose top level must be an object; null, logged with <paramref name="origin"/>, when it is not JSON or not an object.</summary>
+    /// <summary>Parses a file whose top level must be an object; null, logged with <paramref name="origin"/>, when it is malformed or not an object.</summary>
     public static JsonDocument? Parse(ReadOnlyMemory<byte> bytes, string origin)
     {
-        try
+        var document = JsonText.Parse(bytes, Options, out var fault);
+        if (document is null)
         {
-            var document = JsonDocument.Parse(bytes, Options);
-            if (document.RootElement.ValueKind == JsonValueKind.Object)
-                return document;
-            document.Dispose();
-            EngineLog.Error($"{origin}: the top level is not a JSON object");
+            EngineLog.Error($"{origin}: malformed file: {fault}");
+            return null;
         }
-        catch (JsonException fault)
-        {
-            EngineLog.Error($"{origin}: not valid JSON ({fault.Message})");
-        }
+        if (document.RootElement.ValueKind == JsonValueKind.Object)
+            return document;
+        document.Dispose();
+        EngineLog.Error($"{origin}: the top level is not a JSON object");
         return null;
     }
 

@@ -13,8 +13,17 @@ namespace Platform.Assets;
 /// </summary>
 internal static class AssetReader
 {
-    private const int MaxAtlasSide = 4096;
+    private const int MaxAtlasSide = ImageTexture.MaxLoadedSide;
     private const int AtlasPadding = 1;
+
+    /// <summary>
+    /// The deepest chain of assets read while reading the ones that refer to them (a panel, its widget template, an atlas):
+    /// each level nests a read on the stack, and real content stays a few levels deep.
+    /// </summary>
+    public const int MaxReferenceNesting = 32;
+
+    // Reads in progress on the main thread, one per level of references being resolved.
+    private static int _nesting;
 
     private static readonly Dictionary<AssetKind, Func<AssetReadContext, byte[], EngineObject?>> Readers = new()
     {
@@ -64,6 +73,12 @@ internal static class AssetReader
             EngineLog.Warning($"{context.Origin}: assets of kind {context.Kind} cannot be read yet; skipped");
             return null;
         }
+        if (_nesting >= MaxReferenceNesting)
+        {
+            EngineLog.Error($"{context.Origin}: assets refer to assets more than {MaxReferenceNesting} levels deep; refused");
+            return null;
+        }
+        _nesting++;
         try
         {
             return reader(context, bytes);
@@ -72,6 +87,10 @@ internal static class AssetReader
         {
             EngineLog.Error($"{context.Origin}: the asset cannot be read ({fault.Message})");
             return null;
+        }
+        finally
+        {
+            _nesting--;
         }
     }
 
@@ -86,13 +105,13 @@ internal static class AssetReader
         if (PngCodec.IsPng(bytes))
         {
             var image = new ImageTexture(1, 1) { Name = context.ShortName };
-            return image.LoadImage(bytes) ? image : null;
+            return image.LoadImage(bytes, context.Origin) ? image : null;
         }
         using var document = AssetJson.Parse(bytes, context.Origin);
         if (document is null)
             return null;
         var description = document.RootElement;
-        if (!TrySize(description, context.Origin, ImageTexture.MaxSide, out var width, out var height))
+        if (!TrySize(description, context.Origin, ImageTexture.MaxLoadedSide, out var width, out var height))
             return null;
         var texture = new ImageTexture(width, height) { Name = context.ShortName };
         ReadSampling(description, texture, context.Origin);

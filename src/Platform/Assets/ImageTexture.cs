@@ -11,6 +11,9 @@ public sealed class ImageTexture : Texture
 {
     public const int MaxSide = 8192;
 
+    /// <summary>The largest side of an image read from a file (PNG or texture description): atlases stay within it.</summary>
+    public const int MaxLoadedSide = 4096;
+
     private static ImageTexture? _white;
     private static ImageTexture? _black;
 
@@ -49,7 +52,10 @@ public sealed class ImageTexture : Texture
     public bool IsReadable { get; private set; } = true;
 
     /// <summary>Grows with every <see cref="Apply"/> and image load, so a renderer knows when to upload again.</summary>
-    internal int Revision { get; private set; }
+    public int Revision { get; private set; }
+
+    /// <summary>The pixels a renderer uploads, bottom row first; also there once the texture is no longer readable.</summary>
+    public ReadOnlySpan<Rgba32> RenderPixels => _pixels;
 
     public Rgba GetPixel(int x, int y) => CanAccess() ? _pixels[Index(x, y)].ToRgba() : default;
 
@@ -85,9 +91,12 @@ public sealed class ImageTexture : Texture
     }
 
     /// <summary>Replaces size and pixels with those of a PNG image; false (logged) on bad data, leaving the texture as it was.</summary>
-    public bool LoadImage(byte[] png)
+    public bool LoadImage(byte[] png) => LoadImage(png, Name);
+
+    /// <summary>As <see cref="LoadImage(byte[])"/>, with errors naming <paramref name="origin"/> (the bundle and asset).</summary>
+    internal bool LoadImage(byte[] png, string origin)
     {
-        if (png is null || !PngCodec.TryDecode(png, Name, out var width, out var height, out var pixels))
+        if (png is null || !PngCodec.TryDecode(png, origin, out var width, out var height, out var pixels))
             return false;
         _width = width;
         _height = height;

@@ -90,13 +90,8 @@ public sealed class Mesh : Asset
     /// <summary>The box around the vertices, in the mesh's own space.</summary>
     public BoundsBox Bounds { get; set; }
 
-    internal ReadOnlySpan<Vector3> VertexSpan => _vertices;
-
-    internal ReadOnlySpan<Vector3> NormalSpan => _normals;
-
-    internal ReadOnlySpan<Rgba> ColorSpan => _colors;
-
-    internal ReadOnlySpan<int> TriangleSpan(int subMesh) => _subMeshes[subMesh];
+    /// <summary>The buffers themselves, read-only and without copies, for renderers.</summary>
+    public MeshView View => new(_vertices, _normals, _colors, _subMeshes);
 
     /// <summary>Replaces the triangles of one sub-mesh; every index must name a vertex.</summary>
     public void SetTriangles(int[] triangles, int subMesh)

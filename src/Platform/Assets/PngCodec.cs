@@ -7,11 +7,11 @@ namespace Platform.Assets;
 
 /// <summary>
 /// Reads and writes 8-bit grey, grey-alpha, RGB and RGBA non-interlaced PNG images. Pixels are given bottom row first,
-/// as textures keep them. Sizes are bounded by <see cref="ImageTexture.MaxSide"/>; bad files are logged and refused.
+/// as textures keep them. Sizes are bounded by <see cref="ImageTexture.MaxLoadedSide"/>; bad files are logged and refused.
 /// </summary>
 public static class PngCodec
 {
-    private const int MaxFileBytes = 256 * 1024 * 1024;
+    private const int MaxFileBytes = 128 * 1024 * 1024;
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] CrcTable = BuildCrcTable();
 
@@ -116,21 +116,34 @@ public static class PngCodec
         if (channels == 0)
             return "the header is missing";
         packed.Position = 0;
-        var stride = width * channels;
-        var raw = new byte[(long)height * (stride + 1)];
+        var image = new Rgba32[width * height];
         using (var zlib = new ZLibStream(packed, CompressionMode.Decompress))
         {
-            var filled = 0;
-            int read;
-            while (filled < raw.Length && (read = zlib.Read(raw, filled, raw.Length - filled)) > 0)
-                filled += read;
-            if (filled < raw.Length)
-                return "the image data is shorter than the image";
+            var error = DecodeRows(zlib, width, height, channels, image);
+            if (error is not null)
+                return error;
         }
-        var unfilterError = Unfilter(raw, height, stride, channels);
-        if (unfilterError is not null)
-            return unfilterError;
-        pixels = ToPixels(raw, width, height, channels);
+        pixels = image;
+        return null;
+    }
+
+    /// <summary>Inflates and unfilters one row at a time into <paramref name="image"/>, so only two rows of raw data are held.</summary>
+    private static string? DecodeRows(Stream zlib, int width, int height, int channels, Rgba32[] image)
+    {
+        var stride = width * channels;
+        var line = new byte[stride + 1];
+        var previous = new byte[stride + 1];
+        for (var row = 0; row < height; row++)
+        {
+            if (zlib.ReadAtLeast(line, line.Length, throwOnEndOfStream: false) < line.Length)
+                return "the image data is shorter than the image";
+            var filter = line[0];
+            if (filter > 4)
+                return $"row {row} has the unknown filter {filter}";
+            Unfilter(line.AsSpan(1), row == 0 ? Span<byte>.Empty : previous.AsSpan(1), filter, channels);
+            ToPixels(line.AsSpan(1), image.AsSpan((height - 1 - row) * width, width), channels);
+            (line, previous) = (previous, line);
+        }
         return null;
     }
 
@@ -141,8 +154,8 @@ public static class PngCodec
             return "the header has the wrong length";
         width = BinaryPrimitives.ReadInt32BigEndian(body);
         height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
-        if (width is < 1 or > ImageTexture.MaxSide || height is < 1 or > ImageTexture.MaxSide)
-            return $"the size {width}x{height} is outside 1 to {ImageTexture.MaxSide}";
+        if (width is < 1 or > ImageTexture.MaxLoadedSide || height is < 1 or > ImageTexture.MaxLoadedSide)
+            return $"the size {width}x{height} is outside 1 to {ImageTexture.MaxLoadedSide}";
         if (body[8] != 8)
             return $"bit depth {body[8]} is not supported";
         if (body[10] != 0 || body[11] != 0 || body[12] != 0)
@@ -151,32 +164,22 @@ public static class PngCodec
         return channels == 0 ? $"colour type {body[9]} is not supported" : null;
     }
 
-    private static string? Unfilter(byte[] raw, int height, int stride, int bpp)
+    private static void Unfilter(Span<byte> line, ReadOnlySpan<byte> previous, byte filter, int bpp)
     {
-        for (var row = 0; row < height; row++)
+        for (var i = 0; i < line.Length; i++)
         {
-            var start = row * (stride + 1);
-            var filter = raw[start];
-            if (filter > 4)
-                return $"row {row} has the unknown filter {filter}";
-            var line = raw.AsSpan(start + 1, stride);
-            var previous = row == 0 ? Span<byte>.Empty : raw.AsSpan(start - stride, stride);
-            for (var i = 0; i < stride; i++)
+            int left = i >= bpp ? line[i - bpp] : 0;
+            int up = previous.IsEmpty ? 0 : previous[i];
+            int upLeft = i >= bpp && !previous.IsEmpty ? previous[i - bpp] : 0;
+            line[i] = filter switch
             {
-                int left = i >= bpp ? line[i - bpp] : 0;
-                int up = previous.IsEmpty ? 0 : previous[i];
-                int upLeft = i >= bpp && !previous.IsEmpty ? previous[i - bpp] : 0;
-                line[i] = filter switch
-                {
-                    0 => line[i],
-                    1 => (byte)(line[i] + left),
-                    2 => (byte)(line[i] + up),
-                    3 => (byte)(line[i] + ((left + up) >> 1)),
-                    _ => (byte)(line[i] + Paeth(left, up, upLeft)),
-                };
-            }
+                0 => line[i],
+                1 => (byte)(line[i] + left),
+                2 => (byte)(line[i] + up),
+                3 => (byte)(line[i] + ((left + up) >> 1)),
+                _ => (byte)(line[i] + Paeth(left, up, upLeft)),
+            };
         }
-        return null;
     }
 
     private static int Paeth(int a, int b, int c)
@@ -188,27 +191,19 @@ public static class PngCodec
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    private static Rgba32[] ToPixels(byte[] raw, int width, int height, int channels)
+    private static void ToPixels(ReadOnlySpan<byte> line, Span<Rgba32> target, int channels)
     {
-        var pixels = new Rgba32[width * height];
-        var stride = width * channels;
-        for (var row = 0; row < height; row++)
+        for (var x = 0; x < target.Length; x++)
         {
-            var line = raw.AsSpan(row * (stride + 1) + 1, stride);
-            var target = (height - 1 - row) * width;
-            for (var x = 0; x < width; x++)
+            var p = line.Slice(x * channels, channels);
+            target[x] = channels switch
             {
-                var p = line.Slice(x * channels, channels);
-                pixels[target + x] = channels switch
-                {
-                    1 => new Rgba32(p[0], p[0], p[0], 255),
-                    2 => new Rgba32(p[0], p[0], p[0], p[1]),
-                    3 => new Rgba32(p[0], p[1], p[2], 255),
-                    _ => new Rgba32(p[0], p[1], p[2], p[3]),
-                };
-            }
+                1 => new Rgba32(p[0], p[0], p[0], 255),
+                2 => new Rgba32(p[0], p[0], p[0], p[1]),
+                3 => new Rgba32(p[0], p[1], p[2], 255),
+                _ => new Rgba32(p[0], p[1], p[2], p[3]),
+            };
         }
-        return pixels;
     }
 
     private static void WriteChunk(Stream file, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)

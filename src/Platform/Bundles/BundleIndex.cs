@@ -11,7 +11,11 @@ internal sealed class BundleIndex : IDisposable
 {
     public const string IndexEntryName = "bundle.json";
     public const int Format = 1;
-    private const long MaxEntryBytes = 256L * 1024 * 1024;
+    private const long MaxEntryBytes = 64L * 1024 * 1024;
+
+    // Asset files deflate a few times over; only a crafted entry expands hundreds of times. Small entries are exempt.
+    private const long MaxCompressionRatio = 200;
+    private const long MaxRatioFreeBytes = 1024 * 1024;
 
     private readonly ZipArchive _archive;
 
@@ -39,11 +43,11 @@ internal sealed class BundleIndex : IDisposable
         try
         {
             archive = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
-            var index = ReadIndex(archive, origin);
+            var index = ReadIndex(archive, bytes.Length, origin);
             if (index is not null)
                 return index;
         }
-        catch (InvalidDataException fault)
+        catch (Exception fault) when (fault is InvalidDataException or IOException)
         {
             EngineLog.Error($"bundle {origin}: the archive is damaged ({fault.Message})");
         }
@@ -80,6 +84,11 @@ internal sealed class BundleIndex : IDisposable
             EngineLog.Error($"{origin}: the entry \"{entry.FullName}\" holds {entry.Length} bytes, more than {MaxEntryBytes}");
             return null;
         }
+        if (entry.Length > MaxRatioFreeBytes && entry.Length / Math.Max(1, entry.CompressedLength) > MaxCompressionRatio)
+        {
+            EngineLog.Error($"{origin}: the entry \"{entry.FullName}\" expands {entry.CompressedLength} bytes to {entry.Length}, more than {MaxCompressionRatio} times");
+            return null;
+        }
         var bytes = new byte[entry.Length];
         using var stream = entry.Open();
         stream.ReadExactly(bytes);
@@ -89,8 +98,10 @@ internal sealed class BundleIndex : IDisposable
         return bytes;
     }
 
-    private static BundleIndex? ReadIndex(ZipArchive archive, string origin)
+    private static BundleIndex? ReadIndex(ZipArchive archive, long archiveBytes, string origin)
     {
+        if (!EntriesFit(archive, archiveBytes, origin))
+            return null;
         var indexEntry = archive.GetEntry(IndexEntryName);
         if (indexEntry is null)
         {
@@ -129,6 +140,18 @@ internal sealed class BundleIndex : IDisposable
             }
         }
         return new BundleIndex(archive, name, AssetJson.Bool(root, "scene", false), [.. scenes], entries);
+    }
+
+    /// <summary>Entries whose packed data together is larger than the archive share their data, which packers never write.</summary>
+    private static bool EntriesFit(ZipArchive archive, long archiveBytes, string origin)
+    {
+        var packed = 0L;
+        foreach (var entry in archive.Entries)
+            packed += entry.CompressedLength;
+        if (packed <= archiveBytes)
+            return true;
+        EngineLog.Error($"bundle {origin}: its entries hold {packed} packed bytes in a {archiveBytes}-byte archive, so they overlap; refused");
+        return false;
     }
 
     private static List<BundleEntry> ReadEntries(JsonElement assets, string where)

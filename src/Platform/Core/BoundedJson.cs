@@ -18,16 +18,19 @@ internal static class BoundedJson
     };
 
     /// <summary>The document, or null with an error naming <paramref name="source"/> when it is malformed or out of bounds.</summary>
-    public static JsonDocument? Parse(string text, string source)
+    public static JsonDocument? Parse(string text, string source) => Checked(JsonText.Parse(text, Options, out var fault), fault, source);
+
+    /// <summary>The document of UTF-8 bytes, or null with an error naming <paramref name="source"/> when they are malformed or out of bounds.</summary>
+    public static JsonDocument? Parse(ReadOnlyMemory<byte> utf8, string source) => Checked(JsonText.Parse(utf8, Options, out var fault), fault, source);
+
+    /// <summary>Keys beginning with "//" are comments.</summary>
+    public static bool IsComment(string key) => key.StartsWith("//", StringComparison.Ordinal);
+
+    private static JsonDocument? Checked(JsonDocument? document, string fault, string source)
     {
-        JsonDocument document;
-        try
+        if (document is null)
         {
-            document = JsonDocument.Parse(text, Options);
-        }
-        catch (JsonException fault)
-        {
-            EngineLog.Error($"{source}: malformed JSON: {fault.Message}");
+            EngineLog.Error($"{source}: malformed file: {fault}");
             return null;
         }
         var problem = FindOutOfBounds(document.RootElement);
@@ -37,9 +40,6 @@ internal static class BoundedJson
         EngineLog.Error($"{source}: {problem}");
         return null;
     }
-
-    /// <summary>Keys beginning with "//" are comments.</summary>
-    public static bool IsComment(string key) => key.StartsWith("//", StringComparison.Ordinal);
 
     private static string? FindOutOfBounds(JsonElement element)
     {

@@ -185,6 +185,9 @@ public sealed class EngineRuntime : IDisposable
         PreferenceStore.Load(AppFolders.PersistentData);
         WebRequest.Configure(options.WebTransport);
         DeviceFacts.Configure(options.DeviceFacts ?? DeviceFactsOptions.FromSystem());
+        AppInfo.UrlOpener = options.DesktopServices?.OpenUrl;
+        Clipboard.Reader = options.DesktopServices?.ReadClipboard;
+        Clipboard.Writer = options.DesktopServices?.WriteClipboard;
         StandInSettings.Current = options.StandIns ?? StandInSettings.Load(AppFolders.PersistentData);
         FrameTasks.Install();
         RenderAssetReaders.Register();

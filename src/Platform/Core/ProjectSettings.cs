@@ -13,7 +13,15 @@ public static class ProjectSettings
     public const int LayerCount = 32;
 
     private const int MaxEntries = 10_000;
+    private const long MaxFileBytes = 16L * 1024 * 1024;
     private const int MaxTextLength = 1024 * 1024;
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 16,
+    };
 
     private static readonly string[] DefaultLayerNames = BuildDefaultLayerNames();
     private static readonly string[] DefaultTags = ["MainCamera", "DiretionalLight", "WeaponCanvas"];
@@ -56,12 +64,17 @@ public static class ProjectSettings
             return;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
+            if (new FileInfo(path).Length > MaxFileBytes)
             {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-                MaxDepth = 16,
-            });
+                EngineLog.Error($"project settings {path} is larger than {MaxFileBytes} bytes; using the standard settings");
+                return;
+            }
+            using var document = JsonText.Parse(File.ReadAllBytes(path), Options, out var malformed);
+            if (document is null)
+            {
+                EngineLog.Error($"project settings {path} is malformed ({malformed}); using the standard settings");
+                return;
+            }
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 EngineLog.Error($"project settings {path}: the top level is not an object; using the standard settings");
@@ -69,7 +82,7 @@ public static class ProjectSettings
             }
             Read(document.RootElement, path);
         }
-        catch (Exception fault) when (fault is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"project settings {path} cannot be read ({fault.Message}); using the standard settings");
         }

@@ -49,6 +49,9 @@ public class RuntimeOptions
     /// <summary>The device facts the run reports; null reads them from this computer.</summary>
     public DeviceFactsOptions? DeviceFacts { get; set; }
 
+    /// <summary>The browser and clipboard of the desktop; null records opened addresses only and keeps the clipboard in memory.</summary>
+    public DesktopServices? DesktopServices { get; set; }
+
     /// <summary>What the SDK stand-ins answer; null reads "standins.json" of the persistent folder.</summary>
     public StandInSettings? StandIns { get; set; }
 }

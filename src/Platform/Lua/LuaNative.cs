@@ -23,6 +23,10 @@ internal static unsafe class LuaNative
     public const int StatusOk = 0;
     public const int StatusYield = 1;
 
+    public const int CollectorStop = 0;
+    public const int CollectorRestart = 1;
+    public const int CollectorIsRunning = 9;
+
     public const int TypeNone = -1;
     public const int TypeNil = 0;
     public const int TypeBoolean = 1;
@@ -53,6 +57,9 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void> lua_insert;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void> lua_replace;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int> lua_checkstack;
+    public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int> lua_status;
+    /// <summary>lua_gc, called only to stop, restart or ask about the collector: none of these collects.</summary>
+    public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int> lua_gc;
 
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int> lua_type;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, double> lua_tonumber;
@@ -61,7 +68,7 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_touserdata;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_topointer;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_tothread;
-    public static delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*> lua_tolstring;
+    private static delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*> _tolstring;
     /// <summary>lua_objlen, called only on tables, strings and userdata: there it converts nothing and allocates nothing.</summary>
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint> lua_rawlen;
 
@@ -69,10 +76,10 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, double, void> lua_pushnumber;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, nint, void> lua_pushinteger;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void> lua_pushboolean;
-    public static delegate* unmanaged[Cdecl]<IntPtr, byte*, nuint, void> lua_pushlstring;
-    public static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void> lua_pushcclosure;
+    private static delegate* unmanaged[Cdecl]<IntPtr, byte*, nuint, void> _pushlstring;
+    private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void> _pushcclosure;
 
-    public static delegate* unmanaged[Cdecl]<IntPtr, int, int, void> lua_createtable;
+    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, void> _createtable;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void> lua_rawget;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, void> lua_rawgeti;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, void> lua_rawset;
@@ -80,15 +87,41 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int> lua_getmetatable;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, int> lua_setmetatable;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, int> lua_next;
-    public static delegate* unmanaged[Cdecl]<IntPtr, nuint, IntPtr> lua_newuserdata;
+    private static delegate* unmanaged[Cdecl]<IntPtr, nuint, IntPtr> _newuserdata;
 
     public static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int> lua_pcall;
     public static delegate* unmanaged[Cdecl]<IntPtr, byte*, nuint, byte*, int> luaL_loadbuffer;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, int> luaL_ref;
     public static delegate* unmanaged[Cdecl]<IntPtr, int, int, void> luaL_unref;
-    public static delegate* unmanaged[Cdecl]<IntPtr, int, void> luaL_where;
+    private static delegate* unmanaged[Cdecl]<IntPtr, int, void> _where;
 
     public static int UpvalueIndex(int index) => GlobalsIndex - index;
+
+    // The API calls that allocate, and so may run a collection step, hold the collector first (see ScriptCollector).
+
+    public static void lua_pushcclosure(IntPtr state, IntPtr function, int upvalues)
+    {
+        ScriptCollector.HoldForAllocation(state);
+        _pushcclosure(state, function, upvalues);
+    }
+
+    public static void lua_createtable(IntPtr state, int arrayCount, int recordCount)
+    {
+        ScriptCollector.HoldForAllocation(state);
+        _createtable(state, arrayCount, recordCount);
+    }
+
+    public static IntPtr lua_newuserdata(IntPtr state, nuint size)
+    {
+        ScriptCollector.HoldForAllocation(state);
+        return _newuserdata(state, size);
+    }
+
+    public static void luaL_where(IntPtr state, int level)
+    {
+        ScriptCollector.HoldForAllocation(state);
+        _where(state, level);
+    }
 
     /// <summary>Opens LuaJIT once for the process; throws naming the Debian package when it is missing.</summary>
     public static void Load()
@@ -121,6 +154,8 @@ internal static unsafe class LuaNative
         lua_insert = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void>)Export(library, "lua_insert");
         lua_replace = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void>)Export(library, "lua_replace");
         lua_checkstack = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int>)Export(library, "lua_checkstack");
+        lua_status = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int>)Export(library, "lua_status");
+        lua_gc = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int>)Export(library, "lua_gc");
 
         lua_type = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int>)Export(library, "lua_type");
         lua_tonumber = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, double>)Export(library, "lua_tonumber");
@@ -129,17 +164,17 @@ internal static unsafe class LuaNative
         lua_touserdata = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_touserdata");
         lua_topointer = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_topointer");
         lua_tothread = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_tothread");
-        lua_tolstring = (delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*>)Export(library, "lua_tolstring");
+        _tolstring = (delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*>)Export(library, "lua_tolstring");
         lua_rawlen = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint>)Export(library, "lua_objlen");
 
         lua_pushnil = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, void>)Export(library, "lua_pushnil");
         lua_pushnumber = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, double, void>)Export(library, "lua_pushnumber");
         lua_pushinteger = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, nint, void>)Export(library, "lua_pushinteger");
         lua_pushboolean = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void>)Export(library, "lua_pushboolean");
-        lua_pushlstring = (delegate* unmanaged[Cdecl]<IntPtr, byte*, nuint, void>)Export(library, "lua_pushlstring");
-        lua_pushcclosure = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void>)Export(library, "lua_pushcclosure");
+        _pushlstring = (delegate* unmanaged[Cdecl]<IntPtr, byte*, nuint, void>)Export(library, "lua_pushlstring");
+        _pushcclosure = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void>)Export(library, "lua_pushcclosure");
 
-        lua_createtable = (delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)Export(library, "lua_createtable");
+        _createtable = (delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)Export(library, "lua_createtable");
         lua_rawget = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, void>)Export(library, "lua_rawget");
         lua_rawgeti = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, void>)Export(library, "lua_rawgeti");
         lua_rawset = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)Export(library, "lua_rawset");
@@ -147,13 +182,13 @@ internal static unsafe class LuaNative
         lua_getmetatable = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int>)Export(library, "lua_getmetatable");
         lua_setmetatable = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)Export(library, "lua_setmetatable");
         lua_next = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)Export(library, "lua_next");
-        lua_newuserdata = (delegate* unmanaged[Cdecl]<IntPtr, nuint, IntPtr>)Export(library, "lua_newuserdata");
+        _newuserdata = (delegate* unmanaged[Cdecl]<IntPtr, nuint, IntPtr>)Export(library, "lua_newuserdata");
 
         lua_pcall = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int>)Export(library, "lua_pcall");
         luaL_loadbuffer = (delegate* unmanaged[Cdecl]<IntPtr, byte*, nuint, byte*, int>)Export(library, "luaL_loadbuffer");
         luaL_ref = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)Export(library, "luaL_ref");
         luaL_unref = (delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)Export(library, "luaL_unref");
-        luaL_where = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)Export(library, "luaL_where");
+        _where = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)Export(library, "luaL_where");
     }
 
     private static IntPtr Export(IntPtr library, string name)
@@ -176,8 +211,9 @@ internal static unsafe class LuaNative
 
     public static void Push(IntPtr state, ReadOnlySpan<byte> utf8)
     {
+        ScriptCollector.HoldForAllocation(state);
         fixed (byte* bytes = utf8)
-            lua_pushlstring(state, bytes, (nuint)utf8.Length);
+            _pushlstring(state, bytes, (nuint)utf8.Length);
     }
 
     /// <summary>Pushes a .NET string as UTF-8 without allocating for strings of moderate length.</summary>
@@ -200,15 +236,24 @@ internal static unsafe class LuaNative
     public static string? ToText(IntPtr state, int index)
     {
         nuint length;
-        var bytes = lua_tolstring(state, index, &length);
+        HoldForConversion(state, index);
+        var bytes = _tolstring(state, index, &length);
         return bytes == null ? null : System.Text.Encoding.UTF8.GetString(bytes, (int)length);
     }
 
     public static ReadOnlySpan<byte> ToBytes(IntPtr state, int index)
     {
         nuint length;
-        var bytes = lua_tolstring(state, index, &length);
+        HoldForConversion(state, index);
+        var bytes = _tolstring(state, index, &length);
         return bytes == null ? default : new ReadOnlySpan<byte>(bytes, (int)length);
+    }
+
+    /// <summary>lua_tolstring allocates only when it turns a number into a string.</summary>
+    private static void HoldForConversion(IntPtr state, int index)
+    {
+        if (lua_type(state, index) == TypeNumber)
+            ScriptCollector.HoldForAllocation(state);
     }
 
     /// <summary>Turns a relative stack index into an absolute one, so it survives later pushes.</summary>

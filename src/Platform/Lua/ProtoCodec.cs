@@ -53,6 +53,7 @@ internal sealed unsafe class ProtoCodec
         {
             throw new ScriptErrorException($"bad descriptor set: {fault.Message}");
         }
+        ProtoSchemaCheck.Check(set);
         var top = lua_gettop(state);
         lua_checkstack(state, 8);
         lua_rawgeti(state, RegistryIndex, _messageIdsRef);
@@ -668,6 +669,8 @@ internal sealed unsafe class ProtoCodec
             PushValue(state, ref reader, target, depth + 1);
             lua_replace(state, map + (int)number);
         }
+        if (lua_type(state, map + 1) == TypeNumber && double.IsNaN(lua_tonumber(state, map + 1)))
+            throw new ScriptErrorException($"map '{field.Name}' has a NaN key, which a Lua table cannot hold");
         if (lua_type(state, map + 2) == TypeNil)
         {
             DecodeMessage(state, default, Resolve(valueField), depth + 1);

@@ -205,6 +205,9 @@ function bridge.routines(start, stop)
         if type(seconds) ~= "number" then
             error("Routine.Wait expects a number of seconds, got " .. type(seconds), 2)
         end
+        if seconds ~= seconds then
+            error("Routine.Wait expects a number of seconds, got nan", 2)
+        end
         return yield("seconds", seconds)
     end
     function Routine.WaitFrame()

@@ -60,28 +60,46 @@ internal static unsafe class ScriptCallbacks
     private static int Call(IntPtr state)
     {
         var argumentCount = lua_gettop(state);
-        Entry? entry = null;
+        Entry entry;
         try
         {
             entry = Find(state);
-            var vm = entry.Vm;
-            var outer = vm.ActiveState;
-            vm.ActiveState = state;
-            vm.CallbackDepth++;
-            try
-            {
-                lua_pushboolean(state, 1);
-                return entry.Body(state, argumentCount) + 1;
-            }
-            finally
-            {
-                vm.CallbackDepth--;
-                vm.ActiveState = outer;
-            }
+        }
+        catch (InvalidOperationException fault)
+        {
+            return PushFailure(state, argumentCount, null, fault);
+        }
+        var collector = entry.Vm.Collector;
+        collector.TakeOver(state);
+        try
+        {
+            return Invoke(state, argumentCount, entry);
+        }
+        finally
+        {
+            collector.HandBack(state);
+        }
+    }
+
+    private static int Invoke(IntPtr state, int argumentCount, Entry entry)
+    {
+        var vm = entry.Vm;
+        var outer = vm.ActiveState;
+        vm.ActiveState = state;
+        vm.CallbackDepth++;
+        try
+        {
+            lua_pushboolean(state, 1);
+            return entry.Body(state, argumentCount) + 1;
         }
         catch (Exception fault)
         {
             return PushFailure(state, argumentCount, entry, fault);
+        }
+        finally
+        {
+            vm.CallbackDepth--;
+            vm.ActiveState = outer;
         }
     }
 

@@ -1,3 +1,4 @@
+using Platform.Core;
 using static Platform.Lua.LuaNative;
 
 namespace Platform.Lua;
@@ -227,9 +228,9 @@ public sealed unsafe class ScriptClassBuilder<T>
         var state = _vm.ActiveState;
         var top = lua_gettop(state);
         lua_checkstack(state, 12);
-        var methodsRef = BuildTable(state, _methods.Select(pair => (pair.Key, (ScriptNativeFunction)pair.Value.Call)), _base?.MethodsRef, true);
-        var gettersRef = BuildTable(state, _getters.Select(pair => (pair.Key, pair.Value)), _base?.GettersRef, false);
-        var settersRef = BuildTable(state, _setters.Select(pair => (pair.Key, pair.Value)), _base?.SettersRef, false);
+        var methodsRef = BuildTable(state, _methods.Select(pair => (pair.Key, OnLiveReceiver(pair.Key, pair.Value.Call, false))), _base?.MethodsRef, true);
+        var gettersRef = BuildTable(state, _getters.Select(pair => (pair.Key, OnLiveReceiver(pair.Key, pair.Value, true))), _base?.GettersRef, false);
+        var settersRef = BuildTable(state, _setters.Select(pair => (pair.Key, OnLiveReceiver(pair.Key, pair.Value, false))), _base?.SettersRef, false);
         var metatableRef = BuildMetatable(state, methodsRef, gettersRef, settersRef);
         BuildClassTable(state);
         _vm.Publish(state, _scriptName);
@@ -258,6 +259,25 @@ public sealed unsafe class ScriptClassBuilder<T>
         => _vm.ToObject(state, 1) is T self
             ? self
             : throw ScriptValues.Mismatch(state, 1, $"{_scriptName} (call members with ':')");
+
+    /// <summary>
+    /// An instance member that does nothing when its receiver is a destroyed engine object: the script gets no result
+    /// (a getter: nil) and the call site is reported once.
+    /// </summary>
+    private ScriptNativeFunction OnLiveReceiver(string member, ScriptNativeFunction body, bool givesValue)
+    {
+        var name = $"{_scriptName}.{member}";
+        return (state, argumentCount) =>
+        {
+            if (_vm.ToObject(state, 1) is not EngineObject receiver || EngineObject.IsAlive(receiver))
+                return body(state, argumentCount);
+            _vm.DestroyedCalls.Report(state, name, receiver);
+            if (!givesValue)
+                return 0;
+            lua_pushnil(state);
+            return 1;
+        };
+    }
 
     private int Return<TResult>(IntPtr state, TResult result)
     {

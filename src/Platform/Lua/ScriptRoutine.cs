@@ -14,17 +14,20 @@ internal sealed unsafe class ScriptRoutine(ScriptVm vm, ScriptRoutines owner, In
     private readonly WaitSeconds _wait = new(0f);
     private int _arguments = firstArguments;
     private bool _released;
+    private bool _started;
 
     public object? Current { get; private set; }
 
     public bool MoveNext()
     {
-        if (_released || vm.IsDisposed)
+        // A coroutine that the script itself resumed to its end, or into an error it was handed, is not this routine's any more.
+        if (_released || vm.IsDisposed || (_started && lua_status(thread) != StatusYield))
         {
             Dispose();
             return false;
         }
-        var status = lua_resume(thread, _arguments);
+        _started = true;
+        var status = vm.ResumeThread(thread, _arguments);
         _arguments = 0;
         if (status == StatusYield)
         {

@@ -72,6 +72,12 @@ public sealed unsafe class ScriptVm : IDisposable
 
     internal ScriptDelegateCache Delegates { get; }
 
+    /// <summary>Calls that scripts made on destroyed engine objects, reported once per call site.</summary>
+    internal ScriptDestroyedCallLog DestroyedCalls { get; } = new();
+
+    /// <summary>The state's collector, held while managed code allocates and running while Lua code runs.</summary>
+    internal ScriptCollector Collector { get; } = new();
+
     /// <summary>The thread that is calling into the bridge now: a coroutine during its callbacks, else the main state.</summary>
     internal IntPtr ActiveState { get; set; }
 
@@ -99,7 +105,7 @@ public sealed unsafe class ScriptVm : IDisposable
         }
         PushNativeClosure(state, "script file searcher", SearchScriptFile);
         Push(state, ModuleDirectory);
-        if (lua_pcall(state, 2, 1, 0) != StatusOk)
+        if (ProtectedRun(state, 2, 1, 0) != StatusOk)
             throw new InvalidOperationException("The bridge script failed: " + ToText(state, -1));
         _tracebackRef = TakeField(state, "traceback"u8);
         _wrapRef = TakeField(state, "wrap"u8);
@@ -386,7 +392,7 @@ public sealed unsafe class ScriptVm : IDisposable
 
     /// <summary>
     /// Calls <c>tableName.functionName(...)</c> with up to two numbers when both exist, looked up without metamethods,
-    /// so a frame hook costs no managed allocation. Errors are logged with their traceback.
+    /// so a frame hook costs no managed allocation. Errors are logged with the hook's name and their traceback.
     /// </summary>
     internal void CallHook(ReadOnlySpan<byte> tableName, ReadOnlySpan<byte> functionName, int argumentCount, double first, double second)
     {
@@ -410,8 +416,8 @@ public sealed unsafe class ScriptVm : IDisposable
                     lua_pushnumber(state, first);
                 if (argumentCount > 1)
                     lua_pushnumber(state, second);
-                if (lua_pcall(state, argumentCount, 0, top + 1) != StatusOk)
-                    ReportError(state);
+                if (ProtectedRun(state, argumentCount, 0, top + 1) != StatusOk)
+                    EngineLog.Error($"{Encoding.UTF8.GetString(tableName)}.{Encoding.UTF8.GetString(functionName)}: {ToText(state, -1) ?? "(error object is not a string)"}");
             }
         }
         lua_settop(state, top);
@@ -488,7 +494,7 @@ public sealed unsafe class ScriptVm : IDisposable
         if (state == IntPtr.Zero)
             return false;
         var top = _call.Top;
-        if (lua_pcall(state, _call.Arguments, MultipleResults, top + 1) != StatusOk)
+        if (ProtectedRun(state, _call.Arguments, MultipleResults, top + 1) != StatusOk)
         {
             ReportError(state);
             lua_settop(state, top + 1);
@@ -529,13 +535,31 @@ public sealed unsafe class ScriptVm : IDisposable
         lua_insert(state, functionIndex + 1);
         lua_rawgeti(state, RegistryIndex, helperRef);
         lua_insert(state, functionIndex + 2);
-        var status = lua_pcall(state, argumentCount, resultCount, functionIndex + 1);
+        var status = ProtectedRun(state, argumentCount, resultCount, functionIndex + 1);
         lua_remove(state, functionIndex + 1);
         if (status == StatusOk)
             return true;
         if (logErrors)
             EngineLog.Error(ToText(state, -1) ?? "(error object is not a string)");
         return false;
+    }
+
+    /// <summary>lua_pcall with the collector running for the Lua code it runs.</summary>
+    internal int ProtectedRun(IntPtr state, int argumentCount, int resultCount, int handlerIndex)
+    {
+        Collector.HandBack(state);
+        var status = lua_pcall(state, argumentCount, resultCount, handlerIndex);
+        Collector.TakeOver(state);
+        return status;
+    }
+
+    /// <summary>lua_resume of a coroutine with the collector running for the Lua code it runs.</summary>
+    internal int ResumeThread(IntPtr thread, int argumentCount)
+    {
+        Collector.HandBack(thread);
+        var status = lua_resume(thread, argumentCount);
+        Collector.TakeOver(thread);
+        return status;
     }
 
     /// <summary>Logs the error message on top of the stack and pops it.</summary>
@@ -563,7 +587,7 @@ public sealed unsafe class ScriptVm : IDisposable
         fixed (byte* namePointer = name)
             status = luaL_loadbuffer(state, bytes, (nuint)chunk.Length, namePointer);
         if (status == StatusOk)
-            status = lua_pcall(state, 0, 0, top + 1);
+            status = ProtectedRun(state, 0, 0, top + 1);
         if (status != StatusOk)
             ReportError(state);
         lua_settop(state, top);

@@ -25,13 +25,14 @@ public sealed class MeshHull
     public static MeshHull FromMesh(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        var positions = mesh.VertexSpan;
-        var normals = mesh.NormalSpan;
+        var view = mesh.View;
+        var positions = view.Vertices;
+        var normals = view.Normals;
         var uv = mesh.Uv;
         var corners = new List<HullVertex>();
-        for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+        for (var subMesh = 0; subMesh < view.SubMeshCount; subMesh++)
         {
-            var triangles = mesh.TriangleSpan(subMesh);
+            var triangles = view.Triangles(subMesh);
             for (var i = 0; i + 2 < triangles.Length; i += 3)
             {
                 var face = Vector3.Cross(positions[triangles[i + 1]] - positions[triangles[i]], positions[triangles[i + 2]] - positions[triangles[i]]);

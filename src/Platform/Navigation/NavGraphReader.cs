@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Platform.Core;
 using Platform.Diagnostics;
 
 namespace Platform.Navigation;
@@ -15,6 +16,9 @@ internal static class NavGraphReader
     private const int MaxElements = 1_000_000;
     private const int MaxNameLength = 1024 * 1024;
 
+    // A mesh edge joins two triangles; a few more are tolerated, but linking every pair on a crowded edge is quadratic.
+    private const int MaxTrianglesPerEdge = 4;
+
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 };
 
     /// <summary>The graphs of the data with their vertices moved by <paramref name="relocation"/>; null (logged) when the data cannot be read at all.</summary>
@@ -25,16 +29,11 @@ internal static class NavGraphReader
             EngineLog.Error($"navigation data: {data?.Length ?? 0} bytes is outside 1..{MaxBytes}");
             return null;
         }
-        try
-        {
-            using var document = JsonDocument.Parse(data, Options);
+        using var document = JsonText.Parse(data, Options, out var fault);
+        if (document is not null)
             return ReadRoot(document.RootElement, relocation);
-        }
-        catch (JsonException fault)
-        {
-            EngineLog.Error($"navigation data is not valid JSON: {fault.Message}");
-            return null;
-        }
+        EngineLog.Error($"navigation data is malformed: {fault}");
+        return null;
     }
 
     private static List<NavGraph>? ReadRoot(JsonElement root, Matrix4x4 relocation)
@@ -78,9 +77,10 @@ internal static class NavGraphReader
             return Skip(position, "has no valid \"triangles\" (at most 1000000)");
         var nearestXZ = element.TryGetProperty("nearestXZ", out var nearest) && nearest.ValueKind == JsonValueKind.True;
         var graph = new NavGraph(name, nearestXZ);
-        var tags = OptionalArray(element, "tags");
-        var walkable = OptionalArray(element, "walkable");
+        var tags = ReadTags(element, triangles.GetArrayLength(), name);
+        var walkable = ReadWalkable(element, triangles.GetArrayLength());
         var edges = new Dictionary<(int, int), List<(NavNode Node, int First, int Second)>>();
+        var crowded = 0;
         var index = 0;
         foreach (var triangle in triangles.EnumerateArray())
         {
@@ -88,14 +88,14 @@ internal static class NavGraphReader
                 EngineLog.Error($"navigation graph \"{name}\": triangle {index} is not three distinct vertex indices below {vertices.Length}; skipped");
             else
             {
-                var node = new NavNode(graph, graph.NodeCount, vertices[a], vertices[b], vertices[c], ReadTag(tags, index, name), ReadWalkable(walkable, index));
+                var node = new NavNode(graph, graph.NodeCount, vertices[a], vertices[b], vertices[c], index < tags.Length ? tags[index] : 0, index >= walkable.Length || walkable[index]);
                 graph.AddNode(node);
-                Connect(edges, node, a, b, 0, 1);
-                Connect(edges, node, b, c, 1, 2);
-                Connect(edges, node, c, a, 2, 0);
+                crowded += Connect(edges, node, a, b, 0, 1) + Connect(edges, node, b, c, 1, 2) + Connect(edges, node, c, a, 2, 0);
             }
             index++;
         }
+        if (crowded > 0)
+            EngineLog.Error($"navigation graph \"{name}\": {crowded} times a triangle meets an edge that {MaxTrianglesPerEdge} triangles already share; it is not linked across that edge");
         return graph;
     }
 
@@ -139,35 +139,57 @@ internal static class NavGraphReader
         return a != b && b != c && a != c;
     }
 
-    private static void Connect(Dictionary<(int, int), List<(NavNode Node, int First, int Second)>> edges, NavNode node, int vertexA, int vertexB, int cornerA, int cornerB)
+    /// <summary>Links the node to the triangles already on the edge; 1 when the edge is full and the node is left unlinked there, else 0.</summary>
+    private static int Connect(Dictionary<(int, int), List<(NavNode Node, int First, int Second)>> edges, NavNode node, int vertexA, int vertexB, int cornerA, int cornerB)
     {
         var key = vertexA < vertexB ? (vertexA, vertexB) : (vertexB, vertexA);
         if (!edges.TryGetValue(key, out var sharing))
             edges[key] = sharing = [];
+        if (sharing.Count >= MaxTrianglesPerEdge)
+            return 1;
         foreach (var (other, first, second) in sharing)
         {
             node.Link(other, cornerA, cornerB);
             other.Link(node, first, second);
         }
         sharing.Add((node, cornerA, cornerB));
-    }
-
-    private static JsonElement? OptionalArray(JsonElement graph, string key) =>
-        graph.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Array ? value : null;
-
-    private static int ReadTag(JsonElement? tags, int index, string graph)
-    {
-        if (tags is not { } list || index >= list.GetArrayLength())
-            return 0;
-        var item = list[index];
-        if (item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var tag) && tag is >= 0 and < 32)
-            return tag;
-        EngineLog.Error($"navigation graph \"{graph}\": tag of triangle {index} is not 0..31; 0 is used");
         return 0;
     }
 
-    private static bool ReadWalkable(JsonElement? walkable, int index) =>
-        walkable is not { } list || index >= list.GetArrayLength() || list[index].ValueKind != JsonValueKind.False;
+    /// <summary>The tags of the first <paramref name="triangleCount"/> triangles; entries beyond the triangles are ignored.</summary>
+    private static int[] ReadTags(JsonElement graph, int triangleCount, string name)
+    {
+        if (!graph.TryGetProperty("tags", out var list) || list.ValueKind != JsonValueKind.Array)
+            return [];
+        var tags = new int[Math.Min(list.GetArrayLength(), triangleCount)];
+        var index = 0;
+        foreach (var item in list.EnumerateArray())
+        {
+            if (index == tags.Length)
+                break;
+            if (item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var tag) && tag is >= 0 and < 32)
+                tags[index] = tag;
+            else
+                EngineLog.Error($"navigation graph \"{name}\": tag of triangle {index} is not 0..31; 0 is used");
+            index++;
+        }
+        return tags;
+    }
+
+    private static bool[] ReadWalkable(JsonElement graph, int triangleCount)
+    {
+        if (!graph.TryGetProperty("walkable", out var list) || list.ValueKind != JsonValueKind.Array)
+            return [];
+        var walkable = new bool[Math.Min(list.GetArrayLength(), triangleCount)];
+        var index = 0;
+        foreach (var item in list.EnumerateArray())
+        {
+            if (index == walkable.Length)
+                break;
+            walkable[index++] = item.ValueKind != JsonValueKind.False;
+        }
+        return walkable;
+    }
 
     private static NavGraph? Skip(int position, string reason)
     {

@@ -47,12 +47,13 @@ public sealed class MeshCollider : Collider
         var toLocal = Transform.WorldToLocal;
         var origin = Vector3.Transform(ray.Origin, toLocal);
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);
-        var vertices = mesh.VertexSpan;
+        var view = mesh.View;
+        var vertices = view.Vertices;
         var nearest = maxDistance;
         var hitFace = Vector3.Zero;
-        for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+        for (var subMesh = 0; subMesh < view.SubMeshCount; subMesh++)
         {
-            var triangles = mesh.TriangleSpan(subMesh);
+            var triangles = view.Triangles(subMesh);
             for (var i = 0; i + 2 < triangles.Length; i += 3)
             {
                 var a = vertices[triangles[i]];

@@ -16,12 +16,13 @@ public static class FrameComposer
 {
     private static readonly int ColorId = ShaderProperty.Id("_Color");
     private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
-    private static readonly Comparison<DrawItem> DrawOrder = CompareDrawOrder;
 
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
     private static readonly List<Renderer> Renderers = [];
     private static readonly List<MeshDraw> CommandMeshes = [];
+    private static readonly List<DrawItem> Unsorted = [];
+    private static readonly List<DrawSortKey> SortKeys = [];
 
     /// <summary>The frame of the last composed list; -1 before the first.</summary>
     internal static int LastComposedFrame { get; private set; } = -1;
@@ -55,6 +56,8 @@ public static class FrameComposer
         Cameras.Clear();
         Renderers.Clear();
         CommandMeshes.Clear();
+        Unsorted.Clear();
+        SortKeys.Clear();
         LastComposedFrame = -1;
     }
 
@@ -112,35 +115,36 @@ public static class FrameComposer
     {
         var worldToCamera = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;
-        var viewProjection = worldToCamera * projection;
+        var view = new ViewVolume(worldToCamera * projection);
         var firstItem = DrawList.ItemList.Count;
+        Unsorted.Clear();
         foreach (var renderer in Renderers)
         {
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
                 continue;
             var bounds = renderer.Bounds;
-            if (!InsideView(bounds, viewProjection))
+            if (!view.Intersects(bounds))
                 continue;
             renderer.MarkVisible(frame);
             var distance = -Vector3.Transform(bounds.Center, worldToCamera).Z;
             if (renderer is MeshRenderer meshRenderer)
-                AddMeshItems(meshRenderer, distance, firstItem);
+                AddMeshItems(meshRenderer, distance);
             else
-                DrawList.ItemList.Add(MakeItem(renderer, renderer.SharedMaterial, distance, DrawList.ItemList.Count - firstItem));
+                Unsorted.Add(MakeItem(renderer, renderer.SharedMaterial, distance, Unsorted.Count));
         }
         CommandMeshes.Clear();
         GpuCommands.MeshesFor(camera, frame, CommandMeshes);
         foreach (var draw in CommandMeshes)
         {
             var bounds = Renderer.WorldBounds(draw.Mesh.Bounds, draw.World);
-            if (!InsideView(bounds, viewProjection))
+            if (!view.Intersects(bounds))
                 continue;
             var distance = -Vector3.Transform(bounds.Center, worldToCamera).Z;
-            DrawList.ItemList.Add(MakeCommandItem(draw, distance, DrawList.ItemList.Count - firstItem));
+            Unsorted.Add(MakeCommandItem(draw, distance, Unsorted.Count));
         }
         CommandMeshes.Clear();
+        AddInDrawOrder();
         var itemCount = DrawList.ItemList.Count - firstItem;
-        CollectionsMarshal.AsSpan(DrawList.ItemList).Slice(firstItem, itemCount).Sort(DrawOrder);
         var firstEffect = DrawList.EffectList.Count;
         var components = camera.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
@@ -155,7 +159,7 @@ public static class FrameComposer
     }
 
     /// <summary>One item per sub-mesh that has a material slot; without any material every sub-mesh draws with the default.</summary>
-    private static void AddMeshItems(MeshRenderer renderer, float distance, int firstItem)
+    private static void AddMeshItems(MeshRenderer renderer, float distance)
     {
         var mesh = renderer.DrawnMesh;
         if (mesh == null)
@@ -163,8 +167,8 @@ public static class FrameComposer
         var count = renderer.MaterialCount == 0 ? mesh.SubMeshCount : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
         for (var subMesh = 0; subMesh < count; subMesh++)
         {
-            var item = MakeItem(renderer, renderer.MaterialAt(subMesh), distance, DrawList.ItemList.Count - firstItem);
-            DrawList.ItemList.Add(item with { Mesh = mesh, SubMesh = subMesh });
+            var item = MakeItem(renderer, renderer.MaterialAt(subMesh), distance, Unsorted.Count);
+            Unsorted.Add(item with { Mesh = mesh, SubMesh = subMesh });
         }
     }
 
@@ -223,44 +227,16 @@ public static class FrameComposer
         }
     }
 
-    /// <summary>False when all eight corners of the box lie outside one plane of the view volume.</summary>
-    private static bool InsideView(BoundsBox bounds, Matrix4x4 viewProjection)
+    /// <summary>Appends the pass's items to the draw list in draw order, sorting small keys rather than the items.</summary>
+    private static void AddInDrawOrder()
     {
-        var outside = 0b111111;
-        var lo = bounds.Min;
-        var hi = bounds.Max;
-        for (var corner = 0; corner < 8 && outside != 0; corner++)
-        {
-            var point = new Vector4((corner & 1) == 0 ? lo.X : hi.X, (corner & 2) == 0 ? lo.Y : hi.Y, (corner & 4) == 0 ? lo.Z : hi.Z, 1f);
-            var clip = Vector4.Transform(point, viewProjection);
-            var flags = 0;
-            if (clip.X < -clip.W) flags |= 1;
-            if (clip.X > clip.W) flags |= 2;
-            if (clip.Y < -clip.W) flags |= 4;
-            if (clip.Y > clip.W) flags |= 8;
-            if (clip.Z < 0f) flags |= 16;
-            if (clip.Z > clip.W) flags |= 32;
-            outside &= flags;
-        }
-        return outside == 0;
-    }
-
-    private static int CompareDrawOrder(DrawItem a, DrawItem b)
-    {
-        var byTransparency = a.IsTransparent.CompareTo(b.IsTransparent);
-        if (byTransparency != 0)
-            return byTransparency;
-        var byQueue = a.RenderQueue.CompareTo(b.RenderQueue);
-        if (byQueue != 0)
-            return byQueue;
-        var byLayer = a.SortingLayerId.CompareTo(b.SortingLayerId);
-        if (byLayer != 0)
-            return byLayer;
-        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (byOrder != 0)
-            return byOrder;
-        var byDistance = a.IsTransparent ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
-        return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
+        SortKeys.Clear();
+        for (var i = 0; i < Unsorted.Count; i++)
+            SortKeys.Add(new DrawSortKey(Unsorted[i], i));
+        var keys = CollectionsMarshal.AsSpan(SortKeys);
+        keys.Sort();
+        foreach (var key in keys)
+            DrawList.ItemList.Add(Unsorted[key.Index]);
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

@@ -70,6 +70,7 @@ public static class GpuCommands
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, screen.EncodeToPng());
+            Recorded.Add(new GpuCommand(nameof(CaptureScreenToFile), null, null, null, -1));
             return true;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -16,6 +16,9 @@ namespace Platform.Rendering;
 /// </summary>
 internal static class ModelAssetReader
 {
+    /// <summary>The deepest bone chain a model may have: skeletons are a few dozen bones deep, and objects are copied by recursion.</summary>
+    public const int MaxChainDepth = 256;
+
     private sealed record Node(string Name, string? Parent, Vector3 Position, Quaternion Rotation, ShapeKind? Shape, float Radius, float Length, int ColorSlot);
 
     public static EngineObject? Read(AssetReadContext context, JsonElement description)
@@ -126,7 +129,10 @@ internal static class ModelAssetReader
         return null;
     }
 
-    /// <summary>Bones hang from bones, sockets from bones; every chain ends at the root.</summary>
+    /// <summary>
+    /// Bones hang from bones, sockets from bones; every chain ends at the root within <see cref="MaxChainDepth"/> links.
+    /// Each node's depth is worked out once, so a long chain costs linear time.
+    /// </summary>
     private static bool ParentsAreSound(List<Node> nodes, int boneCount, Dictionary<string, int> indexOf, string where)
     {
         for (var i = 0; i < nodes.Count; i++)
@@ -140,16 +146,31 @@ internal static class ModelAssetReader
                 return false;
             }
         }
+        const int unknown = 0, onPath = -1;
+        var depths = new int[boneCount];
+        var path = new List<int>();
         for (var i = 0; i < boneCount; i++)
         {
-            var steps = 0;
-            for (var at = nodes[i].Parent; at is not null; at = nodes[indexOf[at]].Parent)
+            path.Clear();
+            var at = i;
+            while (at >= 0 && depths[at] == unknown)
             {
-                if (++steps > boneCount)
-                {
-                    EngineLog.Error($"{where}: the parents of \"{nodes[i].Name}\" form a loop; refused");
-                    return false;
-                }
+                depths[at] = onPath;
+                path.Add(at);
+                at = nodes[at].Parent is { } parent ? indexOf[parent] : -1;
+            }
+            if (at >= 0 && depths[at] == onPath)
+            {
+                EngineLog.Error($"{where}: the parents of \"{nodes[i].Name}\" form a loop; refused");
+                return false;
+            }
+            var depth = at >= 0 ? depths[at] : 0;
+            for (var step = path.Count - 1; step >= 0; step--)
+                depths[path[step]] = ++depth;
+            if (depth > MaxChainDepth)
+            {
+                EngineLog.Error($"{where}: the bone chain of \"{nodes[path[0]].Name}\" is {depth} bones deep, more than {MaxChainDepth}; refused");
+                return false;
             }
         }
         return true;

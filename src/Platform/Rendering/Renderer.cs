@@ -140,20 +140,16 @@ public abstract class Renderer : SwitchableComponent
         : material != null ? material.GetTexture(textureId)
         : null;
 
+    /// <summary>The world box around a local box moved by an affine matrix: the moved centre, and extents along the absolute axes.</summary>
     internal static BoundsBox WorldBounds(BoundsBox local, Matrix4x4 world)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        var lo = local.Min;
-        var hi = local.Max;
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = new Vector3((corner & 1) == 0 ? lo.X : hi.X, (corner & 2) == 0 ? lo.Y : hi.Y, (corner & 4) == 0 ? lo.Z : hi.Z);
-            var moved = Vector3.Transform(point, world);
-            min = Vector3.Min(min, moved);
-            max = Vector3.Max(max, moved);
-        }
-        return new BoundsBox((min + max) * 0.5f, max - min);
+        var center = Vector3.Transform(local.Center, world);
+        var e = local.Extents;
+        var extents = new Vector3(
+            MathF.Abs(world.M11) * e.X + MathF.Abs(world.M21) * e.Y + MathF.Abs(world.M31) * e.Z,
+            MathF.Abs(world.M12) * e.X + MathF.Abs(world.M22) * e.Y + MathF.Abs(world.M32) * e.Z,
+            MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
+        return new BoundsBox(center, extents * 2f);
     }
 
     private void OwnMaterials()

@@ -5,37 +5,48 @@ namespace Platform.SceneGraph;
 /// <summary>Every script component of the run in creation order, and the frame steps that call their hooks.</summary>
 internal static class ScriptRegistry
 {
+    private const int MinimumCompactionSize = 64;
+
     private static readonly List<ScriptComponent> All = [];
     private static readonly List<ScriptComponent> Snapshot = [];
+    private static readonly List<ScriptComponent> Unstarted = [];
+    private static readonly List<ScriptComponent> Starting = [];
+    private static readonly ScriptHookList<ScriptHooks.FixedStep> FixedStepHooks = new();
+    private static readonly ScriptHookList<ScriptHooks.Frame> FrameHooks = new();
+    private static readonly ScriptHookList<ScriptHooks.LateFrame> LateFrameHooks = new();
+    private static readonly ScriptHookList<ScriptHooks.ImmediateGui> ImmediateGuiHooks = new();
+    private static int _compactAllAt = MinimumCompactionSize;
 
-    public static void Add(ScriptComponent component) => All.Add(component);
+    public static void Add(ScriptComponent component)
+    {
+        if (All.Count >= _compactAllAt)
+        {
+            All.RemoveAll(static script => script.IsDestroyed);
+            _compactAllAt = Math.Max(MinimumCompactionSize, All.Count * 2);
+        }
+        All.Add(component);
+        Unstarted.Add(component);
+        FixedStepHooks.AddIfOverridden(component);
+        FrameHooks.AddIfOverridden(component);
+        LateFrameHooks.AddIfOverridden(component);
+        ImmediateGuiHooks.AddIfOverridden(component);
+    }
 
     /// <summary>Fixed step: <c>OnFixedStep</c> of every started, active and enabled script component.</summary>
-    public static void RunFixedStep()
-    {
-        TakeSnapshot();
-        foreach (var component in Snapshot)
-        {
-            if (!IsRunnable(component))
-                continue;
-            try
-            {
-                component.OnFixedStep();
-            }
-            catch (Exception fault)
-            {
-                EngineLog.Exception(fault);
-            }
-        }
-    }
+    public static void RunFixedStep() => FixedStepHooks.Run();
 
     /// <summary>Start step: <c>OnStarted</c> of every created, active and enabled component that has not started.</summary>
     public static void RunStarts()
     {
-        TakeSnapshot();
-        foreach (var component in Snapshot)
+        if (Unstarted.Count == 0)
+            return;
+        Starting.Clear();
+        Starting.AddRange(Unstarted);
+        Unstarted.RemoveAll(static component => component.IsDestroyed || IsReadyToStart(component));
+        for (var i = 0; i < Starting.Count; i++)
         {
-            if (component.IsStarted || component.IsDestroyed || !component.IsCreated || !component.IsActiveAndEnabled)
+            var component = Starting[i];
+            if (component.IsStarted || !IsReadyToStart(component))
                 continue;
             component.IsStarted = true;
             try
@@ -50,60 +61,12 @@ internal static class ScriptRegistry
     }
 
     /// <summary>Frame step: <c>OnFrame</c> in creation order; components added meanwhile wait for the next frame.</summary>
-    public static void RunFrame()
-    {
-        TakeSnapshot();
-        foreach (var component in Snapshot)
-        {
-            if (!IsRunnable(component))
-                continue;
-            try
-            {
-                component.OnFrame();
-            }
-            catch (Exception fault)
-            {
-                EngineLog.Exception(fault);
-            }
-        }
-    }
+    public static void RunFrame() => FrameHooks.Run();
 
-    public static void RunLateFrame()
-    {
-        TakeSnapshot();
-        foreach (var component in Snapshot)
-        {
-            if (!IsRunnable(component))
-                continue;
-            try
-            {
-                component.OnLateFrame();
-            }
-            catch (Exception fault)
-            {
-                EngineLog.Exception(fault);
-            }
-        }
-    }
+    public static void RunLateFrame() => LateFrameHooks.Run();
 
     /// <summary>Draw step: <c>OnImmediateGui</c> of every active, enabled, started script component in creation order.</summary>
-    public static void RunImmediateGui()
-    {
-        TakeSnapshot();
-        foreach (var component in Snapshot)
-        {
-            if (!IsRunnable(component))
-                continue;
-            try
-            {
-                component.OnImmediateGui();
-            }
-            catch (Exception fault)
-            {
-                EngineLog.Exception(fault);
-            }
-        }
-    }
+    public static void RunImmediateGui() => ImmediateGuiHooks.Run();
 
     /// <summary><c>OnAppPause</c> of every created script component on an active object.</summary>
     public static void BroadcastPause(bool paused)
@@ -141,10 +104,18 @@ internal static class ScriptRegistry
     {
         All.Clear();
         Snapshot.Clear();
+        Unstarted.Clear();
+        Starting.Clear();
+        FixedStepHooks.Clear();
+        FrameHooks.Clear();
+        LateFrameHooks.Clear();
+        ImmediateGuiHooks.Clear();
+        ScriptHooks.Reset();
+        _compactAllAt = MinimumCompactionSize;
     }
 
-    private static bool IsRunnable(ScriptComponent component) =>
-        component.IsStarted && !component.IsDestroyed && component.IsActiveAndEnabled;
+    private static bool IsReadyToStart(ScriptComponent component) =>
+        !component.IsDestroyed && component.IsCreated && component.IsActiveAndEnabled;
 
     private static bool IsAwake(ScriptComponent component) => component.IsCreated && !component.IsDestroyed;
 

@@ -76,9 +76,9 @@ public sealed class StandInSettings
                 EngineLog.Error($"{FileName}: larger than {MaxFileBytes} bytes; stand-in defaults used");
                 return new StandInSettings();
             }
-            return Parse(File.ReadAllText(path)) ?? new StandInSettings();
+            return Read(BoundedJson.Parse(File.ReadAllBytes(path), FileName)) ?? new StandInSettings();
         }
-        catch (IOException fault)
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"{FileName}: cannot be read: {fault.Message}; stand-in defaults used");
             return new StandInSettings();
@@ -86,9 +86,11 @@ public sealed class StandInSettings
     }
 
     /// <summary>The settings of a JSON text, or null with a logged error when it is refused.</summary>
-    public static StandInSettings? Parse(string json)
+    public static StandInSettings? Parse(string json) => Read(BoundedJson.Parse(json, FileName));
+
+    private static StandInSettings? Read(JsonDocument? parsed)
     {
-        using var document = BoundedJson.Parse(json, FileName);
+        using var document = parsed;
         if (document is null)
             return null;
         if (document.RootElement.ValueKind != JsonValueKind.Object)

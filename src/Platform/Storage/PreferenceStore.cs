@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Platform.Core;
 using Platform.Diagnostics;
 
 namespace Platform.Storage;
@@ -175,15 +176,9 @@ public static class PreferenceStore
     /// <summary>Fills the values from the file's bytes; returns why the file is unusable, or null.</summary>
     private static string? ReadValues(byte[] bytes)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
-        }
-        catch (JsonException error)
-        {
-            return $"not valid JSON: {error.Message}";
-        }
+        var document = JsonText.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 }, out var malformed);
+        if (document is null)
+            return malformed;
         using (document)
         {
             var root = document.RootElement;

@@ -46,10 +46,11 @@ public sealed class UiSurface
     public void SetMesh(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        var positions = mesh.VertexSpan;
+        var view = mesh.View;
+        var positions = view.Vertices;
         var uv = mesh.Uv;
-        var colors = mesh.ColorSpan;
-        var normals = mesh.Normals;
+        var colors = view.Colors;
+        var normals = view.Normals;
         Vertices.Clear();
         for (var i = 0; i < positions.Length; i++)
         {

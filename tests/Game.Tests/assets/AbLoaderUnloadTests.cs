@@ -142,6 +142,27 @@ public sealed class AbLoaderUnloadTests : IDisposable
         Assert.True(Loader._UnloadAb(TwoBundleRoot.Common));
     }
 
+    [Theory]
+    [InlineData(TwoBundleRoot.Common, true)]
+    [InlineData(TwoBundleRoot.Common, false)]
+    [InlineData(TwoBundleRoot.Panel, true)]
+    public void Releasing_or_reinitialising_during_an_asynchronous_open_answers_none_and_the_root_can_load_the_bundle_again(string abPath, bool release)
+    {
+        var pending = Loader.LoadWholeBundleAsync(abPath, null, AssetLoadRequest.Priority_Common);
+        Assert.False(pending.loaded);
+
+        if (release)
+            Loader.Release();
+        Assert.True(Loader.Init(_root.Downloaded, _root.Packaged, 0, null));
+        Assert.True(pending.loaded);
+        Assert.False(pending.assetHandle.isValid);
+        _host.RunFrames(2);
+
+        Assert.False(IsLoaded(abPath));
+        Assert.True(Loader.LoadWholeBundle(abPath).isValid);
+        Assert.True(IsLoaded(TwoBundleRoot.Common));
+    }
+
     [Fact]
     public void Release_unloads_everything_even_held_bundles_and_empties_both_reference_managers()
     {

@@ -62,14 +62,24 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_second_request_for_a_panel_in_flight_is_dropped()
+    public void A_second_request_for_a_panel_in_flight_receives_the_same_panel_when_it_arrives()
     {
-        var second = 0;
+        var second = new List<SceneObject>();
         _facade.LoadPanel(FacadeBundleRoot.MainPanel, Hand, 200);
-        _facade.LoadPanel(FacadeBundleRoot.MainPanel, (_, _) => second++, 100);
+        _facade.LoadPanel(FacadeBundleRoot.MainPanel, (_, panel) => second.Add(panel), 100);
         _host.RunFrames(8);
-        Assert.Single(_handed);
-        Assert.Equal(0, second);
+        var (_, panel) = Assert.Single(_handed);
+        Assert.Same(panel, Assert.Single(second));
+    }
+
+    [Fact]
+    public void A_throwing_panel_callback_is_logged_and_the_queue_goes_on_with_the_next_panel()
+    {
+        _facade.LoadPanel(FacadeBundleRoot.MainPanel, (_, _) => throw new InvalidOperationException("broken panel"), 100);
+        _facade.LoadPanel(FacadeBundleRoot.BagPanel, Hand, 200);
+        _host.RunFrames(10);
+        Assert.Equal([FacadeBundleRoot.BagPanel], _handed.Select(h => h.Name));
+        Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error && m.Text.Contains("broken panel"));
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class AssetManagerInstantiationTests : IDisposable
             var captured = id;
             AssetManager.InstantiateObjectAsync(hero, copy =>
             {
-                Assert.Equal(AssetManager.InstancePos, copy.Transform.Position);
+                Assert.Equal(AssetManager.InstancePos, copy!.Transform.Position);
                 calls.Add((captured, frame));
             });
         }
@@ -99,16 +99,29 @@ public sealed class AssetManagerInstantiationTests : IDisposable
     }
 
     [Fact]
-    public void Deferred_entries_that_can_never_be_made_are_dropped_and_logged()
+    public void Deferred_entries_that_can_never_be_made_are_dropped_logged_and_answered_once_with_none()
     {
         var stranger = new SceneObject("stranger");
-        var calls = 0;
-        AssetManager.InstantiateObjectAsync(stranger, _ => calls++);
+        var answers = new List<SceneObject?>();
+        AssetManager.InstantiateObjectAsync(stranger, answers.Add);
 
         _host.RunFrames(3);
 
-        Assert.Equal(0, calls);
+        Assert.Equal([null], answers);
         Assert.Single(_log.Messages, m => m.Kind == LogKind.Error && m.Text.Contains("instantiate dropped"));
+    }
+
+    [Fact]
+    public void A_deferred_entry_whose_template_was_destroyed_is_answered_with_none()
+    {
+        var hero = (SceneObject)LoadHero().asset!;
+        var answers = new List<SceneObject?>();
+        AssetManager.InstantiateObjectAsync(hero, answers.Add);
+        SceneObject.DestroyNow(hero);
+
+        _host.RunFrames(3);
+
+        Assert.Equal([null], answers);
     }
 
     [Fact]

@@ -154,6 +154,39 @@ public sealed class AssetManagerQueueTests : IDisposable
         Assert.False(req.assetHandle.isValid);
     }
 
+    [Fact]
+    public void A_queued_request_without_a_path_is_refused_at_once_and_later_requests_still_load()
+    {
+        var pathless = AssetLoadRequest.Get(false);
+        pathless.priority = AssetLoadRequest.Priority_Common;
+        var refused = false;
+        pathless.onCompleted += r => refused = !r.assetHandle.isValid;
+        _manager.StartLoad(pathless);
+        Assert.True(refused);
+        Assert.True(Logged("no path"));
+
+        var loaded = new List<bool>();
+        _manager.LoadAssetAsync(Path(TwoBundleRoot.CommonAsset), r => loaded.Add(r.assetHandle.isValid));
+        _host.RunFrames(3);
+
+        Assert.Equal([true], loaded);
+    }
+
+    [Fact]
+    public void A_request_whose_load_throws_fails_alone_and_the_queue_goes_on()
+    {
+        _root.Loader.checkCache = abPath => abPath == TwoBundleRoot.Panel ? throw new InvalidOperationException("broken cache test") : true;
+        var results = new List<(string Name, bool Valid)>();
+        _manager.LoadAssetAsync(Path(TwoBundleRoot.PanelAsset), r => results.Add(("panel", r.assetHandle.isValid)));
+        _manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(0)), r => results.Add(("icon", r.assetHandle.isValid)));
+        _host.RunFrames(2);
+        _manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(1)), r => results.Add(("later", r.assetHandle.isValid)));
+        _host.RunFrames(3);
+
+        Assert.Equal([("panel", false), ("icon", true), ("later", true)], results);
+        Assert.True(Logged("broken cache test"));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(10L, false)]

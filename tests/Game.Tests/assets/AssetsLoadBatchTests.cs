@@ -54,6 +54,25 @@ public sealed class AssetsLoadBatchTests : IDisposable
     }
 
     [Fact]
+    public void A_request_whose_immediate_load_throws_fails_alone_and_the_batch_still_completes()
+    {
+        using var root = new TwoBundleRoot();
+        root.Loader.checkCache = abPath => abPath == TwoBundleRoot.Panel ? throw new InvalidOperationException("broken cache test") : true;
+        AssetManager.GetInstance()!.AddBundle(root.Loader);
+        var batch = new AssetsLoadBatch();
+        var broken = batch.AddRequest(TwoBundleRoot.Request(TwoBundleRoot.PanelAsset));
+        var fine = batch.AddRequest(TwoBundleRoot.Request(TwoBundleRoot.CommonAsset));
+        broken.priority = AssetLoadRequest.Priority_Sync;
+        fine.priority = AssetLoadRequest.Priority_Sync;
+        var valid = new List<bool>();
+
+        batch.Start(b => valid.AddRange(b.GetRequests().Select(r => r.assetHandle.isValid)));
+
+        Assert.Equal([false, true], valid);
+        Assert.Contains(_log.Messages, m => m.Text.Contains("broken cache test"));
+    }
+
+    [Fact]
     public void A_batch_without_requests_reports_at_once()
     {
         var batch = new AssetsLoadBatch();

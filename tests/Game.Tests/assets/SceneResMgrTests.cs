@@ -68,6 +68,16 @@ public sealed class SceneResMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_level_scene_that_cannot_be_loaded_is_reported_as_a_failure()
+    {
+        bool? success = null;
+        _scenes.LoadScene("gone", (_, s, _) => success = s, null);
+        RunUntil(() => success is not null);
+        Assert.False(success);
+        Assert.False(_scenes.is_loading);
+    }
+
+    [Fact]
     public void A_throwing_delegate_is_logged_and_the_loading_state_ends()
     {
         _scenes.LoadScene("", (_, _, _) => throw new InvalidOperationException("boom"), null);

@@ -32,6 +32,24 @@ public sealed class MeshTests : IDisposable
         Assert.Equal(default, mesh.Bounds);
     }
 
+    [Fact]
+    public void The_view_shows_the_buffers_and_each_sub_mesh_as_they_are_now()
+    {
+        var mesh = Triangle();
+        mesh.Colors = [Rgba.White, Rgba.White, new Rgba(1f, 0f, 0f, 1f)];
+        mesh.SubMeshCount = 2;
+        mesh.SetTriangles([2, 1, 0], 1);
+
+        var view = mesh.View;
+
+        Assert.Equal(mesh.Vertices, view.Vertices.ToArray());
+        Assert.Equal(new Rgba(1f, 0f, 0f, 1f), view.Colors[2]);
+        Assert.True(view.Normals.IsEmpty);
+        Assert.Equal(2, view.SubMeshCount);
+        Assert.Equal([0, 1, 2], view.Triangles(0).ToArray());
+        Assert.Equal([2, 1, 0], view.Triangles(1).ToArray());
+    }
+
     [Theory]
     [InlineData(new[] { 0, 1 })]
     [InlineData(new[] { 0, 1, 3 })]

@@ -25,6 +25,33 @@ public sealed class PngCodecTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ImageTexture.MaxLoadedSide + 1, 1)]
+    [InlineData(1, ImageTexture.MaxSide)]
+    public void An_image_larger_than_files_may_hold_is_refused_naming_the_bound(int width, int height)
+    {
+        var png = PngCodec.Encode(width, height, new Rgba32[width * height]);
+
+        Assert.False(PngCodec.TryDecode(png, "big.png", out _, out _, out _));
+
+        Assert.Contains(_test.Errors, text => text.Contains("big.png") && text.Contains($"outside 1 to {ImageTexture.MaxLoadedSide}"));
+    }
+
+    [Fact]
+    public void Decoding_holds_the_pixels_and_a_few_rows_not_the_whole_raw_image()
+    {
+        const int side = 2048;
+        var png = PngCodec.Encode(side, side, new Rgba32[side * side]);
+        var pixelBytes = side * side * 4L;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(PngCodec.TryDecode(png, "flat.png", out _, out _, out var pixels));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(side * side, pixels.Length);
+        Assert.InRange(allocated, pixelBytes, pixelBytes + pixelBytes / 4);
+    }
+
+    [Theory]
     [InlineData(20)]
     [InlineData(40)]
     [InlineData(-10)]

@@ -75,7 +75,8 @@ public sealed class BundleDamageTests : IDisposable
     [Fact]
     public void Unknown_component_types_bad_fields_and_oversize_arrays_are_logged_and_skipped_but_the_template_kept()
     {
-        var numbers = string.Join(",", Enumerable.Repeat("1", 1_000_001));
+        // Distinct numbers keep the entry as compressible as real content, below the bundle's expansion bound.
+        var numbers = string.Join(",", Enumerable.Range(0, 1_000_001));
         var template = $$"""
             { "kind": "template", "root": { "name": "t", "components": [
               { "type": "Corvane.NoSuchComponent", "fields": { "X": 1 } },

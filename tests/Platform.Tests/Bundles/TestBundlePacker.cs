@@ -29,12 +29,15 @@ public sealed class TestBundlePacker
     }
 
     /// <summary>The archive; <paramref name="index"/> replaces the generated "bundle.json" when given.</summary>
-    public byte[] ToBytes(string? index = null)
+    public byte[] ToBytes(string? index = null) => ToBytes(Encoding.UTF8.GetBytes(index ?? Index()));
+
+    /// <summary>The archive with <paramref name="index"/> as the bytes of its "bundle.json".</summary>
+    public byte[] ToBytes(byte[] index)
     {
         using var memory = new MemoryStream();
         using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
         {
-            WriteEntry(zip, "bundle.json", Encoding.UTF8.GetBytes(index ?? Index()));
+            WriteEntry(zip, "bundle.json", index);
             for (var i = 0; i < _assets.Count; i++)
                 WriteEntry(zip, EntryName(i), _assets[i].Content);
         }

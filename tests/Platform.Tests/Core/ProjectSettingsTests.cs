@@ -64,4 +64,27 @@ public sealed class ProjectSettingsTests : IDisposable
         Assert.Contains(Path.Combine(_builtIn.Path, ProjectSettings.FileName), Assert.Single(errors).Text);
         Assert.Equal(10, Layers.NameToLayer("Ground"));
     }
+
+    public static TheoryData<byte[]> MalformedTexts => new()
+    {
+        { [.. "{ \"layers\": { \"7\": \"La"u8, 0xFF, .. "va\" } }"u8] },
+        { "{ \"tags\": [\"\\ud800\"] }"u8.ToArray() },
+        { [.. "{ \"sortingLayers\": [\""u8, 0xE2, 0x82, .. "\"] }"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedTexts))]
+    public void A_project_file_that_is_not_well_formed_text_is_reported_and_the_standard_settings_apply(byte[] content)
+    {
+        File.WriteAllBytes(Path.Combine(_builtIn.Path, ProjectSettings.FileName), content);
+        EngineLog.Output = TextWriter.Null;
+        var errors = new List<LogMessage>();
+        EngineLog.MessageLoggedThreaded += errors.Add;
+        using var host = StartHost();
+
+        Assert.Contains("is malformed", Assert.Single(errors).Text);
+        Assert.Equal(-1, Layers.NameToLayer("Lava"));
+        Assert.Equal(["MainCamera", "DiretionalLight", "WeaponCanvas"], ProjectSettings.Tags);
+        Assert.Equal(["Default"], ProjectSettings.SortingLayers);
+    }
 }

@@ -92,6 +92,39 @@ public sealed class DeviceFactsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Desktop_services_given_to_the_runtime_open_addresses_and_serve_the_clipboard_until_it_ends()
+    {
+        var opened = new List<string>();
+        var systemClipboard = "from the desktop";
+        var options = new HeadlessOptions
+        {
+            PersistentDataFolder = _folder.Path,
+            DesktopServices = new DesktopServices(opened.Add, () => systemClipboard, text => systemClipboard = text),
+        };
+
+        using (new HeadlessHost(options))
+        {
+            AppInfo.OpenUrl("https://example.com/notice");
+            Assert.Equal("from the desktop", Clipboard.Text);
+            Clipboard.Text = "邀请码";
+
+            Assert.Equal(["https://example.com/notice"], opened);
+            Assert.Equal(["https://example.com/notice"], AppInfo.OpenedUrls);
+            Assert.Equal("邀请码", systemClipboard);
+        }
+
+        using (HostOn(_folder.Path))
+        {
+            AppInfo.OpenUrl("https://example.com/later");
+            Clipboard.Text = "kept in memory";
+
+            Assert.Single(opened);
+            Assert.Equal("邀请码", systemClipboard);
+            Assert.Equal("kept in memory", Clipboard.Text);
+        }
+    }
+
     [Theory]
     [InlineData(-3, 0, 0)]
     [InlineData(1, 3, 2)]

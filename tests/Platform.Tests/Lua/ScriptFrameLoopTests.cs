@@ -58,6 +58,7 @@ public sealed class ScriptFrameLoopTests : IDisposable
 
         Assert.Equal(3, _lua.Eval<int>("n"));
         Assert.Contains("first frame fails", Assert.Single(_lua.Errors));
+        Assert.StartsWith("FrameEvents.OnFrame: ", _lua.Errors[0]);
         Assert.Contains("stack traceback:", _lua.Errors[0]);
     }
 

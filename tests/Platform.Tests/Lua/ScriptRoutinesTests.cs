@@ -100,4 +100,30 @@ public sealed class ScriptRoutinesTests : IDisposable
         _lua.Vm.DoString(chunk);
         Assert.Contains(expected, Assert.Single(_lua.Errors));
     }
+
+    [Theory]
+    [InlineData("Routine.WaitFrame()", "coroutine.resume(victim)", "")]
+    [InlineData("Routine.WaitFrame(); error('victim fails')", "coroutine.resume(victim)", "")]
+    [InlineData("Routine.Wait(0 / 0)", "", "Routine.Wait expects a number of seconds, got nan")]
+    [InlineData("Routine.WaitFrame(); Routine.Stop(victim); Routine.WaitFrame(); Mark('after stop')", "", "")]
+    public void A_routine_that_fails_or_is_misused_is_dropped_and_the_other_routines_go_on(string body, string then, string expected)
+    {
+        _lua.Run($$"""
+            ticks = 0
+            Routine.Start(function() while true do ticks = ticks + 1; Routine.WaitFrame() end end)
+            victim = Routine.Start(function() {{body}} end)
+            {{then}}
+            """);
+
+        _host.RunFrames(5, 0.1f);
+
+        Assert.Equal(6, _lua.Eval<int>("ticks"));
+        Assert.Equal(1, _routines.RunningCount);
+        Assert.Equal("", Log);
+        Assert.Equal(0, _lua.Vm.StackTop);
+        if (expected.Length == 0)
+            Assert.Empty(_lua.Errors);
+        else
+            Assert.Contains(expected, Assert.Single(_lua.Errors));
+    }
 }

@@ -66,6 +66,41 @@ public sealed class NavGraphLoadTests : IDisposable
             Assert.Equal(0, _world.Graphs[0]!.GetNode(0)!.Tag);
     }
 
+    public static TheoryData<byte[]> MalformedTexts => new()
+    {
+        { [.. "{\"format\": 1, \"graphs\": [{\"name\": \"a"u8, 0xFF, .. "\", \"vertices\": [], \"triangles\": []}]}"u8] },
+        { "{\"format\": 1, \"graphs\": [{\"kind\": \"\\ud800mesh\", \"vertices\": [], \"triangles\": []}]}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedTexts))]
+    public void Navigation_text_that_is_not_well_formed_is_refused_and_the_graphs_stay(byte[] data)
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(Square));
+
+        Assert.False(_world.LoadGraphs(data));
+
+        Assert.Contains(_log.Of(LogKind.Error), message => message.Text.Contains("navigation data is malformed"));
+        Assert.Equal(2, Assert.Single(_world.Graphs)!.NodeCount);
+    }
+
+    [Fact]
+    public void Triangles_crowding_one_edge_are_linked_across_it_only_up_to_a_bound()
+    {
+        const int fan = 400;
+        var vertices = string.Join(", ", Enumerable.Range(0, fan + 2).Select(i => i < 2 ? $"[{i * 10}, 0, 0]" : $"[5, {i}, 5]"));
+        var triangles = string.Join(", ", Enumerable.Range(2, fan).Select(i => $"[0, 1, {i}]"));
+
+        Assert.True(_world.LoadGraphs(NavMeshText.Bytes($$"""{"format": 1, "graphs": [{"vertices": [{{vertices}}], "triangles": [{{triangles}}]}]}""")));
+
+        var graph = Assert.Single(_world.Graphs)!;
+        Assert.Equal(fan, graph.NodeCount);
+        Assert.All(graph.Nodes, node => Assert.True(node.Portals.Count <= 3));
+        Assert.Equal(3, graph.GetNode(0)!.Portals.Count);
+        Assert.Empty(graph.GetNode(fan - 1)!.Portals);
+        Assert.Contains(_log.Of(LogKind.Error), message => message.Text.Contains($"{fan - 4} times a triangle meets an edge that 4 triangles already share"));
+    }
+
     [Fact]
     public void Empty_data_is_refused()
     {

@@ -73,4 +73,30 @@ public sealed class ModelAssetTests : IDisposable
         Assert.NotEmpty(log.Of(LogKind.Error));
         Assert.Equal(before, SceneRegistry.Templates.Roots.Count);
     }
+
+    private static string Chain(int length) =>
+        $$"""{ "kind": "model", "bones": [ {{string.Join(", ", Enumerable.Range(0, length).Select(i => i == 0 ? "{ \"name\": \"b0\" }" : $"{{ \"name\": \"b{i}\", \"parent\": \"b{i - 1}\" }}"))}} ] }""";
+
+    [Theory]
+    [InlineData(ModelAssetReader.MaxChainDepth + 1)]
+    [InlineData(30_000)]
+    public void A_bone_chain_deeper_than_the_bound_is_refused_naming_the_bound(int length)
+    {
+        var log = new LogRecorder();
+
+        Assert.Null(Read(Chain(length)));
+
+        Assert.Contains(log.Of(LogKind.Error), message => message.Text.Contains($"more than {ModelAssetReader.MaxChainDepth}; refused"));
+    }
+
+    [Fact]
+    public void A_bone_chain_as_deep_as_the_bound_loads_and_clones()
+    {
+        var model = (SceneObject)Read(Chain(ModelAssetReader.MaxChainDepth))!;
+
+        var instance = SceneObject.Clone(model);
+
+        var deepest = instance.Transform.Find(string.Join("/", Enumerable.Range(0, ModelAssetReader.MaxChainDepth).Select(i => $"b{i}")));
+        Assert.NotNull(deepest);
+    }
 }

@@ -86,6 +86,23 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_destroyed_at_once_during_a_pass_is_skipped_and_the_rest_keep_their_order()
+    {
+        var recorders = Enumerable.Range(0, 100).Select(i => new SceneObject($"r{i}").AddComponent<HookRecorder>()).ToList();
+        _host.Tick(0.1f);
+        Next();
+
+        // r0 destroys r1 now; later frames run over a list that no longer holds it.
+        recorders[0].DuringFrame = _ => SceneObject.DestroyNow(recorders[1].SceneObject);
+        _host.Tick(0.1f);
+        _host.Tick(0.1f);
+
+        var frames = Next().Where(entry => entry.EndsWith(".frame", StringComparison.Ordinal)).ToList();
+        var expectedFrame = Enumerable.Range(0, 100).Where(i => i != 1).Select(i => $"r{i}.frame").ToList();
+        Assert.Equal([.. expectedFrame, .. expectedFrame], frames);
+    }
+
+    [Fact]
     public void An_exception_in_a_hook_is_logged_and_the_other_components_still_run()
     {
         var log = new LogRecorder();

@@ -95,6 +95,25 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.NotNull(SceneQuery.FindByName("3D_Root"));
     }
 
+    public static TheoryData<byte[]> MalformedScenes => new()
+    {
+        { [.. "{ \"kind\": \"scene\", \"roots\": [ { \"name\": \"3D_"u8, 0xFF, .. "Root\" } ] }"u8] },
+        { "{ \"kind\": \"scene\", \"name\": \"\\udfff\", \"roots\": [] }"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedScenes))]
+    public void A_scene_file_that_is_not_well_formed_text_is_refused_and_the_active_scene_stays(byte[] content)
+    {
+        File.WriteAllBytes(Path.Combine(_test.BuiltIn, "scenes", "bad.scene"), content);
+
+        Assert.Null(SceneLoader.Load("bad", SceneLoadMode.Single));
+
+        Assert.Contains(_test.Errors, text => text.Contains("built-in scene bad: malformed file"));
+        Assert.Equal("empty", SceneLoader.ActiveScene.Name);
+        Assert.Null(SceneQuery.FindByName("3D_Root"));
+    }
+
     [Theory]
     [InlineData("nowhere")]
     [InlineData("../scenes/home")]

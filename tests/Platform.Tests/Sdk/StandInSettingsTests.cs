@@ -60,4 +60,27 @@ public sealed class StandInSettingsTests : IDisposable
         Assert.True(StandInSettings.Current.LoginSucceeds);
         Assert.Empty(StandInSettings.Current.InstalledApps);
     }
+
+    [Fact]
+    public void A_settings_file_that_is_not_UTF_8_text_leaves_the_defaults()
+    {
+        var log = Start("{}");
+        File.WriteAllBytes(Path.Combine(_persistent.Path, StandInSettings.FileName), [.. "{\"loginSucceeds\": false, \"nickName\": \""u8, 0xFF, .. "\"}"u8]);
+
+        var settings = StandInSettings.Load(_persistent.Path);
+
+        Assert.True(settings.LoginSucceeds);
+        Assert.Equal("visitor", settings.NickName);
+        Assert.Contains(log.Of(LogKind.Error), message => message.Text.Contains("standins.json: malformed file"));
+    }
+
+    [Fact]
+    public void A_settings_text_holding_a_lone_surrogate_is_refused()
+    {
+        var log = Start("{}");
+
+        Assert.Null(StandInSettings.Parse("{\"nickName\": \"\ud800\"}"));
+        Assert.Null(StandInSettings.Parse("{\"nickName\": \"\\ud800\"}"));
+        Assert.Equal(2, log.Of(LogKind.Error).Count(message => message.Text.Contains("malformed file")));
+    }
 }

@@ -100,6 +100,31 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains("fresh", File.ReadAllText(PrefsPath));
     }
 
+    public static TheoryData<byte[]> MalformedTexts => new()
+    {
+        { "{\"format\":1,\"values\":{\"k\":{\"s\":\"\\ud800\"}}}"u8.ToArray() },
+        { "{\"format\":1,\"values\":{\"\\udc00\":{\"i\":1}}}"u8.ToArray() },
+        { [.. "{\"format\":1,\"values\":{\"k\":{\"s\":\""u8, 0xFF, .. "\"}}}"u8] },
+        { [.. "{\"format\":1,\"values\":{\""u8, 0xC0, 0xAF, .. "\":{\"i\":1}}}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedTexts))]
+    public void A_file_that_is_not_well_formed_text_is_set_aside_like_any_corrupt_file(byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+        var log = new List<LogMessage>();
+        EngineLog.Output = TextWriter.Null;
+        EngineLog.MessageLoggedThreaded += log.Add;
+        using var host = StartHost();
+
+        Assert.False(PreferenceStore.HasKey("k"));
+        var error = Assert.Single(log, message => message.Kind is LogKind.Error or LogKind.Exception);
+        Assert.Contains("is corrupt", error.Text);
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+    }
+
     [Fact]
     public void A_bad_entry_is_skipped_and_the_good_ones_are_kept()
     {

@@ -14,7 +14,7 @@ public sealed partial class AssetManageAdpater
     private const string CommonAtlasBundle = "/gui/atlasimage/common";
     private const string FontBundle = "/font/font";
 
-    private static AssetsLoadBatch.OnBatchCompleted? s_luaBatchCompleted;
+    private AssetsLoadBatch.OnBatchCompleted? luaBatchCompleted;
 
     /// <summary>
     /// Loads the listed script bundles as one batch and keeps them loaded for the whole run. Each request carries its
@@ -22,7 +22,7 @@ public sealed partial class AssetManageAdpater
     /// </summary>
     public AssetsLoadBatch BatchLoadLua(IEnumerable<string?> files)
     {
-        var batch = new AssetsLoadBatch();
+        var batch = new AssetsLoadBatch(manager);
         foreach (var file in files)
         {
             if (string.IsNullOrEmpty(file) || !TryGetLuaBundlePath(file, out var path))
@@ -33,14 +33,13 @@ public sealed partial class AssetManageAdpater
             req.AttachData(FilePathKey, file);
             batch.AddRequest(req);
         }
-        batch.Start(s_luaBatchCompleted ??= CacheBatch);
+        batch.Start(luaBatchCompleted ??= CacheBatch);
         return batch;
     }
 
     /// <summary>Loads one script bundle at once and keeps it loaded; none (logged) when it cannot be loaded.</summary>
     public EngineObject? LoadLua(string name)
     {
-        var manager = AssetManager.GetInstance();
         if (manager == null || !TryGetLuaBundlePath(name, out var path))
         {
             Debug.LogError(LuaLoadFailed + name);
@@ -60,7 +59,6 @@ public sealed partial class AssetManageAdpater
     {
         if (ResourcesSetting.LoaderType == ELoaderType.LoaderType_Local)
             return;
-        var manager = AssetManager.GetInstance();
         if (manager == null)
             return;
         var root = ResourcesPath.localBundlePath + STR_BUNDLE_FOLDER;
@@ -68,19 +66,20 @@ public sealed partial class AssetManageAdpater
         manager.PreloadBundleByPath(root + FontBundle + ResourcesSetting.BundleExtensions, true);
     }
 
-    /// <summary>A routine that switches to the level scene of the name through the empty scene.</summary>
-    public IEnumerator LoadScene(string sceneName)
+    /// <summary>
+    /// A routine that switches to the level scene of the name through the empty scene; the outcome, when given,
+    /// records whether the level scene was loaded.
+    /// </summary>
+    public IEnumerator LoadScene(string sceneName, SceneLoadOutcome? outcome = null)
     {
         isLoadingScene = true;
-        var manager = AssetManager.GetInstance();
         if (manager != null)
-            yield return manager.LoadScene(LevelSceneFolder + sceneName, AssetManager.DefaultEmptySceneName, false);
+            yield return manager.LoadScene(LevelSceneFolder + sceneName, AssetManager.DefaultEmptySceneName, false, outcome);
         isLoadingScene = false;
     }
 
-    private static void CacheBatch(AssetsLoadBatch batch)
+    private void CacheBatch(AssetsLoadBatch batch)
     {
-        var manager = AssetManager.GetInstance();
         if (manager == null)
             return;
         foreach (var req in batch.GetRequests())

@@ -15,7 +15,6 @@ public sealed partial class AssetManageAdpater
     /// <summary>Loads at once; the asset joins the weak cache until the next scene load. None (logged) when missing.</summary>
     public T? LoadAsset<T>(string path) where T : EngineObject
     {
-        var manager = AssetManager.GetInstance();
         if (manager == null)
         {
             Debug.LogError(LoadAssetFailed + path);
@@ -33,7 +32,7 @@ public sealed partial class AssetManageAdpater
 
     /// <summary>Queues a typed load; the asset joins the weak cache and goes to the callback, or none (logged).</summary>
     public void LoadAssetAsync<T>(string path, Action<T?>? callback, int loadPriority) where T : EngineObject =>
-        LoadAssetAsyncCallback<T>.Start(path, callback, loadPriority);
+        LoadAssetAsyncCallback<T>.Start(manager, path, callback, loadPriority);
 
     public TextData? LoadAstarAssetSync(string name) =>
         LoadDataSync<TextData>(ResourcesSetting.StageAStarAssetFolder, name, BytesExtension, nameof(LoadAstarAssetSync) + Failed);

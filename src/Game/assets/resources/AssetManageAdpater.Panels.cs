@@ -10,13 +10,22 @@ public sealed partial class AssetManageAdpater
     private const string PanelInstantiateFailed = "instantiate panel failed.";
     private const string CallbackKey = "cb";
     private const string NameKey = "name";
+    private const string PanelCallbackFailed = "panel callback failed:";
+
+    private readonly List<Action<string, SceneObject>> handOver = new();
 
     /// <summary>
     /// A panel at priority 0 or less is loaded and handed over before the call returns. Above that it joins the panel
-    /// queue, one panel in flight at a time; a name already queued or loading is dropped without a callback.
+    /// queue, one panel in flight at a time; a later request for a name already queued or loading receives the same
+    /// panel when it arrives. A request without a name is refused.
     /// </summary>
     public void LoadPanel(string name, Action<string, SceneObject>? callback, int priority)
     {
+        if (string.IsNullOrEmpty(name))
+        {
+            Debug.LogError(PanelLoadFailed + name);
+            return;
+        }
         var path = TemplatePath(ResourcesSetting.UITemplateFolder, name);
         if (priority <= AssetLoadRequest.Priority_Sync)
         {
@@ -26,81 +35,145 @@ public sealed partial class AssetManageAdpater
                 Debug.LogError(PanelLoadFailed + path);
                 return;
             }
-            var copy = AssetManager.Instantiate(template);
+            var copy = Instantiate(template);
             if (copy == null)
                 return;
             copy.Name = name;
             callback?.Invoke(name, copy);
             return;
         }
-        if (!loadingUIs.Add(name))
+        if (!panelQueue.TryBegin(name, callback))
             return;
         var req = AssetLoadRequest.Get(false);
         req.path = path;
         req.AttachData(CallbackKey, callback);
         req.AttachData(NameKey, name);
         req.priority = priority;
-        loadingQueue.Enqueue(priority, req);
+        panelQueue.Enqueue(req);
         loadUIProcess ??= StartRoutine(LoadUIProcess());
     }
 
-    /// <summary>Loads queued panels one at a time, in priority order, with a frame between two handed-over panels.</summary>
+    /// <summary>
+    /// Loads queued panels one at a time, in priority order, with a frame between two handed-over panels. A panel whose
+    /// step throws is logged and dropped; the routine goes on with the next.
+    /// </summary>
     private IEnumerator LoadUIProcess()
     {
         while (true)
         {
-            if (loadingQueue.IsEmpty())
+            if (panelQueue.IsEmpty)
             {
                 yield return null;
                 continue;
             }
-            var req = loadingQueue.Dequeue();
-            var manager = AssetManager.GetInstance();
+            var req = panelQueue.Dequeue();
+            if (!TryStartPanel(req))
+                continue;
+            yield return req;
+            if (!TryMakePanel(req, out var copy))
+                continue;
+            if (IsBundleMode && !isLoadingScene)
+                yield return null;
+            if (HandOverPanel(req, copy))
+                yield return null;
+        }
+    }
+
+    private bool TryStartPanel(AssetLoadRequest req)
+    {
+        try
+        {
             if (manager == null)
             {
                 FinishPanel(req, req.GetData<string>(NameKey));
-                continue;
+                return false;
             }
             manager.StartLoad(req);
-            yield return req;
-            var callback = req.GetData<Action<string, SceneObject>>(CallbackKey);
+            return true;
+        }
+        catch (Exception fault)
+        {
+            FailPanel(req, fault);
+            return false;
+        }
+    }
+
+    // False when the panel is no longer wanted or its template is missing; otherwise the instance, or none when none was made.
+    private bool TryMakePanel(AssetLoadRequest req, out SceneObject? copy)
+    {
+        copy = null;
+        try
+        {
             var name = req.GetData<string>(NameKey) ?? string.Empty;
-            if (!loadingUIs.Contains(name))
+            if (!panelQueue.IsLoading(name))
             {
                 AssetLoadRequest.Free(req);
-                continue;
+                return false;
             }
             if (req.asset is not SceneObject template || template == null)
             {
                 Debug.LogError(PanelLoadFailed + req.path);
                 FinishPanel(req, name);
-                continue;
+                return false;
             }
             if (IsBundleMode)
                 template.SetActive(false);
-            var copy = AssetManager.Instantiate(template);
+            copy = Instantiate(template);
             if (copy != null)
                 copy.SetActive(true);
-            if (IsBundleMode && !isLoadingScene)
-                yield return null;
-            if (copy == null)
-            {
-                Debug.LogError(PanelInstantiateFailed + req.path);
-                FinishPanel(req, name);
-                continue;
-            }
-            copy.Name = name;
-            FinishPanel(req, name);
-            callback?.Invoke(name, copy);
-            yield return null;
+            return true;
+        }
+        catch (Exception fault)
+        {
+            FailPanel(req, fault);
+            return false;
         }
     }
 
-    /// <summary>Forgets the panel name and returns its request to the pool, on success and failure alike.</summary>
-    private void FinishPanel(AssetLoadRequest req, string? name)
+    // Names the instance and hands it to the request's callback and to every callback that joined it; false when none was made.
+    private bool HandOverPanel(AssetLoadRequest req, SceneObject? copy)
+    {
+        var name = req.GetData<string>(NameKey) ?? string.Empty;
+        if (copy == null)
+        {
+            Debug.LogError(PanelInstantiateFailed + req.path);
+            FinishPanel(req, name);
+            return false;
+        }
+        var callback = req.GetData<Action<string, SceneObject>>(CallbackKey);
+        copy.Name = name;
+        if (callback is not null)
+            handOver.Add(callback);
+        FinishPanel(req, name, handOver);
+        foreach (var receiver in handOver)
+        {
+            try
+            {
+                receiver(name, copy);
+            }
+            catch (Exception fault)
+            {
+                Debug.LogError(PanelCallbackFailed + name + " " + fault);
+            }
+        }
+        handOver.Clear();
+        return true;
+    }
+
+    private void FailPanel(AssetLoadRequest req, Exception fault)
+    {
+        Debug.LogError(PanelLoadFailed + req.path + " " + fault);
+        FinishPanel(req, req.GetData<string>(NameKey));
+    }
+
+    /// <summary>
+    /// Ends the panel name's flight and returns its request to the pool, on success and failure alike; the callbacks
+    /// that joined the name go to <paramref name="receivers"/>, or are dropped with a failed panel.
+    /// </summary>
+    private void FinishPanel(AssetLoadRequest req, string? name, List<Action<string, SceneObject>>? receivers = null)
     {
         if (name is not null)
-            loadingUIs.Remove(name);
+            panelQueue.End(name, receivers);
         AssetLoadRequest.Free(req);
     }
 }

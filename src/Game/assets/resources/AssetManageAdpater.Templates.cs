@@ -78,7 +78,8 @@ public sealed partial class AssetManageAdpater
             }
             AssetManager.InstantiateObjectAsync(template, copy =>
             {
-                copy.Name = fullPath;
+                if (copy != null)
+                    copy.Name = fullPath;
                 callback?.Invoke(copy);
             });
         });
@@ -94,7 +95,7 @@ public sealed partial class AssetManageAdpater
             Debug.LogError(nameof(LoadTemplateSync) + Failed + fullPath);
             return null;
         }
-        return AssetManager.Instantiate(template);
+        return Instantiate(template);
     }
 
     public SceneObject? LoadMiscTemplate(string name)
@@ -120,7 +121,7 @@ public sealed partial class AssetManageAdpater
         LoadAsync(TemplatePath(ResourcesSetting.CinemaTemplateFolder, name), AssetLoadRequest.Priority_Common, null,
             "load cinema failed." + name, callback);
 
-    private static SceneObject? LoadNamedInstanceSync(string folder, string name, string instanceName, string failure)
+    private SceneObject? LoadNamedInstanceSync(string folder, string name, string instanceName, string failure)
     {
         var path = TemplatePath(folder, name);
         var template = LoadSync<SceneObject>(path);
@@ -129,13 +130,13 @@ public sealed partial class AssetManageAdpater
             Debug.LogError(failure + path);
             return null;
         }
-        var copy = AssetManager.Instantiate(template);
+        var copy = Instantiate(template);
         if (copy != null)
             copy.Name = instanceName;
         return copy;
     }
 
-    private static void LoadNamedInstance(string folder, string name, string failure, Action<SceneObject?>? callback) =>
+    private void LoadNamedInstance(string folder, string name, string failure, Action<SceneObject?>? callback) =>
         LoadAsync<SceneObject>(TemplatePath(folder, name), AssetLoadRequest.Priority_Common, null, failure + name, template =>
         {
             if (template == null)
@@ -143,7 +144,7 @@ public sealed partial class AssetManageAdpater
                 callback?.Invoke(null);
                 return;
             }
-            var copy = AssetManager.Instantiate(template);
+            var copy = Instantiate(template);
             if (copy != null)
                 copy.Name = name;
             callback?.Invoke(copy);

@@ -137,9 +137,8 @@ public sealed partial class AssetManageAdpater
         LoadAsync(path, AssetLoadRequest.Priority_Fast, owner, SpriteLoadFailed + atlasName + "," + spriteName, callback);
     }
 
-    private static void RemoveAssetRef(SceneObject owner, EngineObject old)
+    private void RemoveAssetRef(SceneObject owner, EngineObject old)
     {
-        var manager = AssetManager.GetInstance();
         if (manager != null)
             manager.RemoveAssetRef(owner, old);
     }

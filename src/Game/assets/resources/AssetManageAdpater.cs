@@ -23,21 +23,14 @@ public sealed partial class AssetManageAdpater : ComponentSingleton<AssetManageA
     private static CheckCache? s_checkCache;
     private static BundleStreamCreator? s_streamCreator;
 
-    private readonly HashSet<string> loadingUIs = new(StringComparer.Ordinal);
-    private readonly PriorityQueue<AssetLoadRequest> loadingQueue = new();
+    private readonly PanelLoadQueue panelQueue = new();
+    private AssetManager? manager;
     private RoutineHandle? loadUIProcess;
     private bool isLoadingScene;
 
     private static bool IsBundleMode => ResourcesSetting.LoaderType == ELoaderType.LoaderType_Bundle;
 
-    private static bool IsEditorMode
-    {
-        get
-        {
-            var manager = AssetManager.GetInstance();
-            return manager != null && manager.isEditorMode;
-        }
-    }
+    private bool IsEditorMode => manager != null && manager.isEditorMode;
 
     /// <summary>True while the level-scene routine runs.</summary>
     public bool IsLoadingScene => isLoadingScene;
@@ -45,7 +38,7 @@ public sealed partial class AssetManageAdpater : ComponentSingleton<AssetManageA
     protected override void OnInit()
     {
         AssetManager.Init();
-        var manager = AssetManager.GetInstance()!;
+        var manager = this.manager = AssetManager.GetInstance()!;
         manager.isEditorMode = !IsBundleMode;
         manager.maxLoadCountPerFrame = LoadsPerFrame;
         s_checkCache ??= static abPath => !abPath.StartsWith(SceneBundlePrefix, StringComparison.Ordinal);
@@ -71,28 +64,23 @@ public sealed partial class AssetManageAdpater : ComponentSingleton<AssetManageA
     }
 
     /// <summary>Whether a bundle map holds the path; always false in editor mode.</summary>
-    public bool AbManagerContains(string path)
-    {
-        var manager = AssetManager.GetInstance();
-        return manager != null && manager.Contains(path);
-    }
+    public bool AbManagerContains(string path) => manager != null && manager.Contains(path);
 
     /// <summary>A safe copy of a template, its name left alone; none for none.</summary>
-    public SceneObject? Instantiate(SceneObject? template) => template == null ? null : AssetManager.Instantiate(template);
+    public SceneObject? Instantiate(SceneObject? template) => template == null || manager == null ? null : manager.InstantiateSafe(template);
 
     private static string JoinPath(string left, string right) => left.TrimEnd('/') + "/" + right.TrimStart('/');
 
     private static string AssetPath(string folder, string name) => folder + "/" + name;
 
-    private static string TemplatePath(string folder, string name) => WithTemplateExtension(AssetPath(folder, name));
+    private string TemplatePath(string folder, string name) => WithTemplateExtension(AssetPath(folder, name));
 
-    private static string WithTemplateExtension(string path) => IsEditorMode ? path + ResourcesSetting.TemplateExtension : path;
+    private string WithTemplateExtension(string path) => IsEditorMode ? path + ResourcesSetting.TemplateExtension : path;
 
-    private static string WithEditorExtension(string path, string extension) => IsEditorMode ? path + extension : path;
+    private string WithEditorExtension(string path, string extension) => IsEditorMode ? path + extension : path;
 
-    private static T? LoadSync<T>(string path, SceneObject? autoRefObject = null) where T : EngineObject
+    private T? LoadSync<T>(string path, SceneObject? autoRefObject = null) where T : EngineObject
     {
-        var manager = AssetManager.GetInstance();
         if (manager == null)
             return null;
         return manager.LoadAsset<T>(path, autoRefObject).asset as T;
@@ -102,10 +90,9 @@ public sealed partial class AssetManageAdpater : ComponentSingleton<AssetManageA
     /// Loads asynchronously and hands the asset over when it is a <typeparamref name="T"/>; a missing or wrong-kind asset
     /// is logged with the failure text and answered with none, so no caller waits for good.
     /// </summary>
-    private static void LoadAsync<T>(string path, int priority, SceneObject? autoRefObject, string failure, Action<T?>? onLoaded)
+    private void LoadAsync<T>(string path, int priority, SceneObject? autoRefObject, string failure, Action<T?>? onLoaded)
         where T : EngineObject
     {
-        var manager = AssetManager.GetInstance();
         if (manager == null)
         {
             Debug.LogError(failure);

@@ -40,7 +40,10 @@ public static class JsonStorage
         }
     }
 
-    /// <summary>Replaces the file under the name with the data's JSON text and a line break.</summary>
+    /// <summary>
+    /// Replaces the file under the name with the data's JSON text and a line break, through a temporary file and a
+    /// rename, so a failed write keeps the old file.
+    /// </summary>
     public static void Save(StorageData storageData, string fileName)
     {
         ArgumentNullException.ThrowIfNull(storageData);
@@ -49,10 +52,9 @@ public static class JsonStorage
         var text = storageData.ToJson() + "\n";
         try
         {
-            if (File.Exists(path))
-                File.Delete(path);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text, Utf8);
+            if (!U2.FileUtils.WriteAllBytes(path, Utf8.GetBytes(text)))
+                Debug.LogError($"JsonStorage could not write {fileName}");
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {

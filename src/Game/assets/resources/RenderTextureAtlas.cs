@@ -212,7 +212,10 @@ public sealed partial class RenderTextureAtlas
             checker.Unregister(this);
     }
 
-    /// <summary>Redraws the atlas when the platform lost the target's content: icons in use are loaded again, unused cells become free.</summary>
+    /// <summary>
+    /// Redraws the atlas when the platform lost the target's content: icons in use are loaded again, unused cells
+    /// become free. An icon whose load throws is logged and left blank; the others are still loaded.
+    /// </summary>
     internal void CheckRenderTexture()
     {
         if (mRenderTexture == null || mRenderTexture.IsCreated() || mUsingDatas is null || mUnusedDatas is null || mClearedDatas is null)
@@ -224,7 +227,14 @@ public sealed partial class RenderTextureAtlas
         foreach (var record in mUsingDatas.Values)
         {
             record.isImageSet = false;
-            LoadIconImage(record.path, record.loadKey);
+            try
+            {
+                LoadIconImage(record.path, record.loadKey);
+            }
+            catch (Exception fault)
+            {
+                Debug.LogError("icon load failed:" + record.path + " " + fault);
+            }
         }
         foreach (var record in mUnusedDatas.Values)
             mClearedDatas.Push(record);

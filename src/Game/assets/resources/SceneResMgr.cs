@@ -38,10 +38,11 @@ public sealed class SceneResMgr : ComponentSingleton<SceneResMgr>
             ActionDelegate(sceneName ?? string.Empty, false, completeFun, args);
             yield break;
         }
+        var outcome = new SceneLoadOutcome();
         var facade = AssetManageAdpater.GetInstance();
         if (facade != null)
-            yield return facade.LoadScene(sceneName);
-        ActionDelegate(sceneName, true, completeFun, args);
+            yield return facade.LoadScene(sceneName, outcome);
+        ActionDelegate(sceneName, outcome.succeeded, completeFun, args);
     }
 
     private void ActionDelegate(string sceneName, bool success, SceneDelegate? completeFun, object?[]? args)

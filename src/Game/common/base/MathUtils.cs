@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Corvane.FightCore;
 using Platform.Core;
+using Platform.Physics;
 
 namespace Corvane.Common.Utility;
 
@@ -8,6 +10,8 @@ namespace Corvane.Common.Utility;
 public static class MathUtils
 {
     private const float TwoPi = 6.2831855f;
+
+    private static readonly List<RayHit> HeightHits = [];
 
     public static Vector3 RadianToVector3(float radian) => new(MathF.Cos(radian), 0f, MathF.Sin(radian));
 
@@ -72,6 +76,23 @@ public static class MathUtils
         if (parts.Length > 2)
             result.Z = Parse(parts[2]);
         return result;
+    }
+
+    /// <summary>
+    /// The ground height under the point: the highest hit of a ray cast down from 1000 over 2000 units on the scene,
+    /// wall and hidden-UI layers, compared from 0, plus 0.01; the point's own height when nothing is hit.
+    /// </summary>
+    public static float ComputePosHeight(Vector3 pos)
+    {
+        var mask = (1 << LayerConstants.SceneLayer) | (1 << LayerConstants.WallLayer) | (1 << LayerConstants.UIHideLayer);
+        var count = PhysicsWorld.RaycastAll(new Vector3(pos.X, 1000f, pos.Z), -Vector3.UnitY, 2000f, mask, false, HeightHits);
+        if (count == 0)
+            return pos.Y;
+        var highest = 0f;
+        for (var i = 0; i < count; i++)
+            highest = MathF.Max(highest, HeightHits[i].Point.Y);
+        HeightHits.Clear();
+        return highest + 0.01f;
     }
 
     private static float Parse(string part) =>

@@ -1,11 +1,14 @@
 using System.Globalization;
 using Platform.SceneGraph;
+using ScriptHost;
 
 namespace Corvane.Common.Utility;
 
 /// <summary>Path lookups in the scene hierarchy, component replacement and a size text.</summary>
 public static class Utils
 {
+    private static GameConfigManager? ConfigManager => AppFacade.Instance.gameConfigManager;
+
     public static SceneObject? Child(SceneObject obj, string subnode) => Child(obj.Transform, subnode);
 
     public static SceneObject? Child(Transform transform, string subnode)
@@ -63,6 +66,20 @@ public static class Utils
         found!.GetComponents(components);
         return [.. components];
     }
+
+    /// <summary>The record of class <typeparamref name="T"/> under the id in the shared id sheet, or null.</summary>
+    public static T? LoadConfigByID<T>(int id) where T : class => ConfigManager?.GetISheetById<T>(id);
+
+    public static T? LoadConfigByID<T>(uint id) where T : class => ConfigManager?.GetISheetById<T>(id);
+
+    /// <summary>The named XML configuration object of class <typeparamref name="T"/>, or null.</summary>
+    public static T? LoadConfigByName<T>(string? name) where T : class => ConfigManager?.GetXmlByName<T>(name);
+
+    /// <summary>The message-code record of class <typeparamref name="T"/> with that code, or null.</summary>
+    public static T? LoadMessageCodeByID<T>(int id) where T : class => ConfigManager?.GetMessageCodeById<T>(id);
+
+    /// <summary>The record of class <typeparamref name="T"/> under the text id in the current language's sheet, or null.</summary>
+    public static T? LoadSheetLangByID<T>(string? id) where T : class => ConfigManager?.GetSSheetById<T>(id);
 
     /// <summary>Megabytes with two decimals: 1.5 × 1048576 gives "1.50MB".</summary>
     public static string Size2String(uint size) =>

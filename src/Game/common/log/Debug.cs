@@ -1,11 +1,14 @@
 using System.Numerics;
 using System.Text;
 using Platform.Core;
+using Platform.Device;
 using Platform.Diagnostics;
+using Platform.Storage;
 
 /// <summary>
 /// The program's log facade: four level switches, and one line per accepted message,
-/// "[HH:mm:ss-ms][frame][Tag]msg", written to the engine's log output. Safe from any thread.
+/// "[HH:mm:ss-ms][frame][Tag]msg", written to the engine's log output and, when <see cref="EnableLogFile"/> is set
+/// before the first call, to the per-device log file, flushed line by line. Safe from any thread.
 /// </summary>
 public static class Debug
 {
@@ -20,6 +23,14 @@ public static class Debug
 
     /// <summary>State given to all four level switches when the facade initialises.</summary>
     public static bool EnableDebugMode = true;
+
+    /// <summary>Whether initialisation opens the per-device log file; a setting of the build.</summary>
+    public static bool EnableLogFile;
+
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+    private static readonly object FileLock = new();
+    private static FileStream? sm_logFileStream;
+    private static StreamWriter? sm_logFileWriteStream;
 
     private static readonly string[] _logPre = ["[Log]", "[Warning]", "[Error]", "[Exception]"];
     private static readonly bool[] _logLevelEnabled = new bool[(int)LogLevel.Max];
@@ -49,8 +60,13 @@ public static class Debug
             for (var i = 0; i < _logLevelEnabled.Length; i++)
                 _logLevelEnabled[i] = EnableDebugMode;
             _initialized = true;
+            if (EnableLogFile)
+                OpenLogFile();
         }
     }
+
+    /// <summary>The per-device log file: the persistent data folder, the device's identifier and "_log.txt".</summary>
+    public static string GetWriteLogFilename() => AppFolders.PersistentData + "/" + DeviceFacts.UniqueId + "_log.txt";
 
     public static void EnableLogLevel(LogLevel logLevel, bool enable)
     {
@@ -192,6 +208,7 @@ public static class Debug
                 EngineLog.Error(line);
                 break;
         }
+        WriteToLogFile(line);
     }
 
     /// <summary>Returns the facade to its state before the first call.</summary>
@@ -202,7 +219,59 @@ public static class Debug
             _initialized = false;
             Array.Clear(_logLevelEnabled);
             EnableDebugMode = true;
+            EnableLogFile = false;
             LocalNow = () => DateTime.Now;
+            CloseLogFile();
+        }
+    }
+
+    private static void OpenLogFile()
+    {
+        try
+        {
+            var stream = new FileStream(GetWriteLogFilename(), FileMode.Create, FileAccess.Write, FileShare.Read);
+            lock (FileLock)
+            {
+                sm_logFileStream = stream;
+                sm_logFileWriteStream = new StreamWriter(stream, Utf8NoBom);
+            }
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            LogError("Debug.sm_logFileStream Initialize Failed Exception:" + fault.Message);
+        }
+    }
+
+    // A file that fails mid-run is closed, so one broken disk costs one engine error and not one per line.
+    private static void WriteToLogFile(string line)
+    {
+        if (sm_logFileWriteStream is null)
+            return;
+        lock (FileLock)
+        {
+            if (sm_logFileWriteStream is null)
+                return;
+            try
+            {
+                sm_logFileWriteStream.WriteLine(line);
+                sm_logFileWriteStream.Flush();
+            }
+            catch (IOException fault)
+            {
+                EngineLog.Error("the log file stopped: " + fault.Message);
+                CloseLogFile();
+            }
+        }
+    }
+
+    private static void CloseLogFile()
+    {
+        lock (FileLock)
+        {
+            sm_logFileWriteStream?.Dispose();
+            sm_logFileStream?.Dispose();
+            sm_logFileWriteStream = null;
+            sm_logFileStream = null;
         }
     }
 

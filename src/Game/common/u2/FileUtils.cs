@@ -100,33 +100,44 @@ public static class FileUtils
     /// <summary>The whole file as UTF-8; a byte-order mark stays in the text.</summary>
     public static string ReadString(string filepath) => Utf8NoBom.GetString(ReadBytes(filepath));
 
-    /// <summary>Replaces the file's content, creating the file; false when the write failed.</summary>
-    public static bool WriteAllBytes(string filepath, byte[] data)
+    /// <summary>
+    /// Replaces the file's content, creating the file; false when the write failed. The bytes go to a temporary file
+    /// beside it that is then renamed over it, so a failed write keeps the old content. A null or empty path or null
+    /// data is refused with a logged error; a folder that does not exist fails with the platform's error.
+    /// </summary>
+    public static bool WriteAllBytes(string? filepath, byte[]? data)
     {
-        var stream = new FileStream(filepath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        if (string.IsNullOrEmpty(filepath) || data is null)
+        {
+            Debug.LogErrorFormat("WriteAllBytes refused: path \"{0}\", {1}", filepath, data is null ? "no data" : "data given");
+            return false;
+        }
+
+        var temporary = filepath + ".tmp";
         fileLock.EnterWriteLock();
         try
         {
-            if (!stream.CanWrite)
-                return false;
-            stream.Seek(0, SeekOrigin.Begin);
-            stream.SetLength(0);
-            stream.Write(data);
-            stream.Flush();
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(data);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, filepath, overwrite: true);
             return true;
         }
-        catch (Exception)
+        catch (Exception fault) when (fault is not DirectoryNotFoundException)
         {
+            Debug.LogErrorFormat("写入文件失败 : e :{0} file :{1}", fault.Message, filepath);
+            TryDelete(temporary);
             return false;
         }
         finally
         {
-            stream.Dispose();
             fileLock.ExitWriteLock();
         }
     }
 
-    public static bool WriteByString(string filepath, string data) => WriteAllBytes(filepath, Utf8NoBom.GetBytes(data));
+    public static bool WriteByString(string? filepath, string? data) => WriteAllBytes(filepath, data is null ? null : Utf8NoBom.GetBytes(data));
 
     public static bool DeleteFile(string? path)
     {
@@ -201,6 +212,18 @@ public static class FileUtils
         if (Directory.Exists(start))
             ListRelative(start, top, endsWith, result);
         return result;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError(fault);
+        }
     }
 
     private static void CopyTree(string srcPath, string targetPath, IList<string>? extensions, bool keepListed)

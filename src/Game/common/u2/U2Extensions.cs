@@ -2,8 +2,12 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.SceneGraph;
+using Platform.UI;
+using Platform.Web;
 
 namespace U2;
 
@@ -292,6 +296,9 @@ public static class U2Extensions
         }
     }
 
+    /// <summary>A request that exists, is done, and met neither an HTTP error nor a network error.</summary>
+    public static bool IsSuccessed(this WebRequest? request) => request is not null && request.IsSuccess;
+
     public static bool IsSelfNull(this SceneComponent? component) => component == null;
 
     /// <summary>Asks the engine to call the named method after <paramref name="time"/> seconds, when the component is alive.</summary>
@@ -342,6 +349,23 @@ public static class U2Extensions
         if (root != null)
             root.Transform.SetChildsActive(b);
     }
+
+    /// <summary>Sets the image colour's alpha, keeping red, green and blue.</summary>
+    public static void SetAlpha(this UiImage image, float alpha) => image.Color = image.Color with { A = alpha };
+
+    /// <summary>The canvas position of a viewport point: its offset from the centre scaled by the canvas rectangle's size.</summary>
+    public static Vector3 ViewportToCanvasPosition(this UiCanvas canvas, Vector3 viewportPosition)
+    {
+        var size = ((UiRect)canvas.Transform).Rect;
+        return new Vector3((viewportPosition.X - 0.5f) * size.Width, (viewportPosition.Y - 0.5f) * size.Height, 0f);
+    }
+
+    public static Vector3 ScreenToCanvasPosition(this UiCanvas canvas, Vector3 screenPosition) =>
+        canvas.ViewportToCanvasPosition(new Vector3(screenPosition.X / ScreenInfo.Width, screenPosition.Y / ScreenInfo.Height, 0f));
+
+    /// <summary>The canvas position of a world point as the camera sees it; the main camera when none is given.</summary>
+    public static Vector3 WorldToCanvasPosition(this UiCanvas canvas, Vector3 worldPosition, Camera? camera = null) =>
+        canvas.ViewportToCanvasPosition((camera ?? Camera.Main!).WorldToViewportPoint(worldPosition));
 
     private static JsonNode? Member(JsonObject? obj, string key) =>
         obj is not null && obj.TryGetPropertyValue(key, out var value) ? value : null;

@@ -5,6 +5,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Corvane;
 using Platform.Core;
+using Platform.Device;
+using Platform.Navigation;
+using Platform.Physics;
+using Platform.Rendering;
 using Platform.SceneGraph;
 
 namespace U2;
@@ -177,6 +181,90 @@ public static class Utils
         target.LocalScale = Vector3.One;
     }
 
+    public static void SetRigidbody(RigidBody rigidbody, float mass, bool useGravity, bool isKinematic)
+    {
+        rigidbody.Mass = mass;
+        rigidbody.UseGravity = useGravity;
+        rigidbody.IsKinematic = isKinematic;
+    }
+
+    public static void SetBoxCollider(BoxCollider boxCollider, bool isTrigger, Vector3 center, Vector3 size)
+    {
+        boxCollider.IsTrigger = isTrigger;
+        boxCollider.Center = center;
+        boxCollider.Size = size;
+    }
+
+    /// <summary>
+    /// Sizes a path follower and its cutter. The follower takes speed, acceleration, height and radius; the cutter, which
+    /// stands for the obstacle's capsule of radius × 0.5 around the object, covers a square of that diameter and the height.
+    /// </summary>
+    public static void SetNavMesh(NavFollower navMeshAgent, NavCutter navMeshObstacle, float speed, float acceleration, float height, float radius)
+    {
+        navMeshAgent.MaxSpeed = speed;
+        navMeshAgent.MaxAcceleration = acceleration;
+        navMeshAgent.Height = height;
+        navMeshAgent.Radius = radius;
+        navMeshObstacle.Size = new Vector2(radius, radius);
+        navMeshObstacle.Height = height;
+    }
+
+    /// <summary>
+    /// Switches the follower by <paramref name="a_b"/>. The obstacle is switched with its carving off; a cutter does
+    /// nothing but carve, so it stops cutting whatever <paramref name="o_b"/> says.
+    /// </summary>
+    public static void SetNavigation(NavFollower? agent, bool a_b, NavCutter? ob, bool o_b)
+    {
+        if (agent != null)
+            agent.Enabled = a_b;
+        if (ob != null)
+            ob.Enabled = false;
+    }
+
+    /// <summary>
+    /// As the four-argument form for the follower; the obstacle carves exactly when <paramref name="o_b"/>. The cutter
+    /// updates the mesh in the frame after it moves, so the carving thresholds <paramref name="move"/> and
+    /// <paramref name="time"/> have nothing to tune.
+    /// </summary>
+    public static void SetNavigation(NavFollower? agent, bool a_b, NavCutter? ob, bool o_b, float move, float time)
+    {
+        if (agent != null)
+            agent.Enabled = a_b;
+        if (ob != null)
+            ob.Enabled = o_b;
+    }
+
+    /// <summary>Sets the sorting layer of every renderer on the root and its descendants, inactive ones included.</summary>
+    public static void SetSortingLayerName(SceneObject? root, string sortingLayerName)
+    {
+        if (root == null)
+            return;
+        foreach (var renderer in RenderersUnder(root))
+            renderer.SortingLayerName = sortingLayerName;
+    }
+
+    /// <summary>Sets the render queue of every shared material under the root, inactive objects included; every user of them sees it.</summary>
+    public static void SetRenderQueue(SceneObject? root, int renderQueue)
+    {
+        if (root == null)
+            return;
+        foreach (var renderer in RenderersUnder(root))
+        {
+            foreach (var material in renderer.SharedMaterials)
+            {
+                if (material != null)
+                    material.RenderQueue = renderQueue;
+            }
+        }
+    }
+
+    /// <summary>The last blank-separated word of the operating-system description, without "API-".</summary>
+    public static string GetOSVersion()
+    {
+        var description = DeviceFacts.OperatingSystem;
+        return description[(description.LastIndexOf(' ') + 1)..].Replace("API-", string.Empty, StringComparison.Ordinal);
+    }
+
     /// <summary>Sets the layer of the root and its descendants; inactive descendants only when asked.</summary>
     public static void SetLayerDeep(SceneObject? root, int layer, bool includeInactive)
     {
@@ -218,6 +306,13 @@ public static class Utils
     {
         var found = FindSceneObject(parent == null ? null : parent.SceneObject, childName);
         return found == null ? null : found.Transform;
+    }
+
+    private static List<Renderer> RenderersUnder(SceneObject root)
+    {
+        var renderers = new List<Renderer>();
+        root.GetComponentsInChildren(true, renderers);
+        return renderers;
     }
 
     internal static void Reset()

@@ -1,3 +1,5 @@
+using Platform.Animation;
+
 namespace Kernel.Engine;
 
 /// <summary>
@@ -44,6 +46,24 @@ public sealed class AnimationCurve
     }
 
     public void RemoveKey(int index) => keyframes.RemoveAt(index);
+
+    /// <summary>The platform's curve with one key per keyframe, in time order.</summary>
+    public static explicit operator Curve(AnimationCurve curve)
+    {
+        var keys = new CurveKey[curve.keyframes.Count];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = curve.keyframes.GetValueAtIndex(i);
+        return new Curve(keys);
+    }
+
+    /// <summary>A curve of the platform curve's keys; a later key with an already present time is skipped.</summary>
+    public static explicit operator AnimationCurve(Curve curve)
+    {
+        var result = new AnimationCurve();
+        foreach (var key in curve.Keys)
+            result.AddKey(key);
+        return result;
+    }
 
     public float Evaluate(float t)
     {

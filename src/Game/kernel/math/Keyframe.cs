@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Animation;
 
 namespace Kernel.Engine;
 
@@ -29,6 +30,10 @@ public struct Keyframe : IEquatable<Keyframe>
     public static bool operator ==(Keyframe lhs, Keyframe rhs) => lhs.Equals(rhs);
 
     public static bool operator !=(Keyframe lhs, Keyframe rhs) => !lhs.Equals(rhs);
+
+    public static implicit operator CurveKey(Keyframe key) => new(key.time, key.value, key.inTangent, key.outTangent);
+
+    public static implicit operator Keyframe(CurveKey key) => new(key.Time, key.Value, key.InTangent, key.OutTangent);
 
     public readonly bool Equals(Keyframe other) =>
         time.Equals(other.time) && value.Equals(other.value) && inTangent.Equals(other.inTangent) && outTangent.Equals(other.outTangent);

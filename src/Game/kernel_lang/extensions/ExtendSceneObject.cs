@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.SceneGraph;
+using Platform.Tweening;
 
 namespace Kernel.Lang.Extension;
 
@@ -114,5 +115,20 @@ public static class ExtendSceneObject
     {
         obj.SetActive(false);
         obj.SetActive(true);
+    }
+
+    /// <summary>
+    /// Builds and plays the tween of every tween-animation component of the object, in component order; building
+    /// already turns a tween marked to animate from its configured values into a from-tween.
+    /// </summary>
+    public static void PlayTweenAnimation(this SceneObject obj)
+    {
+        var presets = new List<TweenPreset>();
+        obj.GetComponents(presets);
+        foreach (var preset in presets)
+        {
+            preset.Rebuild();
+            preset.Tween?.Play();
+        }
     }
 }

@@ -1,4 +1,6 @@
+using Platform.Physics;
 using Platform.SceneGraph;
+using Platform.Tweening;
 
 namespace Kernel.Lang.Extension;
 
@@ -62,6 +64,27 @@ public static class ExtendedComponent
         if (!includeInactive)
             found.RemoveAll(static component => component is not ScriptComponent { Enabled: true });
         return [.. found];
+    }
+
+    /// <summary>Destroys (deferred, like any destruction) the 2D collider on the component's object, when there is one.</summary>
+    public static void DestoryImmediateColliderEx(this SceneComponent? comp)
+    {
+        if (comp == null)
+            return;
+        var collider = comp.SceneObject.GetComponent<Collider2D>();
+        if (collider != null)
+            SceneObject.Destroy(collider);
+    }
+
+    /// <summary>Switches every UI tween component on the component's object.</summary>
+    public static void SetTweenerEnabledEx(this SceneComponent? comp, bool enable)
+    {
+        if (comp == null)
+            return;
+        var tweeners = new List<UiTweener>();
+        comp.SceneObject.GetComponents(tweeners);
+        foreach (var tweener in tweeners)
+            tweener.Enabled = enable;
     }
 
     public static bool GetIsTemplate(this SceneComponent? component) => !ReferenceEquals(component, null) && component.SceneObject.GetIsTemplate();

@@ -103,7 +103,10 @@ public static class XMLUtil
         }
     }
 
-    /// <summary>Writes the object as UTF-8 without byte-order mark, indented, with "\r\n" line breaks; false after logging a failure.</summary>
+    /// <summary>
+    /// Writes the object as UTF-8 without byte-order mark, indented, with "\r\n" line breaks, through a temporary file so a
+    /// failure keeps the old file; false after logging a failure.
+    /// </summary>
     public static bool Write(string path, object? data, Type type, string? root, XmlAttributeOverrides? overrides)
     {
         try
@@ -119,8 +122,7 @@ public static class XMLUtil
             };
             using (var writer = XmlWriter.Create(stream, settings))
                 serializer.Serialize(writer, data, DefaultNamespace);
-            File.WriteAllBytes(path, stream.ToArray());
-            return true;
+            return U2.FileUtils.WriteAllBytes(path, stream.ToArray());
         }
         catch (Exception e)
         {

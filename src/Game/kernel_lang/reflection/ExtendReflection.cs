@@ -41,6 +41,12 @@ public static class ExtendReflection
         var indexValid = indexText is null || int.TryParse(indexText, NumberStyles.Integer, CultureInfo.InvariantCulture, out index);
         if (!indexValid)
             index = -1;
+        if (value is not null && value.Contains(',', StringComparison.Ordinal) && kind is not (ValueKind.String or ValueKind.StringList))
+        {
+            Debug.LogErrorFormat("SetValueEx refused the number \"{0}\" for {1}.{2}: a comma may be a decimal or a group separator", value, type.Name, name);
+            return false;
+        }
+
         if (!IsKnown(modifyValueType) || !indexValid || !TryParse(kind, value, out var number))
         {
             LogModifyError(type, name, index, modifyValueType, value);
@@ -153,7 +159,10 @@ public static class ExtendReflection
         return type == typeof(List<string>) ? ValueKind.StringList : ValueKind.Unsupported;
     }
 
-    /// <summary>Numbers in configuration text use the invariant format so they read the same on every device; null reads as 0.</summary>
+    /// <summary>
+    /// Numbers in configuration text use the invariant format, without group separators, so they read the same on
+    /// every device; null reads as 0.
+    /// </summary>
     private static bool TryParse(ValueKind kind, string? value, out object number)
     {
         var text = value ?? "0";
@@ -164,7 +173,7 @@ public static class ExtendReflection
                 number = i;
                 return parsedInt;
             case ValueKind.Float or ValueKind.FloatList:
-                var parsedFloat = float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f);
+                var parsedFloat = float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f);
                 number = f;
                 return parsedFloat;
             default:

@@ -46,7 +46,10 @@ internal sealed class MemberAccessor
         if (property.GetSetMethod() is not null)
         {
             var value = Expression.Parameter(typeof(object), "value");
-            var assign = Expression.Assign(Expression.Property(instance, property), Expression.Convert(value, property.PropertyType));
+            // A struct is written inside its box; converting would change a copy and leave the caller's value as it was.
+            var owner = getter.IsStatic ? null
+                : property.DeclaringType!.IsValueType ? Expression.Unbox(target, property.DeclaringType) : instance;
+            var assign = Expression.Assign(Expression.Property(owner, property), Expression.Convert(value, property.PropertyType));
             write = Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
         }
 

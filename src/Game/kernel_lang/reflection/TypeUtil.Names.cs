@@ -151,33 +151,9 @@ public static partial class TypeUtil
     /// <summary>One type of the canonical text: name, nested steps, generic arguments and array ranks.</summary>
     public static void ParseCSharpFullTypeName(string text, ref int position, StringBuilder output, bool removeNamespace)
     {
-        var start = output.Length;
-        ParseCSharpName(text, ref position, output, removeNamespace, start);
-        while (At(text, position, '+'))
-        {
-            position++;
-            if (!removeNamespace)
-                output.Append('.');
-            ParseCSharpName(text, ref position, output, removeNamespace, start);
-        }
-
-        if (At(text, position, '`'))
-            ParseGenericPart(text, ref position, output, removeNamespace);
-        while (At(text, position, '['))
-        {
-            var cursor = position + 1;
-            var commas = 0;
-            while (At(text, cursor, ','))
-            {
-                commas++;
-                cursor++;
-            }
-
-            if (!At(text, cursor, ']'))
-                return;
-            output.Append('[').Append(',', commas).Append(']');
-            position = cursor + 1;
-        }
+        var reader = new CSharpTypeNameReader(text, position, output, removeNamespace);
+        reader.ReadType();
+        position = reader.Position;
     }
 
     /// <summary>
@@ -186,80 +162,10 @@ public static partial class TypeUtil
     /// </summary>
     public static void ParseCSharpName(string text, ref int position, StringBuilder output, bool removeNamespace, int typeStart)
     {
-        var begin = position;
-        while (position < text.Length && (char.IsLetterOrDigit(text[position]) || text[position] is '_' or '.'))
-            position++;
-        var name = ReplacePrimitiveTypeName(text[begin..position]);
-        if (removeNamespace)
-        {
-            name = name[(name.LastIndexOf('.') + 1)..];
-            if (At(text, position, '+'))
-            {
-                output.Length = typeStart;
-                return;
-            }
-        }
-
-        output.Append(name);
+        var reader = new CSharpTypeNameReader(text, position, output, removeNamespace);
+        reader.ReadName(output, typeStart);
+        position = reader.Position;
     }
-
-    private static void ParseGenericPart(string text, ref int position, StringBuilder output, bool removeNamespace)
-    {
-        position++;
-        var count = 0;
-        while (position < text.Length && char.IsAsciiDigit(text[position]))
-            count = (count * 10) + (text[position++] - '0');
-        string? nested = null;
-        if (At(text, position, '+'))
-        {
-            position++;
-            var nestedName = new StringBuilder(".");
-            ParseCSharpName(text, ref position, nestedName, removeNamespace, 1);
-            nested = nestedName.ToString();
-        }
-
-        if (At(text, position, '[') && !At(text, position + 1, ']') && !At(text, position + 1, ','))
-        {
-            position++;
-            output.Append('<');
-            for (var i = 0; i < count; i++)
-            {
-                if (i > 0)
-                {
-                    position++;
-                    output.Append(',');
-                }
-
-                ParseArgument(text, ref position, output, removeNamespace);
-            }
-
-            position++;
-            output.Append('>');
-        }
-
-        output.Append(nested);
-    }
-
-    private static void ParseArgument(string text, ref int position, StringBuilder output, bool removeNamespace)
-    {
-        if (!At(text, position, '['))
-        {
-            ParseCSharpFullTypeName(text, ref position, output, removeNamespace);
-            return;
-        }
-
-        position++;
-        ParseCSharpFullTypeName(text, ref position, output, removeNamespace);
-        for (var depth = 1; position < text.Length && depth > 0; position++)
-        {
-            if (text[position] == '[')
-                depth++;
-            else if (text[position] == ']')
-                depth--;
-        }
-    }
-
-    private static bool At(string text, int position, char c) => position < text.Length && text[position] == c;
 
     private static string CutAtTick(string name)
     {

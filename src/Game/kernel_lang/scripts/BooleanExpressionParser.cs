@@ -5,10 +5,14 @@ namespace Kernel.Scripts;
 /// <summary>
 /// The condition language: digit runs are variable keys, "true" and "false" constants, and "!",
 /// "&amp;", "|" with parentheses combine them (NOT before AND before OR, all left-associative).
-/// Stateless and shared through <see cref="Instance"/>.
+/// Stateless and shared through <see cref="Instance"/>. Trees are evaluated by recursion, so a build refuses a
+/// tree deeper than <see cref="MaxDepth"/>.
 /// </summary>
 public sealed class BooleanExpressionParser : Parser
 {
+    /// <summary>The deepest tree a condition may build; real conditions nest a handful of levels.</summary>
+    public const int MaxDepth = 256;
+
     public static readonly BooleanExpressionParser Instance = new();
 
     private BooleanExpressionParser()
@@ -49,33 +53,44 @@ public sealed class BooleanExpressionParser : Parser
         return output;
     }
 
-    public override IExpression? _ParseExpression(List<Token> postfix)
+    public override IExpression? _ParseExpression(List<Token> postfix) => BuildTree(postfix, out _);
+
+    protected override IExpression? ParseReported(List<Token> postfix, string expression, string source)
     {
-        var operands = new Stack<IExpression>();
+        var tree = BuildTree(postfix, out var unconnected);
+        if (unconnected > 0)
+            Debug.LogWarning($"condition {Quote(expression)} from {source}: {unconnected} unconnected operand(s) dropped; only the last one counts");
+        return tree;
+    }
+
+    private static IExpression? BuildTree(List<Token> postfix, out int unconnected)
+    {
+        var operands = new Stack<(IExpression Tree, int Depth)>();
         foreach (var token in postfix)
         {
             switch (token.TokenType)
             {
                 case TokenType.VARIABLE:
-                    operands.Push(new BooleanVariable { Key = int.Parse(token.Value, NumberStyles.None, CultureInfo.InvariantCulture) });
+                    operands.Push((new BooleanVariable { Key = int.Parse(token.Value, NumberStyles.None, CultureInfo.InvariantCulture) }, 1));
                     break;
                 case TokenType.BOOLEAN_LITERAL:
-                    operands.Push(new BooleanLiteral { Value = token.Value == "true" });
+                    operands.Push((new BooleanLiteral { Value = token.Value == "true" }, 1));
                     break;
                 case TokenType.NOT_OPERATOR:
-                    operands.Push(new BooleanExpression { Expression1 = PopOperand(operands, token), Operator = OperatorType.NOT });
+                    var operand = PopOperand(operands, token, out var operandDepth);
+                    operands.Push((new BooleanExpression { Expression1 = operand, Operator = OperatorType.NOT }, Deeper(operandDepth)));
                     break;
                 case TokenType.AND_OPERATOR:
                 case TokenType.OR_OPERATOR:
-                    var right = PopOperand(operands, token);
-                    var left = PopOperand(operands, token);
-                    operands.Push(new BooleanExpression { Expression1 = left, Expression2 = right, Operator = token.OperatorType });
+                    var right = PopOperand(operands, token, out var rightDepth);
+                    var left = PopOperand(operands, token, out var leftDepth);
+                    var node = new BooleanExpression { Expression1 = left, Expression2 = right, Operator = token.OperatorType };
+                    operands.Push((node, Deeper(Math.Max(leftDepth, rightDepth))));
                     break;
             }
         }
-        if (operands.Count > 1)
-            Debug.LogWarning($"condition \"{string.Join(' ', postfix.Select(t => t.Value))}\" has {operands.Count} unconnected operands; only the last one counts");
-        return operands.Count == 0 ? null : operands.Peek();
+        unconnected = Math.Max(0, operands.Count - 1);
+        return operands.Count == 0 ? null : operands.Peek().Tree;
     }
 
     public override Token _ParseNextToken(string expression, ref int pos)
@@ -106,7 +121,6 @@ public sealed class BooleanExpressionParser : Parser
         }
         else if (!_ParseBooleanLiteral(expression, ref pos, token))
         {
-            Debug.LogWarning($"condition \"{expression}\": '{expression[pos]}' at {pos} is outside the language and is skipped");
             pos++;
         }
         return token;
@@ -126,10 +140,14 @@ public sealed class BooleanExpressionParser : Parser
         return false;
     }
 
-    private static IBooleanExpression PopOperand(Stack<IExpression> operands, Token op)
+    private static IBooleanExpression PopOperand(Stack<(IExpression Tree, int Depth)> operands, Token op, out int depth)
     {
         if (!operands.TryPop(out var operand))
             throw new FormatException($"'{op.Value}' lacks an operand");
-        return operand as IBooleanExpression ?? throw new ArgumentException($"'{op.Value}' has an operand that is not a condition");
+        depth = operand.Depth;
+        return operand.Tree as IBooleanExpression ?? throw new ArgumentException($"'{op.Value}' has an operand that is not a condition");
     }
+
+    private static int Deeper(int depth) =>
+        depth < MaxDepth ? depth + 1 : throw new FormatException($"it nests deeper than {MaxDepth} levels");
 }

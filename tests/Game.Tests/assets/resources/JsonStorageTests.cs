@@ -81,6 +81,20 @@ public sealed class JsonStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_finish_keeps_the_previous_mesh_and_is_logged()
+    {
+        JsonStorage.SaveMesh(Quad(), "forge_2_2", Vector3.One, Quaternion.Identity, 2f);
+        Directory.CreateDirectory(FileOf("forge_2_2") + ".tmp");
+
+        JsonStorage.SaveMesh(new Mesh(), "forge_2_2", Vector3.Zero, Quaternion.Identity, 1f);
+
+        var data = JsonStorage.LoadMesh("forge_2_2")!;
+        Assert.Equal(4, data.mesh.Vertices.Length);
+        Assert.Equal(2f, data.Scale);
+        Assert.Contains(_log.Lines, line => line.Contains("JsonStorage could not write forge_2_2", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_name_without_a_file_gives_nothing_and_creates_no_file()
     {
         Assert.Null(JsonStorage.LoadMesh("forge_9_9"));

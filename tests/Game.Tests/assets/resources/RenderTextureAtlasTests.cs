@@ -130,6 +130,29 @@ public sealed class RenderTextureAtlasTests : IDisposable
     }
 
     [Fact]
+    public void A_redrawn_icon_whose_load_throws_leaves_the_other_icons_and_the_free_cells_intact()
+    {
+        var atlas = new RenderTextureAtlas(512, 512, TextureFormat.Rgba32, 100, 100, 1, (path, answer) =>
+        {
+            if (_requests.Count > 0 && path == "a")
+                throw new InvalidOperationException("broken icon");
+            _requests.Add((path, answer));
+        });
+        Take(atlas, "a");
+        Take(atlas, "b");
+        var cCell = Take(atlas, "c");
+        atlas.ReleaseIcon("c");
+        _requests.Clear();
+        _requests.Add(("marker", (_, _) => { }));
+
+        atlas.RenderTexture!.Release();
+        _host.RunFrames(1);
+
+        Assert.Equal(["marker", "b"], _requests.Select(request => request.Path));
+        Assert.Equal(cCell, Take(atlas, "d"));
+    }
+
+    [Fact]
     public void A_disposed_atlas_refuses_icons()
     {
         var atlas = NewAtlas();

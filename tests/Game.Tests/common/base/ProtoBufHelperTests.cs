@@ -69,6 +69,20 @@ public sealed class ProtoBufHelperTests : IDisposable
         Assert.Equal(3, back.Level);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_record_that_fails_to_encode_leaves_the_old_file_as_it_was(bool binary)
+    {
+        var path = Path.Combine(_folder, "kept.dat");
+        File.WriteAllText(path, "old");
+
+        var save = binary ? () => PBUtility.SavePbToBinFile(new FaultyProfile(), path) : (Action)(() => PBUtility.SavePbToXmlFile(new FaultyProfile(), path));
+
+        Assert.ThrowsAny<InvalidOperationException>(save);
+        Assert.Equal("old", File.ReadAllText(path));
+    }
+
     [Fact]
     public void Missing_files_raise_the_file_system_error()
     {
@@ -87,6 +101,17 @@ public sealed class ProtoBufHelperTests : IDisposable
 
         [ProtoMember(3)]
         public List<int> Items { get; set; } = [];
+    }
+
+    [ProtoContract]
+    public sealed class FaultyProfile
+    {
+        [ProtoMember(1)]
+        public int Level
+        {
+            get => throw new InvalidOperationException("the level cannot be read");
+            set => _ = value;
+        }
     }
 
     [ProtoContract]

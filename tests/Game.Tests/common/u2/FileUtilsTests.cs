@@ -1,6 +1,7 @@
 using System.Text;
 using U2;
 
+[Collection("Engine")]
 public sealed class FileUtilsTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "corvane-fileutils", Guid.NewGuid().ToString("N")).Replace('\\', '/');
@@ -27,6 +28,43 @@ public sealed class FileUtilsTests : IDisposable
         Assert.Equal("new", FileUtils.ReadString(path));
         Assert.Equal(3, FileUtils.GetFileLength(path));
         Assert.Equal(Encoding.UTF8.GetBytes("new"), File.ReadAllBytes(path));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Null_data_or_no_path_is_refused_with_an_error_and_the_file_keeps_its_content(bool nullData)
+    {
+        var path = Write("kept.bin", "old");
+        using var log = new LogCapture();
+
+        Assert.False(nullData ? FileUtils.WriteAllBytes(path, null) : FileUtils.WriteAllBytes("", [1]));
+
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Contains(log.Lines, l => l.Contains("WriteAllBytes refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_write_that_cannot_finish_keeps_the_old_content()
+    {
+        var path = Write("kept.bin", "old");
+        Directory.CreateDirectory(path + ".tmp");
+        using var log = new LogCapture();
+
+        Assert.False(FileUtils.WriteByString(path, "new"));
+
+        Assert.Equal("old", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_finished_write_leaves_no_temporary_file()
+    {
+        var path = Path.Combine(_root, "fresh.bin");
+
+        Assert.True(FileUtils.WriteAllBytes(path, [1, 2, 3]));
+
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
+        Assert.Equal(["fresh.bin"], Directory.EnumerateFiles(_root).Select(Path.GetFileName));
     }
 
     [Fact]

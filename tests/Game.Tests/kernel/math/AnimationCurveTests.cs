@@ -1,5 +1,6 @@
 using Kernel;
 using Kernel.Engine;
+using Platform.Animation;
 
 public sealed class AnimationCurveTests
 {
@@ -97,5 +98,28 @@ public sealed class AnimationCurveTests
         Assert.Equal(1, comparer.Compare(new Keyframe(2f, 0f), new Keyframe(1f, 0f)));
         Assert.Equal(0, comparer.Compare(new Keyframe(1f, 5f), new Keyframe(1f, 0f)));
         Assert.Equal(keys.Select(k => k.time).Order(), keys.Select(k => k.time));
+    }
+
+    [Fact]
+    public void Keyframes_and_curves_convert_to_the_platform_and_back_with_the_same_shape()
+    {
+        var curve = new AnimationCurve(new Keyframe(1f, 10f, 2f, -2f), new Keyframe(0f, 0f, 0f, 0.5f));
+
+        var platform = (Curve)curve;
+        var back = (AnimationCurve)platform;
+
+        Assert.Equal([new CurveKey(0f, 0f, 0f, 0.5f), new CurveKey(1f, 10f, 2f, -2f)], platform.Keys);
+        Assert.Equal(curve.keys, back.keys);
+        foreach (var t in new[] { -1f, 0.2f, 0.5f, 0.9f, 2f })
+            Assert.Equal(curve.Evaluate(t), platform.Evaluate(t), 4);
+        Assert.Equal(new Keyframe(3f, 4f, 5f, 6f), (Keyframe)new CurveKey(3f, 4f, 5f, 6f));
+    }
+
+    [Fact]
+    public void A_platform_curve_with_a_repeated_time_keeps_the_first_key_of_that_time()
+    {
+        var back = (AnimationCurve)new Curve(new CurveKey(0f, 1f), new CurveKey(0f, 2f), new CurveKey(1f, 3f));
+
+        Assert.Equal([new Keyframe(0f, 1f), new Keyframe(1f, 3f)], back.keys);
     }
 }

@@ -39,6 +39,33 @@ public sealed class ExtendReflectionTests : IDisposable
     }
 
     [Fact]
+    public void A_boxed_struct_is_changed_inside_its_box()
+    {
+        object boxed = new StatsValue { damage = 5, range = 2f };
+
+        Assert.True(ExtendReflection.SetValueEx(boxed, "damage", EModifyValueType.EMVT_Add, "3"));
+        Assert.True(ExtendReflection.SetValueEx(boxed, "range", EModifyValueType.EMVT_Multiply, "1.5"));
+
+        Assert.Equal(8, ((StatsValue)boxed).damage);
+        Assert.Equal(3f, ((StatsValue)boxed).range);
+    }
+
+    [Theory]
+    [InlineData("range", "1,5")]
+    [InlineData("range", "1,000")]
+    [InlineData("damage", "1,000")]
+    [InlineData("ratios[0]", "0,5")]
+    public void A_number_with_a_comma_is_refused_as_ambiguous_and_logged(string target, string value)
+    {
+        Assert.False(ExtendReflection.SetValueEx(_record, target, EModifyValueType.EMVT_Change, value));
+
+        Assert.Equal(2.5f, _record.range);
+        Assert.Equal(5, _record.damage);
+        Assert.Equal([0.5f], _record.ratios);
+        Assert.Single(_log.Lines, l => l.Contains($"refused the number \"{value}\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_list_element_is_changed_in_place_and_the_same_list_written_back()
     {
         var list = _record.heroLimitLvl;

@@ -1,3 +1,4 @@
+using System.Text;
 using Kernel.Scripts;
 using Platform.Diagnostics;
 
@@ -47,10 +48,11 @@ public sealed class BooleanExpressionParserTests : IDisposable
     [InlineData("abc", null)]
     [InlineData("tr", null)]
     [InlineData("TRUE", null)]
-    public void Stray_characters_and_operands_are_dropped_with_a_warning(string text, string? tree)
+    public void Stray_characters_and_operands_are_dropped_with_a_warning_naming_the_text_and_the_owner(string text, string? tree)
     {
-        Assert.Equal(tree, TreeText.Of(Build(text)));
+        Assert.Equal(tree, TreeText.Of(BooleanExpressionParser.Instance.BuildExpression(text, "effect 7")));
         Assert.Contains(_log.Messages, m => m.Kind == LogKind.Warning);
+        Assert.All(_log.Messages, m => Assert.Contains($"\"{text}\" from effect 7", m.Text));
     }
 
     [Theory]
@@ -61,11 +63,52 @@ public sealed class BooleanExpressionParserTests : IDisposable
     [InlineData("!!1")]
     [InlineData("2147483648")]
     [InlineData("99999999999999999999|1")]
-    public void Malformed_texts_build_nothing_and_log_an_error_naming_the_text(string text)
+    public void A_malformed_text_never_holds_and_its_error_names_the_text_and_the_owner(string text)
     {
-        Assert.Null(Build(text));
+        var tree = Assert.IsAssignableFrom<IBooleanExpression>(BooleanExpressionParser.Instance.BuildExpression(text, "skill 1001"));
+        var provider = new RecordingProvider(1, 2);
+
+        Assert.False(tree.GetValue(provider));
+        Assert.Empty(provider.Asked);
         var error = Assert.Single(_log.Messages, m => m.Kind == LogKind.Error);
         Assert.Contains($"\"{text}\"", error.Text);
+        Assert.Contains("skill 1001", error.Text);
+    }
+
+    [Theory]
+    [InlineData(BooleanExpressionParser.MaxDepth, true)]
+    [InlineData(BooleanExpressionParser.MaxDepth + 1, false)]
+    public void Trees_nest_up_to_the_depth_bound(int depth, bool builds)
+    {
+        var text = new StringBuilder("1").Insert(0, "1&", depth - 1).ToString();
+
+        var tree = Assert.IsAssignableFrom<IBooleanExpression>(Build(text));
+
+        Assert.Equal(builds, tree.GetValue(new RecordingProvider(1)));
+        Assert.Equal(builds, !_log.Messages.Any(m => m.Kind == LogKind.Error && m.Text.Contains($"deeper than {BooleanExpressionParser.MaxDepth}")));
+    }
+
+    [Fact]
+    public void Sixty_thousand_operands_are_refused_without_overflowing_the_stack()
+    {
+        var text = new StringBuilder("1").Insert(0, "1&", 60_000).ToString();
+
+        var tree = Assert.IsAssignableFrom<IBooleanExpression>(Build(text));
+
+        Assert.False(tree.GetValue(new RecordingProvider(1)));
+    }
+
+    [Fact]
+    public void Skipped_characters_give_one_bounded_warning_per_text()
+    {
+        var text = "1" + new string('x', 40_000);
+
+        Assert.Equal("1", TreeText.Of(Build(text)));
+
+        var warning = Assert.Single(_log.Messages, m => m.Kind == LogKind.Warning);
+        Assert.Contains("40000 character(s)", warning.Text);
+        Assert.Contains("'x' at 1", warning.Text);
+        Assert.True(warning.Text.Length < 400, warning.Text);
     }
 
     [Theory]

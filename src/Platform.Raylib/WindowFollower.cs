@@ -1,0 +1,43 @@
+using Platform.Core;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Keeps the window and the platform's screen in step. Before a frame, a size the user gave the window becomes the
+/// screen size; after it, a resolution the game asked for becomes the window size, and the window aims for
+/// <see cref="AppInfo.TargetFrameRate"/> (the host's own rate while the game leaves it unset).
+/// </summary>
+internal sealed class WindowFollower(IWindowSystem window, EngineRuntime runtime, int hostFrameRate)
+{
+    private readonly int _hostFrameRate = hostFrameRate;
+    private int _frameRate = hostFrameRate;
+    private (int Width, int Height) _asked;
+
+    /// <summary>Reports a resized window to the runtime; true when the frame's size changed.</summary>
+    public bool BeforeFrame()
+    {
+        if (!window.WasResized || window.IsMinimised)
+            return false;
+        _asked = default;
+        runtime.ReportScreenSize(window.Width, window.Height);
+        return true;
+    }
+
+    /// <summary>Gives the window the screen size and frame rate the game asked for; true when the frame's size changed.</summary>
+    public bool AfterFrame()
+    {
+        var frameRate = AppInfo.TargetFrameRate > 0 ? AppInfo.TargetFrameRate : _hostFrameRate;
+        if (frameRate != _frameRate)
+        {
+            window.SetFrameRate(frameRate);
+            _frameRate = frameRate;
+        }
+        var screen = (ScreenInfo.Width, ScreenInfo.Height);
+        // A size asked for once is not asked again: a window manager that refuses it reports the size it kept instead.
+        if (window.IsMinimised || screen == (window.Width, window.Height) || screen == _asked)
+            return false;
+        _asked = screen;
+        window.Resize(screen.Width, screen.Height);
+        return true;
+    }
+}

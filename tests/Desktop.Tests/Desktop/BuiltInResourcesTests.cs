@@ -1,0 +1,42 @@
+using Corvane;
+using Platform.Core;
+using Platform.Sdk.Crash;
+using Platform.SceneGraph;
+using Platform.SceneLoading;
+
+namespace Desktop.Tests.Desktop;
+
+[Collection("Engine")]
+public sealed class BuiltInResourcesTests
+{
+    private static readonly string BuiltInFolder = Path.Combine(Path.GetDirectoryName(GameProcess.GameAssembly())!, "builtin");
+
+    [Fact]
+    public void The_project_settings_lie_beside_the_executable_and_name_the_layers()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { BuiltInFolder = BuiltInFolder });
+
+        Assert.True(File.Exists(Path.Combine(BuiltInFolder, ProjectSettings.FileName)));
+        Assert.Equal("GroundMesh", ProjectSettings.LayerNames[20]);
+        Assert.Equal("Monster", ProjectSettings.LayerNames[17]);
+    }
+
+    [Fact]
+    public void The_empty_and_launch_scenes_beside_the_executable_load_with_the_launch_objects()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { BuiltInFolder = BuiltInFolder });
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameLaunchManager).Assembly);
+
+        var empty = SceneLoader.Load("empty", SceneLoadMode.Single);
+        Assert.Equal(0, empty?.RootCount);
+
+        var launch = SceneLoader.Load("launch", SceneLoadMode.Single);
+        host.Tick(1f / 60f);
+        var roots = new List<SceneObject>();
+        launch!.GetRootObjects(roots);
+
+        Assert.Equal(["Launch", "CrashReporter"], roots.Select(root => root.Name));
+        Assert.True(GameLaunchManager.HasInstance());
+        Assert.True(roots[1].GetComponent<CrashReporterStandIn>() != null);
+    }
+}

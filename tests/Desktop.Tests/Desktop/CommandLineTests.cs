@@ -1,0 +1,45 @@
+using Corvane.Desktop;
+using Platform.Core;
+
+namespace Desktop.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Development_platform_and_data_folder_flags_reach_the_runtime_options()
+    {
+        Assert.True(CommandLine.TryParse(["--dev", "--platform", "Desktop", "--data-dir", "saves", "--headless"], out var options, out var error), error);
+
+        var runtime = new RuntimeOptions();
+        options.ApplyTo(runtime);
+
+        Assert.True(runtime.DevelopmentBuild);
+        Assert.Equal(PlatformKind.Desktop, runtime.EmulatedPlatform);
+        Assert.Equal(Path.GetFullPath("saves"), runtime.PersistentDataFolder);
+    }
+
+    [Fact]
+    public void Without_flags_the_game_emulates_the_phone_as_a_release_build_with_the_standard_data_folder()
+    {
+        Assert.True(CommandLine.TryParse([], out var options, out _));
+
+        var runtime = new RuntimeOptions();
+        options.ApplyTo(runtime);
+
+        Assert.False(runtime.DevelopmentBuild);
+        Assert.Equal(PlatformKind.Android, runtime.EmulatedPlatform);
+        Assert.Null(runtime.PersistentDataFolder);
+    }
+
+    [Theory]
+    [InlineData("--platform")]
+    [InlineData("--platform", "ios")]
+    [InlineData("--platform", "1")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "")]
+    public void A_missing_or_unknown_flag_value_is_refused_with_the_flag_named(params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Contains(args[0], error);
+    }
+}

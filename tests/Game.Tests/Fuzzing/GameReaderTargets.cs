@@ -1,0 +1,117 @@
+using System.IO.Compression;
+using System.Text;
+using Corvane.AssetManagement;
+using Corvane.BundlePacker;
+using Corvane.Fuzzing;
+using Platform.Assets;
+using Platform.Bundles;
+using Platform.Storage;
+using Platform.Tests.Bundles;
+
+/// <summary>Bundle archives as the packer writes them and the asset maps, under fuzzing, one line each.</summary>
+public static class GameReaderTargets
+{
+    public static readonly IReadOnlyList<FuzzTarget> All =
+    [
+        new("bundle", BundleSeed, OpenBundle),
+        new("bundle.json", () => IndexOf(BundleSeed()), OpenBundleIndex),
+        new("bundle_map.txt", AbMapSeed, () => OpenMap("bundle_map.txt", root => { var map = new AbMap(); return (AbMap.LoadTxt(root, map), map.assetMap.Count); })),
+        new("bundle_dep_map.txt", BundleDepMapSeed, () => OpenMap("bundle_dep_map.txt", root => { var map = new BundleDepMap(); return (BundleDepMap.LoadTxt(root, map), map.bundleDepMap.Count); })),
+        new("asset_dep_map.txt", AssetDepMapSeed, () => OpenMap("asset_dep_map.txt", root => { var map = new AssetDepMap(); return (AssetDepMap.LoadTxt(root, map), map.assetDepMap.Count); })),
+    ];
+
+    private const string Texture = """{ "kind": "texture", "width": 16, "height": 8, "filter": "point", "generator": "roundRect", "color": "#FFB020", "radius": 3 }""";
+
+    private const string Template = """
+        { "kind": "template", "root": { "name": "icon", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+          "components": [ { "type": "Platform.Rendering.ShapeRenderer", "fields": { "Shape": "Sphere", "Radius": 0.1 } } ],
+          "children": [ { "name": "child", "transform": { "p": [0, 1, 0] } } ] } }
+        """;
+
+    private static string MapRoot => AppFolders.Temporary + "/maps";
+
+    private static byte[] BundleSeed()
+    {
+        var bundle = new PackedBundle("ui/icon.bundle");
+        bundle.Assets.Add(Asset("assets/arts/ui/icon.tex", AssetKind.Texture, Texture));
+        bundle.Assets.Add(Asset("assets/arts/ui/icon.sprite", AssetKind.Sprite, """{ "kind": "sprite", "texture": { "asset": "Assets/Arts/ui/icon.tex" }, "rect": [0, 0, 16, 8] }""", "assets/arts/ui/icon.tex"));
+        bundle.Assets.Add(Asset("assets/arts/ui/icon.tpl", AssetKind.Template, Template));
+        bundle.Assets.Add(Asset("assets/lua/panel.lua.bytes", AssetKind.Text, "return { name = \"面板\" }"));
+        return BundleArchiveWriter.Write(bundle);
+    }
+
+    private static PackedAsset Asset(string name, AssetKind kind, string content, params string[] references) =>
+        new(name, kind, Encoding.UTF8.GetBytes(content), name, references);
+
+    /// <summary>A bundle that opens gives every asset it can read and unloads; one that is refused leaves nothing loaded.</summary>
+    private static Action<byte[]> OpenBundle() => bytes =>
+    {
+        var bundle = Bundle.LoadFromMemory(bytes);
+        if (bundle != null)
+        {
+            bundle.LoadAllAssets();
+            bundle.Unload(true);
+        }
+        FallbackNotHeldException.ThrowUnless(Bundle.AllLoaded.Count == 0, "a bundle stayed loaded");
+    };
+
+    private static byte[] IndexOf(byte[] archive)
+    {
+        using var zip = new ZipArchive(new MemoryStream(archive), ZipArchiveMode.Read);
+        using var index = zip.GetEntry(BundleArchiveWriter.IndexEntryName)!.Open();
+        using var copy = new MemoryStream();
+        index.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    /// <summary>Puts each input in place of the packed bundle's index and opens the bundle.</summary>
+    private static Action<byte[]> OpenBundleIndex()
+    {
+        var archive = BundleSeed();
+        var open = OpenBundle();
+        return bytes =>
+        {
+            using var memory = new MemoryStream();
+            memory.Write(archive);
+            using (var zip = new ZipArchive(memory, ZipArchiveMode.Update, leaveOpen: true))
+            {
+                zip.GetEntry(BundleArchiveWriter.IndexEntryName)!.Delete();
+                using var index = zip.CreateEntry(BundleArchiveWriter.IndexEntryName).Open();
+                index.Write(bytes);
+            }
+            open(memory.ToArray());
+        };
+    }
+
+    private static byte[] AbMapSeed()
+    {
+        Directory.CreateDirectory(MapRoot);
+        AbMap.SaveTxt(MapRoot, new Dictionary<string, string> { ["Assets/Arts/ui/Bg.Main.png"] = "ui/bg.bundle", ["Assets/Lua/面板.lua"] = "lua/lua_root.bundle" });
+        return File.ReadAllBytes(Path.Combine(MapRoot, "bundle_map.txt"));
+    }
+
+    private static byte[] BundleDepMapSeed()
+    {
+        Directory.CreateDirectory(MapRoot);
+        var manifestBundle = Bundle.LoadFromMemory(TestBundlePacker.Manifest("bundles", ("ui/bg.bundle", ["ui/common.bundle"]), ("ui/common.bundle", ["shader/shader.bundle"]), ("shader/shader.bundle", [])).ToBytes())!;
+        BundleDepMap.SaveTxt(MapRoot, manifestBundle.LoadAsset<BundleManifest>(BundleManifest.AssetName));
+        manifestBundle.Unload(true);
+        return File.ReadAllBytes(Path.Combine(MapRoot, "bundle_dep_map.txt"));
+    }
+
+    private static byte[] AssetDepMapSeed()
+    {
+        Directory.CreateDirectory(MapRoot);
+        AssetDepMap.SaveTxt(MapRoot, new Dictionary<string, string[]?> { ["assets/arts/ui/icon.sprite"] = ["assets/arts/ui/icon.tex"], ["assets/lua/panel.lua"] = null });
+        return File.ReadAllBytes(Path.Combine(MapRoot, "asset_dep_map.txt"));
+    }
+
+    /// <summary>A refused map gives no entry.</summary>
+    private static Action<byte[]> OpenMap(string fileName, Func<string, (bool Read, int Entries)> load) => bytes =>
+    {
+        Directory.CreateDirectory(MapRoot);
+        File.WriteAllBytes(Path.Combine(MapRoot, fileName), bytes);
+        var (read, entries) = load(MapRoot);
+        FallbackNotHeldException.ThrowUnless(read || entries == 0, "a refused map gave entries");
+    };
+}
