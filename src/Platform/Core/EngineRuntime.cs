@@ -331,6 +331,7 @@ public sealed class EngineRuntime : IDisposable
         UiEventSystem.Reset();
         UiStencilMaterials.Reset();
         UiRebuild.Reset();
+        UiDrawCollector.Reset();
         OperationQueue.Reset();
         PreferenceStore.Reset();
         AppFolders.Reset();

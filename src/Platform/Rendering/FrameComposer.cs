@@ -10,7 +10,8 @@ namespace Platform.Rendering;
 /// Builds each frame's draw list from the loaded scenes and the keep-alive scene. Every decision is made here:
 /// which cameras draw and in what order (cameras with a target first, then by depth, ties in scene order), which
 /// renderers each camera sees (on a layer of its culling mask, inside its view volume), and in what order they draw
-/// (opaque before transparent, then by queue, sorting layer and order; opaque near to far, transparent far to near).
+/// (opaque before transparent, then by queue, sorting layer and order; opaque near to far, transparent far to near),
+/// and the UI graphics in canvas order.
 /// </summary>
 public static class FrameComposer
 {
@@ -47,6 +48,7 @@ public static class FrameComposer
         SortCameras();
         foreach (var camera in Cameras)
             AddPass(camera, frame);
+        UI.UiDrawCollector.Collect(DrawList.UiItemList);
         return DrawList;
     }
 
