@@ -13,6 +13,7 @@ internal sealed class AuthoredListener
 {
     private MethodInfo? _method;
     private object?[]? _constantArguments;
+    private object?[] _arguments = [];
     private bool _resolved;
 
     public AuthoredListener(EngineObject? target, string method, object? argument)
@@ -41,7 +42,9 @@ internal sealed class AuthoredListener
             Resolve(target.GetType(), eventType);
         if (_method is null)
             return;
-        var arguments = _constantArguments ?? (_method.GetParameters().Length == 0 ? [] : [eventArgument]);
+        var arguments = _constantArguments ?? _arguments;
+        if (arguments.Length == 1 && _constantArguments is null)
+            arguments[0] = eventArgument;
         try
         {
             _method.Invoke(target, arguments);
@@ -49,6 +52,12 @@ internal sealed class AuthoredListener
         catch (TargetInvocationException fault)
         {
             EngineLog.Exception(fault.InnerException ?? fault);
+        }
+        finally
+        {
+            // The reused argument slot keeps nothing alive between events.
+            if (_constantArguments is null && arguments.Length == 1)
+                arguments[0] = null;
         }
     }
 
@@ -71,6 +80,7 @@ internal sealed class AuthoredListener
             if (Argument is null && eventType is not null && parameterType.IsAssignableFrom(eventType))
             {
                 _method = method;
+                _arguments = new object?[1];
                 return;
             }
             if (Argument is not null && TryConvert(Argument, parameterType, out var converted))
