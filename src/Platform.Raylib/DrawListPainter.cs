@@ -10,7 +10,9 @@ namespace Platform.Raylib;
 /// <summary>
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
-/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere.
+/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere. The UI graphics
+/// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, in screen pixels for overlays
+/// or through their camera's view, each inside the scissor of its clip rectangles.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
@@ -36,6 +38,13 @@ internal sealed class DrawListPainter : IDisposable
             foreach (ref readonly var item in items)
                 DrawItem(drawList, item);
             End3D(width, height);
+        }
+        if (drawList.UiItems.Length > 0)
+        {
+            if (!painted)
+                ClearBackground(Color.Black);
+            PaintUi(drawList, width, height);
+            painted = true;
         }
         _textures.ForgetDestroyed();
         return painted;
@@ -103,7 +112,7 @@ internal sealed class DrawListPainter : IDisposable
                 DrawSprite(item);
                 break;
             case DrawKind.Polyline:
-                DrawPolyline((PolylineRenderer)item.Renderer, item.Color);
+                DrawPolyline((PolylineRenderer)item.Renderer!, item.Color);
                 break;
             case DrawKind.Mesh:
                 DrawMesh(item);
@@ -113,6 +122,97 @@ internal sealed class DrawListPainter : IDisposable
                 break;
         }
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>Draws the UI items in order, switching between the overlay's pixel space and each camera's view.</summary>
+    private void PaintUi(FrameDrawList drawList, int width, int height)
+    {
+        var started = false;
+        var ready = false;
+        Camera? space = null;
+        foreach (ref readonly var item in drawList.UiItems)
+        {
+            if (!started || !ReferenceEquals(item.Camera, space))
+            {
+                if (ready)
+                    End3D(width, height);
+                started = true;
+                space = item.Camera;
+                ready = BeginUiSpace(drawList, space, width, height);
+            }
+            if (ready)
+                DrawUiItem(item, height);
+        }
+        if (ready)
+            End3D(width, height);
+    }
+
+    /// <summary>Overlays draw in pixels from the bottom left; a camera's UI through that camera's screen pass, if it has one.</summary>
+    private static bool BeginUiSpace(FrameDrawList drawList, Camera? camera, int width, int height)
+    {
+        if (camera != null)
+        {
+            foreach (ref readonly var pass in drawList.Passes)
+            {
+                if (ReferenceEquals(pass.Camera, camera) && pass.Target == null)
+                {
+                    Begin3D(pass);
+                    Rlgl.DisableDepthTest();
+                    return true;
+                }
+            }
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, -10000, 10000);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // UI quads wind clockwise in a y-up space; draw both faces.
+        Rlgl.DisableBackfaceCulling();
+        return true;
+    }
+
+    private unsafe void DrawUiItem(in UiDrawItem item, int height)
+    {
+        var surface = item.Graphic.Surface;
+        var vertices = surface.Vertices;
+        var indices = surface.Indices;
+        if (item.Clipped)
+        {
+            var clip = item.Clip;
+            if (clip.Width <= 0f || clip.Height <= 0f)
+                return;
+            BeginScissorMode((int)clip.X, height - (int)(clip.Y + clip.Height), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        }
+        var textureId = _textures.TryGet(item.Texture, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
+        var world = item.World;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf((float*)&world);
+        for (var i = 0; i + 2 < indices.Count; i += 3)
+        {
+            // Keeps each triangle inside one batch, so graphics of any size draw. Rlgl keeps the texture only for
+            // quads, so each triangle is a quad whose last corner repeats.
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var vertex = vertices[indices[i + Math.Min(corner, 2)]];
+                var color = vertex.Color;
+                Rlgl.Color4ub(color.R, color.G, color.B, (byte)(color.A * Math.Clamp(item.Alpha, 0f, 1f)));
+                Rlgl.TexCoord2f(vertex.Uv0.X, vertex.Uv0.Y);
+                Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.PopMatrix();
+        if (item.Clipped)
+            EndScissorMode();
     }
 
     private static void DrawShape(in DrawItem item)
@@ -157,7 +257,7 @@ internal sealed class DrawListPainter : IDisposable
     {
         if (item.Sprite == null || item.Texture == null || !_textures.TryGet(item.Texture, out var texture))
             return;
-        var sprite = (WorldSprite)item.Renderer;
+        var sprite = (WorldSprite)item.Renderer!;
         var rect = item.Sprite.Rect;
         var (u0, u1) = (rect.XMin / texture.Width, rect.XMax / texture.Width);
         var (v0, v1) = (rect.YMin / texture.Height, rect.YMax / texture.Height);

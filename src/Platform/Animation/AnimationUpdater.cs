@@ -2,12 +2,13 @@ using Platform.Core;
 
 namespace Platform.Animation;
 
-/// <summary>Advances every enabled animator, then every enabled clip player, once per frame in the package-update step.</summary>
+/// <summary>Advances every enabled animator, then every enabled clip player, then every spring bone, once per frame in the package-update step.</summary>
 internal static class AnimationUpdater
 {
     private static readonly List<StateAnimator> Animators = [];
     private static readonly List<ClipPlayer> Players = [];
     private static readonly List<StateAnimator> AnimatorSnapshot = [];
+    private static readonly List<SpringBone> Springs = [];
 
     public static void Add(StateAnimator animator) => Animators.AddOnce(animator);
 
@@ -16,6 +17,10 @@ internal static class AnimationUpdater
     public static void Add(ClipPlayer player) => Players.AddOnce(player);
 
     public static void Remove(ClipPlayer player) => Players.Remove(player);
+
+    public static void Add(SpringBone spring) => Springs.AddOnce(spring);
+
+    public static void Remove(SpringBone spring) => Springs.Remove(spring);
 
     public static void Update()
     {
@@ -33,6 +38,11 @@ internal static class AnimationUpdater
             if (player != null)
                 player.Advance(FrameClock.DeltaTime);
         }
+        foreach (var spring in Springs)
+        {
+            if (spring != null && spring.IsActiveAndEnabled)
+                spring.Advance(FrameClock.DeltaTime);
+        }
     }
 
     public static void Reset()
@@ -40,5 +50,6 @@ internal static class AnimationUpdater
         Animators.Clear();
         Players.Clear();
         AnimatorSnapshot.Clear();
+        Springs.Clear();
     }
 }

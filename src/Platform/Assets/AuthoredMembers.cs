@@ -1,4 +1,5 @@
 using System.Reflection;
+using Platform.Core;
 using Platform.SceneGraph;
 
 namespace Platform.Assets;
@@ -23,9 +24,15 @@ internal static class AuthoredMembers
     public static void Set(MemberInfo member, object target, object? value)
     {
         if (member is FieldInfo field)
+        {
             field.SetValue(target, value);
-        else
-            ((PropertyInfo)member).SetValue(target, value);
+            return;
+        }
+        var property = (PropertyInfo)member;
+        if (property.SetMethod is { IsPublic: true })
+            property.SetValue(target, value);
+        else if (value is IAuthoredCallbacks read && property.GetValue(target) is IAuthoredCallbacks held)
+            held.SetAuthored(read.Authored);
     }
 
     private static Dictionary<string, MemberInfo> Build(Type type)
@@ -33,7 +40,12 @@ internal static class AuthoredMembers
         var members = new Dictionary<string, MemberInfo>(StringComparer.Ordinal);
         foreach (var property in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
         {
-            if (property.GetIndexParameters().Length == 0 && property.SetMethod is { IsPublic: true } && AuthoredFields.IsSupported(property.PropertyType))
+            if (property.GetIndexParameters().Length != 0)
+                continue;
+            var writable = property.SetMethod is { IsPublic: true };
+            // A callback list without a setter still takes the template's listeners into the list it holds.
+            var fillable = property.GetMethod is { IsPublic: true } && typeof(IAuthoredCallbacks).IsAssignableFrom(property.PropertyType);
+            if ((writable || fillable) && AuthoredFields.IsSupported(property.PropertyType))
                 members[property.Name] = property;
         }
         foreach (var field in AuthoredFields.Of(type))

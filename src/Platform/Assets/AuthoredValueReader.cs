@@ -75,6 +75,8 @@ internal static class AuthoredValueReader
         }
         if (IsSimple(type))
             return TryReadSimple(json, type, where, out value) || Refuse(where, type, out value);
+        if (typeof(IAuthoredCallbacks).IsAssignableFrom(type))
+            return TryReadCallbacks(json, type, context, where, out value);
         if (typeof(EngineObject).IsAssignableFrom(type))
         {
             value = ReadReference(json, type, context, where);
@@ -94,6 +96,78 @@ internal static class AuthoredValueReader
             return true;
         }
         return Refuse(where, type, out value);
+    }
+
+    /// <summary>Reads <c>{"listeners": [{"target": {"ref": …}, "method": name, "arg": constant}, …]}</c> into a new callback list.</summary>
+    private static bool TryReadCallbacks(JsonElement json, Type type, AssetReadContext context, string where, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Object)
+            return Refuse(where, type, out value);
+        var listeners = new List<AuthoredListener>();
+        if (AssetJson.TryMember(json, "listeners", out var entries))
+        {
+            if (!AssetJson.IsBoundedArray(entries, $"{where}, listeners"))
+                return false;
+            var index = 0;
+            foreach (var entry in entries.EnumerateArray())
+            {
+                var listener = ReadListener(entry, context, $"{where}, listener {index++}");
+                if (listener is not null)
+                    listeners.Add(listener);
+            }
+        }
+        var callbacks = (IAuthoredCallbacks)Activator.CreateInstance(type)!;
+        callbacks.SetAuthored(listeners);
+        value = callbacks;
+        return true;
+    }
+
+    private static AuthoredListener? ReadListener(JsonElement entry, AssetReadContext context, string where)
+    {
+        if (entry.ValueKind != JsonValueKind.Object)
+        {
+            EngineLog.Error($"{where}: a listener is an object");
+            return null;
+        }
+        var method = AssetJson.String(entry, "method", where);
+        if (string.IsNullOrEmpty(method))
+        {
+            EngineLog.Error($"{where}: the listener names no method");
+            return null;
+        }
+        if (!AssetJson.TryMember(entry, "target", out var targetJson) || targetJson.ValueKind != JsonValueKind.Object)
+        {
+            EngineLog.Error($"{where}: the listener has no target");
+            return null;
+        }
+        var target = ReadReference(targetJson, typeof(EngineObject), context, $"{where}, target");
+        if (target == null)
+            return null;
+        object? argument = null;
+        if (AssetJson.TryMember(entry, "arg", out var arg))
+        {
+            switch (arg.ValueKind)
+            {
+                case JsonValueKind.Null:
+                    break;
+                case JsonValueKind.True or JsonValueKind.False:
+                    argument = arg.GetBoolean();
+                    break;
+                case JsonValueKind.Number:
+                    argument = arg.GetDouble();
+                    break;
+                case JsonValueKind.String:
+                    argument = AssetJson.StringValue(arg, $"{where}, arg");
+                    if (argument is null)
+                        return null;
+                    break;
+                default:
+                    EngineLog.Error($"{where}: the listener's argument is a number, a text, true, false or null");
+                    return null;
+            }
+        }
+        return new AuthoredListener(target, method, argument);
     }
 
     private static bool Refuse(string where, Type type, out object? value)

@@ -6,7 +6,7 @@ namespace Platform.Assets;
 
 /// <summary>
 /// Draws the procedural pictures of texture and atlas files into a pixel buffer (bottom row first): "solid",
-/// "roundRect", "circle", "ring", "gradient", "checker" and "noise". Outside a shape the pixels are clear.
+/// "roundRect", "circle", "ring", "gradient", "checker", "glyph" and "noise". Outside a shape the pixels are clear.
 /// </summary>
 internal static class TextureGenerator
 {
@@ -28,6 +28,7 @@ internal static class TextureGenerator
             "gradient" => Gradient(width, height, ColorOf(description, "from", color), ColorOf(description, "to", Clear), AssetJson.String(description, "direction", where) == "horizontal"),
             "checker" => Checker(Math.Max(1, AssetJson.Int(description, "cell", 8)), color, ColorOf(description, "color2", new Rgba32(0, 0, 0, 255))),
             "noise" => Noise(AssetJson.Int(description, "seed", 0), color),
+            "glyph" => Glyph(width, height, AssetJson.String(description, "char", where), color),
             _ => null,
         };
         if (shade is null)
@@ -93,6 +94,30 @@ internal static class TextureGenerator
 
     private static Func<int, int, Rgba32> Checker(int cell, Rgba32 color, Rgba32 other) =>
         (x, y) => ((x / cell) + (y / cell)) % 2 == 0 ? color : other;
+
+    /// <summary>
+    /// The first character of <paramref name="text"/> in the procedural font's dots, as large as fits with a margin of
+    /// one dot, centred; an empty or missing text is a space.
+    /// </summary>
+    private static Func<int, int, Rgba32> Glyph(int width, int height, string? text, Rgba32 color)
+    {
+        var character = string.IsNullOrEmpty(text) ? ' ' : text[0];
+        const int Across = GlyphPatterns.Columns + 2;
+        const int Down = GlyphPatterns.Rows + 2;
+        var dot = Math.Min(width / (float)Across, height / (float)Down);
+        var left = (width - dot * Across) / 2f;
+        var bottom = (height - dot * Down) / 2f;
+        return (x, y) =>
+        {
+            if (dot <= 0f)
+                return Clear;
+            var column = (int)MathF.Floor((x + 0.5f - left) / dot) - 1;
+            var rowFromBottom = (int)MathF.Floor((y + 0.5f - bottom) / dot) - 1;
+            if (column < 0 || column >= GlyphPatterns.Columns || rowFromBottom < 0 || rowFromBottom >= GlyphPatterns.Rows)
+                return Clear;
+            return GlyphPatterns.IsSet(character, column, GlyphPatterns.Rows - 1 - rowFromBottom) ? color : Clear;
+        };
+    }
 
     // A hash of the seed and the pixel, so the same file always gives the same picture.
     private static Func<int, int, Rgba32> Noise(int seed, Rgba32 color) => (x, y) =>

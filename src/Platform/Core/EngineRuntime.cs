@@ -140,6 +140,7 @@ public sealed class EngineRuntime : IDisposable
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         RigBrain.UpdateAll();
+        RibbonTrail.AdvanceAll();
         UiRebuild.Run();
         // 9. End of frame.
         RoutineRunner.ResumeEndOfFrame();
@@ -285,6 +286,7 @@ public sealed class EngineRuntime : IDisposable
         RenderSettings.Reset();
         RenderTarget.Reset();
         GpuCommands.Reset();
+        RibbonTrail.Reset();
         WebRequest.Reset();
         DeviceFacts.Reset();
         QualityLevels.Reset();
@@ -329,6 +331,7 @@ public sealed class EngineRuntime : IDisposable
         UiEventSystem.Reset();
         UiStencilMaterials.Reset();
         UiRebuild.Reset();
+        UiDrawCollector.Reset();
         OperationQueue.Reset();
         PreferenceStore.Reset();
         AppFolders.Reset();

@@ -11,4 +11,7 @@ public enum ObjectFlags
 
     /// <summary>Never written out by tools that save scenes.</summary>
     DontSave = 2,
+
+    /// <summary>Scenery batched as static; it is drawn as before.</summary>
+    Static = 4,
 }

@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Text;
 
 namespace Platform.ImmediateGui;
 
@@ -9,6 +10,8 @@ public sealed class GuiSkin
     private static readonly Rgba Control = new(0.3f, 0.3f, 0.3f, 1f);
     private static readonly Rgba ControlHover = new(0.4f, 0.4f, 0.4f, 1f);
     private static readonly Rgba ControlActive = new(0.2f, 0.45f, 0.7f, 1f);
+
+    private FontAsset _font = FontAsset.Builtin;
 
     public GuiStyle Box { get; set; } = Filled(Panel, Panel, Panel);
 
@@ -31,6 +34,13 @@ public sealed class GuiSkin
     public GuiStyle HorizontalScrollbar { get; set; } = Filled(Panel, Panel, Panel);
 
     public GuiStyle HorizontalThumb { get; set; } = Filled(Control, ControlHover, ControlActive);
+
+    /// <summary>The font of the skin's texts; setting none gives the built-in font back.</summary>
+    public FontAsset Font
+    {
+        get => _font;
+        set => _font = value ?? FontAsset.Builtin;
+    }
 
     private static GuiStyle Filled(Rgba normal, Rgba hover, Rgba active) => new() { Normal = normal, Hover = hover, Active = active };
 }

@@ -1,17 +1,21 @@
+using Platform.Assets;
+using Platform.Bundles;
 using Platform.Core;
 using Platform.Diagnostics;
 
 namespace Platform.Lua;
 
 /// <summary>
-/// Finds script files for <c>require</c> and <see cref="ScriptVm.DoFile"/>. The base reads files under its
-/// search paths; the game's loader derives from it to read scripts out of bundles. The reader constructed
-/// last is the process-wide one.
+/// Finds script files for <c>require</c> and <see cref="ScriptVm.DoFile"/>: under its search paths, or in bundle
+/// mode out of the script bundles registered by key. The reader constructed last is the process-wide one.
 /// </summary>
 public class ScriptFileReader
 {
+    private const string RootBundleKey = "lua_root";
+
     private static ScriptFileReader? _current;
     private readonly List<string> _searchPaths = [];
+    private readonly Dictionary<string, Bundle?> _bundles = new(StringComparer.Ordinal);
 
     public ScriptFileReader()
     {
@@ -22,6 +26,19 @@ public class ScriptFileReader
     public static ScriptFileReader? Current => _current;
 
     public IReadOnlyList<string> SearchPaths => _searchPaths;
+
+    /// <summary>Reads scripts out of the registered bundles instead of the search paths.</summary>
+    public bool BundleMode { get; set; }
+
+    /// <summary>The registered script bundles by key; a key registered with none holds null.</summary>
+    public IReadOnlyDictionary<string, Bundle?> Bundles => _bundles;
+
+    /// <summary>Registers a script bundle (or none) under its key; a later bundle under the same key replaces the earlier.</summary>
+    public void AddBundle(string key, Bundle? bundle)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _bundles[key] = bundle;
+    }
 
     /// <summary>Forgets the current reader; the host calls this when it shuts down.</summary>
     internal static void ResetCurrent() => _current = null;
@@ -39,6 +56,9 @@ public class ScriptFileReader
     /// </summary>
     public virtual byte[]? ReadFile(string fileName)
     {
+        ArgumentNullException.ThrowIfNull(fileName);
+        if (BundleMode)
+            return ReadFromBundle(fileName);
         var relative = fileName.EndsWith(".lua", StringComparison.Ordinal) ? fileName : fileName + ".lua";
         if (Path.IsPathRooted(relative) || relative.Split('/', '\\').Contains(".."))
         {
@@ -52,5 +72,26 @@ public class ScriptFileReader
                 return File.ReadAllBytes(path);
         }
         return null;
+    }
+
+    /// <summary>
+    /// The entry "name.lua.bytes" of the bundle keyed "lua_" plus the file's folder (lower case, "/" as "_"), or
+    /// "lua_root" for a file without folder; null when the bundle or the entry is missing.
+    /// </summary>
+    private byte[]? ReadFromBundle(string fileName)
+    {
+        var slash = fileName.LastIndexOf('/');
+        var key = RootBundleKey;
+        var name = fileName;
+        if (slash > 0)
+        {
+            key = "lua_" + fileName[..slash].ToLowerInvariant().Replace('/', '_');
+            name = fileName[(slash + 1)..];
+        }
+        var entry = (name.EndsWith(".lua", StringComparison.Ordinal) ? name : name + ".lua") + ".bytes";
+        if (!_bundles.TryGetValue(key, out var bundle) || bundle == null)
+            return null;
+        var text = bundle.LoadAsset<TextData>(entry);
+        return text != null ? text.Bytes : null;
     }
 }

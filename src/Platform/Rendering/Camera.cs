@@ -17,6 +17,7 @@ public sealed class Camera : SwitchableComponent
     private static Camera? _main;
 
     private Matrix4x4? _worldToCameraOverride;
+    private float? _aspectOverride;
 
     public CameraClear Clear { get; set; } = CameraClear.Skybox;
 
@@ -74,12 +75,17 @@ public sealed class Camera : SwitchableComponent
         }
     }
 
-    /// <summary>The pixel area the camera draws into, origin at the bottom left.</summary>
+    /// <summary>The pixel area the camera draws into, origin at the bottom left; setting it sets <see cref="ViewportRect"/> to match.</summary>
     public RectF PixelRect
     {
+        set
+        {
+            var (width, height) = TargetSize;
+            ViewportRect = new RectF(value.X / width, value.Y / height, value.Width / width, value.Height / height);
+        }
         get
         {
-            var (width, height) = TargetTexture != null ? (TargetTexture.Width, TargetTexture.Height) : (ScreenInfo.Width, ScreenInfo.Height);
+            var (width, height) = TargetSize;
             var rect = ViewportRect;
             var x0 = Math.Clamp(rect.XMin, 0f, 1f) * width;
             var y0 = Math.Clamp(rect.YMin, 0f, 1f) * height;
@@ -93,7 +99,17 @@ public sealed class Camera : SwitchableComponent
 
     public int PixelHeight => (int)MathF.Round(PixelRect.Height);
 
-    public float Aspect => PixelRect.Width / PixelRect.Height;
+    /// <summary>Width over height of the view: the pixel rectangle's until set, then the set value until <see cref="ResetAspect"/>.</summary>
+    public float Aspect
+    {
+        get => _aspectOverride ?? PixelRect.Width / PixelRect.Height;
+        set => _aspectOverride = float.IsFinite(value) && value > 0f ? value : null;
+    }
+
+    public void ResetAspect() => _aspectOverride = null;
+
+    private (float Width, float Height) TargetSize =>
+        TargetTexture != null ? (Math.Max(TargetTexture.Width, 1), Math.Max(TargetTexture.Height, 1)) : (Math.Max(ScreenInfo.Width, 1), Math.Max(ScreenInfo.Height, 1));
 
     /// <summary>From camera space to clip space.</summary>
     public Matrix4x4 ProjectionMatrix

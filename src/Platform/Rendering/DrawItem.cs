@@ -7,10 +7,11 @@ namespace Platform.Rendering;
 /// <summary>
 /// One thing a camera draws: the renderer and its kind, its world matrix, its shape (for sprites, the quad's size in
 /// <see cref="Size"/>; for meshes, the mesh and the sub-mesh; for skeletons, its run of bone segments in the draw list),
-/// the material values it draws with after the renderer's overrides, and its sorting key.
+/// the material values it draws with after the renderer's overrides, and its sorting key. A mesh drawn through
+/// <see cref="GpuCommands.DrawMesh"/> has no renderer.
 /// </summary>
 public readonly record struct DrawItem(
-    Renderer Renderer,
+    Renderer? Renderer,
     DrawKind Kind,
     Matrix4x4 World,
     ShapeKind Shape,

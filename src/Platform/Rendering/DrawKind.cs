@@ -8,4 +8,5 @@ public enum DrawKind
     Polyline,
     Mesh,
     Skeleton,
+    Trail,
 }

@@ -10,7 +10,8 @@ namespace Platform.Rendering;
 /// Builds each frame's draw list from the loaded scenes and the keep-alive scene. Every decision is made here:
 /// which cameras draw and in what order (cameras with a target first, then by depth, ties in scene order), which
 /// renderers each camera sees (on a layer of its culling mask, inside its view volume), and in what order they draw
-/// (opaque before transparent, then by queue, sorting layer and order; opaque near to far, transparent far to near).
+/// (opaque before transparent, then by queue, sorting layer and order; opaque near to far, transparent far to near),
+/// and the UI graphics in canvas order.
 /// </summary>
 public static class FrameComposer
 {
@@ -20,6 +21,7 @@ public static class FrameComposer
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
     private static readonly List<Renderer> Renderers = [];
+    private static readonly List<MeshDraw> CommandMeshes = [];
     private static readonly List<DrawItem> Unsorted = [];
     private static readonly List<DrawSortKey> SortKeys = [];
 
@@ -46,6 +48,7 @@ public static class FrameComposer
         SortCameras();
         foreach (var camera in Cameras)
             AddPass(camera, frame);
+        UI.UiDrawCollector.Collect(DrawList.UiItemList);
         return DrawList;
     }
 
@@ -54,6 +57,7 @@ public static class FrameComposer
         DrawList.Clear();
         Cameras.Clear();
         Renderers.Clear();
+        CommandMeshes.Clear();
         Unsorted.Clear();
         SortKeys.Clear();
         LastComposedFrame = -1;
@@ -130,6 +134,17 @@ public static class FrameComposer
             else
                 Unsorted.Add(MakeItem(renderer, renderer.SharedMaterial, distance, Unsorted.Count));
         }
+        CommandMeshes.Clear();
+        GpuCommands.MeshesFor(camera, frame, CommandMeshes);
+        foreach (var draw in CommandMeshes)
+        {
+            var bounds = Renderer.WorldBounds(draw.Mesh.Bounds, draw.World);
+            if (!view.Intersects(bounds))
+                continue;
+            var distance = -Vector3.Transform(bounds.Center, worldToCamera).Z;
+            Unsorted.Add(MakeCommandItem(draw, distance, Unsorted.Count));
+        }
+        CommandMeshes.Clear();
         AddInDrawOrder();
         var itemCount = DrawList.ItemList.Count - firstItem;
         var firstEffect = DrawList.EffectList.Count;
@@ -188,6 +203,18 @@ public static class FrameComposer
             AddBones(skeleton);
         return new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
             queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, FirstBone: firstBone, BoneCount: DrawList.BoneList.Count - firstBone);
+    }
+
+    /// <summary>A mesh of <see cref="GpuCommands.DrawMesh"/>: no renderer, the material's own values.</summary>
+    private static DrawItem MakeCommandItem(in MeshDraw draw, float distance, int order)
+    {
+        var material = draw.Material;
+        var color = material != null && material.TryGetValue(ColorId, out var value) ? value.Color : Rgba.White;
+        var texture = material != null ? material.GetTexture(MainTexId) : null;
+        var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
+        var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
+        return new DrawItem(null, DrawKind.Mesh, draw.World, ShapeKind.Box, Vector3.Zero, 0f, 0, material, family, color, texture, null,
+            queue, 0, 0, distance, order, draw.Mesh, draw.SubMesh);
     }
 
     private static void AddBones(SkeletonRenderer skeleton)

@@ -5,7 +5,7 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// What one frame draws: the camera passes in draw order, each with its items in draw order and its image effects,
-/// the bone segments of the skeletons, and the enabled lights. Its lists are reused from frame to frame; read it before the next frame is composed.
+/// the bone segments of the skeletons, the enabled lights and the UI graphics. Its lists are reused from frame to frame; read it before the next frame is composed.
 /// </summary>
 public sealed class FrameDrawList
 {
@@ -14,6 +14,7 @@ public sealed class FrameDrawList
     internal readonly List<ICameraImageEffect> EffectList = [];
     internal readonly List<LightSource> LightList = [];
     internal readonly List<BoneSegment> BoneList = [];
+    internal readonly List<UiDrawItem> UiItemList = [];
 
     /// <summary>The frame the list was composed in.</summary>
     public int FrameCount { get; internal set; }
@@ -21,6 +22,9 @@ public sealed class FrameDrawList
     public ReadOnlySpan<CameraPass> Passes => CollectionsMarshal.AsSpan(PassList);
 
     public IReadOnlyList<LightSource> Lights => LightList;
+
+    /// <summary>The UI graphics in drawing order, after every camera's 3D items.</summary>
+    public ReadOnlySpan<UiDrawItem> UiItems => CollectionsMarshal.AsSpan(UiItemList);
 
     public ReadOnlySpan<DrawItem> ItemsOf(in CameraPass pass) => CollectionsMarshal.AsSpan(ItemList).Slice(pass.FirstItem, pass.ItemCount);
 
@@ -37,5 +41,6 @@ public sealed class FrameDrawList
         EffectList.Clear();
         LightList.Clear();
         BoneList.Clear();
+        UiItemList.Clear();
     }
 }

@@ -1,12 +1,18 @@
+using System.Numerics;
 using Platform.Assets;
 using Platform.Core;
+using Platform.Diagnostics;
 
 namespace Platform.Rendering;
 
-/// <summary>Direct drawing calls outside the draw list. Headless, each call is recorded in <see cref="Log"/>.</summary>
+/// <summary>
+/// Direct drawing calls outside the renderers. Headless, each call is recorded in <see cref="Log"/>; read-backs give
+/// black pictures, as there are no pixels.
+/// </summary>
 public static class GpuCommands
 {
     private static readonly List<GpuCommand> Recorded = [];
+    private static readonly List<MeshDraw> PendingMeshes = [];
 
     public static IReadOnlyList<GpuCommand> Log => Recorded;
 
@@ -20,24 +26,75 @@ public static class GpuCommands
     }
 
     /// <summary>
-    /// The pixels of <paramref name="rect"/> (whole pixels, at least one on each side) of the active target, or of the
-    /// screen when none is active, as a new RGB24 image. Headless, the pixels are black.
+    /// Draws one sub-mesh of <paramref name="mesh"/> at <paramref name="matrix"/> in this frame only: in every camera
+    /// that sees <paramref name="layer"/>, or in <paramref name="camera"/> alone.
+    /// </summary>
+    public static void DrawMesh(Mesh mesh, Matrix4x4 matrix, Material? material, int layer, Camera? camera = null, int subMesh = 0)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
+        if (subMesh < 0 || subMesh >= mesh.SubMeshCount)
+        {
+            EngineLog.Error($"DrawMesh: the mesh \"{mesh.Name}\" has no sub-mesh {subMesh}");
+            return;
+        }
+        var frame = FrameClock.FrameCount;
+        if (PendingMeshes.Count > 0 && PendingMeshes[0].Frame != frame)
+            PendingMeshes.Clear();
+        PendingMeshes.Add(new MeshDraw(frame, mesh, matrix, material, layer, camera, subMesh));
+        Recorded.Add(new GpuCommand(nameof(DrawMesh), null, null, material, subMesh));
+    }
+
+    /// <summary>
+    /// The pixels of <paramref name="rect"/> (pixels, origin at the bottom left) of the active target or the screen, as
+    /// a 24-bit picture of the rectangle's size; black here.
     /// </summary>
     public static ImageTexture ReadPixels(RectF rect)
     {
-        var image = new ImageTexture(Math.Max(1, (int)rect.Width), Math.Max(1, (int)rect.Height), TextureFormat.Rgb24);
+        var width = Side(rect.Width);
+        var height = Side(rect.Height);
+        var picture = new ImageTexture(width, height, TextureFormat.Rgb24);
         Recorded.Add(new GpuCommand(nameof(ReadPixels), null, RenderTarget.Active, null, -1));
-        return image;
+        return picture;
     }
 
-    /// <summary>Writes the screen, at screen resolution, as a PNG file, replacing it. Headless, the screen is black.</summary>
-    public static void CaptureScreenToFile(string path)
+    /// <summary>Writes the screen as a PNG file at <paramref name="path"/>, replacing it; false, logged, when the file cannot be written.</summary>
+    public static bool CaptureScreenToFile(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var screen = new ImageTexture(ScreenInfo.Width, ScreenInfo.Height, TextureFormat.Rgb24);
-        File.WriteAllBytes(path, screen.EncodeToPng());
-        Recorded.Add(new GpuCommand(nameof(CaptureScreenToFile), null, null, null, -1));
+        var screen = ReadPixels(new RectF(0f, 0f, ScreenInfo.Width, ScreenInfo.Height));
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, screen.EncodeToPng());
+            Recorded.Add(new GpuCommand(nameof(CaptureScreenToFile), null, null, null, -1));
+            return true;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            EngineLog.Error($"screen capture to \"{path}\" failed: {fault.Message}");
+            return false;
+        }
     }
 
-    internal static void Reset() => Recorded.Clear();
+    /// <summary>The meshes handed over in <paramref name="frame"/> that <paramref name="camera"/> draws.</summary>
+    internal static void MeshesFor(Camera camera, int frame, List<MeshDraw> into)
+    {
+        foreach (var draw in PendingMeshes)
+        {
+            if (draw.Frame == frame && (draw.Camera == null ? (camera.CullingMask & (1 << draw.Layer)) != 0 : draw.Camera == camera) && draw.Mesh != null)
+                into.Add(draw);
+        }
+    }
+
+    internal static void Reset()
+    {
+        Recorded.Clear();
+        PendingMeshes.Clear();
+    }
+
+    private static int Side(float pixels) => float.IsFinite(pixels) ? Math.Clamp((int)MathF.Round(pixels), 1, ImageTexture.MaxSide) : 1;
 }

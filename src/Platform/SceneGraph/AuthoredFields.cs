@@ -47,7 +47,30 @@ internal static class AuthoredFields
     public static void Copy(object source, object target, IReadOnlyDictionary<EngineObject, EngineObject> copies)
     {
         foreach (var field in Of(source.GetType()))
-            field.SetValue(target, CopyValue(field.GetValue(source), copies, 0));
+        {
+            if (field.IsInitOnly)
+                CopyListenersInto(field.GetValue(source) as IAuthoredCallbacks, field.GetValue(target) as IAuthoredCallbacks, copies);
+            else
+                field.SetValue(target, CopyValue(field.GetValue(source), copies, 0));
+        }
+    }
+
+    /// <summary>A callback list the target holds for good (a get-only property) takes the source's template listeners.</summary>
+    private static void CopyListenersInto(IAuthoredCallbacks? source, IAuthoredCallbacks? target, IReadOnlyDictionary<EngineObject, EngineObject> copies)
+    {
+        if (source is not null && target is not null)
+            target.SetAuthored(Retargeted(source, copies));
+    }
+
+    private static List<AuthoredListener> Retargeted(IAuthoredCallbacks source, IReadOnlyDictionary<EngineObject, EngineObject> copies)
+    {
+        var listeners = new List<AuthoredListener>(source.Authored.Count);
+        foreach (var listener in source.Authored)
+        {
+            var target = listener.Target;
+            listeners.Add(target is not null && copies.TryGetValue(target, out var copy) ? listener.Retarget(copy) : listener);
+        }
+        return listeners;
     }
 
     private static object? CopyValue(object? value, IReadOnlyDictionary<EngineObject, EngineObject> copies, int depth)
@@ -60,6 +83,11 @@ internal static class AuthoredFields
                 return copies.TryGetValue(reference, out var copy) ? copy : reference;
             case string:
                 return value;
+            case IAuthoredCallbacks callbacks:
+                // Run-time listeners belong to the original; the copy gets the template's, pointing into the copy.
+                var list = (IAuthoredCallbacks)Activator.CreateInstance(value.GetType())!;
+                list.SetAuthored(Retargeted(callbacks, copies));
+                return list;
         }
         var type = value.GetType();
         if (depth > MaxDepth)
@@ -93,8 +121,10 @@ internal static class AuthoredFields
 
     private static bool IsAuthored(FieldInfo field)
     {
-        if (field.IsInitOnly || field.IsLiteral || field.IsDefined(typeof(NotAuthoredAttribute), false))
+        if (field.IsLiteral || field.IsDefined(typeof(NotAuthoredAttribute), false))
             return false;
+        if (field.IsInitOnly)
+            return typeof(IAuthoredCallbacks).IsAssignableFrom(field.FieldType) && (field.IsPublic || IsGetterProperty(field));
         return field.IsPublic || field.IsDefined(typeof(AuthoredAttribute), false) || IsSettingProperty(field);
     }
 
@@ -102,14 +132,17 @@ internal static class AuthoredFields
     /// A public read-write auto-property is a setting just like a public field: template files may set it, so
     /// clones must copy it too. <c>[field: NotAuthored]</c> keeps one out.
     /// </summary>
-    private static bool IsSettingProperty(FieldInfo field)
+    private static bool IsSettingProperty(FieldInfo field) => BackedProperty(field) is { GetMethod.IsPublic: true, SetMethod.IsPublic: true };
+
+    private static bool IsGetterProperty(FieldInfo field) => BackedProperty(field) is { GetMethod.IsPublic: true };
+
+    private static PropertyInfo? BackedProperty(FieldInfo field)
     {
         const string BackingSuffix = ">k__BackingField";
         var name = field.Name;
         if (name.Length <= BackingSuffix.Length + 1 || name[0] != '<' || !name.EndsWith(BackingSuffix, StringComparison.Ordinal))
-            return false;
-        var property = field.DeclaringType!.GetProperty(name[1..^BackingSuffix.Length], BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
-        return property is { GetMethod.IsPublic: true, SetMethod.IsPublic: true };
+            return null;
+        return field.DeclaringType!.GetProperty(name[1..^BackingSuffix.Length], BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
     }
 
     internal static bool IsSupported(Type type)
@@ -119,7 +152,7 @@ internal static class AuthoredFields
         if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion)
             || type == typeof(Rgba) || type == typeof(Rgba32) || type == typeof(RectF))
             return true;
-        if (typeof(EngineObject).IsAssignableFrom(type) || Assets.AuthoredValueReader.HasForm(type))
+        if (typeof(EngineObject).IsAssignableFrom(type) || typeof(IAuthoredCallbacks).IsAssignableFrom(type) || Assets.AuthoredValueReader.HasForm(type))
             return true;
         if (type.IsArray)
             return type.GetArrayRank() == 1 && IsSupported(type.GetElementType()!);

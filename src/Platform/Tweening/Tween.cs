@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Core;
 
 namespace Platform.Tweening;
@@ -18,6 +19,7 @@ public abstract class Tween
     private Action? _onKill;
     private TaskCompletionSource? _finished;
     private EaseKind _ease;
+    private Curve? _easeCurve;
     private int _loops = 1;
     private LoopKind _loopKind;
     private float _delayElapsed;
@@ -66,6 +68,15 @@ public abstract class Tween
     public Tween SetEase(EaseKind ease)
     {
         _ease = ease;
+        _easeCurve = null;
+        return this;
+    }
+
+    /// <summary>Eases through a curve over 0..1 instead of a named ease; its values may leave 0..1 to overshoot.</summary>
+    public Tween SetEase(Curve curve)
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        _easeCurve = curve;
         return this;
     }
 
@@ -411,7 +422,7 @@ public abstract class Tween
         var fraction = Duration <= 0f ? 1f : Math.Clamp(elapsed / Duration, 0f, 1f);
         if (_loopKind == LoopKind.Yoyo && completedLoops % 2 == 1)
             fraction = 1f - fraction;
-        return Easing.Evaluate(_ease, fraction);
+        return _easeCurve != null ? _easeCurve.Evaluate(fraction) : Easing.Evaluate(_ease, fraction);
     }
 
     private int Increments(int completedLoops) => _loopKind == LoopKind.Incremental ? completedLoops : 0;

@@ -37,6 +37,12 @@ public sealed class TweenPreset : ScriptComponent
 
     public string EndText { get; set; } = string.Empty;
 
+    /// <summary>The end value of the colour kinds (a graphic's colour, a camera's background).</summary>
+    public Rgba EndColor { get; set; } = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The end value of the camera rectangle kinds: fractions of the screen, or pixels for the pixel rectangle.</summary>
+    public RectF EndRect { get; set; } = new(0f, 0f, 1f, 1f);
+
     public EaseKind Ease { get; set; } = EaseKind.OutQuad;
 
     public int Loops { get; set; } = 1;
@@ -61,7 +67,7 @@ public sealed class TweenPreset : ScriptComponent
 
     public bool OnPlayEnabled { get; set; }
 
-    /// <summary>The tween built last, or null (never built, killed, or a kind this platform cannot animate).</summary>
+    /// <summary>The tween built last, or null (never built, killed, kind none, or the animated component is missing).</summary>
     public Tween? Tween { get; private set; }
 
     public override void OnStarted()
@@ -139,6 +145,7 @@ public sealed class TweenPreset : ScriptComponent
             TweenPresetKind.LocalMove => Tweens.LocalMove(transform, EndPoint(false), Duration),
             TweenPresetKind.Rotate or TweenPresetKind.LocalRotate => Tweens.LocalRotate(transform, EndVector, Duration),
             TweenPresetKind.Scale => Tweens.Scale(transform, EndVector, Duration),
+            TweenPresetKind.Color => BuildColor(),
             TweenPresetKind.Fade => BuildFade(),
             TweenPresetKind.Text => BuildText(),
             TweenPresetKind.PunchPosition => ShakeTween.Punch(transform, ShakeChannel.Position, Duration, EndVector, Vibrato),
@@ -147,7 +154,7 @@ public sealed class TweenPreset : ScriptComponent
             TweenPresetKind.ShakePosition => Tweens.ShakePosition(transform, Duration, EndVector),
             TweenPresetKind.ShakeRotation => ShakeTween.Shake(transform, ShakeChannel.Rotation, Duration, EndVector, Vibrato, Randomness, true),
             TweenPresetKind.ShakeScale => ShakeTween.Shake(transform, ShakeChannel.Scale, Duration, EndVector, Vibrato, Randomness, true),
-            TweenPresetKind.CameraFieldOfView or TweenPresetKind.CameraOrthoSize => BuildCamera(),
+            >= TweenPresetKind.CameraAspect and <= TweenPresetKind.CameraRect => BuildCamera(),
             TweenPresetKind.UiWidthHeight when transform is UiRect rect => Tweens.SizeDelta(rect, new Vector2(EndVector.X, EndVector.Y), Duration),
             _ => null,
         };
@@ -167,9 +174,23 @@ public sealed class TweenPreset : ScriptComponent
             camera = GetComponent<Camera>();
         if (camera == null)
             return null;
-        return Kind == TweenPresetKind.CameraFieldOfView
-            ? Tweens.CameraFieldOfView(camera, EndNumber, Duration)
-            : Tweens.CameraOrthoSize(camera, EndNumber, Duration);
+        return Kind switch
+        {
+            TweenPresetKind.CameraAspect => Tweens.CameraAspect(camera, EndNumber, Duration),
+            TweenPresetKind.CameraBackground => Tweens.CameraBackground(camera, EndColor, Duration),
+            TweenPresetKind.CameraFieldOfView => Tweens.CameraFieldOfView(camera, EndNumber, Duration),
+            TweenPresetKind.CameraOrthoSize => Tweens.CameraOrthoSize(camera, EndNumber, Duration),
+            TweenPresetKind.CameraPixelRect => Tweens.CameraPixelRect(camera, EndRect, Duration),
+            _ => Tweens.CameraRect(camera, EndRect, Duration),
+        };
+    }
+
+    private Tween? BuildColor()
+    {
+        var graphic = TargetComponent as UiGraphic;
+        if (graphic == null)
+            graphic = GetComponent<UiGraphic>();
+        return graphic != null ? Tweens.Color(graphic, EndColor, Duration) : null;
     }
 
     private Tween? BuildText()

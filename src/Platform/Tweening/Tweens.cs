@@ -4,6 +4,7 @@ using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
 using Platform.UI;
+using Platform.UI.Controls;
 
 namespace Platform.Tweening;
 
@@ -85,6 +86,9 @@ public static class Tweens
     public static Tween FillAmount(UiImage image, float end, float duration) =>
         On(image, To(() => image.FillAmount, f => image.FillAmount = f, end, duration), false);
 
+    public static Tween SliderValue(UiSlider slider, float end, float duration, bool snapping = false) =>
+        On(slider, To(() => slider.Value, v => slider.Value = v, end, duration), snapping);
+
     public static Tween SizeDelta(UiRect rect, Vector2 end, float duration, bool snapping = false) =>
         On(rect, To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration), snapping);
 
@@ -109,6 +113,13 @@ public static class Tweens
 
     public static Tween CameraBackground(Camera camera, Rgba end, float duration) =>
         On(camera, To(() => camera.Background, v => camera.Background = v, end, duration), false);
+
+    public static Tween CameraAspect(Camera camera, float end, float duration) =>
+        On(camera, To(() => camera.Aspect, v => camera.Aspect = v, end, duration), false);
+
+    /// <summary>Tweens the camera's pixel rectangle (pixels of its screen or target, origin at the bottom left).</summary>
+    public static Tween CameraPixelRect(Camera camera, RectF end, float duration) =>
+        On(camera, To(() => AsVector(camera.PixelRect), v => camera.PixelRect = new RectF(v.X, v.Y, v.Z, v.W), AsVector(end), duration), false);
 
     /// <summary>Tweens the camera's viewport rectangle (fractions of the screen).</summary>
     public static Tween CameraRect(Camera camera, RectF end, float duration) =>

@@ -41,6 +41,8 @@ public abstract class UiGraphic : ScriptComponent
         }
     }
 
+    private RectF _builtRect;
+
     /// <summary>The draw record the last rebuild filled.</summary>
     public UiSurface Surface { get; } = new();
 
@@ -54,6 +56,9 @@ public abstract class UiGraphic : ScriptComponent
     public virtual float PreferredWidth => 0f;
 
     public virtual float PreferredHeight => 0f;
+
+    /// <summary>True while the geometry must be rebuilt: it changed, or the rectangle has another size or place than at the last rebuild.</summary>
+    internal bool NeedsRebuild => IsVerticesDirty || IsMaterialDirty || Rect.Rect != _builtRect;
 
     /// <summary>True until the next rebuild after the geometry changed.</summary>
     public bool IsVerticesDirty { get; private set; } = true;
@@ -106,8 +111,10 @@ public abstract class UiGraphic : ScriptComponent
     /// <summary>Frame step 8: fills the mesh and applies the mesh modifiers, then the material chain, as far as they are dirty.</summary>
     internal void Rebuild(UiMeshBuilder mesh)
     {
-        if (IsVerticesDirty)
+        var rect = Rect.Rect;
+        if (IsVerticesDirty || rect != _builtRect)
         {
+            _builtRect = rect;
             mesh.Clear();
             OnPopulateMesh(mesh);
             GetComponents(MeshModifiers);

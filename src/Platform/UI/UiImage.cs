@@ -14,6 +14,14 @@ public class UiImage : UiMaskableGraphic
     private Sprite? _overrideSprite;
     [Authored]
     private float _fillAmount = 1f;
+    [Authored]
+    private UiImageKind _kind = UiImageKind.Simple;
+    [Authored]
+    private UiFillMethod _fillMethod = UiFillMethod.Radial360;
+    [Authored]
+    private int _fillOrigin;
+    [Authored]
+    private bool _preserveAspect;
 
     public Sprite? Sprite
     {
@@ -36,8 +44,41 @@ public class UiImage : UiMaskableGraphic
         }
     }
 
-    [field: Authored]
-    public UiImageKind Kind { get; set; } = UiImageKind.Simple;
+    /// <summary>How the sprite covers the rectangle; tiled images draw like simple ones here.</summary>
+    public UiImageKind Kind
+    {
+        get => _kind;
+        set
+        {
+            _kind = value;
+            SetVerticesDirty();
+        }
+    }
+
+    public UiFillMethod FillMethod
+    {
+        get => _fillMethod;
+        set
+        {
+            _fillMethod = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>
+    /// Where a fill starts: left 0 or right 1 (horizontal); bottom 0 or top 1 (vertical); the corner bottom-left 0,
+    /// top-left 1, top-right 2, bottom-right 3 (radial 90); the edge bottom 0, left 1, top 2, right 3 (radial 180);
+    /// pointing at the bottom 0, right 1, top 2, left 3 (radial 360).
+    /// </summary>
+    public int FillOrigin
+    {
+        get => _fillOrigin;
+        set
+        {
+            _fillOrigin = value;
+            SetVerticesDirty();
+        }
+    }
 
     /// <summary>How much of a filled image shows, 0 to 1.</summary>
     public float FillAmount
@@ -50,8 +91,16 @@ public class UiImage : UiMaskableGraphic
         }
     }
 
-    [field: Authored]
-    public bool PreserveAspect { get; set; }
+    /// <summary>Simple and filled images keep the sprite's proportions, shrunk into the rectangle about its pivot.</summary>
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set
+        {
+            _preserveAspect = value;
+            SetVerticesDirty();
+        }
+    }
 
     /// <summary>The alpha a pixel needs to take a hit; 0 lets the whole rectangle take hits. Needs a readable texture.</summary>
     [field: Authored]
@@ -84,6 +133,49 @@ public class UiImage : UiMaskableGraphic
             var sprite = ActiveSprite;
             return sprite != null ? sprite.Rect.Height : 0f;
         }
+    }
+
+    /// <summary>Draws the active sprite's place in its texture as <see cref="Kind"/> asks, tinted by <see cref="UiGraphic.Color"/>.</summary>
+    protected override void OnPopulateMesh(UiMeshBuilder mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        mesh.Clear();
+        var sprite = ActiveSprite;
+        var rect = Rect.Rect;
+        var color = Color.ToRgba32();
+        var uv = new Vector4(0f, 0f, 1f, 1f);
+        if (sprite != null)
+        {
+            var texture = new Vector2(Math.Max(sprite.Texture.Width, 1), Math.Max(sprite.Texture.Height, 1));
+            var place = sprite.Rect;
+            uv = new Vector4(place.XMin / texture.X, place.YMin / texture.Y, place.XMax / texture.X, place.YMax / texture.Y);
+            if (_kind == UiImageKind.Sliced && sprite.Border != Vector4.Zero)
+            {
+                UiImageMesh.AddSliced(mesh, rect, uv, sprite.Border, texture, sprite.PixelsPerUnit, color);
+                return;
+            }
+            if (_preserveAspect && _kind is UiImageKind.Simple or UiImageKind.Filled)
+                rect = FitAspect(rect, place.Width, place.Height);
+        }
+        if (_kind == UiImageKind.Filled)
+            UiImageMesh.AddFilled(mesh, rect, uv, _fillMethod, _fillOrigin, _fillAmount, color);
+        else
+            UiImageMesh.AddQuad(mesh, rect, uv, color);
+    }
+
+    private RectF FitAspect(RectF rect, float spriteWidth, float spriteHeight)
+    {
+        if (spriteWidth <= 0f || spriteHeight <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+            return rect;
+        var spriteAspect = spriteWidth / spriteHeight;
+        var pivot = Rect.Pivot;
+        if (rect.Width / rect.Height > spriteAspect)
+        {
+            var width = rect.Height * spriteAspect;
+            return rect with { X = rect.X + (rect.Width - width) * pivot.X, Width = width };
+        }
+        var height = rect.Width / spriteAspect;
+        return rect with { Y = rect.Y + (rect.Height - height) * pivot.Y, Height = height };
     }
 
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Platform.Assets;
+using Platform.Core;
+
 namespace Platform.UI;
 
 /// <summary>Collects the vertices and triangles of one graphic while it rebuilds; reused from graphic to graphic.</summary>
@@ -59,6 +63,31 @@ public sealed class UiMeshBuilder
         _vertices.AddRange(stream);
         for (var i = 0; i + 2 < stream.Count; i += 3)
             AddTriangle(start + i, start + i + 1, start + i + 2);
+    }
+
+    /// <summary>Replaces the contents of <paramref name="mesh"/> with these vertices (positions, normals, first UVs, colours) and triangles.</summary>
+    public void FillMesh(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var count = _vertices.Count;
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var uv = new Vector2[count];
+        var colors = new Rgba[count];
+        for (var i = 0; i < count; i++)
+        {
+            var vertex = _vertices[i];
+            positions[i] = vertex.Position;
+            normals[i] = vertex.Normal;
+            uv[i] = new Vector2(vertex.Uv0.X, vertex.Uv0.Y);
+            colors[i] = vertex.Color.ToRgba();
+        }
+        mesh.Clear();
+        mesh.Vertices = positions;
+        mesh.Normals = normals;
+        mesh.Uv = uv;
+        mesh.Colors = colors;
+        mesh.Triangles = [.. _indices];
     }
 
     /// <summary>Copies the mesh into a draw record.</summary>

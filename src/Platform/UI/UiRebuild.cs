@@ -55,7 +55,7 @@ internal static class UiRebuild
         if (insideCanvas)
         {
             var graphic = owner.GetComponent<UiGraphic>();
-            if (graphic != null && graphic.IsActiveAndEnabled && (graphic.IsVerticesDirty || graphic.IsMaterialDirty))
+            if (graphic != null && graphic.IsActiveAndEnabled && graphic.NeedsRebuild)
                 graphic.Rebuild(Mesh);
         }
         for (var i = 0; i < node.ChildCount; i++)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Platform.Assets;
 using Platform.Rendering;
 
 namespace Platform.UI;
@@ -35,6 +37,35 @@ public sealed class UiSurface
         if (index >= _popMaterials.Count)
             PopMaterialCount = index + 1;
         _popMaterials[index] = material;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="mesh"/> instead of the last rebuild's triangles, until the graphic rebuilds its geometry
+    /// again: positions, first UVs and colours (white where the mesh has none), and the triangles of every sub-mesh.
+    /// </summary>
+    public void SetMesh(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var view = mesh.View;
+        var positions = view.Vertices;
+        var uv = mesh.Uv;
+        var colors = view.Colors;
+        var normals = view.Normals;
+        Vertices.Clear();
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var vertex = UiVertex.Simple;
+            vertex.Position = positions[i];
+            if (normals.Length > 0)
+                vertex.Normal = normals[i];
+            if (uv.Length > 0)
+                vertex.Uv0 = new Vector4(uv[i], 0f, 0f);
+            if (colors.Length > 0)
+                vertex.Color = colors[i].ToRgba32();
+            Vertices.Add(vertex);
+        }
+        Indices.Clear();
+        Indices.AddRange(mesh.Triangles);
     }
 
     public void Clear()

@@ -3,6 +3,7 @@ using Platform.Core;
 using Platform.ImmediateGui;
 using Platform.Input;
 using Platform.SceneGraph;
+using Platform.Text;
 using Gui = Platform.ImmediateGui.ImmediateGui;
 
 namespace Platform.Tests.ImmediateGui;
@@ -55,6 +56,18 @@ public sealed class ImmediateGuiTests : IDisposable
         _host.Input.MouseButton(0, true);
         _host.Input.MouseButton(0, false);
         _host.RunFrames(2, 0.02f);
+    }
+
+    [Fact]
+    public void A_skin_carries_a_font_that_falls_back_to_the_built_in_one()
+    {
+        var skin = new GuiSkin();
+        Assert.Same(FontAsset.Builtin, skin.Font);
+        var console = new FontAsset("Console");
+        skin.Font = console;
+        Assert.Same(console, skin.Font);
+        skin.Font = null!;
+        Assert.Same(FontAsset.Builtin, skin.Font);
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using Platform.Bundles;
+using Platform.Core;
+using Platform.Tests.Bundles;
 using Platform.Lua;
 
 namespace Platform.Tests.Lua;
@@ -78,6 +81,47 @@ public sealed class ScriptFileReaderTests : IDisposable
         Assert.Null(lua.Vm.Reader.ReadFile(name));
 
         Assert.Contains("is refused", Assert.Single(lua.Errors));
+    }
+
+    [Fact]
+    public void In_bundle_mode_scripts_come_from_the_bundle_keyed_by_their_folder()
+    {
+        using var host = new HeadlessHost();
+        Write("Main.lua", "from_files = true");
+        var reader = ReaderAt(_root);
+        reader.BundleMode = true;
+        reader.AddBundle("lua_root", ScriptBundle("lua_root.bundle", ("Main.lua.bytes", "started = require('ui.common.Panel').name")));
+        reader.AddBundle("lua_ui_common", ScriptBundle("old.bundle", ("Panel.lua.bytes", "return { name = 'old' }")));
+        reader.AddBundle("lua_ui_common", ScriptBundle("lua_ui_common.bundle", ("Panel.lua.bytes", "return { name = 'panel' }")));
+        using var lua = new ScriptTestVm(reader);
+
+        Assert.True(lua.Vm.DoFile("Main.lua"));
+
+        Assert.Equal("panel", lua.Eval<string>("started"));
+        Assert.NotNull(lua.Vm.Reader.ReadFile("UI/Common/Panel"));
+        Assert.Null(lua.Vm.Reader.ReadFile("ui/common/Missing"));
+        Assert.Equal(2, reader.Bundles.Count);
+    }
+
+    [Fact]
+    public void In_bundle_mode_a_bundle_registered_as_none_or_missing_yields_no_file()
+    {
+        Write("Main.lua", "from_files = true");
+        var reader = ReaderAt(_root);
+        reader.BundleMode = true;
+        reader.AddBundle("lua_root", null);
+
+        Assert.Null(reader.ReadFile("Main"));
+        Assert.Null(reader.ReadFile("ui/Panel"));
+        Assert.Throws<ArgumentNullException>(() => reader.AddBundle(null!, null));
+    }
+
+    private static Bundle ScriptBundle(string name, params (string Entry, string Text)[] scripts)
+    {
+        var packer = new TestBundlePacker(name);
+        foreach (var (entry, text) in scripts)
+            packer.Add("assets/lua/" + entry, "text", text);
+        return Bundle.LoadFromMemory(packer.ToBytes())!;
     }
 
     private static ScriptFileReader ReaderAt(string folder)

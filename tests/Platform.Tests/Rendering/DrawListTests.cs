@@ -29,7 +29,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     private static string[] Names(FrameDrawList list, in CameraPass pass) =>
-        list.ItemsOf(pass).ToArray().Select(item => item.Renderer.Name).ToArray();
+        list.ItemsOf(pass).ToArray().Select(item => item.Renderer!.Name).ToArray();
 
     [Fact]
     public void Cameras_draw_by_depth_with_cameras_that_have_a_target_first()

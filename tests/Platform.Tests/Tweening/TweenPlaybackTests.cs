@@ -1,8 +1,10 @@
 using System.Numerics;
+using Platform.Animation;
 using Platform.Core;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
 using Platform.Tweening;
+using Platform.UI.Controls;
 
 namespace Platform.Tests.Tweening;
 
@@ -35,6 +37,37 @@ public sealed class TweenPlaybackTests : IDisposable
             _host.Tick(0.25f);
             Assert.Equal(value, _probe.Value, 4);
         }
+    }
+
+    [Fact]
+    public void A_slider_value_tween_moves_the_slider_and_targets_it()
+    {
+        var slider = new SceneObject("bar").AddComponent<UiSlider>();
+        var tween = Tweens.SliderValue(slider, 0.8f, 1f).SetEase(EaseKind.Linear);
+
+        _host.Tick(0.5f);
+
+        Assert.Equal(0.4f, slider.Value, 4);
+        Assert.Same(slider, tween.Target);
+        Assert.Throws<ArgumentNullException>(() => Tweens.SliderValue(null!, 1f, 1f));
+    }
+
+    [Fact]
+    public void A_curve_ease_replaces_the_named_ease_until_a_named_ease_is_set_again()
+    {
+        // Overshoots to 1.5 halfway, then settles on the end.
+        var overshoot = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1.5f), new CurveKey(1f, 1f));
+        var tween = Linear(10f, 1f).SetEase(overshoot);
+        _host.Tick(0.5f);
+        Assert.Equal(15f, _probe.Value, 3);
+        _host.Tick(0.5f);
+        Assert.Equal(10f, _probe.Value, 3);
+
+        _probe.Value = 0f;
+        Linear(10f, 1f).SetEase(overshoot).SetEase(EaseKind.Linear);
+        _host.Tick(0.5f);
+        Assert.Equal(5f, _probe.Value, 3);
+        Assert.Throws<ArgumentNullException>(() => tween.SetEase((Curve)null!));
     }
 
     [Fact]

@@ -126,12 +126,60 @@ public sealed class TweenPresetTests : IDisposable
     }
 
     [Fact]
-    public void A_kind_without_an_animation_here_builds_nothing()
+    public void The_none_kind_and_a_kind_whose_component_is_missing_build_nothing()
     {
-        var preset = Preset(TweenPresetKind.CameraAspect);
+        var none = Preset(TweenPresetKind.None);
+        none.Rebuild();
+        Assert.Null(none.Tween);
+        var aspect = Preset(TweenPresetKind.CameraAspect);
+        aspect.Rebuild();
+        Assert.Null(aspect.Tween);
+        aspect.RewindAll();
+    }
+
+    [Fact]
+    public void The_colour_kind_tweens_the_graphic_colour_to_the_end_colour()
+    {
+        var image = _panel.AddComponent<UiImage>();
+        image.Color = new Rgba(0f, 0f, 0f, 1f);
+        var preset = Preset(TweenPresetKind.Color);
+        preset.EndColor = new Rgba(1f, 0.5f, 0f, 0f);
         preset.Rebuild();
-        Assert.Null(preset.Tween);
-        preset.RewindAll();
+        preset.Tween!.Play();
+        _host.Tick(0.5f);
+        Assert.Equal(0.5f, image.Color.R, 3);
+        Assert.Equal(0.25f, image.Color.G, 3);
+        Assert.Equal(0.5f, image.Color.A, 3);
+    }
+
+    public static TheoryData<TweenPresetKind, Func<Camera, float>, float> CameraKinds => new()
+    {
+        { TweenPresetKind.CameraAspect, static c => c.Aspect, 1.5f },
+        { TweenPresetKind.CameraBackground, static c => c.Background.G, 0.5f },
+        { TweenPresetKind.CameraFieldOfView, static c => c.FieldOfView, 50f },
+        { TweenPresetKind.CameraOrthoSize, static c => c.OrthographicSize, 3f },
+        { TweenPresetKind.CameraPixelRect, static c => c.PixelRect.Width, 270f },
+        { TweenPresetKind.CameraRect, static c => c.ViewportRect.Width, 0.75f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CameraKinds))]
+    public void Every_camera_kind_tweens_its_camera_value_halfway_in_half_the_time(TweenPresetKind kind, Func<Camera, float> read, float halfway)
+    {
+        var camera = _panel.AddComponent<Camera>();
+        camera.Aspect = 1f;
+        camera.Background = new Rgba(0f, 0f, 0f, 1f);
+        camera.FieldOfView = 60f;
+        camera.OrthographicSize = 5f;
+        camera.PixelRect = new RectF(0f, 0f, ScreenInfo.Width, ScreenInfo.Height);
+        var preset = Preset(kind);
+        preset.EndNumber = kind == TweenPresetKind.CameraAspect ? 2f : kind == TweenPresetKind.CameraOrthoSize ? 1f : 40f;
+        preset.EndColor = new Rgba(1f, 1f, 1f, 1f);
+        preset.EndRect = kind == TweenPresetKind.CameraPixelRect ? new RectF(0f, 0f, 0f, ScreenInfo.Height) : new RectF(0f, 0f, 0.5f, 1f);
+        preset.Rebuild();
+        preset.Tween!.Play();
+        _host.Tick(0.5f);
+        Assert.Equal(halfway, read(camera), 3);
     }
 
     [Fact]

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Platform.Assets;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+[Collection("Engine")]
+public sealed class UiDrawListTests : IDisposable
+{
+    private readonly HeadlessHost _host = UiScene.Host(1080, 1920);
+
+    public void Dispose() => _host.Dispose();
+
+    private static string[] Drawn() => [.. FrameComposer.Compose().UiItems.ToArray().Select(item => item.Graphic.Name)];
+
+    [Fact]
+    public void Graphics_draw_by_canvas_order_then_depth_first_with_their_sprite_textures()
+    {
+        var front = UiScene.Canvas("front", sortingOrder: 5);
+        var back = UiScene.Canvas("back", sortingOrder: 1);
+        var atlas = new ImageTexture(64, 64);
+        var icon = UiScene.Image("icon", front.Transform, 0, 0, 10, 10);
+        icon.Sprite = Sprite.Create(atlas, new RectF(0, 0, 32, 32), Vector2.Zero);
+        UiScene.Image("badge", icon.Transform, 0, 0, 5, 5);
+        UiScene.Image("panel", back.Transform, 0, 0, 10, 10);
+        UiScene.Image("hidden", back.Transform, 0, 0, 10, 10).Enabled = false;
+        _host.Tick(0.02f);
+
+        Assert.Equal(["panel", "icon", "badge"], Drawn());
+        var item = FrameComposer.Compose().UiItems[1];
+        Assert.Same(atlas, item.Texture);
+        Assert.Null(item.Camera);
+        Assert.Equal(icon.Rect.LocalToWorld, item.World);
+    }
+
+    [Fact]
+    public void Canvas_groups_fade_their_graphics_and_clip_rectangles_bound_them_on_screen()
+    {
+        var canvas = UiScene.Canvas("Canvas");
+        var window = UiScene.Image("window", canvas.Transform, 100, 200, 300, 400);
+        window.SceneObject.AddComponent<UiCanvasGroup>().Alpha = 0.5f;
+        window.SceneObject.AddComponent<UiClipRect>();
+        UiScene.Image("row", window.Transform, 0, 0, 600, 50);
+        var faded = UiScene.Image("faded", canvas.Transform, 0, 0, 10, 10);
+        faded.SceneObject.AddComponent<UiCanvasGroup>().Alpha = 0f;
+        _host.Tick(0.02f);
+
+        var items = FrameComposer.Compose().UiItems.ToArray();
+
+        Assert.Equal(["window", "row"], items.Select(item => item.Graphic.Name));
+        Assert.All(items, item => Assert.Equal(0.5f, item.Alpha));
+        Assert.All(items, item => Assert.True(item.Clipped));
+        // The canvas scaler maps the 1080x1920 design onto the 1080x1920 screen, so design units are pixels.
+        Assert.Equal(new RectF(100, 200, 300, 400), items[1].Clip);
+    }
+}
