@@ -134,7 +134,7 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
             }
             catch (Exception failure)
             {
-                Debug.LogErrorFormat(HandlerFailureFormat, eventId, handler.Target?.ToString() ?? string.Empty, handler.Method.Name, failure);
+                Debug.LogErrorFormat(HandlerFailureFormat, eventId, handler.Target, handler.Method.Name, failure);
             }
         }
         copy.Clear();

@@ -358,6 +358,26 @@ public sealed class ClientEventManagerTests : KernelState
         Assert.Equal(["money"], _calls);
     }
 
+    [Fact]
+    public void A_failing_handler_whose_owner_cannot_be_written_is_logged_and_the_others_still_run()
+    {
+        _bus.RegisterEvent(Id, new UnprintableOwner().Explode);
+        _bus.RegisterEvent(Id, Handler("after"));
+
+        _bus.PushClientEvent(Id);
+
+        Assert.Equal(["after"], _calls);
+        var line = Assert.Single(_log.Lines, l => l.Contains("[Error]"));
+        Assert.Contains("1005 --- <ClientEventManagerTests+UnprintableOwner: ToString threw System.InvalidOperationException> --- Explode", line);
+    }
+
+    private sealed class UnprintableOwner
+    {
+        public void Explode(ClientEventParam param) => throw new InvalidOperationException("kaboom");
+
+        public override string ToString() => throw new InvalidOperationException("no text");
+    }
+
     private sealed class FailingOwner
     {
         public void Explode(ClientEventParam param) => throw new InvalidOperationException("kaboom");
