@@ -108,6 +108,36 @@ public sealed class ClientEventManagerTests : KernelState
     }
 
     [Fact]
+    public void Failures_at_the_first_middle_and_last_handler_are_each_logged_and_the_others_run_in_order()
+    {
+        var owner = new FailingOwner();
+        _bus.RegisterEvent(Id, owner.Explode);
+        _bus.RegisterEvent(Id, Handler("a"));
+        _bus.RegisterEvent(Id, _ => throw new InvalidOperationException("middle"));
+        _bus.RegisterEvent(Id, Handler("b"));
+        _bus.RegisterEvent(Id, _ => throw new InvalidOperationException("last"));
+
+        _bus.PushClientEvent(Id);
+        _bus.PushClientEvent(Id);
+
+        Assert.Equal(["a", "b", "a", "b"], _calls);
+        Assert.Equal(6, _log.Lines.Count(l => l.Contains("[Error]1005 --- ")));
+        Assert.Equal(2, _log.Lines.Count(l => l.Contains("System.InvalidOperationException: last")));
+    }
+
+    [Fact]
+    public void A_handler_that_moves_the_parameter_to_another_id_hands_it_to_the_script_handlers_of_that_id()
+    {
+        _bus.RegisterEvent(Id, param => param.SetEventEx(Id + 1));
+        _bus.RegisterLuaEvent(Id, Script("own"));
+        _bus.RegisterLuaEvent(Id + 1, Script("moved"));
+
+        _bus.PushClientEvent(Id);
+
+        Assert.Equal(["moved"], _calls);
+    }
+
+    [Fact]
     public void A_failing_script_handler_is_logged_and_the_later_ones_still_run_and_the_parameter_is_returned()
     {
         _bus.RegisterLuaEvent(Id, new RecordingScriptFunction("bad", _calls) { Failure = new InvalidOperationException("lua error") });
