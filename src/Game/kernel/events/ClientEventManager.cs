@@ -14,7 +14,7 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
 {
     internal const string HandlerFailureFormat = "{0} --- {1} --- {2} --- {3}";
 
-    private readonly Dictionary<int, ClientEventHandlers> eventsDict = [];
+    private readonly ClientEventHandlerTable eventHandlers = new();
     private readonly List<ClientEventParam> eventParamsPool = [];
     private readonly List<ClientEventParam?> nextFramEventParams = [];
 
@@ -59,7 +59,7 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
     {
         if (luaHandler is null || luaHandler.IsNull)
             return;
-        if (!eventsDict.TryGetValue(eventId, out var entry) || entry.Scripts is not { } handlers)
+        if (eventHandlers.Find(eventId)?.Scripts is not { } handlers)
         {
             Debug.LogErrorFormat("Event = {0} not exist handle {1}.", eventId, luaHandler);
             return;
@@ -102,20 +102,12 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
         nextFramEventParams.Clear();
     }
 
-    private ClientEventHandlers HandlersOf(int eventId)
-    {
-        if (!eventsDict.TryGetValue(eventId, out var handlers))
-        {
-            handlers = new ClientEventHandlers();
-            eventsDict.Add(eventId, handlers);
-        }
-        return handlers;
-    }
+    private ClientEventHandlers HandlersOf(int eventId) => eventHandlers.GetOrAdd(eventId);
 
     private void ActionEvent(ClientEventParam param)
     {
         var eventId = param.EventId;
-        eventsDict.TryGetValue(eventId, out var entry);
+        var entry = eventHandlers.Find(eventId);
         if (entry is not null)
             CallHandlers(entry.Current, eventId, param);
 
@@ -123,7 +115,7 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
         if (param.EventId != eventId)
         {
             eventId = param.EventId;
-            eventsDict.TryGetValue(eventId, out entry);
+            entry = eventHandlers.Find(eventId);
         }
         entry?.Scripts?.Dispatch(eventId, param);
         ReturnParam(param);

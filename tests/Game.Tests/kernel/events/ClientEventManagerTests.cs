@@ -375,6 +375,28 @@ public sealed class ClientEventManagerTests : KernelState
         Assert.NotSame(pooled, ClientEventManager.GetParam());
     }
 
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-2049)]
+    [InlineData(-2048)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(2047)]
+    [InlineData(2048)]
+    [InlineData(200001)]
+    [InlineData(int.MaxValue)]
+    public void Every_id_keeps_its_own_handlers(int eventId)
+    {
+        _bus.RegisterEvent(eventId, Handler("own"));
+        _bus.RegisterLuaEvent(eventId, Script("script"));
+        _bus.RegisterEvent(eventId + 1, Handler("next id"));
+        _bus.RegisterEvent(eventId - 1, Handler("previous id"));
+
+        _bus.PushClientEvent(eventId);
+
+        Assert.Equal(["own", "script"], _calls);
+    }
+
     [Fact]
     public void Registration_by_game_event_id_reaches_the_same_list_as_the_integer_id()
     {
