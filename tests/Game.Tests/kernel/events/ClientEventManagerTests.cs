@@ -69,6 +69,24 @@ public sealed class ClientEventManagerTests : KernelState
         Assert.Empty(_log.Lines);
     }
 
+    [Theory]
+    [InlineData(0, "b", "c")]
+    [InlineData(1, "a", "c")]
+    [InlineData(2, "a", "b")]
+    public void Unregistering_one_of_three_handlers_keeps_the_others_in_order(int removedIndex, string first, string second)
+    {
+        Action<ClientEventParam>[] handlers = [Handler("a"), Handler("b"), Handler("c")];
+        foreach (var handler in handlers)
+            _bus.RegisterEvent(Id, handler);
+
+        _bus.UnRegisterEvent(Id, handlers[removedIndex]);
+        _bus.PushClientEvent(Id);
+        _bus.RegisterEvent(Id, handlers[removedIndex]);
+        _bus.PushClientEvent(Id);
+
+        Assert.Equal([first, second, first, second, ((string[])["a", "b", "c"])[removedIndex]], _calls);
+    }
+
     [Fact]
     public void Handlers_added_or_removed_during_a_dispatch_take_effect_from_the_next_push()
     {
