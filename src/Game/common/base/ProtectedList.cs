@@ -33,6 +33,16 @@ public sealed class ProtectedList<T>
 
     public bool Contains(T t) => _list.Contains(t);
 
+    /// <summary>Whether the list will hold <paramref name="t"/> once the changes held back by a walk are applied.</summary>
+    internal bool ContainsAfterWalk(T t)
+    {
+        if (_loopDepth == 0)
+            return _list.Contains(t);
+        // Held-back additions apply before held-back removals, so the count at the end is the
+        // present count plus the additions less the removals, never below zero.
+        return Occurrences(_list, t) + Occurrences(_tempAdds, t) - Occurrences(_tempDels, t) > 0;
+    }
+
     /// <summary>
     /// Calls <paramref name="callback"/> on each entry in order, skipping entries removed during this
     /// walk; entries added during it are not visited. A throwing callback ends the walk, and the
@@ -56,6 +66,20 @@ public sealed class ProtectedList<T>
             if (_loopDepth == 0)
                 ApplyDeferred();
         }
+    }
+
+    private static int Occurrences(List<T>? entries, T t)
+    {
+        if (entries is null)
+            return 0;
+        var comparer = EqualityComparer<T>.Default;
+        var count = 0;
+        foreach (var entry in entries)
+        {
+            if (comparer.Equals(entry, t))
+                count++;
+        }
+        return count;
     }
 
     private void ApplyDeferred()

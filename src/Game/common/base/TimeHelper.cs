@@ -26,9 +26,13 @@ public static class TimeHelper
     /// <summary>Formats a date-time given in its packed 64-bit form (ticks and kind).</summary>
     public static string FormatTime(double datetime) => FormatTime(DateTime.FromBinary((long)datetime));
 
-    /// <summary>A duration in seconds: days and hours from one day on, hours and minutes above one hour, else minutes and seconds.</summary>
+    /// <summary>
+    /// A duration in seconds: days and hours from one day on, hours and minutes above one hour, else minutes and seconds.
+    /// A negative duration (a moment already past) reads as zero.
+    /// </summary>
     public static string FormatTime(int m_s)
     {
+        m_s = Math.Max(0, m_s);
         if (m_s >= 86400)
             return string.Format(Culture, "{0}天{1:D2}小时", m_s / 86400, m_s % 86400 / 3600);
         if (m_s > 3600)
@@ -75,11 +79,12 @@ public static class TimeHelper
 
     /// <summary>
     /// How long ago DateTime1 was, seen from DateTime2: whole days from one day on, whole hours from two hours on,
-    /// otherwise total minutes (so 90 minutes reads as 90, not as its minute component 30).
+    /// otherwise total minutes (so 90 minutes reads as 90, not as its minute component 30). A DateTime1 later
+    /// than DateTime2 (a clock ahead of the other) reads as no time ago.
     /// </summary>
     public static bool TimeDiff(DateTime DateTime1, DateTime DateTime2, out string result)
     {
-        var span = DateTime2 - DateTime1;
+        var span = DateTime1 > DateTime2 ? TimeSpan.Zero : DateTime2 - DateTime1;
         if (span.Days >= 1)
             result = span.Days.ToString(Culture) + "日";
         else if (span.Hours >= 2)

@@ -37,7 +37,7 @@ public sealed class ClientEventManager : SingletonBase<ClientEventManager>
         if (fun is null)
             return;
         var handlers = HandlersOf(eventId);
-        if (!handlers.Contains(fun))
+        if (!handlers.ContainsAfterWalk(fun))
             handlers.Add(fun);
     }
 
@@ -47,7 +47,7 @@ public sealed class ClientEventManager : SingletonBase<ClientEventManager>
         if (fun is null)
             return;
         var handlers = HandlersOf(eventId);
-        if (handlers.Contains(fun))
+        if (handlers.ContainsAfterWalk(fun))
             handlers.Remove(fun);
     }
 
@@ -67,7 +67,8 @@ public sealed class ClientEventManager : SingletonBase<ClientEventManager>
 
     /// <summary>
     /// Counts every pending event down by <paramref name="deltaTime"/> and delivers the due ones in
-    /// push order. Events queued by handlers during this walk are reached by it too.
+    /// push order. Events queued by handlers during this walk are reached by it too. A due event
+    /// leaves the pending list before its delivery, so each is delivered once.
     /// </summary>
     public void Update(float deltaTime)
     {
@@ -88,8 +89,9 @@ public sealed class ClientEventManager : SingletonBase<ClientEventManager>
                 i++;
                 continue;
             }
-            ActionEvent(evt);
+            // Out of the pending list before delivery, so an update called from a handler cannot deliver it again.
             m_ProcessEvents.RemoveAt(i);
+            ActionEvent(evt);
         }
     }
 

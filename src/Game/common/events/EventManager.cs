@@ -9,6 +9,8 @@ namespace CorvaneEventSystem;
 /// </summary>
 public sealed class EventManager
 {
+    internal const string ListenerFailureFormat = "TriggerEvent {0} listener {1} failed: {2}";
+
     private readonly Dictionary<int, Delegate?> mEventDic = [];
     private readonly List<int> mPermanentEvents = [];
 
@@ -120,7 +122,7 @@ public sealed class EventManager
         }
         catch (Exception e)
         {
-            Debug.LogError(e.Message);
+            Debug.LogErrorFormat(ListenerFailureFormat, eventType, listener.Method.Name, e);
         }
     }
 

@@ -6,7 +6,9 @@ namespace Corvane.FileWriter;
 /// <summary>
 /// Runs one piece of work repeatedly on a background thread with a pause between cycles. Another
 /// thread may suspend (the loop parks in ten-minute sleeps until resumed), resume and stop it. A
-/// stop takes effect after the current work and pause, at once when parked.
+/// stop takes effect after the current work and pause, at once when parked. Parking, resuming and
+/// stopping change their flags under the wake lock, and the loop tests them under that lock just
+/// before it sleeps, so a wake-up can never fall between the test and the sleep.
 /// </summary>
 public sealed class CustomThread
 {
@@ -56,22 +58,27 @@ public sealed class CustomThread
             return;
         }
 
-        _waitSuspend = false;
-        if (_isSuspend)
+        lock (_wake)
         {
-            _isSuspend = false;
-            Wake();
+            _waitSuspend = false;
+            if (_isSuspend)
+            {
+                _isSuspend = false;
+                Monitor.PulseAll(_wake);
+            }
         }
     }
 
     public void Stop()
     {
-        _isStop = true;
-        if (_isSuspend)
+        bool parked;
+        lock (_wake)
         {
-            Wake();
-            RealStop();
+            _isStop = true;
+            parked = _isSuspend;
         }
+        if (parked)
+            RealStop();
     }
 
     /// <summary>Lets the background thread go: it ends at its next look without running the work again.</summary>
@@ -114,17 +121,8 @@ public sealed class CustomThread
 
     private void RunPass(Thread self)
     {
-        if (_isSuspend)
-        {
-            Pause(self, SuspendTime);
+        if (Park(self))
             return;
-        }
-
-        if (_waitSuspend)
-        {
-            _isSuspend = true;
-            return;
-        }
 
         try
         {
@@ -138,7 +136,25 @@ public sealed class CustomThread
         Pause(self, LoopWait);
     }
 
-    /// <summary>Sleeps up to <paramref name="milliseconds"/>; a resume or stop wakes it early.</summary>
+    /// <summary>Takes up a pending suspension; while parked, sleeps one park and returns true.</summary>
+    private bool Park(Thread self)
+    {
+        lock (_wake)
+        {
+            if (_waitSuspend)
+            {
+                _waitSuspend = false;
+                _isSuspend = true;
+            }
+            if (!_isSuspend)
+                return false;
+            if (!_isStop && _thread == self)
+                Monitor.Wait(_wake, SuspendTime);
+            return true;
+        }
+    }
+
+    /// <summary>Sleeps up to <paramref name="milliseconds"/>; a stop wakes it early.</summary>
     private void Pause(Thread self, int milliseconds)
     {
         lock (_wake)

@@ -85,7 +85,7 @@ public static class Debug
     {
         if (!IsLogLevelEnabled(LogLevel.Log))
             return;
-        DoLog(LogLevel.Log, msg is null ? string.Empty : string.Concat(msg));
+        DoLog(LogLevel.Log, msg is null ? string.Empty : LogFormatter.Concat(msg));
     }
 
     public static void LogFormat(string format, object? arg0)
@@ -131,7 +131,7 @@ public static class Debug
     public static void LogError(string? msg1, object? msg2)
     {
         if (IsLogLevelEnabled(LogLevel.Error))
-            DoLog(LogLevel.Error, msg1 + msg2);
+            DoLog(LogLevel.Error, msg1 + LogFormatter.TextOf(msg2));
     }
 
     public static void LogErrorFormat(string format, object? arg0)
@@ -159,7 +159,7 @@ public static class Debug
     {
         if (!IsLogLevelEnabled(LogLevel.Exception))
             return;
-        DoLog(LogLevel.Exception, message + " : " + ex?.Message + " \n " + ex?.StackTrace);
+        DoLog(LogLevel.Exception, message + " : " + LogFormatter.ReadSafely(ex, static e => e.Message) + " \n " + LogFormatter.ReadSafely(ex, static e => e.StackTrace));
     }
 
     /// <summary>Throws <see cref="AssertException"/> with <paramref name="msg"/> when the condition is false.</summary>
@@ -182,7 +182,7 @@ public static class Debug
     public static void LogObject(LogLevel level, object? msg)
     {
         if (IsLogLevelEnabled(level))
-            DoLog(level, msg?.ToString() ?? string.Empty);
+            DoLog(level, LogFormatter.TextOf(msg));
     }
 
     public static void LogInternalFormat(LogLevel level, string? format, object?[]? msg)

@@ -70,7 +70,7 @@ public sealed class LogWriter : CustomThreadManager
         }
         catch (Exception e)
         {
-            FLog.LogWarning("CustomThread.LoopWork error: {0}", e.Message);
+            FLog.LogWarning("CustomThread.LoopWork error: {0} (file {1})", e.Message, path);
         }
     }
 

@@ -159,7 +159,7 @@ public sealed class TimerSimple
 
         public float GetEndTime() => startTime + intervalSeconds;
 
-        /// <summary>Calls the callback with id and parameter; a failure is logged and swallowed.</summary>
+        /// <summary>Calls the callback with id and parameter; a failure is logged with the timer and swallowed.</summary>
         public void Execute()
         {
             try
@@ -168,15 +168,15 @@ public sealed class TimerSimple
             }
             catch (Exception ex)
             {
-                Debug.LogException(ex);
+                Debug.LogException("TimerSimple timer" + ToStr(), ex);
             }
         }
 
         public string ToStr()
         {
-            var target = callback.Target is null ? string.Empty : callback.Target + ":";
+            var target = callback.Target is null ? string.Empty : LogFormatter.TextOf(callback.Target) + ":";
             return " id:" + id + " " + target + callback.Method
-                + " param:" + param
+                + " param:" + LogFormatter.TextOf(param)
                 + " intervalSeconds:" + RealtimeText(intervalSeconds)
                 + " onlyCallOnce:" + (onlyCallOnce ? "True" : "False")
                 + " startTime:" + RealtimeText(startTime)

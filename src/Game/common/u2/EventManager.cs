@@ -5,6 +5,8 @@ public static class EventManager
 {
     public delegate void EventHandler(object?[]? objs);
 
+    internal const string HandlerFailureFormat = "event \"{0}\" handler {1} failed: {2}";
+
     private static readonly Dictionary<string, List<EventHandler>> eventList = new(StringComparer.Ordinal);
 
     /// <summary>Appends the handler unless an equal one is already listed.</summary>
@@ -37,14 +39,24 @@ public static class EventManager
 
     /// <summary>
     /// Calls the event's handlers in order with the same array. The walk goes over a copy of the list, so a handler
-    /// may add or remove handlers; those changes take effect from the next call.
+    /// may add or remove handlers; those changes take effect from the next call. A failing handler is logged with
+    /// the event and the handler, and the walk goes on with the next.
     /// </summary>
     public static bool Invoke(string eventName, params object?[]? objs)
     {
         if (!eventList.TryGetValue(eventName, out var handlers))
             return false;
         foreach (var handler in handlers.ToArray())
-            handler(objs);
+        {
+            try
+            {
+                handler(objs);
+            }
+            catch (Exception failure)
+            {
+                Debug.LogErrorFormat(HandlerFailureFormat, eventName, handler.Method.Name, failure);
+            }
+        }
         return true;
     }
 }

@@ -24,6 +24,7 @@ public static class SystemSafety
         Integer,
         Real,
         DateTime,
+        Enumeration,
         Unsupported,
     }
 
@@ -210,6 +211,8 @@ public static class SystemSafety
         var type = TargetType(requested, defaultValue);
         if (type == typeof(object))
             return ValueKind.Untyped;
+        if (type.IsEnum)
+            return ValueKind.Enumeration;
         return Type.GetTypeCode(type) switch
         {
             TypeCode.String => ValueKind.Text,
@@ -235,7 +238,14 @@ public static class SystemSafety
             ValueKind.Integer => Convert.ChangeType(long.Parse(text, NumberStyles.Integer, culture), type, culture),
             ValueKind.Real when code == TypeCode.Single => float.Parse(text, NumberStyles.Float, culture),
             ValueKind.Real => double.Parse(text, NumberStyles.Float, culture),
+            ValueKind.Enumeration => ParseEnumeration(type, text),
             _ => DateTime.Parse(text, culture, DateTimeStyles.RoundtripKind),
         };
     }
+
+    // An enumeration is written as its name, or as its number when the value has no name; both read back.
+    private static object ParseEnumeration(Type type, string text) =>
+        Enum.TryParse(type, text, false, out var value)
+            ? value
+            : throw new FormatException("\"" + text + "\" is not a value of " + type.Name);
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Platform.Core;
-using Platform.Diagnostics;
 using Platform.Routines;
 using Platform.SceneGraph;
 
@@ -118,6 +117,8 @@ public sealed class ThreadDispatcher : ScriptComponent
     /// <summary>One pending action, with or without an argument, and its delay.</summary>
     public sealed class ActionInfo
     {
+        internal const string FailureFormat = "main-thread action {0} with {1} failed: {2}";
+
         public readonly Action? action;
         public readonly Action<object?>? actionObj;
         public readonly object? obj;
@@ -163,7 +164,7 @@ public sealed class ThreadDispatcher : ScriptComponent
             yield return null;
         }
 
-        /// <summary>Runs the entries in order and empties the list; a failing action is reported and the rest still run.</summary>
+        /// <summary>Runs the entries in order and empties the list; a failing action is logged with its entry and the rest still run.</summary>
         private static void RunAll(List<ActionInfo> due)
         {
             foreach (var entry in due)
@@ -175,7 +176,8 @@ public sealed class ThreadDispatcher : ScriptComponent
                 }
                 catch (Exception fault)
                 {
-                    EngineLog.Exception(fault);
+                    var method = (entry.action ?? (Delegate?)entry.actionObj)!.Method;
+                    Debug.LogErrorFormat(FailureFormat, method.DeclaringType?.Name + "." + method.Name, entry.obj, fault);
                 }
             }
 

@@ -2,12 +2,14 @@ namespace Kernel.Lang.Collection;
 
 /// <summary>
 /// A late-return queue kept in queuing order, optionally holding each entry once. A flush returns
-/// the entries queued before it; entries queued while it runs wait for the next flush. When a
-/// return throws, the entries not yet taken out stay queued.
+/// the entries queued before it; entries queued while it runs wait for the next flush. An entry
+/// whose return throws is logged with the entry and dropped, and the flush goes on with the next.
 /// </summary>
 internal sealed class LateRecycleQueue<T>
     where T : class
 {
+    internal const string ReturnFailureFormat = "late return of {0} failed and it is dropped: {1}";
+
     private readonly List<T> _entries = [];
     private readonly HashSet<T>? _queued;
 
@@ -25,20 +27,20 @@ internal sealed class LateRecycleQueue<T>
     public void Flush(Action<T> recycle)
     {
         var count = _entries.Count;
-        var taken = 0;
-        try
+        for (var i = 0; i < count; i++)
         {
-            for (; taken < count; taken++)
+            var entry = _entries[i];
+            _queued?.Remove(entry);
+            try
             {
-                var entry = _entries[taken];
                 recycle(entry);
-                _queued?.Remove(entry);
+            }
+            catch (Exception failure)
+            {
+                Debug.LogErrorFormat(ReturnFailureFormat, entry, failure);
             }
         }
-        finally
-        {
-            _entries.RemoveRange(0, taken);
-        }
+        _entries.RemoveRange(0, count);
     }
 
     public void Clear()

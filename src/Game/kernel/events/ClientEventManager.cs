@@ -1,22 +1,22 @@
+using System.Runtime.CompilerServices;
 using Kernel.Runtime;
 
 namespace Kernel.ClientEvent;
 
 /// <summary>
-/// The game-wide integer-keyed event bus. A push runs the registered handlers at once (over a copy
-/// of their list, each failure caught and logged), then the script handlers, then returns the
-/// parameter to the pool. Delayed pushes wait in a queue that the fixed tick drains; that tick runs
-/// only for an instance registered with <see cref="ManagerMan"/>. Main thread only.
+/// The game-wide integer-keyed event bus. A push runs the registered handlers at once (as they were
+/// when the push began, each failure caught and logged), then the script handlers, then returns the
+/// parameter to the pool; it allocates nothing once the pool holds a parameter. Delayed pushes wait
+/// in a queue that the fixed tick drains; that tick runs only for an instance registered with
+/// <see cref="ManagerMan"/>. Main thread only.
 /// </summary>
 public sealed class ClientEventManager : Manager<ClientEventManager>
 {
     internal const string HandlerFailureFormat = "{0} --- {1} --- {2} --- {3}";
 
-    private readonly Dictionary<int, List<Action<ClientEventParam>>> eventsDict = [];
+    private readonly ClientEventHandlerTable eventHandlers = new();
     private readonly List<ClientEventParam> eventParamsPool = [];
     private readonly List<ClientEventParam?> nextFramEventParams = [];
-    private readonly Stack<List<Action<ClientEventParam>>> tempActionListStack = new();
-    private readonly Dictionary<int, ScriptHandlerList> mEventLuaHandlers = [];
 
     internal int PooledParamCount => eventParamsPool.Count;
 
@@ -27,11 +27,8 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
 
     public void RegisterEvent(int eventId, Action<ClientEventParam>? handler)
     {
-        if (handler is null)
-            return;
-        var handlers = HandlersOf(eventId);
-        if (!handlers.Contains(handler))
-            handlers.Add(handler);
+        if (handler is not null)
+            HandlersOf(eventId).Add(handler);
     }
 
     public void RegisterEvent(GameEventID eventId, Action<ClientEventParam>? handler) => RegisterEvent((int)eventId, handler);
@@ -48,11 +45,7 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
     {
         if (luaHandler is null || luaHandler.IsNull)
             return;
-        if (!mEventLuaHandlers.TryGetValue(eventId, out var handlers))
-        {
-            handlers = new ScriptHandlerList();
-            mEventLuaHandlers.Add(eventId, handlers);
-        }
+        var handlers = HandlersOf(eventId).Scripts ??= new ScriptHandlerList();
         if (handlers.Contains(luaHandler))
         {
             Debug.LogErrorFormat("Event = {0} exist handle {1}.", eventId, luaHandler);
@@ -66,7 +59,7 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
     {
         if (luaHandler is null || luaHandler.IsNull)
             return;
-        if (!mEventLuaHandlers.TryGetValue(eventId, out var handlers))
+        if (eventHandlers.Find(eventId)?.Scripts is not { } handlers)
         {
             Debug.LogErrorFormat("Event = {0} not exist handle {1}.", eventId, luaHandler);
             return;
@@ -107,43 +100,57 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
             param.IsPooled = false;
         eventParamsPool.Clear();
         nextFramEventParams.Clear();
-        tempActionListStack.Clear();
     }
 
-    private List<Action<ClientEventParam>> HandlersOf(int eventId)
-    {
-        if (!eventsDict.TryGetValue(eventId, out var handlers))
-        {
-            handlers = [];
-            eventsDict.Add(eventId, handlers);
-        }
-        return handlers;
-    }
+    private ClientEventHandlers HandlersOf(int eventId) => eventHandlers.GetOrAdd(eventId);
 
     private void ActionEvent(ClientEventParam param)
     {
         var eventId = param.EventId;
-        var copy = tempActionListStack.Count > 0 ? tempActionListStack.Pop() : [];
-        copy.AddRange(HandlersOf(eventId));
-        for (var i = 0; i < copy.Count; i++)
+        var entry = eventHandlers.Find(eventId);
+        if (entry is not null)
+            CallHandlers(entry.Current, eventId, param);
+
+        // A handler may have moved the parameter to another id; the script handlers are those of that id.
+        if (param.EventId != eventId)
         {
-            var handler = copy[i];
+            eventId = param.EventId;
+            entry = eventHandlers.Find(eventId);
+        }
+        entry?.Scripts?.Dispatch(eventId, param);
+        ReturnParam(param);
+    }
+
+    // A failure is logged and the walk resumes after the failing handler.
+    private static void CallHandlers(Action<ClientEventParam>[] handlers, int eventId, ClientEventParam param)
+    {
+        var next = 0;
+        while (next < handlers.Length)
+        {
             try
             {
-                handler(param);
+                CallFrom(handlers, param, ref next);
             }
             catch (Exception failure)
             {
-                Debug.LogErrorFormat(HandlerFailureFormat, eventId, handler.Target?.ToString() ?? string.Empty, handler.Method.Name, failure);
+                var handler = handlers[next];
+                Debug.LogErrorFormat(HandlerFailureFormat, eventId, handler.Target, handler.Method.Name, failure);
+                next++;
             }
         }
-        copy.Clear();
-        tempActionListStack.Push(copy);
+    }
 
-        eventId = param.EventId;
-        if (mEventLuaHandlers.TryGetValue(eventId, out var scriptHandlers))
-            scriptHandlers.Dispatch(eventId, param);
-        ReturnParam(param);
+    // The walk itself stays outside the protected region, where it runs as fast as plain calls;
+    // progress names the handler being called, so that a failure knows where to resume.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void CallFrom(Action<ClientEventParam>[] handlers, ClientEventParam param, ref int progress)
+    {
+        for (var i = progress; i < handlers.Length; i++)
+        {
+            progress = i;
+            handlers[i](param);
+        }
+        progress = handlers.Length;
     }
 
     private void DispatchDelayed(float deltaTime)

@@ -43,8 +43,14 @@ public sealed class BigBit
         return this;
     }
 
+    /// <summary>Sets or clears one bit; an index outside 0..255 is logged and changes nothing.</summary>
     public void SetBit(int index, bool value)
     {
+        if (!InRange(index))
+        {
+            Debug.LogErrorFormat("BigBit index out of range: {0}", index);
+            return;
+        }
         var mask = 1UL << (index % BIT_COUNT);
         if (value)
             words[index / BIT_COUNT] |= mask;
@@ -52,7 +58,8 @@ public sealed class BigBit
             words[index / BIT_COUNT] &= ~mask;
     }
 
-    public bool GetBit(int index) => (words[index / BIT_COUNT] & (1UL << (index % BIT_COUNT))) != 0;
+    /// <summary>The bit; false for an index outside 0..255.</summary>
+    public bool GetBit(int index) => InRange(index) && (words[index / BIT_COUNT] & (1UL << (index % BIT_COUNT))) != 0;
 
     public void Clear() => Array.Clear(words);
 
@@ -101,4 +108,6 @@ public sealed class BigBit
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(words);
+
+    private static bool InRange(int index) => (uint)index < NUMBER_COUNT * BIT_COUNT;
 }

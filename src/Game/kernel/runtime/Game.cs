@@ -6,10 +6,13 @@ namespace Kernel.Runtime;
 /// <summary>
 /// The game object the application root drives every frame: the game-flow machine, the per-frame
 /// ticks of every registered manager, the end-of-frame pool returns and the quit sequence.
-/// Main thread only; nothing here catches, so a failing tick ends the rest of that frame's call.
+/// Main thread only. A flow state whose tick throws is logged with the state and the managers are
+/// still ticked that frame; the quit sequence catches nothing.
 /// </summary>
 public sealed class Game : Singleton<Game>
 {
+    internal const string StateTickFailureFormat = "tick of game state {0} failed: {1}";
+
     private GameFSM? fsm;
     private bool isQuiting;
     private IApp? app;
@@ -33,7 +36,14 @@ public sealed class Game : Singleton<Game>
 
     public void Tick(float deltaTime)
     {
-        fsm?.Tick(deltaTime);
+        try
+        {
+            fsm?.Tick(deltaTime);
+        }
+        catch (Exception failure)
+        {
+            Debug.LogErrorFormat(StateTickFailureFormat, fsm!.CurrentState?.GetType().Name, failure);
+        }
         ManagerMan.Instance.Tick(deltaTime);
     }
 

@@ -2,10 +2,13 @@ namespace Kernel.Runtime;
 
 /// <summary>
 /// The manager registry. Registration order is the order of every lifecycle call and of every
-/// tick: all fixed ticks, then all ticks. Nothing here catches exceptions.
+/// tick: all fixed ticks, then all ticks. A manager whose per-frame tick throws is logged with the
+/// manager and the later managers are still ticked; the one-off lifecycle calls catch nothing.
 /// </summary>
 public sealed class ManagerMan : Singleton<ManagerMan>
 {
+    internal const string TickFailureFormat = "{0} of manager {1} failed: {2}";
+
     public const float FloatTick = 0.1f;
     public const float DenseFloatTick = 1f / 60f;
 
@@ -99,7 +102,17 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     {
         FixedTick(deltaTime);
         for (var i = 0; i < managers.Count; i++)
-            managers[i].Tick(deltaTime);
+        {
+            var manager = managers[i];
+            try
+            {
+                manager.Tick(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                LogTickFailure(nameof(Tick), manager, failure);
+            }
+        }
         if (initWorks.Count > 0 && initWorks.TrueForAll(work => work.IsFinished()))
             PostInitRoleData();
     }
@@ -107,13 +120,33 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     public void FixedTick(float deltaTime)
     {
         for (var i = 0; i < managers.Count; i++)
-            managers[i].FixedTick(deltaTime);
+        {
+            var manager = managers[i];
+            try
+            {
+                manager.FixedTick(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                LogTickFailure(nameof(FixedTick), manager, failure);
+            }
+        }
     }
 
     public void LateTick(float deltaTime)
     {
         for (var i = 0; i < managers.Count; i++)
-            managers[i].LateTick(deltaTime);
+        {
+            var manager = managers[i];
+            try
+            {
+                manager.LateTick(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                LogTickFailure(nameof(LateTick), manager, failure);
+            }
+        }
     }
 
     public void OnDrawDebug()
@@ -152,6 +185,9 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     public void ResetFixedTickDeltaTime() => SetFixedTickDeltaTime(DenseFloatTick);
 
     public void AdjustTickDeltaTime(float delta) => actualTickDelta = FixedTickDelta + delta;
+
+    private static void LogTickFailure(string tick, IManager manager, Exception failure) =>
+        Debug.LogErrorFormat(TickFailureFormat, tick, manager.GetType().Name, failure);
 
     /// <summary>Puts <paramref name="replacement"/> where <paramref name="old"/> was registered.</summary>
     internal void ReplaceManager(IManager old, IManager replacement)

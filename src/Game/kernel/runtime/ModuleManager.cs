@@ -2,10 +2,13 @@ namespace Kernel.Runtime;
 
 /// <summary>
 /// Keeps every live module under the full name of the type it was added as, makes modules through
-/// creators registered per type, and ticks the running ones once per frame.
+/// creators registered per type, and ticks the running ones once per frame. A module whose tick
+/// throws is logged with the module and the later modules are still ticked.
 /// </summary>
 public sealed class ModuleManager : Manager<ModuleManager>
 {
+    internal const string TickFailureFormat = "tick of module {0} ({1}) failed: {2}";
+
     private readonly OrderedDictionary<string, Module> modules = [];
     private readonly Dictionary<Type, Func<Module?>> creators = [];
 
@@ -35,6 +38,16 @@ public sealed class ModuleManager : Manager<ModuleManager>
     protected override void OnTick(float deltaTime)
     {
         for (var i = 0; i < modules.Count; i++)
-            modules.GetAt(i).Value.Tick(deltaTime);
+        {
+            var (moduleType, module) = modules.GetAt(i);
+            try
+            {
+                module.Tick(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                Debug.LogErrorFormat(TickFailureFormat, moduleType, module.GetType().Name, failure);
+            }
+        }
     }
 }

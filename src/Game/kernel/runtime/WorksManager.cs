@@ -5,10 +5,13 @@ namespace Kernel.Runtime;
 
 /// <summary>
 /// Ticks every started work once per frame and forgets finished ones; unstarted works wait in the
-/// list. Also hands frame routines to the routine host.
+/// list. A work whose tick throws is logged with the work and dropped, and the walk goes on with
+/// the next. Also hands frame routines to the routine host.
 /// </summary>
 public sealed class WorksManager : Manager<WorksManager>
 {
+    internal const string WorkFailureFormat = "work {0} \"{1}\" failed and is dropped: {2}";
+
     private readonly List<IWork?> runningWorks = [];
     private readonly HashSet<IWork> allWorks = [];
     private readonly List<IWork> removeList = [];
@@ -116,28 +119,16 @@ public sealed class WorksManager : Manager<WorksManager>
     protected override void OnTick(float deltaTime)
     {
         var kept = 0;
-        var index = 0;
-        try
+        // runningCount is read afresh: works added during the walk are reached in it.
+        for (var index = 0; index < runningCount; index++)
         {
-            // runningCount is read afresh: works added during the walk are reached in it.
-            for (; index < runningCount; index++)
-            {
-                var work = runningWorks[index]!;
-                if (work.IsStarted())
-                    work.Tick(deltaTime);
-                if (!work.IsFinished())
-                    runningWorks[kept++] = work;
-            }
+            var work = runningWorks[index]!;
+            if (TickSurvives(work, deltaTime) && !work.IsFinished())
+                runningWorks[kept++] = work;
         }
-        finally
-        {
-            // A throwing work leaves the walk; the works not yet visited keep their places.
-            for (; index < runningCount; index++)
-                runningWorks[kept++] = runningWorks[index];
-            for (var i = kept; i < runningCount; i++)
-                runningWorks[i] = null;
-            runningCount = kept;
-        }
+        for (var i = kept; i < runningCount; i++)
+            runningWorks[i] = null;
+        runningCount = kept;
 
         foreach (var work in allWorks)
         {
@@ -148,5 +139,33 @@ public sealed class WorksManager : Manager<WorksManager>
         foreach (var work in removeList)
             allWorks.Remove(work);
         removeList.Clear();
+    }
+
+    private bool TickSurvives(IWork work, float deltaTime)
+    {
+        try
+        {
+            if (work.IsStarted())
+                work.Tick(deltaTime);
+            return true;
+        }
+        catch (Exception failure)
+        {
+            allWorks.Remove(work);
+            Debug.LogErrorFormat(WorkFailureFormat, work.GetType().Name, LabelOf(work), failure);
+            return false;
+        }
+    }
+
+    private static string? LabelOf(IWork work)
+    {
+        try
+        {
+            return work.GetLabel();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 }

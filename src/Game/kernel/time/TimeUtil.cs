@@ -83,10 +83,10 @@ public static class TimeUtil
         return UtcDateToCTime(date.AddSeconds(-zone));
     }
 
-    /// <summary>"mm:ss": the minutes and seconds within the hour of <paramref name="t"/> seconds, rounded up.</summary>
+    /// <summary>"mm:ss": the minutes and seconds within the hour of <paramref name="t"/> seconds; a negative count reads as "00:00".</summary>
     public static string GetTimeString_MS(long t)
     {
-        var s = (long)MathF.Ceiling(t) % 3600;
+        var s = Math.Max(0L, t) % 3600;
         return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", s / 60, s % 60);
     }
 

@@ -7,11 +7,19 @@ namespace Kernel.Util;
 /// <summary>
 /// Callbacks after a delay in milliseconds or a number of frames, once or repeating, advanced once
 /// per frame by the module manager. Live timers are kept sorted by id, newest first, and visited
-/// oldest first; finished handlers are recycled.
+/// oldest first; finished handlers are recycled. A callback that throws is logged with its timer,
+/// and the tick goes on with the next timer.
 /// </summary>
 public sealed class TimerModule : Module
 {
     public const int MaxTimerId = int.MaxValue - 1;
+
+    internal const string CallbackFailureFormat = "timer {0} ({1}) failed: {2}";
+
+    // Frame deltas arrive as floats, a little off their decimal values (0.02f is below 0.02), so a
+    // summed time may fall short of a delay it has reached by a few parts in 10^8. A time timer is
+    // due within this relative margin, far below any real frame's share of a delay.
+    private const double DueMargin = 1e-6;
 
     private readonly List<TimerHandler> _pool = [];
     private readonly List<TimerHandler> _handlers = [];
@@ -104,7 +112,7 @@ public sealed class TimerModule : Module
         handler.repeat = repeat;
         handler.delay = delay;
         handler.isScale = isScale;
-        handler.exeTime = 0f;
+        handler.exeTime = 0d;
         handler.action = action;
         handler.isFrame = isFrame;
         handler.isPause = isPause;
@@ -119,7 +127,7 @@ public sealed class TimerModule : Module
         if (handler.isFrame)
         {
             if (!(handler.isPause && DeltaTime(handler.isScale) == 0f))
-                handler.exeTime += 1f;
+                handler.exeTime += 1d;
             return handler.exeTime >= handler.delay;
         }
 
@@ -128,17 +136,25 @@ public sealed class TimerModule : Module
         if (d == 0f && !handler.isScale && !handler.isPause)
             d = FrameClock.UnscaledDeltaTime;
         handler.exeTime += d;
-        return handler.exeTime * 1000f >= handler.delay;
+        return handler.exeTime * 1000d >= handler.delay * (1d - DueMargin);
     }
 
     private void Fire(TimerHandler handler)
     {
         var action = handler.action;
+        var id = handler.id;
         if (handler.repeat)
-            handler.exeTime = 0f;
+            handler.exeTime = 0d;
         else
             Recycle(_handlers.IndexOf(handler));
-        action?.Invoke();
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception failure)
+        {
+            Debug.LogErrorFormat(CallbackFailureFormat, id, action!.Method.Name, failure);
+        }
     }
 
     private void Recycle(int index)
@@ -156,7 +172,7 @@ public sealed class TimerModule : Module
         public bool isActive;
         public int delay;
         public bool repeat;
-        public float exeTime;
+        public double exeTime;
         public Action? action;
         public bool isScale;
         public bool isFrame;
@@ -168,7 +184,7 @@ public sealed class TimerModule : Module
             delay = 0;
             isActive = false;
             repeat = false;
-            exeTime = 0f;
+            exeTime = 0d;
             action = null;
             isScale = false;
             isFrame = false;

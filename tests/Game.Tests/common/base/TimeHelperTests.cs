@@ -7,6 +7,9 @@ public sealed class TimeHelperTests
     [InlineData(3661, "01:01")]
     [InlineData(90000, "1天01小时")]
     [InlineData(59, "00:59")]
+    [InlineData(-5, "00:00")]
+    [InlineData(-61, "00:00")]
+    [InlineData(int.MinValue, "00:00")]
     public void Durations_read_as_minutes_hours_or_days(int seconds, string expected) =>
         Assert.Equal(expected, TimeHelper.FormatTime(seconds));
 
@@ -64,6 +67,8 @@ public sealed class TimeHelperTests
     [InlineData(5 * 60, "5小时前")]
     [InlineData(40, "40分钟前")]
     [InlineData(90, "90分钟前")]
+    [InlineData(-3 * 24 * 60, "0分钟前")]
+    [InlineData(-5, "0分钟前")]
     public void Elapsed_time_reads_in_days_hours_or_minutes(int minutes, string expected)
     {
         var now = new DateTime(2024, 5, 5, 12, 0, 0);

@@ -121,6 +121,74 @@ public sealed class DeferredEventBusTests : IDisposable
         Assert.Equal(["first", "first", "added:4:b"], _calls);
     }
 
+    public enum RegistrationChange
+    {
+        AddedThenRemoved,
+        AddedTwice,
+        RemovedAndAddedAgainByItself,
+    }
+
+    [Theory]
+    [InlineData(RegistrationChange.AddedThenRemoved, 0)]
+    [InlineData(RegistrationChange.AddedTwice, 1)]
+    [InlineData(RegistrationChange.RemovedAndAddedAgainByItself, 1)]
+    public void Registrations_changed_during_a_delivery_end_as_the_caller_asked(RegistrationChange change, int callsOfTheNextDelivery)
+    {
+        var changed = false;
+        ClientEventManager.EventDelegate target = null!;
+        target = _ =>
+        {
+            _calls.Add("target");
+            if (change != RegistrationChange.RemovedAndAddedAgainByItself || changed)
+                return;
+            changed = true;
+            _bus.UnRegisterEvent(9, target, false);
+            _bus.RegisterEvent(9, target);
+        };
+        if (change == RegistrationChange.RemovedAndAddedAgainByItself)
+            _bus.RegisterEvent(9, target);
+        else
+        {
+            _bus.RegisterEvent(9, _ =>
+            {
+                if (changed)
+                    return;
+                changed = true;
+                _bus.RegisterEvent(9, target);
+                if (change == RegistrationChange.AddedThenRemoved)
+                    _bus.UnRegisterEvent(9, target, false);
+                else
+                    _bus.RegisterEvent(9, target);
+            });
+        }
+        _bus.PushImmediateEvent(9);
+        _calls.Clear();
+
+        _bus.PushImmediateEvent(9);
+
+        Assert.Equal(callsOfTheNextDelivery, _calls.Count);
+    }
+
+    [Fact]
+    public void A_handler_that_updates_the_bus_does_not_receive_its_event_again()
+    {
+        var deliveries = 0;
+        _bus.RegisterEvent(8, _ =>
+        {
+            deliveries++;
+            _bus.Update(0f);
+        });
+        _bus.RegisterEvent(2, Recorder("other"));
+        _bus.PushEvent(8, false, 0f);
+        _bus.PushEvent(2, false, 0f);
+
+        _bus.Update(0.1f);
+
+        Assert.Equal(1, deliveries);
+        Assert.Equal(["other:2:"], _calls);
+        Assert.Equal(0, _bus.PendingCount);
+    }
+
     [Fact]
     public void A_throwing_handler_is_logged_once_and_the_others_still_run()
     {

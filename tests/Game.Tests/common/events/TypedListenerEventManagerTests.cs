@@ -71,7 +71,9 @@ public sealed class TypedListenerEventManagerTests
         _events.TriggerEvent(4, 1, 2, 3, 4);
 
         Assert.Equal(["1234"], _calls);
-        Assert.Single(log.Lines, l => l.Contains("listener broke", StringComparison.Ordinal));
+        var line = Assert.Single(log.Lines, l => l.Contains("listener broke", StringComparison.Ordinal));
+        Assert.Contains("[Error]TriggerEvent 4 listener ", line);
+        Assert.Contains(" failed: System.IO.InvalidDataException: listener broke", line);
     }
 
     [Fact]

@@ -60,4 +60,29 @@ public sealed class CustomThreadTests : IDisposable
         Assert.Contains(log.Lines, l => l.Contains("CustomThread.LoopWork error: first cycle broke", StringComparison.Ordinal));
         Assert.True(SpinWait.SpinUntil(() => !thread.IsStarted, SafetyNet));
     }
+
+    [Fact]
+    public void A_resume_right_after_the_thread_parks_is_never_lost()
+    {
+        // Each round resumes the moment the loop reports itself parked, the point where the loop
+        // is about to sleep; a lost wake-up would leave the work stopped for the ten-minute park.
+        var cycles = 0;
+        var thread = new CustomThread(() => Interlocked.Increment(ref cycles), 0);
+        thread.Start();
+        try
+        {
+            for (var round = 0; round < 2000; round++)
+            {
+                thread.Suspend();
+                Assert.True(SpinWait.SpinUntil(() => thread.IsSuspended, SafetyNet));
+                var parkedAt = Volatile.Read(ref cycles);
+                thread.Resume();
+                Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref cycles) > parkedAt, TimeSpan.FromSeconds(5)), $"round {round}: the resume was lost");
+            }
+        }
+        finally
+        {
+            thread.Stop();
+        }
+    }
 }

@@ -136,6 +136,25 @@ public sealed class DebugTests : IDisposable
             _log.Lines);
     }
 
+    public static TheoryData<Action, string> LogCallsWithAnUnprintableArgument => new()
+    {
+        { () => Debug.Log("a", new Unprintable(), "b"), "[Log]a" + Unprintable.Text + "b" },
+        { () => Debug.LogFormat("v={0} n={1}", new Unprintable(), 5), "[Log]v=" + Unprintable.Text + " n=5" },
+        { () => Debug.LogWarning(new Unprintable()), "[Warning]" + Unprintable.Text },
+        { () => Debug.LogError("e:", new Unprintable()), "[Error]e:" + Unprintable.Text },
+        { () => Debug.LogErrorFormat("{0:X}", new UnprintableNumber()), "[Error]" + UnprintableNumber.Text },
+        { () => Debug.LogException("m", new UnreadableException()), "[Exception]m : " + UnreadableException.Text + " \n " },
+    };
+
+    [Theory]
+    [MemberData(nameof(LogCallsWithAnUnprintableArgument))]
+    public void An_argument_whose_text_throws_is_logged_by_its_type_and_the_call_returns(Action log, string tagAndMessage)
+    {
+        log();
+
+        Assert.Equal("[09:05:03-7][0]" + tagAndMessage, Assert.Single(_log.Lines));
+    }
+
     [Fact]
     public void Null_inputs_add_no_text()
     {
@@ -227,6 +246,27 @@ public sealed class DebugTests : IDisposable
         {
             return ex;
         }
+    }
+
+    private sealed class Unprintable
+    {
+        public const string Text = "<DebugTests+Unprintable: ToString threw System.InvalidOperationException>";
+
+        public override string ToString() => throw new InvalidOperationException("no text");
+    }
+
+    private sealed class UnprintableNumber : IFormattable
+    {
+        public const string Text = "<DebugTests+UnprintableNumber: ToString threw System.ArgumentException>";
+
+        public string ToString(string? format, IFormatProvider? formatProvider) => throw new ArgumentException("no text");
+    }
+
+    private sealed class UnreadableException : Exception
+    {
+        public const string Text = "<DebugTests+UnreadableException: read threw System.InvalidOperationException>";
+
+        public override string Message => throw new InvalidOperationException("no message");
     }
 
     private sealed class CountingText

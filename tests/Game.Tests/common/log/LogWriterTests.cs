@@ -43,7 +43,7 @@ public sealed class LogWriterTests : IDisposable
         writer.WriteLoop();
 
         Assert.Contains("kept", File.ReadAllText(good), StringComparison.Ordinal);
-        Assert.Contains(log.Lines, l => l.Contains("CustomThread.LoopWork error: ", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("CustomThread.LoopWork error: ", StringComparison.Ordinal) && l.EndsWith($"(file {bad})", StringComparison.Ordinal));
     }
 
     [Fact]

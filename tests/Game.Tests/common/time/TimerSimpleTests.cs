@@ -101,17 +101,25 @@ public sealed class TimerSimpleTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_callback_is_logged_and_the_other_timers_still_fire()
+    public void A_failing_callback_is_logged_with_its_timer_and_the_other_timers_still_fire()
     {
         _timers.Update();
-        _timers.Register(0.1f, (_, _) => throw new InvalidOperationException("bad"), null, onlyCallOnce: false);
+        var failing = _timers.Register(0.1f, (_, _) => throw new InvalidOperationException("bad"), new Unprintable(), onlyCallOnce: false);
         _timers.Register(0.1f, Record, "after", onlyCallOnce: false);
 
         _now = 10.2f;
         _timers.Update();
 
         Assert.Equal(["after"], _fired);
-        Assert.Contains(_log.Lines, l => l.Contains("[Exception] : bad \n "));
+        var line = Assert.Single(_log.Lines, l => l.Contains("[Exception]"));
+        Assert.Contains($"[Exception]TimerSimple timer id:{failing} ", line);
+        Assert.Contains(" param:<TimerSimpleTests+Unprintable: ToString threw System.InvalidOperationException>", line);
+        Assert.Contains(" : bad \n ", line);
+    }
+
+    private sealed class Unprintable
+    {
+        public override string ToString() => throw new InvalidOperationException("no text");
     }
 
     [Fact]

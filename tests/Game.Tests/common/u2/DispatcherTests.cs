@@ -95,17 +95,23 @@ public sealed class DispatcherTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_action_is_reported_and_the_others_of_its_pass_still_run()
+    public void A_failing_action_is_reported_with_its_entry_and_the_others_of_its_pass_still_run()
     {
         ThreadUtils.RunOnMainThread(() => _runs.Add("a"));
         ThreadUtils.RunOnMainThread(() => throw new InvalidOperationException("broken"));
+        ThreadUtils.RunOnMainThread(Reject, "socket 7");
         ThreadUtils.RunOnMainThread(() => _runs.Add("c"));
 
         _engine.RunFrames(2, Frame);
 
         Assert.Equal(["c", "a"], _runs);
-        Assert.Contains(_log.Lines, line => line.Contains("broken"));
+        var failures = _log.Lines.Where(line => line.Contains("[Error]main-thread action ")).ToList();
+        Assert.Equal(2, failures.Count);
+        Assert.Contains(failures, line => line.Contains("with  failed: System.InvalidOperationException: broken"));
+        Assert.Contains(failures, line => line.Contains($"main-thread action DispatcherTests.{nameof(Reject)} with socket 7 failed: System.ArgumentException: refused"));
     }
+
+    private static void Reject(object? what) => throw new ArgumentException("refused");
 
     [Fact]
     public void Destroying_the_dispatcher_drops_its_entries_and_the_next_post_makes_a_new_one()

@@ -53,13 +53,19 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_handler_stops_the_call_and_reaches_the_caller()
+    public void A_failing_handler_is_logged_with_the_event_and_the_handlers_after_it_still_run()
     {
-        EventManager.AddListener("e", _ => throw new InvalidOperationException("bad"));
+        using var log = new LogCapture();
+        EventManager.AddListener("e", Broken);
         EventManager.AddListener("e", _ => _calls.Add("after"));
 
-        Assert.Throws<InvalidOperationException>(() => EventManager.Invoke("e"));
-        Assert.Empty(_calls);
+        Assert.True(EventManager.Invoke("e"));
+
+        Assert.Equal(["after"], _calls);
+        var line = Assert.Single(log.Lines, l => l.Contains("[Error]"));
+        Assert.Contains($"event \"e\" handler {nameof(Broken)} failed: System.InvalidOperationException: bad", line);
         Assert.Throws<ArgumentNullException>(() => EventManager.HasListener(null!));
     }
+
+    private static void Broken(object?[]? objs) => throw new InvalidOperationException("bad");
 }

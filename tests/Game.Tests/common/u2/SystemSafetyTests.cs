@@ -57,6 +57,40 @@ public sealed class SystemSafetyTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    public enum Quality : sbyte
+    {
+        Low = -1,
+        High = 2,
+    }
+
+    public static TheoryData<object, object> EnumerationReads => new()
+    {
+        { DayOfWeek.Friday, DayOfWeek.Monday },
+        { (DayOfWeek)42, DayOfWeek.Monday },
+        { Quality.High, Quality.Low },
+        { (Quality)(-7), Quality.Low },
+        { FileAttributes.Hidden | FileAttributes.ReadOnly, FileAttributes.Normal },
+    };
+
+    [Theory]
+    [MemberData(nameof(EnumerationReads))]
+    public void An_enumeration_value_reads_back_as_stored_named_or_not(object stored, object defaultValue)
+    {
+        SystemSafety.SetValue("e", stored);
+
+        Assert.Equal(stored, SystemSafety.LuaGetValue("e", defaultValue));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_stored_text_that_is_no_value_of_the_enumeration_reads_as_the_default()
+    {
+        SystemSafety.SetValue("e", "Someday");
+
+        Assert.Equal(DayOfWeek.Monday, SystemSafety.GetValue("e", DayOfWeek.Monday));
+        Assert.Contains(_log.Lines, l => l.Contains("Key:e failed to Parse Safety String"));
+    }
+
     [Fact]
     public void Unsupported_kinds_always_read_as_the_default()
     {

@@ -136,31 +136,24 @@ public sealed class LateRecycleTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_hook_reaches_the_caller_and_the_unreturned_entries_wait_for_the_next_flush()
+    public void A_failing_hook_is_logged_with_its_entry_and_the_other_entries_are_returned_in_the_same_flush()
     {
         var failing = ObjectPoolManager.Alloc<PooledThing>();
         var later = ObjectPoolManager.Alloc<PooledThing>();
-        var fail = true;
-        failing.OnRecycle = () =>
-        {
-            if (fail)
-                throw new InvalidOperationException("hook");
-        };
+        failing.OnRecycle = () => throw new InvalidOperationException("hook");
         LateRecycle.Dealloc(failing);
         LateRecycle.Dealloc(later);
         LateRecycle.Dealloc(new GFX { PoolId = 1 });
 
-        Assert.Throws<InvalidOperationException>(LateRecycle.LateTick);
-        Assert.Equal(0, _recycler.Calls);
-        Assert.NotEqual(0, later.PoolId);
-
-        fail = false;
         LateRecycle.LateTick();
 
         Assert.Equal(0, later.PoolId);
         Assert.Equal(1, _recycler.Calls);
-        Assert.EndsWith("[Error]ObjectPool push error, type : thing, poolId : 0", Assert.Single(_log.Lines));
+        Assert.Contains("[Error]late return of thing failed and it is dropped: System.InvalidOperationException: hook", Assert.Single(_log.Lines));
         Assert.Equal(0, LateRecycle.QueuedCount);
+
+        LateRecycle.LateTick();
+        Assert.Single(_log.Lines);
     }
 
     private sealed class RecordingEvent() : CharacterFSMEvent(CharacterFsmEventType.HIT)

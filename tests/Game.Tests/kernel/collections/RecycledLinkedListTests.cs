@@ -1,8 +1,15 @@
 using Kernel.Lang.Collection;
 
-public sealed class RecycledLinkedListTests
+[Collection("Engine")]
+public sealed class RecycledLinkedListTests : IDisposable
 {
+    private readonly LogCapture _log = new();
+
     private sealed class Item;
+
+    private sealed class Refused;
+
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void A_node_removed_from_either_end_is_cleared_and_reused()
@@ -33,5 +40,33 @@ public sealed class RecycledLinkedListTests
         Assert.Throws<InvalidOperationException>(list.RemoveFirst);
         Assert.Throws<InvalidOperationException>(list.RemoveLast);
         RecycledLinkedList<Item>.Recycle(null);
+    }
+
+    [Fact]
+    public void A_node_recycled_twice_is_refused_with_an_error_and_handed_out_once()
+    {
+        var node = RecycledLinkedList<Refused>.Spawn(new Refused());
+
+        RecycledLinkedList<Refused>.Recycle(node);
+        RecycledLinkedList<Refused>.Recycle(node);
+
+        Assert.Contains(_log.Lines, l => l.Contains("[Error]RecycledLinkedList<Refused>: a node recycled twice is ignored"));
+        Assert.Same(node, RecycledLinkedList<Refused>.Spawn(new Refused()));
+        Assert.NotSame(node, RecycledLinkedList<Refused>.Spawn(new Refused()));
+    }
+
+    [Fact]
+    public void A_node_still_in_a_list_is_refused_with_an_error_and_stays_in_its_list()
+    {
+        var list = new RecycledLinkedList<Refused>();
+        var kept = new Refused();
+        var node = list.AddLast(kept);
+
+        RecycledLinkedList<Refused>.Recycle(node);
+
+        Assert.Contains(_log.Lines, l => l.Contains("[Error]RecycledLinkedList<Refused>: a node still in a list is not recycled"));
+        Assert.Same(kept, node.Value);
+        Assert.Same(list, node.List);
+        Assert.NotSame(node, RecycledLinkedList<Refused>.Spawn(new Refused()));
     }
 }

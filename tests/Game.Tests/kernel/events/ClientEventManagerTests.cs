@@ -69,6 +69,24 @@ public sealed class ClientEventManagerTests : KernelState
         Assert.Empty(_log.Lines);
     }
 
+    [Theory]
+    [InlineData(0, "b", "c")]
+    [InlineData(1, "a", "c")]
+    [InlineData(2, "a", "b")]
+    public void Unregistering_one_of_three_handlers_keeps_the_others_in_order(int removedIndex, string first, string second)
+    {
+        Action<ClientEventParam>[] handlers = [Handler("a"), Handler("b"), Handler("c")];
+        foreach (var handler in handlers)
+            _bus.RegisterEvent(Id, handler);
+
+        _bus.UnRegisterEvent(Id, handlers[removedIndex]);
+        _bus.PushClientEvent(Id);
+        _bus.RegisterEvent(Id, handlers[removedIndex]);
+        _bus.PushClientEvent(Id);
+
+        Assert.Equal([first, second, first, second, ((string[])["a", "b", "c"])[removedIndex]], _calls);
+    }
+
     [Fact]
     public void Handlers_added_or_removed_during_a_dispatch_take_effect_from_the_next_push()
     {
@@ -105,6 +123,36 @@ public sealed class ClientEventManagerTests : KernelState
         var line = Assert.Single(_log.Lines);
         Assert.Contains("[Error]1005 --- owner --- Explode --- System.InvalidOperationException: kaboom", line);
         Assert.Equal(1, _bus.PooledParamCount);
+    }
+
+    [Fact]
+    public void Failures_at_the_first_middle_and_last_handler_are_each_logged_and_the_others_run_in_order()
+    {
+        var owner = new FailingOwner();
+        _bus.RegisterEvent(Id, owner.Explode);
+        _bus.RegisterEvent(Id, Handler("a"));
+        _bus.RegisterEvent(Id, _ => throw new InvalidOperationException("middle"));
+        _bus.RegisterEvent(Id, Handler("b"));
+        _bus.RegisterEvent(Id, _ => throw new InvalidOperationException("last"));
+
+        _bus.PushClientEvent(Id);
+        _bus.PushClientEvent(Id);
+
+        Assert.Equal(["a", "b", "a", "b"], _calls);
+        Assert.Equal(6, _log.Lines.Count(l => l.Contains("[Error]1005 --- ")));
+        Assert.Equal(2, _log.Lines.Count(l => l.Contains("System.InvalidOperationException: last")));
+    }
+
+    [Fact]
+    public void A_handler_that_moves_the_parameter_to_another_id_hands_it_to_the_script_handlers_of_that_id()
+    {
+        _bus.RegisterEvent(Id, param => param.SetEventEx(Id + 1));
+        _bus.RegisterLuaEvent(Id, Script("own"));
+        _bus.RegisterLuaEvent(Id + 1, Script("moved"));
+
+        _bus.PushClientEvent(Id);
+
+        Assert.Equal(["moved"], _calls);
     }
 
     [Fact]
@@ -345,6 +393,28 @@ public sealed class ClientEventManagerTests : KernelState
         Assert.NotSame(pooled, ClientEventManager.GetParam());
     }
 
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-2049)]
+    [InlineData(-2048)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(2047)]
+    [InlineData(2048)]
+    [InlineData(200001)]
+    [InlineData(int.MaxValue)]
+    public void Every_id_keeps_its_own_handlers(int eventId)
+    {
+        _bus.RegisterEvent(eventId, Handler("own"));
+        _bus.RegisterLuaEvent(eventId, Script("script"));
+        _bus.RegisterEvent(eventId + 1, Handler("next id"));
+        _bus.RegisterEvent(eventId - 1, Handler("previous id"));
+
+        _bus.PushClientEvent(eventId);
+
+        Assert.Equal(["own", "script"], _calls);
+    }
+
     [Fact]
     public void Registration_by_game_event_id_reaches_the_same_list_as_the_integer_id()
     {
@@ -356,6 +426,26 @@ public sealed class ClientEventManagerTests : KernelState
         _bus.PushClientEvent(GameEventID.EGE_PlayerMoneyChanged);
 
         Assert.Equal(["money"], _calls);
+    }
+
+    [Fact]
+    public void A_failing_handler_whose_owner_cannot_be_written_is_logged_and_the_others_still_run()
+    {
+        _bus.RegisterEvent(Id, new UnprintableOwner().Explode);
+        _bus.RegisterEvent(Id, Handler("after"));
+
+        _bus.PushClientEvent(Id);
+
+        Assert.Equal(["after"], _calls);
+        var line = Assert.Single(_log.Lines, l => l.Contains("[Error]"));
+        Assert.Contains("1005 --- <ClientEventManagerTests+UnprintableOwner: ToString threw System.InvalidOperationException> --- Explode", line);
+    }
+
+    private sealed class UnprintableOwner
+    {
+        public void Explode(ClientEventParam param) => throw new InvalidOperationException("kaboom");
+
+        public override string ToString() => throw new InvalidOperationException("no text");
     }
 
     private sealed class FailingOwner

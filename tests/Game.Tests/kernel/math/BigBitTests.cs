@@ -1,5 +1,6 @@
 using Kernel.Engine;
 
+[Collection("Engine")]
 public sealed class BigBitTests
 {
     [Fact]
@@ -54,5 +55,25 @@ public sealed class BigBitTests
         Assert.False(a.Equals(b));
         Assert.True(a.Equals(a));
         Assert.Equal(2, new HashSet<BigBit> { a, b }.Count);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-64)]
+    [InlineData(256)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void An_index_outside_the_set_reads_false_and_setting_it_is_logged_and_changes_nothing(int index)
+    {
+        using var log = new LogCapture();
+        var bits = new BigBit();
+
+        bits.SetBit(index, true);
+        bits[index] = true;
+
+        Assert.False(bits.GetBit(index));
+        Assert.False(bits[index]);
+        Assert.Empty(bits.GetNonZeroIndexes());
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("[Error]BigBit index out of range: " + index)));
     }
 }

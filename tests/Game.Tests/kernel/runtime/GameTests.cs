@@ -216,6 +216,24 @@ public sealed class GameTests : GameTestState
         Assert.True(_game.GetFSMState()!.IsFinished);
     }
 
+    [Fact]
+    public void A_throwing_flow_state_is_logged_and_the_managers_are_still_ticked()
+    {
+        ManagerMan.Instance.RegisterManager(_alpha);
+        _game.Init(new ThrowingState(_game), _app);
+
+        _game.Tick(_app.DeltaTime);
+        _game.Tick(_app.DeltaTime);
+
+        Assert.Equal(2, ManagerJournal.Lines.Count(entry => entry.StartsWith("A.tick", StringComparison.Ordinal)));
+        Assert.Equal(2, _log.Lines.Count(l => l.Contains("[Error]tick of game state ThrowingState failed: System.InvalidOperationException: state broke")));
+    }
+
+    private sealed class ThrowingState(Game game) : GameFSMState(game)
+    {
+        public override FiniteStateMachine<Game>.State DoTick(float deltaTime) => throw new InvalidOperationException("state broke");
+    }
+
     private sealed class DerivedBattleState(Game game) : GameBattleState(game);
 
     private sealed class ThrowingWork : CommonWork

@@ -183,15 +183,22 @@ public sealed class ManagerTests : KernelState
     }
 
     [Fact]
-    public void A_throwing_manager_tick_leaves_the_later_managers_unticked_that_frame()
+    public void A_throwing_manager_tick_is_logged_with_the_manager_and_the_later_managers_are_still_ticked()
     {
+        using var log = new LogCapture();
         _alpha.OnTickAction = _ => throw new InvalidOperationException("tick failed");
         _registry.RegisterManager(_alpha);
         _registry.RegisterManager(_beta);
 
-        Assert.Throws<InvalidOperationException>(() => _registry.Tick(0.1f));
+        _registry.Tick(0.1f);
+        _registry.Tick(0.1f);
 
-        Assert.Equal(["A.fixed(UNINIT)", "B.fixed(UNINIT)", "A.tick(UNINIT)"], _journal);
+        Assert.Equal(
+            ["A.fixed(UNINIT)", "B.fixed(UNINIT)", "A.tick(UNINIT)", "B.tick(UNINIT)", "A.fixed(UNINIT)", "B.fixed(UNINIT)", "A.tick(UNINIT)", "B.tick(UNINIT)"],
+            _journal);
+        var failures = log.Lines.Where(l => l.Contains("[Error]Tick of manager ")).ToList();
+        Assert.Equal(2, failures.Count);
+        Assert.All(failures, l => Assert.Contains($"Tick of manager {_alpha.GetType().Name} failed: System.InvalidOperationException: tick failed", l));
     }
 
     [Fact]

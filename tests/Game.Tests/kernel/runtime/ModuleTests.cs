@@ -132,6 +132,31 @@ public sealed class ModuleTests : KernelState
     }
 
     [Fact]
+    public void A_throwing_module_tick_is_logged_with_the_module_and_the_later_modules_are_still_ticked()
+    {
+        using var log = new LogCapture();
+        var broken = new BrokenModule("broken", _journal);
+        var after = new RecordingModule("after", _journal);
+        var modules = ModuleManager.Instance;
+        modules.AddModule("broken", broken);
+        modules.AddModule("after", after);
+        broken.Load();
+        after.Load();
+        _journal.Clear();
+
+        modules.Tick(0.1f);
+        modules.Tick(0.1f);
+
+        Assert.Equal(["after.tick", "after.tick"], _journal);
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("[Error]tick of module broken (BrokenModule) failed: System.InvalidOperationException: module broke")));
+    }
+
+    private sealed class BrokenModule(string name, List<string> journal) : RecordingModule(name, journal)
+    {
+        protected override void OnTick(float deltaTime) => throw new InvalidOperationException("module broke");
+    }
+
+    [Fact]
     public void A_module_added_under_a_used_name_unloads_the_older_one_before_the_new_init()
     {
         var old = new RecordingModule("old", _journal);

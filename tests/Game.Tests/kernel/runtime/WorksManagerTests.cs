@@ -64,21 +64,25 @@ public sealed class WorksManagerTests : KernelState
     }
 
     [Fact]
-    public void A_throwing_work_leaves_the_other_works_in_the_list()
+    public void A_throwing_work_is_logged_with_the_work_and_dropped_and_the_others_are_ticked()
     {
-        var throws = true;
+        using var log = new LogCapture();
+        var throws = false;
         var first = new ScriptedWork("first", _journal, ticksToFinish: 50);
-        var broken = new ScriptedWork("broken", _journal, ticksToFinish: 50) { OnTickPlaying = () => { if (throws) throw new InvalidOperationException(); } };
+        var broken = new ScriptedWork("broken", _journal, ticksToFinish: 50) { Label = "broken", OnTickPlaying = () => { if (throws) throw new InvalidOperationException("stuck"); } };
         var last = new ScriptedWork("last", _journal, ticksToFinish: 50);
-        throws = false;
         _works.AddStartRightAwayWorks([first, broken, last]);
         throws = true;
 
-        Assert.Throws<InvalidOperationException>(() => _works.Tick(0.1f));
-        throws = false;
+        _works.Tick(0.1f);
         _works.Tick(0.1f);
 
-        Assert.Equal((3, 3, 2), (first.Ticks, broken.Ticks, last.Ticks));
+        Assert.Equal((3, 2, 3), (first.Ticks, broken.Ticks, last.Ticks));
+        var line = Assert.Single(log.Lines, l => l.Contains("[Error]work "));
+        Assert.Contains("work ScriptedWork \"broken\" failed and is dropped: System.InvalidOperationException: stuck", line);
+        throws = false;
+        Assert.Same(broken, _works.AddStartRightAwayWork(broken));
+        Assert.Equal(3, broken.Ticks);
     }
 
     [Fact]

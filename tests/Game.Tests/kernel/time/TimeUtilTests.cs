@@ -75,6 +75,9 @@ public sealed class TimeUtilTests : TimeClockState
     [InlineData(7199L, "59:59")]
     [InlineData(3600L, "00:00")]
     [InlineData(59L, "00:59")]
+    [InlineData(-5L, "00:00")]
+    [InlineData(long.MinValue, "00:00")]
+    [InlineData(long.MaxValue, "30:07")]
     public void Minute_and_second_text_is_within_the_hour(long seconds, string expected) =>
         Assert.Equal(expected, TimeUtil.GetTimeString_MS(seconds));
 

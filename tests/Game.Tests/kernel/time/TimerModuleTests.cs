@@ -49,6 +49,31 @@ public sealed class TimerModuleTests : KernelState
         Assert.Single(_fired);
     }
 
+    [Theory]
+    [InlineData(0.01f, 100, 10)]
+    [InlineData(0.02f, 100, 5)]
+    [InlineData(0.02f, 20, 1)]
+    [InlineData(0.1f, 100, 1)]
+    [InlineData(0.01f, 1000, 100)]
+    [InlineData(0.01f, 60000, 6000)]
+    [InlineData(1f / 60f, 1000, 60)]
+    [InlineData(0.03f, 100, 4)]
+    public void A_time_timer_fires_in_the_frame_whose_summed_time_reaches_its_delay(float frameDelta, int delayMs, int expectedFrame)
+    {
+        _app.DeltaTime = frameDelta;
+        _app.UnscaledDeltaTime = frameDelta;
+        var frames = 0;
+        _timers.DoTimer(delayMs, Record("t"), repeat: false, isScale: true, pause: true);
+
+        while (_fired.Count == 0 && frames < expectedFrame + 10)
+        {
+            _timers.Tick(0f);
+            frames++;
+        }
+
+        Assert.Equal(expectedFrame, frames);
+    }
+
     [Fact]
     public void A_repeating_frame_timer_of_three_frames_fires_every_third_tick()
     {
@@ -175,13 +200,29 @@ public sealed class TimerModuleTests : KernelState
     }
 
     [Fact]
-    public void A_throwing_one_shot_is_already_gone_when_its_failure_escapes()
+    public void A_throwing_callback_is_logged_with_its_timer_and_the_other_timers_still_fire()
     {
-        _timers.DoFrameTimer(1, () => throw new InvalidOperationException("boom"), repeat: false, pause: false);
+        using var log = new LogCapture();
+        var throwingOnce = 0;
+        var brokenRepeating = _timers.DoFrameTimer(1, Explode, repeat: true, pause: false);
+        var brokenOneShot = _timers.DoFrameTimer(1, () =>
+        {
+            throwingOnce++;
+            throw new InvalidOperationException("once");
+        }, repeat: false, pause: false);
+        _timers.DoFrameTimer(1, Record("after"), repeat: true, pause: false);
 
-        Assert.Throws<InvalidOperationException>(() => Tick(1));
-        Tick(1);
+        Tick(2);
+
+        Assert.Equal(["after", "after"], _fired);
+        Assert.Equal(1, throwingOnce);
+        var failures = log.Lines.Where(l => l.Contains("[Error]timer ")).ToList();
+        Assert.Equal(3, failures.Count);
+        Assert.Equal(2, failures.Count(l => l.Contains($"timer {brokenRepeating} ({nameof(Explode)}) failed: System.InvalidOperationException: boom")));
+        Assert.Single(failures, l => l.Contains($"timer {brokenOneShot} (") && l.Contains("System.InvalidOperationException: once"));
     }
+
+    private static void Explode() => throw new InvalidOperationException("boom");
 
     private void Tick(int frames)
     {

@@ -168,6 +168,15 @@ public sealed class CollectionExtensionTests
         Assert.Null(Array.Empty<string>().FindEqualOrNearrest(s => s.Length, 1));
     }
 
+    [Theory]
+    [InlineData(new[] { int.MinValue, 0 }, int.MaxValue, 0)]
+    [InlineData(new[] { int.MaxValue, 0 }, int.MinValue, 0)]
+    [InlineData(new[] { 0, int.MinValue }, int.MinValue, int.MinValue)]
+    [InlineData(new[] { 0, int.MaxValue }, int.MaxValue, int.MaxValue)]
+    [InlineData(new[] { int.MinValue }, int.MaxValue, int.MinValue)]
+    public void FindEqualOrNearrest_measures_extreme_keys_without_overflow(int[] keys, int value, int nearest) =>
+        Assert.Equal(nearest, keys.FindEqualOrNearrest(v => v, value));
+
     [Fact]
     public void InsertSortEx_is_stable_and_rejects_null_arguments()
     {
