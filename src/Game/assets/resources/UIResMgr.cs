@@ -25,7 +25,7 @@ public sealed partial class UIResMgr : ComponentSingleton<UIResMgr>
     {
     }
 
-    public void LoadPanelSync(string? panelName, Action<string, SceneObject>? callBack)
+    public void LoadPanelSync(string? panelName, Action<string, SceneObject?>? callBack)
     {
         var panel = LoadPanelSyncV2(panelName);
         if (panel != null)
@@ -40,7 +40,7 @@ public sealed partial class UIResMgr : ComponentSingleton<UIResMgr>
         return facade != null ? facade.LoadPanelSync(panelName) : null;
     }
 
-    public void LoadPanel(string? panelName, Action<string, SceneObject>? callBack, int priority)
+    public void LoadPanel(string? panelName, Action<string, SceneObject?>? callBack, int priority)
     {
         var facade = Facade(panelName);
         if (facade != null)
