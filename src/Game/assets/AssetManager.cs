@@ -461,6 +461,9 @@ public sealed partial class AssetManager : ScriptComponent
     {
         if (req.priority < AssetLoadRequest.Priority_Fast || forceSync)
             return DoLoadSync(req);
+        // The web loader shares downloads itself and gives every waiting request the bytes as well as the asset.
+        if (req.isUrl)
+            return DoLoadAsync(req);
         if (loadQueue.TryFollow(req))
             return false;
         loadQueue.Lead(req);
