@@ -126,8 +126,9 @@ public sealed partial class AssetManager : ScriptComponent
     }
 
     /// <summary>
-    /// Adds a ready bundle root and starts its unload and asynchronous bundle routines; outside editor mode its shaders
-    /// go into the strong cache, so they stay loaded for the manager's life. A second root with the same path is refused.
+    /// Adds a ready bundle root and starts its unload and asynchronous bundle routines; outside editor mode the shaders
+    /// of a folder root go into the strong cache, so they stay loaded for the manager's life. A second root with the
+    /// same path is refused.
     /// </summary>
     public void AddBundle(AbLoader loader)
     {
@@ -408,7 +409,8 @@ public sealed partial class AssetManager : ScriptComponent
         abLoaders.Add(loader);
         StartRoutine(loader.AutoClear());
         StartRoutine(loader.ProcessAsyncLoadAb());
-        if (isEditorMode)
+        // A web root loads nothing synchronously, so its shaders come with the assets that use them.
+        if (isEditorMode || loader.IsLoadFromWeb)
             return;
         foreach (var shader in loader.LoadAllShaders())
             CacheAsset(shader);
