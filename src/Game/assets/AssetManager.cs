@@ -375,6 +375,9 @@ public sealed partial class AssetManager : ScriptComponent
         RemoveAssetRef(target, oldAsset);
     }
 
+    /// <summary>A diagnostic snapshot of every root's loaded bundles, their references, holders and caches.</summary>
+    public AssetFrameInfo CaptureFrame() => AssetFrameCapture.Capture(this, abLoaders);
+
     /// <summary>Queues a finished request for return to the pool at the next free step.</summary>
     public void PushAutoFreeRequest(AssetLoadRequest req)
     {
