@@ -62,14 +62,15 @@ public sealed partial class WebLoader
         }
 
         var request = req.GetData<WebRequest>(WebRequestKey);
+        // A caller's own request is held to the same rule: "file:" addresses and paths would read local files.
+        if (!IsWebAddress(request?.Url ?? url))
+        {
+            Debug.LogError("web load refused, not an http or https address: " + (request?.Url ?? url));
+            req.Complete();
+            return;
+        }
         if (request is null)
         {
-            if (!IsWebAddress(url))
-            {
-                Debug.LogError("web load refused, not an http or https address: " + url);
-                req.Complete();
-                return;
-            }
             request = WebRequest.Get(url);
             request.MaxBodyBytes = MaxDownloadBytes;
         }

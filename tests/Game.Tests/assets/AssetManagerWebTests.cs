@@ -82,6 +82,20 @@ public sealed class AssetManagerWebTests : IDisposable
         Assert.Equal(["notice", "notice"], bytes);
     }
 
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("/etc/hostname")]
+    public void A_given_web_request_for_a_local_file_is_refused_and_answers_none(string address)
+    {
+        AssetLoadRequest? seen = null;
+
+        _manager.LoadFromWeb("data", WebRequest.Get(address), cb: r => seen = r);
+        RunUntil(() => seen is not null);
+
+        Assert.Null(seen!.GetData<byte[]>(WebLoader.WebBytesKey));
+        Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error && m.Text.Contains("not an http or https address: " + address));
+    }
+
     [Fact]
     public void A_failed_download_is_logged_with_its_address_and_answers_none()
     {
