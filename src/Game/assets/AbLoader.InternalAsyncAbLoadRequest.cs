@@ -1,5 +1,6 @@
 using Platform.Bundles;
 using Platform.Core;
+using Platform.Web;
 
 namespace Corvane.AssetManagement;
 
@@ -26,6 +27,9 @@ public sealed partial class AbLoader
         public int priority { get; }
 
         public BundleLoadOperation? abReq { get; set; }
+
+        /// <summary>The download of a web root's bundle, while it runs.</summary>
+        public WebBundleRequest? webReq { get; set; }
 
         public int depLoadingCount { get; set; }
 
@@ -57,6 +61,21 @@ public sealed partial class AbLoader
             loadingInfo.ab = abReq!.Bundle;
             selfLoaded = true;
             TryComplete();
+        }
+
+        public void OnDownloaded(PendingOperation operation)
+        {
+            var download = (WebBundleRequest)operation;
+            webReq = null;
+            try
+            {
+                if (!finished)
+                    loader.OnBundleDownloaded(this, download);
+            }
+            finally
+            {
+                download.Dispose();
+            }
         }
 
         public void OnDepLoaded(AbInfo dep)
@@ -98,6 +117,12 @@ public sealed partial class AbLoader
             {
                 abReq.Completed -= OnOpened;
                 loadingInfo.ab = abReq.Bundle;
+            }
+            if (webReq is not null)
+            {
+                webReq.Completed -= OnDownloaded;
+                webReq.Dispose();
+                webReq = null;
             }
             if (loadingInfo.ab != null)
                 loadingInfo.ab.Unload(true);

@@ -3,6 +3,7 @@ using Platform.Bundles;
 using Platform.Core;
 using Platform.Routines;
 using Platform.Storage;
+using Platform.Web;
 
 namespace Corvane.AssetManagement;
 
@@ -18,6 +19,9 @@ public sealed partial class AbLoader
     public const float autoUnloadFullUnloadInterval = 5.0f;
     private const int MaxUnloadSteps = 100;
     private const string ManifestFailed = "Load Manifest failed.";
+    private const string WebNoEncrypt = "load ab from web not support encrypt now.";
+    private const string WebNoSync = "can not load sync from web.";
+    private const string WebBundleFailed = "web bundle load failed:";
 
     private readonly Dictionary<string, AbInfo> loadedAbs = new(StringComparer.Ordinal);
     private readonly BundleUseCounts usingAbs = new();
@@ -62,8 +66,8 @@ public sealed partial class AbLoader
 
     public string LoaderName { get; private set; } = string.Empty;
 
-    /// <summary>Web roots are not supported; every root is a folder.</summary>
-    public bool IsLoadFromWeb => false;
+    /// <summary>The root is a web address: bundles download asynchronously, and synchronous loads are refused.</summary>
+    public bool IsLoadFromWeb { get; private set; }
 
     public AssetRefManager RefManager => assetRefMgr;
 
@@ -79,16 +83,7 @@ public sealed partial class AbLoader
     /// </summary>
     public bool Init(string path, string streamingPath, int lruSize, BundleStreamCreator? creator)
     {
-        Release();
-        createEncyptStream = creator;
-        released = false;
-        lruCache = new LRUCache(lruSize);
-        assetRefMgr = new AssetRefManager("AssetRefManager");
-        bundleRefMgr = new AssetRefManager("BundleRefManager");
-        rootPath = path;
-        streamingRootPath = streamingPath;
-        LoaderName = Path.GetFileName(path.TrimEnd('/', '\\'));
-
+        Reset(path, streamingPath, lruSize, creator, fromWeb: false);
         AbMap.LoadTxt(rootPath, bundleMap);
 
         var manifestPath = GetFullPath(LoaderName);
@@ -110,6 +105,18 @@ public sealed partial class AbLoader
         return true;
     }
 
+    /// <summary>
+    /// Sets the root up on a web address: reads "bundle_map.txt" and the manifest bundle (named like the address's last
+    /// path component) from it, as a routine. Scrambled bundles cannot come from the web: a stream creator throws.
+    /// </summary>
+    public IEnumerator InitFromWeb(string url, int lruSize, BundleStreamCreator? creator)
+    {
+        if (creator is not null)
+            throw new InvalidOperationException(WebNoEncrypt);
+        Reset(url.TrimEnd('/'), string.Empty, lruSize, null, fromWeb: true);
+        return ReadWebRoot();
+    }
+
     public bool ContainAsset(string assetPath) => bundleMap.GetBundle(assetPath) is not null;
 
     public bool GetAbPath(string assetPath, out string? abPath, out string? assetName) =>
@@ -121,6 +128,13 @@ public sealed partial class AbLoader
     /// </summary>
     public string? GetFullPath(string abPath)
     {
+        if (IsLoadFromWeb)
+        {
+            if (AbMap.IsInsideRoot(abPath))
+                return rootPath + "/" + abPath;
+            Debug.LogError("bundle path not valid:" + abPath);
+            return null;
+        }
         var local = Resolve(rootPath, abPath);
         if (local is not null && File.Exists(local))
             return local;
@@ -135,8 +149,13 @@ public sealed partial class AbLoader
     /// <summary>The bundle's direct dependencies, asked of the manifest once; none without a manifest.</summary>
     public HashSet<string> GetDirectDependencies(string abPath) => dependencies.Direct(abPath);
 
-    /// <summary>Loads the bundle and its dependencies synchronously; none when it does not open.</summary>
-    public Bundle? LoadAb(string abPath) => LoadAbStep(abPath, 0)?.ab;
+    /// <summary>Loads the bundle and its dependencies synchronously; none when it does not open. A web root throws.</summary>
+    public Bundle? LoadAb(string abPath)
+    {
+        if (IsLoadFromWeb)
+            throw new InvalidOperationException(WebNoSync);
+        return LoadAbStep(abPath, 0)?.ab;
+    }
 
     public AssetHandle LoadFromAb(string abPath, string? assetName, Type? type)
     {
@@ -160,7 +179,8 @@ public sealed partial class AbLoader
 
     /// <summary>
     /// Starts the request's load. A few bundles per frame open synchronously for requests below the slow priority;
-    /// the rest load asynchronously. False when a synchronous open failed: the request is then left open.
+    /// the rest load asynchronously; a web root loads every bundle asynchronously. False when a synchronous open
+    /// failed: the request is then left open.
     /// </summary>
     public bool LoadFromAbAsync(string abPath, string? assetName, AssetLoadRequest request)
     {
@@ -169,7 +189,7 @@ public sealed partial class AbLoader
             syncLoadAbCount = 0;
             lastFrame = Frame;
         }
-        if (syncLoadAbCount < fastAsyncLoadAbCountPerFrame && request.priority < AssetLoadRequest.Priority_Slow)
+        if (!IsLoadFromWeb && syncLoadAbCount < fastAsyncLoadAbCountPerFrame && request.priority < AssetLoadRequest.Priority_Slow)
         {
             var ab = LoadAb(abPath);
             if (ab == null)
@@ -316,6 +336,50 @@ public sealed partial class AbLoader
         if (string.IsNullOrEmpty(root))
             return null;
         return PathGuard.TryResolveInside(Path.GetFullPath(root), abPath, out var fullPath) ? fullPath : null;
+    }
+
+    private void Reset(string path, string streamingPath, int lruSize, BundleStreamCreator? creator, bool fromWeb)
+    {
+        Release();
+        createEncyptStream = creator;
+        released = false;
+        lruCache = new LRUCache(lruSize);
+        assetRefMgr = new AssetRefManager("AssetRefManager");
+        bundleRefMgr = new AssetRefManager("BundleRefManager");
+        rootPath = path;
+        streamingRootPath = streamingPath;
+        IsLoadFromWeb = fromWeb;
+        LoaderName = Path.GetFileName(path.TrimEnd('/', '\\'));
+    }
+
+    private IEnumerator ReadWebRoot()
+    {
+        yield return AbMap.LoadFromWeb(rootPath + "/" + AbMap.FILE_NAME + ".txt", bundleMap);
+        var request = WebBundleRequest.Get(rootPath + "/" + LoaderName);
+        try
+        {
+            request.Send();
+            yield return request;
+            var bundle = request.Bundle;
+            if (bundle == null)
+            {
+                Debug.LogError(ManifestFailed + rootPath);
+                yield break;
+            }
+            var manifest = bundle.LoadAsset<BundleManifest>(BundleManifest.AssetName);
+            if (manifest == null)
+            {
+                bundle.Unload(true);
+                Debug.LogError(ManifestFailed);
+                yield break;
+            }
+            manifestBundle = bundle;
+            dependencies.Use(manifest);
+        }
+        finally
+        {
+            request.Dispose();
+        }
     }
 
     private static Bundle? OpenFile(string fullPath)
@@ -477,6 +541,8 @@ public sealed partial class AbLoader
             return false;
         }
 
+        if (IsLoadFromWeb)
+            return StartWebOpen(request);
         Stream? stream = null;
         try
         {
@@ -507,6 +573,37 @@ public sealed partial class AbLoader
         request.selfLoaded = true;
         request.TryComplete();
         return true;
+    }
+
+    // Downloads the bundle; the record gets it on success, and the pending entry is answered either way.
+    private bool StartWebOpen(InternalAsyncAbLoadRequest request)
+    {
+        var fullPath = GetFullPath(request.abPath);
+        if (fullPath is null)
+        {
+            pendingOpens.Remove(request.abPath);
+            request.selfLoaded = true;
+            request.TryComplete();
+            return true;
+        }
+        var download = WebBundleRequest.Get(fullPath);
+        request.webReq = download;
+        download.Completed += request.OnDownloaded;
+        download.Send();
+        return true;
+    }
+
+    internal void OnBundleDownloaded(InternalAsyncAbLoadRequest request, WebBundleRequest download)
+    {
+        pendingOpens.Remove(request.abPath);
+        if (download.IsHttpError || download.IsNetworkError)
+            Debug.Log(WebBundleFailed + download.Url + " " + download.Error);
+        else if (download.Bundle == null)
+            Debug.LogError(WebBundleFailed + download.Url + " is no bundle");
+        else
+            request.loadingInfo.ab = download.Bundle;
+        request.selfLoaded = true;
+        request.TryComplete();
     }
 
     private void LoadAssetStep(string abPath, Bundle? ab, string? assetName, AssetLoadRequest request)

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Text;
 using Platform.Storage;
+using Platform.Web;
 
 namespace Corvane.AssetManagement;
 
@@ -14,6 +16,15 @@ public sealed class AbMap
 
     /// <summary>Longest accepted line: two project paths and a colon.</summary>
     internal const int MaxLineLength = 1024;
+
+    /// <summary>Most lines read from one map; the rest is ignored with an error.</summary>
+    internal const int MaxLineCount = MapFileReader.MaxLineCount;
+
+    /// <summary>Largest bundle map accepted from the web.</summary>
+    internal const long MaxWebBytes = 16L * 1024 * 1024;
+
+    // Any absolute folder serves to test that a relative bundle path stays below its root.
+    private static readonly string AnyRoot = Path.GetFullPath(Path.GetTempPath());
 
     private const string ReadLineError = "==== readLine Error ";
 
@@ -44,6 +55,53 @@ public sealed class AbMap
         }
         return ReadLines(file, Path.GetFullPath(fileRoot), map);
     }
+
+    /// <summary>
+    /// Downloads the bundle map of a web root and reads it into <paramref name="map"/>, as a routine: the request is
+    /// sent in the first step and read when it is done. A failed or oversized download is logged with its address and
+    /// reads nothing. The request is released at the end, also when the routine is abandoned.
+    /// </summary>
+    public static IEnumerator LoadFromWeb(string url, AbMap map)
+    {
+        var request = WebRequest.Get(url);
+        try
+        {
+            request.MaxBodyBytes = MaxWebBytes;
+            request.Send();
+            yield return request;
+            if (request.IsSuccess)
+                ReadText(url, request.Text, map);
+            else
+                Debug.LogError($"AbMap.LoadFromWeb: {url} failed: {request.Error}");
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Reads map text that came from <paramref name="source"/>. Lines end at LF, CR LF or CR, as in a map file, so no
+    /// bundle path keeps a line end; malformed lines are reported with the source and line and skipped.
+    /// </summary>
+    internal static void ReadText(string source, string text, AbMap map)
+    {
+        var lineNumber = 0;
+        var start = 0;
+        while (start < text.Length)
+        {
+            var end = text.AsSpan(start).IndexOfAny('\r', '\n');
+            end = end < 0 ? text.Length : start + end;
+            var line = text.AsSpan(start, end - start);
+            start = end + (end + 1 < text.Length && text[end] == '\r' && text[end + 1] == '\n' ? 2 : 1);
+            lineNumber++;
+            if (!ReadLine(source, lineNumber, line, AnyRoot, map))
+                return;
+        }
+    }
+
+    /// <summary>True when the bundle path is relative and stays below the folder it is relative to.</summary>
+    internal static bool IsInsideRoot(string abPath) => PathGuard.TryResolveInside(AnyRoot, abPath, out _);
 
     /// <summary>Adds or replaces the entry of one "asset path:bundle path" line; a line without a colon is reported and skipped.</summary>
     public static void ParseLine(string line, AbMap map)
@@ -103,15 +161,32 @@ public sealed class AbMap
     private static bool ReadLines(string file, string fileRoot, AbMap map) =>
         MapFileReader.ReadLines(file, "AbMap.LoadTxt", MaxLineLength, (lineNumber, line) =>
         {
-            if (!TrySplit(line, out var assetPath, out var abPath))
-                return;
-            if (!PathGuard.TryResolveInside(fileRoot, abPath, out _))
-            {
-                Debug.LogError($"AbMap.LoadTxt: {file} line {lineNumber}: bundle path \"{abPath}\" is not inside the bundle root; skipped");
-                return;
-            }
-            Store(assetPath, abPath, map);
+            ReadLine(file, lineNumber, line, fileRoot, map);
         });
+
+    // One line of a map from the source; false once the source has more lines than a map may have.
+    private static bool ReadLine(string source, int lineNumber, ReadOnlySpan<char> line, string fileRoot, AbMap map)
+    {
+        if (lineNumber > MaxLineCount)
+        {
+            Debug.LogError($"AbMap: {source} has more than {MaxLineCount} lines; the rest is ignored");
+            return false;
+        }
+        if (line.Length > MaxLineLength)
+        {
+            Debug.LogError($"AbMap: {source} line {lineNumber} is longer than {MaxLineLength} characters; skipped");
+            return true;
+        }
+        if (!TrySplit(line.ToString(), out var assetPath, out var abPath))
+            return true;
+        if (!PathGuard.TryResolveInside(fileRoot, abPath, out _))
+        {
+            Debug.LogError($"AbMap: {source} line {lineNumber}: bundle path \"{abPath}\" is not inside the bundle root; skipped");
+            return true;
+        }
+        Store(assetPath, abPath, map);
+        return true;
+    }
 
     /// <summary>Splits at every colon; anything but two fields is reported, and fewer than two fields give no entry.</summary>
     private static bool TrySplit(string line, out string assetPath, out string abPath)

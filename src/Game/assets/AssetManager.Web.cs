@@ -1,3 +1,7 @@
+using Platform.Assets;
+using Platform.SceneGraph;
+using Platform.Web;
+
 namespace Corvane.AssetManagement;
 
 public sealed partial class AssetManager
@@ -6,6 +10,7 @@ public sealed partial class AssetManager
     public const string WebGroupKey = "__webGroup";
 
     private const int DefaultWebCacheSize = 5;
+    private const string WebSyncRefused = "Load From web not support sync mode.";
 
     private readonly Dictionary<string, WebLoader> webLoaders = new(StringComparer.Ordinal);
 
@@ -21,6 +26,49 @@ public sealed partial class AssetManager
         loader.Init(cacheSize);
         webLoaders[groupName] = loader;
         StartRoutine(loader.AutoUnloadUnused());
+    }
+
+    /// <summary>
+    /// Downloads a texture through the group's web loader (made with a cache of 5 when missing); loads of one address
+    /// share one download. Web loads are asynchronous only: a priority of <see cref="AssetLoadRequest.Priority_Fast"/>
+    /// or less throws.
+    /// </summary>
+    public AssetLoadRequest LoadWebTexture(string group, string url, SceneObject? autoRefObject = null,
+        AssetLoadRequest.OnCompleted? cb = null, int priority = AssetLoadRequest.Priority_Common) =>
+        StartWebLoad(group, url, null, typeof(Texture), autoRefObject, cb, priority);
+
+    /// <summary>
+    /// Sends the given web request through the group's web loader; without a type the request completes with the
+    /// invalid handle and the downloaded bytes under <see cref="WebLoader.WebBytesKey"/>. Throws as
+    /// <see cref="LoadWebTexture"/> does for a priority that is too low.
+    /// </summary>
+    public AssetLoadRequest LoadFromWeb(string group, WebRequest webRequest, SceneObject? autoRefObject = null,
+        AssetLoadRequest.OnCompleted? cb = null, int priority = AssetLoadRequest.Priority_Common)
+    {
+        ArgumentNullException.ThrowIfNull(webRequest);
+        return StartWebLoad(group, webRequest.Url, webRequest, null, autoRefObject, cb, priority);
+    }
+
+    private AssetLoadRequest StartWebLoad(string group, string url, WebRequest? webRequest, Type? type,
+        SceneObject? autoRefObject, AssetLoadRequest.OnCompleted? cb, int priority)
+    {
+        if (priority <= AssetLoadRequest.Priority_Fast)
+            throw new InvalidOperationException(WebSyncRefused + url);
+        if (!webLoaders.ContainsKey(group))
+            AddWebLoader(group, DefaultWebCacheSize);
+        var req = AssetLoadRequest.Get(true);
+        req.owner = this;
+        req.url = url;
+        req.autoRefObject = autoRefObject;
+        req.priority = priority;
+        req.type = type;
+        if (cb is not null)
+            req.onCompleted += cb;
+        req.AttachData(WebGroupKey, group);
+        if (webRequest is not null)
+            req.AttachData(WebLoader.WebRequestKey, webRequest);
+        StartLoad(req);
+        return req;
     }
 
     /// <summary>Hands a web request to its group's loader; without one it completes with the invalid handle.</summary>

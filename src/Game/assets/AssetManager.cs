@@ -126,8 +126,9 @@ public sealed partial class AssetManager : ScriptComponent
     }
 
     /// <summary>
-    /// Adds a ready bundle root and starts its unload and asynchronous bundle routines; outside editor mode its shaders
-    /// go into the strong cache, so they stay loaded for the manager's life. A second root with the same path is refused.
+    /// Adds a ready bundle root and starts its unload and asynchronous bundle routines; outside editor mode the shaders
+    /// of a folder root go into the strong cache, so they stay loaded for the manager's life. A second root with the
+    /// same path is refused.
     /// </summary>
     public void AddBundle(AbLoader loader)
     {
@@ -374,6 +375,9 @@ public sealed partial class AssetManager : ScriptComponent
         RemoveAssetRef(target, oldAsset);
     }
 
+    /// <summary>A diagnostic snapshot of every root's loaded bundles, their references, holders and caches.</summary>
+    public AssetFrameInfo CaptureFrame() => AssetFrameCapture.Capture(this, abLoaders);
+
     /// <summary>Queues a finished request for return to the pool at the next free step.</summary>
     public void PushAutoFreeRequest(AssetLoadRequest req)
     {
@@ -408,7 +412,8 @@ public sealed partial class AssetManager : ScriptComponent
         abLoaders.Add(loader);
         StartRoutine(loader.AutoClear());
         StartRoutine(loader.ProcessAsyncLoadAb());
-        if (isEditorMode)
+        // A web root loads nothing synchronously, so its shaders come with the assets that use them.
+        if (isEditorMode || loader.IsLoadFromWeb)
             return;
         foreach (var shader in loader.LoadAllShaders())
             CacheAsset(shader);
@@ -461,6 +466,9 @@ public sealed partial class AssetManager : ScriptComponent
     {
         if (req.priority < AssetLoadRequest.Priority_Fast || forceSync)
             return DoLoadSync(req);
+        // The web loader shares downloads itself and gives every waiting request the bytes as well as the asset.
+        if (req.isUrl)
+            return DoLoadAsync(req);
         if (loadQueue.TryFollow(req))
             return false;
         loadQueue.Lead(req);

@@ -25,11 +25,18 @@ public sealed class LoadAssetAsyncCallback<T> where T : EngineObject
     public static AssetLoadRequest? Start(string assetName, Action<T?>? cb, int loadPriority) =>
         Start(AssetManager.GetInstance(), assetName, cb, loadPriority);
 
-    /// <summary>Starts the load of the asset as a <typeparamref name="T"/>; none when there is no manager or the path is empty.</summary>
+    /// <summary>
+    /// Starts the load of the asset as a <typeparamref name="T"/>; none when there is no manager or the path is empty.
+    /// Without a manager the failure is logged and the caller is told with none at once.
+    /// </summary>
     public static AssetLoadRequest? Start(AssetManager? manager, string assetName, Action<T?>? cb, int loadPriority)
     {
         if (manager == null)
+        {
+            Debug.LogError(LoadFailed + assetName);
+            cb?.Invoke(null);
             return null;
+        }
         return manager.LoadAssetAsync<T>(assetName, new LoadAssetAsyncCallback<T>(manager, assetName, cb).OnCompleted, loadPriority);
     }
 

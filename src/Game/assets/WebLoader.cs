@@ -18,6 +18,10 @@ public sealed partial class WebLoader
     public const string WebRequestKey = "__webRequest";
     private const float UnloadPeriodSeconds = 30f;
     private const int UnusedFrames = 30;
+    private const string WebLoadFailed = "web load failed:";
+
+    /// <summary>The largest download the loader accepts for the requests it makes itself.</summary>
+    public const long MaxDownloadBytes = 16L * 1024 * 1024;
 
     private readonly AssetRefManager refMgr = new("WebLoader");
     private readonly Dictionary<string, WebAssetInfo> loaded = new(StringComparer.Ordinal);
@@ -58,15 +62,17 @@ public sealed partial class WebLoader
         }
 
         var request = req.GetData<WebRequest>(WebRequestKey);
+        // A caller's own request is held to the same rule: "file:" addresses and paths would read local files.
+        if (!IsWebAddress(request?.Url ?? url))
+        {
+            Debug.LogError("web load refused, not an http or https address: " + (request?.Url ?? url));
+            req.Complete();
+            return;
+        }
         if (request is null)
         {
-            if (!IsWebAddress(url))
-            {
-                Debug.LogError("web load refused, not an http or https address: " + url);
-                req.Complete();
-                return;
-            }
             request = WebRequest.Get(url);
+            request.MaxBodyBytes = MaxDownloadBytes;
         }
         loadingReqs[request.Url] = new List<AssetLoadRequest> { req };
         request.Completed += onRequestCompelted;
@@ -150,7 +156,7 @@ public sealed partial class WebLoader
         EngineObject? asset = null;
         byte[]? bytes = null;
         if (request.IsHttpError || request.IsNetworkError)
-            Debug.LogError(request.Error);
+            Debug.LogError(WebLoadFailed + request.Url + " " + request.Error);
         else if (!HandleAsset(request, waiting[0].type, out asset))
             bytes = request.Bytes;
 

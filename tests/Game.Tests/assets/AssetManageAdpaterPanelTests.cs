@@ -8,7 +8,7 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
     private readonly EngineHost _host = new();
     private readonly LogCapture _log = new();
     private readonly AssetManageAdpater _facade;
-    private readonly List<(string Name, SceneObject Panel)> _handed = [];
+    private readonly List<(string Name, SceneObject? Panel)> _handed = [];
 
     public AssetManageAdpaterPanelTests()
     {
@@ -24,7 +24,7 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
         _host.Dispose();
     }
 
-    private void Hand(string name, SceneObject panel) => _handed.Add((name, panel));
+    private void Hand(string name, SceneObject? panel) => _handed.Add((name, panel));
 
     private static string TemplatePath(string name) => ResourcesSetting.UITemplateFolder + "/" + name;
 
@@ -34,8 +34,8 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
         _facade.LoadPanel(FacadeBundleRoot.MainPanel, Hand, 0);
         var (name, panel) = Assert.Single(_handed);
         Assert.Equal(FacadeBundleRoot.MainPanel, name);
-        Assert.Equal(FacadeBundleRoot.MainPanel, panel.Name);
-        Assert.True(panel.ActiveSelf);
+        Assert.Equal(FacadeBundleRoot.MainPanel, panel!.Name);
+        Assert.True(panel!.ActiveSelf);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
         Assert.Equal([FacadeBundleRoot.MainPanel, FacadeBundleRoot.ShopPanel, FacadeBundleRoot.BagPanel], _handed.Select(h => h.Name));
         Assert.Equal(3, frames.Count);
         Assert.True(frames[1] > frames[0] && frames[2] > frames[1]);
-        Assert.All(_handed, h => Assert.True(h.Panel.ActiveSelf));
+        Assert.All(_handed, h => Assert.True(h.Panel!.ActiveSelf));
         var template = (SceneObject)AssetManager.GetInstance()!.LoadAsset<SceneObject>(TemplatePath(FacadeBundleRoot.MainPanel)).asset!;
         Assert.False(template.ActiveSelf);
     }
@@ -64,7 +64,7 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
     [Fact]
     public void A_second_request_for_a_panel_in_flight_receives_the_same_panel_when_it_arrives()
     {
-        var second = new List<SceneObject>();
+        var second = new List<SceneObject?>();
         _facade.LoadPanel(FacadeBundleRoot.MainPanel, Hand, 200);
         _facade.LoadPanel(FacadeBundleRoot.MainPanel, (_, panel) => second.Add(panel), 100);
         _host.RunFrames(8);
@@ -83,11 +83,14 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_panel_is_logged_and_may_be_requested_again()
+    public void A_failed_panel_is_logged_answers_its_callbacks_with_none_and_may_be_requested_again()
     {
+        var joined = new List<(string Name, SceneObject? Panel)>();
         _facade.LoadPanel("gone", Hand, 200);
+        _facade.LoadPanel("gone", (name, panel) => joined.Add((name, panel)), 100);
         _host.RunFrames(4);
-        Assert.Empty(_handed);
+        Assert.Equal([("gone", (SceneObject?)null)], _handed);
+        Assert.Equal([("gone", (SceneObject?)null)], joined);
         Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error && m.Text.Contains("load panel failed." + TemplatePath("gone")));
         _log.Clear();
         _facade.LoadPanel("gone", Hand, 200);

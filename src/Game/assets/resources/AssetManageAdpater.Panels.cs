@@ -12,14 +12,15 @@ public sealed partial class AssetManageAdpater
     private const string NameKey = "name";
     private const string PanelCallbackFailed = "panel callback failed:";
 
-    private readonly List<Action<string, SceneObject>> handOver = new();
+    private readonly List<Action<string, SceneObject?>> handOver = new();
 
     /// <summary>
     /// A panel at priority 0 or less is loaded and handed over before the call returns. Above that it joins the panel
     /// queue, one panel in flight at a time; a later request for a name already queued or loading receives the same
-    /// panel when it arrives. A request without a name is refused.
+    /// panel when it arrives. A queued panel that cannot be made answers its callbacks with none. A request without a
+    /// name is refused.
     /// </summary>
-    public void LoadPanel(string name, Action<string, SceneObject>? callback, int priority)
+    public void LoadPanel(string name, Action<string, SceneObject?>? callback, int priority)
     {
         if (string.IsNullOrEmpty(name))
         {
@@ -85,7 +86,7 @@ public sealed partial class AssetManageAdpater
         {
             if (manager == null)
             {
-                FinishPanel(req, req.GetData<string>(NameKey));
+                AnswerPanel(req, req.GetData<string>(NameKey), null);
                 return false;
             }
             manager.StartLoad(req);
@@ -113,7 +114,7 @@ public sealed partial class AssetManageAdpater
             if (req.asset is not SceneObject template || template == null)
             {
                 Debug.LogError(PanelLoadFailed + req.path);
-                FinishPanel(req, name);
+                AnswerPanel(req, name, null);
                 return false;
             }
             if (IsBundleMode)
@@ -137,11 +138,18 @@ public sealed partial class AssetManageAdpater
         if (copy == null)
         {
             Debug.LogError(PanelInstantiateFailed + req.path);
-            FinishPanel(req, name);
+            AnswerPanel(req, name, null);
             return false;
         }
-        var callback = req.GetData<Action<string, SceneObject>>(CallbackKey);
         copy.Name = name;
+        AnswerPanel(req, name, copy);
+        return true;
+    }
+
+    // Ends the name's flight and hands the panel, or none, to the request's callback and every callback that joined it.
+    private void AnswerPanel(AssetLoadRequest req, string? name, SceneObject? copy)
+    {
+        var callback = req.GetData<Action<string, SceneObject?>>(CallbackKey);
         if (callback is not null)
             handOver.Add(callback);
         FinishPanel(req, name, handOver);
@@ -149,7 +157,7 @@ public sealed partial class AssetManageAdpater
         {
             try
             {
-                receiver(name, copy);
+                receiver(name ?? string.Empty, copy);
             }
             catch (Exception fault)
             {
@@ -157,20 +165,19 @@ public sealed partial class AssetManageAdpater
             }
         }
         handOver.Clear();
-        return true;
     }
 
     private void FailPanel(AssetLoadRequest req, Exception fault)
     {
         Debug.LogError(PanelLoadFailed + req.path + " " + fault);
-        FinishPanel(req, req.GetData<string>(NameKey));
+        AnswerPanel(req, req.GetData<string>(NameKey), null);
     }
 
     /// <summary>
     /// Ends the panel name's flight and returns its request to the pool, on success and failure alike; the callbacks
-    /// that joined the name go to <paramref name="receivers"/>, or are dropped with a failed panel.
+    /// that joined the name go to <paramref name="receivers"/>, when given.
     /// </summary>
-    private void FinishPanel(AssetLoadRequest req, string? name, List<Action<string, SceneObject>>? receivers = null)
+    private void FinishPanel(AssetLoadRequest req, string? name, List<Action<string, SceneObject?>>? receivers = null)
     {
         if (name is not null)
             panelQueue.End(name, receivers);

@@ -48,7 +48,7 @@ public sealed class AtlasManager : SingletonBase<AtlasManager>
             Debug.LogError($"AtlasManager: the size level of icon group {group} has an empty atlas or icon size");
             return null;
         }
-        RenderTextureAtlas.CustomLoaderDelegate loader = isurl ? LoadUrlIcon : LoadIcon;
+        RenderTextureAtlas.CustomLoaderDelegate loader = isurl ? (url, callback) => LoadUrlIcon(group, url, callback) : LoadIcon;
         var atlas = new RenderTextureAtlas(level.atlasWidth, level.atlasHeight, TextureFormat.Rgba32, level.iconWidth, level.iconHeight, Padding, loader);
         m_RenderTextureAtlases.Add(group, atlas);
         return atlas;
@@ -87,8 +87,14 @@ public sealed class AtlasManager : SingletonBase<AtlasManager>
             ui.LoadIcon(name, callback);
     }
 
-    /// <summary>Icons by address are not loaded; the callback is never called.</summary>
-    public void LoadUrlIcon(string url, Action<Texture?, bool> callback)
+    /// <summary>
+    /// Downloads the icon at the address through the UI resource manager, in the web group named after the icon group;
+    /// it answers once with the icon and true, or a fallback texture and false when the download fails.
+    /// </summary>
+    public void LoadUrlIcon(string group, string url, Action<Texture?, bool> callback)
     {
+        var ui = UIResMgr.GetInstance();
+        if (ui != null)
+            ui.LoadUrlIcon(group, url, null, callback);
     }
 }

@@ -13,9 +13,11 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
 {
     private const int DefaultCacheMaxCount = 5;
     private const string TemplateNameFormat = "_t_{0}";
+    private const string NoAssetManager = "AudioResMgr.LoadRes without an asset manager:";
 
     private readonly Dictionary<string, Asset> mAudioMap = new(StringComparer.Ordinal);
     private readonly ResCacheLedger<Asset> mLedger = new(DefaultCacheMaxCount);
+    private AssetManager? manager;
 
     public int cacheMaxCount
     {
@@ -26,11 +28,15 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
     /// <summary>The parked clips, the clips in use and the idle keys.</summary>
     public ResCacheLedger<Asset> Ledger => mLedger;
 
+    // Looked up when none is held or the held one is gone, so a manager made again after a restart is found.
+    private AssetManager? Manager => manager != null ? manager : manager = AssetManager.GetInstance();
+
     protected override void OnInit() => cacheMaxCount = DefaultCacheMaxCount;
 
     /// <summary>
     /// Hands out a clip of the key through <paramref name="fun"/>: a parked clip or template copy at once, else the
-    /// clip loaded asynchronously, its reference held by <paramref name="ins"/>.
+    /// clip loaded asynchronously, its reference held by <paramref name="ins"/>. Without an asset manager, or when the
+    /// load fails, the delegate gets none.
     /// </summary>
     public void LoadRes(string key, SceneObject? ins, AudioComplete? fun)
     {
@@ -45,8 +51,15 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
             ActionLoadCompleteDel(fun, key, clip);
             return;
         }
+        var assets = Manager;
+        if (assets == null)
+        {
+            Debug.LogError(NoAssetManager + key);
+            ActionLoadCompleteDel(fun, key, null);
+            return;
+        }
         var path = string.Format("{0}/{1}", ResourcesSetting.AudioFolder, key);
-        AssetManager.GetInstance()?.LoadAssetAsync<Asset>(path, ins, req =>
+        assets.LoadAssetAsync<Asset>(path, ins, req =>
         {
             var loaded = req.asset as Asset;
             if (loaded != null)

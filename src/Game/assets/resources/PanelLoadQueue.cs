@@ -10,8 +10,8 @@ internal sealed class PanelLoadQueue
 {
     private readonly PriorityQueue<AssetLoadRequest> loadingQueue = new();
     private readonly HashSet<string> loadingUIs = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Action<string, SceneObject>>> joined = new(StringComparer.Ordinal);
-    private readonly Stack<List<Action<string, SceneObject>>> spareLists = new();
+    private readonly Dictionary<string, List<Action<string, SceneObject?>>> joined = new(StringComparer.Ordinal);
+    private readonly Stack<List<Action<string, SceneObject?>>> spareLists = new();
 
     public bool IsEmpty => loadingQueue.IsEmpty();
 
@@ -21,7 +21,7 @@ internal sealed class PanelLoadQueue
     /// True when the name was not in flight: it is now, and the caller queues its request. Otherwise the callback joins
     /// the request in flight and false is returned.
     /// </summary>
-    public bool TryBegin(string name, Action<string, SceneObject>? callback)
+    public bool TryBegin(string name, Action<string, SceneObject?>? callback)
     {
         if (loadingUIs.Add(name))
             return true;
@@ -29,7 +29,7 @@ internal sealed class PanelLoadQueue
             return false;
         if (!joined.TryGetValue(name, out var list))
         {
-            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Action<string, SceneObject>>();
+            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Action<string, SceneObject?>>();
             joined[name] = list;
         }
         list.Add(callback);
@@ -41,7 +41,7 @@ internal sealed class PanelLoadQueue
     public AssetLoadRequest Dequeue() => loadingQueue.Dequeue();
 
     /// <summary>Ends the name's flight; the callbacks that joined it are added to <paramref name="callbacks"/>, when given.</summary>
-    public void End(string name, List<Action<string, SceneObject>>? callbacks)
+    public void End(string name, List<Action<string, SceneObject?>>? callbacks)
     {
         loadingUIs.Remove(name);
         if (!joined.Remove(name, out var list))

@@ -15,6 +15,10 @@ namespace Corvane.AssetManagement;
 public sealed partial class UIResMgr : ComponentSingleton<UIResMgr>
 {
     private readonly Dictionary<string, string> tex2Atlas = new(StringComparer.Ordinal);
+    private AssetManager? manager;
+
+    // Looked up when none is held or the held one is gone, so a manager made again after a restart is found.
+    private AssetManager? Manager => manager != null ? manager : manager = AssetManager.GetInstance();
 
     public void Init()
     {
@@ -25,7 +29,7 @@ public sealed partial class UIResMgr : ComponentSingleton<UIResMgr>
     {
     }
 
-    public void LoadPanelSync(string? panelName, Action<string, SceneObject>? callBack)
+    public void LoadPanelSync(string? panelName, Action<string, SceneObject?>? callBack)
     {
         var panel = LoadPanelSyncV2(panelName);
         if (panel != null)
@@ -40,7 +44,7 @@ public sealed partial class UIResMgr : ComponentSingleton<UIResMgr>
         return facade != null ? facade.LoadPanelSync(panelName) : null;
     }
 
-    public void LoadPanel(string? panelName, Action<string, SceneObject>? callBack, int priority)
+    public void LoadPanel(string? panelName, Action<string, SceneObject?>? callBack, int priority)
     {
         var facade = Facade(panelName);
         if (facade != null)
@@ -89,6 +93,42 @@ public sealed partial class UIResMgr : ComponentSingleton<UIResMgr>
             facade.LoadIcon(iconName!, texture => callBack?.Invoke(texture != null ? texture : GetTempTexture(iconName), true));
     }
 
+    /// <summary>
+    /// Downloads an icon by address through the web group: the texture with true, or the placeholder of the address
+    /// with false when it cannot be had (no asset manager included).
+    /// </summary>
+    public void LoadUrlIcon(string? groupName, string? iconName, SceneObject? loadGo, Action<Texture?, bool>? callBack)
+    {
+        if (string.IsNullOrEmpty(iconName))
+            return;
+        var assets = Manager;
+        if (assets == null)
+        {
+            callBack?.Invoke(GetTempTexture(iconName), false);
+            return;
+        }
+        assets.LoadWebTexture(groupName ?? string.Empty, iconName, loadGo, req =>
+        {
+            if (req.asset is Texture texture && texture != null)
+                callBack?.Invoke(texture, true);
+            else
+                callBack?.Invoke(GetTempTexture(iconName), false);
+        }, AssetLoadRequest.Priority_Common);
+    }
+
+    /// <summary>
+    /// The end of an older-framework atlas batch: the batch's atlas for <paramref name="atlasName"/> when the batch is
+    /// an atlas-image batch, done without error and holding that atlas; none in every other case.
+    /// </summary>
+    public void LoadAtlasImageCallBack(string? spriteName, LoaderBatch? batch, Action<SpriteAtlas?>? callBack, string? atlasName)
+    {
+        var atlas = AtlasOfBatch(batch, atlasName);
+        if (atlas != null)
+            callBack?.Invoke(atlas);
+        else
+            LoadTempAtlasImage(spriteName, callBack);
+    }
+
     public void LoadTexture(string? texName, Action<Texture?>? callBack, UiRawImage? img)
     {
         var facade = Facade(texName);
@@ -132,6 +172,16 @@ public sealed partial class UIResMgr : ComponentSingleton<UIResMgr>
     {
         var parts = atlasTexName.Split('-');
         return parts.Length >= 2 ? parts[1] : atlasTexName;
+    }
+
+    private static SpriteAtlas? AtlasOfBatch(LoaderBatch? batch, string? atlasName)
+    {
+        if (batch == null || string.IsNullOrEmpty(batch.GetParameter<string>(0)) || batch.GetParameter<EUIType>(1) != EUIType.UI_AtlasImage)
+            return null;
+        if (!batch.isDone || batch.isError || batch.assetCount < 1 || string.IsNullOrEmpty(atlasName))
+            return null;
+        var loader = batch.GetAsset(0);
+        return loader?.Load<SpriteAtlas>(atlasName);
     }
 
     private static AssetManageAdpater? Facade(string? name) =>
