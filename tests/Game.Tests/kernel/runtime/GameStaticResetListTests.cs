@@ -3,7 +3,14 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
+using Corvane;
+using Corvane.AssetManagement;
+using Corvane.Common.Config;
+using Corvane.Log;
+using CorvaneEventSystem;
+using Kernel.Lang.Collection;
 using Kernel.Runtime;
+using U2;
 
 /// <summary>Every static of the game that holds state is reset by <see cref="GameStaticResetList"/> when a host is disposed.</summary>
 [Collection("Engine")]
@@ -69,6 +76,88 @@ public sealed class GameStaticResetListTests
         Assert.All(owners, owner => Assert.True(StaticFields(owner).Any(), Describe(owner) + " is listed but declares no static field"));
         Assert.Empty(owners.GroupBy(owner => owner).Where(group => group.Count() > 1).Select(group => Describe(group.Key)));
         Assert.All(StatelessStatics.Keys, key => Assert.True(NamesAStatic(key), key + " is named as stateless but is no static of the game"));
+    }
+
+    // Each sample changes some statics under a running host and returns the check that they read back fresh once it is disposed.
+    private static readonly Dictionary<string, Func<Func<bool>>> Samples = new(StringComparer.Ordinal)
+    {
+        ["a kernel manager"] = () =>
+        {
+            var used = ManagerMan.Instance;
+            return () => !ReferenceEquals(used, ManagerMan.Instance);
+        },
+        ["the game"] = () =>
+        {
+            var used = Game.Instance;
+            return () => !ReferenceEquals(used, Game.Instance);
+        },
+        ["a locked singleton that is disposable"] = () =>
+        {
+            var used = LogManager.GetInstance();
+            return () => !ReferenceEquals(used, LogManager.GetInstance());
+        },
+        ["an initialising singleton"] = () =>
+        {
+            LocalizationAssistant.instance.CurrentLanguage = ELanguage.English;
+            return () => !LocalizationAssistant.HasInstance() && LocalizationAssistant.instance.CurrentLanguage == ELanguage.Chinese;
+        },
+        ["a component singleton"] = () =>
+        {
+            _ = AtlasChecker.instance;
+            return () => !AtlasChecker.HasInstance();
+        },
+        ["the main-thread dispatcher"] = () =>
+        {
+            ThreadDispatcher.CheckInstance();
+            return () => ThreadDispatcher.Instance is null;
+        },
+        ["settable settings"] = () =>
+        {
+            var domain = GameSetting.HttpDomain;
+            GameSetting.HttpDomain = "http://elsewhere";
+            GameSetting.ServerToken = "token";
+            UIRollButton.EnableDrag = true;
+            ParticleResMgr.s_playing = false;
+            Debug.EnableDebugMode = false;
+            return () => GameSetting.HttpDomain == domain && GameSetting.ServerToken.Length == 0 && !UIRollButton.EnableDrag
+                && ParticleResMgr.s_playing && Debug.EnableDebugMode;
+        },
+        ["replaced clocks"] = () =>
+        {
+            var frozen = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            Corvane.Time.UtcNow = () => frozen;
+            WorkBudget.Now = () => -1d;
+            return () => Corvane.Time.UtcNow() != frozen && WorkBudget.Now() >= 0d;
+        },
+        ["listeners and timers"] = () =>
+        {
+            EventDispatcher.AddEventListener(7, () => { });
+            EventDispatcher.MarkAsPermanent(7);
+            var timers = TimerSimple.GetInstance();
+            timers.Register(1f, (_, _) => { }, null, true);
+            return () => !EventDispatcher.TheRouter.ContainsKey(7) && !ReferenceEquals(timers, TimerSimple.GetInstance());
+        },
+        ["pools"] = () =>
+        {
+            ObjectPoolManager.Init(3);
+            return () => ObjectPoolManager.CharacterFsmEventSlotCount == 0;
+        },
+    };
+
+    public static TheoryData<string> SampleNames => [.. Samples.Keys];
+
+    [Theory]
+    [MemberData(nameof(SampleNames))]
+    public void Statics_changed_under_a_host_read_back_fresh_once_it_is_disposed(string sample)
+    {
+        Func<bool> readsBackFresh;
+        using (var engine = new EngineHost())
+        {
+            readsBackFresh = Samples[sample]();
+            engine.RunFrames(1);
+        }
+
+        Assert.True(readsBackFresh(), sample + " kept its state after the host was disposed");
     }
 
     private static IEnumerable<string> UncoveredStatics()
