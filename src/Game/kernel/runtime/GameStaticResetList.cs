@@ -66,7 +66,7 @@ public static class GameStaticResetList
 
         // Configuration.
         new(typeof(SingletonInit<LocalizationAssistant>), SingletonInit<LocalizationAssistant>.ResetInstance),
-        new(typeof(SingletonInit<GameConfigManager>), SingletonInit<GameConfigManager>.ResetInstance),
+        new(typeof(SingletonInit<GameConfigManager>), GameConfigManager.ResetStatics),
         new(typeof(Kernel.Singleton<DataInfoLoadManager>), Kernel.Singleton<DataInfoLoadManager>.ResetInstance),
         new(typeof(SheetDatabase), () => SheetDatabase.Instance.Reset()),
         new(typeof(XmlDatabase), () => XmlDatabase.Instance.Reset()),
