@@ -28,7 +28,8 @@ public static class GameStaticResetList
 {
     // One line per type that declares a static holding state: new(typeof(Owner), Owner.ResetStatics), where the
     // owner's internal ResetStatics() puts every static it declares back to its start value (a nested type's statics
-    // are reset by the type around it). A singleton base is listed by its closed type and forgets its instance:
+    // are reset by the type around it); a public setting may be put back inline, new(typeof(Owner), () => Owner.Flag = false).
+    // A singleton base is listed by its closed type and forgets its instance:
     // new(typeof(Kernel.Singleton<Foo>), Kernel.Singleton<Foo>.ResetInstance). Put the line in its layer's group:
     // the layers that use the others come first and the log comes last, so a reset that still logs or reaches a
     // lower service finds it in place. GameStaticResetListTests fails, naming the field, for a static not listed here.
