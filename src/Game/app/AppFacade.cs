@@ -23,4 +23,7 @@ public sealed class AppFacade
             return m_LoaderManager;
         }
     }
+
+    /// <summary>Forgets the shared instance; the next access makes a fresh one.</summary>
+    internal static void ResetStatics() => instance = null;
 }

@@ -14,4 +14,7 @@ public sealed class GameLaunchManager : ScriptComponent
     public static bool HasInstance() => instance != null && instance.SceneObject != null;
 
     public override void OnCreated() => instance = this;
+
+    /// <summary>Forgets the stored launch component.</summary>
+    internal static void ResetStatics() => instance = null;
 }

@@ -10,7 +10,7 @@ public sealed partial class AssetManager
     public static readonly Vector3 InstancePos = new(1000f, 1000f, 1000f);
 
     // Outlives a manager: a new manager carries on with the queued copies.
-    private static readonly DeferredInstantiation deferredCopies = new();
+    private static DeferredInstantiation deferredCopies = new();
 
     /// <summary>A copy of the handle's object template with the template's reference tied to it, or none.</summary>
     public SceneObject? InstantiateSafe(AssetHandle handle)

@@ -85,6 +85,14 @@ public sealed partial class AssetManager : ScriptComponent
             SceneObject.DestroyNow(ins.SceneObject);
     }
 
+    /// <summary>Forgets the manager and the copies queued under it, and turns forced synchronous loads off; the manager's object is left to its engine.</summary>
+    internal static void ResetStatics()
+    {
+        ins = null;
+        forceSync = false;
+        deferredCopies = new DeferredInstantiation();
+    }
+
     /// <summary>The manager, or none.</summary>
     public static AssetManager? GetInstance() => ins != null ? ins : null;
 

@@ -8,6 +8,13 @@ public static class AssetRefHelperRegister
     private static readonly Dictionary<AssetRef, HashSet<SceneObject>> assetRefDict = new();
     private static readonly List<AssetRefHelper> helpers = new();
 
+    /// <summary>Empties the index.</summary>
+    internal static void ResetStatics()
+    {
+        assetRefDict.Clear();
+        helpers.Clear();
+    }
+
     /// <summary>Rebuilds the index from every active holder component in the loaded scenes.</summary>
     public static void Capture()
     {

@@ -77,6 +77,14 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
 
     public void UnRegisterData() => UnRegisterFromDatabase();
 
+    /// <summary>Closes the files of the access point in use, if any, and forgets it.</summary>
+    internal static void ResetStatics()
+    {
+        if (HasInstance())
+            instance.UnRegisterFromDatabase();
+        ResetInstance();
+    }
+
     public void UnRegisterFromDatabaseByGroupName(string groupName)
     {
         if (!mGroups.Remove(groupName, out var group))

@@ -33,7 +33,7 @@ namespace Platform.Core;
 /// <summary>
 /// Owns the frame loop. A host constructs one runtime on the thread that becomes the main thread, calls
 /// <see cref="RunFrame"/> once per frame, and stops when <see cref="IsRunning"/> turns false. Only one runtime exists at a time;
-/// <see cref="Dispose"/> resets every static of the platform.
+/// <see cref="Dispose"/> runs the <see cref="RuntimeResetHooks"/> of the layers above, then resets every static of the platform.
 /// <para>Each frame runs these steps in this order:</para>
 /// <list type="number">
 /// <item>Clock: the frame count grows by one; the unscaled delta is capped at <see cref="FrameClock.MaximumDeltaTime"/>,
@@ -169,8 +169,16 @@ public sealed class EngineRuntime : IDisposable
             return;
         _disposed = true;
         IsRunning = false;
-        ResetPlatform();
-        Interlocked.CompareExchange(ref _current, null, this);
+        try
+        {
+            // The layers above first: their resets may still reach the platform's state.
+            RuntimeResetHooks.RunAll();
+        }
+        finally
+        {
+            ResetPlatform();
+            Interlocked.CompareExchange(ref _current, null, this);
+        }
     }
 
     private void Start(RuntimeOptions options)

@@ -5,8 +5,8 @@ namespace Platform.Core;
 
 /// <summary>
 /// Runs the engine without a window: each tick is one frame of the given delta. Constructing a host makes the calling
-/// thread the main thread; disposing it resets every static of the platform. Tests that use a host belong to the
-/// "Engine" collection.
+/// thread the main thread; disposing it runs the <see cref="RuntimeResetHooks"/> of the layers above and resets every
+/// static of the platform. Tests that use a host belong to the "Engine" collection.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {

@@ -10,12 +10,7 @@ public sealed class ConfigAccessPointFolder : IDisposable
 {
     private readonly EngineHost _host = new();
 
-    public ConfigAccessPointFolder()
-    {
-        GameConfigManager.instance = null!;
-        LocalizationAssistant.instance = null!;
-        Directory.CreateDirectory(ConfFolder);
-    }
+    public ConfigAccessPointFolder() => Directory.CreateDirectory(ConfFolder);
 
     public LogCapture Log { get; } = new();
 
@@ -52,10 +47,6 @@ public sealed class ConfigAccessPointFolder : IDisposable
 
     public void Dispose()
     {
-        if (GameConfigManager.HasInstance())
-            GameConfigManager.instance.UnRegisterFromDatabase();
-        GameConfigManager.instance = null!;
-        LocalizationAssistant.instance = null!;
         _host.Dispose();
         Log.Dispose();
     }

@@ -9,12 +9,7 @@ public sealed class DataInfoLoadManagerTests : IDisposable
     private readonly ConfigAccessPointFolder _folder = new();
     private readonly DataInfoLoadManager _manager = new();
 
-    public void Dispose()
-    {
-        UIRollButton.EnableDrag = false;
-        UISkillButton.EnableFlag = false;
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private void Table(string name, object table) => _folder.Xml.Add(name, Record(table));
 

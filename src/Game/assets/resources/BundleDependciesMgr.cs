@@ -172,4 +172,7 @@ public sealed class BundleDependciesMgr
             Debug.LogError(e);
         }
     }
+
+    /// <summary>Forgets the shared instance; the next access makes a fresh one.</summary>
+    internal static void ResetStatics() => m_Inst = null;
 }

@@ -10,7 +10,9 @@ public sealed partial class RenderTextureAtlas
         private const int MaxPooledBeforePush = 20;
 
         private static readonly Stack<IconUsageData> s_pool = new();
-        private static int s_nextLoadKey = 1;
+        private const int FirstLoadKey = 1;
+
+        private static int s_nextLoadKey = FirstLoadKey;
 
         private int mRefCount;
 
@@ -52,6 +54,13 @@ public sealed partial class RenderTextureAtlas
         }
 
         internal static int PooledCount => s_pool.Count;
+
+        /// <summary>Empties the record pool and restarts the load stamps.</summary>
+        internal static void ResetStatics()
+        {
+            s_pool.Clear();
+            s_nextLoadKey = FirstLoadKey;
+        }
 
         /// <summary>One use more; a record whose count reached 0 is left as it is and gives nothing.</summary>
         public IconUsageData? Retain()

@@ -81,6 +81,13 @@ public sealed partial class RenderTextureAtlas
     }
 
     /// <summary>A 2 × 2 transparent black picture that clears what it is drawn over.</summary>
+    /// <summary>Forgets the cleared texture, which belongs to the engine it was made under, and the pooled usage records.</summary>
+    internal static void ResetStatics()
+    {
+        s_clearedTexture = null;
+        IconUsageData.ResetStatics();
+    }
+
     public static ImageTexture ClearedTexture
     {
         get

@@ -44,6 +44,13 @@ public abstract class ComponentSingle<T> : ScriptComponent
 
     public static bool HasInstance() => s_instance != null;
 
+    /// <summary>Forgets the instance and the quitting mark without touching the object; the next access finds or makes one.</summary>
+    internal static void ResetInstance()
+    {
+        s_instance = null;
+        _applicationIsQuitting = false;
+    }
+
     public sealed override void OnCreated() => OnInit();
 
     public sealed override void OnFrame() => OnUpdate(Time.deltaTime, Time.unscaledDeltaTime);

@@ -17,6 +17,9 @@ public abstract class ComponentSingleton<T> : ScriptComponent
 
     public static bool HasInstance() => s_instance != null;
 
+    /// <summary>Forgets the instance without touching its object; the next access finds or makes one.</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     public static T? GetInstance()
     {
         if (s_instance != null || applicationIsQuitting)

@@ -76,4 +76,7 @@ public sealed class FPSInfo : ScriptComponent
         if (viewer != null)
             viewer.IsShown = true;
     }
+
+    /// <summary>Forgets the display created last.</summary>
+    internal static void ResetStatics() => kInstance = null;
 }

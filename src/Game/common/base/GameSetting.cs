@@ -19,6 +19,7 @@ public static class GameSetting
     public const string HeaderStatus = "header_status";
 
     private const string SystemSettingKey = "SystemSettingKey";
+    private const string DefaultHttpDomain = "http://127.0.0.1:10001/kelvaro";
 
     public static readonly Vector2 TrackMissileSize = new(0.5f, 2f);
 
@@ -44,7 +45,7 @@ public static class GameSetting
     public static readonly int PixelDragThreshold = 20;
 
     /// <summary>Base address of the game server; the default is the local server that <c>run.sh</c> starts.</summary>
-    public static string HttpDomain = "http://127.0.0.1:10001/kelvaro";
+    public static string HttpDomain = DefaultHttpDomain;
 
     /// <summary>Login token sent in the "token" header when not empty.</summary>
     public static string ServerToken = string.Empty;
@@ -73,6 +74,19 @@ public static class GameSetting
     }
 
     public static string Channel() => _Channel;
+
+    /// <summary>Puts every writable setting back to its start value; the joystick centre stays as first read.</summary>
+    internal static void ResetStatics()
+    {
+        EditorDrawGizmos = true;
+        BattleDrawGizmos = true;
+        HttpDomain = DefaultHttpDomain;
+        ServerToken = string.Empty;
+        ShowDebugLog = true;
+        appKey = null;
+        ForceUpdateUrl = string.Empty;
+        ServerUrl = string.Empty;
+    }
 
     /// <summary>Forgets the local profile record and the system settings.</summary>
     public static void ClearPlayerData()

@@ -15,6 +15,9 @@ public abstract class LaunchSingleton<T> : ScriptComponent
 
     public static bool HasInstance() => _instance != null;
 
+    /// <summary>Forgets the instance without touching its object; the next access adds a fresh one.</summary>
+    internal static void ResetInstance() => _instance = null;
+
     /// <summary>Adds T to the launch object; logs an error and returns none when there is no launch object.</summary>
     public static T? CreateInstance()
     {

@@ -13,4 +13,11 @@ public class Singleton<T>
                 return _instance ??= InstanceFactory.New<T>();
         }
     }
+
+    /// <summary>Forgets the instance; the next access makes a fresh one.</summary>
+    internal static void ResetInstance()
+    {
+        lock (_lock)
+            _instance = null;
+    }
 }

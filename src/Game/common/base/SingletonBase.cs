@@ -27,4 +27,17 @@ public class SingletonBase<T>
             return instance;
         }
     }
+
+    /// <summary>Forgets the instance, disposing it first when it is disposable; the next access makes a fresh one.</summary>
+    internal static void ResetInstance()
+    {
+        T? forgotten;
+        lock (syslock)
+        {
+            forgotten = _instance;
+            Volatile.Write(ref _instance, null);
+        }
+
+        (forgotten as IDisposable)?.Dispose();
+    }
 }

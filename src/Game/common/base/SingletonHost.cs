@@ -38,6 +38,13 @@ public abstract class SingletonHost<T> : ScriptComponent
         }
     }
 
+    /// <summary>Forgets the instance without touching its object; the next access makes a fresh one.</summary>
+    internal static void ResetInstance()
+    {
+        lock (_lock)
+            _instance = null;
+    }
+
     protected virtual void InitMgr()
     {
     }

@@ -27,4 +27,7 @@ public class SingletonInit<T>
     public static T GetInstance() => instance;
 
     public static bool HasInstance() => mInstance is not null;
+
+    /// <summary>Forgets the instance; the next access makes and initialises a fresh one.</summary>
+    internal static void ResetInstance() => mInstance = null;
 }

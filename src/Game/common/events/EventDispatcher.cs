@@ -3,13 +3,16 @@ namespace CorvaneEventSystem;
 /// <summary>The process-wide typed-listener event manager.</summary>
 public static class EventDispatcher
 {
-    private static readonly EventManager mEventManager = new();
+    private static EventManager mEventManager = new();
 
     public static Dictionary<int, Delegate?> TheRouter => mEventManager.EventDic;
 
     public static void MarkAsPermanent(int eventType) => mEventManager.MarkAsPermanent(eventType);
 
     public static void CleanUp() => mEventManager.CleanUp();
+
+    /// <summary>Drops every listener, the permanent ones too.</summary>
+    internal static void ResetStatics() => mEventManager = new();
 
     public static void AddEventListener(int eventType, Action listener) => mEventManager.AddEventListener(eventType, listener);
 

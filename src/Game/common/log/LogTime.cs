@@ -5,7 +5,15 @@ public static class LogTime
     private static readonly Dictionary<string, int> frameMap = [];
 
     /// <summary>Source of the wall clock; tests replace it.</summary>
-    internal static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    internal static Func<DateTime> Now { get; set; } = SystemNow;
+
+    /// <summary>Closes every probe and puts the wall clock back.</summary>
+    internal static void ResetStatics()
+    {
+        costMap.Clear();
+        frameMap.Clear();
+        Now = SystemNow;
+    }
 
     /// <summary>Opens the probe <paramref name="str"/>, restarting it when it is already open.</summary>
     public static void LogBegin(string str)
@@ -26,4 +34,6 @@ public static class LogTime
     }
 
     private static long Milliseconds() => Now().Ticks / TimeSpan.TicksPerMillisecond;
+
+    private static DateTime SystemNow() => DateTime.Now;
 }

@@ -9,7 +9,7 @@ namespace Corvane.FileWriter;
 /// </summary>
 public sealed class LogWriter : CustomThreadManager
 {
-    private static readonly Lazy<LogWriter> _instance = new(() => new LogWriter());
+    private static Lazy<LogWriter> _instance = new(() => new LogWriter());
 
     private readonly List<(string Path, object? Record)> _pbQueue = [];
     private readonly List<(string Path, object? Record)> _tempQbQueue = [];
@@ -21,6 +21,14 @@ public sealed class LogWriter : CustomThreadManager
 
     /// <summary>The single writer; its thread runs only after <see cref="CustomThreadManager.Start"/>.</summary>
     public static LogWriter GetInstance() => _instance.Value;
+
+    /// <summary>Stops the writer's thread when one was made, and forgets the writer with the requests it still holds.</summary>
+    internal static void ResetStatics()
+    {
+        var previous = Interlocked.Exchange(ref _instance, new Lazy<LogWriter>(() => new LogWriter()));
+        if (previous.IsValueCreated)
+            previous.Value.Stop();
+    }
 
     /// <summary>Asks for <paramref name="pb"/> to be saved at <paramref name="path"/>, replacing any request waiting for that path.</summary>
     public void WritePBFile(string? path, object? pb)

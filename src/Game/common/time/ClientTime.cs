@@ -102,4 +102,7 @@ public sealed class ClientTime
         tick += steps;
         reference += steps * mMsPerTick;
     }
+
+    /// <summary>Forgets the shared instance; the next access makes a fresh one.</summary>
+    internal static void ResetStatics() => instance = null;
 }

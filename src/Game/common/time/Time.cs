@@ -37,7 +37,12 @@ public static class Time
     public static long curTimeStamp => AddCurDateTimeStamp(0);
 
     /// <summary>Source of the current UTC time; tests replace it.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    internal static Func<DateTime> UtcNow { get; set; } = SystemUtcNow;
+
+    /// <summary>Puts the system clock back.</summary>
+    internal static void ResetStatics() => UtcNow = SystemUtcNow;
 
     public static long AddCurDateTimeStamp(int seconds) => (long)(UtcNow() - startTimeStamp).TotalSeconds + seconds;
+
+    private static DateTime SystemUtcNow() => DateTime.UtcNow;
 }

@@ -11,7 +11,7 @@ public sealed class TimerSimple
 
     private const int TooManyTimers = 128;
 
-    private static readonly TimerSimple sInstance = new(() => (float)FrameClock.RealtimeSinceStartup);
+    private static TimerSimple sInstance = OnEngineClock();
 
     private readonly Func<float> realtime;
     private readonly List<OneTimer> mListData = [];
@@ -24,6 +24,11 @@ public sealed class TimerSimple
     public delegate void Callback(int id, object? param);
 
     public static TimerSimple GetInstance() => sInstance;
+
+    /// <summary>Replaces the shared timer with an empty one.</summary>
+    internal static void ResetStatics() => sInstance = OnEngineClock();
+
+    private static TimerSimple OnEngineClock() => new(() => (float)FrameClock.RealtimeSinceStartup);
 
     /// <summary>Logs at Error level the real time followed by " TimerSimple." and the text.</summary>
     public static void LogError(string str) => Debug.LogError(RealtimeText(sInstance.realtime()) + " TimerSimple." + str);

@@ -184,4 +184,7 @@ public sealed class ThreadDispatcher : ScriptComponent
             due.Clear();
         }
     }
+
+    /// <summary>Forgets the dispatcher; the next post makes a fresh one.</summary>
+    internal static void ResetStatics() => _instance = null;
 }

@@ -21,6 +21,13 @@ public sealed class ThreadUtils : SingletonHost<ThreadUtils>
             _created = this;
     }
 
+    /// <summary>Forgets the first-made instance and the shared one; the next post makes a fresh one.</summary>
+    internal static void ResetStatics()
+    {
+        _created = null;
+        ResetInstance();
+    }
+
     public static void RunOnMainThread(Action? a, float delayTime = 0f)
     {
         if (a is not null)

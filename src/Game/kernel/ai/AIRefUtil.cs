@@ -12,6 +12,13 @@ public static class AIRefUtil
 
     public static Func<AIRefMeta, string>? AIRefMetaFormater { get; set; }
 
+    /// <summary>Drops both formatters.</summary>
+    internal static void ResetStatics()
+    {
+        AIRefFormater = null;
+        AIRefMetaFormater = null;
+    }
+
     public static string Format(AIRef aiRef) =>
         AIRefFormater is { } formater
             ? formater(aiRef)

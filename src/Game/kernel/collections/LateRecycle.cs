@@ -81,7 +81,7 @@ public static class LateRecycle
         ResHashSet.Flush(ReturnResource);
     }
 
-    /// <summary>Forgets every queued return; for tests that start from a clean frame.</summary>
+    /// <summary>Forgets every queued return and the resource recycler.</summary>
     internal static void Reset()
     {
         CharacterFsmEvents.Clear();

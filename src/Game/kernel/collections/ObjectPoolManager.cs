@@ -75,6 +75,13 @@ public static class ObjectPoolManager
         array[index]?.Dealloc(t);
     }
 
+    /// <summary>Empties and forgets every pool, the indexed ones too.</summary>
+    internal static void ResetStatics()
+    {
+        Clear();
+        _characterFsmEventPoolArray = [];
+    }
+
     /// <summary>Empties and forgets every type-keyed pool; the indexed array is left as it is.</summary>
     public static void Clear()
     {

@@ -34,6 +34,9 @@ public abstract class ComponentSingle<T> : ScriptComponent
         return s_instance;
     }
 
+    /// <summary>Forgets the instance without touching its object; the next access makes a fresh one.</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     public sealed override void OnCreated() => OnInit();
 
     public sealed override void OnFrame() => OnUpdate(FrameClock.DeltaTime);

@@ -11,4 +11,7 @@ public class Singleton<T>
         get => instance ??= InstanceFactory.New<T>();
         set => instance = value;
     }
+
+    /// <summary>Forgets the instance; the next read makes a fresh one.</summary>
+    internal static void ResetInstance() => instance = null;
 }

@@ -8,7 +8,12 @@ internal static class WorkBudget
     private static readonly System.Diagnostics.Stopwatch Clock = System.Diagnostics.Stopwatch.StartNew();
 
     /// <summary>Seconds on a monotonic clock; tests replace it.</summary>
-    internal static Func<double> Now { get; set; } = () => Clock.Elapsed.TotalSeconds;
+    internal static Func<double> Now { get; set; } = MonotonicSeconds;
+
+    /// <summary>Puts the monotonic clock back.</summary>
+    internal static void ResetStatics() => Now = MonotonicSeconds;
 
     public static bool IsSpent(double start) => Now() - start > Seconds;
+
+    private static double MonotonicSeconds() => Clock.Elapsed.TotalSeconds;
 }

@@ -26,4 +26,7 @@ public sealed class CoroutineHost : ScriptComponent, ICoroutineHost
         if (handle is RoutineHandle routine)
             routine.Stop();
     }
+
+    /// <summary>Forgets the host in use without touching the works manager.</summary>
+    internal static void ResetStatics() => instance = null;
 }

@@ -27,6 +27,14 @@ public static class XMLUtil
     /// <summary>Whether <see cref="Read"/> validates files against their schemas first.</summary>
     public static bool ValidateSchema { get; set; }
 
+    /// <summary>Forgets the registered derived classes and turns schema checks off; the serializer caches are kept, being built from the types alone.</summary>
+    internal static void ResetStatics()
+    {
+        derivedClass = null;
+        baseClass = null;
+        ValidateSchema = false;
+    }
+
     /// <summary>Registers a derived class under a base; a class already registered, under any base, is left as it is.</summary>
     public static void AddCustomDerivedClass(Type deriveType, Type baseType)
     {

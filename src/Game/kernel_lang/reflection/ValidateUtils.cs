@@ -12,6 +12,13 @@ public static class ValidateUtils
 
     public static HashSet<string> BundleNameSet => bundleSet ??= [];
 
+    /// <summary>Forgets the known bundles and atlases.</summary>
+    internal static void ResetStatics()
+    {
+        bundleSet = null;
+        atlasDict.Clear();
+    }
+
     /// <summary>
     /// The checker over every element of an array or list, or every value of a dictionary (the first
     /// failure decides, none passes), otherwise over the value itself.

@@ -7,13 +7,10 @@ public sealed class LaunchSingletonTests : IDisposable
     private readonly EngineHost _engine = new();
     private readonly LogCapture _log = new();
 
-    public LaunchSingletonTests() => Debug.Reset();
-
     public void Dispose()
     {
         _log.Dispose();
         _engine.Dispose();
-        Debug.Reset();
     }
 
     [Fact]

@@ -6,15 +6,10 @@ public sealed class DebugLogFileTests : IDisposable
     private readonly EngineHost _engine = new();
     private readonly LogCapture _log = new();
 
-    public DebugLogFileTests()
-    {
-        Debug.Reset();
-        Debug.LocalNow = () => new DateTime(2024, 3, 1, 9, 5, 3, 7);
-    }
+    public DebugLogFileTests() => Debug.LocalNow = () => new DateTime(2024, 3, 1, 9, 5, 3, 7);
 
     public void Dispose()
     {
-        Debug.Reset();
         _log.Dispose();
         _engine.Dispose();
     }

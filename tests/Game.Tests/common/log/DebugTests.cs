@@ -1,4 +1,5 @@
 using Platform.Diagnostics;
+using Kernel.Runtime;
 
 [Collection("Engine")]
 public sealed class DebugTests : IDisposable
@@ -6,15 +7,11 @@ public sealed class DebugTests : IDisposable
     private static readonly DateTime Morning = new(2024, 3, 1, 9, 5, 3, 7);
     private readonly LogCapture _log = new();
 
-    public DebugTests()
-    {
-        Debug.Reset();
-        Debug.LocalNow = () => Morning;
-    }
+    public DebugTests() => Debug.LocalNow = () => Morning;
 
     public void Dispose()
     {
-        Debug.Reset();
+        GameStaticResetList.ResetAll();
         _log.Dispose();
     }
 

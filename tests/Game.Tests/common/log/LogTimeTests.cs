@@ -1,3 +1,5 @@
+using Kernel.Runtime;
+
 [Collection("Engine")]
 public sealed class LogTimeTests : IDisposable
 {
@@ -6,15 +8,13 @@ public sealed class LogTimeTests : IDisposable
 
     public LogTimeTests()
     {
-        Debug.Reset();
         Debug.LocalNow = () => new DateTime(2024, 5, 1, 1, 2, 3, 4);
         LogTime.Now = () => _now;
     }
 
     public void Dispose()
     {
-        LogTime.Now = () => DateTime.Now;
-        Debug.Reset();
+        GameStaticResetList.ResetAll();
         _log.Dispose();
     }
 

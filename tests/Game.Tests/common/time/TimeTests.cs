@@ -1,9 +1,10 @@
+using Kernel.Runtime;
 using CorvaneTime = Corvane.Time;
 
 [Collection("Engine")]
 public sealed class TimeTests : IDisposable
 {
-    public void Dispose() => CorvaneTime.UtcNow = () => DateTime.UtcNow;
+    public void Dispose() => GameStaticResetList.ResetAll();
 
     [Fact]
     public void Time_stamps_count_whole_seconds_since_2000_utc()

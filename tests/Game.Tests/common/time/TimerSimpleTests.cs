@@ -1,3 +1,5 @@
+using Kernel.Runtime;
+
 [Collection("Engine")]
 public sealed class TimerSimpleTests : IDisposable
 {
@@ -6,15 +8,11 @@ public sealed class TimerSimpleTests : IDisposable
     private readonly TimerSimple _timers;
     private float _now = 10f;
 
-    public TimerSimpleTests()
-    {
-        Debug.Reset();
-        _timers = new TimerSimple(() => _now);
-    }
+    public TimerSimpleTests() => _timers = new TimerSimple(() => _now);
 
     public void Dispose()
     {
-        Debug.Reset();
+        GameStaticResetList.ResetAll();
         _log.Dispose();
     }
 

@@ -11,7 +11,6 @@ public sealed class DebuggerTests : IDisposable
 
     public void Dispose()
     {
-        Debugger.Reset();
         _log.Dispose();
         _engine.Dispose();
     }

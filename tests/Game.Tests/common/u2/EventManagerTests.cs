@@ -1,11 +1,12 @@
 using U2;
+using Kernel.Runtime;
 
 [Collection("Engine")]
 public sealed class EventManagerTests : IDisposable
 {
     private readonly List<string> _calls = [];
 
-    public void Dispose() => EventManager.RemoveListenerAll();
+    public void Dispose() => GameStaticResetList.ResetAll();
 
     [Fact]
     public void A_handler_added_twice_runs_once_with_the_given_values()

@@ -9,7 +9,6 @@ public sealed class SystemSafetyTests : IDisposable
 
     public void Dispose()
     {
-        SafetySettings.Reset();
         _log.Dispose();
         _engine.Dispose();
     }

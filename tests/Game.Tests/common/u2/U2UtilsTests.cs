@@ -12,8 +12,6 @@ public sealed class U2UtilsTests : IDisposable
 
     public void Dispose()
     {
-        Utils.Reset();
-        GameSetting.appKey = null;
         _log.Dispose();
         _engine.Dispose();
     }

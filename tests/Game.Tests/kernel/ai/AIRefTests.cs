@@ -1,14 +1,11 @@
 using Corvane.Common.Config;
 using Kernel.AI;
+using Kernel.Runtime;
 
 [Collection("Engine")]
 public sealed class AIRefTests : IDisposable
 {
-    public void Dispose()
-    {
-        AIRefUtil.AIRefFormater = null;
-        AIRefUtil.AIRefMetaFormater = null;
-    }
+    public void Dispose() => GameStaticResetList.ResetAll();
 
     [Fact]
     public void References_format_as_numbers_before_InitFunc_and_by_type_name_after()

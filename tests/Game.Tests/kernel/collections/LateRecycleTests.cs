@@ -3,6 +3,7 @@ using Corvane.FightCore;
 using Kernel.Game;
 using Kernel.Lang.Collection;
 using Kernel.Util;
+using Kernel.Runtime;
 
 [Collection("Engine")]
 public sealed class LateRecycleTests : IDisposable
@@ -12,16 +13,13 @@ public sealed class LateRecycleTests : IDisposable
 
     public LateRecycleTests()
     {
-        LateRecycle.Reset();
-        ObjectPoolManager.Clear();
         ObjectPoolManager.Init(22);
         LateRecycle.ResourceRecycler = _recycler;
     }
 
     public void Dispose()
     {
-        LateRecycle.Reset();
-        ObjectPoolManager.Clear();
+        GameStaticResetList.ResetAll();
         _log.Dispose();
     }
 

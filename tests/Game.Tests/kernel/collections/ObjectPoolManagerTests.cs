@@ -1,20 +1,17 @@
 using Corvane.FightCore;
 using Kernel.Lang.Collection;
+using Kernel.Runtime;
 
 [Collection("Engine")]
 public sealed class ObjectPoolManagerTests : IDisposable
 {
     private readonly LogCapture _log = new();
 
-    public ObjectPoolManagerTests()
-    {
-        ObjectPoolManager.Clear();
-        ObjectPoolManager.Init(22);
-    }
+    public ObjectPoolManagerTests() => ObjectPoolManager.Init(22);
 
     public void Dispose()
     {
-        ObjectPoolManager.Clear();
+        GameStaticResetList.ResetAll();
         _log.Dispose();
     }
 

@@ -9,11 +9,10 @@ public sealed class ClientEventManagerTests : KernelState
     private readonly List<string> _calls = [];
     private readonly ClientEventManager _bus;
 
-    public ClientEventManagerTests() => _bus = ClientEventManager.Instance = new ClientEventManager();
+    public ClientEventManagerTests() => _bus = ClientEventManager.Instance;
 
     public override void Dispose()
     {
-        ClientEventManager.Instance = new ClientEventManager();
         _log.Dispose();
         base.Dispose();
     }

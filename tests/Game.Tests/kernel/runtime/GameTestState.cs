@@ -1,15 +1,12 @@
 using Kernel.Lang.Collection;
 using Kernel.Runtime;
 
-/// <summary>Fresh kernel singletons, an empty game and empty pools for each test.</summary>
+/// <summary>An empty journal and sized pools for each test; the game, the kernel singletons and the pools start fresh again once it ends.</summary>
 public abstract class GameTestState : KernelState
 {
     protected GameTestState()
     {
         Journal.Clear();
-        Game.Instance = new Game();
-        LateRecycle.Reset();
-        ObjectPoolManager.Clear();
         ObjectPoolManager.Init(22);
     }
 
@@ -18,9 +15,6 @@ public abstract class GameTestState : KernelState
     public override void Dispose()
     {
         Journal.Clear();
-        Game.Instance = new Game();
-        LateRecycle.Reset();
-        ObjectPoolManager.Clear();
         base.Dispose();
     }
 }

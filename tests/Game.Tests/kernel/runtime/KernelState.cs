@@ -1,24 +1,12 @@
 using Kernel.Runtime;
 
-/// <summary>Gives each test fresh kernel singletons and a deterministic work budget clock.</summary>
+/// <summary>Gives each test a deterministic work budget clock, and fresh kernel singletons once it ends.</summary>
 public abstract class KernelState : IDisposable
 {
-    protected KernelState()
-    {
-        ManagerMan.Instance = new ManagerMan();
-        WorksManager.Instance = new WorksManager();
-        ModuleManager.Instance = new ModuleManager();
-        WorkBudget.Now = () => BudgetSeconds;
-    }
+    protected KernelState() => WorkBudget.Now = () => BudgetSeconds;
 
     /// <summary>What the works' start budget reads as the current time.</summary>
     protected double BudgetSeconds { get; set; }
 
-    public virtual void Dispose()
-    {
-        ManagerMan.Instance = new ManagerMan();
-        WorksManager.Instance = new WorksManager();
-        ModuleManager.Instance = new ModuleManager();
-        WorkBudget.Now = () => 0d;
-    }
+    public virtual void Dispose() => GameStaticResetList.ResetAll();
 }

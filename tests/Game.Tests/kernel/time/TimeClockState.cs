@@ -1,15 +1,14 @@
 using Kernel;
 using Kernel.Util;
+using Kernel.Runtime;
 
 /// <summary>A settable wall clock and device time zone, the default server zone, and a quiet log for each test.</summary>
 public abstract class TimeClockState : IDisposable
 {
     protected TimeClockState()
     {
-        Debug.Reset();
         WallClock.UtcNow = () => UtcNow;
         WallClock.LocalZone = TimeZoneInfo.Utc;
-        TimeUtils.Reset();
         Log.Clear();
     }
 
@@ -20,9 +19,7 @@ public abstract class TimeClockState : IDisposable
 
     public virtual void Dispose()
     {
-        TimeUtils.Reset();
-        WallClock.Reset();
-        Debug.Reset();
+        GameStaticResetList.ResetAll();
         Log.Dispose();
     }
 

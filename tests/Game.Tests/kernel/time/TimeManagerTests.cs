@@ -12,19 +12,11 @@ public sealed class TimeManagerTests : TimeClockState
 
     public TimeManagerTests()
     {
-        ManagerMan.Instance = new ManagerMan();
-        ModuleManager.Instance = new ModuleManager();
-        WorksManager.Instance = new WorksManager();
-        Game.Instance = new Game();
         Game.Instance.Init(new GameFSMState(Game.Instance), _app);
     }
 
     public override void Dispose()
     {
-        ManagerMan.Instance = new ManagerMan();
-        ModuleManager.Instance = new ModuleManager();
-        WorksManager.Instance = new WorksManager();
-        Game.Instance = new Game();
         _host.Dispose();
         base.Dispose();
     }

@@ -11,14 +11,12 @@ public sealed class TimerModuleTests : KernelState
 
     public TimerModuleTests()
     {
-        Game.Instance = new Game();
         Game.Instance.Init(new GameFSMState(Game.Instance), _app);
         _timers.Load();
     }
 
     public override void Dispose()
     {
-        Game.Instance = new Game();
         _host.Dispose();
         base.Dispose();
     }

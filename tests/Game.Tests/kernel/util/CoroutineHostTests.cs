@@ -19,7 +19,6 @@ public sealed class CoroutineHostTests : KernelState
 
     public override void Dispose()
     {
-        CoroutineHost.SetHost(null);
         _engine.Dispose();
         base.Dispose();
     }

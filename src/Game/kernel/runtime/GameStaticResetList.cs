@@ -1,0 +1,132 @@
+using System.Runtime.CompilerServices;
+using Corvane;
+using Corvane.AssetManagement;
+using Corvane.Base;
+using Corvane.Common.Config;
+using Corvane.FileWriter;
+using Corvane.Log;
+using CorvaneEventSystem;
+using Kernel.AI;
+using Kernel.Edit;
+using Kernel.Lang.Attribute;
+using Kernel.Lang.Collection;
+using Kernel.Util;
+using Platform.Core;
+using ScriptHost;
+using U2;
+using CommonClientEventManager = Corvane.Common.ClientEvents.ClientEventManager;
+using KernelClientEventManager = Kernel.ClientEvent.ClientEventManager;
+
+namespace Kernel.Runtime;
+
+/// <summary>
+/// The game's one list of the statics that hold state. It runs whenever a platform host is disposed: the game
+/// registers it with <see cref="RuntimeResetHooks"/> once, when its assembly loads, so no test resets a static by hand
+/// and no state of one host reaches the next.
+/// </summary>
+public static class GameStaticResetList
+{
+    // One line per type that declares a static holding state: new(typeof(Owner), Owner.ResetStatics), where the
+    // owner's internal ResetStatics() puts every static it declares back to its start value (a nested type's statics
+    // are reset by the type around it); a public setting may be put back inline, new(typeof(Owner), () => Owner.Flag = false).
+    // A singleton base is listed by its closed type and forgets its instance:
+    // new(typeof(Kernel.Singleton<Foo>), Kernel.Singleton<Foo>.ResetInstance). Put the line in its layer's group:
+    // the layers that use the others come first and the log comes last, so a reset that still logs or reaches a
+    // lower service finds it in place. GameStaticResetListTests fails, naming the field, for a static not listed here.
+    private static readonly StaticReset[] Entries =
+    [
+        // Widgets and the application shell.
+        new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
+        new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
+        new(typeof(UIIcon), () => UIIcon.loadRenderTextureAtlas = null),
+        new(typeof(FPSInfo), FPSInfo.ResetStatics),
+        new(typeof(AppFacade), AppFacade.ResetStatics),
+        new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
+        new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
+
+        // Assets and resource caches.
+        new(typeof(ComponentSingleton<UIResMgr>), ComponentSingleton<UIResMgr>.ResetInstance),
+        new(typeof(ComponentSingleton<SceneResMgr>), ComponentSingleton<SceneResMgr>.ResetInstance),
+        new(typeof(ComponentSingleton<ParticleResMgr>), ComponentSingleton<ParticleResMgr>.ResetInstance),
+        new(typeof(ParticleResMgr), () => ParticleResMgr.s_playing = true),
+        new(typeof(ComponentSingleton<ModelResMgr>), ComponentSingleton<ModelResMgr>.ResetInstance),
+        new(typeof(ComponentSingleton<ObjectResMgr>), ComponentSingleton<ObjectResMgr>.ResetInstance),
+        new(typeof(ComponentSingleton<CinemaResMgr>), ComponentSingleton<CinemaResMgr>.ResetInstance),
+        new(typeof(ComponentSingleton<AudioResMgr>), ComponentSingleton<AudioResMgr>.ResetInstance),
+        new(typeof(ComponentSingleton<AtlasChecker>), ComponentSingleton<AtlasChecker>.ResetInstance),
+        new(typeof(ComponentSingleton<AssetManageAdpater>), ComponentSingleton<AssetManageAdpater>.ResetInstance),
+        new(typeof(LaunchSingleton<GraphResMgr>), LaunchSingleton<GraphResMgr>.ResetInstance),
+        new(typeof(SingletonBase<AtlasManager>), SingletonBase<AtlasManager>.ResetInstance),
+        new(typeof(AtlasManager), () => AtlasManager.Level = 0),
+        new(typeof(RenderTextureAtlas), RenderTextureAtlas.ResetStatics),
+        new(typeof(BundleDependciesMgr), BundleDependciesMgr.ResetStatics),
+        new(typeof(AssetRefHelperRegister), AssetRefHelperRegister.ResetStatics),
+        new(typeof(AssetManager), AssetManager.ResetStatics),
+        new(typeof(AbLoader), () => AbLoader.OUTPUT_LOG = false),
+        new(typeof(EncyptBundleStream), () => EncyptBundleStream.KEY = ResourcesSetting.BundleScrambleKey),
+
+        // Configuration.
+        new(typeof(SingletonInit<LocalizationAssistant>), SingletonInit<LocalizationAssistant>.ResetInstance),
+        new(typeof(SingletonInit<GameConfigManager>), GameConfigManager.ResetStatics),
+        new(typeof(Kernel.Singleton<DataInfoLoadManager>), Kernel.Singleton<DataInfoLoadManager>.ResetInstance),
+        new(typeof(SheetDatabase), () => SheetDatabase.Instance.Reset()),
+        new(typeof(XmlDatabase), () => XmlDatabase.Instance.Reset()),
+        new(typeof(ValidateUtils), ValidateUtils.ResetStatics),
+        new(typeof(XMLUtil), XMLUtil.ResetStatics),
+
+        // Common services: events, threads, time, settings.
+        new(typeof(SingletonBase<CommonClientEventManager>), SingletonBase<CommonClientEventManager>.ResetInstance),
+        new(typeof(EventDispatcher), EventDispatcher.ResetStatics),
+        new(typeof(U2.EventManager), U2.EventManager.RemoveListenerAll),
+        new(typeof(ThreadDispatcher), ThreadDispatcher.ResetStatics),
+        new(typeof(ThreadUtils), ThreadUtils.ResetStatics),
+        new(typeof(SingletonHost<ThreadUtils>), SingletonHost<ThreadUtils>.ResetInstance),
+        new(typeof(TimerSimple), TimerSimple.ResetStatics),
+        new(typeof(ClientTime), ClientTime.ResetStatics),
+        new(typeof(TimeScaler), () => TimeScaler.inst = null),
+        new(typeof(Corvane.Time), Corvane.Time.ResetStatics),
+        new(typeof(GameSetting), GameSetting.ResetStatics),
+        new(typeof(SafetySettings), SafetySettings.Reset),
+        new(typeof(U2.Utils), U2.Utils.Reset),
+        new(typeof(Debugger), Debugger.Reset),
+        new(typeof(LogTime), LogTime.ResetStatics),
+        new(typeof(LogWriter), LogWriter.ResetStatics),
+
+        // Kernel: editors, events, pools, then the managers and the clocks they read.
+        new(typeof(AIRefMetaPicker), () => AIRefMetaPicker.SetCreator(null)),
+        new(typeof(AIRefUtil), AIRefUtil.ResetStatics),
+        new(typeof(Kernel.Singleton<DataEditorManager>), Kernel.Singleton<DataEditorManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<KernelClientEventManager>), Kernel.Singleton<KernelClientEventManager>.ResetInstance),
+        new(typeof(LateRecycle), LateRecycle.Reset),
+        new(typeof(ObjectPoolManager), ObjectPoolManager.ResetStatics),
+        new(typeof(CoroutineHost), CoroutineHost.ResetStatics),
+        new(typeof(EmptyWork), EmptyWork.ResetStatics),
+        new(typeof(Kernel.Singleton<TimeManager>), Kernel.Singleton<TimeManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<Game>), Kernel.Singleton<Game>.ResetInstance),
+        new(typeof(Kernel.Singleton<ModuleManager>), Kernel.Singleton<ModuleManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<WorksManager>), Kernel.Singleton<WorksManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<ManagerMan>), Kernel.Singleton<ManagerMan>.ResetInstance),
+        new(typeof(WorkBudget), WorkBudget.ResetStatics),
+        new(typeof(Kernel.TimeUtils), Kernel.TimeUtils.Reset),
+        new(typeof(WallClock), WallClock.Reset),
+
+        // The log, last.
+        new(typeof(SingletonBase<LogManager>), SingletonBase<LogManager>.ResetInstance),
+        new(typeof(Debug), Debug.Reset),
+    ];
+
+    /// <summary>The types whose statics the list resets, in the order it resets them.</summary>
+    internal static IEnumerable<Type> Owners => Entries.Select(entry => entry.Owner);
+
+    /// <summary>Puts every listed static back to its start value, in the list's order.</summary>
+    public static void ResetAll()
+    {
+        foreach (var entry in Entries)
+            entry.Reset();
+    }
+
+#pragma warning disable CA2255 // The list must be registered before any host that ran game code is disposed, whoever made the host.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithPlatform() => RuntimeResetHooks.Register(ResetAll);
+}

@@ -1,0 +1,280 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Text.RegularExpressions;
+using Corvane;
+using Corvane.AssetManagement;
+using Corvane.Common.Config;
+using Corvane.Log;
+using CorvaneEventSystem;
+using Kernel.Lang.Collection;
+using Kernel.Runtime;
+using U2;
+
+/// <summary>Every static of the game that holds state is reset by <see cref="GameStaticResetList"/> when a host is disposed.</summary>
+[Collection("Engine")]
+public sealed class GameStaticResetListTests
+{
+    // Statics that keep nothing of a run, each with the reason. A key is "Namespace.Type.field", or a type's full
+    // name (a generic definition as "Namespace.Type`1") for all of its statics. For a generic definition the entry
+    // only excuses its uses by composition: every closed base of a game type must still be in the list.
+    private static readonly Dictionary<string, string> StatelessStatics = new(StringComparer.Ordinal)
+    {
+        ["Corvane.AssetManagement.AssetManageAdpater.s_checkCache"] = "a cached lambda that captures nothing",
+        ["Corvane.AssetManagement.AssetManageAdpater.s_streamCreator"] = "a cached lambda that captures nothing",
+        ["Corvane.AssetManagement.AssetLoadRequest.gcPool"] = "a pool of requests that were reset when freed",
+        ["ResourcesPath"] = "path texts recomputed whenever the engine's folders change",
+        ["Corvane.Common.StringBuilderCache._cache"] = "a per-thread scratch builder, handed out cleared",
+        ["StringConcatUtility._stringBuilder"] = "a scratch builder cleared by every use",
+        ["Kernel.Util.Global.mainThreadStringBuilder"] = "a scratch builder cleared by every use",
+        ["Corvane.Common.Utility.MathUtils.HeightHits"] = "a scratch list cleared after every use",
+        ["Kernel.Engine.Mathf._nextRandId"] = "a cursor into a fixed table whose start is arbitrary by design",
+        ["Kernel.Lang.Collection.ObjectPool._num"] = "an id counter: ids only need to differ from those handed out before",
+        ["Kernel.Util.Pool`1"] = "an id counter per item type: ids only need to differ from those handed out before",
+        ["Kernel.FSM.OS.intern"] = "interned texts: an equal text gives the same string in any run",
+        ["Kernel.Lang.Extension.ExtendType._typeItems"] = "a reflection cache built from the types alone",
+        ["Kernel.MemberAccessorCache"] = "reflection caches built from the types alone",
+        ["Corvane.Common.Config.ProtoBufInheritSupport.Flattened"] = "records registrations in the serializer's process-wide model, which outlive hosts",
+        ["U2.SystemSafety.RsaKeys"] = "keys parsed from the built-in key texts",
+        ["Kernel.Lang.JsonUtil.Options"] = "serializer options, never written after construction",
+        ["Corvane.XmlConfigManager.SafeReading"] = "reader settings, never written after construction",
+        ["Kernel.Engine.AnimationCurve.Zero2One"] = "a shared constant curve, never written",
+        ["Kernel.FSM.FiniteEvent.Instance"] = "a shared event that carries no data",
+        ["Kernel.FSM.TickEvent`1"] = "a shared event per tick type that carries no data",
+        ["Corvane.ListPool`1"] = "a pool of lists emptied when returned",
+        ["Corvane.ObjPool`1"] = "no game type uses it yet; a use names its closed ObjPool<T> in the list",
+        ["Kernel.Lang.Collection.TempList`1"] = "a pool of lists emptied when returned",
+        ["Kernel.Lang.Collection.RecycledLinkedList`1"] = "a pool of nodes emptied when returned",
+        ["Kernel.SerializableDictionary`2"] = "serializers built from the types alone",
+        ["Kernel.SerializableList`1"] = "serializers built from the types alone",
+        ["Kernel.SerializableTwoDimArray`1"] = "serializers built from the types alone",
+        ["Singleton`1"] = "no game type derives from it yet; one that does is listed by its closed type",
+        ["Corvane.Common.Utility.ComponentSingle`1"] = "no game type derives from it yet; one that does is listed by its closed type",
+        ["Kernel.Runtime.ComponentSingle`1"] = "no game type derives from it yet; one that does is listed by its closed type",
+    };
+
+    private static readonly Assembly GameAssembly = typeof(GameStaticResetList).Assembly;
+
+    [Fact]
+    public void Every_static_that_holds_state_is_reset_by_the_list_or_named_as_stateless()
+    {
+        var missing = UncoveredStatics().Distinct().Order(StringComparer.Ordinal).ToList();
+
+        Assert.True(missing.Count == 0,
+            "These statics hold state that would outlive a host, but GameStaticResetList does not reset them. Add one line "
+            + "for the declaring type to GameStaticResetList (the comment at its top says how), or, for a cache that keeps "
+            + "nothing of a run, add it with its reason to StatelessStatics in GameStaticResetListTests:"
+            + Environment.NewLine + string.Join(Environment.NewLine, missing.Select(name => "  " + name)));
+    }
+
+    [Fact]
+    public void Every_entry_of_the_list_names_a_type_that_declares_a_static_and_no_type_twice()
+    {
+        var owners = GameStaticResetList.Owners.ToList();
+
+        Assert.All(owners, owner => Assert.True(StaticFields(owner).Any(), Describe(owner) + " is listed but declares no static field"));
+        Assert.Empty(owners.GroupBy(owner => owner).Where(group => group.Count() > 1).Select(group => Describe(group.Key)));
+        Assert.All(StatelessStatics.Keys, key => Assert.True(NamesAStatic(key), key + " is named as stateless but is no static of the game"));
+    }
+
+    // Each sample changes some statics under a running host and returns the check that they read back fresh once it is disposed.
+    private static readonly Dictionary<string, Func<Func<bool>>> Samples = new(StringComparer.Ordinal)
+    {
+        ["a kernel manager"] = () =>
+        {
+            var used = ManagerMan.Instance;
+            return () => !ReferenceEquals(used, ManagerMan.Instance);
+        },
+        ["the game"] = () =>
+        {
+            var used = Game.Instance;
+            return () => !ReferenceEquals(used, Game.Instance);
+        },
+        ["a locked singleton that is disposable"] = () =>
+        {
+            var used = LogManager.GetInstance();
+            return () => !ReferenceEquals(used, LogManager.GetInstance());
+        },
+        ["an initialising singleton"] = () =>
+        {
+            LocalizationAssistant.instance.CurrentLanguage = ELanguage.English;
+            return () => !LocalizationAssistant.HasInstance() && LocalizationAssistant.instance.CurrentLanguage == ELanguage.Chinese;
+        },
+        ["a component singleton"] = () =>
+        {
+            _ = AtlasChecker.instance;
+            return () => !AtlasChecker.HasInstance();
+        },
+        ["the main-thread dispatcher"] = () =>
+        {
+            ThreadDispatcher.CheckInstance();
+            return () => ThreadDispatcher.Instance is null;
+        },
+        ["settable settings"] = () =>
+        {
+            var domain = GameSetting.HttpDomain;
+            GameSetting.HttpDomain = "http://elsewhere";
+            GameSetting.ServerToken = "token";
+            UIRollButton.EnableDrag = true;
+            ParticleResMgr.s_playing = false;
+            Debug.EnableDebugMode = false;
+            return () => GameSetting.HttpDomain == domain && GameSetting.ServerToken.Length == 0 && !UIRollButton.EnableDrag
+                && ParticleResMgr.s_playing && Debug.EnableDebugMode;
+        },
+        ["replaced clocks"] = () =>
+        {
+            var frozen = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            Corvane.Time.UtcNow = () => frozen;
+            WorkBudget.Now = () => -1d;
+            return () => Corvane.Time.UtcNow() != frozen && WorkBudget.Now() >= 0d;
+        },
+        ["listeners and timers"] = () =>
+        {
+            EventDispatcher.AddEventListener(7, () => { });
+            EventDispatcher.MarkAsPermanent(7);
+            var timers = TimerSimple.GetInstance();
+            timers.Register(1f, (_, _) => { }, null, true);
+            return () => !EventDispatcher.TheRouter.ContainsKey(7) && !ReferenceEquals(timers, TimerSimple.GetInstance());
+        },
+        ["pools"] = () =>
+        {
+            ObjectPoolManager.Init(3);
+            return () => ObjectPoolManager.CharacterFsmEventSlotCount == 0;
+        },
+    };
+
+    public static TheoryData<string> SampleNames => [.. Samples.Keys];
+
+    [Theory]
+    [MemberData(nameof(SampleNames))]
+    public void Statics_changed_under_a_host_read_back_fresh_once_it_is_disposed(string sample)
+    {
+        Func<bool> readsBackFresh;
+        using (var engine = new EngineHost())
+        {
+            readsBackFresh = Samples[sample]();
+            engine.RunFrames(1);
+        }
+
+        Assert.True(readsBackFresh(), sample + " kept its state after the host was disposed");
+    }
+
+    private static IEnumerable<string> UncoveredStatics()
+    {
+        var listed = GameStaticResetList.Owners.ToHashSet();
+        var closedBases = GameAssembly.GetTypes()
+            .SelectMany(BaseTypes)
+            .Where(type => type.IsConstructedGenericType && !type.ContainsGenericParameters && type.Assembly == GameAssembly)
+            .Distinct()
+            .ToLookup(type => type.GetGenericTypeDefinition());
+        foreach (var type in GameAssembly.GetTypes().Where(type => !IsCompilerGenerated(type)))
+        {
+            foreach (var field in StaticFields(type).Where(HoldsState))
+            {
+                var excused = StatelessStatics.ContainsKey(type.FullName + "." + field.Name) || StatelessStatics.ContainsKey(type.FullName!);
+                if (type.IsGenericTypeDefinition)
+                {
+                    var closed = closedBases[type].ToList();
+                    foreach (var unlisted in closed.Where(closedType => !listed.Contains(closedType)))
+                        yield return Describe(unlisted) + "." + field.Name;
+                    if (closed.Count == 0 && !excused)
+                        yield return type.FullName + "." + field.Name;
+                }
+                else if (!excused && !IsListed(type, listed))
+                {
+                    yield return type.FullName + "." + field.Name;
+                }
+            }
+        }
+    }
+
+    // A nested type's statics are reset by the type around it.
+    private static bool IsListed(Type type, HashSet<Type> listed)
+    {
+        for (Type? owner = type; owner is not null; owner = owner.DeclaringType)
+        {
+            if (listed.Contains(owner))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static IEnumerable<FieldInfo> StaticFields(Type type) =>
+        type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            .Where(field => !field.IsLiteral);
+
+    private static IEnumerable<Type> BaseTypes(Type type)
+    {
+        for (var current = type.BaseType; current is not null; current = current.BaseType)
+            yield return current;
+    }
+
+    private static bool IsCompilerGenerated(Type type)
+    {
+        for (Type? current = type; current is not null; current = current.DeclaringType)
+        {
+            if (current.Name.StartsWith('<') || current.IsDefined(typeof(CompilerGeneratedAttribute), false))
+                return true;
+        }
+
+        return false;
+    }
+
+    // A writable static always holds state; a read-only one only when what it holds can change.
+    private static bool HoldsState(FieldInfo field)
+    {
+        if (!field.IsInitOnly)
+            return true;
+        if (field.DeclaringType!.ContainsGenericParameters)
+            return !IsKnownImmutable(field.FieldType);
+        return !IsImmutable(field.GetValue(null), new HashSet<object>(ReferenceEqualityComparer.Instance), 0);
+    }
+
+    private static bool IsImmutable(object? value, HashSet<object> seen, int depth)
+    {
+        if (value is null || IsKnownImmutable(value.GetType()) || value is Type or Assembly)
+            return true;
+        if (depth > 8)
+            return false;
+        var type = value.GetType();
+        if (!type.IsValueType && !seen.Add(value))
+            return true;
+        if (value is Delegate callback)
+            return callback.GetInvocationList().All(part => part.Target is null || IsImmutable(part.Target, seen, depth + 1));
+        if (value is Array table)
+            return table.Cast<object?>().All(element => IsImmutable(element, seen, depth + 1));
+        // A struct in a read-only field cannot be written through it; a class must keep every field read-only.
+        return InstanceFields(type).All(field => (type.IsValueType || field.IsInitOnly) && IsImmutable(field.GetValue(value), seen, depth + 1));
+    }
+
+    private static bool IsKnownImmutable(Type type) =>
+        type.IsPrimitive || type.IsEnum || type.IsPointer || type == typeof(string) || type == typeof(decimal)
+        || type == typeof(DateTime) || type == typeof(TimeSpan) || type == typeof(object)
+        || typeof(Encoding).IsAssignableFrom(type) || typeof(Regex).IsAssignableFrom(type)
+        || type == typeof(CultureInfo) || type == typeof(CompareInfo)
+        || type == typeof(Lock) || type == typeof(ReaderWriterLockSlim);
+
+    private static IEnumerable<FieldInfo> InstanceFields(Type type)
+    {
+        for (Type? current = type; current is not null && current != typeof(object); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                yield return field;
+        }
+    }
+
+    private static bool NamesAStatic(string key)
+    {
+        if (GameAssembly.GetType(key) is { } type)
+            return StaticFields(type).Any();
+        var dot = key.LastIndexOf('.');
+        return dot > 0 && GameAssembly.GetType(key[..dot]) is { } owner && StaticFields(owner).Any(field => field.Name == key[(dot + 1)..]);
+    }
+
+    private static string Describe(Type type) =>
+        type.IsConstructedGenericType
+            ? type.GetGenericTypeDefinition().FullName![..type.GetGenericTypeDefinition().FullName!.IndexOf('`')] + "<" + string.Join(", ", type.GetGenericArguments().Select(Describe)) + ">"
+            : type.FullName ?? type.Name;
+}
