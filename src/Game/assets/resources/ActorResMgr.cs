@@ -40,6 +40,9 @@ public abstract class ActorResMgr<T> : ScriptComponent
 
     public Transform tran => Transform;
 
+    /// <summary>Forgets the cache of the last run; its holder went with that run's scenes.</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     public override void OnDestroying()
     {
         if (ReferenceEquals(s_instance, this))

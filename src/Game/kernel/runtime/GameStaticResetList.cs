@@ -3,6 +3,7 @@ using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Base;
 using Corvane.Common.Config;
+using Corvane.Common.Resource;
 using Corvane.FileWriter;
 using Corvane.Log;
 using CorvaneEventSystem;
@@ -55,6 +56,13 @@ public static class GameStaticResetList
         new(typeof(ComponentSingleton<AudioResMgr>), ComponentSingleton<AudioResMgr>.ResetInstance),
         new(typeof(ComponentSingleton<AtlasChecker>), ComponentSingleton<AtlasChecker>.ResetInstance),
         new(typeof(ComponentSingleton<AssetManageAdpater>), ComponentSingleton<AssetManageAdpater>.ResetInstance),
+        new(typeof(ComponentSingleton<ForgeModelResMgr>), ComponentSingleton<ForgeModelResMgr>.ResetInstance),
+        new(typeof(ComponentSingleton<VedioResMgr>), ComponentSingleton<VedioResMgr>.ResetInstance),
+        new(typeof(ActorResMgr<Corvane.Common.ActorClipResMgr>), ActorResMgr<Corvane.Common.ActorClipResMgr>.ResetInstance),
+        new(typeof(ActorResMgr<ActorAnimResMgr>), ActorResMgr<ActorAnimResMgr>.ResetInstance),
+        new(typeof(ActorResMgr<ActorBoneResMgr>), ActorResMgr<ActorBoneResMgr>.ResetInstance),
+        new(typeof(ActorResMgr<ActorMatResMgr>), ActorResMgr<ActorMatResMgr>.ResetInstance),
+        new(typeof(ActorResMgr<ActorMeshResMgr>), ActorResMgr<ActorMeshResMgr>.ResetInstance),
         new(typeof(LaunchSingleton<GraphResMgr>), LaunchSingleton<GraphResMgr>.ResetInstance),
         new(typeof(SingletonBase<AtlasManager>), SingletonBase<AtlasManager>.ResetInstance),
         new(typeof(AtlasManager), () => AtlasManager.Level = 0),
