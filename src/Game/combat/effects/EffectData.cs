@@ -18,8 +18,6 @@ public class EffectData
 
     public int InfoId => EffectInfo?.gid ?? 0;
 
-    public EEffectType EffectType => (EEffectType)(EffectInfo?.effectType ?? 0);
-
     public float GFXScale => EffectInfo?.gfxScale ?? 1f;
 
     public void Init(PBSkillEffectInfo info, int entityId)
