@@ -10,8 +10,8 @@ namespace Corvane.Common.Http;
 /// </summary>
 internal sealed class HttpExchange
 {
-    /// <summary>Largest reply body read; a longer one fails the exchange.</summary>
-    internal const int MaxBodySize = 64 * 1024 * 1024;
+    /// <summary>Largest reply body read; a longer one fails the exchange. Game-server replies are far smaller.</summary>
+    internal const int MaxBodySize = 16 * 1024 * 1024;
 
     /// <summary>Largest total size of a reply's status line and headers, in kilobytes.</summary>
     internal const int MaxHeadersKilobytes = 64;

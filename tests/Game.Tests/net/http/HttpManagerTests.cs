@@ -205,6 +205,34 @@ public sealed class HttpManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_body_streamed_past_the_bound_without_a_declared_length_fails_the_exchange_with_a_logged_error()
+    {
+        _server.Answer = async (_, response) =>
+        {
+            response.StatusCode = 200;
+            response.SendChunked = true;
+            var chunk = new byte[1024 * 1024];
+            try
+            {
+                for (var sent = 0; sent <= HttpExchange.MaxBodySize; sent += chunk.Length)
+                    await response.OutputStream.WriteAsync(chunk);
+                response.Close();
+            }
+            catch (Exception)
+            {
+                response.Abort();
+            }
+        };
+
+        _router.Get("x", null, Record);
+        var (_, res, _) = WaitForOne();
+
+        Assert.Equal(HttpError.ERR_SYSTEM, res.ErrorCode);
+        Assert.Null(res.Data);
+        Assert.Contains(_log.Lines, line => line.Contains("reply body is larger than " + HttpExchange.MaxBodySize));
+    }
+
+    [Fact]
     public void Reply_headers_beyond_the_bound_fail_the_exchange_with_a_logged_error()
     {
         var huge = new string('h', HttpExchange.MaxHeadersKilobytes * 1024);
@@ -325,6 +353,19 @@ public sealed class HttpManagerTests : IDisposable
         Assert.True(Poll.Until(() => { _manager.Update(); return _handled.Count == 1; }));
 
         Assert.Equal("/next", _handled[0].Req.Uri);
+    }
+
+    [Fact]
+    public void An_update_with_nothing_to_dispatch_allocates_nothing()
+    {
+        _manager.AddExtraRouter("extra", new HttpRouter(null, null));
+        _manager.Update();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            _manager.Update();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]

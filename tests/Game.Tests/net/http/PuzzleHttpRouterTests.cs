@@ -310,6 +310,21 @@ public sealed class PuzzleHttpRouterTests : IDisposable
         Assert.DoesNotContain(_log.Lines, line => line.Contains("tok-secret"));
     }
 
+    [Fact]
+    public void A_whole_exchange_under_the_plain_inspect_filter_logs_neither_the_token_nor_the_cookie_values()
+    {
+        GameSetting.ServerToken = "tok-secret";
+        _server.Answer = (_, response) => Answer(response, "0", ("header_response_message_id", "10101"), ("Set-Cookie", "sid=cookie-secret; Path=/"));
+        _router.AddFilter(new InspectFilter());
+
+        _router.PostIDMsg(10100, [1], null, false, 0, null);
+        DispatchReplies(1);
+
+        Assert.Contains(_log.Lines, line => line.Contains("http req:") && line.Contains("token="));
+        Assert.Contains(_log.Lines, line => line.Contains("http res:") && line.Contains("Set-Cookie="));
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("tok-secret") || line.Contains("cookie-secret"));
+    }
+
     private static string ReplyIdOf(HttpListenerRequest request) =>
         (int.Parse(request.Headers["header_message_id"] ?? "0", System.Globalization.CultureInfo.InvariantCulture) + 1)
         .ToString(System.Globalization.CultureInfo.InvariantCulture);
