@@ -19,6 +19,7 @@ public class PuzzleHttpRouter : HttpRouter
     private string requestUri = string.Empty;
     private readonly Dictionary<int, HttpHandler> handlerDic = [];
     private readonly Dictionary<int, HttpHandler> handlerDic_lua = [];
+    private readonly Dictionary<int, ScriptFunctionRef> scriptFunctions = [];
     private PuzzleHttpRequest? lostRequest;
     private string? serverUrl;
 
@@ -91,7 +92,14 @@ public class PuzzleHttpRouter : HttpRouter
             Debug.LogError("callback is null");
             return;
         }
+        if (handlerDic_lua.ContainsKey(msgID))
+        {
+            Debug.LogError("duplicate msg handler:" + msgID);
+            callback.Dispose();
+            return;
+        }
         Register_Lua(msgID, (_, res) => CallScriptHandler(callback, res));
+        scriptFunctions[msgID] = callback;
     }
 
     public void RegisterMessageHandler<T>(int msgID, MessageHandler_NativeCallback<T>? callback)
@@ -108,10 +116,13 @@ public class PuzzleHttpRouter : HttpRouter
 
     public void Register_Native(int msgId, HttpHandler handler) => Register(handlerDic, msgId, handler);
 
+    /// <summary>Removes the script handler of the id and releases its script function.</summary>
     public void UnRegister_Lua(int msgId)
     {
         if (!handlerDic_lua.Remove(msgId))
             Debug.LogErrorFormat("UnRegister_Lua error, not have msgid:{0}.", msgId);
+        if (scriptFunctions.Remove(msgId, out var function))
+            function.Dispose();
     }
 
     public void UnRegister_Native(int msgId)

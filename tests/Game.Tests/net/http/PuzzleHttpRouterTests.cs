@@ -248,6 +248,21 @@ public sealed class PuzzleHttpRouterTests : IDisposable
     }
 
     [Fact]
+    public void The_script_function_of_a_refused_or_unregistered_handler_is_released()
+    {
+        var kept = _scripts.Function("onReply");
+        var refused = _scripts.Function("brokenReply");
+        _router.RegisterMessageHandler(10101, kept);
+        _router.RegisterMessageHandler(10101, refused);
+        Assert.True(kept.IsAlive);
+        Assert.False(refused.IsAlive);
+
+        _router.UnRegister_Lua(10101);
+
+        Assert.False(kept.IsAlive);
+    }
+
+    [Fact]
     public void Without_scripts_the_router_still_posts_and_skips_the_missing_functions()
     {
         _router.Scripts = new CsToLuaHelper(null);
