@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Xml.Linq;
 using Corvane.ConfigWriter;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
@@ -32,10 +33,14 @@ public sealed class FightFixture : IDisposable
 
     public LogCapture Log => _config.Log;
 
-    /// <summary>Builds the configuration from sheet rows (XML elements of record classes) and opens it.</summary>
+    /// <summary>Builds the configuration from sheet rows (XML elements of record classes), one source file per table, and opens it.</summary>
     public GameConfigManager WriteRows(string rows)
     {
-        File.WriteAllText(Path.Combine(_source, "rows.xml"), $"<sheet name=\"{GameConfigManager.TplSheetNameInt}\">{rows}</sheet>");
+        foreach (var table in XElement.Parse($"<rows>{rows}</rows>").Elements().GroupBy(row => row.Name.LocalName))
+        {
+            var sheet = new XElement("sheet", new XAttribute("name", GameConfigManager.TplSheetNameInt), table);
+            File.WriteAllText(Path.Combine(_source, table.Key + ".xml"), sheet.ToString());
+        }
         var result = ConfigBuilder.Build(_source, ConfigAccessPointFolder.ConfFolder);
         Assert.Empty(result.Errors);
         return GameConfigManager.instance;
