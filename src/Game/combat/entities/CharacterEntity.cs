@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using Kernel.AI;
 using Kernel.Engine;
+using Kernel.Lang.Collection;
 
 namespace Corvane.FightCore;
 
@@ -19,7 +20,10 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         Active = active;
         InfoId = infoId;
         AttributeComponent = new AttributeComponent(this);
+        CharacterTransformComponent = new CharacterTransformComponent(this);
+        CharacterStatusComponent = new CharacterStatusComponent(this);
         TimeScaleComponent = new TimeScaleComponent(this);
+        EffectContainerComponent = new EffectContainerComponent(this);
         PausableComponent = new PausableComponent(this);
     }
 
@@ -45,9 +49,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public float SideForce { get; set; }
 
+    public CharacterTransformComponent? CharacterTransformComponent { get; protected set; }
+
     public AttributeComponent? AttributeComponent { get; protected set; }
 
     public TimeScaleComponent? TimeScaleComponent { get; protected set; }
+
+    public CharacterStatusComponent? CharacterStatusComponent { get; protected set; }
+
+    public EffectContainerComponent? EffectContainerComponent { get; protected set; }
 
     public virtual PausableComponent? PausableComponent { get; set; }
 
@@ -63,9 +73,42 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         }
     }
 
-    public virtual bool IsActive => true;
+    public virtual bool IsActive => CharacterStatusComponent?.IsActive ?? false;
 
-    public bool IsKilled => false;
+    public bool IsKilled => CharacterStatusComponent?.IsKilled ?? false;
+
+    /// <summary>The status component's fighting flag, written only when it changes.</summary>
+    public virtual bool IsFighting
+    {
+        get => CharacterStatusComponent?.IsFighting ?? false;
+        set
+        {
+            if (CharacterStatusComponent is { } status && status.IsFighting != value)
+                status.IsFighting = value;
+        }
+    }
+
+    public bool IsCancelBirthAction
+    {
+        get => CharacterStatusComponent?.IsCancelBirthAction ?? false;
+        set
+        {
+            if (CharacterStatusComponent is { } status)
+                status.IsCancelBirthAction = value;
+        }
+    }
+
+    public bool IsDeadBodyDoesNotDisappear => CharacterStatusComponent?.IsDeadBodyDoesNotDisappear ?? false;
+
+    public bool IsFreezedForDead
+    {
+        get => CharacterStatusComponent?.IsFreezedForDead ?? false;
+        set
+        {
+            if (CharacterStatusComponent is { } status)
+                status.IsFreezedForDead = value;
+        }
+    }
 
     /// <summary>The state type of the state machine; none without one.</summary>
     public ECharacterFsmStateType CurrentStateType => ECharacterFsmStateType.ECFST_None;
@@ -81,6 +124,10 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public virtual float CurrentMPRatio => (float)(CurrentMP / (AttributeComponent?.MaxMp ?? 0));
 
     public virtual float AttackSpeed => AttributeComponent?.GetAttackSpeed() ?? 0f;
+
+    /// <summary>The movement speed over the action's own speed, or 1 when that is not above 0.</summary>
+    public virtual float MoveAnimatorPlaySpeed =>
+        ActionMoveSpeed > 0f ? (CharacterTransformComponent?.MoveSpeed ?? 0f) / ActionMoveSpeed : 1f;
 
     public virtual ECampId CampId => ECampId.ECI_Null;
 
@@ -206,6 +253,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public int GetDeadFlyDirType(EAnimState state) => state == EAnimState.EAS_Die3 ? DeadFlyDirType2 : DeadFlyDirType;
 
+    /// <summary>At zero HP; the character cannot be revived.</summary>
+    public bool IsDead() => IsHpZero();
+
     public bool IsHpZero() => AttributeComponent is null || AttributeComponent.HpIsZero();
 
     public long GetHPMax() => AttributeComponent?.MaxHp ?? 0;
@@ -230,6 +280,38 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
                 return -1f;
         }
     }
+
+    public Vector3 GetPosition() => CharacterTransformComponent?.Position ?? Vector3.zero;
+
+    public Quaternion GetRotation() => CharacterTransformComponent?.Rotation ?? Quaternion.identity;
+
+    public Vector3 GetEulerAngles() => CharacterTransformComponent?.EulerAngles ?? Vector3.zero;
+
+    public void SetPosition(Vector3 pos) => CharacterTransformComponent?.SetPosition(pos, true, false, false, false);
+
+    /// <summary>Turns the character at once unless it is strongly controlled and not in fear.</summary>
+    public void SetRotation(Quaternion dir)
+    {
+        if (CharacterStatusComponent is { IsBeControlledStrongly: true, IsFear: false })
+            return;
+        if (CharacterTransformComponent is { } transform)
+            transform.Rotation = dir;
+    }
+
+    /// <summary>
+    /// Hands an event to the character's state machine, which takes or refuses it; a character without one
+    /// refuses every event. Taken or refused, the event goes back to its pool at the end of the frame.
+    /// </summary>
+    public bool Input(CharacterFSMEvent? e, bool forceInput)
+    {
+        if (e is not null)
+            LateRecycle.Dealloc(e);
+        return false;
+    }
+
+    public bool Idle(bool forceInputEvent) => Input(CharacterFSMEvent.Get(CharacterFsmEventType.IDLE), forceInputEvent);
+
+    public bool StopMove() => Input(StopMoveEvent.Create(), false);
 
     public void SetTimeScale(float timeScale)
     {
@@ -257,11 +339,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public virtual void FixedTick(float deltaTime)
     {
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
+        CharacterTransformComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
+        EffectContainerComponent?.OnFixedTick(d, d);
     }
 
     public virtual void Tick(float deltaTime)
     {
+        var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
+        CharacterStatusComponent?.OnNormalTick(d, deltaTime);
     }
 
     public virtual void LateTick(float deltaTime)
@@ -273,8 +359,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     protected override void OnEntityAlive()
     {
         base.OnEntityAlive();
+        CharacterTransformComponent?.OnAttachEntity();
         AttributeComponent?.OnAttachEntity();
         TimeScaleComponent?.OnAttachEntity();
+        CharacterStatusComponent?.OnAttachEntity();
+        EffectContainerComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
         ReloadSkill();
         AttributeComponent?.ResetCurrentHp(1f);
@@ -282,16 +371,22 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     protected override void OnEntityReset()
     {
+        CharacterTransformComponent?.Reset();
         AttributeComponent?.Reset();
         TimeScaleComponent?.Reset();
+        CharacterStatusComponent?.Reset();
+        EffectContainerComponent?.Reset();
         PausableComponent?.Reset();
         base.OnEntityReset();
     }
 
     protected override void OnEntityDestroy()
     {
+        CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
         TimeScaleComponent?.OnDetachEntity();
+        CharacterStatusComponent?.OnDetachEntity();
+        EffectContainerComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
