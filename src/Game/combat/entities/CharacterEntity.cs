@@ -25,6 +25,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TimeScaleComponent = new TimeScaleComponent(this);
         EffectContainerComponent = new EffectContainerComponent(this);
         PausableComponent = new PausableComponent(this);
+        CharacterToughComponent = new CharacterToughComponent(this);
     }
 
     public CharacterEntity()
@@ -58,6 +59,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public CharacterStatusComponent? CharacterStatusComponent { get; protected set; }
 
     public EffectContainerComponent? EffectContainerComponent { get; protected set; }
+
+    public CharacterToughComponent? CharacterToughComponent { get; protected set; }
 
     public virtual PausableComponent? PausableComponent { get; set; }
 
@@ -341,6 +344,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
         CharacterTransformComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
+        CharacterToughComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
     }
 
@@ -365,7 +369,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterStatusComponent?.OnAttachEntity();
         EffectContainerComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
+        CharacterToughComponent?.OnAttachEntity();
         ReloadSkill();
+        InitToughInfo();
         AttributeComponent?.ResetCurrentHp(1f);
     }
 
@@ -377,6 +383,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterStatusComponent?.Reset();
         EffectContainerComponent?.Reset();
         PausableComponent?.Reset();
+        CharacterToughComponent?.Reset();
         base.OnEntityReset();
     }
 
@@ -388,7 +395,17 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterStatusComponent?.OnDetachEntity();
         EffectContainerComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();
+        CharacterToughComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
+    }
+
+    /// <summary>Toughness starts at the ceiling; a character without a positive ceiling is never tough.</summary>
+    private void InitToughInfo()
+    {
+        if (CharacterToughComponent is not { } tough)
+            return;
+        tough.Tough = AttributeComponent?.GetAttributeValue(EAttributeType.EAT_StaggerResis) ?? 0f;
+        tough.IsInTough = tough.MaxTough > 0f && tough.Tough >= tough.MaxTough;
     }
 }

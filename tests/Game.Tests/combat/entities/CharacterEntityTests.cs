@@ -5,7 +5,7 @@ using Kernel.Engine;
 [Collection("Engine")]
 public sealed class CharacterEntityTests : IDisposable
 {
-    private static readonly string[] Order = ["transform", "attribute", "timescale", "status", "effects", "pausable"];
+    private static readonly string[] Order = ["transform", "attribute", "timescale", "status", "effects", "pausable", "tough"];
 
     private readonly FightFixture _fight = new();
     private readonly List<string> _journal = [];
@@ -63,7 +63,7 @@ public sealed class CharacterEntityTests : IDisposable
         _fight.Scene.EntityCtrl.Tick(0.2f);
         _fight.Scene.EntityCtrl.LateTick(0.2f);
 
-        Assert.Equal(["transform.fixed(0.1,0.1)", "attribute.fixed(0.1,0.1)", "effects.fixed(0.1,0.1)", "status.normal(0.1,0.2)"], _journal);
+        Assert.Equal(["transform.fixed(0.1,0.1)", "attribute.fixed(0.1,0.1)", "tough.fixed(0.1,0.1)", "effects.fixed(0.1,0.1)", "status.normal(0.1,0.2)"], _journal);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public sealed class RecordingCharacter : CharacterEntity
         CharacterStatusComponent = new Status(this, journal);
         EffectContainerComponent = new Effects(this, journal);
         PausableComponent = new Pausable(this, journal);
+        CharacterToughComponent = new Tough(this, journal);
         AttributeComponent.Reset(new Dictionary<int, float> { [(int)EAttributeType.EAT_MaxHP] = 100f });
     }
 
@@ -71,6 +72,17 @@ public sealed class RecordingCharacter : CharacterEntity
         public override void Reset() => Write(journal, "effects", "reset");
 
         public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime) => Write(journal, "effects", $"fixed({scaledDeltaTime},{nonScaledDeltaTime})");
+    }
+
+    private sealed class Tough(CharacterEntity owner, List<string> journal) : CharacterToughComponent(owner)
+    {
+        public override void OnAttachEntity() => Write(journal, "tough", "attach");
+
+        public override void OnDetachEntity() => Write(journal, "tough", "detach");
+
+        public override void Reset() => Write(journal, "tough", "reset");
+
+        public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime) => Write(journal, "tough", $"fixed({scaledDeltaTime},{nonScaledDeltaTime})");
     }
 
     private sealed class Pausable(CharacterEntity owner, List<string> journal) : PausableComponent(owner)
