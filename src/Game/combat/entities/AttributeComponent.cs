@@ -143,7 +143,12 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
             Add(new AttributeVariable(type, new AttributeValue(modifyType, value)));
     }
 
-    public void Add(int type, int modifyType, float value) => Add(type, (EAttributeModifyType)modifyType, value);
+    /// <summary>Adds a modifier given by data; a part number outside 0..4 is logged and skipped.</summary>
+    public void Add(int type, int modifyType, float value)
+    {
+        if (IsPart(type, modifyType))
+            Add(type, (EAttributeModifyType)modifyType, value);
+    }
 
     public void Sub(EAttributeType type, EAttributeModifyType modifyType, float value) => Sub((int)type, modifyType, value);
 
@@ -153,7 +158,12 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
             Sub(new AttributeVariable(type, new AttributeValue(modifyType, value)));
     }
 
-    public void Sub(int type, int modifyType, float value) => Sub(type, (EAttributeModifyType)modifyType, value);
+    /// <summary>Takes back a modifier given by data; a part number outside 0..4 is logged and skipped.</summary>
+    public void Sub(int type, int modifyType, float value)
+    {
+        if (IsPart(type, modifyType))
+            Sub(type, (EAttributeModifyType)modifyType, value);
+    }
 
     public void Add(AttributeVariable v)
     {
@@ -346,6 +356,14 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
         if ((uint)row.modifyType <= (uint)EAttributeModifyType.EAMT_Extra)
             return true;
         global::Debug.LogErrorFormat("PBAttributeDataInfo {0}: modifyType {1} names no attribute part", row.gid, row.modifyType);
+        return false;
+    }
+
+    private static bool IsPart(int type, int modifyType)
+    {
+        if ((uint)modifyType <= (uint)EAttributeModifyType.EAMT_Extra)
+            return true;
+        global::Debug.LogErrorFormat("attribute {0}: modifyType {1} names no attribute part", type, modifyType);
         return false;
     }
 

@@ -205,6 +205,19 @@ public sealed class AttributeComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_modifier_part_number_from_data_outside_the_five_parts_is_logged_and_skipped()
+    {
+        var attributes = new AttributeComponent(null);
+
+        attributes.Add(3, 5, 10f);
+        attributes.Sub(3, -1, 10f);
+        attributes.Add(3, 1, 0.5f);
+
+        Assert.Equal(0.5, attributes.GetAttributeVariable(EAttributeType.EAT_Attack).Value.Relative);
+        Assert.Equal(["attribute 3: modifyType 5 names no attribute part", "attribute 3: modifyType -1 names no attribute part"], _fight.Errors);
+    }
+
+    [Fact]
     public void A_null_modifier_value_is_logged_with_the_character_s_name()
     {
         var attributes = new AttributeComponent(null);
