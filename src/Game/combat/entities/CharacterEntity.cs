@@ -14,11 +14,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
 
+    private readonly ECampId _campId;
+
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
     {
         Active = active;
         InfoId = infoId;
+        _campId = campId;
         AttributeComponent = new AttributeComponent(this);
         CharacterTransformComponent = new CharacterTransformComponent(this);
         CharacterStatusComponent = new CharacterStatusComponent(this);
@@ -132,7 +135,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public virtual float MoveAnimatorPlaySpeed =>
         ActionMoveSpeed > 0f ? (CharacterTransformComponent?.MoveSpeed ?? 0f) / ActionMoveSpeed : 1f;
 
-    public virtual ECampId CampId => ECampId.ECI_Null;
+    /// <summary>The camp the character was created in.</summary>
+    public virtual ECampId CampId => _campId;
 
     public virtual int ActorType => 0;
 

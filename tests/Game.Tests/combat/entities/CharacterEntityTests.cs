@@ -120,6 +120,7 @@ public sealed class CharacterEntityTests : IDisposable
         Assert.Equal((2f, 0f), (character.GetDeadFlyTime(EAnimState.EAS_Die3), character.GetDeadFlyTime(EAnimState.EAS_Die)));
         Assert.Equal((0.5f, 2f, 1f), (character.GetActorRadius(), character.GetActorHeight(), character.GetDamageFactor()));
         Assert.Equal(" [0]", character.ToString());
+        Assert.Equal(ECampId.ECI_Good, character.CampId);
     }
 
     [Fact]
