@@ -1,0 +1,14 @@
+namespace Corvane.FightCore;
+
+/// <summary>A process-wide component per type, created without an entity on the first read of <see cref="Instance"/>.</summary>
+public class SingletonComponent<T> : Component
+    where T : Component, new()
+{
+    private static T? _instance;
+
+    public static T? Instance
+    {
+        get => _instance ??= new T();
+        set => _instance = value;
+    }
+}
