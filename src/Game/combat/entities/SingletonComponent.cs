@@ -11,4 +11,7 @@ public class SingletonComponent<T> : Component
         get => _instance ??= new T();
         set => _instance = value;
     }
+
+    /// <summary>Forgets the instance of the last run; the next read makes a fresh one.</summary>
+    internal static void ResetInstance() => _instance = null;
 }

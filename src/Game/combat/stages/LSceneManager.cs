@@ -11,4 +11,6 @@ public static class LSceneManager
 
     /// <summary>Makes <paramref name="scene"/> the current logic scene (none unloads it).</summary>
     public static void SetCurrentScene(LogicScene? scene) => Scene = scene;
+
+    internal static void ResetStatics() => Scene = null;
 }

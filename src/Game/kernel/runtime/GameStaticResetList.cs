@@ -36,6 +36,10 @@ public static class GameStaticResetList
     // lower service finds it in place. GameStaticResetListTests fails, naming the field, for a static not listed here.
     private static readonly StaticReset[] Entries =
     [
+        // The fight: the current logic scene and the entity id sequence.
+        new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
+        new(typeof(Corvane.FightCore.LogicSceneEntityController), Corvane.FightCore.LogicSceneEntityController.ResetIdSequence),
+
         // Widgets and the application shell.
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
