@@ -12,7 +12,7 @@ using Platform.SceneGraph;
 using Platform.Storage;
 using Platform.Tests.Bundles;
 
-/// <summary>Bundle archives as the packer writes them and the asset maps, under fuzzing, one line each.</summary>
+/// <summary>Bundle archives as the packer writes them, the asset maps and the game's data assets, under fuzzing, one line each.</summary>
 public static class GameReaderTargets
 {
     public static readonly IReadOnlyList<FuzzTarget> All =
