@@ -1,14 +1,18 @@
 using System.IO.Compression;
 using System.Text;
+using Corvane;
 using Corvane.AssetManagement;
 using Corvane.BundlePacker;
+using Corvane.Common.Config;
+using Corvane.FightCore;
 using Corvane.Fuzzing;
 using Platform.Assets;
 using Platform.Bundles;
+using Platform.SceneGraph;
 using Platform.Storage;
 using Platform.Tests.Bundles;
 
-/// <summary>Bundle archives as the packer writes them and the asset maps, under fuzzing, one line each.</summary>
+/// <summary>Bundle archives as the packer writes them, the asset maps and the game's data assets, under fuzzing, one line each.</summary>
 public static class GameReaderTargets
 {
     public static readonly IReadOnlyList<FuzzTarget> All =
@@ -18,7 +22,15 @@ public static class GameReaderTargets
         new("bundle_map.txt", AbMapSeed, () => OpenMap("bundle_map.txt", root => { var map = new AbMap(); return (AbMap.LoadTxt(root, map), map.assetMap.Count); })),
         new("bundle_dep_map.txt", BundleDepMapSeed, () => OpenMap("bundle_dep_map.txt", root => { var map = new BundleDepMap(); return (BundleDepMap.LoadTxt(root, map), map.bundleDepMap.Count); })),
         new("asset_dep_map.txt", AssetDepMapSeed, () => OpenMap("asset_dep_map.txt", root => { var map = new AssetDepMap(); return (AssetDepMap.LoadTxt(root, map), map.assetDepMap.Count); })),
+        new("StageUnitGroupInfo", () => DataSeed(DataAssetSamples.Layout), () => OpenData<StageUnitGroupInfo>(UseLayout)),
+        new("MapDataAsset", () => DataSeed(DataAssetSamples.ArtLayout), () => OpenData<MapDataAsset>(UseArtLayout)),
+        new("AnimationClipAsset", () => DataSeed(DataAssetSamples.ClipSet), () => OpenData<AnimationClipAsset>(UseClipSet)),
+        new("AnimationAnchorPos", () => DataSeed(DataAssetSamples.Anchors), () => OpenData<AnimationAnchorPos>(UseAnchors)),
     ];
+
+    private const string DataAssetName = "assets/arts/assetconfs/sample.asset";
+
+    private static readonly float[] Progress = [0f, 0.5f, 0.999f, 1f];
 
     private const string Texture = """{ "kind": "texture", "width": 16, "height": 8, "filter": "point", "generator": "roundRect", "color": "#FFB020", "radius": 3 }""";
 
@@ -104,6 +116,72 @@ public static class GameReaderTargets
         Directory.CreateDirectory(MapRoot);
         AssetDepMap.SaveTxt(MapRoot, new Dictionary<string, string[]?> { ["assets/arts/ui/icon.sprite"] = ["assets/arts/ui/icon.tex"], ["assets/lua/panel.lua"] = null });
         return File.ReadAllBytes(Path.Combine(MapRoot, "asset_dep_map.txt"));
+    }
+
+    /// <summary>A data-asset file as the packer reads it from its source.</summary>
+    private static byte[] DataSeed(string source)
+    {
+        var path = Path.Combine(AppFolders.Temporary, "sample.asset");
+        File.WriteAllText(path, source);
+        return AssetSourceReader.Read(path, "sample.asset", DataAssetName).Bytes;
+    }
+
+    /// <summary>
+    /// Packs each input as a data asset beside the clip it may refer to, loads it and uses it as the fight does; an
+    /// asset that is read must be usable, and a refused one is none.
+    /// </summary>
+    private static Action<byte[]> OpenData<T>(Action<T> use) where T : DataAsset
+    {
+        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        return bytes =>
+        {
+            var bundle = new PackedBundle("data/sample.bundle");
+            bundle.Assets.Add(new PackedAsset(DataAssetName, AssetKind.Data, bytes, DataAssetName, [DataAssetSamples.RunClipPath]));
+            bundle.Assets.Add(Asset(DataAssetSamples.RunClipPath, AssetKind.Anim, DataAssetSamples.RunClip));
+            var loaded = Bundle.LoadFromMemory(BundleArchiveWriter.Write(bundle))!;
+            try
+            {
+                var asset = loaded.LoadAsset<T>(DataAssetName);
+                if (asset != null)
+                    use(asset);
+            }
+            finally
+            {
+                loaded.Unload(true);
+            }
+        };
+    }
+
+    private static void UseLayout(StageUnitGroupInfo layout)
+    {
+        foreach (var unit in layout.refreshInfo)
+            FallbackNotHeldException.ThrowUnless(unit.Clone().gid is >= 0 and <= StageUnitRefreshInfo.MaxGid, "a unit id is out of range");
+    }
+
+    private static void UseArtLayout(MapDataAsset map)
+    {
+        foreach (var piece in map.unitList)
+            _ = piece.res?.Length;
+        foreach (var path in map.lightmapTexs)
+            _ = path.Replace(".exr", string.Empty, StringComparison.Ordinal);
+        _ = map.rendererList.Count;
+    }
+
+    private static void UseClipSet(AnimationClipAsset clips)
+    {
+        foreach (var state in clips.GetDict().Keys)
+            FallbackNotHeldException.ThrowUnless(state is >= EAnimState.EAS_None and < EAnimState.EAS_Max, "a state is out of range");
+    }
+
+    private static void UseAnchors(AnimationAnchorPos anchors)
+    {
+        foreach (var clip in anchors.list)
+        {
+            foreach (var t in Progress)
+                anchors.GetAnimAnchorPos(clip.name, t, true);
+            foreach (var bound in Enum.GetValues<AnimationAnchorPos.Bound>())
+                anchors.GetBound(clip.name, bound);
+        }
     }
 
     /// <summary>A refused map gives no entry.</summary>

@@ -77,6 +77,9 @@ public static class GameStaticResetList
         new(typeof(AbLoader), () => AbLoader.OUTPUT_LOG = false),
         new(typeof(EncyptBundleStream), () => EncyptBundleStream.KEY = ResourcesSetting.BundleScrambleKey),
 
+        // The fight's stages.
+        new(typeof(Corvane.FightCore.StageAssetManager), Corvane.FightCore.StageAssetManager.ResetStatics),
+
         // Configuration.
         new(typeof(SingletonInit<LocalizationAssistant>), SingletonInit<LocalizationAssistant>.ResetInstance),
         new(typeof(SingletonInit<GameConfigManager>), GameConfigManager.ResetStatics),
