@@ -200,15 +200,24 @@ public sealed partial class SheetDatabase
         for (var i = 0; i < sheetOffsets.Length; i++)
             sheetOffsets[i] = header.ReadOffset();
 
+        RequireDistinctSheets(sheetOffsets);
+
         var typeFinder = new GroupTypeFinder();
         var sheets = new List<(string, IdSheetData?, KeySheetData?)>(sheetCount);
+        // The sheet blocks of a real file lie side by side, so all their entries together fit in the file once;
+        // blocks that overlap could otherwise make a small file claim its bytes many times over.
+        var entryBytesLeft = file.Length;
         foreach (var sheetOffset in sheetOffsets)
         {
             header.Seek(sheetOffset);
             var name = header.ReadLongString();
             var word = header.ReadUInt();
             var count = word & ~KeySheetFlag;
-            if ((word & KeySheetFlag) != 0)
+            var isKeySheet = (word & KeySheetFlag) != 0;
+            entryBytesLeft -= count * (isKeySheet ? GroupHeaderReader.MinKeyEntryBytes : GroupHeaderReader.IdEntryBytes);
+            if (entryBytesLeft < 0)
+                throw new InvalidDataException($"the sheet '{name}' at {sheetOffset} brings the entries of the sheets to more than the file holds");
+            if (isKeySheet)
             {
                 var (keys, offsets) = header.ReadKeyEntries(count);
                 sheets.Add((name, null, new KeySheetData(file, typeFinder, keys, offsets)));
@@ -221,6 +230,17 @@ public sealed partial class SheetDatabase
         }
         typeFinder.SetTypes(header.ReadTypeNames());
         return sheets;
+    }
+
+    /// <summary>Each sheet has a block of its own; two sheet offsets naming one block mark a damaged file.</summary>
+    private static void RequireDistinctSheets(int[] sheetOffsets)
+    {
+        var seen = new HashSet<int>(sheetOffsets.Length);
+        foreach (var sheetOffset in sheetOffsets)
+        {
+            if (!seen.Add(sheetOffset))
+                throw new InvalidDataException($"two sheets share the block at {sheetOffset}");
+        }
     }
 
     private bool TryFindRun(string? sheetName, uint id, [NotNullWhen(true)] out IdSheetData? sheet)
