@@ -12,13 +12,18 @@ namespace Corvane.Common.Config;
 /// </summary>
 internal sealed class RecordXmlWriter
 {
-    private readonly RecordXmlReader _shapes = new();
+    private readonly Dictionary<Type, RecordShape> _shapes = [];
 
     public void Write(XmlWriter writer, object record) => WriteElement(writer, record.GetType().Name, record);
 
     private void WriteElement(XmlWriter writer, string name, object record)
     {
-        var shape = _shapes.ShapeOf(record.GetType());
+        var type = record.GetType();
+        if (!_shapes.TryGetValue(type, out var shape))
+        {
+            shape = RecordShape.Of(type);
+            _shapes.Add(type, shape);
+        }
         writer.WriteStartElement(name);
         foreach (var member in shape.Members)
         {

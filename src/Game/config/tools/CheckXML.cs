@@ -94,6 +94,9 @@ public sealed partial class CheckXML
                         root = current = new Node(reader.Name, reader.Value, null, null);
                         current.AddAttributes(reader);
                         break;
+                    case XmlNodeType.Element when reader.Depth > RecordXmlForm.MaxDepth:
+                        Debug.LogError("Failed to parse " + xmlPath + GetPosition(reader) + "\n\nelements are nested deeper than " + RecordXmlForm.MaxDepth);
+                        return root;
                     case XmlNodeType.Element:
                         current = Place(current!, reader);
                         if (current is null)

@@ -113,6 +113,16 @@ public sealed class CheckXMLTests : IDisposable
     }
 
     [Fact]
+    public void A_file_nested_deeper_than_any_record_is_refused_where_it_gets_too_deep()
+    {
+        var deep = new System.Text.StringBuilder().Insert(0, "<PBCommonInfo>", 100_000).ToString();
+
+        var lines = Check(deep);
+
+        Assert.Contains(lines, line => line.Contains("Failed to parse") && line.Contains("nested deeper than 64"));
+    }
+
+    [Fact]
     public void Shapes_of_records_and_settings_name_their_xml_members()
     {
         var settings = new CheckXML.XmlType(typeof(XmlSheetGroupSettings)) { name = "XmlSheetGroups" };
