@@ -142,9 +142,23 @@ public sealed partial class SheetDatabase
     public T? GetSheetItem<T>(string? sheetName, uint id)
         where T : class
     {
-        if (!TryFindRun(sheetName, id, out var sheet))
+        // The lookup most reads take: the run straight from the index, with no scratch list.
+        if (IdSheetNamed(sheetName) is not { } sheet || !sheet.FindRun(id, out var first, out var end))
             return null;
-        return FirstOfRun<T>(sheet.File, sheet.typeFinder);
+        for (var entry = first; entry < end; entry++)
+        {
+            var offset = sheet.OffsetAt(entry);
+            switch (_records.Match(sheet.File, sheet.typeFinder, offset, typeof(T), out var storedClass))
+            {
+                case RecordMatch.AsRequested:
+                    return _records.Decode<T>(sheet.File, offset);
+                case RecordMatch.AsStored:
+                    return (T?)_records.Decode(sheet.File, offset, storedClass!);
+                case RecordMatch.Unreadable:
+                    return null;
+            }
+        }
+        return null;
     }
 
     public T? GetSheetItem<T>(string? sheetName, int id)
@@ -246,18 +260,20 @@ public sealed partial class SheetDatabase
     private bool TryFindRun(string? sheetName, uint id, [NotNullWhen(true)] out IdSheetData? sheet)
     {
         mCachedOffsets.Clear();
+        sheet = IdSheetNamed(sheetName);
+        return sheet is not null && sheet.GetItemOffsets(id, mCachedOffsets);
+    }
+
+    private IdSheetData? IdSheetNamed(string? sheetName)
+    {
         if (sheetName is null || !ReferenceEquals(sheetName, _lastIdSheetName))
         {
             _lastIdSheetName = null;
             if (sheetName is null || !mIdSheets.TryGetValue(sheetName, out _lastIdSheet))
-            {
-                sheet = null;
-                return false;
-            }
+                return null;
             _lastIdSheetName = sheetName;
         }
-        sheet = _lastIdSheet!;
-        return sheet.GetItemOffsets(id, mCachedOffsets);
+        return _lastIdSheet;
     }
 
     private bool TryFindRun(string? sheetName, string? key, [NotNullWhen(true)] out KeySheetData? sheet)
