@@ -1,7 +1,7 @@
 using System.Globalization;
 using ProtoBuf;
 
-namespace Corvane.ConfigWriter;
+namespace Corvane.Common.Config;
 
 /// <summary>Reads the scalar values of the XML form; numbers in the invariant culture.</summary>
 internal static class RecordValues

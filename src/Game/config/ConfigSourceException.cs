@@ -1,4 +1,4 @@
-namespace Corvane.ConfigWriter;
+namespace Corvane.Common.Config;
 
 /// <summary>A refused line of a configuration source file.</summary>
 public sealed class ConfigSourceException(int line, string message) : Exception(message)

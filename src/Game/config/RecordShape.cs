@@ -1,7 +1,7 @@
 using System.Reflection;
 using ProtoBuf;
 
-namespace Corvane.ConfigWriter;
+namespace Corvane.Common.Config;
 
 /// <summary>The Protocol Buffers members of a record class, in field-number order, found by name.</summary>
 internal sealed class RecordShape

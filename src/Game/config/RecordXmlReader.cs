@@ -1,7 +1,7 @@
 using System.Xml;
 using System.Xml.Linq;
 
-namespace Corvane.ConfigWriter;
+namespace Corvane.Common.Config;
 
 /// <summary>
 /// Turns the XML form of a record into the record: scalar members from attributes, nested records and

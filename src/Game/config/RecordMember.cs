@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Corvane.ConfigWriter;
+namespace Corvane.Common.Config;
 
 /// <summary>
 /// One Protocol Buffers member of a record class as the XML form sees it: a scalar is an attribute,
