@@ -30,6 +30,8 @@ public sealed partial class CheckXML
 
     public static CheckXML GetInstance() => sInstance ??= new CheckXML();
 
+    internal static void ResetStatics() => sInstance = null;
+
     /// <summary>Loads the ignore file; when it cannot be read, checking stays off until a later load succeeds.</summary>
     public void LoadIgnoreFile()
     {

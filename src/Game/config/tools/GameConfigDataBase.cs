@@ -33,6 +33,8 @@ public sealed partial class GameConfigDataBase
 
     public static GameConfigDataBase GetInstance() => sInstance ??= new GameConfigDataBase();
 
+    internal static void ResetStatics() => sInstance = null;
+
     /// <summary>
     /// Reads the top document, then the XML and sheet group documents it names; a document that cannot be
     /// read leaves what it would fill empty. Level groups are not loaded.

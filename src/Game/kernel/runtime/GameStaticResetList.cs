@@ -81,6 +81,9 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.StageAssetManager), Corvane.FightCore.StageAssetManager.ResetStatics),
 
         // Configuration.
+        new(typeof(CheckXML), CheckXML.ResetStatics),
+        new(typeof(Corvane.Common.GameConfig.GameConfigDataBase), Corvane.Common.GameConfig.GameConfigDataBase.ResetStatics),
+        new(typeof(MultiLanguageSupport), MultiLanguageSupport.Reset),
         new(typeof(SingletonInit<LocalizationAssistant>), SingletonInit<LocalizationAssistant>.ResetInstance),
         new(typeof(SingletonInit<GameConfigManager>), GameConfigManager.ResetStatics),
         new(typeof(Kernel.Singleton<DataInfoLoadManager>), Kernel.Singleton<DataInfoLoadManager>.ResetInstance),
