@@ -43,6 +43,7 @@ public sealed class RaylibHost : IDisposable
         runtime.ScreenWidth = GetScreenWidth();
         runtime.ScreenHeight = GetScreenHeight();
         runtime.DesktopServices = new DesktopServices(SystemBrowser.Open, GetClipboardText_, SetClipboardText);
+        runtime.ScreenReader = new FrameReader(() => _frame.Texture);
         Runtime = new EngineRuntime(runtime);
         _input = new WindowInput(Runtime.Input, _window);
         _follower = new WindowFollower(_window, Runtime, window.FrameRateCap);

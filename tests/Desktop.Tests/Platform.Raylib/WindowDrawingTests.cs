@@ -1,0 +1,34 @@
+using Desktop.Tests.WindowScenes;
+using Platform.Core;
+
+namespace Desktop.Tests.Platform.Raylib;
+
+/// <summary>What the window draws, checked on the pictures its scenes save (pixels counted from the bottom left).</summary>
+public sealed class WindowDrawingTests : IDisposable
+{
+    private const int Width = WindowSceneProgram.Width;
+    private const int Height = WindowSceneProgram.Height;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("corvane-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void Reading_the_screen_gives_the_pixels_of_the_drawn_frame_upright()
+    {
+        WindowScreenshot.Show("screen-read", _folder);
+
+        var read = WindowScreenshot.Load(Path.Combine(_folder, ScreenReadScene.ReadName));
+        Assert.Equal((20, 40), (read.Width, read.Height));
+        Assert.Equal(ScenePieces.Red, read.ColorAt(0, 0));
+        Assert.Equal(ScenePieces.Red, read.ColorAt(19, 9));
+        Assert.Equal(ScenePieces.Blue, read.ColorAt(0, 10));
+        Assert.Equal(ScenePieces.Blue, read.ColorAt(19, 39));
+        var capture = WindowScreenshot.Load(Path.Combine(_folder, ScreenReadScene.CaptureName));
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal((Width, Height), (capture.Width, capture.Height));
+        foreach (var (x, y) in new[] { (0, 0), (Width - 1, Height / 2 - 1), (0, Height / 2), (Width - 1, Height - 1) })
+            Assert.Equal(screen.ColorAt(x, y), capture.ColorAt(x, y));
+        Assert.Equal(ScenePieces.Blue, capture.ColorAt(Width / 2, Height - 1));
+    }
+}
