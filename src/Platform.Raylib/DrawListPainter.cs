@@ -11,8 +11,9 @@ namespace Platform.Raylib;
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
 /// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere. The UI graphics
-/// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, in screen pixels for overlays
-/// or through their camera's view, each inside the scissor of its clip rectangles.
+/// of a camera's canvases follow that camera's 3D items, and overlays follow all cameras: their rebuilt triangles, textured
+/// and faded by their canvas groups, through their camera's view or in screen pixels, each inside the scissor of the
+/// clip rectangles and masks above it.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
@@ -21,7 +22,7 @@ internal sealed class DrawListPainter : IDisposable
 
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
 
-    /// <summary>Paints the screen cameras' passes; false when the list has none, so the caller clears on its own.</summary>
+    /// <summary>Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none of them, so the caller clears on its own.</summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
     {
         var painted = false;
@@ -32,18 +33,22 @@ internal sealed class DrawListPainter : IDisposable
             painted = true;
             ClearViewport(pass, height);
             var items = drawList.ItemsOf(pass);
-            if (items.Length == 0)
-                continue;
-            Begin3D(pass);
-            foreach (ref readonly var item in items)
-                DrawItem(drawList, item);
-            End3D(width, height);
+            if (items.Length > 0)
+            {
+                Begin3D(pass);
+                foreach (ref readonly var item in items)
+                    DrawItem(drawList, item);
+                End3D(width, height);
+            }
+            PaintUi(drawList, pass, width, height);
         }
-        if (drawList.UiItems.Length > 0)
+        if (HasOverlays(drawList))
         {
             if (!painted)
                 ClearBackground(Color.Black);
-            PaintUi(drawList, width, height);
+            BeginOverlaySpace(width, height);
+            PaintUiOf(drawList, null, height);
+            End3D(width, height);
             painted = true;
         }
         _textures.ForgetDestroyed();
@@ -124,45 +129,41 @@ internal sealed class DrawListPainter : IDisposable
         Rlgl.PopMatrix();
     }
 
-    /// <summary>Draws the UI items in order, switching between the overlay's pixel space and each camera's view.</summary>
-    private void PaintUi(FrameDrawList drawList, int width, int height)
+    /// <summary>Draws the UI of the pass's camera through that camera's view, over its 3D items and under later cameras.</summary>
+    private void PaintUi(FrameDrawList drawList, in CameraPass pass, int width, int height)
     {
-        var started = false;
-        var ready = false;
-        Camera? space = null;
-        foreach (ref readonly var item in drawList.UiItems)
-        {
-            if (!started || !ReferenceEquals(item.Camera, space))
-            {
-                if (ready)
-                    End3D(width, height);
-                started = true;
-                space = item.Camera;
-                ready = BeginUiSpace(drawList, space, width, height);
-            }
-            if (ready)
-                DrawUiItem(item, height);
-        }
-        if (ready)
-            End3D(width, height);
+        if (!HasUiOf(drawList, pass.Camera))
+            return;
+        Begin3D(pass);
+        Rlgl.DisableDepthTest();
+        PaintUiOf(drawList, pass.Camera, height);
+        End3D(width, height);
     }
 
-    /// <summary>Overlays draw in pixels from the bottom left; a camera's UI through that camera's screen pass, if it has one.</summary>
-    private static bool BeginUiSpace(FrameDrawList drawList, Camera? camera, int width, int height)
+    private void PaintUiOf(FrameDrawList drawList, Camera? camera, int height)
     {
-        if (camera != null)
+        foreach (ref readonly var item in drawList.UiItems)
         {
-            foreach (ref readonly var pass in drawList.Passes)
-            {
-                if (ReferenceEquals(pass.Camera, camera) && pass.Target == null)
-                {
-                    Begin3D(pass);
-                    Rlgl.DisableDepthTest();
-                    return true;
-                }
-            }
-            return false;
+            if (ReferenceEquals(item.Camera, camera))
+                DrawUiItem(item, height);
         }
+    }
+
+    private static bool HasOverlays(FrameDrawList drawList) => HasUiOf(drawList, null);
+
+    private static bool HasUiOf(FrameDrawList drawList, Camera? camera)
+    {
+        foreach (ref readonly var item in drawList.UiItems)
+        {
+            if (ReferenceEquals(item.Camera, camera))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Overlays draw in pixels from the bottom left.</summary>
+    private static void BeginOverlaySpace(int width, int height)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -173,7 +174,6 @@ internal sealed class DrawListPainter : IDisposable
         Rlgl.LoadIdentity();
         // UI quads wind clockwise in a y-up space; draw both faces.
         Rlgl.DisableBackfaceCulling();
-        return true;
     }
 
     private unsafe void DrawUiItem(in UiDrawItem item, int height)

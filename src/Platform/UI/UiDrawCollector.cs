@@ -8,7 +8,9 @@ namespace Platform.UI;
 /// <summary>
 /// Lists the frame's UI graphics in drawing order: canvases that sort on their own form batches ordered by (sorting
 /// layer, sorting order, hierarchy order), those seen by cameras before the overlays; inside a batch graphics draw depth
-/// first in sibling order. Each graphic carries the alpha of its canvas groups and the screen area its clip rectangles leave.
+/// first in sibling order. Each graphic carries the alpha of its canvas groups and the screen area its clip rectangles
+/// and masks leave. A mask clips its subtree to the screen box of its rectangle, which is its exact shape for a
+/// rectangular graphic that faces the screen upright; its own graphic is left out unless it shows it.
 /// </summary>
 internal static class UiDrawCollector
 {
@@ -64,27 +66,30 @@ internal static class UiDrawCollector
         var owner = node.SceneObject;
         if (!owner.ActiveInHierarchy)
             return;
-        if (!ReferenceEquals(node, batch.Transform))
-        {
-            var nested = owner.GetComponent<UiCanvas>();
-            if (nested != null && nested.Enabled && nested.OverrideSorting)
-                return;
-        }
-        var group = owner.GetComponent<UiCanvasGroup>();
+        var parts = UiNodeParts.Of(owner);
+        if (!ReferenceEquals(node, batch.Transform) && parts.Canvas is { Enabled: true, OverrideSorting: true })
+            return;
+        var group = parts.Group;
         if (group != null && group.Enabled)
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        var clipper = owner.GetComponent<UiClipRect>();
-        if (clipper != null && clipper.IsActiveAndEnabled && node is UiRect rect)
-        {
-            var area = ScreenArea(rect, camera);
-            clip = clipped ? Intersect(clip, area) : area;
-            clipped = true;
-        }
-        var graphic = owner.GetComponent<UiGraphic>();
-        if (graphic != null && graphic.IsActiveAndEnabled && graphic.Surface.Indices.Count > 0 && alpha > 0f)
+        if (parts.Clipper is { IsActiveAndEnabled: true } && node is UiRect clipRect)
+            Narrow(ref clipped, ref clip, ScreenArea(clipRect, camera));
+        var graphic = parts.Graphic;
+        var drawable = graphic != null && graphic.IsActiveAndEnabled;
+        var masking = drawable && parts.Mask is { IsActiveAndEnabled: true } && node is UiRect;
+        if (drawable && graphic!.Surface.Indices.Count > 0 && alpha > 0f && (!masking || parts.Mask!.ShowMaskGraphic))
             items.Add(new UiDrawItem(graphic, camera, node.LocalToWorld, graphic.MainTexture, graphic.Surface.Material, alpha, clipped, clip));
+        if (masking)
+            Narrow(ref clipped, ref clip, ScreenArea((UiRect)node, camera));
         for (var i = 0; i < node.ChildCount; i++)
             Visit(node.GetChild(i), batch, camera, alpha, clipped, clip, items);
+    }
+
+    /// <summary>Leaves only the part of the clip area inside <paramref name="area"/>; the first area becomes the clip area.</summary>
+    private static void Narrow(ref bool clipped, ref RectF clip, RectF area)
+    {
+        clip = clipped ? Intersect(clip, area) : area;
+        clipped = true;
     }
 
     /// <summary>The alpha the canvas groups above a batch's canvas give it.</summary>
@@ -103,19 +108,20 @@ internal static class UiDrawCollector
         return alpha;
     }
 
-    /// <summary>The screen area the clip rectangles above a batch's canvas leave it.</summary>
+    /// <summary>The screen area the clip rectangles and masks above a batch's canvas leave it.</summary>
     private static bool ClipOf(Transform? above, Camera? camera, out RectF clip)
     {
         clip = default;
         var clipped = false;
         for (var node = above; node != null; node = node.Parent)
         {
-            var clipper = node.SceneObject.GetComponent<UiClipRect>();
-            if (clipper == null || !clipper.IsActiveAndEnabled || node is not UiRect rect)
+            if (node is not UiRect rect)
                 continue;
-            var area = ScreenArea(rect, camera);
-            clip = clipped ? Intersect(clip, area) : area;
-            clipped = true;
+            var parts = UiNodeParts.Of(node.SceneObject);
+            var clips = parts.Clipper is { IsActiveAndEnabled: true };
+            var masks = parts.Mask is { IsActiveAndEnabled: true } && parts.Graphic is { IsActiveAndEnabled: true };
+            if (clips || masks)
+                Narrow(ref clipped, ref clip, ScreenArea(rect, camera));
         }
         return clipped;
     }

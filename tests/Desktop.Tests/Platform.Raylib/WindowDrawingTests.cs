@@ -31,4 +31,28 @@ public sealed class WindowDrawingTests : IDisposable
             Assert.Equal(screen.ColorAt(x, y), capture.ColorAt(x, y));
         Assert.Equal(ScenePieces.Blue, capture.ColorAt(Width / 2, Height - 1));
     }
+
+    [WindowFact]
+    public void A_camera_space_canvas_draws_right_after_its_own_camera_under_later_cameras()
+    {
+        WindowScreenshot.Show("camera-canvas-order", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(Width / 2, Height / 2));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(5, 5));
+    }
+
+    [WindowFact]
+    public void Rectangular_masks_clip_their_children_and_a_hidden_mask_graphic_is_not_drawn()
+    {
+        WindowScreenshot.Show("masks", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(50, 40));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(21, 21));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(10, 10));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(100, 80));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(125, 25));
+        Assert.Equal(ScenePieces.Blue, screen.ColorAt(150, 40));
+    }
 }

@@ -55,4 +55,28 @@ public sealed class UiDrawListTests : IDisposable
         // The canvas scaler maps the 1080x1920 design onto the 1080x1920 screen, so design units are pixels.
         Assert.Equal(new RectF(100, 200, 300, 400), items[1].Clip);
     }
+
+    [Fact]
+    public void A_mask_clips_its_subtree_to_its_rectangle_and_draws_its_graphic_only_when_shown()
+    {
+        var canvas = UiScene.Canvas("Canvas");
+        var shown = UiScene.Image("shown", canvas.Transform, 100, 200, 300, 400);
+        shown.SceneObject.AddComponent<UiStencilMask>();
+        UiScene.Image("portrait", shown.Transform, -50, -50, 600, 600);
+        var hidden = UiScene.Image("hidden", canvas.Transform, 500, 0, 100, 100);
+        hidden.SceneObject.AddComponent<UiStencilMask>().ShowMaskGraphic = false;
+        UiScene.Image("inner", hidden.Transform, 10, 10, 20, 20);
+        var noGraphic = UiScene.Node("no graphic", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(700, 0), new Vector2(10, 10));
+        noGraphic.SceneObject.AddComponent<UiStencilMask>();
+        UiScene.Image("free", noGraphic.Transform, 0, 0, 50, 50);
+        _host.Tick(0.02f);
+
+        var items = FrameComposer.Compose().UiItems.ToArray();
+
+        Assert.Equal(["shown", "portrait", "inner", "free"], items.Select(item => item.Graphic.Name));
+        Assert.False(items[0].Clipped);
+        Assert.Equal((true, new RectF(100, 200, 300, 400)), (items[1].Clipped, items[1].Clip));
+        Assert.Equal((true, new RectF(500, 0, 100, 100)), (items[2].Clipped, items[2].Clip));
+        Assert.False(items[3].Clipped);
+    }
 }
