@@ -10,7 +10,8 @@ namespace Platform.Raylib;
 /// <summary>
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
-/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere. The UI graphics
+/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere; ribbon trails as
+/// strips of quads facing the camera. The UI graphics
 /// of a camera's canvases follow that camera's 3D items, and overlays follow all cameras: their rebuilt triangles, textured
 /// and faded by their canvas groups, through their camera's view or in screen pixels, each inside the scissor of the
 /// clip rectangles and masks above it.
@@ -21,6 +22,9 @@ internal sealed class DrawListPainter : IDisposable
     private static readonly Matrix4x4 ToGlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
+
+    /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
+    private Vector3 _eye;
 
     /// <summary>Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none of them, so the caller clears on its own.</summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
@@ -35,6 +39,7 @@ internal sealed class DrawListPainter : IDisposable
             var items = drawList.ItemsOf(pass);
             if (items.Length > 0)
             {
+                _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -124,6 +129,9 @@ internal sealed class DrawListPainter : IDisposable
                 break;
             case DrawKind.Skeleton:
                 DrawBones(drawList.BonesOf(item));
+                break;
+            case DrawKind.Trail:
+                DrawTrail((RibbonTrail)item.Renderer!, item.Color, _eye);
                 break;
         }
         Rlgl.PopMatrix();
@@ -293,6 +301,49 @@ internal sealed class DrawListPainter : IDisposable
             var color = Lerp(line.StartColor, line.EndColor, t);
             DrawLine3D(line.GetPosition(i), line.GetPosition((i + 1) % count), ToColor(Multiply(color, tint)));
         }
+    }
+
+    /// <summary>
+    /// A strip of quads through the trail's points (world space), facing <paramref name="eye"/>, its width running from
+    /// the end width at the oldest point to the start width at the newest.
+    /// </summary>
+    private static void DrawTrail(RibbonTrail trail, Rgba tint, Vector3 eye)
+    {
+        var count = trail.PositionCount;
+        if (count < 2)
+            return;
+        var color = ToColor(tint);
+        var (previousLeft, previousRight) = TrailEdges(trail, 0, eye);
+        for (var i = 1; i < count; i++)
+        {
+            var (left, right) = TrailEdges(trail, i, eye);
+            Rlgl.CheckRenderBatchLimit(6);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
+            Rlgl.Vertex3f(previousRight.X, previousRight.Y, previousRight.Z);
+            Rlgl.Vertex3f(right.X, right.Y, right.Z);
+            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
+            Rlgl.Vertex3f(right.X, right.Y, right.Z);
+            Rlgl.Vertex3f(left.X, left.Y, left.Z);
+            Rlgl.End();
+            (previousLeft, previousRight) = (left, right);
+        }
+    }
+
+    /// <summary>The two edges of the ribbon at point <paramref name="index"/>: across the trail's course there and the line of sight.</summary>
+    private static (Vector3 Left, Vector3 Right) TrailEdges(RibbonTrail trail, int index, Vector3 eye)
+    {
+        var last = trail.PositionCount - 1;
+        var point = trail.GetPosition(index);
+        var course = trail.GetPosition(Math.Min(index + 1, last)) - trail.GetPosition(Math.Max(index - 1, 0));
+        var across = Vector3.Cross(course, eye - point);
+        var length = across.Length();
+        if (!(length > 1e-6f))
+            return (point, point);
+        var width = trail.EndWidth + (trail.StartWidth - trail.EndWidth) * index / last;
+        var half = across * (width * 0.5f / length);
+        return (point - half, point + half);
     }
 
     private static void DrawMesh(in DrawItem item)

@@ -55,4 +55,17 @@ public sealed class WindowDrawingTests : IDisposable
         Assert.Equal(ScenePieces.Red, screen.ColorAt(125, 25));
         Assert.Equal(ScenePieces.Blue, screen.ColorAt(150, 40));
     }
+
+    [WindowFact]
+    public void A_ribbon_trail_draws_as_a_band_along_the_path_of_its_object()
+    {
+        WindowScreenshot.Show("trail", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        foreach (var x in new[] { Width / 2 - 40, Width / 2, Width / 2 + 40 })
+            Assert.Equal(ScenePieces.Green, screen.ColorAt(x, Height / 2));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(Width / 2, Height / 2 + 20));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(Width / 2, Height / 2 - 20));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(5, Height / 2));
+    }
 }
