@@ -8,7 +8,7 @@ namespace Platform.Rendering;
 /// <summary>
 /// One UI graphic to draw: its rebuilt triangles (<see cref="UiGraphic.Surface"/>, in the graphic's local space) placed
 /// by <see cref="World"/>, seen by <see cref="Camera"/> (null: an overlay, whose world space is screen pixels from the
-/// bottom left), with its texture, the alpha of its canvas groups, and the screen rectangle its clip rectangles leave.
+/// bottom left), with its texture, the alpha of its canvas groups, and the screen rectangle its clip rectangles and masks leave.
 /// </summary>
 public readonly record struct UiDrawItem(
     UiGraphic Graphic,
