@@ -14,14 +14,34 @@ namespace Platform.Raylib;
 /// strips of quads facing the camera. The UI graphics
 /// of a camera's canvases follow that camera's 3D items, and overlays follow all cameras: their rebuilt triangles, textured
 /// and faded by their canvas groups, through their camera's view or in screen pixels, each inside the scissor of the
-/// clip rectangles and masks above it.
+/// clip rectangles above it and inside the stencil marks of the masks above it.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
     // Our projections map depth to 0..1; OpenGL clips -1..1, so z becomes 2z - w.
     private static readonly Matrix4x4 ToGlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
+    // Marks a mask's shape only where its graphic is not transparent, so images with holes mask by their picture.
+    private const string MarkFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (color.a < 0.001)
+                discard;
+            finalColor = color;
+        }
+        """;
+
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
+    private Raylib_cs.Shader _markShader;
+    private bool _markShaderLoaded;
+    private (UiStencilStep Step, int Depth) _stencil;
 
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;
@@ -29,6 +49,9 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none of them, so the caller clears on its own.</summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
     {
+        Gl.StencilMask(0xFF);
+        Gl.ClearStencil(0);
+        Gl.Clear(Gl.StencilBufferBit);
         var painted = false;
         foreach (ref readonly var pass in drawList.Passes)
         {
@@ -60,7 +83,12 @@ internal sealed class DrawListPainter : IDisposable
         return painted;
     }
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        if (_markShaderLoaded)
+            UnloadShader(_markShader);
+    }
 
     private static void ClearViewport(in CameraPass pass, int height)
     {
@@ -153,8 +181,68 @@ internal sealed class DrawListPainter : IDisposable
         foreach (ref readonly var item in drawList.UiItems)
         {
             if (ReferenceEquals(item.Camera, camera))
+            {
+                UseStencil(item.Stencil, item.StencilDepth);
                 DrawUiItem(item, height);
+            }
         }
+        UseStencil(UiStencilStep.None, 0);
+    }
+
+    /// <summary>
+    /// Sets the stencil for a UI item, flushing what was drawn under the last setting. Mask number d (counting from 0 at
+    /// the outermost) owns bit d: a mark sets it where all lower bits are set, its subtree draws where bits 0 to d are all
+    /// set, and the unmark clears it again; outside masks the test is off.
+    /// </summary>
+    private void UseStencil(UiStencilStep step, int depth)
+    {
+        if (_stencil == (step, depth))
+            return;
+        Rlgl.DrawRenderBatchActive();
+        _stencil = (step, depth);
+        var above = (1u << depth) - 1;
+        var own = 1u << depth;
+        var function = depth == 0 ? Gl.Always : Gl.Equal;
+        switch (step)
+        {
+            case UiStencilStep.None when depth == 0:
+                Gl.Disable(Gl.StencilTest);
+                break;
+            case UiStencilStep.None:
+                Gl.Enable(Gl.StencilTest);
+                Gl.StencilFunc(Gl.Equal, (int)above, above);
+                Gl.StencilMask(0);
+                Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Keep);
+                break;
+            case UiStencilStep.MarkShown or UiStencilStep.MarkHidden:
+                Gl.Enable(Gl.StencilTest);
+                Gl.StencilFunc(function, (int)(own | above), above);
+                Gl.StencilMask(own | above);
+                Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+                break;
+            case UiStencilStep.Unmark:
+                Gl.Enable(Gl.StencilTest);
+                Gl.StencilFunc(function, (int)above, above);
+                Gl.StencilMask(own | above);
+                Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+                break;
+        }
+        var drawsColor = step is UiStencilStep.None or UiStencilStep.MarkShown;
+        Rlgl.ColorMask(drawsColor, drawsColor, drawsColor, drawsColor);
+        if (step == UiStencilStep.None)
+            EndShaderMode();
+        else
+            BeginShaderMode(MarkShader());
+    }
+
+    private Raylib_cs.Shader MarkShader()
+    {
+        if (!_markShaderLoaded)
+        {
+            _markShader = LoadShaderFromMemory(null, MarkFragmentShader);
+            _markShaderLoaded = true;
+        }
+        return _markShader;
     }
 
     private static bool HasOverlays(FrameDrawList drawList) => HasUiOf(drawList, null);

@@ -47,7 +47,7 @@ public sealed class RaylibHost : IDisposable
         Runtime = new EngineRuntime(runtime);
         _input = new WindowInput(Runtime.Input, _window);
         _follower = new WindowFollower(_window, Runtime, window.FrameRateCap);
-        _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
+        _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
     }
 
     public EngineRuntime Runtime { get; }
@@ -103,7 +103,7 @@ public sealed class RaylibHost : IDisposable
     private void RecreateFrame()
     {
         UnloadRenderTexture(_frame);
-        _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
+        _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
     }
 
     private void DrawFrame()

@@ -9,14 +9,18 @@ namespace Platform.UI;
 /// Lists the frame's UI graphics in drawing order: canvases that sort on their own form batches ordered by (sorting
 /// layer, sorting order, hierarchy order), those seen by cameras before the overlays; inside a batch graphics draw depth
 /// first in sibling order. Each graphic carries the alpha of its canvas groups and the screen area its clip rectangles
-/// and masks leave. A mask clips its subtree to the screen box of its rectangle, which is its exact shape for a
-/// rectangular graphic that faces the screen upright; its own graphic is left out unless it shows it.
+/// leave. A mask with a graphic lists that graphic twice around its subtree: first to mark its shape in the stencil
+/// (drawn or not, as the mask shows it), then to unmark it; its subtree carries one mask more. Masks do not reach into
+/// canvases that sort on their own.
 /// </summary>
 internal static class UiDrawCollector
 {
     private static readonly List<(UiCanvas Canvas, int Order)> Batches = [];
     private static readonly Comparison<(UiCanvas Canvas, int Order)> BatchOrder = CompareBatches;
     private static readonly Vector3[] Corners = new Vector3[4];
+
+    /// <summary>Masks nest up to the bits of an 8-bit stencil; deeper ones leave their subtree unmasked.</summary>
+    internal const int MaxMaskDepth = 8;
 
     public static void Collect(List<UiDrawItem> items)
     {
@@ -31,7 +35,7 @@ internal static class UiDrawCollector
         foreach (var (canvas, _) in Batches)
         {
             var camera = canvas.EventCamera;
-            Visit(canvas.Transform, canvas, camera, Alpha(canvas.Transform.Parent), ClipOf(canvas.Transform.Parent, camera, out var clip), clip, items);
+            Visit(canvas.Transform, canvas, camera, Alpha(canvas.Transform.Parent), ClipOf(canvas.Transform.Parent, camera, out var clip), clip, 0, items);
         }
         Batches.Clear();
     }
@@ -61,7 +65,7 @@ internal static class UiDrawCollector
         return byOrder != 0 ? byOrder : a.Order.CompareTo(b.Order);
     }
 
-    private static void Visit(Transform node, UiCanvas batch, Camera? camera, float alpha, bool clipped, RectF clip, List<UiDrawItem> items)
+    private static void Visit(Transform node, UiCanvas batch, Camera? camera, float alpha, bool clipped, RectF clip, int masks, List<UiDrawItem> items)
     {
         var owner = node.SceneObject;
         if (!owner.ActiveInHierarchy)
@@ -76,14 +80,28 @@ internal static class UiDrawCollector
             Narrow(ref clipped, ref clip, ScreenArea(clipRect, camera));
         var graphic = parts.Graphic;
         var drawable = graphic != null && graphic.IsActiveAndEnabled;
-        var masking = drawable && parts.Mask is { IsActiveAndEnabled: true } && node is UiRect;
-        if (drawable && graphic!.Surface.Indices.Count > 0 && alpha > 0f && (!masking || parts.Mask!.ShowMaskGraphic))
-            items.Add(new UiDrawItem(graphic, camera, node.LocalToWorld, graphic.MainTexture, graphic.Surface.Material, alpha, clipped, clip));
-        if (masking)
-            Narrow(ref clipped, ref clip, ScreenArea((UiRect)node, camera));
-        for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), batch, camera, alpha, clipped, clip, items);
+        if (drawable && parts.Mask is { IsActiveAndEnabled: true } mask && masks < MaxMaskDepth)
+        {
+            // The mask's graphic marks its shape, its subtree draws inside the mark, and the same shape unmarks it after.
+            var mark = mask.ShowMaskGraphic && alpha > 0f ? UiStencilStep.MarkShown : UiStencilStep.MarkHidden;
+            items.Add(Item(graphic!, camera, alpha, clipped, clip, masks, mark));
+            VisitChildren(node, batch, camera, alpha, clipped, clip, masks + 1, items);
+            items.Add(Item(graphic!, camera, alpha, clipped, clip, masks, UiStencilStep.Unmark));
+            return;
+        }
+        if (drawable && graphic!.Surface.Indices.Count > 0 && alpha > 0f)
+            items.Add(Item(graphic, camera, alpha, clipped, clip, masks, UiStencilStep.None));
+        VisitChildren(node, batch, camera, alpha, clipped, clip, masks, items);
     }
+
+    private static void VisitChildren(Transform node, UiCanvas batch, Camera? camera, float alpha, bool clipped, RectF clip, int masks, List<UiDrawItem> items)
+    {
+        for (var i = 0; i < node.ChildCount; i++)
+            Visit(node.GetChild(i), batch, camera, alpha, clipped, clip, masks, items);
+    }
+
+    private static UiDrawItem Item(UiGraphic graphic, Camera? camera, float alpha, bool clipped, RectF clip, int masks, UiStencilStep step) =>
+        new(graphic, camera, graphic.Transform.LocalToWorld, graphic.MainTexture, graphic.Surface.Material, alpha, clipped, clip, masks, step);
 
     /// <summary>Leaves only the part of the clip area inside <paramref name="area"/>; the first area becomes the clip area.</summary>
     private static void Narrow(ref bool clipped, ref RectF clip, RectF area)
@@ -108,19 +126,15 @@ internal static class UiDrawCollector
         return alpha;
     }
 
-    /// <summary>The screen area the clip rectangles and masks above a batch's canvas leave it.</summary>
+    /// <summary>The screen area the clip rectangles above a batch's canvas leave it.</summary>
     private static bool ClipOf(Transform? above, Camera? camera, out RectF clip)
     {
         clip = default;
         var clipped = false;
         for (var node = above; node != null; node = node.Parent)
         {
-            if (node is not UiRect rect)
-                continue;
-            var parts = UiNodeParts.Of(node.SceneObject);
-            var clips = parts.Clipper is { IsActiveAndEnabled: true };
-            var masks = parts.Mask is { IsActiveAndEnabled: true } && parts.Graphic is { IsActiveAndEnabled: true };
-            if (clips || masks)
+            var clipper = node.SceneObject.GetComponent<UiClipRect>();
+            if (clipper != null && clipper.IsActiveAndEnabled && node is UiRect rect)
                 Narrow(ref clipped, ref clip, ScreenArea(rect, camera));
         }
         return clipped;

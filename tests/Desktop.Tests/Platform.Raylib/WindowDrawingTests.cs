@@ -43,17 +43,26 @@ public sealed class WindowDrawingTests : IDisposable
     }
 
     [WindowFact]
-    public void Rectangular_masks_clip_their_children_and_a_hidden_mask_graphic_is_not_drawn()
+    public void Masks_clip_their_subtrees_to_their_graphic_by_its_picture_nested_inside_each_other()
     {
         WindowScreenshot.Show("masks", _folder);
 
         var screen = WindowScreenshot.Screen(_folder);
+        // The shown rectangular mask and the hidden one.
         Assert.Equal(ScenePieces.Green, screen.ColorAt(50, 40));
         Assert.Equal(ScenePieces.Green, screen.ColorAt(21, 21));
         Assert.Equal(ScenePieces.Red, screen.ColorAt(10, 10));
         Assert.Equal(ScenePieces.Red, screen.ColorAt(100, 80));
         Assert.Equal(ScenePieces.Red, screen.ColorAt(125, 25));
         Assert.Equal(ScenePieces.Blue, screen.ColorAt(150, 40));
+        // The image mask marks only its opaque right half; the mask inside it only where both marked.
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(30, 105));
+        Assert.Equal(ScenePieces.Blue, screen.ColorAt(80, 105));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(10, 95));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(80, 120));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(55, 120));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(105, 120));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(150, 150));
     }
 
     [WindowFact]

@@ -57,26 +57,30 @@ public sealed class UiDrawListTests : IDisposable
     }
 
     [Fact]
-    public void A_mask_clips_its_subtree_to_its_rectangle_and_draws_its_graphic_only_when_shown()
+    public void A_mask_lists_its_graphic_to_mark_and_to_unmark_around_its_subtree_which_lies_one_mask_deeper_up_to_a_canvas_that_sorts_on_its_own()
     {
         var canvas = UiScene.Canvas("Canvas");
         var shown = UiScene.Image("shown", canvas.Transform, 100, 200, 300, 400);
         shown.SceneObject.AddComponent<UiStencilMask>();
-        UiScene.Image("portrait", shown.Transform, -50, -50, 600, 600);
-        var hidden = UiScene.Image("hidden", canvas.Transform, 500, 0, 100, 100);
+        var hidden = UiScene.Image("hidden", shown.Transform, 0, 0, 100, 100);
         hidden.SceneObject.AddComponent<UiStencilMask>().ShowMaskGraphic = false;
         UiScene.Image("inner", hidden.Transform, 10, 10, 20, 20);
+        UiScene.Image("beside", shown.Transform, 200, 0, 50, 50);
         var noGraphic = UiScene.Node("no graphic", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(700, 0), new Vector2(10, 10));
         noGraphic.SceneObject.AddComponent<UiStencilMask>();
         UiScene.Image("free", noGraphic.Transform, 0, 0, 50, 50);
+        var popup = UiScene.Node("popup canvas", shown.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UiCanvas>();
+        (popup.OverrideSorting, popup.SortingOrder) = (true, 1);
+        UiScene.Image("popup", popup.Transform, 0, 0, 50, 50);
         _host.Tick(0.02f);
 
         var items = FrameComposer.Compose().UiItems.ToArray();
 
-        Assert.Equal(["shown", "portrait", "inner", "free"], items.Select(item => item.Graphic.Name));
-        Assert.False(items[0].Clipped);
-        Assert.Equal((true, new RectF(100, 200, 300, 400)), (items[1].Clipped, items[1].Clip));
-        Assert.Equal((true, new RectF(500, 0, 100, 100)), (items[2].Clipped, items[2].Clip));
-        Assert.False(items[3].Clipped);
+        Assert.Equal(
+            [("shown", 0, UiStencilStep.MarkShown), ("hidden", 1, UiStencilStep.MarkHidden), ("inner", 2, UiStencilStep.None), ("hidden", 1, UiStencilStep.Unmark),
+             ("beside", 1, UiStencilStep.None), ("shown", 0, UiStencilStep.Unmark), ("free", 0, UiStencilStep.None),
+             ("popup", 0, UiStencilStep.None)],
+            items.Select(item => (item.Graphic.Name, item.StencilDepth, item.Stencil)));
+        Assert.All(items, item => Assert.False(item.Clipped));
     }
 }
