@@ -11,10 +11,9 @@ namespace Platform.Raylib;
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
 /// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere; ribbon trails as
-/// strips of quads facing the camera. The UI graphics
-/// of a camera's canvases follow that camera's 3D items, and overlays follow all cameras: their rebuilt triangles, textured
-/// and faded by their canvas groups, through their camera's view or in screen pixels, each inside the scissor of the
-/// clip rectangles above it and inside the stencil marks of the masks above it.
+/// strips of quads facing the camera. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
+/// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, through their camera's view or
+/// in screen pixels, each inside the scissor of the clip rectangles above it and the stencil marks of the masks above it.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
@@ -49,9 +48,9 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none of them, so the caller clears on its own.</summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
     {
-        Gl.StencilMask(0xFF);
-        Gl.ClearStencil(0);
-        Gl.Clear(Gl.StencilBufferBit);
+        OpenGl.StencilMask(0xFF);
+        OpenGl.ClearStencil(0);
+        OpenGl.Clear(OpenGl.StencilBufferBit);
         var painted = false;
         foreach (ref readonly var pass in drawList.Passes)
         {
@@ -202,29 +201,29 @@ internal sealed class DrawListPainter : IDisposable
         _stencil = (step, depth);
         var above = (1u << depth) - 1;
         var own = 1u << depth;
-        var function = depth == 0 ? Gl.Always : Gl.Equal;
+        var function = depth == 0 ? OpenGl.Always : OpenGl.Equal;
         switch (step)
         {
             case UiStencilStep.None when depth == 0:
-                Gl.Disable(Gl.StencilTest);
+                OpenGl.Disable(OpenGl.StencilTest);
                 break;
             case UiStencilStep.None:
-                Gl.Enable(Gl.StencilTest);
-                Gl.StencilFunc(Gl.Equal, (int)above, above);
-                Gl.StencilMask(0);
-                Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Keep);
+                OpenGl.Enable(OpenGl.StencilTest);
+                OpenGl.StencilFunc(OpenGl.Equal, (int)above, above);
+                OpenGl.StencilMask(0);
+                OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Keep);
                 break;
             case UiStencilStep.MarkShown or UiStencilStep.MarkHidden:
-                Gl.Enable(Gl.StencilTest);
-                Gl.StencilFunc(function, (int)(own | above), above);
-                Gl.StencilMask(own | above);
-                Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+                OpenGl.Enable(OpenGl.StencilTest);
+                OpenGl.StencilFunc(function, (int)(own | above), above);
+                OpenGl.StencilMask(own | above);
+                OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Replace);
                 break;
             case UiStencilStep.Unmark:
-                Gl.Enable(Gl.StencilTest);
-                Gl.StencilFunc(function, (int)above, above);
-                Gl.StencilMask(own | above);
-                Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+                OpenGl.Enable(OpenGl.StencilTest);
+                OpenGl.StencilFunc(function, (int)above, above);
+                OpenGl.StencilMask(own | above);
+                OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Replace);
                 break;
         }
         var drawsColor = step is UiStencilStep.None or UiStencilStep.MarkShown;

@@ -13,13 +13,13 @@ internal static class StencilRenderTexture
         var framebuffer = Rlgl.LoadFramebuffer();
         var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Gl.GenRenderbuffers(1, out var depthStencil);
-        Gl.BindRenderbuffer(Gl.Renderbuffer, depthStencil);
-        Gl.RenderbufferStorage(Gl.Renderbuffer, Gl.Depth24Stencil8, width, height);
-        Gl.BindRenderbuffer(Gl.Renderbuffer, 0);
+        OpenGl.GenRenderbuffers(1, out var depthStencil);
+        OpenGl.BindRenderbuffer(OpenGl.Renderbuffer, depthStencil);
+        OpenGl.RenderbufferStorage(OpenGl.Renderbuffer, OpenGl.Depth24Stencil8, width, height);
+        OpenGl.BindRenderbuffer(OpenGl.Renderbuffer, 0);
         // Raylib's attach call leaves no frame buffer bound.
         Rlgl.EnableFramebuffer(framebuffer);
-        Gl.FramebufferRenderbuffer(Gl.Framebuffer, Gl.DepthStencilAttachment, Gl.Renderbuffer, depthStencil);
+        OpenGl.FramebufferRenderbuffer(OpenGl.Framebuffer, OpenGl.DepthStencilAttachment, OpenGl.Renderbuffer, depthStencil);
         if (!Rlgl.FramebufferComplete(framebuffer))
             throw new WindowUnavailableException("the frame buffer with a stencil could not be made");
         Rlgl.DisableFramebuffer();

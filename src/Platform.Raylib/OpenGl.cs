@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Platform.Raylib;
 
 /// <summary>The few OpenGL calls Raylib does not wrap: the stencil state, and a depth-stencil buffer for the frame.</summary>
-internal static partial class Gl
+internal static partial class OpenGl
 {
     public const int StencilTest = 0x0B90;
     public const int StencilBufferBit = 0x0400;
