@@ -20,7 +20,7 @@ internal sealed class DrawListPainter : IDisposable
     // Our projections map depth to 0..1; OpenGL clips -1..1, so z becomes 2z - w.
     private static readonly Matrix4x4 ToGlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
-    // Marks a mask's shape only where its graphic is not transparent, so images with holes mask by their picture.
+    // Writes the stencil only where a graphic is not transparent, so images with holes mask by their picture.
     private const string MarkFragmentShader = """
         #version 330
         in vec2 fragTexCoord;
@@ -40,7 +40,7 @@ internal sealed class DrawListPainter : IDisposable
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
-    private (UiStencilStep Step, int Depth) _stencil;
+    private StencilState _stencil = StencilState.Off;
 
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;
@@ -181,57 +181,25 @@ internal sealed class DrawListPainter : IDisposable
         {
             if (ReferenceEquals(item.Camera, camera))
             {
-                UseStencil(item.Stencil, item.StencilDepth);
+                UseStencil(StencilState.Of(item));
                 DrawUiItem(item, height);
             }
         }
-        UseStencil(UiStencilStep.None, 0);
+        UseStencil(StencilState.Off);
     }
 
-    /// <summary>
-    /// Sets the stencil for a UI item, flushing what was drawn under the last setting. Mask number d (counting from 0 at
-    /// the outermost) owns bit d: a mark sets it where all lower bits are set, its subtree draws where bits 0 to d are all
-    /// set, and the unmark clears it again; outside masks the test is off.
-    /// </summary>
-    private void UseStencil(UiStencilStep step, int depth)
+    /// <summary>Sets the stencil for a UI item, flushing what was drawn under the last setting; stencil writes leave out transparent pixels.</summary>
+    private void UseStencil(StencilState state)
     {
-        if (_stencil == (step, depth))
+        if (_stencil == state)
             return;
         Rlgl.DrawRenderBatchActive();
-        _stencil = (step, depth);
-        var above = (1u << depth) - 1;
-        var own = 1u << depth;
-        var function = depth == 0 ? OpenGl.Always : OpenGl.Equal;
-        switch (step)
-        {
-            case UiStencilStep.None when depth == 0:
-                OpenGl.Disable(OpenGl.StencilTest);
-                break;
-            case UiStencilStep.None:
-                OpenGl.Enable(OpenGl.StencilTest);
-                OpenGl.StencilFunc(OpenGl.Equal, (int)above, above);
-                OpenGl.StencilMask(0);
-                OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Keep);
-                break;
-            case UiStencilStep.MarkShown or UiStencilStep.MarkHidden:
-                OpenGl.Enable(OpenGl.StencilTest);
-                OpenGl.StencilFunc(function, (int)(own | above), above);
-                OpenGl.StencilMask(own | above);
-                OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Replace);
-                break;
-            case UiStencilStep.Unmark:
-                OpenGl.Enable(OpenGl.StencilTest);
-                OpenGl.StencilFunc(function, (int)above, above);
-                OpenGl.StencilMask(own | above);
-                OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Replace);
-                break;
-        }
-        var drawsColor = step is UiStencilStep.None or UiStencilStep.MarkShown;
-        Rlgl.ColorMask(drawsColor, drawsColor, drawsColor, drawsColor);
-        if (step == UiStencilStep.None)
-            EndShaderMode();
-        else
+        _stencil = state;
+        state.Apply();
+        if (state.Writes)
             BeginShaderMode(MarkShader());
+        else
+            EndShaderMode();
     }
 
     private Raylib_cs.Shader MarkShader()

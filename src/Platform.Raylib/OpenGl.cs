@@ -7,11 +7,17 @@ internal static partial class OpenGl
 {
     public const int StencilTest = 0x0B90;
     public const int StencilBufferBit = 0x0400;
-    public const int Always = 0x0207;
+    public const int Never = 0x0200;
     public const int Equal = 0x0202;
+    public const int Always = 0x0207;
     public const int Keep = 0x1E00;
     public const int Zero = 0;
     public const int Replace = 0x1E01;
+    public const int IncrementSaturate = 0x1E02;
+    public const int DecrementSaturate = 0x1E03;
+    public const int Invert = 0x150A;
+    public const int IncrementWrap = 0x8507;
+    public const int DecrementWrap = 0x8508;
     public const int Framebuffer = 0x8D40;
     public const int Renderbuffer = 0x8D41;
     public const int Depth24Stencil8 = 0x88F0;

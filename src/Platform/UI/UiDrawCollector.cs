@@ -11,7 +11,7 @@ namespace Platform.UI;
 /// first in sibling order. Each graphic carries the alpha of its canvas groups and the screen area its clip rectangles
 /// leave. A mask with a graphic lists that graphic twice around its subtree: first to mark its shape in the stencil
 /// (drawn or not, as the mask shows it), then to unmark it; its subtree carries one mask more. Masks do not reach into
-/// canvases that sort on their own.
+/// canvases that sort on their own. A graphic with pop materials is listed again after its subtree with each of them.
 /// </summary>
 internal static class UiDrawCollector
 {
@@ -89,9 +89,23 @@ internal static class UiDrawCollector
             items.Add(Item(graphic!, camera, alpha, clipped, clip, masks, UiStencilStep.Unmark));
             return;
         }
-        if (drawable && graphic!.Surface.Indices.Count > 0 && alpha > 0f)
-            items.Add(Item(graphic, camera, alpha, clipped, clip, masks, UiStencilStep.None));
+        var drawn = drawable && graphic!.Surface.Indices.Count > 0 && alpha > 0f;
+        if (drawn)
+            items.Add(Item(graphic!, camera, alpha, clipped, clip, masks, UiStencilStep.None));
         VisitChildren(node, batch, camera, alpha, clipped, clip, masks, items);
+        if (drawn)
+            AddPops(graphic!, camera, alpha, clipped, clip, masks, items);
+    }
+
+    /// <summary>After a graphic's subtree, its mesh again with each of its pop materials (the ends of stencil effects a material modifier began).</summary>
+    private static void AddPops(UiGraphic graphic, Camera? camera, float alpha, bool clipped, RectF clip, int masks, List<UiDrawItem> items)
+    {
+        var surface = graphic.Surface;
+        for (var i = 0; i < surface.PopMaterialCount; i++)
+        {
+            if (surface.GetPopMaterial(i) is { } pop)
+                items.Add(Item(graphic, camera, alpha, clipped, clip, masks, UiStencilStep.None) with { Material = pop });
+        }
     }
 
     private static void VisitChildren(Transform node, UiCanvas batch, Camera? camera, float alpha, bool clipped, RectF clip, int masks, List<UiDrawItem> items)

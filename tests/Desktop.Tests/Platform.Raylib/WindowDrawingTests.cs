@@ -66,6 +66,18 @@ public sealed class WindowDrawingTests : IDisposable
     }
 
     [WindowFact]
+    public void Stencil_materials_of_material_modifiers_and_their_pop_materials_take_effect()
+    {
+        WindowScreenshot.Show("stencil-holes", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal(ScenePieces.Blue, screen.ColorAt(70, 70));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(130, 70));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(30, 30));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(10, 10));
+    }
+
+    [WindowFact]
     public void A_ribbon_trail_draws_as_a_band_along_the_path_of_its_object()
     {
         WindowScreenshot.Show("trail", _folder);

@@ -83,4 +83,21 @@ public sealed class UiDrawListTests : IDisposable
             items.Select(item => (item.Graphic.Name, item.StencilDepth, item.Stencil)));
         Assert.All(items, item => Assert.False(item.Clipped));
     }
+
+    [Fact]
+    public void A_graphic_with_pop_materials_is_listed_again_with_each_after_its_subtree()
+    {
+        var canvas = UiScene.Canvas("Canvas");
+        var spotlight = UiScene.Image("spotlight", canvas.Transform, 0, 0, 100, 100);
+        UiScene.Image("child", spotlight.Transform, 0, 0, 10, 10);
+        UiScene.Image("next", canvas.Transform, 0, 0, 10, 10);
+        _host.Tick(0.02f);
+        var pop = new Material(Shader.Find("Default/UI")!);
+        spotlight.Surface.SetPopMaterial(pop, 1);
+
+        var items = FrameComposer.Compose().UiItems.ToArray();
+
+        Assert.Equal(["spotlight", "child", "spotlight", "next"], items.Select(item => item.Graphic.Name));
+        Assert.Same(pop, items[2].Material);
+    }
 }
