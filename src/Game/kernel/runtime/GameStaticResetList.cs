@@ -53,6 +53,7 @@ public static class GameStaticResetList
         new(typeof(Tolbeck.SDK.FullScreenAdManager), Tolbeck.SDK.FullScreenAdManager.ResetStatics),
         new(typeof(PublisherScriptHost), PublisherScriptHost.ResetStatics),
         new(typeof(PublisherSettings), PublisherSettings.ResetStatics),
+        new(typeof(NotificationManager), NotificationManager.ResetStatics),
 
         // Assets and resource caches.
         new(typeof(ComponentSingleton<UIResMgr>), ComponentSingleton<UIResMgr>.ResetInstance),
