@@ -160,6 +160,12 @@ public sealed class TolbeckSdkHelper : ScriptComponent
             DoAdRewardFailedCallback(callback);
             return;
         }
+        if (AppInfo.IsEditor)
+        {
+            Debug.LogFormat("[REWARD AD] {0}", adType);
+            callback?.Invoke(true);
+            return;
+        }
         StartRoutine(CoRewardAdShowInternal(adType, callback));
     }
 

@@ -11,11 +11,11 @@ public abstract class AdsBase : ITolbeckSDKListener
 {
     private const string LogColor = "#FF33FF";
 
-    protected string moduleName = "AdsBase";
+    private readonly string moduleName = "AdsBase";
     private Action<bool, bool>? callback;
-    protected bool isJumpLink;
-    protected bool isRewarded;
-    protected bool isAvailable;
+    private bool isJumpLink;
+    private bool isRewarded;
+    private bool isAvailable;
     private readonly int retryCount = -1;
     private readonly float retryTime = 30f;
     private int curRetryCount;
@@ -116,6 +116,9 @@ public abstract class AdsBase : ITolbeckSDKListener
         isRewarded = false;
         answer?.Invoke(rewarded, jumped);
     }
+
+    /// <summary>Takes back a reward confirmed earlier in the current showing.</summary>
+    protected void ClearReward() => isRewarded = false;
 
     public virtual void OnRewardVerify()
     {

@@ -92,7 +92,7 @@ public sealed class RewardVideoAdManager : AdsBase
 
     private void OnVideoError()
     {
-        isRewarded = false;
+        ClearReward();
         OnShowFailed();
         OnClose();
     }

@@ -244,18 +244,7 @@ public static class TolbeckReporterUtil
     public static void RefreshDic() => kUploadDic.Clear();
 
     /// <summary>The JSON text of the map; "{}" with a logged error when the writer fails.</summary>
-    public static string ToJson(IReadOnlyDictionary<string, object?> map)
-    {
-        try
-        {
-            return AnalyticsJson.Write(map);
-        }
-        catch (Exception fault) when (fault is NotSupportedException or ArgumentException or InvalidOperationException)
-        {
-            Debug.LogErrorFormat("ToJson:{0}", fault.Message);
-            return "{}";
-        }
-    }
+    public static string ToJson(IReadOnlyDictionary<string, object?> map) => AnalyticsJson.Write(map);
 
     internal static void ResetStatics() => kUploadDic.Clear();
 

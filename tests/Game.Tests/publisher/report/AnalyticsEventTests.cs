@@ -171,6 +171,15 @@ public sealed class AnalyticsEventTests : IDisposable
         Assert.True(_stage.LoggedError("ToJson:"));
     }
 
+    [Fact]
+    public void A_text_with_a_lone_surrogate_stays_well_formed_in_either_reporter()
+    {
+        TolbeckReporterUtil.Report_Guide(1, "broken \ud800 text");
+        TolbeckSdkUtilsReporterCommon.tolbeck_game_guide(1, "broken \ud800 text");
+
+        Assert.All(_stage.Events, e => Assert.Equal("broken \ufffd text", PublisherStage.Members(e.ParamJson)[1].Value.GetString()));
+    }
+
     [Theory]
     [InlineData("道具_未标识", "道具")]
     [InlineData("商店_双倍_奖励", "商店")]
