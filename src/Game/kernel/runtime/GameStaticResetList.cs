@@ -49,6 +49,16 @@ public static class GameStaticResetList
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
         new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
 
+        // Publisher services.
+        new(typeof(TolbeckSdkHelper), TolbeckSdkHelper.ResetStatics),
+        new(typeof(TolbeckSdkUtils), TolbeckSdkUtils.ResetStatics),
+        new(typeof(TolbeckSdkUtilsReporterCommon), TolbeckSdkUtilsReporterCommon.ResetStatics),
+        new(typeof(TolbeckReporterUtil), TolbeckReporterUtil.ResetStatics),
+        new(typeof(Tolbeck.SDK.FullScreenAdManager), Tolbeck.SDK.FullScreenAdManager.ResetStatics),
+        new(typeof(PublisherScriptHost), PublisherScriptHost.ResetStatics),
+        new(typeof(PublisherSettings), PublisherSettings.ResetStatics),
+        new(typeof(NotificationManager), NotificationManager.ResetStatics),
+
         // Assets and resource caches.
         new(typeof(ComponentSingleton<UIResMgr>), ComponentSingleton<UIResMgr>.ResetInstance),
         new(typeof(ComponentSingleton<SceneResMgr>), ComponentSingleton<SceneResMgr>.ResetInstance),

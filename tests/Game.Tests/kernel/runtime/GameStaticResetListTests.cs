@@ -40,6 +40,7 @@ public sealed class GameStaticResetListTests
         ["Corvane.Common.Config.ProtoBufInheritSupport.Flattened"] = "records registrations in the serializer's process-wide model, which outlive hosts",
         ["U2.SystemSafety.RsaKeys"] = "keys parsed from the built-in key texts",
         ["Kernel.Lang.JsonUtil.Options"] = "serializer options, never written after construction",
+        ["Corvane.AnalyticsJson.Options"] = "writer options, never written after construction",
         ["Corvane.XmlConfigManager.SafeReading"] = "reader settings, never written after construction",
         ["Kernel.Engine.AnimationCurve.Zero2One"] = "a shared constant curve, never written",
         ["Kernel.FSM.FiniteEvent.Instance"] = "a shared event that carries no data",
