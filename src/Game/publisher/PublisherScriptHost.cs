@@ -6,7 +6,7 @@ namespace Corvane;
 /// </summary>
 public static class PublisherScriptHost
 {
-    public static IScriptFunctions? Functions { get; set; }
+    public static IPublisherScripts? Functions { get; set; }
 
     public static IGameAudioPause? Audio { get; set; }
 

@@ -1,7 +1,7 @@
 using Corvane;
 
 /// <summary>Script functions defined by the test, with every call recorded as name and arguments.</summary>
-public sealed class FakeScriptFunctions : IScriptFunctions
+public sealed class FakeScriptFunctions : IPublisherScripts
 {
     private readonly Dictionary<string, Func<object?[], object?>> _functions = new(StringComparer.Ordinal);
     private readonly List<(string Name, object?[] Args)> _calls = [];
