@@ -1,3 +1,4 @@
+using Platform.SceneGraph;
 using ScriptHost;
 
 /// <summary>The application facade: the process-wide way to the application's managers.</summary>
@@ -7,6 +8,7 @@ public sealed class AppFacade
 
     private GameConfigManager? m_GameConfigMgr;
     private LoaderManager? m_LoaderManager;
+    private LuaManager? m_LuaMgr;
 
     public static AppFacade Instance => instance ??= new AppFacade();
 
@@ -21,6 +23,17 @@ public sealed class AppFacade
             if (m_LoaderManager == null)
                 m_LoaderManager = global::LoaderManager.Create();
             return m_LoaderManager;
+        }
+    }
+
+    /// <summary>The script host, found in the scene on first use and kept while it exists; none without one.</summary>
+    public LuaManager? LuaManager
+    {
+        get
+        {
+            if (m_LuaMgr == null)
+                m_LuaMgr = SceneQuery.FindFirst<LuaManager>();
+            return m_LuaMgr;
         }
     }
 }
