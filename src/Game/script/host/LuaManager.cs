@@ -149,6 +149,10 @@ public sealed class LuaManager : ScriptComponent
         string.Format("{0}/{1}/{2}/{3}", bundleRoot, AssetManageAdpater.STR_BUNDLE_FOLDER, scriptFolder, ScriptBundleList.FileName)
             .Replace("//", "/", StringComparison.Ordinal);
 
+    /// <summary>A rooted file path as a "file:" address for the web request; addresses stay as they are.</summary>
+    private static string WebAddress(string path) =>
+        Path.IsPathRooted(path) ? new Uri(path).AbsoluteUri : path;
+
     private IEnumerator InitLuaBundle(bool loadFromLocal)
     {
         if (loader == null)
@@ -167,7 +171,7 @@ public sealed class LuaManager : ScriptComponent
         }
         else
         {
-            using var request = WebRequest.Get(listPath);
+            using var request = WebRequest.Get(WebAddress(listPath));
             request.MaxBodyBytes = ScriptBundleList.MaxBytes;
             request.Send();
             while (!request.IsDone)

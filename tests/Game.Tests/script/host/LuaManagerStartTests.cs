@@ -39,6 +39,20 @@ public sealed class LuaManagerStartTests : IDisposable
         _host.RunFrames(6);
     }
 
+    /// <summary>Starts the host from the packaged list and steps frames until the start routine has ended.</summary>
+    private void StartFromPackagedList()
+    {
+        var ended = false;
+        _manager.StartRoutine(Run());
+        Assert.True(_host.Host.RunUntil(() => ended, 200_000, 0.02f));
+
+        System.Collections.IEnumerator Run()
+        {
+            yield return _manager.InitStart(false);
+            ended = true;
+        }
+    }
+
     private string Started()
     {
         Assert.True(_manager.LuaVM!.DoString(Probe));
@@ -141,6 +155,32 @@ public sealed class LuaManagerStartTests : IDisposable
         Assert.True(LoggedError("ab_files.txt line 2: the entry '" + entry + "' is refused"));
         Assert.Equal(["lua_root", "lua_ui_common"], _manager.Loader!.Bundles.Keys.Order(StringComparer.Ordinal));
         Assert.Equal("Main:panel", Started());
+    }
+
+    [Fact]
+    public void The_packaged_list_is_fetched_by_web_request_and_the_bundles_still_come_from_the_local_folder()
+    {
+        var packagedList = LuaManager.BundleListPath(ResourcesPath.streamingAssetsBundlePath, "lua");
+        Directory.CreateDirectory(Path.GetDirectoryName(packagedList)!);
+        File.Move(_folder.ListPath, packagedList);
+
+        StartFromPackagedList();
+
+        Assert.Equal("Main:panel", Started());
+    }
+
+    [Fact]
+    public void A_packaged_list_that_cannot_be_fetched_logs_the_path_and_the_request_error()
+    {
+        StartFromPackagedList();
+
+        var listPath = LuaManager.BundleListPath(ResourcesPath.streamingAssetsBundlePath, "lua");
+        var errors = _log.Messages.Where(m => m.Kind == LogKind.Error).Select(m => m.Text).ToList();
+        var failed = errors.FindIndex(text => text.Contains("load lua file list failed." + listPath, StringComparison.Ordinal));
+        Assert.True(failed >= 0);
+        Assert.True(errors.Count > failed + 1);
+        Assert.Empty(_manager.Loader!.Bundles);
+        AssertUsable();
     }
 
     [Fact]
