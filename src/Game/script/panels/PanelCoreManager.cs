@@ -187,9 +187,6 @@ public class PanelCoreManager : ScriptComponent
             luaBehaviour.Transform.SetAsLastSibling();
     }
 
-    /// <summary>The name's load has ended: it leaves the loading list.</summary>
-    protected void EndLoading(string panelName) => m_LoadingUI.Remove(panelName);
-
     /// <summary>Applies the panel's record to a freshly loaded panel: removal rules, canvas layer and root, the "UI" layer, the mask background.</summary>
     public void OnPanelLoaded(LuaBehaviour? luaBehaviour)
     {

@@ -1,3 +1,4 @@
+using Corvane.AssetManagement;
 using Corvane.Common.Config;
 using Platform.SceneGraph;
 using Platform.UI;
@@ -6,7 +7,8 @@ using ScriptHost;
 /// <summary>
 /// A headless host with a "panel_config" record (canvas_count 3, default_data auto-removed after 1 s, "UIMaskPanel"
 /// with a mask, "UITopPanel" on canvas type 2, "UIMidPanel" on type 1), a script host, the scene's "Canvas" with
-/// "Canvas0", and a panel rules component started with an inspection every 0.5 s.
+/// "Canvas0", the panel assets of <see cref="PanelBundleFolder"/> and a panel rules component started with an
+/// inspection every 0.5 s.
 /// </summary>
 public sealed class PanelScene : IDisposable
 {
@@ -23,6 +25,8 @@ public sealed class PanelScene : IDisposable
     {
         _config.Xml.Add(UIConfigManager.RecordName, ConfigAccessPointFolder.Record(record ?? DefaultRecord()));
         _config.Open();
+        _ = new PanelBundleFolder();
+        Facade = AssetManageAdpater.GetInstance()!;
         Lua = new SceneObject("Managers").AddComponent<LuaManager>();
         Canvas = new SceneObject(PanelCoreManager.CanvasName);
         Canvas.AddComponent<UiRect>();
@@ -38,6 +42,8 @@ public sealed class PanelScene : IDisposable
     public LogCapture Log => _config.Log;
 
     public LuaManager Lua { get; }
+
+    public AssetManageAdpater Facade { get; }
 
     public SceneObject Canvas { get; }
 
@@ -83,7 +89,10 @@ public sealed class PanelScene : IDisposable
     {
         Rules.DestroyAllPanel();
         SceneObject.DestroyNow(Lua.SceneObject);
-        Host.RunFrames(1);
+        if (UIResMgr.HasInstance())
+            SceneObject.DestroyNow(UIResMgr.instance!.SceneObject);
+        SceneObject.DestroyNow(Facade.SceneObject);
+        Host.RunFrames(2);
         _config.Dispose();
     }
 }
