@@ -48,6 +48,7 @@ public sealed class LuaManager : ScriptComponent
         {
             Debug.LogError("script modules could not all be opened: " + missing.Message);
         }
+        ScriptTypes.Register(lua.Binder);
         SceneObject.AddComponent<ScriptRoutines>().Install(lua);
     }
 
