@@ -16,6 +16,7 @@ public static class ScriptTypes
         RegisterCsToLuaHelper(binder);
         RegisterPanelCoreManager(binder);
         RegisterLuaBehaviour(binder);
+        RegisterUtil(binder);
     }
 
     private static void RegisterLuaManager(ScriptBinder binder) =>
@@ -82,6 +83,49 @@ public static class ScriptTypes
             .Property("IsUILoading", p => p.IsUILoading)
             .End();
 
+    private static void RegisterUtil(ScriptBinder binder) =>
+        binder.Class<UtilTable>("Util")
+            .StaticMethod<object, int>("Int", Util.Int)
+            .StaticMethod<object, float>("Float", Util.Float)
+            .StaticMethod<object, long>("Long", Util.Long)
+            .StaticMethod<int, int, int>("Random", Util.Random)
+            .StaticMethod<float, float, float>("Random", Util.Random)
+            .StaticMethod<string, string>("Uid", Util.Uid)
+            .StaticMethod("GetTime", () => (double)Util.GetTime())
+            .StaticMethod("GetDayZeroUtc", () => (double)Util.GetDayZeroUtc())
+            .StaticMethod("GetDayZeroLocal", () => (double)Util.GetDayZeroLocal())
+            .StaticMethod("GetTickTime", () => (double)Util.GetTickTime())
+            .StaticMethod("GetRefreshTime", Util.GetRefreshTime)
+            .StaticMethod<string, string>("md5", Util.md5)
+            .StaticMethod<string, string>("md5file", Util.md5file)
+            .StaticMethod<string, double>("ComputeCRC32", file => Util.ComputeCRC32(file))
+            .StaticMethod("ClearMemory", Util.ClearMemory)
+            .StaticProperty("DataPath", () => Util.DataPath)
+            .StaticMethod<bool, string>("GetABDataPath", Util.GetABDataPath)
+            .StaticProperty("PBDataPath", () => Util.PBDataPath)
+            .StaticMethod("GetRelativePath", Util.GetRelativePath)
+            .StaticMethod<string, string>("GetFileText", Util.GetFileText)
+            .StaticMethod("AppContentBundlePath", Util.AppContentBundlePath)
+            .StaticMethod<string, bool>("IsFileExistByPath", Util.IsFileExistByPath)
+            .StaticMethod<string, bool>("IsFileExist", Util.IsFileExist)
+            .StaticProperty("NetAvailable", () => Util.NetAvailable)
+            .StaticProperty("IsWifi", () => Util.IsWifi)
+            .StaticMethod<int, string>("Log", Util.Log)
+            .StaticMethod<int, string>("LogWarning", Util.LogWarning)
+            .StaticMethod<int, string>("LogError", Util.LogError)
+            .StaticMethod<int, string>("LogException", Util.LogException)
+            .StaticMethod("GetPlatform", Util.GetPlatform)
+            .StaticMethod("GetAppVersion", Util.GetAppVersion)
+            .StaticMethod("GetChannel", Util.GetChannel)
+            .StaticMethod("GetGameName", Util.GetGameName)
+            .StaticMethod<string?, int>("BundleVersionCode", Util.BundleVersionCode)
+            .StaticMethod<int, string>("FormatRound", Util.FormatRound)
+            .StaticMethod<double, string>("GetTimeFormat", seconds => Util.GetTimeFormat((uint)seconds))
+            .StaticMethod<int, string>("FormatTime", Util.FormatTime)
+            .StaticMethod<int, string>("FormatShortTime", Util.FormatShortTime)
+            .StaticMethod<double, string>("GetTimeFormatByCurrentTime", seconds => Util.GetTimeFormatByCurrentTime((uint)seconds))
+            .End();
+
     private static void RegisterLuaBehaviour(ScriptBinder binder) =>
         binder.Class<LuaBehaviour>("LuaBehaviour")
             .Property("PanelId", b => b.PanelId)
@@ -133,4 +177,7 @@ public static class ScriptTypes
             .Method("PanelClear", b => b.PanelClear())
             .Method("ClearObjs", b => b.ClearObjs())
             .End();
+
+    /// <summary>Stands for the static class <see cref="Util"/>, whose operations scripts reach as a table.</summary>
+    private sealed class UtilTable;
 }

@@ -184,4 +184,24 @@ public sealed class UtilTests : IDisposable
         SceneObject.DestroyNow(manager.SceneObject);
         Assert.DoesNotContain(_log.Messages, m => m.Kind == LogKind.Error);
     }
+
+    [Fact]
+    public void Scripts_reach_the_basics_and_a_refused_file_read_is_a_script_error()
+    {
+        var manager = new SceneObject("Managers").AddComponent<LuaManager>();
+        Assert.True(manager.LuaVM!.DoString("""
+            function report()
+                local readable = pcall(Util.GetFileText, '/etc/hostname')
+                local r = Util.Random(1, 2)
+                return Util.FormatRound(1234567) .. ' ' .. Util.md5('a\r\nb') .. ' ' .. tostring(Util.IsFileExist('../x'))
+                    .. ' ' .. tostring(readable) .. ' ' .. r .. ' ' .. Util.BundleVersionCode('1.2.3')
+            end
+            """));
+
+        using var report = manager.GetFunction("report");
+        var text = report!.Invoke<string>();
+        SceneObject.DestroyNow(manager.SceneObject);
+
+        Assert.Equal("1,235K 187ef4436122d1cc2f40dc2b92f0eba0 false false 1 10203", text);
+    }
 }
