@@ -17,7 +17,19 @@ public static class ScriptTypes
         RegisterPanelCoreManager(binder);
         RegisterLuaBehaviour(binder);
         RegisterUtil(binder);
+        RegisterTimerManager(binder);
     }
+
+    private static void RegisterTimerManager(ScriptBinder binder) =>
+        binder.Class<TimerManager>("TimerManager")
+            .Property("Interval", t => t.Interval, (t, value) => t.Interval = value)
+            .Method<float>("StartTimer", (t, value) => t.StartTimer(value))
+            .Method("StopTimer", t => t.StopTimer())
+            .Method<string, float, ScriptFunctionRef?, ScriptTableRef?, bool>("AddTimerEvent",
+                (t, key, time, func, luaParams, gameClock) => t.AddTimerEvent(key, time, func, luaParams, gameClock))
+            .Method<string>("RemoveTimerEvent", (t, key) => t.RemoveTimerEvent(key))
+            .Method("Run", t => t.Run())
+            .End();
 
     private static void RegisterLuaManager(ScriptBinder binder) =>
         binder.Class<LuaManager>("LuaManager")
