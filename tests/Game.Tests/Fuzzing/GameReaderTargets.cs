@@ -18,7 +18,21 @@ public static class GameReaderTargets
         new("bundle_map.txt", AbMapSeed, () => OpenMap("bundle_map.txt", root => { var map = new AbMap(); return (AbMap.LoadTxt(root, map), map.assetMap.Count); })),
         new("bundle_dep_map.txt", BundleDepMapSeed, () => OpenMap("bundle_dep_map.txt", root => { var map = new BundleDepMap(); return (BundleDepMap.LoadTxt(root, map), map.bundleDepMap.Count); })),
         new("asset_dep_map.txt", AssetDepMapSeed, () => OpenMap("asset_dep_map.txt", root => { var map = new AssetDepMap(); return (AssetDepMap.LoadTxt(root, map), map.assetDepMap.Count); })),
+        new("ab_files.txt", () => Encoding.UTF8.GetBytes("lua/lua_root\r\nlua/lua_ui_common\nlua/Lua_UI.bundle\r\n\n"), CheckBundleList),
     ];
+
+    /// <summary>Every entry the script bundle list lets through names a bundle inside the bundle folder, within the entry bound.</summary>
+    private static Action<byte[]> CheckBundleList() => bytes =>
+    {
+        var root = AppFolders.Temporary + "/bundles";
+        var lines = ScriptHost.ScriptBundleList.FromBody(bytes, "ab_files.txt");
+        if (lines == null)
+            return;
+        var entries = ScriptHost.ScriptBundleList.CheckedEntries(lines, "ab_files.txt", root);
+        FallbackNotHeldException.ThrowUnless(entries.Count <= ScriptHost.ScriptBundleList.MaxEntries, "too many entries");
+        foreach (var entry in entries)
+            FallbackNotHeldException.ThrowUnless(PathGuard.TryResolveInside(root, entry.ToLowerInvariant() + ".bundle", out _), "an entry leaves the folder: " + entry);
+    };
 
     private const string Texture = """{ "kind": "texture", "width": 16, "height": 8, "filter": "point", "generator": "roundRect", "color": "#FFB020", "radius": 3 }""";
 
