@@ -26,7 +26,7 @@ public class PanelCoreManager : ScriptComponent
     private readonly List<string> m_LoadingUI = [];
     private readonly Dictionary<string, bool> m_UIInfo = new(StringComparer.Ordinal);
     private Transform? parent;
-    private Transform?[]? uiRoots;
+    private readonly Dictionary<int, Transform> uiRoots = [];
 
     /// <summary>How many slots the window table has, emptied ones included.</summary>
     public static int WindowCount => m_UIWindows.Count;
@@ -219,11 +219,8 @@ public class PanelCoreManager : ScriptComponent
         var count = UIConfigManager.GetInstance().canvas_count;
         if (canvas_type < 0 || canvas_type >= count)
             return null;
-        uiRoots ??= new Transform?[count];
-        if (canvas_type >= uiRoots.Length)
-            return null;
-        var root = uiRoots[canvas_type];
-        if (root == null)
+        // Kept by type rather than in an array of canvas_count entries: the count comes with downloaded configuration.
+        if (!uiRoots.TryGetValue(canvas_type, out var root) || root == null)
         {
             root = SceneQuery.FindByName(CanvasName + canvas_type.ToString(CultureInfo.InvariantCulture))?.Transform;
             if (root == null)

@@ -211,6 +211,18 @@ public sealed class UIConfigManagerTests
     }
 
     [Fact]
+    public void A_huge_canvas_count_from_the_record_costs_nothing_until_a_root_is_asked_for()
+    {
+        using var scene = new PanelScene(new ConfUIInfo { canvas_count = int.MaxValue });
+
+        var root = scene.Rules.GetUIRoot(int.MaxValue - 1);
+
+        Assert.NotNull(root);
+        Assert.Same(scene.Canvas.Transform, root.Parent);
+        Assert.Same(root, scene.Rules.GetUIRoot(int.MaxValue - 1));
+    }
+
+    [Fact]
     public void Without_the_record_the_counts_are_their_defaults_and_no_panel_has_a_record()
     {
         using var config = new ConfigAccessPointFolder();
