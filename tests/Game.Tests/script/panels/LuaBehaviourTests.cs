@@ -171,6 +171,26 @@ public sealed class LuaBehaviourTests : IDisposable
         Assert.Equal("true tgl;slider 0.5;drop 2", _scene.Query<string>("seen_text"));
     }
 
+    [Fact]
+    public void A_component_without_panel_id_attaches_no_change_listener_but_a_click_listener()
+    {
+        _scene.Define("calls = 0 function count() calls = calls + 1 end function calls_count() return calls end");
+        var holder = new SceneObject("UIItem");
+        holder.SetActive(false);
+        var item = holder.AddComponent<LuaBehaviour>();
+        var toggle = Widget<UiToggle>("tgl");
+        var button = Widget<UiButton>("btn");
+
+        item.AddToggleChange(item.AddToggle(toggle), _scene.Lua.GetFunction("count"));
+        item.AddButtonClick(item.AddButton(button), _scene.Lua.GetFunction("count"));
+        toggle.OnValueChanged.Invoke(true);
+        button.OnClick.Invoke();
+
+        Assert.Equal(-1, item.PanelId);
+        Assert.Equal(0, toggle.OnValueChanged.RuntimeCount);
+        Assert.Equal(1, _scene.Query<int>("calls_count"));
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(-1, 0)]
