@@ -1,3 +1,4 @@
+using Platform.SceneGraph;
 using ScriptHost;
 
 /// <summary>The application facade: the process-wide way to the application's managers.</summary>
@@ -7,6 +8,7 @@ public sealed class AppFacade
 
     private GameConfigManager? m_GameConfigMgr;
     private LoaderManager? m_LoaderManager;
+    private LuaManager? m_LuaMgr;
 
     public static AppFacade Instance => instance ??= new AppFacade();
 
@@ -26,4 +28,15 @@ public sealed class AppFacade
 
     /// <summary>Forgets the shared instance; the next access makes a fresh one.</summary>
     internal static void ResetStatics() => instance = null;
+
+    /// <summary>The script host, found in the scene on first use and kept while it exists; none without one.</summary>
+    public LuaManager? LuaManager
+    {
+        get
+        {
+            if (m_LuaMgr == null)
+                m_LuaMgr = SceneQuery.FindFirst<LuaManager>();
+            return m_LuaMgr;
+        }
+    }
 }

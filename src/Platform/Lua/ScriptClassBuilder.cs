@@ -66,6 +66,14 @@ public sealed unsafe class ScriptClassBuilder<T>
             return 0;
         });
 
+    public ScriptClassBuilder<T> Method<A1, A2, A3, A4, A5>(string name, Action<T, A1, A2, A3, A4, A5> method)
+        => AddMethod(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts], (state, _) =>
+        {
+            method(Self(state), ScriptMarshal<A1>.Read(_vm, state, 2), ScriptMarshal<A2>.Read(_vm, state, 3),
+                ScriptMarshal<A3>.Read(_vm, state, 4), ScriptMarshal<A4>.Read(_vm, state, 5), ScriptMarshal<A5>.Read(_vm, state, 6));
+            return 0;
+        });
+
     public ScriptClassBuilder<T> Method<TResult>(string name, Func<T, TResult> method)
         => AddMethod(name, [], (state, _) => Return(state, method(Self(state))));
 

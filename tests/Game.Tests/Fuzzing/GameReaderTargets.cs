@@ -26,11 +26,25 @@ public static class GameReaderTargets
         new("MapDataAsset", () => DataSeed(DataAssetSamples.ArtLayout), () => OpenData<MapDataAsset>(UseArtLayout)),
         new("AnimationClipAsset", () => DataSeed(DataAssetSamples.ClipSet), () => OpenData<AnimationClipAsset>(UseClipSet)),
         new("AnimationAnchorPos", () => DataSeed(DataAssetSamples.Anchors), () => OpenData<AnimationAnchorPos>(UseAnchors)),
+        new("ab_files.txt", () => Encoding.UTF8.GetBytes("lua/lua_root\r\nlua/lua_ui_common\nlua/Lua_UI.bundle\r\n\n"), CheckBundleList),
     ];
 
     private const string DataAssetName = "assets/arts/assetconfs/sample.asset";
 
     private static readonly float[] Progress = [0f, 0.5f, 0.999f, 1f];
+
+    /// <summary>Every entry the script bundle list lets through names a bundle inside the bundle folder, within the entry bound.</summary>
+    private static Action<byte[]> CheckBundleList() => bytes =>
+    {
+        var root = AppFolders.Temporary + "/bundles";
+        var lines = ScriptHost.ScriptBundleList.FromBody(bytes, "ab_files.txt");
+        if (lines == null)
+            return;
+        var entries = ScriptHost.ScriptBundleList.CheckedEntries(lines, "ab_files.txt", root);
+        FallbackNotHeldException.ThrowUnless(entries.Count <= ScriptHost.ScriptBundleList.MaxEntries, "too many entries");
+        foreach (var entry in entries)
+            FallbackNotHeldException.ThrowUnless(PathGuard.TryResolveInside(root, entry.ToLowerInvariant() + ".bundle", out _), "an entry leaves the folder: " + entry);
+    };
 
     private const string Texture = """{ "kind": "texture", "width": 16, "height": 8, "filter": "point", "generator": "roundRect", "color": "#FFB020", "radius": 3 }""";
 

@@ -22,8 +22,8 @@ public sealed class FightFixture : IDisposable
     {
         LogicSceneEntityController.ResetIdSequence();
         LateRecycle.Reset();
-        ObjectPoolManager.Clear();
-        ObjectPoolManager.Init(22);
+        Kernel.Lang.Collection.ObjectPoolManager.Clear();
+        Kernel.Lang.Collection.ObjectPoolManager.Init(22);
         ClientEventManager.Instance = new ClientEventManager();
         Scene = new LogicScene();
         LSceneManager.SetCurrentScene(Scene);
@@ -68,7 +68,7 @@ public sealed class FightFixture : IDisposable
     {
         LSceneManager.SetCurrentScene(null);
         LateRecycle.Reset();
-        ObjectPoolManager.Clear();
+        Kernel.Lang.Collection.ObjectPoolManager.Clear();
         ClientEventManager.Instance = new ClientEventManager();
         _config.Dispose();
         Directory.Delete(_source, recursive: true);

@@ -12,6 +12,8 @@ public sealed class ConfigAccessPointFolder : IDisposable
 
     public ConfigAccessPointFolder() => Directory.CreateDirectory(ConfFolder);
 
+    public EngineHost Host => _host;
+
     public LogCapture Log { get; } = new();
 
     public XmlGroupBuilder Xml { get; private set; } = new("xml_group_key");

@@ -69,7 +69,7 @@ public sealed partial class AssetManageAdpater : ComponentSingleton<AssetManageA
     /// <summary>A safe copy of a template, its name left alone; none for none.</summary>
     public SceneObject? Instantiate(SceneObject? template) => template == null || manager == null ? null : manager.InstantiateSafe(template);
 
-    private static string JoinPath(string left, string right) => left.TrimEnd('/') + "/" + right.TrimStart('/');
+    internal static string JoinPath(string left, string right) => left.TrimEnd('/') + "/" + right.TrimStart('/');
 
     private static string AssetPath(string folder, string name) => folder + "/" + name;
 

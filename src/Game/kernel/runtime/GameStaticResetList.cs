@@ -40,6 +40,13 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneEntityController), Corvane.FightCore.LogicSceneEntityController.ResetIdSequence),
 
+        // The script host and its panels.
+        new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),
+        new(typeof(SingletonBase<UIConfigManager>), SingletonBase<UIConfigManager>.ResetInstance),
+        new(typeof(LuaConst), LuaConst.ResetStatics),
+        new(typeof(PanelCoreManager), PanelCoreManager.ResetStatics),
+        new(typeof(UIMaskBgPanelController), UIMaskBgPanelController.ResetStatics),
+
         // Widgets and the application shell.
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
@@ -129,7 +136,7 @@ public static class GameStaticResetList
         new(typeof(Kernel.Singleton<DataEditorManager>), Kernel.Singleton<DataEditorManager>.ResetInstance),
         new(typeof(Kernel.Singleton<KernelClientEventManager>), Kernel.Singleton<KernelClientEventManager>.ResetInstance),
         new(typeof(LateRecycle), LateRecycle.Reset),
-        new(typeof(ObjectPoolManager), ObjectPoolManager.ResetStatics),
+        new(typeof(Kernel.Lang.Collection.ObjectPoolManager), Kernel.Lang.Collection.ObjectPoolManager.ResetStatics),
         new(typeof(CoroutineHost), CoroutineHost.ResetStatics),
         new(typeof(EmptyWork), EmptyWork.ResetStatics),
         new(typeof(Kernel.Singleton<TimeManager>), Kernel.Singleton<TimeManager>.ResetInstance),

@@ -1,7 +1,7 @@
 using ScriptHost;
 
 [Collection("Engine")]
-public sealed class CsToLuaHelperTests : IDisposable
+public sealed class CsToLuaHelperOverGivenFunctionsTests : IDisposable
 {
     private readonly EngineHost _engine = new();
     private readonly LogCapture _log = new();

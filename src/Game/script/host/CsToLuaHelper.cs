@@ -1,0 +1,308 @@
+using Corvane.Common;
+using Corvane.Common.Config;
+using Platform.Lua;
+using ScriptHost;
+
+/// <summary>
+/// The table of named script functions the program calls. Each is looked up by its dotted name at call time, except
+/// five kept after their first successful lookup; a missing function is skipped and the value queries answer 1.
+/// Script errors are logged by the bridge and never reach the caller.
+/// </summary>
+public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
+{
+    public const int MissingValue = 1;
+
+    private ScriptFunctionRef? mShowBattleResultLuaFunc;
+    private ScriptFunctionRef? mSetLoadingProgressLuaFunc;
+    private ScriptFunctionRef? mShowSpeedUpCountTip;
+    private ScriptFunctionRef? mShowBossDamageCountTip;
+    private ScriptFunctionRef? mShowHideLockPanel;
+
+    // Functions handed in (tests, a router of its own) instead of the scene's script host.
+    private readonly IScriptFunctions? scripts;
+    private readonly bool usesGivenFunctions;
+
+    /// <summary>Set by <see cref="ShowDeadRevive"/>, invoked once by <see cref="ShowDeadReviveEnd"/>.</summary>
+    public Action<int>? ReviveEndCallBack { get; private set; }
+
+    /// <summary>Set by <see cref="ShowNpcDialog"/>, invoked once by <see cref="ShowNpcDialogEnd"/>.</summary>
+    public Action<int>? DialogEndCallBack { get; private set; }
+
+    /// <summary>The table over the scene's script host.</summary>
+    public CsToLuaHelper()
+    {
+    }
+
+    /// <summary>The table over the given functions instead of the scene's script host; none calls nothing.</summary>
+    public CsToLuaHelper(IScriptFunctions? scripts)
+    {
+        this.scripts = scripts;
+        usesGivenFunctions = true;
+    }
+
+    /// <summary>The script function at a dotted global path, or none; the caller owns and releases the reference.</summary>
+    public static ScriptFunctionRef? GetFunction(string funcName) => Instance.Find(funcName);
+
+    /// <summary>Calls the script function at a dotted path with the arguments; false when it is missing or raised an error.</summary>
+    public static bool CallFunction(string funcName, params object?[] arguments) => Instance.Call(funcName, arguments);
+
+    private ScriptFunctionRef? Find(string funcName) =>
+        usesGivenFunctions ? scripts?.GetFunction(funcName) : AppFacade.Instance.LuaManager?.GetFunction(funcName);
+
+    private bool Call(string funcName, params object?[] arguments)
+    {
+        using var function = Find(funcName);
+        if (function == null)
+            return false;
+        function.BeginCall();
+        try
+        {
+            foreach (var argument in arguments)
+                function.Push(argument);
+            return function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    public void SetLoadingparameter(float p_timer, string p_name, int p_type, string p_closepanel) =>
+        Call("SetLoadUIPanelName", p_timer, p_name, p_type, p_closepanel);
+
+    public void ShowLoading4UI(float duration, string panelName, string closePanel) =>
+        Call("UtilHelper.ShowLoading4UI", duration, panelName, closePanel);
+
+    public void ShowLoading4Scene(float targetValue, float fromValue) =>
+        Call("UtilHelper.ShowLoading4Scene", targetValue, fromValue);
+
+    public void ShowLuaUI(string p_panel_name) => Call("ShowPanel", p_panel_name);
+
+    public void ShowLuaUISync(string p_panel_name) => Call("ShowPanelSync", p_panel_name);
+
+    public void CloseLuaUI(string p_panel_name) => Call("ClosePanel", p_panel_name);
+
+    public void ShowLuaTip(string p_msg) => Call("UITipsCtrl.MsgText", p_msg);
+
+    public void ErrorCodeHandle(int p_errcode) => Call("ErrorCodeHandle.HandErrCode", p_errcode);
+
+    public void ShowBattleResultPanel(bool isSuccess)
+    {
+        mShowBattleResultLuaFunc ??= Find("UtilHelper.ShowStageResultPanel");
+        CallShowBattleResultLuaCb(isSuccess);
+    }
+
+    public void CallShowBattleResultLuaCb(bool isSuccess)
+    {
+        var function = mShowBattleResultLuaFunc;
+        if (function == null)
+            return;
+        function.BeginCall();
+        try
+        {
+            function.Push(isSuccess);
+            function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    public void SetLoadingProgress(float targetValue)
+    {
+        var function = mSetLoadingProgressLuaFunc ??= Find("UtilHelper.SetLoadingProgress");
+        if (function == null)
+            return;
+        function.BeginCall();
+        try
+        {
+            function.Push(targetValue);
+            function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    public void ShowMessageTipPanel(string msg) => Call("UtilHelper.ShowMessageTipPanel", msg);
+
+    public void ShowComingSooner() => ShowMessageTipPanel("敬请期待！");
+
+    public void ShowStartTip(int timeValue) => Call("UtilHelper.ShowStartTip", timeValue);
+
+    public void SetHistoryChapterId(int value) => Call("UtilHelper.SetHistoryChapterId", value);
+
+    public int GetChapterId() => QueryInt("UtilHelper.GetChapterId");
+
+    public int GetCurHeroInfoId() => QueryInt("UtilHelper.GetCurHeroInfoId");
+
+    public void ShowBossWarnTip(int monsterInfoId) => Call("UtilHelper.ShowBossWarnTip", monsterInfoId);
+
+    public void ShowJieSuanTip() => Call("UtilHelper.ShowJieSuanTip");
+
+    public void ShowSpeedUpCountTip(int speedUpType, int speedUpCount)
+    {
+        var function = mShowSpeedUpCountTip ??= Find("UtilHelper.ShowSpeedUpCountTip");
+        if (function == null)
+            return;
+        function.BeginCall();
+        try
+        {
+            function.Push(speedUpType);
+            function.Push(speedUpCount);
+            function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    public void ShowSpecialEvent(int specialEventId) => Call("UtilHelper.ShowSpecialEvent", specialEventId);
+
+    public void ShowBossDamageCountTip(int hitCount)
+    {
+        var function = mShowBossDamageCountTip ??= Find("UtilHelper.ShowBossDamageCountTip");
+        if (function == null)
+            return;
+        function.BeginCall();
+        try
+        {
+            function.Push(hitCount);
+            function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    public void ShowStageShop() => Call("UtilHelper.ShowStageShop");
+
+    public void ShowAddTimeTip(int addTime)
+    {
+        if (addTime >= 1)
+            Call("UtilHelper.ShowAddTimeTip", addTime);
+    }
+
+    public void ShowDialogTip(int msgInfoId) => Call("UtilHelper.ShowDialogTipPanel", msgInfoId);
+
+    public void ShowPerfectJumpTip(int jumpCount) => Call("UtilHelper.ShowPerfectJumpTip", jumpCount);
+
+    /// <summary>Hands the record to the scripts as its Protocol Buffers bytes, in one byte string.</summary>
+    public void LoadPlayerData(PBSyncData? data)
+    {
+        if (data == null)
+            return;
+        using var function = Find("LocalPlayerController.LoadData");
+        function?.Call(ProtoBufUtil.Serialize(data));
+    }
+
+    public void ShowRequestWaiting(int msgId, bool isRequest) => ShowHideLockPanel(true, msgId);
+
+    public void HideRequestWaiting(int msgId, bool isRequest) => ShowHideLockPanel(false, msgId);
+
+    public void ShowMapIndexTip(int mapIndex) => Call("UtilHelper.ShowMapIndexTip", mapIndex);
+
+    public void ShowMapTips(string tipsStr) => Call("UtilHelper.ShowMapTips", tipsStr);
+
+    public void ShowElementSelect(int towerInfoId) => Call("UtilHelper.ShowElementSelect", towerInfoId);
+
+    public void SendMonsterDead(int monsterId) => Call("UtilHelper.OnMonsterDead", monsterId);
+
+    public void ShowDeadRevive(Action<int>? callBack)
+    {
+        ReviveEndCallBack = callBack;
+        Call("UIDeadReviveCtrl.ShowCb");
+    }
+
+    public void ShowNpcDialog(int dialogId, Action<int>? callBack)
+    {
+        DialogEndCallBack = callBack;
+        Call("UINpcDialogCtrl.ShowDialog", dialogId, callBack != null);
+    }
+
+    public void SetQiYuCahcheRewardId(int qiYuId) => Call("PlayerSubSystem.SetQiYuCahcheRewardId", qiYuId);
+
+    public void EnterPreBattleState() => Call("UtilHelper.EnterPreBattleState");
+
+    public void EnterRewardState(bool isWin) => Call("UtilHelper.EnterRewardState", isWin);
+
+    public void OnMonsterClear() => Call("UtilHelper.OnMonsterClear");
+
+    public void OnEnterBossWarnArea(int monsterId) => Call("UtilHelper.OnEnterBossWarnArea", monsterId);
+
+    public void EnterBattle() => Kernel.Runtime.Game.Instance.InputGameEvent("EnterBattle", null);
+
+    public void QuitBattle() => Kernel.Runtime.Game.Instance.InputGameEvent("EnterHome", null);
+
+    public void UserLogout() => Kernel.Runtime.Game.Instance.InputGameEvent("UserLogout", null);
+
+    /// <summary>Answers the revive prompt; the callback is cleared first, so a second answer calls nothing.</summary>
+    public void ShowDeadReviveEnd(int isSuccess)
+    {
+        var callBack = ReviveEndCallBack;
+        ReviveEndCallBack = null;
+        callBack?.Invoke(isSuccess);
+    }
+
+    /// <summary>Answers the dialog prompt; the callback is cleared first, so a second answer calls nothing.</summary>
+    public void ShowNpcDialogEnd(int isSuccess)
+    {
+        var callBack = DialogEndCallBack;
+        DialogEndCallBack = null;
+        callBack?.Invoke(isSuccess);
+    }
+
+    /// <summary>Releases every cached script function reference.</summary>
+    public void Destroy()
+    {
+        mShowBattleResultLuaFunc?.Dispose();
+        mSetLoadingProgressLuaFunc?.Dispose();
+        mShowSpeedUpCountTip?.Dispose();
+        mShowBossDamageCountTip?.Dispose();
+        mShowHideLockPanel?.Dispose();
+        mShowBattleResultLuaFunc = null;
+        mSetLoadingProgressLuaFunc = null;
+        mShowSpeedUpCountTip = null;
+        mShowBossDamageCountTip = null;
+        mShowHideLockPanel = null;
+    }
+
+    private void ShowHideLockPanel(bool show, int msgId)
+    {
+        var function = mShowHideLockPanel ??= Find("UtilHelper.ShowHideLockPanel");
+        if (function == null)
+            return;
+        function.BeginCall();
+        try
+        {
+            function.Push(show);
+            function.Push(msgId);
+            function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    /// <summary>The function's first result as an int; 1 when the function is missing or its call fails.</summary>
+    private int QueryInt(string funcName)
+    {
+        using var function = Find(funcName);
+        if (function == null)
+            return MissingValue;
+        function.BeginCall();
+        try
+        {
+            return function.PCall() ? function.GetResult<int>() : MissingValue;
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+}

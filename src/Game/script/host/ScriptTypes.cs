@@ -1,0 +1,195 @@
+using Platform.Lua;
+using Platform.SceneGraph;
+using Platform.Text;
+using Platform.UI;
+using Platform.UI.Controls;
+
+namespace ScriptHost;
+
+/// <summary>The program's types that scripts reach, registered with the bridge in this order when the state is made.</summary>
+public static class ScriptTypes
+{
+    public static void Register(ScriptBinder binder)
+    {
+        ScriptDelegates.Register<Action<string>>(function => text => function.Call(text));
+        RegisterLuaManager(binder);
+        RegisterCsToLuaHelper(binder);
+        RegisterPanelCoreManager(binder);
+        RegisterLuaBehaviour(binder);
+        RegisterUtil(binder);
+        RegisterTimerManager(binder);
+    }
+
+    private static void RegisterTimerManager(ScriptBinder binder) =>
+        binder.Class<TimerManager>("TimerManager")
+            .Property("Interval", t => t.Interval, (t, value) => t.Interval = value)
+            .Method<float>("StartTimer", (t, value) => t.StartTimer(value))
+            .Method("StopTimer", t => t.StopTimer())
+            .Method<string, float, ScriptFunctionRef?, ScriptTableRef?, bool>("AddTimerEvent",
+                (t, key, time, func, luaParams, gameClock) => t.AddTimerEvent(key, time, func, luaParams, gameClock))
+            .Method<string>("RemoveTimerEvent", (t, key) => t.RemoveTimerEvent(key))
+            .Method("Run", t => t.Run())
+            .End();
+
+    private static void RegisterLuaManager(ScriptBinder binder) =>
+        binder.Class<LuaManager>("LuaManager")
+            .Method("InitDebugLib", m => m.InitDebugLib())
+            .Method<string>("DoFile", (m, file) => m.DoFile(file))
+            .Method<string>("RequireFile", (m, file) => m.RequireFile(file))
+            .Method<string>("ReLoadFile", (m, file) => m.ReLoadFile(file))
+            .Method<string, ScriptTableRef?>("GetTable", (m, name) => m.GetTable(name))
+            .Method("LuaGC", m => m.LuaGC())
+            .Method("Close", m => m.Close())
+            .End();
+
+    private static void RegisterCsToLuaHelper(ScriptBinder binder) =>
+        binder.Class<CsToLuaHelper>("CsToLuaHelper")
+            .Method<float, string, int, string>("SetLoadingparameter", (h, timer, name, type, close) => h.SetLoadingparameter(timer, name, type, close))
+            .Method<float, string, string>("ShowLoading4UI", (h, duration, panel, close) => h.ShowLoading4UI(duration, panel, close))
+            .Method<float, float>("ShowLoading4Scene", (h, target, from) => h.ShowLoading4Scene(target, from))
+            .Method<string>("ShowLuaUI", (h, name) => h.ShowLuaUI(name))
+            .Method<string>("ShowLuaUISync", (h, name) => h.ShowLuaUISync(name))
+            .Method<string>("CloseLuaUI", (h, name) => h.CloseLuaUI(name))
+            .Method<string>("ShowLuaTip", (h, message) => h.ShowLuaTip(message))
+            .Method<int>("ErrorCodeHandle", (h, code) => h.ErrorCodeHandle(code))
+            .Method<bool>("ShowBattleResultPanel", (h, success) => h.ShowBattleResultPanel(success))
+            .Method<float>("SetLoadingProgress", (h, value) => h.SetLoadingProgress(value))
+            .Method<string>("ShowMessageTipPanel", (h, message) => h.ShowMessageTipPanel(message))
+            .Method("ShowComingSooner", h => h.ShowComingSooner())
+            .Method<int>("ShowStartTip", (h, time) => h.ShowStartTip(time))
+            .Method<int>("SetHistoryChapterId", (h, value) => h.SetHistoryChapterId(value))
+            .Method("GetChapterId", h => h.GetChapterId())
+            .Method("GetCurHeroInfoId", h => h.GetCurHeroInfoId())
+            .Method<int>("ShowBossWarnTip", (h, id) => h.ShowBossWarnTip(id))
+            .Method("ShowJieSuanTip", h => h.ShowJieSuanTip())
+            .Method<int, int>("ShowSpeedUpCountTip", (h, type, count) => h.ShowSpeedUpCountTip(type, count))
+            .Method<int>("ShowSpecialEvent", (h, id) => h.ShowSpecialEvent(id))
+            .Method<int>("ShowBossDamageCountTip", (h, count) => h.ShowBossDamageCountTip(count))
+            .Method("ShowStageShop", h => h.ShowStageShop())
+            .Method<int>("ShowAddTimeTip", (h, time) => h.ShowAddTimeTip(time))
+            .Method<int>("ShowDialogTip", (h, id) => h.ShowDialogTip(id))
+            .Method<int>("ShowPerfectJumpTip", (h, count) => h.ShowPerfectJumpTip(count))
+            .Method<int, bool>("ShowRequestWaiting", (h, id, request) => h.ShowRequestWaiting(id, request))
+            .Method<int, bool>("HideRequestWaiting", (h, id, request) => h.HideRequestWaiting(id, request))
+            .Method<int>("ShowMapIndexTip", (h, index) => h.ShowMapIndexTip(index))
+            .Method<string>("ShowMapTips", (h, tips) => h.ShowMapTips(tips))
+            .Method<int>("ShowElementSelect", (h, id) => h.ShowElementSelect(id))
+            .Method("EnterBattle", h => h.EnterBattle())
+            .Method("QuitBattle", h => h.QuitBattle())
+            .Method("UserLogout", h => h.UserLogout())
+            .Method<int>("ShowDeadReviveEnd", (h, success) => h.ShowDeadReviveEnd(success))
+            .Method<int>("ShowNpcDialogEnd", (h, success) => h.ShowNpcDialogEnd(success))
+            .Method("Destroy", h => h.Destroy())
+            .End();
+
+    private static void RegisterPanelCoreManager(ScriptBinder binder) =>
+        binder.Class<PanelCoreManager>("PanelCoreManager")
+            .StaticMethod<int, LuaBehaviour?>("GetLuaBehaviourByID", PanelCoreManager.GetLuaBehaviourByID)
+            .StaticMethod<string, LuaBehaviour?>("GetLuaBehaviourByName", PanelCoreManager.GetLuaBehaviourByName)
+            .StaticMethod<LuaBehaviour, int>("AddLuaBehaviour", PanelCoreManager.AddLuaBehaviour)
+            .Method<string>("CallLuaLoadUI", (p, name) => p.CallLuaLoadUI(name))
+            .Method("Initialize", p => p.Initialize())
+            .Method("DestroyAllPanel", p => p.DestroyAllPanel())
+            .Method<string>("DestroyPanel", (p, name) => p.DestroyPanel(name))
+            .Method<string, bool>("IsHas", (p, name) => p.IsHas(name))
+            .Property("IsUILoading", p => p.IsUILoading)
+            .End();
+
+    private static void RegisterUtil(ScriptBinder binder) =>
+        binder.Class<UtilTable>("Util")
+            .StaticMethod<object, int>("Int", Util.Int)
+            .StaticMethod<object, float>("Float", Util.Float)
+            .StaticMethod<object, long>("Long", Util.Long)
+            .StaticMethod<int, int, int>("Random", Util.Random)
+            .StaticMethod<float, float, float>("Random", Util.Random)
+            .StaticMethod<string, string>("Uid", Util.Uid)
+            .StaticMethod("GetTime", () => (double)Util.GetTime())
+            .StaticMethod("GetDayZeroUtc", () => (double)Util.GetDayZeroUtc())
+            .StaticMethod("GetDayZeroLocal", () => (double)Util.GetDayZeroLocal())
+            .StaticMethod("GetTickTime", () => (double)Util.GetTickTime())
+            .StaticMethod("GetRefreshTime", Util.GetRefreshTime)
+            .StaticMethod<string, string>("md5", Util.md5)
+            .StaticMethod<string, string>("md5file", Util.md5file)
+            .StaticMethod<string, double>("ComputeCRC32", file => Util.ComputeCRC32(file))
+            .StaticMethod("ClearMemory", Util.ClearMemory)
+            .StaticProperty("DataPath", () => Util.DataPath)
+            .StaticMethod<bool, string>("GetABDataPath", Util.GetABDataPath)
+            .StaticProperty("PBDataPath", () => Util.PBDataPath)
+            .StaticMethod("GetRelativePath", Util.GetRelativePath)
+            .StaticMethod<string, string>("GetFileText", Util.GetFileText)
+            .StaticMethod("AppContentBundlePath", Util.AppContentBundlePath)
+            .StaticMethod<string, bool>("IsFileExistByPath", Util.IsFileExistByPath)
+            .StaticMethod<string, bool>("IsFileExist", Util.IsFileExist)
+            .StaticProperty("NetAvailable", () => Util.NetAvailable)
+            .StaticProperty("IsWifi", () => Util.IsWifi)
+            .StaticMethod<int, string>("Log", Util.Log)
+            .StaticMethod<int, string>("LogWarning", Util.LogWarning)
+            .StaticMethod<int, string>("LogError", Util.LogError)
+            .StaticMethod<int, string>("LogException", Util.LogException)
+            .StaticMethod("GetPlatform", Util.GetPlatform)
+            .StaticMethod("GetAppVersion", Util.GetAppVersion)
+            .StaticMethod("GetChannel", Util.GetChannel)
+            .StaticMethod("GetGameName", Util.GetGameName)
+            .StaticMethod<string?, int>("BundleVersionCode", Util.BundleVersionCode)
+            .StaticMethod<int, string>("FormatRound", Util.FormatRound)
+            .StaticMethod<double, string>("GetTimeFormat", seconds => Util.GetTimeFormat((uint)seconds))
+            .StaticMethod<int, string>("FormatTime", Util.FormatTime)
+            .StaticMethod<int, string>("FormatShortTime", Util.FormatShortTime)
+            .StaticMethod<double, string>("GetTimeFormatByCurrentTime", seconds => Util.GetTimeFormatByCurrentTime((uint)seconds))
+            .End();
+
+    private static void RegisterLuaBehaviour(ScriptBinder binder) =>
+        binder.Class<LuaBehaviour>("LuaBehaviour")
+            .Property("PanelId", b => b.PanelId)
+            .Property("auto_remove", b => b.auto_remove, (b, value) => b.auto_remove = value)
+            .Property("delete_time", b => b.delete_time, (b, value) => b.delete_time = value)
+            .Property("close_time", b => b.close_time, (b, value) => b.close_time = value)
+            .Property("canvas_type", b => b.canvas_type, (b, value) => b.canvas_type = value)
+            .Method<UiLabel?, int>("AddText", (b, w) => b.AddText(w))
+            .Method<int, UiLabel?>("GetTextById", (b, id) => b.GetTextById(id))
+            .Method<RichLabel?, int>("AddRichText", (b, w) => b.AddRichText(w))
+            .Method<int, RichLabel?>("GetRichTextById", (b, id) => b.GetRichTextById(id))
+            .Method<UiImage?, int>("AddImage", (b, w) => b.AddImage(w))
+            .Method<int, UiImage?>("GetImageById", (b, id) => b.GetImageById(id))
+            .Method<UiRawImage?, int>("AddRawImage", (b, w) => b.AddRawImage(w))
+            .Method<int, UiRawImage?>("GetRawImageById", (b, id) => b.GetRawImageById(id))
+            .Method<UiButton?, int>("AddButton", (b, w) => b.AddButton(w))
+            .Method<int, UiButton?>("GetButtonById", (b, id) => b.GetButtonById(id))
+            .Method<UiToggle?, int>("AddToggle", (b, w) => b.AddToggle(w))
+            .Method<int, UiToggle?>("GetToggleById", (b, id) => b.GetToggleById(id))
+            .Method<UiSlider?, int>("AddSlider", (b, w) => b.AddSlider(w))
+            .Method<int, UiSlider?>("GetSliderById", (b, id) => b.GetSliderById(id))
+            .Method<UiScrollbar?, int>("AddScrollbar", (b, w) => b.AddScrollbar(w))
+            .Method<int, UiScrollbar?>("GetScrollbarById", (b, id) => b.GetScrollbarById(id))
+            .Method<UiDropdown?, int>("AddDropdown", (b, w) => b.AddDropdown(w))
+            .Method<int, UiDropdown?>("GetDropdownById", (b, id) => b.GetDropdownById(id))
+            .Method<UiInputField?, int>("AddInputField", (b, w) => b.AddInputField(w))
+            .Method<int, UiInputField?>("GetInputFieldById", (b, id) => b.GetInputFieldById(id))
+            .Method<Transform?, int>("AddScrollRect", (b, w) => b.AddScrollRect(w))
+            .Method<int, Transform?>("GetScrollRectById", (b, id) => b.GetScrollRectById(id))
+            .Method<SceneObject?, int>("AddSceneObject", (b, w) => b.AddSceneObject(w))
+            .Method<int, SceneObject?>("GetSceneObjectById", (b, id) => b.GetSceneObjectById(id))
+            .Method<UiRect?, int>("AddLayoutRect", (b, w) => b.AddLayoutRect(w))
+            .Method<int, UiRect?>("GetLayoutRectById", (b, id) => b.GetLayoutRectById(id))
+            .Method<object?, int>("AddObj", (b, obj) => b.AddObj(obj))
+            .Method<int, object?>("GetObjById", (b, id) => b.GetObjById(id))
+            .Method<int, ScriptFunctionRef?>("AddButtonClick", (b, id, f) => b.AddButtonClick(id, f))
+            .Method<int, ScriptFunctionRef?>("AddToggleChange", (b, id, f) => b.AddToggleChange(id, f))
+            .Method<int, ScriptFunctionRef?>("AddDropDownChange", (b, id, f) => b.AddDropDownChange(id, f))
+            .Method<int, ScriptFunctionRef?>("AddSliderChange", (b, id, f) => b.AddSliderChange(id, f))
+            .Method<int, Action<string>?>("OnValueChanged", (b, id, f) => b.OnValueChanged(id, f))
+            .Method<int>("RemoveButtonClick", (b, id) => b.RemoveButtonClick(id))
+            .Method<int>("RemoveToggleChange", (b, id) => b.RemoveToggleChange(id))
+            .Method<int>("RemoveDropDownChange", (b, id) => b.RemoveDropDownChange(id))
+            .Method<int>("RemoveSliderChange", (b, id) => b.RemoveSliderChange(id))
+            .Method<int>("RemoveOnValueChanged", (b, id) => b.RemoveOnValueChanged(id))
+            .Method<int, string[]?, int>("InitDropdownView", (b, id, names, index) => b.InitDropdownView(id, names, index))
+            .Method("OnMaskBgClicked", b => b.OnMaskBgClicked())
+            .Method("ClearClick", b => b.ClearClick())
+            .Method("PanelClear", b => b.PanelClear())
+            .Method("ClearObjs", b => b.ClearObjs())
+            .End();
+
+    /// <summary>Stands for the static class <see cref="Util"/>, whose operations scripts reach as a table.</summary>
+    private sealed class UtilTable;
+}

@@ -1,0 +1,278 @@
+using Platform.Lua;
+using Platform.SceneGraph;
+using Platform.Text;
+using Platform.UI;
+using Platform.UI.Controls;
+
+namespace ScriptHost;
+
+/// <summary>
+/// The script component of a panel. Its life-cycle events go to the global script functions named after its scene
+/// object ("UITestPanel.Awake" and so on); it keeps the panel's widget registries, whose ids the scripts address
+/// widgets by, and the script listeners of its controls.
+/// </summary>
+public class LuaBehaviour : ScriptComponent
+{
+    private int m_PanelIndex = -1;
+
+    private readonly List<object?> objs = [];
+    private readonly ScriptListenerMap buttons = new();
+    private readonly ScriptListenerMap toggles = new();
+    private readonly ScriptListenerMap dropdowns = new();
+    private readonly ScriptListenerMap sliders = new();
+    private readonly Dictionary<string, Action<string>> inputFiles = new(StringComparer.Ordinal);
+
+    private readonly WidgetRegistry<UiLabel> m_text = new();
+    private readonly WidgetRegistry<RichLabel> m_richText = new();
+    private readonly WidgetRegistry<UiImage> m_image = new();
+    private readonly WidgetRegistry<UiRawImage> m_rawimage = new();
+    private readonly WidgetRegistry<UiButton> m_button = new();
+    private readonly WidgetRegistry<UiToggle> m_toggle = new();
+    private readonly WidgetRegistry<UiSlider> m_slider = new();
+    private readonly WidgetRegistry<UiScrollbar> m_scrollbar = new();
+    private readonly WidgetRegistry<UiDropdown> m_dropdown = new();
+    private readonly WidgetRegistry<UiInputField> m_inputField = new();
+    private readonly WidgetRegistry<Transform> m_scrollView = new();
+    private readonly WidgetRegistry<SceneObject> m_sceneObjects = new(refusesNone: true);
+    private readonly WidgetRegistry<UiRect> m_layoutRects = new(refusesNone: true);
+
+    /// <summary>The panel's slot in the window table; -1 until the component takes one.</summary>
+    public int PanelId => m_PanelIndex;
+
+    public bool auto_remove { get; set; } = true;
+
+    public float delete_time { get; set; }
+
+    /// <summary>When a hidden panel may be destroyed, in seconds of the scaled game clock.</summary>
+    public float close_time { get; set; }
+
+    public int canvas_type { get; set; }
+
+    public override void OnCreated()
+    {
+        m_PanelIndex = PanelCoreManager.AddLuaBehaviour(this);
+        CallEvent(".Awake", withPanel: true);
+    }
+
+    public override void OnEnabled() => CallEvent(".OnEnable");
+
+    public override void OnStarted() => CallEvent(".Start");
+
+    public override void OnDisabled() => CallEvent(".OnDisable");
+
+    public override void OnDestroying()
+    {
+        CallEvent(".OnDestroy");
+        ClearClick();
+        PanelClear();
+        ClearObjs();
+        AppFacade.Instance.LuaManager?.LuaGC();
+    }
+
+    public void OnMaskBgClicked() => CallEvent(".OnMaskBgClicked");
+
+    public int AddText(UiLabel? widget) => m_text.Add(widget);
+    public UiLabel? GetTextById(int id) => m_text.Get(id);
+    public int AddRichText(RichLabel? widget) => m_richText.Add(widget);
+    public RichLabel? GetRichTextById(int id) => m_richText.Get(id);
+    public int AddImage(UiImage? widget) => m_image.Add(widget);
+    public UiImage? GetImageById(int id) => m_image.Get(id);
+    public int AddRawImage(UiRawImage? widget) => m_rawimage.Add(widget);
+    public UiRawImage? GetRawImageById(int id) => m_rawimage.Get(id);
+    public int AddButton(UiButton? widget) => m_button.Add(widget);
+    public UiButton? GetButtonById(int id) => m_button.Get(id);
+    public int AddToggle(UiToggle? widget) => m_toggle.Add(widget);
+    public UiToggle? GetToggleById(int id) => m_toggle.Get(id);
+    public int AddSlider(UiSlider? widget) => m_slider.Add(widget);
+    public UiSlider? GetSliderById(int id) => m_slider.Get(id);
+    public int AddScrollbar(UiScrollbar? widget) => m_scrollbar.Add(widget);
+    public UiScrollbar? GetScrollbarById(int id) => m_scrollbar.Get(id);
+    public int AddDropdown(UiDropdown? widget) => m_dropdown.Add(widget);
+    public UiDropdown? GetDropdownById(int id) => m_dropdown.Get(id);
+    public int AddInputField(UiInputField? widget) => m_inputField.Add(widget);
+    public UiInputField? GetInputFieldById(int id) => m_inputField.Get(id);
+    public int AddScrollRect(Transform? widget) => m_scrollView.Add(widget);
+    public Transform? GetScrollRectById(int id) => m_scrollView.Get(id);
+    public int AddSceneObject(SceneObject? widget) => m_sceneObjects.Add(widget);
+    public SceneObject? GetSceneObjectById(int id) => m_sceneObjects.Get(id);
+    public int AddLayoutRect(UiRect? widget) => m_layoutRects.Add(widget);
+    public UiRect? GetLayoutRectById(int id) => m_layoutRects.Get(id);
+
+    public int AddObj(object? obj)
+    {
+        var index = objs.IndexOf(obj);
+        if (index >= 0)
+            return index;
+        objs.Add(obj);
+        return objs.Count - 1;
+    }
+
+    public object? GetObjById(int id) => id >= 0 && id < objs.Count ? objs[id] : null;
+
+    public void AddButtonClick(int compid, ScriptFunctionRef? func)
+    {
+        var button = m_button.Get(compid);
+        if (func == null || button == null)
+            return;
+        var name = button.SceneObject.Name;
+        buttons.Add(name, func);
+        button.OnClick.AddListener(() => buttons.Get(name)?.Call());
+    }
+
+    public void AddToggleChange(int compid, ScriptFunctionRef? func)
+    {
+        var toggle = m_toggle.Get(compid);
+        if (func == null || m_PanelIndex == -1 || toggle == null)
+            return;
+        var name = toggle.SceneObject.Name;
+        toggles.Add(name, func);
+        toggle.OnValueChanged.AddListener(isOn => CallWith(toggles.Get(name), isOn, name));
+    }
+
+    public void AddDropDownChange(int compid, ScriptFunctionRef? func)
+    {
+        var dropdown = m_dropdown.Get(compid);
+        if (func == null || m_PanelIndex == -1 || dropdown == null)
+            return;
+        var name = dropdown.SceneObject.Name;
+        dropdowns.Add(name, func);
+        dropdown.OnValueChanged.AddListener(index => dropdowns.Get(name)?.Call(index));
+    }
+
+    public void AddSliderChange(int compid, ScriptFunctionRef? func)
+    {
+        var slider = m_slider.Get(compid);
+        if (func == null || m_PanelIndex == -1 || slider == null)
+            return;
+        var name = slider.SceneObject.Name;
+        sliders.Add(name, func);
+        slider.OnValueChanged.AddListener(value => sliders.Get(name)?.Call(value));
+    }
+
+    public void OnValueChanged(int compid, Action<string>? callback)
+    {
+        var field = m_inputField.Get(compid);
+        if (callback == null || m_PanelIndex == -1 || field == null)
+            return;
+        var name = field.SceneObject.Name;
+        if (!inputFiles.TryAdd(name, callback))
+            throw new ArgumentException("a script listener is already attached to a widget named '" + name + "'", nameof(compid));
+        field.OnValueChanged.AddListener(callback);
+    }
+
+    public void RemoveButtonClick(int compid)
+    {
+        var button = m_button.Get(compid);
+        if (button != null && buttons.Remove(button.SceneObject.Name))
+            button.OnClick.RemoveAllListeners();
+    }
+
+    public void RemoveToggleChange(int compid)
+    {
+        var toggle = m_toggle.Get(compid);
+        if (toggle != null && toggles.Remove(toggle.SceneObject.Name))
+            toggle.OnValueChanged.RemoveAllListeners();
+    }
+
+    public void RemoveDropDownChange(int compid)
+    {
+        var dropdown = m_dropdown.Get(compid);
+        if (dropdown != null && dropdowns.Remove(dropdown.SceneObject.Name))
+            dropdown.OnValueChanged.RemoveAllListeners();
+    }
+
+    public void RemoveSliderChange(int compid)
+    {
+        var slider = m_slider.Get(compid);
+        if (slider != null && sliders.Remove(slider.SceneObject.Name))
+            slider.OnValueChanged.RemoveAllListeners();
+    }
+
+    public void RemoveOnValueChanged(int compid)
+    {
+        var field = m_inputField.Get(compid);
+        if (field != null && inputFiles.Remove(field.SceneObject.Name))
+            field.OnValueChanged.RemoveAllListeners();
+    }
+
+    /// <summary>Replaces the dropdown's options by the names; selects <paramref name="index"/> when it names one of them.</summary>
+    public void InitDropdownView(int compid, string[]? showNames, int index)
+    {
+        var dropdown = m_dropdown.Get(compid);
+        if (dropdown == null || showNames == null)
+            return;
+        dropdown.ClearOptions();
+        dropdown.AddOptions([.. showNames]);
+        if (index >= 0 && index < showNames.Length)
+            dropdown.Value = index;
+    }
+
+    /// <summary>
+    /// Releases the script functions of the button, toggle, dropdown and slider listeners; the listeners stay attached
+    /// and call nothing from then on. Input-field callbacks stay.
+    /// </summary>
+    public void ClearClick()
+    {
+        buttons.Clear();
+        toggles.Clear();
+        dropdowns.Clear();
+        sliders.Clear();
+    }
+
+    /// <summary>Empties the widget registries, except the rich-text labels, which keep their ids.</summary>
+    public void PanelClear()
+    {
+        m_text.Clear();
+        m_image.Clear();
+        m_button.Clear();
+        m_rawimage.Clear();
+        m_toggle.Clear();
+        m_slider.Clear();
+        m_scrollbar.Clear();
+        m_dropdown.Clear();
+        m_inputField.Clear();
+        m_scrollView.Clear();
+        m_sceneObjects.Clear();
+        m_layoutRects.Clear();
+    }
+
+    public void ClearObjs() => objs.Clear();
+
+    private static void CallWith(ScriptFunctionRef? function, bool isOn, string name)
+    {
+        if (function == null)
+            return;
+        function.BeginCall();
+        try
+        {
+            function.Push(isOn);
+            function.Push(name);
+            function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    private void CallEvent(string suffix, bool withPanel = false)
+    {
+        using var function = AppFacade.Instance.LuaManager?.GetFunction(SceneObject.Name + suffix);
+        if (function == null)
+            return;
+        function.BeginCall();
+        try
+        {
+            if (withPanel)
+            {
+                function.Push(m_PanelIndex);
+                function.Push((object)Transform);
+            }
+            function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+}

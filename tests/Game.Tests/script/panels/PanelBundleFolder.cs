@@ -1,0 +1,32 @@
+using System.Text;
+using Corvane.AssetManagement;
+using Platform.Tests.Bundles;
+
+/// <summary>
+/// The resource facade's bundle folder with one bundle of UI panel templates: "UIMaskBgPanel" with its child "mask",
+/// and "UITestPanel". Create it after the host and before the facade.
+/// </summary>
+public sealed class PanelBundleFolder
+{
+    private const string Bundle = "ui/panels.bundle";
+
+    public PanelBundleFolder()
+    {
+        var root = ResourcesPath.localBundlePath + AssetManageAdpater.STR_BUNDLE_FOLDER;
+        Directory.CreateDirectory(root);
+        TestBundlePacker.Manifest(AssetManageAdpater.STR_BUNDLE_FOLDER, (Bundle, [])).WriteTo(root);
+        var map = new StringBuilder();
+        var packer = new TestBundlePacker(Bundle);
+        Add(packer, map, "UIMaskBgPanel", """{ "name": "UIMaskBgPanel", "rect": {}, "children": [ { "name": "mask", "rect": {} } ] }""");
+        Add(packer, map, "UITestPanel", """{ "name": "UITestPanel", "rect": {} }""");
+        packer.WriteTo(root);
+        File.WriteAllText(Path.Combine(root, "bundle_map.txt"), map.ToString());
+    }
+
+    private static void Add(TestBundlePacker packer, StringBuilder map, string name, string rootObject)
+    {
+        var path = (ResourcesSetting.UITemplateFolder + "/" + name + ResourcesSetting.TemplateExtension).ToLowerInvariant();
+        packer.Add(path, "template", "{ \"root\": " + rootObject + " }");
+        map.Append(path).Append(':').Append(Bundle).Append('\n');
+    }
+}
