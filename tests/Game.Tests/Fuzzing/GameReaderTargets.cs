@@ -18,7 +18,11 @@ public static class GameReaderTargets
         new("bundle_map.txt", AbMapSeed, () => OpenMap("bundle_map.txt", root => { var map = new AbMap(); return (AbMap.LoadTxt(root, map), map.assetMap.Count); })),
         new("bundle_dep_map.txt", BundleDepMapSeed, () => OpenMap("bundle_dep_map.txt", root => { var map = new BundleDepMap(); return (BundleDepMap.LoadTxt(root, map), map.bundleDepMap.Count); })),
         new("asset_dep_map.txt", AssetDepMapSeed, () => OpenMap("asset_dep_map.txt", root => { var map = new AssetDepMap(); return (AssetDepMap.LoadTxt(root, map), map.assetDepMap.Count); })),
+        new("Configs/AppConfig", () => Encoding.UTF8.GetBytes(AppConfigSeed), () => bytes => Corvane.AppSetting.Read(Encoding.UTF8.GetString(bytes))),
+        new("DataAndroid.ab", UpdateArchiveSeed, ExtractUpdateArchive),
     ];
+
+    private const string AppConfigSeed = """{ "appVersion": "0.0.4", "resVersion": "1", "buildType": "Debug", "showDebugLog": true, "appBuildTime": "20261227" }""";
 
     private const string Texture = """{ "kind": "texture", "width": 16, "height": 8, "filter": "point", "generator": "roundRect", "color": "#FFB020", "radius": 3 }""";
 
@@ -104,6 +108,42 @@ public static class GameReaderTargets
         Directory.CreateDirectory(MapRoot);
         AssetDepMap.SaveTxt(MapRoot, new Dictionary<string, string[]?> { ["assets/arts/ui/icon.sprite"] = ["assets/arts/ui/icon.tex"], ["assets/lua/panel.lua"] = null });
         return File.ReadAllBytes(Path.Combine(MapRoot, "asset_dep_map.txt"));
+    }
+
+    private static byte[] UpdateArchiveSeed()
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, text) in new[] { ("BundleConfig.txt", "{}"), ("lua/lua_root.u3d", "return 1"), ("conf/xml_group.dat", "x"), ("a.u3d", "a") })
+            {
+                using var entry = zip.CreateEntry(name).Open();
+                entry.Write(Encoding.UTF8.GetBytes(text));
+            }
+        }
+        return memory.ToArray();
+    }
+
+    /// <summary>An archive either extracts or is refused as damaged; nothing is ever written beside the target folder.</summary>
+    private static Action<byte[]> ExtractUpdateArchive()
+    {
+        var root = AppFolders.Temporary + "/zip";
+        Directory.CreateDirectory(root);
+        var archive = root + "/archive.zip";
+        var target = root + "/target";
+        return bytes =>
+        {
+            File.WriteAllBytes(archive, bytes);
+            try
+            {
+                Corvane.ZipHelper.ExtractZip(archive, target, null);
+            }
+            catch (Exception refused) when (refused is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+            {
+            }
+            var beside = Directory.GetFileSystemEntries(root).Where(entry => !entry.EndsWith("/archive.zip", StringComparison.Ordinal) && !entry.EndsWith("/target", StringComparison.Ordinal));
+            FallbackNotHeldException.ThrowUnless(!beside.Any(), "an entry was written beside the target folder");
+        };
     }
 
     /// <summary>A refused map gives no entry.</summary>

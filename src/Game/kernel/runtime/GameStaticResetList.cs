@@ -43,6 +43,12 @@ public static class GameStaticResetList
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
+        new(typeof(AppManager), AppManager.ResetStatics),
+
+        // The update machine.
+        new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
+        new(typeof(HotpatchSystem.FakeThread), HotpatchSystem.FakeThread.ResetStatics),
+        new(typeof(HotpatchSystem.BundleUtils), HotpatchSystem.BundleUtils.ResetStatics),
         new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
 
         // Assets and resource caches.
