@@ -20,7 +20,13 @@ public static class GameReaderTargets
         new("asset_dep_map.txt", AssetDepMapSeed, () => OpenMap("asset_dep_map.txt", root => { var map = new AssetDepMap(); return (AssetDepMap.LoadTxt(root, map), map.assetDepMap.Count); })),
         new("Configs/AppConfig", () => Encoding.UTF8.GetBytes(AppConfigSeed), () => bytes => Corvane.AppSetting.Read(Encoding.UTF8.GetString(bytes))),
         new("DataAndroid.ab", UpdateArchiveSeed, ExtractUpdateArchive),
+        new("HotpatchConfig.json", () => Encoding.UTF8.GetBytes(HotpatchConfigSeed), () => bytes => HotpatchSystem.HotpatchConfig.GetConfig(Encoding.UTF8.GetString(bytes))),
     ];
+
+    private const string HotpatchConfigSeed = """
+        { "0.0.5": { "ForceUpdate": 1, "ForceUpdateUrl": "https://store.example/app" },
+          "0.0.4": { "BundleVersion": "12", "DownloadSize": 8, "IDFA": false, "ApplicationVersion": "0.0.4" } }
+        """;
 
     private const string AppConfigSeed = """{ "appVersion": "0.0.4", "resVersion": "1", "buildType": "Debug", "showDebugLog": true, "appBuildTime": "20261227" }""";
 

@@ -49,6 +49,9 @@ public static class GameStaticResetList
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
         new(typeof(HotpatchSystem.FakeThread), HotpatchSystem.FakeThread.ResetStatics),
         new(typeof(HotpatchSystem.BundleUtils), HotpatchSystem.BundleUtils.ResetStatics),
+        new(typeof(SingletonHost<HotpatchSystem.BundleManager>), SingletonHost<HotpatchSystem.BundleManager>.ResetInstance),
+        new(typeof(HotpatchSystem.BundleManager), HotpatchSystem.BundleManager.ResetStatics),
+        new(typeof(HotpatchSystem.UpdateDevice), HotpatchSystem.UpdateDevice.ResetStatics),
         new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
 
         // Assets and resource caches.
