@@ -58,8 +58,11 @@ public abstract class BundleBehaviorsBase : ScriptComponent
             () => StartRoutine(ChangeStateCheckDisk(BundleState.Decompress, BundleUtils.DecompressCheckDisk, null, 0f)),
             0f));
 
-    /// <summary>Repeats the state at once after a failure; after a few failures in a row reports <see cref="BundleCode.NetUnavailable"/>, whose retry repeats it after 0.2 s.</summary>
-    protected void RetryAtOnce(BundleState state)
+    /// <summary>
+    /// Repeats the state at once after a failure; after a few failures in a row reports <paramref name="report"/>
+    /// (<see cref="BundleCode.NetUnavailable"/> unless given), whose retry repeats it after 0.2 s.
+    /// </summary>
+    protected void RetryAtOnce(BundleState state, BundleCode report = BundleCode.NetUnavailable)
     {
         if (++_failedAttempts < MaxImmediateRetries)
         {
@@ -68,7 +71,7 @@ public abstract class BundleBehaviorsBase : ScriptComponent
         }
 
         _failedAttempts = 0;
-        OnMessage(BundleCode.NetUnavailable, _ => StartRoutine(ChangeStateDelay(state, RetryDelay)), []);
+        OnMessage(report, _ => StartRoutine(ChangeStateDelay(state, RetryDelay)), []);
     }
 
     protected void ClearRetries() => _failedAttempts = 0;

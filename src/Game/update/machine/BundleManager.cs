@@ -165,6 +165,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     protected override void InitMgr()
     {
         Add<BundleCheckForceUpdate>(BundleState.CheckForceUpdate);
+        Add<BundleDecompress>(BundleState.Decompress);
         Add<BundleLoadHotpatchConfig>(BundleState.LoadHotpatchConfig);
     }
 

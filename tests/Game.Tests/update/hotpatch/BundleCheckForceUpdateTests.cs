@@ -57,7 +57,7 @@ public sealed class BundleCheckForceUpdateTests : IDisposable
 
         Start();
 
-        Assert.True(_machine.Logged("Decompress is don't exist."));
+        Assert.Equal(BundleState.Decompress, _machine.Manager.CurrentState);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class BundleCheckForceUpdateTests : IDisposable
         Start();
 
         Assert.False(BundleManager.IsDecompressFinished);
-        Assert.True(_machine.Logged("Decompress is don't exist."));
+        Assert.Equal(BundleState.Decompress, _machine.Manager.CurrentState);
     }
 
     [Fact]

@@ -75,10 +75,9 @@ public sealed class BundleManagerTests : IDisposable
             _machine.Reports[answered].Retry!(true);
         }
         _machine.RunUntil(() => diskAsks == 1);
-        _machine.RunFrames(1);
 
-        Assert.Equal([BundleCode.MemoryFull, BundleCode.MemoryFull], _machine.Codes);
-        Assert.True(_machine.Logged("Decompress is don't exist."));
+        Assert.Equal([BundleCode.MemoryFull, BundleCode.MemoryFull, BundleCode.DecompressStart], _machine.Codes);
+        Assert.Equal(BundleState.Decompress, _machine.Manager.CurrentState);
     }
 
     [Fact]
