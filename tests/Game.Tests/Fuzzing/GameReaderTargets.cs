@@ -20,12 +20,19 @@ public static class GameReaderTargets
         new("asset_dep_map.txt", AssetDepMapSeed, () => OpenMap("asset_dep_map.txt", root => { var map = new AssetDepMap(); return (AssetDepMap.LoadTxt(root, map), map.assetDepMap.Count); })),
         new("Configs/AppConfig", () => Encoding.UTF8.GetBytes(AppConfigSeed), () => bytes => Corvane.AppSetting.Read(Encoding.UTF8.GetString(bytes))),
         new("DataAndroid.ab", UpdateArchiveSeed, ExtractUpdateArchive),
+        new("BundleConfig.txt", () => Encoding.UTF8.GetBytes(BundleConfigSeed), ReadBundleConfig),
         new("HotpatchConfig.json", () => Encoding.UTF8.GetBytes(HotpatchConfigSeed), () => bytes => HotpatchSystem.HotpatchConfig.GetConfig(Encoding.UTF8.GetString(bytes))),
     ];
 
     private const string HotpatchConfigSeed = """
         { "0.0.5": { "ForceUpdate": 1, "ForceUpdateUrl": "https://store.example/app" },
           "0.0.4": { "BundleVersion": "12", "DownloadSize": 8, "IDFA": false, "ApplicationVersion": "0.0.4" } }
+        """;
+
+    private const string BundleConfigSeed = "\uFEFF" + """
+        { "BundleVersion": "3", "BundleConfig": {
+          "a.u3d": { "bundleName": "a.u3d", "bundleMd5": "0123456789abcdef0123456789abcdef", "bundleSize": 12, "bundleForm": 1, "bundleSubPath": "lua", "bundlePath": "p" },
+          "b.u3d": { "bundleName": "b.u3d", "bundleMd5": "", "bundleSize": 0, "bundleForm": 2 } } }
         """;
 
     private const string AppConfigSeed = """{ "appVersion": "0.0.4", "resVersion": "1", "buildType": "Debug", "showDebugLog": true, "appBuildTime": "20261227" }""";
@@ -115,6 +122,13 @@ public static class GameReaderTargets
         AssetDepMap.SaveTxt(MapRoot, new Dictionary<string, string[]?> { ["assets/arts/ui/icon.sprite"] = ["assets/arts/ui/icon.tex"], ["assets/lua/panel.lua"] = null });
         return File.ReadAllBytes(Path.Combine(MapRoot, "asset_dep_map.txt"));
     }
+
+    /// <summary>A refused configuration gives an empty version and no entries.</summary>
+    private static Action<byte[]> ReadBundleConfig() => bytes =>
+    {
+        if (!HotpatchSystem.BundleConfigFile.TryRead(bytes, "fuzz", out var version, out var entries))
+            FallbackNotHeldException.ThrowUnless(version.Length == 0 && entries.Count == 0, "a refused configuration gave content");
+    };
 
     private static byte[] UpdateArchiveSeed()
     {

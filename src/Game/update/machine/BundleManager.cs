@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Routines;
 using Platform.Web;
 using U2;
 
@@ -25,6 +26,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
 
     private readonly Dictionary<BundleState, BundleBehaviorsBase> _bundleBehaviors = [];
     private bool _initConfig;
+    private RoutineHandle? _refreshBundleConfigCoroutine;
 
     /// <summary>Called when the machine starts, one frame before the first state; null unless a user sets it.</summary>
     public static Action? OnEnter { get; set; }
@@ -37,6 +39,15 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>"BundleVersion" of the local bundle configuration.</summary>
     public string? LocalBundleVersion { get; set; }
 
+    /// <summary>The local configuration's entries, keyed by bundle name.</summary>
+    public JsonObject LocalBundleConfigs { get; set; } = [];
+
+    /// <summary>Files to delete, bundle name to local path, built by the comparison; the deletion worker empties it.</summary>
+    public Dictionary<string, string> DeleteBundleConfigs { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>The transfers to make, beside the machine on its object.</summary>
+    public BundleDownLoadController DownLoadController { get; private set; } = null!;
+
     /// <summary>This application version's hot-patch entry.</summary>
     public HotpatchInfo? ServerHotpatchInfo { get; set; }
 
@@ -47,7 +58,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     public int DownloadSize { get; set; }
 
     /// <summary>The server configuration's entries, keyed by bundle name.</summary>
-    public JsonObject? ServerBundleConfigs { get; set; }
+    public JsonObject ServerBundleConfigs { get; set; } = [];
 
     /// <summary>The enciphered preference "IsDecompressFinished"; false when absent.</summary>
     public static bool IsDecompressFinished => SystemSafety.GetValue(DecompressFinishedKey, false);
@@ -162,11 +173,52 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         behaviour.BundleBehaviorsRun();
     }
 
+    /// <summary>Removes the named entries from the local configuration (absent names are skipped) and rewrites its file.</summary>
+    public void OnUpdateBundleConfigs(IEnumerable<string> removed)
+    {
+        foreach (var name in removed)
+            LocalBundleConfigs.Remove(name);
+        RestartWriter();
+    }
+
+    /// <summary>Files a finished bundle's server entry under its key and rewrites the local file.</summary>
+    public void OnUpdateBundleConfigs(string bundleKey, JsonObject entry)
+    {
+        LocalBundleConfigs[bundleKey] = entry.DeepClone();
+        RestartWriter();
+    }
+
+    /// <summary>Marks the server's bundle version as the local one and rewrites the local file.</summary>
+    public void OnUpdateBundleConfigs()
+    {
+        LocalBundleVersion = ServerBundleVersion;
+        RestartWriter();
+    }
+
+    /// <summary>
+    /// The writer of the local configuration: waits, frame by frame, while another handle has the file open, then writes
+    /// it whole. When the file is free it is written inside the call that starts the writer.
+    /// </summary>
+    public IEnumerator OnRefreshBundleConfigs()
+    {
+        var path = BundleUtils.LocalBundleConfigPath;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        while (File.Exists(path) && FileUtils.IsFileInUse(path))
+            yield return null;
+        if (!BundleConfigFile.Write(path, LocalBundleVersion, LocalBundleConfigs))
+            Debug.LogErrorFormat("local bundle configuration {0} not written", path);
+    }
+
     protected override void InitMgr()
     {
+        DownLoadController = SceneObject.AddComponent<BundleDownLoadController>();
         Add<BundleCheckForceUpdate>(BundleState.CheckForceUpdate);
         Add<BundleDecompress>(BundleState.Decompress);
+        Add<BundleLoadLocalConfig>(BundleState.LoadLocalConfig);
         Add<BundleLoadHotpatchConfig>(BundleState.LoadHotpatchConfig);
+        Add<BundleLoadServerConfig>(BundleState.LoadServerConfig);
+        Add<BundleCompareBundleConfig>(BundleState.CompareBundleConfig);
+        Add<BundleDeleteUselessFiles>(BundleState.DeleteUselessFiles);
     }
 
     internal static void ResetStatics()
@@ -204,6 +256,12 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         var retry = report is { Length: > 1 } ? report[1] as Action<bool> : null;
         var args = report is { Length: > 2 } && report[2] is object[] given2 ? given2 : [];
         listeners?.Invoke(code, retry, args);
+    }
+
+    private void RestartWriter()
+    {
+        _refreshBundleConfigCoroutine?.Stop();
+        _refreshBundleConfigCoroutine = StartRoutine(OnRefreshBundleConfigs());
     }
 
     private IEnumerator StartTask()

@@ -46,8 +46,8 @@ public sealed class BundleCheckForceUpdateTests : IDisposable
 
         Start();
 
-        Assert.Empty(_machine.Reports);
-        Assert.True(_machine.Logged("LoadLocalConfig is don't exist."));
+        Assert.DoesNotContain(BundleCode.ForceUpdate, _machine.Codes);
+        Assert.True(_machine.Logged("出现错误重新解压缩"));
     }
 
     [Fact]

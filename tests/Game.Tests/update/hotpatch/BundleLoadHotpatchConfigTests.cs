@@ -23,7 +23,7 @@ public sealed class BundleLoadHotpatchConfigTests : IDisposable
     {
         Enter($$"""{ "0.0.3": { "BundleVersion": "old" }, "0.0.4": { "BundleVersion": "7", {{member}} } }""");
 
-        _machine.RunUntil(() => _machine.Logged("LoadServerConfig is don't exist."));
+        _machine.RunUntil(() => _machine.Logged("download url = "));
 
         Assert.Equal("7", _machine.Manager.ServerBundleVersion);
         Assert.Equal(limit, _machine.Manager.DownloadSize);
@@ -37,7 +37,7 @@ public sealed class BundleLoadHotpatchConfigTests : IDisposable
     {
         Enter("""{ "0.0.4": { "DownloadSize": 4 } }""");
 
-        _machine.RunUntil(() => _machine.Logged("LoadServerConfig is don't exist."));
+        _machine.RunUntil(() => _machine.Logged("download url = "));
 
         Assert.Null(_machine.Manager.ServerBundleVersion);
     }

@@ -44,7 +44,7 @@ public sealed class BundleDecompressTests : IDisposable
         _machine.RunFrames(1);
 
         Assert.True(_machine.Logged("解压缩结束时间："));
-        Assert.True(_machine.Manager.CurrentState != BundleState.Decompress || _machine.Logged("LoadLocalConfig is don't exist."));
+        Assert.True(_machine.Logged("加载本地bundle配置文件 客户端版本号 = 0.0.4, 资源版本号 = 1"));
         var codes = _machine.Codes.ToList();
         Assert.Equal(BundleCode.DecompressStart, codes[0]);
         Assert.Equal(BundleCode.DecompressDone, codes[^1]);

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Globalization;
+using Platform.Web;
+using U2;
+
+namespace HotpatchSystem;
+
+/// <summary>State <see cref="BundleState.LoadServerConfig"/>: fetches the server bundle configuration of the server bundle version.</summary>
+public sealed class BundleLoadServerConfig : BundleBehaviorsBase
+{
+    internal const int RequestTimeoutSeconds = 20;
+
+    public override void BundleBehaviorsRun()
+    {
+        if (!ReportWhenOffline(BundleState.LoadServerConfig))
+            StartRoutine(Load());
+    }
+
+    private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator Load()
+    {
+        Debugger.LogFormatColor("red", "拉取服务器配置开始时间：{0}", Now());
+        var url = BundleUtils.GetDownLoadFileURL(_owner.ServerBundleVersion ?? string.Empty, BundleUtils.BundleConfigTxt);
+        Debugger.LogFormatColor("red", "download url = {0}", url);
+        var request = WebRequest.Get(url);
+        request.TimeoutSeconds = RequestTimeoutSeconds;
+        request.MaxBodyBytes = BundleConfigFile.MaxBytes;
+        request.Send();
+        yield return request;
+
+        var failed = !request.IsSuccess;
+        if (failed)
+        {
+            if (request.Error != null)
+                Debugger.LogFormatColor("red", "www.error = {0}", request.Error);
+            if (request.IsNetworkError)
+                Debugger.LogErrorColor("red", "www.isNetworkError");
+        }
+
+        var bytes = request.Bytes;
+        request.Dispose();
+        if (failed)
+        {
+            RetryAtOnce(BundleState.LoadServerConfig);
+            yield break;
+        }
+
+        try
+        {
+            Debugger.LogFormatColor("red", "拉取服务器配置结束时间：{0}", Now());
+            if (!BundleConfigFile.TryRead(bytes, url, out _, out var entries))
+            {
+                Debugger.LogFormatColor("red", "拉取服务器配置错误：{0}", Now());
+                RetryAtOnce(BundleState.LoadServerConfig);
+                yield break;
+            }
+
+            ClearRetries();
+            _owner.ServerBundleConfigs = entries;
+            ChangeState(BundleState.CompareBundleConfig);
+        }
+        catch (Exception fault)
+        {
+            Debug.LogException(fault);
+            Debugger.LogFormatColor("red", "拉取服务器配置错误：{0}", Now());
+            RetryAtOnce(BundleState.LoadServerConfig);
+        }
+    }
+}
