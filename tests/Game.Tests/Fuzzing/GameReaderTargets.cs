@@ -21,6 +21,7 @@ public static class GameReaderTargets
         new("Configs/AppConfig", () => Encoding.UTF8.GetBytes(AppConfigSeed), () => bytes => Corvane.AppSetting.Read(Encoding.UTF8.GetString(bytes))),
         new("DataAndroid.ab", UpdateArchiveSeed, ExtractUpdateArchive),
         new("BundleConfig.txt", () => Encoding.UTF8.GetBytes(BundleConfigSeed), ReadBundleConfig),
+        new("HotpatchConfig.json.sig", SignatureSeed, CheckSignature),
         new("HotpatchConfig.json", () => Encoding.UTF8.GetBytes(HotpatchConfigSeed), () => bytes => HotpatchSystem.HotpatchConfig.GetConfig(Encoding.UTF8.GetString(bytes))),
     ];
 
@@ -129,6 +130,20 @@ public static class GameReaderTargets
         if (!HotpatchSystem.BundleConfigFile.TryRead(bytes, "fuzz", out var version, out var entries))
             FallbackNotHeldException.ThrowUnless(version.Length == 0 && entries.Count == 0, "a refused configuration gave content");
     };
+
+    private static readonly System.Security.Cryptography.ECDsa SigningKey = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+
+    private static byte[] SignatureSeed() =>
+        Encoding.ASCII.GetBytes(Convert.ToBase64String(SigningKey.SignData(Encoding.UTF8.GetBytes(HotpatchConfigSeed), System.Security.Cryptography.HashAlgorithmName.SHA256)));
+
+    /// <summary>A signature is only ever checked, never trusted on its own: the seed holds and the reader never throws.</summary>
+    private static Action<byte[]> CheckSignature()
+    {
+        HotpatchSystem.UpdateSignature.PublicKey = Convert.ToBase64String(SigningKey.ExportSubjectPublicKeyInfo());
+        var data = Encoding.UTF8.GetBytes(HotpatchConfigSeed);
+        FallbackNotHeldException.ThrowUnless(HotpatchSystem.UpdateSignature.Verify(data, SignatureSeed(), "seed"), "the seed's signature did not hold");
+        return bytes => HotpatchSystem.UpdateSignature.Verify(data, bytes, "fuzz");
+    }
 
     private static byte[] UpdateArchiveSeed()
     {

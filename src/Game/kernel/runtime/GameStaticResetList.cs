@@ -52,6 +52,7 @@ public static class GameStaticResetList
         new(typeof(SingletonHost<HotpatchSystem.BundleManager>), SingletonHost<HotpatchSystem.BundleManager>.ResetInstance),
         new(typeof(HotpatchSystem.BundleManager), HotpatchSystem.BundleManager.ResetStatics),
         new(typeof(HotpatchSystem.UpdateDevice), HotpatchSystem.UpdateDevice.ResetStatics),
+        new(typeof(HotpatchSystem.UpdateSignature), HotpatchSystem.UpdateSignature.ResetStatics),
         new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
 
         // Assets and resource caches.

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Platform.Web;
 using U2;
 
 namespace HotpatchSystem;
@@ -23,24 +22,20 @@ public sealed class BundleLoadServerConfig : BundleBehaviorsBase
         Debugger.LogFormatColor("red", "拉取服务器配置开始时间：{0}", Now());
         var url = BundleUtils.GetDownLoadFileURL(_owner.ServerBundleVersion ?? string.Empty, BundleUtils.BundleConfigTxt);
         Debugger.LogFormatColor("red", "download url = {0}", url);
-        var request = WebRequest.Get(url);
-        request.TimeoutSeconds = RequestTimeoutSeconds;
-        request.MaxBodyBytes = BundleConfigFile.MaxBytes;
-        request.Send();
-        yield return request;
+        var download = new SignedConfigDownload(url, RequestTimeoutSeconds, BundleConfigFile.MaxBytes);
+        yield return download;
 
-        var failed = !request.IsSuccess;
-        if (failed)
+        var error = download.Error;
+        if (error != null)
         {
-            if (request.Error != null)
-                Debugger.LogFormatColor("red", "www.error = {0}", request.Error);
-            if (request.IsNetworkError)
+            Debugger.LogFormatColor("red", "www.error = {0}", error);
+            if (download.IsNetworkError)
                 Debugger.LogErrorColor("red", "www.isNetworkError");
         }
 
-        var bytes = request.Bytes;
-        request.Dispose();
-        if (failed)
+        var bytes = download.VerifiedBytes();
+        download.Dispose();
+        if (bytes == null)
         {
             RetryAtOnce(BundleState.LoadServerConfig);
             yield break;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Platform.Core;
-using Platform.Web;
 using U2;
 
 namespace HotpatchSystem;
@@ -22,15 +21,12 @@ public sealed class BundleLoadHotpatchConfig : BundleBehaviorsBase
 
     private IEnumerator Load()
     {
-        var request = WebRequest.Get(BundleUtils.ServerHotpatchConfig);
-        request.TimeoutSeconds = RequestTimeoutSeconds;
-        request.MaxBodyBytes = BundleManager.MaxConfigReplyBytes;
-        request.Send();
-        yield return request;
+        var download = new SignedConfigDownload(BundleUtils.ServerHotpatchConfig, RequestTimeoutSeconds, BundleManager.MaxConfigReplyBytes);
+        yield return download;
 
-        var text = request.IsSuccess ? request.Text : null;
-        request.Dispose();
-        if (text == null)
+        var bytes = download.VerifiedBytes();
+        download.Dispose();
+        if (bytes == null)
         {
             RetryAtOnce(BundleState.LoadHotpatchConfig);
             yield break;
@@ -38,7 +34,7 @@ public sealed class BundleLoadHotpatchConfig : BundleBehaviorsBase
 
         try
         {
-            Handle(text);
+            Handle(SignedConfigDownload.Text(bytes));
         }
         catch (Exception fault)
         {

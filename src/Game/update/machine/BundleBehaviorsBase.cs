@@ -20,7 +20,8 @@ public abstract class BundleBehaviorsBase : ScriptComponent
 
     private int _failedAttempts;
 
-    protected BundleManager _owner = null!;
+    /// <summary>The machine this state belongs to, set once when the machine is created.</summary>
+    protected BundleManager _owner { get; private set; } = null!;
 
     public void OnInit(BundleManager owner) => _owner = owner;
 

@@ -14,9 +14,6 @@ namespace HotpatchSystem;
 /// </summary>
 public sealed class BundleDecompress : BundleBehaviorsBase
 {
-    public const float DecompressValue = 1.0f;
-    public const float DecompressTotal = 2.0f;
-
     internal const int ReadTimeoutSeconds = 15;
 
     private static readonly string[] SpaceErrors = ["Disk full", "Out of memory"];
@@ -36,11 +33,6 @@ public sealed class BundleDecompress : BundleBehaviorsBase
         decompressProgressTmp = 0f;
         StartRoutine(OnDecompressFiles());
     }
-
-    public void OnDecompressFileProgress(long fileSize, long processedSize) =>
-        _decompressProgress = fileSize <= 0 ? 0f : processedSize / (float)fileSize * (DecompressValue / DecompressTotal);
-
-    public void OnUnPackFolderProgress(float percent) => _decompressProgress = percent;
 
     /// <summary>Reports a changed progress below 1 while the machine is in this state.</summary>
     public override void OnFrame()

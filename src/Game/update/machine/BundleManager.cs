@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Routines;
-using Platform.Web;
 using U2;
 
 namespace HotpatchSystem;
@@ -112,34 +111,18 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// application's version forces an update, (true, 2, "") when this version's member offers another bundle version
     /// than the local one, else (true, 0, ""); (false, 0, "") when the request fails or the reply is refused.
     /// </summary>
-    public static void CheckUpdate(Action<bool, int, string> callback)
-    {
-        var request = WebRequest.Get(BundleUtils.ServerHotpatchConfig);
-        request.TimeoutSeconds = QueryTimeoutSeconds;
-        request.MaxBodyBytes = MaxConfigReplyBytes;
-        request.Completed += _ =>
-        {
-            var members = request.IsSuccess ? HotpatchConfig.ReadMembers(request.Text) : null;
-            request.Dispose();
-            if (members == null)
-            {
-                callback(false, 0, string.Empty);
-                return;
-            }
+    public static void CheckUpdate(Action<bool, int, string> callback) => Instance.StartRoutine(Query(callback));
 
-            var (kind, link) = ForceUpdateOf(members, Instance.LocalBundleVersion);
-            callback(true, kind, link);
-        };
-        request.Send();
-    }
-
-    /// <summary>Replaces the bundle files' base address by the packaged settings' address, once per run.</summary>
+    /// <summary>Takes the packaged settings once per run: the bundle files' base address and the key that signs the configurations.</summary>
     public void InitConfig()
     {
         if (_initConfig)
             return;
         _initConfig = true;
-        var address = HotpatchUtils.GetHotpatchSetting()?.Cdn_UrlAddress;
+        var setting = HotpatchUtils.GetHotpatchSetting();
+        if (setting != null)
+            UpdateSignature.PublicKey = setting.Cdn_SignKey;
+        var address = setting?.Cdn_UrlAddress;
         if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && address!.EndsWith('/'))
             BundleUtils.DownLoadURL = address + BundleUtils.ProjectName;
         else
@@ -225,6 +208,23 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     {
         listeners = null;
         OnEnter = null;
+    }
+
+    private static IEnumerator Query(Action<bool, int, string> callback)
+    {
+        var download = new SignedConfigDownload(BundleUtils.ServerHotpatchConfig, QueryTimeoutSeconds, MaxConfigReplyBytes);
+        yield return download;
+        var bytes = download.VerifiedBytes();
+        download.Dispose();
+        var members = bytes == null ? null : HotpatchConfig.ReadMembers(SignedConfigDownload.Text(bytes));
+        if (members == null)
+        {
+            callback(false, 0, string.Empty);
+            yield break;
+        }
+
+        var (kind, link) = ForceUpdateOf(members, Instance.LocalBundleVersion);
+        callback(true, kind, link);
     }
 
     private static (int Kind, string Link) ForceUpdateOf(List<HotpatchMember> members, string? localVersion)

@@ -9,7 +9,7 @@ public sealed class BundleCheckForceUpdateTests : IDisposable
 
     public void Dispose() => _machine.Dispose();
 
-    private void Serve(string json) => _machine.Web.Reply(UpdateMachineFixture.ConfigUrl, 200, json);
+    private void Serve(string json) => _machine.Serve(UpdateMachineFixture.ConfigUrl, 200, json);
 
     private void Start()
     {
@@ -95,13 +95,13 @@ public sealed class BundleCheckForceUpdateTests : IDisposable
     [Fact]
     public void A_query_that_keeps_failing_is_asked_a_few_times_then_reported_with_a_retry()
     {
-        _machine.Web.Reply(UpdateMachineFixture.ConfigUrl, 404, "missing");
+        _machine.Serve(UpdateMachineFixture.ConfigUrl, 404, "missing");
 
         FWHelper.StartUp();
         _machine.RunUntil(() => _machine.Reports.Count > 0);
         _machine.RunFrames(5);
 
-        Assert.Equal(BundleBehaviorsBase.MaxImmediateRetries, _machine.Web.Sent.Count);
+        Assert.Equal(BundleBehaviorsBase.MaxImmediateRetries, _machine.SentTo(UpdateMachineFixture.ConfigUrl));
         Assert.Equal([BundleCode.NetUnavailable], _machine.Codes);
         Assert.True(_machine.Logged("检测是否强制更新失败."));
 
@@ -114,9 +114,9 @@ public sealed class BundleCheckForceUpdateTests : IDisposable
     [Fact]
     public void A_reply_to_an_earlier_entry_is_dropped_once_the_state_was_entered_again()
     {
-        _machine.Web.Reply(UpdateMachineFixture.ConfigUrl, 200, """{ "0.0.5": { "ForceUpdate": 1, "ForceUpdateUrl": "https://store.example/old" } }""", delayFrames: 10);
+        _machine.Serve(UpdateMachineFixture.ConfigUrl, 200, """{ "0.0.5": { "ForceUpdate": 1, "ForceUpdateUrl": "https://store.example/old" } }""", delayFrames: 10);
         FWHelper.StartUp();
-        _machine.Web.Reply(UpdateMachineFixture.ConfigUrl, 200, """{ "0.0.5": { "ForceUpdate": 1, "ForceUpdateUrl": "https://store.example/new" } }""");
+        _machine.Serve(UpdateMachineFixture.ConfigUrl, 200, """{ "0.0.5": { "ForceUpdate": 1, "ForceUpdateUrl": "https://store.example/new" } }""");
 
         _machine.Manager.ChangeState(BundleState.CheckForceUpdate);
         _machine.RunFrames(20);

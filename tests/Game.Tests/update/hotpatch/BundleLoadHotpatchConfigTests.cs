@@ -10,7 +10,7 @@ public sealed class BundleLoadHotpatchConfigTests : IDisposable
 
     private void Enter(string json, int status = 200)
     {
-        _machine.Web.Reply(UpdateMachineFixture.ConfigUrl, status, json);
+        _machine.Serve(UpdateMachineFixture.ConfigUrl, status, json);
         _machine.Manager.ChangeState(BundleState.LoadHotpatchConfig);
     }
 
@@ -66,14 +66,28 @@ public sealed class BundleLoadHotpatchConfigTests : IDisposable
         _machine.RunUntil(() => _machine.Reports.Count == 1);
         _machine.RunFrames(5);
 
-        Assert.Equal(BundleBehaviorsBase.MaxImmediateRetries, _machine.Web.Sent.Count);
+        Assert.Equal(BundleBehaviorsBase.MaxImmediateRetries, _machine.SentTo(UpdateMachineFixture.ConfigUrl));
         Assert.Equal([BundleCode.NetUnavailable], _machine.Codes);
+    }
+
+    [Fact]
+    public void A_configuration_whose_signature_does_not_hold_is_never_applied()
+    {
+        _machine.Web.Reply(UpdateMachineFixture.ConfigUrl, 200, """{ "0.0.4": { "BundleVersion": "evil" } }""");
+        _machine.Web.Reply(UpdateMachineFixture.ConfigUrl + ".sig", 200, _machine.Sign("""{ "0.0.4": { "BundleVersion": "7" } }"""));
+        _machine.Manager.ChangeState(BundleState.LoadHotpatchConfig);
+
+        _machine.RunUntil(() => _machine.Reports.Count == 1);
+
+        Assert.Null(_machine.Manager.ServerBundleVersion);
+        Assert.Equal([BundleCode.NetUnavailable], _machine.Codes);
+        Assert.True(_machine.Logged("the signature does not match; refused"));
     }
 
     [Fact]
     public void A_request_of_an_earlier_entry_does_not_act_once_the_state_was_entered_again()
     {
-        _machine.Web.Reply(UpdateMachineFixture.ConfigUrl, 200, """{ "0.0.40": {} }""", delayFrames: 10);
+        _machine.Serve(UpdateMachineFixture.ConfigUrl, 200, """{ "0.0.40": {} }""", delayFrames: 10);
         _machine.Manager.ChangeState(BundleState.LoadHotpatchConfig);
         Enter("""{ "0.0.4": { "BundleVersion": "7" } }""");
 

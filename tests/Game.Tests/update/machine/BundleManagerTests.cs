@@ -101,12 +101,13 @@ public sealed class BundleManagerTests : IDisposable
     {
         Directory.CreateDirectory(AppFolders.BuiltIn + "/resources");
         File.WriteAllText(AppFolders.BuiltIn + "/resources/HotpatchSetting.data",
-            $$"""{ "kind": "data", "type": "HotpatchSystem.HotpatchSetting", "fields": { "Cdn_UrlAddress": "{{packaged}}" } }""");
+            $$"""{ "kind": "data", "type": "HotpatchSystem.HotpatchSetting", "fields": { "Cdn_UrlAddress": "{{packaged}}", "Cdn_SignKey": "packaged-key" } }""");
         _machine.Web.Hang(UpdateMachineFixture.ConfigUrl);
 
         FWHelper.StartUp();
 
         Assert.Equal(expected, BundleUtils.DownLoadURL);
+        Assert.Equal("packaged-key", UpdateSignature.PublicKey);
         Assert.Equal(BundleState.CheckForceUpdate, _machine.Manager.CurrentState);
     }
 }

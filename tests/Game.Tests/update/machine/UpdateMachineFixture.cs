@@ -1,9 +1,15 @@
+using System.Security.Cryptography;
+using System.Text;
 using HotpatchSystem;
 using Platform.Web;
 
-/// <summary>A headless host with a fake content server and a listener that records every report of the update machine.</summary>
+/// <summary>
+/// A headless host with a fake content server that signs what it serves with a key the machine trusts, and a listener
+/// that records every report of the update machine.
+/// </summary>
 public sealed class UpdateMachineFixture : IDisposable
 {
+    public readonly ECDsa SigningKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
     public readonly FakeWebTransport Web = new();
     public readonly List<(BundleCode Code, Action<bool>? Retry, object[] Args)> Reports = [];
     public readonly LogCapture Log = new();
@@ -12,8 +18,21 @@ public sealed class UpdateMachineFixture : IDisposable
     public UpdateMachineFixture()
     {
         _host = new EngineHost(webTransport: Web);
+        UpdateSignature.PublicKey = Convert.ToBase64String(SigningKey.ExportSubjectPublicKeyInfo());
         FWHelper.AddHotpatchListener(Record);
     }
+
+    /// <summary>Serves the body at the address and, beside it, its signature.</summary>
+    public void Serve(string url, int status, string body, int delayFrames = 0)
+    {
+        Web.Reply(url, status, body, delayFrames: delayFrames);
+        Web.Reply(url + UpdateSignature.Extension, 200, Sign(body), delayFrames: delayFrames);
+    }
+
+    public string Sign(string body) => Convert.ToBase64String(SigningKey.SignData(Encoding.UTF8.GetBytes(body), HashAlgorithmName.SHA256));
+
+    /// <summary>How many requests went to exactly this address.</summary>
+    public int SentTo(string url) => Web.Sent.Count(sent => sent.EndsWith(" " + url, StringComparison.Ordinal));
 
     public static string ConfigUrl => BundleUtils.ServerHotpatchConfig;
 
@@ -23,6 +42,7 @@ public sealed class UpdateMachineFixture : IDisposable
 
     public void Dispose()
     {
+        SigningKey.Dispose();
         Log.Dispose();
         _host.Dispose();
     }
