@@ -24,6 +24,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     private static Action<BundleCode, Action<bool>?, object[]>? listeners;
 
     private readonly Dictionary<BundleState, BundleBehaviorsBase> _bundleBehaviors = [];
+    private static BundleManager? _created;
     private bool _initConfig;
     private RoutineHandle? _refreshBundleConfigCoroutine;
 
@@ -156,6 +157,15 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         behaviour.BundleBehaviorsRun();
     }
 
+    /// <summary>The server configuration's entry under the key; null when the key is missing or its value is not an entry.</summary>
+    public JsonObject? GetServerBundleConfig(string key) => ServerBundleConfigs[key] as JsonObject;
+
+    /// <summary>The server entry of the bundle on the existing machine; null without a machine.</summary>
+    public static JsonObject? GetBundleConfig(string bundleName) => Exists ? Instance.GetServerBundleConfig(bundleName) : null;
+
+    /// <summary>The server entry's "bundleSize"; 0 without an entry, a size or a machine.</summary>
+    public static long GetBundleSize(string bundleName) => BundleEntry.Size(GetBundleConfig(bundleName));
+
     /// <summary>Removes the named entries from the local configuration (absent names are skipped) and rewrites its file.</summary>
     public void OnUpdateBundleConfigs(IEnumerable<string> removed)
     {
@@ -194,6 +204,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
 
     protected override void InitMgr()
     {
+        _created = this;
         DownLoadController = SceneObject.AddComponent<BundleDownLoadController>();
         Add<BundleCheckForceUpdate>(BundleState.CheckForceUpdate);
         Add<BundleDecompress>(BundleState.Decompress);
@@ -204,8 +215,12 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         Add<BundleDeleteUselessFiles>(BundleState.DeleteUselessFiles);
     }
 
+    /// <summary>Whether the machine was created; asking never creates it.</summary>
+    public static bool Exists => _created != null;
+
     internal static void ResetStatics()
     {
+        _created = null;
         listeners = null;
         OnEnter = null;
     }

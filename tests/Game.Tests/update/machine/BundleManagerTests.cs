@@ -110,4 +110,16 @@ public sealed class BundleManagerTests : IDisposable
         Assert.Equal("packaged-key", UpdateSignature.PublicKey);
         Assert.Equal(BundleState.CheckForceUpdate, _machine.Manager.CurrentState);
     }
+
+    [Fact]
+    public void Server_entries_are_looked_up_by_name_and_a_missing_one_has_size_zero()
+    {
+        Assert.Null(BundleManager.GetBundleConfig("a.u3d"));
+        Assert.False(BundleManager.Exists);
+
+        _machine.Manager.ServerBundleConfigs = new System.Text.Json.Nodes.JsonObject { ["a.u3d"] = new System.Text.Json.Nodes.JsonObject { ["bundleSize"] = 42 } };
+
+        Assert.Equal(42, BundleManager.GetBundleSize("a.u3d"));
+        Assert.Equal(0, BundleManager.GetBundleSize("missing.u3d"));
+    }
 }
