@@ -10,20 +10,47 @@ namespace Platform.Raylib;
 /// <summary>
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
-/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere. The UI graphics
-/// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, in screen pixels for overlays
-/// or through their camera's view, each inside the scissor of its clip rectangles.
+/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere; ribbon trails as
+/// strips of quads facing the camera. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
+/// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, through their camera's view or
+/// in screen pixels, each inside the scissor of the clip rectangles above it and the stencil marks of the masks above it.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
     // Our projections map depth to 0..1; OpenGL clips -1..1, so z becomes 2z - w.
     private static readonly Matrix4x4 ToGlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
-    private readonly TextureCache _textures = new(new RaylibTextureUploader());
+    // Writes the stencil only where a graphic is not transparent, so images with holes mask by their picture.
+    private const string MarkFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (color.a < 0.001)
+                discard;
+            finalColor = color;
+        }
+        """;
 
-    /// <summary>Paints the screen cameras' passes; false when the list has none, so the caller clears on its own.</summary>
+    private readonly TextureCache _textures = new(new RaylibTextureUploader());
+    private Raylib_cs.Shader _markShader;
+    private bool _markShaderLoaded;
+    private StencilState _stencil = StencilState.Off;
+
+    /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
+    private Vector3 _eye;
+
+    /// <summary>Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none of them, so the caller clears on its own.</summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
     {
+        OpenGl.StencilMask(0xFF);
+        OpenGl.ClearStencil(0);
+        OpenGl.Clear(OpenGl.StencilBufferBit);
         var painted = false;
         foreach (ref readonly var pass in drawList.Passes)
         {
@@ -32,25 +59,35 @@ internal sealed class DrawListPainter : IDisposable
             painted = true;
             ClearViewport(pass, height);
             var items = drawList.ItemsOf(pass);
-            if (items.Length == 0)
-                continue;
-            Begin3D(pass);
-            foreach (ref readonly var item in items)
-                DrawItem(drawList, item);
-            End3D(width, height);
+            if (items.Length > 0)
+            {
+                _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                Begin3D(pass);
+                foreach (ref readonly var item in items)
+                    DrawItem(drawList, item);
+                End3D(width, height);
+            }
+            PaintUi(drawList, pass, width, height);
         }
-        if (drawList.UiItems.Length > 0)
+        if (HasOverlays(drawList))
         {
             if (!painted)
                 ClearBackground(Color.Black);
-            PaintUi(drawList, width, height);
+            BeginOverlaySpace(width, height);
+            PaintUiOf(drawList, null, height);
+            End3D(width, height);
             painted = true;
         }
         _textures.ForgetDestroyed();
         return painted;
     }
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        if (_markShaderLoaded)
+            UnloadShader(_markShader);
+    }
 
     private static void ClearViewport(in CameraPass pass, int height)
     {
@@ -120,49 +157,76 @@ internal sealed class DrawListPainter : IDisposable
             case DrawKind.Skeleton:
                 DrawBones(drawList.BonesOf(item));
                 break;
+            case DrawKind.Trail:
+                DrawTrail((RibbonTrail)item.Renderer!, item.Color, _eye);
+                break;
         }
         Rlgl.PopMatrix();
     }
 
-    /// <summary>Draws the UI items in order, switching between the overlay's pixel space and each camera's view.</summary>
-    private void PaintUi(FrameDrawList drawList, int width, int height)
+    /// <summary>Draws the UI of the pass's camera through that camera's view, over its 3D items and under later cameras.</summary>
+    private void PaintUi(FrameDrawList drawList, in CameraPass pass, int width, int height)
     {
-        var started = false;
-        var ready = false;
-        Camera? space = null;
-        foreach (ref readonly var item in drawList.UiItems)
-        {
-            if (!started || !ReferenceEquals(item.Camera, space))
-            {
-                if (ready)
-                    End3D(width, height);
-                started = true;
-                space = item.Camera;
-                ready = BeginUiSpace(drawList, space, width, height);
-            }
-            if (ready)
-                DrawUiItem(item, height);
-        }
-        if (ready)
-            End3D(width, height);
+        if (!HasUiOf(drawList, pass.Camera))
+            return;
+        Begin3D(pass);
+        Rlgl.DisableDepthTest();
+        PaintUiOf(drawList, pass.Camera, height);
+        End3D(width, height);
     }
 
-    /// <summary>Overlays draw in pixels from the bottom left; a camera's UI through that camera's screen pass, if it has one.</summary>
-    private static bool BeginUiSpace(FrameDrawList drawList, Camera? camera, int width, int height)
+    private void PaintUiOf(FrameDrawList drawList, Camera? camera, int height)
     {
-        if (camera != null)
+        foreach (ref readonly var item in drawList.UiItems)
         {
-            foreach (ref readonly var pass in drawList.Passes)
+            if (ReferenceEquals(item.Camera, camera))
             {
-                if (ReferenceEquals(pass.Camera, camera) && pass.Target == null)
-                {
-                    Begin3D(pass);
-                    Rlgl.DisableDepthTest();
-                    return true;
-                }
+                UseStencil(StencilState.Of(item));
+                DrawUiItem(item, height);
             }
-            return false;
         }
+        UseStencil(StencilState.Off);
+    }
+
+    /// <summary>Sets the stencil for a UI item, flushing what was drawn under the last setting; stencil writes leave out transparent pixels.</summary>
+    private void UseStencil(StencilState state)
+    {
+        if (_stencil == state)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        _stencil = state;
+        state.Apply();
+        if (state.Writes)
+            BeginShaderMode(MarkShader());
+        else
+            EndShaderMode();
+    }
+
+    private Raylib_cs.Shader MarkShader()
+    {
+        if (!_markShaderLoaded)
+        {
+            _markShader = LoadShaderFromMemory(null, MarkFragmentShader);
+            _markShaderLoaded = true;
+        }
+        return _markShader;
+    }
+
+    private static bool HasOverlays(FrameDrawList drawList) => HasUiOf(drawList, null);
+
+    private static bool HasUiOf(FrameDrawList drawList, Camera? camera)
+    {
+        foreach (ref readonly var item in drawList.UiItems)
+        {
+            if (ReferenceEquals(item.Camera, camera))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Overlays draw in pixels from the bottom left.</summary>
+    private static void BeginOverlaySpace(int width, int height)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -173,7 +237,6 @@ internal sealed class DrawListPainter : IDisposable
         Rlgl.LoadIdentity();
         // UI quads wind clockwise in a y-up space; draw both faces.
         Rlgl.DisableBackfaceCulling();
-        return true;
     }
 
     private unsafe void DrawUiItem(in UiDrawItem item, int height)
@@ -293,6 +356,49 @@ internal sealed class DrawListPainter : IDisposable
             var color = Lerp(line.StartColor, line.EndColor, t);
             DrawLine3D(line.GetPosition(i), line.GetPosition((i + 1) % count), ToColor(Multiply(color, tint)));
         }
+    }
+
+    /// <summary>
+    /// A strip of quads through the trail's points (world space), facing <paramref name="eye"/>, its width running from
+    /// the end width at the oldest point to the start width at the newest.
+    /// </summary>
+    private static void DrawTrail(RibbonTrail trail, Rgba tint, Vector3 eye)
+    {
+        var count = trail.PositionCount;
+        if (count < 2)
+            return;
+        var color = ToColor(tint);
+        var (previousLeft, previousRight) = TrailEdges(trail, 0, eye);
+        for (var i = 1; i < count; i++)
+        {
+            var (left, right) = TrailEdges(trail, i, eye);
+            Rlgl.CheckRenderBatchLimit(6);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
+            Rlgl.Vertex3f(previousRight.X, previousRight.Y, previousRight.Z);
+            Rlgl.Vertex3f(right.X, right.Y, right.Z);
+            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
+            Rlgl.Vertex3f(right.X, right.Y, right.Z);
+            Rlgl.Vertex3f(left.X, left.Y, left.Z);
+            Rlgl.End();
+            (previousLeft, previousRight) = (left, right);
+        }
+    }
+
+    /// <summary>The two edges of the ribbon at point <paramref name="index"/>: across the trail's course there and the line of sight.</summary>
+    private static (Vector3 Left, Vector3 Right) TrailEdges(RibbonTrail trail, int index, Vector3 eye)
+    {
+        var last = trail.PositionCount - 1;
+        var point = trail.GetPosition(index);
+        var course = trail.GetPosition(Math.Min(index + 1, last)) - trail.GetPosition(Math.Max(index - 1, 0));
+        var across = Vector3.Cross(course, eye - point);
+        var length = across.Length();
+        if (!(length > 1e-6f))
+            return (point, point);
+        var width = trail.EndWidth + (trail.StartWidth - trail.EndWidth) * index / last;
+        var half = across * (width * 0.5f / length);
+        return (point - half, point + half);
     }
 
     private static void DrawMesh(in DrawItem item)

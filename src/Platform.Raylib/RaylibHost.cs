@@ -43,10 +43,11 @@ public sealed class RaylibHost : IDisposable
         runtime.ScreenWidth = GetScreenWidth();
         runtime.ScreenHeight = GetScreenHeight();
         runtime.DesktopServices = new DesktopServices(SystemBrowser.Open, GetClipboardText_, SetClipboardText);
+        runtime.ScreenReader = new FrameReader(() => _frame.Texture);
         Runtime = new EngineRuntime(runtime);
         _input = new WindowInput(Runtime.Input, _window);
         _follower = new WindowFollower(_window, Runtime, window.FrameRateCap);
-        _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
+        _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
     }
 
     public EngineRuntime Runtime { get; }
@@ -102,7 +103,7 @@ public sealed class RaylibHost : IDisposable
     private void RecreateFrame()
     {
         UnloadRenderTexture(_frame);
-        _frame = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
+        _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
     }
 
     private void DrawFrame()

@@ -2,19 +2,23 @@ using System.Diagnostics;
 
 namespace Desktop.Tests;
 
-/// <summary>Starts the built game executable and collects what it printed.</summary>
+/// <summary>Starts the built game executable, or this assembly as the window-scene program, and collects what it printed.</summary>
 public static class GameProcess
 {
     public static DisplayKind Display { get; } = FindDisplay();
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    public static Result Run(TimeSpan timeout, params string[] arguments) => Run(timeout, Display, arguments);
+    public static Result Run(TimeSpan timeout, params string[] arguments) => Run(timeout, Display, GameAssembly(), arguments);
 
     /// <summary>Runs the game as if the machine had no display at all.</summary>
-    public static Result RunWithoutDisplay(TimeSpan timeout, params string[] arguments) => Run(timeout, DisplayKind.None, arguments);
+    public static Result RunWithoutDisplay(TimeSpan timeout, params string[] arguments) => Run(timeout, DisplayKind.None, GameAssembly(), arguments);
 
-    private static Result Run(TimeSpan timeout, DisplayKind display, string[] arguments)
+    /// <summary>Shows one of the window scenes of <see cref="WindowScenes.WindowSceneProgram"/>, writing its files into <paramref name="folder"/>.</summary>
+    public static Result RunScene(TimeSpan timeout, string scene, string folder) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["scene", scene, folder]);
+
+    private static Result Run(TimeSpan timeout, DisplayKind display, string assembly, string[] arguments)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The game keeps preferences in the user's data folder; a test run keeps them in a throwaway one.
@@ -34,7 +38,7 @@ public static class GameProcess
         {
             start.FileName = "dotnet";
         }
-        start.ArgumentList.Add(GameAssembly());
+        start.ArgumentList.Add(assembly);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 

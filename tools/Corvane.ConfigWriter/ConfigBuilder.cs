@@ -1,6 +1,7 @@
 using System.Text;
 using System.Xml;
 using System.Xml.Linq;
+using Corvane.Common.Config;
 using ProtoBuf.Meta;
 
 namespace Corvane.ConfigWriter;
@@ -76,8 +77,7 @@ public sealed class ConfigBuilder
     private void ReadFile(string path, string display)
     {
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-        using var reader = XmlReader.Create(path, settings);
-        var root = XDocument.Load(reader, LoadOptions.SetLineInfo).Root!;
+        var root = RecordXmlForm.Load(File.ReadAllText(path), settings).Root!;
         var name = EnvelopeName(root);
         switch (root.Name.LocalName)
         {

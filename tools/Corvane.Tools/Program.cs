@@ -9,21 +9,32 @@ public static class Program
     {
         ["config", "build", var sourceDir, var outDir] => ConfigCommand.Build(sourceDir, outDir, Console.Out, Console.Error),
         ["bundle", "pack", var sourceDir, var outDir] => BundleCommand.Pack(sourceDir, outDir, Console.Out, Console.Error),
-        _ => PrintUsage(),
+        _ => PrintUsage(Console.Error),
     };
 
-    private static int PrintUsage()
+    /// <summary>Writes what each subcommand takes, input formats included, and returns the usage exit code.</summary>
+    public static int PrintUsage(TextWriter usage)
     {
-        Console.Error.WriteLine("usage: Corvane.Tools config build <sourceDir> <outDir>");
-        Console.Error.WriteLine("  builds xml_group.dat and xmlsheet_group.dat from the XML tables in sourceDir");
-        Console.Error.WriteLine("usage: Corvane.Tools bundle pack <sourceDir> <outDir>");
-        Console.Error.WriteLine("  packs the bundles that sourceDir/pack.json lists into the bundle root outDir:");
-        Console.Error.WriteLine("    {\"bundles\": [{\"name\": \"ui/common.bundle\", \"folder\": \"Assets/Arts/ui/common\"}], \"lua\": \"Lua\"}");
-        Console.Error.WriteLine("  each bundle takes every file under its folder, named by its lower-cased path in sourceDir;");
-        Console.Error.WriteLine("  .txt .bytes .json .xml .dat files are text, other files JSON descriptions with a \"kind\";");
-        Console.Error.WriteLine("  scripts under the \"lua\" folder go to lua/lua_<dir>.bundle (lua_root at the top) as <file>.lua.bytes,");
-        Console.Error.WriteLine("  listed in lua/ab_files.txt; also writes the manifest bundle named after outDir,");
-        Console.Error.WriteLine("  bundle_map.txt, bundle_dep_map.txt and asset_dep_map.txt");
+        usage.WriteLine("usage: Corvane.Tools config build <sourceDir> <outDir>");
+        usage.WriteLine("  builds xml_group.dat and xmlsheet_group.dat from the XML tables in sourceDir (every *.xml file):");
+        usage.WriteLine("    <table name=\"panel_config\"><ConfUIInfo canvas_count=\"3\"><default_data name=\"main\" /></ConfUIInfo></table>");
+        usage.WriteLine("      one whole-table record, stored in xml_group.dat under the table name;");
+        usage.WriteLine("    <sheet name=\"sheet_name_default_key_int\"><PBCommonInfo gid=\"1011003\" value=\"1\" /></sheet>");
+        usage.WriteLine("      rows of one record class in xmlsheet_group.dat, keyed by the member of field 1 (an id, or a text key);");
+        usage.WriteLine("  a record is an element named after its class: numbers, booleans and texts are attributes named as");
+        usage.WriteLine("  their member; a nested record is a child element named as its member, and a list has one child element");
+        usage.WriteLine("  per entry (<exclusion>2</exclusion><exclusion>3</exclusion>, or attributes for a list of records);");
+        usage.WriteLine("  numbers use the invariant culture, booleans true or false; no DTDs");
+        usage.WriteLine("usage: Corvane.Tools bundle pack <sourceDir> <outDir>");
+        usage.WriteLine("  packs the bundles that sourceDir/pack.json lists into the bundle root outDir:");
+        usage.WriteLine("    {\"bundles\": [{\"name\": \"ui/common.bundle\", \"folder\": \"Assets/Arts/ui/common\"}], \"lua\": \"Lua\"}");
+        usage.WriteLine("  each bundle takes every file under its folder, named by its lower-cased path in sourceDir;");
+        usage.WriteLine("  .txt .bytes .json .xml .dat files are text; every other file, images included, is a JSON description");
+        usage.WriteLine("  whose \"kind\" names the asset (an image is not read as pixels: bg.png holds for example");
+        usage.WriteLine("    {\"kind\": \"texture\", \"width\": 64, \"height\": 64, \"generator\": \"roundRect\", \"color\": \"#FFB020\"});");
+        usage.WriteLine("  scripts under the \"lua\" folder go to lua/lua_<dir>.bundle (lua_root at the top) as <file>.lua.bytes,");
+        usage.WriteLine("  listed in lua/ab_files.txt; also writes the manifest bundle named after outDir,");
+        usage.WriteLine("  bundle_map.txt, bundle_dep_map.txt and asset_dep_map.txt");
         return Usage;
     }
 }

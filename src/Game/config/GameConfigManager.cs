@@ -195,6 +195,14 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
         return record;
     }
 
+    /// <summary>
+    /// Reads <paramref name="text"/> as an XML document of <typeparamref name="T"/> (see
+    /// <see cref="XmlConfigManager.GetXmlByStringText{T}"/>); nothing is cached.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The text is not a document of <typeparamref name="T"/>.</exception>
+    public T? GetXmlByStringText<T>(string text)
+        where T : class => XmlConfigManager.GetXmlByStringText<T>(text);
+
     /// <summary>The text of a text key in the current language, or the empty text.</summary>
     public string GetLocaleText(string? strKey) => GetSSheetById<ConfLang>(strKey)?.text ?? string.Empty;
 

@@ -13,8 +13,11 @@ internal sealed class GroupHeaderReader
     /// <summary>The longest long string (group keys, sheet and record names) a group file may hold.</summary>
     public const int MaxLongStringBytes = 1024;
 
-    private const int IdEntryBytes = 8;
-    private const int MinKeyEntryBytes = 5;
+    /// <summary>An id entry: 32-bit id and offset.</summary>
+    public const int IdEntryBytes = 8;
+
+    /// <summary>The smallest key entry: an empty short string and an offset.</summary>
+    public const int MinKeyEntryBytes = 5;
     private const int EntriesPerChunk = 4096;
 
     private readonly byte[] _names = new byte[MaxLongStringBytes];

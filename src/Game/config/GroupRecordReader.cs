@@ -22,7 +22,8 @@ internal sealed class GroupRecordReader
     private int _bodyStart;
     private int _bodyLength;
 
-    private ReadOnlySpan<byte> Body => _window.AsSpan(_bodyStart, _bodyLength);
+    /// <summary>The body of the frame read last.</summary>
+    public ReadOnlySpan<byte> Body => _window.AsSpan(_bodyStart, _bodyLength);
 
     /// <summary>The body bytes of the record at <paramref name="offset"/> and its stored type name.</summary>
     public byte[]? ReadBytes(GroupFile file, GroupTypeFinder types, int offset, out string typeName)
@@ -43,26 +44,94 @@ internal sealed class GroupRecordReader
         where T : class
     {
         record = null;
+        switch (Match(file, types, offset, typeof(T), out var storedClass))
+        {
+            case RecordMatch.AsRequested:
+                record = Decode<T>(file, offset);
+                return true;
+            case RecordMatch.AsStored:
+                record = (T?)Decode(file, offset, storedClass!);
+                return true;
+            case RecordMatch.Unreadable:
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads the frame at <paramref name="offset"/> and tells how a typed read of <paramref name="requested"/>
+    /// goes on; <see cref="Body"/> then holds the body. A damaged frame is logged.
+    /// </summary>
+    public RecordMatch Match(GroupFile file, GroupTypeFinder types, int offset, Type requested, out Type? storedClass)
+    {
+        storedClass = null;
         if (!TryReadFrame(file, offset, out var typeIndex))
-            return true;
+            return RecordMatch.Unreadable;
         if (typeIndex >= types.Count)
         {
             LogDamaged(file, offset, $"type index {typeIndex} is beyond the {types.Count} stored type names");
-            return true;
+            return RecordMatch.Unreadable;
         }
-        var recordClass = types.GetType(typeIndex);
-        if (recordClass is null || recordClass == typeof(T))
+        storedClass = types.GetType(typeIndex);
+        if (storedClass is null || ReferenceEquals(storedClass, requested))
+            return RecordMatch.AsRequested;
+        return requested.IsAssignableFrom(storedClass) ? RecordMatch.AsStored : RecordMatch.NotRequested;
+    }
+
+    /// <summary>The body of the frame that <see cref="Match"/> last read, decoded as <typeparamref name="T"/>; nothing when it does not decode (logged).</summary>
+    public T? Decode<T>(GroupFile file, int offset)
+        where T : class
+    {
+        try
         {
-            record = Decode<T>(file, offset);
-            return true;
+            return RuntimeTypeModel.Default.Deserialize<T>(Body);
         }
-        if (!typeof(T).IsAssignableFrom(recordClass))
-            return false;
-        record = (T?)Decode(file, offset, recordClass);
-        return true;
+        catch (Exception fault)
+        {
+            LogUndecodable(file, offset, typeof(T), fault);
+            return null;
+        }
+    }
+
+    /// <summary>The body of the frame that <see cref="Match"/> last read, decoded as <paramref name="recordClass"/>.</summary>
+    public object? Decode(GroupFile file, int offset, Type recordClass)
+    {
+        try
+        {
+            return RuntimeTypeModel.Default.Deserialize(recordClass, Body);
+        }
+        catch (Exception fault)
+        {
+            LogUndecodable(file, offset, recordClass, fault);
+            return null;
+        }
     }
 
     private bool TryReadFrame(GroupFile file, int offset, out ushort typeIndex)
+    {
+        // Most frames lie wholly in the window, which holds bytes of the file, so they need no other check.
+        if (ReferenceEquals(_windowFile, file))
+        {
+            var at = offset - _windowStart;
+            if (at >= 0 && at <= _windowLength - FrameHeaderBytes)
+            {
+                var header = _window.AsSpan((int)at, FrameHeaderBytes);
+                var length = BinaryPrimitives.ReadInt32LittleEndian(header[sizeof(ushort)..]);
+                if ((uint)length <= (ulong)(_windowLength - FrameHeaderBytes - at))
+                {
+                    typeIndex = BinaryPrimitives.ReadUInt16LittleEndian(header);
+                    _bodyStart = (int)at + FrameHeaderBytes;
+                    _bodyLength = length;
+                    return true;
+                }
+            }
+        }
+        return TryLoadFrame(file, offset, out typeIndex);
+    }
+
+    /// <summary>Reads a frame that is not wholly in the window, checking it against the file.</summary>
+    private bool TryLoadFrame(GroupFile file, int offset, out ushort typeIndex)
     {
         typeIndex = 0;
         if (offset < 0 || offset > file.Length - FrameHeaderBytes)
@@ -105,35 +174,8 @@ internal sealed class GroupRecordReader
         return _windowLength >= count;
     }
 
-    private T? Decode<T>(GroupFile file, int offset)
-        where T : class
-    {
-        try
-        {
-            return RuntimeTypeModel.Default.Deserialize<T>(Body);
-        }
-        catch (Exception fault)
-        {
-            LogUndecodable(file, offset, typeof(T), fault);
-            return null;
-        }
-    }
-
-    private object? Decode(GroupFile file, int offset, Type recordClass)
-    {
-        try
-        {
-            return RuntimeTypeModel.Default.Deserialize(recordClass, Body);
-        }
-        catch (Exception fault)
-        {
-            LogUndecodable(file, offset, recordClass, fault);
-            return null;
-        }
-    }
-
     // Whatever the serializer makes of a bad body, the lookup answers nothing and the game goes on.
-    private static void LogUndecodable(GroupFile file, int offset, Type recordClass, Exception fault) =>
+    public static void LogUndecodable(GroupFile file, int offset, Type recordClass, Exception fault) =>
         Debug.LogErrorFormat("Config record at {0} in '{1}' does not decode as {2}: {3}", offset, file.Name, recordClass.Name, fault.Message);
 
     private static bool LogDamaged(GroupFile file, int offset, string reason)

@@ -27,9 +27,15 @@ internal sealed class GroupTypeFinder
     /// <summary>The record class of a type index, or nothing when its name resolves to none.</summary>
     public Type? GetType(int index)
     {
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
-        if (mLookedUp[index])
+        var lookedUp = mLookedUp;
+        if ((uint)index < (uint)lookedUp.Length && lookedUp[index])
             return mTypes[index];
+        return Look(index);
+    }
+
+    private Type? Look(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
         var recordClass = Resolve(mTypeNames[index]);
         mTypes[index] = recordClass;
         mLookedUp[index] = true;

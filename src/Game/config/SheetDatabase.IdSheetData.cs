@@ -50,17 +50,8 @@ public sealed partial class SheetDatabase
         /// </summary>
         public bool GetItemOffsets(uint id, List<int>? offsets)
         {
-            var ids = mIds;
-            if (ids.Length == 0 || id < ids[0] || id > ids[^1])
+            if (!FindRun(id, out var first, out var end))
                 return false;
-            var slice = SliceOf(id);
-            var start = _sliceStarts[slice];
-            var first = start + LowerBound(ids.AsSpan(start, _sliceStarts[slice + 1] - start), id);
-            if (first == ids.Length || ids[first] != id)
-                return false;
-            var end = first + 1;
-            while (end < ids.Length && ids[end] == id)
-                end++;
             if (offsets is not null)
             {
                 for (var i = first; i < end; i++)
@@ -68,6 +59,27 @@ public sealed partial class SheetDatabase
             }
             return true;
         }
+
+        /// <summary>The entries [<paramref name="first"/>, <paramref name="end"/>) that hold <paramref name="id"/>, in file order.</summary>
+        public bool FindRun(uint id, out int first, out int end)
+        {
+            var ids = mIds;
+            first = end = 0;
+            if (ids.Length == 0 || id < ids[0] || id > ids[^1])
+                return false;
+            var slice = SliceOf(id);
+            var start = _sliceStarts[slice];
+            first = start + LowerBound(ids.AsSpan(start, _sliceStarts[slice + 1] - start), id);
+            if (first == ids.Length || ids[first] != id)
+                return false;
+            end = first + 1;
+            while (end < ids.Length && ids[end] == id)
+                end++;
+            return true;
+        }
+
+        /// <summary>The record offset of an entry.</summary>
+        public int OffsetAt(int entry) => mOffsets[entry];
 
         private int SliceOf(uint id) => (int)(((ulong)(id - mIds[0]) * _sliceScale) >> 32);
 

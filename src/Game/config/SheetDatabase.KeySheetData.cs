@@ -25,44 +25,29 @@ public sealed partial class SheetDatabase
         public IReadOnlyList<string> GetItemKeys() => mKeys;
 
         /// <summary>
-        /// Finds the run of <paramref name="key"/> and appends its record offsets in file order. The search
-        /// orders keys linguistically; only entries whose key is exactly the wanted one belong to the run, so
-        /// a key that merely collates equal (differing in ignorable characters, say) is never answered.
+        /// Finds the run of <paramref name="key"/> and appends its record offsets in file order. Only entries
+        /// whose key is exactly the wanted one belong to the run, so a key that merely collates equal
+        /// (differing in ignorable characters, say) is never answered. The writer orders linguistically
+        /// equal keys ordinally, so the search narrows to the linguistically equal block and then to the
+        /// exact run by binary search: a lookup costs a few searches plus its own run, however many keys
+        /// collate equal to it.
         /// </summary>
         public bool GetItemOffsets(string key, List<int>? offsets)
         {
-            int lo = 0, hi = mKeys.Length, hit = -1;
-            while (lo < hi)
-            {
-                var mid = (lo + hi) >>> 1;
-                var order = SheetKeyOrder.Compare(mKeys[mid], key);
-                if (order == 0)
-                {
-                    hit = mid;
-                    break;
-                }
-                if (order < 0)
-                    lo = mid + 1;
-                else
-                    hi = mid;
-            }
-            if (hit < 0)
+            var blockStart = LinguisticBound(key, stopAtEqual: false);
+            var blockEnd = LinguisticBound(key, stopAtEqual: true, blockStart);
+            var first = OrdinalLowerBound(key, blockStart, blockEnd);
+            var end = first;
+            while (end < blockEnd && string.Equals(mKeys[end], key, StringComparison.Ordinal))
+                end++;
+            if (end == first)
                 return false;
-            var first = hit;
-            while (first > 0 && SheetKeyOrder.Compare(mKeys[first - 1], key) == 0)
-                first--;
-            var last = hit;
-            while (last < mKeys.Length - 1 && SheetKeyOrder.Compare(mKeys[last + 1], key) == 0)
-                last++;
-            var found = false;
-            for (var i = first; i <= last; i++)
+            if (offsets is not null)
             {
-                if (!string.Equals(mKeys[i], key, StringComparison.Ordinal))
-                    continue;
-                offsets?.Add(mOffsets[i]);
-                found = true;
+                for (var i = first; i < end; i++)
+                    offsets.Add(mOffsets[i]);
             }
-            return found;
+            return true;
         }
 
         /// <summary>The offset of the key's first record, 0 when the key is absent.</summary>
@@ -72,6 +57,38 @@ public sealed partial class SheetDatabase
             var found = GetItemOffsets(key, run);
             offset = found ? run[0] : 0;
             return found;
+        }
+
+        /// <summary>
+        /// The first entry from <paramref name="lo"/> that collates after <paramref name="key"/> (or, without
+        /// <paramref name="stopAtEqual"/>, that does not collate before it).
+        /// </summary>
+        private int LinguisticBound(string key, bool stopAtEqual, int lo = 0)
+        {
+            var hi = mKeys.Length;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) >>> 1;
+                var order = SheetKeyOrder.Compare(mKeys[mid], key);
+                if (order < 0 || (stopAtEqual && order == 0))
+                    lo = mid + 1;
+                else
+                    hi = mid;
+            }
+            return lo;
+        }
+
+        private int OrdinalLowerBound(string key, int lo, int hi)
+        {
+            while (lo < hi)
+            {
+                var mid = (lo + hi) >>> 1;
+                if (string.CompareOrdinal(mKeys[mid], key) < 0)
+                    lo = mid + 1;
+                else
+                    hi = mid;
+            }
+            return lo;
         }
     }
 }

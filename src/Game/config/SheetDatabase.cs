@@ -142,9 +142,23 @@ public sealed partial class SheetDatabase
     public T? GetSheetItem<T>(string? sheetName, uint id)
         where T : class
     {
-        if (!TryFindRun(sheetName, id, out var sheet))
+        // The lookup most reads take: the run straight from the index, with no scratch list.
+        if (IdSheetNamed(sheetName) is not { } sheet || !sheet.FindRun(id, out var first, out var end))
             return null;
-        return FirstOfRun<T>(sheet.File, sheet.typeFinder);
+        for (var entry = first; entry < end; entry++)
+        {
+            var offset = sheet.OffsetAt(entry);
+            switch (_records.Match(sheet.File, sheet.typeFinder, offset, typeof(T), out var storedClass))
+            {
+                case RecordMatch.AsRequested:
+                    return _records.Decode<T>(sheet.File, offset);
+                case RecordMatch.AsStored:
+                    return (T?)_records.Decode(sheet.File, offset, storedClass!);
+                case RecordMatch.Unreadable:
+                    return null;
+            }
+        }
+        return null;
     }
 
     public T? GetSheetItem<T>(string? sheetName, int id)
@@ -200,15 +214,24 @@ public sealed partial class SheetDatabase
         for (var i = 0; i < sheetOffsets.Length; i++)
             sheetOffsets[i] = header.ReadOffset();
 
+        RequireDistinctSheets(sheetOffsets);
+
         var typeFinder = new GroupTypeFinder();
         var sheets = new List<(string, IdSheetData?, KeySheetData?)>(sheetCount);
+        // The sheet blocks of a real file lie side by side, so all their entries together fit in the file once;
+        // blocks that overlap could otherwise make a small file claim its bytes many times over.
+        var entryBytesLeft = file.Length;
         foreach (var sheetOffset in sheetOffsets)
         {
             header.Seek(sheetOffset);
             var name = header.ReadLongString();
             var word = header.ReadUInt();
             var count = word & ~KeySheetFlag;
-            if ((word & KeySheetFlag) != 0)
+            var isKeySheet = (word & KeySheetFlag) != 0;
+            entryBytesLeft -= count * (isKeySheet ? GroupHeaderReader.MinKeyEntryBytes : GroupHeaderReader.IdEntryBytes);
+            if (entryBytesLeft < 0)
+                throw new InvalidDataException($"the sheet '{name}' at {sheetOffset} brings the entries of the sheets to more than the file holds");
+            if (isKeySheet)
             {
                 var (keys, offsets) = header.ReadKeyEntries(count);
                 sheets.Add((name, null, new KeySheetData(file, typeFinder, keys, offsets)));
@@ -223,21 +246,34 @@ public sealed partial class SheetDatabase
         return sheets;
     }
 
+    /// <summary>Each sheet has a block of its own; two sheet offsets naming one block mark a damaged file.</summary>
+    private static void RequireDistinctSheets(int[] sheetOffsets)
+    {
+        var seen = new HashSet<int>(sheetOffsets.Length);
+        foreach (var sheetOffset in sheetOffsets)
+        {
+            if (!seen.Add(sheetOffset))
+                throw new InvalidDataException($"two sheets share the block at {sheetOffset}");
+        }
+    }
+
     private bool TryFindRun(string? sheetName, uint id, [NotNullWhen(true)] out IdSheetData? sheet)
     {
         mCachedOffsets.Clear();
+        sheet = IdSheetNamed(sheetName);
+        return sheet is not null && sheet.GetItemOffsets(id, mCachedOffsets);
+    }
+
+    private IdSheetData? IdSheetNamed(string? sheetName)
+    {
         if (sheetName is null || !ReferenceEquals(sheetName, _lastIdSheetName))
         {
             _lastIdSheetName = null;
             if (sheetName is null || !mIdSheets.TryGetValue(sheetName, out _lastIdSheet))
-            {
-                sheet = null;
-                return false;
-            }
+                return null;
             _lastIdSheetName = sheetName;
         }
-        sheet = _lastIdSheet!;
-        return sheet.GetItemOffsets(id, mCachedOffsets);
+        return _lastIdSheet;
     }
 
     private bool TryFindRun(string? sheetName, string? key, [NotNullWhen(true)] out KeySheetData? sheet)

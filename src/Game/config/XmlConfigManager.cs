@@ -7,8 +7,10 @@ using Corvane.Common.Config;
 namespace Corvane;
 
 /// <summary>
-/// Turns XML text, bytes or files into record objects and writes records back as XML. Documents may come
-/// from a server, so document type definitions and external entities are refused.
+/// Turns XML text, bytes or files into record objects and writes records back as XML. Record classes use
+/// the records' XML form, the one the configuration tool reads (scalars as attributes, lists and nested
+/// records as elements, all named as their member); other classes use the serializer's XML names.
+/// Documents may come from a server, so document type definitions and external entities are refused.
 /// </summary>
 public static class XmlConfigManager
 {
@@ -33,12 +35,25 @@ public static class XmlConfigManager
     public static T? GetXmlByArrayByte<T>(byte[]? buffer)
         where T : class => buffer is null ? null : GetXmlByStringText<T>(Encoding.UTF8.GetString(buffer));
 
-    /// <summary>Reads the text as an XML document of <typeparamref name="T"/>; malformed XML raises the serializer's error.</summary>
+    /// <summary>Reads the text as an XML document of <typeparamref name="T"/>; malformed XML raises the reading error.</summary>
+    /// <exception cref="InvalidOperationException">The text is not a document of <typeparamref name="T"/>.</exception>
     public static T? GetXmlByStringText<T>(string text)
         where T : class
     {
-        using var reader = XmlReader.Create(new StringReader(GetUTF8String(Encoding.UTF8.GetBytes(text))!), SafeReading);
-        return new XmlSerializer(typeof(T)).Deserialize(reader) as T;
+        var withoutMark = GetUTF8String(Encoding.UTF8.GetBytes(text))!;
+        if (!RecordXmlForm.Covers(typeof(T)))
+        {
+            using var reader = XmlReader.Create(new StringReader(withoutMark), SafeReading);
+            return new XmlSerializer(typeof(T)).Deserialize(reader) as T;
+        }
+        try
+        {
+            return RecordXmlForm.Read(withoutMark, SafeReading, typeof(T)) as T;
+        }
+        catch (Exception fault) when (fault is XmlException or ConfigSourceException)
+        {
+            throw new InvalidOperationException($"There is an error in the XML document of {typeof(T).Name}: {fault.Message}", fault);
+        }
     }
 
     /// <summary>Reads the file as an XML document of <typeparamref name="T"/>; errors are logged with their position and give nothing.</summary>
@@ -48,13 +63,22 @@ public static class XmlConfigManager
         XmlReader? reader = null;
         try
         {
+            if (RecordXmlForm.Covers(typeof(T)))
+                return RecordXmlForm.Read(File.ReadAllText(filePath), SafeReading, typeof(T)) as T;
             reader = XmlReader.Create(filePath, SafeReading);
             return new XmlSerializer(typeof(T)).Deserialize(reader) as T;
         }
         catch (Exception fault)
         {
-            if (reader is IXmlLineInfo position && position.HasLineInfo())
-                FLog.LogException(ELogModeType.LogMode_Type_Engine, "Xml Parse Error At '{0}:{1},{2}'", filePath, position.LineNumber, position.LinePosition);
+            var (line, column) = fault switch
+            {
+                XmlException { LineNumber: > 0 } malformed => (malformed.LineNumber, malformed.LinePosition),
+                ConfigSourceException refusal => (refusal.Line, 0),
+                _ when reader is IXmlLineInfo position && position.HasLineInfo() => (position.LineNumber, position.LinePosition),
+                _ => (0, 0),
+            };
+            if (line > 0)
+                FLog.LogException(ELogModeType.LogMode_Type_Engine, "Xml Parse Error At '{0}:{1},{2}'", filePath, line, column);
             FLog.LogException(ELogModeType.LogMode_Type_Engine, "{0}", fault.Message);
             return null;
         }
@@ -96,9 +120,15 @@ public static class XmlConfigManager
 
     private static void Serialize(object obj, Stream output)
     {
+        using var text = new StreamWriter(output, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true);
+        if (RecordXmlForm.Covers(obj.GetType()))
+        {
+            using var writer = XmlWriter.Create(text, new XmlWriterSettings { Indent = true });
+            RecordXmlForm.Write(writer, obj);
+            return;
+        }
         var namespaces = new XmlSerializerNamespaces();
         namespaces.Add(string.Empty, string.Empty);
-        using var writer = new StreamWriter(output, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true);
-        new XmlSerializer(obj.GetType()).Serialize(writer, obj, namespaces);
+        new XmlSerializer(obj.GetType()).Serialize(text, obj, namespaces);
     }
 }

@@ -251,6 +251,10 @@ internal static class AssetReader
         data.Name = context.ShortName;
         if (AssetJson.TryMember(description, "fields", out var fields))
             AuthoredValueReader.Apply(data, fields, context, context.Origin);
-        return data;
+        var fault = data.FindFault();
+        if (fault is null)
+            return data;
+        EngineLog.Error($"{context.Origin}: {fault}; refused");
+        return null;
     }
 }

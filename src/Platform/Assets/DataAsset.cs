@@ -13,6 +13,12 @@ public abstract class DataAsset : Asset
     {
     }
 
+    /// <summary>
+    /// Checks the fields a file has just filled: why the asset cannot be used (a missing record, a count that does not
+    /// fit), or null when it can. The reader refuses an asset that has a fault.
+    /// </summary>
+    protected internal virtual string? FindFault() => null;
+
     public override EngineObject CopyAsset()
     {
         var copy = (DataAsset)Activator.CreateInstance(GetType())!;

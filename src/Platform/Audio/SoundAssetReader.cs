@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Platform.Assets;
 using Platform.Core;
@@ -13,6 +14,11 @@ internal static class SoundAssetReader
     private const float MaxLength = 600f;
     private const int MaxVoices = 64;
     private const int MaxNotes = 100_000;
+
+    // Samples are made up front from a description of a few bytes: ten minutes at 22 050 Hz (or five at 44 100 Hz) of
+    // output, and four times that of voice samples rendered, keep a small file from asking for gigabytes and minutes.
+    private const double MaxSamples = 22_050.0 * 600.0;
+    private const double MaxRenderedSamples = 4 * MaxSamples;
 
     public static void Register() => AssetReader.Register(AssetKind.Sound, Read);
 
@@ -49,7 +55,24 @@ internal static class SoundAssetReader
         var notes = ReadNotes(description, where);
         if (notes is null)
             return null;
+        var samples = Math.Ceiling((double)length * sampleRate);
+        if (samples > MaxSamples)
+            return Refuse(where, string.Create(CultureInfo.InvariantCulture, $"{samples} samples ({sampleRate} Hz for {length} s) are more than the {MaxSamples} a sound may have"));
+        var rendered = RenderedSamples(voices.Count, notes, length, sampleRate);
+        if (rendered > MaxRenderedSamples)
+            return Refuse(where, string.Create(CultureInfo.InvariantCulture, $"its voices and notes render {rendered} samples, more than the {MaxRenderedSamples} a sound may take"));
         return new SoundClip(context.ShortName, sampleRate, length, AssetJson.Bool(description, "loop", false), [.. voices], notes);
+    }
+
+    /// <summary>How many samples making the clip renders: every voice over the whole clip, or over each note's part of it.</summary>
+    private static double RenderedSamples(int voices, SoundNote[] notes, float length, int sampleRate)
+    {
+        if (notes.Length == 0)
+            return (double)voices * length * sampleRate;
+        var seconds = 0.0;
+        foreach (var note in notes)
+            seconds += Math.Clamp((double)length - note.Start, 0.0, note.Duration);
+        return seconds * voices * sampleRate;
     }
 
     private static SoundVoice? ReadVoice(JsonElement json, string where)

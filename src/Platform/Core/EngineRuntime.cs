@@ -196,6 +196,7 @@ public sealed class EngineRuntime : IDisposable
         AppInfo.UrlOpener = options.DesktopServices?.OpenUrl;
         Clipboard.Reader = options.DesktopServices?.ReadClipboard;
         Clipboard.Writer = options.DesktopServices?.WriteClipboard;
+        GpuCommands.ScreenReader = options.ScreenReader;
         StandInSettings.Current = options.StandIns ?? StandInSettings.Load(AppFolders.PersistentData);
         FrameTasks.Install();
         RenderAssetReaders.Register();

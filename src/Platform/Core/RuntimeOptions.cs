@@ -52,6 +52,9 @@ public class RuntimeOptions
     /// <summary>The browser and clipboard of the desktop; null records opened addresses only and keeps the clipboard in memory.</summary>
     public DesktopServices? DesktopServices { get; set; }
 
+    /// <summary>Reads the drawn frame for <see cref="Rendering.GpuCommands.ReadPixels"/>; null gives black pictures.</summary>
+    public Rendering.IScreenReader? ScreenReader { get; set; }
+
     /// <summary>What the SDK stand-ins answer; null reads "standins.json" of the persistent folder.</summary>
     public StandInSettings? StandIns { get; set; }
 }

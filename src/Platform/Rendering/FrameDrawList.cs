@@ -23,7 +23,7 @@ public sealed class FrameDrawList
 
     public IReadOnlyList<LightSource> Lights => LightList;
 
-    /// <summary>The UI graphics in drawing order, after every camera's 3D items.</summary>
+    /// <summary>The UI graphics in drawing order: those of each camera's canvases after that camera's 3D items, the overlays after all cameras.</summary>
     public ReadOnlySpan<UiDrawItem> UiItems => CollectionsMarshal.AsSpan(UiItemList);
 
     public ReadOnlySpan<DrawItem> ItemsOf(in CameraPass pass) => CollectionsMarshal.AsSpan(ItemList).Slice(pass.FirstItem, pass.ItemCount);

@@ -6,8 +6,9 @@ using Platform.Diagnostics;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Direct drawing calls outside the renderers. Headless, each call is recorded in <see cref="Log"/>; read-backs give
-/// black pictures, as there are no pixels.
+/// Direct drawing calls outside the renderers. Each call is recorded in <see cref="Log"/>. Read-backs of the screen give
+/// the last frame drawn when the host supplies a <see cref="ScreenReader"/>, and black pictures otherwise (headless, there
+/// are no pixels); render targets hold no pixels.
 /// </summary>
 public static class GpuCommands
 {
@@ -15,6 +16,9 @@ public static class GpuCommands
     private static readonly List<MeshDraw> PendingMeshes = [];
 
     public static IReadOnlyList<GpuCommand> Log => Recorded;
+
+    /// <summary>The window host's reader of the drawn frame; null headless.</summary>
+    internal static IScreenReader? ScreenReader { get; set; }
 
     /// <summary>Copies <paramref name="source"/> into <paramref name="destination"/>, through a material's pass when given.</summary>
     public static void Copy(Texture source, RenderTarget destination, Material? material = null, int pass = -1)
@@ -48,13 +52,15 @@ public static class GpuCommands
 
     /// <summary>
     /// The pixels of <paramref name="rect"/> (pixels, origin at the bottom left) of the active target or the screen, as
-    /// a 24-bit picture of the rectangle's size; black here.
+    /// a 24-bit picture of the rectangle's size: the screen's pixels of the last frame drawn in a window, black otherwise.
     /// </summary>
     public static ImageTexture ReadPixels(RectF rect)
     {
         var width = Side(rect.Width);
         var height = Side(rect.Height);
         var picture = new ImageTexture(width, height, TextureFormat.Rgb24);
+        if (RenderTarget.Active == null && ScreenReader != null)
+            ScreenReader.Read(Corner(rect.X), Corner(rect.Y), picture);
         Recorded.Add(new GpuCommand(nameof(ReadPixels), null, RenderTarget.Active, null, -1));
         return picture;
     }
@@ -94,7 +100,10 @@ public static class GpuCommands
     {
         Recorded.Clear();
         PendingMeshes.Clear();
+        ScreenReader = null;
     }
+
+    private static int Corner(float pixels) => float.IsFinite(pixels) ? (int)Math.Clamp(MathF.Round(pixels), -ImageTexture.MaxSide, ImageTexture.MaxSide) : 0;
 
     private static int Side(float pixels) => float.IsFinite(pixels) ? Math.Clamp((int)MathF.Round(pixels), 1, ImageTexture.MaxSide) : 1;
 }

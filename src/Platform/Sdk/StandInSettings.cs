@@ -24,6 +24,9 @@ public sealed class StandInSettings
     /// <summary>Frames before the SDK reports its initialisation.</summary>
     public int InitDelayFrames { get; set; } = 1;
 
+    /// <summary>When false the SDK logs that its initialisation failed and never reports it.</summary>
+    public bool InitSucceeds { get; set; } = true;
+
     public bool LoginSucceeds { get; set; } = true;
 
     public int LoginFailCode { get; set; } = -1;
@@ -54,6 +57,9 @@ public sealed class StandInSettings
     public float AdShowSeconds { get; set; } = 3f;
 
     public bool AdLoadSucceeds { get; set; } = true;
+
+    /// <summary>When true a showing of a loaded advert reports a video error in the next frame and its close in the frame after.</summary>
+    public bool AdShowFails { get; set; }
 
     /// <summary>Whether a reward advert that played to its end grants the reward.</summary>
     public bool AdRewarded { get; set; } = true;
@@ -128,6 +134,10 @@ public sealed class StandInSettings
                     return $"must be a number of seconds from 0 to {MaxAdShowSeconds}";
                 AdShowSeconds = seconds;
                 return null;
+            case "initSucceeds":
+                return ReadBool(value, flag => InitSucceeds = flag);
+            case "adShowFails":
+                return ReadBool(value, flag => AdShowFails = flag);
             case "adLoadSucceeds":
                 return ReadBool(value, flag => AdLoadSucceeds = flag);
             case "adRewarded":

@@ -8,13 +8,19 @@ namespace Platform.UI;
 /// <summary>
 /// Lists the frame's UI graphics in drawing order: canvases that sort on their own form batches ordered by (sorting
 /// layer, sorting order, hierarchy order), those seen by cameras before the overlays; inside a batch graphics draw depth
-/// first in sibling order. Each graphic carries the alpha of its canvas groups and the screen area its clip rectangles leave.
+/// first in sibling order. Each graphic carries the alpha of its canvas groups and the screen area its clip rectangles
+/// leave. A mask with a graphic lists that graphic twice around its subtree: first to mark its shape in the stencil
+/// (drawn or not, as the mask shows it), then to unmark it; its subtree carries one mask more. Masks do not reach into
+/// canvases that sort on their own. A graphic with pop materials is listed again after its subtree with each of them.
 /// </summary>
 internal static class UiDrawCollector
 {
     private static readonly List<(UiCanvas Canvas, int Order)> Batches = [];
     private static readonly Comparison<(UiCanvas Canvas, int Order)> BatchOrder = CompareBatches;
     private static readonly Vector3[] Corners = new Vector3[4];
+
+    /// <summary>Masks nest up to the bits of an 8-bit stencil; deeper ones leave their subtree unmasked.</summary>
+    internal const int MaxMaskDepth = 8;
 
     public static void Collect(List<UiDrawItem> items)
     {
@@ -29,7 +35,7 @@ internal static class UiDrawCollector
         foreach (var (canvas, _) in Batches)
         {
             var camera = canvas.EventCamera;
-            Visit(canvas.Transform, canvas, camera, Alpha(canvas.Transform.Parent), ClipOf(canvas.Transform.Parent, camera, out var clip), clip, items);
+            Visit(canvas.Transform, canvas, camera, Alpha(canvas.Transform.Parent), ClipOf(canvas.Transform.Parent, camera, out var clip), clip, 0, items);
         }
         Batches.Clear();
     }
@@ -59,32 +65,63 @@ internal static class UiDrawCollector
         return byOrder != 0 ? byOrder : a.Order.CompareTo(b.Order);
     }
 
-    private static void Visit(Transform node, UiCanvas batch, Camera? camera, float alpha, bool clipped, RectF clip, List<UiDrawItem> items)
+    private static void Visit(Transform node, UiCanvas batch, Camera? camera, float alpha, bool clipped, RectF clip, int masks, List<UiDrawItem> items)
     {
         var owner = node.SceneObject;
         if (!owner.ActiveInHierarchy)
             return;
-        if (!ReferenceEquals(node, batch.Transform))
-        {
-            var nested = owner.GetComponent<UiCanvas>();
-            if (nested != null && nested.Enabled && nested.OverrideSorting)
-                return;
-        }
-        var group = owner.GetComponent<UiCanvasGroup>();
+        var parts = UiNodeParts.Of(owner);
+        if (!ReferenceEquals(node, batch.Transform) && parts.Canvas is { Enabled: true, OverrideSorting: true })
+            return;
+        var group = parts.Group;
         if (group != null && group.Enabled)
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        var clipper = owner.GetComponent<UiClipRect>();
-        if (clipper != null && clipper.IsActiveAndEnabled && node is UiRect rect)
+        if (parts.Clipper is { IsActiveAndEnabled: true } && node is UiRect clipRect)
+            Narrow(ref clipped, ref clip, ScreenArea(clipRect, camera));
+        var graphic = parts.Graphic;
+        var drawable = graphic != null && graphic.IsActiveAndEnabled;
+        if (drawable && parts.Mask is { IsActiveAndEnabled: true } mask && masks < MaxMaskDepth)
         {
-            var area = ScreenArea(rect, camera);
-            clip = clipped ? Intersect(clip, area) : area;
-            clipped = true;
+            // The mask's graphic marks its shape, its subtree draws inside the mark, and the same shape unmarks it after.
+            var mark = mask.ShowMaskGraphic && alpha > 0f ? UiStencilStep.MarkShown : UiStencilStep.MarkHidden;
+            items.Add(Item(graphic!, camera, alpha, clipped, clip, masks, mark));
+            VisitChildren(node, batch, camera, alpha, clipped, clip, masks + 1, items);
+            items.Add(Item(graphic!, camera, alpha, clipped, clip, masks, UiStencilStep.Unmark));
+            return;
         }
-        var graphic = owner.GetComponent<UiGraphic>();
-        if (graphic != null && graphic.IsActiveAndEnabled && graphic.Surface.Indices.Count > 0 && alpha > 0f)
-            items.Add(new UiDrawItem(graphic, camera, node.LocalToWorld, graphic.MainTexture, graphic.Surface.Material, alpha, clipped, clip));
+        var drawn = drawable && graphic!.Surface.Indices.Count > 0 && alpha > 0f;
+        if (drawn)
+            items.Add(Item(graphic!, camera, alpha, clipped, clip, masks, UiStencilStep.None));
+        VisitChildren(node, batch, camera, alpha, clipped, clip, masks, items);
+        if (drawn)
+            AddPops(graphic!, camera, alpha, clipped, clip, masks, items);
+    }
+
+    /// <summary>After a graphic's subtree, its mesh again with each of its pop materials (the ends of stencil effects a material modifier began).</summary>
+    private static void AddPops(UiGraphic graphic, Camera? camera, float alpha, bool clipped, RectF clip, int masks, List<UiDrawItem> items)
+    {
+        var surface = graphic.Surface;
+        for (var i = 0; i < surface.PopMaterialCount; i++)
+        {
+            if (surface.GetPopMaterial(i) is { } pop)
+                items.Add(Item(graphic, camera, alpha, clipped, clip, masks, UiStencilStep.None) with { Material = pop });
+        }
+    }
+
+    private static void VisitChildren(Transform node, UiCanvas batch, Camera? camera, float alpha, bool clipped, RectF clip, int masks, List<UiDrawItem> items)
+    {
         for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), batch, camera, alpha, clipped, clip, items);
+            Visit(node.GetChild(i), batch, camera, alpha, clipped, clip, masks, items);
+    }
+
+    private static UiDrawItem Item(UiGraphic graphic, Camera? camera, float alpha, bool clipped, RectF clip, int masks, UiStencilStep step) =>
+        new(graphic, camera, graphic.Transform.LocalToWorld, graphic.MainTexture, graphic.Surface.Material, alpha, clipped, clip, masks, step);
+
+    /// <summary>Leaves only the part of the clip area inside <paramref name="area"/>; the first area becomes the clip area.</summary>
+    private static void Narrow(ref bool clipped, ref RectF clip, RectF area)
+    {
+        clip = clipped ? Intersect(clip, area) : area;
+        clipped = true;
     }
 
     /// <summary>The alpha the canvas groups above a batch's canvas give it.</summary>
@@ -111,11 +148,8 @@ internal static class UiDrawCollector
         for (var node = above; node != null; node = node.Parent)
         {
             var clipper = node.SceneObject.GetComponent<UiClipRect>();
-            if (clipper == null || !clipper.IsActiveAndEnabled || node is not UiRect rect)
-                continue;
-            var area = ScreenArea(rect, camera);
-            clip = clipped ? Intersect(clip, area) : area;
-            clipped = true;
+            if (clipper != null && clipper.IsActiveAndEnabled && node is UiRect rect)
+                Narrow(ref clipped, ref clip, ScreenArea(rect, camera));
         }
         return clipped;
     }

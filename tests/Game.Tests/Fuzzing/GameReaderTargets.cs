@@ -1,14 +1,18 @@
 using System.IO.Compression;
 using System.Text;
+using Corvane;
 using Corvane.AssetManagement;
 using Corvane.BundlePacker;
+using Corvane.Common.Config;
+using Corvane.FightCore;
 using Corvane.Fuzzing;
 using Platform.Assets;
 using Platform.Bundles;
+using Platform.SceneGraph;
 using Platform.Storage;
 using Platform.Tests.Bundles;
 
-/// <summary>Bundle archives as the packer writes them and the asset maps, under fuzzing, one line each.</summary>
+/// <summary>Bundle archives as the packer writes them, the asset maps and the game's data assets, under fuzzing, one line each.</summary>
 public static class GameReaderTargets
 {
     public static readonly IReadOnlyList<FuzzTarget> All =
@@ -23,7 +27,15 @@ public static class GameReaderTargets
         new("BundleConfig.txt", () => Encoding.UTF8.GetBytes(BundleConfigSeed), ReadBundleConfig),
         new("HotpatchConfig.json.sig", SignatureSeed, CheckSignature),
         new("HotpatchConfig.json", () => Encoding.UTF8.GetBytes(HotpatchConfigSeed), () => bytes => HotpatchSystem.HotpatchConfig.GetConfig(Encoding.UTF8.GetString(bytes))),
+        new("StageUnitGroupInfo", () => DataSeed(DataAssetSamples.Layout), () => OpenData<StageUnitGroupInfo>(UseLayout)),
+        new("MapDataAsset", () => DataSeed(DataAssetSamples.ArtLayout), () => OpenData<MapDataAsset>(UseArtLayout)),
+        new("AnimationClipAsset", () => DataSeed(DataAssetSamples.ClipSet), () => OpenData<AnimationClipAsset>(UseClipSet)),
+        new("AnimationAnchorPos", () => DataSeed(DataAssetSamples.Anchors), () => OpenData<AnimationAnchorPos>(UseAnchors)),
     ];
+
+    private const string DataAssetName = "assets/arts/assetconfs/sample.asset";
+
+    private static readonly float[] Progress = [0f, 0.5f, 0.999f, 1f];
 
     private const string HotpatchConfigSeed = """
         { "0.0.5": { "ForceUpdate": 1, "ForceUpdateUrl": "https://store.example/app" },
@@ -179,6 +191,72 @@ public static class GameReaderTargets
             var beside = Directory.GetFileSystemEntries(root).Where(entry => !entry.EndsWith("/archive.zip", StringComparison.Ordinal) && !entry.EndsWith("/target", StringComparison.Ordinal));
             FallbackNotHeldException.ThrowUnless(!beside.Any(), "an entry was written beside the target folder");
         };
+    }
+
+    /// <summary>A data-asset file as the packer reads it from its source.</summary>
+    private static byte[] DataSeed(string source)
+    {
+        var path = Path.Combine(AppFolders.Temporary, "sample.asset");
+        File.WriteAllText(path, source);
+        return AssetSourceReader.Read(path, "sample.asset", DataAssetName).Bytes;
+    }
+
+    /// <summary>
+    /// Packs each input as a data asset beside the clip it may refer to, loads it and uses it as the fight does; an
+    /// asset that is read must be usable, and a refused one is none.
+    /// </summary>
+    private static Action<byte[]> OpenData<T>(Action<T> use) where T : DataAsset
+    {
+        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        return bytes =>
+        {
+            var bundle = new PackedBundle("data/sample.bundle");
+            bundle.Assets.Add(new PackedAsset(DataAssetName, AssetKind.Data, bytes, DataAssetName, [DataAssetSamples.RunClipPath]));
+            bundle.Assets.Add(Asset(DataAssetSamples.RunClipPath, AssetKind.Anim, DataAssetSamples.RunClip));
+            var loaded = Bundle.LoadFromMemory(BundleArchiveWriter.Write(bundle))!;
+            try
+            {
+                var asset = loaded.LoadAsset<T>(DataAssetName);
+                if (asset != null)
+                    use(asset);
+            }
+            finally
+            {
+                loaded.Unload(true);
+            }
+        };
+    }
+
+    private static void UseLayout(StageUnitGroupInfo layout)
+    {
+        foreach (var unit in layout.refreshInfo)
+            FallbackNotHeldException.ThrowUnless(unit.Clone().gid is >= 0 and <= StageUnitRefreshInfo.MaxGid, "a unit id is out of range");
+    }
+
+    private static void UseArtLayout(MapDataAsset map)
+    {
+        foreach (var piece in map.unitList)
+            _ = piece.res?.Length;
+        foreach (var path in map.lightmapTexs)
+            _ = path.Replace(".exr", string.Empty, StringComparison.Ordinal);
+        _ = map.rendererList.Count;
+    }
+
+    private static void UseClipSet(AnimationClipAsset clips)
+    {
+        foreach (var state in clips.GetDict().Keys)
+            FallbackNotHeldException.ThrowUnless(state is >= EAnimState.EAS_None and < EAnimState.EAS_Max, "a state is out of range");
+    }
+
+    private static void UseAnchors(AnimationAnchorPos anchors)
+    {
+        foreach (var clip in anchors.list)
+        {
+            foreach (var t in Progress)
+                anchors.GetAnimAnchorPos(clip.name, t, true);
+            foreach (var bound in Enum.GetValues<AnimationAnchorPos.Bound>())
+                anchors.GetBound(clip.name, bound);
+        }
     }
 
     /// <summary>A refused map gives no entry.</summary>

@@ -160,6 +160,19 @@ public sealed class GameConfigManagerTests : IDisposable
     }
 
     [Fact]
+    public void Xml_text_reads_as_a_new_record_each_time_and_malformed_text_raises_the_reading_error()
+    {
+        var config = OpenDemo();
+        const string text = "<ConfMsgCode id=\"12\" output=\"你好\" type=\"3\" />";
+
+        var code = config.GetXmlByStringText<ConfMsgCode>(text);
+
+        Assert.Equal((12, "你好", 3), (code!.id, code.output, code.type));
+        Assert.NotSame(code, config.GetXmlByStringText<ConfMsgCode>(text));
+        Assert.Throws<InvalidOperationException>(() => config.GetXmlByStringText<ConfMsgCode>("<ConfMsgCode id=\"12\""));
+    }
+
+    [Fact]
     public void The_scripts_get_stored_bodies_with_their_type_names()
     {
         var config = OpenDemo();

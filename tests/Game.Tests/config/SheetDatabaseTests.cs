@@ -314,6 +314,24 @@ public sealed class SheetDatabaseTests : IDisposable
         Assert.Equal("abc", Register(ExampleFile));
     }
 
+    [Fact]
+    public void A_file_whose_sheet_offsets_share_one_block_is_refused_with_the_file_named()
+    {
+        // The example with a second sheet offset naming the same block; everything behind it moves by 4 bytes.
+        var file = new byte[ExampleFile.Length + 4];
+        ExampleFile.AsSpan(0, 11).CopyTo(file);
+        ExampleFile.AsSpan(11).CopyTo(file.AsSpan(15));
+        file = Patch(file, 5, 0x02, 0x00, 0x0F, 0x00, 0x00, 0x00, 0x0F, 0x00, 0x00, 0x00);
+        file = Patch(Patch(file, 26, 0x2D), 34, 0x37);
+
+        Assert.Null(Register(file, "shared.dat"));
+
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(_folder.PathOf("shared.dat"), line);
+        Assert.Contains("two sheets share the block at 15", line);
+        Assert.Empty(_database.GetSheetItemIds(Sheet));
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> DamagedRecords => new()
     {
         { "a body length of two gigabytes", bytes => Patch(bytes, 43, 0xF0, 0xFF, 0xFF, 0x7F) },

@@ -1,5 +1,7 @@
 using System.Text;
+using System.Xml.Linq;
 using Corvane;
+using Corvane.ConfigWriter;
 using Corvane.Log;
 using Corvane.Common.Config;
 
@@ -51,6 +53,63 @@ public sealed class XmlConfigManagerTests : IDisposable
         }
         Assert.Null(XmlConfigManager.GetXmlByArrayByte<ConfMsgCode>(null));
         Assert.Empty(_log.Lines);
+    }
+
+    /// <summary>A panel configuration in the XML form that the configuration tool reads.</summary>
+    private const string PanelConfigInToolForm = """
+        <ConfUIInfo canvas_count="3">
+          <default_data name="default" delete_time="2.5" />
+          <panel_list>
+            <panel_info name="LoginPanel" func_type="1" auto_remove="true" />
+            <panel_info name="HomePanel" loadingPriority="0" />
+          </panel_list>
+          <func_list>
+            <func_info func_type="1"><accompanying>TopBar</accompanying><exclusion>2</exclusion><exclusion>-4</exclusion></func_info>
+          </func_list>
+        </ConfUIInfo>
+        """;
+
+    [Fact]
+    public void A_record_in_the_tools_xml_form_reads_with_its_values()
+    {
+        var info = XmlConfigManager.GetXmlByStringText<ConfUIInfo>(PanelConfigInToolForm)!;
+
+        Assert.Equal(
+            "[ConfUIInfo]{inspection_frequency:10, canvas_count:3, canvas_depth:0, "
+            + "default_data:[ConfUIPanelInfo]{name:default, func_type:0, canvas_type:0, auto_remove:False, use_loading:False, delete_time:2.5, is_mask:False, loadingPriority:900}, "
+            + "panel_list:[ConfUIPanelInfoList]{panel_info:[[ConfUIPanelInfo]{name:LoginPanel, func_type:1, canvas_type:0, auto_remove:True, use_loading:False, delete_time:10, is_mask:False, loadingPriority:900}, "
+            + "[ConfUIPanelInfo]{name:HomePanel, func_type:0, canvas_type:0, auto_remove:False, use_loading:False, delete_time:10, is_mask:False, loadingPriority:0}]}, "
+            + "func_list:[ConfUIFuncList]{func_info:[[ConfUIFuncInfo]{func_type:1, accompanying:[TopBar], unexclusion:False, exclusion:[2, -4], close_accompanying:[]}]}}",
+            info.ToString());
+    }
+
+    [Theory]
+    [InlineData("<ConfUIInfo canvas_count=\"many\" />")]
+    [InlineData("<ConfUIInfo><canvas_count>3</canvas_count></ConfUIInfo>")]
+    [InlineData("<ConfUIInfo unknown=\"1\" />")]
+    [InlineData("<ConfMsgCode id=\"1\" />")]
+    public void A_document_outside_the_records_xml_form_raises_the_reading_error(string text)
+    {
+        Assert.Throws<InvalidOperationException>(() => XmlConfigManager.GetXmlByStringText<ConfUIInfo>(text));
+    }
+
+    [Fact]
+    public void A_record_written_as_xml_builds_with_the_config_tool_into_the_same_record()
+    {
+        var info = XmlConfigManager.GetXmlByStringText<ConfUIInfo>(PanelConfigInToolForm)!;
+        info.inspection_frequency = 0.1f;
+        var source = Directory.CreateDirectory(Path.Combine(_folder, "source")).FullName;
+        var output = Path.Combine(_folder, "out");
+        var written = XDocument.Parse(XmlConfigManager.WriteToXmlString(info).TrimStart('\uFEFF'));
+        new XElement("table", new XAttribute("name", "panel_config"), written.Root).Save(Path.Combine(source, "panel_config.xml"));
+
+        Assert.True(ConfigBuilder.Build(source, output).Succeeded);
+        var database = new XmlDatabase();
+        using var built = File.OpenRead(Path.Combine(output, ConfigBuilder.XmlGroupFileName));
+        database.AddToDatabase(built);
+
+        Assert.Equal(info.ToString(), database.Get<ConfUIInfo>("panel_config")!.ToString());
+        Assert.Equal(info.ToString(), XmlConfigManager.GetXmlByStringText<ConfUIInfo>(written.ToString())!.ToString());
     }
 
     [Fact]

@@ -114,6 +114,19 @@ public sealed class AssetTemplateTests : IDisposable
         Assert.Equal("changed", copy.Points[0].Label);
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(-1, false)]
+    public void A_data_asset_whose_check_finds_a_fault_is_refused_and_logged_with_its_origin(int count, bool read)
+    {
+        var bundle = LoadBundle(("assets/checked.data", "data", $$"""{ "kind": "data", "type": "Platform.Tests.Assets.CheckedData", "fields": { "Count": {{count}} } }"""));
+
+        var data = bundle.LoadAsset<CheckedData>("checked.data");
+
+        Assert.Equal(read, data != null);
+        Assert.Equal(read, !_test.Log.Of(Platform.Diagnostics.LogKind.Error).Any(m => m.Text.Contains("checked.data") && m.Text.Contains("the count is negative; refused")));
+    }
+
     [Fact]
     public void Generated_textures_and_sprites_are_read_with_their_sizes_and_colours()
     {

@@ -50,12 +50,28 @@ public sealed class SoundSourceTests : IDisposable
     [InlineData("""{ "kind": "sound", "sampleRate": 8000, "length": -1, "voices": [] }""", "length")]
     [InlineData("""{ "kind": "sound", "sampleRate": 8000, "length": 0.5 }""", "voices")]
     [InlineData("""{ "kind": "sound", "sampleRate": 8000, "length": 0.5, "voices": [], "notes": 3 }""", "notes")]
+    [InlineData("""{ "kind": "sound", "sampleRate": 96000, "length": 600, "voices": [{ "wave": "sine" }] }""", "57600000 samples (96000 Hz for 600 s)")]
+    [InlineData("""{ "kind": "sound", "sampleRate": 22050, "length": 600, "voices": [{}, {}, {}, {}, {}] }""", "render 66150000 samples")]
+    [InlineData("""{ "kind": "sound", "sampleRate": 22050, "length": 600, "voices": [{}], "notes": [[0, 60, 600], [0, 60, 600], [0, 60, 600], [0, 60, 600], [100, 60, 900]] }""", "render 63945000 samples")]
     public void A_malformed_sound_file_is_logged_and_refused(string json, string reason)
     {
         var log = new LogRecorder();
 
         Assert.Null(Read(json));
         Assert.Contains(log.Of(LogKind.Error), message => message.Text.Contains(reason));
+    }
+
+    [Fact]
+    public void Sounds_up_to_the_sample_limits_are_read()
+    {
+        var log = new LogRecorder();
+
+        var longest = (SoundClip)Read("""{ "kind": "sound", "sampleRate": 44100, "length": 300, "voices": [{}, {}, {}, {}] }""")!;
+        var dense = Read("""{ "kind": "sound", "sampleRate": 22050, "length": 600, "voices": [{}, {}], "notes": [[0, 60, 600], [300, 62, 900]] }""");
+
+        Assert.Equal(44100, longest.SampleRate);
+        Assert.NotNull(dense);
+        Assert.Empty(log.Of(LogKind.Error));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public static class PlatformReaderTargets
         new("graph", () => Encoding.UTF8.GetBytes(Graph), OpenGraph),
         new("navigation", () => Encoding.UTF8.GetBytes(Navigation), OpenNavigation),
         new("png", PngSeed, OpenPng),
+        new("sound", () => Encoding.UTF8.GetBytes(Sound), () => OpenAsset(AssetKind.Sound, "assets/sound/bg/home.snd")),
     ];
 
     private const string StandIns = """
@@ -93,6 +94,12 @@ public static class PlatformReaderTargets
         { "format": 1, "graphs": [ { "name": "clip0", "kind": "mesh", "nearestXZ": true,
           "vertices": [[0, 0, 0], [10, 0, 0], [10, 0, 10], [0, 0, 10], [20, 0, 0]], "triangles": [[0, 1, 2], [0, 2, 3], [1, 4, 2]],
           "tags": [0, 3, 1], "walkable": [true, true, false] } ] }
+        """;
+
+    private const string Sound = """
+        { "kind": "sound", "sampleRate": 22050, "length": 2.5, "loop": true,
+          "voices": [ { "wave": "square", "freq": [880, 440], "gain": 0.3, "attack": 0.01, "decay": 0.35 }, { "wave": "noise", "freq": 220 } ],
+          "notes": [ [0, 60, 0.5], [0.5, 64, 0.5], [1.0, 67, 1.5] ] }
         """;
 
     private static byte[] PrefsSeed()

@@ -85,4 +85,21 @@ public sealed class AdvertStandInTests : IDisposable
 
         Assert.Equal(["loaded", "complete", "close"], _events);
     }
+
+    [Fact]
+    public void A_failing_showing_reports_a_video_error_and_then_the_close_on_later_frames()
+    {
+        StandInSettings.Current = new StandInSettings { AdShowFails = true };
+        var ad = RewardAd();
+        ad.LoadRewardAd(new QorvRewardAdRequest());
+        _host.Tick(0.1f);
+
+        ad.ShowRewardAd();
+        Assert.Equal(["loaded"], _events);
+        _host.Tick(0.1f);
+        Assert.Equal(["loaded", "video error"], _events);
+        _host.Tick(0.1f);
+
+        Assert.Equal(["loaded", "video error", "close"], _events);
+    }
 }

@@ -42,6 +42,19 @@ public sealed class PublisherSdkTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_initialisation_is_logged_and_never_answered()
+    {
+        StandInSettings.Current = new StandInSettings { InitSucceeds = false };
+        var answers = new List<QorvInitSuccessInfo>();
+        QorvSDKCore.Init(answers.Add);
+
+        _host.RunFrames(5, 0.02f);
+
+        Assert.Empty(answers);
+        Assert.Contains(_log.Messages, message => message.Kind == LogKind.Error && message.Text.Contains("initialisation failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Login_succeeds_as_a_visitor_with_a_stable_open_id_and_keeps_the_token_out_of_the_log()
     {
         StandInSettings.Current = new StandInSettings { Token = "s3cret-token" };

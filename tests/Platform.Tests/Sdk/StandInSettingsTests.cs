@@ -27,11 +27,13 @@ public sealed class StandInSettingsTests : IDisposable
     [Fact]
     public void The_settings_file_steers_the_stand_ins()
     {
-        Start("""{"// note": 1, "installedApps": ["com.tencent.mm"], "loginSucceeds": false, "initDelayFrames": 3, "abConfig": {"k": "v"}}""");
+        Start("""{"// note": 1, "installedApps": ["com.tencent.mm"], "loginSucceeds": false, "initDelayFrames": 3, "abConfig": {"k": "v"}, "initSucceeds": false, "adShowFails": true}""");
 
         var settings = StandInSettings.Current;
         Assert.False(settings.LoginSucceeds);
         Assert.Equal(3, settings.InitDelayFrames);
+        Assert.False(settings.InitSucceeds);
+        Assert.True(settings.AdShowFails);
         Assert.Equal("v", settings.AbConfig["k"]);
         Assert.True(new JavaObject("com.pellanord.plugintool.PluginTool").Call<bool>("AppIsInstall", "com.tencent.mm"));
         Assert.False(new JavaObject("com.pellanord.plugintool.PluginTool").Call<bool>("AppIsInstall", "com.other"));
@@ -42,6 +44,7 @@ public sealed class StandInSettingsTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("""{"loginSucceeds": "yes"}""")]
     [InlineData("""{"initDelayFrames": -1}""")]
+    [InlineData("""{"adShowFails": 1}""")]
     [InlineData("""{"installedApps": ["a", 3]}""")]
     [InlineData("""{"abConfig": {"k": 1}}""")]
     public void A_malformed_settings_text_is_refused_and_logged(string json)

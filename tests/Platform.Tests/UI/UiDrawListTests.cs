@@ -55,4 +55,49 @@ public sealed class UiDrawListTests : IDisposable
         // The canvas scaler maps the 1080x1920 design onto the 1080x1920 screen, so design units are pixels.
         Assert.Equal(new RectF(100, 200, 300, 400), items[1].Clip);
     }
+
+    [Fact]
+    public void A_mask_lists_its_graphic_to_mark_and_to_unmark_around_its_subtree_which_lies_one_mask_deeper_up_to_a_canvas_that_sorts_on_its_own()
+    {
+        var canvas = UiScene.Canvas("Canvas");
+        var shown = UiScene.Image("shown", canvas.Transform, 100, 200, 300, 400);
+        shown.SceneObject.AddComponent<UiStencilMask>();
+        var hidden = UiScene.Image("hidden", shown.Transform, 0, 0, 100, 100);
+        hidden.SceneObject.AddComponent<UiStencilMask>().ShowMaskGraphic = false;
+        UiScene.Image("inner", hidden.Transform, 10, 10, 20, 20);
+        UiScene.Image("beside", shown.Transform, 200, 0, 50, 50);
+        var noGraphic = UiScene.Node("no graphic", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(700, 0), new Vector2(10, 10));
+        noGraphic.SceneObject.AddComponent<UiStencilMask>();
+        UiScene.Image("free", noGraphic.Transform, 0, 0, 50, 50);
+        var popup = UiScene.Node("popup canvas", shown.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UiCanvas>();
+        (popup.OverrideSorting, popup.SortingOrder) = (true, 1);
+        UiScene.Image("popup", popup.Transform, 0, 0, 50, 50);
+        _host.Tick(0.02f);
+
+        var items = FrameComposer.Compose().UiItems.ToArray();
+
+        Assert.Equal(
+            [("shown", 0, UiStencilStep.MarkShown), ("hidden", 1, UiStencilStep.MarkHidden), ("inner", 2, UiStencilStep.None), ("hidden", 1, UiStencilStep.Unmark),
+             ("beside", 1, UiStencilStep.None), ("shown", 0, UiStencilStep.Unmark), ("free", 0, UiStencilStep.None),
+             ("popup", 0, UiStencilStep.None)],
+            items.Select(item => (item.Graphic.Name, item.StencilDepth, item.Stencil)));
+        Assert.All(items, item => Assert.False(item.Clipped));
+    }
+
+    [Fact]
+    public void A_graphic_with_pop_materials_is_listed_again_with_each_after_its_subtree()
+    {
+        var canvas = UiScene.Canvas("Canvas");
+        var spotlight = UiScene.Image("spotlight", canvas.Transform, 0, 0, 100, 100);
+        UiScene.Image("child", spotlight.Transform, 0, 0, 10, 10);
+        UiScene.Image("next", canvas.Transform, 0, 0, 10, 10);
+        _host.Tick(0.02f);
+        var pop = new Material(Shader.Find("Default/UI")!);
+        spotlight.Surface.SetPopMaterial(pop, 1);
+
+        var items = FrameComposer.Compose().UiItems.ToArray();
+
+        Assert.Equal(["spotlight", "child", "spotlight", "next"], items.Select(item => item.Graphic.Name));
+        Assert.Same(pop, items[2].Material);
+    }
 }

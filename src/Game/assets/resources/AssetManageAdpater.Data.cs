@@ -1,3 +1,4 @@
+using Corvane.FightCore;
 using Platform.Assets;
 using Platform.BehaviourGraphs;
 using Platform.Core;
@@ -33,6 +34,28 @@ public sealed partial class AssetManageAdpater
     /// <summary>Queues a typed load; the asset joins the weak cache and goes to the callback, or none (logged).</summary>
     public void LoadAssetAsync<T>(string path, Action<T?>? callback, int loadPriority) where T : EngineObject =>
         LoadAssetAsyncCallback<T>.Start(manager, path, callback, loadPriority);
+
+    public AnimationClipAsset? LoadAnimationClipAssetSync(string name) =>
+        LoadDataSync<AnimationClipAsset>(ResourcesSetting.AnimationClipAssetFolder, name, AssetExtension, nameof(LoadAnimationClipAssetSync) + Failed);
+
+    /// <summary>A copy of the anchor asset for one user, whose lookups and bounds stay its own; none (logged) when it cannot be had.</summary>
+    public AnimationAnchorPos? LoadAnimationAnchorPosAssetSync(string name)
+    {
+        var path = WithEditorExtension(AssetPath(ResourcesSetting.AnimationAnchorPosFolder, name), AssetExtension);
+        if (LoadAsset<AnimationAnchorPos>(path)?.CopyAsset() is AnimationAnchorPos copy)
+            return copy;
+        Debug.LogError(nameof(LoadAnimationAnchorPosAssetSync) + " failed..." + path);
+        return null;
+    }
+
+    public StageUnitGroupInfo? LoadStageUnitGroupAsset(string name) =>
+        LoadAsset<StageUnitGroupInfo>(WithEditorExtension(AssetPath(ResourcesSetting.StageUnitGroupAssetFolder, name), AssetExtension));
+
+    public MapDataAsset? LoadMapUnitAsset(string name) =>
+        LoadAsset<MapDataAsset>(WithEditorExtension(AssetPath(ResourcesSetting.StageMapUnitAssetFolder, name), AssetExtension));
+
+    public void LoadStageUnitGroupAssetAnsyc(string name, Action<StageUnitGroupInfo?>? callback) =>
+        LoadDataAsync(ResourcesSetting.StageUnitGroupAssetFolder, name, AssetExtension, "load StageUnitGroupInfo failed.", callback);
 
     public TextData? LoadAstarAssetSync(string name) =>
         LoadDataSync<TextData>(ResourcesSetting.StageAStarAssetFolder, name, BytesExtension, nameof(LoadAstarAssetSync) + Failed);

@@ -18,6 +18,15 @@ public class CharacterFSMEvent : Kernel.FSM.Event, IPoolObject, IPoolIndex
 
     public int PoolIndex { get; set; }
 
+    /// <summary>A plain event of the given type from the plain event's pool slot; none when the pools are not set up.</summary>
+    public static CharacterFSMEvent? Get(CharacterFsmEventType type)
+    {
+        var e = ObjectPoolManager.AllocCharacterFsmEvent<CharacterFSMEvent>((int)CharacterFsmEventType.CHARACTER_FSM_TYPE);
+        if (e is not null)
+            e.Id = (int)type;
+        return e;
+    }
+
     public int PoolId { get; set; }
 
     public virtual void OnAfterAlloc()

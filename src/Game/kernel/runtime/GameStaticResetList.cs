@@ -36,6 +36,10 @@ public static class GameStaticResetList
     // lower service finds it in place. GameStaticResetListTests fails, naming the field, for a static not listed here.
     private static readonly StaticReset[] Entries =
     [
+        // The fight: the current logic scene and the entity id sequence.
+        new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
+        new(typeof(Corvane.FightCore.LogicSceneEntityController), Corvane.FightCore.LogicSceneEntityController.ResetIdSequence),
+
         // Widgets and the application shell.
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
@@ -54,6 +58,16 @@ public static class GameStaticResetList
         new(typeof(HotpatchSystem.UpdateDevice), HotpatchSystem.UpdateDevice.ResetStatics),
         new(typeof(HotpatchSystem.UpdateSignature), HotpatchSystem.UpdateSignature.ResetStatics),
         new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
+
+        // Publisher services.
+        new(typeof(TolbeckSdkHelper), TolbeckSdkHelper.ResetStatics),
+        new(typeof(TolbeckSdkUtils), TolbeckSdkUtils.ResetStatics),
+        new(typeof(TolbeckSdkUtilsReporterCommon), TolbeckSdkUtilsReporterCommon.ResetStatics),
+        new(typeof(TolbeckReporterUtil), TolbeckReporterUtil.ResetStatics),
+        new(typeof(Tolbeck.SDK.FullScreenAdManager), Tolbeck.SDK.FullScreenAdManager.ResetStatics),
+        new(typeof(PublisherScriptHost), PublisherScriptHost.ResetStatics),
+        new(typeof(PublisherSettings), PublisherSettings.ResetStatics),
+        new(typeof(NotificationManager), NotificationManager.ResetStatics),
 
         // Assets and resource caches.
         new(typeof(ComponentSingleton<UIResMgr>), ComponentSingleton<UIResMgr>.ResetInstance),
@@ -83,7 +97,13 @@ public static class GameStaticResetList
         new(typeof(AbLoader), () => AbLoader.OUTPUT_LOG = false),
         new(typeof(EncyptBundleStream), () => EncyptBundleStream.KEY = ResourcesSetting.BundleScrambleKey),
 
+        // The fight's stages.
+        new(typeof(Corvane.FightCore.StageAssetManager), Corvane.FightCore.StageAssetManager.ResetStatics),
+
         // Configuration.
+        new(typeof(CheckXML), CheckXML.ResetStatics),
+        new(typeof(Corvane.Common.GameConfig.GameConfigDataBase), Corvane.Common.GameConfig.GameConfigDataBase.ResetStatics),
+        new(typeof(MultiLanguageSupport), MultiLanguageSupport.Reset),
         new(typeof(SingletonInit<LocalizationAssistant>), SingletonInit<LocalizationAssistant>.ResetInstance),
         new(typeof(SingletonInit<GameConfigManager>), GameConfigManager.ResetStatics),
         new(typeof(Kernel.Singleton<DataInfoLoadManager>), Kernel.Singleton<DataInfoLoadManager>.ResetInstance),
@@ -99,6 +119,9 @@ public static class GameStaticResetList
         new(typeof(ThreadDispatcher), ThreadDispatcher.ResetStatics),
         new(typeof(ThreadUtils), ThreadUtils.ResetStatics),
         new(typeof(SingletonHost<ThreadUtils>), SingletonHost<ThreadUtils>.ResetInstance),
+        new(typeof(SingletonHost<U2.HttpManager>), SingletonHost<U2.HttpManager>.ResetInstance),
+        new(typeof(U2.HttpManager), U2.HttpManager.Reset),
+        new(typeof(U2.U2NetStatus), U2.U2NetStatus.Reset),
         new(typeof(TimerSimple), TimerSimple.ResetStatics),
         new(typeof(ClientTime), ClientTime.ResetStatics),
         new(typeof(TimeScaler), () => TimeScaler.inst = null),

@@ -80,7 +80,7 @@ public abstract class BundleBehaviorsBase : ScriptComponent
     /// <summary>Reports <see cref="BundleCode.NetUnavailable"/> when the device has no network, with a retry that enters the state again after 0.2 s.</summary>
     protected bool ReportWhenOffline(BundleState state)
     {
-        if (UpdateDevice.IsNetAvailable)
+        if (U2.U2NetStatus.IsNetAvailable)
             return false;
         OnMessage(BundleCode.NetUnavailable, _ => StartRoutine(ChangeStateDelay(state, RetryDelay)), []);
         return true;

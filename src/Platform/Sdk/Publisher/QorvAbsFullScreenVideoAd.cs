@@ -5,7 +5,8 @@ namespace Platform.Sdk.Publisher;
 
 /// <summary>
 /// A full-screen video advert: loads like <see cref="QorvAbsRewardVideoAd"/>, and a showing reports its start at once and
-/// after <see cref="StandInSettings.AdShowSeconds"/> of real time the end of the video and the close.
+/// after <see cref="StandInSettings.AdShowSeconds"/> of real time the end of the video and the close
+/// (under <see cref="StandInSettings.AdShowFails"/> a video error and then the close).
 /// </summary>
 public sealed class QorvAbsFullScreenVideoAd
 {
@@ -53,6 +54,12 @@ public sealed class QorvAbsFullScreenVideoAd
             return;
         }
         _loaded = false;
+        if (StandInSettings.Current.AdShowFails)
+        {
+            QorvMainThread.AfterFrames(1, () => OnVideoError_Interaction?.Invoke());
+            QorvMainThread.AfterFrames(2, () => OnAdClose_Interaction?.Invoke());
+            return;
+        }
         EngineLog.Info("SDK stand-in: full-screen advert showing");
         OnAdShow_Interaction?.Invoke();
         DelayedCalls.Once(StandInSettings.Current.AdShowSeconds, _ => Finish()).Unscaled();

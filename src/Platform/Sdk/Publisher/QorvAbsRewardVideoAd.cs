@@ -6,7 +6,8 @@ namespace Platform.Sdk.Publisher;
 /// <summary>
 /// A reward video advert. A load answers after <see cref="StandInSettings.AdLoadFrames"/> frames; a showing reports
 /// its start at once, and after <see cref="StandInSettings.AdShowSeconds"/> of real time the reward verification, the
-/// end of the video and the close. Showing without a loaded advert reports a video error.
+/// end of the video and the close. Showing without a loaded advert reports a video error; under
+/// <see cref="StandInSettings.AdShowFails"/> a showing reports a video error and then the close.
 /// </summary>
 public sealed class QorvAbsRewardVideoAd
 {
@@ -59,6 +60,12 @@ public sealed class QorvAbsRewardVideoAd
             return;
         }
         _loaded = false;
+        if (StandInSettings.Current.AdShowFails)
+        {
+            QorvMainThread.AfterFrames(1, () => OnVideoError_Interaction?.Invoke());
+            QorvMainThread.AfterFrames(2, () => OnAdClose_Interaction?.Invoke());
+            return;
+        }
         EngineLog.Info("SDK stand-in: reward advert showing");
         OnAdShow_Interaction?.Invoke();
         DelayedCalls.Once(StandInSettings.Current.AdShowSeconds, _ => Finish()).Unscaled();

@@ -21,12 +21,20 @@ public static class QorvSDKCore
 
     public static QorvAbsMediation Mediation => _mediation ??= new QorvAbsMediation();
 
-    /// <summary>Starts the SDK; <paramref name="onSuccess"/> is called once, after <see cref="StandInSettings.InitDelayFrames"/> frames.</summary>
+    /// <summary>
+    /// Starts the SDK; <paramref name="onSuccess"/> is called once, after <see cref="StandInSettings.InitDelayFrames"/>
+    /// frames, unless <see cref="StandInSettings.InitSucceeds"/> is off: then the failure is logged and nothing answers.
+    /// </summary>
     public static void Init(Action<QorvInitSuccessInfo> onSuccess)
     {
         ArgumentNullException.ThrowIfNull(onSuccess);
         QorvMainThread.AfterFrames(StandInSettings.Current.InitDelayFrames, () =>
         {
+            if (!StandInSettings.Current.InitSucceeds)
+            {
+                EngineLog.Error("SDK stand-in: initialisation failed");
+                return;
+            }
             EngineLog.Info("SDK stand-in: initialised");
             var log = AppLog;
             onSuccess(new QorvInitSuccessInfo(log.GetDid(), log.GetIid(), log.GetSsid(), log.GetUserUniqueID()));

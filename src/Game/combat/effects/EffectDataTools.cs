@@ -1,0 +1,88 @@
+using Corvane.Common.Config;
+using Kernel.Engine;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// Positional readers of the generic value lists of effect rows. A short or missing list gives the default,
+/// a negative position reads position 0, and no read ever fails.
+/// </summary>
+public static class EffectDataTools
+{
+    private const int IntListCount = 6;
+
+    public static bool GetBool(IReadOnlyList<bool>? list, int index, bool defaultValue) => Get(list, index, defaultValue);
+
+    public static int GetInt(IReadOnlyList<int>? list, int index, int defaultValue) => Get(list, index, defaultValue);
+
+    public static float GetFloat(IReadOnlyList<float>? list, int index, float defaultValue) => Get(list, index, defaultValue);
+
+    public static string GetString(IReadOnlyList<string>? list, int index, string defaultValue) => Get(list, index, defaultValue);
+
+    public static bool GetBool(PBSkillEffectInfo? row, int index, bool defaultValue) => Get(row?.bValues, index, defaultValue);
+
+    public static int GetInt(PBSkillEffectInfo? row, int index, int defaultValue) => Get(row?.iValues, index, defaultValue);
+
+    public static float GetFloat(PBSkillEffectInfo? row, int index, float defaultValue) => Get(row?.fValues, index, defaultValue);
+
+    public static string GetString(PBSkillEffectInfo? row, int index, string defaultValue) => Get(row?.sValues, index, defaultValue);
+
+    /// <summary>The row's list <c>iArray0</c> to <c>iArray5</c>, or a new empty list; never null.</summary>
+    public static List<int> GetIntList(PBSkillEffectInfo? row, int index)
+    {
+        if (index < 0 || index >= IntListCount)
+        {
+            Debug.LogError("index error");
+            return [];
+        }
+        var list = index switch
+        {
+            0 => row?.iArray0,
+            1 => row?.iArray1,
+            2 => row?.iArray2,
+            3 => row?.iArray3,
+            4 => row?.iArray4,
+            _ => row?.iArray5,
+        };
+        return list ?? [];
+    }
+
+    /// <summary>The numbers 3·index to 3·index + 2 of the list as a vector, when the list holds them all.</summary>
+    public static Vector3 GetVector3(IReadOnlyList<float>? list, int index, float defaultX, float defaultY, float defaultZ)
+    {
+        var first = 3L * Math.Max(index, 0);
+        if (list == null || list.Count < first + 3)
+            return new Vector3(defaultX, defaultY, defaultZ);
+        var at = (int)first;
+        return new Vector3(list[at], list[at + 1], list[at + 2]);
+    }
+
+    /// <summary>A vector of <c>vector3Values0</c> (array 0) or <c>vector3Values1</c> (array 1); any other array gives the default.</summary>
+    public static Vector3 GetVector3(PBSkillEffectInfo? row, int arrayIndex, int index, Vector3 defaultValue) =>
+        GetVector3(VectorList(row, arrayIndex), index, defaultValue.x, defaultValue.y, defaultValue.z);
+
+    /// <summary>Every whole triple of the chosen vector list, in order, as a new list.</summary>
+    public static List<Vector3> GetListVector3(PBSkillEffectInfo? row, int arrayIndex, Vector3 defaultValue)
+    {
+        var list = VectorList(row, arrayIndex);
+        var vectors = new List<Vector3>();
+        if (list == null)
+            return vectors;
+        for (var i = 0; i + 2 < list.Count; i += 3)
+            vectors.Add(new Vector3(list[i], list[i + 1], list[i + 2]));
+        return vectors;
+    }
+
+    private static List<float>? VectorList(PBSkillEffectInfo? row, int arrayIndex) => arrayIndex switch
+    {
+        0 => row?.vector3Values0,
+        1 => row?.vector3Values1,
+        _ => null,
+    };
+
+    private static T Get<T>(IReadOnlyList<T>? list, int index, T defaultValue)
+    {
+        var at = Math.Max(index, 0);
+        return list != null && list.Count > at ? list[at] : defaultValue;
+    }
+}

@@ -1,0 +1,162 @@
+using Corvane.Common.Config;
+
+namespace Kernel.Game;
+
+/// <summary>
+/// The attributes of one fighter by integer key, plus a layer of forced values that, while in use, answers
+/// reads of its keys first. Modifiers are added to and subtracted from a key part by part. The first modifier
+/// added to a key is stored as a copy, so a caller that later subtracts its own modifier takes away only what
+/// it added.
+/// </summary>
+public sealed class AttributeProvider : IAttributeProvider
+{
+    private const int InitialRoom = 88;
+
+    private readonly Dictionary<int, AttributeVariable> attributes = new(InitialRoom);
+    private readonly List<int> order = new(InitialRoom);
+    private Dictionary<int, AttributeVariable>? dirtyAttributes;
+    private bool dirty;
+
+    /// <summary>The forced entry, else the ordinary one; a missing key is created with value 0.</summary>
+    public AttributeVariable GetAttributeVariable(int key)
+    {
+        if (dirty && dirtyAttributes!.TryGetValue(key, out var forced))
+            return forced;
+        if (attributes.TryGetValue(key, out var variable))
+            return variable;
+        variable = new AttributeVariable(key, new AttributeValue(EAttributeModifyType.EAMT_Basic, 0.0));
+        Store(variable);
+        return variable;
+    }
+
+    /// <summary>While the forced layer is in use only it is asked; otherwise the ordinary map.</summary>
+    public bool HasAttribute(int key) =>
+        dirty && dirtyAttributes is not null ? dirtyAttributes.ContainsKey(key) : attributes.ContainsKey(key);
+
+    public void Add(int key, AttributeValue? value)
+    {
+        if (value is null)
+        {
+            global::Debug.LogErrorFormat("key : {0} value is null", key);
+            return;
+        }
+        if (attributes.TryGetValue(key, out var variable))
+            variable.Value.Add(value);
+        else
+            Store(new AttributeVariable(key, value.Clone()));
+    }
+
+    public void Add(AttributeVariable v) => Add(v.Key, v.Value);
+
+    public void Add(List<AttributeVariable>? list)
+    {
+        if (list is null)
+            return;
+        for (var i = 0; i < list.Count; i++)
+            Add(list[i]);
+    }
+
+    public void Sub(int key, AttributeValue? value)
+    {
+        if (value is null)
+        {
+            global::Debug.LogErrorFormat("key : {0} value is null", key);
+            return;
+        }
+        if (attributes.TryGetValue(key, out var variable))
+            variable.Value.Sub(value);
+    }
+
+    public void Sub(AttributeVariable v)
+    {
+        if (attributes.TryGetValue(v.Key, out var variable))
+            variable.Value.Sub(v.Value);
+    }
+
+    public void Sub(List<AttributeVariable>? list)
+    {
+        if (list is null)
+            return;
+        for (var i = 0; i < list.Count; i++)
+            Sub(list[i]);
+    }
+
+    public void SetAttributeVariable(AttributeVariable v)
+    {
+        if (attributes.TryGetValue(v.Key, out var variable))
+            variable.Value.Set(v.Value);
+        else
+            Store(new AttributeVariable(v.Key, v.Value.Clone()));
+    }
+
+    public void SetAttributeVariableForce(int key, double value)
+    {
+        dirtyAttributes ??= new Dictionary<int, AttributeVariable>(InitialRoom);
+        if (dirtyAttributes.TryGetValue(key, out var forced))
+            forced.Value.Redefine(value, 0.0, 0.0, 0.0, 0.0);
+        else
+            dirtyAttributes.Add(key, new AttributeVariable(key, new AttributeValue(value, 0.0, 0.0, 0.0, 0.0)));
+        dirty = true;
+    }
+
+    public void DeleteAttributeVariableForce(int key)
+    {
+        if (dirtyAttributes is null)
+            return;
+        dirtyAttributes.Remove(key);
+        if (dirtyAttributes.Count == 0)
+            dirty = false;
+    }
+
+    public void ClearAttributeVariable()
+    {
+        attributes.Clear();
+        order.Clear();
+        dirtyAttributes?.Clear();
+        dirty = false;
+    }
+
+    /// <summary>Drops every attribute and forced value, then stores each pair as a base value, in the map's order.</summary>
+    public void Reset(Dictionary<int, float>? values)
+    {
+        ClearAttributeVariable();
+        if (values is null)
+            return;
+        foreach (var (key, value) in values)
+            Add(new AttributeVariable(key, new AttributeValue((double)value, 0.0, 0.0, 0.0, 0.0)));
+    }
+
+    /// <summary>Fills <paramref name="cache"/> (a new map when none) with the final value of every ordinary attribute.</summary>
+    public Dictionary<int, float> ToAttributeDictionary(Dictionary<int, float>? cache)
+    {
+        cache ??= [];
+        cache.Clear();
+        for (var i = 0; i < order.Count; i++)
+            cache[order[i]] = (float)attributes[order[i]].Value.Value;
+        return cache;
+    }
+
+    public List<AttributeVariable> GetAllAttributeVariables()
+    {
+        var all = new List<AttributeVariable>(order.Count);
+        for (var i = 0; i < order.Count; i++)
+            all.Add(attributes[order[i]]);
+        return all;
+    }
+
+    public void Debug()
+    {
+        for (var i = 0; i < order.Count; i++)
+        {
+            var variable = attributes[order[i]];
+            if (variable.Value.Value > 0)
+                global::Debug.LogError("key: " + (EAttributeType)variable.Key + "  " + variable.Value.Value);
+        }
+    }
+
+    private void Store(AttributeVariable variable)
+    {
+        attributes.Add(variable.Key, variable);
+        order.Add(variable.Key);
+    }
+}

@@ -1,0 +1,415 @@
+using Corvane.Common.Config;
+using Kernel.AI;
+using Kernel.Engine;
+using Kernel.Lang.Collection;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// The common body of every fighter. It creates and owns its components, attaches, resets and detaches them
+/// in fixed orders, and ticks them with the frame delta scaled by its time-scale rate. Every step skips a
+/// component that is absent; the kinds set up the components they add.
+/// </summary>
+public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor
+{
+    private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
+
+    private readonly ECampId _campId;
+
+    public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
+        : base(typeId)
+    {
+        Active = active;
+        InfoId = infoId;
+        _campId = campId;
+        AttributeComponent = new AttributeComponent(this);
+        CharacterTransformComponent = new CharacterTransformComponent(this);
+        CharacterStatusComponent = new CharacterStatusComponent(this);
+        TimeScaleComponent = new TimeScaleComponent(this);
+        EffectContainerComponent = new EffectContainerComponent(this);
+        PausableComponent = new PausableComponent(this);
+        CharacterToughComponent = new CharacterToughComponent(this);
+    }
+
+    public CharacterEntity()
+    {
+    }
+
+    /// <summary>The configuration row id of the kind (hero, monster, helper or NPC row).</summary>
+    public int InfoId { get; }
+
+    /// <summary>Whether the character starts active in the scene.</summary>
+    public bool Active { get; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool NotHealable { get; set; }
+
+    public bool IgnoreCollisionWithOtherCharacter { get; set; }
+
+    public float ForwardForce { get; set; }
+
+    public float UpForce { get; set; }
+
+    public float SideForce { get; set; }
+
+    public CharacterTransformComponent? CharacterTransformComponent { get; protected set; }
+
+    public AttributeComponent? AttributeComponent { get; protected set; }
+
+    public TimeScaleComponent? TimeScaleComponent { get; protected set; }
+
+    public CharacterStatusComponent? CharacterStatusComponent { get; protected set; }
+
+    public EffectContainerComponent? EffectContainerComponent { get; protected set; }
+
+    public CharacterToughComponent? CharacterToughComponent { get; protected set; }
+
+    public virtual PausableComponent? PausableComponent { get; set; }
+
+    /// <summary>Whether the character lives: not inactive, not at zero HP, and not in a dead state.</summary>
+    public new bool IsAlive
+    {
+        get
+        {
+            if (!IsActive || IsHpZero())
+                return false;
+            return CurrentStateType is not (ECharacterFsmStateType.ECFST_Dead or ECharacterFsmStateType.ECFST_FlyDead
+                or ECharacterFsmStateType.ECFST_DeadBody or ECharacterFsmStateType.ECFST_Disappear);
+        }
+    }
+
+    public virtual bool IsActive => CharacterStatusComponent?.IsActive ?? false;
+
+    public bool IsKilled => CharacterStatusComponent?.IsKilled ?? false;
+
+    /// <summary>The status component's fighting flag, written only when it changes.</summary>
+    public virtual bool IsFighting
+    {
+        get => CharacterStatusComponent?.IsFighting ?? false;
+        set
+        {
+            if (CharacterStatusComponent is { } status && status.IsFighting != value)
+                status.IsFighting = value;
+        }
+    }
+
+    public bool IsCancelBirthAction
+    {
+        get => CharacterStatusComponent?.IsCancelBirthAction ?? false;
+        set
+        {
+            if (CharacterStatusComponent is { } status)
+                status.IsCancelBirthAction = value;
+        }
+    }
+
+    public bool IsDeadBodyDoesNotDisappear => CharacterStatusComponent?.IsDeadBodyDoesNotDisappear ?? false;
+
+    public bool IsFreezedForDead
+    {
+        get => CharacterStatusComponent?.IsFreezedForDead ?? false;
+        set
+        {
+            if (CharacterStatusComponent is { } status)
+                status.IsFreezedForDead = value;
+        }
+    }
+
+    /// <summary>The state type of the state machine; none without one.</summary>
+    public ECharacterFsmStateType CurrentStateType => ECharacterFsmStateType.ECFST_None;
+
+    public virtual double CurrentHp => AttributeComponent?.CurrentHp ?? 0;
+
+    public virtual double CurrentMP => AttributeComponent?.CurrentMp ?? 0;
+
+    public virtual double MaxHp => AttributeComponent?.MaxHp ?? 0;
+
+    public virtual float CurrentHPRatio => (float)(CurrentHp / MaxHp);
+
+    public virtual float CurrentMPRatio => (float)(CurrentMP / (AttributeComponent?.MaxMp ?? 0));
+
+    public virtual float AttackSpeed => AttributeComponent?.GetAttackSpeed() ?? 0f;
+
+    /// <summary>The movement speed over the action's own speed, or 1 when that is not above 0.</summary>
+    public virtual float MoveAnimatorPlaySpeed =>
+        ActionMoveSpeed > 0f ? (CharacterTransformComponent?.MoveSpeed ?? 0f) / ActionMoveSpeed : 1f;
+
+    /// <summary>The camp the character was created in.</summary>
+    public virtual ECampId CampId => _campId;
+
+    public virtual int ActorType => 0;
+
+    public virtual CharacterType CharacterType => CharacterType.HERO;
+
+    public virtual string Name => string.Empty;
+
+    public virtual float ActionMoveSpeed => 6f;
+
+    public virtual float RotateSpeed => 360f;
+
+    public virtual float BeatBackFactor => 1f;
+
+    public virtual float ReHitAnimPlayTime => 0f;
+
+    public virtual bool CanBeAttract => true;
+
+    public virtual bool CanBeBeatBack => true;
+
+    public virtual bool CanBeFly => true;
+
+    public virtual bool CanBeFreeze => true;
+
+    public virtual bool CanBeBehead => true;
+
+    public virtual bool CanBePoisoning => true;
+
+    public virtual bool CanBeBleeding => true;
+
+    public virtual bool CanBePushMove => true;
+
+    public virtual bool CanBeStun => true;
+
+    public virtual int ModelId => 0;
+
+    public virtual int PresentID => 0;
+
+    public virtual List<string>? HitSfxs => null;
+
+    public virtual float DeadFlyTime => 0f;
+
+    public virtual float DeadFlyDistance => 0f;
+
+    public virtual int DeadFlyDirType => 0;
+
+    public virtual float DeadFlyTime2 => 0f;
+
+    public virtual float DeadFlyDistance2 => 0f;
+
+    public virtual int DeadFlyDirType2 => 0;
+
+    public virtual float DeathPostureTime => 0f;
+
+    public virtual bool HasWeakness => false;
+
+    public virtual int Hatred => 0;
+
+    public virtual bool IsAsHeroLeaveFightTarget => true;
+
+    public virtual int Layer => 0;
+
+    public virtual int SelectPriority => 0;
+
+    public virtual bool Lockable => true;
+
+    public virtual bool ShowEnterFightNotice => false;
+
+    public virtual bool UseRagdollWhenNoDeathPosture => false;
+
+    public virtual float ViewFieldRadius => 3f;
+
+    /// <summary>-1 means no limit.</summary>
+    public virtual float LostTargetRadius => -1f;
+
+    public virtual float AttackFieldRadius => ViewFieldRadius;
+
+    public virtual bool ShowBossBloodBar => false;
+
+    public virtual bool PlayBornAnim => false;
+
+    public virtual bool HasRestState => false;
+
+    public virtual List<int> AttackSkillIds => [];
+
+    public virtual List<int> ActiveSkillIds => [];
+
+    public virtual List<int> PassiveSkillIds => [];
+
+    public virtual int FlySkillId => 0;
+
+    public virtual int BornSkillId => 0;
+
+    public virtual int ReviveSkillId => 0;
+
+    public virtual PBDeadDisappearInfo? GetDeadDisappearInfo() => null;
+
+    public virtual float GetDamageFactor() => 1f;
+
+    public virtual float GetSkillCoolSpeed() => 0f;
+
+    public virtual AIRef GetAIRef() => new(0, 0);
+
+    public float GetMoveRadius() => 1f;
+
+    public virtual float GetActorHeight() => 2f;
+
+    public virtual float GetActorRadius() => 0.5f;
+
+    public float GetNavCutRadius() => 0f;
+
+    public float GetMaxBeSearchRadius() => 0f;
+
+    public float GetHpHeight() => 1f;
+
+    public virtual Vector3 GetActorCenter() => Vector3.zero;
+
+    /// <summary>The "2" dead-fly values for the third death animation, the plain ones otherwise.</summary>
+    public float GetDeadFlyTime(EAnimState state) => state == EAnimState.EAS_Die3 ? DeadFlyTime2 : DeadFlyTime;
+
+    public float GetDeadFlyDistance(EAnimState state) => state == EAnimState.EAS_Die3 ? DeadFlyDistance2 : DeadFlyDistance;
+
+    public int GetDeadFlyDirType(EAnimState state) => state == EAnimState.EAS_Die3 ? DeadFlyDirType2 : DeadFlyDirType;
+
+    /// <summary>At zero HP; the character cannot be revived.</summary>
+    public bool IsDead() => IsHpZero();
+
+    public bool IsHpZero() => AttributeComponent is null || AttributeComponent.HpIsZero();
+
+    public long GetHPMax() => AttributeComponent?.MaxHp ?? 0;
+
+    public bool IsNpcOrDummy() => CharacterType == CharacterType.NPC;
+
+    /// <summary>Current HP or MP, as a value or a share, by <see cref="ECurrentAttributeType"/>; another value logs and gives -1.</summary>
+    public virtual float GetCurrentAttributeValue(int type)
+    {
+        switch ((ECurrentAttributeType)type)
+        {
+            case ECurrentAttributeType.CURRENT_HP_VALUE:
+                return (float)CurrentHp;
+            case ECurrentAttributeType.CURRENT_HP_PERCENT:
+                return CurrentHPRatio;
+            case ECurrentAttributeType.CURRENT_MP_VALUE:
+                return (float)CurrentMP;
+            case ECurrentAttributeType.CURRENT_MP_PERCENT:
+                return CurrentMPRatio;
+            default:
+                Debug.LogError(UnknownCurrentAttribute + type);
+                return -1f;
+        }
+    }
+
+    public Vector3 GetPosition() => CharacterTransformComponent?.Position ?? Vector3.zero;
+
+    public Quaternion GetRotation() => CharacterTransformComponent?.Rotation ?? Quaternion.identity;
+
+    public Vector3 GetEulerAngles() => CharacterTransformComponent?.EulerAngles ?? Vector3.zero;
+
+    public void SetPosition(Vector3 pos) => CharacterTransformComponent?.SetPosition(pos, true, false, false, false);
+
+    /// <summary>Turns the character at once unless it is strongly controlled and not in fear.</summary>
+    public void SetRotation(Quaternion dir)
+    {
+        if (CharacterStatusComponent is { IsBeControlledStrongly: true, IsFear: false })
+            return;
+        if (CharacterTransformComponent is { } transform)
+            transform.Rotation = dir;
+    }
+
+    /// <summary>
+    /// Hands an event to the character's state machine, which takes or refuses it; a character without one
+    /// refuses every event. Taken or refused, the event goes back to its pool at the end of the frame.
+    /// </summary>
+    public bool Input(CharacterFSMEvent? e, bool forceInput)
+    {
+        if (e is not null)
+            LateRecycle.Dealloc(e);
+        return false;
+    }
+
+    public bool Idle(bool forceInputEvent) => Input(CharacterFSMEvent.Get(CharacterFsmEventType.IDLE), forceInputEvent);
+
+    public bool StopMove() => Input(StopMoveEvent.Create(), false);
+
+    public void SetTimeScale(float timeScale)
+    {
+        if (TimeScaleComponent is not null)
+            TimeScaleComponent.TimeScale = timeScale;
+    }
+
+    public bool HasForce() => ForwardForce != 0f || UpForce != 0f || SideForce != 0f;
+
+    public void ResetForce()
+    {
+        ForwardForce = 0f;
+        UpForce = 0f;
+        SideForce = 0f;
+    }
+
+    public virtual void ReloadSkill()
+    {
+    }
+
+    public virtual void InitSkin()
+    {
+    }
+
+    public virtual void FixedTick(float deltaTime)
+    {
+        var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
+        CharacterTransformComponent?.OnFixedTick(d, d);
+        AttributeComponent?.OnFixedTick(d, d);
+        CharacterToughComponent?.OnFixedTick(d, d);
+        EffectContainerComponent?.OnFixedTick(d, d);
+    }
+
+    public virtual void Tick(float deltaTime)
+    {
+        var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
+        CharacterStatusComponent?.OnNormalTick(d, deltaTime);
+    }
+
+    public virtual void LateTick(float deltaTime)
+    {
+    }
+
+    public override string ToString() => string.Format("{0} [{1}]", Name, Id);
+
+    protected override void OnEntityAlive()
+    {
+        base.OnEntityAlive();
+        CharacterTransformComponent?.OnAttachEntity();
+        AttributeComponent?.OnAttachEntity();
+        TimeScaleComponent?.OnAttachEntity();
+        CharacterStatusComponent?.OnAttachEntity();
+        EffectContainerComponent?.OnAttachEntity();
+        PausableComponent?.OnAttachEntity();
+        CharacterToughComponent?.OnAttachEntity();
+        ReloadSkill();
+        InitToughInfo();
+        AttributeComponent?.ResetCurrentHp(1f);
+    }
+
+    protected override void OnEntityReset()
+    {
+        CharacterTransformComponent?.Reset();
+        AttributeComponent?.Reset();
+        TimeScaleComponent?.Reset();
+        CharacterStatusComponent?.Reset();
+        EffectContainerComponent?.Reset();
+        PausableComponent?.Reset();
+        CharacterToughComponent?.Reset();
+        base.OnEntityReset();
+    }
+
+    protected override void OnEntityDestroy()
+    {
+        CharacterTransformComponent?.OnDetachEntity();
+        AttributeComponent?.OnDetachEntity();
+        TimeScaleComponent?.OnDetachEntity();
+        CharacterStatusComponent?.OnDetachEntity();
+        EffectContainerComponent?.OnDetachEntity();
+        PausableComponent?.OnDetachEntity();
+        CharacterToughComponent?.OnDetachEntity();
+        base.OnEntityDestroy();
+        IsDestroyed = true;
+    }
+
+    /// <summary>Toughness starts at the ceiling; a character without a positive ceiling is never tough.</summary>
+    private void InitToughInfo()
+    {
+        if (CharacterToughComponent is not { } tough)
+            return;
+        tough.Tough = AttributeComponent?.GetAttributeValue(EAttributeType.EAT_StaggerResis) ?? 0f;
+        tough.IsInTough = tough.MaxTough > 0f && tough.Tough >= tough.MaxTough;
+    }
+}

@@ -1,0 +1,72 @@
+using Corvane.Common.Config;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// A fight object: an id given by the scene's entity registry (0 while unregistered, then -1, -2, ...),
+/// a destroyed flag and a kind. Its behaviour lives in the components it owns and calls.
+/// </summary>
+public class Entity
+{
+    private int _id;
+    private bool _destroyed;
+
+    public Entity(EEntityTypeId typeId) => TypeId = typeId;
+
+    public Entity()
+    {
+    }
+
+    public virtual int Id
+    {
+        get => _id;
+        set => _id = value;
+    }
+
+    public EEntityTypeId TypeId { get; private set; }
+
+    public void SetTypeId(EEntityTypeId typeId) => TypeId = typeId;
+
+    /// <summary>Whether the entity is registered (its id is not 0).</summary>
+    public bool IsAlive() => Id != 0;
+
+    public bool IsEntityDestroyed() => _destroyed;
+
+    public void TriggerEntityAlive()
+    {
+        _destroyed = false;
+        OnEntityAlive();
+        PostOnEntityAlive();
+    }
+
+    public void Reset() => OnEntityReset();
+
+    /// <summary>
+    /// Runs the entity's own clean-up once, while it still has its id, then drops it from the current
+    /// scene's registry, which clears the id.
+    /// </summary>
+    public virtual void Destroy()
+    {
+        if (_destroyed)
+            return;
+        _destroyed = true;
+        OnEntityDestroy();
+        LSceneManager.EntityCtrl?.RemoveEntity(this);
+    }
+
+    protected virtual void OnEntityAlive()
+    {
+    }
+
+    protected virtual void PostOnEntityAlive()
+    {
+    }
+
+    protected virtual void OnEntityReset()
+    {
+    }
+
+    protected virtual void OnEntityDestroy()
+    {
+    }
+}

@@ -1,0 +1,16 @@
+namespace Corvane.FightCore;
+
+/// <summary>Static access to the current logic scene and its controllers; each gives none while no logic scene is loaded.</summary>
+public static class LSceneManager
+{
+    public static LogicScene? Scene { get; private set; }
+
+    public static LogicSceneEntityController? EntityCtrl => Scene?.EntityCtrl;
+
+    public static LogicSceneAstarPathController? AStarCtrl => Scene?.AStarCtrl;
+
+    /// <summary>Makes <paramref name="scene"/> the current logic scene (none unloads it).</summary>
+    public static void SetCurrentScene(LogicScene? scene) => Scene = scene;
+
+    internal static void ResetStatics() => Scene = null;
+}

@@ -1,0 +1,9 @@
+namespace Corvane.Common.Config;
+
+/// <summary>A text field.</summary>
+public sealed class TypeString : TypeDirectValueBase
+{
+    public override string valueIdentifier => "string";
+
+    protected override string ZeroValue => "null";
+}

@@ -1,0 +1,12 @@
+using System.Text;
+
+namespace Corvane.Common.Config;
+
+/// <summary>A 2-float vector field. The list flag and the default text are ignored.</summary>
+public sealed class TypeVector2 : TypeValueBase
+{
+    public override string GetPropertyName(string fieldName) => "_" + fieldName;
+
+    public override void GenerateCode(StringBuilder code, string indent, string fieldName, bool isList, string? defaultVal, string? comments, int member) =>
+        VectorFieldCode.Generate(code, indent, fieldName, comments, member, "Kernel.Engine.Vector2", ["x", "y"], "ParseVector2");
+}

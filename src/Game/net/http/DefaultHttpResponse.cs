@@ -1,0 +1,3 @@
+namespace Corvane.Common.Http;
+
+public class DefaultHttpResponse : HttpResponse;

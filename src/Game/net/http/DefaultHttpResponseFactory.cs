@@ -1,0 +1,6 @@
+namespace Corvane.Common.Http;
+
+public sealed class DefaultHttpResponseFactory : HttpResponseFactory
+{
+    public HttpResponse Create() => new DefaultHttpResponse();
+}

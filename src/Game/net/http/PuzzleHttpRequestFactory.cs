@@ -1,0 +1,6 @@
+namespace Corvane.Common.Http;
+
+public sealed class PuzzleHttpRequestFactory : HttpRequestFactory
+{
+    public HttpRequest Create() => new PuzzleHttpRequest();
+}

@@ -1,0 +1,25 @@
+namespace CorvaneNotification;
+
+/// <summary>One local notification as the game sees it.</summary>
+public interface IGameNotification
+{
+    int? Id { get; set; }
+
+    string? Title { get; set; }
+
+    string? Body { get; set; }
+
+    string? Subtitle { get; set; }
+
+    string? Group { get; set; }
+
+    int? BadgeNumber { get; set; }
+
+    DateTime? DeliveryTime { get; set; }
+
+    bool Scheduled { get; }
+
+    string? SmallIcon { get; set; }
+
+    string? LargeIcon { get; set; }
+}

@@ -1,0 +1,10 @@
+using Platform.Lua;
+
+namespace ScriptHost;
+
+/// <summary>The running scripts' global functions, as the program finds them by dotted name.</summary>
+public interface IScriptFunctions
+{
+    /// <summary>The function of that dotted name, or null when there is no interpreter or no such function.</summary>
+    ScriptFunctionRef? GetFunction(string name);
+}

@@ -1,0 +1,58 @@
+using Platform.SceneGraph;
+
+namespace Platform.UI;
+
+/// <summary>The UI components of one object that drawing looks at, found in one pass over its components (the first of each kind).</summary>
+internal readonly struct UiNodeParts
+{
+    private UiNodeParts(UiCanvas? canvas, UiCanvasGroup? group, UiClipRect? clipper, UiStencilMask? mask, UiGraphic? graphic)
+    {
+        Canvas = canvas;
+        Group = group;
+        Clipper = clipper;
+        Mask = mask;
+        Graphic = graphic;
+    }
+
+    public UiCanvas? Canvas { get; }
+
+    public UiCanvasGroup? Group { get; }
+
+    public UiClipRect? Clipper { get; }
+
+    public UiStencilMask? Mask { get; }
+
+    public UiGraphic? Graphic { get; }
+
+    public static UiNodeParts Of(SceneObject owner)
+    {
+        UiCanvas? canvas = null;
+        UiCanvasGroup? group = null;
+        UiClipRect? clipper = null;
+        UiStencilMask? mask = null;
+        UiGraphic? graphic = null;
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiCanvas found:
+                    canvas ??= found;
+                    break;
+                case UiCanvasGroup found:
+                    group ??= found;
+                    break;
+                case UiClipRect found:
+                    clipper ??= found;
+                    break;
+                case UiStencilMask found:
+                    mask ??= found;
+                    break;
+                case UiGraphic found:
+                    graphic ??= found;
+                    break;
+            }
+        }
+        return new UiNodeParts(canvas, group, clipper, mask, graphic);
+    }
+}

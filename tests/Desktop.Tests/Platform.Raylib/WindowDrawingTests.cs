@@ -1,0 +1,92 @@
+using Desktop.Tests.WindowScenes;
+using Platform.Core;
+
+namespace Desktop.Tests.Platform.Raylib;
+
+/// <summary>What the window draws, checked on the pictures its scenes save (pixels counted from the bottom left).</summary>
+public sealed class WindowDrawingTests : IDisposable
+{
+    private const int Width = WindowSceneProgram.Width;
+    private const int Height = WindowSceneProgram.Height;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("corvane-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void Reading_the_screen_gives_the_pixels_of_the_drawn_frame_upright()
+    {
+        WindowScreenshot.Show("screen-read", _folder);
+
+        var read = WindowScreenshot.Load(Path.Combine(_folder, ScreenReadScene.ReadName));
+        Assert.Equal((20, 40), (read.Width, read.Height));
+        Assert.Equal(ScenePieces.Red, read.ColorAt(0, 0));
+        Assert.Equal(ScenePieces.Red, read.ColorAt(19, 9));
+        Assert.Equal(ScenePieces.Blue, read.ColorAt(0, 10));
+        Assert.Equal(ScenePieces.Blue, read.ColorAt(19, 39));
+        var capture = WindowScreenshot.Load(Path.Combine(_folder, ScreenReadScene.CaptureName));
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal((Width, Height), (capture.Width, capture.Height));
+        foreach (var (x, y) in new[] { (0, 0), (Width - 1, Height / 2 - 1), (0, Height / 2), (Width - 1, Height - 1) })
+            Assert.Equal(screen.ColorAt(x, y), capture.ColorAt(x, y));
+        Assert.Equal(ScenePieces.Blue, capture.ColorAt(Width / 2, Height - 1));
+    }
+
+    [WindowFact]
+    public void A_camera_space_canvas_draws_right_after_its_own_camera_under_later_cameras()
+    {
+        WindowScreenshot.Show("camera-canvas-order", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(Width / 2, Height / 2));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(5, 5));
+    }
+
+    [WindowFact]
+    public void Masks_clip_their_subtrees_to_their_graphic_by_its_picture_nested_inside_each_other()
+    {
+        WindowScreenshot.Show("masks", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        // The shown rectangular mask and the hidden one.
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(50, 40));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(21, 21));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(10, 10));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(100, 80));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(125, 25));
+        Assert.Equal(ScenePieces.Blue, screen.ColorAt(150, 40));
+        // The image mask marks only its opaque right half; the mask inside it only where both marked.
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(30, 105));
+        Assert.Equal(ScenePieces.Blue, screen.ColorAt(80, 105));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(10, 95));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(80, 120));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(55, 120));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(105, 120));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(150, 150));
+    }
+
+    [WindowFact]
+    public void Stencil_materials_of_material_modifiers_and_their_pop_materials_take_effect()
+    {
+        WindowScreenshot.Show("stencil-holes", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal(ScenePieces.Blue, screen.ColorAt(70, 70));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(130, 70));
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(30, 30));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(10, 10));
+    }
+
+    [WindowFact]
+    public void A_ribbon_trail_draws_as_a_band_along_the_path_of_its_object()
+    {
+        WindowScreenshot.Show("trail", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        foreach (var x in new[] { Width / 2 - 40, Width / 2, Width / 2 + 40 })
+            Assert.Equal(ScenePieces.Green, screen.ColorAt(x, Height / 2));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(Width / 2, Height / 2 + 20));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(Width / 2, Height / 2 - 20));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(5, Height / 2));
+    }
+}

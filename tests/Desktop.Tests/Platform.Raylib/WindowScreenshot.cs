@@ -1,0 +1,41 @@
+using Desktop.Tests.WindowScenes;
+using Platform.Assets;
+using Platform.Core;
+
+namespace Desktop.Tests.Platform.Raylib;
+
+/// <summary>A window scene's run: the pictures it wrote, decoded, read by pixel from the bottom left.</summary>
+internal sealed class WindowScreenshot
+{
+    private readonly int _width;
+    private readonly Rgba32[] _pixels;
+
+    private WindowScreenshot(int width, Rgba32[] pixels)
+    {
+        _width = width;
+        _pixels = pixels;
+    }
+
+    public int Width => _width;
+
+    public int Height => _pixels.Length / _width;
+
+    /// <summary>Shows <paramref name="scene"/> in a window and keeps its files in <paramref name="folder"/>; fails the test when the run failed.</summary>
+    public static void Show(string scene, string folder)
+    {
+        var run = GameProcess.RunScene(TimeSpan.FromMinutes(2), scene, folder);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
+    }
+
+    public static WindowScreenshot Load(string file)
+    {
+        Assert.True(PngCodec.TryDecode(File.ReadAllBytes(file), file, out var width, out _, out var pixels), $"{file} is not a PNG image");
+        return new WindowScreenshot(width, pixels);
+    }
+
+    /// <summary>The screenshot the scene's window saved at its end.</summary>
+    public static WindowScreenshot Screen(string folder) => Load(Path.Combine(folder, WindowSceneProgram.ScreenshotName));
+
+    /// <summary>The colour at a pixel without its alpha, as the colours the scenes use.</summary>
+    public Rgba ColorAt(int x, int y) => (_pixels[y * _width + x] with { A = 255 }).ToRgba();
+}

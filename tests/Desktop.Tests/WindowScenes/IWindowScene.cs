@@ -1,0 +1,12 @@
+namespace Desktop.Tests.WindowScenes;
+
+/// <summary>A small scene a drawing test shows in the window: it builds its objects, and may write files into the output folder while it runs.</summary>
+public interface IWindowScene
+{
+    string Name { get; }
+
+    /// <summary>How many frames the window runs before its screenshot is saved.</summary>
+    int Frames { get; }
+
+    void Build(string outputFolder);
+}

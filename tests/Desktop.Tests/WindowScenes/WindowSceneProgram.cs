@@ -1,0 +1,40 @@
+using Corvane.Desktop;
+using Platform.Core;
+using Platform.Raylib;
+
+namespace Desktop.Tests.WindowScenes;
+
+/// <summary>
+/// Entry point of this assembly when started as a program: <c>scene &lt;name&gt; &lt;folder&gt;</c> opens a window of
+/// <see cref="Width"/> × <see cref="Height"/> pixels, shows the named scene for its frames and saves the last frame as
+/// "screen.png" in the folder. Exit code 0 when nothing was logged as an error, 1 otherwise, 2 for a bad command line.
+/// </summary>
+public static class WindowSceneProgram
+{
+    public const int Width = 200;
+    public const int Height = 160;
+    public const string ScreenshotName = "screen.png";
+
+    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene()];
+
+    public static int Main(string[] args)
+    {
+        if (args is not ["scene", var name, var folder] || Scenes.FirstOrDefault(scene => scene.Name == name) is not { } chosen)
+        {
+            Console.Error.WriteLine("usage: Desktop.Tests scene <" + string.Join("|", Scenes.Select(scene => scene.Name)) + "> <folder>");
+            return 2;
+        }
+        var runtime = new RuntimeOptions
+        {
+            PersistentDataFolder = Path.Combine(folder, "data"),
+            TemporaryFolder = Path.Combine(folder, "temp"),
+        };
+        using var errors = new LoggedErrors();
+        using (var host = new RaylibHost(new WindowOptions { Width = Width, Height = Height }, runtime))
+        {
+            chosen.Build(folder);
+            host.Run(chosen.Frames, Path.Combine(folder, ScreenshotName));
+        }
+        return errors.Total == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using System.Xml.Linq;
+using Corvane.ConfigWriter;
+using Corvane.FightCore;
+using Kernel.ClientEvent;
+using Kernel.Lang.Collection;
+using Platform.Physics;
+using Platform.SceneGraph;
+using ScriptHost;
+
+/// <summary>
+/// A headless engine with a loaded logic scene, a fresh id sequence, empty pools and event bus, and
+/// configuration rows written as XML through the config writer. <see cref="AddGround"/> lays a flat
+/// collider with its top at y = 0 on the ground layer.
+/// </summary>
+public sealed class FightFixture : IDisposable
+{
+    private readonly ConfigAccessPointFolder _config = new();
+    private readonly string _source = Directory.CreateTempSubdirectory("corvane-fight-rows-").FullName;
+
+    public FightFixture()
+    {
+        LogicSceneEntityController.ResetIdSequence();
+        LateRecycle.Reset();
+        ObjectPoolManager.Clear();
+        ObjectPoolManager.Init(22);
+        ClientEventManager.Instance = new ClientEventManager();
+        Scene = new LogicScene();
+        LSceneManager.SetCurrentScene(Scene);
+    }
+
+    public LogicScene Scene { get; }
+
+    public LogCapture Log => _config.Log;
+
+    /// <summary>Builds the configuration from sheet rows (XML elements of record classes), one source file per table, and opens it.</summary>
+    public GameConfigManager WriteRows(string rows)
+    {
+        foreach (var table in XElement.Parse($"<rows>{rows}</rows>").Elements().GroupBy(row => row.Name.LocalName))
+        {
+            var sheet = new XElement("sheet", new XAttribute("name", GameConfigManager.TplSheetNameInt), table);
+            File.WriteAllText(Path.Combine(_source, table.Key + ".xml"), sheet.ToString());
+        }
+        var result = ConfigBuilder.Build(_source, ConfigAccessPointFolder.ConfFolder);
+        Assert.Empty(result.Errors);
+        return GameConfigManager.instance;
+    }
+
+    public BoxCollider AddGround(float size = 100f)
+    {
+        var ground = new SceneObject("ground") { Layer = LayerConstants.GroundLayer }.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(size, 1f, size);
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        return ground;
+    }
+
+    /// <summary>The texts of the error lines logged so far, without the log's time and level prefix.</summary>
+    public IEnumerable<string> Errors => Log.Messages.Where(m => m.Kind == Platform.Diagnostics.LogKind.Error).Select(m => WithoutPrefix(m.Text));
+
+    private static string WithoutPrefix(string line)
+    {
+        const string level = "[Error]";
+        var at = line.IndexOf(level, StringComparison.Ordinal);
+        return at < 0 ? line : line[(at + level.Length)..];
+    }
+
+    public void Dispose()
+    {
+        LSceneManager.SetCurrentScene(null);
+        LateRecycle.Reset();
+        ObjectPoolManager.Clear();
+        ClientEventManager.Instance = new ClientEventManager();
+        _config.Dispose();
+        Directory.Delete(_source, recursive: true);
+    }
+}

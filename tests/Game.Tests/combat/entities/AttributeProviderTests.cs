@@ -1,0 +1,107 @@
+using Kernel.Game;
+
+[Collection("Engine")]
+public sealed class AttributeProviderTests : IDisposable
+{
+    private const int Key = 3;
+
+    private readonly FightFixture _fight = new();
+    private readonly AttributeProvider _provider = new();
+
+    public void Dispose() => _fight.Dispose();
+
+    [Fact]
+    public void Reading_a_missing_key_creates_it_at_zero_and_subtracting_from_it_stores_nothing()
+    {
+        _provider.Sub(Key, new AttributeValue(5f));
+        Assert.False(_provider.HasAttribute(Key));
+
+        Assert.Equal(0.0, _provider.GetAttributeVariable(Key).Value.Value);
+        Assert.True(_provider.HasAttribute(Key));
+    }
+
+    [Fact]
+    public void The_first_modifier_of_a_key_is_stored_as_a_copy_so_taking_it_back_keeps_the_others()
+    {
+        var rune = new AttributeValue(10f);
+        var buff = new AttributeValue(5f);
+
+        _provider.Add(Key, rune);
+        _provider.Add(Key, buff);
+        _provider.Sub(Key, rune);
+
+        Assert.NotSame(rune, _provider.GetAttributeVariable(Key).Value);
+        Assert.Equal(10.0, rune.Value);
+        Assert.Equal(5.0, _provider.GetAttributeVariable(Key).Value.Value);
+        _provider.Sub(Key, buff);
+        Assert.Equal(0.0, _provider.GetAttributeVariable(Key).Value.Value);
+    }
+
+    [Fact]
+    public void A_null_modifier_is_logged_and_ignored()
+    {
+        _provider.Add(Key, null);
+        _provider.Sub(Key, null);
+
+        Assert.False(_provider.HasAttribute(Key));
+        Assert.Equal(["key : 3 value is null", "key : 3 value is null"], _fight.Errors);
+    }
+
+    [Fact]
+    public void A_forced_value_answers_reads_of_its_key_until_the_last_forced_key_is_deleted()
+    {
+        const int other = 4;
+        _provider.Add(Key, new AttributeValue(10f));
+        _provider.Add(other, new AttributeValue(1f));
+
+        _provider.SetAttributeVariableForce(Key, 99.0);
+        _provider.Add(Key, new AttributeValue(5f));
+
+        Assert.Equal(99.0, _provider.GetAttributeVariable(Key).Value.Value);
+        Assert.False(_provider.HasAttribute(other));
+        Assert.Equal(15f, _provider.ToAttributeDictionary(null)[Key]);
+        _provider.SetAttributeVariableForce(Key, 50.0);
+        Assert.Equal(50.0, _provider.GetAttributeVariable(Key).Value.Value);
+
+        _provider.DeleteAttributeVariableForce(Key);
+        Assert.Equal(15.0, _provider.GetAttributeVariable(Key).Value.Value);
+        Assert.True(_provider.HasAttribute(other));
+    }
+
+    [Fact]
+    public void Reset_replaces_every_attribute_and_clears_the_forced_layer()
+    {
+        _provider.Add(Key, new AttributeValue(10f));
+        _provider.SetAttributeVariableForce(Key, 99.0);
+
+        _provider.Reset([]);
+        Assert.Empty(_provider.GetAllAttributeVariables());
+        _provider.Reset(new Dictionary<int, float> { [9] = 5f, [1] = 100f });
+
+        Assert.Equal([9, 1], _provider.GetAllAttributeVariables().Select(v => v.Key));
+        Assert.Equal(new Dictionary<int, float> { [9] = 5f, [1] = 100f }, _provider.ToAttributeDictionary([]));
+    }
+
+    [Fact]
+    public void Setting_a_variable_copies_its_parts()
+    {
+        var given = new AttributeVariable(Key, new AttributeValue(8f));
+
+        _provider.SetAttributeVariable(given);
+        given.Value.Basic = 1.0;
+        Assert.Equal(8.0, _provider.GetAttributeVariable(Key).Value.Value);
+        _provider.SetAttributeVariable(given);
+        Assert.Equal(1.0, _provider.GetAttributeVariable(Key).Value.Value);
+    }
+
+    [Fact]
+    public void Variables_combine_only_with_their_own_key()
+    {
+        var variable = new AttributeVariable(Key, new AttributeValue(2f));
+
+        variable.Add(new AttributeVariable(Key + 1, new AttributeValue(100f)));
+        variable.Add(new AttributeVariable(Key, new AttributeValue(3f)));
+
+        Assert.Equal(10.0, variable.Multiple(2).Value.Value);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Text;
+using Corvane.FightCore;
+using Kernel.Engine;
+using Platform.Navigation;
+using Platform.SceneGraph;
+
+[Collection("Engine")]
+public sealed class LogicSceneAstarPathControllerTests : IDisposable
+{
+    // An L of three squares (the corner x 10..20, z 10..20 is missing) and a separate triangle at x 30..40.
+    private const string Mesh = """
+        { "format": 1, "graphs": [ { "name": "clip0", "kind": "mesh", "nearestXZ": true,
+          "vertices": [[0, 0, 0], [10, 0, 0], [20, 0, 0], [0, 0, 10], [10, 0, 10], [20, 0, 10], [0, 0, 20], [10, 0, 20], [30, 0, 0], [40, 0, 0], [40, 0, 10]],
+          "triangles": [[0, 1, 4], [0, 4, 3], [1, 2, 5], [1, 5, 4], [3, 4, 7], [3, 7, 6], [8, 9, 10]] } ] }
+        """;
+
+    private readonly FightFixture _fight = new();
+
+    public void Dispose() => _fight.Dispose();
+
+    private LogicSceneAstarPathController Paths => _fight.Scene.AStarCtrl;
+
+    [Fact]
+    public void A_scene_without_navigation_data_constrains_nothing()
+    {
+        Assert.True(Paths.IsPassAble(Vector3.zero, new Vector3(500f, 0f, 500f), false));
+    }
+
+    [Theory]
+    [InlineData(2f, 2f, 8f, 8f, false, true)]
+    [InlineData(18f, 8f, 8f, 18f, true, true)]
+    [InlineData(18f, 8f, 8f, 18f, false, false)]
+    [InlineData(5f, 5f, 15f, 15f, true, false)]
+    [InlineData(5f, 5f, 38f, 2f, true, false)]
+    public void A_target_must_lie_on_the_walkable_mesh_in_the_same_area_and_be_reached_in_a_straight_line(
+        float fromX, float fromZ, float toX, float toZ, bool onlyCheckArea, bool passable)
+    {
+        new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Mesh));
+
+        Assert.Equal(passable, Paths.IsPassAble(new Vector3(fromX, 0f, fromZ), new Vector3(toX, 0f, toZ), onlyCheckArea));
+    }
+}

@@ -1,7 +1,0 @@
-namespace Corvane.ConfigWriter;
-
-/// <summary>A refused line of a configuration source file.</summary>
-public sealed class ConfigSourceException(int line, string message) : Exception(message)
-{
-    public int Line { get; } = line;
-}
