@@ -1,4 +1,6 @@
 using Corvane;
+using Corvane.UpdateCommon;
+using HotpatchSystem;
 using Platform.Core;
 using Platform.Sdk.Crash;
 using Platform.SceneGraph;
@@ -38,5 +40,20 @@ public sealed class BuiltInResourcesTests
         Assert.Equal(["Launch", "CrashReporter"], roots.Select(root => root.Name));
         Assert.True(GameLaunchManager.HasInstance());
         Assert.True(roots[1].GetComponent<CrashReporterStandIn>() != null);
+    }
+
+    [Fact]
+    public void The_packaged_application_configuration_and_hot_patch_settings_beside_the_executable_are_read()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { BuiltInFolder = BuiltInFolder });
+
+        UpdateController.Instance.UpdateAppConfig();
+        var setting = HotpatchUtils.GetHotpatchSetting();
+
+        Assert.False(string.IsNullOrEmpty(GameSetting.appKey));
+        Assert.NotNull(AppManager.Instance.AppSetting);
+        Assert.NotNull(setting);
+        Assert.StartsWith("https://", setting.Cdn_UrlAddress, StringComparison.Ordinal);
+        Assert.EndsWith("/", setting.Cdn_UrlAddress, StringComparison.Ordinal);
     }
 }

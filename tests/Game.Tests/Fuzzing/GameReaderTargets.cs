@@ -22,6 +22,11 @@ public static class GameReaderTargets
         new("bundle_map.txt", AbMapSeed, () => OpenMap("bundle_map.txt", root => { var map = new AbMap(); return (AbMap.LoadTxt(root, map), map.assetMap.Count); })),
         new("bundle_dep_map.txt", BundleDepMapSeed, () => OpenMap("bundle_dep_map.txt", root => { var map = new BundleDepMap(); return (BundleDepMap.LoadTxt(root, map), map.bundleDepMap.Count); })),
         new("asset_dep_map.txt", AssetDepMapSeed, () => OpenMap("asset_dep_map.txt", root => { var map = new AssetDepMap(); return (AssetDepMap.LoadTxt(root, map), map.assetDepMap.Count); })),
+        new("Configs/AppConfig", () => Encoding.UTF8.GetBytes(AppConfigSeed), () => bytes => Corvane.AppSetting.Read(Encoding.UTF8.GetString(bytes))),
+        new("DataAndroid.ab", UpdateArchiveSeed, ExtractUpdateArchive),
+        new("BundleConfig.txt", () => Encoding.UTF8.GetBytes(BundleConfigSeed), ReadBundleConfig),
+        new("HotpatchConfig.json.sig", SignatureSeed, CheckSignature),
+        new("HotpatchConfig.json", () => Encoding.UTF8.GetBytes(HotpatchConfigSeed), () => bytes => HotpatchSystem.HotpatchConfig.GetConfig(Encoding.UTF8.GetString(bytes))),
         new("StageUnitGroupInfo", () => DataSeed(DataAssetSamples.Layout), () => OpenData<StageUnitGroupInfo>(UseLayout)),
         new("MapDataAsset", () => DataSeed(DataAssetSamples.ArtLayout), () => OpenData<MapDataAsset>(UseArtLayout)),
         new("AnimationClipAsset", () => DataSeed(DataAssetSamples.ClipSet), () => OpenData<AnimationClipAsset>(UseClipSet)),
@@ -45,6 +50,19 @@ public static class GameReaderTargets
         foreach (var entry in entries)
             FallbackNotHeldException.ThrowUnless(PathGuard.TryResolveInside(root, entry.ToLowerInvariant() + ".bundle", out _), "an entry leaves the folder: " + entry);
     };
+
+    private const string HotpatchConfigSeed = """
+        { "0.0.5": { "ForceUpdate": 1, "ForceUpdateUrl": "https://store.example/app" },
+          "0.0.4": { "BundleVersion": "12", "DownloadSize": 8, "IDFA": false, "ApplicationVersion": "0.0.4" } }
+        """;
+
+    private const string BundleConfigSeed = "\uFEFF" + """
+        { "BundleVersion": "3", "BundleConfig": {
+          "a.u3d": { "bundleName": "a.u3d", "bundleMd5": "0123456789abcdef0123456789abcdef", "bundleSize": 12, "bundleForm": 1, "bundleSubPath": "lua", "bundlePath": "p" },
+          "b.u3d": { "bundleName": "b.u3d", "bundleMd5": "", "bundleSize": 0, "bundleForm": 2 } } }
+        """;
+
+    private const string AppConfigSeed = """{ "appVersion": "0.0.4", "resVersion": "1", "buildType": "Debug", "showDebugLog": true, "appBuildTime": "20261227" }""";
 
     private const string Texture = """{ "kind": "texture", "width": 16, "height": 8, "filter": "point", "generator": "roundRect", "color": "#FFB020", "radius": 3 }""";
 
@@ -130,6 +148,63 @@ public static class GameReaderTargets
         Directory.CreateDirectory(MapRoot);
         AssetDepMap.SaveTxt(MapRoot, new Dictionary<string, string[]?> { ["assets/arts/ui/icon.sprite"] = ["assets/arts/ui/icon.tex"], ["assets/lua/panel.lua"] = null });
         return File.ReadAllBytes(Path.Combine(MapRoot, "asset_dep_map.txt"));
+    }
+
+    /// <summary>A refused configuration gives an empty version and no entries.</summary>
+    private static Action<byte[]> ReadBundleConfig() => bytes =>
+    {
+        if (!HotpatchSystem.BundleConfigFile.TryRead(bytes, "fuzz", out var version, out var entries))
+            FallbackNotHeldException.ThrowUnless(version.Length == 0 && entries.Count == 0, "a refused configuration gave content");
+    };
+
+    private static readonly System.Security.Cryptography.ECDsa SigningKey = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+
+    private static byte[] SignatureSeed() =>
+        Encoding.ASCII.GetBytes(Convert.ToBase64String(SigningKey.SignData(Encoding.UTF8.GetBytes(HotpatchConfigSeed), System.Security.Cryptography.HashAlgorithmName.SHA256)));
+
+    /// <summary>A signature is only ever checked, never trusted on its own: the seed holds and the reader never throws.</summary>
+    private static Action<byte[]> CheckSignature()
+    {
+        HotpatchSystem.UpdateSignature.PublicKey = Convert.ToBase64String(SigningKey.ExportSubjectPublicKeyInfo());
+        var data = Encoding.UTF8.GetBytes(HotpatchConfigSeed);
+        FallbackNotHeldException.ThrowUnless(HotpatchSystem.UpdateSignature.Verify(data, SignatureSeed(), "seed"), "the seed's signature did not hold");
+        return bytes => HotpatchSystem.UpdateSignature.Verify(data, bytes, "fuzz");
+    }
+
+    private static byte[] UpdateArchiveSeed()
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, text) in new[] { ("BundleConfig.txt", "{}"), ("lua/lua_root.u3d", "return 1"), ("conf/xml_group.dat", "x"), ("a.u3d", "a") })
+            {
+                using var entry = zip.CreateEntry(name).Open();
+                entry.Write(Encoding.UTF8.GetBytes(text));
+            }
+        }
+        return memory.ToArray();
+    }
+
+    /// <summary>An archive either extracts or is refused as damaged; nothing is ever written beside the target folder.</summary>
+    private static Action<byte[]> ExtractUpdateArchive()
+    {
+        var root = AppFolders.Temporary + "/zip";
+        Directory.CreateDirectory(root);
+        var archive = root + "/archive.zip";
+        var target = root + "/target";
+        return bytes =>
+        {
+            File.WriteAllBytes(archive, bytes);
+            try
+            {
+                Corvane.ZipHelper.ExtractZip(archive, target, null);
+            }
+            catch (Exception refused) when (refused is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+            {
+            }
+            var beside = Directory.GetFileSystemEntries(root).Where(entry => !entry.EndsWith("/archive.zip", StringComparison.Ordinal) && !entry.EndsWith("/target", StringComparison.Ordinal));
+            FallbackNotHeldException.ThrowUnless(!beside.Any(), "an entry was written beside the target folder");
+        };
     }
 
     /// <summary>A data-asset file as the packer reads it from its source.</summary>

@@ -54,6 +54,16 @@ public static class GameStaticResetList
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
+        new(typeof(AppManager), AppManager.ResetStatics),
+
+        // The update machine.
+        new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
+        new(typeof(HotpatchSystem.FakeThread), HotpatchSystem.FakeThread.ResetStatics),
+        new(typeof(HotpatchSystem.BundleUtils), HotpatchSystem.BundleUtils.ResetStatics),
+        new(typeof(SingletonHost<HotpatchSystem.BundleManager>), SingletonHost<HotpatchSystem.BundleManager>.ResetInstance),
+        new(typeof(HotpatchSystem.BundleManager), HotpatchSystem.BundleManager.ResetStatics),
+        new(typeof(HotpatchSystem.UpdateDevice), HotpatchSystem.UpdateDevice.ResetStatics),
+        new(typeof(HotpatchSystem.UpdateSignature), HotpatchSystem.UpdateSignature.ResetStatics),
         new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
 
         // Publisher services.

@@ -1,0 +1,65 @@
+using System.Collections;
+using System.Globalization;
+using U2;
+
+namespace HotpatchSystem;
+
+/// <summary>State <see cref="BundleState.LoadServerConfig"/>: fetches the server bundle configuration of the server bundle version.</summary>
+public sealed class BundleLoadServerConfig : BundleBehaviorsBase
+{
+    internal const int RequestTimeoutSeconds = 20;
+
+    public override void BundleBehaviorsRun()
+    {
+        if (!ReportWhenOffline(BundleState.LoadServerConfig))
+            StartRoutine(Load());
+    }
+
+    private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator Load()
+    {
+        Debugger.LogFormatColor("red", "拉取服务器配置开始时间：{0}", Now());
+        var url = BundleUtils.GetDownLoadFileURL(_owner.ServerBundleVersion ?? string.Empty, BundleUtils.BundleConfigTxt);
+        Debugger.LogFormatColor("red", "download url = {0}", url);
+        var download = new SignedConfigDownload(url, RequestTimeoutSeconds, BundleConfigFile.MaxBytes);
+        yield return download;
+
+        var error = download.Error;
+        if (error != null)
+        {
+            Debugger.LogFormatColor("red", "www.error = {0}", error);
+            if (download.IsNetworkError)
+                Debugger.LogErrorColor("red", "www.isNetworkError");
+        }
+
+        var bytes = download.VerifiedBytes();
+        download.Dispose();
+        if (bytes == null)
+        {
+            RetryAtOnce(BundleState.LoadServerConfig);
+            yield break;
+        }
+
+        try
+        {
+            Debugger.LogFormatColor("red", "拉取服务器配置结束时间：{0}", Now());
+            if (!BundleConfigFile.TryRead(bytes, url, out _, out var entries))
+            {
+                Debugger.LogFormatColor("red", "拉取服务器配置错误：{0}", Now());
+                RetryAtOnce(BundleState.LoadServerConfig);
+                yield break;
+            }
+
+            ClearRetries();
+            _owner.ServerBundleConfigs = entries;
+            ChangeState(BundleState.CompareBundleConfig);
+        }
+        catch (Exception fault)
+        {
+            Debug.LogException(fault);
+            Debugger.LogFormatColor("red", "拉取服务器配置错误：{0}", Now());
+            RetryAtOnce(BundleState.LoadServerConfig);
+        }
+    }
+}

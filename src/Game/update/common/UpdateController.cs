@@ -1,0 +1,46 @@
+using Platform.Assets;
+using Platform.SceneGraph;
+using Platform.SceneLoading;
+
+namespace Corvane.UpdateCommon;
+
+/// <summary>
+/// The launch's reader of the packaged application configuration, on a kept-alive object "UpdateCon". Main thread only.
+/// </summary>
+public sealed class UpdateController : ScriptComponent
+{
+    public const string APPCONFIGPATH = "Configs/AppConfig";
+
+    private const string HolderName = "UpdateCon";
+
+    private static UpdateController? mInst;
+
+    public static UpdateController Instance
+    {
+        get
+        {
+            if (mInst == null)
+            {
+                var holder = new SceneObject(HolderName);
+                SceneObject.KeepAlive(holder);
+                mInst = holder.AddComponent<UpdateController>();
+            }
+
+            return mInst;
+        }
+    }
+
+    /// <summary>Hands the packaged configuration's text to the application manager; a missing or non-text resource is logged and nothing is set.</summary>
+    public void UpdateAppConfig()
+    {
+        if (PackagedResources.Load(APPCONFIGPATH) is TextData config)
+        {
+            AppManager.Instance.ParseConfig(config.Text);
+            return;
+        }
+
+        Debug.Log("File appconfig is error");
+    }
+
+    internal static void ResetStatics() => mInst = null;
+}

@@ -1,0 +1,302 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Routines;
+using U2;
+
+namespace HotpatchSystem;
+
+/// <summary>
+/// The update machine run at launch: one state object per state on the manager's kept-alive object, the synchronous
+/// state change, the versions and configurations the states share, the listener list and the force-update query. Main thread.
+/// </summary>
+public sealed class BundleManager : SingletonHost<BundleManager>
+{
+    internal const string DecompressFinishedKey = "IsDecompressFinished";
+
+    /// <summary>The largest hot-patch configuration reply kept in memory.</summary>
+    internal const long MaxConfigReplyBytes = 4L << 20;
+
+    internal const int QueryTimeoutSeconds = 30;
+
+    private static readonly U2.EventManager.EventHandler eventHandler = OnBundleReport;
+    private static Action<BundleCode, Action<bool>?, object[]>? listeners;
+
+    private readonly Dictionary<BundleState, BundleBehaviorsBase> _bundleBehaviors = [];
+    private static BundleManager? _created;
+    private bool _initConfig;
+    private RoutineHandle? _refreshBundleConfigCoroutine;
+
+    /// <summary>Called when the machine starts, one frame before the first state; null unless a user sets it.</summary>
+    public static Action? OnEnter { get; set; }
+
+    /// <summary>The state last entered; <see cref="BundleState.None"/> before the start.</summary>
+    public BundleState CurrentState { get; private set; }
+
+    public bool IsFinished => CurrentState == BundleState.Finished;
+
+    /// <summary>"BundleVersion" of the local bundle configuration.</summary>
+    public string? LocalBundleVersion { get; set; }
+
+    /// <summary>The local configuration's entries, keyed by bundle name.</summary>
+    public JsonObject LocalBundleConfigs { get; set; } = [];
+
+    /// <summary>Files to delete, bundle name to local path, built by the comparison; the deletion worker empties it.</summary>
+    public Dictionary<string, string> DeleteBundleConfigs { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>The transfers to make, beside the machine on its object.</summary>
+    public BundleDownLoadController DownLoadController { get; private set; } = null!;
+
+    /// <summary>This application version's hot-patch entry.</summary>
+    public HotpatchInfo? ServerHotpatchInfo { get; set; }
+
+    /// <summary>The bundle version the server offers.</summary>
+    public string? ServerBundleVersion { get; set; }
+
+    /// <summary>The parallel limit of transfers.</summary>
+    public int DownloadSize { get; set; }
+
+    /// <summary>The server configuration's entries, keyed by bundle name.</summary>
+    public JsonObject ServerBundleConfigs { get; set; } = [];
+
+    /// <summary>The enciphered preference "IsDecompressFinished"; false when absent.</summary>
+    public static bool IsDecompressFinished => SystemSafety.GetValue(DecompressFinishedKey, false);
+
+    /// <summary>Stores the extraction flag and flushes it at once: a start that crashed mid-extraction must not find an old true.</summary>
+    public static void SetBundleDecompress(bool finished)
+    {
+        SystemSafety.SetValue(DecompressFinishedKey, finished);
+        SystemSafety.Save();
+        Debugger.LogFormatColor("red", "IsDecompressFinished = {0}", finished);
+    }
+
+    /// <summary>Adds the listener (null is ignored); the report handler is registered with the event lists once.</summary>
+    public static void AddHotpatchListener(Action<BundleCode, Action<bool>?, object[]>? listener)
+    {
+        if (listener == null)
+            return;
+        listeners += listener;
+        U2.EventManager.AddListener(BundleBehaviorsBase.OnBundleMsg, eventHandler);
+    }
+
+    /// <summary>Removes the last occurrence of the listener; null is ignored.</summary>
+    public static void RemoveHotpatchListener(Action<BundleCode, Action<bool>?, object[]>? listener)
+    {
+        if (listener != null)
+            listeners -= listener;
+    }
+
+    /// <summary>Whether <paramref name="left"/> is a higher dotted version than <paramref name="right"/>; parts that do not parse are skipped.</summary>
+    public static bool CompareVersionStr(string left, string right)
+    {
+        var leftParts = left.Split('.');
+        var rightParts = right.Split('.');
+        var count = Math.Max(leftParts.Length, rightParts.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var leftText = i < leftParts.Length ? leftParts[i] : "0";
+            var rightText = i < rightParts.Length ? rightParts[i] : "0";
+            if (!int.TryParse(leftText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var leftNumber)
+                || !int.TryParse(rightText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var rightNumber))
+                continue;
+            if (leftNumber != rightNumber)
+                return leftNumber > rightNumber;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The force-update query: GET the hot-patch configuration (30 s), then (true, 1, link) when a member higher than the
+    /// application's version forces an update, (true, 2, "") when this version's member offers another bundle version
+    /// than the local one, else (true, 0, ""); (false, 0, "") when the request fails or the reply is refused.
+    /// </summary>
+    public static void CheckUpdate(Action<bool, int, string> callback) => Instance.StartRoutine(Query(callback));
+
+    /// <summary>Takes the packaged settings once per run: the bundle files' base address and the key that signs the configurations.</summary>
+    public void InitConfig()
+    {
+        if (_initConfig)
+            return;
+        _initConfig = true;
+        var setting = HotpatchUtils.GetHotpatchSetting();
+        if (setting != null)
+            UpdateSignature.PublicKey = setting.Cdn_SignKey;
+        var address = setting?.Cdn_UrlAddress;
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && address!.EndsWith('/'))
+            BundleUtils.DownLoadURL = address + BundleUtils.ProjectName;
+        else
+            Debug.LogErrorFormat("HotpatchSetting: \"{0}\" is not an HTTPS address ending in \"/\"; the built-in address stays", address);
+    }
+
+    /// <summary>Reads the settings and starts the machine.</summary>
+    public void StartUp()
+    {
+        InitConfig();
+        OnCheck();
+    }
+
+    /// <summary>Starts the machine's start task again.</summary>
+    public void OnCheck() => StartRoutine(StartTask());
+
+    /// <summary>
+    /// Enters the state and runs its entry at once, inside this call. Entering a state again first stops what its
+    /// earlier entry still had running, so two entries of one state never both change the state later.
+    /// </summary>
+    public void ChangeState(BundleState state)
+    {
+        if (!_bundleBehaviors.TryGetValue(state, out var behaviour))
+        {
+            Debug.LogErrorFormat("{0} is don't exist.", state);
+            return;
+        }
+
+        CurrentState = state;
+        behaviour.StopAllRoutines();
+        behaviour.BundleBehaviorsRun();
+    }
+
+    /// <summary>The server configuration's entry under the key; null when the key is missing or its value is not an entry.</summary>
+    public JsonObject? GetServerBundleConfig(string key) => ServerBundleConfigs[key] as JsonObject;
+
+    /// <summary>The server entry of the bundle on the existing machine; null without a machine.</summary>
+    public static JsonObject? GetBundleConfig(string bundleName) => Exists ? Instance.GetServerBundleConfig(bundleName) : null;
+
+    /// <summary>The server entry's "bundleSize"; 0 without an entry, a size or a machine.</summary>
+    public static long GetBundleSize(string bundleName) => BundleEntry.Size(GetBundleConfig(bundleName));
+
+    /// <summary>Removes the named entries from the local configuration (absent names are skipped) and rewrites its file.</summary>
+    public void OnUpdateBundleConfigs(IEnumerable<string> removed)
+    {
+        foreach (var name in removed)
+            LocalBundleConfigs.Remove(name);
+        RestartWriter();
+    }
+
+    /// <summary>Files a finished bundle's server entry under its key and rewrites the local file.</summary>
+    public void OnUpdateBundleConfigs(string bundleKey, JsonObject entry)
+    {
+        LocalBundleConfigs[bundleKey] = entry.DeepClone();
+        RestartWriter();
+    }
+
+    /// <summary>Marks the server's bundle version as the local one and rewrites the local file.</summary>
+    public void OnUpdateBundleConfigs()
+    {
+        LocalBundleVersion = ServerBundleVersion;
+        RestartWriter();
+    }
+
+    /// <summary>
+    /// The writer of the local configuration: waits, frame by frame, while another handle has the file open, then writes
+    /// it whole. When the file is free it is written inside the call that starts the writer.
+    /// </summary>
+    public IEnumerator OnRefreshBundleConfigs()
+    {
+        var path = BundleUtils.LocalBundleConfigPath;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        while (File.Exists(path) && FileUtils.IsFileInUse(path))
+            yield return null;
+        if (!BundleConfigFile.Write(path, LocalBundleVersion, LocalBundleConfigs))
+            Debug.LogErrorFormat("local bundle configuration {0} not written", path);
+    }
+
+    protected override void InitMgr()
+    {
+        _created = this;
+        DownLoadController = SceneObject.AddComponent<BundleDownLoadController>();
+        Add<BundleCheckForceUpdate>(BundleState.CheckForceUpdate);
+        Add<BundleDecompress>(BundleState.Decompress);
+        Add<BundleLoadLocalConfig>(BundleState.LoadLocalConfig);
+        Add<BundleLoadHotpatchConfig>(BundleState.LoadHotpatchConfig);
+        Add<BundleLoadServerConfig>(BundleState.LoadServerConfig);
+        Add<BundleCompareBundleConfig>(BundleState.CompareBundleConfig);
+        Add<BundleDeleteUselessFiles>(BundleState.DeleteUselessFiles);
+    }
+
+    /// <summary>Whether the machine was created; asking never creates it.</summary>
+    public static bool Exists => _created != null;
+
+    internal static void ResetStatics()
+    {
+        _created = null;
+        listeners = null;
+        OnEnter = null;
+    }
+
+    private static IEnumerator Query(Action<bool, int, string> callback)
+    {
+        var download = new SignedConfigDownload(BundleUtils.ServerHotpatchConfig, QueryTimeoutSeconds, MaxConfigReplyBytes);
+        yield return download;
+        var bytes = download.VerifiedBytes();
+        download.Dispose();
+        var members = bytes == null ? null : HotpatchConfig.ReadMembers(SignedConfigDownload.Text(bytes));
+        if (members == null)
+        {
+            callback(false, 0, string.Empty);
+            yield break;
+        }
+
+        var (kind, link) = ForceUpdateOf(members, Instance.LocalBundleVersion);
+        callback(true, kind, link);
+    }
+
+    private static (int Kind, string Link) ForceUpdateOf(List<HotpatchMember> members, string? localVersion)
+    {
+        var appVersion = AppInfo.Version;
+        foreach (var member in members)
+        {
+            Debug.Log("Copare Version:" + appVersion + " --- " + member.Info.applicationVersion);
+            if (CompareVersionStr(member.Info.applicationVersion, appVersion) && member.Info.forceUpdate != 0)
+                return (1, SafeLink(member.ForceUpdateUrl));
+        }
+
+        var own = members.Find(member => string.Equals(member.Info.applicationVersion, appVersion, StringComparison.Ordinal));
+        return (own != null && !string.Equals(own.Info.bundleVersion, localVersion, StringComparison.Ordinal) ? 2 : 0, string.Empty);
+    }
+
+    // The launch opens this link; only web links are handed on.
+    private static string SafeLink(string link)
+    {
+        if (Uri.TryCreate(link, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
+            return link;
+        Debug.LogErrorFormat("ForceUpdateUrl \"{0}\" is not a web link; none is handed on", link);
+        return string.Empty;
+    }
+
+    private static void OnBundleReport(object?[]? report)
+    {
+        var code = report is { Length: > 0 } && report[0] is BundleCode given ? given : BundleCode.None;
+        var retry = report is { Length: > 1 } ? report[1] as Action<bool> : null;
+        var args = report is { Length: > 2 } && report[2] is object[] given2 ? given2 : [];
+        listeners?.Invoke(code, retry, args);
+    }
+
+    private void RestartWriter()
+    {
+        _refreshBundleConfigCoroutine?.Stop();
+        _refreshBundleConfigCoroutine = StartRoutine(OnRefreshBundleConfigs());
+    }
+
+    private IEnumerator StartTask()
+    {
+        if (OnEnter != null)
+        {
+            OnEnter();
+            yield return null;
+        }
+
+        ChangeState(BundleState.CheckForceUpdate);
+    }
+
+    private void Add<T>(BundleState state)
+        where T : BundleBehaviorsBase, new()
+    {
+        var behaviour = SceneObject.GetComponent<T>();
+        if (behaviour == null)
+            behaviour = SceneObject.AddComponent<T>();
+        behaviour.OnInit(this);
+        _bundleBehaviors[state] = behaviour;
+    }
+}

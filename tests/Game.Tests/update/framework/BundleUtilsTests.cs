@@ -1,0 +1,89 @@
+using HotpatchSystem;
+using Platform.Diagnostics;
+using Platform.Storage;
+
+[Collection("Engine")]
+public sealed class BundleUtilsTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1023L, "1023.00 Byte")]
+    [InlineData(-5L, "-5.00 Byte")]
+    [InlineData(1024L, "1.00 K")]
+    [InlineData(1_048_575L, "1024.00 K")]
+    [InlineData(1_048_576L, "1.00 M")]
+    [InlineData(1_073_741_824L, "1.00 G")]
+    public void The_size_text_has_two_decimals_and_the_unit_of_its_range(long size, string expected) =>
+        Assert.Equal(expected, BundleUtils.GetStringSize(size));
+
+    [Fact]
+    public void The_local_folder_and_configuration_lie_under_the_persistent_folder()
+    {
+        Assert.Equal(AppFolders.PersistentData + "/DataAndroid/DataAndroid", BundleUtils.LocalFolder);
+        Assert.Equal(BundleUtils.LocalFolder + "/BundleConfig.txt", BundleUtils.LocalBundleConfigPath);
+        Assert.Equal(BundleUtils.LocalFolder + "/TmpFiles/lua/a.u3d", BundleUtils.GetLocalFileTmpPath("lua/a.u3d"));
+    }
+
+    [Fact]
+    public void A_download_address_keeps_the_sub_path_and_the_configuration_address_ignores_the_start_up_replacement()
+    {
+        var configAddress = BundleUtils.ServerHotpatchConfig;
+        BundleUtils.DownLoadURL = "https://cdn.example/qtvn";
+
+        Assert.Equal("https://cdn.example/qtvn/Android/1.2/lua/lua_root.u3d", BundleUtils.GetDownLoadFileURL("1.2", "lua/lua_root.u3d"));
+        Assert.Equal(configAddress, BundleUtils.ServerHotpatchConfig);
+        Assert.EndsWith("qtvn/Android/fennickHotpatchConfig.json", configAddress, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("../outside.u3d")]
+    [InlineData("lua/../../outside.u3d")]
+    [InlineData("/etc/passwd")]
+    [InlineData("lua\\..\\..\\outside.u3d")]
+    [InlineData("C:/outside.u3d")]
+    [InlineData("lua//a.u3d")]
+    public void A_bundle_name_that_leaves_the_local_folder_gets_no_path_and_is_logged(string name)
+    {
+        Assert.Null(BundleUtils.GetLocalFilePath(name));
+        Assert.Null(BundleUtils.GetLocalFileTmpPath(name));
+        Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error && m.Text.Contains("leaves the local bundle folder", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Deleting_a_folder_with_read_only_files_empties_and_removes_it()
+    {
+        var folder = AppFolders.PersistentData + "/doomed";
+        Directory.CreateDirectory(folder + "/sub");
+        File.WriteAllText(folder + "/a.txt", "a");
+        File.WriteAllText(folder + "/sub/b.txt", "b");
+        File.SetAttributes(folder + "/sub/b.txt", FileAttributes.ReadOnly);
+
+        BundleUtils.DeleteFolder(folder);
+
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void The_md5_text_is_lower_hex_and_a_missing_file_gives_the_empty_text_with_an_error()
+    {
+        var path = AppFolders.PersistentData + "/hello.txt";
+        File.WriteAllText(path, "hello");
+
+        Assert.Equal("5d41402abc4b2a76b9719d911017c592", BundleUtils.BuildFileMd5(path));
+        using (var stream = File.OpenRead(path))
+        {
+            stream.Position = 3;
+            Assert.Equal("5d41402abc4b2a76b9719d911017c592", BundleUtils.BuildFileMd5(stream));
+        }
+        Assert.Equal(string.Empty, BundleUtils.BuildFileMd5(AppFolders.PersistentData + "/missing.txt"));
+        Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error);
+    }
+}
