@@ -11,8 +11,7 @@ public sealed class UIDragOjbect : ScriptComponent, IUiBeginDrag, IUiDrag, IUiEn
 {
     private const float SMOOTH_TIME = 0.1f;
 
-    // The authored scrollbar stops short of 0.25, 0.5 and 1.0 at its pages.
-    private static readonly float[] PageTargets = [0f, 0.2513853f, 0.4994832f, 0.75f, 0.999f];
+    private const int PageCount = 5;
 
     public UiScrollbar? m_Scrollbar;
 
@@ -47,7 +46,7 @@ public sealed class UIDragOjbect : ScriptComponent, IUiBeginDrag, IUiDrag, IUiEn
         if (m_Scrollbar == null)
             return;
         var page = PageOf(m_Scrollbar.Value);
-        mTargetValue = PageTargets[page];
+        mTargetValue = PageTarget(page);
         if (page < toggles.Count)
             toggles[page].IsOn = true;
         mMoveSpeed = 0f;
@@ -77,14 +76,24 @@ public sealed class UIDragOjbect : ScriptComponent, IUiBeginDrag, IUiDrag, IUiEn
         _ => 4,
     };
 
+    // The authored scrollbar stops short of 0.25, 0.5 and 1.0 at its pages.
+    private static float PageTarget(int page) => page switch
+    {
+        0 => 0f,
+        1 => 0.2513853f,
+        2 => 0.4994832f,
+        3 => 0.75f,
+        _ => 0.999f,
+    };
+
     private void OnPageChanged(bool isOn)
     {
         if (!isOn)
             return;
-        for (var i = 0; i < toggles.Count && i < PageTargets.Length; i++)
+        for (var i = 0; i < toggles.Count && i < PageCount; i++)
         {
             if (toggles[i].IsOn)
-                mTargetValue = PageTargets[i];
+                mTargetValue = PageTarget(i);
         }
         mNeedMove = true;
     }
