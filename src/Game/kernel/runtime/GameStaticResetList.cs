@@ -41,6 +41,7 @@ public static class GameStaticResetList
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
         new(typeof(UIIcon), () => UIIcon.loadRenderTextureAtlas = null),
         new(typeof(UISoundHook), () => UISoundHook.playUISound = null),
+        new(typeof(UIAtlasController), UIAtlasController.ResetStatics),
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
