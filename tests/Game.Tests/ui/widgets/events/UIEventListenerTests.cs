@@ -206,4 +206,69 @@ public sealed class UIEventListenerTests : IDisposable
         Assert.Same(first, second);
         Assert.Equal("back", Assert.Single(second).SceneObject!.Name);
     }
+
+    [Fact]
+    public void A_wheel_scroll_over_a_scroll_click_item_scrolls_the_enclosing_view_and_reaches_onScroll()
+    {
+        var (_, content, item) = ScrollList();
+        var listener = UIEventListener.ScrollGet(item.SceneObject)!;
+        listener.onScroll += _ => _journal.Add("scroll");
+        _scene.Host.Input.MouseMove(new Vector2(300, 450));
+        _scene.Frame();
+
+        _scene.Host.Input.Scroll(-2f);
+        _scene.Frames(3);
+
+        Assert.Equal(["scroll"], _journal);
+        Assert.NotEqual(0f, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void Each_of_the_seventeen_entry_points_calls_its_own_field_once()
+    {
+        var listener = UIEventListener.Get(new SceneObject("item"))!;
+        var pointer = new UiPointerEvent(0);
+        var plain = new UiEventData();
+        var calls = new List<string>();
+        void Pointer(ref UIEventListener.PointerDelegate? field, string name) => field += _ => calls.Add(name);
+        void Base(ref UIEventListener.BaseDelegate? field, string name) => field += _ => calls.Add(name);
+        Pointer(ref listener.onBeginDrag, "beginDrag");
+        Base(ref listener.onCancel, "cancel");
+        Base(ref listener.onDeselect, "deselect");
+        Pointer(ref listener.onDrag, "drag");
+        Pointer(ref listener.onDrop, "drop");
+        Pointer(ref listener.onEndDrag, "endDrag");
+        Pointer(ref listener.onInitializePotentialDrag, "initDrag");
+        listener.onMove += _ => calls.Add("move");
+        Pointer(ref listener.onPointerClick, "click");
+        Pointer(ref listener.onPointerDown, "down");
+        Pointer(ref listener.onPointerEnter, "enter");
+        Pointer(ref listener.onPointerExit, "exit");
+        Pointer(ref listener.onPointerUp, "up");
+        Pointer(ref listener.onScroll, "scroll");
+        Base(ref listener.onSelect, "select");
+        Base(ref listener.onSubmit, "submit");
+        Base(ref listener.onUpdateSelected, "updateSelected");
+
+        listener.OnBeginDrag(pointer);
+        listener.OnCancel(plain);
+        listener.OnDeselect(plain);
+        listener.OnDrag(pointer);
+        listener.OnDrop(pointer);
+        listener.OnEndDrag(pointer);
+        listener.OnInitializePotentialDrag(pointer);
+        listener.OnMove(new UiAxisEvent());
+        listener.OnPointerClick(pointer);
+        listener.OnPointerDown(pointer);
+        listener.OnPointerEnter(pointer);
+        listener.OnPointerExit(pointer);
+        listener.OnPointerUp(pointer);
+        listener.OnScroll(pointer);
+        listener.OnSelect(plain);
+        listener.OnSubmit(plain);
+        listener.OnUpdateSelected(plain);
+
+        Assert.Equal(["beginDrag", "cancel", "deselect", "drag", "drop", "endDrag", "initDrag", "move", "click", "down",
+            "enter", "exit", "up", "scroll", "select", "submit", "updateSelected"], calls);
+    }
 }
