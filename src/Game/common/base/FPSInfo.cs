@@ -3,7 +3,6 @@ using Platform.Core;
 using Platform.SceneGraph;
 using Platform.Sdk.DebugAids;
 using Platform.Text;
-using Platform.UI.Events;
 
 namespace Corvane;
 
@@ -35,10 +34,7 @@ public sealed class FPSInfo : ScriptComponent
         if (HolderGo == null)
             return;
         HolderGo.SetActive(false);
-        var trigger = HolderGo.GetComponent<UiEventTrigger>() ?? HolderGo.AddComponent<UiEventTrigger>();
-        var click = new UiEventTriggerEntry { Kind = UiEventKind.PointerClick };
-        click.Callback.AddListener(_ => OpenLogViewer());
-        trigger.Triggers.Add(click);
+        UIEventListener.Get(HolderGo)!.onPointerClick += _ => OpenLogViewer();
     }
 
     public override void OnDestroying()

@@ -51,6 +51,8 @@ public static class GameStaticResetList
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
         new(typeof(UIIcon), () => UIIcon.loadRenderTextureAtlas = null),
+        new(typeof(UISoundHook), () => UISoundHook.playUISound = null),
+        new(typeof(UIAtlasController), UIAtlasController.ResetStatics),
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),

@@ -59,7 +59,7 @@ public sealed class FPSInfoTests : IDisposable
         Assert.False(holder.ActiveSelf);
         display.Show();
         Assert.True(holder.ActiveSelf);
-        holder.GetComponent<UiEventTrigger>()!.OnPointerClick(new UiPointerEvent(0));
+        holder.GetComponent<UIEventListener>()!.OnPointerClick(new UiPointerEvent(0));
         Assert.True(viewer.IsShown);
         display.Hide();
         Assert.False(holder.ActiveSelf);
