@@ -452,6 +452,33 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         damage.DeathPosture = posture;
     }
 
+    /// <summary>
+    /// Brings a dead character back with <paramref name="hpPercent"/> of its hit points, through its birth
+    /// state; false for a character that lives. Buffs and their visuals stay as they were.
+    /// </summary>
+    public virtual bool Revive(float hpPercent)
+    {
+        if (IsAlive)
+            return false;
+        CharacterTransformComponent?.Reset();
+        AttributeComponent?.Reset();
+        TimeScaleComponent?.Reset();
+        ActionComponent?.Reset();
+        CharacterStatusComponent?.Reset();
+        EffectContainerComponent?.Reset();
+        DamageComponent?.Reset();
+        PausableComponent?.Reset();
+        CharacterFSMStateComponent?.Reset();
+        CharacterToughComponent?.Reset();
+        AttributeComponent?.ResetCurrentHp(hpPercent);
+        if (CharacterStatusComponent is { } status)
+            status.IsKilled = false;
+        Input(BirthEvent.Create(false, true), false);
+        if (CharacterTransformComponent is { } transform)
+            transform.Visible = true;
+        return true;
+    }
+
     /// <summary>Runs once when the character is killed, after it has been sent to its death.</summary>
     public virtual void OnKilled(int killerId)
     {

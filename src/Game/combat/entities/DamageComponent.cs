@@ -27,11 +27,27 @@ public class DamageComponent : Component
             CheckDeath(attribute);
     }
 
+    /// <summary>
+    /// Kills a character at zero hit points. A killed character whose state let the death pass unheeded (a
+    /// leap takes no event) is sent it again each tick until a state takes it.
+    /// </summary>
     public void CheckDeath(AttributeComponent attribute)
     {
-        if (attribute.HpIsZero())
+        if (!attribute.HpIsZero() || mCharacterEntity is not { } character)
+            return;
+        if (!character.IsKilled)
             BeKilled(LastAttacker, LastAttackerSkillId, DeadAnim);
+        else if (HasIgnoredDeath(character.CurrentStateType))
+            character.Input(DeadEvent.Create(LastAttacker, LastAttackerSkillId, DeadAnim, DeathPosture), true);
     }
+
+    /// <summary>
+    /// States that stay alive when a death arrives. The flight is not among them: it keeps the death and hands
+    /// over to the flying death itself.
+    /// </summary>
+    private static bool HasIgnoredDeath(ECharacterFsmStateType state) => state is not (ECharacterFsmStateType.ECFST_None
+        or ECharacterFsmStateType.ECFST_Dead or ECharacterFsmStateType.ECFST_FlyDead or ECharacterFsmStateType.ECFST_DeadBody
+        or ECharacterFsmStateType.ECFST_Disappear or ECharacterFsmStateType.ECFST_Fly or ECharacterFsmStateType.ECFST_FlyStand);
 
     /// <summary>Marks the character killed and sends it the death, which passes even a frozen character; once only.</summary>
     public void BeKilled(int attackerId, int attackerSkillId, EAnimState anim)
