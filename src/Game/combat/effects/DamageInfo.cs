@@ -1,3 +1,4 @@
+using Corvane.Common.Config;
 using Kernel.ClientEvent;
 
 namespace Corvane.FightCore;
@@ -42,6 +43,9 @@ public sealed class DamageInfo : ClientEventData
 
     public bool IsBehead { get; set; }
 
+    /// <summary>The flinch the hit plays.</summary>
+    public EAnimState HitActionType { get; set; }
+
     public override void OnAfterAlloc() => EventID = GameEventID.EGE_Damage;
 
     public override void OnBeforeRecycle()
@@ -63,5 +67,6 @@ public sealed class DamageInfo : ClientEventData
         SideForce = 0f;
         NonFatal = false;
         IsBehead = false;
+        HitActionType = EAnimState.EAS_None;
     }
 }

@@ -1,10 +1,11 @@
 using Corvane.Common.Config;
+using Corvane.Fight;
 
 namespace Corvane.FightCore;
 
 /// <summary>
 /// Which animation each state plays: idle, move and sprint by default, with overrides that buffs set and
-/// clear. Overrides survive resets.
+/// clear. Overrides survive resets. Playback goes to the character's model and does nothing without one.
 /// </summary>
 public class ActionComponent : Component
 {
@@ -57,4 +58,39 @@ public class ActionComponent : Component
             return modified;
         return _basicAnimDict.GetValueOrDefault(stateType, EAnimState.EAS_None);
     }
+
+    /// <summary>The model's animation speed factor; 0 without a model, where a write does nothing.</summary>
+    public float AnimatorSpeedScale
+    {
+        get => Model?.AnimatorSpeedScale ?? 0f;
+        set
+        {
+            if (Model is { } model)
+                model.AnimatorSpeedScale = value;
+        }
+    }
+
+    private ICharacterModel? Model => (Entity as CharacterEntity)?.Present?.Model;
+
+    public void PlayState(ECharacterFsmStateType stateType, bool immediate) => PlayAction(GetFsmAnimState(stateType), immediate, 0f);
+
+    public void PlayAction(EAnimState animState, bool immediate, float playTime)
+    {
+        if (animState == EAnimState.EAS_None || Model is not { } model)
+            return;
+        if (immediate)
+            model.PlayActionImmediately(animState);
+        else
+            model.PlayAction(animState, playTime);
+    }
+
+    public void PlaySecondLayerAction(EAnimState animState, float layerWeight)
+    {
+        if (animState != EAnimState.EAS_None)
+            Model?.PlaySecondLayerAction(animState, layerWeight);
+    }
+
+    /// <summary>The action's length in seconds; 0 for none or without a model.</summary>
+    public float GetActionLength(EAnimState animState) =>
+        animState == EAnimState.EAS_None ? 0f : Model?.GetActionTimeLength(animState) ?? 0f;
 }

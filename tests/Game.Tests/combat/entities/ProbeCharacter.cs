@@ -20,6 +20,12 @@ public sealed class ProbeCharacter : CharacterEntity, ICharacterPresent
 
     public override bool CanBeBehead => Beheadable;
 
+    public override float ReHitAnimPlayTime => ReHitPlayTime;
+
+    public float ReHitPlayTime { get; set; }
+
+    public ICharacterModel? Model { get; set; }
+
     public List<string>? Sounds { get; set; }
 
     public bool Beheadable { get; set; } = true;

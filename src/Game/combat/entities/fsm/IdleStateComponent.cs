@@ -25,4 +25,7 @@ public class IdleStateComponent : CharacterFSMStateComponent
         CharacterFsmEventType.PLAY_ACTION => Next<PlayActionStateComponent>(),
         _ => this,
     };
+
+    public override void OnEnter(Event e, FiniteStateMachineComponent? lastState) =>
+        actionController?.PlayAction(EAnimState.EAS_Idle, false, 0f);
 }

@@ -24,4 +24,7 @@ public class RestStateComponent : CharacterFSMStateComponent
         CharacterFsmEventType.PLAY_ACTION => Next<PlayActionStateComponent>(),
         _ => this,
     };
+
+    public override void OnEnter(Event e, FiniteStateMachineComponent? lastState) =>
+        actionController?.PlayAction(EAnimState.EAS_Rest, false, 0f);
 }

@@ -26,4 +26,7 @@ public class StandStateComponent : CharacterFSMStateComponent
         CharacterFsmEventType.PLAY_ACTION => Next<PlayActionStateComponent>(),
         _ => this,
     };
+
+    public override void OnEnter(Event e, FiniteStateMachineComponent? lastState) =>
+        actionController?.PlayAction(EAnimState.EAS_Stand, false, 0f);
 }
