@@ -75,4 +75,19 @@ public sealed class CharacterDeathTests : IDisposable
         Assert.NotSame(info, copy);
         Assert.Equal((GameEventID.EGE_MonsterDead, -3, 7, -1, -1, true), (copy.EventID, copy.MonsterId, copy.MonsterInfoId, copy.BirthPointInfoId, copy.Killer, copy.IsBoss));
     }
+
+    [Fact]
+    public void Without_event_pools_the_death_is_still_marked_once_and_logged_not_thrown()
+    {
+        var character = new ProbeCharacter(100f);
+        LSceneManager.EntityCtrl!.AddEntity(character);
+        Kernel.Lang.Collection.ObjectPoolManager.Init(0);
+
+        character.Suicide(5, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        LSceneManager.EntityCtrl.FixedTick(0.02f);
+        LSceneManager.EntityCtrl.FixedTick(0.02f);
+
+        Assert.Equal((1, true), (character.KilledCount, character.IsKilled));
+        Assert.Contains(_fight.Errors, e => e.Contains("AllocCharacterFsmEvent index error : 15", StringComparison.Ordinal));
+    }
 }
