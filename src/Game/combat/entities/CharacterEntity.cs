@@ -18,7 +18,6 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
     private const string ReceiverNotSelf = "DamageInfo的Receiver不是自己";
-    private const int BeheadHudAnimType = 4;
 
     private readonly ECampId _campId;
 
