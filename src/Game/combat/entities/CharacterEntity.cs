@@ -1,7 +1,11 @@
 using Corvane.Common.Config;
+using Corvane.Fight;
 using Kernel.AI;
+using Kernel.ClientEvent;
 using Kernel.Engine;
 using Kernel.Lang.Collection;
+using Kernel.Util;
+using ScriptHost;
 
 namespace Corvane.FightCore;
 
@@ -13,6 +17,7 @@ namespace Corvane.FightCore;
 public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
+    private const string ReceiverNotSelf = "DamageInfo的Receiver不是自己";
 
     private readonly ECampId _campId;
 
@@ -22,12 +27,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         Active = active;
         InfoId = infoId;
         _campId = campId;
+        ActionComponent = new ActionComponent(this);
         AttributeComponent = new AttributeComponent(this);
         CharacterTransformComponent = new CharacterTransformComponent(this);
         CharacterStatusComponent = new CharacterStatusComponent(this);
         TimeScaleComponent = new TimeScaleComponent(this);
         EffectContainerComponent = new EffectContainerComponent(this);
+        DamageComponent = new DamageComponent(this);
         PausableComponent = new PausableComponent(this);
+        CharacterFSMStateComponent = FightPool.AllocCharacterComponent<CharacterFSMStateComponent>(this);
         CharacterToughComponent = new CharacterToughComponent(this);
     }
 
@@ -53,6 +61,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public float SideForce { get; set; }
 
+    public ActionComponent? ActionComponent { get; protected set; }
+
     public CharacterTransformComponent? CharacterTransformComponent { get; protected set; }
 
     public AttributeComponent? AttributeComponent { get; protected set; }
@@ -64,6 +74,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public EffectContainerComponent? EffectContainerComponent { get; protected set; }
 
     public CharacterToughComponent? CharacterToughComponent { get; protected set; }
+
+    public DamageComponent? DamageComponent { get; protected set; }
+
+    /// <summary>The current state of the state machine; the machine itself replaces it on every change.</summary>
+    public CharacterFSMStateComponent? CharacterFSMStateComponent { get; internal set; }
+
+    /// <summary>The presentation, while the character has one.</summary>
+    public ICharacterPresent? Present { get; set; }
 
     public virtual PausableComponent? PausableComponent { get; set; }
 
@@ -117,7 +135,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     }
 
     /// <summary>The state type of the state machine; none without one.</summary>
-    public ECharacterFsmStateType CurrentStateType => ECharacterFsmStateType.ECFST_None;
+    public ECharacterFsmStateType CurrentStateType => CharacterFSMStateComponent?.StateType ?? ECharacterFsmStateType.ECFST_None;
 
     public virtual double CurrentHp => AttributeComponent?.CurrentHp ?? 0;
 
@@ -311,9 +329,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     /// </summary>
     public bool Input(CharacterFSMEvent? e, bool forceInput)
     {
-        if (e is not null)
-            LateRecycle.Dealloc(e);
-        return false;
+        if (e is null)
+            return false;
+        var taken = !IsRefused(e, forceInput) && CharacterFSMStateComponent is { } state && state.Input(e, this, state);
+        LateRecycle.Dealloc(e);
+        return taken;
     }
 
     public bool Idle(bool forceInputEvent) => Input(CharacterFSMEvent.Get(CharacterFsmEventType.IDLE), forceInputEvent);
@@ -343,10 +363,133 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
     }
 
+    /// <summary>
+    /// Applies a finished damage to the hit points and announces it. False, with nothing changed, for a record
+    /// addressed to another character or a damage that is not above 0 after the spread.
+    /// </summary>
+    public virtual bool DoDamage(DamageInfo damageInfo)
+    {
+        if (damageInfo.ReceiverId != Id)
+        {
+            Debug.LogError(ReceiverNotSelf);
+            return false;
+        }
+        var caster = LSceneManager.EntityCtrl?.GetCharacterEntity(damageInfo.CasterId);
+        if (IsOpenDamageFloat())
+            damageInfo.Damage = damageInfo.Damage * RangeRandom(GetDamageFloatLowValue(), GetDamageFloatHighValue()) / 100f;
+        if (damageInfo.Damage <= 0f)
+            return false;
+        if (damageInfo.TriggerHitSfx)
+            PlayHitSfx();
+        damageInfo.EffectiveDamage = -ChangeHpValue(HpChangeOf(damageInfo, caster));
+        if (!IsHpZero() && damageInfo.FromType != SkillBaseType.Buff)
+            ReactToHit(damageInfo);
+        ForwardForce = damageInfo.ForwardForce;
+        UpForce = damageInfo.UpForce;
+        SideForce = damageInfo.SideForce;
+        if (DamageComponent is { } damage)
+        {
+            damage.LastAttacker = damageInfo.CasterId;
+            damage.LastAttackerSkillId = damageInfo.SkillId;
+        }
+        if (caster is not null && damageInfo.Vampirism > 0)
+            DrainLife(caster, damageInfo);
+        damageInfo.Reflect = 0;
+        damageInfo.EventID = GameEventID.EGE_Damage;
+        PushWithRecord(GameEventID.EGE_Damage, damageInfo);
+        return true;
+    }
+
+    /// <summary>Adds a heal to the hit points and announces it; nothing for a character that cannot be healed or a heal not above 0.</summary>
+    public void DoHeal(HealInfo info)
+    {
+        if (NotHealable || info.Heal <= 0)
+            return;
+        info.EffectiveHeal = ChangeHpValue(info.Heal);
+        info.EventID = GameEventID.EGE_Heal;
+        PushWithRecord(GameEventID.EGE_Heal, info);
+    }
+
+    /// <summary>Announces the life a caster drained.</summary>
+    public void DoVampirism(CharacterEntity? caster, VampirismInfo? vampirismInfo)
+    {
+        if (caster is null || vampirismInfo is null || vampirismInfo.VampirismValue <= 0f)
+            return;
+        PushWithRecord(GameEventID.EGE_Vampirism, vampirismInfo);
+    }
+
+    /// <summary>Changes the hit points; the change actually made.</summary>
+    public long ChangeHpValue(long delta) => (long)(AttributeComponent?.ChangeHpValue(delta, false) ?? 0);
+
+    /// <summary>Adds drained life to the hit points; the change actually made.</summary>
+    public long VampirismChangeHpValue(long delta) => (long)(AttributeComponent?.ChangeHpValue(delta, true) ?? 0);
+
+    public long ChangeMpValue(long delta) => (long)(AttributeComponent?.ChangeMpValue(delta) ?? 0);
+
+    /// <summary>Whether each damage is spread by a random percentage (common-info row 1010024 with value 1).</summary>
+    public bool IsOpenDamageFloat() =>
+        GameConfigManager.instance.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_OpenDamageFloat) is { value: 1 };
+
+    public int GetDamageFloatLowValue() =>
+        GameConfigManager.instance.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_OpenDamageLowValue)?.value ?? 100;
+
+    /// <summary>The highest spread percentage, exclusive.</summary>
+    public int GetDamageFloatHighValue() =>
+        GameConfigManager.instance.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_OpenDamageHighValue)?.value ?? 100;
+
+    /// <summary>Kills the character at once; the death follows in the next fixed tick. Nothing when it is already at zero.</summary>
+    public virtual void Suicide(int killerId, EAnimState deadAnim, EDeathPosture posture)
+    {
+        if (IsHpZero())
+            return;
+        AttributeComponent?.SetCurrentHp(0f);
+        if (DamageComponent is not { } damage)
+            return;
+        damage.LastAttackerSkillId = 0;
+        damage.LastAttacker = killerId;
+        damage.DeadAnim = deadAnim;
+        damage.DeathPosture = posture;
+    }
+
+    /// <summary>
+    /// Brings a dead character back with <paramref name="hpPercent"/> of its hit points, through its birth
+    /// state; false for a character that lives. Buffs and their visuals stay as they were.
+    /// </summary>
+    public virtual bool Revive(float hpPercent)
+    {
+        if (IsAlive)
+            return false;
+        CharacterTransformComponent?.Reset();
+        AttributeComponent?.Reset();
+        TimeScaleComponent?.Reset();
+        ActionComponent?.Reset();
+        CharacterStatusComponent?.Reset();
+        EffectContainerComponent?.Reset();
+        DamageComponent?.Reset();
+        PausableComponent?.Reset();
+        CharacterFSMStateComponent?.Reset();
+        CharacterToughComponent?.Reset();
+        AttributeComponent?.ResetCurrentHp(hpPercent);
+        if (CharacterStatusComponent is { } status)
+            status.IsKilled = false;
+        Input(BirthEvent.Create(false, true), false);
+        if (CharacterTransformComponent is { } transform)
+            transform.Visible = true;
+        return true;
+    }
+
+    /// <summary>Runs once when the character is killed, after it has been sent to its death.</summary>
+    public virtual void OnKilled(int killerId)
+    {
+    }
+
     public virtual void FixedTick(float deltaTime)
     {
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
         CharacterTransformComponent?.OnFixedTick(d, d);
+        CharacterFSMStateComponent?.OnFixedTick(d, d);
+        DamageComponent?.OnFixedTick(d, d);
+        ActionComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
         CharacterToughComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
@@ -370,9 +513,12 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterTransformComponent?.OnAttachEntity();
         AttributeComponent?.OnAttachEntity();
         TimeScaleComponent?.OnAttachEntity();
+        ActionComponent?.OnAttachEntity();
         CharacterStatusComponent?.OnAttachEntity();
         EffectContainerComponent?.OnAttachEntity();
+        DamageComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
+        CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
         ReloadSkill();
         InitToughInfo();
@@ -384,9 +530,12 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterTransformComponent?.Reset();
         AttributeComponent?.Reset();
         TimeScaleComponent?.Reset();
+        ActionComponent?.Reset();
         CharacterStatusComponent?.Reset();
         EffectContainerComponent?.Reset();
+        DamageComponent?.Reset();
         PausableComponent?.Reset();
+        CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
         base.OnEntityReset();
     }
@@ -396,12 +545,91 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
         TimeScaleComponent?.OnDetachEntity();
+        ActionComponent?.OnDetachEntity();
         CharacterStatusComponent?.OnDetachEntity();
         EffectContainerComponent?.OnDetachEntity();
+        DamageComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();
+        CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
+    }
+
+    /// <summary>From low up to high - 1; low when high is not above it.</summary>
+    private static int RangeRandom(int low, int high) => high <= low ? low : RandomUtil.RandomRange(low, high);
+
+    private static void PushWithRecord(GameEventID eventId, ClientEventData record)
+    {
+        var param = ClientEventManager.GetParam();
+        param.AddObject(record);
+        ClientEventManager.Instance.PushClientEvent(eventId, param);
+    }
+
+    /// <summary>
+    /// The hit-point change of a damage: a non-fatal hit leaves 1 hit point and never beheads; a behead takes
+    /// every hit point; any other takes the damage, truncated.
+    /// </summary>
+    private long HpChangeOf(DamageInfo damageInfo, CharacterEntity? caster)
+    {
+        var hp = CurrentHp;
+        if (damageInfo.NonFatal)
+            return hp <= damageInfo.Damage ? (long)(1 - hp) : -(long)damageInfo.Damage;
+        if (caster is not null && IsBeheadedBy(caster))
+        {
+            damageInfo.IsBehead = true;
+            return -(long)hp;
+        }
+        return -(long)damageInfo.Damage;
+    }
+
+    private bool IsBeheadedBy(CharacterEntity caster)
+    {
+        if (!CanBeBehead || CurrentHp <= 0 || CharacterStatusComponent?.GetBuffResistanceStatus(EStatusType.EST_ResistBehead) == true)
+            return false;
+        var percent = AttributeComponent?.CurrentHPPercent ?? 0;
+        return percent <= (caster.AttributeComponent?.GetAttributeVariableValue(EAttributeType.EAT_BeheadHPPercent, false) ?? 0f);
+    }
+
+    private void PlayHitSfx()
+    {
+        if (HitSfxs is not { Count: > 0 } sounds || Present is not { } present)
+            return;
+        present.PlaySFX(sounds[RandomUtil.RandomRange(0, sounds.Count)], 1f);
+    }
+
+    /// <summary>A tough character shrugs the hit off; any other flinches.</summary>
+    private void ReactToHit(DamageInfo damageInfo)
+    {
+        if (CharacterToughComponent is { } tough)
+        {
+            if (damageInfo.EffectToughValue > 0f)
+                tough.CompareTough(damageInfo.EffectToughValue);
+            if (tough.IsInTough)
+                return;
+        }
+        Input(HitEvent.Create(damageInfo), false);
+    }
+
+    private void DrainLife(CharacterEntity caster, DamageInfo damageInfo)
+    {
+        damageInfo.EffectiveVampirism = caster.VampirismChangeHpValue(damageInfo.Vampirism);
+        var info = FightPool.AllocEventData<VampirismInfo>();
+        info.VampirismValue = damageInfo.EffectiveVampirism;
+        info.CasterId = caster.Id;
+        info.EventID = GameEventID.EGE_Vampirism;
+        DoVampirism(caster, info);
+        FightPool.LateDealloc(info);
+    }
+
+    /// <summary>A frozen, petrified or cut-frame character refuses unforced events, and one resisting downs refuses a down.</summary>
+    private bool IsRefused(CharacterFSMEvent e, bool forceInput)
+    {
+        if (CharacterStatusComponent is not { } status)
+            return false;
+        if (!forceInput && (status.IsStateFreezed || status.IsCutFrame))
+            return true;
+        return e is DownEvent && status.GetBuffResistanceStatus(EStatusType.EST_ResistDown);
     }
 
     /// <summary>Toughness starts at the ceiling; a character without a positive ceiling is never tough.</summary>

@@ -24,4 +24,19 @@ public sealed class LogicSceneAstarPathController
             return false;
         return onlyCheckArea || !world.LineCast(target.Graph, position0, position1, out _);
     }
+
+    /// <summary>
+    /// Where a step from <paramref name="now"/> towards <paramref name="target"/> may end: the target's nearest point
+    /// on the walkable graph when the nodes nearest to both ends are walkable, else <paramref name="now"/>. A scene
+    /// without navigation data constrains nothing.
+    /// </summary>
+    public Vector3 GetValidTargetPosition(Vector3 now, Vector3 target)
+    {
+        var world = NavWorld.Active;
+        if (world == null)
+            return target;
+        var to = world.GetNearest(target);
+        var from = world.GetNearest(now).Node;
+        return to.Node is { Walkable: true } && from is { Walkable: true } ? to.Position : now;
+    }
 }

@@ -39,4 +39,24 @@ public sealed class LogicSceneAstarPathControllerTests : IDisposable
 
         Assert.Equal(passable, Paths.IsPassAble(new Vector3(fromX, 0f, fromZ), new Vector3(toX, 0f, toZ), onlyCheckArea));
     }
+
+    [Theory]
+    [InlineData(5f, 5f, 8f, 8f, 8f, 8f)]
+    [InlineData(5f, 5f, 22f, 5f, 20f, 5f)]
+    [InlineData(500f, 500f, 8f, 8f, 500f, 500f)]
+    public void A_step_ends_at_the_targets_nearest_walkable_point_or_stays_where_it_starts(
+        float fromX, float fromZ, float toX, float toZ, float endX, float endZ)
+    {
+        new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Mesh));
+
+        var end = Paths.GetValidTargetPosition(new Vector3(fromX, 0f, fromZ), new Vector3(toX, 0f, toZ));
+
+        Assert.True(Vector3.Distance(new Vector3(endX, 0f, endZ), end) < 1e-4f, end.ToString());
+    }
+
+    [Fact]
+    public void Without_navigation_data_a_step_reaches_its_target()
+    {
+        Assert.Equal(new Vector3(500f, 0f, 500f), Paths.GetValidTargetPosition(Vector3.zero, new Vector3(500f, 0f, 500f)));
+    }
 }

@@ -1,0 +1,72 @@
+using Corvane.Common.Config;
+using Kernel.ClientEvent;
+
+namespace Corvane.FightCore;
+
+/// <summary>A finished damage on its way into a character; pooled, it lives until the end of its frame.</summary>
+public sealed class DamageInfo : ClientEventData
+{
+    public int CasterId { get; set; }
+
+    public int ReceiverId { get; set; }
+
+    public int SkillId { get; set; }
+
+    public float Damage { get; set; }
+
+    /// <summary>The hit points the receiver actually lost.</summary>
+    public long EffectiveDamage { get; set; }
+
+    public long Vampirism { get; set; }
+
+    /// <summary>The hit points the caster actually drained.</summary>
+    public long EffectiveVampirism { get; set; }
+
+    public long Reflect { get; set; }
+
+    public bool Critical { get; set; }
+
+    public float EffectToughValue { get; set; }
+
+    public SkillBaseType FromType { get; set; }
+
+    public bool TriggerHitSfx { get; set; }
+
+    public float ForwardForce { get; set; }
+
+    public float UpForce { get; set; }
+
+    public float SideForce { get; set; }
+
+    /// <summary>The hit never takes the last hit point.</summary>
+    public bool NonFatal { get; set; }
+
+    public bool IsBehead { get; set; }
+
+    /// <summary>The flinch the hit plays.</summary>
+    public EAnimState HitActionType { get; set; }
+
+    public override void OnAfterAlloc() => EventID = GameEventID.EGE_Damage;
+
+    public override void OnBeforeRecycle()
+    {
+        CasterId = 0;
+        ReceiverId = 0;
+        SkillId = 0;
+        Damage = 0f;
+        EffectiveDamage = 0;
+        Vampirism = 0;
+        EffectiveVampirism = 0;
+        Reflect = 0;
+        Critical = false;
+        EffectToughValue = 0f;
+        FromType = SkillBaseType.Skill;
+        TriggerHitSfx = false;
+        ForwardForce = 0f;
+        UpForce = 0f;
+        SideForce = 0f;
+        NonFatal = false;
+        IsBehead = false;
+        HitActionType = EAnimState.EAS_None;
+    }
+}
