@@ -8,7 +8,7 @@ using System.Net.Sockets;
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly ConcurrentQueue<ReceivedRequest> _received = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
@@ -17,9 +17,7 @@ public sealed class LocalHttpServer : IDisposable
     public LocalHttpServer(Func<HttpListenerRequest, HttpListenerResponse, Task>? answer = null)
     {
         _answer = answer ?? ((_, response) => Reply(response, 200, []));
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        (_listener, Port) = StartOnFreePort();
         _loop = Task.Run(AcceptLoop);
     }
 
@@ -32,6 +30,26 @@ public sealed class LocalHttpServer : IDisposable
     public Func<HttpListenerRequest, HttpListenerResponse, Task> Answer
     {
         set => _answer = value;
+    }
+
+    // Another process can take a probed port before the listener binds it, so a failed start tries another port.
+    private static (HttpListener Listener, int Port) StartOnFreePort()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                listener.Close();
+            }
+        }
     }
 
     /// <summary>A port that nothing listens on once this returns.</summary>
