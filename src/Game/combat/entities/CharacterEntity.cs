@@ -65,6 +65,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public CharacterToughComponent? CharacterToughComponent { get; protected set; }
 
+    /// <summary>The hero's private row copies changed by its skill enhancements; none for other kinds.</summary>
+    public SkillInfoComponent? SkillInfoComponent { get; protected set; }
+
     public virtual PausableComponent? PausableComponent { get; set; }
 
     /// <summary>Whether the character lives: not inactive, not at zero HP, and not in a dead state.</summary>
