@@ -10,7 +10,7 @@ namespace Corvane.FightCore;
 /// in fixed orders, and ticks them with the frame delta scaled by its time-scale rate. Every step skips a
 /// component that is absent; the kinds set up the components they add.
 /// </summary>
-public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor
+public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor, ISkillActor
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
 
@@ -237,6 +237,13 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public virtual PBDeadDisappearInfo? GetDeadDisappearInfo() => null;
 
     public virtual float GetDamageFactor() => 1f;
+
+    /// <summary>The attribute component's value, 0 without one; a negative attack reads as 0.</summary>
+    public float GetAttributeVariableValue(EAttributeType key, bool now)
+    {
+        var value = AttributeComponent?.GetAttributeVariableValue(key, now) ?? 0f;
+        return key == EAttributeType.EAT_Attack && value < 0f ? 0f : value;
+    }
 
     public virtual float GetSkillCoolSpeed() => 0f;
 
