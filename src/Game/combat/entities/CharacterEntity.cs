@@ -384,6 +384,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         EffectContainerComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
+        SkillInfoComponent?.OnAttachEntity();
         ReloadSkill();
         InitToughInfo();
         AttributeComponent?.ResetCurrentHp(1f);
@@ -398,6 +399,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         EffectContainerComponent?.Reset();
         PausableComponent?.Reset();
         CharacterToughComponent?.Reset();
+        SkillInfoComponent?.Reset();
         base.OnEntityReset();
     }
 
@@ -410,6 +412,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         EffectContainerComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
+        SkillInfoComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
     }

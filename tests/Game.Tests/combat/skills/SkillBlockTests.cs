@@ -58,4 +58,20 @@ public sealed class SkillBlockTests : IDisposable
         Assert.Empty(block.EffectDatas);
         Assert.Null(block.Expression);
     }
+
+    [Fact]
+    public void A_malformed_block_condition_is_logged_with_its_row_and_never_holds()
+    {
+        _fight.WriteRows("""<PBSkillBlockInfo gid="3100" conditionExpression="1&amp;(" />""");
+
+        var block = Block(3100);
+
+        Assert.False(((Kernel.Scripts.IBooleanExpression)block.Expression!).GetValue(new AlwaysTrue()));
+        Assert.Contains(_fight.Log.Lines, line => line.Contains("PBSkillBlockInfo 3100", StringComparison.Ordinal));
+    }
+
+    private sealed class AlwaysTrue : Kernel.Scripts.IBooleanProvider
+    {
+        public bool GetVariableValue(int key) => true;
+    }
 }

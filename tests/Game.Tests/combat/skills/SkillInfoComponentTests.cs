@@ -180,6 +180,19 @@ public sealed class SkillInfoComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_hero_forgets_its_copies_and_a_reset_keeps_them()
+    {
+        _hero.Copies.AddEnhance(7001);
+        _other.Copies.AddEnhance(7001);
+
+        _other.Reset();
+        _fight.Scene.EntityCtrl.RemoveEntity(_hero);
+
+        Assert.Null(_hero.Copies.GetSkillInfo(1001));
+        Assert.NotNull(_other.Copies.GetSkillInfo(1001));
+    }
+
+    [Fact]
     public void A_deep_copy_is_independent_and_a_failed_copy_is_logged()
     {
         var shared = Shared<PBSkillBlockInfo>(3001);
