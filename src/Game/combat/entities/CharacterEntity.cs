@@ -14,7 +14,7 @@ namespace Corvane.FightCore;
 /// in fixed orders, and ticks them with the frame delta scaled by its time-scale rate. Every step skips a
 /// component that is absent; the kinds set up the components they add.
 /// </summary>
-public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor
+public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor, ISkillActor
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
     private const string ReceiverNotSelf = "DamageInfo的Receiver不是自己";
@@ -82,6 +82,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>The presentation, while the character has one.</summary>
     public ICharacterPresent? Present { get; set; }
+
+    /// <summary>The hero's private row copies changed by its skill enhancements; none for other kinds.</summary>
+    public SkillInfoComponent? SkillInfoComponent { get; protected set; }
 
     public virtual PausableComponent? PausableComponent { get; set; }
 
@@ -252,6 +255,13 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public virtual PBDeadDisappearInfo? GetDeadDisappearInfo() => null;
 
     public virtual float GetDamageFactor() => 1f;
+
+    /// <summary>The attribute component's value, 0 without one; a negative attack reads as 0.</summary>
+    public float GetAttributeVariableValue(EAttributeType key, bool now)
+    {
+        var value = AttributeComponent?.GetAttributeVariableValue(key, now) ?? 0f;
+        return key == EAttributeType.EAT_Attack && value < 0f ? 0f : value;
+    }
 
     public virtual float GetSkillCoolSpeed() => 0f;
 
@@ -520,6 +530,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         PausableComponent?.OnAttachEntity();
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
+        SkillInfoComponent?.OnAttachEntity();
         ReloadSkill();
         InitToughInfo();
         AttributeComponent?.ResetCurrentHp(1f);
@@ -537,6 +548,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         PausableComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
+        SkillInfoComponent?.Reset();
         base.OnEntityReset();
     }
 
@@ -552,6 +564,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         PausableComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
+        SkillInfoComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
     }

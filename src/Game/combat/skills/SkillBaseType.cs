@@ -1,6 +1,6 @@
 namespace Corvane.FightCore;
 
-/// <summary>Where a damage, heal or effect comes from.</summary>
+/// <summary>Where a skill, damage, heal or effect comes from.</summary>
 public enum SkillBaseType
 {
     Skill = 0,
