@@ -14,17 +14,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
 
-    private readonly ECampId _campId;
-
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
     {
         Active = active;
         InfoId = infoId;
-        _campId = campId;
         AttributeComponent = new AttributeComponent(this);
         CharacterTransformComponent = new CharacterTransformComponent(this);
         CharacterStatusComponent = new CharacterStatusComponent(this);
+        TargetComponent = new TargetComponent(this, campId);
         TimeScaleComponent = new TimeScaleComponent(this);
         EffectContainerComponent = new EffectContainerComponent(this);
         PausableComponent = new PausableComponent(this);
@@ -58,6 +56,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public AttributeComponent? AttributeComponent { get; protected set; }
 
     public TimeScaleComponent? TimeScaleComponent { get; protected set; }
+
+    public TargetComponent? TargetComponent { get; protected set; }
 
     public CharacterStatusComponent? CharacterStatusComponent { get; protected set; }
 
@@ -135,8 +135,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public virtual float MoveAnimatorPlaySpeed =>
         ActionMoveSpeed > 0f ? (CharacterTransformComponent?.MoveSpeed ?? 0f) / ActionMoveSpeed : 1f;
 
-    /// <summary>The camp the character was created in.</summary>
-    public virtual ECampId CampId => _campId;
+    /// <summary>The target component's camp; none without one.</summary>
+    public virtual ECampId CampId => TargetComponent?.CampId ?? ECampId.ECI_Null;
+
+    /// <summary>Whether the character leads its player's team; no character does until a player squad holds it.</summary>
+    public bool IsLeader => false;
+
+    /// <summary>Whether the character was summoned; none is until summoning gives it a summoned component.</summary>
+    public bool IsSummoned => false;
 
     public virtual int ActorType => 0;
 
@@ -260,6 +266,28 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public int GetDeadFlyDirType(EAnimState state) => state == EAnimState.EAS_Die3 ? DeadFlyDirType2 : DeadFlyDirType;
 
+    /// <summary>
+    /// Whether searches may pick the character: visible unless <paramref name="ignoreInvisible"/>, its select priority
+    /// not above <paramref name="selectPriority"/>, in a state other than none and not being born while the birth
+    /// still forbids it, not walking to its birth point, selectable by its status, and alive unless
+    /// <paramref name="includeDead"/>.
+    /// </summary>
+    public virtual bool IsTargetable(bool includeDead, int selectPriority, bool ignoreInvisible)
+    {
+        if (!ignoreInvisible && CharacterTransformComponent is { Visible: false })
+            return false;
+        if (SelectPriority > selectPriority)
+            return false;
+        var state = CurrentStateType;
+        if (state == ECharacterFsmStateType.ECFST_None)
+            return false;
+        if (state == ECharacterFsmStateType.ECFST_Birth && TargetComponent is { BirthNotTarget: true })
+            return false;
+        if (CharacterStatusComponent is { } status && (status.IsMovingToBirthPoint || !status.CanBeSelected()))
+            return false;
+        return includeDead || !IsHpZero();
+    }
+
     /// <summary>At zero HP; the character cannot be revived.</summary>
     public bool IsDead() => IsHpZero();
 
@@ -371,6 +399,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         AttributeComponent?.OnAttachEntity();
         TimeScaleComponent?.OnAttachEntity();
         CharacterStatusComponent?.OnAttachEntity();
+        TargetComponent?.OnAttachEntity();
         EffectContainerComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
@@ -385,6 +414,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         AttributeComponent?.Reset();
         TimeScaleComponent?.Reset();
         CharacterStatusComponent?.Reset();
+        TargetComponent?.Reset();
         EffectContainerComponent?.Reset();
         PausableComponent?.Reset();
         CharacterToughComponent?.Reset();
@@ -397,6 +427,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         AttributeComponent?.OnDetachEntity();
         TimeScaleComponent?.OnDetachEntity();
         CharacterStatusComponent?.OnDetachEntity();
+        TargetComponent?.OnDetachEntity();
         EffectContainerComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
