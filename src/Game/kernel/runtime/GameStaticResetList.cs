@@ -36,9 +36,10 @@ public static class GameStaticResetList
     // lower service finds it in place. GameStaticResetListTests fails, naming the field, for a static not listed here.
     private static readonly StaticReset[] Entries =
     [
-        // The fight: the current logic scene and the entity id sequence.
+        // The fight: the current logic scene, the entity id sequence and the fight's singletons.
         new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneEntityController), Corvane.FightCore.LogicSceneEntityController.ResetIdSequence),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>), Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>.ResetInstance),
 
         // Widgets and the application shell.
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
