@@ -19,18 +19,16 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
     private const string ReceiverNotSelf = "DamageInfo的Receiver不是自己";
 
-    private readonly ECampId _campId;
-
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
     {
         Active = active;
         InfoId = infoId;
-        _campId = campId;
         ActionComponent = new ActionComponent(this);
         AttributeComponent = new AttributeComponent(this);
         CharacterTransformComponent = new CharacterTransformComponent(this);
         CharacterStatusComponent = new CharacterStatusComponent(this);
+        TargetComponent = new TargetComponent(this, campId);
         TimeScaleComponent = new TimeScaleComponent(this);
         EffectContainerComponent = new EffectContainerComponent(this);
         DamageComponent = new DamageComponent(this);
@@ -68,6 +66,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public AttributeComponent? AttributeComponent { get; protected set; }
 
     public TimeScaleComponent? TimeScaleComponent { get; protected set; }
+
+    public TargetComponent? TargetComponent { get; protected set; }
 
     public CharacterStatusComponent? CharacterStatusComponent { get; protected set; }
 
@@ -156,8 +156,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public virtual float MoveAnimatorPlaySpeed =>
         ActionMoveSpeed > 0f ? (CharacterTransformComponent?.MoveSpeed ?? 0f) / ActionMoveSpeed : 1f;
 
-    /// <summary>The camp the character was created in.</summary>
-    public virtual ECampId CampId => _campId;
+    /// <summary>The target component's camp; none without one.</summary>
+    public virtual ECampId CampId => TargetComponent?.CampId ?? ECampId.ECI_Null;
+
+    /// <summary>Whether the character leads its player's team; no character does until a player squad holds it.</summary>
+    public bool IsLeader => false;
+
+    /// <summary>Whether the character was summoned; none is until summoning gives it a summoned component.</summary>
+    public bool IsSummoned => false;
 
     public virtual int ActorType => 0;
 
@@ -287,6 +293,28 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public float GetDeadFlyDistance(EAnimState state) => state == EAnimState.EAS_Die3 ? DeadFlyDistance2 : DeadFlyDistance;
 
     public int GetDeadFlyDirType(EAnimState state) => state == EAnimState.EAS_Die3 ? DeadFlyDirType2 : DeadFlyDirType;
+
+    /// <summary>
+    /// Whether searches may pick the character: visible unless <paramref name="ignoreInvisible"/>, its select priority
+    /// not above <paramref name="selectPriority"/>, in a state other than none and not being born while the birth
+    /// still forbids it, not walking to its birth point, selectable by its status, and alive unless
+    /// <paramref name="includeDead"/>.
+    /// </summary>
+    public virtual bool IsTargetable(bool includeDead, int selectPriority, bool ignoreInvisible)
+    {
+        if (!ignoreInvisible && CharacterTransformComponent is { Visible: false })
+            return false;
+        if (SelectPriority > selectPriority)
+            return false;
+        var state = CurrentStateType;
+        if (state == ECharacterFsmStateType.ECFST_None)
+            return false;
+        if (state == ECharacterFsmStateType.ECFST_Birth && TargetComponent is { BirthNotTarget: true })
+            return false;
+        if (CharacterStatusComponent is { } status && (status.IsMovingToBirthPoint || !status.CanBeSelected()))
+            return false;
+        return includeDead || !IsHpZero();
+    }
 
     /// <summary>At zero HP; the character cannot be revived.</summary>
     public bool IsDead() => IsHpZero();
@@ -525,6 +553,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TimeScaleComponent?.OnAttachEntity();
         ActionComponent?.OnAttachEntity();
         CharacterStatusComponent?.OnAttachEntity();
+        TargetComponent?.OnAttachEntity();
         EffectContainerComponent?.OnAttachEntity();
         DamageComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
@@ -543,6 +572,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TimeScaleComponent?.Reset();
         ActionComponent?.Reset();
         CharacterStatusComponent?.Reset();
+        TargetComponent?.Reset();
         EffectContainerComponent?.Reset();
         DamageComponent?.Reset();
         PausableComponent?.Reset();
@@ -559,6 +589,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TimeScaleComponent?.OnDetachEntity();
         ActionComponent?.OnDetachEntity();
         CharacterStatusComponent?.OnDetachEntity();
+        TargetComponent?.OnDetachEntity();
         EffectContainerComponent?.OnDetachEntity();
         DamageComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();

@@ -7,6 +7,8 @@ public static class LSceneManager
 
     public static LogicSceneEntityController? EntityCtrl => Scene?.EntityCtrl;
 
+    public static LogicSceneCampRelationController? CampCtrl => Scene?.CampCtrl;
+
     public static LogicSceneAstarPathController? AStarCtrl => Scene?.AStarCtrl;
 
     /// <summary>Makes <paramref name="scene"/> the current logic scene (none unloads it).</summary>

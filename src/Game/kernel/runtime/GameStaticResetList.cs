@@ -36,11 +36,12 @@ public static class GameStaticResetList
     // lower service finds it in place. GameStaticResetListTests fails, naming the field, for a static not listed here.
     private static readonly StaticReset[] Entries =
     [
-        // The fight: the current logic scene, the entity id sequence, the skill data cache and the effect running ids.
+        // The fight: the current logic scene, the entity id sequence, the skill data cache, the effect running ids and the fight's singletons.
         new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneEntityController), Corvane.FightCore.LogicSceneEntityController.ResetIdSequence),
         new(typeof(Corvane.FightCore.SkillDataManager), Corvane.FightCore.SkillDataManager.ResetStatics),
         new(typeof(Corvane.FightCore.EffectData), Corvane.FightCore.EffectData.ResetStatics),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>), Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>.ResetInstance),
 
         // The script host and its panels.
         new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),

@@ -157,4 +157,15 @@ public sealed class CharacterEntityTests : IDisposable
 
         Assert.Equal(0.5f, character.MoveAnimatorPlaySpeed);
     }
+
+    [Theory]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 5, true)]
+    public void Without_a_state_machine_no_character_is_targetable(bool includeDead, int selectPriority, bool ignoreInvisible)
+    {
+        var character = Plain(100f);
+        character.AttributeComponent!.CurrentHp = 100;
+
+        Assert.False(character.IsTargetable(includeDead, selectPriority, ignoreInvisible));
+    }
 }

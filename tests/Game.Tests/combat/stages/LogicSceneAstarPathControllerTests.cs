@@ -59,4 +59,40 @@ public sealed class LogicSceneAstarPathControllerTests : IDisposable
     {
         Assert.Equal(new Vector3(500f, 0f, 500f), Paths.GetValidTargetPosition(Vector3.zero, new Vector3(500f, 0f, 500f)));
     }
+
+    [Theory]
+    [InlineData(0, 3f, true)]
+    [InlineData(90, 3f, true)]
+    [InlineData(90, 6f, false)]
+    [InlineData(180, 6f, true)]
+    public void A_spot_around_a_point_is_found_at_the_angle_from_the_x_axis_when_it_can_be_reached_straight(int angle, float radius, bool found)
+    {
+        new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Mesh));
+        var position = new Vector3(15f, 0f, 5f);
+
+        Assert.Equal(found, Paths.FindAroundRelativePositionAtSector(position, radius, 0.5f, out var offset, angle));
+        var radians = angle * Mathf.Deg2Rad;
+        Assert.Equal(Mathf.Cos(radians) * radius, offset.x, 4);
+        Assert.Equal(Mathf.Sin(radians) * radius, offset.z, 4);
+    }
+
+    [Fact]
+    public void A_random_spot_in_a_sector_lies_inside_the_body_radius_of_the_ring()
+    {
+        Platform.Core.EngineRandom.Seed(5);
+
+        Assert.True(Paths.FindRandomRelativePositionAtSector(Vector3.zero, 3f, 0.5f, out var offset, 10, 20));
+        Assert.Equal(2.5f, offset.magnitude, 4);
+        var angle = Mathf.Atan2(offset.z, offset.x) * Mathf.Rad2Deg;
+        Assert.InRange(angle, 10f - 0.01f, 19f + 0.01f);
+    }
+
+    [Fact]
+    public void Ten_unreachable_random_spots_give_up_with_a_zero_offset()
+    {
+        new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Mesh));
+
+        Assert.False(Paths.FindRandomRelativePositionAtSector(new Vector3(5f, 0f, 5f), 60f, 0.5f, out var offset, 0, 360));
+        Assert.Equal(Vector3.zero, offset);
+    }
 }

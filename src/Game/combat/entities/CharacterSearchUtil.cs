@@ -1,0 +1,187 @@
+using Corvane.Common.Config;
+using Kernel.Engine;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// Which characters a character may attack: every registered character of the current scene, in the registry's
+/// order, through one shared test of camp flags, activity, the target's own targetability, a horizontal radius and
+/// an optional view cone. Searches that fill or answer allocate nothing.
+/// </summary>
+public static class CharacterSearchUtil
+{
+    private const float ZeroAxis = 0.000001f;
+    private const float NoCone = -1f;
+
+    /// <summary>
+    /// The shared test. A radius of 0 or below sets no distance limit; a degree below 0, of 360 or more, or not a
+    /// number sets no cone, and a degree of 0 admits nothing.
+    /// </summary>
+    public static bool IsTargetable(CharacterEntity attacker, CharacterEntity target, int targetTypes, float searchRadius, float searchDegree, bool ignoreInvisible)
+    {
+        if (ReferenceEquals(target, attacker) && HasSelf(targetTypes))
+            return true;
+        if (!CampUtil.IsTarget(targetTypes, attacker, target) || !target.IsActive || !target.IsTargetable(false, 0, ignoreInvisible))
+            return false;
+        var toTarget = target.GetPosition() - attacker.GetPosition();
+        if (searchRadius > 0f && toTarget.x * toTarget.x + toTarget.z * toTarget.z > searchRadius * searchRadius)
+            return false;
+        if (!(searchDegree >= 0f && searchDegree < 360f))
+            return true;
+        if (searchDegree == 0f)
+            return false;
+        return Vector3.Angle(Forward(attacker), toTarget) <= searchDegree / 2f;
+    }
+
+    /// <summary>The nearest admissible character within the radius, without a cone.</summary>
+    public static CharacterEntity? Search(CharacterEntity attacker, int targetTypes, float searchRadius) =>
+        Search(attacker, targetTypes, searchRadius, NoCone);
+
+    /// <summary>
+    /// The attacker itself for flags with self; otherwise the admissible character nearest on the horizontal plane,
+    /// the one met first in the registry on equal distances.
+    /// </summary>
+    public static CharacterEntity? Search(CharacterEntity attacker, int targetTypes, float searchRadius, float searchDegree)
+    {
+        if (HasSelf(targetTypes))
+            return attacker;
+        var characters = LSceneManager.EntityCtrl?.CharacterEntities;
+        if (characters is null)
+            return null;
+        CharacterEntity? nearest = null;
+        var nearestDistance = float.MaxValue;
+        var origin = attacker.GetPosition();
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var target = characters[i];
+            if (!IsTargetable(attacker, target, targetTypes, searchRadius, searchDegree, false))
+                continue;
+            var distance = Vector3.SqrDistanceIgnoreY(target.GetPosition(), origin);
+            if (nearest is null || distance < nearestDistance)
+            {
+                nearest = target;
+                nearestDistance = distance;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with the attacker alone for flags with self; otherwise, in the registry's order,
+    /// with every other lockable character that passes the shared test, the kind filter, the attribute checks and
+    /// <paramref name="customCheck"/> when one is given.
+    /// </summary>
+    public static void SearchWithFilter(CharacterEntity attacker, int targetTypes, float searchRadius, float searchDegree, AITargetCharacterType targetCharacterType,
+        List<CharacterEntity> list, List<AICharacterAttributeCheck>? attributeChecks, Func<CharacterEntity, bool>? customCheck)
+    {
+        list.Clear();
+        if (HasSelf(targetTypes))
+        {
+            list.Add(attacker);
+            return;
+        }
+        var characters = LSceneManager.EntityCtrl?.CharacterEntities;
+        if (characters is null)
+            return;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var target = characters[i];
+            if (ReferenceEquals(target, attacker) || !target.Lockable)
+                continue;
+            if (!IsTargetable(attacker, target, targetTypes, searchRadius, searchDegree, false) || !AITargetFilt.Filt(targetCharacterType, target)
+                || !AICharacterAttributeCheck.CheckList(attributeChecks, target, null))
+                continue;
+            if (customCheck is null || customCheck(target))
+                list.Add(target);
+        }
+    }
+
+    /// <summary>
+    /// True for flags with self; otherwise whether some other lockable character passes the kind filter, the
+    /// attribute checks and the shared test, then, as asked, a straight path and one connected area from the attacker,
+    /// and last <paramref name="customCheck"/>. Non-lockable characters are always skipped, so
+    /// <paramref name="checkLockable"/> adds nothing.
+    /// </summary>
+    public static bool HasTargetWithFilter(CharacterEntity attacker, int targetTypes, float searchRadius, float searchDegree, AITargetCharacterType targetCharacterType,
+        List<AICharacterAttributeCheck>? attributeChecks, bool passable, Func<CharacterEntity, bool>? customCheck, bool checkLockable, bool ignoreInvisible, bool checkArea)
+    {
+        if (HasSelf(targetTypes))
+            return true;
+        var characters = LSceneManager.EntityCtrl?.CharacterEntities;
+        if (characters is null)
+            return false;
+        var paths = LSceneManager.AStarCtrl;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var target = characters[i];
+            if (ReferenceEquals(target, attacker) || !target.Lockable || !AITargetFilt.Filt(targetCharacterType, target)
+                || !AICharacterAttributeCheck.CheckList(attributeChecks, target, null)
+                || !IsTargetable(attacker, target, targetTypes, searchRadius, searchDegree, ignoreInvisible))
+                continue;
+            if (passable && !IsReachable(paths, attacker, target, false))
+                continue;
+            if (checkArea && !IsReachable(paths, attacker, target, true))
+                continue;
+            if (customCheck is null || customCheck(target))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A new list of the admissible characters within the radius, without a cone.</summary>
+    public static List<CharacterEntity> SearchEx(CharacterEntity attacker, Vector3 attackerForward, int targetTypes, float searchRadius) =>
+        SearchEx(attacker, attackerForward, targetTypes, searchRadius, NoCone);
+
+    /// <summary>
+    /// A new list: the attacker alone for flags with self; otherwise the characters that pass the shared test within
+    /// the radius and, for a degree from 0 to 360, lie within half the degree of the cone's axis. The axis is
+    /// <paramref name="attackerForward"/>, or the attacker's final facing when that is the zero vector.
+    /// </summary>
+    public static List<CharacterEntity> SearchEx(CharacterEntity attacker, Vector3 attackerForward, int targetTypes, float searchRadius, float searchDegree)
+    {
+        var found = new List<CharacterEntity>();
+        if (HasSelf(targetTypes))
+        {
+            found.Add(attacker);
+            return found;
+        }
+        var characters = LSceneManager.EntityCtrl?.CharacterEntities;
+        if (characters is null)
+            return found;
+        var axis = IsZero(attackerForward) ? FinalForward(attacker) : attackerForward;
+        var cone = searchDegree >= 0f && searchDegree <= 360f;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var target = characters[i];
+            if (!IsTargetable(attacker, target, targetTypes, searchRadius, NoCone, false))
+                continue;
+            if (!cone || Vector3.Angle(axis, target.GetPosition() - attacker.GetPosition()) <= searchDegree / 2f)
+                found.Add(target);
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Lost when missing, inactive or not targetable by its own test, or farther than the character's view-field
+    /// radius, height included.
+    /// </summary>
+    public static bool IsTargetLost(CharacterEntity character, CharacterEntity? target)
+    {
+        if (target is null || !target.IsActive || !target.IsTargetable(false, 0, false))
+            return true;
+        var radius = character.ViewFieldRadius;
+        return Vector3.SqrDistance(character.GetPosition(), target.GetPosition()) > radius * radius;
+    }
+
+    private static bool HasSelf(int targetTypes) => CampUtil.IsTargetType((EFlagTargetType)targetTypes, EFlagTargetType.ETT_Self);
+
+    private static bool IsReachable(LogicSceneAstarPathController? paths, CharacterEntity from, CharacterEntity to, bool onlyCheckArea) =>
+        paths is not null && paths.IsPassAble(from.GetPosition(), to.GetPosition(), onlyCheckArea);
+
+    private static bool IsZero(Vector3 v) => Mathf.Abs(v.x) <= ZeroAxis && Mathf.Abs(v.y) <= ZeroAxis && Mathf.Abs(v.z) <= ZeroAxis;
+
+    private static Vector3 Forward(CharacterEntity character) => character.CharacterTransformComponent?.Forward ?? Vector3.forward;
+
+    private static Vector3 FinalForward(CharacterEntity character) =>
+        character.CharacterTransformComponent is { } transform ? transform.GetFinalTargetRotation() * Vector3.forward : Vector3.forward;
+}

@@ -1,0 +1,121 @@
+using Corvane.Common.Config;
+using Kernel.Engine;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// A character's camp, its current target and the characters that chose it as their target. A target that
+/// died is forgotten when next read; dead attackers are pruned only by <see cref="IsAsTarget"/>.
+/// </summary>
+public class TargetComponent : Component
+{
+    private readonly List<CharacterEntity> _attackers = [];
+    private CharacterEntity? _target;
+
+    public TargetComponent(CharacterEntity entity, ECampId campId)
+        : base(entity)
+    {
+        Character = entity;
+        BirthNotTarget = true;
+        CampId = campId;
+        OrgCampId = campId;
+    }
+
+    /// <summary>True from creation until the birth state ends; a character being born is not targetable meanwhile.</summary>
+    public bool BirthNotTarget { get; set; }
+
+    public ECampId CampId { get; set; }
+
+    public ECampId OrgCampId { get; }
+
+    public CharacterEntity Character { get; }
+
+    /// <summary>The characters that selected this one, each once.</summary>
+    public IReadOnlyList<CharacterEntity> AttackerList => _attackers;
+
+    /// <summary>Whether the party leader marked this character as its target.</summary>
+    public bool AsTarget { get; private set; }
+
+    /// <summary>The current target while it lives; a dead one is forgotten on reading.</summary>
+    public CharacterEntity? Target
+    {
+        get
+        {
+            if (_target is { IsAlive: false })
+                _target = null;
+            return _target;
+        }
+        set => _target = value;
+    }
+
+    /// <summary>Files or drops <paramref name="selector"/> as one of this character's attackers; the character itself never counts.</summary>
+    public void SetAsTarget(bool asTarget, CharacterEntity? selector)
+    {
+        if (selector is not null && selector.Id == Character.Id && selector.CharacterType == Character.CharacterType)
+            return;
+        if (asTarget)
+        {
+            if (selector is null)
+                return;
+            if (selector.CharacterType == CharacterType.HERO && selector.IsLeader)
+                AsTarget = true;
+            if (!_attackers.Contains(selector))
+                _attackers.Add(selector);
+            return;
+        }
+        if (selector is not null)
+            _attackers.Remove(selector);
+        if (_attackers.Count == 0)
+            AsTarget = false;
+    }
+
+    /// <summary>Prunes attackers that are gone or at zero HP; marked while one of another camp counts as a fight target.</summary>
+    public bool IsAsTarget()
+    {
+        for (var i = 0; i < _attackers.Count;)
+        {
+            var attacker = _attackers[i];
+            if (attacker.IsHpZero())
+            {
+                _attackers.RemoveAt(i);
+                continue;
+            }
+            if (attacker.IsAsHeroLeaveFightTarget && attacker.CampId != CampId)
+            {
+                AsTarget = true;
+                return true;
+            }
+            i++;
+        }
+        AsTarget = false;
+        return false;
+    }
+
+    public bool IsLeaderTarget()
+    {
+        foreach (var attacker in _attackers)
+        {
+            if (attacker.IsLeader)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether an upright body of <paramref name="radius"/> and <paramref name="height"/> at <paramref name="pos"/> would
+    /// overlap an attacker other than <paramref name="self"/>. <paramref name="checkMoveTargetPos"/> is not used.
+    /// </summary>
+    public bool IsCharacterInsertedWithAttackers(Vector3 pos, float radius, float height, bool checkMoveTargetPos, CharacterEntity? self)
+    {
+        foreach (var attacker in _attackers)
+        {
+            if (ReferenceEquals(attacker, self))
+                continue;
+            if (SkillIntersector.IsCylinderInserted(pos, attacker.GetPosition(), radius, attacker.GetActorRadius(), height, attacker.GetActorHeight()))
+                return true;
+        }
+        return false;
+    }
+
+    public override void Reset() => AsTarget = false;
+}
