@@ -40,6 +40,11 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneEntityController), Corvane.FightCore.LogicSceneEntityController.ResetIdSequence),
 
+        // The debug console: its manager, the docked-window marker and the fight it reaches.
+        new(typeof(Kernel.Singleton<Kernel.ConsoleGUI.ConsoleManager>), Kernel.Singleton<Kernel.ConsoleGUI.ConsoleManager>.ResetInstance),
+        new(typeof(Kernel.ConsoleGUI.ConsoleWindow), Kernel.ConsoleGUI.ConsoleWindow.ResetStatics),
+        new(typeof(Corvane.ConsoleGUI.ConsoleFight), Corvane.ConsoleGUI.ConsoleFight.ResetStatics),
+
         // Widgets and the application shell.
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
