@@ -65,6 +65,12 @@ public sealed class ConsoleStage : IDisposable
     {
         var rect = Painter.RectAfter(label);
         ClickAt(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        TypeText(text);
+    }
+
+    /// <summary>Types into the focused field, then draws a frame after it.</summary>
+    public void TypeText(string text)
+    {
         foreach (var character in text)
             _host.Input.Type(character);
         Frame();
