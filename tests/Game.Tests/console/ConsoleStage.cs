@@ -30,6 +30,8 @@ public sealed class ConsoleStage : IDisposable
 
     public LogCapture Log { get; }
 
+    public Platform.Input.InputFeed Input => _host.Input;
+
     public static ConsoleManager Console => ConsoleManager.Instance;
 
     public int Height => ScreenInfo.Height;

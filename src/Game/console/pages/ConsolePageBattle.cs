@@ -157,10 +157,14 @@ public sealed class ConsolePageBattle : ConsolePage
     /// <summary>Whether every living character on that side of the good camp is god-like (false when there is none).</summary>
     private static bool AllGodLike(bool enemies)
     {
+        if (ConsoleFight.Scene is not { } scene)
+            return false;
         var any = false;
-        foreach (var character in Characters())
+        var characters = scene.EntityCtrl.CharacterEntities;
+        for (var i = 0; i < characters.Count; i++)
         {
-            if (IsEnemyOfGood(character) != enemies || character.AttributeComponent is not { } attributes)
+            var character = characters[i];
+            if (!OnSide(character, enemies) || character.AttributeComponent is not { } attributes)
                 continue;
             if (!attributes.IsGodLike)
                 return false;
@@ -171,23 +175,18 @@ public sealed class ConsolePageBattle : ConsolePage
 
     private static void SetGodLike(bool enemies, bool value)
     {
-        foreach (var character in Characters())
+        if (ConsoleFight.Scene is not { } scene)
+            return;
+        var characters = scene.EntityCtrl.CharacterEntities;
+        for (var i = 0; i < characters.Count; i++)
         {
-            if (IsEnemyOfGood(character) == enemies && character.AttributeComponent is { } attributes)
+            var character = characters[i];
+            if (OnSide(character, enemies) && character.AttributeComponent is { } attributes)
                 attributes.IsGodLike = value;
         }
     }
 
-    private static IEnumerable<CharacterEntity> Characters()
-    {
-        if (ConsoleFight.Scene is not { } scene)
-            yield break;
-        foreach (var character in scene.EntityCtrl.CharacterEntities)
-        {
-            if (character.IsAlive)
-                yield return character;
-        }
-    }
+    private static bool OnSide(CharacterEntity character, bool enemies) => character.IsAlive && IsEnemyOfGood(character) == enemies;
 
     private static bool IsEnemyOfGood(CharacterEntity character) => character.CampId == ECampId.ECI_Bad;
 }
