@@ -7,17 +7,18 @@ using Platform.ImmediateGui;
 namespace Corvane.ConsoleGUI;
 
 /// <summary>
-/// Tab "战斗": cheats on the running fight. They change only the local fight objects. The rows whose targets belong to
-/// subsystems not built yet (the player entity's controllers, behaviour graphs, the host player, the monster table,
-/// models and loot) log that their target is absent.
+/// Tab "战斗": cheats on the running fight. They change only the local fight objects. The controls whose targets belong
+/// to subsystems not built yet (the player entity's skill switch, behaviour graphs, the host player's auto switches,
+/// death, monster creation, models and loot) show off and log that their target is absent; the roll-distance row waits
+/// for the game's constants and is not drawn.
 /// </summary>
 public sealed class ConsolePageBattle : ConsolePage
 {
     public const string PlayerEntityName = "the player entity";
     public const string BehaviourGraphName = "the behaviour graphs";
     public const string HostPlayerName = "HostPlayer";
-    public const string ConstantsName = "ConstManager";
-    public const string MonsterTableName = "the monster table";
+    public const string DeathName = "the leader's death";
+    public const string SpawnName = "monster creation";
     public const string PresentationName = "the leader's presentation";
     public const string LootName = "LootExpEntity";
 
@@ -54,8 +55,8 @@ public sealed class ConsolePageBattle : ConsolePage
         restore = RestoreAttack;
         speedUp = [.. Speeds.Select(speed => (Action)(() => leader?.AttributeComponent?.Add(speed.Type, EAttributeModifyType.EAMT_Basic, 0.1f)))];
         speedDown = [.. Speeds.Select(speed => (Action)(() => leader?.AttributeComponent?.Sub(speed.Type, EAttributeModifyType.EAMT_Basic, 0.1f)))];
-        suicide = () => ConsoleFight.LogAbsent(PlayerEntityName, "自杀");
-        spawn = () => ConsoleFight.LogAbsent(MonsterTableName, "刷");
+        suicide = () => ConsoleFight.LogAbsent(DeathName, "自杀");
+        spawn = () => ConsoleFight.LogAbsent(SpawnName, "刷");
         transform = () => ConsoleFight.LogAbsent(PresentationName, "变身 " + _modelId);
         drop = () => ConsoleFight.LogAbsent(LootName, "掉落");
         collect = () => ConsoleFight.LogAbsent(LootName, "收集");
@@ -69,6 +70,13 @@ public sealed class ConsolePageBattle : ConsolePage
         if (leader?.AttributeComponent is not { } attributes)
             return;
         DrawInvincibility(attributes);
+        ImmediateLayout.BeginHorizontal();
+        AbsentToggle("无技能CD", PlayerEntityName);
+        AbsentToggle("开启AI", BehaviourGraphName);
+        AbsentToggle("友方开启AI", BehaviourGraphName);
+        AbsentToggle("自动攻击", HostPlayerName);
+        AbsentToggle("自动选择", HostPlayerName);
+        ImmediateLayout.EndHorizontal();
         DrawAttack(attributes);
         for (var i = 0; i < Speeds.Length; i++)
             DrawSpeed(i, attributes);
@@ -113,6 +121,15 @@ public sealed class ConsolePageBattle : ConsolePage
         if (EndChangeCheck())
             attributes.NoCostMp = noCost;
         ImmediateLayout.EndHorizontal();
+    }
+
+    /// <summary>A switch whose target is not built yet: it shows off and logs the absent target when flipped.</summary>
+    private void AbsentToggle(string label, string target)
+    {
+        BeginChangeCheck();
+        ToggleField(label, false);
+        if (EndChangeCheck())
+            ConsoleFight.LogAbsent(target, label);
     }
 
     private void DrawAttack(AttributeComponent attributes)

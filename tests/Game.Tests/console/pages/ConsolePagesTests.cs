@@ -83,10 +83,13 @@ public sealed class ConsolePagesTests
     }
 
     [Theory]
-    [InlineData("战斗", "刷", ConsolePageBattle.MonsterTableName)]
+    [InlineData("战斗", "刷", ConsolePageBattle.SpawnName)]
+    [InlineData("战斗", "无技能CD", ConsolePageBattle.PlayerEntityName)]
+    [InlineData("战斗", "开启AI", ConsolePageBattle.BehaviourGraphName)]
+    [InlineData("战斗", "自动选择", ConsolePageBattle.HostPlayerName)]
     [InlineData("战斗", "变身", ConsolePageBattle.PresentationName)]
     [InlineData("战斗", "掉落", ConsolePageBattle.LootName)]
-    [InlineData("战斗", "自杀", ConsolePageBattle.PlayerEntityName)]
+    [InlineData("战斗", "自杀", ConsolePageBattle.DeathName)]
     [InlineData("指引", "开始指引", ConsolePageGuide.GuideManagerName)]
     [InlineData("性能", "Pool", ConsolePagePerformance.RenderObjectFactoryName)]
     [InlineData("测试", "修改", ConsolePageTest.PresentationName)]
