@@ -50,6 +50,11 @@ public static class GameStaticResetList
         new(typeof(PanelCoreManager), PanelCoreManager.ResetStatics),
         new(typeof(UIMaskBgPanelController), UIMaskBgPanelController.ResetStatics),
 
+        // The debug console: its manager, the docked-window marker and the fight it reaches.
+        new(typeof(Kernel.Singleton<Kernel.ConsoleGUI.ConsoleManager>), Kernel.Singleton<Kernel.ConsoleGUI.ConsoleManager>.ResetInstance),
+        new(typeof(Kernel.ConsoleGUI.ConsoleWindow), Kernel.ConsoleGUI.ConsoleWindow.ResetStatics),
+        new(typeof(Corvane.ConsoleGUI.ConsoleFight), Corvane.ConsoleGUI.ConsoleFight.ResetStatics),
+
         // Widgets and the application shell.
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
