@@ -15,8 +15,7 @@ namespace Platform.UI;
 /// </summary>
 internal static class UiDrawCollector
 {
-    private static readonly List<(UiCanvas Canvas, int Order)> Batches = [];
-    private static readonly Comparison<(UiCanvas Canvas, int Order)> BatchOrder = CompareBatches;
+    private static readonly UiCanvasBatches Batches = new();
     private static readonly Vector3[] Corners = new Vector3[4];
 
     /// <summary>Masks nest up to the bits of an 8-bit stencil; deeper ones leave their subtree unmasked.</summary>
@@ -24,16 +23,10 @@ internal static class UiDrawCollector
 
     public static void Collect(List<UiDrawItem> items)
     {
-        Batches.Clear();
-        var scenes = SceneQuery.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++)
+        Batches.Collect();
+        for (var b = 0; b < Batches.Count; b++)
         {
-            foreach (var root in scenes[i].Roots)
-                CollectBatches(root.Transform);
-        }
-        Batches.Sort(BatchOrder);
-        foreach (var (canvas, _) in Batches)
-        {
+            var canvas = Batches[b];
             var camera = canvas.EventCamera;
             Visit(canvas.Transform, canvas, camera, Alpha(canvas.Transform.Parent), ClipOf(canvas.Transform.Parent, camera, out var clip), clip, 0, items);
         }
@@ -41,29 +34,6 @@ internal static class UiDrawCollector
     }
 
     public static void Reset() => Batches.Clear();
-
-    private static void CollectBatches(Transform node)
-    {
-        if (!node.SceneObject.ActiveInHierarchy)
-            return;
-        var canvas = node.SceneObject.GetComponent<UiCanvas>();
-        if (canvas != null && canvas.Enabled && canvas.SortsOnItsOwn)
-            Batches.Add((canvas, Batches.Count));
-        for (var i = 0; i < node.ChildCount; i++)
-            CollectBatches(node.GetChild(i));
-    }
-
-    private static int CompareBatches((UiCanvas Canvas, int Order) a, (UiCanvas Canvas, int Order) b)
-    {
-        var byOverlay = (a.Canvas.EventCamera == null).CompareTo(b.Canvas.EventCamera == null);
-        if (byOverlay != 0)
-            return byOverlay;
-        var byLayer = a.Canvas.SortingLayerId.CompareTo(b.Canvas.SortingLayerId);
-        if (byLayer != 0)
-            return byLayer;
-        var byOrder = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
-        return byOrder != 0 ? byOrder : a.Order.CompareTo(b.Order);
-    }
 
     private static void Visit(Transform node, UiCanvas batch, Camera? camera, float alpha, bool clipped, RectF clip, int masks, List<UiDrawItem> items)
     {

@@ -11,54 +11,24 @@ namespace Platform.UI.Events;
 /// </summary>
 internal static class UiRaycaster
 {
-    private static readonly List<(UiCanvas Canvas, int Order)> Batches = [];
-    private static readonly Comparison<(UiCanvas Canvas, int Order)> BatchOrder = CompareBatches;
+    private static readonly UiCanvasBatches Batches = new();
     private static int _drawIndex;
     private static Camera? _camera;
 
     public static void RaycastAll(Vector2 screen, List<UiRaycastResult> results)
     {
         results.Clear();
-        Batches.Clear();
-        var scenes = SceneQuery.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++)
-        {
-            foreach (var root in scenes[i].Roots)
-                CollectBatches(root.Transform);
-        }
-        Batches.Sort(BatchOrder);
+        Batches.Collect();
         _drawIndex = 0;
-        foreach (var (canvas, _) in Batches)
+        for (var b = 0; b < Batches.Count; b++)
         {
+            var canvas = Batches[b];
             _camera = canvas.EventCamera;
             CollectHits(canvas.Transform, canvas, screen, results);
         }
         _camera = null;
         results.Reverse();
         Batches.Clear();
-    }
-
-    private static void CollectBatches(Transform node)
-    {
-        if (!node.SceneObject.ActiveInHierarchy)
-            return;
-        var canvas = node.SceneObject.GetComponent<UiCanvas>();
-        if (canvas != null && canvas.Enabled && canvas.SortsOnItsOwn)
-            Batches.Add((canvas, Batches.Count));
-        for (var i = 0; i < node.ChildCount; i++)
-            CollectBatches(node.GetChild(i));
-    }
-
-    private static int CompareBatches((UiCanvas Canvas, int Order) a, (UiCanvas Canvas, int Order) b)
-    {
-        var byOverlay = (a.Canvas.EventCamera == null).CompareTo(b.Canvas.EventCamera == null);
-        if (byOverlay != 0)
-            return byOverlay;
-        var byLayer = a.Canvas.SortingLayerId.CompareTo(b.Canvas.SortingLayerId);
-        if (byLayer != 0)
-            return byLayer;
-        var byOrder = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
-        return byOrder != 0 ? byOrder : a.Order.CompareTo(b.Order);
     }
 
     private static void CollectHits(Transform node, UiCanvas batch, Vector2 screen, List<UiRaycastResult> results)
