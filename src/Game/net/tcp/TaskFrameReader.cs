@@ -59,7 +59,7 @@ public sealed class TaskFrameReader
             if (joined.Length - cursor < length)
                 break;
             cursor += HeaderLength;
-            var bodyLength = Math.Max(0, length - HeaderLength);
+            var bodyLength = length > HeaderLength ? length - HeaderLength : 0;
             payloads.Add(joined.AsSpan(cursor, bodyLength).ToArray());
             cursor += bodyLength;
         }
