@@ -12,6 +12,9 @@ public sealed partial class U2Server
     private const int SocketWaitMs = 50;
 
     private static readonly List<U2Server> allServers = [];
+
+    // The servers of the running pass, refilled each pass so that a per-frame pass allocates nothing; the list is its lock.
+    private static readonly List<U2Server> passServers = [];
     private static SocketThread? socketThread;
     private static bool fakeThreadActive;
     private static bool _retry;
@@ -125,19 +128,22 @@ public sealed partial class U2Server
     /// <summary>One socket pass over a snapshot of the servers; a failing connection does not stop the others.</summary>
     public static void UpdateConnections()
     {
-        U2Server[] servers;
-        lock (allServers)
-            servers = [.. allServers];
-        foreach (var server in servers)
+        lock (passServers)
         {
-            try
+            lock (allServers)
+                passServers.AddRange(allServers);
+            foreach (var server in passServers)
             {
-                server.connection.Update();
+                try
+                {
+                    server.connection.Update();
+                }
+                catch (Exception fault)
+                {
+                    U2TcpManager.Log("Task<{0}> Tcp Socket error:{1}", server.taskName, fault.Message);
+                }
             }
-            catch (Exception fault)
-            {
-                U2TcpManager.Log("Task<{0}> Tcp Socket error:{1}", server.taskName, fault.Message);
-            }
+            passServers.Clear();
         }
     }
 
