@@ -129,6 +129,11 @@ public static class GameStaticResetList
         new(typeof(ValidateUtils), ValidateUtils.ResetStatics),
         new(typeof(XMLUtil), XMLUtil.ResetStatics),
 
+        // The TCP task client, before the dispatcher its connections post to.
+        new(typeof(U2Server), U2Server.ResetStatics),
+        new(typeof(U2TcpManager), U2TcpManager.ResetStatics),
+        new(typeof(Corvane.Common.HttpAccessorManager), Corvane.Common.HttpAccessorManager.ResetStatics),
+
         // Common services: events, threads, time, settings.
         new(typeof(SingletonBase<CommonClientEventManager>), SingletonBase<CommonClientEventManager>.ResetInstance),
         new(typeof(EventDispatcher), EventDispatcher.ResetStatics),
