@@ -19,6 +19,14 @@ public sealed class SkillFormulaTests : IDisposable
 
         public int Id => -1;
 
+        public bool IsActive => true;
+
+        public ECampId CampId => ECampId.ECI_Null;
+
+        public Kernel.Engine.Vector3 GetPosition() => Kernel.Engine.Vector3.zero;
+
+        public Kernel.Engine.Quaternion GetRotation() => Kernel.Engine.Quaternion.identity;
+
         public float GetAttributeVariableValue(EAttributeType key, bool now) => _values.GetValueOrDefault(key);
     }
 
