@@ -459,22 +459,41 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         }
     }
 
+    /// <summary>
+    /// Whether the character's state keeps it from casting the skill: a missing skill unless it is the normal
+    /// attack, stun, petrification, freezing or fear for any skill, silence for all but the normal attack,
+    /// disarming for the normal attack only, and a charm for the player's own casts.
+    /// </summary>
+    public virtual bool IsSkillDisabled(ISkill? skill, bool isPlayerControl, bool isNormalAttack)
+    {
+        if (skill is null && !isNormalAttack)
+            return true;
+        if (CharacterStatusComponent is not { } status)
+            return false;
+        if (status.IsStunned || status.IsPetrified || status.IsFreezed || status.IsFear)
+            return true;
+        var isAttack = isNormalAttack || skill?.Data?.SkillType == ESkillType.EST_Attack;
+        if (isAttack ? status.IsDisarmed : status.IsSilenced)
+            return true;
+        return status.IsBeCharmed && isPlayerControl;
+    }
+
     public virtual void OnSkillCast(ISkill skill)
     {
     }
 
     /// <summary>Plays the hit sound of the effect row on the presentation, when there is one.</summary>
-    public void OnSkillEffectHit(ISkill skill, EffectData data)
+    public virtual void OnSkillEffectHit(ISkill skill, EffectData data)
     {
         if (Present is { } present && data.EffectInfo is { sfxPath: { Length: > 0 } path } row)
             present.PlaySFX(path, row.sfxVolume);
     }
 
     /// <summary>An active character takes every effect it does not resist by type.</summary>
-    public bool CanReceiveEffect(ISkillCaster caster, EffectData data) =>
+    public virtual bool CanReceiveEffect(ISkillCaster caster, EffectData data) =>
         CharacterStatusComponent is { IsActive: true } status && !status.GetEffectResistance((int)data.EffectType);
 
-    public bool CanReceiveSkill() => IsAlive;
+    public virtual bool CanReceiveSkill() => IsAlive;
 
     public void SetTimeScale(float timeScale)
     {

@@ -285,6 +285,40 @@ public sealed class CharacterCommandsTests : IDisposable
         Assert.Equal(character.GetRotation(), actor.GetRotation());
     }
 
+    public static TheoryData<string, int, bool, bool, bool> Disablings => new()
+    {
+        { "none", 2, false, false, false },
+        { "none", 0, false, false, true },
+        { "none", 0, true, false, false },
+        { "stunned", 1, false, false, true },
+        { "frozen", 2, false, false, true },
+        { "disarmed", 1, false, false, true },
+        { "disarmed", 2, true, false, true },
+        { "disarmed", 2, false, false, false },
+        { "charmed", 2, false, false, false },
+        { "charmed", 2, false, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Disablings))]
+    public void A_skill_is_disabled_by_the_status_that_forbids_its_kind(string status, int skillType, bool isNormalAttack, bool isPlayerControl, bool disabled)
+    {
+        _fight.WriteRows("""<PBSkillInfo gid="1" skillType="1" /><PBSkillInfo gid="2" skillType="2" />""");
+        var character = new ProbeCharacter(100f);
+        Enter(character, "Idle");
+        var flags = character.CharacterStatusComponent!;
+        switch (status)
+        {
+            case "stunned": flags.IsStunned = true; break;
+            case "frozen": flags.IsFreezed = true; break;
+            case "disarmed": flags.IsDisarmed = true; break;
+            case "charmed": flags.IsBeCharmed = true; break;
+        }
+        var skill = skillType == 0 ? null : new Skill(new SkillData(skillType, 1, 0));
+
+        Assert.Equal(disabled, character.IsSkillDisabled(skill, isPlayerControl, isNormalAttack));
+    }
+
     private static CharacterFSMStateComponent Enter(ProbeCharacter character, string row) => row switch
     {
         "Idle" => ProbeCharacter.Enter<IdleStateComponent>(character),
@@ -293,4 +327,9 @@ public sealed class CharacterCommandsTests : IDisposable
         "Dead" => ProbeCharacter.Enter<DeadStateComponent>(character),
         _ => throw new ArgumentException(row),
     };
+
+    private sealed class Skill(SkillData data) : ISkill
+    {
+        public SkillData? Data => data;
+    }
 }
