@@ -331,5 +331,19 @@ public sealed class CharacterCommandsTests : IDisposable
     private sealed class Skill(SkillData data) : ISkill
     {
         public SkillData? Data => data;
+
+        public int ID => Data?.ID ?? 0;
+
+        public SkillBaseType Type => SkillBaseType.Skill;
+
+        public ISkillReceiver? Receiver => null;
+
+        public bool IsEffecting => false;
+
+        public Dictionary<int, int> EffectTimes { get; } = [];
+
+        public void ReduceCooldown(ECooldownType type, float seconds)
+        {
+        }
     }
 }

@@ -33,6 +33,20 @@ public sealed class SkillFormulaTests : IDisposable
     private sealed class Skill(SkillData? data) : ISkill
     {
         public SkillData? Data => data;
+
+        public int ID => Data?.ID ?? 0;
+
+        public SkillBaseType Type => SkillBaseType.Skill;
+
+        public ISkillReceiver? Receiver => null;
+
+        public bool IsEffecting => false;
+
+        public Dictionary<int, int> EffectTimes { get; } = [];
+
+        public void ReduceCooldown(ECooldownType type, float seconds)
+        {
+        }
     }
 
     private static float Hit(ISkillActor caster, ISkillActor receiver, float baseDamage, bool critical, ISkill? skill = null, bool miss = false) =>
