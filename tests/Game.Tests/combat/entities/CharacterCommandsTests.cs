@@ -80,6 +80,39 @@ public sealed class CharacterCommandsTests : IDisposable
         Assert.Same(start, character.CharacterFSMStateComponent);
     }
 
+    [Theory]
+    [MemberData(nameof(CommandNames))]
+    public void A_parked_character_that_was_never_sent_to_birth_refuses_every_command(string command)
+    {
+        var character = new ProbeCharacter(100f);
+        LSceneManager.EntityCtrl!.AddEntity(character);
+        var start = character.CharacterFSMStateComponent;
+
+        Assert.False(Commands[command](character));
+        Assert.Same(start, character.CharacterFSMStateComponent);
+        Assert.Equal(ECharacterFsmStateType.ECFST_None, character.CurrentStateType);
+    }
+
+    [Fact]
+    public void Cast_events_forget_their_skill_and_receiver_and_both_cast_and_attack_events_return_to_their_pools()
+    {
+        var receiver = new ProbeCharacter(100f);
+        var cast = CastSkillEvent.Create(7, receiver, Vector3.right)!;
+        var attack = AttackEvent.Create(receiver)!;
+        Assert.Equal((7, receiver, Vector3.right), (cast.SkillId, (ProbeCharacter?)cast.Receiver, cast.Direction));
+
+        LateRecycle.Dealloc(cast);
+        LateRecycle.Dealloc(attack);
+        LateRecycle.LateTick();
+
+        Assert.Equal(0, cast.SkillId);
+        Assert.Null(cast.Receiver);
+        Assert.Same(cast, CastSkillEvent.Create(0, null, Vector3.zero));
+        Assert.Same(attack, AttackEvent.Create(null));
+        Assert.Equal(CharacterFsmEventType.CAST_SKILL, (CharacterFsmEventType)cast.Id);
+        Assert.Equal(CharacterFsmEventType.ATTACK, (CharacterFsmEventType)attack.Id);
+    }
+
     [Fact]
     public void A_frozen_character_is_still_sent_to_idle_when_the_idle_is_forced()
     {
