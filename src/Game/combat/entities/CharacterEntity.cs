@@ -270,6 +270,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         return key == EAttributeType.EAT_Attack && value < 0f ? 0f : value;
     }
 
+    /// <summary>The status component's value under that key, 0 without one.</summary>
+    public virtual float GetStatusValue(StatusValueType type) => CharacterStatusComponent?.GetStatusValue(type) ?? 0f;
+
     public virtual float GetSkillCoolSpeed() => 0f;
 
     public virtual AIRef GetAIRef() => new(0, 0);

@@ -306,7 +306,7 @@ public sealed class CharacterCommandsTests : IDisposable
     }
 
     [Fact]
-    public void A_skill_actor_reads_its_camp_position_and_rotation_from_the_character()
+    public void A_skill_actor_reads_its_camp_position_rotation_and_status_values_from_the_character()
     {
         var character = new ProbeCharacter(100f);
         character.SetPosition(new Vector3(1f, 0f, 2f));
@@ -316,6 +316,12 @@ public sealed class CharacterCommandsTests : IDisposable
         Assert.Equal(ECampId.ECI_Bad, actor.CampId);
         Assert.Equal(character.GetPosition(), actor.GetPosition());
         Assert.Equal(character.GetRotation(), actor.GetRotation());
+        Assert.Equal(0f, actor.GetStatusValue(StatusValueType.DAMAGE_DIVIDE_RATE));
+
+        character.CharacterStatusComponent!.SetStatusValue(StatusValueType.DAMAGE_DIVIDE_RATE, 0.25f, 9);
+
+        Assert.Equal(0.25f, actor.GetStatusValue(StatusValueType.DAMAGE_DIVIDE_RATE));
+        Assert.Equal(0f, new CharacterEntity().GetStatusValue(StatusValueType.DAMAGE_DIVIDE_RATE));
     }
 
     public static TheoryData<string, int, bool, bool, bool> Disablings => new()

@@ -19,6 +19,12 @@ public sealed class SkillFormulaTests : IDisposable
 
         public int Id => -1;
 
+        public int ActorType => 0;
+
+        public CharacterType CharacterType => CharacterType.MONSTER;
+
+        public string Name => string.Empty;
+
         public bool IsActive => true;
 
         public ECampId CampId => ECampId.ECI_Null;
@@ -28,6 +34,18 @@ public sealed class SkillFormulaTests : IDisposable
         public Kernel.Engine.Quaternion GetRotation() => Kernel.Engine.Quaternion.identity;
 
         public float GetAttributeVariableValue(EAttributeType key, bool now) => _values.GetValueOrDefault(key);
+
+        public float GetCurrentAttributeValue(int type) => 0f;
+
+        public float GetStatusValue(StatusValueType type) => 0f;
+
+        public float GetDamageFactor() => 1f;
+
+        public Kernel.Engine.Vector3 GetActorCenter() => Kernel.Engine.Vector3.zero;
+
+        public float GetActorRadius() => 0f;
+
+        public float GetActorHeight() => 0f;
     }
 
     private sealed class Skill(SkillData? data) : ISkill
