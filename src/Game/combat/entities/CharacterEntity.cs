@@ -14,7 +14,8 @@ namespace Corvane.FightCore;
 /// in fixed orders, and ticks them with the frame delta scaled by its time-scale rate. Every step skips a
 /// component that is absent; the kinds set up the components they add.
 /// </summary>
-public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor, ISkillActor
+public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor, ISkillActor, ISkillCaster,
+    ISkillReceiver
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
     private const string ReceiverNotSelf = "DamageInfo的Receiver不是自己";
@@ -269,6 +270,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         return key == EAttributeType.EAT_Attack && value < 0f ? 0f : value;
     }
 
+    /// <summary>The status component's value under that key, 0 without one.</summary>
+    public virtual float GetStatusValue(StatusValueType type) => CharacterStatusComponent?.GetStatusValue(type) ?? 0f;
+
     public virtual float GetSkillCoolSpeed() => 0f;
 
     public virtual AIRef GetAIRef() => new(0, 0);
@@ -374,9 +378,125 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         return taken;
     }
 
+    public bool Hit(DamageInfo info) => Input(HitEvent.Create(info), false);
+
+    public bool Down() => Input(DownEvent.Create(), false);
+
+    public bool PlayAction(EAnimState action, float duration, bool canInterrupt, float startPlayTime) =>
+        Input(PlayActionEvent.Create(action, duration, startPlayTime, canInterrupt), false);
+
+    public bool Rest() => Input(CharacterFSMEvent.Get(CharacterFsmEventType.REST), false);
+
     public bool Idle(bool forceInputEvent) => Input(CharacterFSMEvent.Get(CharacterFsmEventType.IDLE), forceInputEvent);
 
     public bool StopMove() => Input(StopMoveEvent.Create(), false);
+
+    public bool SetMove(Vector3 lookDirection, Vector3 moveDirection, Vector3? targetPosition, Vector3? clientForcePosition,
+        Vector3? clientForceDirection, bool autoFixGroundHeight) =>
+        Input(MoveEvent.Create(lookDirection, moveDirection, targetPosition, clientForcePosition, clientForceDirection, autoFixGroundHeight), false);
+
+    /// <summary>The joystick's move: the transform remembers the hand-steered direction before the move is asked for.</summary>
+    public bool SetManuallyMove(Vector3 lookDirection)
+    {
+        if (CharacterTransformComponent is { } transform)
+        {
+            transform.ManuallyMoving = true;
+            transform.ManuallyMoveDirection = lookDirection;
+        }
+        return Input(MoveEvent.Create(lookDirection, lookDirection, null, null, null, true), false);
+    }
+
+    public bool StopManuallyMove()
+    {
+        if (CharacterTransformComponent is { } transform)
+            transform.ManuallyMoving = false;
+        return Input(StopMoveEvent.Create(), false);
+    }
+
+    /// <summary>Restarts the state machine in a fresh birth state; nothing without a state machine.</summary>
+    public void ResetToBirth() => ResetStateMachineTo<BirthStateComponent>();
+
+    /// <summary>Restarts the state machine in a fresh idle state; nothing without a state machine.</summary>
+    public void ResetToIdle() => ResetStateMachineTo<IdleStateComponent>();
+
+    /// <summary>
+    /// Applies an equipment affix. Attribute affixes change one attribute by a non-zero value; enhancement
+    /// affixes add their enhancement rows to the skill-info component; money affixes do nothing here.
+    /// </summary>
+    public void AddAffix(PBAffixInfo? info, float value)
+    {
+        if (info is null)
+            return;
+        switch ((EAffixType)info.type)
+        {
+            case EAffixType.EAFT_Attribute when value != 0f && info.effect.Count > 0:
+                AttributeComponent?.Add(info.effect[0], info.modifyType, value);
+                break;
+            case EAffixType.EAFT_SkillEnhance when SkillInfoComponent is { } skillInfo:
+                foreach (var id in info.effect)
+                {
+                    if (id > 0)
+                        skillInfo.AddEnhance(id);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Takes an equipment affix off again, the reverse of <see cref="AddAffix"/>.</summary>
+    public void SubAffix(PBAffixInfo? info, float value)
+    {
+        if (info is null)
+            return;
+        switch ((EAffixType)info.type)
+        {
+            case EAffixType.EAFT_Attribute when value != 0f && info.effect.Count > 0:
+                AttributeComponent?.Sub(info.effect[0], info.modifyType, value);
+                break;
+            case EAffixType.EAFT_SkillEnhance when SkillInfoComponent is { } skillInfo:
+                foreach (var id in info.effect)
+                {
+                    if (id > 0)
+                        skillInfo.RemoveEnhance(id);
+                }
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Whether the character's state keeps it from casting the skill: a missing skill unless it is the normal
+    /// attack, stun, petrification, freezing or fear for any skill, silence for all but the normal attack,
+    /// disarming for the normal attack only, and a charm for the player's own casts.
+    /// </summary>
+    public virtual bool IsSkillDisabled(ISkill? skill, bool isPlayerControl, bool isNormalAttack)
+    {
+        if (skill is null && !isNormalAttack)
+            return true;
+        if (CharacterStatusComponent is not { } status)
+            return false;
+        if (status.IsStunned || status.IsPetrified || status.IsFreezed || status.IsFear)
+            return true;
+        var isAttack = isNormalAttack || skill?.Data?.SkillType == ESkillType.EST_Attack;
+        if (isAttack ? status.IsDisarmed : status.IsSilenced)
+            return true;
+        return status.IsBeCharmed && isPlayerControl;
+    }
+
+    public virtual void OnSkillCast(ISkill skill)
+    {
+    }
+
+    /// <summary>Plays the hit sound of the effect row on the presentation, when there is one.</summary>
+    public virtual void OnSkillEffectHit(ISkill skill, EffectData data)
+    {
+        if (Present is { } present && data.EffectInfo is { sfxPath: { Length: > 0 } path } row)
+            present.PlaySFX(path, row.sfxVolume);
+    }
+
+    /// <summary>An active character takes every effect it does not resist by type.</summary>
+    public virtual bool CanReceiveEffect(ISkillCaster caster, EffectData data) =>
+        CharacterStatusComponent is { IsActive: true } status && !status.GetEffectResistance((int)data.EffectType);
+
+    public virtual bool CanReceiveSkill() => IsAlive;
 
     public void SetTimeScale(float timeScale)
     {
@@ -667,6 +787,13 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     }
 
     /// <summary>A frozen, petrified or cut-frame character refuses unforced events, and one resisting downs refuses a down.</summary>
+    private void ResetStateMachineTo<T>()
+        where T : CharacterFSMStateComponent, new()
+    {
+        if (CharacterFSMStateComponent is { } state)
+            state.Reset(this, FightPool.AllocCharacterComponent<T>(this));
+    }
+
     private bool IsRefused(CharacterFSMEvent e, bool forceInput)
     {
         if (CharacterStatusComponent is not { } status)

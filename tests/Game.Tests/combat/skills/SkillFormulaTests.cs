@@ -19,12 +19,52 @@ public sealed class SkillFormulaTests : IDisposable
 
         public int Id => -1;
 
+        public int ActorType => 0;
+
+        public CharacterType CharacterType => CharacterType.MONSTER;
+
+        public string Name => string.Empty;
+
+        public bool IsActive => true;
+
+        public ECampId CampId => ECampId.ECI_Null;
+
+        public Kernel.Engine.Vector3 GetPosition() => Kernel.Engine.Vector3.zero;
+
+        public Kernel.Engine.Quaternion GetRotation() => Kernel.Engine.Quaternion.identity;
+
         public float GetAttributeVariableValue(EAttributeType key, bool now) => _values.GetValueOrDefault(key);
+
+        public float GetCurrentAttributeValue(int type) => 0f;
+
+        public float GetStatusValue(StatusValueType type) => 0f;
+
+        public float GetDamageFactor() => 1f;
+
+        public Kernel.Engine.Vector3 GetActorCenter() => Kernel.Engine.Vector3.zero;
+
+        public float GetActorRadius() => 0f;
+
+        public float GetActorHeight() => 0f;
     }
 
     private sealed class Skill(SkillData? data) : ISkill
     {
         public SkillData? Data => data;
+
+        public int ID => Data?.ID ?? 0;
+
+        public SkillBaseType Type => SkillBaseType.Skill;
+
+        public ISkillReceiver? Receiver => null;
+
+        public bool IsEffecting => false;
+
+        public Dictionary<int, int> EffectTimes { get; } = [];
+
+        public void ReduceCooldown(ECooldownType type, float seconds)
+        {
+        }
     }
 
     private static float Hit(ISkillActor caster, ISkillActor receiver, float baseDamage, bool critical, ISkill? skill = null, bool miss = false) =>

@@ -60,6 +60,19 @@ public sealed class SkillInfoComponentTests : IDisposable
     }
 
     [Fact]
+    public void An_enhancement_affix_adds_each_enhancement_above_zero_and_its_removal_is_only_logged()
+    {
+        var affix = new PBAffixInfo { type = (int)EAffixType.EAFT_SkillEnhance, effect = [0, 7001] };
+
+        _hero.AddAffix(affix, 0f);
+        Assert.Equal(2f, CoolTime(_hero));
+
+        _hero.SubAffix(affix, 0f);
+        Assert.Equal(2f, CoolTime(_hero));
+        Assert.Equal(["暂时不支持删除技能强化效果"], EnhanceErrors);
+    }
+
+    [Fact]
     public void Skill_data_built_before_an_enhancement_reads_the_copy_from_then_on()
     {
         var data = new SkillData(1001, 1, _hero.Id);
