@@ -51,6 +51,8 @@ public static class GameStaticResetList
         new(typeof(UIMaskBgPanelController), UIMaskBgPanelController.ResetStatics),
 
         // Widgets and the application shell.
+        new(typeof(ComponentSingleton<InputManager>), ComponentSingleton<InputManager>.ResetInstance),
+        new(typeof(InputManager), () => InputManager.initialize = false),
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
         new(typeof(UIIcon), () => UIIcon.loadRenderTextureAtlas = null),
