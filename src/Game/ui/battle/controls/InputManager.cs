@@ -36,6 +36,7 @@ public sealed class InputManager : ComponentSingleton<InputManager>
     private bool mIsShowClickScreenEffect = true;
     private bool mCanMove = true;
     private int mJoystickFingerId = NoFinger;
+    private bool _keyboardSteers;
     private float mDownX;
     private float mDownY;
 
@@ -175,20 +176,25 @@ public sealed class InputManager : ComponentSingleton<InputManager>
             mJoystickFingerId = NoFinger;
     }
 
-    /// <summary>Steers by keys while neither a touch nor the mouse owns the finger; (0, 0) ends a keyboard movement.</summary>
+    /// <summary>
+    /// Steers by keys while neither a touch nor the mouse owns the finger; (0, 0) ends a keyboard movement. The keys
+    /// share finger id 0 with the first touch, so they release only a finger they took themselves.
+    /// </summary>
     public void ControlKeyboard(int x, int y)
     {
-        if (mJoystickFingerId is not (NoFinger or KeyboardFinger))
+        if (mJoystickFingerId != NoFinger && !_keyboardSteers)
             return;
         if (x != 0 || y != 0)
         {
             DirectionMove = true;
             mJoystickFingerId = KeyboardFinger;
+            _keyboardSteers = true;
             JoystickDirection = CameraRelativeDirection(x, y);
         }
-        else if (mJoystickFingerId == KeyboardFinger)
+        else if (_keyboardSteers)
         {
             mJoystickFingerId = NoFinger;
+            _keyboardSteers = false;
             DirectionMove = false;
         }
     }
