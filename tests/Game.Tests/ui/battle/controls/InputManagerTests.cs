@@ -70,6 +70,20 @@ public sealed class InputManagerTests : IDisposable
         Assert.Equal("escape", Calls());
     }
 
+    [Fact]
+    public void An_error_inside_the_escape_callback_is_contained_and_later_frames_still_reach_the_scripts()
+    {
+        Assert.True(_lua.LuaVM!.DoString("InputManager.Instance:RegisterEscapeLua(function() calls[#calls + 1] = 'failing'; error('boom') end)"));
+
+        Feed.KeyDown(InputKey.Escape);
+        Frame();
+        Feed.KeyUp(InputKey.Escape);
+        Frame();
+        Tap(0, new Vector2(100f, 100f), new Vector2(100f, 100f));
+
+        Assert.Equal("failing;tap", Calls());
+    }
+
     [Theory]
     [InlineData(9f, 9f, "tap")]
     [InlineData(-9f, -9f, "tap")]
