@@ -56,7 +56,10 @@ public static class GameStaticResetList
         new(typeof(Corvane.ConsoleGUI.ConsoleFight), Corvane.ConsoleGUI.ConsoleFight.ResetStatics),
 
         // Widgets and the application shell.
+        new(typeof(ComponentSingleton<InputManager>), ComponentSingleton<InputManager>.ResetInstance),
+        new(typeof(InputManager), () => InputManager.initialize = false),
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
+        new(typeof(UISkillPanelController), UISkillPanelController.ResetStatics),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
         new(typeof(UIIcon), () => UIIcon.loadRenderTextureAtlas = null),
         new(typeof(UISoundHook), () => UISoundHook.playUISound = null),

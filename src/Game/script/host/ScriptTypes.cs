@@ -18,7 +18,19 @@ public static class ScriptTypes
         RegisterLuaBehaviour(binder);
         RegisterUtil(binder);
         RegisterTimerManager(binder);
+        RegisterInputManager(binder);
     }
+
+    private static void RegisterInputManager(ScriptBinder binder) =>
+        binder.Class<InputManager>("InputManager")
+            .StaticProperty("Instance", static () => InputManager.instance)
+            .StaticProperty("initialize", static () => InputManager.initialize, static value => InputManager.initialize = value)
+            .Method("GetMoveDirection", static m => m.GetMoveDirection())
+            .Method<ScriptFunctionRef?>("RegisterShowClickFxLua", static (m, function) => m.RegisterShowClickFxLua(function))
+            .Method<ScriptFunctionRef?>("RegisterEscapeLua", static (m, function) => m.RegisterEscapeLua(function))
+            .Property("IsShowClickScreenEffect", static m => m.IsShowClickScreenEffect, static (m, value) => m.IsShowClickScreenEffect = value)
+            .Property("CanControlMove", static m => m.CanControlMove, static (m, value) => m.CanControlMove = value)
+            .End();
 
     private static void RegisterTimerManager(ScriptBinder binder) =>
         binder.Class<TimerManager>("TimerManager")

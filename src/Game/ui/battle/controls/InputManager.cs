@@ -1,0 +1,286 @@
+using System.Numerics;
+using Kernel.ClientEvent;
+using Corvane;
+using Platform.Core;
+using Platform.Input;
+using Platform.Lua;
+using Platform.Rendering;
+using Platform.SceneGraph;
+using Platform.UI.Controls;
+using Platform.UI.Events;
+
+namespace ScriptHost;
+
+/// <summary>
+/// The application's one input object. Its late step forwards Escape and screen taps to script callbacks, keeps the
+/// steering finger and, on this desktop build, turns W/A/S/D into the move direction the host player follows. The
+/// battle-flow events freeze and release movement; pause and resume reach the scripts. Main thread only.
+/// </summary>
+public sealed class InputManager : ComponentSingleton<InputManager>
+{
+    internal const string PausedText = "暂停";
+    internal const string ResumedText = "运行";
+    internal const string OnBackGroundFunction = "SdkHelper.OnBackGround";
+    internal const string OnFrontGroundFunction = "SdkHelper.OnFrontGround";
+    internal const string DebugPopFunction = "UIDebugPopCtrl.Show";
+    internal const float TapSlop = 10f;
+
+    private const int NoFinger = -1;
+    private const int KeyboardFinger = 0;
+    private const int MouseFinger = 1;
+    private const float DegreesToRadians = 0.017453292f;
+
+    private readonly List<UiRaycastResult> _uiHits = [];
+    private ScriptFunctionRef? mLuaShowClickFxCb;
+    private ScriptFunctionRef? mLuaEscapeClickCb;
+    private bool mIsShowClickScreenEffect = true;
+    private bool mCanMove = true;
+    private int mJoystickFingerId = NoFinger;
+    private bool _keyboardSteers;
+    private float mDownX;
+    private float mDownY;
+
+    /// <summary>A flag the scripts read and write; the program never reads it.</summary>
+    public static bool initialize;
+
+    /// <summary>A movement direction is active.</summary>
+    public bool DirectionMove { get; set; }
+
+    /// <summary>The last world move direction, unit length on the horizontal plane.</summary>
+    public Vector3 JoystickDirection { get; private set; }
+
+    public bool IsShowClickScreenEffect
+    {
+        get => mIsShowClickScreenEffect;
+        set => mIsShowClickScreenEffect = value;
+    }
+
+    /// <summary>Whether the host player may be moved; there is no on-screen joystick to end when it is switched off.</summary>
+    public bool CanControlMove
+    {
+        get => mCanMove;
+        set => mCanMove = value;
+    }
+
+    public bool JoystickMoving => mJoystickFingerId != NoFinger && DirectionMove;
+
+    public bool JoystickActive => mJoystickFingerId != NoFinger;
+
+    internal int JoystickFingerId => mJoystickFingerId;
+
+    /// <summary>The direction the host player follows: <see cref="JoystickDirection"/> while a direction is active, else zero.</summary>
+    public Vector3 GetMoveDirection() => DirectionMove ? JoystickDirection : Vector3.Zero;
+
+    /// <summary>Keeps the tap callback, releasing any earlier one.</summary>
+    public void RegisterShowClickFxLua(ScriptFunctionRef? function) => Replace(ref mLuaShowClickFxCb, function);
+
+    /// <summary>Keeps the Escape callback, releasing any earlier one.</summary>
+    public void RegisterEscapeLua(ScriptFunctionRef? function) => Replace(ref mLuaEscapeClickCb, function);
+
+    public void CallShowClickFxCb() => CallProtected(mLuaShowClickFxCb);
+
+    public void ShowClickScreenEffect() => CallShowClickFxCb();
+
+    public void CallEscapeCb() => CallProtected(mLuaEscapeClickCb);
+
+    public void HandleEscape()
+    {
+        if (InputState.GetKeyDown(InputKey.Escape))
+            CallEscapeCb();
+    }
+
+    public void HandTouchInput() => ProcessTouch();
+
+    public override void OnLateFrame()
+    {
+        HandleEscape();
+        ProcessTouch();
+        if (mIsShowClickScreenEffect)
+            ProcessClickScreenEffect();
+        DebugProcess();
+        // While the platform reports the mouse as touch 0 the touch rules already see it.
+        if (!InputState.MouseAsTouch)
+            ProcessSimulater();
+    }
+
+    /// <summary>Assigns the steering finger: one that begins in the lower region and not over UI, freed when it lifts.</summary>
+    public void ProcessTouch()
+    {
+        for (var i = 0; i < InputState.TouchCount; i++)
+        {
+            var touch = InputState.GetTouch(i);
+            switch (touch.Stage)
+            {
+                case TouchStage.Began:
+                    if (mJoystickFingerId == NoFinger && InJoystickRegion(touch.Position) && !IsFingerOverUi(touch.FingerId))
+                        mJoystickFingerId = touch.FingerId;
+                    break;
+                // A cancelled touch lifts like an ended one, so the finger does not stay recorded for ever.
+                case TouchStage.Ended or TouchStage.Canceled:
+                    if (touch.FingerId == mJoystickFingerId)
+                        mJoystickFingerId = NoFinger;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Calls the tap callback when the first touch ends less than 10 px from where it began, in both axes.</summary>
+    public void ProcessClickScreenEffect()
+    {
+        if (InputState.TouchCount == 0)
+            return;
+        var touch = InputState.GetTouch(0);
+        if (touch.Stage == TouchStage.Began)
+        {
+            mDownX = touch.Position.X;
+            mDownY = touch.Position.Y;
+        }
+        else if (touch.Stage == TouchStage.Ended
+            && MathF.Abs(touch.Position.X - mDownX) < TapSlop
+            && MathF.Abs(touch.Position.Y - mDownY) < TapSlop)
+        {
+            CallShowClickFxCb();
+        }
+    }
+
+    /// <summary>The desktop keys while <see cref="GameSetting.ShowDebugLog"/> is on and no text field is selected: W/A/S/D steer, J opens the debug pop-up, K toggles the mana-bar test.</summary>
+    public void DebugProcess()
+    {
+        if (!GameSetting.ShowDebugLog || IsTextFieldSelected())
+            return;
+        var x = 0;
+        var y = 0;
+        if (mCanMove)
+        {
+            x = Held(InputKey.D) - Held(InputKey.A);
+            y = Held(InputKey.W) - Held(InputKey.S);
+        }
+        ControlKeyboard(x, y);
+        if (InputState.GetKeyDown(InputKey.J))
+            AppFacade.Instance.LuaManager?.CallFunction(DebugPopFunction);
+        if (InputState.GetKeyDown(InputKey.K))
+            ClientEventManager.Instance.PushClientEvent((int)GameEventID.EGE_SwitchManaBarTestGo);
+    }
+
+    /// <summary>The mouse as finger 1: a left press in the joystick region and not on UI takes the finger, the release frees it.</summary>
+    public void ProcessSimulater()
+    {
+        if (InputState.GetMouseButtonDown(0))
+        {
+            if (IsPointOverUi(InputState.MousePosition))
+                return;
+            if (mJoystickFingerId == NoFinger && InJoystickRegion(InputState.MousePosition))
+                mJoystickFingerId = MouseFinger;
+        }
+        if (InputState.GetMouseButtonUp(0) && mJoystickFingerId == MouseFinger)
+            mJoystickFingerId = NoFinger;
+    }
+
+    /// <summary>
+    /// Steers by keys while neither a touch nor the mouse owns the finger; (0, 0) ends a keyboard movement. The keys
+    /// share finger id 0 with the first touch, so they release only a finger they took themselves.
+    /// </summary>
+    public void ControlKeyboard(int x, int y)
+    {
+        if (mJoystickFingerId != NoFinger && !_keyboardSteers)
+            return;
+        if (x != 0 || y != 0)
+        {
+            DirectionMove = true;
+            mJoystickFingerId = KeyboardFinger;
+            _keyboardSteers = true;
+            JoystickDirection = CameraRelativeDirection(x, y);
+        }
+        else if (_keyboardSteers)
+        {
+            mJoystickFingerId = NoFinger;
+            _keyboardSteers = false;
+            DirectionMove = false;
+        }
+    }
+
+    /// <summary>A screen offset turned into a horizontal world direction about the main camera's yaw.</summary>
+    public static Vector3 CameraRelativeDirection(float dx, float dy)
+    {
+        var yaw = Camera.Main is { } camera ? camera.Transform.EulerAngles.Y : 0f;
+        var angle = yaw * DegreesToRadians + MathF.Atan2(dx, dy);
+        return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+    }
+
+    public override void OnAppPause(bool paused)
+    {
+        Debug.Log(paused ? PausedText : ResumedText);
+        AppFacade.Instance.LuaManager?.CallFunction(paused ? OnBackGroundFunction : OnFrontGroundFunction);
+    }
+
+    protected override void OnInit()
+    {
+        var bus = ClientEventManager.Instance;
+        bus.RegisterEvent(GameEventID.EGE_EnterBattleReadyState, OnEnterBattleReady);
+        bus.RegisterEvent(GameEventID.EGE_BattleStart, OnEnterBattleStart);
+        bus.RegisterEvent(GameEventID.EGE_EnterLoadingState, OnEnterLoadingState);
+    }
+
+    public override void OnDestroying()
+    {
+        OnDestory();
+        Replace(ref mLuaShowClickFxCb, null);
+        Replace(ref mLuaEscapeClickCb, null);
+        base.OnDestroying();
+    }
+
+    private void OnDestory()
+    {
+        var bus = ClientEventManager.Instance;
+        bus.UnRegisterEvent(GameEventID.EGE_EnterBattleReadyState, OnEnterBattleReady);
+        bus.UnRegisterEvent(GameEventID.EGE_BattleStart, OnEnterBattleStart);
+        bus.UnRegisterEvent(GameEventID.EGE_EnterLoadingState, OnEnterLoadingState);
+    }
+
+    private void OnEnterBattleReady(ClientEventParam param) => CanControlMove = false;
+
+    private void OnEnterBattleStart(ClientEventParam param) => mCanMove = true;
+
+    private void OnEnterLoadingState(ClientEventParam param) => CanControlMove = false;
+
+    private static int Held(InputKey key) => InputState.GetKey(key) ? 1 : 0;
+
+    private static bool InJoystickRegion(Vector2 position) =>
+        position.X <= GameSetting.JoystickMaxX * ScreenInfo.Width && position.Y <= GameSetting.JoystickMaxY * ScreenInfo.Height;
+
+    // The platform reports the mouse held down as touch 0 but tracks it as UI pointer -1, so touch 0 asks both.
+    private static bool IsFingerOverUi(int fingerId) =>
+        UiEventSystem.Current is { } system
+        && (system.IsPointerOverUi(fingerId) || (fingerId == 0 && InputState.MouseAsTouch && system.IsPointerOverUi()));
+
+    private bool IsPointOverUi(Vector2 position)
+    {
+        if (UiEventSystem.Current is not { } system)
+            return false;
+        var pointer = new UiPointerEvent(-1) { Position = position };
+        system.RaycastAll(pointer, _uiHits);
+        var hit = _uiHits.Count > 0;
+        _uiHits.Clear();
+        return hit;
+    }
+
+    private static bool IsTextFieldSelected() =>
+        UiEventSystem.Current?.Selected is { } selected && selected.GetComponent<UiInputField>() != null;
+
+    private static void CallProtected(ScriptFunctionRef? function)
+    {
+        if (function is null)
+            return;
+        function.BeginCall();
+        function.PCall();
+        function.EndCall();
+    }
+
+    private static void Replace(ref ScriptFunctionRef? slot, ScriptFunctionRef? function)
+    {
+        if (ReferenceEquals(slot, function))
+            return;
+        slot?.Dispose();
+        slot = function;
+    }
+}
