@@ -338,15 +338,27 @@ public class BitMemStream : MemStream
             WriteBlob(value);
     }
 
-    /// <summary>The memory stream's bytes without a length; reading fills it for its current length.</summary>
+    /// <summary>The memory stream's bytes without a length; reading fills it from its start for its current length.</summary>
     public void SerialMemoryStream(MemoryStream value)
     {
         var length = (int)value.Length;
-        if (IsReading && !HasBits(length * 8L))
+        if (!IsReading)
+        {
+            foreach (var stored in BytesOf(value))
+            {
+                var copy = stored;
+                Serial(ref copy);
+            }
             return;
-        var bytes = value.GetBuffer();
+        }
+        if (!HasBits(length * 8L))
+            return;
+        var bytes = new byte[length];
         for (var i = 0; i < length; i++)
             Serial(ref bytes[i]);
+        value.Position = 0;
+        value.Write(bytes);
+        value.Position = 0;
     }
 
     public override void SerialUnicodeString(ref string value)
@@ -405,7 +417,6 @@ public class BitMemStream : MemStream
             return false;
         }
         value.SetLength(length);
-        value.Position = 0;
         SerialMemoryStream(value);
         return true;
     }

@@ -281,7 +281,7 @@ public class MemStream : IStream
     {
         if (!IsReading)
         {
-            WriteCounted(value.GetBuffer().AsSpan(0, (int)value.Length));
+            WriteCounted(BytesOf(value));
             return;
         }
         var start = pos;
@@ -412,6 +412,10 @@ public class MemStream : IStream
         Debug.LogError("stream buffer range " + start + "+" + len + " outside an array of " + buf.Length);
         return false;
     }
+
+    /// <summary>The bytes of a memory stream from its start, without a copy when its buffer is exposed.</summary>
+    private protected static ReadOnlySpan<byte> BytesOf(MemoryStream value) =>
+        value.TryGetBuffer(out var exposed) ? exposed.AsSpan() : value.ToArray();
 
     private static int PayloadLength(int end) => end <= HeaderLength ? 0 : end - HeaderLength;
 
