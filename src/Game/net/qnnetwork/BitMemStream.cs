@@ -158,7 +158,11 @@ public class BitMemStream : MemStream
         return ReadBlob(body) ? body.ToArray() : null;
     }
 
-    public byte[] WirteToByteArray() => buffer.AsSpan(HeaderLength, Math.Min(Length(), buffer.Length - HeaderLength)).ToArray();
+    public byte[] WirteToByteArray()
+    {
+        var count = Math.Clamp(Length(), 0, Math.Max(0, buffer.Length - HeaderLength));
+        return count == 0 ? [] : buffer.AsSpan(HeaderLength, count).ToArray();
+    }
 
     public void ReadFromByteArray(byte[] bytes)
     {

@@ -213,6 +213,24 @@ public sealed class BitMemStreamTests : IDisposable
         Assert.True(set.Get(34));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(int.MaxValue)]
+    public void Extreme_lengths_make_no_huge_buffer_and_throw_nothing(int length)
+    {
+        var stream = new BitMemStream(new byte[8], length);
+        var bytes = new byte[4];
+
+        Assert.Null(stream.ReadByte());
+        stream.SerialBuffer(bytes, 0, length);
+        stream.LoadPbBytes(bytes, length);
+        stream.ReadFromByteArray(bytes);
+
+        Assert.True(stream.Buffer().Length <= MemStream.MaxCapacity);
+        Assert.Empty(new BitMemStream(length, false).WirteToByteArray());
+    }
+
     [Fact]
     public void Writes_grow_past_the_first_capacity()
     {
