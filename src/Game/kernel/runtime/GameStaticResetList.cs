@@ -147,6 +147,7 @@ public static class GameStaticResetList
         new(typeof(SingletonHost<U2.HttpManager>), SingletonHost<U2.HttpManager>.ResetInstance),
         new(typeof(U2.HttpManager), U2.HttpManager.Reset),
         new(typeof(U2.U2NetStatus), U2.U2NetStatus.Reset),
+        new(typeof(QNNetwork.IStream), QNNetwork.IStream.ResetStatics),
         new(typeof(TimerSimple), TimerSimple.ResetStatics),
         new(typeof(ClientTime), ClientTime.ResetStatics),
         new(typeof(TimeScaler), () => TimeScaler.inst = null),
