@@ -16,6 +16,9 @@ public sealed partial class SheetDatabase
         private readonly int[] _sliceStarts;
         private readonly ulong _sliceScale;
 
+        // The entry after the run found last: a table walked in id order asks for that entry next.
+        private int _nextEntry;
+
         public IdSheetData(GroupFile file, GroupTypeFinder typeFinder, uint[] ids, int[] offsets)
         {
             File = file;
@@ -65,16 +68,26 @@ public sealed partial class SheetDatabase
         {
             var ids = mIds;
             first = end = 0;
-            if (ids.Length == 0 || id < ids[0] || id > ids[^1])
-                return false;
-            var slice = SliceOf(id);
-            var start = _sliceStarts[slice];
-            first = start + LowerBound(ids.AsSpan(start, _sliceStarts[slice + 1] - start), id);
-            if (first == ids.Length || ids[first] != id)
-                return false;
+            // Runs are whole, so an id at the entry after the last run begins its own run there.
+            var next = _nextEntry;
+            if ((uint)next < (uint)ids.Length && ids[next] == id)
+            {
+                first = next;
+            }
+            else
+            {
+                if (ids.Length == 0 || id < ids[0] || id > ids[^1])
+                    return false;
+                var slice = SliceOf(id);
+                var start = _sliceStarts[slice];
+                first = start + LowerBound(ids.AsSpan(start, _sliceStarts[slice + 1] - start), id);
+                if (first == ids.Length || ids[first] != id)
+                    return false;
+            }
             end = first + 1;
             while (end < ids.Length && ids[end] == id)
                 end++;
+            _nextEntry = end;
             return true;
         }
 

@@ -97,6 +97,33 @@ public sealed class SheetDatabaseTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(new[] { 3, 7, 9, 9, 3, 7 })]
+    [InlineData(new[] { 3, 4, 7, 8, 9, 10, 2, 3 })]
+    [InlineData(new[] { 9, 9, 7, 3, 3, 9 })]
+    [InlineData(new[] { 7, 3, 6, 7, 9 })]
+    public void A_walk_of_ids_in_any_order_finds_each_whole_run_after_misses_repeats_and_the_sheet_end(int[] walk)
+    {
+        int[] stored = [3, 3, 7, 9, 9, 9];
+        var group = new SheetGroupBuilder("g");
+        for (var row = 0; row < stored.Length; row++)
+        {
+            group.AddRow(Sheet, (uint)stored[row], Code(stored[row], type: row));
+            group.AddRow("other", (uint)stored[row], Code(stored[row], type: 100 + row));
+        }
+        _database.AddToDatabase(Open(group));
+
+        foreach (var id in walk)
+        {
+            foreach (var (sheet, firstType) in new[] { (Sheet, 0), ("other", 100) })
+            {
+                var rows = Enumerable.Range(0, stored.Length).Where(row => stored[row] == id).Select(row => firstType + row).ToList();
+                Assert.Equal(rows.Count == 0 ? null : rows[0], _database.GetSheetItem<ConfMsgCode>(sheet, id)?.type);
+                Assert.Equal(rows, _database.GetSheetItems<ConfMsgCode>(sheet, id).Select(code => code.type));
+            }
+        }
+    }
+
     [Fact]
     public void An_absent_id_or_sheet_finds_nothing()
     {
