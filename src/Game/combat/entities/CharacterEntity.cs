@@ -423,39 +423,31 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     /// Applies an equipment affix. Attribute affixes change one attribute by a non-zero value; enhancement
     /// affixes add their enhancement rows to the skill-info component; money affixes do nothing here.
     /// </summary>
-    public void AddAffix(PBAffixInfo? info, float value)
-    {
-        if (info is null)
-            return;
-        switch ((EAffixType)info.type)
-        {
-            case EAffixType.EAFT_Attribute when value != 0f && info.effect.Count > 0:
-                AttributeComponent?.Add(info.effect[0], info.modifyType, value);
-                break;
-            case EAffixType.EAFT_SkillEnhance when SkillInfoComponent is { } skillInfo:
-                foreach (var id in info.effect)
-                {
-                    if (id > 0)
-                        skillInfo.AddEnhance(id);
-                }
-                break;
-        }
-    }
+    public void AddAffix(PBAffixInfo? info, float value) => ApplyAffix(info, value, adding: true);
 
     /// <summary>Takes an equipment affix off again, the reverse of <see cref="AddAffix"/>.</summary>
-    public void SubAffix(PBAffixInfo? info, float value)
+    public void SubAffix(PBAffixInfo? info, float value) => ApplyAffix(info, value, adding: false);
+
+    private void ApplyAffix(PBAffixInfo? info, float value, bool adding)
     {
         if (info is null)
             return;
         switch ((EAffixType)info.type)
         {
             case EAffixType.EAFT_Attribute when value != 0f && info.effect.Count > 0:
-                AttributeComponent?.Sub(info.effect[0], info.modifyType, value);
+                if (adding)
+                    AttributeComponent?.Add(info.effect[0], info.modifyType, value);
+                else
+                    AttributeComponent?.Sub(info.effect[0], info.modifyType, value);
                 break;
             case EAffixType.EAFT_SkillEnhance when SkillInfoComponent is { } skillInfo:
                 foreach (var id in info.effect)
                 {
-                    if (id > 0)
+                    if (id <= 0)
+                        continue;
+                    if (adding)
+                        skillInfo.AddEnhance(id);
+                    else
                         skillInfo.RemoveEnhance(id);
                 }
                 break;
