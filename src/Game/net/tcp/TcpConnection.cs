@@ -24,7 +24,9 @@ public sealed class TcpConnection
     private NetworkStream? theStream;
     private string host = string.Empty;
     private int port;
-    private bool wasConnected;
+    // Set when a connect succeeds and taken by the pass that gives the loss notice, so every lost connection
+    // is noticed once, even one lost before any pass saw it connected.
+    private bool connectedSinceNotice;
     private bool initialConnect;
     private bool retired;
     private double dcTime;
@@ -163,7 +165,7 @@ public sealed class TcpConnection
         }
         else if (IsConnected)
             Read();
-        else if (wasConnected)
+        else if (TakeConnectedSinceNotice())
         {
             dcTime = FrameClock.RealtimeSinceStartup;
             owner?.OnDisconnected();
@@ -181,7 +183,16 @@ public sealed class TcpConnection
                 ThreadDispatcher.RunOnMainThread(() => Connect(retryHost, retryPort));
             }
         }
-        wasConnected = IsConnected;
+    }
+
+    private bool TakeConnectedSinceNotice()
+    {
+        lock (gate)
+        {
+            var connected = connectedSinceNotice;
+            connectedSinceNotice = false;
+            return connected;
+        }
     }
 
     private void OnConnectCompleted(TcpClient client, bool connected)
@@ -195,6 +206,7 @@ public sealed class TcpConnection
                 try
                 {
                     theStream = client.GetStream();
+                    connectedSinceNotice = true;
                 }
                 catch (Exception fault) when (fault is InvalidOperationException or ObjectDisposedException)
                 {
