@@ -46,6 +46,7 @@ public static class GameStaticResetList
         // The fight's render objects: their pools and the shared parking root.
         new(typeof(Corvane.FightCore.ResourceObjectFactory), Corvane.FightCore.ResourceObjectFactory.ResetStatics),
         new(typeof(Kernel.Game.ResourceObject), Kernel.Game.ResourceObject.ResetStatics),
+        new(typeof(Corvane.ArtScripts.LightningBoltScript), Corvane.ArtScripts.LightningBoltScript.ResetStatics),
 
         // The script host and its panels.
         new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),
