@@ -12,7 +12,7 @@ using Kernel.Runtime;
 /// </summary>
 public sealed class SkillFight : IDisposable
 {
-    // Skills: 100 two blocks (A 0.5 s with hits at 0 and 0.3; B 1 s with a hit at 0.2), cool-down 5; 101-103 attacks
+    // Skills: 100 two blocks (A 0.5 s with hits at 0 and 0.3; B 1 s with a hit at 0.2), cool-down 5 and initial cool-down 2; 101-103 attacks
     // (the second with chance 0.2); 104 a charge skill of tier 3 and initial tier 5; 105 costs 50 mana; 106 has no
     // block; 107 grants attack +10 at level 1 and +20 at level 2; 108 is gated by "12&!13"; 109 starts with a block
     // whose condition fails; 110 has the interrupt windows [0.2, 0.5] -> [0, 1, 7] and a hide window (0.1, 0.6]; 111 emits two hits at time 0;
@@ -23,7 +23,7 @@ public sealed class SkillFight : IDisposable
         <PBSkillLevelInfo gid="11"><values>501</values><values>502</values></PBSkillLevelInfo>
         <PBAttributeDataInfo gid="501" type="3" modifyType="0" value="10" />
         <PBAttributeDataInfo gid="502" type="3" modifyType="0" value="20" />
-        <PBSkillInfo gid="100" skillType="2" dataId="200" coolTime="5" damageInfoId="10" />
+        <PBSkillInfo gid="100" skillType="2" dataId="200" coolTime="5" initCoolTime="2" damageInfoId="10" />
         <PBSkillInfo gid="101" skillType="1" dataId="201" damageInfoId="10" chance="1" />
         <PBSkillInfo gid="102" skillType="1" dataId="201" damageInfoId="10" chance="0.2" />
         <PBSkillInfo gid="103" skillType="1" dataId="201" damageInfoId="10" chance="1" />
