@@ -12,8 +12,8 @@ using Kernel.Runtime;
 /// </summary>
 public sealed class SkillFight : IDisposable
 {
-    // Skills: 100 two blocks (A 0.5 s with hits at 0 and 0.3; B 1 s with a hit at 0.2), cool-down 5 and initial cool-down 2; 101-103 attacks
-    // (the second with chance 0.2); 104 a charge skill of tier 3 and initial tier 5; 105 costs 50 mana; 106 has no
+    // Skills: 100 two blocks (A 0.5 s with hits at 0 and 0.3; B 1 s with a hit at 0.2), cool-down 5 and initial cool-down 2; 101-103 and 113 attacks
+    // (102 with chance 0.2); 104 a charge skill of tier 3 and initial tier 5; 105 costs 50 mana; 106 has no
     // block; 107 grants attack +10 at level 1 and +20 at level 2; 108 is gated by "12&!13"; 109 starts with a block
     // whose condition fails; 110 has the interrupt windows [0.2, 0.5] -> [0, 1, 7] and a hide window (0.1, 0.6]; 111 emits two hits at time 0;
     // 112 has no block but a base damage of 10.
@@ -36,6 +36,7 @@ public sealed class SkillFight : IDisposable
         <PBSkillInfo gid="110" skillType="2" dataId="210" />
         <PBSkillInfo gid="111" skillType="2" dataId="211" damageInfoId="10" />
         <PBSkillInfo gid="112" skillType="2" dataId="206" damageInfoId="10" />
+        <PBSkillInfo gid="113" skillType="1" dataId="201" chance="1" />
         <PBSkillDataInfo gid="200" targetType="2" radius="2"><blockId>300</blockId><blockId>301</blockId></PBSkillDataInfo>
         <PBSkillDataInfo gid="201" targetType="2" radius="2"><blockId>302</blockId></PBSkillDataInfo>
         <PBSkillDataInfo gid="206" targetType="2" />
