@@ -9,12 +9,11 @@ namespace Corvane.FightCore;
 /// </summary>
 public class SkillCondition
 {
+    private readonly PBSkillConditionInfo _info;
     private readonly List<int> _filterResult = [];
     private readonly List<ISkillReceiver> _targetList = [];
 
     protected SkillCondition(PBSkillConditionInfo info) => _info = info;
-
-    private readonly PBSkillConditionInfo _info;
 
     public int Id => _info.gid;
 
