@@ -135,12 +135,13 @@ public sealed class SkillBasicComponent : Component
             var effect = effects[CurrentPrepareEffectIndex];
             if (effect.StartTime > local)
                 break;
-            SkillUtil.ProcessEffect(_skillEntity, Caster, _skillEntity.Receiver, effect);
+            // Stepped before the emission, so a block the effect jumps to keeps its first effect and an end keeps -1.
             CurrentPrepareEffectIndex++;
+            SkillUtil.ProcessEffect(_skillEntity, Caster, _skillEntity.Receiver, effect);
             if (!IsRunning || CurrentBlockIndex != index)
                 break;
         }
-        if (CurrentPrepareEffectIndex >= effects.Count)
+        if (CurrentBlockIndex == index && CurrentPrepareEffectIndex >= effects.Count)
             CurrentPrepareEffectIndex = -1;
     }
 

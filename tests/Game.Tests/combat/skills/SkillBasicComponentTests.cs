@@ -151,6 +151,24 @@ public sealed class SkillBasicComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_block_that_an_effect_jumps_to_still_emits_its_first_effect()
+    {
+        _fight.Monster(1f, 0f);
+        var skill = _fight.Skill(100);
+        var jumped = false;
+        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_Damage, _ => jumped = jumped || skill.JumpToBlock(1));
+
+        skill.Cast(_fight.Hero);
+        _fight.Step(0.125f);
+        var beforeItsTime = _fight.Hits.Count;
+        _fight.Step(0.125f);
+
+        Assert.True(jumped);
+        Assert.Equal(1, beforeItsTime);
+        Assert.Equal(2, _fight.Hits.Count);
+    }
+
+    [Fact]
     public void A_block_started_by_a_jump_sets_the_go_to_next_flag_for_the_cast_state()
     {
         var skill = _fight.Skill(100);
