@@ -146,6 +146,27 @@ public sealed unsafe class ScriptClassBuilder<T>
             Return(state, method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3),
                 ScriptMarshal<A4>.Read(_vm, state, 4))));
 
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5>(string name, Action<A1, A2, A3, A4, A5> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts], (state, _) =>
+        {
+            method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3),
+                ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5));
+            return 0;
+        });
+
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5, A6>(string name, Action<A1, A2, A3, A4, A5, A6> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts, ScriptMarshal<A6>.Accepts], (state, _) =>
+        {
+            method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3),
+                ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5), ScriptMarshal<A6>.Read(_vm, state, 6));
+            return 0;
+        });
+
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5, TResult>(string name, Func<A1, A2, A3, A4, A5, TResult> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts], (state, _) =>
+            Return(state, method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3),
+                ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5))));
+
     /// <summary>A constructor, called from scripts as <c>Type.New(...)</c>.</summary>
     public ScriptClassBuilder<T> Constructor(Func<T> create) => StaticMethod(ConstructorName, create);
 

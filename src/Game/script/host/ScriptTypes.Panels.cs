@@ -1,0 +1,66 @@
+using Platform.Lua;
+using Platform.SceneGraph;
+
+namespace ScriptHost;
+
+public static partial class ScriptTypes
+{
+    private static void RegisterControlLuaBehaviour(ScriptBinder binder) =>
+        binder.Class<ControlLuaBehaviour>("ControlLuaBehaviour")
+            .Extends<LuaBehaviour>()
+            .Property("ParentIndex", c => c.ParentIndex)
+            .Property("Module", c => c.Module)
+            .Method<int, int, int, string?>("Init", (c, pid, t_pid, dataIndex, module) => c.Init(pid, t_pid, dataIndex, module))
+            .Method<int>("Init", (c, t_pid) => c.Init(t_pid))
+            .End();
+
+    private static void RegisterLuaHelper(ScriptBinder binder) =>
+        binder.Class<LuaHelperTable>("LuaHelper")
+            .StaticMethod("GetPanelManager", LuaHelper.GetPanelManager)
+            .End();
+
+    // The panel form of each operation is registered before the component form: a nil component still finds the
+    // component form, which then does nothing.
+    private static void RegisterPanelManager(ScriptBinder binder)
+    {
+        var panels = binder.Class<PanelManager>("PanelManager").Extends<PanelCoreManager>();
+        RegisterPanelOpening(panels);
+        RegisterWidgetAddressing(panels);
+        panels.End();
+    }
+
+    private static void RegisterPanelOpening(ScriptClassBuilder<PanelManager> panels) => panels
+        .Method<string?, int>("ShowPanel", (p, name, show) => p.ShowPanel(name, show, null, false))
+        .Method<string?, int, ScriptFunctionRef?>("ShowPanel", (p, name, show, func) => p.ShowPanel(name, show, func, false))
+        .Method<string?, int, ScriptFunctionRef?, bool>("ShowPanel", (p, name, show, func, isSync) => p.ShowPanel(name, show, func, isSync))
+        .Method<int, int>("ShowPanel", (p, pid, show) => p.ShowPanel(pid, show, null))
+        .Method<int, int, ScriptFunctionRef?>("ShowPanel", (p, pid, show, func) => p.ShowPanel(pid, show, func))
+        .Method<string?, int, Transform?>("ShowPanelWithParent", (p, name, show, parent) => p.ShowPanelWithParent(name, show, parent, null))
+        .Method<string?, int, Transform?, ScriptFunctionRef?>("ShowPanelWithParent", (p, name, show, parent, func) => p.ShowPanelWithParent(name, show, parent, func))
+        .Method<int, string?>("LoadTemplateid", (p, pid, abName) => p.LoadTemplateid(pid, abName, null))
+        .Method<int, string?, ScriptFunctionRef?>("LoadTemplateid", (p, pid, abName, func) => p.LoadTemplateid(pid, abName, func))
+        .Method("GetActivePanelNames", p => p.GetActivePanelNames())
+        .Method("GetCanvasWidth", p => p.GetCanvasWidth())
+        .Method("GetCanvasHeight", p => p.GetCanvasHeight());
+
+    private static void RegisterWidgetAddressing(ScriptClassBuilder<PanelManager> panels) => panels
+        .Method<int, int, int, bool>("SetActive", (p, pid, compid, gtype, active) => p.SetActive(pid, compid, gtype, active))
+        .Method<LuaBehaviour?, int, int, bool>("SetActive", (p, t_lua, compid, gtype, active) => p.SetActive(t_lua, compid, gtype, active))
+        .Method<int, int, int, int, bool>("SetActive", (p, pid, subpid, compid, gtype, active) => p.SetActive(pid, subpid, compid, gtype, active))
+        .Method<int, int, int, bool>("GetActive", (p, pid, compid, gtype) => p.GetActive(pid, compid, gtype))
+        .Method<LuaBehaviour?, int, int, bool>("GetActive", (p, t_lua, compid, gtype) => p.GetActive(t_lua, compid, gtype))
+        .Method<int, int, int, int, bool>("GetActive", (p, pid, subpid, compid, gtype) => p.GetActive(pid, subpid, compid, gtype))
+        .StaticMethod<int, int, int, SceneObject?>("GetPanelCompomentObj", PanelManager.GetPanelCompomentObj)
+        .StaticMethod<LuaBehaviour?, int, int, SceneObject?>("GetPanelCompomentObj", PanelManager.GetPanelCompomentObj)
+        .StaticMethod<int, int, int, int, SceneObject?>("GetPanelCompomentObj", PanelManager.GetPanelCompomentObj)
+        .StaticMethod<int, int, string?, int>("GetPanelComponent", PanelManager.GetPanelComponent)
+        .StaticMethod<LuaBehaviour?, int, string?, int>("GetPanelComponent", PanelManager.GetPanelComponent)
+        .StaticMethod<int, int, int, string?, int>("GetPanelComponent", PanelManager.GetPanelComponent)
+        .StaticMethod<int, int, int, int, string?, int>("GetPanelComponent", PanelManager.GetPanelComponent)
+        .StaticMethod<LuaBehaviour?, int, int>("GetPanelSelfComponent", PanelManager.GetPanelSelfComponent)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("OnChangeValue", PanelManager.OnChangeValue)
+        .StaticMethod<int, int, int>("OnChangeRemove", PanelManager.OnChangeRemove);
+
+    /// <summary>Stands for the static class <see cref="LuaHelper"/>, whose operations scripts reach as a table.</summary>
+    private sealed class LuaHelperTable;
+}
