@@ -10,6 +10,7 @@ public sealed class AppFacade
     private LoaderManager? m_LoaderManager;
     private LuaManager? m_LuaMgr;
     private PanelManager? m_PanelMgr;
+    private ObjectPoolManager? m_ObjectPoolMgr;
 
     public static AppFacade Instance => instance ??= new AppFacade();
 
@@ -49,6 +50,17 @@ public sealed class AppFacade
             if (m_PanelMgr == null)
                 m_PanelMgr = SceneQuery.FindFirst<PanelManager>();
             return m_PanelMgr;
+        }
+    }
+
+    /// <summary>The scripts' object-pool manager, found in the scene on first use and kept while it exists; none without one.</summary>
+    public ObjectPoolManager? ObjPoolManager
+    {
+        get
+        {
+            if (m_ObjectPoolMgr == null)
+                m_ObjectPoolMgr = SceneQuery.FindFirst<ObjectPoolManager>();
+            return m_ObjectPoolMgr;
         }
     }
 }

@@ -110,8 +110,9 @@ public static partial class ScriptTypes
             .Property("IsUILoading", p => p.IsUILoading)
             .End();
 
-    private static void RegisterUtil(ScriptBinder binder) =>
-        binder.Class<UtilTable>("Util")
+    private static void RegisterUtil(ScriptBinder binder)
+    {
+        var util = binder.Class<UtilTable>("Util")
             .StaticMethod<object, int>("Int", Util.Int)
             .StaticMethod<object, float>("Float", Util.Float)
             .StaticMethod<object, long>("Long", Util.Long)
@@ -150,8 +151,11 @@ public static partial class ScriptTypes
             .StaticMethod<double, string>("GetTimeFormat", seconds => Util.GetTimeFormat((uint)seconds))
             .StaticMethod<int, string>("FormatTime", Util.FormatTime)
             .StaticMethod<int, string>("FormatShortTime", Util.FormatShortTime)
-            .StaticMethod<double, string>("GetTimeFormatByCurrentTime", seconds => Util.GetTimeFormatByCurrentTime((uint)seconds))
-            .End();
+            .StaticMethod<double, string>("GetTimeFormatByCurrentTime", seconds => Util.GetTimeFormatByCurrentTime((uint)seconds));
+        RegisterUtilLookups(util);
+        RegisterUtilPlacement(util);
+        util.End();
+    }
 
     private static void RegisterLuaBehaviour(ScriptBinder binder) =>
         binder.Class<LuaBehaviour>("LuaBehaviour")
