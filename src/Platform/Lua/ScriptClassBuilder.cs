@@ -167,6 +167,11 @@ public sealed unsafe class ScriptClassBuilder<T>
             Return(state, method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3),
                 ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5))));
 
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5, A6, TResult>(string name, Func<A1, A2, A3, A4, A5, A6, TResult> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts, ScriptMarshal<A6>.Accepts], (state, _) =>
+            Return(state, method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3),
+                ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5), ScriptMarshal<A6>.Read(_vm, state, 6))));
+
     /// <summary>
     /// A static method with output parameters: the script passes one placeholder value per output after the inputs
     /// (the argument count includes them) and receives the outputs as the call's results, in order.

@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Lua;
 using Platform.SceneGraph;
 
@@ -26,6 +27,8 @@ public static partial class ScriptTypes
         var panels = binder.Class<PanelManager>("PanelManager").Extends<PanelCoreManager>();
         RegisterPanelOpening(panels);
         RegisterWidgetAddressing(panels);
+        RegisterImageOperations(panels);
+        RegisterCloneOperations(panels);
         panels.End();
     }
 
@@ -60,6 +63,67 @@ public static partial class ScriptTypes
         .StaticMethod<LuaBehaviour?, int, int>("GetPanelSelfComponent", PanelManager.GetPanelSelfComponent)
         .StaticMethod<int, int, int, ScriptFunctionRef?>("OnChangeValue", PanelManager.OnChangeValue)
         .StaticMethod<int, int, int>("OnChangeRemove", PanelManager.OnChangeRemove);
+
+    private static void RegisterImageOperations(ScriptClassBuilder<PanelManager> panels) => panels
+        .StaticMethod<int, int, string?, bool>("SetAtlasImageValue", PanelManager.SetAtlasImageValue)
+        .StaticMethod<LuaBehaviour?, int, string?, bool>("SetAtlasImageValue", PanelManager.SetAtlasImageValue)
+        .StaticMethod<int, int, int, string?, bool>("SetAtlasImageValue", PanelManager.SetAtlasImageValue)
+        .StaticMethod<int, int, string?>("SetAtlasImageValueAndResize", PanelManager.SetAtlasImageValueAndResize)
+        .StaticMethod<int, int, int, string?>("SetAtlasImageValueAndResize", PanelManager.SetAtlasImageValueAndResize)
+        .StaticMethod<int, int, string?, string?, bool>("SetAtlasImageValueWithAtlas", PanelManager.SetAtlasImageValueWithAtlas)
+        .StaticMethod<int, int, int, string?, string?, bool>("SetAtlasImageValueWithAtlas", PanelManager.SetAtlasImageValueWithAtlas)
+        .StaticMethod<LuaBehaviour?, int, string?, string?, bool>("SetAtlasImageValueWithAtlasName", PanelManager.SetAtlasImageValueWithAtlasName)
+        .StaticMethod<int, int, bool>("SetImageGrey", PanelManager.SetImageGrey)
+        .StaticMethod<LuaBehaviour?, int, bool>("SetImageGrey", PanelManager.SetImageGrey)
+        .StaticMethod<int, int, int, bool>("SetImageGrey", PanelManager.SetImageGrey)
+        .StaticMethod<int, int, string>("GetAtlasImageAtlas", PanelManager.GetAtlasImageAtlas)
+        .StaticMethod<int, int, int, string>("GetAtlasImageAtlas", PanelManager.GetAtlasImageAtlas)
+        .StaticMethod<int, int, float>("SetAtlasImageFillAmount", PanelManager.SetAtlasImageFillAmount)
+        .StaticMethod<LuaBehaviour?, int, float>("SetAtlasImageFillAmount", PanelManager.SetAtlasImageFillAmount)
+        .StaticMethod<int, int, int, float>("SetAtlasImageFillAmount", PanelManager.SetAtlasImageFillAmount)
+        .StaticMethod<int, int, float, float, float, float>("SetAtlasImageColor", PanelManager.SetAtlasImageColor)
+        .StaticMethod<int, int, ulong>("SetAtlasImageColor", PanelManager.SetAtlasImageColor)
+        .StaticMethod<int, int, int, ulong>("SetAtlasImageColor", PanelManager.SetAtlasImageColor)
+        .StaticMethod<int, int, int, float, float, float, float>("SetAtlasImageColor", PanelManager.SetAtlasImageColor)
+        .StaticMethod<LuaBehaviour?, int, Rgba>("SetAtlasImageColor", PanelManager.SetAtlasImageColor)
+        .StaticMethod<int, int, bool>("SetAtlasImageRaycastTarget", PanelManager.SetAtlasImageRaycastTarget)
+        .StaticMethod<LuaBehaviour?, int, bool>("SetAtlasImageRaycastTarget", PanelManager.SetAtlasImageRaycastTarget)
+        .StaticMethod<int, int, int, bool>("SetAtlasImageRaycastTarget", PanelManager.SetAtlasImageRaycastTarget)
+        .StaticMethod<int, int, float>("SetAtlasImageAlphaHitTestMinimumThreshold", PanelManager.SetAtlasImageAlphaHitTestMinimumThreshold)
+        .StaticMethod<LuaBehaviour?, int, float>("SetAtlasImageAlphaHitTestMinimumThreshold", PanelManager.SetAtlasImageAlphaHitTestMinimumThreshold)
+        .StaticMethod<int, int, int, float>("SetAtlasImageAlphaHitTestMinimumThreshold", PanelManager.SetAtlasImageAlphaHitTestMinimumThreshold)
+        .StaticMethod<int, int, float, float, float, float>("SetImageColor", PanelManager.SetImageColor)
+        .StaticMethod<int, int, ulong>("SetImageColor", PanelManager.SetImageColor)
+        .StaticMethod<int, int, int, ulong>("SetImageColor", PanelManager.SetImageColor)
+        .StaticMethod<int, int, int, float, float, float, float>("SetImageColor", PanelManager.SetImageColor)
+        .StaticMethod<LuaBehaviour?, int, Rgba>("SetImageColor", PanelManager.SetImageColor)
+        .StaticMethod<int, int, bool>("SetButtonEnable", PanelManager.SetButtonEnable)
+        .StaticMethod<LuaBehaviour?, int, bool>("SetButtonEnable", PanelManager.SetButtonEnable)
+        .StaticMethod<int, int, int, bool>("SetButtonEnable", PanelManager.SetButtonEnable)
+        .StaticMethod<int, int, bool, bool>("SetButtonGrayAndNotEnable", PanelManager.SetButtonGrayAndNotEnable)
+        .StaticMethod<LuaBehaviour?, int, bool, bool>("SetButtonGrayAndNotEnable", PanelManager.SetButtonGrayAndNotEnable)
+        .StaticMethod<int, int, int, bool, bool>("SetButtonGrayAndNotEnable", PanelManager.SetButtonGrayAndNotEnable)
+        .StaticMethod<int, int, string?>("SetButtonValue", PanelManager.SetButtonValue)
+        .StaticMethod<LuaBehaviour?, int, string?>("SetButtonValue", PanelManager.SetButtonValue)
+        .StaticMethod<int, int, int, string?>("SetButtonValue", PanelManager.SetButtonValue)
+        .StaticMethod<int, int, string>("GetButtonValue", PanelManager.GetButtonValue)
+        .StaticMethod<LuaBehaviour?, int, string>("GetButtonValue", PanelManager.GetButtonValue)
+        .StaticMethod<int, int, int, string>("GetButtonValue", PanelManager.GetButtonValue)
+        .StaticMethod<int, int, ScriptFunctionRef?>("ButtonAddClick", PanelManager.ButtonAddClick)
+        .StaticMethod<LuaBehaviour?, int, ScriptFunctionRef?>("ButtonAddClick", PanelManager.ButtonAddClick)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("ButtonAddClick", PanelManager.ButtonAddClick)
+        .StaticMethod<int, int>("ButtonRemoveClick", PanelManager.ButtonRemoveClick)
+        .StaticMethod<LuaBehaviour?, int>("ButtonRemoveClick", PanelManager.ButtonRemoveClick)
+        .StaticMethod<int, int, int>("ButtonRemoveClick", PanelManager.ButtonRemoveClick);
+
+    private static void RegisterCloneOperations(ScriptClassBuilder<PanelManager> panels) => panels
+        .StaticMethod<int, int, int>("CloneSceneObject", PanelManager.CloneSceneObject)
+        .StaticMethod<LuaBehaviour?, int, int>("CloneSceneObject", PanelManager.CloneSceneObject)
+        .StaticMethod<int, int, int, int>("CloneSceneObject", PanelManager.CloneSceneObject)
+        .StaticMethod<int, int, int>("CloneUIGroup", PanelManager.CloneUIGroup)
+        .StaticMethod<int, int, int, int, int, int>("GetPanelCloneSceneObject", PanelManager.GetPanelCloneSceneObject)
+        .StaticMethod<LuaBehaviour?, int, int, int, int, int>("GetPanelCloneSceneObject", PanelManager.GetPanelCloneSceneObject)
+        .StaticMethod<int, int, int, int, int, int, int>("GetPanelCloneSceneObject", PanelManager.GetPanelCloneSceneObject);
 
     /// <summary>Stands for the static class <see cref="LuaHelper"/>, whose operations scripts reach as a table.</summary>
     private sealed class LuaHelperTable;

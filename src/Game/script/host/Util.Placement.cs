@@ -165,7 +165,7 @@ public static partial class Util
     /// <summary>Sets the size delta when the transform is a UI rectangle; nothing otherwise.</summary>
     public static void SetSizeDeltaByTrans(Transform? t, float x, float y) => SetSizeDelta(Live(t) as UiRect, x, y);
 
-    public static void SetImgNativeSize(AtlasImage? img) => Live(img)?.SetNativeSize();
+    public static void SetImgNativeSize(AtlasImage? img) => Live(img)?.ResetSize();
 
     public static void SetLocalRotation(Transform? t, float x, float y, float z)
     {
