@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Lua;
 using Platform.SceneGraph;
+using Platform.UI;
 
 namespace ScriptHost;
 
@@ -29,6 +30,8 @@ public static partial class ScriptTypes
         RegisterWidgetAddressing(panels);
         RegisterImageOperations(panels);
         RegisterCloneOperations(panels);
+        RegisterTransformOperations(panels);
+        RegisterSliderAndTextOperations(panels);
         panels.End();
     }
 
@@ -124,6 +127,77 @@ public static partial class ScriptTypes
         .StaticMethod<int, int, int, int, int, int>("GetPanelCloneSceneObject", PanelManager.GetPanelCloneSceneObject)
         .StaticMethod<LuaBehaviour?, int, int, int, int, int>("GetPanelCloneSceneObject", PanelManager.GetPanelCloneSceneObject)
         .StaticMethod<int, int, int, int, int, int, int>("GetPanelCloneSceneObject", PanelManager.GetPanelCloneSceneObject);
+
+    private static void RegisterTransformOperations(ScriptClassBuilder<PanelManager> panels) => panels
+        .StaticMethod<int, int, float, float, float>("SetLocalScale", PanelManager.SetLocalScale)
+        .StaticMethod<LuaBehaviour?, int, float, float, float>("SetLocalScale", PanelManager.SetLocalScale)
+        .StaticMethod<int, int, int, float, float, float>("SetLocalScale", PanelManager.SetLocalScale)
+        .StaticMethod<int, int, float, float, float>("SetLocalRotation", PanelManager.SetLocalRotation)
+        .StaticMethod<LuaBehaviour?, int, float, float, float>("SetLocalRotation", PanelManager.SetLocalRotation)
+        .StaticMethod<int, int, int, float, float, float>("SetLocalRotation", PanelManager.SetLocalRotation)
+        .StaticMethod<int, int, float, float, float>("SetLocalPosition", PanelManager.SetLocalPosition)
+        .StaticMethod<LuaBehaviour?, int, float, float, float>("SetLocalPosition", PanelManager.SetLocalPosition)
+        .StaticMethod<int, int, int, float, float, float>("SetLocalPosition", PanelManager.SetLocalPosition)
+        .StaticMethodWithOutputs<int, int, float, float, float>("GetLocalPosition", (pid, compid) => Xyz(PanelManager.GetLocalPosition(pid, compid)))
+        .StaticMethodWithOutputs<LuaBehaviour?, int, float, float, float>("GetLocalPosition", (t_lua, compid) => Xyz(PanelManager.GetLocalPosition(t_lua, compid)))
+        .StaticMethodWithOutputs<int, int, int, float, float, float>("GetLocalPosition",
+            (pid, subpid, compid) => Xyz(PanelManager.GetLocalPosition(pid, subpid, compid)))
+        .StaticMethod<int, int, float, float>("SetSizeDelta", PanelManager.SetSizeDelta)
+        .StaticMethod<LuaBehaviour?, int, float, float>("SetSizeDelta", PanelManager.SetSizeDelta)
+        .StaticMethod<int, int, int, float, float>("SetSizeDelta", PanelManager.SetSizeDelta)
+        .StaticMethod<int, int, int>("SetParent", PanelManager.SetParent)
+        .StaticMethod<LuaBehaviour?, int, UiRect?>("SetParent", PanelManager.SetParent)
+        .StaticMethod<int, int, int, int>("SetParent", PanelManager.SetParent);
+
+    private static void RegisterSliderAndTextOperations(ScriptClassBuilder<PanelManager> panels) => panels
+        .StaticMethod<int, int, float>("SetSliderValue", PanelManager.SetSliderValue)
+        .StaticMethod<LuaBehaviour?, int, float>("SetSliderValue", PanelManager.SetSliderValue)
+        .StaticMethod<int, int, int, float>("SetSliderValue", PanelManager.SetSliderValue)
+        .StaticMethod<int, int, float>("SetSliderMinValue", PanelManager.SetSliderMinValue)
+        .StaticMethod<LuaBehaviour?, int, float>("SetSliderMinValue", PanelManager.SetSliderMinValue)
+        .StaticMethod<int, int, int, float>("SetSliderMinValue", PanelManager.SetSliderMinValue)
+        .StaticMethod<int, int, float>("SetSliderMaxValue", PanelManager.SetSliderMaxValue)
+        .StaticMethod<LuaBehaviour?, int, float>("SetSliderMaxValue", PanelManager.SetSliderMaxValue)
+        .StaticMethod<int, int, int, float>("SetSliderMaxValue", PanelManager.SetSliderMaxValue)
+        .StaticMethod<int, int, float>("GetSliderValue", PanelManager.GetSliderValue)
+        .StaticMethod<LuaBehaviour?, int, float>("GetSliderValue", PanelManager.GetSliderValue)
+        .StaticMethod<int, int, int, float>("GetSliderValue", PanelManager.GetSliderValue)
+        .StaticMethod<int, int, float>("GetSliderMinValue", PanelManager.GetSliderMinValue)
+        .StaticMethod<LuaBehaviour?, int, float>("GetSliderMinValue", PanelManager.GetSliderMinValue)
+        .StaticMethod<int, int, int, float>("GetSliderMinValue", PanelManager.GetSliderMinValue)
+        .StaticMethod<int, int, float>("GetSliderMaxValue", PanelManager.GetSliderMaxValue)
+        .StaticMethod<LuaBehaviour?, int, float>("GetSliderMaxValue", PanelManager.GetSliderMaxValue)
+        .StaticMethod<int, int, int, float>("GetSliderMaxValue", PanelManager.GetSliderMaxValue)
+        .StaticMethod<int, int, ScriptFunctionRef?>("AddSliderChange", PanelManager.AddSliderChange)
+        .StaticMethod<LuaBehaviour?, int, ScriptFunctionRef?>("AddSliderChange", PanelManager.AddSliderChange)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("AddSliderChange", PanelManager.AddSliderChange)
+        .StaticMethod<int, int>("RemoveSliderChange", PanelManager.RemoveSliderChange)
+        .StaticMethod<LuaBehaviour?, int>("RemoveSliderChange", PanelManager.RemoveSliderChange)
+        .StaticMethod<int, int, int>("RemoveSliderChange", PanelManager.RemoveSliderChange)
+        .StaticMethod<int, int, float, float>("ChangeSliderValue", PanelManager.ChangeSliderValue)
+        .StaticMethod<LuaBehaviour?, int, float, float>("ChangeSliderValue", PanelManager.ChangeSliderValue)
+        .StaticMethod<int, int, int, float, float>("ChangeSliderValue", PanelManager.ChangeSliderValue)
+        .StaticMethod<int, int, string?>("SetTextValue", PanelManager.SetTextValue)
+        .StaticMethod<LuaBehaviour?, int, string?>("SetTextValue", PanelManager.SetTextValue)
+        .StaticMethod<int, int, int, string?>("SetTextValue", PanelManager.SetTextValue)
+        .StaticMethod<int, int, int, bool>("SetTextCoinValue", PanelManager.SetTextCoinValue)
+        .StaticMethod<LuaBehaviour?, int, int, bool>("SetTextCoinValue", PanelManager.SetTextCoinValue)
+        .StaticMethod<int, int, int, int, bool>("SetTextCoinValue", PanelManager.SetTextCoinValue)
+        .StaticMethod<int, int, string?>("SetTextValueAutoSize", PanelManager.SetTextValueAutoSize)
+        .StaticMethod<LuaBehaviour?, int, string?>("SetTextValueAutoSize", PanelManager.SetTextValueAutoSize)
+        .StaticMethod<int, int, int, string?>("SetTextValueAutoSize", PanelManager.SetTextValueAutoSize)
+        .StaticMethod<int, int, string>("GetTextValue", PanelManager.GetTextValue)
+        .StaticMethod<LuaBehaviour?, int, string>("GetTextValue", PanelManager.GetTextValue)
+        .StaticMethod<int, int, int, string>("GetTextValue", PanelManager.GetTextValue)
+        .StaticMethod<int, int, int>("GetTextLength", PanelManager.GetTextLength)
+        .StaticMethod<LuaBehaviour?, int, int>("GetTextLength", PanelManager.GetTextLength)
+        .StaticMethod<int, int, int, int>("GetTextLength", PanelManager.GetTextLength)
+        .StaticMethod<int, int, float, float, float, float>("SetTextColor", PanelManager.SetTextColor)
+        .StaticMethod<LuaBehaviour?, int, float, float, float, float>("SetTextColor", PanelManager.SetTextColor)
+        .StaticMethod<int, int, int, float, float, float, float>("SetTextColor", PanelManager.SetTextColor)
+        .StaticMethod<int, int, string?>("SetRichTextValue", PanelManager.SetRichTextValue)
+        .StaticMethod<LuaBehaviour?, int, string?>("SetRichTextValue", PanelManager.SetRichTextValue)
+        .StaticMethod<int, int, int, string?>("SetRichTextValue", PanelManager.SetRichTextValue);
 
     /// <summary>Stands for the static class <see cref="LuaHelper"/>, whose operations scripts reach as a table.</summary>
     private sealed class LuaHelperTable;
