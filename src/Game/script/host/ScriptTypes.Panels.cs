@@ -32,6 +32,7 @@ public static partial class ScriptTypes
         RegisterCloneOperations(panels);
         RegisterTransformOperations(panels);
         RegisterSliderAndTextOperations(panels);
+        RegisterPointerOperations(panels);
         panels.End();
     }
 
@@ -198,6 +199,51 @@ public static partial class ScriptTypes
         .StaticMethod<int, int, string?>("SetRichTextValue", PanelManager.SetRichTextValue)
         .StaticMethod<LuaBehaviour?, int, string?>("SetRichTextValue", PanelManager.SetRichTextValue)
         .StaticMethod<int, int, int, string?>("SetRichTextValue", PanelManager.SetRichTextValue);
+
+    private static void RegisterPointerOperations(ScriptClassBuilder<PanelManager> panels) => panels
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventClickDown", PanelManager.SetEventClickDown)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventClickDown", PanelManager.SetEventClickDown)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventClickUp", PanelManager.SetEventClickUp)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventClickUp", PanelManager.SetEventClickUp)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventClick", PanelManager.SetEventClick)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventClick", PanelManager.SetEventClick)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventClickEnter", PanelManager.SetEventClickEnter)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventClickEnter", PanelManager.SetEventClickEnter)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventClickExit", PanelManager.SetEventClickExit)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventClickExit", PanelManager.SetEventClickExit)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventSelect", PanelManager.SetEventSelect)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventSelect", PanelManager.SetEventSelect)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventBeginDrag", PanelManager.SetEventBeginDrag)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventBeginDrag", PanelManager.SetEventBeginDrag)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventDrag", PanelManager.SetEventDrag)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventDrag", PanelManager.SetEventDrag)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventEndDrag", PanelManager.SetEventEndDrag)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventEndDrag", PanelManager.SetEventEndDrag)
+        .StaticMethod<int, int, int, ScriptFunctionRef?, string?>("SetEventClickWithArgs", PanelManager.SetEventClickWithArgs)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?, string?>("SetEventClickWithArgs", PanelManager.SetEventClickWithArgs)
+        .StaticMethod<int, int, string?, int, ScriptFunctionRef?>("OnValueChangeVec3", PanelManager.OnValueChangeVec3)
+        .StaticMethod<int, int, int>("DelEventClickDown", PanelManager.DelEventClickDown)
+        .StaticMethod<int, int, int, int>("DelEventClickDown", PanelManager.DelEventClickDown)
+        .StaticMethod<int, int, int>("DelEventClickUp", PanelManager.DelEventClickUp)
+        .StaticMethod<int, int, int, int>("DelEventClickUp", PanelManager.DelEventClickUp)
+        .StaticMethod<int, int, int>("DelEventClick", PanelManager.DelEventClick)
+        .StaticMethod<int, int, int, int>("DelEventClick", PanelManager.DelEventClick)
+        .StaticMethod<int, int, int>("DelEventClickEnter", PanelManager.DelEventClickEnter)
+        .StaticMethod<int, int, int, int>("DelEventClickEnter", PanelManager.DelEventClickEnter)
+        .StaticMethod<int, int, int>("DelEventClickExit", PanelManager.DelEventClickExit)
+        .StaticMethod<int, int, int, int>("DelEventClickExit", PanelManager.DelEventClickExit)
+        .StaticMethod<int, int, int>("DelEventSelect", PanelManager.DelEventSelect)
+        .StaticMethod<int, int, int, int>("DelEventSelect", PanelManager.DelEventSelect)
+        .StaticMethod<int, int, int>("DelEventBeginDrag", PanelManager.DelEventBeginDrag)
+        .StaticMethod<int, int, int, int>("DelEventBeginDrag", PanelManager.DelEventBeginDrag)
+        .StaticMethod<int, int, int>("DelEventDrag", PanelManager.DelEventDrag)
+        .StaticMethod<int, int, int, int>("DelEventDrag", PanelManager.DelEventDrag)
+        .StaticMethod<int, int, int>("DelEventEndDrag", PanelManager.DelEventEndDrag)
+        .StaticMethod<int, int, int, int>("DelEventEndDrag", PanelManager.DelEventEndDrag)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("SetEventLongPress", PanelManager.SetEventLongPress)
+        .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventLongPress", PanelManager.SetEventLongPress)
+        .StaticMethod<int, int, int, string?>("SetEventClickFilterName", PanelManager.SetEventClickFilterName)
+        .StaticMethod<int, int, int, int, string?>("SetEventClickFilterName", PanelManager.SetEventClickFilterName);
 
     /// <summary>Stands for the static class <see cref="LuaHelper"/>, whose operations scripts reach as a table.</summary>
     private sealed class LuaHelperTable;
