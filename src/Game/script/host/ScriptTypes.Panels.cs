@@ -33,6 +33,7 @@ public static partial class ScriptTypes
         RegisterTransformOperations(panels);
         RegisterSliderAndTextOperations(panels);
         RegisterPointerOperations(panels);
+        RegisterPlacementOperations(panels);
         panels.End();
     }
 
@@ -244,6 +245,65 @@ public static partial class ScriptTypes
         .StaticMethod<int, int, int, int, ScriptFunctionRef?>("SetEventLongPress", PanelManager.SetEventLongPress)
         .StaticMethod<int, int, int, string?>("SetEventClickFilterName", PanelManager.SetEventClickFilterName)
         .StaticMethod<int, int, int, int, string?>("SetEventClickFilterName", PanelManager.SetEventClickFilterName);
+
+    private static void RegisterPlacementOperations(ScriptClassBuilder<PanelManager> panels) => panels
+        .StaticMethod<int, int, string[]?, int>("InitDropdownValue", PanelManager.InitDropdownValue)
+        .StaticMethod<LuaBehaviour?, int, string[]?, int>("InitDropdownValue", PanelManager.InitDropdownValue)
+        .StaticMethod<int, int, int, string[]?, int>("InitDropdownValue", PanelManager.InitDropdownValue)
+        .StaticMethod<int, int, string>("GetCurDropdowmValue", PanelManager.GetCurDropdowmValue)
+        .StaticMethod<LuaBehaviour?, int, string>("GetCurDropdowmValue", PanelManager.GetCurDropdowmValue)
+        .StaticMethod<int, int, int, string>("GetCurDropdowmValue", PanelManager.GetCurDropdowmValue)
+        .StaticMethod<int, int, bool>("SetExButtonEnable", PanelManager.SetExButtonEnable)
+        .StaticMethod<LuaBehaviour?, int, bool>("SetExButtonEnable", PanelManager.SetExButtonEnable)
+        .StaticMethod<int, int, int, bool>("SetExButtonEnable", PanelManager.SetExButtonEnable)
+        .StaticMethod<int, int, string?>("SetExButtonValue", PanelManager.SetExButtonValue)
+        .StaticMethod<LuaBehaviour?, int, string?>("SetExButtonValue", PanelManager.SetExButtonValue)
+        .StaticMethod<int, int, int, string?>("SetExButtonValue", PanelManager.SetExButtonValue)
+        .StaticMethod<int, int, string>("GetExButtonValue", PanelManager.GetExButtonValue)
+        .StaticMethod<LuaBehaviour?, int, string>("GetExButtonValue", PanelManager.GetExButtonValue)
+        .StaticMethod<int, int, int, string>("GetExButtonValue", PanelManager.GetExButtonValue)
+        .StaticMethod<int, int, ScriptFunctionRef?>("ExButtonAddClick", PanelManager.ExButtonAddClick)
+        .StaticMethod<LuaBehaviour?, int, ScriptFunctionRef?>("ExButtonAddClick", PanelManager.ExButtonAddClick)
+        .StaticMethod<int, int, int, ScriptFunctionRef?>("ExButtonAddClick", PanelManager.ExButtonAddClick)
+        .StaticMethod<int, int>("ExButtonRemoveClick", PanelManager.ExButtonRemoveClick)
+        .StaticMethod<LuaBehaviour?, int>("ExButtonRemoveClick", PanelManager.ExButtonRemoveClick)
+        .StaticMethod<int, int, int>("ExButtonRemoveClick", PanelManager.ExButtonRemoveClick)
+        .StaticMethod<int, int, float, float>("SetObjPosition", PanelManager.SetObjPosition)
+        .StaticMethod<LuaBehaviour?, int, float, float>("SetObjPosition", PanelManager.SetObjPosition)
+        .StaticMethod<int, int, int, float, float>("SetObjPosition", PanelManager.SetObjPosition)
+        .StaticMethod<int, int, float, float>("SetObjRelativePosition", PanelManager.SetObjRelativePosition)
+        .StaticMethod<LuaBehaviour?, int, float, float>("SetObjRelativePosition", PanelManager.SetObjRelativePosition)
+        .StaticMethod<int, int, int, float, float>("SetObjRelativePosition", PanelManager.SetObjRelativePosition)
+        .StaticMethod<int, int, int, float, float>("SetObjPositionByTemplate", PanelManager.SetObjPositionByTemplate)
+        .StaticMethod<LuaBehaviour?, int, int, float, float>("SetObjPositionByTemplate", PanelManager.SetObjPositionByTemplate)
+        .StaticMethod<int, int, int, int, float, float>("SetObjPositionByTemplate", PanelManager.SetObjPositionByTemplate)
+        .StaticMethod<int, int, float, float>("SetObjSize", PanelManager.SetObjSize)
+        .StaticMethod<LuaBehaviour?, int, float, float>("SetObjSize", PanelManager.SetObjSize)
+        .StaticMethod<int, int, int, float, float>("SetObjSize", PanelManager.SetObjSize)
+        .StaticMethod<int, int, float, float, float>("SetObjRotation", PanelManager.SetObjRotation)
+        .StaticMethod<LuaBehaviour?, int, float, float, float>("SetObjRotation", PanelManager.SetObjRotation)
+        .StaticMethod<int, int, int, float, float, float>("SetObjRotation", PanelManager.SetObjRotation)
+        .StaticMethod<int, int, float>("SetObjOffset_X", PanelManager.SetObjOffset_X)
+        .StaticMethod<LuaBehaviour?, int, float>("SetObjOffset_X", PanelManager.SetObjOffset_X)
+        .StaticMethod<int, int, int, float>("SetObjOffset_X", PanelManager.SetObjOffset_X)
+        .StaticMethod<int, int, float>("SetObjOffset_Y", PanelManager.SetObjOffset_Y)
+        .StaticMethod<LuaBehaviour?, int, float>("SetObjOffset_Y", PanelManager.SetObjOffset_Y)
+        .StaticMethod<int, int, int, float>("SetObjOffset_Y", PanelManager.SetObjOffset_Y)
+        .StaticMethod<int, int, int>("ResetObj", PanelManager.ResetObj)
+        .StaticMethod<LuaBehaviour?, int, int>("ResetObj", PanelManager.ResetObj)
+        .StaticMethod<int, int, int, int>("ResetObj", PanelManager.ResetObj)
+        .StaticMethod<int, int, string?>("SetObjName", PanelManager.SetObjName)
+        .StaticMethod<LuaBehaviour?, int, string?>("SetObjName", PanelManager.SetObjName)
+        .StaticMethod<int, int, int, string?>("SetObjName", PanelManager.SetObjName)
+        .StaticMethod<int, int>("SetObjFirstSibling", PanelManager.SetObjFirstSibling)
+        .StaticMethod<LuaBehaviour?, int>("SetObjFirstSibling", PanelManager.SetObjFirstSibling)
+        .StaticMethod<int, int, int>("SetObjFirstSibling", PanelManager.SetObjFirstSibling)
+        .StaticMethod<int, int>("SetObjLastSibling", PanelManager.SetObjLastSibling)
+        .StaticMethod<LuaBehaviour?, int>("SetObjLastSibling", PanelManager.SetObjLastSibling)
+        .StaticMethod<int, int, int>("SetObjLastSibling", PanelManager.SetObjLastSibling)
+        .StaticMethod<int, int, int>("SetSiblingIndex", PanelManager.SetSiblingIndex)
+        .StaticMethod<LuaBehaviour?, int, int>("SetSiblingIndex", PanelManager.SetSiblingIndex)
+        .StaticMethod<int, int, int, int>("SetSiblingIndex", PanelManager.SetSiblingIndex);
 
     /// <summary>Stands for the static class <see cref="LuaHelper"/>, whose operations scripts reach as a table.</summary>
     private sealed class LuaHelperTable;
