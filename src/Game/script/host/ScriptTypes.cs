@@ -154,6 +154,7 @@ public static partial class ScriptTypes
             .StaticMethod<double, string>("GetTimeFormatByCurrentTime", seconds => Util.GetTimeFormatByCurrentTime((uint)seconds));
         RegisterUtilLookups(util);
         RegisterUtilPlacement(util);
+        RegisterUtilAnimation(util);
         util.End();
     }
 
