@@ -12,7 +12,6 @@ public sealed class PlayerStore
     public const string FileName = "game.db";
 
     private const string Schema = """
-        PRAGMA journal_mode = WAL;
         CREATE TABLE IF NOT EXISTS players (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             account TEXT NOT NULL UNIQUE,
