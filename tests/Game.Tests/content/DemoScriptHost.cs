@@ -40,6 +40,13 @@ public sealed class DemoScriptHost : IDisposable
 
     public void Run(string chunk) => Assert.True(Lua.LuaVM!.DoString(chunk, "test"));
 
+    public void Call(string function, params object[] arguments)
+    {
+        using var call = Lua.GetFunction(function);
+        Assert.NotNull(call);
+        call.Call(arguments);
+    }
+
     public T Query<T>(string function, params object[] arguments)
     {
         using var query = Lua.GetFunction(function);
