@@ -32,6 +32,15 @@ public static class DemoContent
         Assert.Empty(bundles.Errors);
     }
 
+    /// <summary>Copies a built-in scene of the executable ("empty", which the level-scene switch passes through) into the host's built-in folder.</summary>
+    public static void CopyBuiltInScene(string name)
+    {
+        var scenes = Path.Combine(Platform.Storage.AppFolders.BuiltIn, "scenes");
+        Directory.CreateDirectory(scenes);
+        var file = name + ".scene";
+        File.Copy(Path.Combine(Source, "..", "src", "Desktop", "builtin", "scenes", file), Path.Combine(scenes, file), overwrite: true);
+    }
+
     private static string FindSource()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
