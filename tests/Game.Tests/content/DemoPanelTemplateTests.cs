@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Corvane.AssetManagement;
 using Platform.SceneGraph;
@@ -5,9 +6,12 @@ using Platform.Text;
 using Platform.UI;
 using Platform.UI.Controls;
 
-/// <summary>Every panel the demo configures has a template in the panel bundle that loads and instantiates with the widgets its script registers.</summary>
+/// <summary>
+/// Every panel the demo configures has a template in the panel bundle that loads and instantiates with the widgets its
+/// script registers, and every panel a script controller opens is configured.
+/// </summary>
 [Collection("Engine")]
-public sealed class DemoPanelTemplateTests : IDisposable
+public sealed partial class DemoPanelTemplateTests : IDisposable
 {
     private readonly EngineHost _host = new();
     private readonly LogCapture _log = new();
@@ -38,29 +42,45 @@ public sealed class DemoPanelTemplateTests : IDisposable
         return [.. names];
     }
 
-    /// <summary>Each widget path the panel scripts register, with the control they register it as.</summary>
-    public static TheoryData<string, string, Type> Widgets => new()
+    /// <summary>
+    /// Each widget the panel scripts register, read from the scripts ("UILoginPanel.lua" registers the widgets of
+    /// "UILoginPanel"): the panel, the path below it and the control of the type code.
+    /// </summary>
+    public static TheoryData<string, string, string> Widgets()
     {
-        { "UILoginPanel", "title", typeof(UiLabel) },
-        { "UILoginPanel", "btnVisitor", typeof(UiButton) },
-        { "UILoginPanel", "btnVisitor/txt", typeof(UiLabel) },
-        { "UILoadingPanel", "bar", typeof(UiSlider) },
-        { "UILoadingPanel", "txtTip", typeof(UiLabel) },
-        { "UIMainPagePanel", "chapterTitle", typeof(UiLabel) },
-        { "UIMainPagePanel", "stageInfo", typeof(UiLabel) },
-        { "UIMainPagePanel", "coinInfo/count", typeof(UiLabel) },
-        { "UIMainPagePanel", "btnStart", typeof(UiButton) },
-        { "UIMainPagePanel", "btnStart/txt", typeof(UiLabel) },
-        { "UIStageResultPanel", "title", typeof(UiLabel) },
-        { "UIStageResultPanel", "coins", typeof(UiLabel) },
-        { "UIStageResultPanel", "winMark", typeof(UiRect) },
-        { "UIStageResultPanel", "loseMark", typeof(UiRect) },
-        { "UIStageResultPanel", "btnHome", typeof(UiButton) },
-        { "UIStageResultPanel", "btnHome/txt", typeof(UiLabel) },
-        { "UITipsPanel", "msg", typeof(UiRect) },
-        { "UITipsPanel", "msg/txt", typeof(UiLabel) },
-        { "UIMaskBgPanel", "mask", typeof(UiImage) },
+        var widgets = new TheoryData<string, string, string>();
+        foreach (var file in Directory.EnumerateFiles(DemoContent.ScriptSource, "UI*Panel.lua", SearchOption.AllDirectories))
+        {
+            foreach (Match match in WidgetRegistration().Matches(File.ReadAllText(file)))
+                widgets.Add(Path.GetFileNameWithoutExtension(file), match.Groups[2].Value, match.Groups[1].Value);
+        }
+        return widgets;
+    }
+
+    /// <summary>The panel names the script controllers open.</summary>
+    public static TheoryData<string> ControlledPanels()
+    {
+        var names = Directory.EnumerateFiles(DemoContent.ScriptSource, "*.lua", SearchOption.AllDirectories)
+            .SelectMany(file => ControllerPanel().Matches(File.ReadAllText(file)).Select(match => match.Groups[1].Value));
+        return [.. names];
+    }
+
+    private static readonly Dictionary<string, Type> ControlOfTypeCode = new()
+    {
+        ["Image"] = typeof(UiImage),
+        ["Text"] = typeof(UiLabel),
+        ["Button"] = typeof(UiButton),
+        ["Slider"] = typeof(UiSlider),
+        ["SceneObject"] = typeof(SceneComponent),
     };
+
+    // PanelManager.GetPanelComponent(pid, Define.GType.Text, "btnStart/txt")
+    [GeneratedRegex("""GetPanelComponent\(pid, Define\.GType\.(\w+), "([^"]+)"\)""")]
+    private static partial Regex WidgetRegistration();
+
+    // UILoginCtrl = PanelCtrl.Derive("UILoginPanel")
+    [GeneratedRegex("""PanelCtrl\.Derive\("(\w+)"\)""")]
+    private static partial Regex ControllerPanel();
 
     private SceneObject Load(string name)
     {
@@ -96,15 +116,21 @@ public sealed class DemoPanelTemplateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Widgets))]
-    public void A_widget_the_panel_script_registers_is_at_its_path(string panelName, string path, Type control)
+    public void A_widget_a_panel_script_registers_is_at_its_path_with_the_control_of_its_type_code(string panelName, string path, string typeCode)
     {
         var node = Load(panelName).Transform.Find(path);
 
         Assert.True(node != null, $"{panelName} has no {path}");
-        if (control == typeof(UiRect))
-            Assert.IsType<UiRect>(node);
-        else
-            Assert.Contains(Components(node.SceneObject), control.IsInstanceOfType);
+        Assert.Contains(Components(node.SceneObject), ControlOfTypeCode[typeCode].IsInstanceOfType);
+    }
+
+    [Theory]
+    [MemberData(nameof(ControlledPanels))]
+    public void A_panel_a_script_controller_opens_is_configured(string panelName)
+    {
+        var panels = XDocument.Load(Path.Combine(DemoContent.ConfigSource, "panel_config.xml")).Descendants("panel_info");
+
+        Assert.Contains(panels, panel => (string?)panel.Attribute("name") == panelName);
     }
 
     [Fact]
