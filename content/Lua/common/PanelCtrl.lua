@@ -4,15 +4,9 @@
 PanelCtrl = {}
 PanelCtrl.__index = PanelCtrl
 
+-- A controller of one panel; a controller may define its own operations over the shared ones.
 function PanelCtrl.New(panelName)
     return setmetatable({ panelName = panelName, pid = -1, shown = false }, PanelCtrl)
-end
-
--- Makes a controller class whose instances share the base operations.
-function PanelCtrl.Derive(panelName)
-    local ctrl = PanelCtrl.New(panelName)
-    ctrl.__index = ctrl
-    return setmetatable(ctrl, PanelCtrl)
 end
 
 function PanelCtrl:Show(isSync)

@@ -1,7 +1,7 @@
 -- The loading view: a bar that eases towards the progress the program reports, or that fills over a
 -- given time and then runs what comes next (the login screen's loading).
 
-UILoadingCtrl = PanelCtrl.Derive("UILoadingPanel")
+UILoadingCtrl = PanelCtrl.New("UILoadingPanel")
 
 -- Share of the bar the shown value closes on the target per second.
 local FOLLOW_SPEED = 2

@@ -1,6 +1,6 @@
 -- The login screen: the demo has one way in, as a visitor.
 
-UILoginCtrl = PanelCtrl.Derive("UILoginPanel")
+UILoginCtrl = PanelCtrl.New("UILoginPanel")
 
 -- Asks the program to enter the home screen; it checks the publisher login first.
 function UILoginCtrl.OnVisitorLogin()

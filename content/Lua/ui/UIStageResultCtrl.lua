@@ -1,6 +1,6 @@
 -- The stage result: won or lost, the coins kept, and the way back home.
 
-UIStageResultCtrl = PanelCtrl.Derive("UIStageResultPanel")
+UIStageResultCtrl = PanelCtrl.New("UIStageResultPanel")
 
 UIStageResultCtrl.isWin = false
 UIStageResultCtrl.coins = 0

@@ -1,7 +1,7 @@
 -- Short messages over every screen: the program opens the tips layer at login and sends messages to
 -- UITipsCtrl.MsgText; each message stays a few seconds.
 
-UITipsCtrl = PanelCtrl.Derive("UITipsPanel")
+UITipsCtrl = PanelCtrl.New("UITipsPanel")
 
 local SHOW_SECONDS = 2
 local UPDATER = "UITipsCtrl"

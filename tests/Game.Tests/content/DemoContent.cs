@@ -10,26 +10,42 @@ public static class DemoContent
 {
     private const string SolutionFile = "Corvane.slnx";
 
+    private static readonly Lazy<string> BuiltOnce = new(BuildOnce);
+
     public static string Source { get; } = FindSource();
 
     public static string ConfigSource => Path.Combine(Source, "config");
 
     public static string ScriptSource => Path.Combine(Source, "Lua");
 
-    /// <summary>Builds both halves into the local bundle root of the running host; the results hold the refusals.</summary>
-    public static (ConfigBuildResult Config, BundlePackResult Bundles) BuildIntoLocalRoot() =>
-        BuildInto(ResourcesPath.localBundlePath);
-
     public static (ConfigBuildResult Config, BundlePackResult Bundles) BuildInto(string bundleRoot) =>
         (ConfigBuilder.Build(ConfigSource, Path.Combine(bundleRoot, "conf")),
          BundlePacker.Pack(Source, Path.Combine(bundleRoot, AssetManageAdpater.STR_BUNDLE_FOLDER)));
 
-    /// <summary>Builds into the running host's local bundle root and fails the test on any refusal.</summary>
-    public static void BuildIntoLocalRootOrFail()
+    /// <summary>
+    /// Puts the built content into the running host's local bundle root. The content is built once per test run (a
+    /// refusal fails every test that needs it) and copied from there.
+    /// </summary>
+    public static void BuildIntoLocalRootOrFail() => CopyTree(BuiltOnce.Value, ResourcesPath.localBundlePath);
+
+    private static string BuildOnce()
     {
-        var (config, bundles) = BuildIntoLocalRoot();
+        var root = Directory.CreateTempSubdirectory("corvane-demo-built-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(root, recursive: true);
+        var (config, bundles) = BuildInto(root);
         Assert.Empty(config.Errors);
         Assert.Empty(bundles.Errors);
+        return root;
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
     }
 
     /// <summary>Copies a built-in scene of the executable ("empty", which the level-scene switch passes through) into the host's built-in folder.</summary>

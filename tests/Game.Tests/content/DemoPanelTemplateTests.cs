@@ -78,8 +78,8 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     [GeneratedRegex("""GetPanelComponent\(pid, Define\.GType\.(\w+), "([^"]+)"\)""")]
     private static partial Regex WidgetRegistration();
 
-    // UILoginCtrl = PanelCtrl.Derive("UILoginPanel")
-    [GeneratedRegex("""PanelCtrl\.Derive\("(\w+)"\)""")]
+    // UILoginCtrl = PanelCtrl.New("UILoginPanel")
+    [GeneratedRegex("""PanelCtrl\.New\("(\w+)"\)""")]
     private static partial Regex ControllerPanel();
 
     private SceneObject Load(string name)
