@@ -4,12 +4,10 @@ Define = {}
 
 -- Type codes of the panel manager's widget registries.
 Define.GType = {
-    Image = 1,
     Text = 2,
     Button = 3,
     Slider = 6,
     SceneObject = 13,
-    Self = -100,
 }
 
 Define.Show = 1

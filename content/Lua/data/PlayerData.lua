@@ -25,7 +25,6 @@ function PlayerData.Init()
     PlayerData.battleMapId = chapterStages[1][1]
     PlayerData.coins = 0
     PlayerData.lastStageCoins = 0
-    PlayerData.lastStageWon = false
     PlayerData.heroes = { [PlayerData.heroId] = true }
     PlayerData.passedChapters = {}
     PlayerData.weapon = { infoId = 0, uid = 0, forgeId = 0 }
@@ -49,7 +48,6 @@ end
 
 -- Books the end of a stage: a win keeps the stage's coins and moves on to the next stage of the chapter.
 function PlayerData.FinishStage(isWin, stageCoins)
-    PlayerData.lastStageWon = isWin
     PlayerData.lastStageCoins = isWin and stageCoins or 0
     if not isWin then
         return

@@ -67,7 +67,6 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
 
     private static readonly Dictionary<string, Type> ControlOfTypeCode = new()
     {
-        ["Image"] = typeof(UiImage),
         ["Text"] = typeof(UiLabel),
         ["Button"] = typeof(UiButton),
         ["Slider"] = typeof(UiSlider),
