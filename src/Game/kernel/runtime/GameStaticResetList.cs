@@ -45,6 +45,7 @@ public static class GameStaticResetList
 
         // The script host and its panels.
         new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),
+        new(typeof(ScriptRandom), ScriptRandom.ResetStatics),
         new(typeof(SingletonBase<UIConfigManager>), SingletonBase<UIConfigManager>.ResetInstance),
         new(typeof(LuaConst), LuaConst.ResetStatics),
         new(typeof(PanelCoreManager), PanelCoreManager.ResetStatics),
@@ -68,6 +69,8 @@ public static class GameStaticResetList
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
         new(typeof(AppManager), AppManager.ResetStatics),
+        new(typeof(Kernel.Singleton<LocalPlayerManager>), Kernel.Singleton<LocalPlayerManager>.ResetInstance),
+        new(typeof(global::Singleton<LootItemDataManager>), global::Singleton<LootItemDataManager>.ResetInstance),
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
