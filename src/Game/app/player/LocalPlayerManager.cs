@@ -1,4 +1,5 @@
 using Corvane.Common.Config;
+using Corvane.FightCore;
 using Kernel.Runtime;
 
 namespace Corvane;
@@ -100,6 +101,12 @@ public sealed class LocalPlayerManager : Manager<LocalPlayerManager>
 
     /// <summary>The last battle's loot as handed over at its result; none before the first result.</summary>
     public List<ResData>? GetChapterStageResult() => ItemSystem?.StageRewardItems;
+
+    /// <summary>The coins of the current battle.</summary>
+    public int GetStageCoin() => LSceneManager.PlayerStageData.StageCoin;
+
+    /// <summary>Spends coins of the current battle; false, with nothing spent, when it holds fewer.</summary>
+    public bool SubStageCoin(int stageCoin) => LSceneManager.PlayerStageData.SubPlayerStageCoin(stageCoin);
 
     public void AddLootResData(int resType, int resCount, int resValue) =>
         LootItemDataManager.Instance.AddLootResData(resType, resCount, resValue);

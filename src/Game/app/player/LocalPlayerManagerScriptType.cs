@@ -26,6 +26,8 @@ public static class LocalPlayerManagerScriptType
             .Method<int>("SelectTowerPool", static (m, id) => m.SelectTowerPool(id))
             .Method("ResetMonsterAttributeId", static m => m.ResetMonsterAttributeId())
             .Method<int>("AddMonsterAttribute", static (m, id) => m.AddMonsterAttribute(id))
+            .Method("GetStageCoin", static m => m.GetStageCoin())
+            .Method<int, bool>("SubStageCoin", static (m, coins) => m.SubStageCoin(coins))
             .Method<int, int, int>("AddLootResData", static (m, type, count, value) => m.AddLootResData(type, count, value))
             .End();
 }

@@ -12,8 +12,8 @@ public sealed class LootItemDataManager : Singleton<LootItemDataManager>
 {
     private const int ChanceScale = 10000;
 
-    // The rewards of the innermost running script roll; a roll started from a script inside another gets its own.
-    private List<ResData> mTmpCacheRewards = [];
+    // The rewards the scripts hand back during the running script roll; emptied when the next one starts.
+    private readonly List<ResData> mTmpCacheRewards = [];
 
     /// <summary>Script roll of a loot id: the rewards the scripts add during "UtilHelper.LootLua" are appended to data.</summary>
     public void LootLua(int lootId, List<ResData> data) => ScriptRoll("UtilHelper.LootLua", lootId, data);
@@ -217,19 +217,9 @@ public sealed class LootItemDataManager : Singleton<LootItemDataManager>
 
     private void ScriptRoll(string funcName, int id, List<ResData> data)
     {
-        var outer = mTmpCacheRewards;
-        var rewards = new List<ResData>();
-        mTmpCacheRewards = rewards;
-        try
-        {
-            ScriptQuery.Call(funcName, id);
-        }
-        finally
-        {
-            mTmpCacheRewards = outer;
-        }
-
-        data.AddRange(rewards);
+        mTmpCacheRewards.Clear();
+        ScriptQuery.Call(funcName, id);
+        data.AddRange(mTmpCacheRewards);
     }
 
     private static int UsedCount(PBLootInfo lootInfo)

@@ -71,6 +71,8 @@ public static class GameStaticResetList
         new(typeof(AppManager), AppManager.ResetStatics),
         new(typeof(Kernel.Singleton<LocalPlayerManager>), Kernel.Singleton<LocalPlayerManager>.ResetInstance),
         new(typeof(global::Singleton<LootItemDataManager>), global::Singleton<LootItemDataManager>.ResetInstance),
+        new(typeof(ProfileDataManager), ProfileDataManager.ResetStatics),
+        new(typeof(TimeRecordManager), TimeRecordManager.ResetStatics),
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
