@@ -8,9 +8,14 @@ using ScriptHost;
 /// </summary>
 public sealed class ConfigAccessPointFolder : IDisposable
 {
-    private readonly EngineHost _host = new();
+    private readonly EngineHost _host;
 
-    public ConfigAccessPointFolder() => Directory.CreateDirectory(ConfFolder);
+    /// <summary>The folder on a host whose device reports <paramref name="systemLanguage"/> as its language.</summary>
+    public ConfigAccessPointFolder(string systemLanguage = "Chinese")
+    {
+        _host = new EngineHost(systemLanguage: systemLanguage);
+        Directory.CreateDirectory(ConfFolder);
+    }
 
     public EngineHost Host => _host;
 

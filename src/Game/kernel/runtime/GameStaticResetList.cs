@@ -73,6 +73,7 @@ public static class GameStaticResetList
         new(typeof(global::Singleton<LootItemDataManager>), global::Singleton<LootItemDataManager>.ResetInstance),
         new(typeof(ProfileDataManager), ProfileDataManager.ResetStatics),
         new(typeof(TimeRecordManager), TimeRecordManager.ResetStatics),
+        new(typeof(SystemSettingManager), SystemSettingManager.ResetStatics),
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
