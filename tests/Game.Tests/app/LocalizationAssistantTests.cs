@@ -1,6 +1,7 @@
 using Corvane;
 using Corvane.Common.ClientEvents;
 using Corvane.Common.Config;
+using Platform.Device;
 using Platform.Storage;
 using static ConfigAccessPointFolder;
 
@@ -9,7 +10,7 @@ public sealed class LocalizationAssistantTests
 {
     private static ConfigAccessPointFolder Folder(string systemLanguage)
     {
-        var folder = new ConfigAccessPointFolder(systemLanguage);
+        var folder = new ConfigAccessPointFolder(new DeviceFactsOptions { SystemLanguage = systemLanguage });
         folder.Xml.Add("Chinese_Language", Record(Phrases("Chinese", (1, "你好"), (7, "再见"))));
         folder.Xml.Add("English_Language", Record(Phrases("English", (1, "hello"), (7, "goodbye"))));
         folder.Open();

@@ -1,4 +1,5 @@
 using Corvane.ConfigWriter;
+using Platform.Device;
 using ProtoBuf;
 using ScriptHost;
 
@@ -10,10 +11,10 @@ public sealed class ConfigAccessPointFolder : IDisposable
 {
     private readonly EngineHost _host;
 
-    /// <summary>The folder on a host whose device reports <paramref name="systemLanguage"/> as its language.</summary>
-    public ConfigAccessPointFolder(string systemLanguage = "Chinese")
+    /// <summary>The folder on a host whose device has the given facts (the headless defaults without them).</summary>
+    public ConfigAccessPointFolder(DeviceFactsOptions? deviceFacts = null)
     {
-        _host = new EngineHost(systemLanguage: systemLanguage);
+        _host = new EngineHost(deviceFacts: deviceFacts);
         Directory.CreateDirectory(ConfFolder);
     }
 

@@ -74,6 +74,9 @@ public static class GameStaticResetList
         new(typeof(ProfileDataManager), ProfileDataManager.ResetStatics),
         new(typeof(TimeRecordManager), TimeRecordManager.ResetStatics),
         new(typeof(SystemSettingManager), SystemSettingManager.ResetStatics),
+        new(typeof(GameQualityBase), GameQualityBase.ResetStatics),
+        new(typeof(GameQuality), GameQuality.ResetStatics),
+        new(typeof(SingletonBase<QualityInfoConfigManager>), SingletonBase<QualityInfoConfigManager>.ResetInstance),
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
