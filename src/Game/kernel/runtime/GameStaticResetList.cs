@@ -77,6 +77,8 @@ public static class GameStaticResetList
         new(typeof(GameQualityBase), GameQualityBase.ResetStatics),
         new(typeof(GameQuality), GameQuality.ResetStatics),
         new(typeof(SingletonBase<QualityInfoConfigManager>), SingletonBase<QualityInfoConfigManager>.ResetInstance),
+        new(typeof(GameViewUtils), GameViewUtils.ResetStatics),
+        new(typeof(SingletonBase<GameViewUtils>), SingletonBase<GameViewUtils>.ResetInstance),
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
