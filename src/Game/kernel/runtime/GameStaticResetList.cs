@@ -68,6 +68,9 @@ public static class GameStaticResetList
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
         new(typeof(AppManager), AppManager.ResetStatics),
+        new(typeof(Corvane.Runtime.FlowServices), Corvane.Runtime.FlowServices.ResetStatics),
+        new(typeof(Kernel.Singleton<SceneLoadTaskManager>), Kernel.Singleton<SceneLoadTaskManager>.ResetInstance),
+        new(typeof(ComponentSingleton<LoadScence>), ComponentSingleton<LoadScence>.ResetInstance),
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
