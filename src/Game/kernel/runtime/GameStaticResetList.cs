@@ -65,8 +65,13 @@ public static class GameStaticResetList
         new(typeof(UISoundHook), () => UISoundHook.playUISound = null),
         new(typeof(UIAtlasController), UIAtlasController.ResetStatics),
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
+        new(typeof(GameRoot), GameRoot.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
+        new(typeof(Facade), Facade.ResetStatics),
+        new(typeof(ScriptHost.GameManager), ScriptHost.GameManager.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
+        new(typeof(ConstManager), ConstManager.ResetStatics),
+        new(typeof(UIUpdateCtrl), UIUpdateCtrl.ResetStatics),
         new(typeof(AppManager), AppManager.ResetStatics),
 
         // The update machine.
