@@ -7,6 +7,7 @@ using Corvane.Base.Log;
 using Corvane.Base.TimeAPI;
 using Corvane.Common;
 using Platform.Core;
+using Platform.SceneLoading;
 using Platform.Device;
 using Platform.Storage;
 
@@ -96,6 +97,21 @@ public static class Util
 
     /// <summary>One full collection of the script state, when the script host exists.</summary>
     public static void ClearMemory() => AppFacade.Instance.LuaManager?.LuaGC();
+
+    /// <summary>A full collection of the script state, then the engine's sweep of assets nothing references, then a full managed collection.</summary>
+    public static void UnloadUnusedAssets()
+    {
+        ClearMemory();
+        SceneLoader.SweepUnusedAssetsAsync();
+        GC.Collect();
+    }
+
+    /// <summary>The log facade's Log and Warning levels follow the switch; Error and Exception stay on.</summary>
+    public static void EnableLog(bool on)
+    {
+        Debug.EnableLogLevel(Debug.LogLevel.Log, on);
+        Debug.EnableLogLevel(Debug.LogLevel.Warning, on);
+    }
 
     public static string DataPath => ResourcesPath.localBundlePath;
 

@@ -13,7 +13,7 @@ namespace ScriptHost;
 /// </summary>
 public class LuaBehaviour : ScriptComponent
 {
-    private int m_PanelIndex = -1;
+    protected int m_PanelIndex = -1;
 
     private readonly List<object?> objs = [];
     private readonly ScriptListenerMap buttons = new();
