@@ -48,7 +48,7 @@ public sealed class LogicSceneEntityControllerTests : IDisposable
     }
 
     [Fact]
-    public void An_entity_removed_during_a_tick_is_skipped_and_one_added_waits_for_the_next_tick()
+    public void An_entity_removed_during_a_tick_is_skipped_and_one_added_is_ticked_in_the_same_pass()
     {
         var b = new TickProbe("b", _journal);
         var c = new TickProbe("c", _journal);
@@ -60,7 +60,7 @@ public sealed class LogicSceneEntityControllerTests : IDisposable
         a.OnFixed = null;
         Ctrl.FixedTick(2f);
 
-        Assert.Equal(["a.fixed(1)", "a.fixed(2)", "c.fixed(2)"], _journal);
+        Assert.Equal(["a.fixed(1)", "c.fixed(1)", "a.fixed(2)", "c.fixed(2)"], _journal);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class LogicSceneEntityControllerTests : IDisposable
         Ctrl.AddEntity(new TickProbe("skill", _journal, EEntityTypeId.EETI_Skill));
 
         RunFrame(1f);
-        Ctrl.IsBattleStart = true;
+        _fight.Scene.SelfData.IsBattleStart = true;
         Ctrl.FixedTick(2f);
 
         Assert.Equal(["skill.tick(1)", "skill.late(1)", "skill.fixed(2)"], _journal);
