@@ -31,6 +31,8 @@ public sealed class FightFixture : IDisposable
 
     public LogicScene Scene { get; }
 
+    public EngineHost Host => _config.Host;
+
     public LogCapture Log => _config.Log;
 
     /// <summary>Builds the configuration from sheet rows (XML elements of record classes), one source file per table, and opens it.</summary>

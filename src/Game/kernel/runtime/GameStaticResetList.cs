@@ -38,6 +38,10 @@ public static class GameStaticResetList
     [
         // The fight: the current logic scene, the entity id sequence, the skill data cache, the effect running ids and the fight's singletons.
         new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
+        new(typeof(Corvane.FightCore.LogicSceneStageController), Corvane.FightCore.LogicSceneStageController.ResetStatics),
+        new(typeof(Corvane.Fight.HostPlayer), Corvane.Fight.HostPlayer.ResetStatics),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.StageMissionFactory>), Kernel.Singleton<Corvane.FightCore.StageMissionFactory>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.LogicSceneManager>), Kernel.Singleton<Corvane.FightCore.LogicSceneManager>.ResetInstance),
         new(typeof(Corvane.FightCore.LogicSceneEntityController), Corvane.FightCore.LogicSceneEntityController.ResetIdSequence),
         new(typeof(Corvane.FightCore.SkillDataManager), Corvane.FightCore.SkillDataManager.ResetStatics),
         new(typeof(Corvane.FightCore.EffectData), Corvane.FightCore.EffectData.ResetStatics),

@@ -7,9 +7,17 @@ public static class LSceneManager
 
     public static LogicSceneEntityController? EntityCtrl => Scene?.EntityCtrl;
 
-    public static LogicSceneCampRelationController? CampCtrl => Scene?.CampCtrl;
+    public static LogicSceneSelfData? SelfData => Scene?.SelfData;
 
     public static LogicSceneAstarPathController? AStarCtrl => Scene?.AStarCtrl;
+
+    public static LogicScenePausableController? PausableCtrl => Scene?.PausableCtrl;
+
+    public static LogicSceneStageController? Stage => Scene?.StageCtrl;
+
+    public static LogicSceneCampRelationController? CampCtrl => Scene?.CampCtrl;
+
+    public static Kernel.AI.AIEnvironment? AIEnvironment => Scene?.AIEnvironmentCtrl.AIEnvironment;
 
     /// <summary>Makes <paramref name="scene"/> the current logic scene (none unloads it).</summary>
     public static void SetCurrentScene(LogicScene? scene) => Scene = scene;

@@ -1,13 +1,89 @@
+using Kernel.ClientEvent;
 using Kernel.Engine;
 using Kernel.Util;
 using Platform.Navigation;
+using Platform.SceneGraph;
 
 namespace Corvane.FightCore;
 
-/// <summary>The scene's path-finding queries over the active navigation world.</summary>
-public sealed class LogicSceneAstarPathController
+/// <summary>
+/// The scene's door to navigation: at scene start it finds the scene's path-finding object "astar", sets it up, starts
+/// local avoidance and announces that clips may load their graphs; its queries run over the active navigation world.
+/// The path object is looked up again in every scene, so a fight never queries the destroyed one of an earlier scene.
+/// </summary>
+public sealed class LogicSceneAstarPathController : LogicSceneControllerBase
 {
     private const int RandomSectorTries = 10;
+    private const string PathObjectName = "astar";
+    private const string SimulatorName = "Simlutor";
+    private const float AvoidanceRate = 10f;
+    private const float NearestNodeDistance = 10f;
+
+    private SceneObject? _simulator;
+
+    public LogicSceneAstarPathController(LogicScene logicScene)
+        : base(logicScene)
+    {
+    }
+
+    /// <summary>The scene's path-finding object that the clips load their graphs into; none before scene start or without one.</summary>
+    public NavWorld? AstarPath { get; private set; }
+
+    public override void OnSceneInit()
+    {
+        var holder = SceneQuery.FindByName(PathObjectName);
+        var path = holder != null ? holder.GetComponent<NavWorld>() : null;
+        if (path == null)
+        {
+            Debug.LogError("astar is null");
+            return;
+        }
+        AstarPath = path;
+        var settings = path.Settings;
+        settings.ScanOnStart = false;
+        settings.ThreadCount = 0;
+        settings.MaxNearestNodeDistance = NearestNodeDistance;
+        settings.FullNearestSearch = false;
+        settings.DebugDraw = false;
+        settings.LogPathResults = false;
+        _simulator = new SceneObject(SimulatorName);
+        _simulator.AddComponent<AvoidanceSimulator>().DesiredRate = AvoidanceRate;
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_AStarInit);
+    }
+
+    public override void OnSceneDestroy()
+    {
+        AstarPath = null;
+        if (_simulator == null)
+            return;
+        _simulator.SetActive(false);
+        SceneObject.DestroyNow(_simulator);
+        _simulator = null;
+    }
+
+    /// <summary>The nearest point on the walkable mesh to <paramref name="position"/>; the position itself without navigation data or a node in reach.</summary>
+    public Vector3 GetNearleast(Vector3 position)
+    {
+        var world = NavWorld.Active;
+        if (world == null)
+            return position;
+        var nearest = world.GetNearest(position);
+        return nearest.Node is null ? position : nearest.Position;
+    }
+
+    /// <summary>Where the straight line from <paramref name="start"/> to <paramref name="end"/> leaves the first navigation mesh; <paramref name="end"/> when it stays on it or there is none.</summary>
+    public Vector3 LineCast(Vector3 start, Vector3 end)
+    {
+        var world = NavWorld.Active;
+        if (world == null)
+            return end;
+        foreach (var graph in world.Graphs)
+        {
+            if (graph is { IsMeshGraph: true })
+                return world.LineCast(graph, start, end, out var hit) ? hit : end;
+        }
+        return end;
+    }
 
     /// <summary>
     /// Whether <paramref name="position1"/> lies on a walkable node of the navigation graph and a character may go
