@@ -49,6 +49,7 @@ public static class GameStaticResetList
 
         // The script host and its panels.
         new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),
+        new(typeof(ScriptRandom), ScriptRandom.ResetStatics),
         new(typeof(SingletonBase<UIConfigManager>), SingletonBase<UIConfigManager>.ResetInstance),
         new(typeof(LuaConst), LuaConst.ResetStatics),
         new(typeof(PanelCoreManager), PanelCoreManager.ResetStatics),
@@ -80,6 +81,10 @@ public static class GameStaticResetList
         new(typeof(Corvane.Runtime.FlowServices), Corvane.Runtime.FlowServices.ResetStatics),
         new(typeof(Kernel.Singleton<SceneLoadTaskManager>), Kernel.Singleton<SceneLoadTaskManager>.ResetInstance),
         new(typeof(ComponentSingleton<LoadScence>), ComponentSingleton<LoadScence>.ResetInstance),
+        new(typeof(Kernel.Singleton<LocalPlayerManager>), Kernel.Singleton<LocalPlayerManager>.ResetInstance),
+        new(typeof(global::Singleton<LootItemDataManager>), global::Singleton<LootItemDataManager>.ResetInstance),
+        new(typeof(ProfileDataManager), ProfileDataManager.ResetStatics),
+        new(typeof(TimeRecordManager), TimeRecordManager.ResetStatics),
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),

@@ -19,6 +19,7 @@ public static class ScriptTypes
         RegisterUtil(binder);
         RegisterTimerManager(binder);
         RegisterInputManager(binder);
+        Corvane.LocalPlayerManagerScriptType.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>

@@ -3,7 +3,12 @@ namespace Corvane.FightCore;
 /// <summary>Static access to the current logic scene and its controllers; each gives none while no logic scene is loaded.</summary>
 public static class LSceneManager
 {
+    private static PBFakePlayerStageData? playerStageData;
+
     public static LogicScene? Scene { get; private set; }
+
+    /// <summary>The one per-battle stage record, created on first use.</summary>
+    public static PBFakePlayerStageData PlayerStageData => playerStageData ??= PBFakePlayerStageData.Create();
 
     public static LogicSceneEntityController? EntityCtrl => Scene?.EntityCtrl;
 
@@ -22,5 +27,9 @@ public static class LSceneManager
     /// <summary>Makes <paramref name="scene"/> the current logic scene (none unloads it).</summary>
     public static void SetCurrentScene(LogicScene? scene) => Scene = scene;
 
-    internal static void ResetStatics() => Scene = null;
+    internal static void ResetStatics()
+    {
+        Scene = null;
+        playerStageData = null;
+    }
 }
