@@ -9,8 +9,6 @@ public sealed class FakeFlowPresentation : IFlowPresentation
 
     public void EnableBloom(bool on) => _journal.Record("bloom " + (on ? "on" : "off"));
 
-    public void CloseUpdateScreen() => _journal.Record("close update screen");
-
     public void PreCacheAssetBundle() => _journal.Record("precache bundles");
 
     public void LoadShaderVariantCollection() => _journal.Record("shader variants");

@@ -15,8 +15,8 @@ public class GameBattleResultState : GameFSMState
 {
     public const float ResultPanelDelaySeconds = 1f;
 
-    /// <summary>The wait before the win dialogue, the default of the authored tuning constants.</summary>
-    public const float WinDialogWaitSeconds = 2.5f;
+    /// <summary>The wait before the win dialogue when the scene authors no tuning constants.</summary>
+    public const float DefaultWinDialogWaitSeconds = 2.5f;
 
     private readonly Action<int> onDialogEnd;
     private readonly string mEveStr;
@@ -52,7 +52,7 @@ public class GameBattleResultState : GameFSMState
     public override FiniteStateMachine<Game>.State DoTick(float deltaTime)
     {
         mStatusTimer += deltaTime;
-        if (mCurStatus == EResultStatus.ERS_PreRewardDialog && mStatusTimer > WinDialogWaitSeconds)
+        if (mCurStatus == EResultStatus.ERS_PreRewardDialog && mStatusTimer > WinDialogWaitSeconds())
         {
             mStatusTimer = float.MinValue;
             CsToLuaHelper.Instance.ShowNpcDialog(mWinDialogId, onDialogEnd);
@@ -98,6 +98,9 @@ public class GameBattleResultState : GameFSMState
         TimeManager.Instance.ResetTimeScale();
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_GameBattleExitResultState);
     }
+
+    // The authored wait, or its default when the scene has no constants component.
+    private static float WinDialogWaitSeconds() => ConstManager.Instance?.GameResultWaitTime ?? DefaultWinDialogWaitSeconds;
 
     private void EnterReward()
     {

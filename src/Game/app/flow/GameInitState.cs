@@ -1,9 +1,16 @@
+using Corvane.AssetManagement;
+using Corvane.FightCore;
+using Kernel.ConsoleGUI;
 using Kernel.FSM;
 using Kernel.Runtime;
+using Kernel.Util;
 
 namespace Corvane.Runtime;
 
-/// <summary>The entry state of the game flow: registers and initialises the managers; its first tick moves on to the boot state.</summary>
+/// <summary>
+/// The entry state of the game flow: registers the fifteen managers in their tick order, initialises them and shows
+/// the debug console in development builds; its first tick moves on to the boot state.
+/// </summary>
 public class GameInitState : GameFSMState
 {
     private bool isFinished;
@@ -20,8 +27,24 @@ public class GameInitState : GameFSMState
 
     protected override void OnEnter(Event e, FiniteStateMachine<Game>.State? lastState)
     {
-        ManagerMan.Instance.InitAllManagers();
-        Kernel.ConsoleGUI.ConsoleManager.Instance.SetVisible(Debug.isDebugBuild);
+        var managers = ManagerMan.Instance;
+        managers.RegisterManager(ConsoleManager.Instance);
+        managers.RegisterManager(FightManager.Instance);
+        managers.RegisterManager(LogicSceneManager.Instance);
+        managers.RegisterManager(WorksManager.Instance);
+        managers.RegisterManager(ModuleManager.Instance);
+        managers.RegisterManager(TimeManager.Instance);
+        managers.RegisterManager(DataInfoLoadManager.Instance);
+        managers.RegisterManager(UIEntityManager.Instance);
+        managers.RegisterManager(PreloadManager.Instance);
+        managers.RegisterManager(CameraRigManager.Instance);
+        managers.RegisterManager(LocalPlayerManager.Instance);
+        managers.RegisterManager(ElementManager.Instance);
+        managers.RegisterManager(RuneManager.Instance);
+        managers.RegisterManager(SubCasterCorpseBag.Instance);
+        managers.RegisterManager(SpecialEventManager.Instance);
+        managers.InitAllManagers();
+        ConsoleManager.Instance.SetVisible(Debug.isDebugBuild);
         FlowServices.Battle?.SetCurGameStateStr(nameof(GameInitState));
         isFinished = true;
     }

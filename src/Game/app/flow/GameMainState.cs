@@ -42,7 +42,7 @@ public class GameMainState : GameFSMState
     {
         var presentation = FlowServices.Presentation;
         presentation?.PreCacheAssetBundle();
-        presentation?.CloseUpdateScreen();
+        UIUpdateCtrl.Instance?.Close();
         var scripts = CsToLuaHelper.Instance;
         scripts.ShowLoading4UI(LoginLoadingSeconds, LoginPanel, string.Empty);
         scripts.ShowLuaUI(TipsPanel);

@@ -2,15 +2,12 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// The presentation services the game-flow states and the scene-load tasks switch on and off: post effects, the
-/// early home-screen objects, the material library, the virtual joystick, the update screen and the bundle warm-ups.
+/// early home-screen objects, the material library, the virtual joystick and the bundle warm-ups.
 /// Every member is called on the main thread.
 /// </summary>
 public interface IFlowPresentation
 {
     void EnableBloom(bool on);
-
-    /// <summary>Closes the update screen when it still exists.</summary>
-    void CloseUpdateScreen();
 
     void PreCacheAssetBundle();
 

@@ -39,7 +39,7 @@ public sealed class GameBattleResultStateTests : FlowTestBase
         Assert.Equal("chapter finished;AI off;leader stop;pre-loot", Journal.Take());
         Assert.Equal(GameBattleResultState.EResultStatus.ERS_PreRewardDialog, state.CurStatus);
 
-        Game.Tick(GameBattleResultState.WinDialogWaitSeconds);
+        Game.Tick(GameBattleResultState.DefaultWinDialogWaitSeconds);
         Assert.Equal("", Journal.Take());
         Game.Tick(0.01f);
         Assert.Equal("dialog 601", Journal.Take());
@@ -48,6 +48,21 @@ public sealed class GameBattleResultStateTests : FlowTestBase
         Assert.Equal("event EGE_GameBattleResultState;next chapter;reward true", Journal.Take());
         Game.Tick(1.01f);
         Assert.Equal("result panel true", Journal.Take());
+    }
+
+    [Fact]
+    public void The_win_dialogue_waits_the_authored_time_when_the_scene_has_its_constants()
+    {
+        var constants = new Platform.SceneGraph.SceneObject("Consts").AddComponent<ConstManager>();
+        constants.Asset = new ConstAsset { GameResultWaitTime = 4f };
+        World.CurChapterInfo = new PBChapterInfo { winDialogId = WinDialog };
+        Start(new GameBattleResultState(Game, "BattleWin"));
+
+        Game.Tick(3.9f);
+        Assert.Equal("", Journal.Take());
+        Game.Tick(0.2f);
+
+        Assert.Equal("dialog 601", Journal.Take());
     }
 
     [Fact]

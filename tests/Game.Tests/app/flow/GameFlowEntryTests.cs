@@ -9,9 +9,35 @@ public sealed class GameFlowEntryTests : FlowTestBase
         Start(new GameMainState(Game, null), keepEntry: true);
 
         Assert.Equal(
-            "precache bundles;close update screen;login view UILoginPanel;show UITipsPanel;open UIFlyAnchorPanel;home layers",
+            "precache bundles;login view UILoginPanel;show UITipsPanel;open UIFlyAnchorPanel;home layers",
             Journal.Take());
         Assert.Equal(nameof(GameMainState), World.CurGameState);
+    }
+
+    [Fact]
+    public void The_login_screen_closes_the_update_screen_left_from_the_launch()
+    {
+        _ = new Platform.SceneGraph.SceneObject("UpdateScreen").AddComponent<UIUpdateCtrl>();
+        Assert.NotNull(UIUpdateCtrl.Instance);
+
+        Start(new GameMainState(Game, null));
+
+        Assert.Null(UIUpdateCtrl.Instance);
+    }
+
+    [Fact]
+    public void The_init_state_registers_the_fifteen_managers_in_their_tick_order()
+    {
+        Start(new GameInitState(Game));
+
+        Assert.Equal(
+            [
+                "ConsoleManager", "FightManager", "LogicSceneManager", "WorksManager", "ModuleManager", "TimeManager",
+                "DataInfoLoadManager", "UIEntityManager", "PreloadManager", "CameraRigManager", "LocalPlayerManager",
+                "ElementManager", "RuneManager", "SubCasterCorpseBag", "SpecialEventManager",
+            ],
+            Kernel.Runtime.ManagerMan.Instance.Managers.Select(manager => manager.GetType().Name));
+        Assert.True(Corvane.LocalPlayerManager.Instance.IsInited);
     }
 
     [Fact]
