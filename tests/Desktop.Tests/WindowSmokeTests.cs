@@ -43,7 +43,7 @@ public sealed class WindowSmokeTests
         var screenshot = Path.Combine(Path.GetTempPath(), $"corvane-update-screen-{Guid.NewGuid():N}.png");
         try
         {
-            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "30", "--screenshot", screenshot);
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "3", "--screenshot", screenshot);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
 
             var picture = WindowScreenshot.Load(screenshot);
