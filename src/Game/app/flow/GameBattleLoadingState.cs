@@ -5,7 +5,10 @@ using Kernel.Runtime;
 
 namespace Corvane.Runtime;
 
-/// <summary>Loads the current battle map through the battle graph, then hands over to the ready state.</summary>
+/// <summary>
+/// Loads the current battle map through the battle graph, then hands over to the ready state; a battle that fails to
+/// load is cleared away again and the player goes home.
+/// </summary>
 public class GameBattleLoadingState : GameCoroutineState
 {
     public const string LoadProbeName = "Battle Scene Load";
@@ -29,9 +32,12 @@ public class GameBattleLoadingState : GameCoroutineState
         tasks.LoadBattleTask();
         while (FlowPump.PumpOnce(this, tasks))
             yield return null;
-        if (!tasks.IsComplete())
-            yield break;
-        LogTime.LogEnd(LoadProbeName);
-        yield return new GameBattleReadyState(Content);
+        if (tasks.IsFailed())
+            yield return new GameBattleUnloadState(Content, new GameEvent(FlowEvents.EnterHome, null));
+        else if (tasks.IsComplete())
+        {
+            LogTime.LogEnd(LoadProbeName);
+            yield return new GameBattleReadyState(Content);
+        }
     }
 }

@@ -7,7 +7,8 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// The first-run tutorial battle: loads the battle behind the cut screen and stays; once the graph is complete
-/// "EnterBattle" goes straight to the ready state (the battle is loaded already), before that it is ignored.
+/// "EnterBattle" goes straight to the ready state (the battle is loaded already), before that it is ignored. A tutorial
+/// battle that fails to load is cleared away again and the login screen follows.
 /// </summary>
 public class GameNewbieState : GameCoroutineState
 {
@@ -43,5 +44,7 @@ public class GameNewbieState : GameCoroutineState
             yield return null;
         if (tasks.IsComplete())
             mCanEnterNextState = true;
+        else if (tasks.IsFailed())
+            yield return new GameBattleUnloadState(Content, new GameEvent(FlowEvents.UserLogout, null));
     }
 }

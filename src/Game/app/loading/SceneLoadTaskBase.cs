@@ -37,9 +37,11 @@ public abstract class SceneLoadTaskBase : ITask
         callback?.Invoke();
     }
 
-    /// <summary>Ends the task without its result; the graph stops and reports <paramref name="reason"/>.</summary>
+    /// <summary>Ends a started task without its result; the graph stops and reports <paramref name="reason"/>. A task that already ended ignores it.</summary>
     public void Fail(string reason)
     {
+        if (state != TaskState.Execute)
+            return;
         FailureReason = reason;
         state = TaskState.Failed;
     }

@@ -156,6 +156,39 @@ public sealed class SceneLoadGraphTests : FlowTestBase
         Assert.Equal("logic scene 1001;close UIMainPagePanel", Journal.Take());
     }
 
+    [Fact]
+    public void The_stage_loads_its_chapter_scene_through_the_scene_loader_during_the_battle_load()
+    {
+        _ = new FlowSceneBundles("map1");
+        Start(new GameBattleLoadingState(Game, null));
+        RunFrame();
+        var loaded = false;
+
+        Corvane.FightCore.LogicSceneStageController.ChapterSceneLoader!("map1", () => loaded = true);
+        RunFrames(30);
+
+        Assert.True(loaded);
+        Assert.Equal("map1", Platform.SceneLoading.SceneLoader.ActiveScene.Name);
+        Assert.False(SceneLoadTaskManager.Instance.IsFailed());
+    }
+
+    [Fact]
+    public void A_chapter_scene_that_cannot_load_fails_the_battle_load_which_is_cleared_away_on_the_way_home()
+    {
+        Start(new GameBattleLoadingState(Game, null));
+        RunFrame();
+
+        Corvane.FightCore.LogicSceneStageController.ChapterSceneLoader!("gone", () => Journal.Record("chapter scene loaded"));
+        for (var frame = 0; frame < 40 && Current is GameBattleLoadingState; frame++)
+            RunFrame();
+
+        Assert.True(SceneLoadTaskManager.Instance.IsFailed());
+        Assert.IsType<GameBattleUnloadState>(Current);
+        var lines = Journal.Take();
+        Assert.DoesNotContain("chapter scene loaded", lines);
+        Assert.Contains("event EGE_EnterBattleUnloadState", lines);
+    }
+
     private static void SceneLoaded() => ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_LoadSceneDone);
 
     private static void HeroLoaded(int entityId)

@@ -110,4 +110,20 @@ public sealed class SceneLoadTaskManagerTests : IDisposable
         Assert.Equal([1, 1], [failing.Destroyed, after.Destroyed]);
         Assert.Contains(_log.Lines, line => line.EndsWith("scene load failed: no scene", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_failure_reported_after_a_task_finished_changes_nothing()
+    {
+        var done = new ProbeTask("done", _starts, false);
+        _ = new ProbeTask("after", _starts, false, done);
+        _tasks.Update();
+        done.Finish();
+
+        done.Fail("late");
+        _tasks.Update();
+
+        Assert.True(done.IsFinished());
+        Assert.False(_tasks.IsFailed());
+        Assert.Equal(["done", "after"], _starts);
+    }
 }
