@@ -13,7 +13,7 @@ namespace Corvane.Runtime;
 /// </summary>
 public class GameBattleUnloadState : GameFSMState
 {
-    public static readonly string[] BattlePanels = ["UISkillPanel", "UIHomePanel", "UISystemSetPanel"];
+    private static readonly string[] BattlePanels = ["UISkillPanel", "UIHomePanel", "UISystemSetPanel"];
 
     private readonly Action onUnloadDone;
     private GameEvent? mEvent;

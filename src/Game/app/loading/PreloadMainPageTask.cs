@@ -1,6 +1,8 @@
+using Corvane.AssetManagement;
+
 namespace Corvane;
 
-/// <summary>Moves the loading view to 0.8 before the home scene loads.</summary>
+/// <summary>Makes sure the preload manager exists and moves the loading view to 0.8 before the home scene loads.</summary>
 public sealed class PreloadMainPageTask : SceneLoadTaskBase
 {
     public const float Progress = 0.8f;
@@ -12,6 +14,7 @@ public sealed class PreloadMainPageTask : SceneLoadTaskBase
 
     public override void Start()
     {
+        _ = PreloadManager.Instance;
         CsToLuaHelper.Instance.SetLoadingProgress(Progress);
         Finish();
     }

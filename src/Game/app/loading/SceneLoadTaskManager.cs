@@ -28,9 +28,6 @@ public sealed class SceneLoadTaskManager : Kernel.Singleton<SceneLoadTaskManager
 
     public bool IsFailed() => failureReason != null;
 
-    /// <summary>True while a graph has tasks not yet finished.</summary>
-    public bool IsLoading => taskList.Count > 0;
-
     public void AddTask(SceneLoadTaskBase task)
     {
         taskList.Add(task);
