@@ -24,6 +24,9 @@ public sealed class ChapterEntity : Entity, IFixedTick
         ChapterConfComponent = new ChapterConfComponent(this, mapInfo);
     }
 
+    /// <summary>The stage row ids of the chapter in order.</summary>
+    public IReadOnlyList<int> StageIds => _stageIds;
+
     public PausableComponent? PausableComponent { get; }
 
     public ChapterAchievementComponent? ChapterAchievementComponent { get; }
@@ -73,7 +76,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
     public void CreateStageUnits()
     {
         if (ChapaterInfo is not null)
-            ChapterContainerComponent?.CreateMapStageUnits(_stageIds);
+            ChapterContainerComponent?.CreateMapStageUnits();
     }
 
     public void AddCharactor(CharacterEntity? character) => ChapterContainerComponent?.AddCharactor(character);
