@@ -109,4 +109,16 @@ public sealed class LogicSceneAstarPathControllerTests : IDisposable
 
         Assert.Equal(onIsland, nearest.x >= 30f);
     }
+
+    [Theory]
+    [InlineData(5f, 5f, 5f, 15f, 5f, 15f)]
+    [InlineData(5f, 15f, 15f, 15f, 10f, 15f)]
+    public void A_line_cast_answers_where_the_line_leaves_the_mesh_or_its_end(float fromX, float fromZ, float toX, float toZ, float hitX, float hitZ)
+    {
+        new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Mesh));
+
+        var hit = Paths.LineCast(new Vector3(fromX, 0f, fromZ), new Vector3(toX, 0f, toZ));
+
+        Assert.Equal(new Vector3(hitX, 0f, hitZ), hit);
+    }
 }
