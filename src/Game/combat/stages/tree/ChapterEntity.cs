@@ -72,6 +72,13 @@ public sealed class ChapterEntity : Entity, IFixedTick
         }
     }
 
+    /// <summary>Current, total and remaining value of the chapter clock.</summary>
+    public float Time => ChapterAchievementComponent?.Timer.Current ?? 0f;
+
+    public float TotalTime => ChapterAchievementComponent?.Timer.Total ?? 0f;
+
+    public float RemainTime => ChapterAchievementComponent?.Timer.Remain ?? 0f;
+
     /// <summary>Builds the first stages once the engine scene has loaded.</summary>
     public void CreateStageUnits()
     {
