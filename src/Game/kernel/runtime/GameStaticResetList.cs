@@ -55,6 +55,11 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.EffectData), Corvane.FightCore.EffectData.ResetStatics),
         new(typeof(Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>), Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>.ResetInstance),
 
+        // The fight's render objects: their pools and the shared parking root.
+        new(typeof(Corvane.FightCore.ResourceObjectFactory), Corvane.FightCore.ResourceObjectFactory.ResetStatics),
+        new(typeof(Kernel.Game.ResourceObject), Kernel.Game.ResourceObject.ResetStatics),
+        new(typeof(Corvane.ArtScripts.LightningBoltScript), Corvane.ArtScripts.LightningBoltScript.ResetStatics),
+
         // The script host and its panels.
         new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),
         new(typeof(ScriptRandom), ScriptRandom.ResetStatics),

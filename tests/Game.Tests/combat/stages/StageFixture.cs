@@ -16,7 +16,8 @@ using Vector3 = Kernel.Engine.Vector3;
 /// <summary>
 /// A small headless map: map 1001 of two stages with one clip each. Clip 3001 has its start anchor at the origin, its
 /// end anchor at (40, 0, 5) and two monster birth points (gids 1 and 2, radius 5); clip 3002 has its start anchor at
-/// (1, 0, 3) and one birth point (gid 1, radius 5), so it stands at (39, 0, 2). Victory is clearing the last stage,
+/// (1, 0, 3) and one birth point (gid 1, radius 5), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
+/// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Victory is clearing the last stage,
 /// defeat the leader's death. Both clips walk on a flat 50 × 50 navigation mesh. The game runs in a battle state that
 /// records the outcome it is handed.
 /// </summary>
@@ -40,6 +41,8 @@ public sealed class StageFixture : IDisposable
         _fight.WriteRows($"""
             <PBStageInfo gid="2001"><stageUnitGroup>3001</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2002"><stageUnitGroup>3002</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2003"><stageUnitGroup>3001</stageUnitGroup><stageUnitGroup>3003</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2009"><stageUnitGroup>3999</stageUnitGroup></PBStageInfo>
             <PBStageMissionInfo gid="{WinMission}" missionType="{winMissionType}" />
             <PBStageMissionInfo gid="{LoseMission}" missionType="{loseMissionType}" />
             <PBMonsterInfo gid="{MonsterRow}" attributeId="6001" />
@@ -138,6 +141,10 @@ public sealed class StageFixture : IDisposable
             { "_gid": 100, "_unitType": 6, "_unitInfoId": 108001503, "_posX": 1, "_posZ": 3 },
             { "_gid": 1, "_unitType": 7, "_unitInfoId": 5001, "_posX": 5, "_posZ": 3, "_radius": 5 },
             { "_gid": 101, "_unitType": 6, "_unitInfoId": 108001511, "_posX": 30 }
+            """));
+        Add(LayoutPath(3003), "data", Layout(3003, """
+            { "_gid": 1, "_unitType": 7, "_unitInfoId": 5001, "_radius": 5 },
+            { "_gid": 2, "_unitType": 6, "_unitInfoId": 108001530 }
             """));
         Add((ResourcesSetting.StageAStarAssetFolder + "/flat.bytes").ToLowerInvariant(), "text", Mesh);
         packer.WriteTo(root);

@@ -108,4 +108,18 @@ public sealed class StageFlowTests : IDisposable
         Assert.Empty(_stage.Registry.Entities);
         Assert.All(entities, e => Assert.True(e.IsEntityDestroyed()));
     }
+
+    [Fact]
+    public void A_running_stage_waiting_for_its_leader_allocates_nothing_per_frame()
+    {
+        _stage.Load();
+        _stage.AddLeader(new Vector3(-40f, 0f, 0f));
+        _stage.Scene.SelfData.NotifyBattleStart();
+        Run(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

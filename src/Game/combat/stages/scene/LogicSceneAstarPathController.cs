@@ -19,6 +19,7 @@ public sealed class LogicSceneAstarPathController : LogicSceneControllerBase
     private const float AvoidanceRate = 10f;
     private const float NearestNodeDistance = 10f;
 
+    private readonly NavFilter _pathEndFilter = new();
     private SceneObject? _simulator;
 
     public LogicSceneAstarPathController(LogicScene logicScene)
@@ -61,13 +62,24 @@ public sealed class LogicSceneAstarPathController : LogicSceneControllerBase
         _simulator = null;
     }
 
-    /// <summary>The nearest point on the walkable mesh to <paramref name="position"/>; the position itself without navigation data or a node in reach.</summary>
-    public Vector3 GetNearleast(Vector3 position)
+    /// <summary>
+    /// The nearest point on the mesh to <paramref name="position"/>; with <paramref name="passablePos"/> and
+    /// <paramref name="area"/>, only in the connected area of the node nearest <paramref name="passablePos"/>. The
+    /// position itself without navigation data or a node in reach.
+    /// </summary>
+    public Vector3 GetNearleast(Vector3 position, Vector3? passablePos = null, bool area = false)
     {
         var world = NavWorld.Active;
         if (world == null)
             return position;
-        var nearest = world.GetNearest(position);
+        _pathEndFilter.ConstrainToArea = false;
+        _pathEndFilter.StartNode = null;
+        if (passablePos is { } reachableFrom)
+        {
+            _pathEndFilter.ConstrainToArea = area;
+            _pathEndFilter.StartNode = world.GetNearest(reachableFrom).Node;
+        }
+        var nearest = world.GetNearest(position, _pathEndFilter);
         return nearest.Node is null ? position : nearest.Position;
     }
 

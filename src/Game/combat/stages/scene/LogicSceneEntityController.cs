@@ -222,7 +222,6 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     /// <summary>Whether the entity's kind key (stage index, clip index, the one chapter) is still free; a taken one would half-file it.</summary>
     private bool KeyIsFree(Entity entity) => entity switch
     {
-        CharacterEntity => true,
         ChapterEntity => _chapterEntity is null,
         StageEntity stage => !_stageEntities.ContainsKey(stage.StageIndex),
         StageClipEntity clip => !_stageClipEntities.ContainsKey(clip.StageClipIndex),

@@ -1,3 +1,4 @@
+using Corvane.AssetManagement;
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
 using Kernel.Util;
@@ -53,7 +54,13 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
     /// <summary>Creates the chapter of the scene's map; the logic scene runs it at the end of its initialisation.</summary>
     public override void OnSceneInit() => CreateChapter();
 
-    public override void OnSceneDestroy() => currentChapter = null;
+    /// <summary>Forgets the chapter and lets the model cache drop the models of this fight.</summary>
+    public override void OnSceneDestroy()
+    {
+        currentChapter = null;
+        if (ModelResMgr.HasInstance())
+            ModelResMgr.instance!.ClearResPool();
+    }
 
     public void CreateChapter()
     {

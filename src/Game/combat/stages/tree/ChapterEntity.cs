@@ -24,6 +24,9 @@ public sealed class ChapterEntity : Entity, IFixedTick
         ChapterConfComponent = new ChapterConfComponent(this, mapInfo);
     }
 
+    /// <summary>The stage row ids of the chapter in order.</summary>
+    public IReadOnlyList<int> StageIds => _stageIds;
+
     public PausableComponent? PausableComponent { get; }
 
     public ChapterAchievementComponent? ChapterAchievementComponent { get; }
@@ -69,11 +72,18 @@ public sealed class ChapterEntity : Entity, IFixedTick
         }
     }
 
+    /// <summary>Current, total and remaining value of the chapter clock.</summary>
+    public float Time => ChapterAchievementComponent?.Timer.Current ?? 0f;
+
+    public float TotalTime => ChapterAchievementComponent?.Timer.Total ?? 0f;
+
+    public float RemainTime => ChapterAchievementComponent?.Timer.Remain ?? 0f;
+
     /// <summary>Builds the first stages once the engine scene has loaded.</summary>
     public void CreateStageUnits()
     {
         if (ChapaterInfo is not null)
-            ChapterContainerComponent?.CreateMapStageUnits(_stageIds);
+            ChapterContainerComponent?.CreateMapStageUnits();
     }
 
     public void AddCharactor(CharacterEntity? character) => ChapterContainerComponent?.AddCharactor(character);

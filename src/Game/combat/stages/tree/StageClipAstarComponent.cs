@@ -42,12 +42,44 @@ public sealed class StageClipAstarComponent : Component
         var graph = string.IsNullOrEmpty(mesh) ? null : AssetManageAdpater.instance?.LoadAstarAssetSync(mesh);
         if (path == null || graph == null)
             return;
-        if (_clip.StageClipIndex == 0)
-            DeserializeGraphs(path, graph.Bytes);
-        else
-            DeserializeGraphsAdditive(path, graph.Bytes, _clip.StageClipConfComponent!.Offset);
+        Put(path, graph.Bytes);
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_AStarInit, OnAstarInit);
         Created = true;
+    }
+
+    /// <summary>
+    /// Loads the layout's graph asset in the background and puts it in, then runs <paramref name="cb"/>; used only once
+    /// the scene's path object exists. A graph that cannot be had leaves the clip without one and still calls back.
+    /// Nothing, and no callback, once the graph is in.
+    /// </summary>
+    public void AstarInitAnsyc(Action? cb)
+    {
+        if (Created)
+            return;
+        var mesh = _clip.StageClipConfComponent?.StageUnitGroupInfo?.mesh;
+        if (string.IsNullOrEmpty(mesh) || AssetManageAdpater.instance is not { } facade)
+        {
+            cb?.Invoke();
+            return;
+        }
+        facade.LoadAstarAsset(mesh, graph =>
+        {
+            if (graph != null && LSceneManager.AStarCtrl?.AstarPath is { } path)
+            {
+                Put(path, graph.Bytes);
+                ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_AStarInit, OnAstarInit);
+                Created = true;
+            }
+            cb?.Invoke();
+        });
+    }
+
+    private void Put(NavWorld path, byte[] bytes)
+    {
+        if (_clip.StageClipIndex == 0)
+            DeserializeGraphs(path, bytes);
+        else
+            DeserializeGraphsAdditive(path, bytes, _clip.StageClipConfComponent!.Offset);
     }
 
     /// <summary>The bytes replace every graph of the path object; a first mesh graph then searches nearest nodes horizontally.</summary>

@@ -30,6 +30,20 @@ public sealed class StageClipConfComponent : Component
     public void CreateStageClipConf() => StageUnitGroupInfo = StageAssetManager.Instance?.GetStageUnitGroupInfo(_clip.StageClipId);
 
     /// <summary>
+    /// Asks the layout cache for the clip's layout and runs <paramref name="cb"/> once it has arrived. A layout that
+    /// cannot be had is logged and the clip goes on without units, so the stage being built still completes.
+    /// </summary>
+    public void CreateStageClipConfAnsyc(Action cb)
+    {
+        if (StageAssetManager.Instance is not { } cache)
+        {
+            Arrived(null, cb);
+            return;
+        }
+        cache.GetStageUnitGroupInfoAnsyc(_clip.StageClipId, info => Arrived(info, cb));
+    }
+
+    /// <summary>
     /// Reads the anchors and puts the clip's start anchor on the end anchor of the clip before it: the previous clip of
     /// the stage, else the last clip of the previous stage (a tower floor stands 100 along x from the previous floor
     /// instead); the chapter's first clip keeps the zero offset.
@@ -67,6 +81,14 @@ public sealed class StageClipConfComponent : Component
         Offset = LSceneManager.Scene?.SceneType == LogicScene.SceneTypeEnum.Tower
             ? previous.Offset + TowerFloorStep
             : previous.Offset + previous.EndAnchorPos - StartAnchorPos;
+    }
+
+    private void Arrived(StageUnitGroupInfo? layout, Action cb)
+    {
+        StageUnitGroupInfo = layout;
+        if (layout is null)
+            Debug.LogErrorFormat("layout of stage clip {0} could not be loaded", _clip.StageClipId);
+        cb();
     }
 
     private static Vector3 PositionOf(StageUnitRefreshInfo unit) => new(unit.posX, unit.posY, unit.posZ);

@@ -44,6 +44,22 @@ public sealed class StageClipEntity : Entity
 
     public void SetClipConf() => StageClipConfComponent?.CreateStageClipConf();
 
+    public void SetClipConfAsync(Action cb)
+    {
+        if (StageClipConfComponent is { } conf)
+            conf.CreateStageClipConfAnsyc(cb);
+        else
+            cb();
+    }
+
+    public void SetClipAstarAsync(Action? cb)
+    {
+        if (StageClipAstarComponent is { } graph)
+            graph.AstarInitAnsyc(cb);
+        else
+            cb?.Invoke();
+    }
+
     public void SetClipAstar() => StageClipAstarComponent?.AstarInit();
 
     public void CreateStageUnits() => StageClipContainerComponent?.CreateStageUnits();

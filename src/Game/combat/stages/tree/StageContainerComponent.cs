@@ -22,21 +22,37 @@ public sealed class StageContainerComponent : Component
         var clip = new StageClipEntity(stageClipId, _stage);
         clip.SetClipConf();
         clip.SetClipAstar();
-        stageClips.Add(clip);
-        if (TailStageClip is not null)
-        {
-            TailStageClip.NextStageClip = clip;
-            clip.LastStageClip = TailStageClip;
-        }
-        clip.StageClipConfComponent?.SetOffset();
-        TailStageClip = clip;
-        LSceneManager.EntityCtrl?.AddEntity(clip);
+        Append(clip);
     }
 
     public void AddStageClips(IEnumerable<int> stageClipIds)
     {
         foreach (var id in stageClipIds)
             AddStageClip(id);
+    }
+
+    /// <summary>Builds one clip whose layout and graph arrive in the background; <paramref name="callback"/> runs once both are in.</summary>
+    public void AddStageClipAsync(int stageClipId, Action? callback)
+    {
+        var clip = new StageClipEntity(stageClipId, _stage);
+        clip.SetClipConfAsync(() =>
+        {
+            Append(clip);
+            clip.SetClipAstarAsync(callback);
+        });
+    }
+
+    /// <summary>Builds the clips one after another in the background; <paramref name="callback"/> runs after the last, or at once for none.</summary>
+    public void AddStageClipsAsync(IReadOnlyList<int> stageClipIds, Action? callback) => AddStageClipsArray(stageClipIds, 0, stageClipIds.Count, callback);
+
+    public void AddStageClipsArray(IReadOnlyList<int> stageClipIds, int index, int count, Action? callback)
+    {
+        if (index >= count)
+        {
+            callback?.Invoke();
+            return;
+        }
+        AddStageClipAsync(stageClipIds[index], () => AddStageClipsArray(stageClipIds, index + 1, count, callback));
     }
 
     public void CreateStageUnits()
@@ -50,5 +66,18 @@ public sealed class StageContainerComponent : Component
     {
         foreach (var clip in stageClips)
             clip.Destroy();
+    }
+
+    private void Append(StageClipEntity clip)
+    {
+        stageClips.Add(clip);
+        if (TailStageClip is not null)
+        {
+            TailStageClip.NextStageClip = clip;
+            clip.LastStageClip = TailStageClip;
+        }
+        clip.StageClipConfComponent?.SetOffset();
+        TailStageClip = clip;
+        LSceneManager.EntityCtrl?.AddEntity(clip);
     }
 }

@@ -55,6 +55,21 @@ public sealed class StageEntity : Entity
         StageContainerComponent?.AddStageClips(row.stageUnitGroup);
     }
 
+    /// <summary>
+    /// Builds the stage's clips one after another in the background and runs <paramref name="callback"/> after the last;
+    /// a stage without a row or without clip ids calls back at once.
+    /// </summary>
+    public void CreateStageClipsAsync(Action callback)
+    {
+        if (StageConfComponent?.StageInfo is not { } row || StageContainerComponent is not { } container)
+        {
+            Debug.LogErrorFormat("stage {0} has no row", StageId);
+            callback();
+            return;
+        }
+        container.AddStageClipsAsync(row.stageUnitGroup, callback);
+    }
+
     public void CreateStageUnit() => StageContainerComponent?.CreateStageUnits();
 
     protected override void OnEntityAlive()

@@ -95,4 +95,30 @@ public sealed class LogicSceneAstarPathControllerTests : IDisposable
         Assert.False(Paths.FindRandomRelativePositionAtSector(new Vector3(5f, 0f, 5f), 60f, 0.5f, out var offset, 0, 360));
         Assert.Equal(Vector3.zero, offset);
     }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void The_nearest_mesh_point_keeps_to_the_area_reachable_from_a_given_point_only_when_asked(bool fromL, bool area, bool onIsland)
+    {
+        new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Mesh));
+        Vector3? reachableFrom = fromL ? new Vector3(5f, 0f, 5f) : null;
+
+        var nearest = Paths.GetNearleast(new Vector3(28f, 0f, 1f), reachableFrom, area);
+
+        Assert.Equal(onIsland, nearest.x >= 30f);
+    }
+
+    [Theory]
+    [InlineData(5f, 5f, 5f, 15f, 5f, 15f)]
+    [InlineData(5f, 15f, 15f, 15f, 10f, 15f)]
+    public void A_line_cast_answers_where_the_line_leaves_the_mesh_or_its_end(float fromX, float fromZ, float toX, float toZ, float hitX, float hitZ)
+    {
+        new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Mesh));
+
+        var hit = Paths.LineCast(new Vector3(fromX, 0f, fromZ), new Vector3(toX, 0f, toZ));
+
+        Assert.Equal(new Vector3(hitX, 0f, hitZ), hit);
+    }
 }
