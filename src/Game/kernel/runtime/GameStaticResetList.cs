@@ -98,6 +98,12 @@ public static class GameStaticResetList
         new(typeof(global::Singleton<LootItemDataManager>), global::Singleton<LootItemDataManager>.ResetInstance),
         new(typeof(ProfileDataManager), ProfileDataManager.ResetStatics),
         new(typeof(TimeRecordManager), TimeRecordManager.ResetStatics),
+        new(typeof(SystemSettingManager), SystemSettingManager.ResetStatics),
+        new(typeof(GameQualityBase), GameQualityBase.ResetStatics),
+        new(typeof(GameQuality), GameQuality.ResetStatics),
+        new(typeof(SingletonBase<QualityInfoConfigManager>), SingletonBase<QualityInfoConfigManager>.ResetInstance),
+        new(typeof(GameViewUtils), GameViewUtils.ResetStatics),
+        new(typeof(SingletonBase<GameViewUtils>), SingletonBase<GameViewUtils>.ResetInstance),
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
