@@ -19,6 +19,7 @@ public static class ScriptTypes
         RegisterUtil(binder);
         RegisterTimerManager(binder);
         RegisterInputManager(binder);
+        ShellScriptTypes.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>
