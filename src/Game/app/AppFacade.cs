@@ -65,9 +65,11 @@ public sealed class AppFacade : Facade
         }
     }
 
-    public PanelManager? PanelResManager => Cached(ref m_PanelMgr, PanelManagerName);
+    /// <summary>The registered panel manager; before the start-up registers one, the first found in the scene, else none.</summary>
+    public PanelManager? PanelResManager => CachedOrFound(ref m_PanelMgr, PanelManagerName);
 
-    public ScriptHost.ObjectPoolManager? ObjPoolManager => Cached(ref m_ObjectPoolMgr, ObjectPoolManagerName);
+    /// <summary>The registered script object pools; before the start-up registers them, the first found in the scene, else none.</summary>
+    public ScriptHost.ObjectPoolManager? ObjPoolManager => CachedOrFound(ref m_ObjectPoolMgr, ObjectPoolManagerName);
 
     public LocalDatabaseManager? localDatabaseManager => Cached(ref m_LocalDatabaseMgr, LocalDatabaseManagerName);
 
@@ -136,6 +138,14 @@ public sealed class AppFacade : Facade
         var configuration = gameConfigManager;
         if (existed)
             configuration.OnInit();
+    }
+
+    private T? CachedOrFound<T>(ref T? field, string name)
+        where T : ScriptComponent
+    {
+        if (field == null)
+            field = GetManager<T>(name) ?? SceneQuery.FindFirst<T>();
+        return field;
     }
 
     // The cached manager while it lives; else the registered one, asked again on the next call while there is none.

@@ -29,6 +29,7 @@ public sealed class AppManager
 
     private readonly Action<LogMessage> logSubscription;
     private bool subscribed;
+    private bool debugAidsStarted;
 
     private AppManager() => logSubscription = message => logCallBack(message.Text, message.StackTrace, message.Kind);
 
@@ -90,11 +91,10 @@ public sealed class AppManager
         var sdk = TolbeckSdkUtils.Instance;
         if (AppSetShowDebugLog() && AppInfo.IsDevelopmentBuild)
         {
-            if (PackagedResources.Load(ReporterPath) is SceneObject template)
-                SceneObject.Clone(template).Name = ReporterName;
+            if (!debugAidsStarted)
+                StartDebugAids();
             if (fps != null)
                 fps.Show();
-            DebugConsolePackage.Start(new GameDebugOptions());
             if (sdk != null)
                 sdk.LogPrint = true;
         }
@@ -188,6 +188,15 @@ public sealed class AppManager
     {
         instance?.StopLogFile();
         instance = null;
+    }
+
+    // The log viewer and the debug console are started once per process, however often the switch is applied.
+    private void StartDebugAids()
+    {
+        debugAidsStarted = true;
+        if (PackagedResources.Load(ReporterPath) is SceneObject template)
+            SceneObject.Clone(template).Name = ReporterName;
+        DebugConsolePackage.Start(new GameDebugOptions());
     }
 
     private void ApplyDebugLogSwitch()

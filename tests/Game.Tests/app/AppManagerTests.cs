@@ -63,6 +63,20 @@ public sealed class AppManagerTests : IDisposable
     }
 
     [Fact]
+    public void Applying_the_switch_again_starts_no_second_debug_console()
+    {
+        Open(developmentBuild: true, config: null);
+        PreferenceStore.SetInt(AppManager.APP_SET_SHOW_LOG_KEY, 1);
+
+        UpdateController.Instance.UpdateAppConfig();
+        UpdateController.Instance.UpdateAppConfig();
+
+        var consoles = new List<DebugConsolePackage>();
+        SceneQuery.FindAll(false, consoles);
+        Assert.Single(consoles);
+    }
+
+    [Fact]
     public void The_log_file_is_recreated_and_gets_each_message_and_its_stack_trace_as_two_lines()
     {
         Open(developmentBuild: true, DebugConfig);

@@ -1,23 +1,21 @@
 namespace ScriptHost;
 
 /// <summary>
-/// The script component of a list item or sub-panel ("control"): it tells its script module when it is set up and
-/// destroyed, with the ids of its owning panel and of itself. The panel events of its base are not sent for controls.
+/// The script component of a list item or sub-panel. Its id is its index in the owning panel's sub-panel registry;
+/// when it has a script module, the module's ".Create" and ".OnDestroy" functions hear of it with the ids that
+/// identify it.
 /// </summary>
-public sealed class ControlLuaBehaviour : LuaBehaviour
+public class ControlLuaBehaviour : LuaBehaviour
 {
-    public const string CreateSuffix = ".Create";
-    public const string DestroySuffix = ".OnDestroy";
-
     private string m_Module = string.Empty;
     private int m_ParentIndex = -1;
 
-    /// <summary>The script module told of this control's set-up and destruction; empty for none.</summary>
-    public string Module => m_Module;
-
-    /// <summary>The panel id of the owning panel; -1 until set.</summary>
+    /// <summary>The panel id of the panel that owns the control; -1 until set.</summary>
     public int ParentIndex => m_ParentIndex;
 
+    public string Module => m_Module;
+
+    /// <summary>Controls take no window-table slot and send no ".Awake".</summary>
     public override void OnCreated()
     {
     }
@@ -26,32 +24,43 @@ public sealed class ControlLuaBehaviour : LuaBehaviour
     {
     }
 
-    /// <summary>Sets the ids and the module, then calls the module's ".Create" with (pid, t_pid, dataIndex) when it exists.</summary>
-    public void Init(int pid, int t_pid, int dataIndex, string? module)
-    {
-        m_PanelIndex = t_pid;
-        m_Module = module ?? string.Empty;
-        m_ParentIndex = pid;
-        if (m_Module.Length == 0)
-            return;
-        using var create = AppFacade.Instance.LuaManager?.GetFunction(m_Module + CreateSuffix);
-        create?.Call(pid, t_pid, dataIndex);
-    }
-
-    /// <summary>Sets the control's own id only; such a control sends no notifications.</summary>
-    public void Init(int t_pid) => m_PanelIndex = t_pid;
-
-    /// <summary>Tells the module with (parent id, own id), clears what the base keeps, then collects the script state.</summary>
     public override void OnDestroying()
     {
         if (m_Module.Length > 0)
+            CallModule(".OnDestroy", m_ParentIndex, PanelId, dataIndex: null);
+        ReleaseAll();
+    }
+
+    /// <summary>Sets the control's ids and module, and tells the module's ".Create" function when there is one.</summary>
+    public void Init(int pid, int t_pid, int dataIndex, string? module)
+    {
+        SetPanelIndex(t_pid);
+        m_Module = module ?? string.Empty;
+        m_ParentIndex = pid;
+        if (m_Module.Length > 0)
+            CallModule(".Create", pid, t_pid, dataIndex);
+    }
+
+    /// <summary>Sets the control's own id only; no module hears of it.</summary>
+    public void Init(int t_pid) => SetPanelIndex(t_pid);
+
+    private void CallModule(string suffix, int first, int second, int? dataIndex)
+    {
+        using var function = AppFacade.Instance.LuaManager?.GetFunction(m_Module + suffix);
+        if (function == null)
+            return;
+        function.BeginCall();
+        try
         {
-            using var destroy = AppFacade.Instance.LuaManager?.GetFunction(m_Module + DestroySuffix);
-            destroy?.Call(m_ParentIndex, m_PanelIndex);
+            function.Push(first);
+            function.Push(second);
+            if (dataIndex.HasValue)
+                function.Push(dataIndex.Value);
+            function.PCall();
         }
-        ClearClick();
-        PanelClear();
-        ClearObjs();
-        Util.ClearMemory();
+        finally
+        {
+            function.EndCall();
+        }
     }
 }

@@ -69,6 +69,28 @@ public sealed class LuaHelperTests : IDisposable
     }
 
     [Fact]
+    public void Scripts_reach_the_helpers_the_preferences_wrapper_and_the_start_flag()
+    {
+        var holder = new SceneObject("GameManager");
+        var lua = holder.AddComponent<LuaManager>();
+        AppFacade.Instance.AddManager(AppFacade.LocalDatabaseManagerName, holder.AddComponent<Corvane.LocalDatabaseManager>());
+        Assert.True(lua.LuaVM!.DoString("""
+            function report()
+                local db = LuaHelper.GetLocalDatabaseMgrManager()
+                db:SetIntDatabase('count', 3)
+                local bad = pcall(LuaHelper.SetCurrentLanguage, 'klingon')
+                return tostring(LuaHelper.SetCurrentLanguage('English')) .. ' ' .. tostring(bad) .. ' '
+                    .. db:GetIntDatabase('count') .. ' ' .. tostring(GameManager.initialize)
+            end
+            """));
+
+        using var report = lua.GetFunction("report");
+
+        Assert.Equal("true false 3 false", report!.Invoke<string>());
+        Assert.Equal(ELanguage.English, LocalizationAssistant.instance.CurrentLanguage);
+    }
+
+    [Fact]
     public void Closing_the_stage_result_raises_EnterHome_whatever_the_result()
     {
         var fsm = new List<string>();
