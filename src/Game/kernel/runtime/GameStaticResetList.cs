@@ -38,10 +38,27 @@ public static class GameStaticResetList
     [
         // The fight: the current logic scene, the entity id sequence, the skill data cache, the effect running ids and the fight's singletons.
         new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
+        new(typeof(Corvane.FightCore.LogicSceneStageController), Corvane.FightCore.LogicSceneStageController.ResetStatics),
+        new(typeof(Corvane.Fight.HostPlayer), Corvane.Fight.HostPlayer.ResetStatics),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.StageMissionFactory>), Kernel.Singleton<Corvane.FightCore.StageMissionFactory>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.LogicSceneManager>), Kernel.Singleton<Corvane.FightCore.LogicSceneManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.FightManager>), Kernel.Singleton<Corvane.FightCore.FightManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.CameraRigManager>), Kernel.Singleton<Corvane.FightCore.CameraRigManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.SubCasterCorpseBag>), Kernel.Singleton<Corvane.FightCore.SubCasterCorpseBag>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.ElementManager>), Kernel.Singleton<Corvane.FightCore.ElementManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.RuneManager>), Kernel.Singleton<Corvane.FightCore.RuneManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.FightCore.SpecialEventManager>), Kernel.Singleton<Corvane.FightCore.SpecialEventManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.AssetManagement.UIEntityManager>), Kernel.Singleton<Corvane.AssetManagement.UIEntityManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<Corvane.AssetManagement.PreloadManager>), Kernel.Singleton<Corvane.AssetManagement.PreloadManager>.ResetInstance),
         new(typeof(Corvane.FightCore.LogicSceneEntityController), Corvane.FightCore.LogicSceneEntityController.ResetIdSequence),
         new(typeof(Corvane.FightCore.SkillDataManager), Corvane.FightCore.SkillDataManager.ResetStatics),
         new(typeof(Corvane.FightCore.EffectData), Corvane.FightCore.EffectData.ResetStatics),
         new(typeof(Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>), Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>.ResetInstance),
+
+        // The fight's render objects: their pools and the shared parking root.
+        new(typeof(Corvane.FightCore.ResourceObjectFactory), Corvane.FightCore.ResourceObjectFactory.ResetStatics),
+        new(typeof(Kernel.Game.ResourceObject), Kernel.Game.ResourceObject.ResetStatics),
+        new(typeof(Corvane.ArtScripts.LightningBoltScript), Corvane.ArtScripts.LightningBoltScript.ResetStatics),
 
         // The script host and its panels.
         new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),
@@ -66,9 +83,17 @@ public static class GameStaticResetList
         new(typeof(UISoundHook), () => UISoundHook.playUISound = null),
         new(typeof(UIAtlasController), UIAtlasController.ResetStatics),
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
+        new(typeof(GameRoot), GameRoot.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
+        new(typeof(Facade), Facade.ResetStatics),
+        new(typeof(ScriptHost.GameManager), ScriptHost.GameManager.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
+        new(typeof(ConstManager), ConstManager.ResetStatics),
+        new(typeof(UIUpdateCtrl), UIUpdateCtrl.ResetStatics),
         new(typeof(AppManager), AppManager.ResetStatics),
+        new(typeof(Corvane.Runtime.FlowServices), Corvane.Runtime.FlowServices.ResetStatics),
+        new(typeof(Kernel.Singleton<SceneLoadTaskManager>), Kernel.Singleton<SceneLoadTaskManager>.ResetInstance),
+        new(typeof(ComponentSingleton<LoadScence>), ComponentSingleton<LoadScence>.ResetInstance),
         new(typeof(Kernel.Singleton<LocalPlayerManager>), Kernel.Singleton<LocalPlayerManager>.ResetInstance),
         new(typeof(global::Singleton<LootItemDataManager>), global::Singleton<LootItemDataManager>.ResetInstance),
         new(typeof(ProfileDataManager), ProfileDataManager.ResetStatics),
@@ -146,6 +171,7 @@ public static class GameStaticResetList
         // The TCP task client, before the dispatcher its connections post to.
         new(typeof(U2Server), U2Server.ResetStatics),
         new(typeof(U2TcpManager), U2TcpManager.ResetStatics),
+        new(typeof(QNNetwork.NetManager), QNNetwork.NetManager.ResetStatics),
         new(typeof(Corvane.Common.HttpAccessorManager), Corvane.Common.HttpAccessorManager.ResetStatics),
 
         // Common services: events, threads, time, settings.

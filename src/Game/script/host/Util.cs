@@ -7,6 +7,7 @@ using Corvane.Base.Log;
 using Corvane.Base.TimeAPI;
 using Corvane.Common;
 using Platform.Core;
+using Platform.SceneLoading;
 using Platform.Device;
 using Platform.Storage;
 
@@ -16,7 +17,7 @@ namespace ScriptHost;
 /// The everyday services of the scripts: conversions, random numbers, clock values, digests, paths and files,
 /// network state, logging, versions and time formats. File paths from scripts stay inside the game's folders.
 /// </summary>
-public static class Util
+public static partial class Util
 {
     private const string WrongVersionFormat = "Wrong version format";
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
@@ -103,6 +104,21 @@ public static class Util
 
     /// <summary>One full collection of the script state, when the script host exists.</summary>
     public static void ClearMemory() => AppFacade.Instance.LuaManager?.LuaGC();
+
+    /// <summary>A full collection of the script state, then the engine's sweep of assets nothing references, then a full managed collection.</summary>
+    public static void UnloadUnusedAssets()
+    {
+        ClearMemory();
+        SceneLoader.SweepUnusedAssetsAsync();
+        GC.Collect();
+    }
+
+    /// <summary>The log facade's Log and Warning levels follow the switch; Error and Exception stay on.</summary>
+    public static void EnableLog(bool on)
+    {
+        Debug.EnableLogLevel(Debug.LogLevel.Log, on);
+        Debug.EnableLogLevel(Debug.LogLevel.Warning, on);
+    }
 
     public static string DataPath => ResourcesPath.localBundlePath;
 
