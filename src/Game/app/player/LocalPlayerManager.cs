@@ -102,6 +102,27 @@ public sealed class LocalPlayerManager : Manager<LocalPlayerManager>
     /// <summary>The last battle's loot as handed over at its result; none before the first result.</summary>
     public List<ResData>? GetChapterStageResult() => ItemSystem?.StageRewardItems;
 
+    /// <summary>The current chapter's map index; 0 without a scene or chapter.</summary>
+    public int GetMapIndexValue() => LSceneManager.Stage?.CurrentChapter?.MapIndexValue ?? 0;
+
+    public int GetStageClipMapIndexValue(int stageClipIndex) =>
+        LSceneManager.Scene?.ConfCtrl.StageNumByIndex.GetValueOrDefault(stageClipIndex) ?? 0;
+
+    public int GetTowerIdByClipIndex(int stageClipIndex) =>
+        LSceneManager.Scene?.ConfCtrl.TowerIdByStageClipIndex.GetValueOrDefault(stageClipIndex) ?? 0;
+
+    public int GetTowerPoolIdByClipIndex(int stageClipIndex) =>
+        LSceneManager.Scene?.ConfCtrl.TowerPoolIdByStageClipIndex.GetValueOrDefault(stageClipIndex) ?? 0;
+
+    public int GetMapMaxIndexValue() => LSceneManager.Scene?.ConfCtrl.MaxStageCount ?? 0;
+
+    public void SetFightSpeed(int speed) => LSceneManager.SelfData?.SetFightSpeed(speed);
+
+    public int GetFightSpeed() => LSceneManager.SelfData?.FightTimeSpeed ?? 0;
+
+    /// <summary>Pre-creates the coming stages of the current scene's chapter, when there is one.</summary>
+    public void PreLoadStage() => LSceneManager.EntityCtrl?.GetChapter()?.ChapterContainerComponent?.PreCreateStage(0, null);
+
     /// <summary>The coins of the current battle.</summary>
     public int GetStageCoin() => LSceneManager.PlayerStageData.StageCoin;
 

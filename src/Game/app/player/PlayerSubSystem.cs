@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane.Common.Config;
+using Corvane.FightCore;
 using Kernel.ClientEvent;
 using Platform.Lua;
 
@@ -166,9 +167,17 @@ public sealed class PlayerSubSystem : ISubSystem
         return rewards;
     }
 
-    /// <summary>After a chapter win: moves on to the next chapter when there is one.</summary>
+    /// <summary>A passed map reached its last level: the scene's stage count.</summary>
+    public void SetPassCurChapterMapValue()
+    {
+        if (CurBattleMapInfo != null && LSceneManager.Scene is { } scene)
+            BattleResultMapLevel = scene.ConfCtrl.MaxStageCount;
+    }
+
+    /// <summary>After a chapter win: records the map as passed and moves on to the next chapter when there is one.</summary>
     public ESetNextMapIdState TongGuanSetNextChapter()
     {
+        SetPassCurChapterMapValue();
         var chapter = ChapterInfo;
         if (chapter == null)
             return ESetNextMapIdState.ESNMIS_Null;

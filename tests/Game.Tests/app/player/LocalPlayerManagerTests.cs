@@ -1,5 +1,6 @@
 using Corvane;
 using Corvane.Common.Config;
+using Corvane.FightCore;
 using Kernel.ClientEvent;
 
 [Collection("Engine")]
@@ -261,5 +262,32 @@ public sealed class LocalPlayerManagerTests : IDisposable
 
         Assert.Equal(16, property.CombatPower);
         Assert.Equal(10.9f, property.GetAttributes()[(int)EAttributeType.EAT_Attack]);
+    }
+
+    [Fact]
+    public void A_chapter_win_on_a_map_records_the_scenes_stage_count_as_the_map_level()
+    {
+        Maps(new PBMapInfo { gid = 1001 });
+        Chapters(new PBChapterInfo { id = 1 });
+        var manager = _fx.Start();
+        _fx.Lua("map = 1001");
+        var scene = new LogicScene();
+        scene.ConfCtrl.MaxStageCount = 6;
+        LSceneManager.SetCurrentScene(scene);
+
+        manager.PlayerSystem!.TongGuanSetNextChapter();
+
+        Assert.Equal((6, 6), (manager.BattleResultMapLevel(), manager.GetMapMaxIndexValue()));
+    }
+
+    [Fact]
+    public void Without_a_scene_the_scene_queries_answer_0_and_the_scene_operations_do_nothing()
+    {
+        var manager = _fx.Start();
+
+        manager.SetFightSpeed(2);
+        manager.PreLoadStage();
+
+        Assert.Equal([0, 0, 0, 0, 0, 0], [manager.GetMapIndexValue(), manager.GetStageClipMapIndexValue(1), manager.GetTowerIdByClipIndex(1), manager.GetTowerPoolIdByClipIndex(1), manager.GetMapMaxIndexValue(), manager.GetFightSpeed()]);
     }
 }
