@@ -23,6 +23,7 @@ public static partial class ScriptTypes
         RegisterTimerManager(binder);
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
+        Corvane.SystemSettingManagerScriptType.Register(binder);
         ShellScriptTypes.Register(binder);
     }
 

@@ -110,4 +110,19 @@ public sealed class SystemSettingManagerTests : IDisposable
 
         Assert.Equal(current, LocalizationAssistant.instance.CurrentLanguage);
     }
+
+    [Fact]
+    public void The_scripts_read_and_change_the_settings()
+    {
+        using var vm = new Platform.Lua.ScriptVm(new Platform.Lua.ScriptFileReader());
+        vm.OpenStandardLibraries();
+        SystemSettingManagerScriptType.Register(vm.Binder);
+
+        Assert.True(vm.DoString("SystemSettingManager.SetMusicIsOn(false) SystemSettingManager.LearnLanguage('english') music = SystemSettingManager.GetMusicIsOn()"));
+
+        Assert.False(SystemSettingManager.GetMusicIsOn());
+        Assert.Equal("English", SystemSettingManager.GetLanguage());
+        using var music = vm.GetFunction("SystemSettingManager.GetMusicIsOn")!;
+        Assert.False(music.Invoke<bool>());
+    }
 }
