@@ -1,12 +1,22 @@
 using Platform.Core;
 using Platform.Raylib;
+using Platform.SceneGraph;
+using Platform.SceneLoading;
 
 namespace Corvane.Desktop;
 
-/// <summary>The composition root: picks the headless or the window host and runs the game on it.</summary>
+/// <summary>The composition root: picks the headless or the window host, opens the launch scene and runs the game on it.</summary>
 public static class Program
 {
     private const float HeadlessFrameTime = 1f / 60f;
+    private const string LaunchScene = "launch";
+
+#if DEBUG
+    // A build in the Debug configuration is a development build, as one started with --dev is.
+    private const bool DebugConfiguration = true;
+#else
+    private const bool DebugConfiguration = false;
+#endif
 
     public static int Main(string[] args)
     {
@@ -35,8 +45,9 @@ public static class Program
     private static int RunHeadless(LaunchOptions options)
     {
         var runtime = new HeadlessOptions { ClockMode = ClockMode.Wall };
-        options.ApplyTo(runtime);
+        Configure(options, runtime);
         using var host = new HeadlessHost(runtime);
+        OpenLaunchScene();
         var frames = 0;
         while (host.IsRunning && (options.Frames is null || frames < options.Frames))
         {
@@ -51,9 +62,23 @@ public static class Program
     private static int RunWindow(LaunchOptions options)
     {
         var runtime = new RuntimeOptions();
-        options.ApplyTo(runtime);
+        Configure(options, runtime);
         using var host = new RaylibHost(new WindowOptions(), runtime);
+        OpenLaunchScene();
         host.Run(options.Frames, options.ScreenshotPath);
         return host.FramesRun;
+    }
+
+    private static void Configure(LaunchOptions options, RuntimeOptions runtime)
+    {
+        options.ApplyTo(runtime);
+        runtime.DevelopmentBuild |= DebugConfiguration;
+    }
+
+    /// <summary>Makes the game's component types known to scene files, then opens the launch scene, whose launch component starts the game.</summary>
+    private static void OpenLaunchScene()
+    {
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        SceneLoader.Load(LaunchScene, SceneLoadMode.Single);
     }
 }

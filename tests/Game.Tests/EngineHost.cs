@@ -7,11 +7,11 @@ public sealed class EngineHost : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "corvane-game-tests", Guid.NewGuid().ToString("N"));
 
-    public EngineHost(bool developmentBuild = false, IWebTransport? webTransport = null, string operatingSystem = "Headless OS")
+    public EngineHost(bool developmentBuild = false, IWebTransport? webTransport = null, string operatingSystem = "Headless OS", DeviceFactsOptions? deviceFacts = null)
     {
         Host = new HeadlessHost(new HeadlessOptions
         {
-            DeviceFacts = new DeviceFactsOptions { OperatingSystem = operatingSystem },
+            DeviceFacts = deviceFacts ?? new DeviceFactsOptions { OperatingSystem = operatingSystem },
             PersistentDataFolder = Folder("persistent"),
             PackagedDataFolder = Folder("packaged"),
             ApplicationDataFolder = Folder("data"),

@@ -37,9 +37,12 @@ public sealed class BuiltInResourcesTests
         var roots = new List<SceneObject>();
         launch!.GetRootObjects(roots);
 
-        Assert.Equal(["Launch", "CrashReporter"], roots.Select(root => root.Name));
+        Assert.Equal(["Launch", "SceneController", "EventSystem", "Canvas"], roots.Select(root => root.Name));
         Assert.True(GameLaunchManager.HasInstance());
-        Assert.True(roots[1].GetComponent<CrashReporterStandIn>() != null);
+        Assert.True(SceneQuery.FindByName("CrashReporter")!.GetComponent<CrashReporterStandIn>() != null);
+        Assert.NotNull(ConstManager.Instance);
+        Assert.NotNull(UIUpdateCtrl.Instance);
+        Assert.True(SceneQuery.FindByPath("Canvas/Canvas2") != null);
     }
 
     [Fact]

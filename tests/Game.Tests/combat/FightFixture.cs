@@ -31,7 +31,13 @@ public sealed class FightFixture : IDisposable
 
     public LogicScene Scene { get; }
 
+    public EngineHost Host => _config.Host;
+
     public LogCapture Log => _config.Log;
+
+    /// <summary>Adds a whole table (the XML of one list record) to what the next <see cref="WriteRows"/> builds.</summary>
+    public void AddTable(string name, string record) =>
+        File.WriteAllText(Path.Combine(_source, name + ".table.xml"), new XElement("table", new XAttribute("name", name), XElement.Parse(record)).ToString());
 
     /// <summary>Builds the configuration from sheet rows (XML elements of record classes), one source file per table, and opens it.</summary>
     public GameConfigManager WriteRows(string rows)

@@ -1,4 +1,5 @@
 using Corvane.ConfigWriter;
+using Platform.Device;
 using ProtoBuf;
 using ScriptHost;
 
@@ -8,9 +9,14 @@ using ScriptHost;
 /// </summary>
 public sealed class ConfigAccessPointFolder : IDisposable
 {
-    private readonly EngineHost _host = new();
+    private readonly EngineHost _host;
 
-    public ConfigAccessPointFolder() => Directory.CreateDirectory(ConfFolder);
+    /// <summary>The folder on a host whose device has the given facts (the headless defaults without them).</summary>
+    public ConfigAccessPointFolder(DeviceFactsOptions? deviceFacts = null)
+    {
+        _host = new EngineHost(deviceFacts: deviceFacts);
+        Directory.CreateDirectory(ConfFolder);
+    }
 
     public EngineHost Host => _host;
 

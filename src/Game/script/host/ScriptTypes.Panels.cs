@@ -19,6 +19,21 @@ public static partial class ScriptTypes
     private static void RegisterLuaHelper(ScriptBinder binder) =>
         binder.Class<LuaHelperTable>("LuaHelper")
             .StaticMethod("GetPanelManager", LuaHelper.GetPanelManager)
+            .StaticMethod("GetInputManager", LuaHelper.GetInputManager)
+            .StaticMethod("GetNetManager", LuaHelper.GetNetManager)
+            .StaticMethod("GetNetworkManager", LuaHelper.GetNetworkManager)
+            .StaticMethod("GetCsToLuaHelper", LuaHelper.GetCsToLuaHelper)
+            .StaticMethod("GetTimerManager", LuaHelper.GetTimerManager)
+            .StaticMethod("GetLocalDatabaseMgrManager", LuaHelper.GetLocalDatabaseMgrManager)
+            .StaticMethod("HideUpdataUI", LuaHelper.HideUpdataUI)
+            .StaticMethod<string?, bool>("SetCurrentLanguage", LuaHelper.SetCurrentLanguage)
+            .StaticMethod<byte[]?, ScriptFunctionRef?>("OnCallLuaFunc", LuaHelper.OnCallLuaFunc)
+            .StaticMethod<string?, ScriptFunctionRef?>("OnJsonCallFunc", LuaHelper.OnJsonCallFunc)
+            .StaticMethod<bool>("OnStageResultPanelClosed", LuaHelper.OnStageResultPanelClosed)
+            .StaticMethod<string?>("RestSheetDataByBlockName", LuaHelper.RestSheetDataByBlockName)
+            .StaticMethod<string?, string>("GetLocaleText", LuaHelper.GetLocaleText)
+            .StaticMethod<int, string>("GetMsgCodeText", LuaHelper.GetMsgCodeText)
+            .StaticMethod<ScriptFunctionRef?, bool>("ShowIDFA", LuaHelper.ShowIDFA)
             .End();
 
     // The panel form of each operation is registered before the component form: a nil component still finds the

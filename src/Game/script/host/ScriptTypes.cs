@@ -22,6 +22,9 @@ public static partial class ScriptTypes
         RegisterUtil(binder);
         RegisterTimerManager(binder);
         RegisterInputManager(binder);
+        Corvane.LocalPlayerManagerScriptType.Register(binder);
+        Corvane.SystemSettingManagerScriptType.Register(binder);
+        ShellScriptTypes.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>

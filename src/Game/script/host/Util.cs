@@ -7,6 +7,7 @@ using Corvane.Base.Log;
 using Corvane.Base.TimeAPI;
 using Corvane.Common;
 using Platform.Core;
+using Platform.SceneLoading;
 using Platform.Device;
 using Platform.Storage;
 
@@ -30,6 +31,13 @@ public static partial class Util
     public static int Random(int min, int max) => EngineRandom.Range(min, max);
 
     public static float Random(float min, float max) => EngineRandom.Range(min, max);
+
+    /// <summary>Seeds the shared xorshift generator of <see cref="RangeRandom"/>.</summary>
+    public static void SetSeed(uint seed) => ScriptRandom.Seed(seed);
+
+    /// <summary>min when min is not below max; otherwise min plus the next shared draw modulo (max - min), so in [min, max - 1].</summary>
+    public static int RangeRandom(int min, int max) =>
+        min >= max ? min : (int)(min + (long)(ScriptRandom.Next() % (ulong)((long)max - min)));
 
     /// <summary>The text after the last "_", or the whole text without one.</summary>
     public static string Uid(string uid) => uid[(uid.LastIndexOf('_') + 1)..];
@@ -96,6 +104,21 @@ public static partial class Util
 
     /// <summary>One full collection of the script state, when the script host exists.</summary>
     public static void ClearMemory() => AppFacade.Instance.LuaManager?.LuaGC();
+
+    /// <summary>A full collection of the script state, then the engine's sweep of assets nothing references, then a full managed collection.</summary>
+    public static void UnloadUnusedAssets()
+    {
+        ClearMemory();
+        SceneLoader.SweepUnusedAssetsAsync();
+        GC.Collect();
+    }
+
+    /// <summary>The log facade's Log and Warning levels follow the switch; Error and Exception stay on.</summary>
+    public static void EnableLog(bool on)
+    {
+        Debug.EnableLogLevel(Debug.LogLevel.Log, on);
+        Debug.EnableLogLevel(Debug.LogLevel.Warning, on);
+    }
 
     public static string DataPath => ResourcesPath.localBundlePath;
 

@@ -30,7 +30,10 @@ public sealed class UpdateController : ScriptComponent
         }
     }
 
-    /// <summary>Hands the packaged configuration's text to the application manager; a missing or non-text resource is logged and nothing is set.</summary>
+    /// <summary>
+    /// Hands the packaged configuration's text to the application manager; a missing or non-text resource is logged and
+    /// the manager applies its switch without a configuration.
+    /// </summary>
     public void UpdateAppConfig()
     {
         if (PackagedResources.Load(APPCONFIGPATH) is TextData config)
@@ -40,6 +43,7 @@ public sealed class UpdateController : ScriptComponent
         }
 
         Debug.Log("File appconfig is error");
+        AppManager.Instance.ApplyWithoutConfig();
     }
 
     internal static void ResetStatics() => mInst = null;

@@ -5,11 +5,24 @@ namespace HotpatchSystem;
 /// <summary>The door into the hot-update framework: the launch registers its listener and starts the machine here. Main thread.</summary>
 public static class FWHelper
 {
-    /// <summary>Makes sure the main-thread action runner exists before any worker posts to it, then starts the update machine.</summary>
+    /// <summary>
+    /// Makes sure the main-thread action runner exists before any worker posts to it, then starts the update machine;
+    /// while the packaged settings trust no signing key, the serverless update runs in its place.
+    /// </summary>
     public static void StartUp()
     {
         _ = ThreadUtils.Instance;
-        BundleManager.Instance.StartUp();
+        var machine = BundleManager.Instance;
+        machine.InitConfig();
+        if (string.IsNullOrEmpty(UpdateSignature.PublicKey))
+        {
+            var serverless = machine.SceneObject.GetComponent<ServerlessUpdate>();
+            if (serverless == null)
+                serverless = machine.SceneObject.AddComponent<ServerlessUpdate>();
+            serverless.Run();
+            return;
+        }
+        machine.OnCheck();
     }
 
     public static void AddHotpatchListener(Action<BundleCode, Action<bool>?, object[]>? listener) => BundleManager.AddHotpatchListener(listener);

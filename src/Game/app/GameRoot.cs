@@ -1,0 +1,99 @@
+using System.Collections;
+using Corvane.AssetManagement;
+using Corvane.Runtime;
+using Corvane.ConsoleGUI;
+using Kernel.Runtime;
+using Kernel.Util;
+using Platform.Core;
+using Platform.Routines;
+using Platform.SceneGraph;
+using KernelObjectPoolManager = Kernel.Lang.Collection.ObjectPoolManager;
+
+/// <summary>
+/// The root of the running game, on the kept-alive object "LauncherGame". Created, it seeds the random generator and
+/// prepares the pools and the routine host; its start routine builds the application object and runs the facade's
+/// start-up; its start-game step starts the game flow; then its per-frame step drives the game. For exactly one frame
+/// after a resume the game is ticked with a delta of 0. Main thread only.
+/// </summary>
+public sealed class GameRoot : ScriptComponent, IApp
+{
+    public const string LauncherGameName = "LauncherGame";
+    public const int PoolSlots = 22;
+
+    /// <summary>The frames held back after a resume: the first counts it down to 1 and ticks with 0.</summary>
+    internal const int ResumeGuardFrames = 2;
+
+    private static readonly WaitEndOfFrame EndOfFrame = new();
+    private static GameRoot? instance;
+
+    private readonly SystemStopwatch stopWatch = new();
+    private int applicationPaused;
+
+    /// <summary>The live root, set when a root is created.</summary>
+    public static GameRoot? Instance => instance;
+
+    /// <summary>When true the per-frame step stops before the input and game ticks.</summary>
+    public bool CantTickGame { get; set; }
+
+    public float DeltaTime => applicationPaused > 0 ? 0f : FrameClock.DeltaTime;
+
+    public float UnscaledDeltaTime => applicationPaused > 0 ? 0f : FrameClock.UnscaledDeltaTime;
+
+    /// <summary>
+    /// The seed of a moment: all of its ticks folded into 32 bits, so two starts share a random sequence only when
+    /// they start in the same tick (the millisecond part alone gave a thousand sequences).
+    /// </summary>
+    internal static int SeedOf(DateTime moment) => unchecked((int)moment.Ticks ^ (int)(moment.Ticks >> 32));
+
+    public override void OnCreated()
+    {
+        instance = this;
+        EngineRandom.Seed(SeedOf(DateTime.UtcNow));
+        KernelObjectPoolManager.Init(PoolSlots);
+        FrameClock.TimeScale = 1f;
+        AppInfo.NeverSleep = true;
+        CoroutineHost.SetHost(SceneObject.AddComponent<CoroutineHost>());
+    }
+
+    /// <summary>The start routine: the kept-alive object "GameManager", the facade's start-up (waited for), then the end of the frame.</summary>
+    public IEnumerator Init()
+    {
+        var holder = SceneQuery.FindByName(AppFacade.AppGameManagerName);
+        if (holder == null)
+            holder = new SceneObject(AppFacade.AppGameManagerName);
+        SceneObject.KeepAlive(holder);
+        yield return AppFacade.Instance.StartUp();
+        yield return EndOfFrame;
+    }
+
+    /// <summary>Adds the debug-console pages and starts the game flow in its entry state.</summary>
+    public void StartGame()
+    {
+        ConsoleInit.InitConsolePages();
+        Game.Instance.Init(new GameInitState(Game.Instance), this);
+    }
+
+    public override void OnFrame()
+    {
+        stopWatch.Restart();
+        var assets = AssetManager.GetInstance();
+        if (assets != null)
+            assets.SetSwatch(stopWatch);
+        if (applicationPaused >= 1)
+            applicationPaused--;
+        if (CantTickGame)
+            return;
+        Game.Instance.Tick(applicationPaused > 0 ? 0f : FrameClock.DeltaTime);
+    }
+
+    /// <summary>A resume holds the game's delta at 0 for the next frame; a pause changes nothing.</summary>
+    public override void OnAppPause(bool paused)
+    {
+        if (!paused)
+            applicationPaused = ResumeGuardFrames;
+    }
+
+    public override void OnAppQuitting() => Game.Instance.Quit();
+
+    internal static void ResetStatics() => instance = null;
+}

@@ -1,0 +1,20 @@
+using Corvane;
+using Kernel.Runtime;
+
+namespace Corvane.Runtime;
+
+/// <summary>The per-frame step of a state that loads through a scene-load graph.</summary>
+internal static class FlowPump
+{
+    /// <summary>
+    /// Pumps the graph once and answers whether to go on next frame: not once the graph has completed or failed, and
+    /// not once <paramref name="state"/> has been left, so a state that is left stops pumping.
+    /// </summary>
+    public static bool PumpOnce(GameFSMState state, SceneLoadTaskManager tasks)
+    {
+        if (tasks.IsComplete() || tasks.IsFailed() || !ReferenceEquals(state.Content.GetFSMState(), state))
+            return false;
+        tasks.Update();
+        return true;
+    }
+}

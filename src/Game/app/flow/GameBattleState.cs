@@ -1,0 +1,35 @@
+using Kernel.ClientEvent;
+using Kernel.FSM;
+using Kernel.Runtime;
+
+namespace Corvane.Runtime;
+
+/// <summary>
+/// The running battle: starts it once the in-run offer panel is closed, and leaves on the battle's result or when the
+/// player goes home or to the next map.
+/// </summary>
+public class GameBattleState : GameCoroutineState
+{
+    public GameBattleState(Game game)
+        : base(game)
+    {
+    }
+
+    public override FiniteStateMachine<Game>.State DoEvent(Event e) => FlowEvents.NameOf(e) switch
+    {
+        FlowEvents.BattleWin or FlowEvents.BattleLose => new GameBattleResultState(Content, FlowEvents.NameOf(e)!),
+        FlowEvents.EnterHome or FlowEvents.BattleNextMap => new GameBattleUnloadState(Content, e),
+        _ => base.DoEvent(e),
+    };
+
+    protected override void OnEnter(Event e, FiniteStateMachine<Game>.State? lastState) =>
+        FlowServices.Battle?.SetCurGameStateStr(nameof(GameBattleState));
+
+    protected override IEnumerable<object?> Run()
+    {
+        while (FlowServices.Battle is { IsOfferSelectionOpen: true })
+            yield return null;
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_EnterBattle);
+        FlowServices.Battle?.NotifyBattleStart();
+    }
+}

@@ -1,0 +1,41 @@
+using Corvane;
+using Kernel.FSM;
+using Kernel.Runtime;
+
+namespace Corvane.Runtime;
+
+/// <summary>The home screen: loads the scene "home" and the main page through the main-page graph and stays.</summary>
+public class GameHomeState : GameCoroutineState
+{
+    public const string BackgroundMusic = "bg_main";
+
+    public GameHomeState(Game game)
+        : base(game)
+    {
+    }
+
+    public override FiniteStateMachine<Game>.State DoEvent(Event e) => FlowEvents.NameOf(e) switch
+    {
+        FlowEvents.EnterBattle => new GameBattleLoadingState(Content, e),
+        FlowEvents.UserLogout => new GameMainState(Content, e),
+        _ => base.DoEvent(e),
+    };
+
+    protected override void OnEnter(Event e, FiniteStateMachine<Game>.State? lastState)
+    {
+        var presentation = FlowServices.Presentation;
+        presentation?.EnableBloom(false);
+        presentation?.LoadShaderVariantCollection();
+        CsToLuaHelper.Instance.CloseLuaUI(GameMainState.LoginPanel);
+        presentation?.PlayBgMusic(BackgroundMusic);
+        FlowServices.Battle?.SetCurGameStateStr(nameof(GameHomeState));
+    }
+
+    protected override IEnumerable<object?> Run()
+    {
+        var tasks = SceneLoadTaskManager.Instance;
+        tasks.LoadMainPageTask();
+        while (FlowPump.PumpOnce(this, tasks))
+            yield return null;
+    }
+}

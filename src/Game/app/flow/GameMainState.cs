@@ -1,0 +1,59 @@
+using Kernel.FSM;
+using Kernel.Runtime;
+
+namespace Corvane.Runtime;
+
+/// <summary>
+/// The login screen. It asks the scripts for the login loading view and creates what the home screen needs early.
+/// "EnterHome" and "EnterBattle" are taken only once the publisher login has succeeded: the scripts can raise any
+/// event name, and this is the one gate between the login screen and the game.
+/// </summary>
+public class GameMainState : GameFSMState
+{
+    public const string LoginPanel = "UILoginPanel";
+    public const string TipsPanel = "UITipsPanel";
+    public const float LoginLoadingSeconds = 0.5f;
+    internal const string RefusedFormat = "game-flow event {0} refused: the publisher login has not succeeded";
+
+    public GameMainState(Game game, Event? e)
+        : base(game)
+    {
+    }
+
+    /// <summary>Whether the publisher login allows entering the game.</summary>
+    public static bool IsLoginPassed() => TolbeckSdkHelper.Instance is { SdkLoginSuccess: true };
+
+    public override FiniteStateMachine<Game>.State DoEvent(Event e)
+    {
+        switch (FlowEvents.NameOf(e))
+        {
+            case FlowEvents.EnterHome:
+                return IsLoginPassed() ? new GameHomeState(Content) : Refuse(FlowEvents.EnterHome);
+            case FlowEvents.EnterBattle:
+                return IsLoginPassed() ? new GameBattleLoadingState(Content, e) : Refuse(FlowEvents.EnterBattle);
+            case FlowEvents.EnterNewbie:
+                return new GameNewbieState(Content);
+            default:
+                return base.DoEvent(e);
+        }
+    }
+
+    protected override void OnEnter(Event e, FiniteStateMachine<Game>.State? lastState)
+    {
+        var presentation = FlowServices.Presentation;
+        presentation?.PreCacheAssetBundle();
+        UIUpdateCtrl.Instance?.Close();
+        var scripts = CsToLuaHelper.Instance;
+        scripts.ShowLoading4UI(LoginLoadingSeconds, LoginPanel, string.Empty);
+        scripts.ShowLuaUI(TipsPanel);
+        FlyAnchorRegistry.ShowMe();
+        presentation?.CreateHomeLayers();
+        FlowServices.Battle?.SetCurGameStateStr(nameof(GameMainState));
+    }
+
+    private GameMainState Refuse(string eventName)
+    {
+        Debug.LogWarningFormat(RefusedFormat, eventName);
+        return this;
+    }
+}

@@ -1,0 +1,49 @@
+using Corvane.FightCore;
+using Corvane.Runtime;
+using Kernel.ClientEvent;
+using Platform.SceneGraph;
+
+namespace Corvane;
+
+/// <summary>
+/// Loads the logic scene of a map; finishes when the scene reports its engine scene and stage units are there. The
+/// stage loads its engine scenes through the scene loader, and a chapter scene that fails to load fails the task.
+/// </summary>
+public sealed class LoadLogicSceneTask : SceneLoadTaskBase
+{
+    public const string DirectionalLightTag = "DiretionalLight";
+
+    private readonly int curMapId;
+    private readonly Action<ClientEventParam> onLoadSceneDone;
+    private readonly Action<string, Action> loadChapterScene;
+
+    public LoadLogicSceneTask(int curMapId, ITask?[]? dependTask)
+        : base(dependTask)
+    {
+        this.curMapId = curMapId;
+        onLoadSceneDone = OnLoadSceneDone;
+        loadChapterScene = LoadChapterScene;
+    }
+
+    public override void Start()
+    {
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_LoadSceneDone, onLoadSceneDone);
+        LogicSceneStageController.ChapterSceneLoader = loadChapterScene;
+        FlowServices.Battle?.SetCurrentLogicScene(curMapId);
+    }
+
+    /// <summary>A graph dropped before the scene came leaves no handler behind.</summary>
+    public override void Destroy() => ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_LoadSceneDone, onLoadSceneDone);
+
+    private void LoadChapterScene(string sceneName, Action loaded) => LoadScence.instance!.LoadGame(sceneName, loaded, Fail);
+
+    private void OnLoadSceneDone(ClientEventParam param)
+    {
+        var battle = FlowServices.Battle;
+        if (battle is { UseDirectionalLight: false })
+            SceneQuery.FindWithTag(DirectionalLightTag)?.SetActive(false);
+        battle?.OnSceneInit();
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_LoadSceneDone, onLoadSceneDone);
+        Finish();
+    }
+}

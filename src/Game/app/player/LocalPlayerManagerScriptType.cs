@@ -1,0 +1,41 @@
+using Corvane.Common.Config;
+using Platform.Lua;
+
+namespace Corvane;
+
+/// <summary>The operations of the local player manager that the scripts call, through its single instance.</summary>
+public static class LocalPlayerManagerScriptType
+{
+    public static void Register(ScriptBinder binder) =>
+        binder.Class<LocalPlayerManager>("LocalPlayerManager")
+            .StaticProperty("Instance", static () => LocalPlayerManager.Instance)
+            .Property("PropertySystem", static m => m.PropertySystem)
+            .Method("GetCurGameStateStr", static m => m.GetCurGameStateStr())
+            .Method<string>("SetCurGameStateStr", static (m, state) => m.SetCurGameStateStr(state))
+            .Method<int, double, int>("AddAttribute", static (m, type, value, modify) => m.AddAttribute(type, value, (EAttributeModifyType)modify))
+            .Method<int, double, int>("AddTmpAttribute", static (m, type, value, modify) => m.AddTmpAttribute(type, value, (EAttributeModifyType)modify))
+            .Method("ClearAttributeVariable", static m => m.ClearAttributeVariable())
+            .Method("ClearTmpAttributeVariable", static m => m.ClearTmpAttributeVariable())
+            .Method<int, float>("GetAttributeValue", static (m, type) => m.GetAttributeValue(type))
+            .Method<int, float>("GetTmpAttributeValue", static (m, type) => m.GetTmpAttributeValue(type))
+            .Method("ClearAffixValue", static m => m.ClearAffixValue())
+            .Method<int, float>("AddAffixValue", static (m, id, value) => m.AddAffixValue(id, value))
+            .Method("BattleResultMapLevel", static m => m.BattleResultMapLevel())
+            .Method<int, int, int>("AddStageReward", static (m, type, count, value) => m.AddStageReward(type, count, value))
+            .Method<int>("AddSpecialPassiveSkillId", static (m, id) => m.AddSpecialPassiveSkillId(id))
+            .Method<int>("SelectTowerPool", static (m, id) => m.SelectTowerPool(id))
+            .Method("ResetMonsterAttributeId", static m => m.ResetMonsterAttributeId())
+            .Method<int>("AddMonsterAttribute", static (m, id) => m.AddMonsterAttribute(id))
+            .Method("GetMapIndexValue", static m => m.GetMapIndexValue())
+            .Method<int, int>("GetStageClipMapIndexValue", static (m, index) => m.GetStageClipMapIndexValue(index))
+            .Method<int, int>("GetTowerIdByClipIndex", static (m, index) => m.GetTowerIdByClipIndex(index))
+            .Method<int, int>("GetTowerPoolIdByClipIndex", static (m, index) => m.GetTowerPoolIdByClipIndex(index))
+            .Method("GetMapMaxIndexValue", static m => m.GetMapMaxIndexValue())
+            .Method<int>("SetFightSpeed", static (m, speed) => m.SetFightSpeed(speed))
+            .Method("GetFightSpeed", static m => m.GetFightSpeed())
+            .Method("PreLoadStage", static m => m.PreLoadStage())
+            .Method("GetStageCoin", static m => m.GetStageCoin())
+            .Method<int, bool>("SubStageCoin", static (m, coins) => m.SubStageCoin(coins))
+            .Method<int, int, int>("AddLootResData", static (m, type, count, value) => m.AddLootResData(type, count, value))
+            .End();
+}

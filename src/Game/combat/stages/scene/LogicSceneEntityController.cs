@@ -1,0 +1,311 @@
+using Corvane.Common.Config;
+using Kernel.ClientEvent;
+using Kernel.Runtime;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// The entity registry of a logic scene: gives ids from one process-wide sequence (-1, -2, ..., never reused), files
+/// entities by id and by kind, and ticks them each frame in registration order. An entity registered during a tick is
+/// ticked in the same pass; one removed during a tick is not visited afterwards and does not make the next one be
+/// skipped. A tick that throws is logged with its entity and the others still run. Main thread only.
+/// </summary>
+public sealed class LogicSceneEntityController : LogicSceneControllerBase
+{
+    private const int UnitTickClipWindow = 2;
+
+    private static int _lastId;
+
+    private readonly SafeForeachDictionary<int, Entity> _entities = new();
+    private readonly List<Entity> _entityList = [];
+    private readonly List<CharacterEntity> _characters = [];
+    private readonly Dictionary<int, StageEntity> _stageEntities = [];
+    private readonly Dictionary<int, StageClipEntity> _stageClipEntities = [];
+    private ChapterEntity? _chapterEntity;
+    private object? _createMonsterRoutine;
+
+    public LogicSceneEntityController(LogicScene logicScene)
+        : base(logicScene)
+    {
+    }
+
+    /// <summary>The registered entities in registration order.</summary>
+    public IReadOnlyList<Entity> Entities => _entityList;
+
+    /// <summary>The registered characters (heroes, monsters, helpers, NPCs) in registration order.</summary>
+    public IReadOnlyList<CharacterEntity> CharacterEntities => _characters;
+
+    /// <summary>The next id of the run's sequence, stepping it down by one.</summary>
+    public static int GetNextId() => --_lastId;
+
+    /// <summary>
+    /// Gives the entity the next id (or keeps its own when it comes from the server), files it and makes it alive; an
+    /// entity that already has an id, or whose id is taken, is refused with a log and stays as it was.
+    /// </summary>
+    public bool AddEntity(Entity entity, bool fromServer = false)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        if (!fromServer)
+        {
+            if (entity.Id != 0)
+            {
+                Debug.LogErrorFormat("entity id {0} is not zero.", entity.Id);
+                return false;
+            }
+            entity.Id = GetNextId();
+        }
+        if (_entities.Contains(entity.Id) || !KeyIsFree(entity))
+        {
+            Debug.LogErrorFormat("add fail. entity existed {0}, {1}, {2}", entity.Id, entity.TypeId, entity.GetType().FullName);
+            if (!fromServer)
+                entity.Id = 0;
+            return false;
+        }
+        _entities.Add(entity.Id, entity);
+        _entityList.Add(entity);
+        File(entity);
+        entity.TriggerEntityAlive();
+        return true;
+    }
+
+    public bool HasEntity(Entity? entity) => entity is not null && IsFiled(entity);
+
+    /// <summary>Drops a filed entity, clears its id and destroys it; false when it was not filed here.</summary>
+    public bool RemoveEntity(Entity entity)
+    {
+        if (entity is null || !IsFiled(entity))
+            return false;
+        Unfile(entity);
+        _entities.Remove(entity.Id);
+        _entityList.Remove(entity);
+        entity.Id = 0;
+        entity.Destroy();
+        return true;
+    }
+
+    public Entity? GetEntity(int id) => _entities.Get(id);
+
+    public CharacterEntity? GetCharacterEntity(int id) => _entities.Get(id) as CharacterEntity;
+
+    public ChapterEntity? GetChapter() => _chapterEntity;
+
+    public StageEntity? GetStageEntity(int index) => _stageEntities.GetValueOrDefault(index);
+
+    public StageClipEntity? GetStageClipByIndex(int index) => _stageClipEntities.GetValueOrDefault(index);
+
+    /// <summary>The clips of the stage with that index; none without such a stage.</summary>
+    public IReadOnlyList<StageClipEntity>? GetStageClipInStage(int index) => GetStageEntity(index)?.StageContainerComponent?.StageClips;
+
+    /// <summary>A new list of every unit of every clip of the stage, clip by clip; none without such a stage. For set-up, not per frame.</summary>
+    public List<StageUnitEntity>? GetStageUnitInStage(int index)
+    {
+        if (GetStageClipInStage(index) is not { } clips)
+            return null;
+        var units = new List<StageUnitEntity>();
+        foreach (var clip in clips)
+        {
+            if (clip.StageClipContainerComponent is { } container)
+                units.AddRange(container.StageUnits.Values);
+        }
+        return units;
+    }
+
+    /// <summary>A new list of the registered entities that match; none when nothing matches or there is no test.</summary>
+    public List<Entity>? FindAllEntities(Predicate<Entity>? finder) => _entities.FindAll(finder);
+
+    public void Pause() => SetPaused(true);
+
+    public void Resume() => SetPaused(false);
+
+    /// <summary>Starts the routine that creates the monsters of the coming stages inactive, a frame's budget at a time.</summary>
+    public void PreCreateMonster() => _createMonsterRoutine = WorksManager.Instance.RunCoroutine(CreateMonsters());
+
+    public override void OnSceneInit() => ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_BattleStart, OnBattleStart);
+
+    public override void OnSceneDestroy()
+    {
+        Finish();
+        if (_createMonsterRoutine is not null)
+        {
+            WorksManager.Instance.StopCoroutine(_createMonsterRoutine);
+            _createMonsterRoutine = null;
+        }
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_BattleStart, OnBattleStart);
+    }
+
+    /// <summary>Destroys every registered entity in registration order and empties the registry.</summary>
+    public void Finish()
+    {
+        foreach (var entity in _entities)
+            entity.Destroy();
+        _entities.Clear();
+        _entityList.Clear();
+        _characters.Clear();
+        _stageEntities.Clear();
+        _stageClipEntities.Clear();
+        _chapterEntity = null;
+    }
+
+    public void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime) => FixedTick(scaledDeltaTime);
+
+    public void OnTick(float scaledDeltaTime, float rawDeltaTime) => Tick(scaledDeltaTime);
+
+    public void OnLateTick(float scaledDeltaTime) => LateTick(scaledDeltaTime);
+
+    /// <summary>
+    /// One fixed pass: skill entities wait for the battle start, and stage units more than two clips ahead of the
+    /// chapter's current clip are not ticked.
+    /// </summary>
+    public void FixedTick(float deltaTime)
+    {
+        var battleStarted = LogicScene.SelfData.IsBattleStart;
+        foreach (var entity in _entities)
+        {
+            if (entity is not IFixedTick ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
+                continue;
+            try
+            {
+                ticked.FixedTick(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                LogTickFailure(entity, failure);
+            }
+        }
+    }
+
+    public void Tick(float deltaTime)
+    {
+        foreach (var entity in _entities)
+        {
+            if (entity is not ITick ticked || IsUnitOutOfWindow(entity))
+                continue;
+            try
+            {
+                ticked.Tick(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                LogTickFailure(entity, failure);
+            }
+        }
+    }
+
+    public void LateTick(float deltaTime)
+    {
+        foreach (var entity in _entities)
+        {
+            if (entity is not ILateTick ticked || IsUnitOutOfWindow(entity))
+                continue;
+            try
+            {
+                ticked.LateTick(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                LogTickFailure(entity, failure);
+            }
+        }
+    }
+
+    /// <summary>Starts the id sequence of the run again; for tests only.</summary>
+    internal static void ResetIdSequence() => _lastId = 0;
+
+    private static void LogTickFailure(Entity entity, Exception failure) =>
+        Debug.LogErrorFormat("entity tick failed {0}, {1}: {2}", entity.Id, entity.GetType().FullName, failure);
+
+    private bool IsFiled(Entity entity) => entity.Id != 0 && ReferenceEquals(_entities.Get(entity.Id), entity);
+
+    private bool IsUnitOutOfWindow(Entity entity) =>
+        entity is StageUnitEntity unit && unit.StageClipIndex > (_chapterEntity?.CurrentClipIndex ?? 0) + UnitTickClipWindow;
+
+    /// <summary>Whether the entity's kind key (stage index, clip index, the one chapter) is still free; a taken one would half-file it.</summary>
+    private bool KeyIsFree(Entity entity) => entity switch
+    {
+        ChapterEntity => _chapterEntity is null,
+        StageEntity stage => !_stageEntities.ContainsKey(stage.StageIndex),
+        StageClipEntity clip => !_stageClipEntities.ContainsKey(clip.StageClipIndex),
+        _ => true,
+    };
+
+    private void File(Entity entity)
+    {
+        switch (entity)
+        {
+            case CharacterEntity character:
+                _characters.Add(character);
+                break;
+            case ChapterEntity chapter:
+                _chapterEntity = chapter;
+                break;
+            case StageEntity stage:
+                _stageEntities.Add(stage.StageIndex, stage);
+                break;
+            case StageClipEntity clip:
+                _stageClipEntities.Add(clip.StageClipIndex, clip);
+                break;
+        }
+    }
+
+    private void Unfile(Entity entity)
+    {
+        switch (entity)
+        {
+            case CharacterEntity character:
+                _characters.Remove(character);
+                break;
+            case ChapterEntity when ReferenceEquals(_chapterEntity, entity):
+                _chapterEntity = null;
+                break;
+            case StageEntity stage:
+                _stageEntities.Remove(stage.StageIndex);
+                break;
+            case StageClipEntity clip:
+                _stageClipEntities.Remove(clip.StageClipIndex);
+                break;
+        }
+    }
+
+    private void OnBattleStart(ClientEventParam param)
+    {
+        foreach (var character in _characters)
+        {
+            if (character.CharacterTransformComponent is { } transform)
+                transform.Visible = true;
+            character.ResetToBirth();
+        }
+    }
+
+    private void SetPaused(bool paused)
+    {
+        foreach (var entity in _entityList)
+        {
+            if (entity is IPausableComponentContainner container && container.PausableComponent is { } pausable)
+                pausable.Paused = paused;
+        }
+    }
+
+    /// <summary>
+    /// Waits a frame, then has every monster birth point of the stages from the chapter's current map index on create
+    /// its monster inactive, yielding a frame whenever the frame's loading budget is spent.
+    /// </summary>
+    private IEnumerator<object?> CreateMonsters()
+    {
+        yield return null;
+        if (GetChapter() is not { ChapterContainerComponent: { } container } chapter)
+            yield break;
+        for (var i = chapter.MapIndexValue - 1; i < container.StageCount; i++)
+        {
+            if (GetStageUnitInStage(i + 1) is not { } units)
+                yield break;
+            foreach (var unit in units)
+            {
+                if (unit is not MonsterBirthPointEntity { MonsterBirthPointComponent.Borned: false } birthPoint)
+                    continue;
+                birthPoint.Born(false);
+                if (Corvane.AssetManagement.AssetManager.GetInstance() is { } assets && assets.IsFrameHighPressure())
+                    yield return null;
+            }
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Corvane;
+using Kernel.Runtime;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// The registered manager that owns the one current logic scene: it replaces the scene for a map, runs its scene
+/// initialisation once the engine scene has loaded, forwards the three ticks to it and destroys it on unload or quit.
+/// </summary>
+public sealed class LogicSceneManager : Manager<LogicSceneManager>
+{
+    public LogicScene? CurrentLogicScene => LSceneManager.Scene;
+
+    /// <summary>
+    /// Creates the scene for a map and gives it the map row; the same map again (without <paramref name="force"/>)
+    /// keeps the current scene, and a map without a row changes nothing.
+    /// </summary>
+    public void SetCurrentLogicScene(int mapId, bool force)
+    {
+        if (CurrentLogicScene is { } current && current.ConfCtrl.CurrentMapId == mapId && !force)
+            return;
+        var mapInfo = DataInfoLoadManager.Instance.GetMapInfo(mapId);
+        if (mapInfo is null)
+            return;
+        DestoryCurrentLogicScene();
+        var scene = new LogicScene();
+        LSceneManager.SetCurrentScene(scene);
+        scene.Init(mapInfo);
+    }
+
+    public void OnSceneInit() => CurrentLogicScene?.OnSceneInit();
+
+    public void DestoryCurrentLogicScene()
+    {
+        if (CurrentLogicScene is not { } scene)
+            return;
+        scene.OnDestory();
+        LSceneManager.SetCurrentScene(null);
+    }
+
+    public void PauseAI() => SetPauseAI(true);
+
+    public void PlayAI() => SetPauseAI(false);
+
+    protected override void OnFixedTick(float deltaTime) => CurrentLogicScene?.FixedTick(deltaTime);
+
+    protected override void OnTick(float deltaTime) => CurrentLogicScene?.OnTick(deltaTime);
+
+    protected override void OnLateTick(float deltaTime) => CurrentLogicScene?.LateTick(deltaTime);
+
+    protected override void OnQuit() => DestoryCurrentLogicScene();
+
+    private void SetPauseAI(bool pause)
+    {
+        if (CurrentLogicScene is { } scene)
+            scene.PausableCtrl.PauseAI = pause;
+    }
+}

@@ -1,0 +1,159 @@
+using Corvane.AssetManagement;
+using Corvane.Common.Config;
+using Kernel.ClientEvent;
+using Kernel.Util;
+using ScriptHost;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// Turns the scene's map row into a running chapter: fixes the stage list (a tower run draws its floors), creates the
+/// chapter with its victory and defeat achievements, registers it, loads the chapter's engine scene and, once that has
+/// loaded, has the chapter create its stage units and announces that the scene is ready.
+/// </summary>
+public sealed class LogicSceneStageController : LogicSceneControllerBase
+{
+    private const int TowerFirstId = 101000;
+    private const int TowerEndId = 102000;
+    private const int TowerRowsPerDifficulty = 1000;
+
+    private ChapterEntity? currentChapter;
+
+    public LogicSceneStageController(LogicScene logicScene)
+        : base(logicScene)
+    {
+    }
+
+    /// <summary>
+    /// Loads an engine scene by name and calls back once it has loaded; the battle loading of the application installs
+    /// it. Without one there is no engine scene to wait for (a headless fight) and the chapter goes on at once.
+    /// </summary>
+    public static Action<string, Action>? ChapterSceneLoader { get; set; }
+
+    public ChapterEntity? CurrentChapter => currentChapter;
+
+    public PBMapInfo? CurrentMapInfo => currentChapter?.ChapaterInfo;
+
+    public int CurMapType => CurrentMapInfo?.mapType ?? 0;
+
+    public int CurrentStageId
+    {
+        get
+        {
+            if (currentChapter is not null)
+                return currentChapter.InfoId;
+            Debug.LogError("current stage is null.");
+            return 0;
+        }
+    }
+
+    public static bool IsTower(int chapterInfoId) => chapterInfoId is >= TowerFirstId and < TowerEndId;
+
+    public static int GetTowerDifficulty(int chapterInfoId) => chapterInfoId % TowerFirstId;
+
+    /// <summary>Creates the chapter of the scene's map; the logic scene runs it at the end of its initialisation.</summary>
+    public override void OnSceneInit() => CreateChapter();
+
+    /// <summary>Forgets the chapter and lets the model cache drop the models of this fight.</summary>
+    public override void OnSceneDestroy()
+    {
+        currentChapter = null;
+        if (ModelResMgr.HasInstance())
+            ModelResMgr.instance!.ClearResPool();
+    }
+
+    public void CreateChapter()
+    {
+        if (LogicScene.ConfCtrl.Conf is not { } row)
+            return;
+        CheckStageType(row);
+        var chapter = new ChapterEntity(row, LogicScene.ConfCtrl.StageIds);
+        CreateChapterAchievements(chapter, row);
+        LogicScene.EntityCtrl.AddEntity(chapter);
+        SetCurrentChapter(chapter, true, () =>
+        {
+            chapter.CreateStageUnits();
+            ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_LoadSceneDone);
+        });
+    }
+
+    /// <summary>Fixes the stage list and stage count: the row's own list, or for a tower map one drawn floor per tower pool.</summary>
+    public void CheckStageType(PBMapInfo chapterInfo)
+    {
+        var conf = LogicScene.ConfCtrl;
+        if (!IsTower(chapterInfo.gid))
+        {
+            conf.MaxStageCount = conf.StageIds.Count;
+            LogicScene.SceneType = LogicScene.SceneTypeEnum.Normal;
+            return;
+        }
+        LogicScene.SceneType = LogicScene.SceneTypeEnum.Tower;
+        conf.ClearTowerFloors();
+        var difficulty = GetTowerDifficulty(chapterInfo.gid);
+        foreach (var tower in DataInfoLoadManager.Instance.GetAllTowerInfo().Values)
+        {
+            if (tower.id / TowerRowsPerDifficulty != difficulty)
+                continue;
+            var countsAsStage = true;
+            foreach (var poolId in tower.stagePoolId)
+            {
+                if (DataInfoLoadManager.Instance.GetTowerPoolInfo(poolId) is not { stageId.Count: > 0 } pool)
+                {
+                    Debug.LogErrorFormat("tower pool {0} of tower {1} has no stage", poolId, tower.id);
+                    continue;
+                }
+                if (pool.type == (int)ETowerPoolType.ETPT_SpecialEvent)
+                    countsAsStage = false;
+                conf.AddTowerFloor(pool.stageId[RandomUtil.RandomRange(0, pool.stageId.Count)], tower.id, poolId);
+            }
+            if (countsAsStage)
+                conf.MaxStageCount++;
+        }
+    }
+
+    /// <summary>Gives the chapter the victory achievement of the row's <c>winId</c> and the defeat achievement of its <c>failId</c>; a missing mission row is logged.</summary>
+    public void CreateChapterAchievements(ChapterEntity chapter, PBMapInfo mapInfo)
+    {
+        var config = GameConfigManager.instance;
+        if (config.GetISheetById<PBStageMissionInfo>(mapInfo.winId) is { } win)
+            chapter.AddChapterAchievement(new StageAchievement(EStageAchievementType.ESAT_Win, chapter, win));
+        else
+            Debug.LogErrorFormat("没有胜利条件 {0}, {1}", mapInfo.gid, mapInfo.winId);
+        if (config.GetISheetById<PBStageMissionInfo>(mapInfo.failId) is { } fail)
+            chapter.AddChapterAchievement(new StageAchievement(EStageAchievementType.ESAT_Lose, chapter, fail));
+        else
+            Debug.LogErrorFormat("没有失败条件 {0}, {1}", mapInfo.gid, mapInfo.failId);
+    }
+
+    /// <summary>Drops the current chapter when asked, then makes <paramref name="chapter"/> current and loads its engine scene.</summary>
+    public void SetCurrentChapter(ChapterEntity? chapter, bool autoDestroyOld, Action? callback)
+    {
+        if (currentChapter is not null && autoDestroyOld)
+        {
+            currentChapter.Destroy();
+            currentChapter = null;
+        }
+        if (chapter is null)
+            return;
+        currentChapter = chapter;
+        LoadChapterScene(chapter, callback);
+    }
+
+    public void LoadChapterScene(ChapterEntity? chapter, Action? callback)
+    {
+        if (chapter is null)
+            return;
+        var name = chapter.SceneResLoc;
+        void Loaded()
+        {
+            Debug.Log("scene " + name + " loaded done.");
+            callback?.Invoke();
+        }
+        if (ChapterSceneLoader is { } loader)
+            loader(name, Loaded);
+        else
+            Loaded();
+    }
+
+    internal static void ResetStatics() => ChapterSceneLoader = null;
+}

@@ -1,0 +1,83 @@
+namespace Corvane.FightCore;
+
+/// <summary>A stage's clips in creation order, each linked to the one before it.</summary>
+public sealed class StageContainerComponent : Component
+{
+    private readonly StageEntity _stage;
+    private readonly List<StageClipEntity> stageClips = [];
+
+    public StageContainerComponent(StageEntity stage)
+        : base(stage) => _stage = stage;
+
+    public StageClipEntity? TailStageClip { get; private set; }
+
+    public IReadOnlyList<StageClipEntity> StageClips => stageClips;
+
+    /// <summary>The clip at <paramref name="index"/>; none past the last.</summary>
+    public StageClipEntity? GetStageClip(int index) => index >= 0 && index < stageClips.Count ? stageClips[index] : null;
+
+    /// <summary>Builds one clip: its layout and graph, its link behind the tail, its offset, then its registration.</summary>
+    public void AddStageClip(int stageClipId)
+    {
+        var clip = new StageClipEntity(stageClipId, _stage);
+        clip.SetClipConf();
+        clip.SetClipAstar();
+        Append(clip);
+    }
+
+    public void AddStageClips(IEnumerable<int> stageClipIds)
+    {
+        foreach (var id in stageClipIds)
+            AddStageClip(id);
+    }
+
+    /// <summary>Builds one clip whose layout and graph arrive in the background; <paramref name="callback"/> runs once both are in.</summary>
+    public void AddStageClipAsync(int stageClipId, Action? callback)
+    {
+        var clip = new StageClipEntity(stageClipId, _stage);
+        clip.SetClipConfAsync(() =>
+        {
+            Append(clip);
+            clip.SetClipAstarAsync(callback);
+        });
+    }
+
+    /// <summary>Builds the clips one after another in the background; <paramref name="callback"/> runs after the last, or at once for none.</summary>
+    public void AddStageClipsAsync(IReadOnlyList<int> stageClipIds, Action? callback) => AddStageClipsArray(stageClipIds, 0, stageClipIds.Count, callback);
+
+    public void AddStageClipsArray(IReadOnlyList<int> stageClipIds, int index, int count, Action? callback)
+    {
+        if (index >= count)
+        {
+            callback?.Invoke();
+            return;
+        }
+        AddStageClipAsync(stageClipIds[index], () => AddStageClipsArray(stageClipIds, index + 1, count, callback));
+    }
+
+    public void CreateStageUnits()
+    {
+        foreach (var clip in stageClips)
+            clip.CreateStageUnits();
+    }
+
+    /// <summary>Destroys every clip of the stage in order; the list itself stays.</summary>
+    public override void OnDetachEntity()
+    {
+        foreach (var clip in stageClips)
+            clip.Destroy();
+    }
+
+    private void Append(StageClipEntity clip)
+    {
+        stageClips.Add(clip);
+        if (TailStageClip is not null)
+        {
+            TailStageClip.NextStageClip = clip;
+            clip.LastStageClip = TailStageClip;
+        }
+        clip.StageClipConfComponent?.SetOffset();
+        TailStageClip = clip;
+        LSceneManager.EntityCtrl?.AddEntity(clip);
+    }
+}

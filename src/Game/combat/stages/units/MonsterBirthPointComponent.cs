@@ -1,0 +1,99 @@
+using Corvane.Common.Config;
+using Corvane.Fight;
+using Kernel.Engine;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// The state of a monster birth point: whether a birth was asked, whether its monster is active, and the id of the
+/// last monster it created. It creates the monster when the leader comes within the placement's radius, or when asked;
+/// a monster created inactive ahead of time is woken instead of a second one being made.
+/// </summary>
+public sealed class MonsterBirthPointComponent : Component
+{
+    public MonsterBirthPointComponent(Entity entity, StageUnitRefreshInfo? unitRefreshInfo)
+        : base(entity) => UnitRefreshInfo = unitRefreshInfo;
+
+    public StageUnitRefreshInfo? UnitRefreshInfo { get; }
+
+    /// <summary>A birth has been asked at least once.</summary>
+    public bool Borned { get; private set; }
+
+    /// <summary>Entity id of the last monster created here; 0 before any.</summary>
+    public int MonsterId { get; private set; }
+
+    /// <summary>The monster is (to be) active.</summary>
+    public bool Active { get; private set; } = true;
+
+    public bool IsBorn => Borned && Active;
+
+    public int BornMonsterInfoId => UnitRefreshInfo?.unitInfoId ?? 0;
+
+    /// <summary>Whether the leader is within the placement's radius, in three dimensions; never without a leader or a radius above 0.</summary>
+    public bool CheckBornable(MonsterBirthPointEntity entity) =>
+        HostPlayer.GetLeader() is { } leader && UnitRefreshInfo is { } info && Vector3.InDistance(leader.GetPosition(), entity.Position, info.radius);
+
+    public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
+    {
+        if (Entity is not MonsterBirthPointEntity owner || (Borned && Active))
+            return;
+        if (UnitRefreshInfo is { notBorn: false } && CheckBornable(owner))
+            Born(owner, true);
+    }
+
+    /// <summary>
+    /// Asks for a birth: wakes the monster made inactive ahead of time, or creates a new one at the birth point, active
+    /// or inactive, with the attributes of its monster row. A point without a monster row id only becomes born.
+    /// </summary>
+    public void Born(MonsterBirthPointEntity entity, bool active)
+    {
+        Borned = true;
+        if (UnitRefreshInfo is not { unitInfoId: not 0 } info)
+            return;
+        if (!Active && active)
+        {
+            SetMonsterActive();
+            Active = true;
+            return;
+        }
+        Active = active;
+        var chapter = LSceneManager.Stage?.CurrentChapter;
+        var monster = new CharacterEntity(info.unitInfoId, EEntityTypeId.EETI_Monster, ECampId.ECI_Bad, active);
+        if (entity.StageUnitComponent?.MonsterConfInfo is { attributeId: not 0 } row && monster.AttributeComponent is { } attributes)
+            AttributeComponent.InitAttributeWithId(attributes, row.attributeId);
+        if (monster.CharacterTransformComponent is { } transform)
+        {
+            if (active)
+            {
+                transform.SetPosition(entity.Position, false, true, false, false);
+                transform.Rotation = entity.Rotation;
+            }
+            else
+            {
+                transform.SetTempPosRot(entity.Position, entity.Rotation);
+            }
+        }
+        LSceneManager.EntityCtrl?.AddEntity(monster);
+        if (!active)
+            SetCharacterActive(monster, false);
+        chapter?.AddCharactor(monster);
+        MonsterId = monster.Id;
+    }
+
+    /// <summary>Wakes the monster made inactive ahead of time when it is still registered: it takes its stored place and shows itself.</summary>
+    public void SetMonsterActive()
+    {
+        if (MonsterId == 0 || LSceneManager.EntityCtrl?.GetCharacterEntity(MonsterId) is not { } monster)
+            return;
+        monster.CharacterTransformComponent?.SetPosAndRot();
+        SetCharacterActive(monster, true);
+    }
+
+    private static void SetCharacterActive(CharacterEntity character, bool active)
+    {
+        if (character.CharacterStatusComponent is { } status)
+            status.IsActive = active;
+        if (character.CharacterTransformComponent is { } transform)
+            transform.Visible = active;
+    }
+}

@@ -1,0 +1,70 @@
+using Corvane;
+using Platform.SceneGraph;
+using Platform.Storage;
+
+[Collection("Engine")]
+public sealed class LocalDatabaseManagerTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly LocalDatabaseManager _database = new SceneObject("GameManager").AddComponent<LocalDatabaseManager>();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    public void An_empty_text_leaves_the_stored_one_unchanged(string? empty)
+    {
+        _database.SetStringDatabase("SystemSettingKey", "{}");
+
+        _database.SetStringDatabase("SystemSettingKey", empty);
+
+        _database.GetStringDatabase("SystemSettingKey", out var value);
+        Assert.Equal("{}", value);
+    }
+
+    [Fact]
+    public void Writes_are_saved_at_once()
+    {
+        _database.SetIntDatabase("count", 3);
+
+        Assert.Contains("\"count\"", File.ReadAllText(Path.Combine(AppFolders.PersistentData, PreferenceStore.FileName)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    public void An_empty_key_is_never_written_and_reads_as_empty_text_and_zero(string? key)
+    {
+        _database.SetIntDatabase(key, 5);
+        _database.SetStringDatabase(key, "x");
+
+        _database.GetIntDatabase(key, out var number);
+        _database.GetStringDatabase(key, out var text);
+        Assert.Equal(0, number);
+        Assert.Equal(string.Empty, text);
+        Assert.False(PreferenceStore.HasKey(string.Empty));
+    }
+
+    [Fact]
+    public void A_key_never_stored_reads_as_zero_and_empty_text()
+    {
+        _database.GetIntDatabase("never-stored", out var number);
+        _database.GetStringDatabase("never-stored", out var text);
+
+        Assert.Equal(0, number);
+        Assert.Equal(string.Empty, text);
+    }
+
+    [Fact]
+    public void Deleting_all_forgets_every_preference()
+    {
+        _database.SetStringDatabase("a", "1");
+        _database.SetIntDatabase("b", 2);
+
+        _database.DeleteAll();
+
+        Assert.False(_database.ExistKey("a"));
+        Assert.False(_database.ExistKey("b"));
+    }
+}

@@ -1,0 +1,172 @@
+using System.Text;
+using Corvane;
+using Corvane.AssetManagement;
+using Corvane.Common.Config;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Corvane.Runtime;
+using Kernel.ClientEvent;
+using Kernel.FSM;
+using Kernel.Runtime;
+using Platform.Navigation;
+using Platform.SceneGraph;
+using Platform.Tests.Bundles;
+using Vector3 = Kernel.Engine.Vector3;
+
+/// <summary>
+/// A small headless map: map 1001 of two stages with one clip each. Clip 3001 has its start anchor at the origin, its
+/// end anchor at (40, 0, 5) and two monster birth points (gids 1 and 2, radius 5); clip 3002 has its start anchor at
+/// (1, 0, 3) and one birth point (gid 1, radius 5), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
+/// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Victory is clearing the last stage,
+/// defeat the leader's death. Both clips walk on a flat 50 × 50 navigation mesh. The game runs in a battle state that
+/// records the outcome it is handed.
+/// </summary>
+public sealed class StageFixture : IDisposable
+{
+    public const int MapId = 1001;
+    public const int MonsterRow = 5001;
+    public const int WinMission = 7001;
+    public const int LoseMission = 7002;
+
+    private const string Mesh = """
+        { "format": 1, "graphs": [ { "name": "flat", "kind": "mesh",
+          "vertices": [[0, 0, -25], [50, 0, -25], [50, 0, 25], [0, 0, 25]], "triangles": [[0, 1, 2], [0, 2, 3]] } ] }
+        """;
+
+    private readonly FightFixture _fight = new();
+    private readonly List<string> _outcomes = [];
+
+    public StageFixture(int winMissionType = (int)EStageMissionType.ESMBT_ClearLastEnemy, int loseMissionType = (int)EStageMissionType.ESMBT_HeroDead)
+    {
+        _fight.WriteRows($"""
+            <PBStageInfo gid="2001"><stageUnitGroup>3001</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2002"><stageUnitGroup>3002</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2003"><stageUnitGroup>3001</stageUnitGroup><stageUnitGroup>3003</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2009"><stageUnitGroup>3999</stageUnitGroup></PBStageInfo>
+            <PBStageMissionInfo gid="{WinMission}" missionType="{winMissionType}" />
+            <PBStageMissionInfo gid="{LoseMission}" missionType="{loseMissionType}" />
+            <PBMonsterInfo gid="{MonsterRow}" attributeId="6001" />
+            <PBAttributeInfo gid="6001" health="100" />
+            """);
+        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        WriteLayouts();
+        _ = AssetManageAdpater.GetInstance();
+        new SceneObject("StageAssetManager").AddComponent<StageAssetManager>();
+        new SceneObject("astar").AddComponent<NavWorld>();
+        Game.Instance.Init(new BattleProbeState(Game.Instance, _outcomes), new FakeApp());
+        Map = new PBMapInfo { gid = MapId, resLoc = "level_1001", stageUnitGroupId = [2001, 2002], winId = WinMission, failId = LoseMission };
+        Scene = new LogicScene();
+        LSceneManager.SetCurrentScene(Scene);
+    }
+
+    public PBMapInfo Map { get; }
+
+    public LogicScene Scene { get; }
+
+    public LogicSceneEntityController Registry => Scene.EntityCtrl;
+
+    public FightFixture Fight => _fight;
+
+    /// <summary>The game-flow events the battle state was handed ("BattleWin", "BattleLose").</summary>
+    public IReadOnlyList<string> Outcomes => _outcomes;
+
+    public static void Push(int eventId, int value)
+    {
+        var param = ClientEventManager.GetParam();
+        param.AddInt(value);
+        ClientEventManager.Instance.PushClientEvent(eventId, param);
+    }
+
+    /// <summary>Loads the map as the battle loading does: the scene with its chapter, then the scene initialisation once the engine scene is in.</summary>
+    public void Load()
+    {
+        Scene.Init(Map);
+        Scene.OnSceneInit();
+    }
+
+    /// <summary>A hero with 100 hit points at <paramref name="position"/>, registered and made the host's leader.</summary>
+    public CharacterEntity AddLeader(Vector3 position)
+    {
+        var hero = new CharacterEntity(1, EEntityTypeId.EETI_Hero, ECampId.ECI_Good, true);
+        hero.AttributeComponent!.Reset(new Dictionary<int, float> { [(int)EAttributeType.EAT_MaxHP] = 100f });
+        Registry.AddEntity(hero);
+        hero.SetPosition(position);
+        HostPlayer.SetLeader(hero);
+        return hero;
+    }
+
+    /// <summary>One frame of the logic scene with the given delta.</summary>
+    public void Frame(float delta = 0.05f)
+    {
+        Scene.FixedTick(delta);
+        Scene.OnTick(delta);
+        Scene.LateTick(delta);
+    }
+
+    public MonsterBirthPointEntity BirthPoint(int unitGid)
+    {
+        var clip = Registry.GetStageClipByIndex(unitGid / StageClipContainerComponent.GidsPerClip)!;
+        return (MonsterBirthPointEntity)clip.StageClipContainerComponent!.StageUnits[unitGid];
+    }
+
+    public CharacterEntity? MonsterOf(int unitGid) =>
+        Registry.GetCharacterEntity(BirthPoint(unitGid).MonsterBirthPointComponent!.MonsterId);
+
+    public void Dispose()
+    {
+        Scene.OnDestory();
+        _fight.Dispose();
+    }
+
+    private static void WriteLayouts()
+    {
+        const string bundle = "data/stages.bundle";
+        var root = ResourcesPath.localBundlePath + AssetManageAdpater.STR_BUNDLE_FOLDER;
+        Directory.CreateDirectory(root);
+        TestBundlePacker.Manifest(AssetManageAdpater.STR_BUNDLE_FOLDER, (bundle, [])).WriteTo(root);
+        var packer = new TestBundlePacker(bundle);
+        var map = new StringBuilder();
+        void Add(string path, string kind, string content)
+        {
+            packer.Add(path, kind, content);
+            map.Append(path).Append(':').Append(bundle).Append('\n');
+        }
+        Add(LayoutPath(3001), "data", Layout(3001, """
+            { "_gid": 100, "_unitType": 6, "_unitInfoId": 108001503 },
+            { "_gid": 1, "_unitType": 7, "_unitInfoId": 5001, "_posX": 10, "_radius": 5 },
+            { "_gid": 2, "_unitType": 7, "_unitInfoId": 5001, "_posX": 12, "_radius": 5 },
+            { "_gid": 101, "_unitType": 6, "_unitInfoId": 108001511, "_posX": 40, "_posZ": 5 }
+            """));
+        Add(LayoutPath(3002), "data", Layout(3002, """
+            { "_gid": 100, "_unitType": 6, "_unitInfoId": 108001503, "_posX": 1, "_posZ": 3 },
+            { "_gid": 1, "_unitType": 7, "_unitInfoId": 5001, "_posX": 5, "_posZ": 3, "_radius": 5 },
+            { "_gid": 101, "_unitType": 6, "_unitInfoId": 108001511, "_posX": 30 }
+            """));
+        Add(LayoutPath(3003), "data", Layout(3003, """
+            { "_gid": 1, "_unitType": 7, "_unitInfoId": 5001, "_radius": 5 },
+            { "_gid": 2, "_unitType": 6, "_unitInfoId": 108001530 }
+            """));
+        Add((ResourcesSetting.StageAStarAssetFolder + "/flat.bytes").ToLowerInvariant(), "text", Mesh);
+        packer.WriteTo(root);
+        File.WriteAllText(Path.Combine(root, "bundle_map.txt"), map.ToString());
+    }
+
+    private static string LayoutPath(int clipId) => (ResourcesSetting.StageUnitGroupAssetFolder + "/" + clipId + ".asset").ToLowerInvariant();
+
+    private static string Layout(int clipId, string placements) => $$"""
+        { "kind": "data", "type": "Corvane.FightCore.StageUnitGroupInfo",
+          "fields": { "_gid": {{clipId}}, "_mapRes": "", "_mesh": "flat", "_ai": "", "_refreshInfo": [ {{placements}} ] } }
+        """;
+
+    /// <summary>A battle state that notes the outcome events and leaves the battle on either.</summary>
+    private sealed class BattleProbeState(Game game, List<string> outcomes) : GameBattleState(game)
+    {
+        public override FiniteStateMachine<Game>.State DoEvent(Event e)
+        {
+            if (e is not GameEvent { Name: ChapterAchievementComponent.BattleWinEvent or ChapterAchievementComponent.BattleLoseEvent } outcome)
+                return this;
+            outcomes.Add(outcome.Name);
+            return new GameFSMState(Content);
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using Corvane.Common.Config;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Kernel.Engine;
+
+[Collection("Engine")]
+public sealed class MonsterBirthPointTests : IDisposable
+{
+    private readonly FightFixture _fight = new();
+
+    public MonsterBirthPointTests() => _fight.WriteRows("""<PBMonsterInfo gid="5001" attributeId="6001" /><PBAttributeInfo gid="6001" health="100" />""");
+
+    public void Dispose() => _fight.Dispose();
+
+    private LogicSceneEntityController Ctrl => _fight.Scene.EntityCtrl;
+
+    private MonsterBirthPointEntity Point(float radius, bool notBorn = false, int monsterRow = 5001)
+    {
+        var point = new MonsterBirthPointEntity(null, new StageUnitRefreshInfo
+        {
+            gid = 7, unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint, unitInfoId = monsterRow, posX = 10f, radius = radius, notBorn = notBorn, scale = 1f,
+        });
+        Ctrl.AddEntity(point);
+        return point;
+    }
+
+    private static void Leader(Vector3 position)
+    {
+        var hero = new CharacterEntity(1, EEntityTypeId.EETI_Hero, ECampId.ECI_Good, true);
+        hero.SetPosition(position);
+        HostPlayer.SetLeader(hero);
+    }
+
+    private CharacterEntity? Monster(MonsterBirthPointEntity point) => Ctrl.GetCharacterEntity(point.MonsterBirthPointComponent!.MonsterId);
+
+    [Theory]
+    [InlineData(6f, 0f, 5f, false, true)]
+    [InlineData(5f, 0f, 5f, false, true)]
+    [InlineData(4.9f, 0f, 5f, false, false)]
+    [InlineData(10f, 4f, 5f, false, true)]
+    [InlineData(10f, 6f, 5f, false, false)]
+    [InlineData(10f, 0f, 0f, false, false)]
+    [InlineData(10f, 0f, 5f, true, false)]
+    public void The_leader_within_the_radius_in_three_dimensions_brings_the_monster_unless_the_point_is_not_born_by_proximity(
+        float leaderX, float leaderY, float radius, bool notBorn, bool born)
+    {
+        var point = Point(radius, notBorn);
+        Leader(new Vector3(leaderX, leaderY, 0f));
+
+        Ctrl.FixedTick(0.05f);
+
+        Assert.Equal(born, Monster(point) is { IsAlive: true });
+        Assert.Equal(born, point.MonsterBirthPointComponent!.IsBorn);
+    }
+
+    [Fact]
+    public void Without_a_leader_nothing_is_born()
+    {
+        var point = Point(100f);
+
+        Ctrl.FixedTick(0.05f);
+
+        Assert.False(point.MonsterBirthPointComponent!.Borned);
+    }
+
+    [Fact]
+    public void A_monster_created_ahead_of_time_waits_hidden_and_the_leader_wakes_that_same_monster()
+    {
+        var point = Point(5f);
+        point.Born(false);
+        var monster = Monster(point)!;
+        Assert.False(monster.IsAlive);
+        Assert.False(monster.CharacterTransformComponent!.Visible);
+
+        Leader(new Vector3(8f, 0f, 0f));
+        Ctrl.FixedTick(0.05f);
+
+        Assert.Same(monster, Monster(point));
+        Assert.True(monster.IsAlive);
+        Assert.Equal(new Vector3(10f, 0f, 0f), monster.GetPosition());
+        Assert.Single(Ctrl.CharacterEntities, c => c.TypeId == EEntityTypeId.EETI_Monster);
+    }
+
+    [Fact]
+    public void Asking_an_active_point_again_makes_one_more_monster_and_the_point_follows_the_newest()
+    {
+        var point = Point(5f, notBorn: true);
+
+        point.Born(true);
+        var first = Monster(point);
+        point.Born(true);
+
+        Assert.NotSame(first, Monster(point));
+        Assert.Equal(2, Ctrl.CharacterEntities.Count);
+        Assert.Equal(100.0, Monster(point)!.CurrentHp);
+    }
+
+    [Fact]
+    public void A_point_without_a_monster_row_id_becomes_born_and_creates_nothing()
+    {
+        var point = Point(5f, monsterRow: 0);
+
+        point.Born(true);
+
+        Assert.True(point.MonsterBirthPointComponent!.IsBorn);
+        Assert.Empty(Ctrl.CharacterEntities);
+    }
+
+    [Fact]
+    public void An_npc_point_creates_its_npc_once_in_the_good_camp_and_nothing_without_a_chapter()
+    {
+        var chapterless = new NpcBirthPointEntity(null, new StageUnitRefreshInfo { unitType = 17, unitInfoId = 9001, radius = 5f });
+        Ctrl.AddEntity(chapterless);
+        chapterless.Born(true);
+        Assert.True(chapterless.NpcBirthPointComponent!.Borned);
+        Assert.Empty(Ctrl.CharacterEntities);
+
+        var scene = _fight.Scene;
+        var chapter = new ChapterEntity(new PBMapInfo(), []);
+        scene.EntityCtrl.AddEntity(chapter);
+        scene.StageCtrl.SetCurrentChapter(chapter, false, null);
+        var point = new NpcBirthPointEntity(chapter, new StageUnitRefreshInfo { gid = 3, unitType = 17, unitInfoId = 9001, radius = 5f });
+        Ctrl.AddEntity(point);
+        point.Born(true);
+        point.Born(true);
+
+        var npc = Assert.Single(Ctrl.CharacterEntities);
+        Assert.Equal((EEntityTypeId.EETI_Npc, ECampId.ECI_Good), (npc.TypeId, npc.CampId));
+        Assert.Same(npc, chapter.ChapterContainerComponent!.Characters[npc.Id]);
+    }
+}

@@ -1,0 +1,91 @@
+using Corvane.AssetManagement;
+using Platform.SceneGraph;
+using ScriptHost;
+
+[Collection("Engine")]
+public sealed class GameManagerTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly LogCapture _log = new();
+    private readonly ScriptBundleFolder _folder = new();
+    private LuaManager _lua = null!;
+    private GameManager _game = null!;
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _host.Dispose();
+    }
+
+    private void Start(string? gameModule)
+    {
+        if (gameModule == null)
+            _folder.WriteRoot(("Main.lua.bytes", "function Main() end"));
+        else
+            _folder.WriteRoot(("Main.lua.bytes", "function Main() end"), ("Game.lua.bytes", gameModule));
+        _ = AssetManageAdpater.GetInstance();
+        var holder = new SceneObject("GameManager");
+        _lua = holder.AddComponent<LuaManager>();
+        _game = holder.AddComponent<GameManager>();
+        var started = false;
+        _lua.StartRoutine(Run());
+        Assert.True(_host.Host.RunUntil(() => started, 2000, 0.02f));
+        _log.Clear();
+
+        System.Collections.IEnumerator Run()
+        {
+            yield return _lua.InitStart(true);
+            started = true;
+        }
+    }
+
+    [Fact]
+    public void The_script_game_starts_through_OnInitOK_and_the_icon_atlases_are_prepared()
+    {
+        Start("Game = {} function Game.OnInitOK() ok = true end return Game");
+
+        _game.InitStart();
+
+        Assert.True(_lua.LuaVM!.DoString("assert(ok)"));
+        Assert.True(GameManager.initialize);
+        Assert.NotNull(UIIcon.loadRenderTextureAtlas);
+    }
+
+    [Fact]
+    public void A_failing_OnInitOK_is_logged_skips_the_atlases_and_still_marks_the_start_as_run()
+    {
+        Start("Game = {} function Game.OnInitOK() error('boom') end return Game");
+
+        _game.InitStart();
+
+        Assert.Contains(_log.Lines, line => line.Contains("Game.OnInitOK raised an error", StringComparison.Ordinal));
+        Assert.Null(UIIcon.loadRenderTextureAtlas);
+        Assert.True(GameManager.initialize);
+    }
+
+    [Fact]
+    public void A_missing_Game_module_is_logged_and_a_missing_OnInitOK_alone_is_silent()
+    {
+        Start(gameModule: null);
+        _game.InitStart();
+        Assert.Contains(_log.Lines, line => line.Contains("script module Game could not be required", StringComparison.Ordinal));
+
+        _log.Clear();
+        _lua.LuaVM!.DoString("package.loaded.Game = {}");
+        _game.InitStart();
+        Assert.DoesNotContain(_log.Messages, message => message.Kind == Platform.Diagnostics.LogKind.Error);
+        Assert.True(GameManager.initialize);
+    }
+
+    [Fact]
+    public void Destroying_the_game_manager_closes_the_script_host_and_clears_the_flag()
+    {
+        Start("return {}");
+        _game.InitStart();
+
+        SceneObject.DestroyNow(_game);
+
+        Assert.False(GameManager.initialize);
+        Assert.Null(_lua.LuaVM);
+    }
+}
