@@ -51,7 +51,7 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.ResourceObjectFactory), Corvane.FightCore.ResourceObjectFactory.ResetStatics),
         new(typeof(Kernel.Game.ResourceObject), Kernel.Game.ResourceObject.ResetStatics),
         new(typeof(Corvane.ArtScripts.LightningBoltScript), Corvane.ArtScripts.LightningBoltScript.ResetStatics),
-        new(typeof(Singleton<Corvane.Fight.GlobalRenderCacher>), Singleton<Corvane.Fight.GlobalRenderCacher>.ResetInstance),
+        new(typeof(global::Singleton<Corvane.Fight.GlobalRenderCacher>), global::Singleton<Corvane.Fight.GlobalRenderCacher>.ResetInstance),
 
         // The script host and its panels.
         new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),
