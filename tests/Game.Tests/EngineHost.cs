@@ -26,6 +26,14 @@ public sealed class EngineHost : IDisposable
 
     public void RunFrames(int count, float delta = 0.02f) => Host.RunFrames(count, delta);
 
+    /// <summary>Writes a file of the built-in resource folder, at a path relative to it.</summary>
+    public void WriteBuiltIn(string relativePath, string text)
+    {
+        var path = Path.Combine(_root, "builtin", relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -9,6 +9,8 @@ public sealed class AppFacade
     private GameConfigManager? m_GameConfigMgr;
     private LoaderManager? m_LoaderManager;
     private LuaManager? m_LuaMgr;
+    private PanelManager? m_PanelMgr;
+    private ObjectPoolManager? m_ObjectPoolMgr;
 
     public static AppFacade Instance => instance ??= new AppFacade();
 
@@ -37,6 +39,28 @@ public sealed class AppFacade
             if (m_LuaMgr == null)
                 m_LuaMgr = SceneQuery.FindFirst<LuaManager>();
             return m_LuaMgr;
+        }
+    }
+
+    /// <summary>The panel manager, found in the scene on first use and kept while it exists; none without one.</summary>
+    public PanelManager? PanelManager
+    {
+        get
+        {
+            if (m_PanelMgr == null)
+                m_PanelMgr = SceneQuery.FindFirst<PanelManager>();
+            return m_PanelMgr;
+        }
+    }
+
+    /// <summary>The scripts' object-pool manager, found in the scene on first use and kept while it exists; none without one.</summary>
+    public ObjectPoolManager? ObjPoolManager
+    {
+        get
+        {
+            if (m_ObjectPoolMgr == null)
+                m_ObjectPoolMgr = SceneQuery.FindFirst<ObjectPoolManager>();
+            return m_ObjectPoolMgr;
         }
     }
 }

@@ -146,6 +146,7 @@ public static class GameStaticResetList
         // The TCP task client, before the dispatcher its connections post to.
         new(typeof(U2Server), U2Server.ResetStatics),
         new(typeof(U2TcpManager), U2TcpManager.ResetStatics),
+        new(typeof(QNNetwork.NetManager), QNNetwork.NetManager.ResetStatics),
         new(typeof(Corvane.Common.HttpAccessorManager), Corvane.Common.HttpAccessorManager.ResetStatics),
 
         // Common services: events, threads, time, settings.

@@ -7,7 +7,7 @@ using Platform.UI.Controls;
 namespace ScriptHost;
 
 /// <summary>The program's types that scripts reach, registered with the bridge in this order when the state is made.</summary>
-public static class ScriptTypes
+public static partial class ScriptTypes
 {
     public static void Register(ScriptBinder binder)
     {
@@ -16,6 +16,9 @@ public static class ScriptTypes
         RegisterCsToLuaHelper(binder);
         RegisterPanelCoreManager(binder);
         RegisterLuaBehaviour(binder);
+        RegisterControlLuaBehaviour(binder);
+        RegisterPanelManager(binder);
+        RegisterLuaHelper(binder);
         RegisterUtil(binder);
         RegisterTimerManager(binder);
         RegisterInputManager(binder);
@@ -107,8 +110,9 @@ public static class ScriptTypes
             .Property("IsUILoading", p => p.IsUILoading)
             .End();
 
-    private static void RegisterUtil(ScriptBinder binder) =>
-        binder.Class<UtilTable>("Util")
+    private static void RegisterUtil(ScriptBinder binder)
+    {
+        var util = binder.Class<UtilTable>("Util")
             .StaticMethod<object, int>("Int", Util.Int)
             .StaticMethod<object, float>("Float", Util.Float)
             .StaticMethod<object, long>("Long", Util.Long)
@@ -147,8 +151,12 @@ public static class ScriptTypes
             .StaticMethod<double, string>("GetTimeFormat", seconds => Util.GetTimeFormat((uint)seconds))
             .StaticMethod<int, string>("FormatTime", Util.FormatTime)
             .StaticMethod<int, string>("FormatShortTime", Util.FormatShortTime)
-            .StaticMethod<double, string>("GetTimeFormatByCurrentTime", seconds => Util.GetTimeFormatByCurrentTime((uint)seconds))
-            .End();
+            .StaticMethod<double, string>("GetTimeFormatByCurrentTime", seconds => Util.GetTimeFormatByCurrentTime((uint)seconds));
+        RegisterUtilLookups(util);
+        RegisterUtilPlacement(util);
+        RegisterUtilAnimation(util);
+        util.End();
+    }
 
     private static void RegisterLuaBehaviour(ScriptBinder binder) =>
         binder.Class<LuaBehaviour>("LuaBehaviour")
@@ -185,7 +193,17 @@ public static class ScriptTypes
             .Method<int, UiRect?>("GetLayoutRectById", (b, id) => b.GetLayoutRectById(id))
             .Method<object?, int>("AddObj", (b, obj) => b.AddObj(obj))
             .Method<int, object?>("GetObjById", (b, id) => b.GetObjById(id))
+            .Method<AtlasImage?, int>("AddAtlasImage", (b, w) => b.AddAtlasImage(w))
+            .Method<int, AtlasImage?>("GetAtlasImageById", (b, id) => b.GetAtlasImageById(id))
+            .Method<MaskImage?, int>("AddMaskImage", (b, w) => b.AddMaskImage(w))
+            .Method<int, MaskImage?>("GetMaskImageById", (b, id) => b.GetMaskImageById(id))
+            .Method<VoiceButtonEX?, int>("AddExButton", (b, w) => b.AddExButton(w))
+            .Method<int, VoiceButtonEX?>("GetExButtonById", (b, id) => b.GetExButtonById(id))
+            .Method<ControlLuaBehaviour?, int>("AddControlLuaBehaviour", (b, w) => b.AddControlLuaBehaviour(w))
+            .Method<int, ControlLuaBehaviour?>("GetControlLuaBehaviourByID", (b, id) => b.GetControlLuaBehaviourByID(id))
             .Method<int, ScriptFunctionRef?>("AddButtonClick", (b, id, f) => b.AddButtonClick(id, f))
+            .Method<int, ScriptFunctionRef?>("AddExButtonClick", (b, id, f) => b.AddExButtonClick(id, f))
+            .Method<int>("RemoveExButtonClick", (b, id) => b.RemoveExButtonClick(id))
             .Method<int, ScriptFunctionRef?>("AddToggleChange", (b, id, f) => b.AddToggleChange(id, f))
             .Method<int, ScriptFunctionRef?>("AddDropDownChange", (b, id, f) => b.AddDropDownChange(id, f))
             .Method<int, ScriptFunctionRef?>("AddSliderChange", (b, id, f) => b.AddSliderChange(id, f))

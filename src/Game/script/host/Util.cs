@@ -16,7 +16,7 @@ namespace ScriptHost;
 /// The everyday services of the scripts: conversions, random numbers, clock values, digests, paths and files,
 /// network state, logging, versions and time formats. File paths from scripts stay inside the game's folders.
 /// </summary>
-public static class Util
+public static partial class Util
 {
     private const string WrongVersionFormat = "Wrong version format";
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;

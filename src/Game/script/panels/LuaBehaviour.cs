@@ -24,8 +24,11 @@ public class LuaBehaviour : ScriptComponent
 
     private readonly WidgetRegistry<UiLabel> m_text = new();
     private readonly WidgetRegistry<RichLabel> m_richText = new();
+    private readonly WidgetRegistry<AtlasImage> m_atlasImage = new();
     private readonly WidgetRegistry<UiImage> m_image = new();
     private readonly WidgetRegistry<UiRawImage> m_rawimage = new();
+    private readonly WidgetRegistry<MaskImage> m_maskImage = new();
+    private readonly WidgetRegistry<VoiceButtonEX> m_exbutton = new();
     private readonly WidgetRegistry<UiButton> m_button = new();
     private readonly WidgetRegistry<UiToggle> m_toggle = new();
     private readonly WidgetRegistry<UiSlider> m_slider = new();
@@ -35,9 +38,13 @@ public class LuaBehaviour : ScriptComponent
     private readonly WidgetRegistry<Transform> m_scrollView = new();
     private readonly WidgetRegistry<SceneObject> m_sceneObjects = new(refusesNone: true);
     private readonly WidgetRegistry<UiRect> m_layoutRects = new(refusesNone: true);
+    private readonly WidgetRegistry<ControlLuaBehaviour> m_ControlLuaBehaviour = new();
 
     /// <summary>The panel's slot in the window table; -1 until the component takes one.</summary>
     public int PanelId => m_PanelIndex;
+
+    /// <summary>How many sub-panels the component has registered.</summary>
+    public int ControlCount => m_ControlLuaBehaviour.Count;
 
     public bool auto_remove { get; set; } = true;
 
@@ -63,6 +70,15 @@ public class LuaBehaviour : ScriptComponent
     public override void OnDestroying()
     {
         CallEvent(".OnDestroy");
+        ReleaseAll();
+    }
+
+    /// <summary>Sub-panel components take their id from the panel that registers them, not from the window table.</summary>
+    protected void SetPanelIndex(int index) => m_PanelIndex = index;
+
+    /// <summary>What every destroyed component does last: drops its listeners, registries and objects and collects the script state.</summary>
+    protected void ReleaseAll()
+    {
         ClearClick();
         PanelClear();
         ClearObjs();
@@ -75,6 +91,14 @@ public class LuaBehaviour : ScriptComponent
     public UiLabel? GetTextById(int id) => m_text.Get(id);
     public int AddRichText(RichLabel? widget) => m_richText.Add(widget);
     public RichLabel? GetRichTextById(int id) => m_richText.Get(id);
+    public int AddAtlasImage(AtlasImage? widget) => m_atlasImage.Add(widget);
+    public AtlasImage? GetAtlasImageById(int id) => m_atlasImage.Get(id);
+    public int AddMaskImage(MaskImage? widget) => m_maskImage.Add(widget);
+    public MaskImage? GetMaskImageById(int id) => m_maskImage.Get(id);
+    public int AddExButton(VoiceButtonEX? widget) => m_exbutton.Add(widget);
+    public VoiceButtonEX? GetExButtonById(int id) => m_exbutton.Get(id);
+    public int AddControlLuaBehaviour(ControlLuaBehaviour? widget) => m_ControlLuaBehaviour.Add(widget);
+    public ControlLuaBehaviour? GetControlLuaBehaviourByID(int id) => m_ControlLuaBehaviour.Get(id);
     public int AddImage(UiImage? widget) => m_image.Add(widget);
     public UiImage? GetImageById(int id) => m_image.Get(id);
     public int AddRawImage(UiRawImage? widget) => m_rawimage.Add(widget);
@@ -117,6 +141,17 @@ public class LuaBehaviour : ScriptComponent
         var name = button.SceneObject.Name;
         buttons.Add(name, func);
         button.OnClick.AddListener(() => buttons.Get(name)?.Call());
+    }
+
+    /// <summary>Stores the function under the ex-button's object name, in the map the buttons share, and calls it on each click.</summary>
+    public void AddExButtonClick(int compid, ScriptFunctionRef? func)
+    {
+        var button = m_exbutton.Get(compid);
+        if (func == null || button == null)
+            return;
+        var name = button.SceneObject.Name;
+        buttons.Add(name, func);
+        button.onClick.AddListener(() => buttons.Get(name)?.Call());
     }
 
     public void AddToggleChange(int compid, ScriptFunctionRef? func)
@@ -165,6 +200,13 @@ public class LuaBehaviour : ScriptComponent
         var button = m_button.Get(compid);
         if (button != null && buttons.Remove(button.SceneObject.Name))
             button.OnClick.RemoveAllListeners();
+    }
+
+    public void RemoveExButtonClick(int compid)
+    {
+        var button = m_exbutton.Get(compid);
+        if (button != null && buttons.Remove(button.SceneObject.Name))
+            button.onClick.RemoveAllListeners();
     }
 
     public void RemoveToggleChange(int compid)
@@ -219,11 +261,14 @@ public class LuaBehaviour : ScriptComponent
         sliders.Clear();
     }
 
-    /// <summary>Empties the widget registries, except the rich-text labels, which keep their ids.</summary>
+    /// <summary>Empties the widget registries, except the rich-text labels and atlas images, which keep their ids.</summary>
     public void PanelClear()
     {
         m_text.Clear();
         m_image.Clear();
+        m_maskImage.Clear();
+        m_exbutton.Clear();
+        m_ControlLuaBehaviour.Clear();
         m_button.Clear();
         m_rawimage.Clear();
         m_toggle.Clear();

@@ -122,6 +122,24 @@ public class PanelCoreManager : ScriptComponent
     /// <summary>The requested visibility of the panel, or none when nothing was asked for it.</summary>
     public bool? RequestedVisibility(string panelName) => m_UIInfo.TryGetValue(panelName, out var active) ? active : null;
 
+    public bool IsLoadingPanel(string panelName) => m_LoadingUI.Contains(panelName);
+
+    /// <summary>Ends the name's load, loaded or not.</summary>
+    protected void EndLoading(string panelName) => m_LoadingUI.Remove(panelName);
+
+    /// <summary>Forgets what was last asked for the name, so that the next request counts as new.</summary>
+    protected void ForgetRequest(string panelName) => m_UIInfo.Remove(panelName);
+
+    /// <summary>Adds every name last asked to be shown, in the map's order.</summary>
+    protected void CollectShownNames(List<string> names)
+    {
+        foreach (var (name, shown) in m_UIInfo)
+        {
+            if (shown)
+                names.Add(name);
+        }
+    }
+
     /// <summary>
     /// Shows or hides a panel by name. A loaded panel is shown or hidden and returned; a panel not loaded is loaded
     /// when shown, once, and <paramref name="callBack"/> receives the new object.

@@ -8,7 +8,7 @@ using ScriptHost;
 /// A headless host with a "panel_config" record (canvas_count 3, default_data auto-removed after 1 s, "UIMaskPanel"
 /// with a mask, "UITopPanel" on canvas type 2, "UIMidPanel" on type 1), a script host, the scene's "Canvas" with
 /// "Canvas0", the panel assets of <see cref="PanelBundleFolder"/> and a panel rules component started with an
-/// inspection every 0.5 s.
+/// inspection every 0.5 s; with <c>scriptPanels</c> that component is the scripts' panel manager.
 /// </summary>
 public sealed class PanelScene : IDisposable
 {
@@ -21,7 +21,7 @@ public sealed class PanelScene : IDisposable
 
     private readonly ConfigAccessPointFolder _config = new();
 
-    public PanelScene(ConfUIInfo? record = null)
+    public PanelScene(ConfUIInfo? record = null, bool scriptPanels = false)
     {
         _config.Xml.Add(UIConfigManager.RecordName, ConfigAccessPointFolder.Record(record ?? DefaultRecord()));
         _config.Open();
@@ -33,7 +33,8 @@ public sealed class PanelScene : IDisposable
         Canvas0 = new SceneObject("Canvas0");
         Canvas0.AddComponent<UiRect>();
         Canvas0.Transform.SetParent(Canvas.Transform, false);
-        Rules = new SceneObject("PanelManager").AddComponent<PanelCoreManager>();
+        var managers = new SceneObject("PanelManager");
+        Rules = scriptPanels ? managers.AddComponent<PanelManager>() : managers.AddComponent<PanelCoreManager>();
         Rules.Initialize();
     }
 
@@ -50,6 +51,9 @@ public sealed class PanelScene : IDisposable
     public SceneObject Canvas0 { get; }
 
     public PanelCoreManager Rules { get; }
+
+    /// <summary>The rules component as the scripts' panel manager; only for a scene made with <c>scriptPanels</c>.</summary>
+    public PanelManager Panels => (PanelManager)Rules;
 
     public static ConfUIInfo DefaultRecord() => new()
     {
