@@ -35,6 +35,13 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     /// <summary>The registered characters (heroes, monsters, helpers, NPCs) in registration order.</summary>
     public IReadOnlyList<CharacterEntity> CharacterEntities => _characters;
 
+    /// <summary>Whether the battle has started: the scene's own flag, which holds skill entities back from the fixed tick while false.</summary>
+    public bool IsBattleStart
+    {
+        get => LogicScene.SelfData.IsBattleStart;
+        set => LogicScene.SelfData.IsBattleStart = value;
+    }
+
     /// <summary>The next id of the run's sequence, stepping it down by one.</summary>
     public static int GetNextId() => --_lastId;
 
@@ -158,7 +165,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     /// </summary>
     public void FixedTick(float deltaTime)
     {
-        var battleStarted = LogicScene.SelfData.IsBattleStart;
+        var battleStarted = IsBattleStart;
         foreach (var entity in _entities)
         {
             if (entity is not IFixedTick ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
