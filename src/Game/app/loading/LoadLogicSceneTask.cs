@@ -38,7 +38,13 @@ public sealed class LoadLogicSceneTask : SceneLoadTaskBase
     /// <summary>A graph dropped before the scene came leaves no handler behind.</summary>
     public override void Destroy() => ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_LoadSceneDone, onLoadSceneDone);
 
-    private void LoadChapterScene(string sceneName, Action loaded) => LoadScence.instance!.LoadGame(sceneName, loaded, Fail);
+    private void LoadChapterScene(string sceneName, Action loaded)
+    {
+        if (LoadScence.instance is { } loader)
+            loader.LoadGame(sceneName, loaded, Fail);
+        else
+            Fail(LoadEngineSceneTask.NoLoaderMessage);
+    }
 
     private void OnLoadSceneDone(ClientEventParam param)
     {
