@@ -50,7 +50,14 @@ public sealed class FakeBattleWorld : IBattleWorld
 
     public void TongGuanSetNextChapter() => _journal.Record("next chapter");
 
-    public void SetCurrentLogicScene(int mapId) => _journal.Record("logic scene " + mapId);
+    /// <summary>Whether the map has a logic scene to load.</summary>
+    public bool MapHasRecord { get; set; } = true;
+
+    public bool SetCurrentLogicScene(int mapId)
+    {
+        _journal.Record("logic scene " + mapId);
+        return MapHasRecord;
+    }
 
     public void OnSceneInit() => _journal.Record("scene init");
 

@@ -5,8 +5,8 @@ using Kernel.Runtime;
 namespace Corvane.Runtime;
 
 /// <summary>
-/// The running battle: starts it once the in-run offer panel is closed, and leaves on the battle's result or when the
-/// player goes home or to the next map.
+/// The running battle: starts it once the in-run offer panel is closed (not when the state was left meanwhile), and
+/// leaves on the battle's result or when the player goes home or to the next map.
 /// </summary>
 public class GameBattleState : GameCoroutineState
 {
@@ -29,6 +29,8 @@ public class GameBattleState : GameCoroutineState
     {
         while (FlowServices.Battle is { IsOfferSelectionOpen: true })
             yield return null;
+        if (!ReferenceEquals(Content.GetFSMState(), this))
+            yield break;
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_EnterBattle);
         FlowServices.Battle?.NotifyBattleStart();
     }

@@ -65,7 +65,7 @@ public class GameBattleUnloadState : GameFSMState
         FlowServices.Presentation?.DestroyJoystick();
         battle?.DestroyCurrentLogicScene();
         battle?.ClearStageAssets();
-        LoadScence.instance!.UnloadCurScene(onUnloadDone);
+        LoadScence.instance?.UnloadCurScene(onUnloadDone);
         battle?.UnloadCameraRig();
         battle?.ResetFight();
         battle?.SetCurGameStateStr(nameof(GameBattleUnloadState));

@@ -41,8 +41,11 @@ public interface IBattleWorld
 
     void TongGuanSetNextChapter();
 
-    /// <summary>Loads the logic scene of the map unless it is loaded already; a map without a record loads nothing.</summary>
-    void SetCurrentLogicScene(int mapId);
+    /// <summary>
+    /// Loads the logic scene of the map unless it is loaded already; false when afterwards no logic scene of that map
+    /// is current (a map without a record loads nothing).
+    /// </summary>
+    bool SetCurrentLogicScene(int mapId);
 
     void OnSceneInit();
 

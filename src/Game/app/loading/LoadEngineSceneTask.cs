@@ -3,6 +3,8 @@ namespace Corvane;
 /// <summary>Loads an engine scene through the scene loader; finishes when it is loaded and fails when the load fails.</summary>
 public sealed class LoadEngineSceneTask : SceneLoadTaskBase
 {
+    internal const string NoLoaderMessage = "no scene loader: the application is quitting";
+
     private readonly string mSceneName;
 
     public LoadEngineSceneTask(string sceneName, ITask?[]? dependTask)
@@ -11,5 +13,11 @@ public sealed class LoadEngineSceneTask : SceneLoadTaskBase
         mSceneName = sceneName;
     }
 
-    public override void Start() => LoadScence.instance!.LoadGame(mSceneName, Finish, Fail);
+    public override void Start()
+    {
+        if (LoadScence.instance is { } loader)
+            loader.LoadGame(mSceneName, Finish, Fail);
+        else
+            Fail(NoLoaderMessage);
+    }
 }

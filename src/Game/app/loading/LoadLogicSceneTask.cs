@@ -7,11 +7,13 @@ namespace Corvane;
 
 /// <summary>
 /// Loads the logic scene of a map; finishes when the scene reports its engine scene and stage units are there. The
-/// stage loads its engine scenes through the scene loader, and a chapter scene that fails to load fails the task.
+/// stage loads its engine scenes through the scene loader; a map that gets no logic scene, or a chapter scene that
+/// fails to load, fails the task.
 /// </summary>
 public sealed class LoadLogicSceneTask : SceneLoadTaskBase
 {
     public const string DirectionalLightTag = "DiretionalLight";
+    internal const string NoLogicSceneFormat = "map {0} has no logic scene";
 
     private readonly int curMapId;
     private readonly Action<ClientEventParam> onLoadSceneDone;
@@ -29,13 +31,20 @@ public sealed class LoadLogicSceneTask : SceneLoadTaskBase
     {
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_LoadSceneDone, onLoadSceneDone);
         LogicSceneStageController.ChapterSceneLoader = loadChapterScene;
-        FlowServices.Battle?.SetCurrentLogicScene(curMapId);
+        if (FlowServices.Battle is { } battle && !battle.SetCurrentLogicScene(curMapId))
+            Fail(string.Format(NoLogicSceneFormat, curMapId));
     }
 
     /// <summary>A graph dropped before the scene came leaves no handler behind.</summary>
     public override void Destroy() => ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_LoadSceneDone, onLoadSceneDone);
 
-    private void LoadChapterScene(string sceneName, Action loaded) => LoadScence.instance!.LoadGame(sceneName, loaded, Fail);
+    private void LoadChapterScene(string sceneName, Action loaded)
+    {
+        if (LoadScence.instance is { } loader)
+            loader.LoadGame(sceneName, loaded, Fail);
+        else
+            Fail(LoadEngineSceneTask.NoLoaderMessage);
+    }
 
     private void OnLoadSceneDone(ClientEventParam param)
     {

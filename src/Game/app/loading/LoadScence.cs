@@ -33,7 +33,6 @@ public sealed class LoadScence : ComponentSingleton<LoadScence>
     private bool busy;
     private bool m_isload;
     private bool m_loadSucceeded;
-    private int requestNumber;
     private object?[]? currentToken;
 
     public LoadScence() => onLoaded = OnLoaded;
@@ -92,7 +91,8 @@ public sealed class LoadScence : ComponentSingleton<LoadScence>
     {
         m_isload = false;
         m_loadSucceeded = false;
-        currentToken = [++requestNumber];
+        // A fresh token per load tells this load's end from the late end of one that timed out.
+        currentToken = new object?[1];
         SceneResMgr.instance?.LoadScene(sceneName, onLoaded, currentToken);
         var d = StartProgress;
         var waited = 0f;

@@ -69,6 +69,20 @@ public sealed class GameFlowEntryTests : FlowTestBase
     }
 
     [Fact]
+    public void A_battle_state_left_while_the_offer_panel_is_open_never_starts_the_battle()
+    {
+        World.IsOfferSelectionOpen = true;
+        Start(new GameBattleState(Game));
+        Raise("EnterHome");
+        Journal.Take();
+
+        World.IsOfferSelectionOpen = false;
+        RunFrames(2);
+
+        Assert.DoesNotContain("battle start", Journal.Take());
+    }
+
+    [Fact]
     public void The_boss_states_switch_the_characters_AI_on_and_off()
     {
         Start(new GameBattleBossState(Game), keepEntry: true);

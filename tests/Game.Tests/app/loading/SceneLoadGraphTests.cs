@@ -189,6 +189,19 @@ public sealed class SceneLoadGraphTests : FlowTestBase
         Assert.Contains("event EGE_EnterBattleUnloadState", lines);
     }
 
+    [Fact]
+    public void A_map_without_a_logic_scene_fails_the_battle_load_instead_of_waiting_for_ever()
+    {
+        World.MapHasRecord = false;
+        Start(new GameBattleLoadingState(Game, null));
+
+        for (var frame = 0; frame < 10 && Current is GameBattleLoadingState; frame++)
+            RunFrame();
+
+        Assert.Equal("map 1001 has no logic scene", SceneLoadTaskManager.Instance.FailureReason);
+        Assert.IsType<GameBattleUnloadState>(Current);
+    }
+
     private static void SceneLoaded() => ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_LoadSceneDone);
 
     private static void HeroLoaded(int entityId)
