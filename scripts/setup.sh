@@ -38,6 +38,24 @@ ensure_dotnet() {
 
 build_solution() {
   dotnet build Corvane.slnx -c "${CONFIGURATION:-Debug}" -nologo -clp:NoSummary -v:q
+  build_content
+}
+
+# Builds the demo content with the tools into the packaged folder beside the executable: the configuration
+# databases under conf/ and the bundles under bundles/ of the packaged bundle root. Nothing is done when
+# neither the content nor the tools changed since the last content build.
+build_content() {
+  local configuration=${CONFIGURATION:-Debug}
+  local tools="tools/Corvane.Tools/bin/$configuration/net10.0/Corvane.Tools.dll"
+  local root="src/Desktop/bin/$configuration/net10.0/packaged/DataAndroid/DataAndroid"
+  local stamp="$root/.content-built"
+  if [ -f "$stamp" ] && [ -z "$(find content "$tools" -newer "$stamp" -print -quit)" ]; then
+    return 0
+  fi
+  rm -rf "$root/conf" "$root/bundles" "$stamp"
+  dotnet "$tools" config build content/config "$root/conf"
+  dotnet "$tools" bundle pack content "$root/bundles"
+  touch "$stamp"
 }
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1

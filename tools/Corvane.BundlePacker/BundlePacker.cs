@@ -56,10 +56,13 @@ public sealed class BundlePacker
 
     private void ReadSources(PackDescription description)
     {
-        foreach (var (name, folder) in description.Bundles)
+        foreach (var source in description.Bundles)
         {
-            var bundle = AddBundle(name, _bundles);
-            foreach (var file in SourceFiles.Under(_sourceRoot, SourceFiles.Folder(_sourceRoot, folder)))
+            var bundle = AddBundle(source.Name, _bundles);
+            var files = source.IsSingleFile
+                ? [SourceFiles.File(_sourceRoot, source.Path)]
+                : SourceFiles.Under(_sourceRoot, SourceFiles.Folder(_sourceRoot, source.Path));
+            foreach (var file in files)
             {
                 var display = SourceFiles.Display(_sourceRoot, file);
                 TryAdd(bundle, file, display, display.ToLowerInvariant());

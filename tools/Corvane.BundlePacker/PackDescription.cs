@@ -5,9 +5,10 @@ namespace Corvane.BundlePacker;
 /// <summary>
 /// The pack description "pack.json" of a source folder:
 /// <c>{"bundles": [{"name": "ui/common.bundle", "folder": "Assets/Arts/ui/common"}], "lua": "Lua"}</c>.
-/// Each bundle takes every file under its folder; "lua", when given, is the script tree packed into "lua_" bundles.
+/// Each bundle takes every file under its folder, or the one file its "file" names; "lua", when given, is the script
+/// tree packed into "lua_" bundles.
 /// </summary>
-public sealed record PackDescription(IReadOnlyList<(string Name, string Folder)> Bundles, string? LuaFolder)
+public sealed record PackDescription(IReadOnlyList<PackBundleSource> Bundles, string? LuaFolder)
 {
     public const string FileName = "pack.json";
 
@@ -24,9 +25,9 @@ public sealed record PackDescription(IReadOnlyList<(string Name, string Folder)>
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("bundles", out var bundles) || bundles.ValueKind != JsonValueKind.Array)
                 throw new PackSourceException(FileName, "the description needs a \"bundles\" array");
-            var list = new List<(string, string)>();
+            var list = new List<PackBundleSource>();
             foreach (var bundle in bundles.EnumerateArray())
-                list.Add((Text(bundle, "name") ?? Refuse(list.Count, "name"), Text(bundle, "folder") ?? Refuse(list.Count, "folder")));
+                list.Add(Source(bundle, list.Count));
             var lua = root.TryGetProperty("lua", out _) ? Text(root, "lua") ?? throw new PackSourceException(FileName, "\"lua\" names a folder") : null;
             return new PackDescription(list, lua);
         }
@@ -36,9 +37,19 @@ public sealed record PackDescription(IReadOnlyList<(string Name, string Folder)>
         }
     }
 
+    private static PackBundleSource Source(JsonElement bundle, int index)
+    {
+        var name = Text(bundle, "name") ?? Refuse(index, "\"name\"");
+        var folder = Text(bundle, "folder");
+        var file = Text(bundle, "file");
+        if ((folder is null) == (file is null))
+            Refuse(index, "either a \"folder\" or a \"file\"");
+        return new PackBundleSource(name, folder ?? file!, IsSingleFile: file is not null);
+    }
+
     private static string? Text(JsonElement element, string key) =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String
         && value.GetString() is { Length: > 0 } text ? text : null;
 
-    private static string Refuse(int index, string key) => throw new PackSourceException(FileName, $"bundle {index} needs a \"{key}\"");
+    private static string Refuse(int index, string what) => throw new PackSourceException(FileName, $"bundle {index} needs {what}");
 }

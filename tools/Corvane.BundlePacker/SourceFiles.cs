@@ -2,7 +2,7 @@ using Platform.Storage;
 
 namespace Corvane.BundlePacker;
 
-/// <summary>Finds source files inside the source folder only: folders from the description are checked and links are refused.</summary>
+/// <summary>Finds source files inside the source folder only: folders and files from the description are checked and links are refused.</summary>
 public static class SourceFiles
 {
     /// <summary>The full path of a folder the description names; refused when it leaves the source folder or is missing.</summary>
@@ -12,6 +12,19 @@ public static class SourceFiles
             throw new PackSourceException(PackDescription.FileName, $"the folder \"{relative}\" is not inside the source folder");
         if (!Directory.Exists(full))
             throw new PackSourceException(PackDescription.FileName, $"the folder \"{relative}\" does not exist");
+        return full;
+    }
+
+    /// <summary>The full path of a single file the description names; refused when it leaves the source folder, is missing or is a link.</summary>
+    public static string File(string sourceRoot, string relative)
+    {
+        if (!PathGuard.TryResolveInside(sourceRoot, relative, out var full))
+            throw new PackSourceException(PackDescription.FileName, $"the file \"{relative}\" is not inside the source folder");
+        var info = new FileInfo(full);
+        if (!info.Exists)
+            throw new PackSourceException(PackDescription.FileName, $"the file \"{relative}\" does not exist");
+        if (info.LinkTarget is not null)
+            throw new PackSourceException(Display(sourceRoot, full), "a link is not packed: it may lead outside the source folder");
         return full;
     }
 

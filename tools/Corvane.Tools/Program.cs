@@ -28,7 +28,9 @@ public static class Program
         usage.WriteLine("usage: Corvane.Tools bundle pack <sourceDir> <outDir>");
         usage.WriteLine("  packs the bundles that sourceDir/pack.json lists into the bundle root outDir:");
         usage.WriteLine("    {\"bundles\": [{\"name\": \"ui/common.bundle\", \"folder\": \"Assets/Arts/ui/common\"}], \"lua\": \"Lua\"}");
-        usage.WriteLine("  each bundle takes every file under its folder, named by its lower-cased path in sourceDir;");
+        usage.WriteLine("  each bundle takes every file under its folder, or the one file that \"file\" names instead of \"folder\"");
+        usage.WriteLine("  ({\"name\": \"scene/home.bundle\", \"file\": \"Assets/Scenes/level_process/home.scene\"}: one scene per scene bundle);");
+        usage.WriteLine("  an asset is named by its lower-cased path in sourceDir;");
         usage.WriteLine("  .txt .bytes .json .xml .dat files are text; every other file, images included, is a JSON description");
         usage.WriteLine("  whose \"kind\" names the asset (an image is not read as pixels: bg.png holds for example");
         usage.WriteLine("    {\"kind\": \"texture\", \"width\": 64, \"height\": 64, \"generator\": \"roundRect\", \"color\": \"#FFB020\"});");

@@ -29,7 +29,7 @@ public sealed class NetManagertoLua : ScriptComponent
     private ScriptFunctionRef? m_ReqResLuaFunction;
     private ScriptFunctionRef? mLoginRequest;
     private int m_delayCallId;
-    private readonly Dictionary<int, DelayedCallHandle> m_luaCallback = [];
+    private readonly Dictionary<int, (DelayedCallHandle Handle, ScriptFunctionRef Function)> m_luaCallback = [];
     private readonly List<SceneObject> m_sceneObjects = [];
     private NetworkManager? network;
 
@@ -144,7 +144,7 @@ public sealed class NetManagertoLua : ScriptComponent
 
     /// <summary>
     /// Calls the function once after that many seconds with the timer's argument and returns the call's id; a null
-    /// function schedules nothing worth calling and returns -1. A fired call leaves the map.
+    /// function schedules nothing worth calling and returns -1. A fired or cancelled call leaves the map and releases the function.
     /// </summary>
     public int DelayCallIn(float timeout, ScriptFunctionRef? fun)
     {
@@ -155,20 +155,29 @@ public sealed class NetManagertoLua : ScriptComponent
         }
         var id = m_delayCallId == int.MaxValue ? 1 : m_delayCallId + 1;
         m_delayCallId = id;
-        if (m_luaCallback.Remove(id, out var earlier))
-            DelayedCalls.Cancel(earlier);
-        m_luaCallback[id] = DelayedCalls.Once(timeout, elapsed =>
+        DelayCallCancel(id);
+        var handle = DelayedCalls.Once(timeout, elapsed =>
         {
             m_luaCallback.Remove(id);
-            fun.Call(elapsed);
+            try
+            {
+                fun.Call(elapsed);
+            }
+            finally
+            {
+                fun.Dispose();
+            }
         });
+        m_luaCallback[id] = (handle, fun);
         return id;
     }
 
     public void DelayCallCancel(int index)
     {
-        if (index > 0 && m_luaCallback.Remove(index, out var handle))
-            DelayedCalls.Cancel(handle);
+        if (index <= 0 || !m_luaCallback.Remove(index, out var call))
+            return;
+        DelayedCalls.Cancel(call.Handle);
+        call.Function.Dispose();
     }
 
     /// <summary>The object's index in the list, appended when new; -1 for none.</summary>

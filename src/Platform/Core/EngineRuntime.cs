@@ -341,6 +341,8 @@ public sealed class EngineRuntime : IDisposable
         UiStencilMaterials.Reset();
         UiRebuild.Reset();
         UiDrawCollector.Reset();
+        UiCanvasRegistry.Reset();
+        RenderRegistry.Reset();
         OperationQueue.Reset();
         PreferenceStore.Reset();
         AppFolders.Reset();

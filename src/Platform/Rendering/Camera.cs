@@ -152,7 +152,8 @@ public sealed class Camera : SwitchableComponent
     public void Render()
     {
         MainThread.EnsureCurrent();
-        PendingRenders++;
+        if (PendingRenders++ == 0 && !IsEnabledDelivered)
+            RenderRegistry.Request(this);
     }
 
     public Vector3 WorldToViewportPoint(Vector3 world)
@@ -194,7 +195,12 @@ public sealed class Camera : SwitchableComponent
 
     internal override void DeliverEnabled() => EnabledCameras.Add(this);
 
-    internal override void DeliverDisabled() => EnabledCameras.Remove(this);
+    internal override void DeliverDisabled()
+    {
+        EnabledCameras.Remove(this);
+        if (PendingRenders > 0)
+            RenderRegistry.Request(this);
+    }
 
     internal override void ReleaseOnDestroy()
     {

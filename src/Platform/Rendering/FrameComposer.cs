@@ -20,10 +20,11 @@ public static class FrameComposer
 
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
-    private static readonly List<Renderer> Renderers = [];
     private static readonly List<MeshDraw> CommandMeshes = [];
     private static readonly List<DrawItem> Unsorted = [];
     private static readonly List<DrawSortKey> SortKeys = [];
+
+    private static bool _staleRenderers;
 
     /// <summary>The frame of the last composed list; -1 before the first.</summary>
     internal static int LastComposedFrame { get; private set; } = -1;
@@ -33,21 +34,18 @@ public static class FrameComposer
     {
         MainThread.EnsureCurrent();
         DrawList.Clear();
-        Cameras.Clear();
-        Renderers.Clear();
         var frame = FrameClock.FrameCount;
         DrawList.FrameCount = frame;
         LastComposedFrame = frame;
-        var scenes = SceneRegistry.Searched;
-        for (var s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].Roots;
-            for (var r = 0; r < roots.Count; r++)
-                Collect(roots[r]);
-        }
+        CollectCameras();
+        CollectLights();
         SortCameras();
         foreach (var camera in Cameras)
             AddPass(camera, frame);
+        Cameras.Clear();
+        if (_staleRenderers)
+            RenderRegistry.DropDestroyed(RenderRegistry.Renderers);
+        _staleRenderers = false;
         UI.UiDrawCollector.Collect(DrawList.UiItemList);
         return DrawList;
     }
@@ -56,39 +54,46 @@ public static class FrameComposer
     {
         DrawList.Clear();
         Cameras.Clear();
-        Renderers.Clear();
         CommandMeshes.Clear();
         Unsorted.Clear();
         SortKeys.Clear();
         LastComposedFrame = -1;
     }
 
-    private static void Collect(SceneObject node)
+    private static void CollectCameras()
     {
-        if (!node.ActiveInHierarchy || node.IsDestroyed)
-            return;
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        Cameras.AddRange(Camera.AllEnabled);
+        var requested = RenderRegistry.Requested;
+        for (var i = requested.Count - 1; i >= 0; i--)
         {
-            switch (components[i])
-            {
-                case Camera camera when camera.Enabled || camera.PendingRenders > 0:
-                    Cameras.Add(camera);
-                    break;
-                case Renderer renderer when renderer.Enabled:
-                    Renderers.Add(renderer);
-                    break;
-                case LightSource light when light.Enabled:
-                    DrawList.LightList.Add(light);
-                    break;
-            }
+            var camera = requested[i];
+            if (camera.IsDestroyed || camera.PendingRenders == 0)
+                requested.RemoveAt(i);
+            else if (camera.SceneObject.ActiveInHierarchy && !camera.IsEnabledDelivered)
+                Cameras.Add(camera);
         }
-        var children = node.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-            Collect(children[i].SceneObject);
     }
 
-    // Insertion sort: stable, so equal depths keep scene order, and it allocates nothing.
+    // Lights in hierarchy order, so that a backend with fewer light slots keeps the same ones from frame to frame.
+    private static void CollectLights()
+    {
+        var lights = RenderRegistry.Lights;
+        RenderRegistry.DropDestroyed(lights);
+        for (var i = 1; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            var j = i - 1;
+            while (j >= 0 && HierarchyOrder.Compare(lights[j].Transform, light.Transform) > 0)
+            {
+                lights[j + 1] = lights[j];
+                j--;
+            }
+            lights[j + 1] = light;
+        }
+        DrawList.LightList.AddRange(lights);
+    }
+
+    // Insertion sort by target, depth and hierarchy order; it allocates nothing.
     private static void SortCameras()
     {
         for (var i = 1; i < Cameras.Count; i++)
@@ -110,7 +115,9 @@ public static class FrameComposer
         var bScreen = b.TargetTexture == null;
         if (aScreen != bScreen)
             return aScreen;
-        return a.Depth > b.Depth;
+        if (a.Depth != b.Depth)
+            return a.Depth > b.Depth;
+        return HierarchyOrder.Compare(a.Transform, b.Transform) > 0;
     }
 
     private static void AddPass(Camera camera, int frame)
@@ -120,8 +127,13 @@ public static class FrameComposer
         var view = new ViewVolume(worldToCamera * projection);
         var firstItem = DrawList.ItemList.Count;
         Unsorted.Clear();
-        foreach (var renderer in Renderers)
+        foreach (var renderer in RenderRegistry.Renderers)
         {
+            if (renderer.IsDestroyed)
+            {
+                _staleRenderers = true;
+                continue;
+            }
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
                 continue;
             var bounds = renderer.Bounds;

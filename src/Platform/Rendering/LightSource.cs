@@ -16,4 +16,8 @@ public sealed class LightSource : SwitchableComponent
     public float Range { get; set; } = 10f;
 
     public bool CastsShadows { get; set; }
+
+    internal override void DeliverEnabled() => RenderRegistry.Add(this);
+
+    internal override void DeliverDisabled() => RenderRegistry.Remove(this);
 }

@@ -26,7 +26,13 @@ public sealed class PropertyOverrides
 
     public void Clear() => _values.Clear();
 
-    internal bool TryGet(int id, out PropertyValue value) => _values.TryGetValue(id, out value);
+    internal bool TryGet(int id, out PropertyValue value)
+    {
+        if (_values.Count != 0)
+            return _values.TryGetValue(id, out value);
+        value = default;
+        return false;
+    }
 
     internal void CopyFrom(PropertyOverrides source)
     {

@@ -18,6 +18,10 @@ public abstract class Renderer : SwitchableComponent
     private bool _ownsMaterials;
     private int _visibleFrame = -1;
 
+    internal override void DeliverEnabled() => RenderRegistry.Add(this);
+
+    internal override void DeliverDisabled() => RenderRegistry.Remove(this);
+
     /// <summary>Drawn by some camera in the last composed frame.</summary>
     public bool IsVisible => _visibleFrame >= 0 && _visibleFrame == FrameComposer.LastComposedFrame && IsActiveAndEnabled;
 

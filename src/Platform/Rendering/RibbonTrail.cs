@@ -84,9 +84,17 @@ public sealed class RibbonTrail : Renderer
 
     internal static void Reset() => EnabledTrails.Clear();
 
-    internal override void DeliverEnabled() => EnabledTrails.AddOnce(this);
+    internal override void DeliverEnabled()
+    {
+        base.DeliverEnabled();
+        EnabledTrails.AddOnce(this);
+    }
 
-    internal override void DeliverDisabled() => EnabledTrails.Remove(this);
+    internal override void DeliverDisabled()
+    {
+        base.DeliverDisabled();
+        EnabledTrails.Remove(this);
+    }
 
     internal override void ReleaseOnDestroy() => EnabledTrails.Remove(this);
 

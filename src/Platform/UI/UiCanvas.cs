@@ -80,6 +80,10 @@ public sealed class UiCanvas : SwitchableComponent
 
     internal override bool NeedsUiRect => true;
 
+    internal override void DeliverEnabled() => UiCanvasRegistry.Add(this);
+
+    internal override void DeliverDisabled() => UiCanvasRegistry.Remove(this);
+
     /// <summary>Frame step 8: takes the scale from the canvas scaler and sizes a screen-covering root canvas.</summary>
     internal void UpdateRoot()
     {

@@ -3,54 +3,57 @@ using Platform.SceneGraph;
 namespace Platform.UI;
 
 /// <summary>
-/// The canvases of the loaded scenes that sort on their own, in the order their batches draw: those seen by cameras
-/// before the overlays, then by sorting layer, sorting order and hierarchy order. Reused from pass to pass.
+/// The live canvases that sort on their own, in the order their batches draw: those seen by cameras before the
+/// overlays, then by sorting layer, sorting order and hierarchy order. Reused from pass to pass.
 /// </summary>
 internal sealed class UiCanvasBatches
 {
-    private static readonly Comparison<(UiCanvas Canvas, int Order)> DrawOrder = Compare;
+    private static readonly Comparison<UiCanvas> DrawOrder = Compare;
+    private static readonly Comparison<UiCanvas> InHierarchy = static (a, b) => HierarchyOrder.Compare(a.Transform, b.Transform);
 
-    private readonly List<(UiCanvas Canvas, int Order)> _batches = [];
+    private readonly List<UiCanvas> _batches = [];
 
     public int Count => _batches.Count;
 
-    public UiCanvas this[int index] => _batches[index].Canvas;
+    public UiCanvas this[int index] => _batches[index];
 
-    /// <summary>Finds and orders the batches of every loaded scene.</summary>
+    /// <summary>Takes and orders the batches among the live canvases.</summary>
     public void Collect()
     {
         _batches.Clear();
-        var scenes = SceneQuery.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++)
+        var live = UiCanvasRegistry.Canvases;
+        for (var i = 0; i < live.Count; i++)
         {
-            foreach (var root in scenes[i].Roots)
-                Collect(root.Transform);
+            if (live[i].SortsOnItsOwn)
+                _batches.Add(live[i]);
         }
         _batches.Sort(DrawOrder);
     }
 
-    public void Clear() => _batches.Clear();
-
-    private void Collect(Transform node)
+    /// <summary>Takes the live root canvases in hierarchy order.</summary>
+    public void CollectRoots()
     {
-        if (!node.SceneObject.ActiveInHierarchy)
-            return;
-        var canvas = node.SceneObject.GetComponent<UiCanvas>();
-        if (canvas != null && canvas.Enabled && canvas.SortsOnItsOwn)
-            _batches.Add((canvas, _batches.Count));
-        for (var i = 0; i < node.ChildCount; i++)
-            Collect(node.GetChild(i));
+        _batches.Clear();
+        var live = UiCanvasRegistry.Canvases;
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i].IsRootCanvas)
+                _batches.Add(live[i]);
+        }
+        _batches.Sort(InHierarchy);
     }
 
-    private static int Compare((UiCanvas Canvas, int Order) a, (UiCanvas Canvas, int Order) b)
+    public void Clear() => _batches.Clear();
+
+    private static int Compare(UiCanvas a, UiCanvas b)
     {
-        var byOverlay = (a.Canvas.EventCamera == null).CompareTo(b.Canvas.EventCamera == null);
+        var byOverlay = (a.EventCamera == null).CompareTo(b.EventCamera == null);
         if (byOverlay != 0)
             return byOverlay;
-        var byLayer = a.Canvas.SortingLayerId.CompareTo(b.Canvas.SortingLayerId);
+        var byLayer = a.SortingLayerId.CompareTo(b.SortingLayerId);
         if (byLayer != 0)
             return byLayer;
-        var byOrder = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
-        return byOrder != 0 ? byOrder : a.Order.CompareTo(b.Order);
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        return byOrder != 0 ? byOrder : InHierarchy(a, b);
     }
 }

@@ -8,6 +8,7 @@ namespace Platform.UI;
 internal static class UiRebuild
 {
     private static readonly UiMeshBuilder Mesh = new();
+    private static readonly UiCanvasBatches Roots = new();
     private static Material? _defaultMaterial;
 
     /// <summary>The material of graphics without one, given to material modifiers as their base.</summary>
@@ -23,42 +24,34 @@ internal static class UiRebuild
 
     public static void Run()
     {
-        UiLayout.Run();
-        var scenes = SceneQuery.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++)
+        Roots.CollectRoots();
+        for (var i = 0; i < Roots.Count; i++)
+            UiLayout.Run(Roots[i].Transform);
+        for (var i = 0; i < Roots.Count; i++)
         {
-            foreach (var root in scenes[i].Roots)
-                Visit(root.Transform, insideCanvas: false);
+            var canvas = Roots[i];
+            canvas.UpdateRoot();
+            Visit(canvas.Transform);
         }
+        Roots.Clear();
     }
 
     public static void Reset()
     {
         _defaultMaterial = null;
         Mesh.Clear();
+        Roots.Clear();
     }
 
-    private static void Visit(Transform node, bool insideCanvas)
+    private static void Visit(Transform node)
     {
         var owner = node.SceneObject;
         if (!owner.ActiveInHierarchy)
             return;
-        if (!insideCanvas)
-        {
-            var canvas = owner.GetComponent<UiCanvas>();
-            if (canvas != null && canvas.Enabled)
-            {
-                canvas.UpdateRoot();
-                insideCanvas = true;
-            }
-        }
-        if (insideCanvas)
-        {
-            var graphic = owner.GetComponent<UiGraphic>();
-            if (graphic != null && graphic.IsActiveAndEnabled && graphic.NeedsRebuild)
-                graphic.Rebuild(Mesh);
-        }
+        var graphic = owner.GetComponent<UiGraphic>();
+        if (graphic != null && graphic.IsActiveAndEnabled && graphic.NeedsRebuild)
+            graphic.Rebuild(Mesh);
         for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), insideCanvas);
+            Visit(node.GetChild(i));
     }
 }

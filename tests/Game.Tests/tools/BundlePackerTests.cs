@@ -77,6 +77,25 @@ public sealed class BundlePackerTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_named_by_file_holds_that_one_file_and_a_scene_file_makes_it_a_scene_bundle()
+    {
+        _source.Write("Assets/Scenes/level_process/home.scene", """{ "kind": "scene", "name": "home", "roots": [] }""");
+        _source.Write("Assets/Scenes/level_process/battle.scene", """{ "kind": "scene", "name": "battle", "roots": [] }""");
+        _source.Write("pack.json", """
+            { "bundles": [ { "name": "scene/home.bundle", "file": "Assets/Scenes/level_process/home.scene" },
+                           { "name": "scene/battle.bundle", "file": "Assets/Scenes/level_process/battle.scene" } ] }
+            """);
+
+        Assert.True(Pack().Succeeded);
+
+        var home = Bundle.LoadFromFile(Path.Combine(_source.Out, "scene/home.bundle"));
+        Assert.True(home != null);
+        Assert.True(home.IsSceneBundle);
+        Assert.Equal(["assets/scenes/level_process/home.scene"], home.ScenePaths);
+        Assert.Equal(["assets/scenes/level_process/home.scene"], home.GetAssetNames());
+    }
+
+    [Fact]
     public void Packing_the_same_sources_twice_gives_the_same_bytes()
     {
         Assert.True(Pack().Succeeded);
@@ -96,6 +115,11 @@ public sealed class BundlePackerTests : IDisposable
         { "pack.json", """{ "bundles": [ { "name": "../../evil.bundle", "folder": "Assets" } ] }""", "pack.json", "\"../../evil.bundle\" is not a relative path" },
         { "pack.json", """{ "bundles": [ { "name": "a.bundle", "folder": "Assets" }, { "name": "b.bundle", "folder": "Assets" } ] }""", "Assets/Arts/ui/common/White.tex", "duplicate asset path" },
         { "Lua/ui/notes.md", "text", "Lua/ui/notes.md", "only \".lua\" files" },
+        { "pack.json", """{ "bundles": [ { "name": "a.bundle", "file": "../secret.txt" } ] }""", "pack.json", "the file \"../secret.txt\" is not inside the source folder" },
+        { "pack.json", """{ "bundles": [ { "name": "a.bundle", "file": "Assets/none.tex" } ] }""", "pack.json", "the file \"Assets/none.tex\" does not exist" },
+        { "pack.json", """{ "bundles": [ { "name": "a.bundle", "folder": "Assets", "file": "Assets/Arts/ui/panel/note.txt" } ] }""", "pack.json", "needs either a \"folder\" or a \"file\"" },
+        { "pack.json", """{ "bundles": [ { "name": "a.bundle" } ] }""", "pack.json", "needs either a \"folder\" or a \"file\"" },
+        { "pack.json", """{ "bundles": [ { "name": "a.bundle", "folder": "Assets" }, { "name": "b.bundle", "file": "Assets/Arts/ui/panel/note.txt" } ] }""", "Assets/Arts/ui/panel/note.txt", "duplicate asset path" },
     };
 
     [Theory]

@@ -46,6 +46,41 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void Cameras_of_one_depth_draw_in_hierarchy_order_and_a_switched_off_camera_draws_only_the_frames_it_is_asked_to()
+    {
+        var second = AddCamera("second", 0f);
+        var first = AddCamera("first", 0f);
+        first.Transform.SetAsFirstSibling();
+        var asked = AddCamera("asked", 0f);
+        asked.Enabled = false;
+        asked.Render();
+
+        Assert.Equal(["first", "second", "asked"], FrameComposer.Compose().Passes.ToArray().Select(pass => pass.Camera.Name));
+        Assert.Equal(["first", "second"], FrameComposer.Compose().Passes.ToArray().Select(pass => pass.Camera.Name));
+
+        second.Render();
+        second.Enabled = false;
+
+        Assert.Equal(["first", "second"], FrameComposer.Compose().Passes.ToArray().Select(pass => pass.Camera.Name));
+        Assert.Equal(["first"], FrameComposer.Compose().Passes.ToArray().Select(pass => pass.Camera.Name));
+    }
+
+    [Fact]
+    public void Lights_are_listed_in_hierarchy_order_while_live()
+    {
+        var back = new SceneObject("back").AddComponent<LightSource>();
+        var front = new SceneObject("front").AddComponent<LightSource>();
+        front.Transform.SetAsFirstSibling();
+        new SceneObject("off").AddComponent<LightSource>().Enabled = false;
+
+        Assert.Equal(["front", "back"], FrameComposer.Compose().Lights.Select(light => light.Name));
+
+        front.SceneObject.SetActive(false);
+
+        Assert.Equal(["back"], FrameComposer.Compose().Lights.Select(light => light.Name));
+    }
+
+    [Fact]
     public void Each_camera_draws_only_the_renderers_on_layers_of_its_culling_mask()
     {
         AddCamera("world", 0f, mask: 1 << 8);

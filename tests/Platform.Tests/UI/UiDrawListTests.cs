@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Assets;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.SceneGraph;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -33,6 +34,32 @@ public sealed class UiDrawListTests : IDisposable
         Assert.Same(atlas, item.Texture);
         Assert.Null(item.Camera);
         Assert.Equal(icon.Rect.LocalToWorld, item.World);
+    }
+
+    [Fact]
+    public void Canvases_of_one_sorting_order_draw_in_hierarchy_order_with_the_kept_alive_scene_last_and_only_while_live()
+    {
+        var kept = UiScene.Canvas("kept");
+        SceneObject.KeepAlive(kept.SceneObject);
+        var first = UiScene.Canvas("first");
+        var second = UiScene.Canvas("second");
+        var nested = UiScene.Node("nested", second.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UiCanvas>();
+        nested.OverrideSorting = true;
+        SceneRegistry.Open("extra", string.Empty, additive: true);
+        var later = UiScene.Canvas("later");
+        foreach (var canvas in new[] { kept, first, second, nested, later })
+            UiScene.Image(canvas.Name + " image", canvas.Transform, 0, 0, 10, 10);
+        UiScene.Image("second image 2", second.Transform, 0, 0, 10, 10);
+        _host.Tick(0.02f);
+
+        Assert.Equal(["first image", "second image", "second image 2", "nested image", "later image", "kept image"], Drawn());
+
+        first.SceneObject.SetActive(false);
+        nested.Enabled = false;
+        second.Transform.GetChild(1).SetSiblingIndex(0);
+        _host.Tick(0.02f);
+
+        Assert.Equal(["second image", "nested image", "second image 2", "later image", "kept image"], Drawn());
     }
 
     [Fact]

@@ -12,6 +12,10 @@ public sealed class DamageInfo : ClientEventData
 
     public int SkillId { get; set; }
 
+    public int SkillLevel { get; set; }
+
+    public ESkillType SkillType { get; set; }
+
     public float Damage { get; set; }
 
     /// <summary>The hit points the receiver actually lost.</summary>
@@ -25,6 +29,15 @@ public sealed class DamageInfo : ClientEventData
     public long Reflect { get; set; }
 
     public bool Critical { get; set; }
+
+    public bool Miss { get; set; }
+
+    public bool DoubleDamage { get; set; }
+
+    public bool Divided { get; set; }
+
+    /// <summary>Whether the hit shows a damage text.</summary>
+    public bool IsShow { get; set; }
 
     public float EffectToughValue { get; set; }
 
@@ -53,12 +66,18 @@ public sealed class DamageInfo : ClientEventData
         CasterId = 0;
         ReceiverId = 0;
         SkillId = 0;
+        SkillLevel = 0;
+        SkillType = ESkillType.EST_None;
         Damage = 0f;
         EffectiveDamage = 0;
         Vampirism = 0;
         EffectiveVampirism = 0;
         Reflect = 0;
         Critical = false;
+        Miss = false;
+        DoubleDamage = false;
+        Divided = false;
+        IsShow = false;
         EffectToughValue = 0f;
         FromType = SkillBaseType.Skill;
         TriggerHitSfx = false;

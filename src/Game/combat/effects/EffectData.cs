@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using ScriptHost;
 using Kernel.Lang.Collection;
+using Kernel.Scripts;
 
 namespace Corvane.FightCore;
 
@@ -43,6 +44,39 @@ public class EffectData : IPoolObject
     /// <summary>The row's effective time scaled by the time factor; 0 without a row.</summary>
     public float EffectiveTime => (EffectInfo?.effectiveTime ?? 0f) * EffectTimeFactor;
 
+    public EFlagTargetType TargetType => (EFlagTargetType)(EffectInfo?.targetType ?? (int)EFlagTargetType.ETT_Self);
+
+    public EEffectAreaType AreaType => (EEffectAreaType)(EffectInfo?.areaType ?? 0);
+
+    public float AreaRadius => EffectInfo?.areaValue0 ?? 0f;
+
+    public float AreaRange => EffectInfo?.areaValue1 ?? 0f;
+
+    public ESelectTargetMethod SelectTargetMethod => (ESelectTargetMethod)(EffectInfo?.selectTargetMethod ?? 0);
+
+    public int SelectTargetCount => EffectInfo?.selectTargetCount ?? 0;
+
+    public int SelectPriority => EffectInfo?.selectPriority ?? 0;
+
+    /// <summary>Whether the area's receivers are thinned by a selection method.</summary>
+    public bool UseSelectReceiver => SelectTargetMethod != ESelectTargetMethod.ESTM_None;
+
+    public bool IncludeDead => EffectInfo?.includeDead ?? false;
+
+    /// <summary>The share of road calls that act, from 0 to 1; 1 without a row.</summary>
+    public float Chance => EffectInfo?.chance ?? 1f;
+
+    public bool EndWithSkill => EffectInfo?.endWithSkill ?? false;
+
+    /// <summary>How often one cast of a skill may apply the row; 0 or less for no limit.</summary>
+    public int EffectSkillTimes => EffectInfo?.effectSkillTimes ?? 0;
+
+    /// <summary>The rows cast on the receiver after a successful road call; none when the row lists none.</summary>
+    public List<int>? OnHitEffectIds => EffectInfo?.onHitEffectIds is { Count: > 0 } ids ? ids : null;
+
+    /// <summary>The row's parsed condition; none when the row has no condition text.</summary>
+    public IExpression? Condition { get; private set; }
+
     /// <summary>
     /// A new description of the effect row <paramref name="id"/>, read through the row copies of the character
     /// <paramref name="entityId"/> when it has them; null, logged, when the row is missing. Its reference count is 0.
@@ -64,7 +98,12 @@ public class EffectData : IPoolObject
         if (row == null)
             return null;
         var type = (EEffectType)row.effectType;
-        EffectData data = type == EEffectType.EET_SubCaster ? Kernel.Lang.Collection.ObjectPoolManager.Alloc<SubCasterEffectData>() : Kernel.Lang.Collection.ObjectPoolManager.Alloc<EffectData>();
+        EffectData data = type switch
+        {
+            EEffectType.EET_SubCaster => Kernel.Lang.Collection.ObjectPoolManager.Alloc<SubCasterEffectData>(),
+            EEffectType.EET_Damage => Kernel.Lang.Collection.ObjectPoolManager.Alloc<DamageEffectData>(),
+            _ => Kernel.Lang.Collection.ObjectPoolManager.Alloc<EffectData>(),
+        };
         data.Init(row, entityId);
         data.EffectType = type;
         data.InstanceId = ++_lastInstanceId;
@@ -72,11 +111,18 @@ public class EffectData : IPoolObject
         return data;
     }
 
-    public void Init(PBSkillEffectInfo info, int entityId)
+    public virtual void Init(PBSkillEffectInfo info, int entityId)
     {
         _effectInfo = info;
         EntityId = entityId;
+        Condition = string.IsNullOrEmpty(info.conditionExpression)
+            ? null
+            : BooleanExpressionParser.Instance.BuildExpression(info.conditionExpression, $"PBSkillEffectInfo {info.gid}");
     }
+
+    /// <summary>Whether the row's condition holds: always without a skill or a condition; a skill entity evaluates it.</summary>
+    public bool CheckCondition(ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver) =>
+        Condition == null || skill is not SkillEntity entity || entity.CheckExpression(Condition);
 
     public void GetRef() => RefCount++;
 
@@ -104,9 +150,10 @@ public class EffectData : IPoolObject
     {
     }
 
-    public void OnBeforeRecycle()
+    public virtual void OnBeforeRecycle()
     {
         _effectInfo = null;
+        Condition = null;
         EntityId = 0;
         EffectType = 0;
         InstanceId = 0;

@@ -15,6 +15,16 @@ public static class CampUtil
         return IsTargetType(targetTypes, EFlagTargetType.ETT_Self) && ReferenceEquals(caster, receiver);
     }
 
+    /// <summary>The same rule for any two actors of the fight: partner or enemy by their camps, self by their ids (a sub-caster answers its top caster's id).</summary>
+    public static bool IsTarget(EFlagTargetType targetTypes, ISkillActor caster, ISkillActor receiver)
+    {
+        if (IsTargetType(targetTypes, EFlagTargetType.ETT_Partner) && IsPartner(caster.CampId, receiver.CampId))
+            return true;
+        if (IsTargetType(targetTypes, EFlagTargetType.ETT_Enemy) && IsEnemy(caster.CampId, receiver.CampId))
+            return true;
+        return IsTargetType(targetTypes, EFlagTargetType.ETT_Self) && caster.Id == receiver.Id;
+    }
+
     public static bool IsTarget(int targetType, CharacterEntity caster, CharacterEntity receiver) =>
         IsTarget((EFlagTargetType)targetType, caster, receiver);
 

@@ -36,6 +36,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         PausableComponent = new PausableComponent(this);
         CharacterFSMStateComponent = FightPool.AllocCharacterComponent<CharacterFSMStateComponent>(this);
         CharacterToughComponent = new CharacterToughComponent(this);
+        SkillComponent = new SkillComponent(this);
+        SkillProcessorComponent = new SkillProcessorComponent(this);
+        SkillSlotComponent = new SkillSlotComponent(this);
     }
 
     public CharacterEntity()
@@ -77,6 +80,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public CharacterToughComponent? CharacterToughComponent { get; protected set; }
 
     public DamageComponent? DamageComponent { get; protected set; }
+
+    /// <summary>The cast requests, the attack combo and the skill ids of the slots.</summary>
+    public SkillComponent? SkillComponent { get; protected set; }
+
+    /// <summary>The character's skill entities by id.</summary>
+    public SkillProcessorComponent? SkillProcessorComponent { get; protected set; }
+
+    public SkillSlotComponent? SkillSlotComponent { get; protected set; }
 
     /// <summary>The current state of the state machine; the machine itself replaces it on every change.</summary>
     public CharacterFSMStateComponent? CharacterFSMStateComponent { get; internal set; }
@@ -473,12 +484,24 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         return status.IsBeCharmed && isPlayerControl;
     }
 
+    public SkillEntity? GetSkill(int id) => SkillProcessorComponent?.GetSkill(id);
+
+    public bool HasSkill(int id) => SkillProcessorComponent?.HasSkill(id) ?? false;
+
+    /// <summary>Creates the skill at the level (0 for a negative one), or rebuilds the one the character has; none for id 0 or less.</summary>
+    public SkillEntity? CreateSkill(int id, int level) => id <= 0 ? null : SkillProcessorComponent?.CreateSkill(id, Math.Max(level, 0));
+
+    public bool DestroySkill(int id) => SkillProcessorComponent?.DestroySkill(id) ?? false;
+
     public virtual void OnSkillCast(ISkill skill)
     {
     }
 
+    /// <summary>Ends the closed cast's timer.</summary>
+    public virtual void OnSkillFinished(ISkill skill, bool isInterrupted) => SkillComponent?.OnSkillFinished(skill, isInterrupted);
+
     /// <summary>Plays the hit sound of the effect row on the presentation, when there is one.</summary>
-    public virtual void OnSkillEffectHit(ISkill skill, EffectData data)
+    public virtual void OnSkillEffectHit(ISkill? skill, EffectData data)
     {
         if (Present is { } present && data.EffectInfo is { sfxPath: { Length: > 0 } path } row)
             present.PlaySFX(path, row.sfxVolume);
@@ -643,6 +666,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         AttributeComponent?.OnFixedTick(d, d);
         CharacterToughComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
+        SkillComponent?.OnFixedTick(d, d);
+        SkillProcessorComponent?.OnFixedTick(d, d);
     }
 
     public virtual void Tick(float deltaTime)
@@ -672,6 +697,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
         SkillInfoComponent?.OnAttachEntity();
+        SkillComponent?.OnAttachEntity();
+        SkillProcessorComponent?.OnAttachEntity();
+        SkillSlotComponent?.OnAttachEntity();
         ReloadSkill();
         InitToughInfo();
         AttributeComponent?.ResetCurrentHp(1f);
@@ -691,6 +719,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
         SkillInfoComponent?.Reset();
+        SkillComponent?.Reset();
+        SkillProcessorComponent?.Reset();
+        SkillSlotComponent?.Reset();
         base.OnEntityReset();
     }
 
@@ -708,6 +739,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
         SkillInfoComponent?.OnDetachEntity();
+        SkillComponent?.OnDetachEntity();
+        SkillProcessorComponent?.OnDetachEntity();
+        SkillSlotComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
     }

@@ -10,5 +10,8 @@ public interface ISkillCaster : ISkillActor
     void OnSkillCast(ISkill skill);
 
     /// <summary>Told when an effect row of one of the caster's skills hits.</summary>
-    void OnSkillEffectHit(ISkill skill, EffectData data);
+    void OnSkillEffectHit(ISkill? skill, EffectData data);
+
+    /// <summary>Told when a cast of one of the caster's skills closes, interrupted or run out.</summary>
+    void OnSkillFinished(ISkill skill, bool isInterrupted);
 }

@@ -95,6 +95,9 @@ public sealed class SkillBlock : IDisposable
 
     public bool IsActive => Data != null;
 
+    /// <summary>Whether the block may play in the skill's cast: the block's condition, or the skill's own when the block has none; always without a skill entity or a row.</summary>
+    public bool CheckCondition(ISkill? skill) => Data == null || skill is not SkillEntity entity || entity.CheckExpression(Expression);
+
     /// <summary>Releases the block's reference of each effect description.</summary>
     public void Dispose()
     {

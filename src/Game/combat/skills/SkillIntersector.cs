@@ -1,3 +1,4 @@
+using Corvane.Common.Config;
 using Kernel.Engine;
 
 namespace Corvane.FightCore;
@@ -80,6 +81,30 @@ public static class SkillIntersector
         var hit = IntersectsRectangle(center, length, range, q, pos, r2)
             || (Vector3.SqrDistanceIgnoreY(center, dst) != 0f && IntersectsRectangle(dst, length, range, q, pos, r2));
         return hit && IntersectsHeight(center, r2, pos, h1, h2);
+    }
+
+    /// <summary>Whether the row's area admits the receiver's body.</summary>
+    public static bool Intersects(Vector3 center, Vector3 dst, ISkillCaster caster, ISkillReceiver receiver, EffectData effectData) =>
+        Intersects(center, dst, caster, receiver, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange);
+
+    /// <summary>
+    /// One area against the receiver's reference point (its position plus the horizontal part of its centre offset):
+    /// a circle or sector of <paramref name="radius"/> plus the receiver's radius, or a rectangle along the caster's
+    /// facing; any other kind admits nobody.
+    /// </summary>
+    public static bool Intersects(Vector3 center, Vector3 dst, ISkillCaster caster, ISkillReceiver receiver, EEffectAreaType areaType, float radius, float range)
+    {
+        var offset = receiver.GetActorCenter();
+        var pos = receiver.GetPosition() + new Vector3(offset.x, 0f, offset.z);
+        var receiverRadius = receiver.GetActorRadius();
+        return areaType switch
+        {
+            EEffectAreaType.EEAT_Circle => IntersectsCircle(center, dst, pos, radius, receiverRadius, caster.GetActorHeight(), receiver.GetActorHeight()),
+            EEffectAreaType.EEAT_Sector => IntersectsSector(center, dst, pos, caster.GetRotation(), radius + receiverRadius, range),
+            EEffectAreaType.EEAT_Rectangle => IntersectsRectangle(center, dst, radius, range, caster.GetRotation(), pos, 0f, receiverRadius,
+                caster.GetActorHeight(), receiver.GetActorHeight()),
+            _ => false,
+        };
     }
 
     /// <summary>Whether two upright bodies overlap: close enough horizontally, unless the first stands above the reach of both.</summary>

@@ -1,11 +1,299 @@
 using Corvane.Common.Config;
+using Kernel.Engine;
+using Kernel.Lang.Collection;
+using Kernel.Util;
 using ScriptHost;
 
 namespace Corvane.FightCore;
 
-/// <summary>Services of the skills that stand on the configuration tables.</summary>
+/// <summary>
+/// The road every effect row takes into the fight: the per-cast use limit, the chance roll, the receivers (the
+/// caster alone, the aimed receiver, or everybody the row's area and flags admit), the per-receiver check and the
+/// hand-over to the effect module, then the use count, the caster's hit notice and the on-hit rows. Also the
+/// damage-record helpers of the damage kind and the per-level values of the skill rows. Main thread only: the
+/// area searches share one scratch list and never nest.
+/// </summary>
 public static class SkillUtil
 {
+    private const string InvalidArguments = "参数无效，无法处理效果";
+
+    private static List<ISkillReceiver> TargetList = [];
+    private static Vector3 _sortPos;
+
+    /// <summary>Builds and runs one effect description per row id, in list order; a missing row is logged and skipped.</summary>
+    public static void ProcessEffect(ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, List<int>? ids, float effectTimeFactor)
+    {
+        if (ids == null)
+            return;
+        for (var i = 0; i < ids.Count; i++)
+            ProcessEffect(skill, caster, receiver, ids[i], effectTimeFactor);
+    }
+
+    public static void ProcessEffect(ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, int id, float effectTimeFactor)
+    {
+        if (caster == null)
+        {
+            Debug.LogWarning(InvalidArguments);
+            return;
+        }
+        if (EffectData.CreateEffectData(id, effectTimeFactor, caster.Id) is { } data)
+            ProcessEffect(skill, caster, receiver, data);
+    }
+
+    /// <summary>The road for a description already built; <paramref name="skill"/> is none for buffs and effects. The description is released at the end.</summary>
+    public static void ProcessEffect(ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, EffectData? data)
+    {
+        if (caster == null || data == null)
+        {
+            Debug.LogWarning(InvalidArguments);
+            return;
+        }
+        if (IsUseLimitReached(skill, data) || !RollChance(data))
+        {
+            data.TryRelease();
+            return;
+        }
+        bool cast;
+        if (data.OnlyUseCaster())
+        {
+            cast = CastEffect(data, skill, caster, caster as CharacterEntity);
+        }
+        else if (!data.UseParentReceiver())
+        {
+            cast = false;
+            using var targets = TempList<ISkillReceiver>.Alloc();
+            GetEffectAreaTargets(skill, caster, receiver, data, targets);
+            for (var i = 0; i < targets.Count; i++)
+                cast |= CastEffect(data, skill, caster, targets[i]);
+        }
+        else
+        {
+            cast = CastEffect(data, skill, caster, receiver);
+        }
+        if (!cast)
+        {
+            data.TryRelease();
+            return;
+        }
+        CountUse(skill, data);
+        caster.OnSkillEffectHit(skill, data);
+        if (data.OnHitEffectIds is { } onHit)
+            ProcessEffect(skill, caster, receiver, onHit, 1f);
+        data.TryRelease();
+    }
+
+    /// <summary>Checks the row's condition and, for area rows, the receiver's acceptance, then hands the pair to the effect module.</summary>
+    public static bool CastEffect(EffectData data, ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver)
+    {
+        if (!data.CheckCondition(skill, caster, receiver))
+            return false;
+        if (!data.OnlyUseCaster() && !data.UseParentReceiver() && (receiver == null || !receiver.CanReceiveEffect(caster, data)))
+            return false;
+        FightCoreEffectModule.ProcessEffect(data, skill, caster, receiver);
+        return true;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="targets"/> with the receivers of the row around the caster: a selection (nearest or random)
+    /// of the area's receivers, or else the caster for self rows, the aimed receiver, then the others the area admits.
+    /// </summary>
+    public static void GetEffectAreaTargets(ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver, EffectData data, List<ISkillReceiver> targets)
+    {
+        targets.Clear();
+        var center = caster.GetPosition();
+        if (data.AreaType != EEffectAreaType.EEAT_None && data.UseSelectReceiver)
+        {
+            SelectTargets(center, caster, data, targets);
+            return;
+        }
+        // Sub-caster removal rows reach sub-casters only, never characters.
+        if (data.EffectType == EEffectType.EET_DestroySubCaster)
+            return;
+        var targetType = data.TargetType;
+        if (CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Self) && caster is CharacterEntity)
+            targets.Add((ISkillReceiver)caster);
+        if (receiver != null && receiver.Id != caster.Id && CampUtil.IsTarget(targetType, caster, receiver)
+            && (receiver is not CharacterEntity character || character.IsTargetable(data.IncludeDead, data.SelectPriority, false))
+            && (data.AreaType == EEffectAreaType.EEAT_None || SkillIntersector.Intersects(center, center, caster, receiver, data))
+            && receiver.CanReceiveEffect(caster, data))
+            targets.Add(receiver);
+        if (data.AreaType == EEffectAreaType.EEAT_None || !CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Enemy | EFlagTargetType.ETT_Partner))
+            return;
+        TargetList.Clear();
+        SkillReceiverCollector.Collect(center, center, caster, data, TargetList, data.IncludeDead);
+        for (var i = 0; i < TargetList.Count; i++)
+        {
+            var entry = TargetList[i];
+            if (entry.Id == caster.Id || (receiver != null && entry.Id == receiver.Id))
+                continue;
+            if (CampUtil.IsTarget(targetType, caster, entry) && entry.CanReceiveEffect(caster, data))
+                targets.Add(entry);
+        }
+        TargetList.Clear();
+    }
+
+    /// <summary>The character behind an actor: the actor itself when it is a character, else none.</summary>
+    public static CharacterEntity? GetRealCaster(ISkillActor? caster) => caster as CharacterEntity;
+
+    /// <summary>Whether the receiver takes no damage now: resisting all damage, or immune to every caster without the buff its status names.</summary>
+    public static bool IsDamageResisted(ISkillCaster caster, ISkillReceiver receiver, bool checkImmuneExceptBuffId)
+    {
+        if (receiver is not CharacterEntity { CharacterStatusComponent: { } status })
+            return false;
+        if (status.GetBuffResistanceStatus(EStatusType.EST_ResistDamage))
+            return true;
+        if (!checkImmuneExceptBuffId)
+            return false;
+        // No caster carries buffs yet, so an immunity that names a buff keeps every caster out.
+        return (int)status.GetStatusValue(StatusValueType.DAMAGE_IMMUNE_EXCEPT) > 0;
+    }
+
+    /// <summary>The base damage of the effect: 0 without caster or description, 1 without a skill, else the skill's base damage.</summary>
+    public static float CalculateSkillBaseValue(ISkillCaster? caster, ISkill? skill, EffectData? effectData)
+    {
+        if (caster == null || effectData == null)
+            return 0f;
+        if (skill == null)
+            return 1f;
+        return skill.Data is { } data ? SkillFormula.GetSkillBaseDamage(caster, data) : 0f;
+    }
+
+    /// <summary>A pooled damage record of the hit with its origin filled, and its base damage when asked.</summary>
+    public static DamageInfo CalculateSkillBaseDamage(ISkillCaster caster, ISkillReceiver receiver, ISkill? skill, DamageEffectData effect, bool needCalculateDamage)
+    {
+        var info = FightPool.AllocEventData<DamageInfo>();
+        info.CasterId = caster.Id;
+        info.ReceiverId = receiver.Id;
+        info.Damage = 0f;
+        info.Vampirism = 0;
+        info.Reflect = 0;
+        info.Critical = false;
+        info.Miss = false;
+        info.DoubleDamage = false;
+        info.Divided = false;
+        if (skill != null)
+        {
+            info.FromType = skill.Type;
+            info.SkillId = skill.ID;
+            info.SkillLevel = skill.Data?.GetLevel() ?? 0;
+            info.SkillType = skill.Data?.SkillType ?? ESkillType.EST_None;
+        }
+        else
+        {
+            info.FromType = SkillBaseType.Effect;
+            info.SkillId = 0;
+            info.SkillLevel = 1;
+            info.SkillType = ESkillType.EST_None;
+        }
+        info.IsShow = true;
+        info.HitActionType = effect.HitActionType;
+        info.TriggerHitSfx = effect.TriggerHitSfx;
+        if (needCalculateDamage)
+            info.Damage = CalculateSkillBaseValue(caster, skill, effect);
+        return info;
+    }
+
+    /// <summary>Rolls the record's critical and miss flags again; the double-damage flag stays.</summary>
+    public static void ProcessCriticalMissAndDoubleDamage(ISkillCaster caster, ISkillReceiver receiver, ISkill? skill, DamageInfo damage)
+    {
+        damage.Critical = false;
+        damage.Miss = false;
+        SkillFormula.ProcessCriticalMissAndDoubleDamage(caster, receiver, out var critical, out var miss);
+        damage.Critical = critical;
+        damage.Miss = miss;
+    }
+
+    /// <summary>The final damage of the record from the row's weight times <paramref name="damageBase"/>, with life steal (skill casts only) and reflection.</summary>
+    public static DamageInfo CalculateDamage(ISkillCaster caster, ISkillReceiver receiver, ISkill? skill, DamageEffectData? effect, DamageInfo damageInfo, float damageBase)
+    {
+        damageInfo.CasterId = caster.Id;
+        damageInfo.ReceiverId = receiver.Id;
+        damageInfo.Damage = 0f;
+        if (effect == null)
+            return damageInfo;
+        var weight = effect.DamageWeight;
+        var value = SkillFormula.DamageValue(caster, receiver, skill, weight * damageBase, damageInfo.Miss, damageInfo.Critical, damageInfo.DoubleDamage,
+            weight, 0f, 0f, 0f, false);
+        if (!damageInfo.Miss)
+        {
+            if (skill is SkillEntity && RandomUtil.RandomFloat() <= SkillFormula.LifeStealRate(caster))
+                damageInfo.Vampirism = (int)(value * SkillFormula.VampirismRate(caster, receiver));
+            damageInfo.Reflect = (int)(value * SkillFormula.ReflectRate(receiver));
+        }
+        damageInfo.Damage = value;
+        return damageInfo;
+    }
+
+    internal static void ResetStatics()
+    {
+        TargetList = [];
+        _sortPos = Vector3.zero;
+    }
+
+    private static bool IsUseLimitReached(ISkill? skill, EffectData data) =>
+        skill != null && data.EffectSkillTimes > 0 && skill.EffectTimes.TryGetValue(data.InfoId, out var count) && count >= data.EffectSkillTimes;
+
+    // A row acts when the draw falls below its chance, so a chance of 0 never acts and one of 1 always does.
+    private static bool RollChance(EffectData data)
+    {
+        var chance = data.Chance;
+        return chance >= 1f || RandomUtil.RandomFloat() < chance;
+    }
+
+    private static void CountUse(ISkill? skill, EffectData data)
+    {
+        if (skill == null || data.EffectSkillTimes <= 0)
+            return;
+        var times = skill.EffectTimes;
+        times[data.InfoId] = times.GetValueOrDefault(data.InfoId) + 1;
+    }
+
+    private static void SelectTargets(Vector3 center, ISkillCaster caster, EffectData data, List<ISkillReceiver> targets)
+    {
+        TargetList.Clear();
+        SkillReceiverCollector.Collect(center, center, caster, data, TargetList, data.IncludeDead);
+        var count = data.SelectTargetCount;
+        var n = Math.Min(count, TargetList.Count);
+        switch (data.SelectTargetMethod)
+        {
+            case ESelectTargetMethod.ESTM_Nearest when count < 1:
+            case ESelectTargetMethod.ESTM_Random when count < 1:
+                targets.AddRange(TargetList);
+                break;
+            case ESelectTargetMethod.ESTM_Nearest:
+                _sortPos = center;
+                SortNearestFirst(TargetList);
+                for (var i = 0; i < n; i++)
+                    targets.Add(TargetList[i]);
+                break;
+            case ESelectTargetMethod.ESTM_Random:
+                for (var i = 0; i < n; i++)
+                {
+                    var at = RandomUtil.RandomRange(0, TargetList.Count);
+                    targets.Add(TargetList[at]);
+                    TargetList.RemoveAt(at);
+                }
+                break;
+        }
+        TargetList.Clear();
+    }
+
+    // A stable insertion sort by squared distance to the sort point: receivers at equal distances keep the order they were collected in.
+    private static void SortNearestFirst(List<ISkillReceiver> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var distance = Vector3.SqrDistance(item.GetPosition(), _sortPos);
+            var j = i - 1;
+            while (j >= 0 && Vector3.SqrDistance(list[j].GetPosition(), _sortPos) > distance)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
     /// <summary>The value of level <paramref name="level"/> of a skill-level row: its entry level - 1; 0 for no id or level 0.</summary>
     public static float GetValueByDataIDLevel(int id, int level)
     {

@@ -299,7 +299,7 @@ public class SocketClient
             {
                 if (!SendData(socket))
                 {
-                    PushNotice(EMsgId.NetDisconnectedNotice);
+                    NoticeIfCurrent(generation, EMsgId.NetDisconnectedNotice);
                     return;
                 }
                 busy = m_IsSendingData;
@@ -307,7 +307,7 @@ public class SocketClient
                 {
                     if (!RecvData(socket))
                     {
-                        PushNotice(EMsgId.NetDisconnectedNotice);
+                        NoticeIfCurrent(generation, EMsgId.NetDisconnectedNotice);
                         return;
                     }
                     busy = true;
@@ -315,19 +315,29 @@ public class SocketClient
                 if (socket.Poll(0, SelectMode.SelectError))
                 {
                     Debug.LogException("This Socket has an error.  ", null);
-                    PushNotice(EMsgId.NetDisconnectedNotice);
+                    NoticeIfCurrent(generation, EMsgId.NetDisconnectedNotice);
                     return;
                 }
             }
             catch (Exception exception)
             {
                 Debug.LogException("Socket Error " + exception, null);
-                PushNotice(EMsgId.NetDisconnectedNotice);
+                NoticeIfCurrent(generation, EMsgId.NetDisconnectedNotice);
                 return;
             }
             if (!busy)
                 Thread.Sleep(IdleSleepMs);
         }
+    }
+
+    /// <summary>
+    /// Queues a notice of this worker's connection only while it is the current one: a connection the caller closed or
+    /// replaced must not report itself lost after the next connection has started.
+    /// </summary>
+    private void NoticeIfCurrent(int generation, EMsgId notice)
+    {
+        if (IsCurrent(generation))
+            PushNotice(notice);
     }
 
     /// <summary>Resolves the host and connects to its first IPv4 address; a failure is noticed, a passed generation ends quietly.</summary>
@@ -347,7 +357,7 @@ public class SocketClient
         if (addresses.Length == 0)
         {
             Debug.LogException("Socket connect server fail -> " + 0, null);
-            PushNotice(EMsgId.NetConnectFailNotice);
+            NoticeIfCurrent(generation, EMsgId.NetConnectFailNotice);
             return false;
         }
         var error = SocketError.Success;

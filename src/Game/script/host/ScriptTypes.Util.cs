@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane;
 using Platform.Animation;
+using Platform.Core;
 using Platform.Lua;
 using Platform.Particles;
 using Platform.Rendering;
@@ -113,6 +114,22 @@ public static partial class ScriptTypes
         .StaticMethod<Transform?>("SetAsLastSibling", Util.SetAsLastSibling)
         .StaticMethod<Transform?, int>("SetSiblingIndex", Util.SetSiblingIndex)
         .StaticMethodWithOutputs<Transform?, float, float>("GetUIPositionInCanvas", t => Xy(Util.GetUIPositionInCanvas(t)));
+
+    private static void RegisterUtilAnimation(ScriptClassBuilder<UtilTable> util) => util
+        .StaticMethod<Transform?, string?, string?>("GetChildPlayAnim", Util.GetChildPlayAnim)
+        .StaticMethod<Transform?, string?, string?, float>("GetChildPlayAnimWithTime", Util.GetChildPlayAnimWithTime)
+        .StaticMethod<SceneObject?, string?>("PlayAnimatorAnim", Util.PlayAnimatorAnim)
+        .StaticMethod<SceneObject?, string?, float>("PlayAnimatorAnimWithTime", Util.PlayAnimatorAnimWithTime)
+        .StaticMethod<Transform?, string?, float>("PlayAnimationAnim", Util.PlayAnimationAnim)
+        .StaticMethod<SceneObject?, string?, float>("PlayAnimationAnimByGo", Util.PlayAnimationAnimByGo)
+        .StaticMethod<Transform?, string?, float>("PlayAnimationAnimReverse", Util.PlayAnimationAnimReverse)
+        .StaticMethod<Transform?, string?, string?, float>("GetChildPlayAnimationAnim", Util.GetChildPlayAnimationAnim)
+        .StaticMethod<Transform?, string?, string?, float>("GetChildAnimLength", Util.GetChildAnimLength)
+        .StaticMethod<StateAnimator?, string?, float>("GetAnimationLength", Util.GetAnimationLength)
+        .StaticMethod<Transform?, int>("SetSortingOrder", Util.SetSortingOrder)
+        .StaticMethod<Transform?, int>("AddSortingOrder", Util.AddSortingOrder)
+        .StaticMethod<RichLabel?, Rgba, Rgba>("SetRichTextColor", Util.SetRichTextColor)
+        .StaticMethod<SceneObject?>("ClearGoMaterialTex", Util.ClearGoMaterialTex);
 
     private static (float, float, float) Xyz(Vector3 value) => (value.X, value.Y, value.Z);
 

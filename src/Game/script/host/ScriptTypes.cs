@@ -155,6 +155,7 @@ public static partial class ScriptTypes
             .StaticMethod<double, string>("GetTimeFormatByCurrentTime", seconds => Util.GetTimeFormatByCurrentTime((uint)seconds));
         RegisterUtilLookups(util);
         RegisterUtilPlacement(util);
+        RegisterUtilAnimation(util);
         util.End();
     }
 
@@ -202,6 +203,8 @@ public static partial class ScriptTypes
             .Method<ControlLuaBehaviour?, int>("AddControlLuaBehaviour", (b, w) => b.AddControlLuaBehaviour(w))
             .Method<int, ControlLuaBehaviour?>("GetControlLuaBehaviourByID", (b, id) => b.GetControlLuaBehaviourByID(id))
             .Method<int, ScriptFunctionRef?>("AddButtonClick", (b, id, f) => b.AddButtonClick(id, f))
+            .Method<int, ScriptFunctionRef?>("AddExButtonClick", (b, id, f) => b.AddExButtonClick(id, f))
+            .Method<int>("RemoveExButtonClick", (b, id) => b.RemoveExButtonClick(id))
             .Method<int, ScriptFunctionRef?>("AddToggleChange", (b, id, f) => b.AddToggleChange(id, f))
             .Method<int, ScriptFunctionRef?>("AddDropDownChange", (b, id, f) => b.AddDropDownChange(id, f))
             .Method<int, ScriptFunctionRef?>("AddSliderChange", (b, id, f) => b.AddSliderChange(id, f))

@@ -143,6 +143,17 @@ public class LuaBehaviour : ScriptComponent
         button.OnClick.AddListener(() => buttons.Get(name)?.Call());
     }
 
+    /// <summary>Stores the function under the ex-button's object name, in the map the buttons share, and calls it on each click.</summary>
+    public void AddExButtonClick(int compid, ScriptFunctionRef? func)
+    {
+        var button = m_exbutton.Get(compid);
+        if (func == null || button == null)
+            return;
+        var name = button.SceneObject.Name;
+        buttons.Add(name, func);
+        button.onClick.AddListener(() => buttons.Get(name)?.Call());
+    }
+
     public void AddToggleChange(int compid, ScriptFunctionRef? func)
     {
         var toggle = m_toggle.Get(compid);
@@ -189,6 +200,13 @@ public class LuaBehaviour : ScriptComponent
         var button = m_button.Get(compid);
         if (button != null && buttons.Remove(button.SceneObject.Name))
             button.OnClick.RemoveAllListeners();
+    }
+
+    public void RemoveExButtonClick(int compid)
+    {
+        var button = m_exbutton.Get(compid);
+        if (button != null && buttons.Remove(button.SceneObject.Name))
+            button.onClick.RemoveAllListeners();
     }
 
     public void RemoveToggleChange(int compid)

@@ -55,16 +55,8 @@ public static class UiLayout
         return group != null ? group.TotalFlexible(axis) : 0f;
     }
 
-    /// <summary>Frame step 8: rebuilds every tree with a dirty layout component.</summary>
-    internal static void Run()
-    {
-        var scenes = SceneQuery.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++)
-        {
-            foreach (var root in scenes[i].Roots)
-                Visit(root.Transform);
-        }
-    }
+    /// <summary>Frame step 8: rebuilds every tree under <paramref name="canvasRoot"/> that has a dirty layout component.</summary>
+    internal static void Run(Transform canvasRoot) => Visit(canvasRoot);
 
     internal static bool TakesPart(UiRect child)
     {

@@ -105,6 +105,19 @@ public sealed class NetManagerTests : IDisposable
         Assert.Equal("10101/0/3", _handled[0]);
     }
 
+    [Fact]
+    public void A_disconnect_ends_the_worker_without_a_notice()
+    {
+        Assert.True(_client.ConnectGameServerGateway("127.0.0.1", _peer.Port));
+        Assert.True(Poll.Until(() => _peer.Accepted == 1));
+
+        _client.DisconnectServer();
+        Assert.True(Poll.Until(() => !_client.isAlive));
+        _client.UpdateNetwork(0f);
+
+        Assert.Equal(0, _lostEvents);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("abc")]

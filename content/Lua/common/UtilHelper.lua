@@ -1,0 +1,95 @@
+-- What the program asks of the scripts under "UtilHelper": the loading views, the battle's turning
+-- points, the stage result, and questions about the player that only the scripts know.
+
+UtilHelper = {}
+
+-- Loading
+
+function UtilHelper.SetLoadingProgress(value)
+    UILoadingCtrl:SetProgress(value)
+end
+
+-- The loading view before a screen: fills in `duration` seconds, then opens `panelName` and closes `closePanel`.
+function UtilHelper.ShowLoading4UI(duration, panelName, closePanel)
+    UILoadingCtrl:PlayTimed(duration, function()
+        ShowPanel(panelName)
+        ClosePanel(closePanel)
+    end)
+end
+
+-- The loading view of a scene load; the program reports progress and closes the view when done.
+function UtilHelper.ShowLoading4Scene(targetValue, fromValue)
+    UILoadingCtrl:Begin(fromValue, targetValue)
+end
+
+function UtilHelper.ShowMessageTipPanel(message)
+    UITipsCtrl.MsgText(message)
+end
+
+-- Battle
+
+function UtilHelper.EnterPreBattleState()
+    UITipsCtrl.MsgText(Define.Text("battle_start_tip"))
+end
+
+-- The fight is over: books the stage coins the battle collected.
+function UtilHelper.EnterRewardState(isWin)
+    PlayerData.FinishStage(isWin, LuaHelper.GetLocalPlayerManager():GetStageCoin())
+end
+
+function UtilHelper.ShowStageResultPanel(isWin)
+    UIStageResultCtrl:ShowResult(isWin, PlayerData.lastStageCoins)
+end
+
+-- Player
+
+function UtilHelper.GetChapterId()
+    return PlayerData.chapterId
+end
+
+function UtilHelper.SetHistoryChapterId(chapterId)
+    PlayerData.historyChapterId = chapterId
+end
+
+function UtilHelper.GetCurBattleMapId()
+    return PlayerData.battleMapId
+end
+
+function UtilHelper.GetCurHeroInfoId()
+    return PlayerData.heroId
+end
+
+function UtilHelper.IsAlreadyHasHero(heroInfoId)
+    return PlayerData.HasHero(heroInfoId)
+end
+
+function UtilHelper.GetWeaponItemInfoId()
+    return PlayerData.weapon.infoId
+end
+
+function UtilHelper.GetWeaponItemUId()
+    return PlayerData.weapon.uid
+end
+
+function UtilHelper.GetWeaponItemForgeId()
+    return PlayerData.weapon.forgeId
+end
+
+function UtilHelper.HasResCount(resType, itemInfoId, count)
+    return PlayerData.ResCount(resType) >= count and 1 or 0
+end
+
+function UtilHelper.IsPassChapter(chapterId)
+    return PlayerData.IsChapterPassed(chapterId)
+end
+
+-- The demo has no tutorial: every guide counts as done and every game function as open.
+function UtilHelper.IsPass()
+    return true
+end
+
+function UtilHelper.IsFuncOpen()
+    return true
+end
+
+return UtilHelper

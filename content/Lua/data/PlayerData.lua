@@ -1,0 +1,67 @@
+-- The demo player's progress as the screens and the program ask for it: hero, chapter, the stage being
+-- fought, coins. A new player starts as the constants say (hero 1010003, chapter 1010009).
+
+PlayerData = {}
+
+-- The stages of each chapter in play order; a won stage leads to the next, the last one back to the first.
+local chapterStages = {
+    [1] = { 1001, 1002 },
+}
+
+local function StageIndex(chapterId, mapId)
+    local stages = chapterStages[chapterId] or {}
+    for index, id in ipairs(stages) do
+        if id == mapId then
+            return index, stages
+        end
+    end
+    return 0, stages
+end
+
+function PlayerData.Init()
+    PlayerData.heroId = 1
+    PlayerData.chapterId = 1
+    PlayerData.historyChapterId = 1
+    PlayerData.battleMapId = chapterStages[1][1]
+    PlayerData.coins = 0
+    PlayerData.lastStageCoins = 0
+    PlayerData.heroes = { [PlayerData.heroId] = true }
+    PlayerData.passedChapters = {}
+    PlayerData.weapon = { infoId = 0, uid = 0, forgeId = 0 }
+end
+
+function PlayerData.HasHero(heroId)
+    return PlayerData.heroes[heroId] == true
+end
+
+function PlayerData.IsChapterPassed(chapterId)
+    return PlayerData.passedChapters[chapterId] == true
+end
+
+-- Coins are resource type 1; the demo keeps no other resource.
+function PlayerData.ResCount(resType)
+    if resType == 1 then
+        return PlayerData.coins
+    end
+    return 0
+end
+
+-- Books the end of a stage: a win keeps the stage's coins and moves on to the next stage of the chapter.
+function PlayerData.FinishStage(isWin, stageCoins)
+    PlayerData.lastStageCoins = isWin and stageCoins or 0
+    if not isWin then
+        return
+    end
+    PlayerData.coins = PlayerData.coins + stageCoins
+    local index, stages = StageIndex(PlayerData.chapterId, PlayerData.battleMapId)
+    if index < #stages then
+        PlayerData.battleMapId = stages[index + 1]
+    else
+        PlayerData.passedChapters[PlayerData.chapterId] = true
+        PlayerData.battleMapId = stages[1]
+    end
+end
+
+PlayerData.Init()
+
+return PlayerData

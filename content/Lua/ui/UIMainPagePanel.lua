@@ -1,0 +1,30 @@
+-- Script of the panel "UIMainPagePanel": chapter title, coins and the start-battle button.
+
+UIMainPagePanel = {}
+
+local widgets = {}
+
+function UIMainPagePanel.Awake(pid)
+    UIMainPageCtrl:Bind(pid)
+    widgets.chapter = PanelManager.GetPanelComponent(pid, Define.GType.Text, "chapterTitle")
+    widgets.stage = PanelManager.GetPanelComponent(pid, Define.GType.Text, "stageInfo")
+    widgets.coins = PanelManager.GetPanelComponent(pid, Define.GType.Text, "coinInfo/count")
+    local label = PanelManager.GetPanelComponent(pid, Define.GType.Text, "btnStart/txt")
+    local button = PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnStart")
+    PanelManager.SetTextValue(pid, label, Define.Text("home_start_battle"))
+    PanelManager.ButtonAddClick(pid, button, UIMainPageCtrl.OnStartBattle)
+end
+
+-- Shown again after every battle: the stage and coins may have changed.
+function UIMainPagePanel.OnEnable()
+    local pid = UIMainPageCtrl.pid
+    PanelManager.SetTextValue(pid, widgets.chapter, Define.Text("chapter_title_" .. PlayerData.chapterId))
+    PanelManager.SetTextValue(pid, widgets.stage, Define.Text("home_stage", PlayerData.battleMapId % 1000))
+    PanelManager.SetTextCoinValue(pid, widgets.coins, PlayerData.coins, false)
+end
+
+function UIMainPagePanel.OnDestroy()
+    UIMainPageCtrl:Unbind()
+end
+
+return UIMainPagePanel

@@ -1,0 +1,157 @@
+using ScriptHost;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// A character's registry of its skill entities by skill id. New skills are findable and castable at once but
+/// join the settled map at the next tick; destroyed skills are interrupted at once and destroyed at the next
+/// tick, so no caller walking the map sees it change. Owning a skill adds the attribute rows of its data.
+/// </summary>
+public sealed class SkillProcessorComponent : Component
+{
+    private readonly CharacterEntity _caster;
+    private readonly Dictionary<int, SkillEntity> _skillMap = [];
+    private readonly Dictionary<int, SkillEntity> _prepareAddSkills = [];
+    private readonly Dictionary<int, SkillEntity> _prepareDeleteSkills = [];
+
+    public SkillProcessorComponent(CharacterEntity caster)
+        : base(caster) => _caster = caster;
+
+    public IReadOnlyDictionary<int, SkillEntity> SkillMap => _skillMap;
+
+    public bool HasSkill(int id) => (_skillMap.ContainsKey(id) || _prepareAddSkills.ContainsKey(id)) && !_prepareDeleteSkills.ContainsKey(id);
+
+    public SkillEntity? GetSkill(int id)
+    {
+        if (!HasSkill(id))
+            return null;
+        return _skillMap.TryGetValue(id, out var settled) ? settled : _prepareAddSkills[id];
+    }
+
+    /// <summary>The ids of the settled skills, then of those created since the last tick.</summary>
+    public void GetAllSkills(List<int> list)
+    {
+        list.AddRange(_skillMap.Keys);
+        list.AddRange(_prepareAddSkills.Keys);
+    }
+
+    /// <summary>
+    /// The skill at that level: an existing one is rebuilt with its bonus rows swapped; otherwise a new entity is
+    /// registered from the cached data. None when the data is missing.
+    /// </summary>
+    public SkillEntity? CreateSkill(int id, int level)
+    {
+        if (GetSkill(id) is { } existing)
+        {
+            _caster.AttributeComponent?.Sub(existing.SkillData.AttributeData);
+            existing.Rebuild(level);
+            _caster.AttributeComponent?.Add(existing.SkillData.AttributeData);
+            Debug.LogWarning("技能数据被重置 SkillID = " + id);
+            return existing;
+        }
+        if (SkillDataManager.Instance.GetSkillData(id, level, _caster.Id) is not { } data)
+            return null;
+        // The old entity of a pending deletion goes now, so its bonus rows and its registration do not outlive it.
+        if (_prepareDeleteSkills.Remove(id, out var marked))
+            DestroyNow(id, marked);
+        var skill = new SkillEntity(data, _caster);
+        LSceneManager.EntityCtrl?.AddEntity(skill);
+        _prepareAddSkills[id] = skill;
+        _caster.AttributeComponent?.Add(data.AttributeData);
+        return skill;
+    }
+
+    /// <summary>Interrupts the skill and marks it for destruction at the next tick; false when the character has none.</summary>
+    public bool DestroySkill(int id)
+    {
+        if (GetSkill(id) is not { } skill)
+            return false;
+        skill.Interrupt();
+        _prepareDeleteSkills[id] = skill;
+        return true;
+    }
+
+    /// <summary>Interrupts every settled skill and makes it ready.</summary>
+    public void StopAllSkills()
+    {
+        foreach (var skill in _skillMap.Values)
+        {
+            skill.Interrupt();
+            skill.ResetCoolTime();
+        }
+    }
+
+    /// <summary>Stops and marks every settled skill; with <paramref name="immediately"/> they are destroyed now. Skills created since the last tick stay.</summary>
+    public void DestroyAllSkills(bool immediately)
+    {
+        StopAllSkills();
+        foreach (var (id, skill) in _skillMap)
+            _prepareDeleteSkills[id] = skill;
+        if (immediately)
+            FlushDeletions();
+    }
+
+    /// <summary>Stops the listed settled skills, makes them ready and marks them for destruction.</summary>
+    public void ClearSkills(IReadOnlyList<int>? ids)
+    {
+        if (ids == null)
+            return;
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (!_skillMap.TryGetValue(ids[i], out var skill))
+                continue;
+            skill.Interrupt();
+            skill.ResetCoolTime();
+            _prepareDeleteSkills.TryAdd(ids[i], skill);
+        }
+    }
+
+    /// <summary>Starts the initial cool-down of every skill, settled or new.</summary>
+    public void StartAllSkillInitCoolTime()
+    {
+        foreach (var skill in _skillMap.Values)
+            skill.StartInitCoolInterval();
+        foreach (var skill in _prepareAddSkills.Values)
+            skill.StartInitCoolInterval();
+    }
+
+    /// <summary>Destroys the marked skills, then settles the new ones.</summary>
+    public void Tick(float deltaTime)
+    {
+        FlushDeletions();
+        foreach (var (id, skill) in _prepareAddSkills)
+            _skillMap[id] = skill;
+        _prepareAddSkills.Clear();
+    }
+
+    public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime) => Tick(scaledDeltaTime);
+
+    /// <summary>A character that goes takes its skills with it at once; no later tick would destroy them.</summary>
+    public override void OnDetachEntity()
+    {
+        DestroyAllSkills(true);
+        foreach (var (id, skill) in _prepareAddSkills)
+            DestroyNow(id, skill);
+        _prepareAddSkills.Clear();
+    }
+
+    private void FlushDeletions()
+    {
+        if (_prepareDeleteSkills.Count == 0)
+            return;
+        foreach (var (id, skill) in _prepareDeleteSkills)
+            DestroyNow(id, skill);
+        _prepareDeleteSkills.Clear();
+    }
+
+    // Only the marked entity itself leaves the maps: a skill created and destroyed in one frame never settles.
+    private void DestroyNow(int id, SkillEntity skill)
+    {
+        _caster.AttributeComponent?.Sub(skill.SkillData.AttributeData);
+        if (_skillMap.TryGetValue(id, out var settled) && ReferenceEquals(settled, skill))
+            _skillMap.Remove(id);
+        if (_prepareAddSkills.TryGetValue(id, out var pending) && ReferenceEquals(pending, skill))
+            _prepareAddSkills.Remove(id);
+        skill.Destroy();
+    }
+}

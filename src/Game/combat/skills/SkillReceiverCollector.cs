@@ -1,0 +1,69 @@
+using Corvane.Common.Config;
+using Kernel.Engine;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// Walks the registered characters and appends every one that the target flags, the camps, targetability and
+/// the area admit: the caster's own character first (self rows), then the others in registry order.
+/// </summary>
+public static class SkillReceiverCollector
+{
+    /// <summary>The row-driven search around a character caster; a caster of another kind collects nothing.</summary>
+    public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EffectData effectData, ICollection<ISkillReceiver> receivers, bool includeDead)
+    {
+        if (caster is not CharacterEntity self)
+            return;
+        var targetType = effectData.TargetType;
+        var priority = effectData.SelectPriority;
+        if (CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Self) && self.IsActive && self.IsTargetable(includeDead, priority, false))
+        {
+            // A monster's self row reaches the monster wherever it stands; a hero's only inside the area.
+            var admitted = self.CharacterType switch
+            {
+                CharacterType.HERO => SkillIntersector.Intersects(center, dst, caster, self, effectData),
+                CharacterType.MONSTER => true,
+                _ => false,
+            };
+            if (admitted)
+                receivers.Add(self);
+        }
+        if (!HasOthers(targetType) || LSceneManager.EntityCtrl is not { } registry)
+            return;
+        var characters = registry.CharacterEntities;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var other = characters[i];
+            if (IsOtherCandidate(other, caster.Id, includeDead, priority) && CampUtil.IsTarget(targetType, caster, other)
+                && SkillIntersector.Intersects(center, dst, caster, other, effectData))
+                receivers.Add(other);
+        }
+    }
+
+    /// <summary>The search with explicit flags and one area, as conditions use it: the self character without a shape test, the others inside the area.</summary>
+    public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EFlagTargetType targetType, EEffectAreaType areaType, float radius, float range,
+        ICollection<ISkillReceiver> receivers, bool includeDead)
+    {
+        if (caster is not CharacterEntity self)
+            return;
+        if (CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Self) && self.CharacterType is CharacterType.HERO or CharacterType.MONSTER
+            && self.IsActive && self.IsTargetable(includeDead, 0, false))
+            receivers.Add(self);
+        if (!HasOthers(targetType) || LSceneManager.EntityCtrl is not { } registry)
+            return;
+        var characters = registry.CharacterEntities;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var other = characters[i];
+            if (IsOtherCandidate(other, caster.Id, includeDead, 0) && CampUtil.IsTarget(targetType, caster, other)
+                && SkillIntersector.Intersects(center, dst, caster, other, areaType, radius, range))
+                receivers.Add(other);
+        }
+    }
+
+    private static bool HasOthers(EFlagTargetType targetType) =>
+        CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Partner | EFlagTargetType.ETT_Enemy);
+
+    private static bool IsOtherCandidate(CharacterEntity? other, int casterId, bool includeDead, int priority) =>
+        other != null && other.Id != casterId && other.IsActive && other.IsTargetable(includeDead, priority, false);
+}

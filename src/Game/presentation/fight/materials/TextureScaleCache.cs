@@ -1,0 +1,12 @@
+using Kernel.Engine;
+using Platform.Rendering;
+
+namespace Corvane.Fight;
+
+/// <summary>The scale of the material's main texture (the property name is only the record key).</summary>
+public sealed class TextureScaleCache : PropertyCache<Vector2>
+{
+    protected override Vector2 GetMaterialProperty(Material m, string propertyName) => m.MainTextureScale;
+
+    protected override void SetMaterialProperty(Material m, string propertyName, Vector2 value) => m.MainTextureScale = value;
+}

@@ -1,0 +1,71 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Corvane.LocalServer;
+
+/// <summary>
+/// The local game server on Kestrel, listening on loopback only, with every player's state in one SQLite file of
+/// its data folder. Started in-process on a free port for the game and tests, or on a given port as its own process.
+/// </summary>
+public sealed class LocalGameServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private LocalGameServer(WebApplication app, string address, string dataFile)
+    {
+        this.app = app;
+        Address = address;
+        DataFile = dataFile;
+    }
+
+    /// <summary>The server's base address, scheme "://" host ":" port, without a trailing slash.</summary>
+    public string Address { get; }
+
+    public string DataFile { get; }
+
+    /// <summary>Starts a server on a free loopback port over the store in <paramref name="dataDir"/>.</summary>
+    public static Task<LocalGameServer> StartAsync(string dataDir) => StartAsync(dataDir, 0, logToConsole: false);
+
+    /// <summary>
+    /// Starts a server on <paramref name="port"/> (0: a free one). The host runs on the thread pool, away from any
+    /// context of the caller (the game's main thread runs awaited work only between frames).
+    /// </summary>
+    public static Task<LocalGameServer> StartAsync(string dataDir, int port, bool logToConsole) =>
+        Task.Run(() => StartOnPoolAsync(dataDir, port, logToConsole));
+
+    private static async Task<LocalGameServer> StartOnPoolAsync(string dataDir, int port, bool logToConsole)
+    {
+        var store = new PlayerStore(dataDir);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.ClearProviders();
+        if (logToConsole)
+            builder.Logging.AddSimpleConsole();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(IPAddress.Loopback, port);
+        });
+        var app = builder.Build();
+        var endpoint = new MessageEndpoint(new MessageHandlers(store, TimeProvider.System));
+        app.MapPost("/{**path}", endpoint.Handle);
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new LocalGameServer(app, address.TrimEnd('/'), store.FilePath);
+    }
+
+    /// <summary>Waits until the process is asked to stop (Ctrl+C or a termination signal).</summary>
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync() =>
+        await Task.Run(async () =>
+        {
+            await app.StopAsync();
+            await app.DisposeAsync();
+        }).ConfigureAwait(false);
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Corvane.LocalServer;
+
+/// <summary>Runs the local game server as its own process: <c>--port N --data-dir D</c>, both optional.</summary>
+public static class ServerProgram
+{
+    public const int DefaultPort = 10001;
+
+    public static async Task<int> Main(string[] args)
+    {
+        var port = DefaultPort;
+        var dataDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "corvane", "server");
+        for (var i = 0; i < args.Length; i += 2)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : string.Empty;
+            if (args[i] == "--port" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var given) && given is > 0 and < 65536)
+                port = given;
+            else if (args[i] == "--data-dir" && value.Length > 0)
+                dataDir = value;
+            else
+            {
+                Console.Error.WriteLine("usage: --port N (1-65535) --data-dir DIR");
+                return 2;
+            }
+        }
+        await using var server = await LocalGameServer.StartAsync(dataDir, port, logToConsole: true);
+        Console.WriteLine("game server at " + server.Address + ", data in " + server.DataFile);
+        await server.WaitForShutdownAsync();
+        return 0;
+    }
+}

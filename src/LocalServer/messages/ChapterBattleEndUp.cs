@@ -1,0 +1,26 @@
+using ProtoBuf;
+
+namespace Corvane.LocalServer.Messages;
+
+/// <summary>The result of one chapter stage: where, whether it was won, what it gave and how long it took.</summary>
+[ProtoContract]
+public sealed class ChapterBattleEndUp
+{
+    [ProtoMember(1)]
+    public int chapterId;
+
+    [ProtoMember(2)]
+    public int stageId;
+
+    [ProtoMember(3)]
+    public bool win;
+
+    [ProtoMember(4)]
+    public long gold;
+
+    [ProtoMember(5)]
+    public long exp;
+
+    [ProtoMember(6)]
+    public int durationSeconds;
+}

@@ -1,0 +1,131 @@
+using System.Text.RegularExpressions;
+using Corvane.Common.Config;
+using ScriptHost;
+
+/// <summary>The built demo configuration opens and holds the records the application shell and the scripts read.</summary>
+[Collection("Engine")]
+public sealed partial class DemoConfigurationTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly LogCapture _log = new();
+    private readonly GameConfigManager _config;
+
+    public DemoConfigurationTests()
+    {
+        DemoContent.BuildIntoLocalRootOrFail();
+        _config = GameConfigManager.instance;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _log.Dispose();
+    }
+
+    [Fact]
+    public void The_four_quality_tiers_are_there_from_the_highest_to_the_lowest()
+    {
+        var tiers = _config.GetXmlByName<ConfQualityInfoConfig>("quality_info");
+
+        Assert.NotNull(tiers);
+        ConfQualityInfo?[] ordered = [tiers.HighQualityInfo, tiers.MediumQualityInfo, tiers.LowQualityInfo, tiers.VeryLowQualityInfo];
+        Assert.All(ordered, Assert.NotNull);
+        Assert.Equal([3, 2, 1, 0], ordered.Select(tier => tier!.QualitySettingsLevel));
+        Assert.All(ordered, tier => Assert.InRange(tier!.ScreenResolution, 0.5f, 1f));
+    }
+
+    [Fact]
+    public void The_hardware_table_grades_processors_and_graphics_chips_with_a_step_up_or_down()
+    {
+        var hardware = _config.GetXmlByName<ConfHardWareConfig>("hard_ware_config");
+
+        Assert.NotNull(hardware);
+        Assert.NotEmpty(hardware.CPUHardWare);
+        Assert.NotEmpty(hardware.GPUHardWare);
+        Assert.All(hardware.CPUHardWare, cpu => Assert.Contains(cpu.adjust, new[] { "+", "-" }));
+        Assert.All(hardware.GPUHardWare, gpu => Assert.Contains(gpu.adjust, new[] { "+", "-" }));
+        Assert.Contains(hardware.GPUHardWare, gpu => gpu.adjust == "+");
+    }
+
+    [Fact]
+    public void Both_phrase_lists_name_their_language_and_hold_the_same_text_ids()
+    {
+        var chinese = _config.GetXmlByName<PBLocalTextList>("Chinese_Language");
+        var english = _config.GetXmlByName<PBLocalTextList>("English_Language");
+
+        Assert.Equal("Chinese", chinese?.language_type);
+        Assert.Equal("English", english?.language_type);
+        Assert.Equal(chinese!.texts.Select(text => text.text_id), english!.texts.Select(text => text.text_id));
+        Assert.All(chinese.texts.Concat(english.texts), text => Assert.False(string.IsNullOrEmpty(text.text)));
+    }
+
+    [Theory]
+    [InlineData(1010003)]
+    [InlineData(1010009)]
+    [InlineData(1010018)]
+    [InlineData(1010019)]
+    [InlineData(1010020)]
+    [InlineData(1010039)]
+    public void The_starting_constants_have_a_value(int id)
+    {
+        var constant = _config.GetISheetById<PBCommonInfo>(id);
+
+        Assert.NotNull(constant);
+        Assert.True(constant.value > 0);
+    }
+
+    [Fact]
+    public void A_new_player_gets_a_name_and_a_hero_and_a_chapter_that_exist()
+    {
+        Assert.NotEmpty(_config.GetISheetById<PBCommonInfo>(1010008)!.sValues[0]);
+        Assert.NotNull(_config.GetISheetById<PBHeroInfo>(_config.GetISheetById<PBCommonInfo>(1010003)!.value));
+        var chapter = _config.GetISheetById<PBChapterInfo>(_config.GetISheetById<PBCommonInfo>(1010009)!.value);
+        Assert.NotNull(chapter);
+        Assert.NotNull(_config.GetISheetById<PBMapInfo>(chapter.mapId));
+    }
+
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1002)]
+    public void Each_stage_of_the_chapter_is_fought_on_a_scene_the_content_holds(int mapId)
+    {
+        var map = _config.GetISheetById<PBMapInfo>(mapId);
+
+        Assert.NotNull(map);
+        Assert.Equal((int)EDungeonType.EDT_Chapter, map.mapType);
+        Assert.True(File.Exists(Path.Combine(DemoContent.Source, "Assets", "Scenes", "level_process", map.resLoc + ".scene")));
+    }
+
+    [Fact]
+    public void The_panel_configuration_places_every_panel_on_a_canvas_layer_and_has_no_default_record()
+    {
+        var panels = _config.GetXmlByName<ConfUIInfo>(UIConfigManager.RecordName);
+
+        Assert.NotNull(panels);
+        Assert.Null(panels.default_data);
+        Assert.NotEmpty(panels.panel_list!.panel_info);
+        Assert.All(panels.panel_list.panel_info, panel => Assert.InRange(panel.canvas_type, 0, panels.canvas_count - 1));
+        Assert.NotNull(UIConfigManager.GetInstance().GetPanelInfo("UILoginPanel"));
+        Assert.Null(UIConfigManager.GetInstance().GetPanelInfo("UISkillPanel"));
+    }
+
+    [Theory]
+    [InlineData(ELanguage.Chinese)]
+    [InlineData(ELanguage.English)]
+    public void Every_text_key_the_scripts_ask_for_is_in_the_key_sheet_of_each_language(ELanguage language)
+    {
+        LocalizationAssistant.instance.CurrentLanguage = language;
+        var keys = Directory.EnumerateFiles(DemoContent.ScriptSource, "*.lua", SearchOption.AllDirectories)
+            .SelectMany(file => TextKey().Matches(File.ReadAllText(file)).Select(match => match.Groups[1].Value))
+            .Append("chapter_title_1")
+            .Distinct().ToList();
+
+        Assert.True(keys.Count > 1);
+        Assert.All(keys, key => Assert.NotEmpty(_config.GetLocaleText(key)));
+    }
+
+    // A literal key: Define.Text("key") or Define.Text("key", value). The chapter title's key is made from the
+    // chapter id, so the test adds the demo's one chapter by hand.
+    [GeneratedRegex("""Define\.Text\("([a-z_0-9]+)"[,)]""")]
+    private static partial Regex TextKey();
+}

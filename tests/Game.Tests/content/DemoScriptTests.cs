@@ -1,0 +1,67 @@
+using Corvane.Common.Config;
+using ScriptHost;
+
+/// <summary>The demo's script bundles start in the script host and define every function the program calls by name.</summary>
+[Collection("Engine")]
+public sealed class DemoScriptTests : IDisposable
+{
+    private readonly DemoScriptHost _scripts = new();
+
+    public void Dispose() => _scripts.Dispose();
+
+    public static TheoryData<string> ProgramCalls =>
+    [
+        "ShowPanel", "ShowPanelSync", "ClosePanel",
+        "UtilHelper.SetLoadingProgress", "UtilHelper.ShowLoading4UI", "UtilHelper.ShowLoading4Scene",
+        "UtilHelper.ShowMessageTipPanel", "UtilHelper.EnterPreBattleState", "UtilHelper.EnterRewardState",
+        "UtilHelper.ShowStageResultPanel", "UtilHelper.SetHistoryChapterId",
+        "UtilHelper.GetChapterId", "PlayerSubSystem.GetHistoryChapterId", "UtilHelper.GetCurBattleMapId",
+        "UtilHelper.GetCurHeroInfoId", "UtilHelper.IsAlreadyHasHero", "UtilHelper.GetWeaponItemInfoId",
+        "UtilHelper.GetWeaponItemUId", "UtilHelper.GetWeaponItemForgeId", "UtilHelper.HasResCount",
+        "UtilHelper.IsPass", "UtilHelper.IsFuncOpen", "UtilHelper.IsPassChapter",
+        "TutorialSubSystem.IsShowedNpcDialog", "TutorialSubSystem.IsShowedSpecialEvent", "TutorialSubSystem.SetShowedSpecialEvent",
+        "UITipsCtrl.MsgText", "MessageMgr.HandleMessage", "FrameEvents.OnFrame",
+        "UILoginPanel.Awake", "UILoadingPanel.Awake", "UIMainPagePanel.Awake", "UIStageResultPanel.Awake", "UITipsPanel.Awake",
+    ];
+
+    [Fact]
+    public void Main_runs_from_the_four_script_bundles_without_an_error_and_the_frame_loop_starts()
+    {
+        Assert.Equal(["lua_common", "lua_data", "lua_root", "lua_ui"], _scripts.Lua.Loader!.Bundles.Keys.Order(StringComparer.Ordinal));
+        Assert.All(_scripts.Lua.Loader.Bundles.Values, bundle => Assert.NotNull(bundle));
+        Assert.True(_scripts.Lua.IsLooping);
+        Assert.Empty(_scripts.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(ProgramCalls))]
+    public void A_function_the_program_calls_is_defined_once_Main_has_run(string name)
+    {
+        using var function = _scripts.Lua.GetFunction(name);
+
+        Assert.NotNull(function);
+    }
+
+    [Fact]
+    public void The_game_module_the_game_manager_requires_offers_its_start_function()
+    {
+        _scripts.Lua.RequireFile("Game");
+
+        using var start = _scripts.Lua.GetFunction("Game.OnInitOK");
+        Assert.NotNull(start);
+    }
+
+    [Fact]
+    public void A_new_player_starts_with_the_hero_and_chapter_of_the_constants_on_the_chapter_s_first_stage()
+    {
+        var config = GameConfigManager.instance;
+        var chapterId = config.GetISheetById<PBCommonInfo>(1010009)!.value;
+
+        Assert.Equal(config.GetISheetById<PBCommonInfo>(1010003)!.value, _scripts.Query<int>("UtilHelper.GetCurHeroInfoId"));
+        Assert.Equal(chapterId, _scripts.Query<int>("UtilHelper.GetChapterId"));
+        Assert.Equal(chapterId, _scripts.Query<int>("PlayerSubSystem.GetHistoryChapterId"));
+        Assert.Equal(config.GetISheetById<PBChapterInfo>(chapterId)!.mapId, _scripts.Query<int>("UtilHelper.GetCurBattleMapId"));
+        Assert.True(_scripts.Query<bool>("UtilHelper.IsAlreadyHasHero", 1));
+        Assert.False(_scripts.Query<bool>("UtilHelper.IsPassChapter", chapterId));
+    }
+}

@@ -1,0 +1,134 @@
+using Corvane.ArtScripts;
+using Platform.Animation;
+using Platform.Rendering;
+using Platform.SceneGraph;
+
+[Collection("Engine")]
+public sealed class ComponentCacheTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+
+    private static Material Lit(string name) => new(Shader.Find("Default/Unlit")!) { Name = name };
+
+    [Fact]
+    public void Bones_are_found_by_name_with_the_later_of_two_namesakes_winning()
+    {
+        var root = new SceneObject("model");
+        var arm = Child(root, "arm");
+        Child(arm, "hand");
+        var second = Child(root, "hand");
+        second.SetActive(false);
+        var cache = root.AddComponent<MBModelComponentCache>();
+
+        Assert.Same(second.Transform, cache.BoneDic["hand"]);
+        Assert.Same(root.Transform, cache.BoneDic["model"]);
+    }
+
+    [Theory]
+    [InlineData(2, 1, false)]
+    [InlineData(3, 1, true)]
+    [InlineData(0, 1, false)]
+    public void Weapon_shows_beyond_the_first_are_counted_and_any_hide_deactivates_the_bone(int shows, int hides, bool enabledAfter)
+    {
+        var root = new SceneObject("model");
+        var renderer = Child(root, "weapon_bone").AddComponent<ShapeRenderer>();
+        var cache = root.AddComponent<MBModelComponentCache>();
+
+        for (var i = 0; i < shows; i++)
+            cache.SetRendererEnable("weapon_bone", show: true);
+        for (var i = 0; i < hides; i++)
+            cache.SetRendererEnable("weapon_bone", show: false);
+
+        Assert.Equal(enabledAfter, renderer.Enabled);
+        Assert.False(renderer.SceneObject.ActiveSelf);
+        cache.SetRendererEnable("no such bone", show: true);
+    }
+
+    [Fact]
+    public void Renderers_of_one_name_share_a_material_list_and_the_models_instances_die_with_it_except_shared_ones()
+    {
+        var root = new SceneObject("model");
+        var first = Child(root, "body").AddComponent<ShapeRenderer>();
+        first.SharedMaterials = [Lit("skin"), Lit("weapon_wuqi_clear_blade")];
+        var second = Child(root, "body").AddComponent<ShapeRenderer>();
+        second.SharedMaterial = Lit("cloth");
+        Child(root, "bare").AddComponent<ShapeRenderer>();
+        var cache = root.AddComponent<MBModelComponentCache>();
+
+        var materials = cache.CacheMaterials;
+
+        Assert.Equal(2, cache.CacheRenderers.Count);
+        Assert.True(cache.isRenderCached);
+        Assert.Equal(["skin (Instance)", "weapon_wuqi_clear_blade (Instance)", "cloth (Instance)"], materials["body"].Select(m => m.Name));
+        var kept = materials["body"].ToArray();
+        SceneObject.Destroy(root);
+        _host.RunFrames(1);
+        Assert.Equal([true, false, true], kept.Select(m => m.IsDestroyed));
+    }
+
+    [Fact]
+    public void Rebuilding_collects_the_animator_and_the_bodies_inactive_ones_included_with_their_drag()
+    {
+        var root = new SceneObject("model");
+        var animator = Child(root, "rig").AddComponent<StateAnimator>();
+        var hidden = Child(root, "ragdoll");
+        hidden.SetActive(false);
+        var body = hidden.AddComponent<Platform.Physics.RigidBody>();
+        var cache = root.AddComponent<MBModelComponentCache>();
+
+        cache.RebuildSerializationData();
+
+        Assert.Same(animator, cache.CacheAnimator);
+        Assert.Equal([body], cache.CacheRigidbodies);
+        Assert.Equal(0.75f, body.Drag);
+    }
+
+    [Theory]
+    [InlineData(1.7f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(-1f, 0f)]
+    public void The_spring_bone_fades_from_its_collected_values_by_a_factor_clamped_to_one(float factor, float share)
+    {
+        var root = new SceneObject("effect");
+        root.SetActive(false);
+        var spring = root.AddComponent<SpringBone>();
+        (spring.Damping, spring.Elasticity, spring.Stiffness) = (0.2f, 0.4f, 0.8f);
+        var cache = root.AddComponent<MBGFXComponentCache>();
+        root.SetActive(true);
+
+        cache.LerpSpringBone(factor);
+
+        Assert.Equal([0.2f * share, 0.4f * share, 0.8f * share], [spring.Damping, spring.Elasticity, spring.Stiffness]);
+    }
+
+    [Fact]
+    public void An_effect_collects_its_parts_once_with_inactive_ones_and_clears_its_trails()
+    {
+        var root = new SceneObject("effect");
+        var trail = Child(root, "trail").AddComponent<RibbonTrail>();
+        var hidden = Child(root, "hidden");
+        hidden.SetActive(false);
+        hidden.AddComponent<PolylineRenderer>();
+        root.Transform.LocalScale = new System.Numerics.Vector3(2f, 2f, 2f);
+        var cache = root.AddComponent<MBGFXComponentCache>();
+
+        Assert.True(cache.inited);
+        Assert.Single(cache.LineRenderers);
+        Assert.Equal(2, cache.Renderers.Count);
+        Assert.Equal([trail], cache.Trails);
+        Assert.Equal(new System.Numerics.Vector3(2f, 2f, 2f), cache.RootScale);
+        Child(root, "late").AddComponent<PolylineRenderer>();
+        cache.Init();
+        Assert.Single(cache.LineRenderers);
+        cache.ClearTrail();
+    }
+}

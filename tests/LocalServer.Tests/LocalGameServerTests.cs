@@ -1,0 +1,207 @@
+using Corvane;
+using Corvane.Common;
+using Corvane.Common.Config;
+using Corvane.Common.Http;
+using Corvane.LocalServer;
+using Corvane.LocalServer.Messages;
+using Microsoft.Data.Sqlite;
+
+[Collection("Engine")]
+public sealed class LocalGameServerTests : IDisposable
+{
+    private readonly EngineHost _engine = new();
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "corvane-server-tests", Guid.NewGuid().ToString("N"));
+    private readonly PuzzleHttpManager _manager = new();
+    private readonly ReplyRecorder _recorder = new();
+    private LocalGameServer _server;
+
+    public LocalGameServerTests()
+    {
+        _server = LocalGameServer.StartAsync(_dataDir).GetAwaiter().GetResult();
+        _manager.Start();
+        _manager.Router!.AddFilter(_recorder);
+        PointAt(_server);
+    }
+
+    public void Dispose()
+    {
+        _manager.Release();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        GameSetting.ServerToken = string.Empty;
+        _engine.Dispose();
+        Directory.Delete(_dataDir, recursive: true);
+    }
+
+    [Fact]
+    public void A_login_gives_a_token_that_syncs_and_stores_a_stage_result_which_a_restarted_server_restores()
+    {
+        var login = Login("hero_1");
+        Assert.Equal((0, 0, 0L), (login.player!.chapterId, login.player.stageId, login.player.gold));
+
+        var end = Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, gold: 250, exp: 40));
+        Assert.Equal((1, 1, 250L, 40L, 1), (end.player!.chapterId, end.player.stageId, end.player.gold, end.player.exp, end.player.battles));
+
+        RestartServer();
+        var synced = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
+
+        Assert.Equal(("hero_1", 1, 1, 250L, 40L, 1), (synced.account, synced.chapterId, synced.stageId, synced.gold, synced.exp, synced.battles));
+        Assert.Equal(login.player.playerId, synced.playerId);
+    }
+
+    [Fact]
+    public void The_token_is_stored_only_as_a_digest_and_a_new_login_ends_the_old_session()
+    {
+        var first = Login("hero_2").token;
+        var second = Login("hero_2").token;
+
+        Assert.Equal(SessionTokens.Digest(second), Sql("SELECT token_digest FROM sessions"));
+        Assert.NotEqual(second, SessionTokens.Digest(second));
+        GameSetting.ServerToken = first;
+        Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.SyncDataUp, new PBMsgEmpty()));
+        GameSetting.ServerToken = second;
+        Assert.Equal(MessageCode.CODE_Success, Refusal(EMsgId.SyncDataUp, new PBMsgEmpty()));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not-a-session")]
+    public void Messages_after_login_without_a_live_token_are_refused(string token)
+    {
+        Login("hero_3");
+        GameSetting.ServerToken = token;
+
+        Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.SyncDataUp, new PBMsgEmpty()));
+        Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.ChapterBattleEndUp, Result(1, 1, 10, 10)));
+    }
+
+    [Theory]
+    [InlineData(1, 1, -1, 0, 60, MessageCode.CODE_ErrorCode_ServerCheckError)]
+    [InlineData(1, 1, 0, -1, 60, MessageCode.CODE_ErrorCode_ServerCheckError)]
+    [InlineData(1, 1, 100_001, 0, 60, MessageCode.CODE_ErrorCode_ServerCheckError)]
+    [InlineData(1, 1, 0, 10_001, 60, MessageCode.CODE_ErrorCode_ServerCheckError)]
+    [InlineData(1, 1, 10, 10, 0, MessageCode.CODE_ErrorCode_ServerCheckError)]
+    [InlineData(0, 1, 10, 10, 60, MessageCode.SC_ErrParameters)]
+    [InlineData(1, 11, 10, 10, 60, MessageCode.SC_ErrParameters)]
+    [InlineData(1, 2, 10, 10, 60, MessageCode.SC_Chapter_NoPass)]
+    [InlineData(3, 1, 10, 10, 60, MessageCode.SC_Chapter_NoPass)]
+    public void A_result_no_stage_could_give_is_refused_and_changes_nothing(int chapter, int stage, long gold, long exp, int seconds, MessageCode code)
+    {
+        Login("hero_4");
+
+        Assert.Equal(code, Refusal(EMsgId.ChapterBattleEndUp, new ChapterBattleEndUp { chapterId = chapter, stageId = stage, win = true, gold = gold, exp = exp, durationSeconds = seconds }));
+
+        var player = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
+        Assert.Equal((0, 0L, 0), (player.stageId, player.gold, player.battles));
+    }
+
+    [Fact]
+    public void A_lost_stage_keeps_the_furthest_stage_and_the_next_stage_opens_only_after_a_win()
+    {
+        Login("hero_5");
+        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, new ChapterBattleEndUp { chapterId = 1, stageId = 1, win = false, gold = 5, durationSeconds = 30 });
+        Assert.Equal(MessageCode.SC_Chapter_NoPass, Refusal(EMsgId.ChapterBattleEndUp, Result(1, 2, 1, 1)));
+
+        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, 1, 1));
+        var player = Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 2, 1, 1)).player!;
+
+        Assert.Equal((1, 2, 7L, 3), (player.chapterId, player.stageId, player.gold, player.battles));
+    }
+
+    [Fact]
+    public void A_message_failing_half_way_leaves_no_part_of_it_in_the_store()
+    {
+        var playerId = Login("hero_6").player!.playerId;
+        Sql("UPDATE players SET gold = $value WHERE id = $id", ("$value", long.MaxValue - 1), ("$id", playerId));
+
+        Assert.Equal(MessageCode.CODE_ErrorCode_ServerCheckError, Refusal(EMsgId.ChapterBattleEndUp, Result(1, 1, 100, 1)));
+
+        Assert.Equal(0L, (long)Sql("SELECT COUNT(*) FROM stage_results WHERE player_id = $id", ("$id", playerId))!);
+        var player = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
+        Assert.Equal((0, 0L, long.MaxValue - 1), (player.stageId, player.exp, player.gold));
+    }
+
+    [Fact]
+    public void Oversized_bodies_unknown_ids_undecodable_bodies_and_bad_accounts_get_their_codes()
+    {
+        Assert.Equal(MessageCode.CODE_ErrorCode_PacketTooLarge, RawRefusal(10100, new byte[MessageEndpoint.MaxBodyBytes + 1]));
+        Assert.Equal(MessageCode.CODE_REQUEST_MSG_CAST_ERROR, RawRefusal(10100, [0x0A, 0x7F]));
+        Assert.Equal(MessageCode.SC_ErrParameters, Refusal(EMsgId.LoginUp, new LoginUp { account = "x'; DROP TABLE players; --" }));
+        Assert.Equal(MessageCode.SC_ErrParameters, Refusal(EMsgId.LoginUp, new LoginUp { account = new string('a', 65) }));
+        Login("hero_7");
+
+        Assert.Equal(MessageCode.CODE_ErrorCode_NotImplement, Refusal(EMsgId.HeroSelectUp, new PBMsgEmpty()));
+        Assert.Equal(MessageCode.CODE_ErrorCode_NotImplement, Refusal(EMsgId.LoginDown, new PBMsgEmpty()));
+    }
+
+    [Theory]
+    [InlineData(ServerMsgId.LoginUp)]
+    [InlineData(ServerMsgId.LoginDown)]
+    [InlineData(ServerMsgId.SyncDataUp)]
+    [InlineData(ServerMsgId.SyncDataDown)]
+    [InlineData(ServerMsgId.ChapterBattleEndUp)]
+    [InlineData(ServerMsgId.ChapterBattleEndDown)]
+    public void The_servers_message_ids_are_the_clients(ServerMsgId id) =>
+        Assert.Equal(id.ToString(), ((EMsgId)(int)id).ToString());
+
+    [Fact]
+    public void The_servers_result_codes_are_values_the_client_knows() =>
+        Assert.All(Enum.GetValues<ServerCode>(), code => Assert.True(Enum.IsDefined((MessageCode)(int)code), code.ToString()));
+
+    /// <summary>Stops the server and starts a new one, on another port, over the same data folder.</summary>
+    private void RestartServer()
+    {
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _server = LocalGameServer.StartAsync(_dataDir).GetAwaiter().GetResult();
+        PointAt(_server);
+    }
+
+    private void PointAt(LocalGameServer server)
+    {
+        _manager.Router!.ServerUrl = server.Address + "/kelvaro";
+        _manager.Router.RequestUri = "game";
+    }
+
+    private LoginDown Login(string account)
+    {
+        GameSetting.ServerToken = string.Empty;
+        var login = Send<LoginDown>(EMsgId.LoginUp, new LoginUp { account = account });
+        Assert.Equal(64, login.token.Length);
+        GameSetting.ServerToken = login.token;
+        return login;
+    }
+
+    private T Send<T>(EMsgId msgId, object record)
+    {
+        var reply = Exchange(() => _manager.Router!.PostIDMsg((int)msgId, ProtoBufUtil.Serialize(record), null, false, 0, null));
+        Assert.Equal(MessageCode.CODE_Success, reply.ResponseCode);
+        Assert.Equal((int)msgId + 1, reply.MsgId);
+        return ProtoBufUtil.Deserialize<T>(reply.Data);
+    }
+
+    private MessageCode Refusal(EMsgId msgId, object record) => RawRefusal((int)msgId, ProtoBufUtil.Serialize(record) ?? []);
+
+    private MessageCode RawRefusal(int msgId, byte[] body) =>
+        Exchange(() => _manager.Router!.PostIDMsg(msgId, body, null, false, 0, null)).ResponseCode;
+
+    private PuzzleHttpResponse Exchange(Action post)
+    {
+        var before = _recorder.Replies.Count;
+        post();
+        Assert.True(Poll.Until(() => { _manager.Update(); return _recorder.Replies.Count > before; }), "no reply arrived");
+        return _recorder.Replies[^1];
+    }
+
+    private static ChapterBattleEndUp Result(int chapter, int stage, long gold, long exp) =>
+        new() { chapterId = chapter, stageId = stage, win = true, gold = gold, exp = exp, durationSeconds = 90 };
+
+    private object? Sql(string sql, params (string Name, long Value)[] parameters)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _server.DataFile, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value);
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,51 @@
+using Corvane.Fuzzing;
+using Corvane.LocalServer;
+using Corvane.LocalServer.Messages;
+using ProtoBuf;
+
+/// <summary>Message bodies under seeded mutation: the server answers each with a code and never lets a failure escape.</summary>
+public sealed class MessageHandlersFuzzTests : IDisposable
+{
+    private const int Mutations = 600;
+    private const int Seed = 20261227;
+
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "corvane-server-fuzz", Guid.NewGuid().ToString("N"));
+    private readonly MessageHandlers _handlers;
+
+    public MessageHandlersFuzzTests() => _handlers = new MessageHandlers(new PlayerStore(_dataDir), TimeProvider.System);
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    [Fact]
+    public void Mutated_login_and_stage_result_bodies_get_a_code_and_a_refusal_carries_no_body()
+    {
+        var login = Decode<LoginDown>(_handlers.Handle((int)ServerMsgId.LoginUp, null, Encode(new LoginUp { account = "fuzz" })).Body);
+        var mutator = new InputMutator(Seed);
+        var result = Encode(new ChapterBattleEndUp { chapterId = 1, stageId = 1, win = true, gold = 10, exp = 10, durationSeconds = 60 });
+
+        var failures = new FuzzCampaign().Run(
+            mutator.Mutants(Encode(new LoginUp { account = "fuzz" }), Mutations).Concat(mutator.Mutants(result, Mutations)),
+            input =>
+            {
+                Check(_handlers.Handle((int)ServerMsgId.LoginUp, null, input));
+                Check(_handlers.Handle((int)ServerMsgId.ChapterBattleEndUp, login.token, input));
+            });
+
+        Assert.Empty(failures);
+    }
+
+    private static void Check(MessageReply reply)
+    {
+        if (reply.Code != ServerCode.Success && reply.Body.Length != 0)
+            throw new InvalidDataException("a refusal carried a body");
+    }
+
+    private static byte[] Encode<T>(T message)
+    {
+        using var stream = new MemoryStream();
+        Serializer.Serialize(stream, message);
+        return stream.ToArray();
+    }
+
+    private static T Decode<T>(byte[] body) => Serializer.Deserialize<T>(new MemoryStream(body));
+}
