@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Desktop.Tests.Platform.Raylib;
 using Platform.Core;
 
@@ -43,13 +45,15 @@ public sealed class WindowSmokeTests
         var screenshot = Path.Combine(Path.GetTempPath(), $"corvane-update-screen-{Guid.NewGuid():N}.png");
         try
         {
+            // The first frames: the update screen stays until the game reaches its login screen.
             var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "3", "--screenshot", screenshot);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
 
             var picture = WindowScreenshot.Load(screenshot);
-            // The screen's background fills the window; the bar's track lies 150 pixels above the bottom, 420 wide.
+            // The screen's background fills the window; the bar lies 150 pixels above the bottom, 420 wide, its
+            // left end filled as far as the installation of the packaged content has come.
             AssertNear(UpdateBackground, picture.ColorAt(WindowWidth / 2, WindowHeight * 3 / 4));
-            AssertNear(BarTrack, picture.ColorAt(WindowWidth / 2, 150));
+            AssertNear([BarTrack, BarFill], picture.ColorAt(WindowWidth - 70, 150));
             AssertNear(UpdateBackground, picture.ColorAt(30, 150));
         }
         finally
@@ -70,26 +74,32 @@ public sealed class WindowSmokeTests
 
     private static readonly Rgba UpdateBackground = new(0x16 / 255f, 0x22 / 255f, 0x2E / 255f, 1f);
     private static readonly Rgba BarTrack = new(0x33 / 255f, 0x48 / 255f, 0x5C / 255f, 1f);
+    private static readonly Rgba BarFill = new(0xF0 / 255f, 0xB0 / 255f, 0x30 / 255f, 1f);
 
     /// <summary>
     /// The demo content (configuration databases, bundles, scripts) is packaged beside the executable by the content
-    /// build; until it is there, the start logs one error for each missing piece, so only a run with content must be clean.
+    /// build; until it is there, the start logs one error for each missing piece, so only a run with content must be
+    /// clean. The asset map's load logs its fixed marker line at error level, as written; that is the one error allowed.
     /// </summary>
     private static void AssertNoErrorsOnceTheContentIsPackaged(GameProcess.Result run)
     {
+        var logged = Regex.Match(run.StandardOutput, @"(\d+) errors logged");
+        Assert.True(logged.Success, run.StandardOutput);
         var packaged = Path.Combine(Path.GetDirectoryName(GameProcess.GameAssembly())!, "packaged");
-        if (Directory.Exists(packaged))
-            Assert.Contains(" 0 errors logged", run.StandardOutput);
-        else
-            Assert.Contains("errors logged", run.StandardOutput);
+        if (!Directory.Exists(packaged))
+            return;
+        var markers = Regex.Matches(run.StandardOutput + run.StandardError, "==== AbMap.LoadTxt forceLower").Count;
+        Assert.Equal(markers.ToString(CultureInfo.InvariantCulture), logged.Groups[1].Value);
     }
 
-    private static void AssertNear(Rgba expected, Rgba actual)
+    private static void AssertNear(Rgba expected, Rgba actual) => AssertNear([expected], actual);
+
+    private static void AssertNear(Rgba[] expected, Rgba actual)
     {
         const float Tolerance = 4f / 255f;
         Assert.True(
-            Math.Abs(expected.R - actual.R) < Tolerance && Math.Abs(expected.G - actual.G) < Tolerance && Math.Abs(expected.B - actual.B) < Tolerance,
-            $"expected {expected}, found {actual}");
+            expected.Any(e => Math.Abs(e.R - actual.R) < Tolerance && Math.Abs(e.G - actual.G) < Tolerance && Math.Abs(e.B - actual.B) < Tolerance),
+            $"expected one of {string.Join(", ", expected)}, found {actual}");
     }
 
     private static (int Width, int Height) PngSize(string file)
