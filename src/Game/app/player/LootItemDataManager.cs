@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Corvane.Common.Config;
 using ScriptHost;
 
@@ -27,18 +28,8 @@ public sealed class LootItemDataManager : Singleton<LootItemDataManager>
 
     public void Loot(int lootId, List<ResData>? data, int rollCount, bool mergeSame)
     {
-        if (data == null)
-        {
-            Debug.LogError("lootInfo data == null.");
+        if (!TryGetLootInfo(lootId, data, out var lootInfo))
             return;
-        }
-
-        var lootInfo = GameConfigManager.instance.GetISheetById<PBLootInfo>(lootId);
-        if (lootInfo == null)
-        {
-            Debug.LogError("lootInfo not found: id=" + lootId);
-            return;
-        }
 
         switch (lootInfo.lootType)
         {
@@ -74,18 +65,8 @@ public sealed class LootItemDataManager : Singleton<LootItemDataManager>
     /// <summary>Lists every possible reward of a loot record once.</summary>
     public void UIShowLootAll(int lootId, List<ResData>? data, bool mergeSame)
     {
-        if (data == null)
-        {
-            Debug.LogError("lootInfo data == null.");
+        if (!TryGetLootInfo(lootId, data, out var lootInfo))
             return;
-        }
-
-        var lootInfo = GameConfigManager.instance.GetISheetById<PBLootInfo>(lootId);
-        if (lootInfo == null)
-        {
-            Debug.LogError("lootInfo not found: id=" + lootId);
-            return;
-        }
 
         LootAll(lootInfo, data, 1, mergeSame);
     }
@@ -231,4 +212,23 @@ public sealed class LootItemDataManager : Singleton<LootItemDataManager>
     }
 
     private static int Rate(PBLootInfo lootInfo, int index) => index < lootInfo.rate.Count ? lootInfo.rate[index] : 0;
+
+    // A roll needs a list to fill and a loot record; each missing one is logged.
+    private static bool TryGetLootInfo(int lootId, [NotNullWhen(true)] List<ResData>? data, out PBLootInfo lootInfo)
+    {
+        lootInfo = null!;
+        if (data == null)
+        {
+            Debug.LogError("lootInfo data == null.");
+            return false;
+        }
+        var found = GameConfigManager.instance.GetISheetById<PBLootInfo>(lootId);
+        if (found == null)
+        {
+            Debug.LogError("lootInfo not found: id=" + lootId);
+            return false;
+        }
+        lootInfo = found;
+        return true;
+    }
 }
