@@ -57,12 +57,13 @@ public sealed class Launch : ScriptComponent
         AppInfo.LowMemory -= onLowMemory;
     }
 
-    /// <summary>The launch step: background running, logging, the device line, the configuration, the version check, the update.</summary>
+    /// <summary>The launch step: background running, logging, the device plugin, the device line, the configuration, the version check, the update.</summary>
     public void Init()
     {
         AppInfo.RunInBackground = true;
         AppInfo.NeverSleep = true;
         LogManager.GetInstance().Init();
+        _ = PluginTool.instance;
         FLog.Log(ELogModeType.LogMode_Type_Engine, DeviceLineFormat, DeviceFacts.Model, DeviceFacts.Name, DeviceFacts.Kind, ScreenInfo.Width, ScreenInfo.Height);
         UpdateController.Instance.UpdateAppConfig();
         Utils.CheckAppVersion();

@@ -23,7 +23,7 @@ public sealed class XmlDatabaseFuzzTests : IDisposable
     {
         var group = new XmlGroupBuilder("xml_group.dat");
         group.Add("panel_config", Record(new ConfUIInfo { canvas_count = 3, default_data = new ConfUIPanelInfo { name = "main" } }));
-        group.Add("whitelist", Record(new WhiteListInfo { item = [new DeviceInfo { DeviceName = "Pixel" }] }));
+        group.Add("whitelist", Record(new WhiteListInfo { item = [new Corvane.Common.Config.DeviceInfo { DeviceName = "Pixel" }] }));
         group.Add("mapinfo", Record(new PBMapListInfo { data = [new PBMapInfo { gid = 1 }, new PBMapInfo { gid = 2 }] }));
         return group.ToBytes();
     }

@@ -27,7 +27,7 @@ public sealed class XmlDatabaseTests : IDisposable
     private static XmlGroupBuilder TwoTables(string key = "xml_group.dat")
     {
         var group = new XmlGroupBuilder(key);
-        group.Add("whitelist", Record(new WhiteListInfo { item = [new DeviceInfo { DeviceName = "Pixel" }] }));
+        group.Add("whitelist", Record(new WhiteListInfo { item = [new Corvane.Common.Config.DeviceInfo { DeviceName = "Pixel" }] }));
         group.Add("panel_config", Record(new ConfUIInfo { canvas_count = 3 }));
         return group;
     }
@@ -134,7 +134,7 @@ public sealed class XmlDatabaseTests : IDisposable
     public void A_table_whose_body_runs_past_the_end_is_logged_and_reads_as_nothing()
     {
         var group = new XmlGroupBuilder("g");
-        group.Add("whitelist", Record(new WhiteListInfo { item = [new DeviceInfo { DeviceName = "Pixel" }] }));
+        group.Add("whitelist", Record(new WhiteListInfo { item = [new Corvane.Common.Config.DeviceInfo { DeviceName = "Pixel" }] }));
         var bytes = group.ToBytes();
 
         _database.AddToDatabase(_folder.Write("cut.dat", bytes[..^1]));

@@ -201,7 +201,7 @@ public sealed class GameQuality : GameQualityBase
             return 2;
         var frequency = DeviceFacts.ProcessorFrequencyMhz;
         var grade = frequency < mCpuQuality_Levelone ? 2 : frequency <= mCpuQuality_Leveltwo ? 1 : 0;
-        if (QualityInfoConfigManager.GetInstance().GetCPUHardWareByName(DeviceFacts.ProcessorName) is { } chip)
+        if (QualityInfoConfigManager.GetInstance().GetCPUHardWareByName(PluginTool.instance.GetMobileCPUInfo()) is { } chip)
             grade -= chip.level;
         return Math.Clamp(grade, 0, 3);
     }

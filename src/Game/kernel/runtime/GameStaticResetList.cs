@@ -87,6 +87,8 @@ public static class GameStaticResetList
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
         new(typeof(GameRoot), GameRoot.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
+        new(typeof(PluginTool), PluginTool.ResetStatics),
+        new(typeof(DeviceInfo), DeviceInfo.ResetStatics),
         new(typeof(Facade), Facade.ResetStatics),
         new(typeof(ScriptHost.GameManager), ScriptHost.GameManager.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
