@@ -89,6 +89,7 @@ public static class GameStaticResetList
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(PluginTool), PluginTool.ResetStatics),
         new(typeof(DeviceInfo), DeviceInfo.ResetStatics),
+        new(typeof(SingletonBase<U2.NetWorkMonitor>), SingletonBase<U2.NetWorkMonitor>.ResetInstance),
         new(typeof(Facade), Facade.ResetStatics),
         new(typeof(ScriptHost.GameManager), ScriptHost.GameManager.ResetStatics),
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
