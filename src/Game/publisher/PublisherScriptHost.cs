@@ -1,21 +1,19 @@
 namespace Corvane;
 
 /// <summary>
-/// Where the publisher services reach the scripts: the script host sets both when it starts. While either is unset,
-/// script functions count as missing and the audio stays as it is.
+/// Where the publisher services reach the scripts and the game's audio. The scripts are the running ones unless a
+/// caller hands in others; while no audio is set it stays as it is.
 /// </summary>
 public static class PublisherScriptHost
 {
+    /// <summary>Script functions handed in instead of the running scripts; null goes back to the running ones.</summary>
     public static IPublisherScripts? Functions { get; set; }
 
     public static IGameAudioPause? Audio { get; set; }
 
-    /// <summary>Calls a script function by name; false when there is no script host or no such function.</summary>
-    public static bool TryCall(string functionName, object?[] args, out object? result)
-    {
-        result = null;
-        return Functions is not null && Functions.TryCall(functionName, args, out result);
-    }
+    /// <summary>Calls a script function by name; false when no scripts run or they define no such function.</summary>
+    public static bool TryCall(string functionName, object?[] args, out object? result) =>
+        (Functions ?? RunningScriptFunctions.Instance).TryCall(functionName, args, out result);
 
     internal static void ResetStatics()
     {
