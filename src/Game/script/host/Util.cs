@@ -32,13 +32,6 @@ public static partial class Util
 
     public static float Random(float min, float max) => EngineRandom.Range(min, max);
 
-    /// <summary>Seeds the shared xorshift generator of <see cref="RangeRandom"/>.</summary>
-    public static void SetSeed(uint seed) => ScriptRandom.Seed(seed);
-
-    /// <summary>min when min is not below max; otherwise min plus the next shared draw modulo (max - min), so in [min, max - 1].</summary>
-    public static int RangeRandom(int min, int max) =>
-        min >= max ? min : (int)(min + (long)(ScriptRandom.Next() % (ulong)((long)max - min)));
-
     /// <summary>The text after the last "_", or the whole text without one.</summary>
     public static string Uid(string uid) => uid[(uid.LastIndexOf('_') + 1)..];
 
