@@ -1,9 +1,11 @@
 # Shared set-up for run.sh and test.sh: Debian packages, NuGet restore, build, content.
 # Sourced, not run; expects the repository root as the working folder.
 
-# Lua runtime and its C modules, and the libraries the window opens at run time.
+# Lua runtime and its C modules, the libraries the window opens at run time, and the font lookup with a font that has
+# Chinese glyphs (without them the window still draws Latin text with its built-in font).
 RUNTIME_PACKAGES=(libluajit-5.1-2 lua-cjson lua-lpeg lua-bitop lua-socket
-  libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1)
+  libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
+  fontconfig fonts-wqy-microhei)
 # A virtual display for the window test on machines without one.
 TEST_PACKAGES=(xvfb xauth)
 

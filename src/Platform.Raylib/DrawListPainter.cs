@@ -2,6 +2,8 @@ using System.Numerics;
 using Platform.Assets;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.Text;
+using Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -14,6 +16,7 @@ namespace Platform.Raylib;
 /// strips of quads facing the camera. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
 /// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, through their camera's view or
 /// in screen pixels, each inside the scissor of the clip rectangles above it and the stencil marks of the masks above it.
+/// Labels draw glyphs into their character boxes instead of their triangles.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
@@ -38,6 +41,7 @@ internal sealed class DrawListPainter : IDisposable
         """;
 
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
+    private readonly LabelPainter _labels = new(SystemFontFiles.Find());
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
     private StencilState _stencil = StencilState.Off;
@@ -51,6 +55,7 @@ internal sealed class DrawListPainter : IDisposable
         OpenGl.StencilMask(0xFF);
         OpenGl.ClearStencil(0);
         OpenGl.Clear(OpenGl.StencilBufferBit);
+        _labels.LoadRequested();
         var painted = false;
         foreach (ref readonly var pass in drawList.Passes)
         {
@@ -85,6 +90,7 @@ internal sealed class DrawListPainter : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
+        _labels.Dispose();
         if (_markShaderLoaded)
             UnloadShader(_markShader);
     }
@@ -251,10 +257,21 @@ internal sealed class DrawListPainter : IDisposable
                 return;
             BeginScissorMode((int)clip.X, height - (int)(clip.Y + clip.Height), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         }
-        var textureId = _textures.TryGet(item.Texture, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
         var world = item.World;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf((float*)&world);
+        if (item.Graphic is UiLabel label)
+            _labels.Draw(label, vertices, item.Alpha);
+        else
+            DrawTriangles(item, vertices, indices);
+        Rlgl.PopMatrix();
+        if (item.Clipped)
+            EndScissorMode();
+    }
+
+    private void DrawTriangles(in UiDrawItem item, List<UiVertex> vertices, List<int> indices)
+    {
+        var textureId = _textures.TryGet(item.Texture, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
         for (var i = 0; i + 2 < indices.Count; i += 3)
         {
             // Keeps each triangle inside one batch, so graphics of any size draw. Rlgl keeps the texture only for
@@ -273,9 +290,6 @@ internal sealed class DrawListPainter : IDisposable
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
-        Rlgl.PopMatrix();
-        if (item.Clipped)
-            EndScissorMode();
     }
 
     private static void DrawShape(in DrawItem item)

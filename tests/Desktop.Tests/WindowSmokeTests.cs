@@ -62,6 +62,27 @@ public sealed class WindowSmokeTests
         }
     }
 
+    [WindowFact]
+    public void The_login_screen_draws_its_title_and_button_texts_as_glyphs_over_their_backgrounds()
+    {
+        var screenshot = Path.Combine(Path.GetTempPath(), $"corvane-login-text-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "120", "--screenshot", screenshot);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
+
+            var picture = WindowScreenshot.Load(screenshot);
+            // The rooms the layout gives the title's and the button's characters, from the bottom left. Glyphs (or, without
+            // a font for them, empty boxes) leave the background showing between and inside them; a filled rectangle does not.
+            AssertTextAndBackgroundMix(picture, left: 154, bottom: 636, right: 386, top: 684);
+            AssertTextAndBackgroundMix(picture, left: 216, bottom: 196, right: 324, top: 224);
+        }
+        finally
+        {
+            File.Delete(screenshot);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_how_to_run_and_exits_with_an_error()
     {
@@ -90,6 +111,22 @@ public sealed class WindowSmokeTests
             return;
         var markers = Regex.Matches(run.StandardOutput + run.StandardError, "==== AbMap.LoadTxt forceLower").Count;
         Assert.Equal(markers.ToString(CultureInfo.InvariantCulture), logged.Groups[1].Value);
+    }
+
+    /// <summary>The rectangle's commonest colour, its background, covers part of it but not all: something is drawn over it.</summary>
+    private static void AssertTextAndBackgroundMix(WindowScreenshot picture, int left, int bottom, int right, int top)
+    {
+        var counts = new Dictionary<Rgba, int>();
+        for (var y = bottom; y < top; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var color = picture.ColorAt(x, y);
+                counts[color] = counts.GetValueOrDefault(color) + 1;
+            }
+        }
+        var share = (float)counts.Values.Max() / ((right - left) * (top - bottom));
+        Assert.True(share is > 0.2f and < 0.97f, $"the commonest colour covers {share:P0} of ({left}, {bottom})-({right}, {top}) in {counts.Count} colours");
     }
 
     private static void AssertNear(Rgba expected, Rgba actual) => AssertNear([expected], actual);

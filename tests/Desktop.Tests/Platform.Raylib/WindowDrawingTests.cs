@@ -66,6 +66,36 @@ public sealed class WindowDrawingTests : IDisposable
     }
 
     [WindowFact]
+    public void Labels_draw_glyphs_in_their_colour_and_alpha_inside_their_clip_rectangle()
+    {
+        WindowScreenshot.Show("labels", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        // Inside the first character's box (16.5 × 36 under the label's top): the glyph's strokes in the label's
+        // colour, with the background between them.
+        var firstCharacter = Colors(screen, 11, 15, 26, 49);
+        Assert.Contains(ScenePieces.Green, firstCharacter);
+        Assert.Contains(ScenePieces.Blue, firstCharacter);
+        // Half-transparent red over blue at most: the strokes' inside.
+        var strongest = Colors(screen, 10, 60, 130, 100).Max(color => color.R);
+        Assert.InRange(strongest, 0.46f, 0.54f);
+        // The clip rectangle keeps the glyphs of its left 30 pixels only.
+        Assert.Contains(ScenePieces.Green, Colors(screen, 10, 110, 40, 150));
+        Assert.All(Colors(screen, 41, 110, 130, 150), color => Assert.Equal(ScenePieces.Blue, color));
+    }
+
+    private static List<Rgba> Colors(WindowScreenshot screen, int left, int bottom, int right, int top)
+    {
+        var colors = new List<Rgba>();
+        for (var y = bottom; y < top; y++)
+        {
+            for (var x = left; x < right; x++)
+                colors.Add(screen.ColorAt(x, y));
+        }
+        return colors;
+    }
+
+    [WindowFact]
     public void Stencil_materials_of_material_modifiers_and_their_pop_materials_take_effect()
     {
         WindowScreenshot.Show("stencil-holes", _folder);
