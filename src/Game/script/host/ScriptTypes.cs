@@ -20,6 +20,7 @@ public static partial class ScriptTypes
         RegisterPanelManager(binder);
         RegisterLuaHelper(binder);
         RegisterUtil(binder);
+        RegisterStringDict(binder);
         RegisterTimerManager(binder);
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
@@ -158,6 +159,8 @@ public static partial class ScriptTypes
         RegisterUtilLookups(util);
         RegisterUtilPlacement(util);
         RegisterUtilAnimation(util);
+        RegisterUtilNumbers(util);
+        RegisterUtilPlatform(util);
         util.End();
     }
 

@@ -1,0 +1,28 @@
+using ScriptHost;
+
+[Collection("Engine")]
+public sealed class UtilScriptSurfaceTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Scripts_reach_the_numbers_the_seeded_sequence_and_the_header_set()
+    {
+        var lua = new Platform.SceneGraph.SceneObject("Managers").AddComponent<LuaManager>();
+        Assert.True(lua.LuaVM!.DoString("""
+            function report()
+                Util.SetSeed(0)
+                local headers = StringDict.Create()
+                headers:Add('a', '1')
+                return Util.FormatCurrency(1500) .. ' ' .. Util.RangeRandom(5, 5) .. ' ' .. headers.Count .. ' '
+                    .. tostring(Util.IsFlagContains(3, 1)) .. ' ' .. Util.GetItemQualityIcon(2)
+            end
+            """));
+
+        using var report = lua.GetFunction("report");
+
+        Assert.Equal("1.5K 5 1 true ui_EquipmentBGc_Blue", report!.Invoke<string>());
+    }
+}
