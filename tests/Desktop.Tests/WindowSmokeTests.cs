@@ -17,7 +17,7 @@ public sealed class WindowSmokeTests
         var screenshot = Path.Combine(Path.GetTempPath(), $"corvane-smoke-{Guid.NewGuid():N}.png");
         try
         {
-            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "120", "--screenshot", screenshot);
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "120", "--screenshot", screenshot, "--data-dir", GradedDataFolder());
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
             Assert.Equal((WindowWidth, WindowHeight), PngSize(screenshot));
@@ -46,7 +46,7 @@ public sealed class WindowSmokeTests
         try
         {
             // The first frames: the update screen stays until the game reaches its login screen.
-            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "3", "--screenshot", screenshot);
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "3", "--screenshot", screenshot, "--data-dir", GradedDataFolder());
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
 
             var picture = WindowScreenshot.Load(screenshot);
@@ -90,6 +90,22 @@ public sealed class WindowSmokeTests
             return;
         var markers = Regex.Matches(run.StandardOutput + run.StandardError, "==== AbMap.LoadTxt forceLower").Count;
         Assert.Equal(markers.ToString(CultureInfo.InvariantCulture), logged.Groups[1].Value);
+    }
+
+    /// <summary>
+    /// A fresh data folder whose preferences hold the grades of a device whose graphics chip keeps the design
+    /// resolution. Without stored grades the game grades the device itself, and the software renderer of a test
+    /// display is graded low enough for the game to fit its window to 80 % of the design size.
+    /// </summary>
+    private static string GradedDataFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-graded-").FullName;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), """
+            { "format": 1, "values": {
+              "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
+              "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" } } }
+            """);
+        return folder;
     }
 
     private static void AssertNear(Rgba expected, Rgba actual) => AssertNear([expected], actual);
