@@ -33,6 +33,10 @@ public sealed class MainRoad : IDisposable
 
     public LogCapture Log { get; } = new();
 
+    /// <summary>The texts logged at error level so far.</summary>
+    public IEnumerable<string> Errors() =>
+        Log.Messages.Where(message => message.Kind == Platform.Diagnostics.LogKind.Error).Select(message => message.Text);
+
     public FiniteStateMachine<Game>.State? State => Game.Instance.GetFSMState();
 
     public void Frames(int count) => _host.RunFrames(count, FrameSeconds);

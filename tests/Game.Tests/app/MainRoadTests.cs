@@ -12,6 +12,16 @@ public sealed class MainRoadTests : IDisposable
 {
     private const int StageCoins = 25;
 
+    /// <summary>
+    /// The errors the road logs with the pieces built so far: the asset map's fixed marker, the first start's grading
+    /// of the device, the demo map's missing victory and defeat missions, and the leader no hero kind places yet.
+    /// </summary>
+    private static readonly string[] KnownErrors =
+    [
+        "==== AbMap.LoadTxt", "not have HaveQualitySetting!!", "没有胜利条件 1001, 0", "没有失败条件 1001, 0",
+        "the host player's leader is no hero",
+    ];
+
     private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-road-").FullName;
 
     public void Dispose() => Directory.Delete(_persistent, recursive: true);
@@ -49,6 +59,7 @@ public sealed class MainRoadTests : IDisposable
             Assert.Null(LSceneManager.Scene);
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
             Assert.Equal(StageCoins.ToString(), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
+            Assert.All(road.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));
         }
 
         using (var restarted = new MainRoad(_persistent))
@@ -56,6 +67,7 @@ public sealed class MainRoadTests : IDisposable
             restarted.LogInAsVisitor();
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
             Assert.Equal(StageCoins.ToString(), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
+            Assert.All(restarted.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));
         }
     }
 }
