@@ -17,7 +17,7 @@ public sealed class WindowSmokeTests
         var screenshot = Path.Combine(Path.GetTempPath(), $"corvane-smoke-{Guid.NewGuid():N}.png");
         try
         {
-            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "120", "--screenshot", screenshot);
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "120", "--screenshot", screenshot, "--data-dir", SettledDataFolder());
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
             Assert.Equal((WindowWidth, WindowHeight), PngSize(screenshot));
@@ -32,7 +32,7 @@ public sealed class WindowSmokeTests
     [Fact]
     public void The_headless_run_needs_no_display_and_stops_after_its_frames()
     {
-        var run = GameProcess.RunWithoutDisplay(TimeSpan.FromMinutes(1), "--headless", "--frames", "10");
+        var run = GameProcess.RunWithoutDisplay(TimeSpan.FromMinutes(1), "--headless", "--frames", "10", "--data-dir", SettledDataFolder());
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         Assert.Contains("10 frames run, ", run.StandardOutput);
@@ -46,7 +46,7 @@ public sealed class WindowSmokeTests
         try
         {
             // The first frames: the update screen stays until the game reaches its login screen.
-            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "3", "--screenshot", screenshot);
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "3", "--screenshot", screenshot, "--data-dir", SettledDataFolder());
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
 
             var picture = WindowScreenshot.Load(screenshot);
@@ -68,7 +68,7 @@ public sealed class WindowSmokeTests
         var screenshot = Path.Combine(Path.GetTempPath(), $"corvane-login-text-{Guid.NewGuid():N}.png");
         try
         {
-            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "120", "--screenshot", screenshot);
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "120", "--screenshot", screenshot, "--data-dir", SettledDataFolder());
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
 
             var picture = WindowScreenshot.Load(screenshot);
@@ -127,6 +127,24 @@ public sealed class WindowSmokeTests
         }
         var share = (float)counts.Values.Max() / ((right - left) * (top - bottom));
         Assert.True(share is > 0.2f and < 0.97f, $"the commonest colour covers {share:P0} of ({left}, {bottom})-({right}, {top}) in {counts.Count} colours");
+    }
+
+    /// <summary>
+    /// A fresh data folder as a first start leaves it: the device's grades (of a graphics chip that keeps the design
+    /// resolution) and the player's settings are stored. A first start itself logs that it grades the device, fits the
+    /// window of the low-graded software renderer of a test display to 80 % of the design size, and logs a device
+    /// language that is neither interface language.
+    /// </summary>
+    private static string SettledDataFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-settled-").FullName;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), """
+            { "format": 1, "values": {
+              "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
+              "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" },
+              "SystemSettingKey": { "s": "{\"SoundOn\":true,\"MusicOn\":true,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"Chinese\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}" } } }
+            """);
+        return folder;
     }
 
     private static void AssertNear(Rgba expected, Rgba actual) => AssertNear([expected], actual);

@@ -2,17 +2,21 @@ using Platform.Core;
 using Platform.Device;
 using Platform.Web;
 
-/// <summary>A headless engine over temporary folders; disposing it resets the platform and removes the folders.</summary>
+/// <summary>
+/// A headless engine over temporary folders; disposing it resets the platform and removes the folders. A persistent
+/// data folder given by the caller is the caller's: it outlives the host, so a second host can start from what the
+/// first one stored.
+/// </summary>
 public sealed class EngineHost : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "corvane-game-tests", Guid.NewGuid().ToString("N"));
 
-    public EngineHost(bool developmentBuild = false, IWebTransport? webTransport = null, string operatingSystem = "Headless OS", DeviceFactsOptions? deviceFacts = null)
+    public EngineHost(bool developmentBuild = false, IWebTransport? webTransport = null, string operatingSystem = "Headless OS", DeviceFactsOptions? deviceFacts = null, string? persistentDataFolder = null)
     {
         Host = new HeadlessHost(new HeadlessOptions
         {
             DeviceFacts = deviceFacts ?? new DeviceFactsOptions { OperatingSystem = operatingSystem },
-            PersistentDataFolder = Folder("persistent"),
+            PersistentDataFolder = persistentDataFolder ?? Folder("persistent"),
             PackagedDataFolder = Folder("packaged"),
             ApplicationDataFolder = Folder("data"),
             BuiltInFolder = Folder("builtin"),

@@ -1,5 +1,7 @@
 -- The demo player's progress as the screens and the program ask for it: hero, chapter, the stage being
--- fought, coins. A new player starts as the constants say (hero 1010003, chapter 1010009).
+-- fought, coins. A new player starts as the constants say (hero 1010003, chapter 1010009). There is no
+-- server in the demo: the coins, the stage to fight and the passed chapter are kept in the program's
+-- preference store, so a restart goes on where the player stopped.
 
 PlayerData = {}
 
@@ -18,6 +20,38 @@ local function StageIndex(chapterId, mapId)
     return 0, stages
 end
 
+local savedCoins, savedBattleMap, savedPassedChapter = "DemoPlayerCoins", "DemoPlayerBattleMap", "DemoPlayerPassedChapter"
+
+-- The preference store; none while the program has not registered it (the scripts then keep nothing).
+local function Store()
+    return LuaHelper.GetLocalDatabaseMgrManager()
+end
+
+local function Load()
+    local store = Store()
+    if store == nil or not store:ExistKey(savedBattleMap) then
+        return
+    end
+    PlayerData.coins = store:GetIntDatabase(savedCoins)
+    PlayerData.battleMapId = store:GetIntDatabase(savedBattleMap)
+    local passed = store:GetIntDatabase(savedPassedChapter)
+    if passed > 0 then
+        PlayerData.passedChapters[passed] = true
+    end
+end
+
+local function Save()
+    local store = Store()
+    if store == nil then
+        return
+    end
+    store:SetIntDatabase(savedCoins, PlayerData.coins)
+    store:SetIntDatabase(savedBattleMap, PlayerData.battleMapId)
+    if PlayerData.passedChapters[PlayerData.chapterId] then
+        store:SetIntDatabase(savedPassedChapter, PlayerData.chapterId)
+    end
+end
+
 function PlayerData.Init()
     PlayerData.heroId = 1
     PlayerData.chapterId = 1
@@ -28,6 +62,7 @@ function PlayerData.Init()
     PlayerData.heroes = { [PlayerData.heroId] = true }
     PlayerData.passedChapters = {}
     PlayerData.weapon = { infoId = 0, uid = 0, forgeId = 0 }
+    Load()
 end
 
 function PlayerData.HasHero(heroId)
@@ -60,6 +95,7 @@ function PlayerData.FinishStage(isWin, stageCoins)
         PlayerData.passedChapters[PlayerData.chapterId] = true
         PlayerData.battleMapId = stages[1]
     end
+    Save()
 end
 
 PlayerData.Init()

@@ -1,7 +1,9 @@
+using Corvane;
 using System.Collections;
 using Corvane.AssetManagement;
 using Corvane.Runtime;
 using Corvane.ConsoleGUI;
+using Corvane.Presentation;
 using Kernel.Runtime;
 using Kernel.Util;
 using Platform.Core;
@@ -66,10 +68,16 @@ public sealed class GameRoot : ScriptComponent, IApp
         yield return EndOfFrame;
     }
 
-    /// <summary>Adds the debug-console pages and starts the game flow in its entry state.</summary>
+    /// <summary>
+    /// Adds the debug-console pages, gives the flow its fight and presentation services (unless some are set already),
+    /// starts the daily time record and starts the game flow in its entry state.
+    /// </summary>
     public void StartGame()
     {
         ConsoleInit.InitConsolePages();
+        FlowServices.Battle ??= new FightBattleWorld();
+        FlowServices.Presentation ??= new FlowPresentation();
+        TimeRecordManager.Instance?.StartTimeRecord();
         Game.Instance.Init(new GameInitState(Game.Instance), this);
     }
 

@@ -24,7 +24,7 @@ public sealed class BuiltInResourcesTests
     }
 
     [Fact]
-    public void The_empty_and_launch_scenes_beside_the_executable_load_with_the_launch_objects()
+    public void The_empty_and_launch_scenes_beside_the_executable_load_with_the_launch_objects_which_outlive_the_launch_scene()
     {
         using var host = new HeadlessHost(new HeadlessOptions { BuiltInFolder = BuiltInFolder });
         ComponentTypeRegistry.RegisterAssembly(typeof(GameLaunchManager).Assembly);
@@ -37,12 +37,22 @@ public sealed class BuiltInResourcesTests
         var roots = new List<SceneObject>();
         launch!.GetRootObjects(roots);
 
-        Assert.Equal(["Launch", "SceneController", "EventSystem", "Canvas"], roots.Select(root => root.Name));
+        Assert.Equal(["SceneController"], roots.Select(root => root.Name));
         Assert.True(GameLaunchManager.HasInstance());
+        Assert.NotNull(ProfileDataManager.Instance);
+        Assert.NotNull(TimeRecordManager.Instance);
+        Assert.NotNull(TolbeckSdkHelper.Instance);
+        Assert.NotNull(TolbeckSdkUtils.Instance);
         Assert.True(SceneQuery.FindByName("CrashReporter")!.GetComponent<CrashReporterStandIn>() != null);
         Assert.NotNull(ConstManager.Instance);
         Assert.NotNull(UIUpdateCtrl.Instance);
         Assert.True(SceneQuery.FindByPath("Canvas/Canvas2") != null);
+
+        SceneLoader.Load("empty", SceneLoadMode.Single);
+        host.Tick(1f / 60f);
+        Assert.All(
+            ["Launch", "CrashReporter", "PlayerRecords", "PublisherSdk", "EventSystem", "Canvas"],
+            name => Assert.True(SceneQuery.FindByName(name) != null, name + " did not outlive the launch scene"));
     }
 
     [Fact]

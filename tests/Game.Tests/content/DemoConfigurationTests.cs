@@ -97,6 +97,27 @@ public sealed partial class DemoConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void The_list_tables_loaded_at_boot_hold_the_same_maps_chapter_hero_and_model_as_the_id_sheets()
+    {
+        static string Rows<T>(IEnumerable<T> rows) => string.Join(";", rows.Select(row =>
+        {
+            using var bytes = new MemoryStream();
+            ProtoBuf.Serializer.Serialize(bytes, row);
+            return Convert.ToBase64String(bytes.ToArray());
+        }));
+
+        var maps = _config.GetXmlByName<PBMapListInfo>("mapinfo")!.data;
+        Assert.Equal([1001, 1002], maps.Select(map => map.gid));
+        Assert.Equal(Rows(maps.Select(map => _config.GetISheetById<PBMapInfo>(map.gid)!)), Rows(maps));
+        var chapters = _config.GetXmlByName<PBChapterListInfo>("chapterinfo")!.data;
+        Assert.Equal(Rows([_config.GetISheetById<PBChapterInfo>(1)!]), Rows(chapters));
+        var heroes = _config.GetXmlByName<PBHeroListInfo>("heroinfo")!.data;
+        Assert.Equal(Rows([_config.GetISheetById<PBHeroInfo>(1)!]), Rows(heroes));
+        var models = _config.GetXmlByName<PBModelListInfo>("modelinfo")!.data;
+        Assert.Equal(Rows([_config.GetISheetById<PBModelInfo>(1)!]), Rows(models));
+    }
+
+    [Fact]
     public void The_panel_configuration_places_every_panel_on_a_canvas_layer_and_has_no_default_record()
     {
         var panels = _config.GetXmlByName<ConfUIInfo>(UIConfigManager.RecordName);

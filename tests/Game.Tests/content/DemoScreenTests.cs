@@ -8,8 +8,8 @@ using ScriptHost;
 /// <summary>
 /// The demo screens opened by their scripts through the program's own panel manager, over the built content: the
 /// panels land on their canvas layers and the scripts fill and listen to their widgets. The few script operations of
-/// the program that the scripts use and that do not exist yet (texts, the function table, the player manager) are
-/// stood in for by recorders.
+/// the program that need the running game (texts, the function table, the player manager) are stood in for by
+/// recorders.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoScreenTests : IDisposable

@@ -1,3 +1,4 @@
+using Corvane;
 using Corvane.Common;
 using Corvane.Common.Config;
 using Platform.Lua;
@@ -11,6 +12,7 @@ using ScriptHost;
 public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
 {
     public const int MissingValue = 1;
+    public const string LoginFailedTip = "用户登陆失败，请稍后重试";
 
     private ScriptFunctionRef? mShowBattleResultLuaFunc;
     private ScriptFunctionRef? mSetLoadingProgressLuaFunc;
@@ -233,6 +235,21 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
     public void OnMonsterClear() => Call("UtilHelper.OnMonsterClear");
 
     public void OnEnterBossWarnArea(int monsterId) => Call("UtilHelper.OnEnterBossWarnArea", monsterId);
+
+    /// <summary>
+    /// Home (true) or straight into a battle (false). Home needs the publisher login: without it the player is told and
+    /// the account login starts instead.
+    /// </summary>
+    public void EnterGame(bool isEnterHome)
+    {
+        if (isEnterHome && TolbeckSdkHelper.Instance is not { SdkLoginSuccess: true })
+        {
+            ShowMessageTipPanel(LoginFailedTip);
+            TolbeckSdkHelper.Instance?.AccountLogin();
+            return;
+        }
+        Kernel.Runtime.Game.Instance.InputGameEvent(isEnterHome ? "EnterHome" : "EnterBattle", null);
+    }
 
     public void EnterBattle() => Kernel.Runtime.Game.Instance.InputGameEvent("EnterBattle", null);
 

@@ -1,3 +1,4 @@
+using Corvane;
 using Corvane.AssetManagement;
 using Platform.Core;
 using Platform.SceneGraph;
@@ -19,7 +20,13 @@ public sealed class GameManager : ScriptComponent
     /// <summary>Whether the script start has run (also when it failed); scripts read and write it.</summary>
     public static bool initialize { get; set; }
 
-    public override void OnStarted() => Init();
+    /// <summary>Its own set-up, then the device's quality tier, then the player's system settings.</summary>
+    public override void OnStarted()
+    {
+        Init();
+        GameQuality.Init();
+        SystemSettingManager.LoadData();
+    }
 
     /// <summary>60 frames per second, the screen never sleeps, and the object survives scene loads.</summary>
     public void Init()

@@ -27,6 +27,8 @@ public static class LuaHelper
 
     public static CsToLuaHelper GetCsToLuaHelper() => CsToLuaHelper.Instance;
 
+    public static LocalPlayerManager GetLocalPlayerManager() => LocalPlayerManager.Instance;
+
     public static TimerManager? GetTimerManager() => AppFacade.Instance.TimerManager;
 
     public static LocalDatabaseManager? GetLocalDatabaseMgrManager() => AppFacade.Instance.localDatabaseManager;

@@ -23,6 +23,7 @@ public static partial class ScriptTypes
             .StaticMethod("GetNetManager", LuaHelper.GetNetManager)
             .StaticMethod("GetNetworkManager", LuaHelper.GetNetworkManager)
             .StaticMethod("GetCsToLuaHelper", LuaHelper.GetCsToLuaHelper)
+            .StaticMethod("GetLocalPlayerManager", LuaHelper.GetLocalPlayerManager)
             .StaticMethod("GetTimerManager", LuaHelper.GetTimerManager)
             .StaticMethod("GetLocalDatabaseMgrManager", LuaHelper.GetLocalDatabaseMgrManager)
             .StaticMethod("HideUpdataUI", LuaHelper.HideUpdataUI)

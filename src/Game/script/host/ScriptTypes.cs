@@ -93,6 +93,7 @@ public static partial class ScriptTypes
             .Method<int>("ShowMapIndexTip", (h, index) => h.ShowMapIndexTip(index))
             .Method<string>("ShowMapTips", (h, tips) => h.ShowMapTips(tips))
             .Method<int>("ShowElementSelect", (h, id) => h.ShowElementSelect(id))
+            .Method<bool>("EnterGame", (h, isEnterHome) => h.EnterGame(isEnterHome))
             .Method("EnterBattle", h => h.EnterBattle())
             .Method("QuitBattle", h => h.QuitBattle())
             .Method("UserLogout", h => h.UserLogout())

@@ -5,6 +5,9 @@ using ScriptHost;
 [Collection("Engine")]
 public sealed class GameManagerTests : IDisposable
 {
+    private const string MusicOff =
+        "{\"SoundOn\":true,\"MusicOn\":false,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"Chinese\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}";
+
     private readonly EngineHost _host = new();
     private readonly LogCapture _log = new();
     private readonly ScriptBundleFolder _folder = new();
@@ -37,6 +40,18 @@ public sealed class GameManagerTests : IDisposable
             yield return _lua.InitStart(true);
             started = true;
         }
+    }
+
+    [Fact]
+    public void Starting_the_game_manager_grades_the_device_and_then_loads_the_stored_settings()
+    {
+        Platform.Storage.PreferenceStore.SetString(Corvane.SystemSettingManager.kSystemSettingKey, MusicOff);
+
+        Start(null);
+        Platform.Storage.PreferenceStore.SetString(Corvane.SystemSettingManager.kSystemSettingKey, MusicOff.Replace("\"MusicOn\":false", "\"MusicOn\":true", StringComparison.Ordinal));
+
+        Assert.True(Corvane.GameQualitySetting.HaveQualitySetting());
+        Assert.False(Corvane.SystemSettingManager.GetMusicIsOn());
     }
 
     [Fact]

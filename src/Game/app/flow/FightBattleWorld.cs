@@ -1,0 +1,112 @@
+using Corvane;
+using Corvane.Common.Config;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Kernel.ClientEvent;
+
+namespace Corvane.Runtime;
+
+/// <summary>
+/// The flow's view of the fight: the logic scene and its stage, the host player, the local player manager's data and
+/// the per-battle stage record. Parts of the fight this build does not have yet answer as an empty fight would: no
+/// squad is created (the hero load is reported at once, with no leader), a chapter has no map resources to wait for,
+/// and there is no offer selection panel. Main thread only.
+/// </summary>
+public sealed class FightBattleWorld : IBattleWorld
+{
+    private static PlayerSubSystem? Player => LocalPlayerManager.Instance.PlayerSystem;
+
+    public int CurBattleMapId => Player?.CurBattleMapId ?? 0;
+
+    public bool HasStage => LSceneManager.Stage != null;
+
+    public EDungeonType CurMapType => (EDungeonType)(LSceneManager.Stage?.CurMapType ?? 0);
+
+    public PBChapterInfo? CurChapterInfo => Player?.ChapterInfo;
+
+    public bool UseDirectionalLight => LSceneManager.Scene?.UseDirctionalLight ?? true;
+
+    public int LeaderEntityId => HostPlayer.GetLeader()?.Id ?? 0;
+
+    public bool IsOfferSelectionOpen => false;
+
+    public void SetCurGameStateStr(string stateName) => LocalPlayerManager.Instance.SetCurGameStateStr(stateName);
+
+    public bool IsShowedNpcDialog(int dialogId) => Player?.IsShowedNpcDialog(dialogId) ?? false;
+
+    public void ResetPlayerStageData() => LSceneManager.PlayerStageData.Reset();
+
+    public void ClearLootRewards() => Player?.ClearLootRewards();
+
+    public void PreLootChapterReward() => Player?.PreLootChapterReward();
+
+    public void TongGuanSetNextChapter() => Player?.TongGuanSetNextChapter();
+
+    public bool SetCurrentLogicScene(int mapId)
+    {
+        LogicSceneManager.Instance.SetCurrentLogicScene(mapId, false);
+        return LSceneManager.Scene is { } scene && scene.ConfCtrl.CurrentMapId == mapId;
+    }
+
+    public void OnSceneInit() => LogicSceneManager.Instance.OnSceneInit();
+
+    /// <summary>There are no hero kinds to place yet: nobody is created and the hero load is reported done at once.</summary>
+    public void CreateInitPlayers() => ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_LoadHeroDone);
+
+    public void SetLeaderShadowToGround() => HostPlayer.GetLeader()?.CharacterTransformComponent?.SetShadowHeight(0f);
+
+    /// <summary>A chapter has no map resources of its own in this build: they are there at once.</summary>
+    public void LoadMapRes(Action loaded) => loaded();
+
+    public void LoadBattleCameraRig() => CameraRigManager.Instance.LoadBattleRig();
+
+    public void UnloadCameraRig() => CameraRigManager.Instance.UnloadRig();
+
+    public void PreloadCurrentMap()
+    {
+        if (LSceneManager.Stage?.CurrentMapInfo is { } map)
+            Corvane.AssetManagement.PreloadManager.Instance.PreloadMap(map);
+    }
+
+    /// <summary>The birth animation belongs to hero entities, which this build does not have: a leader, if any, is no hero.</summary>
+    public bool InitLeaderBirthAnim() => false;
+
+    public void NotifyBattleStart() => LSceneManager.SelfData?.NotifyBattleStart();
+
+    public void SetBattleNotStarted()
+    {
+        if (LSceneManager.SelfData is { } self)
+            self.IsBattleStart = false;
+    }
+
+    public void FinishCurrentChapter()
+    {
+        if (LSceneManager.Stage?.CurrentChapter is { } chapter)
+            chapter.IsFinished = true;
+    }
+
+    public void CharacterAI(bool on)
+    {
+        if (on)
+            LogicSceneManager.Instance.PlayAI();
+        else
+            LogicSceneManager.Instance.PauseAI();
+    }
+
+    public void StopLeaderNavigation() => HostPlayer.GetLeader()?.StopMove();
+
+    /// <summary>The characters' buff, halo and effect processors are reset when their scene is destroyed, which follows.</summary>
+    public void ResetCharacterProcessors()
+    {
+    }
+
+    public void ClearCurrentChapter() => LSceneManager.Stage?.SetCurrentChapter(null, true, null);
+
+    public void ResetHostPlayer() => HostPlayer.SetLeader(null);
+
+    public void DestroyCurrentLogicScene() => LogicSceneManager.Instance.DestoryCurrentLogicScene();
+
+    public void ClearStageAssets() => StageAssetManager.Instance?.ClearInfos();
+
+    public void ResetFight() => FightManager.Instance.Reset();
+}

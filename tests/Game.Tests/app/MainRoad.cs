@@ -1,0 +1,111 @@
+using System.Numerics;
+using Corvane;
+using Corvane.Runtime;
+using Kernel.FSM;
+using Kernel.Runtime;
+using Platform.SceneGraph;
+using Platform.SceneLoading;
+using Platform.Storage;
+using Platform.Text;
+using Platform.UI;
+using ScriptHost;
+
+/// <summary>
+/// The game as the executable starts it, headless: the built-in launch scene beside the executable, the demo content
+/// built into the local bundle root, and a player who presses the panels' buttons with the mouse.
+/// </summary>
+public sealed class MainRoad : IDisposable
+{
+    public const float FrameSeconds = 0.02f;
+    public const int MaxFrames = 3000;
+    public const string LoadingPanel = "UILoadingPanel";
+
+    private readonly EngineHost _host;
+
+    public MainRoad(string persistentDataFolder)
+    {
+        _host = new EngineHost(persistentDataFolder: persistentDataFolder);
+        CopyBuiltIn();
+        DemoContent.BuildIntoLocalRootOrFail();
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        Assert.NotNull(SceneLoader.Load("launch", SceneLoadMode.Single));
+    }
+
+    public LogCapture Log { get; } = new();
+
+    /// <summary>The texts logged at error level so far.</summary>
+    public IEnumerable<string> Errors() =>
+        Log.Messages.Where(message => message.Kind == Platform.Diagnostics.LogKind.Error).Select(message => message.Text);
+
+    public FiniteStateMachine<Game>.State? State => Game.Instance.GetFSMState();
+
+    public void Frames(int count) => _host.RunFrames(count, FrameSeconds);
+
+    /// <summary>Runs frames until the condition holds; fails with the reason after the given number of frames.</summary>
+    public void RunUntil(Func<bool> done, int maxFrames, string reason) =>
+        Assert.True(_host.Host.RunUntil(done, maxFrames, FrameSeconds), reason + " (state " + State?.GetType().Name + ")");
+
+    /// <summary>The text of a label of a shown panel.</summary>
+    public static string Label(string panel, string path)
+    {
+        var shown = ShownPanel(panel);
+        Assert.True(shown != null, panel + " is not shown");
+        return shown.Transform.Find(path)!.SceneObject.GetComponent<UiLabel>()!.Text;
+    }
+
+    /// <summary>Runs until the panel is shown with no loading view over it.</summary>
+    public void RunUntilShown(string panel, string reason) =>
+        RunUntil(() => ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null, MaxFrames, reason);
+
+    /// <summary>From the start to the home screen: the launch, the login screen and its visitor button.</summary>
+    public void LogInAsVisitor()
+    {
+        RunUntilShown(GameMainState.LoginPanel, "the login screen never showed");
+        Click(GameMainState.LoginPanel, "btnVisitor");
+        if (State is GameMainState)
+        {
+            // The first press starts the publisher login; once it has succeeded, the next press goes home.
+            RunUntil(() => TolbeckSdkHelper.Instance is { SdkLoginSuccess: true }, MaxFrames, "the visitor login never succeeded");
+            Click(GameMainState.LoginPanel, "btnVisitor");
+        }
+        RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never showed");
+    }
+
+    /// <summary>The shown panel of that name, or none while it is not loaded or hidden.</summary>
+    public static SceneObject? ShownPanel(string name) =>
+        PanelCoreManager.GetLuaBehaviourByName(name) is { } panel && panel.SceneObject.ActiveInHierarchy ? panel.SceneObject : null;
+
+    /// <summary>Presses and releases the left mouse button over the middle of the panel's element, a frame for each step.</summary>
+    public void Click(string panel, string path)
+    {
+        var shown = ShownPanel(panel);
+        Assert.True(shown != null, panel + " is not shown");
+        var rect = Assert.IsType<UiRect>(shown.Transform.Find(path));
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        _host.Host.Input.MouseMove(middle);
+        Frames(1);
+        _host.Host.Input.MouseButton(0, true);
+        Frames(1);
+        _host.Host.Input.MouseButton(0, false);
+        Frames(1);
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        _host.Dispose();
+    }
+
+    private static void CopyBuiltIn()
+    {
+        var from = Path.Combine(DemoContent.Source, "..", "src", "Desktop", "builtin");
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(AppFolders.BuiltIn, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Corvane;
+using Corvane.FightCore;
+using Corvane.Runtime;
+using Kernel.Runtime;
+
+/// <summary>
+/// The main road of the game, played headless on the demo content with the mouse: launch, visitor login, home, the
+/// chapter's first stage, its loading and battle, the result and back home, then a restart.
+/// </summary>
+[Collection("Engine")]
+public sealed class MainRoadTests : IDisposable
+{
+    private const int StageCoins = 25;
+
+    /// <summary>
+    /// The errors the road logs with the pieces built so far: the asset map's fixed marker, the first start's grading
+    /// of the device, the demo map's missing victory and defeat missions, and the leader no hero kind places yet.
+    /// </summary>
+    private static readonly string[] KnownErrors =
+    [
+        "==== AbMap.LoadTxt", "not have HaveQualitySetting!!", "没有胜利条件 1001, 0", "没有失败条件 1001, 0",
+        "the host player's leader is no hero",
+    ];
+
+    private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-road-").FullName;
+
+    public void Dispose() => Directory.Delete(_persistent, recursive: true);
+
+    [Fact]
+    public void A_visitor_wins_the_first_stage_and_comes_home_with_its_coins_and_the_next_stage_which_a_restart_keeps()
+    {
+        using (var road = new MainRoad(_persistent))
+        {
+            road.LogInAsVisitor();
+            Assert.Equal("第1关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
+            Assert.Equal("0", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
+            Assert.True(ProfileDataManager.Instance!.DailyRecord.IsInitialized);
+
+            road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+            Assert.IsType<GameBattleLoadingState>(road.State);
+            road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+            Assert.IsType<GameBattleState>(road.State);
+            Assert.Equal(1001, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
+            Assert.Null(MainRoad.ShownPanel(SceneLoadTaskManager.MainPagePanel));
+
+            // The demo has no hero or monster kinds yet and its map no victory mission: the coins come as a pick-up
+            // would bring them, and the win as the chapter's victory achievement raises it.
+            LSceneManager.PlayerStageData.AddPlayerStageCoin(StageCoins, 0f);
+            Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);
+            Assert.IsType<GameBattleResultState>(road.State);
+
+            road.RunUntilShown("UIStageResultPanel", "the result never showed");
+            Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
+            Assert.Equal("获得金币：" + StageCoins, MainRoad.Label("UIStageResultPanel", "coins"));
+            road.Click("UIStageResultPanel", "btnHome");
+            road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
+
+            Assert.IsType<GameHomeState>(road.State);
+            Assert.Null(LSceneManager.Scene);
+            Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
+            Assert.Equal(StageCoins.ToString(), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
+            Assert.All(road.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));
+        }
+
+        using (var restarted = new MainRoad(_persistent))
+        {
+            restarted.LogInAsVisitor();
+            Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
+            Assert.Equal(StageCoins.ToString(), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
+            Assert.All(restarted.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));
+        }
+    }
+}
