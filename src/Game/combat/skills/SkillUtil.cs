@@ -96,7 +96,7 @@ public static class SkillUtil
     }
 
     // A sub-caster row releases one sub-caster at the skill's receiver or at the receiver it was handed, by its
-    // search method; a receiver the family already hit is skipped when the row forbids repeats.
+    // search method; none without such a receiver, and none at a receiver the family already hit when the row forbids repeats.
     private static bool ReleaseSubCaster(SubCasterEffectData data, ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver)
     {
         var target = data.SearchTargetMethod switch
@@ -105,9 +105,9 @@ public static class SkillUtil
             ESubCasterSearchTargetMethod.ESSTM_Receiver => receiver,
             _ => null,
         };
-        if (target == null && data.SearchTargetMethod != ESubCasterSearchTargetMethod.ESSTM_Receiver)
+        if (target == null)
             return false;
-        if (data.TargetCantRepeat && target != null && caster is SubCasterEntity parent && parent.CantRepeatTarget.Contains(target))
+        if (data.TargetCantRepeat && caster is SubCasterEntity parent && parent.CantRepeatTarget.Contains(target))
             return false;
         CreateSkillSubCaster(data, skill, caster, target, 0);
         return true;

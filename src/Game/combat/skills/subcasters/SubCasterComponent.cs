@@ -75,8 +75,9 @@ public sealed class SubCasterComponent : Component
     {
         get
         {
-            if (receiver == null && SkillReceiver is { } actor)
-                receiver = LSceneManager.EntityCtrl?.GetCharacterEntity(actor.Id);
+            // By the entity's own id: a sub-caster receiver reports its top caster's actor id, yet is no character.
+            if (receiver == null && mSkillReceiverEntity is { } aimed)
+                receiver = LSceneManager.EntityCtrl?.GetCharacterEntity(aimed.Id);
             return receiver;
         }
     }

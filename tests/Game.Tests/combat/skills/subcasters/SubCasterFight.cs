@@ -8,8 +8,21 @@ using Kernel.Engine;
 /// </summary>
 public sealed class SubCasterFight : IDisposable
 {
-    // 430 hits an enemy receiver; 431 hits one around the sub-caster; 432 starts 0.25 s into the flight.
+    // 430 hits an enemy receiver; 431 hits one around the sub-caster; 432 starts 0.25 s into the flight. Skill 121 aims at
+    // its caster's own side. Skill 120 releases 440, a homing line (speed 10, 1 s) that hits its receiver with 430 and dies.
     public const string Rows = """
+        <PBSkillInfo gid="120" skillType="2" dataId="220" damageInfoId="10" />
+        <PBSkillInfo gid="121" skillType="2" dataId="221" />
+        <PBSkillDataInfo gid="220" targetType="2" radius="10"><blockId>320</blockId></PBSkillDataInfo>
+        <PBSkillDataInfo gid="221" targetType="1" radius="10"><blockId>320</blockId></PBSkillDataInfo>
+        <PBSkillBlockInfo gid="320" totalTime="2"><effectId>440</effectId></PBSkillBlockInfo>
+        <PBSkillEffectInfo gid="440" effectType="8" chance="1" effectiveTime="1">
+          <bValues>true</bValues><bValues>false</bValues><bValues>true</bValues>
+          <iValues>0</iValues><iValues>0</iValues><iValues>0</iValues><iValues>1</iValues><iValues>0</iValues><iValues>0</iValues>
+          <iValues>1</iValues><iValues>2</iValues><iValues>1</iValues><iValues>1</iValues><iValues>1</iValues>
+          <fValues>0.5</fValues><fValues>2</fValues><fValues>10</fValues><fValues>0.5</fValues>
+          <iArray0>430</iArray0>
+        </PBSkillEffectInfo>
         <PBSkillEffectInfo gid="430" effectType="1" chance="1" targetType="2" />
         <PBSkillEffectInfo gid="431" effectType="1" chance="1" targetType="2" areaType="1" areaValue0="1" />
         <PBSkillEffectInfo gid="432" effectType="1" chance="1" targetType="2" startTime="0.25" />
