@@ -55,7 +55,7 @@ public sealed class SubCasterFight : IDisposable
         chance = 1f,
         effectiveTime = effectiveTime,
         bValues = [.. new bool[11]],
-        iValues = [0, 0, 0, (int)ESubCasterReferenceType.ESRT_Receiver, 0, 0, (int)kind, 0, 0, 1, 0, 0, 0, 0],
+        iValues = [0, 0, 0, (int)ESubCasterReferenceType.ESRT_Receiver, 0, 0, (int)kind, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
         fValues = [0.5f, 2f, speed, 0f, 0f, -1f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f],
     };
 

@@ -290,6 +290,41 @@ public sealed class SubCasterFlyObjectComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_patrol_rests_until_an_enemy_is_near_its_caster_then_orbits_the_caster_and_rests_again_once_enemies_are_gone()
+    {
+        var row = SubCasterFight.Row(ESubCasterFlyType.ESFT_Long, 0.5f).Float(6, 2f).Float(12, 10f).Float(13, 0.3f).Float(14, 1f).Float(15, 0.2f)
+            .Int(16, 8).Int(18, 7);
+        var subCaster = _fight.Release(row);
+        var present = new RecordingSubCasterPresent();
+        subCaster.SubCaster = present;
+
+        _fight.Step(Tick, 8);
+
+        Assert.Equal([7], present.Actions);
+        Assert.True(present.PartsVisible);
+        Assert.False(present.SpringBonesEnabled);
+        Assert.Equal(2f, Vector3.Distance(subCaster.GetPosition(), _fight.Hero.GetPosition()), 3);
+
+        _fight.Monster.CharacterTransformComponent!.SetPosition(new Vector3(0f, 0f, 50f), false, true, false, false);
+        _fight.Step(Tick, 4);
+
+        Assert.Equal([7, 8], present.Actions);
+        Assert.False(present.PartsVisible);
+        Assert.True(present.SpringBonesEnabled);
+    }
+
+    [Fact]
+    public void A_patrol_without_a_picture_stays_at_rest()
+    {
+        var row = SubCasterFight.Row(ESubCasterFlyType.ESFT_Long, 0.5f).Float(6, 2f).Float(12, 10f).Float(13, 0.3f).Float(14, 1f);
+        var subCaster = _fight.Release(row);
+
+        _fight.Step(Tick, 8);
+
+        Assert.Equal(Vector3.zero, subCaster.GetPosition());
+    }
+
+    [Fact]
     public void A_line_flight_that_sweeps_for_bodies_allocates_nothing_per_tick()
     {
         var row = SubCasterFight.Row(ESubCasterFlyType.ESFT_Line, 1f, effectiveTime: 1000f).Bool(1).Int(7, (int)EFlagTargetType.ETT_Enemy)
