@@ -36,7 +36,6 @@ public sealed class SubCasterFlyObjectComponent : Component
     private readonly SubCasterEntity _subCasterEntity;
     private float _longKeyTime;
     private float _longKeyTime2;
-    private float _gravity = Gravity;
     private bool _reachDestination;
     private bool _reachDestinationEffect;
     private bool _reachMaxDistance;
@@ -98,7 +97,6 @@ public sealed class SubCasterFlyObjectComponent : Component
         _processEffectTargets.Clear();
         _processEffectCatch.Clear();
         _collisionReceivers.Clear();
-        _gravity = Gravity;
         _reachDestination = _reachDestinationEffect = _reachMaxDistance = false;
         _reachTimer.Redefine(0f);
         _stayTimer.Redefine(0f);
@@ -426,7 +424,7 @@ public sealed class SubCasterFlyObjectComponent : Component
     public Vector3 TickSimpleParabolaPosition(SubCasterEntity entity, float deltaTime)
     {
         var time = entity.Data!.EffectiveTime;
-        return Arc(entity, MathF.Abs(_gravity * 0.5f * time * time));
+        return Arc(entity, MathF.Abs(Gravity * 0.5f * time * time));
     }
 
     public Vector3 TickBezierCurvePosition(SubCasterEntity entity, float deltaTime)
@@ -590,15 +588,6 @@ public sealed class SubCasterFlyObjectComponent : Component
         ProcessEffectCatchTick();
     }
 
-    public void CastEffects(SubCasterEntity entity, List<EffectData> effectData, Vector3 dst, ISkillReceiver? receiver)
-    {
-        if (effectData.Count == 0)
-            return;
-        for (var i = 0; i < effectData.Count; i++)
-            CastEffect(entity, effectData[i], dst, receiver ?? entity.Receiver);
-        ProcessEffectCatchTick();
-    }
-
     public void CastEffect(SubCasterEntity entity, int effectId, Vector3 dst, ISkillReceiver? receiver)
     {
         if (EffectData.CreateEffectData(effectId, 1f, entity.SubCasterComponent.CasterId) is { } data)
@@ -624,6 +613,7 @@ public sealed class SubCasterFlyObjectComponent : Component
     {
         for (var i = _processEffectCatch.Count - 1; i >= 0; i--)
         {
+            // An effect landed below may have killed a sub-caster and emptied the queue under this walk.
             if (i >= _processEffectCatch.Count)
                 continue;
             var record = _processEffectCatch[i];
@@ -645,8 +635,6 @@ public sealed class SubCasterFlyObjectComponent : Component
             data.TryRelease();
         }
     }
-
-    public Vector3 GetActorPosition(ISkillActor actor, string? bone) => actor.GetPosition();
 
     private static Vector3 Advance(TransformComponent transform, Vector3 p, Vector3 heading, float step)
     {
