@@ -92,4 +92,17 @@ public sealed class SubCasterEntityContainerComponentTests : IDisposable
         Assert.DoesNotContain(subCaster, SubCasterCorpseBag.Instance.SubCasters);
         Assert.True(subCaster.IsInPool());
     }
+
+    [Fact]
+    public void Pausing_the_list_pauses_every_listed_sub_caster_and_resuming_frees_them()
+    {
+        var first = _fight.Release(Row(906));
+        var second = _fight.Release(Row(907));
+
+        List.Pause();
+        Assert.True(first.PausableComponent!.Paused && second.PausableComponent!.Paused);
+
+        List.Resume();
+        Assert.False(first.PausableComponent!.Paused || second.PausableComponent!.Paused);
+    }
 }
