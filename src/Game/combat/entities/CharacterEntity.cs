@@ -34,6 +34,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         EffectContainerComponent = new EffectContainerComponent(this);
         DamageComponent = new DamageComponent(this);
         PausableComponent = new PausableComponent(this);
+        SubCasterEntityContainerComponent = new SubCasterEntityContainerComponent(this);
         CharacterFSMStateComponent = FightPool.AllocCharacterComponent<CharacterFSMStateComponent>(this);
         CharacterToughComponent = new CharacterToughComponent(this);
         SkillComponent = new SkillComponent(this);
@@ -88,6 +89,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public SkillProcessorComponent? SkillProcessorComponent { get; protected set; }
 
     public SkillSlotComponent? SkillSlotComponent { get; protected set; }
+
+    /// <summary>The sub-casters the character has cast and that have not disappeared yet.</summary>
+    public SubCasterEntityContainerComponent? SubCasterEntityContainerComponent { get; protected set; }
 
     /// <summary>The current state of the state machine; the machine itself replaces it on every change.</summary>
     public CharacterFSMStateComponent? CharacterFSMStateComponent { get; internal set; }
@@ -498,7 +502,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     }
 
     /// <summary>Ends the closed cast's timer.</summary>
-    public virtual void OnSkillFinished(ISkill skill, bool isInterrupted) => SkillComponent?.OnSkillFinished(skill, isInterrupted);
+    public virtual void OnSkillFinished(ISkill skill, bool isInterrupted)
+    {
+        SkillComponent?.OnSkillFinished(skill, isInterrupted);
+        SubCasterEntityContainerComponent?.OnSkillFinished(skill);
+    }
+
+    /// <summary>Files a sub-caster the character has cast.</summary>
+    public void AddSubCaster(SubCasterEntity subCaster) => SubCasterEntityContainerComponent?.AddSubCaster(subCaster);
 
     /// <summary>Plays the hit sound of the effect row on the presentation, when there is one.</summary>
     public virtual void OnSkillEffectHit(ISkill? skill, EffectData data)
@@ -667,6 +678,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterToughComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
         SkillComponent?.OnFixedTick(d, d);
+        SubCasterEntityContainerComponent?.OnFixedTick(d, d);
         SkillProcessorComponent?.OnFixedTick(d, d);
     }
 
@@ -694,6 +706,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         EffectContainerComponent?.OnAttachEntity();
         DamageComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
+        SubCasterEntityContainerComponent?.OnAttachEntity();
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
         SkillInfoComponent?.OnAttachEntity();
@@ -716,6 +729,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         EffectContainerComponent?.Reset();
         DamageComponent?.Reset();
         PausableComponent?.Reset();
+        SubCasterEntityContainerComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
         SkillInfoComponent?.Reset();
@@ -736,6 +750,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         EffectContainerComponent?.OnDetachEntity();
         DamageComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();
+        SubCasterEntityContainerComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
         SkillInfoComponent?.OnDetachEntity();

@@ -9,10 +9,10 @@ namespace Corvane.FightCore;
 /// </summary>
 public static class SkillReceiverCollector
 {
-    /// <summary>The row-driven search around a character caster; a caster of another kind collects nothing.</summary>
+    /// <summary>The row-driven search around a character caster or a sub-caster (whose self is its top caster); a caster of another kind collects nothing.</summary>
     public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EffectData effectData, ICollection<ISkillReceiver> receivers, bool includeDead)
     {
-        if (caster is not CharacterEntity self)
+        if (caster == null || SelfOf(caster) is not { } self)
             return;
         var targetType = effectData.TargetType;
         var priority = effectData.SelectPriority;
@@ -60,6 +60,13 @@ public static class SkillReceiverCollector
                 receivers.Add(other);
         }
     }
+
+    private static CharacterEntity? SelfOf(ISkillCaster? caster) => caster switch
+    {
+        CharacterEntity character => character,
+        SubCasterEntity subCaster => subCaster.Caster,
+        _ => null,
+    };
 
     private static bool HasOthers(EFlagTargetType targetType) =>
         CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Partner | EFlagTargetType.ETT_Enemy);

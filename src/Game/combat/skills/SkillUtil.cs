@@ -89,7 +89,27 @@ public static class SkillUtil
             return false;
         if (!data.OnlyUseCaster() && !data.UseParentReceiver() && (receiver == null || !receiver.CanReceiveEffect(caster, data)))
             return false;
+        if (data is SubCasterEffectData subCasterData)
+            return ReleaseSubCaster(subCasterData, skill, caster, receiver);
         FightCoreEffectModule.ProcessEffect(data, skill, caster, receiver);
+        return true;
+    }
+
+    // A sub-caster row releases one sub-caster at the skill's receiver or at the receiver it was handed, by its
+    // search method; none without such a receiver, and none at a receiver the family already hit when the row forbids repeats.
+    private static bool ReleaseSubCaster(SubCasterEffectData data, ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver)
+    {
+        var target = data.SearchTargetMethod switch
+        {
+            ESubCasterSearchTargetMethod.ESSTM_SkillReceiver => skill?.Receiver,
+            ESubCasterSearchTargetMethod.ESSTM_Receiver => receiver,
+            _ => null,
+        };
+        if (target == null)
+            return false;
+        if (data.TargetCantRepeat && caster is SubCasterEntity parent && parent.CantRepeatTarget.Contains(target))
+            return false;
+        CreateSkillSubCaster(data, skill, caster, target, 0);
         return true;
     }
 
@@ -132,8 +152,109 @@ public static class SkillUtil
         TargetList.Clear();
     }
 
-    /// <summary>The character behind an actor: the actor itself when it is a character, else none.</summary>
-    public static CharacterEntity? GetRealCaster(ISkillActor? caster) => caster as CharacterEntity;
+    /// <summary>The character behind an actor: the actor itself when it is a character, a sub-caster's top caster, else none.</summary>
+    public static CharacterEntity? GetRealCaster(ISkillActor? caster) => caster switch
+    {
+        CharacterEntity character => character,
+        SubCasterEntity subCaster => subCaster.Caster,
+        _ => null,
+    };
+
+    /// <summary>
+    /// The road of a sub-caster's hit: the sub-caster casts, its skill (if any) counts the use. Receivers are the top
+    /// caster (caster-only rows), the given receiver (parent-receiver rows and rows without area), or everybody the
+    /// area admits swept from the sub-caster to <paramref name="dst"/>. The flight keeps and releases the description.
+    /// </summary>
+    public static void ProcessEffect(EffectData? data, SubCasterEntity? subCaster, Vector3 dst, ISkillReceiver? receiver)
+    {
+        if (data == null || subCaster == null)
+        {
+            Debug.LogWarning(InvalidArguments);
+            return;
+        }
+        var skill = subCaster.SubCasterComponent.Skill;
+        if (IsUseLimitReached(skill, data) || !RollChance(data))
+            return;
+        if (data.OnlyUseCaster())
+        {
+            if (receiver is not CharacterEntity { IsDestroyed: true })
+                CastEffect(data, skill, subCaster, GetRealCaster(subCaster));
+            return;
+        }
+        if (data.UseParentReceiver())
+        {
+            if (receiver is not CharacterEntity { IsDestroyed: true })
+                CastEffect(data, skill, subCaster, receiver);
+            return;
+        }
+        var cast = false;
+        var reachedOther = false;
+        if (data.AreaType != EEffectAreaType.EEAT_None)
+        {
+            var top = subCaster.Caster;
+            var center = subCaster.GetPosition();
+            TargetList.Clear();
+            SkillReceiverCollector.Collect(center, dst, subCaster, data, TargetList, data.IncludeDead);
+            for (var i = 0; i < TargetList.Count; i++)
+            {
+                var entry = TargetList[i];
+                if (top != null && entry.Id == top.Id)
+                {
+                    if (CampUtil.IsTargetType(data.TargetType, EFlagTargetType.ETT_Self))
+                        cast |= CastEffect(data, skill, subCaster, top);
+                }
+                else if (CampUtil.IsTarget(data.TargetType, subCaster, entry) && entry.CanReceiveEffect(subCaster, data) && CastEffect(data, skill, subCaster, entry))
+                {
+                    cast = true;
+                    reachedOther = true;
+                }
+            }
+            TargetList.Clear();
+        }
+        else
+        {
+            if (receiver == null || receiver is CharacterEntity { IsDestroyed: true } || !CampUtil.IsTarget(data.TargetType, subCaster, receiver)
+                || !receiver.CanReceiveEffect(subCaster, data))
+                return;
+            cast = reachedOther = CastEffect(data, skill, subCaster, receiver);
+        }
+        if (!cast || !reachedOther)
+            return;
+        CountUse(skill, data);
+        subCaster.OnSkillEffectHit(skill, data);
+    }
+
+    /// <summary>Creates, registers and files one sub-caster of the row aimed at <paramref name="receiver"/>; nothing without row or caster.</summary>
+    public static void CreateSkillSubCaster(SubCasterEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, long authorityRoleId) =>
+        CreateCaster(data, skill, caster, receiver, authorityRoleId, null);
+
+    /// <summary>
+    /// Takes a pooled sub-caster, starts it and registers it with the scene, then files it with its character: the
+    /// caster, or a sub-caster caster's top caster while that is still registered. Nothing without row or caster.
+    /// </summary>
+    public static SubCasterEntity? CreateCaster(SubCasterEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, long authorityRoleId,
+        int? subCasterEntityId)
+    {
+        if (data == null || caster == null)
+            return null;
+        var entity = Kernel.Lang.Collection.ObjectPoolManager.Alloc<SubCasterEntity>();
+        entity.Init(data, skill, caster, receiver, authorityRoleId);
+        LSceneManager.EntityCtrl?.AddEntity(entity, false);
+        switch (caster)
+        {
+            case CharacterEntity character:
+                character.AddSubCaster(entity);
+                break;
+            case SubCasterEntity parent:
+                if (parent.Caster is { } top && LSceneManager.EntityCtrl?.GetCharacterEntity(top.Id) != null)
+                    top.AddSubCaster(entity);
+                break;
+            default:
+                Debug.LogErrorFormat("CharacterType：{0};CasterName:{1}", caster.CharacterType, caster.Name);
+                break;
+        }
+        return entity;
+    }
 
     /// <summary>Whether the receiver takes no damage now: resisting all damage, or immune to every caster without the buff its status names.</summary>
     public static bool IsDamageResisted(ISkillCaster caster, ISkillReceiver receiver, bool checkImmuneExceptBuffId)
