@@ -498,7 +498,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     }
 
     /// <summary>Ends the closed cast's timer.</summary>
-    public virtual void OnSkillFinished(ISkill skill, bool isInterrupted) => SkillComponent?.OnSkillFinished(skill, isInterrupted);
+    public virtual void OnSkillFinished(ISkill skill, bool isInterrupted)
+    {
+        SkillComponent?.OnSkillFinished(skill, isInterrupted);
+        EffectContainerComponent?.OnSkillFinished(skill);
+    }
 
     /// <summary>Plays the hit sound of the effect row on the presentation, when there is one.</summary>
     public virtual void OnSkillEffectHit(ISkill? skill, EffectData data)

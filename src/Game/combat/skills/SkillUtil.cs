@@ -89,7 +89,7 @@ public static class SkillUtil
             return false;
         if (!data.OnlyUseCaster() && !data.UseParentReceiver() && (receiver == null || !receiver.CanReceiveEffect(caster, data)))
             return false;
-        FightCoreEffectModule.ProcessEffect(data, skill, caster, receiver);
+        LogicSceneManager.Instance.ProcessEffect(data, skill, caster, receiver);
         return true;
     }
 
