@@ -6,9 +6,11 @@ public static class EffectSystemTable
     /// <summary>A new table with one new system per kind that has one.</summary>
     public static Dictionary<Type, EffectSystemBase> Create() => new()
     {
+        [typeof(BeatBackEffectComponent)] = new BeatBackEffectSystem(),
         [typeof(FlashWhiteEffectComponent)] = new FlashWhiteEffectSystem(),
         [typeof(KillEffectComponent)] = new KillEffectSystem(),
         [typeof(ChangeHPEffectComponent)] = new ChangeHPEffectSystem(),
+        [typeof(RotateEffectComponent)] = new RotateEffectSystem(),
         [typeof(TransformEffectComponent)] = new TransformEffectSystem(),
     };
 }

@@ -98,4 +98,19 @@ public sealed class EffectBasicComponentTests : IDisposable
         Assert.Null(entity.EffectBasicComponent);
         Assert.Null(entity.SelfEffectComponent);
     }
+
+    [Fact]
+    public void A_running_effect_allocates_nothing_per_tick()
+    {
+        Assert.True(_fight.Dispatch(601));
+        var entity = _fight.Hero.EffectContainerComponent!.Entities[0];
+        for (var i = 0; i < 10; i++)
+            entity.FixedTick(0.3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            entity.FixedTick(0.3f);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }

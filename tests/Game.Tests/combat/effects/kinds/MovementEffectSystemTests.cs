@@ -1,0 +1,55 @@
+using Corvane.FightCore;
+using Kernel.Engine;
+
+[Collection("Engine")]
+public sealed class MovementEffectSystemTests : IDisposable
+{
+    private readonly EffectFight _fight = new();
+
+    public void Dispose() => _fight.Dispose();
+
+    [Fact]
+    public void A_timed_beat_back_covers_its_distance_evenly_and_a_long_last_frame_moves_only_the_remaining_share()
+    {
+        Assert.True(_fight.Dispatch(633));
+
+        _fight.Step(0.1f);
+        Assert.Equal(new Vector3(1f, 0f, 0f), EffectFight.Flat(_fight.Monster.GetPosition()));
+        _fight.Step(0.5f);
+        Assert.Equal(new Vector3(2f, 0f, 0f), EffectFight.Flat(_fight.Monster.GetPosition()));
+        _fight.Step(0.7f);
+
+        Assert.Equal(new Vector3(3f, 0f, 0f), EffectFight.Flat(_fight.Monster.GetPosition()));
+        Assert.Empty(_fight.Monster.EffectContainerComponent!.Entities);
+    }
+
+    [Theory]
+    [InlineData(0f, 270f, -90f)]
+    [InlineData(0f, 90f, 90f)]
+    public void A_timed_turn_towards_the_receiver_goes_the_shorter_way_and_arrives_as_the_effect_ends(float casterYaw, float targetYaw, float expectedYaw)
+    {
+        var target = Quaternion.Euler(0f, targetYaw, 0f) * Vector3.forward;
+        _fight.Monster.SetPosition(target * 3f);
+        _fight.Hero.CharacterTransformComponent!.EulerAngles = new Vector3(0f, casterYaw, 0f);
+        Assert.True(_fight.Dispatch(690));
+
+        _fight.Step(0.1f);
+        _fight.Step(0.5f);
+        _fight.Step(0.5f);
+
+        Assert.Equal(Normalised(expectedYaw), Normalised(_fight.Hero.GetEulerAngles().y), 1);
+    }
+
+    [Fact]
+    public void A_timed_turn_by_an_angle_spreads_it_over_the_effect_s_length()
+    {
+        Assert.True(_fight.Dispatch(691));
+
+        _fight.Step(0.1f);
+        _fight.Step(0.25f);
+
+        Assert.Equal(22.5f, _fight.Hero.GetEulerAngles().y, 2);
+    }
+
+    private static float Normalised(float yaw) => ((yaw % 360f) + 360f) % 360f;
+}
