@@ -18,6 +18,9 @@ public class FightCoreEffectModule : Module
     private const string TestEffectTimeError = "TestEffectData effectTime error, {0}";
     private const string MissingBuff = "技能:{0}配置了无法找到的Buff:{1}";
 
+    /// <summary>Scratch receivers of the instant kinds; empty between calls.</summary>
+    private readonly List<ISkillReceiver> _list = [];
+
     /// <summary>Whether the core acted on the receiver; <paramref name="entity"/> is the effect entity the kinds that hand one out started.</summary>
     public virtual bool ProcessEffect(EffectData effectData, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, out EffectEntity? entity)
     {
@@ -65,8 +68,7 @@ public class FightCoreEffectModule : Module
             case EEffectType.EET_Rotate:
                 return DoRotate(effectData as RotateEffectData, skill, caster, receiver);
             case EEffectType.EET_Attract:
-                return caster is not null && SkillUtil.GetRealCaster(caster) is { } attracting
-                    && StartTimed(Alloc<AttractEffectComponent>(), effectData, skill, caster, receiver, attracting, false);
+                return DoAttract(effectData as AttractEffectData, skill, caster, receiver);
             case EEffectType.EET_LightningChain:
                 return caster is not null && effectData.EffectiveTime != 0f && SkillUtil.GetRealCaster(caster) is { } chaining
                     && StartTimed(Alloc<LightningChainEffectComponent>(), effectData, skill, caster, receiver, chaining, false, out entity);
@@ -316,6 +318,19 @@ public class FightCoreEffectModule : Module
             transform.EulerAngles = new Vector3(euler.x, euler.y + data.Angle, euler.z);
         }
         return true;
+    }
+
+    /// <summary>Pulls the targets around the caster at once by the area's reach, or holds the pull on the real caster for the effect's length.</summary>
+    private bool DoAttract(AttractEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || caster is null)
+            return false;
+        if (data.EffectiveTime == 0f)
+        {
+            AttractEffectSystem.ProcessEffect(caster, data, data.AreaMaxDist, _list);
+            return true;
+        }
+        return SkillUtil.GetRealCaster(caster) is { } holder && StartTimed(Alloc<AttractEffectComponent>(), data, skill, caster, receiver, holder, false);
     }
 
     /// <summary>Kills an ordinary receiver at once; god-like characters are spared.</summary>

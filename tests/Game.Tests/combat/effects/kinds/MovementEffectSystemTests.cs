@@ -52,4 +52,30 @@ public sealed class MovementEffectSystemTests : IDisposable
     }
 
     private static float Normalised(float yaw) => ((yaw % 360f) + 360f) % 360f;
+
+    [Theory]
+    [InlineData(692, 2f, 1f)]
+    [InlineData(693, 0f, 0f)]
+    public void An_instant_pull_brings_targets_to_the_minimum_distance_and_never_closer(int row, float farX, float nearX)
+    {
+        var far = _fight.MonsterAt(4f, 0f);
+
+        Assert.True(_fight.Dispatch(row, null));
+
+        Assert.Equal(new Vector3(farX, 0f, 0f), EffectFight.Flat(far.GetPosition()));
+        Assert.Equal(new Vector3(nearX, 0f, 0f), EffectFight.Flat(_fight.Monster.GetPosition()));
+    }
+
+    [Fact]
+    public void A_timed_pull_moves_its_targets_by_its_speed_on_the_real_caster()
+    {
+        var far = _fight.MonsterAt(4f, 0f);
+        Assert.True(_fight.Dispatch(694, null));
+
+        _fight.Step(0.1f);
+        _fight.Step(0.5f);
+
+        Assert.Equal(new Vector3(3f, 0f, 0f), EffectFight.Flat(far.GetPosition()));
+        Assert.Single(_fight.Hero.EffectContainerComponent!.Entities);
+    }
 }
