@@ -137,10 +137,13 @@ public sealed class EffectBasicComponent : Component
             EffectiveTimer.Exceed();
     }
 
-    /// <summary>Advances the timer; at its end the finish call runs and the container lets the effect go.</summary>
+    /// <summary>
+    /// Advances the timer; at its end the finish call runs and the container lets the effect go. An effect its own
+    /// tick stopped has had its finish call already and is let go by the container's next tick.
+    /// </summary>
     public void TickEffective(EffectEntity entity, EffectSystemBase? system, EffectComponentBase? component, float delta)
     {
-        if (!EffectiveTimer.Increase(delta))
+        if (Stopped || !EffectiveTimer.Increase(delta))
             return;
         if (system is not null)
             system.OnStateFinish(entity, component!, false);

@@ -6,6 +6,7 @@ public static class EffectSystemTable
     /// <summary>A new table with one new system per kind that has one.</summary>
     public static Dictionary<Type, EffectSystemBase> Create() => new()
     {
+        [typeof(AutoMoveEffectComponent)] = new AutoMoveEffectSystem(),
         [typeof(AttractEffectComponent)] = new AttractEffectSystem(),
         [typeof(BeatBackEffectComponent)] = new BeatBackEffectSystem(),
         [typeof(FlashWhiteEffectComponent)] = new FlashWhiteEffectSystem(),

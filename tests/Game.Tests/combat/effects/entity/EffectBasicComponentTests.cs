@@ -58,6 +58,21 @@ public sealed class EffectBasicComponentTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_its_own_tick_stops_finishes_once_and_leaves_at_the_next_tick()
+    {
+        var entity = Start(600);
+        _system.StopInTick = true;
+
+        _fight.Step(0.1f);
+        Assert.Equal("start,tick 0,finish", string.Join(",", _system.Calls));
+        Assert.True(Held(entity));
+        _fight.Step(0.1f);
+
+        Assert.False(Held(entity));
+        Assert.Equal("start,tick 0,finish", string.Join(",", _system.Calls));
+    }
+
+    [Fact]
     public void An_effect_stopped_before_its_first_tick_gets_a_finish_call_but_no_start()
     {
         var entity = Start(600);

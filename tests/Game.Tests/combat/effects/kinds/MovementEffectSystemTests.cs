@@ -78,4 +78,21 @@ public sealed class MovementEffectSystemTests : IDisposable
         Assert.Equal(new Vector3(3f, 0f, 0f), EffectFight.Flat(far.GetPosition()));
         Assert.Single(_fight.Hero.EffectContainerComponent!.Entities);
     }
+
+    [Theory]
+    [InlineData(695, 2f)]
+    [InlineData(696, 1f)]
+    public void A_forward_run_goes_along_the_caster_s_facing_and_stops_short_of_its_receiver(int row, float z)
+    {
+        _fight.Monster.SetPosition(new Vector3(0f, 0f, 3f));
+        Assert.True(_fight.Dispatch(row));
+
+        _fight.Step(0.1f);
+        _fight.Step(0.5f);
+        _fight.Step(0.5f);
+        _fight.Step(0.5f);
+
+        Assert.Equal(new Vector3(0f, 0f, z), EffectFight.Flat(_fight.Hero.GetPosition()));
+        Assert.Empty(_fight.Hero.EffectContainerComponent!.Entities);
+    }
 }
