@@ -379,6 +379,7 @@ public class FightCoreEffectModule : Module
         if (data.EffectiveTime != 0f)
         {
             var component = Alloc<BeatBackEffectComponent>();
+            component.Init(data);
             component.Direction = direction;
             component.RealDistance = data.Distance;
             return StartTimed(component, data, skill, caster, receiver, character, false);

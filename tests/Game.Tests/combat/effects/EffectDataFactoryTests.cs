@@ -96,4 +96,12 @@ public sealed class EffectDataFactoryTests : IDisposable
 
         Assert.Equal((type, radius, maxDist), (child.AreaType, child.AreaRadius, child.AreaMaxDist));
     }
+
+    [Theory]
+    [InlineData(900, 0.5f)]
+    [InlineData(901, null)]
+    public void A_curve_row_becomes_a_keyframe_curve_and_a_missing_row_none(int id, float? atHalf)
+    {
+        Assert.Equal(atHalf, EffectDataTools.GetAnimationCurve(id)?.Evaluate(0.5f));
+    }
 }

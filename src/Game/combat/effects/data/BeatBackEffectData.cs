@@ -9,4 +9,7 @@ public sealed class BeatBackEffectData : EffectData
     public float Distance => EffectDataTools.GetFloat(EffectInfo, 0, 1f);
 
     public EBeatBackDirType DirType => (EBeatBackDirType)EffectDataTools.GetInt(EffectInfo, 0, 0);
+
+    /// <summary>The curve of the covered share over normalised time (i1); 0 for none.</summary>
+    public int TimeDistanceCurveId => EffectDataTools.GetInt(EffectInfo, 1, 0);
 }

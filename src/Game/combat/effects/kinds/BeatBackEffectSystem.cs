@@ -1,8 +1,12 @@
 using Corvane.Common.Config;
+using Kernel.Engine;
 
 namespace Corvane.FightCore;
 
-/// <summary>The system of a timed beat-back: the receiver covers the distance evenly over the effect's length, unless it flies or is blocked.</summary>
+/// <summary>
+/// The system of a timed beat-back: the receiver covers the distance along the row's curve, or evenly over the
+/// effect's length without one, unless it flies or is blocked.
+/// </summary>
 public sealed class BeatBackEffectSystem : EffectSystemBase
 {
     public override void OnStateStart(EffectEntity entity, Component component)
@@ -26,8 +30,18 @@ public sealed class BeatBackEffectSystem : EffectSystemBase
             return true;
         }
         var current = receiver.GetPosition();
-        var share = basic.EffectiveTime > 0f ? Math.Min(deltaTime, basic.RemainTime) / basic.EffectiveTime : 0f;
-        var next = current + beatBack.Direction * (share * beatBack.RealDistance);
+        Vector3 next;
+        if (beatBack.TimeDistanceAnimationCurve is { } curve)
+        {
+            // The share reached at the end of this tick, so the last tick lands on the curve's end whatever the frame rate.
+            var t = basic.EffectiveTime > 0f ? Math.Min(1f, (basic.CurrentTime + deltaTime) / basic.EffectiveTime) : 1f;
+            next = beatBack.StartPos + beatBack.Direction * (curve.Evaluate(t) * beatBack.RealDistance);
+        }
+        else
+        {
+            var share = basic.EffectiveTime > 0f ? Math.Min(deltaTime, basic.RemainTime) / basic.EffectiveTime : 0f;
+            next = current + beatBack.Direction * (share * beatBack.RealDistance);
+        }
         if (LSceneManager.AStarCtrl is { } paths && !paths.IsPassAble(current, next, false))
         {
             entity.Stop();

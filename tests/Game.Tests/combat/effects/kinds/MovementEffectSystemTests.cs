@@ -24,6 +24,21 @@ public sealed class MovementEffectSystemTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new[] { 0.5f, 0.7f }, 3f)]
+    [InlineData(new[] { 0.2f, 0.2f, 0.2f, 0.2f, 0.4f }, 3f)]
+    [InlineData(new[] { 0.25f }, 1.5f)]
+    public void A_beat_back_along_a_curve_lands_where_the_curve_says_whatever_the_frame_rate(float[] deltas, float x)
+    {
+        Assert.True(_fight.Dispatch(697));
+
+        _fight.Step(0.1f);
+        foreach (var delta in deltas)
+            _fight.Step(delta);
+
+        Assert.Equal(new Vector3(x, 0f, 0f), EffectFight.Flat(_fight.Monster.GetPosition()));
+    }
+
+    [Theory]
     [InlineData(0f, 270f, -90f)]
     [InlineData(0f, 90f, 90f)]
     public void A_timed_turn_towards_the_receiver_goes_the_shorter_way_and_arrives_as_the_effect_ends(float casterYaw, float targetYaw, float expectedYaw)
