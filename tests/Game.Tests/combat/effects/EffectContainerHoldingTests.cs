@@ -95,6 +95,20 @@ public sealed class EffectContainerHoldingTests : IDisposable
     }
 
     [Fact]
+    public void The_scene_s_teardown_releases_held_effects_with_their_holders()
+    {
+        _fight.Dispatch(601);
+        _fight.Dispatch(633);
+        var held = HeroEffects.Entities[0];
+
+        _fight.Registry.Finish();
+
+        Assert.True(held.IsInPool);
+        Assert.Empty(_fight.Registry.Entities);
+        Assert.Empty(_fight.Fight.Fight.Errors);
+    }
+
+    [Fact]
     public void The_pause_keeps_the_named_kinds_running_for_the_presentation()
     {
         HeroEffects.AddResistPause([EEffectType.EET_CutFrame]);

@@ -56,6 +56,17 @@ public sealed class MovementEffectSystemTests : IDisposable
     }
 
     [Fact]
+    public void An_unbounded_turn_towards_the_receiver_does_not_turn()
+    {
+        Assert.True(_fight.Dispatch(698));
+
+        _fight.Step(0.1f);
+        _fight.Step(0.5f);
+
+        Assert.Equal(0f, _fight.Hero.GetEulerAngles().y);
+    }
+
+    [Fact]
     public void A_timed_turn_by_an_angle_spreads_it_over_the_effect_s_length()
     {
         Assert.True(_fight.Dispatch(691));
