@@ -13,9 +13,6 @@ using ScriptHost;
 /// </summary>
 public sealed class LocalizationAssistant : SingletonInit<LocalizationAssistant>, ISingletonInit
 {
-    /// <summary>What the device facts report when the system sets no language.</summary>
-    private const string UnknownDeviceLanguage = "Unknown";
-
     private readonly List<ELanguage> languages = [];
     private readonly ELanguage m_default_language = ELanguage.Chinese;
     private ELanguage m_current_language = ELanguage.Chinese;
@@ -81,7 +78,7 @@ public sealed class LocalizationAssistant : SingletonInit<LocalizationAssistant>
         var saved = SystemSettingManager.HasStoredSettings() ? SystemSettingManager.GetLanguage() : string.Empty;
         if (string.IsNullOrEmpty(saved))
         {
-            m_current_language = Use_System_Language_By_Default ? m_default_language : DeviceLanguage();
+            m_current_language = Use_System_Language_By_Default ? m_default_language : GetLanguage(DeviceFacts.SystemLanguage);
             SystemSettingManager.SetLanguage(m_current_language.ToString());
         }
         else
@@ -92,13 +89,6 @@ public sealed class LocalizationAssistant : SingletonInit<LocalizationAssistant>
         if (!IsHave(m_current_language))
             m_current_language = IsHave(m_default_language) ? m_default_language : languages[0];
         phrases = Load();
-    }
-
-    /// <summary>The device's language; a device that cannot tell its language reports no name, which quietly gives the default.</summary>
-    private ELanguage DeviceLanguage()
-    {
-        var name = DeviceFacts.SystemLanguage;
-        return string.IsNullOrEmpty(name) || name == UnknownDeviceLanguage ? m_default_language : GetLanguage(name);
     }
 
     private static bool IsKnownName(string name) =>

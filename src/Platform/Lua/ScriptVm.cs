@@ -245,13 +245,6 @@ public sealed unsafe class ScriptVm : IDisposable
         return reference > 0 ? new ScriptFunctionRef(this, reference) : null;
     }
 
-    /// <summary>The function at a dotted global path, or null without a report: for handlers a script may leave out.</summary>
-    public ScriptFunctionRef? FindFunction(string dottedPath)
-    {
-        var reference = LookupReference(dottedPath, TypeFunction, "function", reportMissing: false);
-        return reference > 0 ? new ScriptFunctionRef(this, reference) : null;
-    }
-
     /// <summary>The table at a dotted global path, or null (a miss is reported as a warning).</summary>
     public ScriptTableRef? GetTable(string dottedPath)
     {
@@ -601,7 +594,7 @@ public sealed unsafe class ScriptVm : IDisposable
         return status == StatusOk;
     }
 
-    private int LookupReference(string dottedPath, int expectedType, string expectedName, bool reportMissing = true)
+    private int LookupReference(string dottedPath, int expectedType, string expectedName)
     {
         if (!IsOpen)
             return NoReference;
@@ -616,10 +609,10 @@ public sealed unsafe class ScriptVm : IDisposable
             var type = lua_type(state, -1);
             if (type == expectedType)
                 return TakeReference(state);
-            if (type != TypeNil)
-                EngineLog.Error($"'{dottedPath}' is a {ScriptValues.TypeName(type)}, not a {expectedName}");
-            else if (reportMissing)
+            if (type == TypeNil)
                 EngineLog.Warning($"script {expectedName} '{dottedPath}' does not exist");
+            else
+                EngineLog.Error($"'{dottedPath}' is a {ScriptValues.TypeName(type)}, not a {expectedName}");
             return NoReference;
         }
         finally

@@ -37,28 +37,6 @@ public sealed class LocalizationAssistantTests
         Assert.Equal(phrase, assistant.GetStrById(1));
     }
 
-    [Theory]
-    [InlineData("Unknown", false)]
-    [InlineData("", false)]
-    [InlineData("French", true)]
-    public void A_device_language_that_names_no_language_gives_the_default_and_only_a_real_name_is_reported(string device, bool reported)
-    {
-        using var folder = Folder(device);
-        var logs = Corvane.Log.LogManager.GetInstance();
-        logs.Init();
-        try
-        {
-            Assert.Equal(ELanguage.Chinese, LocalizationAssistant.instance.CurrentLanguage);
-        }
-        finally
-        {
-            logs.Dispose();
-        }
-
-        Assert.Equal(reported, folder.Log.Lines.Any(line => line.Contains("no interface language is named")));
-        Assert.Equal("Chinese", SavedLanguage);
-    }
-
     [Fact]
     public void A_saved_language_wins_over_the_devices()
     {

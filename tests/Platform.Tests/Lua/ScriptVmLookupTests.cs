@@ -32,20 +32,6 @@ public sealed class ScriptVmLookupTests
     }
 
     [Fact]
-    public void Finding_an_optional_function_gives_it_or_null_without_a_warning()
-    {
-        using var lua = new ScriptTestVm();
-        lua.Run("UtilHelper = { Show = function() return 'shown' end }");
-
-        using var show = lua.Vm.FindFunction("UtilHelper.Show")!;
-
-        Assert.Equal("shown", show.Invoke<string>());
-        Assert.Null(lua.Vm.FindFunction("UtilHelper.Nope"));
-        Assert.Empty(lua.Warnings);
-        Assert.Equal(0, lua.Vm.StackTop);
-    }
-
-    [Fact]
     public void A_path_holding_another_kind_of_value_is_an_error_and_gives_null()
     {
         using var lua = new ScriptTestVm();

@@ -101,9 +101,6 @@ public sealed class LuaManager : ScriptComponent
     /// <summary>The function at a dotted global path, or none. The caller owns the reference and releases it.</summary>
     public ScriptFunctionRef? GetFunction(string funcName) => IsOpen ? lua!.GetFunction(funcName) : null;
 
-    /// <summary>The function at a dotted global path, or none, without reporting a miss: for handlers a script may leave out.</summary>
-    public ScriptFunctionRef? FindFunction(string funcName) => IsOpen ? lua!.FindFunction(funcName) : null;
-
     /// <summary>Calls the function at a dotted global path with no arguments; nothing when it is missing.</summary>
     public void CallFunction(string funcName)
     {

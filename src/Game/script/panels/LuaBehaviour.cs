@@ -302,7 +302,7 @@ public class LuaBehaviour : ScriptComponent
 
     private void CallEvent(string suffix, bool withPanel = false)
     {
-        using var function = AppFacade.Instance.LuaManager?.FindFunction(SceneObject.Name + suffix);
+        using var function = AppFacade.Instance.LuaManager?.GetFunction(SceneObject.Name + suffix);
         if (function == null)
             return;
         function.BeginCall();

@@ -52,19 +52,6 @@ public sealed class LuaBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void A_panel_whose_script_defines_no_hooks_is_handled_without_a_warning()
-    {
-        _scene.Define("UITestPanel = {}");
-
-        var panel = _scene.Panel("UITestPanel");
-        _scene.Host.RunFrames(1);
-        panel.SceneObject.SetActive(false);
-        SceneObject.DestroyNow(panel.SceneObject);
-
-        Assert.DoesNotContain(_scene.Log.Lines, line => line.Contains("script function"));
-    }
-
-    [Fact]
     public void A_widget_added_twice_keeps_its_id_and_the_next_widget_gets_the_next_id()
     {
         var panel = _scene.Panel("UITestPanel");
