@@ -9,6 +9,15 @@ public sealed class DamageEffectData : EffectData
 
     public EAnimState HitActionType => (EAnimState)EffectDataTools.GetInt(EffectInfo, 0, (int)EAnimState.EAS_Hit);
 
+    /// <summary>The rows cast after every damage attempt (list 0).</summary>
+    public List<int> ExtraEffectIds => EffectDataTools.GetIntList(EffectInfo, 0);
+
+    /// <summary>The rows cast after a critical hit that landed (list 1).</summary>
+    public List<int> CriticalEffectIds => EffectDataTools.GetIntList(EffectInfo, 1);
+
+    /// <summary>Whether the hit plays its flinch animation only (bool 0).</summary>
+    public bool OnlyPlayHitAction => EffectDataTools.GetBool(EffectInfo, 0, false);
+
     /// <summary>Whether the hit plays one of the receiver's hit sounds (bool 1).</summary>
     public bool TriggerHitSfx => EffectDataTools.GetBool(EffectInfo, 1, false);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
 
@@ -57,7 +58,33 @@ public sealed class DamageInfo : ClientEventData
     public bool IsBehead { get; set; }
 
     /// <summary>The flinch the hit plays.</summary>
-    public EAnimState HitActionType { get; set; }
+    public EAnimState HitActionType { get; set; } = EAnimState.EAS_Hit;
+
+    /// <summary>The hit plays its flinch animation only.</summary>
+    public bool OnlyPlayHitAction { get; set; }
+
+    public bool IsBuffDamage { get; set; }
+
+    /// <summary>The delay of an echo of this hit.</summary>
+    public float TimeStamp { get; set; }
+
+    /// <summary>The icon of a damage-over-time number.</summary>
+    public string? DOTIcon { get; set; }
+
+    public bool IsDOT => false;
+
+    public void SetBuffEffectType(int buffID) => IsBuffDamage = buffID > 0;
+
+    /// <summary>A shallow copy outside any pool, which an echo changes without touching the original.</summary>
+    public DamageInfo Clone()
+    {
+        var copy = (DamageInfo)MemberwiseClone();
+        copy.PoolId = 0;
+        return copy;
+    }
+
+    public override string ToString() =>
+        string.Format(CultureInfo.InvariantCulture, "[DamageInfo]\tCasterID:{0},ReceiverID:{1},Damage:{2},Critical:{3},Miss:{4}", CasterId, ReceiverId, Damage, Critical, Miss);
 
     public override void OnAfterAlloc() => EventID = GameEventID.EGE_Damage;
 
@@ -86,6 +113,10 @@ public sealed class DamageInfo : ClientEventData
         SideForce = 0f;
         NonFatal = false;
         IsBehead = false;
-        HitActionType = EAnimState.EAS_None;
+        HitActionType = EAnimState.EAS_Hit;
+        OnlyPlayHitAction = false;
+        IsBuffDamage = false;
+        TimeStamp = 0f;
+        DOTIcon = null;
     }
 }

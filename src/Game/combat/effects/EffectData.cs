@@ -15,6 +15,9 @@ public class EffectData : IPoolObject
     private static int _lastInstanceId;
 
     private PBSkillEffectInfo? _effectInfo;
+    private EEffectAreaType _parentAreaType;
+    private float _parentAreaRadius;
+    private float _parentAreaRange;
 
     /// <summary>The owner entity given at creation, 0 for none.</summary>
     public int EntityId { get; private set; }
@@ -26,10 +29,35 @@ public class EffectData : IPoolObject
 
     public float GFXScale => EffectInfo?.gfxScale ?? 1f;
 
-    public EEffectType EffectType { get; private set; }
+    /// <summary>The kind the row names now.</summary>
+    public EEffectType EffectType => (EEffectType)(EffectInfo?.effectType ?? 0);
 
-    /// <summary>The running id given at creation; every created description gets a new one.</summary>
-    public int InstanceId { get; private set; }
+    /// <summary>The kind read at creation; the dispatch and the pools go by it.</summary>
+    public EEffectType InitEffectType { get; private set; }
+
+    /// <summary>
+    /// The running id given at creation; every created description gets a new one, never reused during a run, so
+    /// that a visual paired with a description by id cannot meet another one.
+    /// </summary>
+    public int Id { get; private set; }
+
+    public string Name => EffectInfo?.name ?? "EffectData";
+
+    public float IntervalTime => EffectInfo?.intervalTime ?? 0f;
+
+    public int EffectToughValue => EffectInfo?.staggerValue ?? 0;
+
+    public bool UseAttackSpeed => EffectInfo?.useAttackSpeed ?? false;
+
+    /// <summary>Whether the effect has no length.</summary>
+    public bool GetIsImmediately() => EffectiveTime == 0f;
+
+    public string? SFXPath => EffectInfo?.sfxPath;
+
+    /// <summary>The hit sound's volume; 1 when the row gives none above 0.</summary>
+    public float SFXVolume => EffectInfo is { sfxVolume: > 0f } row ? row.sfxVolume : 1f;
+
+    public bool UseParentArea => EffectInfo?.useParentArea ?? false;
 
     /// <summary>The factor applied to the row's effective time.</summary>
     public float EffectTimeFactor { get; private set; } = 1f;
@@ -46,11 +74,14 @@ public class EffectData : IPoolObject
 
     public EFlagTargetType TargetType => (EFlagTargetType)(EffectInfo?.targetType ?? (int)EFlagTargetType.ETT_Self);
 
-    public EEffectAreaType AreaType => (EEffectAreaType)(EffectInfo?.areaType ?? 0);
+    public EEffectAreaType AreaType => UseParentArea ? _parentAreaType : (EEffectAreaType)(EffectInfo?.areaType ?? 0);
 
-    public float AreaRadius => EffectInfo?.areaValue0 ?? 0f;
+    public float AreaRadius => UseParentArea ? _parentAreaRadius : EffectInfo?.areaValue0 ?? 0f;
 
-    public float AreaRange => EffectInfo?.areaValue1 ?? 0f;
+    public float AreaRange => UseParentArea ? _parentAreaRange : EffectInfo?.areaValue1 ?? 0f;
+
+    /// <summary>Twice the larger of the area's radius and range.</summary>
+    public float AreaMaxDist => 2f * Math.Max(AreaRadius, AreaRange);
 
     public ESelectTargetMethod SelectTargetMethod => (ESelectTargetMethod)(EffectInfo?.selectTargetMethod ?? 0);
 
@@ -97,18 +128,22 @@ public class EffectData : IPoolObject
     {
         if (row == null)
             return null;
-        var type = (EEffectType)row.effectType;
-        EffectData data = type switch
-        {
-            EEffectType.EET_SubCaster => Kernel.Lang.Collection.ObjectPoolManager.Alloc<SubCasterEffectData>(),
-            EEffectType.EET_Damage => Kernel.Lang.Collection.ObjectPoolManager.Alloc<DamageEffectData>(),
-            _ => Kernel.Lang.Collection.ObjectPoolManager.Alloc<EffectData>(),
-        };
-        data.Init(row, entityId);
-        data.EffectType = type;
-        data.InstanceId = ++_lastInstanceId;
+        if (EffectDataFactory.Create(row, entityId) is not { } data)
+            return null;
+        data.InitEffectType = data.EffectType;
+        data.Id = ++_lastInstanceId;
         data.EffectTimeFactor = effectTimeFactor;
         return data;
+    }
+
+    /// <summary>Takes the area of <paramref name="parent"/> when this row asks for its parent's area.</summary>
+    public void SetParentArea(EffectData? parent)
+    {
+        if (parent is null || !UseParentArea)
+            return;
+        _parentAreaType = parent.AreaType;
+        _parentAreaRadius = parent.AreaRadius;
+        _parentAreaRange = parent.AreaRange;
     }
 
     public virtual void Init(PBSkillEffectInfo info, int entityId)
@@ -137,7 +172,7 @@ public class EffectData : IPoolObject
     public void TryRelease()
     {
         if (RefCount < 1)
-            Kernel.Lang.Collection.ObjectPoolManager.Dealloc(this);
+            EffectDataFactory.Recycle(this);
     }
 
     /// <summary>Whether the effect acts on its caster alone, with no area search.</summary>
@@ -155,8 +190,11 @@ public class EffectData : IPoolObject
         _effectInfo = null;
         Condition = null;
         EntityId = 0;
-        EffectType = 0;
-        InstanceId = 0;
+        InitEffectType = EEffectType.EET_None;
+        Id = 0;
+        _parentAreaType = EEffectAreaType.EEAT_None;
+        _parentAreaRadius = 0f;
+        _parentAreaRange = 0f;
         EffectTimeFactor = 1f;
         RefCount = 0;
     }

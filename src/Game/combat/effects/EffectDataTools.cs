@@ -1,5 +1,6 @@
 using Corvane.Common.Config;
 using Kernel.Engine;
+using ScriptHost;
 
 namespace Corvane.FightCore;
 
@@ -71,6 +72,20 @@ public static class EffectDataTools
         for (var i = 0; i + 2 < list.Count; i += 3)
             vectors.Add(new Vector3(list[i], list[i + 1], list[i + 2]));
         return vectors;
+    }
+
+    /// <summary>
+    /// The keyframe curve of the animation-curve row <paramref name="id"/>: one key per time, with the value and the
+    /// tangents at the same position; none for a missing row or a row without times. A repeated time keeps its first key.
+    /// </summary>
+    public static AnimationCurve? GetAnimationCurve(int id)
+    {
+        if (GameConfigManager.instance.GetISheetById<PBAnimationCurveInfo>(id) is not { time.Count: > 0 } row)
+            return null;
+        var curve = new AnimationCurve();
+        for (var i = 0; i < row.time.Count; i++)
+            curve.AddKey(new Keyframe(row.time[i], Get(row.value, i, 0f), Get(row.inTangent, i, 0f), Get(row.outTangent, i, 0f)));
+        return curve;
     }
 
     private static List<float>? VectorList(PBSkillEffectInfo? row, int arrayIndex) => arrayIndex switch

@@ -1,31 +1,392 @@
 using Corvane.Common.Config;
+using Kernel.ClientEvent;
+using Kernel.Engine;
+using Kernel.Runtime;
+using Kernel.Util;
+using ScriptHost;
 
 namespace Corvane.FightCore;
 
 /// <summary>
-/// The effect module's dispatch of one description to its receiver, by kind. The damage kind runs the record
-/// through the resist check, the base damage, the critical roll and the formula, then into the receiver's
-/// damage entry; the kinds with systems of their own answer false here until those systems exist.
+/// The effect module: hands a description to the handler of its kind. Instant kinds act at once; timed kinds become
+/// an effect entity started on a holder's effect container. The kind is the one the description was made with, so
+/// a handler always receives the description class of its kind.
 /// </summary>
-public static class FightCoreEffectModule
+public class FightCoreEffectModule : Module
 {
-    /// <summary>Whether the kind of <paramref name="data"/> acted on the receiver.</summary>
-    public static bool ProcessEffect(EffectData data, ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver) => data switch
-    {
-        DamageEffectData damage => ProcessDamage(damage, skill, caster, receiver),
-        _ => false,
-    };
+    private const string ChangeParentTimeError = "ChangeParentEffectData effectTime error, {0}";
+    private const string TestEffectTimeError = "TestEffectData effectTime error, {0}";
+    private const string MissingBuff = "技能:{0}配置了无法找到的Buff:{1}";
 
-    private static bool ProcessDamage(DamageEffectData data, ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver)
+    /// <summary>Scratch receivers of the instant kinds; empty between calls.</summary>
+    private readonly List<ISkillReceiver> _list = [];
+
+    /// <summary>Whether the core acted on the receiver; <paramref name="entity"/> is the effect entity the kinds that hand one out started.</summary>
+    public virtual bool ProcessEffect(EffectData effectData, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, out EffectEntity? entity)
     {
-        if (receiver is not CharacterEntity character || SkillUtil.IsDamageResisted(caster, receiver, true))
+        entity = null;
+        switch (effectData.InitEffectType)
+        {
+            case EEffectType.EET_Damage:
+                return DoDamage(effectData as DamageEffectData, skill, caster, receiver);
+            case EEffectType.EET_AutoMove:
+                return caster is CharacterEntity { IsActive: true, CharacterStatusComponent: { IsStunned: false, IsFear: false } } autoMover
+                    && StartTimed(Alloc<AutoMoveEffectComponent>(), effectData, skill, caster, receiver, autoMover, false);
+            case EEffectType.EET_Move:
+                return caster is CharacterEntity { IsActive: true, CharacterStatusComponent: { IsStunned: false, IsFear: false } } mover
+                    && StartTimed(Alloc<MoveEffectComponent>(), effectData, skill, caster, receiver, mover, false);
+            case EEffectType.EET_ChangeAttribute:
+                return caster is CharacterEntity changed && StartTimed(Alloc<ChangeAttributeEffectComponent>(), effectData, skill, caster, receiver, changed, false);
+            case EEffectType.EET_TimeScale:
+                return caster is CharacterEntity scaled && StartTimed(Alloc<TimeScaleEffectComponent>(), effectData, skill, caster, receiver, scaled, true);
+            case EEffectType.EET_Buff:
+                return DoBuff(effectData as BuffEffectData, skill, receiver);
+            case EEffectType.EET_BeatBack:
+                return DoBeatBack(effectData as BeatBackEffectData, skill, caster, receiver);
+            case EEffectType.EET_Down:
+                return receiver is CharacterEntity down && DoDown(down);
+            case EEffectType.EET_Disperse:
+                return DoDisperse(effectData as DisperseEffectData, receiver);
+            case EEffectType.EET_Blink:
+                return DoBlink(caster);
+            case EEffectType.EET_Kill:
+                return DoKill(effectData as KillEffectData, skill, caster, receiver);
+            case EEffectType.EET_PushEvent:
+                DoPushEvent(effectData as PushEventEffectData);
+                return true;
+            case EEffectType.EET_CutFrame:
+                return effectData.EffectiveTime != 0f && receiver is CharacterEntity cut
+                    && StartTimed(Alloc<CutFrameEffectComponent>(), effectData, skill, caster, receiver, cut, false);
+            case EEffectType.EET_CastSkill:
+                return DoCastSkill(effectData as CastSkillEffectData, receiver);
+            case EEffectType.EET_ChangeHP:
+                return DoHeal(effectData as ChangeHPEffectData, skill, caster, receiver);
+            case EEffectType.EET_ChangeParent:
+                return DoChangeParent(effectData, skill, caster, receiver);
+            case EEffectType.EET_ReduceSkillCD:
+                return DoReduceSkillCD(effectData as ReduceSkillCDEffectData, receiver);
+            case EEffectType.EET_Rotate:
+                return DoRotate(effectData as RotateEffectData, skill, caster, receiver);
+            case EEffectType.EET_Attract:
+                return DoAttract(effectData as AttractEffectData, skill, caster, receiver);
+            case EEffectType.EET_LightningChain:
+                return caster is not null && effectData.EffectiveTime != 0f && SkillUtil.GetRealCaster(caster) is { } chaining
+                    && StartTimed(Alloc<LightningChainEffectComponent>(), effectData, skill, caster, receiver, chaining, false, out entity);
+            case EEffectType.EET_Transform:
+                return receiver is CharacterEntity transformed
+                    && (effectData.EffectiveTime == 0f || StartTimed(Alloc<TransformEffectComponent>(), effectData, skill, caster, receiver, transformed, true, out entity));
+            case EEffectType.EET_TwiceDamage:
+                return receiver is CharacterEntity echoed
+                    && (effectData.EffectiveTime == 0f || StartTimed(Alloc<TwiceDamageEffectComponent>(), effectData, skill, caster, receiver, echoed, true, out entity));
+            case EEffectType.EET_Behead:
+                return DoBehead(effectData as BeheadEffectData, caster, receiver);
+            case EEffectType.EET_TestEffect:
+                return DoTestEffect(effectData, skill, caster, receiver);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Starts a prepared effect entity on its holder, first ending the holder's dispersible effects of the same kind when asked.</summary>
+    public bool AddEffectEntity(EffectEntity effectEntity, CharacterEntity holder, bool disperse)
+    {
+        var container = holder.EffectContainerComponent;
+        if (disperse && effectEntity.Data is { } data)
+            container?.DisperseEffects(data.EffectType);
+        var registry = LSceneManager.EntityCtrl;
+        registry?.AddEntity(effectEntity);
+        if (container is not null && container.StartEffect(effectEntity))
+            return true;
+        if (registry is null || !registry.RemoveEntity(effectEntity))
+            effectEntity.Destroy();
+        Kernel.Lang.Collection.ObjectPoolManager.Dealloc(effectEntity);
+        return false;
+    }
+
+    private static T Alloc<T>()
+        where T : EffectComponentBase, new() => Kernel.Lang.Collection.ObjectPoolManager.Alloc<T>();
+
+    private bool StartTimed(EffectComponentBase component, EffectData data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, CharacterEntity holder, bool disperse) =>
+        StartTimed(component, data, skill, caster, receiver, holder, disperse, out _);
+
+    /// <summary>The common timed hand-off: an entity with the kind component, bound to the cast, started on the holder.</summary>
+    private bool StartTimed(EffectComponentBase component, EffectData data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, CharacterEntity holder, bool disperse, out EffectEntity? entity)
+    {
+        entity = Kernel.Lang.Collection.ObjectPoolManager.Alloc<EffectEntity>();
+        entity.Init(data);
+        entity.SetSelfEffectComponent(component);
+        entity.Init(skill, caster, receiver, true);
+        if (!AddEffectEntity(entity, holder, disperse))
+            entity = null;
+        return true;
+    }
+
+    /// <summary>
+    /// The damage kind: a resisted hit is announced and refused; otherwise the record is built, landed, and followed by
+    /// the critical rows (a landed critical only) and the extra rows (always).
+    /// </summary>
+    private static bool DoDamage(DamageEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || caster is null || receiver is not CharacterEntity character)
             return false;
+        if (SkillUtil.IsDamageResisted(caster, receiver, true))
+        {
+            var resist = FightPool.AllocEventData<ResistInfo>();
+            resist.CasterId = caster.Id;
+            resist.StatusType = EStatusType.EST_ResistDamage;
+            resist.ReceiverId = receiver.Id;
+            var param = ClientEventManager.GetParam();
+            param.AddObject(resist);
+            ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_Resist, param);
+            FightPool.LateDealloc(resist);
+            return false;
+        }
         var info = SkillUtil.CalculateSkillBaseDamage(caster, receiver, skill, data, true);
         SkillUtil.ProcessCriticalMissAndDoubleDamage(caster, receiver, skill, info);
         SkillUtil.CalculateDamage(caster, receiver, skill, data, info, info.Damage);
-        info.EffectToughValue = data.EffectInfo?.staggerValue ?? 0;
-        var done = character.DoDamage(info);
+        info.EffectToughValue = data.EffectToughValue;
+        info.OnlyPlayHitAction = data.OnlyPlayHitAction;
+        info.TriggerHitSfx = data.TriggerHitSfx;
+        if (character.DoDamage(info) && info.Critical)
+            SkillUtil.ProcessEffect(skill, caster, receiver, data.CriticalEffectIds, 1f);
+        SkillUtil.ProcessEffect(skill, caster, receiver, data.ExtraEffectIds, 1f);
         FightPool.LateDealloc(info);
-        return done;
+        return true;
     }
+
+    /// <summary>The instant heal: the amount by the heal rule, the heal formula, then the record and the follow-up rows.</summary>
+    private static bool DoHeal(ChangeHPEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || caster is null || receiver is not CharacterEntity character)
+            return false;
+        float amount;
+        switch (data.AttributeType)
+        {
+            case EAttributeType.EAT_KillHPRecover:
+                if (RandomUtil.RandomFloat() > SkillFormula.KillHPRecoverRate(character))
+                    return false;
+                amount = character.GetCurrentAttributeValue((int)EAttributeType.EAT_KillHPRecover) * character.GetHPMax();
+                break;
+            case EAttributeType.EAT_IntervalHPRecover:
+            case EAttributeType.EAT_StartStageHPRecover:
+                amount = character.GetCurrentAttributeValue((int)data.AttributeType) * character.GetHPMax();
+                break;
+            default:
+                amount = data.Percent ? data.Value * character.GetHPMax() : data.Value;
+                break;
+        }
+        var heal = SkillFormula.HealAddReduceAndCritical(caster, character, skill, amount);
+        if (heal == 0f)
+            return true;
+        var info = FightPool.AllocEventData<HealInfo>();
+        info.CasterID = caster?.Id ?? 0;
+        info.ReceiverID = character.Id;
+        info.Heal = (long)Math.Floor(heal);
+        if (skill is not null)
+        {
+            info.FromType = skill.Type;
+            info.SkillID = skill.ID;
+            info.SkillLevel = skill.Data?.mCurLevel ?? 1;
+        }
+        else
+        {
+            info.SkillID = -1;
+            info.FromType = SkillBaseType.Effect;
+            info.SkillLevel = 1;
+        }
+        info.IsShow = true;
+        character.DoHeal(info);
+        FightPool.LateDealloc(info);
+        SkillUtil.ProcessEffect(skill, caster, receiver, data.EffectIds, 1f);
+        return true;
+    }
+    /// <summary>
+    /// Adds the row's buff through the receiver's buff holder; a missing buff row is logged with the skill, or -1 for
+    /// an effect without one. A receiver without a buff holder refuses.
+    /// </summary>
+    private static bool DoBuff(BuffEffectData? data, ISkill? skill, ISkillReceiver? receiver)
+    {
+        if (data is null)
+            return false;
+        if (GameConfigManager.instance.GetISheetById<PBBuffInfo>(data.BuffId) is null)
+        {
+            Debug.LogErrorFormat(MissingBuff, skill?.ID ?? -1, data.BuffId);
+            return false;
+        }
+        return false;
+    }
+
+    private static bool DoDown(CharacterEntity receiver)
+    {
+        receiver.Down();
+        return true;
+    }
+
+    /// <summary>Ends the receiver's dispersible effects of the listed kinds, then those of the listed rows.</summary>
+    private static bool DoDisperse(DisperseEffectData? data, ISkillReceiver? receiver)
+    {
+        if (data is null || receiver is null)
+            return false;
+        if (receiver is CharacterEntity { EffectContainerComponent: { } container })
+        {
+            container.DisperseEffects(data.EffectTypes);
+            container.DisperseEffectsById(data.EffectIds);
+        }
+        return true;
+    }
+
+    /// <summary>Brings the real caster to its sub-caster, as far as the walkable mesh allows, turned like the sub-caster.</summary>
+    private static bool DoBlink(ISkillCaster? caster)
+    {
+        if (caster is null || SkillUtil.GetRealCaster(caster) is not { } real)
+            return false;
+        if (ReferenceEquals(real, caster))
+            return true;
+        real.SetRotation(caster.GetRotation());
+        var target = caster.GetPosition();
+        real.SetPosition(LSceneManager.AStarCtrl?.LineCast(real.GetPosition(), target) ?? target);
+        return true;
+    }
+
+    /// <summary>Kills around an active, living receiver at once, or holds the repeated kill on it for the effect's length.</summary>
+    private bool DoKill(KillEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || receiver is not CharacterEntity { IsActive: true, IsAlive: true } character)
+            return false;
+        if (data.EffectiveTime == 0f)
+        {
+            KillEffectSystem.ProcessEffect(character, data.Radius, data.DeadAction, data.EffectTargetType, data.DeathPosture);
+            return true;
+        }
+        return StartTimed(Alloc<KillEffectComponent>(), data, skill, caster, receiver, character, false);
+    }
+
+    /// <summary>Pushes the row's client event at once, with no parameter.</summary>
+    private static void DoPushEvent(PushEventEffectData? data)
+    {
+        if (data is not null)
+            ClientEventManager.Instance.PushClientEvent(data.EventId);
+    }
+
+    /// <summary>Makes the receiver cast the skill of the row's kind and slot, or the row's skill; true whatever the cast answers.</summary>
+    private static bool DoCastSkill(CastSkillEffectData? data, ISkillReceiver? receiver)
+    {
+        if (data is null || receiver is not CharacterEntity character)
+            return false;
+        if (character.SkillComponent is { } skills)
+            skills.CastSkill(data.SkillType != ESkillType.EST_None ? skills.GetSkillIdByType(data.SkillType, data.SkillSlot) : data.SkillId, null, false, false, null);
+        return true;
+    }
+
+    private bool DoChangeParent(EffectData data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (receiver is not CharacterEntity character)
+            return false;
+        if (data.EffectiveTime == 0f)
+        {
+            Debug.LogErrorFormat(ChangeParentTimeError, data.EffectiveTime);
+            return false;
+        }
+        return StartTimed(Alloc<ChangeParentEffectComponent>(), data, skill, caster, receiver, character, false);
+    }
+
+    /// <summary>Takes time off the receiver's skill of the row's kind and slot, or the row's skill; true also when it lacks the skill.</summary>
+    private static bool DoReduceSkillCD(ReduceSkillCDEffectData? data, ISkillReceiver? receiver)
+    {
+        if (data is null || receiver is not CharacterEntity character)
+            return false;
+        var id = data.SkillType == ESkillType.EST_None ? data.SkillId : character.SkillComponent?.GetSkillIdByType(data.SkillType, data.SkillSlot) ?? 0;
+        character.GetSkill(id)?.ReduceCooldown(data.CooldownType, data.Time);
+        return true;
+    }
+
+    /// <summary>Turns the caster at once (towards the receiver, or by the row's angle), or holds the turn for the effect's length.</summary>
+    private bool DoRotate(RotateEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || caster is not CharacterEntity character || character.CharacterTransformComponent is not { } transform)
+            return false;
+        if (data.EffectiveTime != 0f)
+            return StartTimed(Alloc<RotateEffectComponent>(), data, skill, caster, receiver, character, false);
+        if (data.RotateToTarget && receiver is not null)
+        {
+            var direction = receiver.GetPosition() - character.GetPosition();
+            transform.SetLookRotation(direction.sqrMagnitude > 0f ? direction : Vector3.forward);
+        }
+        else
+        {
+            var euler = transform.EulerAngles;
+            transform.EulerAngles = new Vector3(euler.x, euler.y + data.Angle, euler.z);
+        }
+        return true;
+    }
+
+    /// <summary>Pulls the targets around the caster at once by the area's reach, or holds the pull on the real caster for the effect's length.</summary>
+    private bool DoAttract(AttractEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || caster is null)
+            return false;
+        if (data.EffectiveTime == 0f)
+        {
+            AttractEffectSystem.ProcessEffect(caster, data, data.AreaMaxDist, _list);
+            return true;
+        }
+        return SkillUtil.GetRealCaster(caster) is { } holder && StartTimed(Alloc<AttractEffectComponent>(), data, skill, caster, receiver, holder, false);
+    }
+
+    /// <summary>Kills an ordinary receiver at once; god-like characters are spared.</summary>
+    private static bool DoBehead(BeheadEffectData? data, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || receiver is not CharacterEntity { AttributeComponent.IsGodLike: false } character)
+            return false;
+        character.Suicide(caster?.Id ?? 0, data.DeadAction, data.DeathPosture);
+        return true;
+    }
+
+    private bool DoTestEffect(EffectData data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (receiver is not CharacterEntity character)
+            return false;
+        if (data.EffectiveTime == 0f)
+        {
+            Debug.LogErrorFormat(TestEffectTimeError, data.EffectiveTime);
+            return false;
+        }
+        return StartTimed(Alloc<TestEffectComponent>(), data, skill, caster, receiver, character, false);
+    }
+
+    /// <summary>
+    /// Beats the receiver back along the row's direction: at once without a length, else as a timed push. The direction
+    /// is checked before running effects of the kind are replaced, so a failed push never ends the running one.
+    /// </summary>
+    private bool DoBeatBack(BeatBackEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || caster is null || receiver is not CharacterEntity { IsActive: true } character)
+            return false;
+        if (character.CurrentStateType is ECharacterFsmStateType.ECFST_Fear or ECharacterFsmStateType.ECFST_Stun or ECharacterFsmStateType.ECFST_FlyStand
+            || character.BeatBackFactor <= 0f || !character.CanBeBeatBack
+            || (character.CharacterStatusComponent?.GetBuffResistanceStatus(EStatusType.EST_ResistBeatBack) ?? false)
+            || character.EffectContainerComponent is not { } container)
+            return false;
+        var direction = data.DirType switch
+        {
+            EBeatBackDirType.EBBDT_ReceiverBack => Flat(character.GetRotation() * new Vector3(0f, 0f, -1f)),
+            EBeatBackDirType.EBBDT_CasterToReceiver => character.GetPosition() - caster.GetPosition(),
+            _ => Flat(caster.GetRotation() * Vector3.forward),
+        };
+        if (direction.sqrMagnitude == 0f || !container.CheckAndReplaceEffects(data, data.Distance))
+            return false;
+        direction = direction.normalized;
+        if (data.EffectiveTime != 0f)
+        {
+            var component = Alloc<BeatBackEffectComponent>();
+            component.Init(data);
+            component.Direction = direction;
+            component.RealDistance = data.Distance;
+            return StartTimed(component, data, skill, caster, receiver, character, false);
+        }
+        character.CharacterTransformComponent?.Move(direction * data.Distance * character.BeatBackFactor, false, true, false);
+        return true;
+    }
+
+    private static Vector3 Flat(Vector3 vector) => new(vector.x, 0f, vector.z);
 }

@@ -506,6 +506,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
         SkillComponent?.OnSkillFinished(skill, isInterrupted);
         SubCasterEntityContainerComponent?.OnSkillFinished(skill);
+        EffectContainerComponent?.OnSkillFinished(skill);
     }
 
     /// <summary>Files a sub-caster the character has cast.</summary>

@@ -91,7 +91,7 @@ public static class SkillUtil
             return false;
         if (data is SubCasterEffectData subCasterData)
             return ReleaseSubCaster(subCasterData, skill, caster, receiver);
-        FightCoreEffectModule.ProcessEffect(data, skill, caster, receiver);
+        LogicSceneManager.Instance.ProcessEffect(data, skill, caster, receiver);
         return true;
     }
 

@@ -18,7 +18,7 @@ public sealed class EffectDataTests : IDisposable
 
         Assert.Equal((4001, EEffectType.EET_Damage, -3, 0, 0.25f, 3f), (first.InfoId, first.EffectType, first.EntityId, first.RefCount, first.StartTime, first.EffectiveTime));
         Assert.Equal(0, second.EntityId);
-        Assert.NotEqual(first.InstanceId, second.InstanceId);
+        Assert.NotEqual(first.Id, second.Id);
     }
 
     [Fact]

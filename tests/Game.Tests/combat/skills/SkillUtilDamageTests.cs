@@ -79,8 +79,8 @@ public sealed class SkillUtilDamageTests : IDisposable
     {
         _monster.CharacterStatusComponent!.SetBuffResistanceStatus(EStatusType.EST_ResistDamage, true);
 
-        Assert.False(FightCoreEffectModule.ProcessEffect(Row(), null, _fight.Hero, _monster));
-        Assert.True(FightCoreEffectModule.ProcessEffect(Row(), null, _fight.Hero, _fight.Monster(2f, 0f)));
+        Assert.False(LogicSceneManager.Instance.ProcessEffect(Row(), null, _fight.Hero, _monster));
+        Assert.True(LogicSceneManager.Instance.ProcessEffect(Row(), null, _fight.Hero, _fight.Monster(2f, 0f)));
         Assert.Equal(100.0, _monster.CurrentHp);
     }
 }

@@ -9,7 +9,19 @@ namespace Corvane.FightCore;
 /// </summary>
 public sealed class LogicSceneManager : Manager<LogicSceneManager>
 {
+    private FightCoreEffectModule? mEffectModule;
+
     public LogicScene? CurrentLogicScene => LSceneManager.Scene;
+
+    /// <summary>
+    /// Hands an effect to the effect module and answers its result; the entity it may hand back is not kept. The
+    /// module is made by its registered creator when the manager initialises, or on first use before that.
+    /// </summary>
+    public bool ProcessEffect(EffectData effectData, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        mEffectModule ??= AddEffectModule();
+        return mEffectModule.ProcessEffect(effectData, skill, caster, receiver, out _);
+    }
 
     /// <summary>
     /// Creates the scene for a map and gives it the map row; the same map again (without <paramref name="force"/>)
@@ -42,6 +54,8 @@ public sealed class LogicSceneManager : Manager<LogicSceneManager>
 
     public void PlayAI() => SetPauseAI(false);
 
+    protected override void OnInit() => mEffectModule = AddEffectModule();
+
     protected override void OnFixedTick(float deltaTime) => CurrentLogicScene?.FixedTick(deltaTime);
 
     protected override void OnTick(float deltaTime) => CurrentLogicScene?.OnTick(deltaTime);
@@ -49,6 +63,9 @@ public sealed class LogicSceneManager : Manager<LogicSceneManager>
     protected override void OnLateTick(float deltaTime) => CurrentLogicScene?.LateTick(deltaTime);
 
     protected override void OnQuit() => DestoryCurrentLogicScene();
+
+    /// <summary>The effect module from its registered creator (the presentation's subclass in the game), else the core module.</summary>
+    private FightCoreEffectModule AddEffectModule() => AddModule<FightCoreEffectModule>() ?? AddModule(new FightCoreEffectModule());
 
     private void SetPauseAI(bool pause)
     {

@@ -1,0 +1,6 @@
+namespace Corvane.FightCore;
+
+/// <summary>The description of a timed change of one attribute.</summary>
+public sealed class ChangeAttributeEffectData : EffectData
+{
+}

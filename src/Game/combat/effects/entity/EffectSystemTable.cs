@@ -1,0 +1,18 @@
+namespace Corvane.FightCore;
+
+/// <summary>The systems of the timed effect kinds, looked up by the exact class of an effect's kind component.</summary>
+public static class EffectSystemTable
+{
+    /// <summary>A new table with one new system per kind that has one.</summary>
+    public static Dictionary<Type, EffectSystemBase> Create() => new()
+    {
+        [typeof(AutoMoveEffectComponent)] = new AutoMoveEffectSystem(),
+        [typeof(AttractEffectComponent)] = new AttractEffectSystem(),
+        [typeof(BeatBackEffectComponent)] = new BeatBackEffectSystem(),
+        [typeof(FlashWhiteEffectComponent)] = new FlashWhiteEffectSystem(),
+        [typeof(KillEffectComponent)] = new KillEffectSystem(),
+        [typeof(ChangeHPEffectComponent)] = new ChangeHPEffectSystem(),
+        [typeof(RotateEffectComponent)] = new RotateEffectSystem(),
+        [typeof(TransformEffectComponent)] = new TransformEffectSystem(),
+    };
+}

@@ -1,0 +1,116 @@
+using Corvane.Common.Config;
+using Corvane.FightCore;
+using Kernel.ClientEvent;
+using Kernel.Engine;
+
+/// <summary>
+/// A started battle (<see cref="SkillFight"/>) with effect rows of every kind under test, a monster one metre to the
+/// hero's right, and the pushes of a few client events recorded in order.
+/// </summary>
+public sealed class EffectFight : IDisposable
+{
+    // 600-605 timed rows held by the caster; 610-615 timed rows held by the receiver; 616/621 push events 777/778;
+    // 620 a damage with extra row 616 and critical row 621; 622-626 heals; 630-633 beat-backs; 640-645 the other instant kinds;
+    // 650-688 kinds left to the presentation; 690/691 timed turns towards the receiver and by 90 degrees; 692/693 instant
+    // pulls (minimum distance 2, 0) and 694 a timed pull at speed 2, each over a 5 m circle; 695/696 forward runs at
+    // speed 2 (696 stops 1.5 m from its receiver); 697 a beat-back along the straight curve 900;
+    // 698 an unbounded turn towards the receiver.
+    public const string Rows = """
+        <PBSkillEffectInfo gid="600" effectType="3" effectiveTime="1" intervalTime="0.3" />
+        <PBSkillEffectInfo gid="601" effectType="3" effectiveTime="-1" intervalTime="0.5" />
+        <PBSkillEffectInfo gid="602" effectType="3" effectiveTime="0" />
+        <PBSkillEffectInfo gid="603" effectType="3" effectiveTime="1" useAttackSpeed="true" />
+        <PBSkillEffectInfo gid="604" effectType="3" effectiveTime="1" endWithSkill="true" />
+        <PBSkillEffectInfo gid="605" effectType="6" effectiveTime="1" />
+        <PBSkillEffectInfo gid="610" effectType="35" effectiveTime="1" />
+        <PBSkillEffectInfo gid="611" effectType="35" effectiveTime="0" />
+        <PBSkillEffectInfo gid="612" effectType="16" effectiveTime="0"><fValues>3</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="613" effectType="16" effectiveTime="0.5"><fValues>3</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="614" effectType="19" effectiveTime="1" />
+        <PBSkillEffectInfo gid="615" effectType="26" effectiveTime="0" />
+        <PBSkillEffectInfo gid="616" effectType="18" chance="1" targetType="2"><iValues>777</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="617" effectType="5" effectiveTime="1" />
+        <PBSkillEffectInfo gid="618" effectType="28"><fValues>90</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="619" effectType="28"><bValues>true</bValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="620" effectType="1" staggerValue="4"><bValues>true</bValues><bValues>false</bValues><iArray0>616</iArray0><iArray1>621</iArray1></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="621" effectType="18" chance="1" targetType="2"><iValues>778</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="622" effectType="25"><fValues>30</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="623" effectType="25"><fValues>0.5</fValues><bValues>true</bValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="624" effectType="25"><iValues>17</iValues><fValues>30</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="625" effectType="25"><iArray0>616</iArray0></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="626" effectType="25"><fValues>30</fValues><iArray0>616</iArray0></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="630" effectType="10"><fValues>2</fValues><iValues>0</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="631" effectType="10"><fValues>2</fValues><iValues>1</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="632" effectType="10"><fValues>2</fValues><iValues>2</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="633" effectType="10" effectiveTime="1"><fValues>2</fValues><iValues>2</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="640" effectType="7"><iValues>9999</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="641" effectType="14"><iArray1>3</iArray1><iArray2>605</iArray2></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="642" effectType="39" />
+        <PBSkillEffectInfo gid="643" effectType="13" />
+        <PBSkillEffectInfo gid="644" effectType="27"><iValues>0</iValues><iValues>0</iValues><iValues>555</iValues><fValues>1</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="645" effectType="101" effectiveTime="0" />
+        <PBSkillEffectInfo gid="650" effectType="0" />
+        <PBSkillEffectInfo gid="654" effectType="4" />
+        <PBSkillEffectInfo gid="661" effectType="11" />
+        <PBSkillEffectInfo gid="662" effectType="12" />
+        <PBSkillEffectInfo gid="667" effectType="17" />
+        <PBSkillEffectInfo gid="670" effectType="20" />
+        <PBSkillEffectInfo gid="671" effectType="21" />
+        <PBSkillEffectInfo gid="673" effectType="23" />
+        <PBSkillEffectInfo gid="682" effectType="32" />
+        <PBSkillEffectInfo gid="683" effectType="33" />
+        <PBSkillEffectInfo gid="686" effectType="36" />
+        <PBSkillEffectInfo gid="688" effectType="38" />
+        <PBSkillEffectInfo gid="690" effectType="28" effectiveTime="1"><bValues>true</bValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="691" effectType="28" effectiveTime="1"><fValues>90</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="692" effectType="29" targetType="2" areaType="1" areaValue0="5"><fValues>2</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="693" effectType="29" targetType="2" areaType="1" areaValue0="5"><fValues>0</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="697" effectType="10" effectiveTime="1"><fValues>2</fValues><iValues>2</iValues><iValues>900</iValues></PBSkillEffectInfo>
+        <PBAnimationCurveInfo gid="900"><time>0</time><time>1</time><value>0</value><value>1</value><inTangent>1</inTangent><inTangent>1</inTangent><outTangent>1</outTangent><outTangent>1</outTangent></PBAnimationCurveInfo>
+        <PBSkillEffectInfo gid="698" effectType="28" effectiveTime="-1"><bValues>true</bValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="695" effectType="2" effectiveTime="1"><fValues>2</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="696" effectType="2" effectiveTime="1"><fValues>2</fValues><fValues>1.5</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="694" effectType="29" effectiveTime="1" targetType="2" areaType="1" areaValue0="5"><fValues>0</fValues><fValues>2</fValues></PBSkillEffectInfo>
+        """;
+
+    private readonly SkillFight _fight = new(Rows);
+    private readonly FightCoreEffectModule _module = new();
+
+    public EffectFight()
+    {
+        Monster = _fight.Monster(1f, 0f);
+        foreach (var id in new[] { 777, 778, (int)GameEventID.EGE_Resist, (int)GameEventID.EGE_Heal })
+            ClientEventManager.Instance.RegisterEvent(id, p => Pushes.Add((p.EventId, p.GetObject(0))));
+    }
+
+    public SkillFight Fight => _fight;
+
+    public Fighter Hero => _fight.Hero;
+
+    public Fighter Monster { get; }
+
+    public LogicSceneEntityController Registry => _fight.Registry;
+
+    /// <summary>The recorded pushes in order, each with the first object of its parameter.</summary>
+    public List<(int EventId, object? Record)> Pushes { get; } = [];
+
+    public IEnumerable<int> PushIds => Pushes.Select(push => push.EventId);
+
+    public EffectData Data(int id) => EffectData.CreateEffectData(id, 1f, Hero.Id)!;
+
+    /// <summary>Dispatches the row from the hero to <paramref name="receiver"/> (the monster by default).</summary>
+    public bool Dispatch(int id, ISkillReceiver? receiver = null, ISkillCaster? caster = null, ISkill? skill = null) =>
+        _module.ProcessEffect(Data(id), skill, caster ?? Hero, receiver ?? Monster, out _);
+
+    public bool Dispatch(int id, ISkillReceiver? receiver, out EffectEntity? entity) =>
+        _module.ProcessEffect(Data(id), null, Hero, receiver, out entity);
+
+    /// <summary>One fixed tick of the registry: every entity, the characters' containers among them.</summary>
+    public void Step(float deltaTime) => Registry.FixedTick(deltaTime);
+
+    public Fighter MonsterAt(float x, float z) => _fight.Monster(x, z);
+
+    public static Vector3 Flat(Vector3 v) => new(MathF.Round(v.x, 3), 0f, MathF.Round(v.z, 3));
+
+    public void Dispose() => _fight.Dispose();
+}
