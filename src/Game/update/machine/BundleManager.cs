@@ -78,6 +78,9 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>The parallel limit of transfers.</summary>
     public int DownloadSize { get; set; }
 
+    /// <summary>The dependency file's entries, asset name to its bundle ("combine") and atlas ("spriteatlas"); empty until the manifest preload reads it.</summary>
+    public JsonObject FileDepsInBundle { get; set; } = [];
+
     /// <summary>The server configuration's entries, keyed by bundle name.</summary>
     public JsonObject ServerBundleConfigs { get; set; } = [];
 
@@ -328,6 +331,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
 
     private IEnumerator StartTask()
     {
+        BundleLoadManager.ClearBundleCache();
         if (OnEnter != null)
         {
             OnEnter();

@@ -73,8 +73,11 @@ public sealed class ContentRoadFixture : IDisposable
     }
 
     /// <summary>A local bundle configuration of an earlier version with the given entries, as a first run's extraction leaves it.</summary>
-    public void WriteLocalConfig(string version, JsonObject entries) =>
+    public void WriteLocalConfig(string version, JsonObject entries)
+    {
+        Directory.CreateDirectory(BundleUtils.LocalFolder);
         Assert.True(BundleConfigFile.Write(BundleUtils.LocalBundleConfigPath, version, entries));
+    }
 
     /// <summary>Enters the machine at the local configuration's reading, the road after extraction.</summary>
     public void Start() => Manager.ChangeState(BundleState.LoadLocalConfig);

@@ -1,0 +1,121 @@
+using System.Text;
+using HotpatchSystem;
+using Platform.Assets;
+using Platform.Tests.Bundles;
+
+/// <summary>The hot-update loader over bundles that the launch update downloaded from the local content server.</summary>
+[Collection("Engine")]
+public sealed class BundleLoadManagerTests : IDisposable
+{
+    private readonly ContentRoadFixture _road = new();
+
+    public BundleLoadManagerTests()
+    {
+        _road.AddBundle(BundleLoadManager.ManifestFileName, TestBundlePacker.Manifest("Android_Assets", ("hero.u3d", ["common.u3d"]), ("common.u3d", [])).ToBytes());
+        _road.AddBundle("hero.u3d", new TestBundlePacker("hero.u3d").Add("assets/hero/hero.txt", "text", "stick hero").ToBytes());
+        _road.AddBundle("common.u3d", new TestBundlePacker("common.u3d").Add("assets/common/c.txt", "text", "common").ToBytes());
+        _road.AddBundle(BundleUtils.FileDepsInBundle, Encoding.UTF8.GetBytes("""
+            { "Assets/Hero/hero.txt": { "combine": "bundles/Hero.u3d" }, "Assets/Ghost.txt": { "combine": "ghost.u3d" } }
+            """));
+        _road.WriteLocalConfig("1", []);
+        _road.Serve();
+        _road.Start();
+        _road.RunUntil(() => _road.Codes.Contains(HotpatchSystem.BundleCode.AllDone));
+    }
+
+    public void Dispose() => _road.Dispose();
+
+    private void Preload()
+    {
+        var errors = new List<bool>();
+        var routine = _road.Manager.StartRoutine(BundleLoadManager.LoadAssetAsync(null, errors.Add));
+        _road.RunUntil(() => !routine.IsRunning);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_downloaded_asset_loads_through_the_dependency_file_with_its_bundle_and_dependencies()
+    {
+        Preload();
+
+        var asset = BundleLoadManager.LoadAsset("Assets/Hero/hero.txt", null, keep: false);
+
+        Assert.Equal("stick hero", Assert.IsType<TextData>(asset).Text);
+        Assert.Equal(1, BundleLoadManager.Get_AssetBundle("hero.u3d")!.referencedCount);
+        Assert.NotNull(BundleLoadManager.Get_AssetBundle("common.u3d"));
+        Assert.Same(asset, BundleLoadManager.LoadAsset("Assets/Hero/hero.txt", null, keep: false));
+    }
+
+    [Fact]
+    public void Releasing_the_scene_change_pool_unloads_the_bundle_and_its_dependencies()
+    {
+        Preload();
+        BundleLoadManager.LoadAsset("Assets/Hero/hero.txt", null, keep: false);
+
+        BundleLoadManager.ClearObjectsCache();
+
+        Assert.Null(BundleLoadManager.Get_AssetBundle("hero.u3d"));
+        Assert.Null(BundleLoadManager.Get_AssetBundle("common.u3d"));
+    }
+
+    [Fact]
+    public void A_bundle_registered_as_its_own_root_gains_no_reference_but_as_a_dependency_it_does()
+    {
+        Preload();
+        BundleLoadManager.Load_AssetBundle("common.u3d", "common.u3d");
+
+        BundleLoadManager.Load_AssetBundle("common.u3d", "common.u3d");
+        Assert.Equal(1, BundleLoadManager.Get_AssetBundle("common.u3d")!.referencedCount);
+        BundleLoadManager.Load_AssetBundle("hero.u3d", "hero.u3d");
+        Assert.Equal(2, BundleLoadManager.Get_AssetBundle("common.u3d")!.referencedCount);
+    }
+
+    [Fact]
+    public void Without_the_manifest_nothing_loads_until_it_is_preloaded_again()
+    {
+        Preload();
+        BundleLoadManager.OnClear();
+
+        Assert.Null(BundleLoadManager.LoadAsset("Assets/Hero/hero.txt", null, keep: false));
+        Assert.True(_road.Logged("_bundleManifest is null = hero.u3d"));
+        Preload();
+        Assert.NotNull(BundleLoadManager.LoadAsset("Assets/Hero/hero.txt", null, keep: false));
+    }
+
+    [Fact]
+    public void The_dependencies_of_a_bundle_and_those_missing_locally_are_listed()
+    {
+        Preload();
+        File.Delete(ContentRoadFixture.LocalPath("common.u3d"));
+
+        Assert.Equal(["hero.u3d", "common.u3d"], BundleLoadManager.GetBundleDependencies("Bundles/Hero.u3d"));
+        Assert.Equal(["common.u3d"], BundleLoadManager.GetBundleLacks(new[] { "hero" }));
+    }
+
+    [Fact]
+    public void An_on_demand_download_fetches_a_lost_bundle_and_answers_its_callback_without_a_second_all_done()
+    {
+        Preload();
+        File.Delete(ContentRoadFixture.LocalPath("common.u3d"));
+        var answers = new List<HotpatchSystem.BundleCode>();
+
+        Assert.True(BundleLoadManager.DownloadBundles("hero.u3d", (code, _, _) => answers.Add(code), onlyLacks: true, mode: 0));
+        _road.RunUntil(() => answers.Contains(HotpatchSystem.BundleCode.DownloadDone));
+
+        Assert.True(File.Exists(ContentRoadFixture.LocalPath("common.u3d")));
+        Assert.Single(_road.Codes, HotpatchSystem.BundleCode.AllDone);
+        Assert.False(BundleLoadManager.DownloadBundles("hero.u3d", null, onlyLacks: true, mode: 0));
+        Assert.True(_road.Logged("DownloadBundles : no need to download !"));
+    }
+
+    [Fact]
+    public void An_asset_whose_bundle_is_missing_is_none_and_logged()
+    {
+        Preload();
+
+        Assert.Null(BundleLoadManager.LoadAsset("Assets/Ghost.txt", null, keep: false));
+        Assert.Null(BundleLoadManager.LoadAsset("Assets/Unknown.txt", null, keep: false));
+        Assert.True(_road.Logged("ghost.u3d isnot exist file of in"));
+        Assert.Equal(HotpatchSystem.BundleState.Finished, _road.Manager.CurrentState);
+    }
+}
