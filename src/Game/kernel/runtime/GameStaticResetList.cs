@@ -116,6 +116,7 @@ public static class GameStaticResetList
         new(typeof(HotpatchSystem.UpdateDevice), HotpatchSystem.UpdateDevice.ResetStatics),
         new(typeof(HotpatchSystem.UpdateSignature), HotpatchSystem.UpdateSignature.ResetStatics),
         new(typeof(HotpatchSystem.BundleLoadManager), HotpatchSystem.BundleLoadManager.ResetStatics),
+        new(typeof(SingletonHost<HotpatchSystem.AsyncSceneManager>), SingletonHost<HotpatchSystem.AsyncSceneManager>.ResetInstance),
         new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
 
         // Publisher services.
