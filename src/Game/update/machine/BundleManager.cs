@@ -40,6 +40,15 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>Called when every transfer has finished; null unless a user sets it.</summary>
     public static Action? OnDownloadFinished { get; set; }
 
+    /// <summary>Called when the manifest preload begins; null unless a user sets it.</summary>
+    public static Action? OnLoadDataEnter { get; set; }
+
+    /// <summary>Called with the manifest preload's progress (0 to 1); null unless a user sets it.</summary>
+    public static Action<float>? OnLoadDataProgress { get; set; }
+
+    /// <summary>Called when the manifest preload ended without error; null unless a user sets it.</summary>
+    public static Action? OnLoadDataFinished { get; set; }
+
     /// <summary>Called when the machine reaches <see cref="BundleState.Finished"/>; null unless a user sets it.</summary>
     public static Action? OnFinished { get; set; }
 
@@ -250,6 +259,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         Add<BundleCheckNetWork>(BundleState.CheckNetWork);
         Add<BundleDownloadFiles>(BundleState.DownloadBundleFiles);
         Add<BundleComplete>(BundleState.BundlesComplete);
+        Add<BundleLoadFiles>(BundleState.LoadBundleFiles);
         Add<BundleFinished>(BundleState.Finished);
     }
 
@@ -265,6 +275,9 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         OnDownloadProgress = null;
         OnDownloadFinished = null;
         OnFinished = null;
+        OnLoadDataEnter = null;
+        OnLoadDataProgress = null;
+        OnLoadDataFinished = null;
     }
 
     private static IEnumerator Query(Action<bool, int, string> callback)

@@ -118,4 +118,32 @@ public sealed class BundleLoadManagerTests : IDisposable
         Assert.True(_road.Logged("ghost.u3d isnot exist file of in"));
         Assert.Equal(HotpatchSystem.BundleState.Finished, _road.Manager.CurrentState);
     }
+
+    [Fact]
+    public void The_data_loading_state_preloads_the_manifest_with_progress_and_finishes()
+    {
+        _road.Reports.Clear();
+
+        _road.Manager.ChangeState(HotpatchSystem.BundleState.LoadBundleFiles);
+        _road.RunUntil(() => _road.Codes.Contains(HotpatchSystem.BundleCode.AllDone));
+
+        Assert.Equal(HotpatchSystem.BundleCode.DataLoadStart, _road.Codes.First());
+        Assert.Contains(HotpatchSystem.BundleCode.DataLoading, _road.Codes);
+        Assert.Equal([HotpatchSystem.BundleCode.DataLoadDone, HotpatchSystem.BundleCode.AllDone], _road.Codes.TakeLast(2));
+        Assert.NotNull(BundleLoadManager.LoadAsset("Assets/Hero/hero.txt", null, keep: true));
+    }
+
+    [Fact]
+    public void A_missing_manifest_in_the_data_loading_state_reports_a_lost_resource_whose_retry_extracts_again()
+    {
+        File.Delete(ContentRoadFixture.LocalPath(BundleLoadManager.ManifestFileName));
+        _road.Reports.Clear();
+
+        _road.Manager.ChangeState(HotpatchSystem.BundleState.LoadBundleFiles);
+        _road.RunUntil(() => _road.Codes.Contains(HotpatchSystem.BundleCode.ResourceLost));
+        _road.Reports.Single(report => report.Code == HotpatchSystem.BundleCode.ResourceLost).Retry!(true);
+
+        Assert.Equal(HotpatchSystem.BundleState.Decompress, _road.Manager.CurrentState);
+        Assert.DoesNotContain(HotpatchSystem.BundleCode.DataLoadDone, _road.Codes);
+    }
 }
