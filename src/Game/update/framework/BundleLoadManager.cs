@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Platform.Assets;
 using Platform.Bundles;
 using Platform.Core;
+using Platform.SceneLoading;
 using U2;
 
 namespace HotpatchSystem;
@@ -11,8 +12,9 @@ namespace HotpatchSystem;
 /// <summary>
 /// The hot-update framework's loader of bundles from the local bundle folder: the bundle manifest, a registry of loaded
 /// bundles with reference counts and recorded dependencies, a cache of loaded objects in two pools (released at the next
-/// scene change, or kept until released by hand), asset lookup through the dependency file, the bundles missing locally
-/// and their on-demand download through the update machine. Main thread.
+/// scene change, or kept until released by hand), asset lookup through the dependency file, scenes of the package or of
+/// scene bundles through the scene queue, the bundles missing locally and their on-demand download through the update
+/// machine. Main thread.
 /// </summary>
 public static class BundleLoadManager
 {
@@ -28,6 +30,7 @@ public static class BundleLoadManager
     private static readonly Dictionary<string, ObjectInfo>[] _allObjects = [_destoryObjects, _dontDestoryObjects];
     private static readonly Dictionary<string, string[]> dependencies = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AssetBundleInfos> loadeAssetBundle = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Bundle> _loadedScenes = new(StringComparer.Ordinal);
     private static BundleManifest? _bundleManifest;
 
     /// <summary>Switches this loader's log lines on.</summary>
@@ -35,6 +38,9 @@ public static class BundleLoadManager
 
     /// <summary>Whether an interrupted download resumes from its partial file.</summary>
     public static bool IsBreakPoint { get; set; } = true;
+
+    /// <summary>The names of the scenes loaded from scene bundles.</summary>
+    public static IReadOnlyCollection<string> LoadedBundleScenes => _loadedScenes.Keys;
 
     /// <summary>The manifest bundle's file name in the local folder.</summary>
     public static string ManifestFileName => string.Format(CultureInfo.InvariantCulture, "{0}_{1}{2}", BundleUtils.Platform, BundleUtils.BundleAssets, BundleUtils.ManifestExtension);
@@ -253,12 +259,103 @@ public static class BundleLoadManager
         _destoryObjects.Clear();
     }
 
-    /// <summary>After a scene unload: releases the scene-change pool and collects garbage.</summary>
+    /// <summary>One asynchronous bundle load from the local folder, a per-frame task; the callback gets the bundle or none.</summary>
+    public static IEnumerator Load_FromFileAsync(string path, Action<Bundle?>? callback)
+    {
+        var full = BundleUtils.GetLocalFilePath(path);
+        if (full == null)
+        {
+            callback?.Invoke(null);
+            yield break;
+        }
+
+        var load = Bundle.LoadFromFileAsync(full);
+        yield return load;
+        callback?.Invoke(load.Bundle);
+    }
+
+    /// <summary>Loads a scene of the package when there is one (no callback then), else from its scene bundle.</summary>
+    public static void LoadScene(string sceneName, bool autoUnload) => LoadScene(sceneName, null, autoUnload);
+
+    public static void LoadScene(string sceneName, Action? callback, bool autoUnload)
+    {
+        if (LoadPackagedScene(sceneName))
+            return;
+        LoadBundleScene(sceneName, callback, autoUnload);
+    }
+
+    /// <summary>Loads a scene of the package when there is one, then calls back; else from its scene bundle, asynchronously.</summary>
+    public static void LoadSceneAsync(string sceneName, Action? callback, bool autoUnload)
+    {
+        if (LoadPackagedScene(sceneName))
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        LoadBundleSceneAsync(sceneName, callback, autoUnload);
+    }
+
+    /// <summary>Loads the scene's bundle now when its file exists, and queues the scene; the callback runs once the scene has loaded.</summary>
+    public static void LoadBundleScene(string sceneName, Action? callback, bool autoUnload)
+    {
+        var baseName = Path.GetFileNameWithoutExtension(sceneName);
+        var path = BundleUtils.GetLocalFilePath(SceneBundleName(sceneName));
+        Bundle? bundle = null;
+        if (path != null && File.Exists(path))
+        {
+            bundle = Bundle.LoadFromFile(path);
+            Log("LoadScene : 从Bundle内加载场景 {0}", sceneName);
+        }
+
+        AsyncSceneManager.LoadSceneAsync(baseName, AsyncSceneManager.LOAD, autoUnload, () =>
+        {
+            RememberScene(baseName, bundle);
+            callback?.Invoke();
+        });
+    }
+
+    /// <summary>Loads the scene's bundle asynchronously, then queues the scene; nothing loads when the bundle file is missing.</summary>
+    public static void LoadBundleSceneAsync(string sceneName, Action? callback, bool autoUnload)
+    {
+        var fileName = SceneBundleName(sceneName);
+        var path = BundleUtils.GetLocalFilePath(fileName);
+        if (path == null || !File.Exists(path) || !BundleManager.Exists)
+        {
+            Log("LoadScene : 没有找到Bundle场景文件 {0}", sceneName);
+            return;
+        }
+
+        var baseName = Path.GetFileNameWithoutExtension(sceneName);
+        BundleManager.Instance.StartRoutine(Load_FromFileAsync(fileName, bundle =>
+        {
+            if (bundle == null)
+            {
+                Log("LoadScene : 没有找到Bundle场景文件 {0}", sceneName);
+                return;
+            }
+
+            AsyncSceneManager.LoadSceneAsync(baseName, AsyncSceneManager.LOAD, autoUnload, () =>
+            {
+                Log("LoadScene : 从Bundle内加载场景 {0}", sceneName);
+                RememberScene(baseName, bundle);
+                callback?.Invoke();
+            });
+        }));
+    }
+
+    /// <summary>After a scene unload: releases the scene-change pool, unloads the scene's bundle with its objects, and collects garbage.</summary>
     public static void OnSceneUnLoadFinish(string sceneName)
     {
         Debugger.LogFormatColor("red", "当前读取sceneName = {0}", sceneName);
         Debugger.LogFormatColor("red", "sceneName = {0} is load finish", sceneName);
         ClearObjectsCache();
+        if (_loadedScenes.Remove(sceneName, out var bundle))
+        {
+            bundle.Unload(true);
+            Debugger.LogFormatColor("red", "Unload Bundle Scene : {0}", sceneName);
+        }
+
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -337,6 +434,9 @@ public static class BundleLoadManager
     /// <summary>Unloads every bundle with its objects and empties the registries and both pools.</summary>
     public static void UnloadAllBundles()
     {
+        foreach (var bundle in _loadedScenes.Values)
+            bundle.Unload(true);
+        _loadedScenes.Clear();
         _destoryObjects.Clear();
         _dontDestoryObjects.Clear();
         ClearCache();
@@ -382,9 +482,28 @@ public static class BundleLoadManager
         PrintLog = false;
         IsBreakPoint = true;
         _bundleManifest = null;
+        _loadedScenes.Clear();
         _destoryObjects.Clear();
         _dontDestoryObjects.Clear();
         ClearCache();
+    }
+
+    // The platform answers for the package's own scenes (and scenes of bundles already loaded).
+    private static bool LoadPackagedScene(string sceneName)
+    {
+        if (!SceneLoader.CanLoad(sceneName) || SceneLoader.LoadAsync(sceneName, SceneLoadMode.Single) == null)
+            return false;
+        Log("LoadScene : 从包体内读场景 {0}", sceneName);
+        return true;
+    }
+
+    private static string SceneBundleName(string sceneName) =>
+        (sceneName.EndsWith(BundleUtils.BundleSceneExtension, StringComparison.Ordinal) ? sceneName : Path.GetFileNameWithoutExtension(sceneName) + BundleUtils.BundleSceneExtension).ToLowerInvariant();
+
+    private static void RememberScene(string baseName, Bundle? bundle)
+    {
+        if (bundle != null)
+            _loadedScenes.TryAdd(baseName, bundle);
     }
 
     private static JsonObject GetFileInfoInDeps(string name) =>

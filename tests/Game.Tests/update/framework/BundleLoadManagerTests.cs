@@ -14,6 +14,7 @@ public sealed class BundleLoadManagerTests : IDisposable
         _road.AddBundle(BundleLoadManager.ManifestFileName, TestBundlePacker.Manifest("Android_Assets", ("hero.u3d", ["common.u3d"]), ("common.u3d", [])).ToBytes());
         _road.AddBundle("hero.u3d", new TestBundlePacker("hero.u3d").Add("assets/hero/hero.txt", "text", "stick hero").ToBytes());
         _road.AddBundle("common.u3d", new TestBundlePacker("common.u3d").Add("assets/common/c.txt", "text", "common").ToBytes());
+        _road.AddBundle("level1.scene", new TestBundlePacker("level1.scene").AddScene("level1.scene", """{ "kind": "scene", "roots": [ { "name": "Level1Root" } ] }""").ToBytes());
         _road.AddBundle(BundleUtils.FileDepsInBundle, Encoding.UTF8.GetBytes("""
             { "Assets/Hero/hero.txt": { "combine": "bundles/Hero.u3d" }, "Assets/Ghost.txt": { "combine": "ghost.u3d" } }
             """));
@@ -145,5 +146,31 @@ public sealed class BundleLoadManagerTests : IDisposable
 
         Assert.Equal(HotpatchSystem.BundleState.Decompress, _road.Manager.CurrentState);
         Assert.DoesNotContain(HotpatchSystem.BundleCode.DataLoadDone, _road.Codes);
+    }
+
+    [Fact]
+    public void A_downloaded_scene_bundle_loads_its_scene_through_the_queue_and_is_unloaded_after_the_scene()
+    {
+        var loaded = 0;
+
+        BundleLoadManager.LoadSceneAsync("Level1", () => loaded++, autoUnload: false);
+        _road.RunUntil(() => loaded == 1);
+
+        Assert.Equal("level1", Platform.SceneLoading.SceneLoader.ActiveScene.Name, ignoreCase: true);
+        Assert.Contains("Level1", BundleLoadManager.LoadedBundleScenes);
+        BundleLoadManager.OnSceneUnLoadFinish("Level1");
+        Assert.Empty(BundleLoadManager.LoadedBundleScenes);
+    }
+
+    [Fact]
+    public void A_scene_without_a_bundle_file_loads_nothing_and_is_logged()
+    {
+        BundleLoadManager.PrintLog = true;
+
+        BundleLoadManager.LoadSceneAsync("Nowhere", () => Assert.Fail("no scene was loaded"), autoUnload: false);
+        _road.RunUntil(() => true);
+
+        Assert.True(_road.Logged("LoadScene : 没有找到Bundle场景文件 Nowhere"));
+        Assert.Equal(0, AsyncSceneManager.Instance.ItemCount());
     }
 }
