@@ -30,6 +30,7 @@ public static class BundleLoadManager
     private static readonly Dictionary<string, ObjectInfo>[] _allObjects = [_destoryObjects, _dontDestoryObjects];
     private static readonly Dictionary<string, string[]> dependencies = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AssetBundleInfos> loadeAssetBundle = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AssetBundleCR> abReqDic = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Bundle> _loadedScenes = new(StringComparer.Ordinal);
     private static BundleManifest? _bundleManifest;
 
@@ -102,8 +103,19 @@ public static class BundleLoadManager
             return loaded.assetBundle;
         }
 
-        var path = BundleUtils.GetLocalFilePath(name);
-        var bundle = path == null ? null : Bundle.LoadFromFile(path);
+        Bundle? bundle;
+        if (abReqDic.TryGetValue(name, out var running) && running.req != null)
+        {
+            running.req.FinishNow();
+            bundle = running.req.Bundle;
+            Debugger.LogFormat("<color=orange>同步加载阻断异步 : {0}</color>", name);
+        }
+        else
+        {
+            var path = BundleUtils.GetLocalFilePath(name);
+            bundle = path == null ? null : Bundle.LoadFromFile(path);
+        }
+
         if (bundle == null)
         {
             Debug.LogError(name + " isnot exist file of in" + BundleUtils.LocalFolder);
@@ -123,6 +135,68 @@ public static class BundleLoadManager
 
         dependencies[name] = direct;
         return bundle;
+    }
+
+    /// <summary>Loads the bundle and its dependencies asynchronously, a per-frame task; the callback gets the bundle or none.</summary>
+    public static IEnumerator Load_AssetBundleAsyn(string name, Action<Bundle?>? callback)
+    {
+        if (loadeAssetBundle.TryGetValue(name, out var loaded))
+        {
+            loaded.referencedCount++;
+            callback?.Invoke(loaded.assetBundle);
+            yield return null;
+            yield break;
+        }
+
+        // A load of the name under way takes this reference too; its owner registers the bundle with all it gathered.
+        if (abReqDic.TryGetValue(name, out var joined))
+        {
+            joined.refCount++;
+            while (abReqDic.ContainsKey(name))
+                yield return null;
+            callback?.Invoke(loadeAssetBundle.TryGetValue(name, out var joinedInfo) ? joinedInfo.assetBundle : null);
+            yield return null;
+            yield break;
+        }
+
+        var path = BundleUtils.GetLocalFilePath(name);
+        abReqDic[name] = new AssetBundleCR(path == null || !File.Exists(path) ? null : Bundle.LoadFromFileAsync(path));
+        Log("异步->加载Bundle : {0}", name);
+        yield return null;
+        if (!dependencies.TryGetValue(name, out var direct))
+            dependencies[name] = direct = _bundleManifest?.GetDirectDependencies(name) ?? [];
+        foreach (var dependency in direct)
+        {
+            if (abReqDic.TryGetValue(dependency, out var pending))
+                pending.refCount++;
+            else if (loadeAssetBundle.TryGetValue(dependency, out var registered))
+                registered.referencedCount++;
+            else if (BundleManager.Exists)
+                yield return BundleManager.Instance.StartRoutine(Load_AssetBundleAsyn(dependency, null));
+        }
+
+        abReqDic.TryGetValue(name, out var entry);
+        if (entry?.req != null && !loadeAssetBundle.ContainsKey(name))
+        {
+            while (!entry.req.IsDone)
+                yield return null;
+        }
+
+        abReqDic.Remove(name);
+        var gathered = entry?.refCount ?? 0;
+        Bundle? bundle;
+        if (loadeAssetBundle.TryGetValue(name, out var now))
+        {
+            now.referencedCount += gathered;
+            bundle = now.assetBundle;
+        }
+        else if ((bundle = entry?.req?.Bundle) != null)
+            loadeAssetBundle[name] = new AssetBundleInfos(bundle) { referencedCount = gathered };
+        else
+            Debug.LogError(name + " isnot exist file of in" + BundleUtils.LocalFolder);
+
+        callback?.Invoke(bundle);
+        yield return null;
     }
 
     public static AssetBundleInfos? Get_AssetBundle(string name) => loadeAssetBundle.GetValueOrDefault(name);
@@ -211,6 +285,67 @@ public static class BundleLoadManager
         return result;
     }
 
+    /// <summary>The object through the callback: from the cache, else loaded asynchronously from its bundle; none when there is none.</summary>
+    public static void LoadAssetAsyn(string name, Type? type, Action<EngineObject?>? callback, bool keep)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            Debugger.LogFormatColor("red", "LoadAssetAsyn {0} resName is null", name);
+            callback?.Invoke(null);
+            return;
+        }
+
+        if (GetLoadObject(name, out var cached))
+        {
+            callback?.Invoke(cached);
+            return;
+        }
+
+        var info = GetFileInfoInDeps(name);
+        var combine = Text(info, "combine");
+        if (combine.Length == 0)
+        {
+            Debugger.LogFormatColor("red", "LoadAssetAsyn {0} combineName is empty", name);
+            callback?.Invoke(null);
+            return;
+        }
+
+        var bundleName = GetRealAssetName(combine).ToLowerInvariant();
+        var key = Path.GetFileName(name.ToLowerInvariant());
+        if (_bundleManifest == null || !BundleManager.Exists)
+        {
+            Debugger.LogFormatColor("red", "_bundleManifest is null = {0}", bundleName);
+            callback?.Invoke(null);
+            return;
+        }
+
+        var atlasName = Text(info, "spriteatlas");
+        if (atlasName.Length > 0)
+        {
+            LoadAssetAsyn(atlasName, typeof(SpriteAtlas), atlas => Deliver(name, atlas is SpriteAtlas sprites ? sprites.GetSprite(Path.GetFileNameWithoutExtension(name)) : null, bundleName, keep, callback, atlas is SpriteAtlas), keep);
+            return;
+        }
+
+        BundleManager.Instance.StartRoutine(Load_AssetBundleAsyn(bundleName, bundle =>
+        {
+            if (bundle == null)
+            {
+                Deliver(name, null, bundleName, keep, callback, found: false);
+                return;
+            }
+
+            BundleManager.Instance.StartRoutine(_LoadAssetAsyn(bundle, key, type, asset => Deliver(name, asset, bundleName, keep, callback, found: true)));
+        }));
+    }
+
+    /// <summary>One asynchronous asset load from the bundle, a per-frame task; the callback gets the asset or none.</summary>
+    public static IEnumerator _LoadAssetAsyn(Bundle bundle, string name, Type? type, Action<EngineObject?>? callback)
+    {
+        var load = bundle.LoadAssetAsync(name, type);
+        yield return load;
+        callback?.Invoke(load.Asset);
+    }
+
     /// <summary>Caches the object under the asset name in the pool the keep-alive flag picks and counts a reference; a missing object is ignored.</summary>
     public static void SetLoadObject(string name, EngineObject? obj, string bundleName = "", bool keep = false)
     {
@@ -246,6 +381,20 @@ public static class BundleLoadManager
         {
             if (!pool.Remove(key, out var info))
                 continue;
+            Release(info);
+            return;
+        }
+    }
+
+    /// <summary>Releases the first cached entry, in pool order, that holds this very object.</summary>
+    public static void UnloadObject(EngineObject obj)
+    {
+        foreach (var pool in _allObjects)
+        {
+            var info = pool.Values.FirstOrDefault(candidate => ReferenceEquals(candidate.obj, obj));
+            if (info == null)
+                continue;
+            pool.Remove(info.name);
             Release(info);
             return;
         }
@@ -461,6 +610,7 @@ public static class BundleLoadManager
     {
         dependencies.Clear();
         loadeAssetBundle.Clear();
+        abReqDic.Clear();
     }
 
     /// <summary>
@@ -522,6 +672,22 @@ public static class BundleLoadManager
             Debug.LogErrorFormat("{0} refused: {1}", path, fault.Message);
             return [];
         }
+    }
+
+    // A missing object, or a missing bundle or atlas, is logged and runs the lost-resource reaction.
+    private static void Deliver(string name, EngineObject? asset, string bundleName, bool keep, Action<EngineObject?>? callback, bool found)
+    {
+        if (asset == null)
+        {
+            callback?.Invoke(null);
+            Debugger.LogFormatColor("red", "name = {0} is not exist !", name);
+            if (!found)
+                ShowResLost();
+            return;
+        }
+
+        SetLoadObject(name, asset, bundleName, keep);
+        callback?.Invoke(asset);
     }
 
     private static void Release(ObjectInfo info)

@@ -173,4 +173,37 @@ public sealed class BundleLoadManagerTests : IDisposable
         Assert.True(_road.Logged("LoadScene : 没有找到Bundle场景文件 Nowhere"));
         Assert.Equal(0, AsyncSceneManager.Instance.ItemCount());
     }
+
+    [Fact]
+    public void An_asynchronous_asset_load_calls_back_with_the_asset_and_releasing_that_object_unloads_its_bundles()
+    {
+        Preload();
+        var delivered = new List<Platform.Core.EngineObject?>();
+
+        BundleLoadManager.LoadAssetAsyn("Assets/Hero/hero.txt", null, delivered.Add, keep: true);
+        _road.RunUntil(() => delivered.Count == 1);
+
+        Assert.Equal("stick hero", Assert.IsType<TextData>(delivered[0]).Text);
+        Assert.NotNull(BundleLoadManager.Get_AssetBundle("common.u3d"));
+        BundleLoadManager.UnloadObject(delivered[0]!);
+        Assert.Null(BundleLoadManager.Get_AssetBundle("hero.u3d"));
+        Assert.Null(BundleLoadManager.Get_AssetBundle("common.u3d"));
+    }
+
+    [Fact]
+    public void A_synchronous_load_during_an_asynchronous_one_completes_it_at_once_and_both_references_count()
+    {
+        Preload();
+        Platform.Bundles.Bundle? asynchronous = null;
+        var done = false;
+        _road.Manager.StartRoutine(BundleLoadManager.Load_AssetBundleAsyn("common.u3d", bundle => (asynchronous, done) = (bundle, true)));
+
+        var now = BundleLoadManager.Load_AssetBundle("common.u3d", "common.u3d");
+        _road.RunUntil(() => done);
+
+        Assert.NotNull(now);
+        Assert.Same(now, asynchronous);
+        Assert.True(_road.Logged("同步加载阻断异步 : common.u3d"));
+        Assert.Equal(2, BundleLoadManager.Get_AssetBundle("common.u3d")!.referencedCount);
+    }
 }
