@@ -141,6 +141,7 @@ public sealed class BundleDownLoad
 
         // The MD5 comes from the server's own list; the signature shows the file is what the publisher signed.
         DownloadState = BundleLoadState.InLoad;
+        _request?.Dispose();
         _request = WebRequest.Get(_downLoadUrl + UpdateSignature.Extension);
         _request.MaxBodyBytes = UpdateSignature.MaxSignatureBytes;
         _isWebRequestStoped = false;
