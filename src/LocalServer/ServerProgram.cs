@@ -2,14 +2,19 @@ using System.Globalization;
 
 namespace Corvane.LocalServer;
 
-/// <summary>Runs the local game server as its own process: <c>--port N --data-dir D</c>, both optional.</summary>
+/// <summary>
+/// Runs the local game server as its own process: <c>--port N --data-dir D</c>, both optional; with
+/// <c>--content-dir C</c> also the content server for that folder on its port, printing the pin the game needs.
+/// </summary>
 public static class ServerProgram
 {
     public const int DefaultPort = 10001;
+    public const int ContentPort = 10002;
 
     public static async Task<int> Main(string[] args)
     {
         var port = DefaultPort;
+        string? contentDir = null;
         var dataDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "corvane", "server");
         for (var i = 0; i < args.Length; i += 2)
         {
@@ -18,14 +23,19 @@ public static class ServerProgram
                 port = given;
             else if (args[i] == "--data-dir" && value.Length > 0)
                 dataDir = value;
+            else if (args[i] == "--content-dir" && Directory.Exists(value))
+                contentDir = value;
             else
             {
-                Console.Error.WriteLine("usage: --port N (1-65535) --data-dir DIR");
+                Console.Error.WriteLine("usage: --port N (1-65535) --data-dir DIR --content-dir EXISTING_DIR");
                 return 2;
             }
         }
         await using var server = await LocalGameServer.StartAsync(dataDir, port, logToConsole: true);
         Console.WriteLine("game server at " + server.Address + ", data in " + server.DataFile);
+        await using var content = contentDir == null ? null : await LocalContentServer.StartAsync(contentDir, ContentPort, logToConsole: true);
+        if (content != null)
+            Console.WriteLine("content server at " + content.Address + ", certificate pin " + content.Pin);
         await server.WaitForShutdownAsync();
         return 0;
     }

@@ -1,6 +1,6 @@
 namespace Corvane.Tools;
 
-/// <summary>The content tools: <c>config build</c> and <c>bundle pack</c>.</summary>
+/// <summary>The content tools: <c>config build</c>, <c>bundle pack</c>, <c>content keygen</c> and <c>content publish</c>.</summary>
 public static class Program
 {
     private const int Usage = 2;
@@ -9,6 +9,9 @@ public static class Program
     {
         ["config", "build", var sourceDir, var outDir] => ConfigCommand.Build(sourceDir, outDir, Console.Out, Console.Error),
         ["bundle", "pack", var sourceDir, var outDir] => BundleCommand.Pack(sourceDir, outDir, Console.Out, Console.Error),
+        ["content", "keygen", var keyFile] => ContentCommand.KeyGen(keyFile, Console.Out, Console.Error),
+        ["content", "publish", var bundleRoot, var outDir, var bundleVersion, var appVersion, var channel, var keyFile] =>
+            ContentCommand.Publish(bundleRoot, outDir, bundleVersion, appVersion, channel, keyFile, Console.Out, Console.Error),
         _ => PrintUsage(Console.Error),
     };
 
@@ -37,6 +40,12 @@ public static class Program
         usage.WriteLine("  scripts under the \"lua\" folder go to lua/lua_<dir>.bundle (lua_root at the top) as <file>.lua.bytes,");
         usage.WriteLine("  listed in lua/ab_files.txt; also writes the manifest bundle named after outDir,");
         usage.WriteLine("  bundle_map.txt, bundle_dep_map.txt and asset_dep_map.txt");
+        usage.WriteLine("usage: Corvane.Tools content keygen <keyFile>");
+        usage.WriteLine("  writes a new ECDSA P-256 signing key (PKCS#8 PEM, readable by the owner only) and prints its public key");
+        usage.WriteLine("usage: Corvane.Tools content publish <bundleRoot> <outDir> <bundleVersion> <appVersion> <channel> <keyFile>");
+        usage.WriteLine("  lays out a content server's folder: every file of bundleRoot under qtvn/Android/<bundleVersion>/ with its");
+        usage.WriteLine("  BundleConfig.txt entry, and qtvn/Android/<channel>HotpatchConfig.json offering the version to appVersion;");
+        usage.WriteLine("  every file gets a detached signature <file>.sig made with the key");
         return Usage;
     }
 }

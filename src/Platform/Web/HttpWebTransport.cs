@@ -1,10 +1,12 @@
 using System.Net;
+using System.Net.Security;
 
 namespace Platform.Web;
 
 /// <summary>
 /// The default transport: one <see cref="HttpClient"/> over a socket handler with many connections per server, automatic
-/// decompression and a shared cookie container. Certificates are checked as usual. Time limits are the request's own.
+/// decompression and a shared cookie container. Certificates are checked as usual, or against the host's pinned keys
+/// (<see cref="CertificatePins"/>). Time limits are the request's own.
 /// </summary>
 public sealed class HttpWebTransport : IWebTransport, IDisposable
 {
@@ -22,6 +24,11 @@ public sealed class HttpWebTransport : IWebTransport, IDisposable
             AutomaticDecompression = DecompressionMethods.All,
             CookieContainer = new CookieContainer(),
             UseCookies = true,
+            SslOptions = new SslClientAuthenticationOptions
+            {
+                RemoteCertificateValidationCallback = static (sender, certificate, _, errors) =>
+                    CertificatePins.Accept((sender as SslStream)?.TargetHostName, certificate, errors),
+            },
         };
         _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }

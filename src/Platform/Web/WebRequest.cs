@@ -289,6 +289,7 @@ public class WebRequest : PendingOperation, IDisposable
         _runCancellation.Dispose();
         _runCancellation = new CancellationTokenSource();
         _transport = null;
+        CertificatePins.Reset();
     }
 
     private async Task TransferAsync(IWebTransport transport, Uri uri, CancellationToken token)

@@ -118,6 +118,8 @@ public static class GameStaticResetList
         new(typeof(HotpatchSystem.BundleManager), HotpatchSystem.BundleManager.ResetStatics),
         new(typeof(HotpatchSystem.UpdateDevice), HotpatchSystem.UpdateDevice.ResetStatics),
         new(typeof(HotpatchSystem.UpdateSignature), HotpatchSystem.UpdateSignature.ResetStatics),
+        new(typeof(HotpatchSystem.BundleLoadManager), HotpatchSystem.BundleLoadManager.ResetStatics),
+        new(typeof(SingletonHost<HotpatchSystem.AsyncSceneManager>), SingletonHost<HotpatchSystem.AsyncSceneManager>.ResetInstance),
         new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
 
         // Publisher services.

@@ -27,7 +27,6 @@ public static class BundleUtils
     public const string Cdn_Url_Test = Cdn_Url_Address + ProjectName + "Test";
     public const string Cdn_Config_Url_Office = Cdn_Config_Url_Address + ProjectName;
     public const string Cdn_Config_Url_Test = Cdn_Config_Url_Address + ProjectName + "Test";
-    public const string DownLoadConfigURL = Cdn_Config_Url_Office;
     public const string PathMark = "Hotpatching_Bundle/Android/";
     public const string CpuArmType = "";
     public const string Platform = "Android";
@@ -73,6 +72,9 @@ public static class BundleUtils
 
     /// <summary>The bundle files' base address; the update machine's start-up puts the hot-patch settings' address in its place.</summary>
     public static string DownLoadURL { get; internal set; } = Cdn_Url_Office;
+
+    /// <summary>The configuration files' base address; the update machine's start-up puts the hot-patch settings' configuration address in its place.</summary>
+    public static string DownLoadConfigURL { get; internal set; } = Cdn_Config_Url_Office;
 
     public static string StreamingAssetsPath => AppFolders.PackagedData;
 
@@ -185,7 +187,11 @@ public static class BundleUtils
         return (size / (double)Kilo / Kilo / Kilo).ToString("F2", culture) + " G";
     }
 
-    internal static void ResetStatics() => DownLoadURL = Cdn_Url_Office;
+    internal static void ResetStatics()
+    {
+        DownLoadURL = Cdn_Url_Office;
+        DownLoadConfigURL = Cdn_Config_Url_Office;
+    }
 
     private static string? ResolveLocal(string fileName)
     {

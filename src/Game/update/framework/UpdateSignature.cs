@@ -19,7 +19,18 @@ public static class UpdateSignature
     public static string PublicKey { get; internal set; } = string.Empty;
 
     /// <summary>Whether the signature text signs the data with the trusted key; a missing key or malformed signature is logged and refused.</summary>
-    public static bool Verify(byte[] data, byte[] signatureText, string origin)
+    public static bool Verify(byte[] data, byte[] signatureText, string origin) =>
+        Verify(signatureText, origin, (key, signature) => key.VerifyData(data, signature, HashAlgorithmName.SHA256));
+
+    /// <summary>As <see cref="Verify(byte[], byte[], string)"/> for the stream's bytes from its start, read without holding them whole.</summary>
+    public static bool Verify(Stream data, byte[] signatureText, string origin) =>
+        Verify(signatureText, origin, (key, signature) =>
+        {
+            data.Position = 0;
+            return key.VerifyData(data, signature, HashAlgorithmName.SHA256);
+        });
+
+    private static bool Verify(byte[] signatureText, string origin, Func<ECDsa, byte[], bool> verify)
     {
         if (string.IsNullOrEmpty(PublicKey))
         {
@@ -34,11 +45,11 @@ public static class UpdateSignature
             var signature = Convert.FromBase64String(Encoding.ASCII.GetString(signatureText).Trim());
             using var key = ECDsa.Create();
             key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(PublicKey), out _);
-            if (key.KeySize == 256 && key.VerifyData(data, signature, HashAlgorithmName.SHA256))
+            if (key.KeySize == 256 && verify(key, signature))
                 return true;
             Debug.LogErrorFormat("{0}: the signature does not match; refused", origin);
         }
-        catch (Exception fault) when (fault is FormatException or CryptographicException)
+        catch (Exception fault) when (fault is FormatException or CryptographicException or IOException)
         {
             Debug.LogErrorFormat("{0}: signature unreadable ({1}); refused", origin, fault.Message);
         }

@@ -31,6 +31,36 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>Called when the machine starts, one frame before the first state; null unless a user sets it.</summary>
     public static Action? OnEnter { get; set; }
 
+    /// <summary>Called when the download begins with (bytes present, total bytes); null unless a user sets it.</summary>
+    public static Action<long, long>? OnDownloadEnter { get; set; }
+
+    /// <summary>Called with the download's progress (0 to 1) at every progress report; null unless a user sets it.</summary>
+    public static Action<float>? OnDownloadProgress { get; set; }
+
+    /// <summary>Called when every transfer has finished; null unless a user sets it.</summary>
+    public static Action? OnDownloadFinished { get; set; }
+
+    /// <summary>Called when the manifest preload begins; null unless a user sets it.</summary>
+    public static Action? OnLoadDataEnter { get; set; }
+
+    /// <summary>Called with the manifest preload's progress (0 to 1); null unless a user sets it.</summary>
+    public static Action<float>? OnLoadDataProgress { get; set; }
+
+    /// <summary>Called when the manifest preload ended without error; null unless a user sets it.</summary>
+    public static Action? OnLoadDataFinished { get; set; }
+
+    /// <summary>Called when the machine reaches <see cref="BundleState.Finished"/>; null unless a user sets it.</summary>
+    public static Action? OnFinished { get; set; }
+
+    /// <summary>An on-demand download of the bundle loader is running.</summary>
+    public bool IsDownloadBundleRes { get; set; }
+
+    /// <summary>The on-demand download's mode; non-zero stops it silently when there is no network.</summary>
+    public int DownloadBundleResMode { get; set; }
+
+    /// <summary>The on-demand download's callback: (code, bytes present, total bytes).</summary>
+    public Action<BundleCode, long, long>? OnDownloadBundleRes { get; set; }
+
     /// <summary>The state last entered; <see cref="BundleState.None"/> before the start.</summary>
     public BundleState CurrentState { get; private set; }
 
@@ -56,6 +86,9 @@ public sealed class BundleManager : SingletonHost<BundleManager>
 
     /// <summary>The parallel limit of transfers.</summary>
     public int DownloadSize { get; set; }
+
+    /// <summary>The dependency file's entries, asset name to its bundle ("combine") and atlas ("spriteatlas"); empty until the manifest preload reads it.</summary>
+    public JsonObject FileDepsInBundle { get; set; } = [];
 
     /// <summary>The server configuration's entries, keyed by bundle name.</summary>
     public JsonObject ServerBundleConfigs { get; set; } = [];
@@ -114,20 +147,27 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// </summary>
     public static void CheckUpdate(Action<bool, int, string> callback) => Instance.StartRoutine(Query(callback));
 
-    /// <summary>Takes the packaged settings once per run: the bundle files' base address and the key that signs the configurations.</summary>
+    /// <summary>
+    /// Takes the packaged settings once per run: the base addresses of bundle and configuration files, the key that signs
+    /// them and the pin of the content server's certificate.
+    /// </summary>
     public void InitConfig()
     {
         if (_initConfig)
             return;
         _initConfig = true;
         var setting = HotpatchUtils.GetHotpatchSetting();
-        if (setting != null)
-            UpdateSignature.PublicKey = setting.Cdn_SignKey;
-        var address = setting?.Cdn_UrlAddress;
-        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && address!.EndsWith('/'))
-            BundleUtils.DownLoadURL = address + BundleUtils.ProjectName;
-        else
-            Debug.LogErrorFormat("HotpatchSetting: \"{0}\" is not an HTTPS address ending in \"/\"; the built-in address stays", address);
+        if (setting == null)
+            return;
+        UpdateSignature.PublicKey = setting.Cdn_SignKey;
+        if (IsContentAddress(setting.Cdn_UrlAddress))
+            BundleUtils.DownLoadURL = setting.Cdn_UrlAddress + BundleUtils.ProjectName;
+        if (IsContentAddress(setting.Cdn_ConfigUrlAddress))
+            BundleUtils.DownLoadConfigURL = setting.Cdn_ConfigUrlAddress + BundleUtils.ProjectName;
+        if (string.IsNullOrWhiteSpace(setting.Cdn_CertPin))
+            return;
+        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadURL, setting.Cdn_CertPin);
+        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadConfigURL, setting.Cdn_CertPin);
     }
 
     /// <summary>Reads the settings and starts the machine.</summary>
@@ -156,6 +196,9 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         behaviour.StopAllRoutines();
         behaviour.BundleBehaviorsRun();
     }
+
+    /// <summary>Stops the download controller's transfers.</summary>
+    public void StopDownLoad() => DownLoadController.StopDownLoad();
 
     /// <summary>The server configuration's entry under the key; null when the key is missing or its value is not an entry.</summary>
     public JsonObject? GetServerBundleConfig(string key) => ServerBundleConfigs[key] as JsonObject;
@@ -213,6 +256,11 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         Add<BundleLoadServerConfig>(BundleState.LoadServerConfig);
         Add<BundleCompareBundleConfig>(BundleState.CompareBundleConfig);
         Add<BundleDeleteUselessFiles>(BundleState.DeleteUselessFiles);
+        Add<BundleCheckNetWork>(BundleState.CheckNetWork);
+        Add<BundleDownloadFiles>(BundleState.DownloadBundleFiles);
+        Add<BundleComplete>(BundleState.BundlesComplete);
+        Add<BundleLoadFiles>(BundleState.LoadBundleFiles);
+        Add<BundleFinished>(BundleState.Finished);
     }
 
     /// <summary>Whether the machine was created; asking never creates it.</summary>
@@ -223,6 +271,13 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         _created = null;
         listeners = null;
         OnEnter = null;
+        OnDownloadEnter = null;
+        OnDownloadProgress = null;
+        OnDownloadFinished = null;
+        OnFinished = null;
+        OnLoadDataEnter = null;
+        OnLoadDataProgress = null;
+        OnLoadDataFinished = null;
     }
 
     private static IEnumerator Query(Action<bool, int, string> callback)
@@ -240,6 +295,14 @@ public sealed class BundleManager : SingletonHost<BundleManager>
 
         var (kind, link) = ForceUpdateOf(members, Instance.LocalBundleVersion);
         callback(true, kind, link);
+    }
+
+    private static bool IsContentAddress(string? address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && address!.EndsWith('/'))
+            return true;
+        Debug.LogErrorFormat("HotpatchSetting: \"{0}\" is not an HTTPS address ending in \"/\"; the built-in address stays", address);
+        return false;
     }
 
     private static (int Kind, string Link) ForceUpdateOf(List<HotpatchMember> members, string? localVersion)
@@ -281,6 +344,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
 
     private IEnumerator StartTask()
     {
+        BundleLoadManager.ClearBundleCache();
         if (OnEnter != null)
         {
             OnEnter();

@@ -44,7 +44,7 @@ public sealed class BundleCompareBundleConfigTests : IDisposable
                 Entry("client.u3d", "ee", form: 1), Entry("zero.u3d", "ff", form: 0), Entry("plain.u3d", "gg")));
 
         Assert.Equal(["changed.u3d", "client.u3d", "zero.u3d", "plain.u3d"], WaitingNames(manager));
-        Assert.All(manager.DownLoadController.Waiting, transfer => Assert.Equal("2", transfer.Version));
+        Assert.All(manager.DownLoadController.Transfers, transfer => Assert.Equal("2", transfer.Version));
         Assert.Equal(["gone.u3d"], manager.DeleteBundleConfigs.Keys);
     }
 
@@ -84,7 +84,7 @@ public sealed class BundleCompareBundleConfigTests : IDisposable
 
         Assert.Empty(manager.DeleteBundleConfigs);
         Assert.Equal(["lost.u3d"], WaitingNames(manager));
-        Assert.True(_machine.Logged("CheckNetWork is don't exist."));
+        Assert.Contains(BundleCode.DownloadStart, _machine.Codes);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class BundleCompareBundleConfigTests : IDisposable
         var manager = Enter("5", config, "5", config.DeepClone().AsObject());
 
         Assert.Equal(0, manager.DownLoadController.DownLoadCount);
-        Assert.True(_machine.Logged("BundlesComplete is don't exist."));
+        Assert.Equal(BundleState.Finished, manager.CurrentState);
     }
 
     [Fact]

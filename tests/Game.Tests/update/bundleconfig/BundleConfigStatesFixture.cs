@@ -29,5 +29,5 @@ public static class BundleConfigStatesFixture
         File.WriteAllText(path, text);
     }
 
-    public static IEnumerable<string> WaitingNames(BundleManager manager) => manager.DownLoadController.Waiting.Select(transfer => BundleEntry.Name(transfer.Entry));
+    public static IEnumerable<string> WaitingNames(BundleManager manager) => manager.DownLoadController.Transfers.Select(transfer => transfer.BundleName);
 }

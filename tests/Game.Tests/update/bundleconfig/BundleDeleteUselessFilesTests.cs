@@ -26,8 +26,8 @@ public sealed class BundleDeleteUselessFilesTests : IDisposable
         Assert.True(File.Exists(BundleUtils.LocalFolder + "/keep.u3d"));
         Assert.Empty(manager.DeleteBundleConfigs);
         Assert.True(BundleConfigFile.TryRead(File.ReadAllBytes(BundleUtils.LocalBundleConfigPath), "local", out var version, out var entries));
-        Assert.Equal("1", version);
+        Assert.Equal("2", version);
         Assert.Equal(["already-gone.u3d", "keep.u3d"], entries.Select(member => member.Key));
-        Assert.True(_machine.Logged("BundlesComplete is don't exist."));
+        Assert.Equal(BundleState.Finished, manager.CurrentState);
     }
 }

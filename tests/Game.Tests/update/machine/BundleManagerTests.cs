@@ -52,11 +52,10 @@ public sealed class BundleManagerTests : IDisposable
     [Fact]
     public void Changing_to_a_state_without_an_object_is_logged_and_leaves_the_state()
     {
-        _machine.Manager.ChangeState(BundleState.Finished);
+        _machine.Manager.ChangeState((BundleState)99);
 
         Assert.Equal(BundleState.None, _machine.Manager.CurrentState);
-        Assert.False(_machine.Manager.IsFinished);
-        Assert.True(_machine.Logged("Finished is don't exist."));
+        Assert.True(_machine.Logged("99 is don't exist."));
     }
 
     [Fact]

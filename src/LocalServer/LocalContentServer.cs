@@ -1,0 +1,82 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.StaticFiles;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Corvane.LocalServer;
+
+/// <summary>
+/// The local content server: serves a folder built by the content tools (the update configurations, their signatures
+/// and the bundle files) read-only over HTTPS on loopback, with ranged requests for resumed downloads. Only files are
+/// served, no folder listings; every file goes out as bytes.
+/// </summary>
+public sealed class LocalContentServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly X509Certificate2 certificate;
+
+    private LocalContentServer(WebApplication app, X509Certificate2 certificate, string address)
+    {
+        this.app = app;
+        this.certificate = certificate;
+        Address = address;
+        Pin = ContentCertificate.PinOf(certificate);
+    }
+
+    /// <summary>The server's base address, "https://127.0.0.1:" port, without a trailing slash.</summary>
+    public string Address { get; }
+
+    /// <summary>The pin of the server's certificate, for the game's setting.</summary>
+    public string Pin { get; }
+
+    /// <summary>Starts a server for the folder on <paramref name="port"/> (0: a free one) with a new certificate.</summary>
+    public static Task<LocalContentServer> StartAsync(string folder, int port = 0, bool logToConsole = false) =>
+        Task.Run(() => StartOnPoolAsync(Path.GetFullPath(folder), port, logToConsole));
+
+    private static async Task<LocalContentServer> StartOnPoolAsync(string folder, int port, bool logToConsole)
+    {
+        if (!Directory.Exists(folder))
+            throw new DirectoryNotFoundException(folder);
+        var certificate = ContentCertificate.Create();
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = folder });
+        builder.Logging.ClearProviders();
+        if (logToConsole)
+            builder.Logging.AddSimpleConsole();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(IPAddress.Loopback, port, listen => listen.UseHttps(certificate));
+        });
+        var app = builder.Build();
+        app.UseStaticFiles(new StaticFileOptions
+        {
+            FileProvider = new PhysicalFileProvider(folder),
+            ServeUnknownFileTypes = true,
+            DefaultContentType = "application/octet-stream",
+            ContentTypeProvider = new FileExtensionContentTypeProvider(new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)),
+        });
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new LocalContentServer(app, certificate, address.TrimEnd('/'));
+    }
+
+    /// <summary>Waits until the process is asked to stop (Ctrl+C or a termination signal).</summary>
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await Task.Run(async () =>
+        {
+            await app.StopAsync();
+            await app.DisposeAsync();
+        }).ConfigureAwait(false);
+        certificate.Dispose();
+    }
+}
