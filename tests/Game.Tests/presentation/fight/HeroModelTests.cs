@@ -94,4 +94,16 @@ public sealed class HeroModelTests : IDisposable
         Assert.True(gfx.IsDisappear);
         Assert.Empty(_fight.Errors);
     }
+
+    [Fact]
+    public void An_effect_on_a_missing_bone_hangs_on_the_model_s_root()
+    {
+        var model = _fight.LoadHero();
+
+        var gfx = GFXUtil.PlayBoneGFX(DemoFight.Spark, 1f, 0f, 1f, model, "no_such_bone")!;
+        _fight.RunUntil(() => gfx.IsLoadFinished);
+
+        Assert.Same(model.GetTransform(), gfx.GetTransform()!.Parent);
+        Assert.Equal(model.GetPosition(), model.GetBonePosition("no_such_bone"));
+    }
 }

@@ -7,4 +7,4 @@
           { "asset": "Assets/Arts/material/dissolve_texture.mat" },
           { "asset": "Assets/Arts/material/diffuse_transparent.mat" },
           { "asset": "Assets/Arts/material/ui_color_gray.mat" } ] } },
-      { "type": "Platform.UI.UiImage", "fields": { "RaycastTarget": false } } ] } }
+      { "type": "Platform.UI.UiImage", "fields": { "Material": { "asset": "Assets/Arts/material/ui_default.mat" }, "RaycastTarget": false } } ] } }
