@@ -140,4 +140,24 @@ public sealed class CharacterPresentTests : IDisposable
         var euler = present.GetRotation(Space.World).eulerAngles;
         Assert.Equal((0f, 60f, 0f), (MathF.Round(euler.x, 2), MathF.Round(euler.y, 2), MathF.Round(euler.z, 2)));
     }
+
+    [Fact]
+    public void The_per_frame_tick_of_a_presenter_with_its_model_flash_and_effects_allocates_nothing()
+    {
+        var present = Present();
+        var model = Loaded(present);
+        present.PlayCharacterGFX(DemoFight.Spark, -1f, 0f, 1f, DemoFight.WeaponSlot, false, null);
+        present.RefreshShadowGFX(DemoFight.Spark, true);
+        _fight.RunUntil(() => present.Model!.GetComponentsInChildren<Platform.Particles.ParticleEmitter>(true).Length == 2);
+        model.PlayAction(Corvane.Common.Config.EAnimState.EAS_Run, 0f);
+        present.Tick(0.02f, 0.02f, 0f);
+        model.FlashModel(1f, Platform.Core.Rgba.White);
+        present.Tick(0.02f, 0.02f, 0f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            present.Tick(0.02f, 0.02f, 0f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
