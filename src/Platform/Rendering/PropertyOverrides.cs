@@ -24,6 +24,9 @@ public sealed class PropertyOverrides
     /// <summary>The number set under the id; 0 when none is.</summary>
     public float GetFloat(int id) => _values.TryGetValue(id, out var value) ? value.Float : 0f;
 
+    /// <summary>The colour set under the id; clear when none is.</summary>
+    public Rgba GetColor(int id) => _values.TryGetValue(id, out var value) ? value.Color : Rgba.Clear;
+
     public void Clear() => _values.Clear();
 
     internal bool TryGet(int id, out PropertyValue value)

@@ -38,6 +38,15 @@ public static class ResourceObjectFactory
         return WeaponPool.Spawn();
     }
 
+    /// <summary>Takes a character model and initialises it with its load callbacks.</summary>
+    public static Model? CreateModel(Action<Model>? onLoadSuccess, Action? onLoadFailed)
+    {
+        InstallRecycler();
+        var model = ModelPool.Spawn();
+        model?.Init(onLoadSuccess, onLoadFailed);
+        return model;
+    }
+
     public static void Recycle(ResourceObject? resource) => ResPool.Recycle(resource);
 
     public static void Recycle(GFX? gfx) => GfxPool.Recycle(gfx);

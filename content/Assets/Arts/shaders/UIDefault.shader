@@ -1,0 +1,1 @@
+{ "//": "Plain UI images.", "kind": "shader", "name": "Corvane/UI/Default", "family": "ui", "props": { } }

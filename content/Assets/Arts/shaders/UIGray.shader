@@ -1,0 +1,1 @@
+{ "//": "Greyed-out buttons and images.", "kind": "shader", "name": "Corvane/UI/Gray", "family": "ui-gray", "props": { } }

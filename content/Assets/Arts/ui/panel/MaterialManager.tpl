@@ -1,0 +1,10 @@
+{ "//": "The run's material library: the materials the fight and the scripts ask for by name, and the default UI material.",
+  "kind": "template",
+  "root": { "name": "MaterialManager",
+    "components": [
+      { "type": "Corvane.MaterialManager", "fields": { "Materials": [
+          { "asset": "Assets/Arts/material/character_fade.mat" },
+          { "asset": "Assets/Arts/material/dissolve_texture.mat" },
+          { "asset": "Assets/Arts/material/diffuse_transparent.mat" },
+          { "asset": "Assets/Arts/material/ui_color_gray.mat" } ] } },
+      { "type": "Platform.UI.UiImage", "fields": { "Material": { "asset": "Assets/Arts/material/ui_default.mat" }, "RaycastTarget": false } } ] } }
