@@ -39,6 +39,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent = new SkillComponent(this);
         SkillProcessorComponent = new SkillProcessorComponent(this);
         SkillSlotComponent = new SkillSlotComponent(this);
+        BehaviourGraphComponent = new BehaviourGraphComponent(this);
+        CharacterPathComponent = new CharacterPathComponent(this);
     }
 
     public CharacterEntity()
@@ -88,6 +90,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public SkillProcessorComponent? SkillProcessorComponent { get; protected set; }
 
     public SkillSlotComponent? SkillSlotComponent { get; protected set; }
+
+    /// <summary>The host of the character's behaviour graph.</summary>
+    public BehaviourGraphComponent? BehaviourGraphComponent { get; protected set; }
+
+    /// <summary>Path search and following on the navigation graphs.</summary>
+    public CharacterPathComponent? CharacterPathComponent { get; protected set; }
+
+    /// <summary>The hero AI context; only heroes have one.</summary>
+    public BehaviorTreeComponent? BehaviorTreeComponent { get; protected set; }
 
     /// <summary>The current state of the state machine; the machine itself replaces it on every change.</summary>
     public CharacterFSMStateComponent? CharacterFSMStateComponent { get; internal set; }
@@ -660,9 +671,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
         CharacterTransformComponent?.OnFixedTick(d, d);
+        CharacterPathComponent?.OnNormalTick(d, d);
         CharacterFSMStateComponent?.OnFixedTick(d, d);
         DamageComponent?.OnFixedTick(d, d);
         ActionComponent?.OnFixedTick(d, d);
+        BehaviorTreeComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
         CharacterToughComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
@@ -696,6 +709,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         PausableComponent?.OnAttachEntity();
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
+        BehaviourGraphComponent?.OnAttachEntity();
+        CharacterPathComponent?.OnAttachEntity();
         SkillInfoComponent?.OnAttachEntity();
         SkillComponent?.OnAttachEntity();
         SkillProcessorComponent?.OnAttachEntity();
@@ -718,6 +733,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         PausableComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
+        BehaviourGraphComponent?.Reset();
+        CharacterPathComponent?.Reset();
         SkillInfoComponent?.Reset();
         SkillComponent?.Reset();
         SkillProcessorComponent?.Reset();
@@ -738,6 +755,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         PausableComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
+        BehaviourGraphComponent?.OnDetachEntity();
+        CharacterPathComponent?.OnDetachEntity();
         SkillInfoComponent?.OnDetachEntity();
         SkillComponent?.OnDetachEntity();
         SkillProcessorComponent?.OnDetachEntity();

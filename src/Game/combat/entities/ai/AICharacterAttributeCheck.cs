@@ -1,3 +1,4 @@
+using Corvane.Common.Config;
 using Kernel;
 using Kernel.Engine;
 

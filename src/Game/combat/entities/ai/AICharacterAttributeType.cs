@@ -1,3 +1,4 @@
+using Corvane.Common.Config;
 namespace Corvane.FightCore;
 
 /// <summary>The character attribute an AI check reads; the values are stored in graph assets.</summary>

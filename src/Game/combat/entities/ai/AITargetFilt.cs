@@ -1,3 +1,4 @@
+using Corvane.Common.Config;
 namespace Corvane.FightCore;
 
 /// <summary>Filters characters by the kind flags of an AI task.</summary>
