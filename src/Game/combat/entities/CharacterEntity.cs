@@ -183,7 +183,23 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public virtual ECampId CampId => TargetComponent?.CampId ?? ECampId.ECI_Null;
 
     /// <summary>Whether the character leads its player's team; no character does until a player squad holds it.</summary>
-    public bool IsLeader => false;
+    /// <summary>The local player that controls the character, when any.</summary>
+    public PlayerEntity? Player
+    {
+        get => CharacterStatusComponent?.Player;
+        set
+        {
+            if (CharacterStatusComponent is { } status)
+                status.Player = value;
+        }
+    }
+
+    /// <summary>The leader of the character's player; none without a player.</summary>
+    public CharacterEntity? Leader => Player?.PlayerTeamController.Leader;
+
+    public bool IsLeader => Leader is { } leader && ReferenceEquals(leader, this);
+
+    public bool IsPartner => Leader is { } leader && !ReferenceEquals(leader, this);
 
     /// <summary>Whether the character was summoned; none is until summoning gives it a summoned component.</summary>
     public bool IsSummoned => false;
@@ -660,6 +676,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         if (CharacterTransformComponent is { } transform)
             transform.Visible = true;
         return true;
+    }
+
+    /// <summary>Breaks the character apart for a shattering death; only kinds with a breakable model do.</summary>
+    public virtual void DoShatter(Vector3 forceDir)
+    {
     }
 
     /// <summary>Runs once when the character is killed, after it has been sent to its death.</summary>

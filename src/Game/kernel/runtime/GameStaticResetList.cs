@@ -42,6 +42,8 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.AIMonsterSelectSkillData), Corvane.FightCore.AIMonsterSelectSkillData.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneStageController), Corvane.FightCore.LogicSceneStageController.ResetStatics),
         new(typeof(Corvane.Fight.HostPlayer), Corvane.Fight.HostPlayer.ResetStatics),
+        new(typeof(Corvane.FightCore.CharacterSearchUtil), Corvane.FightCore.CharacterSearchUtil.ResetStatics),
+        new(typeof(Corvane.FightCore.SingletonComponent<Corvane.FightCore.SyncPlayerDebugController>), Corvane.FightCore.SingletonComponent<Corvane.FightCore.SyncPlayerDebugController>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.StageMissionFactory>), Kernel.Singleton<Corvane.FightCore.StageMissionFactory>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.LogicSceneManager>), Kernel.Singleton<Corvane.FightCore.LogicSceneManager>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.FightManager>), Kernel.Singleton<Corvane.FightCore.FightManager>.ResetInstance),

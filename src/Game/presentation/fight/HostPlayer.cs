@@ -14,7 +14,16 @@ public static class HostPlayer
     private static bool autoCastNormalSkill;
 
     /// <summary>The host player's team leader; none without a host player or team.</summary>
-    public static CharacterEntity? GetLeader() => leader;
+    public static CharacterEntity? GetLeader() => CurrentHostPlayerEntity is { } player ? player.PlayerTeamController.Leader : leader;
+
+    /// <summary>The local player's object in the fight; none outside one.</summary>
+    public static PlayerEntity? CurrentHostPlayerEntity { get; set; }
+
+    /// <summary>The player has moved the leader by hand a moment ago; AI and auto-battle hold back meanwhile.</summary>
+    public static bool IsManuallyMoveDelay { get; set; }
+
+    /// <summary>A skill the player asked for is pending.</summary>
+    public static bool IsManuallyCastSkill { get; set; }
 
     public static void SetLeader(CharacterEntity? character) => leader = character;
 
@@ -38,6 +47,9 @@ public static class HostPlayer
     internal static void ResetStatics()
     {
         leader = null;
+        CurrentHostPlayerEntity = null;
+        IsManuallyMoveDelay = false;
+        IsManuallyCastSkill = false;
         manuallyControl = false;
         autoAttack = false;
         autoCastNormalSkill = false;
