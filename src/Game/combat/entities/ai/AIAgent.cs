@@ -12,9 +12,9 @@ public static class AIAgent
     public static CharacterEntity? Character(SceneObject? agent) =>
         agent != null && agent.GetComponent<EntityRef>() is { } reference ? reference.Entity as CharacterEntity : null;
 
-    /// <summary>The agent's character when it is of the given kind.</summary>
-    public static CharacterEntity? Character(SceneObject? agent, CharacterType type) =>
-        Character(agent) is { } character && character.CharacterType == type ? character : null;
+    public static MonsterEntity? Monster(SceneObject? agent) => Character(agent) as MonsterEntity;
+
+    public static HeroEntity? Hero(SceneObject? agent) => Character(agent) as HeroEntity;
 
     /// <summary>The character the reference names: the task's own with <c>IsSelf</c>, else the actor in stage 0.</summary>
     public static CharacterEntity? Resolve(CharacterEntity? self, Kernel.AI.AIRefMeta meta) =>

@@ -20,9 +20,9 @@ public static class BehaviourGraphUtils
     /// </summary>
     public static void ChangeMonsterAITarget(CharacterEntity self, CharacterEntity? target)
     {
-        if (self.CharacterType == CharacterType.MONSTER)
+        if (self is MonsterEntity { MonsterComponent: var monster })
         {
-            if (self is IMonsterAIAgent monster && ++monster.AttackTimes == 1)
+            if (++monster.AttackTimes == 1)
                 monster.StartAllSkillFirstCoolInterval();
             if (self.TargetComponent is { } targets)
             {

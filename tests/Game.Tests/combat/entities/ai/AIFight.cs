@@ -20,7 +20,12 @@ public sealed class AIFight : IDisposable
           "triangles": [[0, 1, 2], [0, 2, 3]] } ] }
         """;
 
-    private readonly SkillFight _skills = new();
+    private const string KindRows = """
+        <PBHeroInfo gid="1" viewFieldRadius="30"><attackSkillId>101</attackSkillId></PBHeroInfo>
+        <PBMonsterInfo gid="2" viewFieldRadius="30"><attackSkillId>101</attackSkillId></PBMonsterInfo>
+        """;
+
+    private readonly SkillFight _skills = new(KindRows);
 
     public AIFight()
     {
@@ -44,6 +49,10 @@ public sealed class AIFight : IDisposable
     }
 
     /// <summary>Binds a tree graph to a fresh object of the character and starts it.</summary>
+    public HeroEntity Hero(float x, float z) => Enter(new HeroEntity(1, Corvane.Common.Config.ECampId.ECI_Good), x, z);
+
+    public MonsterEntity Monster(float x, float z) => Enter(new MonsterEntity(null, 2, null, true), x, z);
+
     public BehaviourGraphComponent Run(CharacterEntity character, params GraphNode[] sequence)
     {
         var host = character.BehaviourGraphComponent!;
@@ -56,6 +65,25 @@ public sealed class AIFight : IDisposable
     {
         Fight.Host.RunFrames(1, deltaTime);
         _skills.Step(deltaTime);
+    }
+
+    private static T Enter<T>(T character, float x, float z)
+        where T : CharacterEntity
+    {
+        character.AttributeComponent!.Reset(new Dictionary<int, float>
+        {
+            [(int)Corvane.Common.Config.EAttributeType.EAT_MaxHP] = 100f,
+            [(int)Corvane.Common.Config.EAttributeType.EAT_Attack] = 10f,
+            [(int)Corvane.Common.Config.EAttributeType.EAT_Defense] = 5f,
+            [(int)Corvane.Common.Config.EAttributeType.EAT_AttackSpeed] = 1f,
+            [(int)Corvane.Common.Config.EAttributeType.EAT_MoveSpeed] = 5f,
+        });
+        character.CharacterTransformComponent!.SetPosition(new Vector3(x, 0f, z), false, true, false, false);
+        LSceneManager.EntityCtrl!.AddEntity(character);
+        character.CharacterTransformComponent.SetPosition(new Vector3(x, 0f, z), false, true, false, false);
+        character.CharacterFSMStateComponent!.Reset(character, FightPool.AllocCharacterComponent<IdleStateComponent>(character));
+        character.Present = new StubPresent();
+        return character;
     }
 
     public void Dispose() => _skills.Dispose();

@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 /// <summary>Casts the hero's normal attack at its selected target when it need not wait.</summary>
 public sealed class HeroAICastSkill : ActionTask
 {
-    private CharacterEntity? _hero;
+    private HeroEntity? _hero;
 
     public override string? OnInit()
     {

@@ -13,7 +13,7 @@ public sealed class HeroAICheckHasTarget : ConditionTask
     public bool IgnoreInvisible;
     public bool CheckArea;
 
-    private CharacterEntity? _hero;
+    private HeroEntity? _hero;
 
     public override string? OnInit()
     {

@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 /// <summary>Whether the hero attacks on its own: always while charmed, else as its AI context says.</summary>
 public sealed class HeroAICheckIsAutoAttack : ConditionTask
 {
-    private CharacterEntity? _hero;
+    private HeroEntity? _hero;
 
     public override string? OnInit()
     {

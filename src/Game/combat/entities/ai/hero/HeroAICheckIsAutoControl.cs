@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 /// <summary>Whether the hero is not steered by the player.</summary>
 public sealed class HeroAICheckIsAutoControl : ConditionTask
 {
-    private CharacterEntity? _hero;
+    private HeroEntity? _hero;
 
     public override string? OnInit()
     {

@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 /// <summary>Whether the hero's current target is lost; a hero without an AI context has none, so it counts as lost.</summary>
 public sealed class HeroAIIsTargetLost : ConditionTask
 {
-    private CharacterEntity? _hero;
+    private HeroEntity? _hero;
 
     public override string? OnInit()
     {

@@ -10,7 +10,7 @@ public sealed class HeroAIMoveToTarget : ActionTask
 
     public float StopDistance = -1f;
 
-    private CharacterEntity? _hero;
+    private HeroEntity? _hero;
     private CharacterEntity? _lastTarget;
     private float _stopDistance;
 

@@ -9,7 +9,7 @@ public sealed class HeroAISearchTarget : ActionTask
     public AITargetCharacterType TargetCharacterType = AITargetCharacterType.MONSTER;
     public bool dontWait = true;
 
-    private CharacterEntity? _hero;
+    private HeroEntity? _hero;
 
     public override string? OnInit()
     {

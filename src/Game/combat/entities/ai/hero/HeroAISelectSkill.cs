@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 /// <summary>Selects the normal attack when nothing is selected, or nothing when the hero may not use it now.</summary>
 public sealed class HeroAISelectSkill : ActionTask
 {
-    private CharacterEntity? _hero;
+    private HeroEntity? _hero;
 
     public override string? OnInit()
     {

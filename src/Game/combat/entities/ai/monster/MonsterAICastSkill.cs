@@ -13,7 +13,7 @@ public sealed class MonsterAICastSkill : ActionTask
     public int TriggerGuideSkillId;
     public string? GuideParam;
 
-    private CharacterEntity? _monster;
+    private MonsterEntity? _monster;
     private CharacterEntity? _target;
     private int _skillId;
     private bool _waitEnd;
@@ -21,7 +21,7 @@ public sealed class MonsterAICastSkill : ActionTask
 
     public override string? OnInit()
     {
-        _monster = AIAgent.Character(Agent, CharacterType.MONSTER);
+        _monster = AIAgent.Monster(Agent);
         return _monster is null ? AIAgent.MonsterMissing : null;
     }
 

@@ -19,7 +19,7 @@ public sealed class MonsterAIMoveToTarget : ActionTask
     public bool DirectlyPosFirst = true;
     public bool NearStop = true;
 
-    private CharacterEntity? _monster;
+    private MonsterEntity? _monster;
     private CharacterEntity? _target;
     private float _stopDistance;
     private float _attackRadius;
@@ -27,7 +27,7 @@ public sealed class MonsterAIMoveToTarget : ActionTask
 
     public override string? OnInit()
     {
-        _monster = AIAgent.Character(Agent, CharacterType.MONSTER);
+        _monster = AIAgent.Monster(Agent);
         return _monster is null ? AIAgent.MonsterMissing : null;
     }
 

@@ -8,11 +8,11 @@ public sealed class MonsterAISelectSkill : ActionTask
 {
     public AIMonsterSelectSkillData? SelectSkillData = new();
 
-    private CharacterEntity? _monster;
+    private MonsterEntity? _monster;
 
     public override string? OnInit()
     {
-        _monster = AIAgent.Character(Agent, CharacterType.MONSTER);
+        _monster = AIAgent.Monster(Agent);
         return _monster is null ? AIAgent.MonsterMissing : null;
     }
 

@@ -23,11 +23,11 @@ public sealed class MonsterAISelectTarget : ActionTask
     public int AttackType_Ranged;
     public int LastAttacker;
 
-    private CharacterEntity? _monster;
+    private MonsterEntity? _monster;
 
     public override string? OnInit()
     {
-        _monster = AIAgent.Character(Agent, CharacterType.MONSTER);
+        _monster = AIAgent.Monster(Agent);
         return _monster is null ? AIAgent.MonsterMissing : null;
     }
 

@@ -229,7 +229,7 @@ public sealed class CharacterPathComponent : Component
     /// <summary>A monster with a stage refresh record walks only the navigation graph of its stage clip.</summary>
     public void RefreshGraphMask()
     {
-        if (mPathRequester != null && _character.CharacterType == CharacterType.MONSTER && StageGid is { } gid)
+        if (mPathRequester != null && StageGid is { } gid)
             mPathRequester.GraphMask = 1 << (gid / 10000 % ClipGraphBits);
     }
 
@@ -318,8 +318,8 @@ public sealed class CharacterPathComponent : Component
 
     private float MoveSpeed => _character.CharacterTransformComponent?.MoveSpeed ?? 0f;
 
-    // A monster's AI id is the gid of its stage refresh record (clip × 10000 + n), -1 without one.
-    private int? StageGid => _character.GetAIRef().Id is var gid and > 0 ? gid : null;
+    // The gid of a monster's stage refresh record is clip × 10000 + n.
+    private int? StageGid => (_character as MonsterEntity)?.MonsterRefreshInfo?.gid;
 
     private bool IsManuallyMoving() => _character.CharacterTransformComponent is { ManuallyMoving: true };
 
