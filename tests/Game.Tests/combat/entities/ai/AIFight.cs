@@ -9,7 +9,7 @@ using Platform.Navigation;
 using Platform.SceneGraph;
 
 /// <summary>
-/// A started battle on a flat 40 × 40 navigation square around the origin, with the skill rows of the skill tests.
+/// A started battle on a flat 40 × 40 navigation square around the origin, with the skill rows of the skill tests and a nearest-target attack 120.
 /// <see cref="Step"/> runs one engine frame (graph runners, path answers) and then the fight's ticks, by hand.
 /// </summary>
 public sealed class AIFight : IDisposable
@@ -21,8 +21,9 @@ public sealed class AIFight : IDisposable
         """;
 
     private const string KindRows = """
-        <PBHeroInfo gid="1" viewFieldRadius="30"><attackSkillId>101</attackSkillId></PBHeroInfo>
-        <PBMonsterInfo gid="2" viewFieldRadius="30"><attackSkillId>101</attackSkillId></PBMonsterInfo>
+        <PBMonsterInfo gid="2" viewFieldRadius="30"><attackSkillId>120</attackSkillId></PBMonsterInfo>
+        <PBSkillInfo gid="120" skillType="1" dataId="220" damageInfoId="10" chance="1" />
+        <PBSkillDataInfo gid="220" targetType="2" radius="2" targetChooseType="3"><blockId>302</blockId></PBSkillDataInfo>
         """;
 
     private readonly SkillFight _skills = new(KindRows);
@@ -49,7 +50,7 @@ public sealed class AIFight : IDisposable
     }
 
     /// <summary>Binds a tree graph to a fresh object of the character and starts it.</summary>
-    public HeroEntity Hero(float x, float z) => Enter(new HeroEntity(1, Corvane.Common.Config.ECampId.ECI_Good), x, z);
+    public HeroEntity Hero(float x, float z) => Enter(new FieldHero(), x, z);
 
     public MonsterEntity Monster(float x, float z) => Enter(new MonsterEntity(null, 2, null, true), x, z);
 

@@ -58,7 +58,12 @@ public sealed class BehaviorTreeComponent : Component
 
     public bool IsHero => ControlledCharacter.CharacterType == CharacterType.HERO;
 
-    public bool IsLeader => IsHero && ReferenceEquals(HostPlayer.GetLeader(), ControlledCharacter);
+    public HeroEntity? ControlledHero => ControlledCharacter as HeroEntity;
+
+    /// <summary>The player of the hero; none for other characters.</summary>
+    public PlayerEntity? Player => (Entity as HeroEntity)?.Player;
+
+    public bool IsLeader => ControlledHero is { Player: not null, IsLeader: true };
 
     public bool IsThereWarningSkill => Time <= WarnSkillTime;
 
@@ -104,7 +109,7 @@ public sealed class BehaviorTreeComponent : Component
 
     public float SearchInterval => SearchCoolDown;
 
-    public CharacterEntity? GetLeader() => IsHero ? HostPlayer.GetLeader() : null;
+    public CharacterEntity? GetLeader() => ControlledHero?.Leader;
 
     /// <summary>Leaves the old target's attackers and joins the new one's; the target component follows.</summary>
     public void ChangeTarget(CharacterEntity? enemy)
