@@ -26,10 +26,11 @@ public sealed class AIFight : IDisposable
         <PBSkillDataInfo gid="220" targetType="2" radius="2" targetChooseType="3"><blockId>302</blockId></PBSkillDataInfo>
         """;
 
-    private readonly SkillFight _skills = new(KindRows);
+    private readonly SkillFight _skills;
 
-    public AIFight()
+    public AIFight(string extraRows = "")
     {
+        _skills = new SkillFight(KindRows + extraRows);
         Fight.AddGround();
         _skills.Hero.CharacterTransformComponent!.SetPosition(new Vector3(1000f, 0f, 1000f), false, true, false, false);
         new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Mesh));
