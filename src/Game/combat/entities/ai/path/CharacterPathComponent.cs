@@ -24,7 +24,6 @@ public sealed class CharacterPathComponent : Component
     public const float SLOW_TIME = 0.0001f;
 
     private const float MinStopDistance = 0.01f;
-    private const float OriginTolerance = 0.01f;
     private const int WallTag = 1;
     private const int WallTagPenalty = 1000;
     private const int AvoidanceLayer = 1;
@@ -47,6 +46,7 @@ public sealed class CharacterPathComponent : Component
     private Vector3? mTargetCharacterOffset;
     private bool mSearching;
     private bool needResearch;
+    private bool _dummyPlaced;
     private Quaternion _lastRotation;
 
     public CharacterPathComponent(CharacterEntity character)
@@ -378,6 +378,7 @@ public sealed class CharacterPathComponent : Component
             mPathFollower = null;
             mAvoidanceAgent = null;
             mSynPositionRotation = false;
+            _dummyPlaced = false;
         }
         clearTargetCharacter();
         needResearch = false;
@@ -401,6 +402,7 @@ public sealed class CharacterPathComponent : Component
             return;
         mPathDummy.Transform.Position = transform.Position;
         mPathDummy.Transform.Rotation = transform.GetFinalTargetRotation();
+        _dummyPlaced = true;
     }
 
     private void CopyDummyToCharacter()
@@ -408,7 +410,8 @@ public sealed class CharacterPathComponent : Component
         if (mPathDummy == null)
             return;
         Vector3 position = mPathDummy.Transform.Position;
-        if (position.x > -OriginTolerance && position.x < OriginTolerance && position.z > -OriginTolerance && position.z < OriginTolerance)
+        // A dummy never placed from the character is a broken path; a character may well walk across the origin.
+        if (!_dummyPlaced)
         {
             Debug.LogError(string.Format("error{0}  {1} {2}", position.x, position.y, position.z));
             CopyCharacterToDummy();

@@ -26,6 +26,21 @@ public sealed class CharacterPathComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_path_across_the_origin_is_walked_through_without_being_taken_for_a_broken_one()
+    {
+        var walker = _fight.Add(ECampId.ECI_Bad, -5f, 0f, CharacterType.MONSTER, 1);
+        var path = walker.CharacterPathComponent!;
+
+        path.SearchPosition(new Vector3(5f, 0f, 0f), 0.2f, false, false);
+        for (var i = 0; i < 200 && path.IsSearchingPath; i++)
+            _fight.Step();
+
+        Assert.Equal(EStopSearchPathReason.Internal_ArrivedEndOfPath, path.MLastStopReason);
+        Assert.True(walker.GetPosition().x > 4.6f, walker.GetPosition().ToString());
+        Assert.DoesNotContain(_fight.Fight.Errors, e => e.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_end_counts_as_not_reached_for_two_frames_after_a_search()
     {
         var walker = _fight.Add(ECampId.ECI_Good, -10f, -10f, CharacterType.MONSTER, 1);
