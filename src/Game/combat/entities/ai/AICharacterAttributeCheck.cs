@@ -1,4 +1,3 @@
-using Corvane.Common.Config;
 using Kernel;
 using Kernel.Engine;
 

@@ -1,4 +1,3 @@
-using Corvane.Common.Config;
 namespace Corvane.FightCore;
 
 /// <summary>The character attribute an AI check reads; the values are stored in graph assets.</summary>

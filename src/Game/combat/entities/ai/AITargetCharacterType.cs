@@ -1,4 +1,3 @@
-using Corvane.Common.Config;
 namespace Corvane.FightCore;
 
 /// <summary>Kinds of character an AI filter admits; -1 admits every kind and 0 none. The values are stored in graph assets.</summary>

@@ -1,4 +1,3 @@
-using Corvane.Common.Config;
 namespace Corvane.FightCore;
 
 /// <summary>Filters characters by the kind flags of an AI task.</summary>

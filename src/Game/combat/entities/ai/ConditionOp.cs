@@ -1,4 +1,3 @@
-using Corvane.Common.Config;
 namespace Corvane.FightCore;
 
 /// <summary>How an AI check compares an attribute with its value; the values are stored in graph assets.</summary>

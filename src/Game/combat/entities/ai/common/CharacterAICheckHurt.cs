@@ -1,4 +1,3 @@
-using Corvane.Common.Config;
 using Kernel.AI;
 using Kernel.ClientEvent;
 using Platform.BehaviourGraphs;

@@ -1,4 +1,3 @@
-using Corvane.Common.Config;
 namespace Corvane.FightCore;
 
 /// <summary>Why a character last stopped following its path.</summary>
