@@ -79,6 +79,23 @@ public sealed class MonsterAITaskTests : IDisposable
         Assert.Equal(expected.GetAIRef(), host.ActionResult!.Target);
     }
 
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(0, 2)]
+    public void The_view_field_check_admits_its_first_candidate_whatever_its_score_while_target_selection_may_not(int partner, int targetChanges)
+    {
+        var monster = _fight.Monster(0f, 5f);
+        var hero = _fight.Hero(0f, 9f);
+        var select = new MonsterAISelectTarget { CampTypes = EFlagTargetType.ETT_Enemy, TargetTypePartner = partner };
+        var check = new MonsterAICheckAnyHeroInViewField { CampTypes = EFlagTargetType.ETT_Enemy, TargetTypePartner = partner, IsSetTarget = true };
+
+        var host = _fight.Run(monster, new ConditionNode(check), new ActionNode(select));
+        _fight.Step();
+
+        Assert.Equal(hero.GetAIRef(), host.ActionResult!.Target);
+        Assert.Equal(targetChanges, monster.MonsterComponent.AttackTimes);
+    }
+
     [Fact]
     public void Casting_without_a_selected_skill_ends_at_once_and_casts_nothing()
     {
