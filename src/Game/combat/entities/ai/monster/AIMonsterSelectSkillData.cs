@@ -1,7 +1,7 @@
 namespace Corvane.FightCore;
 
 /// <summary>The candidates of a monster's skill selection, and the ready skills of the highest priority among them.</summary>
-[Serializable]
+[Platform.SceneGraph.Authored]
 public sealed class AIMonsterSelectSkillData
 {
     public static readonly string[] Options =
