@@ -48,6 +48,7 @@ public sealed class KindsFight : IDisposable
         [(int)EAttributeType.EAT_Attack] = 10f,
         [(int)EAttributeType.EAT_Defense] = 5f,
         [(int)EAttributeType.EAT_AttackSpeed] = 1f,
+        [(int)EAttributeType.EAT_MoveSpeed] = 5f,
     };
 
     public LogicSceneEntityController Registry => _fight.Scene.EntityCtrl;
