@@ -9,7 +9,7 @@ using Kernel.Runtime;
 /// <summary>
 /// A started battle with the skill rows of <see cref="SkillFight"/>, hero row 1 (attack 101, active 110) and monster
 /// rows: 50 an ordinary monster of 30 hit points, 51 a door, 52 a wall, 53 a boss, 54 one that sinks when it
-/// disappears. <see cref="Step"/> ticks the scene by hand; client events of the kinds are recorded.
+/// disappears. <see cref="Step"/> ticks the scene by hand and returns the frame's pooled objects, as the game loop does; client events of the kinds are recorded.
 /// </summary>
 public sealed class KindsFight : IDisposable
 {
@@ -83,6 +83,7 @@ public sealed class KindsFight : IDisposable
         Registry.FixedTick(deltaTime);
         Registry.Tick(deltaTime);
         Registry.LateTick(deltaTime);
+        Kernel.Lang.Collection.LateRecycle.LateTick();
     }
 
     public void Dispose() => _fight.Dispose();
