@@ -361,7 +361,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     /// <summary>At zero HP; the character cannot be revived.</summary>
     public bool IsDead() => IsHpZero();
 
-    public bool IsHpZero() => AttributeComponent is null || AttributeComponent.HpIsZero();
+    public virtual bool IsHpZero() => AttributeComponent is null || AttributeComponent.HpIsZero();
 
     public long GetHPMax() => AttributeComponent?.MaxHp ?? 0;
 

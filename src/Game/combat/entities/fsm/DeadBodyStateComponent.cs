@@ -20,7 +20,7 @@ public class DeadBodyStateComponent : CharacterFSMStateComponent
 
     public override void OnEnter(Event e, FiniteStateMachineComponent? lastState)
     {
-        if (Context is HeroEntity hero)
+        if (Context is { CharacterType: CharacterType.HERO } hero)
         {
             var param = ClientEventManager.GetParam();
             param.AddInt(hero.Id);
