@@ -26,8 +26,6 @@ public sealed class HeroAIMoveToTarget : ActionTask
 
     public override void OnUpdate()
     {
-        if (_lastTarget is null)
-            return;
         if (_hero is not { CharacterPathComponent: { IsSearchingPath: true } path } hero
             || HeroAI.Context(hero) is not { SelectedSkillId: >= 0, SelectedTarget: { } target } context)
         {
