@@ -75,10 +75,11 @@ public static class Program
         runtime.DevelopmentBuild |= DebugConfiguration;
     }
 
-    /// <summary>Makes the game's component types known to scene files, then opens the launch scene, whose launch component starts the game.</summary>
+    /// <summary>Makes the game's component types known to scene files and its AI tasks to graph files, then opens the launch scene, whose launch component starts the game.</summary>
     private static void OpenLaunchScene()
     {
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        Corvane.FightCore.AIGraphTaskTypes.Register();
         SceneLoader.Load(LaunchScene, SceneLoadMode.Single);
     }
 }

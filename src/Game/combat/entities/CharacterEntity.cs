@@ -40,6 +40,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent = new SkillComponent(this);
         SkillProcessorComponent = new SkillProcessorComponent(this);
         SkillSlotComponent = new SkillSlotComponent(this);
+        BehaviourGraphComponent = new BehaviourGraphComponent(this);
+        CharacterPathComponent = new CharacterPathComponent(this);
     }
 
     public CharacterEntity()
@@ -92,6 +94,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>The sub-casters the character has cast and that have not disappeared yet.</summary>
     public SubCasterEntityContainerComponent? SubCasterEntityContainerComponent { get; protected set; }
+
+    /// <summary>The host of the character's behaviour graph.</summary>
+    public BehaviourGraphComponent? BehaviourGraphComponent { get; protected set; }
+
+    /// <summary>Path search and following on the navigation graphs.</summary>
+    public CharacterPathComponent? CharacterPathComponent { get; protected set; }
+
+    /// <summary>The hero AI context; only heroes have one.</summary>
+    public BehaviorTreeComponent? BehaviorTreeComponent { get; protected set; }
 
     /// <summary>The current state of the state machine; the machine itself replaces it on every change.</summary>
     public CharacterFSMStateComponent? CharacterFSMStateComponent { get; internal set; }
@@ -176,7 +187,23 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public virtual ECampId CampId => TargetComponent?.CampId ?? ECampId.ECI_Null;
 
     /// <summary>Whether the character leads its player's team; no character does until a player squad holds it.</summary>
-    public bool IsLeader => false;
+    /// <summary>The local player that controls the character, when any.</summary>
+    public PlayerEntity? Player
+    {
+        get => CharacterStatusComponent?.Player;
+        set
+        {
+            if (CharacterStatusComponent is { } status)
+                status.Player = value;
+        }
+    }
+
+    /// <summary>The leader of the character's player; none without a player.</summary>
+    public CharacterEntity? Leader => Player?.PlayerTeamController.Leader;
+
+    public bool IsLeader => Leader is { } leader && ReferenceEquals(leader, this);
+
+    public bool IsPartner => Leader is { } leader && !ReferenceEquals(leader, this);
 
     /// <summary>Whether the character was summoned; none is until summoning gives it a summoned component.</summary>
     public bool IsSummoned => false;
@@ -338,7 +365,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     /// <summary>At zero HP; the character cannot be revived.</summary>
     public bool IsDead() => IsHpZero();
 
-    public bool IsHpZero() => AttributeComponent is null || AttributeComponent.HpIsZero();
+    public virtual bool IsHpZero() => AttributeComponent is null || AttributeComponent.HpIsZero();
 
     public long GetHPMax() => AttributeComponent?.MaxHp ?? 0;
 
@@ -663,6 +690,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         return true;
     }
 
+    /// <summary>Breaks the character apart for a shattering death; only kinds with a breakable model do.</summary>
+    public virtual void DoShatter(Vector3 forceDir)
+    {
+    }
+
     /// <summary>Runs once when the character is killed, after it has been sent to its death.</summary>
     public virtual void OnKilled(int killerId)
     {
@@ -672,9 +704,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
         CharacterTransformComponent?.OnFixedTick(d, d);
+        CharacterPathComponent?.OnNormalTick(d, d);
         CharacterFSMStateComponent?.OnFixedTick(d, d);
         DamageComponent?.OnFixedTick(d, d);
         ActionComponent?.OnFixedTick(d, d);
+        BehaviorTreeComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
         CharacterToughComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
@@ -710,6 +744,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SubCasterEntityContainerComponent?.OnAttachEntity();
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
+        BehaviourGraphComponent?.OnAttachEntity();
+        CharacterPathComponent?.OnAttachEntity();
         SkillInfoComponent?.OnAttachEntity();
         SkillComponent?.OnAttachEntity();
         SkillProcessorComponent?.OnAttachEntity();
@@ -733,6 +769,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SubCasterEntityContainerComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
+        BehaviourGraphComponent?.Reset();
+        CharacterPathComponent?.Reset();
         SkillInfoComponent?.Reset();
         SkillComponent?.Reset();
         SkillProcessorComponent?.Reset();
@@ -754,6 +792,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SubCasterEntityContainerComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
+        BehaviourGraphComponent?.OnDetachEntity();
+        CharacterPathComponent?.OnDetachEntity();
         SkillInfoComponent?.OnDetachEntity();
         SkillComponent?.OnDetachEntity();
         SkillProcessorComponent?.OnDetachEntity();

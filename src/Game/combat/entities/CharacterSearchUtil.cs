@@ -10,6 +10,8 @@ namespace Corvane.FightCore;
 /// </summary>
 public static class CharacterSearchUtil
 {
+    private static readonly List<CharacterEntity> HeroScratch = [];
+
     private const float ZeroAxis = 0.000001f;
     private const float NoCone = -1f;
 
@@ -172,6 +174,29 @@ public static class CharacterSearchUtil
         var radius = character.ViewFieldRadius;
         return Vector3.SqrDistance(character.GetPosition(), target.GetPosition()) > radius * radius;
     }
+
+    /// <summary>
+    /// The hero's target for a skill: the previous target when the skill keeps it and it still stands, else the one the
+    /// skill's choose rule picks among the characters within the attack field (<paramref name="useAttackRadius"/>) or
+    /// the skill's radius. Not re-entrant: it fills one shared list.
+    /// </summary>
+    public static CharacterEntity? HeroSearchTarget(CharacterEntity actor, SkillEntity? skill, CharacterEntity? preTarget, bool isManualMove,
+        Vector3 manualMoveDir, bool useAttackRadius)
+    {
+        if (skill is { SkillData.SelectPreTarget: true } && preTarget is not null && !ReferenceEquals(preTarget, actor) && !preTarget.IsDead()
+            && !IsTargetLost(actor, preTarget))
+            return preTarget;
+        if (skill is null && !useAttackRadius)
+            return null;
+        var flags = skill is null ? (int)EFlagTargetType.ETT_Enemy : (int)skill.TargetType;
+        var radius = useAttackRadius ? actor.AttackFieldRadius : skill!.Radius;
+        SearchWithFilter(actor, flags, radius, -1f, (AITargetCharacterType)(-1), HeroScratch, null, null);
+        var result = HeroScratch.Count > 0 ? AITargetChoose.Choose(AIUtil.GetSkillTargetChooseType(actor, skill), actor, HeroScratch) : null;
+        HeroScratch.Clear();
+        return result;
+    }
+
+    internal static void ResetStatics() => HeroScratch.Clear();
 
     private static bool HasSelf(int targetTypes) => CampUtil.IsTargetType((EFlagTargetType)targetTypes, EFlagTargetType.ETT_Self);
 

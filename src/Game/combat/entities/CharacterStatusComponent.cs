@@ -34,6 +34,9 @@ public class CharacterStatusComponent : Component
 
     public CharacterEntity? Character => Entity as CharacterEntity;
 
+    /// <summary>The local player that controls the character, when any.</summary>
+    public PlayerEntity? Player { get; set; }
+
     public bool DeadWhenParentDead { get; set; }
 
     /// <summary>An inactive character receives no effect.</summary>

@@ -33,7 +33,7 @@ public class DamageComponent : Component
     /// </summary>
     public void CheckDeath(AttributeComponent attribute)
     {
-        if (!attribute.HpIsZero() || mCharacterEntity is not { } character)
+        if (mCharacterEntity is not { } character || !character.IsHpZero())
             return;
         if (!character.IsKilled)
             BeKilled(LastAttacker, LastAttackerSkillId, DeadAnim);

@@ -34,6 +34,20 @@ public sealed class SkillComponent : Component
     /// <summary>The receiver of that cast.</summary>
     public ISkillReceiver? Receiver { get; set; }
 
+    /// <summary>The aim offset given with that cast; zero when none was.</summary>
+    public Vector3 Direction { get; set; }
+
+    /// <summary>Time spent turning toward the aim during the cast.</summary>
+    public Counter AutoRotateTimer { get; } = new(-1f);
+
+    /// <summary>Time since the block's move rotation last changed.</summary>
+    public Counter MoveRotateTimer { get; } = new(-1f);
+
+    public Quaternion LastTargetQuaternion { get; set; } = Quaternion.identity;
+
+    /// <summary>Whether the playing block of the cast lets the character move.</summary>
+    public bool CanMove => Skill?.GetPlayingSkillBlock() is { CanMove: true };
+
     /// <summary>The skill whose effect summoned the character; -1 when none did.</summary>
     public int SummonedSkillId { get; set; } = -1;
 

@@ -220,6 +220,13 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
 
     public void SetCoolTimeForce(float time) => SkillBasicComponent.CoolTimer.Redefine(time);
 
+    /// <summary>Completes the charge timer and fills every charge.</summary>
+    public void FillCharges()
+    {
+        SkillBasicComponent.ChargeSkillTimer.Exceed();
+        ChargeCount = ChargeTier;
+    }
+
     public float GetCoolTimeRemain() => SkillBasicComponent.CoolTimer.Remain;
 
     /// <summary>Brings the cool-down, and a charge in progress, forward by the seconds over the caster's cool speed; only plain values are accepted.</summary>

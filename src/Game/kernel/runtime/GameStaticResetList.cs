@@ -38,8 +38,12 @@ public static class GameStaticResetList
     [
         // The fight: the current logic scene, the entity id sequence, the skill data cache, the effect running ids and the fight's singletons.
         new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
+        new(typeof(Corvane.FightCore.CharacterPathComponent), Corvane.FightCore.CharacterPathComponent.ResetStatics),
+        new(typeof(Corvane.FightCore.AIMonsterSelectSkillData), Corvane.FightCore.AIMonsterSelectSkillData.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneStageController), Corvane.FightCore.LogicSceneStageController.ResetStatics),
         new(typeof(Corvane.Fight.HostPlayer), Corvane.Fight.HostPlayer.ResetStatics),
+        new(typeof(Corvane.FightCore.CharacterSearchUtil), Corvane.FightCore.CharacterSearchUtil.ResetStatics),
+        new(typeof(Corvane.FightCore.SingletonComponent<Corvane.FightCore.SyncPlayerDebugController>), Corvane.FightCore.SingletonComponent<Corvane.FightCore.SyncPlayerDebugController>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.StageMissionFactory>), Kernel.Singleton<Corvane.FightCore.StageMissionFactory>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.LogicSceneManager>), Kernel.Singleton<Corvane.FightCore.LogicSceneManager>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.FightManager>), Kernel.Singleton<Corvane.FightCore.FightManager>.ResetInstance),

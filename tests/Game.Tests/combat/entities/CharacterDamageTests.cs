@@ -220,8 +220,9 @@ public sealed class CharacterDamageTests : IDisposable
         ctrl.FixedTick(0.02f);
         ctrl.FixedTick(0.02f);
 
+        // Without a death animation the dead state lasts no time, so the second tick already lays the body down.
         Assert.Equal((1, true), (character.KilledCount, character.IsKilled));
-        Assert.Equal(ECharacterFsmStateType.ECFST_Dead, character.CurrentStateType);
+        Assert.Equal(ECharacterFsmStateType.ECFST_DeadBody, character.CurrentStateType);
         Assert.False(character.IsAlive);
     }
 

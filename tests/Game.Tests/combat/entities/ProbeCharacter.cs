@@ -24,6 +24,14 @@ public sealed class ProbeCharacter : CharacterEntity, ICharacterPresent
 
     public float ReHitPlayTime { get; set; }
 
+    public override int BornSkillId => BornSkill;
+
+    public override bool PlayBornAnim => BornAnim;
+
+    public int BornSkill { get; set; }
+
+    public bool BornAnim { get; set; }
+
     public ICharacterModel? Model { get; set; }
 
     public List<string>? Sounds { get; set; }

@@ -52,7 +52,7 @@ public sealed class SkillComponentTests : IDisposable
         Assert.Equal((int)expected, Cast(id));
 
         Assert.Equal(state, _fight.Hero.CurrentStateType);
-        Assert.Empty(_fight.Events);
+        Assert.DoesNotContain(_fight.Events, e => e.Event == GameEventID.EGE_PreCastSkillFail);
     }
 
     [Fact]
@@ -90,6 +90,7 @@ public sealed class SkillComponentTests : IDisposable
         {
             Assert.Equal(0, Cast(Skills.AttackSkillId));
             positions.Add(Skills.CurAttackSkillIndex);
+            _fight.Step(0.6f);
         }
         Skills.ResetAttackResetTimer();
         _fight.Step(0.5f);

@@ -5,6 +5,7 @@ namespace Corvane.FightCore;
 
 /// <summary>One test of a character attribute against a threshold, stored in lists among graph task parameters.</summary>
 [Serializable]
+[Platform.SceneGraph.Authored]
 public class AICharacterAttributeCheck
 {
     public AICharacterAttributeType CharacterAttributeType;

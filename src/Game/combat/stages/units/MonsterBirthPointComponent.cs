@@ -43,7 +43,7 @@ public sealed class MonsterBirthPointComponent : Component
 
     /// <summary>
     /// Asks for a birth: wakes the monster made inactive ahead of time, or creates a new one at the birth point, active
-    /// or inactive, with the attributes of its monster row. A point without a monster row id only becomes born.
+    /// or inactive, as a monster of its row. A point without a monster row id only becomes born.
     /// </summary>
     public void Born(MonsterBirthPointEntity entity, bool active)
     {
@@ -58,9 +58,7 @@ public sealed class MonsterBirthPointComponent : Component
         }
         Active = active;
         var chapter = LSceneManager.Stage?.CurrentChapter;
-        var monster = new CharacterEntity(info.unitInfoId, EEntityTypeId.EETI_Monster, ECampId.ECI_Bad, active);
-        if (entity.StageUnitComponent?.MonsterConfInfo is { attributeId: not 0 } row && monster.AttributeComponent is { } attributes)
-            AttributeComponent.InitAttributeWithId(attributes, row.attributeId);
+        var monster = new MonsterEntity(chapter, info.unitInfoId, info, active);
         if (monster.CharacterTransformComponent is { } transform)
         {
             if (active)

@@ -16,7 +16,8 @@ public sealed class CharacterFSMTransitionTableTests : IDisposable
         CharacterFsmEventType.STUNNED, CharacterFsmEventType.FEAR, CharacterFsmEventType.SILENCE, CharacterFsmEventType.MOCKING_SNEER,
     ];
 
-    // "-" keeps the state; any other cell names the state a fresh object of which is entered.
+    // "-" keeps the state; any other cell names the state a fresh object of which is entered. A cast state holding no
+    // skill takes a new cast only when it can prepare it, and the probe has no skill 1.
     private static readonly (string Row, string Cells)[] Table =
     [
         ("None", "- - - - - - - - - - - - - - - - - - - - -"),
@@ -27,7 +28,7 @@ public sealed class CharacterFSMTransitionTableTests : IDisposable
         ("Move", "Birth - Idle - Idle - CastSkill - Hit Jump Fly - Dead Down CastSkill PlayAction SprintMove - - - -"),
         ("SprintMove", "Birth - Idle - - Move CastSkill - Hit Jump Fly - Dead Down CastSkill PlayAction SprintMove - - - -"),
         ("Jump", "- - - - - - - - - - - - - - - - - - - - -"),
-        ("CastSkill", "Birth - Idle Move - - CastSkill Idle Hit Jump Fly - Dead Down CastSkill PlayAction - - - - -"),
+        ("CastSkill", "Birth - Idle Move - - - Idle Hit Jump Fly - Dead Down CastSkill PlayAction - - - - -"),
         ("PlayActionInterruptible", "- - Idle Move - - CastSkill - Hit Jump Fly - Dead - CastSkill - - - - - -"),
         ("PlayActionHeld", "- - - - - - - - - - - - Dead - - - - - - - -"),
         ("HitHero", "- - - - - - CastSkill - - - Fly - Dead - - PlayAction - - - - -"),

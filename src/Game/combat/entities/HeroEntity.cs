@@ -1,0 +1,215 @@
+using Corvane.Common.Config;
+using Corvane.Fight;
+using Kernel.AI;
+using Kernel.ClientEvent;
+using Kernel.Engine;
+using Kernel.Runtime;
+using ScriptHost;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// The character the player fights with, built from a hero row: its skills, radii and turn speed come from the
+/// row, it carries the player's equipment affixes and answers the player's level changes.
+/// </summary>
+public class HeroEntity : CharacterEntity
+{
+    private const float DefaultRotateSpeed = 1080f;
+    private const float DefaultViewFieldRadius = 3f;
+    private const float DefaultLostTargetRadius = -1f;
+
+    private readonly Action<ClientEventParam> _onLevelChanged;
+    private PBHeroInfo? _heroInfo;
+    private bool _heroInfoRead;
+
+    public HeroEntity(int templateId, ECampId campId)
+        : base(templateId, EEntityTypeId.EETI_Hero, campId, true)
+    {
+        AIRefComponent = new AIRefComponent(this, (int)EEntityTypeId.EETI_Hero, 0);
+        BehaviorTreeComponent = new BehaviorTreeComponent(this);
+        SkillInfoComponent = new SkillInfoComponent(this);
+        _onLevelChanged = OnPlayerLevelChanged;
+    }
+
+    public HeroEntity(HeroEntityInitData initData, PlayerEntity? player)
+        : this(initData.ConfId, initData.CampId)
+    {
+        if (initData.Attributes is { } attributes && AttributeComponent is { } attribute)
+        {
+            attribute.Reset(attributes);
+            attribute.ResetCurrentHpMp();
+        }
+        Player = player;
+    }
+
+    public AIRefComponent AIRefComponent { get; }
+
+    /// <summary>The hero row, read once from the boot-time hero table.</summary>
+    public PBHeroInfo? HeroInfo
+    {
+        get
+        {
+            if (!_heroInfoRead)
+            {
+                _heroInfo = DataInfoLoadManager.Instance.GetHeroInfo(InfoId);
+                _heroInfoRead = true;
+            }
+            return _heroInfo;
+        }
+    }
+
+    /// <summary>The hero is hidden and belongs to no camp.</summary>
+    public bool IsOffBattlefield => CharacterTransformComponent is { Visible: false } && CampId == ECampId.ECI_Null;
+
+    public override CharacterType CharacterType => CharacterType.HERO;
+
+    public override bool CanBeBehead => false;
+
+    public override int Hatred => 0;
+
+    public override int Layer => LayerConstants.HeroLayer;
+
+    public override string Name => HeroInfo?.name ?? string.Empty;
+
+    public override float RotateSpeed => HeroInfo is { } row ? row.angularSpeed : DefaultRotateSpeed;
+
+    public override float ViewFieldRadius => HeroInfo?.viewFieldRadius ?? DefaultViewFieldRadius;
+
+    public override float LostTargetRadius => HeroInfo?.lostTargetRadius ?? DefaultLostTargetRadius;
+
+    public override float AttackFieldRadius => HeroInfo?.attackFieldRadius ?? base.AttackFieldRadius;
+
+    public override int ModelId => HeroInfo?.modelId ?? base.ModelId;
+
+    public override int FlySkillId => HeroInfo?.flySkillId ?? base.FlySkillId;
+
+    public override int BornSkillId => HeroInfo?.bornSkillId ?? base.BornSkillId;
+
+    public override int ReviveSkillId => HeroInfo?.reviveSkillId ?? base.ReviveSkillId;
+
+    public override List<int> AttackSkillIds => HeroInfo?.attackSkillId ?? base.AttackSkillIds;
+
+    public override List<int> ActiveSkillIds => HeroInfo?.activeSkillId ?? base.ActiveSkillIds;
+
+    public override List<int> PassiveSkillIds => HeroInfo?.passiveSkillId ?? base.PassiveSkillIds;
+
+    public override AIRef GetAIRef() => AIRefComponent.GetAIRef();
+
+    /// <summary>Creates the squad leader's helper and files it with the scene and the squad; nothing without an owner.</summary>
+    public HelperEntity? CreateHelper(PlayerEntity? ownerPlayer)
+    {
+        if (ownerPlayer is null)
+            return null;
+        var helper = new HelperEntity(-1, this, CampId);
+        LSceneManager.EntityCtrl?.AddEntity(helper);
+        ownerPlayer.PlayerTeamController.Helper = helper;
+        return helper;
+    }
+
+    public void SetAttackSkill(List<int> skillIds) => SkillComponent?.SetSkillIds(ESkillType.EST_Attack, skillIds, null);
+
+    /// <summary>Where the hero's halo stands: the squad leader's place while the hero is off the field.</summary>
+    public Vector3 GetHaloSkillPosition()
+    {
+        if (IsOffBattlefield && Player is { } player)
+            return player.PlayerTeamController.Leader?.GetPosition() ?? Vector3.zero;
+        return GetPosition();
+    }
+
+    /// <summary>The combo from its start, then the attack, active and fly skills of the row.</summary>
+    public override void ReloadSkill()
+    {
+        if (SkillComponent is not { } skills)
+            return;
+        skills.CurAttackSkillIndex = 0;
+        skills.ResetAttackResetTimer();
+        skills.SetSkillIds(ESkillType.EST_Attack, AttackSkillIds, null);
+        skills.SetSkillIds(ESkillType.EST_Active, ActiveSkillIds, null);
+        skills.SetSkillIds(ESkillType.EST_Fly, [FlySkillId], null);
+    }
+
+    public override void OnKilled(int killerId)
+    {
+        base.OnKilled(killerId);
+        if (HeroInfo is { deadSound: { Length: > 0 } sound })
+            Present?.PlaySFX(sound, 1f);
+        PushIdEvent(GameEventID.EGE_HeroDead);
+    }
+
+    public override bool DoDamage(DamageInfo damageInfo)
+    {
+        var result = base.DoDamage(damageInfo);
+        ClientEventManager.Instance.PushClientEvent((int)GameEventID.EGE_HeroDamage, null);
+        return result;
+    }
+
+    /// <summary>A cast costs the skill's mana.</summary>
+    public override void OnSkillCast(ISkill skill)
+    {
+        base.OnSkillCast(skill);
+        if (skill.Data is { } data)
+            ChangeMpValue(-data.CostMp);
+    }
+
+    public override string ToString() => string.Format("{0} templateId:{1} entityId:{2}]", Name, InfoId, Id);
+
+    protected override void OnEntityAlive()
+    {
+        if (IsHostPlayers())
+            AddEquipmentAffixes();
+        base.OnEntityAlive();
+        AIRefComponent.OnAttachEntity();
+        var events = ClientEventManager.Instance;
+        events.RegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
+    }
+
+    protected override void OnEntityReset()
+    {
+        AIRefComponent.Reset();
+        base.OnEntityReset();
+    }
+
+    protected override void OnEntityDestroy()
+    {
+        AIRefComponent.OnDetachEntity();
+        BehaviorTreeComponent?.OnDetachEntity();
+        base.OnEntityDestroy();
+        var events = ClientEventManager.Instance;
+        events.UnRegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
+    }
+
+    private bool IsHostPlayers() => ReferenceEquals(Player, HostPlayer.CurrentHostPlayerEntity);
+
+    private void AddEquipmentAffixes()
+    {
+        if (LocalPlayerManager.Instance.GetAffixDatas() is not { } affixes)
+            return;
+        for (var i = 0; i < affixes.Count; i++)
+            AddAffix(affixes[i].Info, affixes[i].AffixValue);
+    }
+
+    private void PushIdEvent(GameEventID id)
+    {
+        var param = ClientEventManager.GetParam();
+        param.AddInt(Id);
+        ClientEventManager.Instance.PushClientEvent((int)id, param);
+    }
+
+    /// <summary>Attack skills are rebuilt at the player's new level, dead or not; the level-up effect plays only on a living hero.</summary>
+    private void OnPlayerLevelChanged(ClientEventParam? param)
+    {
+        if (param is null)
+            return;
+        var level = param.GetInt(0);
+        if (SkillComponent is { } skills)
+        {
+            for (var i = 0; i < skills.AttackSkillIds.Count; i++)
+            {
+                if (skills.AttackSkillIds[i] > 0)
+                    CreateSkill(skills.AttackSkillIds[i], level);
+            }
+        }
+        if (!IsDead() && GameConfigManager.instance.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_LevelUpEffectId) is { value: > 0 } row)
+            SkillUtil.ProcessEffect(null, this, this, row.value, 1f);
+    }
+}

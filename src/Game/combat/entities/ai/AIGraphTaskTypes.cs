@@ -1,0 +1,35 @@
+using Platform.BehaviourGraphs;
+
+namespace Corvane.FightCore;
+
+/// <summary>The game's own graph tasks, made known by name to the graph files that combine them.</summary>
+public static class AIGraphTaskTypes
+{
+    public static void Register()
+    {
+        GraphTaskTypes.Register<MonsterAISelectTarget>();
+        GraphTaskTypes.Register<MonsterAISelectSkill>();
+        GraphTaskTypes.Register<MonsterAICastSkill>();
+        GraphTaskTypes.Register<MonsterAIMoveToTarget>();
+        GraphTaskTypes.Register<MonsterAIRandomMove>();
+        GraphTaskTypes.Register<MonsterAICheckAnyHeroInViewField>();
+        GraphTaskTypes.Register<MonsterAICheckCharacterDistance>();
+        GraphTaskTypes.Register<HeroAISelectSkill>();
+        GraphTaskTypes.Register<HeroAISearchTarget>();
+        GraphTaskTypes.Register<HeroAIMoveToTarget>();
+        GraphTaskTypes.Register<HeroAICastSkill>();
+        GraphTaskTypes.Register<HeroAICheckHasTarget>();
+        GraphTaskTypes.Register<HeroAICheckIsAutoAttack>();
+        GraphTaskTypes.Register<HeroAICheckIsAutoControl>();
+        GraphTaskTypes.Register<HeroAIIsTargetLost>();
+        GraphTaskTypes.Register<CharacterAIIdle>();
+        GraphTaskTypes.Register<CharacterAIMoveToPos>();
+        GraphTaskTypes.Register<CharacterAIPlayAction>();
+        GraphTaskTypes.Register<CharacterAIChangeVisible>();
+        GraphTaskTypes.Register<CharacterAISuicide>();
+        GraphTaskTypes.Register<UtilityAIWait>();
+        GraphTaskTypes.Register<CharacterAICheckHurt>();
+        GraphTaskTypes.Register<CharacterAICheckAttribute>();
+        GraphTaskTypes.Register<CharacterAICheckEntityInDistance>();
+    }
+}

@@ -1,0 +1,101 @@
+using Corvane.Common.Config;
+using Kernel.Lang.Collection;
+using Platform.BehaviourGraphs;
+
+namespace Corvane.FightCore;
+
+/// <summary>Whether the character sees a candidate its preferences admit; optionally makes the chosen one its target.</summary>
+public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
+{
+    public EFlagTargetType CampTypes;
+    public int MonsterTemplateId;
+    public AITargetCharacterType TargetCharacterTypes;
+    public List<AICharacterAttributeCheck> AttributeChecks = [];
+    public ETargetChooseType TargetChooseType = ETargetChooseType.ETCT_Nearest;
+    public int TargetTypeHostPlayer;
+    public int TargetTypePartner;
+    public int TargetTypeMonster;
+    public int TargetTypeSunmon;
+    public int ProfessionType_Attack;
+    public int ProfessionType_Defense;
+    public int ProfessionType_Sup;
+    public int AttackType_Melee;
+    public int AttackType_Ranged;
+    public int LastAttacker;
+    public bool IsSetTarget;
+
+    private CharacterEntity? _character;
+
+    public override string? OnInit()
+    {
+        _character = AIAgent.Character(Agent);
+        return _character is null ? AIAgent.CharacterMissing : null;
+    }
+
+    public override bool OnCheck()
+    {
+        if (_character is not { } self || Find(self) is not { } found)
+            return false;
+        if (IsSetTarget)
+            BehaviourGraphUtils.ChangeMonsterAITarget(self, found);
+        return true;
+    }
+
+    private CharacterEntity? Find(CharacterEntity self)
+    {
+        if (CampTypes == EFlagTargetType.ETT_Self)
+            return self;
+        if (LSceneManager.EntityCtrl?.CharacterEntities is not { } characters)
+            return null;
+        var held = TempList<CharacterEntity>.Alloc();
+        var scores = TempList<int>.Alloc();
+        try
+        {
+            for (var i = 0; i < characters.Count; i++)
+            {
+                var candidate = characters[i];
+                if (ReferenceEquals(candidate, self)
+                    || !CharacterSearchUtil.IsTargetable(self, candidate, (int)CampTypes, self.ViewFieldRadius, -1f, false)
+                    || !AICharacterAttributeCheck.CheckList(AttributeChecks, candidate, self))
+                    continue;
+                var score = MonsterAITargetScore.Of(self, candidate, TargetTypeHostPlayer, TargetTypePartner, TargetTypeMonster, TargetTypeSunmon, LastAttacker);
+                Hold(held, scores, candidate, score);
+            }
+            return AITargetChoose.Choose(TargetChooseType, self, held);
+        }
+        finally
+        {
+            scores.Dispose();
+            held.Dispose();
+        }
+    }
+
+    // The first candidate is always held; a later one drops the lower-scored ones and joins when it reaches the best.
+    private static void Hold(List<CharacterEntity> held, List<int> scores, CharacterEntity candidate, int score)
+    {
+        if (held.Count == 0)
+        {
+            held.Add(candidate);
+            scores.Add(score);
+            return;
+        }
+        var best = int.MinValue;
+        for (var i = scores.Count - 1; i >= 0; i--)
+        {
+            if (scores[i] < score)
+            {
+                scores.RemoveAt(i);
+                held.RemoveAt(i);
+            }
+            else if (scores[i] > best)
+            {
+                best = scores[i];
+            }
+        }
+        if (score >= -1 && (held.Count == 0 || score >= best))
+        {
+            held.Add(candidate);
+            scores.Add(score);
+        }
+    }
+}

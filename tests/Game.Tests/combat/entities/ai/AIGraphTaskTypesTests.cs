@@ -1,0 +1,38 @@
+using Corvane.FightCore;
+using Platform.BehaviourGraphs;
+
+[Collection("Engine")]
+public sealed class AIGraphTaskTypesTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_monster_graph_file_names_the_game_tasks_with_their_parameters_and_keeps_the_defaults_of_the_rest()
+    {
+        AIGraphTaskTypes.Register();
+        const string json = """
+        { "kind": "graph", "graph": "tree", "name": "monster_ai",
+          "root": { "node": "sequence", "children": [
+            { "node": "condition", "task": { "type": "Corvane.FightCore.MonsterAICheckAnyHeroInViewField", "fields": { "CampTypes": 2, "IsSetTarget": true, "AttributeChecks": [ { "CharacterAttributeType": 1, "Op": 2, "Value": 0.5 } ] } } },
+            { "node": "action", "task": { "type": "Corvane.FightCore.MonsterAISelectSkill",
+              "fields": { "SelectSkillData": { "SkillSelectType": 7, "RandomSkillIndices": [120, 121] } } } },
+            { "node": "action", "task": { "type": "Corvane.FightCore.MonsterAIMoveToTarget", "fields": { "StopCondition": 1, "Interval": 2.5 } } } ] } }
+        """;
+
+        var graph = BehaviourGraph.Parse(json, "monster_ai.graph");
+
+        Assert.NotNull(graph);
+        var skill = Assert.IsType<MonsterAISelectSkill>(Assert.IsType<ActionNode>(graph.Nodes[2]).Task);
+        Assert.Equal(AIMonsterSkillSelectType.RANDOM_CUSTOM, skill.SelectSkillData!.SkillSelectType);
+        Assert.Equal([120, 121], skill.SelectSkillData.RandomSkillIndices);
+        Assert.Equal(1, skill.SelectSkillData.Index);
+        var view = Assert.IsType<MonsterAICheckAnyHeroInViewField>(Assert.IsType<ConditionNode>(graph.Nodes[1]).Condition);
+        Assert.Equal(0.5f, Assert.Single(view.AttributeChecks).Value);
+        var move = Assert.IsType<MonsterAIMoveToTarget>(Assert.IsType<ActionNode>(graph.Nodes[3]).Task);
+        Assert.Equal(StopCondition.INTO_SKILL_RANGE, move.StopCondition);
+        Assert.True(move.NearStop);
+        Assert.Equal(1f, move.StopDistance);
+    }
+}
