@@ -157,6 +157,19 @@ public sealed class LifeStatesTests : IDisposable
         Assert.Equal(ECharacterFsmStateType.ECFST_Idle, character.CurrentStateType);
     }
 
+    [Fact]
+    public void A_death_after_a_flight_without_a_ragdoll_lays_the_body_down_after_one_tick()
+    {
+        var character = Probe(CharacterType.MONSTER);
+        ProbeCharacter.Enter<FlyDeadStateComponent>(character);
+
+        character.FixedTick(0.02f);
+        Assert.Equal(ECharacterFsmStateType.ECFST_FlyDead, character.CurrentStateType);
+        character.FixedTick(0.02f);
+
+        Assert.Equal(ECharacterFsmStateType.ECFST_DeadBody, character.CurrentStateType);
+    }
+
     private static ProbeCharacter Probe(CharacterType type, params (EAnimState State, float Length)[] lengths)
     {
         var model = new FakeModel();
