@@ -1,3 +1,4 @@
+using Common.FightCore.Character;
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Kernel.Engine;
@@ -38,7 +39,7 @@ public sealed class NpcBirthPointComponent : Component
         Borned = true;
         if (UnitRefreshInfo is not { unitInfoId: not 0 } info || LSceneManager.Stage?.CurrentChapter is not { } chapter)
             return;
-        var npc = new CharacterEntity(info.unitInfoId, EEntityTypeId.EETI_Npc, ECampId.ECI_Good, true);
+        var npc = new NpcEntity(chapter, info.unitInfoId, info.gid) { RefreshInfo = info };
         if (npc.CharacterTransformComponent is { } transform)
         {
             transform.SetPosition(entity.Position, false, true, false, false);

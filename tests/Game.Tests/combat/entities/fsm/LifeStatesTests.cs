@@ -131,6 +131,45 @@ public sealed class LifeStatesTests : IDisposable
         Assert.InRange(time, length, length + 0.05f);
     }
 
+    [Theory]
+    [InlineData(0f, 0.25f, 1.5f)]
+    [InlineData(0.5f, 0f, 0.5f)]
+    [InlineData(0f, 0f, 2f)]
+    public void A_played_action_lasts_its_duration_or_the_rest_of_the_action_from_its_start_point(float duration, float start, float length)
+    {
+        var character = Probe(CharacterType.MONSTER, (EAnimState.EAS_Show, 2f));
+
+        character.Input(PlayActionEvent.Create(EAnimState.EAS_Show, duration, start, true), false);
+        var time = Run(character, s => s != ECharacterFsmStateType.ECFST_PlayAction);
+
+        Assert.Equal(ECharacterFsmStateType.ECFST_Idle, character.CurrentStateType);
+        Assert.InRange(time, length, length + 0.03f);
+    }
+
+    [Fact]
+    public void A_play_action_entered_without_its_event_ends_at_its_next_tick()
+    {
+        var character = Probe(CharacterType.MONSTER);
+        ProbeCharacter.Enter<PlayActionStateComponent>(character);
+
+        LSceneManager.EntityCtrl!.FixedTick(0.02f);
+
+        Assert.Equal(ECharacterFsmStateType.ECFST_Idle, character.CurrentStateType);
+    }
+
+    [Fact]
+    public void A_death_after_a_flight_without_a_ragdoll_lays_the_body_down_after_one_tick()
+    {
+        var character = Probe(CharacterType.MONSTER);
+        ProbeCharacter.Enter<FlyDeadStateComponent>(character);
+
+        character.FixedTick(0.02f);
+        Assert.Equal(ECharacterFsmStateType.ECFST_FlyDead, character.CurrentStateType);
+        character.FixedTick(0.02f);
+
+        Assert.Equal(ECharacterFsmStateType.ECFST_DeadBody, character.CurrentStateType);
+    }
+
     private static ProbeCharacter Probe(CharacterType type, params (EAnimState State, float Length)[] lengths)
     {
         var model = new FakeModel();
