@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.Fight;
 using Corvane.FightCore;
 using Corvane.Runtime;
 using Kernel.Runtime;
@@ -14,7 +15,8 @@ public sealed class MainRoadTests : IDisposable
 
     /// <summary>
     /// The errors the road logs with the pieces built so far: the asset map's fixed marker, the first start's grading
-    /// of the device, the demo map's missing victory and defeat missions, and the leader no hero kind places yet.
+    /// of the device, the demo map's missing victory and defeat missions, and the hero leader's birth animation, which is
+    /// not built yet.
     /// </summary>
     private static readonly string[] KnownErrors =
     [
@@ -42,8 +44,11 @@ public sealed class MainRoadTests : IDisposable
             Assert.IsType<GameBattleState>(road.State);
             Assert.Equal(1001, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
             Assert.Null(MainRoad.ShownPanel(SceneLoadTaskManager.MainPagePanel));
+            var leader = Assert.IsType<HeroEntity>(HostPlayer.GetLeader());
+            Assert.Equal(1, leader.HeroInfo?.gid);
+            Assert.Same(HostPlayer.CurrentHostPlayerEntity, leader.Player);
 
-            // The demo has no hero or monster kinds yet and its map no victory mission: the coins come as a pick-up
+            // The demo map has no monsters yet and no victory mission: the coins come as a pick-up
             // would bring them, and the win as the chapter's victory achievement raises it.
             LSceneManager.PlayerStageData.AddPlayerStageCoin(StageCoins, 0f);
             Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);

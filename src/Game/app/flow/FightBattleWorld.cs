@@ -9,7 +9,7 @@ namespace Corvane.Runtime;
 /// <summary>
 /// The flow's view of the fight: the logic scene and its stage, the host player, the local player manager's data and
 /// the per-battle stage record. Parts of the fight this build does not have yet answer as an empty fight would: no
-/// squad is created (the hero load is reported at once, with no leader), a chapter has no map resources to wait for,
+/// hero has a model to load (its load is reported at once), a chapter has no map resources to wait for,
 /// and there is no offer selection panel. Main thread only.
 /// </summary>
 public sealed class FightBattleWorld : IBattleWorld
@@ -50,8 +50,21 @@ public sealed class FightBattleWorld : IBattleWorld
 
     public void OnSceneInit() => LogicSceneManager.Instance.OnSceneInit();
 
-    /// <summary>There are no hero kinds to place yet: nobody is created and the hero load is reported done at once.</summary>
-    public void CreateInitPlayers() => ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_LoadHeroDone);
+    /// <summary>
+    /// Creates the host player and its hero through a fresh standard creator. Heroes have no model to load in this
+    /// build, so the leader's model is reported loaded at once, with the leader's id.
+    /// </summary>
+    public void CreateInitPlayers()
+    {
+        if (LSceneManager.EntityCtrl is { } entities)
+        {
+            entities.FreshClientPlayerCreator();
+            entities.GetCurrentClientPlayerCreator()?.CreateInitPlayers();
+        }
+        var param = ClientEventManager.GetParam();
+        param.AddInt(LeaderEntityId);
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_LoadHeroDone, param);
+    }
 
     public void SetLeaderShadowToGround() => HostPlayer.GetLeader()?.CharacterTransformComponent?.SetShadowHeight(0f);
 

@@ -23,6 +23,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private readonly Dictionary<int, StageClipEntity> _stageClipEntities = [];
     private ChapterEntity? _chapterEntity;
     private object? _createMonsterRoutine;
+    private ClientPlayerCreator? _currentPlayerCreator;
 
     public LogicSceneEntityController(LogicScene logicScene)
         : base(logicScene)
@@ -41,6 +42,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         get => LogicScene.SelfData.IsBattleStart;
         set => LogicScene.SelfData.IsBattleStart = value;
     }
+
+    /// <summary>Replaces the creator of the local player's party with a new standard one.</summary>
+    public void FreshClientPlayerCreator() => _currentPlayerCreator = new StandardCreator();
+
+    public ClientPlayerCreator? GetCurrentClientPlayerCreator() => _currentPlayerCreator;
 
     /// <summary>The next id of the run's sequence, stepping it down by one.</summary>
     public static int GetNextId() => --_lastId;
