@@ -15,13 +15,11 @@ public sealed class MainRoadTests : IDisposable
 
     /// <summary>
     /// The errors the road logs with the pieces built so far: the asset map's fixed marker, the first start's grading
-    /// of the device, the demo map's missing victory and defeat missions, and the hero leader's birth animation, which is
-    /// not built yet.
+    /// of the device, and the hero leader's birth animation, which is not built yet.
     /// </summary>
     private static readonly string[] KnownErrors =
     [
-        "==== AbMap.LoadTxt", "not have HaveQualitySetting!!", "没有胜利条件 1001, 0", "没有失败条件 1001, 0",
-        "the host player's leader is no hero",
+        "==== AbMap.LoadTxt", "not have HaveQualitySetting!!", "the host player's leader is no hero",
     ];
 
     private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-road-").FullName;
