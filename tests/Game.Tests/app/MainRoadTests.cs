@@ -46,8 +46,10 @@ public sealed class MainRoadTests : IDisposable
             Assert.Equal(1, leader.HeroInfo?.gid);
             Assert.Same(HostPlayer.CurrentHostPlayerEntity, leader.Player);
 
-            // The demo map has no monsters yet and no victory mission: the coins come as a pick-up
-            // would bring them, and the win as the chapter's victory achievement raises it.
+            // The fight cannot win by itself yet: no character gets its view, so the hero's model-loaded step, which
+            // loads and starts its behaviour graph, never runs and auto-battle has no AI to drive; and the demo map
+            // has no stages with monster birth points. The coins come as a pick-up would bring them, and the win as
+            // the chapter's victory achievement raises it.
             LSceneManager.PlayerStageData.AddPlayerStageCoin(StageCoins, 0f);
             Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);
             Assert.IsType<GameBattleResultState>(road.State);
