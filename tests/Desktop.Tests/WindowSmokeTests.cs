@@ -62,7 +62,7 @@ public sealed class WindowSmokeTests
         }
     }
 
-    [WindowFact]
+    [ContentWindowFact]
     public void The_login_screen_draws_its_title_and_button_texts_as_glyphs_over_their_backgrounds()
     {
         var screenshot = Path.Combine(Path.GetTempPath(), $"corvane-login-text-{Guid.NewGuid():N}.png");
