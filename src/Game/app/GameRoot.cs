@@ -91,6 +91,7 @@ public sealed class GameRoot : ScriptComponent, IApp
             applicationPaused--;
         if (CantTickGame)
             return;
+        ScriptHost.InputManager.instance?.Tick();
         Game.Instance.Tick(applicationPaused > 0 ? 0f : FrameClock.DeltaTime);
     }
 

@@ -15,11 +15,12 @@ using ScriptHost;
 /// </summary>
 public sealed class FightFixture : IDisposable
 {
-    private readonly ConfigAccessPointFolder _config = new();
+    private readonly ConfigAccessPointFolder _config;
     private readonly string _source = Directory.CreateTempSubdirectory("corvane-fight-rows-").FullName;
 
-    public FightFixture()
+    public FightFixture(bool developmentBuild = false)
     {
+        _config = new ConfigAccessPointFolder(developmentBuild: developmentBuild);
         LogicSceneEntityController.ResetIdSequence();
         LateRecycle.Reset();
         Kernel.Lang.Collection.ObjectPoolManager.Clear();

@@ -12,9 +12,9 @@ public sealed class ConfigAccessPointFolder : IDisposable
     private readonly EngineHost _host;
 
     /// <summary>The folder on a host whose device has the given facts (the headless defaults without them).</summary>
-    public ConfigAccessPointFolder(DeviceFactsOptions? deviceFacts = null)
+    public ConfigAccessPointFolder(DeviceFactsOptions? deviceFacts = null, bool developmentBuild = false)
     {
-        _host = new EngineHost(deviceFacts: deviceFacts);
+        _host = new EngineHost(developmentBuild, deviceFacts: deviceFacts);
         Directory.CreateDirectory(ConfFolder);
     }
 

@@ -23,10 +23,11 @@ public sealed class KindsFight : IDisposable
         <PBDeadDisappearInfo gid="70" disappearType="1" />
         """;
 
-    private readonly FightFixture _fight = new();
+    private readonly FightFixture _fight;
 
-    public KindsFight(string extraRows = "")
+    public KindsFight(string extraRows = "", bool developmentBuild = false)
     {
+        _fight = new FightFixture(developmentBuild);
         _fight.AddTable("heroinfo", """
             <PBHeroListInfo>
               <data gid="1" name="hero" angularSpeed="720" viewFieldRadius="8" attackFieldRadius="6"><attackSkillId>101</attackSkillId><activeSkillId>110</activeSkillId></data>

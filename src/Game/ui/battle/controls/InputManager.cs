@@ -18,6 +18,9 @@ namespace ScriptHost;
 /// </summary>
 public sealed class InputManager : ComponentSingleton<InputManager>
 {
+    private static readonly (InputKey Key, InputKey Keypad)[] DebugSkillKeys =
+        [(InputKey.Alpha1, InputKey.Keypad1), (InputKey.Alpha2, InputKey.Keypad2), (InputKey.Alpha3, InputKey.Keypad3)];
+
     internal const string PausedText = "暂停";
     internal const string ResumedText = "运行";
     internal const string OnBackGroundFunction = "SdkHelper.OnBackGround";
@@ -160,6 +163,28 @@ public sealed class InputManager : ComponentSingleton<InputManager>
             AppFacade.Instance.LuaManager?.CallFunction(DebugPopFunction);
         if (InputState.GetKeyDown(InputKey.K))
             ClientEventManager.Instance.PushClientEvent((int)GameEventID.EGE_SwitchManaBarTestGo);
+    }
+
+    /// <summary>
+    /// The debug keys, once per frame before the game's tick: with the debug log on, in a development build only, 1 to 3
+    /// (or the keypad's) ask for the leader hero's first three active skills and 4 for the combo attack.
+    /// </summary>
+    public void Tick()
+    {
+        if (!GameSetting.ShowDebugLog || !AppInfo.IsDevelopmentBuild || Corvane.Fight.HostPlayer.CurrentHostPlayerEntity is not { } player)
+            return;
+        var control = player.SyncPlayerControlComponent;
+        if (Corvane.Fight.HostPlayer.GetLeader() is Corvane.FightCore.HeroEntity { SkillComponent: { } skills })
+        {
+            for (var slot = 0; slot < DebugSkillKeys.Length; slot++)
+            {
+                var (key, keypad) = DebugSkillKeys[slot];
+                if ((InputState.GetKeyDown(key) || InputState.GetKeyDown(keypad)) && skills.ActiveSkillIds.Count > slot)
+                    control.CastSkill(skills.ActiveSkillIds[slot]);
+            }
+        }
+        if (InputState.GetKeyDown(InputKey.Alpha4) || InputState.GetKeyDown(InputKey.Keypad4))
+            control.CastAttack();
     }
 
     /// <summary>The mouse as finger 1: a left press in the joystick region and not on UI takes the finger, the release frees it.</summary>
