@@ -2,8 +2,19 @@
 
 UILoginCtrl = PanelCtrl.New("UILoginPanel")
 
--- Asks the program to enter the home screen; it checks the publisher login first.
+-- The publisher answers a login later; a successful one enters the home screen at once.
+local function OnLoginAnswered(success)
+    if success then
+        LuaHelper.GetCsToLuaHelper():EnterGame(true)
+    end
+end
+
+-- Asks the program to enter the home screen; it checks the publisher login first and starts one when needed.
 function UILoginCtrl.OnVisitorLogin()
+    local sdk = TolbeckSdkHelper.Instance
+    if sdk ~= nil then
+        sdk:SetLoginCallBack(OnLoginAnswered)
+    end
     LuaHelper.GetCsToLuaHelper():EnterGame(true)
 end
 

@@ -61,13 +61,9 @@ public sealed class MainRoad : IDisposable
     public void LogInAsVisitor()
     {
         RunUntilShown(GameMainState.LoginPanel, "the login screen never showed");
+        // One press is enough: it starts the publisher login when none has succeeded, and the login screen's callback
+        // enters the game once the login answers.
         Click(GameMainState.LoginPanel, "btnVisitor");
-        if (State is GameMainState)
-        {
-            // The first press starts the publisher login; once it has succeeded, the next press goes home.
-            RunUntil(() => TolbeckSdkHelper.Instance is { SdkLoginSuccess: true }, MaxFrames, "the visitor login never succeeded");
-            Click(GameMainState.LoginPanel, "btnVisitor");
-        }
         RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never showed");
     }
 

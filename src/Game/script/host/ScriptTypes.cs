@@ -21,6 +21,7 @@ public static partial class ScriptTypes
         RegisterLuaHelper(binder);
         RegisterUtil(binder);
         RegisterStringDict(binder);
+        RegisterPublisher(binder);
         RegisterTimerManager(binder);
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
