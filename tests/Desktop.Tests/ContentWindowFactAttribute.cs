@@ -5,7 +5,5 @@ public sealed class ContentWindowFactAttribute : FactAttribute
 {
     public ContentWindowFactAttribute() =>
         Skip = WindowFactAttribute.NoWindowReason
-            ?? (Directory.Exists(Path.Combine(Path.GetDirectoryName(GameProcess.GameAssembly())!, "packaged"))
-                ? null
-                : "the demo content is not packaged beside the game: ./test.sh builds it");
+            ?? (GameProcess.ContentIsPackaged ? null : "the demo content is not packaged beside the game: ./test.sh builds it");
 }

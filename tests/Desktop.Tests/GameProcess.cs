@@ -54,6 +54,9 @@ public static class GameProcess
     }
 
     /// <summary>The game's assembly, built beside this test project in the same configuration.</summary>
+    /// <summary>Whether the content build has put the demo content beside the game.</summary>
+    public static bool ContentIsPackaged => Directory.Exists(Path.Combine(Path.GetDirectoryName(GameAssembly())!, "packaged"));
+
     public static string GameAssembly()
     {
         var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));

@@ -106,8 +106,7 @@ public sealed class WindowSmokeTests
     {
         var logged = Regex.Match(run.StandardOutput, @"(\d+) errors logged");
         Assert.True(logged.Success, run.StandardOutput);
-        var packaged = Path.Combine(Path.GetDirectoryName(GameProcess.GameAssembly())!, "packaged");
-        if (!Directory.Exists(packaged))
+        if (!GameProcess.ContentIsPackaged)
             return;
         var markers = Regex.Matches(run.StandardOutput + run.StandardError, "==== AbMap.LoadTxt forceLower").Count;
         Assert.Equal(markers.ToString(CultureInfo.InvariantCulture), logged.Groups[1].Value);
