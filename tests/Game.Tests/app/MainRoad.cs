@@ -8,6 +8,7 @@ using Platform.SceneLoading;
 using Platform.Storage;
 using Platform.Text;
 using Platform.UI;
+using Platform.UI.Events;
 using ScriptHost;
 
 /// <summary>
@@ -19,6 +20,7 @@ public sealed class MainRoad : IDisposable
     public const float FrameSeconds = 0.02f;
     public const int MaxFrames = 3000;
     public const string LoadingPanel = "UILoadingPanel";
+    private const string GuideDarkLayer = "black";
 
     private readonly EngineHost _host;
 
@@ -67,6 +69,28 @@ public sealed class MainRoad : IDisposable
         RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never showed");
     }
 
+    /// <summary>
+    /// Waits for the tutorial guide to point at the panel's element, checks that the overlay's hole lies over it and
+    /// that a click beside the hole is held back, then clicks the element through the hole.
+    /// </summary>
+    public void ClickThroughGuide(string panel, string path)
+    {
+        var target = () => ShownPanel(panel)?.Transform.Find(path)?.SceneObject;
+        RunUntil(() => UIGuideController.Instance is { } overlay && overlay.Target != null && overlay.Target == target(),
+            MaxFrames, "the guide never pointed at " + panel + "/" + path);
+        var overlay = UIGuideController.Instance!;
+        var element = Assert.IsType<UiRect>(target()!.Transform);
+        var hole = Assert.IsType<UiRect>(overlay.Unmask!.Transform);
+        Assert.True(hole.SceneObject.ActiveInHierarchy, "the guide shows no hole");
+        Assert.Equal(Middle(element), Middle(hole));
+        var middle = Middle(element);
+        Assert.NotEqual(GuideDarkLayer, TopHitAt(middle)?.Name);
+        var height = element.Rect.Height * element.LossyScale.Y;
+        var beside = middle.Y > 2f * height ? middle - new Vector2(0f, 2f * height) : middle + new Vector2(0f, 2f * height);
+        Assert.Equal(GuideDarkLayer, TopHitAt(beside)?.Name);
+        Click(panel, path);
+    }
+
     /// <summary>The shown panel of that name, or none while it is not loaded or hidden.</summary>
     public static SceneObject? ShownPanel(string name) =>
         PanelCoreManager.GetLuaBehaviourByName(name) is { } panel && panel.SceneObject.ActiveInHierarchy ? panel.SceneObject : null;
@@ -77,15 +101,27 @@ public sealed class MainRoad : IDisposable
         var shown = ShownPanel(panel);
         Assert.True(shown != null, panel + " is not shown");
         var rect = Assert.IsType<UiRect>(shown.Transform.Find(path));
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        _host.Host.Input.MouseMove(middle);
+        _host.Host.Input.MouseMove(Middle(rect));
         Frames(1);
         _host.Host.Input.MouseButton(0, true);
         Frames(1);
         _host.Host.Input.MouseButton(0, false);
         Frames(1);
+    }
+
+    // The front object under a screen point, as a press there would find it.
+    private static SceneObject? TopHitAt(Vector2 point)
+    {
+        var hits = new List<UiRaycastResult>();
+        UiEventSystem.Current!.RaycastAll(new UiPointerEvent(-1) { Position = point }, hits);
+        return hits.Count > 0 ? hits[0].SceneObject : null;
+    }
+
+    private static Vector2 Middle(UiRect rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     public void Dispose()

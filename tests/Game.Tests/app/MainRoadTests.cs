@@ -5,8 +5,8 @@ using Corvane.Runtime;
 using Kernel.Runtime;
 
 /// <summary>
-/// The main road of the game, played headless on the demo content with the mouse: launch, visitor login, home, the
-/// chapter's first stage, its loading and battle, the result and back home, then a restart.
+/// The main road of the game, played headless on the demo content with the mouse: launch, visitor login, home with its
+/// first-launch guide, the chapter's first stage, its loading and battle, the result and back home, then a restart.
 /// </summary>
 [Collection("Engine")]
 public sealed class MainRoadTests : IDisposable
@@ -36,8 +36,12 @@ public sealed class MainRoadTests : IDisposable
             Assert.Equal("0", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
             Assert.True(ProfileDataManager.Instance!.DailyRecord.IsInitialized);
 
-            road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+            // A new player's first home screen holds the tutorial guide: the coins, then the start button, each
+            // reached through the overlay's hole.
+            road.ClickThroughGuide(SceneLoadTaskManager.MainPagePanel, "coinInfo");
+            road.ClickThroughGuide(SceneLoadTaskManager.MainPagePanel, "btnStart");
             Assert.IsType<GameBattleLoadingState>(road.State);
+            Assert.Null(MainRoad.ShownPanel(UIGuideController.GuidePanel));
             road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
             Assert.IsType<GameBattleState>(road.State);
             Assert.Equal(1001, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
@@ -70,6 +74,11 @@ public sealed class MainRoadTests : IDisposable
         using (var restarted = new MainRoad(_persistent))
         {
             restarted.LogInAsVisitor();
+            // The finished guide was kept with the player's progress and is not shown again.
+            restarted.Frames(10);
+            Assert.True(GuideDataManager.Instance!.IsFinished(0));
+            Assert.Null(GuideManager.Instance!.CurrentGuide);
+            Assert.Null(MainRoad.ShownPanel(UIGuideController.GuidePanel));
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
             Assert.Equal(StageCoins.ToString(), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
             Assert.All(restarted.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));

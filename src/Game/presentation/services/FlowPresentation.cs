@@ -4,9 +4,9 @@ using Corvane.Runtime;
 namespace Corvane.Presentation;
 
 /// <summary>
-/// What the game flow switches in the presentation. The shader variants are loaded and warmed up; the post effects,
-/// bundle pre-caching, floating-text layer, tutorial guide, music, material library and virtual joystick are not part of
-/// this build, so their switches change nothing yet.
+/// What the game flow switches in the presentation. The shader variants are loaded and warmed up, and the home layers
+/// bring the tutorial guide manager; the post effects, bundle pre-caching, floating-text layer, music, material
+/// library and virtual joystick are not part of this build, so their switches change nothing yet.
 /// </summary>
 public sealed class FlowPresentation : IFlowPresentation
 {
@@ -20,9 +20,7 @@ public sealed class FlowPresentation : IFlowPresentation
 
     public void LoadShaderVariantCollection() => AssetManager.GetInstance()?.LoadShaderVariantCollection();
 
-    public void CreateHomeLayers()
-    {
-    }
+    public void CreateHomeLayers() => GuideManager.InitCreate();
 
     public void PlayBgMusic(string name)
     {

@@ -1,9 +1,10 @@
-{ "//": "The home screen: chapter title, stage, coins and the start-battle button.",
+{ "//": "The home screen: chapter title, stage, coins and the start-battle button; the coins and the button are tutorial guide targets.",
   "kind": "template",
   "root": { "name": "UIMainPagePanel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
     "children": [
       { "name": "coinInfo", "rect": { "anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "pos": [-40, -60, 0], "size": [360, 90] },
-        "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "panel_bg" }, "Kind": "Sliced" } } ],
+        "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "panel_bg" }, "Kind": "Sliced" } },
+                        { "type": "Corvane.GuideTarget" } ],
         "children": [ { "name": "count", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "0", "FontSize": 44, "Alignment": "MiddleCenter", "Color": "#FFD24AFF" } } ] } ] },
       { "name": "chapterTitle", "rect": { "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pos": [0, -300, 0], "size": [960, 120] },
@@ -12,6 +13,7 @@
         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 48, "Alignment": "MiddleCenter", "Color": "#D8E0F0FF" } } ] },
       { "name": "btnStart", "rect": { "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pos": [0, 300, 0], "size": [560, 160] },
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_yellow" }, "Kind": "Sliced" } },
+                        { "type": "Corvane.GuideTarget" },
                         { "type": "Platform.UI.Controls.UiButton" } ],
         "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 64, "Alignment": "MiddleCenter", "Color": "#3A2200FF", "RaycastTarget": false } } ] } ] } ] } }

@@ -93,6 +93,9 @@ public sealed class UIGuideController : ScriptComponent
     {
         if (TargetBgImage != null)
             _targetBgHome = TargetBgImage.Transform.Parent;
+        // Presses pass through the hole the overlay fits.
+        if (UnmaskRaycastFilter != null && UnmaskRaycastFilter.targetUnmask == null)
+            UnmaskRaycastFilter.targetUnmask = Unmask;
     }
 
     public override void OnEnabled()
@@ -183,6 +186,7 @@ public sealed class UIGuideController : ScriptComponent
         if (_descShowTime > 0f)
             _descShowTime = MathF.Max(0f, _descShowTime - FrameClock.DeltaTime);
     }
+
 
     private static bool IsLoadingPanelShown() =>
         PanelCoreManager.GetLuaBehaviourByName(AllResLoadedTask.LoadingPanel) is { } loading && loading.SceneObject.ActiveInHierarchy;
@@ -305,45 +309,49 @@ public sealed class UIGuideController : ScriptComponent
             return;
         _handShownTime = FrameClock.Time;
         _guideTarget?.SetButtonEffectEnable(false);
-        FitHole(step);
-        if (Hand != null && _resolvedRect != null)
-        {
-            Hand.Transform.Position = _resolvedRect.Position;
-            Hand.Transform.LocalPosition += ToLocal(step.AreaOffset + step.HandOffset);
-        }
-        if (HandTextBg != null)
-        {
-            if (step.HandTextFollowHand && Hand != null)
-                HandTextBg.LocalPosition = Hand.Transform.LocalPosition;
-            HandTextBg.LocalPosition += ToLocal(step.HandTextOffset);
-        }
+        SetHoleShape(step);
+        PlaceOverTarget(step);
         PlayHandAnimation(step.HandAnimation);
         ChangeTargetBg();
         ChangeTargetLayer();
     }
 
-    private void FitHole(GuideStepData step)
+    private void SetHoleShape(GuideStepData step)
     {
-        if (Unmask == null)
-            return;
-        var circle = false;
         if (step.UseTargetBg)
             SetHoleSprite(CommonSpriteName);
         else if (string.IsNullOrEmpty(step.GuideAreaName))
-        {
-            circle = step.CircleGuide;
-            SetHoleSprite(circle ? CircleSpriteName : RectangleSpriteName);
-        }
+            SetHoleSprite(step.CircleGuide ? CircleSpriteName : RectangleSpriteName);
         else
             SetHoleSprite(step.GuideAreaName);
-        Unmask.FitTo(_resolvedRect, circle);
-        Unmask.onlyForChildren = step.AreaDark;
-        if (Unmask.Transform is UiRect hole)
+        if (Unmask != null)
+            Unmask.onlyForChildren = step.AreaDark;
+    }
+
+    // Fits the hole onto the target and puts the hand and the hint there, each moved by its offsets.
+    private void PlaceOverTarget(GuideStepData step)
+    {
+        if (Unmask != null)
         {
-            if (step.AreaRect != Vector2.Zero)
-                hole.SizeDelta = step.AreaRect;
-            hole.LocalPosition += ToLocal(step.AreaOffset);
+            var circle = !step.UseTargetBg && string.IsNullOrEmpty(step.GuideAreaName) && step.CircleGuide;
+            Unmask.FitTo(_resolvedRect, circle);
+            if (Unmask.Transform is UiRect hole)
+            {
+                if (step.AreaRect != Vector2.Zero)
+                    hole.SizeDelta = step.AreaRect;
+                hole.LocalPosition += ToLocal(step.AreaOffset);
+            }
         }
+        if (Hand != null && _resolvedRect != null)
+        {
+            Hand.Transform.Position = _resolvedRect.Position;
+            Hand.Transform.LocalPosition += ToLocal(step.AreaOffset + step.HandOffset);
+        }
+        if (HandTextBg == null)
+            return;
+        if (step.HandTextFollowHand && Hand != null)
+            HandTextBg.LocalPosition = Hand.Transform.LocalPosition;
+        HandTextBg.LocalPosition += ToLocal(step.HandTextOffset);
     }
 
     private void SetHoleSprite(string? spriteName)
