@@ -21,6 +21,8 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     public DemoPanelTemplateTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
+        // Panels carry the game's own widgets besides the platform's controls.
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }
 
