@@ -123,6 +123,7 @@ public static class GameStaticResetList
         new(typeof(GuideEventManager), GuideEventManager.ResetStatics),
         new(typeof(GuideTarget), GuideTarget.ResetStatics),
         new(typeof(UIGuideController), UIGuideController.ResetStatics),
+        new(typeof(UndoMethods.UndoRedoManager), UndoMethods.UndoRedoManager.ResetStatics),
         new(typeof(SingletonBase<GameViewUtils>), SingletonBase<GameViewUtils>.ResetInstance),
 
         // The update machine.

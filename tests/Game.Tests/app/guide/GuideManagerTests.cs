@@ -188,4 +188,16 @@ public sealed class GuideManagerTests : IDisposable
         Assert.Contains("301", reports[1], StringComparison.Ordinal);
         Assert.Contains("other", reports[1], StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Every_guide_counts_as_passed_while_the_guide_is_switched_off()
+    {
+        _scene.Vm.DoString("UtilHelper.IsPass = function(id) return false end", "=pass");
+        var tutorial = new TutorialSubSystem();
+        Assert.False(tutorial.IsPass(3));
+
+        _scene.Manager.OpenToggle = false;
+
+        Assert.True(tutorial.IsPass(3));
+    }
 }
