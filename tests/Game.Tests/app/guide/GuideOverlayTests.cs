@@ -172,4 +172,18 @@ public sealed class GuideOverlayTests : IDisposable
         Assert.Equal(_scene.Ok.Position + new Vector3(10, 20, 0), hole.Position);
         Assert.Equal(_scene.Ok.Position + new Vector3(10, -80, 0), _scene.Overlay.Hand!.Transform.Position);
     }
+
+    [Fact]
+    public void A_step_prepared_behind_the_loading_panel_shows_once_the_loading_panel_has_hidden()
+    {
+        var loading = new Platform.SceneGraph.SceneObject(AllResLoadedTask.LoadingPanel);
+        loading.AddComponent<ScriptHost.LuaBehaviour>();
+        StartOkGuide();
+        Assert.Null(_scene.Overlay.Target);
+
+        loading.SetActive(false);
+        Kernel.ClientEvent.ClientEventManager.Instance.PushClientEvent(Kernel.ClientEvent.GameEventID.EGE_LoadingPanelHide);
+
+        Assert.Same(_scene.Ok.SceneObject, _scene.Overlay.Target);
+    }
 }
