@@ -24,10 +24,16 @@ public sealed class LocalGameServer : IAsyncDisposable
         DataFile = dataFile;
     }
 
+    /// <summary>The folder under the game's per-user data folder that holds the store of the server the game starts itself.</summary>
+    public const string GameDataSubfolder = "game-server";
+
     /// <summary>The server's base address, scheme "://" host ":" port, without a trailing slash.</summary>
     public string Address { get; }
 
     public string DataFile { get; }
+
+    /// <summary>Where the game keeps the store of its own server: a folder of its own inside the game's data folder.</summary>
+    public static string DataFolderOf(string gameDataFolder) => Path.Combine(gameDataFolder, GameDataSubfolder);
 
     /// <summary>Starts a server on a free loopback port over the store in <paramref name="dataDir"/>.</summary>
     public static Task<LocalGameServer> StartAsync(string dataDir) => StartAsync(dataDir, 0, logToConsole: false);
