@@ -12,21 +12,25 @@ local MsgId = {
 
 -- The result code the program gives every request that got no answer.
 local CODE_TIMEOUT = 3
+-- The session ended, for example because the account logged in from another game since.
+local CODE_TOKEN_INVALID, CODE_TOKEN_TIMEOUT = 2011, 2012
 
 local STAGE_CLOCK = "ServerLinkStageClock"
 
 local registeredOn = nil
 local outstanding = {}
 local loggedIn = false
+local account = nil
 local stageSeconds = 0
 
 local function Net()
     return LuaHelper.GetNetworkManager ~= nil and LuaHelper.GetNetworkManager() or nil
 end
 
--- The requests answer in the order they were sent; each entry says what to do once its answer is handled.
-local function Send(net, msgId, bytes, onDone)
-    outstanding[#outstanding + 1] = { msgId = msgId, onDone = onDone }
+-- The requests answer in the order they were sent; each entry says what to do once its answer is handled, and a
+-- login made to renew the session carries the request to send again.
+local function Send(net, msgId, bytes, onDone, resend)
+    outstanding[#outstanding + 1] = { msgId = msgId, bytes = bytes, onDone = onDone, resend = resend }
     net:HttpSendLua(msgId, bytes)
 end
 
@@ -35,7 +39,6 @@ local function Answered()
     if request ~= nil and request.onDone ~= nil then
         request.onDone()
     end
-    return request
 end
 
 -- Takes the server's state of the player; a home screen already loaded shows it at once.
@@ -51,8 +54,15 @@ local function OnLoginDown(_, body)
     Util.SetServerToken(answer.token)
     loggedIn = true
     Apply(answer.player)
-    local request = table.remove(outstanding, 1)
-    Send(Net(), MsgId.SyncDataUp, "", request and request.onDone)
+    local request = table.remove(outstanding, 1) or {}
+    local resend = request.resend
+    if resend ~= nil then
+        resend.renewed = true
+        outstanding[#outstanding + 1] = resend
+        Net():HttpSendLua(resend.msgId, resend.bytes)
+    else
+        Send(Net(), MsgId.SyncDataUp, "", request.onDone)
+    end
 end
 
 local function OnPlayerAnswer(typeName)
@@ -82,14 +92,15 @@ function ServerLink.IsLoggedIn()
 end
 
 -- Logs the account in and syncs; `onDone` runs once the player's state is known, from the server or the local profile.
-function ServerLink.Login(account, onDone)
+function ServerLink.Login(name, onDone)
     local net = Net()
     if net == nil then
         onDone()
         return
     end
     Register(net)
-    Send(net, MsgId.LoginUp, ServerProto.Encode("LoginUp", { account = account }), onDone)
+    account = name
+    Send(net, MsgId.LoginUp, ServerProto.Encode("LoginUp", { account = name }), onDone)
 end
 
 -- Starts the clock of the stage being fought: the result says how long the fight took.
@@ -113,9 +124,15 @@ function ServerLink.SendStageResult(chapterId, stageIndex, isWin, coins)
     }))
 end
 
--- A request failed: no answer keeps the local profile; a refusal takes the server's state back.
+-- A request failed: an ended session is renewed and the request sent once more; no answer keeps the local
+-- profile; a refusal takes the server's state back.
 function ServerLink.OnError(code)
     local request = table.remove(outstanding, 1)
+    local sessionEnded = code == CODE_TOKEN_INVALID or code == CODE_TOKEN_TIMEOUT
+    if sessionEnded and request ~= nil and request.msgId ~= MsgId.LoginUp and not request.renewed and loggedIn then
+        Send(Net(), MsgId.LoginUp, ServerProto.Encode("LoginUp", { account = account }), nil, request)
+        return
+    end
     if code == CODE_TIMEOUT then
         UITipsCtrl.MsgText(Define.Text("server_unreachable"))
     else

@@ -25,11 +25,13 @@ public sealed class MainRoad : IDisposable
 
     private readonly EngineHost _host;
 
-    public MainRoad(string persistentDataFolder)
+    /// <summary>The game over that data folder, with the server at <paramref name="serverAddress"/>, or its own local one.</summary>
+    public MainRoad(string persistentDataFolder, string? serverAddress = null)
     {
         _host = new EngineHost(persistentDataFolder: persistentDataFolder);
-        Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder)).GetAwaiter().GetResult();
-        GameSetting.HttpDomain = Server.Address;
+        if (serverAddress == null)
+            Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder)).GetAwaiter().GetResult();
+        GameSetting.HttpDomain = serverAddress ?? Server!.Address;
         CopyBuiltIn();
         DemoContent.BuildIntoLocalRootOrFail();
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
@@ -38,7 +40,8 @@ public sealed class MainRoad : IDisposable
 
     public LogCapture Log { get; } = new();
 
-    public LocalGameServer Server { get; }
+    /// <summary>The local server this game started, as the desktop program does when no address is configured.</summary>
+    public LocalGameServer? Server { get; }
 
     /// <summary>The texts logged at error level so far.</summary>
     public IEnumerable<string> Errors() =>
@@ -115,7 +118,7 @@ public sealed class MainRoad : IDisposable
     {
         Log.Dispose();
         _host.Dispose();
-        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private static void CopyBuiltIn()
