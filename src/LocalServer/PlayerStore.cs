@@ -33,6 +33,7 @@ public sealed class PlayerStore
             exp INTEGER NOT NULL,
             duration_seconds INTEGER NOT NULL,
             received_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS stage_results_by_player ON stage_results (player_id);
         """;
 
     // Messages are applied one at a time: SQLite takes one writer anyway, and waiting here is fairer than its retries.
