@@ -132,6 +132,25 @@ public sealed class ServerRoadTests : IDisposable
     }
 
     [Fact]
+    public void Without_its_server_the_game_goes_on_with_the_local_profile_and_a_restart_keeps_it()
+    {
+        var folder = InstallationOfTheSamePlayer();
+        const string Unreachable = "http://127.0.0.1:1";
+        using (var road = new MainRoad(folder, Unreachable))
+        {
+            road.LogInAsVisitor();
+            Assert.Equal(("第1关", "0"), Home());
+            WinTheStage(road, 25);
+            Assert.Equal(("第2关", "25"), Home());
+        }
+        using (var restarted = new MainRoad(folder, Unreachable))
+        {
+            restarted.LogInAsVisitor();
+            Assert.Equal(("第2关", "25"), Home());
+        }
+    }
+
+    [Fact]
     public void A_result_the_server_refuses_is_not_kept_and_the_home_screen_shows_the_servers_state()
     {
         using var road = new MainRoad(InstallationOfTheSamePlayer());
