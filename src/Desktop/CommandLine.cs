@@ -7,7 +7,7 @@ namespace Corvane.Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Corvane [--headless] [--frames N] [--screenshot FILE.png] [--dev] [--platform android|desktop] [--data-dir FOLDER] [--server http(s)://HOST[:PORT][/PATH]]";
+        "usage: Corvane [--headless] [--frames N] [--screenshot FILE.png] [--dev] [--platform android|desktop] [--data-dir FOLDER] [--server https://HOST[:PORT][/PATH] | http://127.0.0.1:PORT[/PATH]]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -58,10 +58,13 @@ public static class CommandLine
         return true;
     }
 
-    /// <summary>An absolute http or https address without query or fragment.</summary>
+    /// <summary>
+    /// An absolute address without query or fragment: https, or http to this machine only, since the session token
+    /// travels in a header.
+    /// </summary>
     private static bool IsServerAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var address)
-        && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
+        && (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback))
         && address.Query.Length == 0 && address.Fragment.Length == 0;
 
     /// <summary>A platform by its name, in any case; numbers are not names.</summary>
