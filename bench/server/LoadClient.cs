@@ -84,7 +84,7 @@ public sealed class LoadClient(HttpClient http, string address, string account, 
                 onAnswered?.Invoke(answered);
                 return answer;
             }
-            catch (HttpRequestException)
+            catch (Exception unanswered) when (unanswered is HttpRequestException or TaskCanceledException)
             {
                 if (gold is { } lost)
                 {
