@@ -1,3 +1,4 @@
+using Corvane.Fuzzing;
 using Corvane.LocalServer.Messages;
 using ProtoBuf;
 
@@ -17,6 +18,7 @@ public sealed class DemoServerProtoTests : IDisposable
             return string.format("%s|%d|%s|%d|%d|%d|%d|%d", answer.token, answer.serverTime, p.account, p.playerId, p.gold, p.exp, p.chapterId * 100 + p.stageId, p.battles)
         end
         function Decodes(bytes) return (pcall(ServerProto.Decode, "SyncDataDown", bytes)) end
+        function DecodesLogin(bytes) return (pcall(ServerProto.Decode, "LoginDown", bytes)) end
         """);
 
     public void Dispose() => _scripts.Dispose();
@@ -61,5 +63,17 @@ public sealed class DemoServerProtoTests : IDisposable
     public void Truncated_or_malformed_answers_raise_a_script_error(byte[] bytes)
     {
         Assert.False(_scripts.Query<bool>("Decodes", bytes));
+    }
+
+    [Fact]
+    public void Mutated_login_answers_decode_or_raise_a_script_error_and_never_hang()
+    {
+        var answer = Encoded(new LoginDown { token = "ab12", serverTime = 1_766_800_000_123, player = new PlayerData { playerId = 3, account = "visitor-x", gold = 128, chapterId = 1, stageId = 2 } });
+        using var decodes = _scripts.Lua.GetFunction("DecodesLogin")!;
+
+        var failures = new FuzzCampaign().Run(new InputMutator(20261227).Mutants(answer, 1500), input => decodes.Invoke<bool>(input));
+
+        Assert.Empty(failures);
+        Assert.Empty(_scripts.Errors);
     }
 }
