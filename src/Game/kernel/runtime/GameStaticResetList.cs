@@ -74,7 +74,7 @@ public static class GameStaticResetList
 
         // The script host and its panels.
         new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),
-        new(typeof(ScriptHost.Util), ScriptHost.Util.ResetRandom),
+        new(typeof(ScriptHost.Util), ScriptHost.Util.ResetStatics),
         new(typeof(SingletonBase<UIConfigManager>), SingletonBase<UIConfigManager>.ResetInstance),
         new(typeof(LuaConst), LuaConst.ResetStatics),
         new(typeof(PanelCoreManager), PanelCoreManager.ResetStatics),

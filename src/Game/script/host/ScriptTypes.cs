@@ -163,6 +163,7 @@ public static partial class ScriptTypes
         RegisterUtilAnimation(util);
         RegisterUtilNumbers(util);
         RegisterUtilPlatform(util);
+        RegisterUtilAudio(util);
         util.End();
     }
 
