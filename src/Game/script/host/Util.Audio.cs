@@ -13,11 +13,17 @@ public static partial class Util
     /// <summary>The music volume remembered by a pause.</summary>
     public static float m_volume;
 
-    /// <summary>Starts the track while music is switched on.</summary>
+    /// <summary>Starts the track while music is switched on; it is remembered either way, for when the player switches music on.</summary>
     public static void PlayBgMusic(string? p_name)
     {
-        if (SystemSettingManager.GetMusicIsOn() && !string.IsNullOrEmpty(p_name))
-            BgAudioManager.instance?.CreateBgAudio(p_name);
+        if (string.IsNullOrEmpty(p_name))
+            return;
+        var music = BgAudioManager.instance;
+        if (music == null)
+            return;
+        music.wantedTrack = p_name;
+        if (SystemSettingManager.GetMusicIsOn())
+            music.CreateBgAudio(p_name);
     }
 
     /// <summary>Stops the track and starts the named one, whatever the music switch says.</summary>
@@ -26,6 +32,8 @@ public static partial class Util
         var music = BgAudioManager.instance;
         if (music == null)
             return;
+        if (!string.IsNullOrEmpty(name))
+            music.wantedTrack = name;
         music.StopBgAudio();
         music.CreateBgAudio(name);
     }

@@ -1,15 +1,20 @@
 using Corvane.Common.Utility;
+using Kernel.ClientEvent;
 
 namespace Corvane.Common;
 
 /// <summary>
 /// Plays one-shot effect sounds through <see cref="AudioManager"/> under an on/off switch: while the switch is off
-/// every sound voice is paused and no new effect starts.
+/// every sound voice is paused and no new effect starts. When the player switches sound off, the sounding effects stop.
 /// </summary>
 public sealed class EffAudioManager : ComponentSingle<EffAudioManager>
 {
+    private readonly Action<ClientEventParam> _onSoundSwitchChanged;
     private AudioInstance? m_EffAudio;
     private bool m_Play_Sound = true;
+    private ClientEventManager? _events;
+
+    public EffAudioManager() => _onSoundSwitchChanged = OnSoundSwitchChanged;
 
     /// <summary>True while effect sounds may play.</summary>
     public bool IsPlaySound => m_Play_Sound;
@@ -65,6 +70,20 @@ public sealed class EffAudioManager : ComponentSingle<EffAudioManager>
     {
         m_Play_Sound = true;
         SetEveryVoicePlaying(true);
+    }
+
+    protected override void OnInit()
+    {
+        _events = ClientEventManager.Instance;
+        _events.RegisterEvent(GameEventID.EGE_SoundSwitchChanged, _onSoundSwitchChanged);
+    }
+
+    public override void OnDestroying() => _events?.UnRegisterEvent(GameEventID.EGE_SoundSwitchChanged, _onSoundSwitchChanged);
+
+    private static void OnSoundSwitchChanged(ClientEventParam param)
+    {
+        if (!SystemSettingManager.GetSoundIsOn() && AudioManager.HasInstance())
+            AudioManager.instance!.ClearType(AudioManager.EAudioType.Sound_Type);
     }
 
     private static void SetEveryVoicePlaying(bool playing)
