@@ -44,6 +44,21 @@ public sealed class PooledAudioTests : IDisposable
     }
 
     [Fact]
+    public void A_volume_change_reaches_the_music_and_leaves_the_sound_volume_and_the_output_alone()
+    {
+        _stage.Stock("bg/bg_main", 1f);
+        Util.PlayBgMusic("bg_main");
+        _stage.Audio.soundVolume = 0.8f;
+
+        _stage.Audio.ChangeAudioVolume(0f);
+
+        Assert.Equal(0f, _stage.Audio.musicVolume);
+        Assert.Equal(0f, AudioStage.Source(_stage.Music!).Volume);
+        Assert.Equal(0.8f, _stage.Audio.soundVolume);
+        Assert.False(Platform.Audio.AudioGlobal.Paused);
+    }
+
+    [Fact]
     public void Music_loops_at_the_music_volume_and_the_same_track_asked_again_changes_nothing()
     {
         _stage.Stock("bg/bg_main", 1f);
