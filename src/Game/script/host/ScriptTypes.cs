@@ -164,6 +164,7 @@ public static partial class ScriptTypes
         RegisterUtilAnimation(util);
         RegisterUtilNumbers(util);
         RegisterUtilPlatform(util);
+        RegisterUtilAudio(util);
         util.End();
     }
 
