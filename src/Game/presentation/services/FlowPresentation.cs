@@ -1,12 +1,14 @@
 using Corvane.AssetManagement;
 using Corvane.Runtime;
+using ScriptHost;
 
 namespace Corvane.Presentation;
 
 /// <summary>
-/// What the game flow switches in the presentation. The shader variants are loaded and warmed up, and the home layers
-/// bring the tutorial guide manager; the post effects, bundle pre-caching, floating-text layer, music, material
-/// library and virtual joystick are not part of this build, so their switches change nothing yet.
+/// What the game flow switches in the presentation. The shader variants are loaded and warmed up, the music plays
+/// through the scripts' music function and the home layers bring the tutorial guide manager; the post effects, bundle
+/// pre-caching, floating-text layer, material library and virtual joystick are not part of this build, so their
+/// switches change nothing yet.
 /// </summary>
 public sealed class FlowPresentation : IFlowPresentation
 {
@@ -22,9 +24,7 @@ public sealed class FlowPresentation : IFlowPresentation
 
     public void CreateHomeLayers() => GuideManager.InitCreate();
 
-    public void PlayBgMusic(string name)
-    {
-    }
+    public void PlayBgMusic(string name) => Util.PlayBgMusic(name);
 
     public void InitMaterials()
     {
