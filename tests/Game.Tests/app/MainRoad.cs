@@ -84,7 +84,10 @@ public sealed class MainRoad : IDisposable
     public void RunUntilShown(string panel, string reason) =>
         RunUntil(() => ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null, MaxFrames, reason);
 
-    /// <summary>From the start to the home screen: the launch, the login screen and its visitor button.</summary>
+    /// <summary>
+    /// From the start to the home screen: the launch, the login screen and its visitor button, and on a first launch
+    /// the home guide's first step.
+    /// </summary>
     public void LogInAsVisitor()
     {
         RunUntilShown(GameMainState.LoginPanel, "the login screen never showed");
@@ -93,6 +96,12 @@ public sealed class MainRoad : IDisposable
         Click(GameMainState.LoginPanel, "btnVisitor");
         RunUntilServerAnswered();
         RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never showed");
+        // A new player's first home screen holds the tutorial guide. Its first step points at the coins, reached
+        // through the guide's hole; then the guide points at the start button, so a click on it goes through too.
+        if (GuideManager.Instance?.CurrentGuide == null)
+            return;
+        ClickThroughGuide(SceneLoadTaskManager.MainPagePanel, "coinInfo");
+        RunUntil(() => UIGuideController.Instance?.Target?.Name == "btnStart", MaxFrames, "the guide never pointed at the start button");
     }
 
     /// <summary>

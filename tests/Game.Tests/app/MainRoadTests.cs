@@ -36,10 +36,10 @@ public sealed class MainRoadTests : IDisposable
             Assert.Equal("0", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
             Assert.True(ProfileDataManager.Instance!.DailyRecord.IsInitialized);
 
-            // A new player's first home screen holds the tutorial guide: the coins, then the start button, each
-            // reached through the overlay's hole.
-            road.ClickThroughGuide(SceneLoadTaskManager.MainPagePanel, "coinInfo");
+            // The login went through the first step of the home guide (the coins); its second step points at the
+            // start button, which is reached through the guide's hole and finishes the guide.
             road.ClickThroughGuide(SceneLoadTaskManager.MainPagePanel, "btnStart");
+            Assert.True(GuideDataManager.Instance!.IsFinished(0));
             Assert.IsType<GameBattleLoadingState>(road.State);
             Assert.Null(MainRoad.ShownPanel(UIGuideController.GuidePanel));
             road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
