@@ -38,6 +38,7 @@ public sealed class MainRoadTests : IDisposable
 
             // The login went through the first step of the home guide (the coins); its second step points at the
             // start button, which is reached through the guide's hole and finishes the guide.
+            Assert.Equal("点击开始战斗，进入第一关", MainRoad.Label(UIGuideController.GuidePanel, "HandHolder/HandTextBg/HandText"));
             road.ClickThroughGuide(SceneLoadTaskManager.MainPagePanel, "btnStart");
             Assert.True(GuideDataManager.Instance!.IsFinished(0));
             Assert.IsType<GameBattleLoadingState>(road.State);
