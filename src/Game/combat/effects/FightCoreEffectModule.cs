@@ -40,7 +40,7 @@ public class FightCoreEffectModule : Module
             case EEffectType.EET_TimeScale:
                 return caster is CharacterEntity scaled && StartTimed(Alloc<TimeScaleEffectComponent>(), effectData, skill, caster, receiver, scaled, true);
             case EEffectType.EET_Buff:
-                return DoBuff(effectData as BuffEffectData, skill, receiver);
+                return DoBuff(effectData as BuffEffectData, skill, caster, receiver);
             case EEffectType.EET_BeatBack:
                 return DoBeatBack(effectData as BeatBackEffectData, skill, caster, receiver);
             case EEffectType.EET_Down:
@@ -186,7 +186,7 @@ public class FightCoreEffectModule : Module
         {
             info.FromType = skill.Type;
             info.SkillID = skill.ID;
-            info.SkillLevel = skill.Data?.mCurLevel ?? 1;
+            info.SkillLevel = skill.Data?.GetLevel() ?? 1;
         }
         else
         {
@@ -202,9 +202,9 @@ public class FightCoreEffectModule : Module
     }
     /// <summary>
     /// Adds the row's buff through the receiver's buff holder; a missing buff row is logged with the skill, or -1 for
-    /// an effect without one. A receiver without a buff holder refuses.
+    /// an effect without one. A receiver without a buff holder refuses; otherwise the add counts as done whatever the holder decides.
     /// </summary>
-    private static bool DoBuff(BuffEffectData? data, ISkill? skill, ISkillReceiver? receiver)
+    private static bool DoBuff(BuffEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
     {
         if (data is null)
             return false;
@@ -213,7 +213,10 @@ public class FightCoreEffectModule : Module
             Debug.LogErrorFormat(MissingBuff, skill?.ID ?? -1, data.BuffId);
             return false;
         }
-        return false;
+        if ((receiver as CharacterEntity)?.GetBuffProcessor() is not { } holder)
+            return false;
+        holder.AddBuff(data, skill, caster);
+        return true;
     }
 
     private static bool DoDown(CharacterEntity receiver)
@@ -222,11 +225,12 @@ public class FightCoreEffectModule : Module
         return true;
     }
 
-    /// <summary>Ends the receiver's dispersible effects of the listed kinds, then those of the listed rows.</summary>
+    /// <summary>Removes the receiver's buffs of the listed types, then ends its dispersible effects of the listed kinds and rows.</summary>
     private static bool DoDisperse(DisperseEffectData? data, ISkillReceiver? receiver)
     {
         if (data is null || receiver is null)
             return false;
+        (receiver as CharacterEntity)?.GetBuffProcessor()?.DisperseBuffsByTypes(data.BuffTypes);
         if (receiver is CharacterEntity { EffectContainerComponent: { } container })
         {
             container.DisperseEffects(data.EffectTypes);

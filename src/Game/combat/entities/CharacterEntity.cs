@@ -19,6 +19,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
     private const string ReceiverNotSelf = "DamageInfo的Receiver不是自己";
+    private const string ResetSkillSlotError = "ResetSkillIds slot error, SkillType : {0}, Slot : {1}, SkillIds : {2}";
 
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
@@ -42,6 +43,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillSlotComponent = new SkillSlotComponent(this);
         BehaviourGraphComponent = new BehaviourGraphComponent(this);
         CharacterPathComponent = new CharacterPathComponent(this);
+        BuffProcessorComponent = new BuffProcessorComponent(this);
+        HaloProcessorComponent = new HaloProcessorComponent(this);
+        BuffGFXProcessorComponent = new BuffGFXProcessorComponent(this);
     }
 
     public CharacterEntity()
@@ -100,6 +104,20 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>Path search and following on the navigation graphs.</summary>
     public CharacterPathComponent? CharacterPathComponent { get; protected set; }
+
+    /// <summary>The buffs the character carries.</summary>
+    public BuffProcessorComponent? BuffProcessorComponent { get; protected set; }
+
+    /// <summary>The halos placed on the character by passive skills, its own and others'.</summary>
+    public HaloProcessorComponent? HaloProcessorComponent { get; protected set; }
+
+    /// <summary>The visuals of the character's buffs.</summary>
+    public BuffGFXProcessorComponent? BuffGFXProcessorComponent { get; protected set; }
+
+    /// <summary>The item row of the held weapon; none before one is equipped.</summary>
+    public PBItemInfo? WeaponInfo { get; private set; }
+
+    public int WeaponForgeId { get; private set; }
 
     /// <summary>The hero AI context; only heroes have one.</summary>
     public BehaviorTreeComponent? BehaviorTreeComponent { get; protected set; }
@@ -524,6 +542,67 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public bool DestroySkill(int id) => SkillProcessorComponent?.DestroySkill(id) ?? false;
 
+    /// <summary>Takes the passive skill back: its attribute rows, its halos and its entity; false when the character has none.</summary>
+    public bool DestroyPassiveSkill(int id) => SkillProcessorComponent?.DestroyPassiveSkill(id) ?? false;
+
+    public BuffProcessorComponent? GetBuffProcessor() => BuffProcessorComponent;
+
+    public HaloProcessorComponent? GetHaloProcessor() => HaloProcessorComponent;
+
+    /// <summary>Adds buff row <paramref name="id"/> through the buff holder; false without one.</summary>
+    public bool AddBuff(ISkillCaster? caster, int id) => BuffProcessorComponent?.AddBuff(caster, id) ?? false;
+
+    /// <summary>Removes the oldest layer of buff row <paramref name="id"/>.</summary>
+    public void RemoveBuff(int id) => BuffProcessorComponent?.DisperseBuff(id, 1);
+
+    /// <summary>Remembers the worn weapon row and forge id; nothing once the character is destroyed.</summary>
+    public void ChangeWeapon(PBItemInfo? weaponInfo, int forgeId, int weaponUid)
+    {
+        if (IsDestroyed)
+            return;
+        WeaponInfo = weaponInfo;
+        WeaponForgeId = forgeId;
+    }
+
+    /// <summary>Shows or hides the character and holds it so until the matching release.</summary>
+    public void LockVisible(bool value, bool afterLockVisible) => CharacterTransformComponent?.LockVisible(value, afterLockVisible);
+
+    public void ReleaseLockVisible() => CharacterTransformComponent?.ReleaseLockVisible();
+
+    /// <summary>Puts skill ids into the slots of a skill type (all slots without a slot list).</summary>
+    public virtual void SetSkillIds(ESkillType type, List<int>? skillSlots, List<int>? skillIds) => SkillComponent?.SetSkillIds(type, skillIds, skillSlots);
+
+    /// <summary>
+    /// Puts back the kind's own skill ids of a type: the listed positions of its list (a bad position is logged and
+    /// skipped), or the whole list without slots. Nothing for a type other than fly, active and attack.
+    /// </summary>
+    public void ResetSkillIds(ESkillType type, List<int>? slots)
+    {
+        var list = type switch
+        {
+            ESkillType.EST_Fly => [FlySkillId],
+            ESkillType.EST_Active => ActiveSkillIds,
+            ESkillType.EST_Attack => AttackSkillIds,
+            _ => null,
+        };
+        if (list is null)
+            return;
+        if (slots is not { Count: > 0 })
+        {
+            SetSkillIds(type, null, list);
+            return;
+        }
+        var picked = new List<int>(slots.Count);
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i] >= 0 && slots[i] < list.Count)
+                picked.Add(list[slots[i]]);
+            else
+                Debug.LogErrorFormat(ResetSkillSlotError, type, slots[i], PBBuffInfo.list2string(list));
+        }
+        SetSkillIds(type, slots, picked);
+    }
+
     public virtual void OnSkillCast(ISkill skill)
     {
     }
@@ -711,6 +790,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         BehaviorTreeComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
         CharacterToughComponent?.OnFixedTick(d, d);
+        BuffProcessorComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
         SkillComponent?.OnFixedTick(d, d);
         SubCasterEntityContainerComponent?.OnFixedTick(d, d);
@@ -721,6 +801,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
         CharacterStatusComponent?.OnNormalTick(d, deltaTime);
+        BuffGFXProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
     public virtual void LateTick(float deltaTime)
@@ -750,13 +831,18 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent?.OnAttachEntity();
         SkillProcessorComponent?.OnAttachEntity();
         SkillSlotComponent?.OnAttachEntity();
+        BuffProcessorComponent?.OnAttachEntity();
+        HaloProcessorComponent?.OnAttachEntity();
+        BuffGFXProcessorComponent?.OnAttachEntity();
         ReloadSkill();
         InitToughInfo();
         AttributeComponent?.ResetCurrentHp(1f);
     }
 
+    // Buffs go first, so their undo still finds the attributes, statuses and containers they changed.
     protected override void OnEntityReset()
     {
+        BuffProcessorComponent?.Reset();
         CharacterTransformComponent?.Reset();
         AttributeComponent?.Reset();
         TimeScaleComponent?.Reset();
@@ -775,11 +861,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent?.Reset();
         SkillProcessorComponent?.Reset();
         SkillSlotComponent?.Reset();
+        HaloProcessorComponent?.Reset();
+        BuffGFXProcessorComponent?.Reset();
         base.OnEntityReset();
     }
 
     protected override void OnEntityDestroy()
     {
+        BuffProcessorComponent?.OnDetachEntity();
         CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
         TimeScaleComponent?.OnDetachEntity();
@@ -798,6 +887,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent?.OnDetachEntity();
         SkillProcessorComponent?.OnDetachEntity();
         SkillSlotComponent?.OnDetachEntity();
+        HaloProcessorComponent?.OnDetachEntity();
+        BuffGFXProcessorComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
     }

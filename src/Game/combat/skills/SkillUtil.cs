@@ -265,8 +265,8 @@ public static class SkillUtil
             return true;
         if (!checkImmuneExceptBuffId)
             return false;
-        // No caster carries buffs yet, so an immunity that names a buff keeps every caster out.
-        return (int)status.GetStatusValue(StatusValueType.DAMAGE_IMMUNE_EXCEPT) > 0;
+        var exceptBuffId = (int)status.GetStatusValue(StatusValueType.DAMAGE_IMMUNE_EXCEPT);
+        return exceptBuffId > 0 && GetRealCaster(caster)?.GetBuffProcessor()?.GetBuff(exceptBuffId) is null;
     }
 
     /// <summary>The base damage of the effect: 0 without caster or description, 1 without a skill, else the skill's base damage.</summary>
