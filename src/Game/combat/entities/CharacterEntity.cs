@@ -650,6 +650,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
     }
 
+    /// <summary>Each passive id of the kind's row becomes a passive skill of level 1.</summary>
+    protected void CreatePassiveSkills(SkillComponent skills)
+    {
+        var ids = PassiveSkillIds;
+        for (var i = 0; i < ids.Count; i++)
+            skills.CreatePassiveSkill(ids[i], 1);
+    }
+
     public virtual void InitSkin()
     {
     }
@@ -683,8 +691,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
             damage.LastAttacker = damageInfo.CasterId;
             damage.LastAttackerSkillId = damageInfo.SkillId;
         }
-        if (caster is not null && damageInfo.Vampirism > 0)
-            DrainLife(caster, damageInfo);
+        if (caster is not null)
+            TellPassivesOfHit(caster, damageInfo);
         damageInfo.Reflect = 0;
         damageInfo.EventID = GameEventID.EGE_Damage;
         PushWithRecord(GameEventID.EGE_Damage, damageInfo);
@@ -699,6 +707,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         info.EffectiveHeal = ChangeHpValue(info.Heal);
         info.EventID = GameEventID.EGE_Heal;
         PushWithRecord(GameEventID.EGE_Heal, info);
+        if (info.EffectiveHeal > 0)
+            SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_BeHeal, SkillEventParam.Create(info.CasterID, info.SkillID, info.EffectiveHeal, (float)MaxHp));
     }
 
     /// <summary>Announces the life a caster drained.</summary>
@@ -946,6 +956,18 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
                 return;
         }
         Input(HitEvent.Create(damageInfo), false);
+    }
+
+    // The caster hears the damage dealt (and a critical hit), this character the hurt taken.
+    private void TellPassivesOfHit(CharacterEntity caster, DamageInfo damageInfo)
+    {
+        if (damageInfo.Vampirism > 0)
+            DrainLife(caster, damageInfo);
+        var maxHp = (float)MaxHp;
+        caster.SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Damage, SkillEventParam.Create(Id, damageInfo.SkillId, damageInfo.Damage, maxHp));
+        if (damageInfo.Critical)
+            caster.SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Critical, SkillEventParam.Create(Id, damageInfo.SkillId, 0f, 0f));
+        SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Hurt, SkillEventParam.Create(caster.Id, damageInfo.SkillId, damageInfo.Damage, maxHp));
     }
 
     private void DrainLife(CharacterEntity caster, DamageInfo damageInfo)

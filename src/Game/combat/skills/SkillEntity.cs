@@ -208,6 +208,8 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
         basic.Caster?.OnSkillFinished(this, isInterrupted);
         basic.Clear();
         basic.IsSkillFinished = true;
+        if (basic.Caster is CharacterEntity character)
+            character.SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_CastSkillFinish, SkillEventParam.Create(character.Id, ID, 0f, 0f));
         PushCastEvent(GameEventID.EGE_CastSkillFinish);
     }
 
