@@ -13,7 +13,7 @@ public sealed class PassiveFight : IDisposable
     // 701 an endless enemy aura of 5 m marking who enters (899) and leaves (898), 707 the same lasting 1 s, 708 lasting 0;
     // 702 enabled below half health, 703 after 3 s unhurt, both marking the carrier; 704 marks who took 100 damage in all;
     // 705 always, twice until the enemies are cleared, pushing 957; 706 always, once, pushing 958 after 0.5 s;
-    // 709 pushes 957 on a kill; 710 marks the damaged character with a cool-down of 5 s.
+    // 709 pushes 957 on a kill; 710 marks the damaged character with a cool-down of 5 s. Buff 840 is endless with an empty interval.
     public const string Rows = """
         <PBSkillInfo gid="700" dataId="7000"><attributeInfoIds>11</attributeInfoIds></PBSkillInfo>
         <PBSkillInfo gid="701" dataId="7001" />
@@ -39,6 +39,7 @@ public sealed class PassiveFight : IDisposable
         <PBPassiveSkillDataInfo gid="7010" haloTargetType="1" eventType="2" eventCount="1" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
         <PBBuffInfo gid="899" type="99" />
         <PBBuffInfo gid="898" type="98" />
+        <PBBuffInfo gid="840" type="40" intervalTime="0.5" />
         <PBSkillEffectInfo gid="950" effectType="7" chance="1" targetType="6" effectiveTime="-1"><iValues>899</iValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="951" effectType="7" chance="1" targetType="1" effectiveTime="-1"><iValues>899</iValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="952" effectType="7" chance="1" targetType="6" effectiveTime="-1"><iValues>898</iValues></PBSkillEffectInfo>
