@@ -116,6 +116,8 @@ public class FightCoreEffectModule : Module
         entity.Init(data);
         entity.SetSelfEffectComponent(component);
         entity.Init(skill, caster, receiver, true);
+        if (component is TwiceDamageEffectComponent echo)
+            echo.Init();
         if (!AddEffectEntity(entity, holder, disperse))
             entity = null;
         return true;
