@@ -47,6 +47,11 @@ public class FightCoreEffectModule : Module
                 return receiver is CharacterEntity down && DoDown(down);
             case EEffectType.EET_Disperse:
                 return DoDisperse(effectData as DisperseEffectData, receiver);
+            case EEffectType.EET_SubCaster:
+                return DoSubCaster(effectData as SubCasterEffectData, skill, caster, receiver);
+            case EEffectType.EET_ChangeAI:
+                DoChangeAI(effectData as ChangeAIEffectData, caster);
+                return false;
             case EEffectType.EET_Blink:
                 return DoBlink(caster);
             case EEffectType.EET_Kill:
@@ -239,6 +244,104 @@ public class FightCoreEffectModule : Module
             container.DisperseEffectsById(data.EffectIds);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Launches one sub-caster per target its search method picks: the skill's receiver, the given receiver, or a
+    /// choice among the characters of the row's area around the caster (all, a random one, the nearest, each of the
+    /// last two optionally without the receiver). A receiver the launching sub-caster may not hit again is skipped.
+    /// True when at least one sub-caster was launched.
+    /// </summary>
+    private bool DoSubCaster(SubCasterEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || caster is null)
+            return false;
+        _list.Clear();
+        switch (data.SearchTargetMethod)
+        {
+            case ESubCasterSearchTargetMethod.ESSTM_SkillReceiver:
+                if (skill?.Receiver is { } aimed)
+                    _list.Add(aimed);
+                break;
+            case ESubCasterSearchTargetMethod.ESSTM_Receiver:
+                if (receiver is not null)
+                    _list.Add(receiver);
+                break;
+            default:
+                if (!PickSubCasterTargets(data, caster, receiver?.Id ?? 0))
+                    return false;
+                break;
+        }
+        var launched = false;
+        for (var i = 0; i < _list.Count; i++)
+        {
+            if (data.TargetCantRepeat && caster is SubCasterEntity parent && parent.CantRepeatTarget.Contains(_list[i]))
+                continue;
+            SkillUtil.CreateSkillSubCaster(data, skill, caster, _list[i], 0);
+            launched = true;
+        }
+        _list.Clear();
+        return launched;
+    }
+
+    // False when the area holds no candidate at all.
+    private bool PickSubCasterTargets(SubCasterEffectData data, ISkillCaster caster, int receiverId)
+    {
+        var center = caster.GetPosition();
+        using var candidates = Kernel.Lang.Collection.TempList<ISkillReceiver>.Alloc();
+        SkillReceiverCollector.Collect(center, center, caster, data, candidates, data.IncludeDead);
+        if (candidates.Count == 0)
+            return false;
+        switch (data.SearchTargetMethod)
+        {
+            case ESubCasterSearchTargetMethod.ESSTM_Range:
+                for (var i = 0; i < candidates.Count; i++)
+                    AddCharacter(candidates[i]);
+                break;
+            case ESubCasterSearchTargetMethod.ESSTM_Random:
+                AddCharacter(candidates[RandomUtil.RandomRange(0, candidates.Count)]);
+                break;
+            case ESubCasterSearchTargetMethod.ESSTM_RandomWithoutReceiver:
+                candidates.RemoveAll(candidate => candidate.Id == receiverId);
+                if (candidates.Count > 0)
+                    AddCharacter(candidates[RandomUtil.RandomRange(0, candidates.Count)]);
+                break;
+            case ESubCasterSearchTargetMethod.ESSTM_Nearest:
+            case ESubCasterSearchTargetMethod.ESSTM_NearestWithoutReceiver:
+                var skipReceiver = data.SearchTargetMethod == ESubCasterSearchTargetMethod.ESSTM_NearestWithoutReceiver;
+                ISkillReceiver? nearest = null;
+                var best = float.MaxValue;
+                for (var i = 0; i < candidates.Count; i++)
+                {
+                    var distance = (candidates[i].GetPosition() - center).sqrMagnitude;
+                    if ((!skipReceiver || candidates[i].Id != receiverId) && distance < best)
+                    {
+                        best = distance;
+                        nearest = candidates[i];
+                    }
+                }
+                if (nearest is not null)
+                    AddCharacter(nearest);
+                break;
+        }
+        return true;
+    }
+
+    private void AddCharacter(ISkillReceiver candidate)
+    {
+        if (LSceneManager.EntityCtrl?.GetCharacterEntity(candidate.Id) is { } character)
+            _list.Add(character);
+    }
+
+    /// <summary>Starts or pauses the caster's behaviour graph; the kind reports false either way.</summary>
+    private static void DoChangeAI(ChangeAIEffectData? data, ISkillCaster? caster)
+    {
+        if (data is null || caster is not CharacterEntity { BehaviourGraphComponent: { } graph })
+            return;
+        if (data.EnableAI)
+            graph.StartBehaviour();
+        else
+            graph.PauseBehaviour();
     }
 
     /// <summary>Brings the real caster to its sub-caster, as far as the walkable mesh allows, turned like the sub-caster.</summary>
