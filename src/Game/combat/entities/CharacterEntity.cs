@@ -849,10 +849,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         AttributeComponent?.ResetCurrentHp(1f);
     }
 
-    // Buffs go first, so their undo still finds the attributes, statuses and containers they changed.
     protected override void OnEntityReset()
     {
-        BuffProcessorComponent?.Reset();
         CharacterTransformComponent?.Reset();
         AttributeComponent?.Reset();
         TimeScaleComponent?.Reset();
@@ -870,6 +868,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillInfoComponent?.Reset();
         SkillComponent?.Reset();
         SkillProcessorComponent?.Reset();
+        BuffProcessorComponent?.Reset();
         SkillSlotComponent?.Reset();
         HaloProcessorComponent?.Reset();
         BuffGFXProcessorComponent?.Reset();
@@ -878,7 +877,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     protected override void OnEntityDestroy()
     {
-        BuffProcessorComponent?.OnDetachEntity();
+        WeaponInfo = null;
+        WeaponForgeId = 0;
         CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
         TimeScaleComponent?.OnDetachEntity();
@@ -896,6 +896,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillInfoComponent?.OnDetachEntity();
         SkillComponent?.OnDetachEntity();
         SkillProcessorComponent?.OnDetachEntity();
+        BuffProcessorComponent?.OnDetachEntity();
         SkillSlotComponent?.OnDetachEntity();
         HaloProcessorComponent?.OnDetachEntity();
         BuffGFXProcessorComponent?.OnDetachEntity();
