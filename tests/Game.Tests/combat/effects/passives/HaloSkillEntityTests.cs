@@ -125,4 +125,19 @@ public sealed class HaloSkillEntityTests : IDisposable
         Assert.Equal(1, queue[0].SkillId);
         Assert.True(halo.IsEnabled);
     }
+
+    [Fact]
+    public void A_cast_tells_the_passives_of_its_caster_when_it_starts_and_when_it_ends()
+    {
+        _fight.Give(_fight.Hero, 711);
+        _fight.Give(_fight.Hero, 712);
+        _fight.Fight.Skill(106);
+
+        _fight.Hero.SkillComponent!.CastSkill(106, _fight.Monster, false, false, null);
+        for (var i = 0; i < 5; i++)
+            _fight.Step(0.1f);
+
+        Assert.Equal(1, PassiveFight.Marks(_fight.Monster, 899));
+        Assert.Equal(new[] { 957 }, _fight.Pushes);
+    }
 }

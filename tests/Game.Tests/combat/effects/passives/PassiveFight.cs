@@ -13,7 +13,8 @@ public sealed class PassiveFight : IDisposable
     // 701 an endless enemy aura of 5 m marking who enters (899) and leaves (898), 707 the same lasting 1 s, 708 lasting 0;
     // 702 enabled below half health, 703 after 3 s unhurt, both marking the carrier; 704 marks who took 100 damage in all;
     // 705 always, twice until the enemies are cleared, pushing 957; 706 always, once, pushing 958 after 0.5 s;
-    // 709 pushes 957 on a kill; 710 marks the damaged character with a cool-down of 5 s. Buff 840 is endless with an empty interval.
+    // 709 pushes 957 on a kill; 710 marks the damaged character with a cool-down of 5 s;
+    // 711 marks the receiver of a skill its carrier casts; 712 pushes 957 when a skill of its carrier ends. Buff 840 is endless with an empty interval.
     public const string Rows = """
         <PBSkillInfo gid="700" dataId="7000"><attributeInfoIds>11</attributeInfoIds></PBSkillInfo>
         <PBSkillInfo gid="701" dataId="7001" />
@@ -26,6 +27,8 @@ public sealed class PassiveFight : IDisposable
         <PBSkillInfo gid="708" dataId="7008" />
         <PBSkillInfo gid="709" dataId="7009" />
         <PBSkillInfo gid="710" dataId="7010" coolTime="5" />
+        <PBSkillInfo gid="711" dataId="7011" />
+        <PBSkillInfo gid="712" dataId="7012" />
         <PBPassiveSkillDataInfo gid="7000" haloTargetType="1" eventType="2" eventCount="3" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7001" haloTargetType="2" radius="5" haloEffectiveTime="-1" chance="1"><enterHaloEffectIds>950</enterHaloEffectIds><leaveHaloEffectIds>952</leaveHaloEffectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7007" haloTargetType="2" radius="5" haloEffectiveTime="1" chance="1"><enterHaloEffectIds>950</enterHaloEffectIds><leaveHaloEffectIds>952</leaveHaloEffectIds></PBPassiveSkillDataInfo>
@@ -37,6 +40,8 @@ public sealed class PassiveFight : IDisposable
         <PBPassiveSkillDataInfo gid="7006" haloTargetType="1" eventType="1" effectTimes="1" chance="1" receiverCount="1"><effectIds>958</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7009" haloTargetType="1" eventType="4" eventCount="1" chance="1" receiverCount="1"><effectIds>957</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7010" haloTargetType="1" eventType="2" eventCount="1" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
+        <PBPassiveSkillDataInfo gid="7011" haloTargetType="1" eventType="9" eventCount="1" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
+        <PBPassiveSkillDataInfo gid="7012" haloTargetType="1" eventType="10" eventCount="1" chance="1" receiverCount="1"><effectIds>957</effectIds></PBPassiveSkillDataInfo>
         <PBBuffInfo gid="899" type="99" />
         <PBBuffInfo gid="898" type="98" />
         <PBBuffInfo gid="840" type="40" intervalTime="0.5" />
