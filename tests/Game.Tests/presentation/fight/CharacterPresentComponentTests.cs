@@ -127,4 +127,55 @@ public sealed class CharacterPresentComponentTests : IDisposable
         Assert.DoesNotContain(ActiveObjects(), o => o.Name.StartsWith("[ERT_Hero]", StringComparison.Ordinal));
         Assert.Empty(_view.Errors);
     }
+
+    [Theory]
+    [InlineData("F+", 0f)]
+    [InlineData("F+ F-", 1f)]
+    [InlineData("F+ C+ F-", 0f)]
+    [InlineData("F+ C+ F- C-", 1f)]
+    [InlineData("F+ C+ C-", 0f)]
+    [InlineData("C+ P+ C-", 0f)]
+    [InlineData("F+ P+ F-", 0f)]
+    [InlineData("F+ P+ F- P-", 1f)]
+    [InlineData("P+ F+ P-", 0f)]
+    public void Freeze_petrify_and_hit_stop_hold_the_animation_until_none_of_them_holds(string steps, float speed)
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var present = hero.CharacterPresentComponent!;
+
+        foreach (var step in steps.Split(' '))
+        {
+            var on = step[1] == '+';
+            switch (step[0])
+            {
+                case 'F':
+                    present.DoFreeze(on);
+                    break;
+                case 'P':
+                    present.DoPetrifact(on);
+                    break;
+                default:
+                    present.CutFrame(on);
+                    break;
+            }
+        }
+
+        Assert.Equal(speed, present.Model!.AnimatorSpeedScale);
+    }
+
+    [Fact]
+    public void The_view_s_effects_advance_by_the_character_s_scaled_time_once()
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        hero.TimeScaleComponent!.TimeScaleRate = 0.5f;
+        var gfx = hero.CharacterPresentComponent!.CharacterPresent.PlayCharacterGFX(DemoFight.Spark, 0.08f, 1f, 1f, null, false, null)!;
+
+        hero.Tick(0.1f);
+        hero.Tick(0.1f);
+
+        Assert.Equal(0.5f, hero.CharacterPresentComponent.PresentTimeScaleRate);
+        Assert.False(gfx.IsPlaying);
+    }
 }
