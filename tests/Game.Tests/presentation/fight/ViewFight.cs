@@ -25,6 +25,7 @@ public sealed class ViewFight : IDisposable
         _fight.AddTable("modelinfo", """
             <PBModelListInfo>
               <data gid="1" resType="0" resLoc="hero_01" radius="0.3" height="1.8" width="0.6" centerY="0.9" hpHeight="2.1" scale="1.5" effectScale="1"><weaponSlot>weapon_r</weaponSlot></data>
+              <data gid="2" resType="0" resLoc="hero_01" radius="0.5" height="1" />
             </PBModelListInfo>
             """);
         _fight.AddTable("heroinfo", $"""
