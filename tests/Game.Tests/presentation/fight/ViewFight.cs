@@ -7,7 +7,8 @@ using Platform.SceneGraph;
 
 /// <summary>
 /// A logic scene over the packaged demo bundles, with hero row 1 and monster row 50 both shown by the demo stick figure
-/// (model row 1, "hero_01"), the hero running the behaviour graph "hero_ai". <see cref="Step"/> runs one engine frame
+/// (model row 1, "hero_01"; row 2 a second model of it), the hero running the behaviour graph "hero_ai" with speed-cue
+/// thresholds 4 and 8. <see cref="Step"/> runs one engine frame
 /// (which finishes pending loads) and then ticks the scene's entities by hand; hero loads are recorded.
 /// </summary>
 public sealed class ViewFight : IDisposable
@@ -35,6 +36,8 @@ public sealed class ViewFight : IDisposable
             <PBAttributeInfo gid="10" health="30" />
             <PBMonsterInfo gid="50" attributeId="10" modelId="1" />
             <PBCommonInfo gid="1010032" fValue="1" />
+            <PBCommonInfo gid="1010001" fValue="8" />
+            <PBCommonInfo gid="1010002" fValue="4" />
             """);
         DataInfoLoadManager.Instance.Init();
         GraphResMgr.Instance!.AddCache(HeroGraph, new BehaviourGraph(HeroGraph, new ActionNode(new IdleTask())));
@@ -53,7 +56,7 @@ public sealed class ViewFight : IDisposable
     public IEnumerable<string> Errors => _fight.Errors.Where(e => !e.Contains("==== AbMap.LoadTxt", StringComparison.Ordinal));
 
     public PlayerEntity Player() =>
-        new ClientPlayerCreator().CreatePlayer(new BattlePlayer { RoleId = 1, Squads = [new BattleSquadMember(1, null)] });
+        new ClientPlayerCreator().CreatePlayer(new BattlePlayer { RoleId = 1, Squads = [new BattleSquadMember(1, KindsFight.HeroAttributes)] });
 
     public void Step(int frames = 1)
     {
