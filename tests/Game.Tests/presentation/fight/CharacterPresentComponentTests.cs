@@ -283,4 +283,18 @@ public sealed class CharacterPresentComponentTests : IDisposable
         hero.ChangeWeapon(sword, 1, 1);
         Assert.Null(hero.WeaponInfo);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Before_the_battle_a_hero_whose_map_births_heroes_goes_to_its_birth_and_one_placed_by_the_map_waits_invisible(int birthType, bool born)
+    {
+        _view.Fight.Scene.StageCtrl.SetCurrentChapter(new ChapterEntity(new PBMapInfo { gid = 1, birthType = birthType }, []), false, null);
+        var hero = _view.Player().PlayerTeamController.Leader!;
+
+        _view.StepUntilLoaded(hero);
+
+        Assert.Equal(born, hero.Visible);
+        Assert.Equal(born, hero.CurrentStateType != ECharacterFsmStateType.ECFST_None);
+    }
 }
