@@ -139,7 +139,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     /// <summary>Whether the model exists and can render.</summary>
     public bool IsCanRender() => CharacterPresentComponent?.Model is { IsCanRender: true };
 
-    /// <summary>The transform's visibility; none without a transform.</summary>
+    /// <summary>The transform's visibility; false without a transform.</summary>
     public bool Visible
     {
         get => CharacterTransformComponent?.Visible ?? false;
@@ -700,13 +700,6 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         AttachSkinAndPresent();
     }
 
-    /// <summary>A weapon held before a skin swap goes onto the new model when it has a weapon slot.</summary>
-    private void ReapplyWeapon()
-    {
-        if (WeaponInfo is { } weapon && CharacterSkinComponent?.Skin?.GetWeaponSlot() is { Count: > 0 })
-            ChangeWeapon(weapon, WeaponForgeId, 0);
-    }
-
     /// <summary>Brings the character's own skin and presentation back after <see cref="ChangePresent"/>; nothing when they show already.</summary>
     public void RestorePresent()
     {
@@ -1014,6 +1007,13 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterPresentComponent = null;
         CharacterSkinComponent?.OnDetachEntity();
         CharacterSkinComponent = null;
+    }
+
+    /// <summary>A weapon held before a skin swap goes onto the new model when it has a weapon slot.</summary>
+    private void ReapplyWeapon()
+    {
+        if (WeaponInfo is { } weapon && CharacterSkinComponent?.Skin?.GetWeaponSlot() is { Count: > 0 })
+            ChangeWeapon(weapon, WeaponForgeId, 0);
     }
 
     /// <summary>Attaches a new skin and presentation and puts the coming model where the character stands.</summary>
