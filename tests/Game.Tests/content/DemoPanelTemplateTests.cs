@@ -21,6 +21,8 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     public DemoPanelTemplateTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
+        // The panels carry components of the game, which the executable registers at start.
+        ComponentTypeRegistry.RegisterAssembly(typeof(ButtonPlaySound).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }
 
