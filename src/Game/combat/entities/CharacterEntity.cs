@@ -5,6 +5,7 @@ using Kernel.ClientEvent;
 using Kernel.Engine;
 using Kernel.Lang.Collection;
 using Kernel.Util;
+using Platform.BehaviourGraphs;
 using ScriptHost;
 
 namespace Corvane.FightCore;
@@ -19,6 +20,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
     private const string ReceiverNotSelf = "DamageInfo的Receiver不是自己";
+    private const string ResetSkillSlotError = "ResetSkillIds slot error, SkillType : {0}, Slot : {1}, SkillIds : {2}";
+    private const string NoModelRow = "ChangePresent ModelId : {0} info is null";
+
+    // Whether the behaviour graph ran when the skin was last swapped; the new model's load starts it again.
+    private bool _enableAI;
 
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
@@ -42,6 +48,10 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillSlotComponent = new SkillSlotComponent(this);
         BehaviourGraphComponent = new BehaviourGraphComponent(this);
         CharacterPathComponent = new CharacterPathComponent(this);
+        BuffProcessorComponent = new BuffProcessorComponent(this);
+        HaloProcessorComponent = new HaloProcessorComponent(this);
+        BuffGFXProcessorComponent = new BuffGFXProcessorComponent(this);
+        CharacterFSMMirrorController = new CharacterFSMMirrorController(this);
     }
 
     public CharacterEntity()
@@ -101,6 +111,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     /// <summary>Path search and following on the navigation graphs.</summary>
     public CharacterPathComponent? CharacterPathComponent { get; protected set; }
 
+    /// <summary>The buffs the character carries.</summary>
+    public BuffProcessorComponent? BuffProcessorComponent { get; protected set; }
+
+    /// <summary>The halos placed on the character by passive skills, its own and others'.</summary>
+    public HaloProcessorComponent? HaloProcessorComponent { get; protected set; }
+
+    /// <summary>The visuals of the character's buffs.</summary>
+    public BuffGFXProcessorComponent? BuffGFXProcessorComponent { get; protected set; }
+
     /// <summary>The hero AI context; only heroes have one.</summary>
     public BehaviorTreeComponent? BehaviorTreeComponent { get; protected set; }
 
@@ -109,6 +128,40 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>The presentation, while the character has one.</summary>
     public ICharacterPresent? Present { get; set; }
+
+    /// <summary>The model row's measures; the kinds create it with their presentation.</summary>
+    public CharacterSkinComponent? CharacterSkinComponent { get; protected set; }
+
+    /// <summary>The view of the character: its model, collider and looks.</summary>
+    public CharacterPresentComponent? CharacterPresentComponent { get; protected set; }
+
+    /// <summary>Swaps the presentation mirror of the state machine as the core state changes.</summary>
+    public CharacterFSMMirrorController? CharacterFSMMirrorController { get; protected set; }
+
+    /// <summary>The presentation mirror of the current core state, when that state has one.</summary>
+    public CharacterFSMMirrorComponent? CharacterFSMMirrorComponent { get; set; }
+
+    /// <summary>The item row of the held weapon; none before a weapon is equipped and after destruction.</summary>
+    public PBItemInfo? WeaponInfo { get; private set; }
+
+    public int WeaponForgeId { get; private set; }
+
+    /// <summary>Set once the first model has arrived.</summary>
+    public bool ModelLoaded { get; private set; }
+
+    /// <summary>Whether the model exists and can render.</summary>
+    public bool IsCanRender() => CharacterPresentComponent?.Model is { IsCanRender: true };
+
+    /// <summary>The transform's visibility; false without a transform.</summary>
+    public bool Visible
+    {
+        get => CharacterTransformComponent?.Visible ?? false;
+        set
+        {
+            if (CharacterTransformComponent is { } transform)
+                transform.Visible = value;
+        }
+    }
 
     /// <summary>The hero's private row copies changed by its skill enhancements; none for other kinds.</summary>
     public SkillInfoComponent? SkillInfoComponent { get; protected set; }
@@ -524,6 +577,53 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public bool DestroySkill(int id) => SkillProcessorComponent?.DestroySkill(id) ?? false;
 
+    /// <summary>Takes the passive skill back: its attribute rows, its halos and its entity; false when the character has none.</summary>
+    public bool DestroyPassiveSkill(int id) => SkillProcessorComponent?.DestroyPassiveSkill(id) ?? false;
+
+    public BuffProcessorComponent? GetBuffProcessor() => BuffProcessorComponent;
+
+    public HaloProcessorComponent? GetHaloProcessor() => HaloProcessorComponent;
+
+    /// <summary>Adds buff row <paramref name="id"/> through the buff holder; false without one.</summary>
+    public bool AddBuff(ISkillCaster? caster, int id) => BuffProcessorComponent?.AddBuff(caster, id) ?? false;
+
+    /// <summary>Removes the oldest layer of buff row <paramref name="id"/>.</summary>
+    public void RemoveBuff(int id) => BuffProcessorComponent?.DisperseBuff(id, 1);
+
+    /// <summary>Puts skill ids into the slots of a skill type (all slots without a slot list).</summary>
+    public virtual void SetSkillIds(ESkillType type, List<int>? skillSlots, List<int>? skillIds) => SkillComponent?.SetSkillIds(type, skillIds, skillSlots);
+
+    /// <summary>
+    /// Puts back the kind's own skill ids of a type: the listed positions of its list (a bad position is logged and
+    /// skipped), or the whole list without slots. Nothing for a type other than fly, active and attack.
+    /// </summary>
+    public void ResetSkillIds(ESkillType type, List<int>? slots)
+    {
+        var list = type switch
+        {
+            ESkillType.EST_Fly => [FlySkillId],
+            ESkillType.EST_Active => ActiveSkillIds,
+            ESkillType.EST_Attack => AttackSkillIds,
+            _ => null,
+        };
+        if (list is null)
+            return;
+        if (slots is not { Count: > 0 })
+        {
+            SetSkillIds(type, null, list);
+            return;
+        }
+        var picked = new List<int>(slots.Count);
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i] >= 0 && slots[i] < list.Count)
+                picked.Add(list[slots[i]]);
+            else
+                Debug.LogErrorFormat(ResetSkillSlotError, type, slots[i], PBBuffInfo.list2string(list));
+        }
+        SetSkillIds(type, slots, picked);
+    }
+
     public virtual void OnSkillCast(ISkill skill)
     {
     }
@@ -552,6 +652,70 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public virtual bool CanReceiveSkill() => IsAlive;
 
+    public float GetTimeScaleRate() => TimeScaleComponent?.TimeScaleRate ?? 1f;
+
+    /// <summary>Holds the visibility at <paramref name="value"/> until the release, which shows <paramref name="afterLockVisible"/>.</summary>
+    public void LockVisible(bool value, bool afterLockVisible)
+    {
+        CharacterTransformComponent?.LockVisible(value, afterLockVisible);
+        if (CharacterPresentComponent is { } present && CharacterTransformComponent is { } transform)
+            present.Visible = transform.Visible;
+    }
+
+    public void ReleaseLockVisible()
+    {
+        CharacterTransformComponent?.ReleaseLockVisible();
+        if (CharacterPresentComponent is { } present && CharacterTransformComponent is { } transform)
+            present.Visible = transform.Visible;
+    }
+
+    public void SetRendererEnable(string boneName, bool isShow) => CharacterPresentComponent?.Model?.SetRendererEnable(boneName, isShow);
+
+    /// <summary>The model has arrived: the character takes its place or waits for its birth, and the model its skin's scale.</summary>
+    public virtual void OnModelLoaded(CharacterPresent characterPresent)
+    {
+        ModelLoaded = true;
+        EntityActive();
+        if (CharacterSkinComponent?.Skin is { } skin)
+            characterPresent.SetScale(skin.GetScale());
+    }
+
+    /// <summary>
+    /// Places a loaded model: an inactive character is parked at the disabled position; an active one takes its pose and
+    /// goes to its birth once the battle has started, or before it on a map whose heroes are born by their state;
+    /// otherwise it waits invisible.
+    /// </summary>
+    public void EntityActive()
+    {
+        if (!ModelLoaded)
+            return;
+        var transform = CharacterTransformComponent;
+        var present = CharacterPresentComponent?.CharacterPresent;
+        if (!Active)
+        {
+            transform?.SetDisablePos();
+            if (transform is not null)
+                present?.SetPosition(transform.Position, transform.GetGroundHeight());
+            return;
+        }
+        if (transform is not null && present is not null)
+        {
+            present.SetPosition(transform.Position, transform.GetGroundHeight());
+            present.SetRotation(transform.Rotation, Platform.SceneGraph.Space.World);
+        }
+        if (LSceneManager.SelfData is { IsBattleStart: true })
+        {
+            ResetToBirth();
+            return;
+        }
+        if (this is HeroEntity && LSceneManager.Stage?.CurrentMapInfo is not { birthType: 0 })
+        {
+            ResetToBirth();
+            return;
+        }
+        Visible = false;
+    }
+
     public void SetTimeScale(float timeScale)
     {
         if (TimeScaleComponent is not null)
@@ -571,8 +735,94 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
     }
 
+    /// <summary>Each passive id of the kind's row becomes a passive skill of level 1.</summary>
+    protected void CreatePassiveSkills(SkillComponent skills)
+    {
+        var ids = PassiveSkillIds;
+        for (var i = 0; i < ids.Count; i++)
+            skills.CreatePassiveSkill(ids[i], 1);
+    }
+
+    /// <summary>Creates the character's own skin and presentation; the kinds override it, each with its own model.</summary>
     public virtual void InitSkin()
     {
+    }
+
+    /// <summary>
+    /// Shows the character with another model while it is transformed: the skin and presentation are replaced by ones of
+    /// that model row, placed at the character. Nothing when the skin shows that model already; a missing row is logged
+    /// and the old skin stays.
+    /// </summary>
+    public void ChangePresent(int modelId)
+    {
+        if (CharacterSkinComponent is { } current && current.ModelId == modelId)
+            return;
+        _enableAI = BehaviourGraphComponent?.GraphRunner is { IsRunning: true };
+        if (DataInfoLoadManager.Instance.GetModelInfo(modelId) is null)
+        {
+            Debug.LogError(string.Format(NoModelRow, modelId));
+            return;
+        }
+        DropSkinAndPresent();
+        CreateSkinAndPresent(new CharacterSkinComponent(this, modelId));
+        AttachSkinAndPresent();
+    }
+
+    /// <summary>Brings the character's own skin and presentation back after <see cref="ChangePresent"/>; nothing when they show already.</summary>
+    public void RestorePresent()
+    {
+        if (CharacterSkinComponent is { } current && current.ModelId == ModelId)
+            return;
+        _enableAI = BehaviourGraphComponent?.GraphRunner is { IsRunning: true };
+        DropSkinAndPresent();
+        InitSkin();
+        AttachSkinAndPresent();
+    }
+
+    /// <summary>
+    /// Equips the weapon of the item row on the presentation (none clears it); a weapon type named by the row's first
+    /// value also brings its animation set and attack skills. Nothing once the character is destroyed.
+    /// </summary>
+    public void ChangeWeapon(PBItemInfo? weaponInfo, int forgeId, int weaponUid)
+    {
+        if (IsDestroyed)
+            return;
+        WeaponInfo = weaponInfo;
+        WeaponForgeId = forgeId;
+        CharacterPresentComponent?.ChangeWeapon(weaponInfo?.resLoc, forgeId, weaponUid);
+        if (weaponInfo?.value is not { Count: > 0 } values || values[0] <= 0)
+            return;
+        if (DataInfoLoadManager.Instance.GetWeaponTypeInfo(values[0]) is not { } weaponType)
+            return;
+        if (weaponType.animationAsset is { Length: > 0 } assetName
+            && Corvane.AssetManagement.AssetManageAdpater.GetInstance()?.LoadAnimationClipAssetSync(assetName) is { } clips)
+            CharacterPresentComponent?.Model?.ChangeAnimationClip(clips);
+        if (weaponType.attackSkillId is { Count: > 0 } attackSkills)
+            SkillComponent?.SetSkillIds(ESkillType.EST_Attack, attackSkills, null);
+    }
+
+    /// <summary>Loads the row's behaviour graph onto the model; it starts at once only when the AI ran before a skin swap.</summary>
+    protected void LoadBehaviourGraph(string? aiResLoc)
+    {
+        if (BehaviourGraphComponent is not { } graph)
+            return;
+        graph.LoadGraphAsset(aiResLoc, _enableAI ? EnableAction.StartOnEnable : EnableAction.DoNothing, 0);
+        if (_enableAI)
+            graph.StartBehaviour();
+    }
+
+    /// <summary>Gives the character a skin of the model row and a presentation over it, sized by the skin's collider measures.</summary>
+    protected CharacterPresentComponent CreateSkinAndPresent(CharacterSkinComponent skinComponent)
+    {
+        CharacterSkinComponent = skinComponent;
+        var skin = skinComponent.Skin;
+        CharacterPresentComponent = new CharacterPresentComponent(this, skin, false)
+        {
+            ColliderHightValue = skin?.GetHeight() ?? 0f,
+            ColliderRadiusValue = skin?.GetRadius() ?? 0f,
+            ColliderCenterY = skin?.GetCenterY() ?? 0f,
+        };
+        return CharacterPresentComponent;
     }
 
     /// <summary>
@@ -604,8 +854,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
             damage.LastAttacker = damageInfo.CasterId;
             damage.LastAttackerSkillId = damageInfo.SkillId;
         }
-        if (caster is not null && damageInfo.Vampirism > 0)
-            DrainLife(caster, damageInfo);
+        if (caster is not null)
+            TellPassivesOfHit(caster, damageInfo);
         damageInfo.Reflect = 0;
         damageInfo.EventID = GameEventID.EGE_Damage;
         PushWithRecord(GameEventID.EGE_Damage, damageInfo);
@@ -620,6 +870,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         info.EffectiveHeal = ChangeHpValue(info.Heal);
         info.EventID = GameEventID.EGE_Heal;
         PushWithRecord(GameEventID.EGE_Heal, info);
+        if (info.EffectiveHeal > 0)
+            SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_BeHeal, SkillEventParam.Create(info.CasterID, info.SkillID, info.EffectiveHeal, (float)MaxHp));
     }
 
     /// <summary>Announces the life a caster drained.</summary>
@@ -711,6 +963,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         BehaviorTreeComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
         CharacterToughComponent?.OnFixedTick(d, d);
+        BuffProcessorComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
         SkillComponent?.OnFixedTick(d, d);
         SubCasterEntityContainerComponent?.OnFixedTick(d, d);
@@ -721,6 +974,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
         CharacterStatusComponent?.OnNormalTick(d, deltaTime);
+        CharacterFSMMirrorController?.OnNormalTick(d, deltaTime);
+        CharacterPresentComponent?.OnNormalTick(d, deltaTime);
+        BuffGFXProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
     public virtual void LateTick(float deltaTime)
@@ -740,16 +996,23 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TargetComponent?.OnAttachEntity();
         EffectContainerComponent?.OnAttachEntity();
         DamageComponent?.OnAttachEntity();
+        CharacterSkinComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
         SubCasterEntityContainerComponent?.OnAttachEntity();
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
+        CharacterPresentComponent?.OnAttachEntity();
         BehaviourGraphComponent?.OnAttachEntity();
         CharacterPathComponent?.OnAttachEntity();
+        CharacterFSMMirrorComponent?.OnAttachEntity();
+        CharacterFSMMirrorController?.OnAttachEntity();
         SkillInfoComponent?.OnAttachEntity();
         SkillComponent?.OnAttachEntity();
         SkillProcessorComponent?.OnAttachEntity();
         SkillSlotComponent?.OnAttachEntity();
+        BuffProcessorComponent?.OnAttachEntity();
+        HaloProcessorComponent?.OnAttachEntity();
+        BuffGFXProcessorComponent?.OnAttachEntity();
         ReloadSkill();
         InitToughInfo();
         AttributeComponent?.ResetCurrentHp(1f);
@@ -765,21 +1028,30 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TargetComponent?.Reset();
         EffectContainerComponent?.Reset();
         DamageComponent?.Reset();
+        CharacterSkinComponent?.Reset();
         PausableComponent?.Reset();
         SubCasterEntityContainerComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
+        CharacterPresentComponent?.Reset();
         BehaviourGraphComponent?.Reset();
         CharacterPathComponent?.Reset();
+        CharacterFSMMirrorComponent?.Reset();
+        CharacterFSMMirrorController?.Reset();
         SkillInfoComponent?.Reset();
         SkillComponent?.Reset();
         SkillProcessorComponent?.Reset();
+        BuffProcessorComponent?.Reset();
         SkillSlotComponent?.Reset();
+        HaloProcessorComponent?.Reset();
+        BuffGFXProcessorComponent?.Reset();
         base.OnEntityReset();
     }
 
     protected override void OnEntityDestroy()
     {
+        WeaponInfo = null;
+        WeaponForgeId = 0;
         CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
         TimeScaleComponent?.OnDetachEntity();
@@ -788,8 +1060,10 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TargetComponent?.OnDetachEntity();
         EffectContainerComponent?.OnDetachEntity();
         DamageComponent?.OnDetachEntity();
+        CharacterSkinComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();
         SubCasterEntityContainerComponent?.OnDetachEntity();
+        CharacterPresentComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
         BehaviourGraphComponent?.OnDetachEntity();
@@ -797,9 +1071,45 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillInfoComponent?.OnDetachEntity();
         SkillComponent?.OnDetachEntity();
         SkillProcessorComponent?.OnDetachEntity();
+        BuffProcessorComponent?.OnDetachEntity();
         SkillSlotComponent?.OnDetachEntity();
+        HaloProcessorComponent?.OnDetachEntity();
+        BuffGFXProcessorComponent?.OnDetachEntity();
+        CharacterFSMMirrorComponent?.OnDetachEntity();
+        CharacterFSMMirrorComponent = null;
+        CharacterFSMMirrorController?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
+    }
+
+    private void DropSkinAndPresent()
+    {
+        CharacterPresentComponent?.OnDetachEntity();
+        CharacterPresentComponent = null;
+        CharacterSkinComponent?.OnDetachEntity();
+        CharacterSkinComponent = null;
+    }
+
+    /// <summary>A weapon held before a skin swap goes onto the new model when it has a weapon slot.</summary>
+    private void ReapplyWeapon()
+    {
+        if (WeaponInfo is { } weapon && CharacterSkinComponent?.Skin?.GetWeaponSlot() is { Count: > 0 })
+            ChangeWeapon(weapon, WeaponForgeId, 0);
+    }
+
+    /// <summary>Attaches a new skin and presentation and puts the coming model where the character stands.</summary>
+    private void AttachSkinAndPresent()
+    {
+        CharacterSkinComponent?.OnAttachEntity();
+        if (CharacterPresentComponent is not { } present)
+            return;
+        present.OnAttachEntity();
+        ReapplyWeapon();
+        if (CharacterTransformComponent is { } transform)
+        {
+            present.CharacterPresent.SetPosition(transform.Position, transform.GetGroundHeight());
+            present.CharacterPresent.SetRotation(transform.Rotation, Platform.SceneGraph.Space.World);
+        }
     }
 
     /// <summary>From low up to high - 1; low when high is not above it.</summary>
@@ -855,6 +1165,18 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
                 return;
         }
         Input(HitEvent.Create(damageInfo), false);
+    }
+
+    // The caster hears the damage dealt (and a critical hit), this character the hurt taken.
+    private void TellPassivesOfHit(CharacterEntity caster, DamageInfo damageInfo)
+    {
+        if (damageInfo.Vampirism > 0)
+            DrainLife(caster, damageInfo);
+        var maxHp = (float)MaxHp;
+        caster.SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Damage, SkillEventParam.Create(Id, damageInfo.SkillId, damageInfo.Damage, maxHp));
+        if (damageInfo.Critical)
+            caster.SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Critical, SkillEventParam.Create(Id, damageInfo.SkillId, 0f, 0f));
+        SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Hurt, SkillEventParam.Create(caster.Id, damageInfo.SkillId, damageInfo.Damage, maxHp));
     }
 
     private void DrainLife(CharacterEntity caster, DamageInfo damageInfo)
