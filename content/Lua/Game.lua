@@ -2,10 +2,9 @@
 
 Game = {}
 
--- Starts a new demo player with the hero's attributes; the login screen itself is opened by the program's login state.
+-- Starts a new demo player; the login screen itself is opened by the program's login state.
 function Game.OnInitOK()
     PlayerData.Init()
-    HeroAttributes.Apply()
 end
 
 return Game

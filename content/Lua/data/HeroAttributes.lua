@@ -1,5 +1,6 @@
--- The demo hero's fighting attributes, which the program gives the hero at the start of every battle. The demo
--- has no hero levels or equipment, so they are fixed: hit points, attack, defence, moving and attack speed.
+-- The demo hero's fighting attributes, put in the player's attributes as the player enters the game; the program
+-- gives them to the hero at the start of every battle. The demo has no hero levels or equipment, so they are
+-- fixed: hit points, attack, defence, moving and attack speed.
 
 HeroAttributes = {}
 

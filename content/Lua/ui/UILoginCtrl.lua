@@ -2,10 +2,16 @@
 
 UILoginCtrl = PanelCtrl.New("UILoginPanel")
 
+-- Enters the game with the player's hero ready to fight.
+local function EnterGame()
+    HeroAttributes.Apply()
+    LuaHelper.GetCsToLuaHelper():EnterGame(true)
+end
+
 -- The publisher answers a login later; a successful one enters the home screen at once.
 local function OnLoginAnswered(success)
     if success then
-        LuaHelper.GetCsToLuaHelper():EnterGame(true)
+        EnterGame()
     end
 end
 
@@ -15,7 +21,7 @@ function UILoginCtrl.OnVisitorLogin()
     if sdk ~= nil then
         sdk:SetLoginCallBack(OnLoginAnswered)
     end
-    LuaHelper.GetCsToLuaHelper():EnterGame(true)
+    EnterGame()
 end
 
 return UILoginCtrl
