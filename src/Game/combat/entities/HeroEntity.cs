@@ -26,6 +26,7 @@ public class HeroEntity : CharacterEntity
         : base(templateId, EEntityTypeId.EETI_Hero, campId, true)
     {
         AIRefComponent = new AIRefComponent(this, (int)EEntityTypeId.EETI_Hero, 0);
+        InitSkin();
         BehaviorTreeComponent = new BehaviorTreeComponent(this);
         SkillInfoComponent = new SkillInfoComponent(this);
         _onLevelChanged = OnPlayerLevelChanged;
@@ -94,6 +95,25 @@ public class HeroEntity : CharacterEntity
     public override List<int> PassiveSkillIds => HeroInfo?.passiveSkillId ?? base.PassiveSkillIds;
 
     public override AIRef GetAIRef() => AIRefComponent.GetAIRef();
+
+    /// <summary>The skin of the row's model and a presentation over it, with the skin's collider measures.</summary>
+    public override void InitSkin() => CreateSkinAndPresent(new CharacterSkinComponent(this, ModelId));
+
+    /// <summary>
+    /// Takes the row's animation set when the model is the hero's own, loads the row's behaviour graph (started at once
+    /// only when the AI ran before a skin swap) and announces that the hero's model has loaded.
+    /// </summary>
+    public override void OnModelLoaded(CharacterPresent characterPresent)
+    {
+        base.OnModelLoaded(characterPresent);
+        var row = HeroInfo;
+        var ownModel = row is not null && (row.modelId == CharacterSkinComponent?.ModelId || CharacterSkinComponent?.Skin?.ModelResType == EResourceType.ERT_Hero);
+        if (ownModel && row!.animationAsset is { Length: > 0 } assetName
+            && Corvane.AssetManagement.AssetManageAdpater.GetInstance()?.LoadAnimationClipAssetSync(assetName) is { } clips)
+            characterPresent.Model?.ChangeAnimationClip(clips);
+        LoadBehaviourGraph(row?.aiResLoc);
+        PushIdEvent(GameEventID.EGE_LoadHeroDone);
+    }
 
     /// <summary>Creates the squad leader's helper and files it with the scene and the squad; nothing without an owner.</summary>
     public HelperEntity? CreateHelper(PlayerEntity? ownerPlayer)
