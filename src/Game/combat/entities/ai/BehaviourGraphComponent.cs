@@ -1,5 +1,7 @@
 using Corvane.Common.Config;
 using Corvane.AssetManagement;
+using Corvane.Fight;
+using Kernel.Game;
 using Kernel.ClientEvent;
 using Platform.BehaviourGraphs;
 using Platform.SceneGraph;
@@ -81,8 +83,8 @@ public sealed class BehaviourGraphComponent : Component
     /// <summary>Puts the graph on the object of the character's loaded model.</summary>
     public void CharacterCallBack(BehaviourGraph? graph)
     {
-        if (graph is not null && Entity is CharacterEntity { Present.Model: SceneComponent model })
-            Attach(model.SceneObject, graph);
+        if (graph is not null && Entity is CharacterEntity { Present.Model: { } model } && ModelObject(model) is { } target)
+            Attach(target, graph);
     }
 
     /// <summary>Gives the object the runner of the graph's kind and an entity reference through which its tasks find the entity.</summary>
@@ -108,6 +110,14 @@ public sealed class BehaviourGraphComponent : Component
         runner.EnableAction = enableAction;
         runner.Graph = graph;
     }
+
+    /// <summary>The scene object of a model: a pooled game model's root once loaded, or the object of a model that is a component.</summary>
+    private static SceneObject? ModelObject(ICharacterModel model) => model switch
+    {
+        ResourceObject { IsLoadFinished: true } loaded => loaded.GetTransform()?.SceneObject,
+        SceneComponent component => component.SceneObject,
+        _ => null,
+    };
 
     public override void OnDetachEntity()
     {
