@@ -26,6 +26,7 @@ public static partial class ScriptTypes
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
         Corvane.SystemSettingManagerScriptType.Register(binder);
+        UISkillPanelControllerScriptType.Register(binder);
         ShellScriptTypes.Register(binder);
     }
 
