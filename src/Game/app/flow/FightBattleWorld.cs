@@ -90,13 +90,7 @@ public sealed class FightBattleWorld : IBattleWorld
             chapter.IsFinished = true;
     }
 
-    public void CharacterAI(bool on)
-    {
-        if (on)
-            LogicSceneManager.Instance.PlayAI();
-        else
-            LogicSceneManager.Instance.PauseAI();
-    }
+    public void CharacterAI(bool on) => LogicSceneManager.Instance.CharacterAI(on);
 
     public void StopLeaderNavigation() => HostPlayer.GetLeader()?.StopMove();
 

@@ -1,7 +1,5 @@
 using Corvane.Common.Config;
 using Corvane.AssetManagement;
-using Corvane.Fight;
-using Kernel.Game;
 using Kernel.ClientEvent;
 using Platform.BehaviourGraphs;
 using Platform.SceneGraph;
@@ -83,8 +81,15 @@ public sealed class BehaviourGraphComponent : Component
     /// <summary>Puts the graph on the object of the character's loaded model.</summary>
     public void CharacterCallBack(BehaviourGraph? graph)
     {
-        if (graph is not null && Entity is CharacterEntity { Present.Model: { } model } && ModelObject(model) is { } target)
-            Attach(target, graph);
+        if (graph is null || Entity is not CharacterEntity { Present.Model: { } model })
+            return;
+        var target = model switch
+        {
+            SceneComponent component => component.SceneObject,
+            Kernel.Game.ResourceObject resource => resource.RootObject,
+            _ => null,
+        };
+        Attach(target, graph);
     }
 
     /// <summary>Gives the object the runner of the graph's kind and an entity reference through which its tasks find the entity.</summary>
@@ -110,14 +115,6 @@ public sealed class BehaviourGraphComponent : Component
         runner.EnableAction = enableAction;
         runner.Graph = graph;
     }
-
-    /// <summary>The scene object of a model: a pooled game model's root once loaded, or the object of a model that is a component.</summary>
-    private static SceneObject? ModelObject(ICharacterModel model) => model switch
-    {
-        ResourceObject { IsLoadFinished: true } loaded => loaded.GetTransform()?.SceneObject,
-        SceneComponent component => component.SceneObject,
-        _ => null,
-    };
 
     public override void OnDetachEntity()
     {
