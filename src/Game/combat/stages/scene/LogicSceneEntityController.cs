@@ -21,6 +21,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private readonly List<CharacterEntity> _characters = [];
     private readonly Dictionary<int, StageEntity> _stageEntities = [];
     private readonly Dictionary<int, StageClipEntity> _stageClipEntities = [];
+    private readonly Dictionary<int, LootExpEntity> _expEntities = [];
     private ChapterEntity? _chapterEntity;
     private object? _createMonsterRoutine;
     private ClientPlayerCreator? _currentPlayerCreator;
@@ -126,6 +127,16 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     /// <summary>A new list of the registered entities that match; none when nothing matches or there is no test.</summary>
     public List<Entity>? FindAllEntities(Predicate<Entity>? finder) => _entities.FindAll(finder);
 
+    /// <summary>The registered drops by id.</summary>
+    public IReadOnlyDictionary<int, LootExpEntity> LootExpEntities => _expEntities;
+
+    /// <summary>Releases every registered drop towards the leader.</summary>
+    public void PlayCoin()
+    {
+        foreach (var drop in _expEntities.Values)
+            drop.Play();
+    }
+
     public void Pause() => SetPaused(true);
 
     public void Resume() => SetPaused(false);
@@ -156,6 +167,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         _characters.Clear();
         _stageEntities.Clear();
         _stageClipEntities.Clear();
+        _expEntities.Clear();
         _chapterEntity = null;
     }
 
@@ -257,6 +269,9 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
             case StageClipEntity clip:
                 _stageClipEntities.Add(clip.StageClipIndex, clip);
                 break;
+            case LootExpEntity drop:
+                _expEntities.Add(drop.Id, drop);
+                break;
         }
     }
 
@@ -275,6 +290,9 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
                 break;
             case StageClipEntity clip:
                 _stageClipEntities.Remove(clip.StageClipIndex);
+                break;
+            case LootExpEntity drop:
+                _expEntities.Remove(drop.Id);
                 break;
         }
     }
