@@ -1,3 +1,4 @@
+using Corvane;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Corvane.AssetManagement;
@@ -21,6 +22,8 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     public DemoPanelTemplateTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
+        // The scenes and panels carry the game's own components, which the executable makes known.
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }
 

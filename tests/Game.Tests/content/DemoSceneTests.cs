@@ -1,3 +1,4 @@
+using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
 using Platform.Animation;
@@ -23,6 +24,8 @@ public sealed class DemoSceneTests : IDisposable
     public DemoSceneTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
+        // The scenes and panels carry the game's own components, which the executable makes known.
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         DemoContent.CopyBuiltInScene(AssetManager.DefaultEmptySceneName);
         _facade = AssetManageAdpater.GetInstance()!;
     }

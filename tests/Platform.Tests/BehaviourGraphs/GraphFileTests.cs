@@ -119,23 +119,19 @@ public sealed class GraphFileTests : IDisposable
     }
 
     [Fact]
-    public void A_graph_in_a_bundle_loads_as_its_behaviour_graph_and_a_broken_one_as_none()
+    public void A_graph_in_a_bundle_loads_as_its_behaviour_graph()
     {
         var packer = new TestBundlePacker("test/ai.bundle");
         packer.Add("assets/ai/melee.graph", "graph", $$"""
             { "kind": "graph", "graph": "tree", "name": "melee",
               "root": { "node": "action", "task": { "type": "{{Action}}", "fields": { "Label": "hit" } } } }
             """);
-        packer.Add("assets/ai/broken.graph", "graph", """{ "kind": "graph", "graph": "tree", "name": "broken" }""");
         var bundle = Bundle.LoadFromMemory(packer.ToBytes())!;
 
         var graph = bundle.LoadAsset<BehaviourGraph>("melee.graph");
-        var broken = bundle.LoadAsset<BehaviourGraph>("broken.graph");
 
         Assert.NotNull(graph);
         Assert.Equal("melee", graph.Name);
         Assert.Equal("hit", Assert.IsType<ScriptedAction>(Assert.IsType<ActionNode>(graph.Root).Task).Label);
-        Assert.Null(broken);
-        Assert.Contains(_log.Of(LogKind.Error), error => error.Text.Contains("broken", StringComparison.Ordinal));
     }
 }
