@@ -3,18 +3,23 @@ using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
 using Corvane.Runtime;
+using Kernel.Engine;
 using Kernel.Runtime;
 using ScriptHost;
 
 /// <summary>
-/// The demo chapter's first stage fought headless on the demo content with automatic attack on: the hero beats its
-/// monsters by himself, and a hero facing monsters made deadly dies and reaches the defeat.
+/// The demo chapter's first stage fought headless on the demo content with automatic attack on: the hero starts on the
+/// stage's hero birth point and beats its monsters by himself, and a hero facing monsters made deadly dies and reaches
+/// the defeat.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoStageFightTests : IDisposable
 {
     private const int ImpAttributes = 6001;
     private const int BruteAttributes = 6002;
+
+    /// <summary>The hero-born point of the stage's layout.</summary>
+    private static readonly Vector3 HeroBirthPoint = new(0f, 0f, -12f);
 
     private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-stage-").FullName;
 
@@ -32,6 +37,7 @@ public sealed class DemoStageFightTests : IDisposable
         road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
         road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
         var leader = HostPlayer.GetLeader()!;
+        Assert.True(leader.GetPosition() == HeroBirthPoint, $"the hero starts at {leader.GetPosition()}");
 
         HostPlayer.SetIsAutoAttack(true);
         road.RunUntil(() => road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");

@@ -22,6 +22,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private readonly Dictionary<int, StageEntity> _stageEntities = [];
     private readonly Dictionary<int, StageClipEntity> _stageClipEntities = [];
     private readonly Dictionary<int, LootExpEntity> _expEntities = [];
+    private readonly Dictionary<int, IndicatorEntity> _indicatorEntities = [];
     private ChapterEntity? _chapterEntity;
     private object? _createMonsterRoutine;
     private ClientPlayerCreator? _currentPlayerCreator;
@@ -127,6 +128,9 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     /// <summary>A new list of the registered entities that match; none when nothing matches or there is no test.</summary>
     public List<Entity>? FindAllEntities(Predicate<Entity>? finder) => _entities.FindAll(finder);
 
+    /// <summary>The registered indicators by id.</summary>
+    public IReadOnlyDictionary<int, IndicatorEntity> IndicatorEntities => _indicatorEntities;
+
     /// <summary>The registered drops by id.</summary>
     public IReadOnlyDictionary<int, LootExpEntity> LootExpEntities => _expEntities;
 
@@ -168,6 +172,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         _stageEntities.Clear();
         _stageClipEntities.Clear();
         _expEntities.Clear();
+        _indicatorEntities.Clear();
         _chapterEntity = null;
     }
 
@@ -272,6 +277,9 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
             case LootExpEntity drop:
                 _expEntities.Add(drop.Id, drop);
                 break;
+            case IndicatorEntity indicator:
+                _indicatorEntities.Add(indicator.Id, indicator);
+                break;
         }
     }
 
@@ -293,6 +301,9 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
                 break;
             case LootExpEntity drop:
                 _expEntities.Remove(drop.Id);
+                break;
+            case IndicatorEntity indicator:
+                _indicatorEntities.Remove(indicator.Id);
                 break;
         }
     }
