@@ -22,7 +22,7 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     public DemoPanelTemplateTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
-        // The scenes and panels carry the game's own components, which the executable makes known.
+        // The panels carry components of the game, which the executable registers at start.
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }

@@ -24,9 +24,9 @@ public sealed class DemoSceneTests : IDisposable
     public DemoSceneTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
-        // The scenes and panels carry the game's own components, which the executable makes known.
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         DemoContent.CopyBuiltInScene(AssetManager.DefaultEmptySceneName);
+        // The scenes carry components of the game, which the executable registers at start.
+        ComponentTypeRegistry.RegisterAssembly(typeof(Corvane.VibrationController).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }
 

@@ -42,6 +42,8 @@ public class ClientPlayerCreator
         var hero = new HeroEntity(new HeroEntityInitData(0, member.HeroId, player.PlayerTeamController.CampId, member.Attributes), player);
         player.PlayerTeamController.AddCharacter(hero, 0);
         LSceneManager.EntityCtrl?.AddEntity(hero);
+        if (LocalPlayerManager.Instance.ItemSystem is { } items)
+            hero.ChangeWeapon(items.GetWeaponItemInfo(), items.GetWeaponItemForgeId(), items.GetWeaponItemUId());
         GetSquadInitPosition(heroIndex, player, hero, out var position, out var rotation);
         if (LSceneManager.Stage?.CurrentMapInfo is { birthType: 0 } && hero.CharacterTransformComponent is { } transform)
         {

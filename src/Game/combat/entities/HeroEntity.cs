@@ -26,6 +26,7 @@ public class HeroEntity : CharacterEntity
         : base(templateId, EEntityTypeId.EETI_Hero, campId, true)
     {
         AIRefComponent = new AIRefComponent(this, (int)EEntityTypeId.EETI_Hero, 0);
+        RunSpeedGfxComponent = new RunSpeedGfxComponent(this);
         InitSkin();
         BehaviorTreeComponent = new BehaviorTreeComponent(this);
         SkillInfoComponent = new SkillInfoComponent(this);
@@ -44,6 +45,9 @@ public class HeroEntity : CharacterEntity
     }
 
     public AIRefComponent AIRefComponent { get; }
+
+    /// <summary>The speed cue on the hero's model while it runs fast.</summary>
+    public RunSpeedGfxComponent RunSpeedGfxComponent { get; }
 
     /// <summary>The hero row, read once from the boot-time hero table.</summary>
     public PBHeroInfo? HeroInfo
@@ -112,6 +116,7 @@ public class HeroEntity : CharacterEntity
             && Corvane.AssetManagement.AssetManageAdpater.GetInstance()?.LoadAnimationClipAssetSync(assetName) is { } clips)
             characterPresent.Model?.ChangeAnimationClip(clips);
         LoadBehaviourGraph(row?.aiResLoc);
+        RunSpeedGfxComponent.TryGetBipTrans();
         PushIdEvent(GameEventID.EGE_LoadHeroDone);
     }
 
@@ -148,6 +153,13 @@ public class HeroEntity : CharacterEntity
         skills.SetSkillIds(ESkillType.EST_Fly, [FlySkillId], null);
     }
 
+    /// <summary>The character's fixed tick, then the speed cue with the unscaled delta.</summary>
+    public override void FixedTick(float deltaTime)
+    {
+        base.FixedTick(deltaTime);
+        RunSpeedGfxComponent.OnFixedTick(deltaTime, deltaTime);
+    }
+
     public override void OnKilled(int killerId)
     {
         base.OnKilled(killerId);
@@ -178,6 +190,7 @@ public class HeroEntity : CharacterEntity
         if (IsHostPlayers())
             AddEquipmentAffixes();
         base.OnEntityAlive();
+        RunSpeedGfxComponent.OnAttachEntity();
         AIRefComponent.OnAttachEntity();
         var events = ClientEventManager.Instance;
         events.RegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
@@ -185,12 +198,14 @@ public class HeroEntity : CharacterEntity
 
     protected override void OnEntityReset()
     {
+        RunSpeedGfxComponent.Reset();
         AIRefComponent.Reset();
         base.OnEntityReset();
     }
 
     protected override void OnEntityDestroy()
     {
+        RunSpeedGfxComponent.OnDetachEntity();
         AIRefComponent.OnDetachEntity();
         BehaviorTreeComponent?.OnDetachEntity();
         base.OnEntityDestroy();

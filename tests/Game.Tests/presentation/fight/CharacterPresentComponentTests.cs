@@ -178,4 +178,123 @@ public sealed class CharacterPresentComponentTests : IDisposable
         Assert.Equal(0.5f, hero.CharacterPresentComponent.PresentTimeScaleRate);
         Assert.False(gfx.IsPlaying);
     }
+
+    [Fact]
+    public void An_inactive_monster_s_model_is_parked_at_the_disabled_position_and_nothing_else_happens()
+    {
+        var monster = new MonsterEntity(null, 50, null, false);
+        _view.Registry.AddEntity(monster);
+
+        _view.StepUntilLoaded(monster);
+
+        var disabled = monster.CharacterTransformComponent!.DisablePos;
+        Assert.Equal(disabled, monster.GetPosition());
+        Assert.Equal(disabled.x, monster.CharacterPresentComponent!.Model!.GetPosition().x, 3);
+        Assert.Equal(ECharacterFsmStateType.ECFST_None, monster.CurrentStateType);
+        Assert.True(monster.Visible);
+    }
+
+    [Fact]
+    public void A_skin_swap_keeps_the_old_skin_for_the_current_model_or_a_missing_row_and_restores_the_own_one()
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var own = hero.CharacterPresentComponent;
+
+        hero.ChangePresent(1);
+        hero.ChangePresent(7);
+        Assert.Same(own, hero.CharacterPresentComponent);
+        Assert.Contains("ChangePresent ModelId : 7 info is null", _view.Errors);
+
+        hero.ChangePresent(2);
+        var swapped = hero.CharacterPresentComponent!;
+        Assert.NotSame(own, swapped);
+        Assert.Same(swapped.CharacterPresent, hero.Present);
+        Assert.Equal(2, hero.CharacterSkinComponent!.ModelId);
+
+        hero.RestorePresent();
+        _view.Step(5);
+
+        Assert.Equal(1, hero.CharacterSkinComponent!.ModelId);
+        Assert.NotNull(hero.CharacterPresentComponent!.GetRoot());
+        Assert.Null(swapped.Model);
+    }
+
+    [Fact]
+    public void A_frame_of_a_shown_hero_allocates_nothing()
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var transform = hero.CharacterTransformComponent!;
+
+        void Frame(int i)
+        {
+            transform.Rotation = Quaternion.AngleAxis(i * 0.1f, Vector3.up);
+            _view.Registry.Tick(0.02f);
+        }
+
+        for (var i = 0; i < 10; i++)
+            Frame(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+            Frame(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(19.9f, hero.CharacterPresentComponent!.Model!.GetRotation().eulerAngles.y, 1);
+    }
+
+    [Theory]
+    [InlineData(2001, true, new[] { 301, 302 })]
+    [InlineData(2002, true, null)]
+    [InlineData(0, false, null)]
+    public void A_weapon_goes_on_the_model_and_its_weapon_type_sets_the_attack_skills(int itemId, bool worn, int[]? attackSkills)
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var before = hero.SkillComponent!.AttackSkillIds.ToArray();
+        var item = ScriptHost.GameConfigManager.instance.GetISheetById<PBItemInfo>(itemId);
+
+        hero.ChangeWeapon(item, 4, 9);
+        _view.Step(10);
+
+        Assert.Same(item, hero.WeaponInfo);
+        Assert.Equal(4, hero.WeaponForgeId);
+        Assert.Equal(worn ? 1 : 0, hero.CharacterPresentComponent!.Model!.EquippedWeapons.Count);
+        Assert.Equal(attackSkills ?? before, hero.SkillComponent.AttackSkillIds);
+    }
+
+    [Fact]
+    public void A_skin_swap_puts_the_held_weapon_on_the_new_model_and_a_destroyed_character_takes_none()
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var sword = ScriptHost.GameConfigManager.instance.GetISheetById<PBItemInfo>(2002);
+        hero.ChangeWeapon(sword, 0, 0);
+
+        hero.ChangePresent(2);
+        _view.Step(10);
+        Assert.Empty(hero.CharacterPresentComponent!.Model!.EquippedWeapons);
+
+        hero.RestorePresent();
+        _view.Step(10);
+        Assert.Single(hero.CharacterPresentComponent!.Model!.EquippedWeapons);
+
+        hero.Destroy();
+        hero.ChangeWeapon(sword, 1, 1);
+        Assert.Null(hero.WeaponInfo);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Before_the_battle_a_hero_whose_map_births_heroes_goes_to_its_birth_and_one_placed_by_the_map_waits_invisible(int birthType, bool born)
+    {
+        _view.Fight.Scene.StageCtrl.SetCurrentChapter(new ChapterEntity(new PBMapInfo { gid = 1, birthType = birthType }, []), false, null);
+        var hero = _view.Player().PlayerTeamController.Leader!;
+
+        _view.StepUntilLoaded(hero);
+
+        Assert.Equal(born, hero.Visible);
+        Assert.Equal(born, hero.CurrentStateType != ECharacterFsmStateType.ECFST_None);
+    }
 }

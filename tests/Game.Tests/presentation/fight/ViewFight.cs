@@ -7,7 +7,9 @@ using Platform.SceneGraph;
 
 /// <summary>
 /// A logic scene over the packaged demo bundles, with hero row 1 and monster row 50 both shown by the demo stick figure
-/// (model row 1, "hero_01"), the hero running the behaviour graph "hero_ai". <see cref="Step"/> runs one engine frame
+/// (model row 1, "hero_01"; row 2 a second model of it), the hero running the behaviour graph "hero_ai" with speed-cue
+/// thresholds 4 and 8; item 2001 is the sword "sword_01" of weapon type 3 (attack skills 301 and 302), item 2002 the
+/// same sword without a type. <see cref="Step"/> runs one engine frame
 /// (which finishes pending loads) and then ticks the scene's entities by hand; hero loads are recorded.
 /// </summary>
 public sealed class ViewFight : IDisposable
@@ -25,15 +27,23 @@ public sealed class ViewFight : IDisposable
         _fight.AddTable("modelinfo", """
             <PBModelListInfo>
               <data gid="1" resType="0" resLoc="hero_01" radius="0.3" height="1.8" width="0.6" centerY="0.9" hpHeight="2.1" scale="1.5" effectScale="1"><weaponSlot>weapon_r</weaponSlot></data>
+              <data gid="2" resType="0" resLoc="hero_01" radius="0.5" height="1" />
             </PBModelListInfo>
             """);
         _fight.AddTable("heroinfo", $"""
             <PBHeroListInfo><data gid="1" name="hero" modelId="1" aiResLoc="{HeroGraph}" /></PBHeroListInfo>
             """);
+        _fight.AddTable("weapontypeinfo", """
+            <PBWeaponTypeListInfo><data gid="3"><attackSkillId>301</attackSkillId><attackSkillId>302</attackSkillId></data></PBWeaponTypeListInfo>
+            """);
         _fight.WriteRows("""
+            <PBItemInfo gid="2001" resLoc="sword_01"><value>3</value></PBItemInfo>
+            <PBItemInfo gid="2002" resLoc="sword_01" />
             <PBAttributeInfo gid="10" health="30" />
             <PBMonsterInfo gid="50" attributeId="10" modelId="1" />
             <PBCommonInfo gid="1010032" fValue="1" />
+            <PBCommonInfo gid="1010001" fValue="8" />
+            <PBCommonInfo gid="1010002" fValue="4" />
             """);
         DataInfoLoadManager.Instance.Init();
         GraphResMgr.Instance!.AddCache(HeroGraph, new BehaviourGraph(HeroGraph, new ActionNode(new IdleTask())));
@@ -52,7 +62,7 @@ public sealed class ViewFight : IDisposable
     public IEnumerable<string> Errors => _fight.Errors.Where(e => !e.Contains("==== AbMap.LoadTxt", StringComparison.Ordinal));
 
     public PlayerEntity Player() =>
-        new ClientPlayerCreator().CreatePlayer(new BattlePlayer { RoleId = 1, Squads = [new BattleSquadMember(1, null)] });
+        new ClientPlayerCreator().CreatePlayer(new BattlePlayer { RoleId = 1, Squads = [new BattleSquadMember(1, KindsFight.HeroAttributes)] });
 
     public void Step(int frames = 1)
     {
