@@ -53,10 +53,14 @@ public sealed class DemoStageFightTests : IDisposable
         Assert.Equal(nextStage, MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
     }
 
-    /// <summary>The monsters of these attribute rows strike a hundred times as hard.</summary>
+    /// <summary>The monsters of these attribute rows strike and last a hundred times as much.</summary>
     private static void MakeDeadly(params int[] attributeRows)
     {
         foreach (var id in attributeRows)
-            GameConfigManager.instance.GetISheetById<PBAttributeInfo>(id)!.attack *= 100;
+        {
+            var row = GameConfigManager.instance.GetISheetById<PBAttributeInfo>(id)!;
+            row.attack *= 100;
+            row.health *= 100;
+        }
     }
 }
