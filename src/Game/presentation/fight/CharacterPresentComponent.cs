@@ -200,12 +200,19 @@ public sealed class CharacterPresentComponent : Component
 
     public void BeKilled() => IsKilled = true;
 
+    /// <summary>Shows or hides the character's own effects and its buffs' effects.</summary>
     public void SetSkillGFXVisible(bool value)
     {
         if (value)
+        {
             ShowSelfGFX();
+            character.BuffGFXProcessorComponent?.ShowGFX();
+        }
         else
+        {
             HideSelfGFX();
+            character.BuffGFXProcessorComponent?.HideGFX();
+        }
     }
 
     public void ShowSelfGFX() => CharacterPresent.ShowGFX();
@@ -294,6 +301,7 @@ public sealed class CharacterPresentComponent : Component
 
     private void OnModelLoaded()
     {
+        character.BuffGFXProcessorComponent?.ReattachBuffPosition();
         RefreshShadowGFX(true);
         var model = CharacterPresent.Model;
         var root = model?.RootObject;
