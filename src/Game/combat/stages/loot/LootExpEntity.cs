@@ -21,9 +21,17 @@ public sealed class LootExpEntity : LootEntity
     public void InitResData(ResData? data) => LootExpRootComponent.InitResData(data);
 
     /// <summary>Releases the drop towards the leader.</summary>
-    public void Play() => LootExpComponent.Play();
+    public void Play()
+    {
+        LootExpComponent.Play();
+        LootExpRootComponent.Play();
+    }
 
-    public override void FixedTick(float deltaTime) => LootExpComponent.OnFixedTick(deltaTime, deltaTime);
+    public override void FixedTick(float deltaTime)
+    {
+        LootExpComponent.OnFixedTick(deltaTime, deltaTime);
+        LootExpRootComponent.OnFixedTick(deltaTime, deltaTime);
+    }
 
     protected override void OnEntityAlive()
     {

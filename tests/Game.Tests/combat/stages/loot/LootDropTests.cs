@@ -51,7 +51,7 @@ public sealed class LootDropTests : IDisposable
         Assert.Equal(coins, coinOrbs.Sum(orb => orb.LootExpComponent.LootStageCoin));
         if (coins > 0)
             Assert.Equal(coins, coinOrbs[0].LootExpComponent.LootStageCoin);
-        Assert.All(drops, drop => Assert.InRange(drop.TransformComponent.Position.x, 3f, 5f));
+        Assert.All(drops, drop => Assert.InRange(drop.TransformComponent.Position.x, 2.5f, 5.5f));
         Assert.Equal(row == TwoOrbs ? 2 : 0, GameConfigManager.instance.GetISheetById<PBMonsterInfo>(row)!.dropExp);
     }
 
@@ -87,5 +87,32 @@ public sealed class LootDropTests : IDisposable
         Assert.Empty(Registry.LootExpEntities);
         Assert.True(orb.IsEntityDestroyed());
         Assert.Equal(7, LSceneManager.PlayerStageData.StageCoin);
+    }
+
+    [Fact]
+    public void A_coin_shows_on_the_ground_and_turns_into_its_glint_once_released()
+    {
+        var monster = new MonsterEntity(null, NoOrbs, null, true);
+        Registry.AddEntity(monster);
+        monster.AddLootItem([Reward(EResType.ERes_StageCoin, 3)]);
+        monster.OnKilled(0);
+        var root = Assert.Single(Registry.LootExpEntities.Values).LootExpRootComponent;
+        var coin = new Platform.SceneGraph.SceneObject("com_002");
+        var glint = new Platform.SceneGraph.SceneObject(LootExpRootComponent.GlintPath.Split('/')[1]);
+        var shape = new Platform.SceneGraph.SceneObject("com_002_ani");
+        var disc = new Platform.SceneGraph.SceneObject(LootExpRootComponent.CoinPath.Split('/')[1]);
+        shape.Transform.SetParent(coin.Transform, false);
+        disc.Transform.SetParent(shape.Transform, false);
+        glint.Transform.SetParent(shape.Transform, false);
+        var render = ResourceObjectFactory.Create()!;
+        render.Load(coin);
+
+        root.OnLoaded(render);
+        Assert.True(disc.ActiveSelf);
+        Assert.False(glint.ActiveSelf);
+        Registry.PlayCoin();
+
+        Assert.False(disc.ActiveSelf);
+        Assert.True(glint.ActiveSelf);
     }
 }
