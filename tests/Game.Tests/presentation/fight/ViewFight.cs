@@ -45,6 +45,8 @@ public sealed class ViewFight : IDisposable
             <PBMonsterInfo gid="51" attributeId="10" modelId="1" mainType="1" subType="1" />
             <PBMonsterInfo gid="52" attributeId="10" modelId="2" mainType="1" subType="0" />
             <PBCommonInfo gid="1010032" fValue="1" />
+            <PBCommonInfo gid="1010011" fValue="3" />
+            <PBCommonInfo gid="1010042"><sValues>aim_direction</sValues></PBCommonInfo>
             <PBCommonInfo gid="1010001" fValue="8" />
             <PBCommonInfo gid="1010002" fValue="4" />
             """);
