@@ -33,6 +33,11 @@ function UtilHelper.EnterPreBattleState()
     UITipsCtrl.MsgText(Define.Text("battle_start_tip"))
 end
 
+-- The rewards the monsters of the stage being built carry.
+function UtilHelper.GetStageClipLootRewardLua(stageIndex)
+    StageRewards.Fill(stageIndex)
+end
+
 -- The fight is over: books the stage coins the battle collected.
 function UtilHelper.EnterRewardState(isWin)
     PlayerData.FinishStage(isWin, LuaHelper.GetLocalPlayerManager():GetStageCoin())
@@ -84,7 +89,22 @@ function UtilHelper.IsPassChapter(chapterId)
     return PlayerData.IsChapterPassed(chapterId)
 end
 
--- The demo has no tutorial: every guide counts as done and every game function as open.
+-- Tutorial
+
+-- The program hands over a guide step to show; the guide panel shows it.
+function UtilHelper.OpenGuide(step)
+    UIGuideCtrl:Open(step)
+end
+
+function UtilHelper.SetTutorialStep(guideId)
+    TutorialSubSystem.SetGuideFinished(guideId)
+end
+
+function UtilHelper.ClearTutorialData()
+    TutorialSubSystem.ClearGuides()
+end
+
+-- Nothing in the demo is gated by guides: every guide counts as passed and every game function as open.
 function UtilHelper.IsPass()
     return true
 end

@@ -123,6 +123,12 @@ public static class GameStaticResetList
         new(typeof(GameQuality), GameQuality.ResetStatics),
         new(typeof(SingletonBase<QualityInfoConfigManager>), SingletonBase<QualityInfoConfigManager>.ResetInstance),
         new(typeof(GameViewUtils), GameViewUtils.ResetStatics),
+        new(typeof(GuideManager), GuideManager.ResetStatics),
+        new(typeof(GuideDataManager), GuideDataManager.ResetStatics),
+        new(typeof(GuideEventManager), GuideEventManager.ResetStatics),
+        new(typeof(GuideTarget), GuideTarget.ResetStatics),
+        new(typeof(UIGuideController), UIGuideController.ResetStatics),
+        new(typeof(UndoMethods.UndoRedoManager), UndoMethods.UndoRedoManager.ResetStatics),
         new(typeof(SingletonBase<GameViewUtils>), SingletonBase<GameViewUtils>.ResetInstance),
 
         // The update machine.

@@ -35,7 +35,7 @@ public sealed class BuffGFXProcessorComponent : Component
         var gfx = GFXUtil.PlayGFX(path, lifeTime, disappearTime, 1f, true, null, fadeinTime, EResourceType.ERT_Gfx);
         if (gfx is null)
             return null;
-        if (_receiver.Present?.Model is Model model)
+        if (_receiver.CharacterPresentComponent?.Model is { } model)
             GFXUtil.AttachModelBone(model, gfx, bone);
         var type = GameConfigManager.instance.GetISheetById<PBBuffInfo>(buffId)?.type ?? 0;
         if (!_buffGFXs.TryGetValue(type, out var list))

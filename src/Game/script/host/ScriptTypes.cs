@@ -27,6 +27,8 @@ public static partial class ScriptTypes
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
         Corvane.SystemSettingManagerScriptType.Register(binder);
+        Corvane.GuideScriptTypes.Register(binder);
+        UISkillPanelControllerScriptType.Register(binder);
         ShellScriptTypes.Register(binder);
     }
 

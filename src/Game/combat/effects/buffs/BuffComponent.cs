@@ -209,7 +209,7 @@ public sealed class BuffComponent : Component
         if (!IsEffecting)
             return;
         gfx.ShowWhileOwned(Owner is not null);
-        if (IsCharacterPresentChanged && Owner?.Present?.Model is not null)
+        if (IsCharacterPresentChanged && Owner?.CharacterPresentComponent?.Model is { IsLoadFinished: true })
         {
             gfx.StopShaderFX();
             gfx.PlayShaderFX();

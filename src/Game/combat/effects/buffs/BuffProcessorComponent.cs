@@ -65,10 +65,11 @@ public sealed class BuffProcessorComponent : Component
     {
         if (buff is null)
             return false;
-        if (_buffInstanceIdMap.Contains(buff.GetInstanceId))
+        if (_buffInstanceIdMap.Get(buff.GetInstanceId) is { } holding)
         {
             Debug.LogError(InvalidInstanceId + buff.GetInstanceId);
-            ObjectPoolManager.Dealloc(buff);
+            if (!ReferenceEquals(holding, buff))
+                ObjectPoolManager.Dealloc(buff);
             return false;
         }
         if (!CanAddBuff(buff) || !_receiver.IsAlive)

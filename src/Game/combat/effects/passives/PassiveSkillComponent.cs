@@ -65,8 +65,11 @@ public sealed class PassiveSkillComponent : Component
         }
         for (var i = 0; i < _removeList.Count; i++)
         {
-            _halos.Remove((Entity)_removeList[i]);
-            entity.Leave(_removeList[i]);
+            var left = (Entity)_removeList[i];
+            _halos.Remove(left);
+            // A character that has left the fight took its halos with it and gets no leave effects.
+            if (left.IsAlive())
+                entity.Leave(_removeList[i]);
         }
         for (var i = 0; i < _addList.Count; i++)
         {

@@ -241,4 +241,17 @@ public sealed class BuffProcessorComponentTests : IDisposable
 
         Assert.Equal(new[] { -1, -2 }, _fight.Holder.BuffsInstanceId.Select(b => b.GetInstanceId));
     }
+
+    [Fact]
+    public void Admitting_a_held_buff_again_is_refused_and_logged_and_it_stays_held()
+    {
+        _fight.Add(815);
+        var held = _fight.Holder.GetBuff(815)!;
+
+        Assert.False(_fight.Holder.AddBuff(held));
+
+        Assert.Same(held, _fight.Holder.GetBuffByInstanceId(held.GetInstanceId));
+        Assert.NotNull(held.BuffComponent);
+        Assert.Contains(_fight.Fight.Fight.Errors, e => e.Contains("invaild buff instanceId:" + held.GetInstanceId));
+    }
 }

@@ -138,4 +138,17 @@ public sealed class PassiveSkillEntityTests : IDisposable
         Assert.False(old.IsAlive());
         Assert.Same(replacing, holder.GetHalo(705));
     }
+
+    [Fact]
+    public void A_character_that_left_the_fight_inside_an_aura_is_dropped_without_leave_effects()
+    {
+        var passive = _fight.Give(_fight.Hero, 701);
+        _fight.Step(0.02f);
+
+        _fight.Monster.Destroy();
+        _fight.Step(0.1f);
+
+        Assert.Empty(passive.PassiveSkillComponent.Halos);
+        Assert.Equal(0, PassiveFight.Marks(_fight.Monster, 898));
+    }
 }
