@@ -27,6 +27,7 @@ public static partial class ScriptTypes
         Corvane.LocalPlayerManagerScriptType.Register(binder);
         Corvane.SystemSettingManagerScriptType.Register(binder);
         ShellScriptTypes.Register(binder);
+        WidgetScriptTypes.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>

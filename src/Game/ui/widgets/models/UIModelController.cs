@@ -31,6 +31,7 @@ public sealed class UIModelController : ScriptComponent
     private bool mIsAppQuiting;
     private bool mIsDestroyed;
     private int _slot = -1;
+    private IDisposable? _clickOwner;
 
     /// <summary>The world x of the first view's model.</summary>
     public static int XBasePos { get; } = 20;
@@ -127,7 +128,13 @@ public sealed class UIModelController : ScriptComponent
 
     public void SetPostProcessBoolValue(bool high, bool anti) => ModelViewRender.SetBloomSwitches(mPostProcessLayer, high, anti);
 
-    public void SetClickEvent(Action? callback) => ClickEvent = callback;
+    /// <summary>Replaces the click event; <paramref name="owner"/> (the script function behind it) is released with the view or the next event.</summary>
+    public void SetClickEvent(Action? callback, IDisposable? owner = null)
+    {
+        _clickOwner?.Dispose();
+        ClickEvent = callback;
+        _clickOwner = owner;
+    }
 
     /// <summary>Makes another element a touch surface of this view, after the handlers it has already.</summary>
     public void AddTouchImage(SceneObject? go) => ModelViewRender.AddTouch(go, OnDrag, OnClick);
@@ -165,7 +172,7 @@ public sealed class UIModelController : ScriptComponent
             SceneObject.Destroy(RenderCamera.SceneObject);
             RenderCamera = null;
         }
-        ClickEvent = null;
+        SetClickEvent(null);
     }
 
     public override void OnAppQuitting() => mIsAppQuiting = true;

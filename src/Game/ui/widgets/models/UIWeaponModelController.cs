@@ -31,6 +31,7 @@ public sealed class UIWeaponModelController : ScriptComponent
     private Vector3 mInitPos;
     private bool mIsDestroyed;
     private int _slot = -1;
+    private IDisposable? _clickOwner;
     private string mModelRes = string.Empty;
     private int mForgeId;
     private int mWeaponUId;
@@ -141,7 +142,13 @@ public sealed class UIWeaponModelController : ScriptComponent
 
     public void SetPostProcessBoolValue(bool high, bool anti) => ModelViewRender.SetBloomSwitches(mPostProcessLayer, high, anti);
 
-    public void SetClickEvent(Action? callback) => ClickEvent = callback;
+    /// <summary>Replaces the click event; <paramref name="owner"/> (the script function behind it) is released with the view or the next event.</summary>
+    public void SetClickEvent(Action? callback, IDisposable? owner = null)
+    {
+        _clickOwner?.Dispose();
+        ClickEvent = callback;
+        _clickOwner = owner;
+    }
 
     public void AddTouchImage(SceneObject? go) => ModelViewRender.AddTouch(go, OnDrag, OnClick);
 
@@ -177,7 +184,7 @@ public sealed class UIWeaponModelController : ScriptComponent
             SceneObject.Destroy(RenderCamera.SceneObject);
             RenderCamera = null;
         }
-        ClickEvent = null;
+        SetClickEvent(null);
     }
 
     public override void OnDestroying() => DoDestroy();
