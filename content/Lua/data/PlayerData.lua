@@ -5,6 +5,8 @@
 
 PlayerData = {}
 
+require("data.WeaponData")
+
 -- The stages of each chapter in play order; a won stage leads to the next, the last one back to the first.
 local chapterStages = {
     [1] = { 1001, 1002 },
@@ -61,8 +63,8 @@ function PlayerData.Init()
     PlayerData.lastStageCoins = 0
     PlayerData.heroes = { [PlayerData.heroId] = true }
     PlayerData.passedChapters = {}
-    PlayerData.weapon = { infoId = 0, uid = 0, forgeId = 0 }
     Load()
+    WeaponData.Init()
 end
 
 function PlayerData.HasHero(heroId)
@@ -79,6 +81,16 @@ function PlayerData.ResCount(resType)
         return PlayerData.coins
     end
     return 0
+end
+
+-- Pays coins; false, paying nothing, when they are short.
+function PlayerData.SpendCoins(count)
+    if count < 0 or PlayerData.coins < count then
+        return false
+    end
+    PlayerData.coins = PlayerData.coins - count
+    Save()
+    return true
 end
 
 -- Books the end of a stage: a win keeps the stage's coins and moves on to the next stage of the chapter.

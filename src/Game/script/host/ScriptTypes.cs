@@ -26,6 +26,7 @@ public static partial class ScriptTypes
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
         Corvane.SystemSettingManagerScriptType.Register(binder);
+        Corvane.GameQualityScriptType.Register(binder);
         ShellScriptTypes.Register(binder);
         WidgetScriptTypes.Register(binder);
     }

@@ -1,7 +1,9 @@
-{ "//": "The home screen: chapter title, stage, coins and the start-battle button.",
+{ "//": "The home screen: chapter title, stage, coins, the hero turning in its view, the ways to the hero screen and the settings, and the start-battle button.",
   "kind": "template",
   "root": { "name": "UIMainPagePanel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
     "children": [
+      { "name": "heroView", "rect": { "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "pos": [0, 40, 0], "size": [720, 900] },
+        "components": [ { "type": "Platform.UI.UiRawImage" } ] },
       { "name": "coinInfo", "rect": { "anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "pos": [-40, -60, 0], "size": [360, 90] },
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "panel_bg" }, "Kind": "Sliced" } } ],
         "children": [ { "name": "count", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
@@ -14,4 +16,16 @@
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_yellow" }, "Kind": "Sliced" } },
                         { "type": "Platform.UI.Controls.UiButton" } ],
         "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
-                        "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 64, "Alignment": "MiddleCenter", "Color": "#3A2200FF", "RaycastTarget": false } } ] } ] } ] } }
+                        "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 64, "Alignment": "MiddleCenter", "Color": "#3A2200FF", "RaycastTarget": false } } ] } ] },
+      { "name": "btnHero", "rect": { "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pos": [-230, 520, 0], "size": [400, 130] },
+        "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_blue" }, "Kind": "Sliced" } },
+                        { "type": "Platform.UI.Controls.UiButton" } ],
+        "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+                        "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 56, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } },
+                                        { "type": "MultText", "fields": { "Key": "home_hero" } } ] } ] },
+      { "name": "btnSetting", "rect": { "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pos": [230, 520, 0], "size": [400, 130] },
+        "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_blue" }, "Kind": "Sliced" } },
+                        { "type": "Platform.UI.Controls.UiButton" } ],
+        "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+                        "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 56, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } },
+                                        { "type": "MultText", "fields": { "Key": "home_settings" } } ] } ] } ] } }

@@ -270,6 +270,9 @@ public sealed class UIWeaponMakeModelController : ScriptComponent
 
         if (WeaponMakeCanvasPanel != null)
         {
+            // The board is a world object beside the template: out of the interface hierarchy, whose scale follows the
+            // window, it keeps the size it is given. It goes with the world root.
+            WeaponMakeCanvasPanel.Transform.SetParent(mWorldParentObj.Transform, false);
             WeaponMakeCanvasPanel.Layer = Layers.NameToLayer(ModelViewRender.ModelLayerName);
             WeaponMakeCanvasPanel.Transform.LocalScale = BoardScale;
             WeaponMakeCanvasPanel.Transform.LocalRotation = Quaternion.Identity;

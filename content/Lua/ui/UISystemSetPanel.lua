@@ -1,0 +1,41 @@
+-- Script of the panel "UISystemSetPanel": one row per setting, its button showing the current value.
+
+UISystemSetPanel = {}
+
+local widgets = {}
+
+local function Row(pid, row, onClick)
+    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, row .. "/btnValue"), onClick)
+    return PanelManager.GetPanelComponent(pid, Define.GType.Text, row .. "/btnValue/txt")
+end
+
+function UISystemSetPanel.Awake(pid)
+    UISystemSetCtrl:Bind(pid)
+    widgets.sound = Row(pid, "rowSound", UISystemSetCtrl.OnSound)
+    widgets.music = Row(pid, "rowMusic", UISystemSetCtrl.OnMusic)
+    widgets.language = Row(pid, "rowLanguage", UISystemSetCtrl.OnLanguage)
+    widgets.quality = Row(pid, "rowQuality", UISystemSetCtrl.OnQuality)
+    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnClose"), UISystemSetCtrl.OnClose)
+end
+
+function UISystemSetPanel.OnEnable()
+    UISystemSetPanel.Refresh()
+end
+
+local function Switch(isOn)
+    return Define.Text(isOn and "settings_on" or "settings_off")
+end
+
+function UISystemSetPanel.Refresh()
+    local pid = UISystemSetCtrl.pid
+    PanelManager.SetTextValue(pid, widgets.sound, Switch(SystemSettingManager.GetSoundIsOn()))
+    PanelManager.SetTextValue(pid, widgets.music, Switch(SystemSettingManager.GetMusicIsOn()))
+    PanelManager.SetTextValue(pid, widgets.language, Define.Text("language_name"))
+    PanelManager.SetTextValue(pid, widgets.quality, Define.Text("quality_" .. GameQuality.CurQualityLevel))
+end
+
+function UISystemSetPanel.OnDestroy()
+    UISystemSetCtrl:Unbind()
+end
+
+return UISystemSetPanel
