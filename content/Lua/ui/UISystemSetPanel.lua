@@ -4,17 +4,19 @@ UISystemSetPanel = {}
 
 local widgets = {}
 
-local function Row(pid, row, onClick)
-    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, row .. "/btnValue"), onClick)
-    return PanelManager.GetPanelComponent(pid, Define.GType.Text, row .. "/btnValue/txt")
+-- The row "row<Name>" holds the value button "btn<Name>".
+local function Row(pid, name, onClick)
+    local button = "row" .. name .. "/btn" .. name
+    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, button), onClick)
+    return PanelManager.GetPanelComponent(pid, Define.GType.Text, button .. "/txt")
 end
 
 function UISystemSetPanel.Awake(pid)
     UISystemSetCtrl:Bind(pid)
-    widgets.sound = Row(pid, "rowSound", UISystemSetCtrl.OnSound)
-    widgets.music = Row(pid, "rowMusic", UISystemSetCtrl.OnMusic)
-    widgets.language = Row(pid, "rowLanguage", UISystemSetCtrl.OnLanguage)
-    widgets.quality = Row(pid, "rowQuality", UISystemSetCtrl.OnQuality)
+    widgets.sound = Row(pid, "Sound", UISystemSetCtrl.OnSound)
+    widgets.music = Row(pid, "Music", UISystemSetCtrl.OnMusic)
+    widgets.language = Row(pid, "Language", UISystemSetCtrl.OnLanguage)
+    widgets.quality = Row(pid, "Quality", UISystemSetCtrl.OnQuality)
     PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnClose"), UISystemSetCtrl.OnClose)
 end
 

@@ -97,7 +97,7 @@
       }
      },
      {
-      "type": "MultText",
+      "type": "Corvane.MultText",
       "fields": {
        "Key": "hero_title"
       }
@@ -140,7 +140,7 @@
       }
      },
      {
-      "type": "MultText",
+      "type": "Corvane.MultText",
       "fields": {
        "Key": "hero_name"
       }
@@ -445,7 +445,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "hero_forge"
         }
@@ -532,7 +532,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "common_back"
         }

@@ -22,10 +22,10 @@
                         { "type": "Platform.UI.Controls.UiButton" } ],
         "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 56, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } },
-                                        { "type": "MultText", "fields": { "Key": "home_hero" } } ] } ] },
+                                        { "type": "Corvane.MultText", "fields": { "Key": "home_hero" } } ] } ] },
       { "name": "btnSetting", "rect": { "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pos": [230, 520, 0], "size": [400, 130] },
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_blue" }, "Kind": "Sliced" } },
                         { "type": "Platform.UI.Controls.UiButton" } ],
         "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 56, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } },
-                                        { "type": "MultText", "fields": { "Key": "home_settings" } } ] } ] } ] } }
+                                        { "type": "Corvane.MultText", "fields": { "Key": "home_settings" } } ] } ] } ] } }

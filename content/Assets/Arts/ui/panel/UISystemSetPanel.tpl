@@ -101,7 +101,7 @@
       }
      },
      {
-      "type": "MultText",
+      "type": "Corvane.MultText",
       "fields": {
        "Key": "settings_title"
       }
@@ -170,7 +170,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "settings_sound"
         }
@@ -178,7 +178,7 @@
       ]
      },
      {
-      "name": "btnValue",
+      "name": "btnSound",
       "rect": {
        "anchorMin": [
         0.5,
@@ -322,7 +322,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "settings_music"
         }
@@ -330,7 +330,7 @@
       ]
      },
      {
-      "name": "btnValue",
+      "name": "btnMusic",
       "rect": {
        "anchorMin": [
         0.5,
@@ -474,7 +474,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "settings_language"
         }
@@ -482,7 +482,7 @@
       ]
      },
      {
-      "name": "btnValue",
+      "name": "btnLanguage",
       "rect": {
        "anchorMin": [
         0.5,
@@ -626,7 +626,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "settings_quality"
         }
@@ -634,7 +634,7 @@
       ]
      },
      {
-      "name": "btnValue",
+      "name": "btnQuality",
       "rect": {
        "anchorMin": [
         0.5,
@@ -794,7 +794,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "common_back"
         }

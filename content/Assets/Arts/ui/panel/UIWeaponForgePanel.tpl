@@ -192,7 +192,7 @@
       }
      },
      {
-      "type": "MultText",
+      "type": "Corvane.MultText",
       "fields": {
        "Key": "forge_title"
       }
@@ -314,7 +314,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "forge_done"
         }
@@ -401,7 +401,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "forge_retry"
         }
@@ -488,7 +488,7 @@
         }
        },
        {
-        "type": "MultText",
+        "type": "Corvane.MultText",
         "fields": {
          "Key": "common_back"
         }
