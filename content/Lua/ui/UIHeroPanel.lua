@@ -29,10 +29,11 @@ function UIHeroPanel.OnEnable()
     local model = UIHeroCtrl.weaponModels[weapon.infoId]
     if weaponView == nil then
         local viewObject = PanelManager.GetPanelCompomentObj(pid, widgets.view, Define.GType.SceneObject)
-        -- The sword, 180 units long once scaled, seen from 500 units away.
-        weaponView = UIWeaponModelController.CreateWeaponModel(model, weapon.forgeId, weapon.uid, nil, viewObject, 900, 700, -500, 30, 0, false)
+        -- The sword, 180 units long once scaled, seen from 700 units away (within the camera's reach of 800) with the camera raised to look at its grip.
+        -- It turns about the vertical once every eight seconds from its resting pose, so its blade sweeps across the view.
+        weaponView = UIWeaponModelController.CreateWeaponModel(model, weapon.forgeId, weapon.uid, nil, viewObject, 900, 700, -700, 30, 97, false)
         if weaponView ~= nil then
-            weaponView:DoAutoLocalMove(12, 1.5)
+            weaponView:DoAutoRotate(12, 257, 94, 8, 0)
         end
     else
         weaponView:RefreshWeaponModel(model, weapon.forgeId, weapon.uid)

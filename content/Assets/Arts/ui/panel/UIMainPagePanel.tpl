@@ -2,6 +2,7 @@
   "kind": "template",
   "root": { "name": "UIMainPagePanel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
     "children": [
+      { "name": "heroStage", "transform": { "p": [0, 0, 0], "r": [0, 0, 0], "s": [0.01, 0.01, 0.0045] } },
       { "name": "heroView", "rect": { "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "pos": [0, 40, 0], "size": [720, 900] },
         "components": [ { "type": "Platform.UI.UiRawImage" } ] },
       { "name": "coinInfo", "rect": { "anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "pos": [-40, -60, 0], "size": [360, 90] },

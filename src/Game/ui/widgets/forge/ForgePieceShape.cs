@@ -8,7 +8,8 @@ using Platform.SceneGraph;
 /// Builds the mesh of a blade piece template and marks its vertex groups by vertex colour: a six-sided cross-section
 /// (left edge, left top, right top, right edge, right bottom, left bottom) as the bottom ring, groups 1 to 6 with keys
 /// 1, 5 and 6 on the left; a segment adds the same ring <see cref="Length"/> further on as the top ring (groups −1 to
-/// −6), a tip closes in a point. Each face has its own corner vertices, so every group holds two.
+/// −6), a tip closes in a point. Each face has its own corner vertices, so every group holds two. The vertex colours
+/// that mark the groups are recorded and then set back to white.
 /// </summary>
 public sealed class ForgePieceShape : ScriptComponent
 {
@@ -41,6 +42,8 @@ public sealed class ForgePieceShape : ScriptComponent
         holder.SharedMesh = IsTip ? BuildTip() : BuildSegment();
         var groups = SceneObject.GetComponent<VerticesColor>() ?? SceneObject.AddComponent<VerticesColor>();
         groups.SaveVerticesColor();
+        // The markers only name the groups; the piece itself is drawn in its material's colour.
+        holder.SharedMesh.Colors = [.. Enumerable.Repeat(Rgba.White, holder.SharedMesh.VertexCount)];
     }
 
     private Vector3 Ring(int position, float along)
