@@ -29,6 +29,7 @@ public sealed class RoadDriver : ScriptComponent
     private InputFeed? _feed;
     private string _folder = string.Empty;
     private int _shots;
+    private bool _stopAtHome;
 
     /// <summary>The screens captured, in order.</summary>
     public static IReadOnlyList<string> Screens { get; } = ["launch", "login", "home", "hero", "forge", "settings", "battle", "result"];
@@ -38,12 +39,18 @@ public sealed class RoadDriver : ScriptComponent
 
     public bool Finished { get; private set; }
 
-    public void Begin(InputFeed feed, string folder)
+    /// <summary>Starts the road; with <paramref name="stopAtHome"/> it ends once the home screen's first frame is drawn.</summary>
+    public void Begin(InputFeed feed, string folder, bool stopAtHome = false)
     {
         _feed = feed;
         _folder = folder;
+        _stopAtHome = stopAtHome;
         _road = Road().GetEnumerator();
     }
+
+    /// <summary>Milliseconds from the process's start to the home screen's first drawn frame; 0 until then.</summary>
+    public static long HomeFirstFrameMilliseconds(string folder) =>
+        long.TryParse(File.Exists(Path.Combine(folder, HomeTimingFile)) ? File.ReadAllText(Path.Combine(folder, HomeTimingFile)) : "0", out var ms) ? ms : 0;
 
     public override void OnFrame()
     {
@@ -81,6 +88,8 @@ public sealed class RoadDriver : ScriptComponent
         yield return false;
         File.WriteAllText(Path.Combine(_folder, HomeTimingFile),
             ((long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (_stopAtHome)
+            yield break;
         foreach (var step in Frames(30)) yield return step;
         Capture("home");
         foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnHero")) yield return step;
@@ -159,6 +168,9 @@ public sealed class RoadDriver : ScriptComponent
 
     private void Capture(string screen)
     {
+        // A measured start saves no pictures: their encoding would count in the time.
+        if (_stopAtHome)
+            return;
         _shots++;
         var path = Path.Combine(_folder, $"{_shots}-{screen}.png");
         if (!GpuCommands.CaptureScreenToFile(path))

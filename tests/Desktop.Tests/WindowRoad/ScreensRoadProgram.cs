@@ -18,7 +18,42 @@ public static class ScreensRoadProgram
     /// <summary>The errors a run logs with the pieces built so far: the asset map's fixed marker and the hero leader's birth animation, which is not built yet.</summary>
     private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "the host player's leader is no hero"];
 
-    public static int Run(string folder)
+    public static int Run(string folder) => Run(folder, RoadHost.Window, stopAtHome: false);
+
+    /// <summary>
+    /// Measures the start: <c>window</c> and <c>headless</c> play until the home screen's first frame and print the
+    /// milliseconds since the process started; <c>empty</c> prints them for an empty window's first frame, the floor.
+    /// </summary>
+    public static int Startup(string mode, string folder)
+    {
+        switch (mode)
+        {
+            case "empty":
+                using (var host = new RaylibHost(new WindowOptions(), new RuntimeOptions { PersistentDataFolder = Path.Combine(folder, "data") }))
+                {
+                    host.Run(1);
+                    Console.WriteLine(SinceStart());
+                }
+                return 0;
+            case "window" or "headless":
+                var code = Run(folder, mode == "window" ? RoadHost.Window : RoadHost.Headless, stopAtHome: true);
+                Console.WriteLine(RoadDriver.HomeFirstFrameMilliseconds(folder));
+                return code;
+            default:
+                Console.Error.WriteLine("usage: Desktop.Tests startup <window|headless|empty> <folder>");
+                return 2;
+        }
+    }
+
+    private static long SinceStart() => (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    private enum RoadHost
+    {
+        Window,
+        Headless,
+    }
+
+    private static int Run(string folder, RoadHost kind, bool stopAtHome)
     {
         var gameFolder = Path.GetDirectoryName(GameProcess.GameAssembly())!;
         var data = Path.Combine(folder, "data");
@@ -38,24 +73,49 @@ public static class ScreensRoadProgram
                 unexpected.Add(message.Text);
         }
         RoadDriver driver;
-        using (var host = new RaylibHost(new WindowOptions(), runtime))
+        if (kind == RoadHost.Window)
         {
-            global::Platform.Diagnostics.EngineLog.MessageLogged += OnLog;
-            ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-            Corvane.FightCore.AIGraphTaskTypes.Register();
-            SceneLoader.Load("launch", SceneLoadMode.Single);
-            var player = new SceneObject("RoadDriver");
-            SceneObject.KeepAlive(player);
-            driver = player.AddComponent<RoadDriver>();
-            driver.Begin(host.Runtime.Input, folder);
+            using var host = new RaylibHost(new WindowOptions(), runtime);
+            driver = StartRoad(host.Runtime.Input, folder, stopAtHome, OnLog);
             host.Run(FrameLimit);
-            global::Platform.Diagnostics.EngineLog.MessageLogged -= OnLog;
         }
+        else
+        {
+            // As the executable runs headless: the wall clock, a frame every sixtieth of a second.
+            using var host = new HeadlessHost(new HeadlessOptions
+            {
+                ClockMode = ClockMode.Wall,
+                PersistentDataFolder = runtime.PersistentDataFolder,
+                TemporaryFolder = runtime.TemporaryFolder,
+                PackagedDataFolder = runtime.PackagedDataFolder,
+                BuiltInFolder = runtime.BuiltInFolder,
+            });
+            driver = StartRoad(host.Input, folder, stopAtHome, OnLog);
+            for (var frame = 0; frame < FrameLimit && host.IsRunning && !driver.Finished; frame++)
+            {
+                host.Tick(1f / 60f);
+                Thread.Sleep(TimeSpan.FromSeconds(1f / 60f));
+            }
+        }
+        global::Platform.Diagnostics.EngineLog.MessageLogged -= OnLog;
         foreach (var text in unexpected)
             Console.Error.WriteLine("logged error: " + text);
         if (!driver.Finished || driver.Failure.Length > 0)
             Console.Error.WriteLine("the road stopped: " + (driver.Failure.Length > 0 ? driver.Failure : "frame limit"));
         return driver.Finished && driver.Failure.Length == 0 && unexpected.Count == 0 ? 0 : 1;
+    }
+
+    private static RoadDriver StartRoad(global::Platform.Input.InputFeed input, string folder, bool stopAtHome, Action<global::Platform.Diagnostics.LogMessage> onLog)
+    {
+        global::Platform.Diagnostics.EngineLog.MessageLogged += onLog;
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        Corvane.FightCore.AIGraphTaskTypes.Register();
+        SceneLoader.Load("launch", SceneLoadMode.Single);
+        var player = new SceneObject("RoadDriver");
+        SceneObject.KeepAlive(player);
+        var driver = player.AddComponent<RoadDriver>();
+        driver.Begin(input, folder, stopAtHome);
+        return driver;
     }
 
     private const string SettledPreferences = """

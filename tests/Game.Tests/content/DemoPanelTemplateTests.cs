@@ -21,6 +21,8 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     public DemoPanelTemplateTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
+        // Panels carry the game's widgets by type name, as the game registers them at its start.
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }
 
