@@ -27,4 +27,7 @@ function Main()
     require("ui.UITipsCtrl")
     require("ui.UITipsPanel")
     require("common.UtilHelper")
+    require("common.ErrorCodeHandle")
+    require("common.ServerProto")
+    require("common.ServerLink")
 end

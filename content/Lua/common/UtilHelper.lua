@@ -29,6 +29,7 @@ end
 -- Battle
 
 function UtilHelper.EnterPreBattleState()
+    ServerLink.StageStarted()
     UITipsCtrl.MsgText(Define.Text("battle_start_tip"))
 end
 

@@ -21,8 +21,8 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     public DemoPanelTemplateTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
-        // Panels carry the game's widgets by type name, as the game registers them at its start.
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        // The panels carry components of the game, which the executable registers at start.
+        ComponentTypeRegistry.RegisterAssembly(typeof(ButtonPlaySound).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }
 

@@ -212,6 +212,10 @@ public class MonsterEntity : CharacterEntity
             SkillUtil.ProcessEffect(null, leader, leader, row.value, 1f);
         if (MonsterInfo is { deadSound: { Length: > 0 } sound })
             Present?.PlaySFX(sound, 1f);
+        // A scene without a vibration controller has no haptics to play.
+        var vibration = VibrationController.instance;
+        if (CampId != ECampId.ECI_Good && vibration != null)
+            vibration.Impact();
     }
 
     public override string ToString() => string.Format("{0} templateId:{1} entityId:{2}", Name, InfoId, Id);

@@ -1,12 +1,13 @@
 using Corvane.AssetManagement;
 using Corvane.Runtime;
+using ScriptHost;
 
 namespace Corvane.Presentation;
 
 /// <summary>
-/// What the game flow switches in the presentation. The shader variants are loaded and warmed up; the post effects,
-/// bundle pre-caching, floating-text layer, tutorial guide, music, material library and virtual joystick are not part of
-/// this build, so their switches change nothing yet.
+/// What the game flow switches in the presentation. The shader variants are loaded and warmed up and the music plays
+/// through the scripts' music function; the post effects, bundle pre-caching, floating-text layer, tutorial guide,
+/// material library and virtual joystick are not part of this build, so their switches change nothing yet.
 /// </summary>
 public sealed class FlowPresentation : IFlowPresentation
 {
@@ -24,9 +25,7 @@ public sealed class FlowPresentation : IFlowPresentation
     {
     }
 
-    public void PlayBgMusic(string name)
-    {
-    }
+    public void PlayBgMusic(string name) => Util.PlayBgMusic(name);
 
     public void InitMaterials()
     {

@@ -22,6 +22,7 @@ public static partial class ScriptTypes
         RegisterUtil(binder);
         RegisterStringDict(binder);
         RegisterPublisher(binder);
+        Corvane.NetworkManager.Bind(binder);
         RegisterTimerManager(binder);
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
@@ -165,6 +166,7 @@ public static partial class ScriptTypes
         RegisterUtilAnimation(util);
         RegisterUtilNumbers(util);
         RegisterUtilPlatform(util);
+        RegisterUtilAudio(util);
         util.End();
     }
 
