@@ -96,7 +96,8 @@ function PlayerData.ApplyServer(player)
     if player == nil then
         return
     end
-    PlayerData.coins = player.gold
+    -- The server counts the coins won; what the forge spent is kept on this machine only.
+    PlayerData.coins = math.max(0, player.gold - WeaponData.Spent())
     PlayerData.passedChapters = {}
     local stages = chapterStages[player.chapterId]
     if stages == nil then

@@ -1,7 +1,8 @@
 -- The player's weapon and the forge's rules. A new player holds the wooden sword (item 2001). Forging traces a new
 -- blade: the sword becomes the forged sword (item 2002) wearing the blade stored under forge_<recipe>_<weapon uid>.
 -- The first forging is free, every later one costs the recipe's price times the times forged before. The weapon's
--- unique id comes from the local profile's item ids; the weapon is kept in the preference store like the coins.
+-- unique id comes from the local profile's item ids; the weapon and the coins spent are kept in the preference store
+-- (the game server keeps the coins won, and the coins shown are those less the coins spent here).
 
 WeaponData = {}
 
@@ -11,7 +12,10 @@ WeaponData.recipeId = 1
 WeaponData.outline = "forge_outline_01"
 WeaponData.price = 100
 
-local saved = { infoId = "DemoWeaponInfoId", uid = "DemoWeaponUid", forgeId = "DemoWeaponForgeId", forged = "DemoWeaponForgeCount" }
+local saved = { infoId = "DemoWeaponInfoId", uid = "DemoWeaponUid", forgeId = "DemoWeaponForgeId", forged = "DemoWeaponForgeCount", spent = "DemoWeaponForgeSpent" }
+
+-- The coins the forge has spent, which the game server does not know of.
+local spent = 0
 
 local function Store()
     return LuaHelper.GetLocalDatabaseMgrManager()
@@ -27,10 +31,12 @@ local function Save()
     store:SetIntDatabase(saved.uid, weapon.uid)
     store:SetIntDatabase(saved.forgeId, weapon.forgeId)
     store:SetIntDatabase(saved.forged, weapon.forged)
+    store:SetIntDatabase(saved.spent, spent)
 end
 
 function WeaponData.Init()
     PlayerData.weapon = { infoId = WeaponData.woodenSword, uid = 0, forgeId = 0, forged = 0 }
+    spent = 0
     local store = Store()
     if store ~= nil and store:ExistKey(saved.infoId) then
         local weapon = PlayerData.weapon
@@ -38,7 +44,12 @@ function WeaponData.Init()
         weapon.uid = store:GetIntDatabase(saved.uid)
         weapon.forgeId = store:GetIntDatabase(saved.forgeId)
         weapon.forged = store:GetIntDatabase(saved.forged)
+        spent = store:GetIntDatabase(saved.spent)
     end
+end
+
+function WeaponData.Spent()
+    return spent
 end
 
 -- What the next forging costs: nothing the first time.
@@ -73,6 +84,7 @@ function WeaponData.FinishForge()
         return false
     end
     PlayerData.SpendCoins(cost)
+    spent = spent + cost
     local weapon = PlayerData.weapon
     weapon.infoId = WeaponData.forgedSword
     weapon.forgeId = WeaponData.recipeId

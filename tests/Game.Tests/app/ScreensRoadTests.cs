@@ -3,7 +3,9 @@ using Corvane;
 using Corvane.Common.Config;
 using Corvane.Runtime;
 using Platform.Core;
+using Platform.Lua;
 using Platform.Storage;
+using ScriptHost;
 
 /// <summary>
 /// The screens around the home screen, played headless on the demo content with the mouse: the hero figure, the hero
@@ -75,30 +77,29 @@ public sealed class ScreensRoadTests : IDisposable
     [Fact]
     public void A_later_forging_costs_its_price_and_is_refused_without_the_coins()
     {
-        using (var road = new MainRoad(_persistent))
-        {
-            road.LogInAsVisitor();
-            OpenForge(road);
-            ForgeBlade(road);
-            road.Click(Forge, "btnBack");
-            road.RunUntilShown(Hero, "the hero screen never came back");
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+        OpenForge(road);
+        ForgeBlade(road);
+        road.Click(Forge, "btnBack");
+        road.RunUntilShown(Hero, "the hero screen never came back");
 
-            road.Click(Hero, "btnForge");
-            road.Frames(5);
+        road.Click(Hero, "btnForge");
+        road.Frames(5);
+        Assert.Null(MainRoad.ShownPanel(Forge));
+        Assert.Equal("金币不足", MainRoad.Label("UITipsPanel", "msg/txt"));
 
-            Assert.Null(MainRoad.ShownPanel(Forge));
-            Assert.Equal("金币不足", MainRoad.Label("UITipsPanel", "msg/txt"));
-        }
-        SetStoredCoins(150);
-        using (var road = new MainRoad(_persistent))
-        {
-            road.LogInAsVisitor();
-            OpenForge(road);
+        // The coins of a few won stages.
+        Assert.True(AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.coins = 150"));
+        road.Frames(60);
+        road.Click(Hero, "btnForge");
+        road.RunUntilShown(Forge, "the forge never showed with the coins");
+        road.RunUntil(() => Controller().WeaponForgeTemplate != null, 200, "the outline never loaded");
+        ForgeBlade(road);
 
-            ForgeBlade(road);
-
-            Assert.Equal("50", StoredCoins());
-        }
+        Assert.Equal(50, PlayerCoins());
+        Assert.Equal(2, AppFacade.Instance.LuaManager!.GetTable("PlayerData")!.Get<ScriptTableRef>("weapon").Get<int>("forged"));
+        AssertNoOtherErrors(road);
     }
 
     [Fact]
@@ -174,17 +175,5 @@ public sealed class ScreensRoadTests : IDisposable
         return new Vector2(texture.X * ScreenInfo.Width / target.Width, texture.Y * ScreenInfo.Height / target.Height);
     }
 
-    private void SetStoredCoins(int coins)
-    {
-        var prefs = Path.Combine(_persistent, "prefs.json");
-        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(prefs))!;
-        json["values"]!["DemoPlayerCoins"] = System.Text.Json.Nodes.JsonNode.Parse($"{{\"i\": {coins}}}");
-        File.WriteAllText(prefs, json.ToJsonString());
-    }
-
-    private string StoredCoins()
-    {
-        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(_persistent, "prefs.json")))!;
-        return json["values"]!["DemoPlayerCoins"]!["i"]!.ToString();
-    }
+    private static int PlayerCoins() => AppFacade.Instance.LuaManager!.GetTable("PlayerData")!.Get<int>("coins");
 }
