@@ -8,7 +8,8 @@ namespace Desktop.Tests.WindowRoad;
 
 /// <summary>
 /// Plays the demo's road in a window of the game's size with <see cref="RoadDriver"/> as the player, on the packaged
-/// content beside the game, with a data folder in which a first start has settled (so the window keeps its size).
+/// content beside the game, against the game's local server as the executable starts it, with a data folder in which
+/// a first start has settled (so the window keeps its size).
 /// Exit code 0 when the road was finished and nothing unexpected was logged as an error.
 /// </summary>
 public static class ScreensRoadProgram
@@ -76,6 +77,7 @@ public static class ScreensRoadProgram
         if (kind == RoadHost.Window)
         {
             using var host = new RaylibHost(new WindowOptions(), runtime);
+            using var server = Corvane.Desktop.GameServerLink.Open(null, data);
             driver = StartRoad(host.Runtime.Input, folder, stopAtHome, OnLog);
             host.Run(FrameLimit);
         }
@@ -90,6 +92,7 @@ public static class ScreensRoadProgram
                 PackagedDataFolder = runtime.PackagedDataFolder,
                 BuiltInFolder = runtime.BuiltInFolder,
             });
+            using var server = Corvane.Desktop.GameServerLink.Open(null, data);
             driver = StartRoad(host.Input, folder, stopAtHome, OnLog);
             for (var frame = 0; frame < FrameLimit && host.IsRunning && !driver.Finished; frame++)
             {
