@@ -14,7 +14,27 @@ public static class WidgetScriptTypes
         RegisterHeroView(binder);
         RegisterWeaponView(binder);
         RegisterForge(binder);
+        RegisterChapterPages(binder);
     }
+
+    private static void RegisterChapterPages(ScriptBinder binder) =>
+        binder.Class<ChapterMapController>("ChapterMapController")
+            .Method<int>("SetMaxMaxChapterId", static (c, id) => c.SetMaxMaxChapterId(id))
+            .Property("MaxChapterId", static c => c.MaxChapterId)
+            .Method<ScriptFunctionRef?, ScriptFunctionRef?, ScriptFunctionRef?>("RegisterLuaCb", static (c, start, update, end) =>
+                c.RegisterLuaCb(
+                    Call(start),
+                    update == null ? null : (root, chapterId) => update.Call(root, chapterId),
+                    end == null ? null : page => end.Call(page),
+                    start, update, end))
+            .Method("StartChapterIndex", static c => c.StartChapterIndex())
+            .Method<int, bool>("ScrollToPage", static (c, page, rightNow) => c.ScrollToPage(page, rightNow))
+            .Method<UiRect?, int>("UpdateView", static (c, root, chapterId) =>
+            {
+                if (root != null)
+                    c.UpdateView(root, chapterId);
+            })
+            .End();
 
     private static void RegisterHeroView(ScriptBinder binder) =>
         binder.Class<UIModelController>("UIModelController")
