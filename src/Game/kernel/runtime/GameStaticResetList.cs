@@ -97,6 +97,8 @@ public static class GameStaticResetList
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
         new(typeof(UIIcon), () => UIIcon.loadRenderTextureAtlas = null),
         new(typeof(CanvasManager), CanvasManager.ResetStatics),
+        new(typeof(CanvasScale), CanvasScale.ResetStatics),
+        new(typeof(FullScreenScaler), FullScreenScaler.ResetStatics),
         new(typeof(UIModelController), UIModelController.ResetStatics),
         new(typeof(UIWeaponModelController), UIWeaponModelController.ResetStatics),
         new(typeof(UISoundHook), () => UISoundHook.playUISound = null),

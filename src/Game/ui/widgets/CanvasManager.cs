@@ -56,6 +56,7 @@ public class CanvasManager : ScriptComponent
         RootCanvas = SceneObject.GetComponent<UiCanvas>();
         if (RootCanvas != null)
             UICamera = RootCanvas.WorldCamera;
+        FullScreenScaler.SetRootTransform(Transform);
     }
 
     /// <summary>Uses the engine's frame delta, which is never held back after a resume.</summary>
