@@ -122,7 +122,8 @@ public sealed class RoadDriver : ScriptComponent
         foreach (var step in Frames(10)) yield return step;
         foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnStart")) yield return step;
         foreach (var step in Until(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started")) yield return step;
-        foreach (var step in Frames(60)) yield return step;
+        // Soon after the start: the demo's hero may fall within a second, which ends the battle at once.
+        foreach (var step in Frames(5)) yield return step;
         Capture("battle");
         LSceneManager.PlayerStageData.AddPlayerStageCoin(StageCoins, 0f);
         Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);
