@@ -125,6 +125,7 @@ public sealed class RoadDriver : ScriptComponent
         // Soon after the start: the demo's hero may fall within a second, which ends the battle at once.
         foreach (var step in Frames(5)) yield return step;
         Capture("battle");
+        foreach (var step in Until(() => Game.Instance.GetFSMState() is not GameBattleReadyState, "the battle never left its ready state")) yield return step;
         LSceneManager.PlayerStageData.AddPlayerStageCoin(StageCoins, 0f);
         Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);
 
