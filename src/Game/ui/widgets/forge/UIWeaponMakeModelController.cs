@@ -26,6 +26,7 @@ public sealed class UIWeaponMakeModelController : ScriptComponent
     public const string TextureName = "UIWeaponModelCtrl";
     public const string BoardTag = "WeaponCanvas";
     public const string ForgeClip = "ui_weapon_forge";
+    public const string PolishSound = "sound_datie";
     private const float RayLength = 1000f;
     private const float OptimizeTolerance = 0.0001f;
     private static readonly Vector3 BoardScale = new(10f, 0.1f, 10f);
@@ -123,8 +124,14 @@ public sealed class UIWeaponMakeModelController : ScriptComponent
 
     public void DrawComplate() => WeaponCanvas?.DrawComplate();
 
-    /// <summary>Polishes at a screen position.</summary>
-    public void DamoWeapon(float screenPosX, float screenPosY) => WeaponCanvas?.DamoWeapon(BoardPosition(screenPosX, screenPosY), mClickSize);
+    /// <summary>Polishes at a screen position, with the hammer's sound.</summary>
+    public void DamoWeapon(float screenPosX, float screenPosY)
+    {
+        if (WeaponCanvas == null)
+            return;
+        WeaponCanvas.DamoWeapon(BoardPosition(screenPosX, screenPosY), mClickSize);
+        ScriptHost.Util.PlayEffSound(PolishSound, 1f);
+    }
 
     public void ClearForge()
     {
