@@ -50,6 +50,7 @@ public static partial class ScriptTypes
         RegisterSliderAndTextOperations(panels);
         RegisterPointerOperations(panels);
         RegisterPlacementOperations(panels);
+        RegisterTweenOperations(panels);
         panels.End();
     }
 

@@ -1,6 +1,7 @@
 using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.Text;
+using Platform.Tweening;
 using Platform.UI;
 using Platform.UI.Controls;
 
@@ -198,6 +199,8 @@ public static partial class ScriptTypes
             .Method<int, UiInputField?>("GetInputFieldById", (b, id) => b.GetInputFieldById(id))
             .Method<Transform?, int>("AddScrollRect", (b, w) => b.AddScrollRect(w))
             .Method<int, Transform?>("GetScrollRectById", (b, id) => b.GetScrollRectById(id))
+            .Method<TweenPreset?, int>("AddTweenAnimation", (b, w) => b.AddTweenAnimation(w))
+            .Method<int, TweenPreset?>("GetTweenAnimationById", (b, id) => b.GetTweenAnimationById(id))
             .Method<SceneObject?, int>("AddSceneObject", (b, w) => b.AddSceneObject(w))
             .Method<int, SceneObject?>("GetSceneObjectById", (b, id) => b.GetSceneObjectById(id))
             .Method<UiRect?, int>("AddLayoutRect", (b, w) => b.AddLayoutRect(w))

@@ -1,6 +1,7 @@
 using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.Text;
+using Platform.Tweening;
 using Platform.UI;
 using Platform.UI.Controls;
 
@@ -36,6 +37,7 @@ public class LuaBehaviour : ScriptComponent
     private readonly WidgetRegistry<UiDropdown> m_dropdown = new();
     private readonly WidgetRegistry<UiInputField> m_inputField = new();
     private readonly WidgetRegistry<Transform> m_scrollView = new();
+    private readonly WidgetRegistry<TweenPreset> m_tweenAnimation = new();
     private readonly WidgetRegistry<SceneObject> m_sceneObjects = new(refusesNone: true);
     private readonly WidgetRegistry<UiRect> m_layoutRects = new(refusesNone: true);
     private readonly WidgetRegistry<ControlLuaBehaviour> m_ControlLuaBehaviour = new();
@@ -117,6 +119,8 @@ public class LuaBehaviour : ScriptComponent
     public UiInputField? GetInputFieldById(int id) => m_inputField.Get(id);
     public int AddScrollRect(Transform? widget) => m_scrollView.Add(widget);
     public Transform? GetScrollRectById(int id) => m_scrollView.Get(id);
+    public int AddTweenAnimation(TweenPreset? widget) => m_tweenAnimation.Add(widget);
+    public TweenPreset? GetTweenAnimationById(int id) => m_tweenAnimation.Get(id);
     public int AddSceneObject(SceneObject? widget) => m_sceneObjects.Add(widget);
     public SceneObject? GetSceneObjectById(int id) => m_sceneObjects.Get(id);
     public int AddLayoutRect(UiRect? widget) => m_layoutRects.Add(widget);
@@ -277,6 +281,7 @@ public class LuaBehaviour : ScriptComponent
         m_dropdown.Clear();
         m_inputField.Clear();
         m_scrollView.Clear();
+        m_tweenAnimation.Clear();
         m_sceneObjects.Clear();
         m_layoutRects.Clear();
     }
