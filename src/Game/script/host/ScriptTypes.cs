@@ -13,6 +13,7 @@ public static partial class ScriptTypes
     public static void Register(ScriptBinder binder)
     {
         ScriptDelegates.Register<Action<string>>(function => text => function.Call(text));
+        ScriptDelegates.Register<Action<int>>(IntCallback);
         RegisterLuaManager(binder);
         RegisterCsToLuaHelper(binder);
         RegisterPanelCoreManager(binder);
@@ -167,6 +168,7 @@ public static partial class ScriptTypes
         RegisterUtilNumbers(util);
         RegisterUtilPlatform(util);
         RegisterUtilAudio(util);
+        RegisterUtilTweens(util);
         util.End();
     }
 
