@@ -169,6 +169,7 @@ public static partial class ScriptTypes
         RegisterUtilPlatform(util);
         RegisterUtilAudio(util);
         RegisterUtilTweens(util);
+        RegisterUtilBattlePanels(util);
         util.End();
     }
 
