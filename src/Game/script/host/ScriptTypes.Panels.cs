@@ -51,6 +51,7 @@ public static partial class ScriptTypes
         RegisterPointerOperations(panels);
         RegisterPlacementOperations(panels);
         RegisterTweenOperations(panels);
+        RegisterImageValueOperations(panels);
         panels.End();
     }
 
