@@ -52,6 +52,7 @@ public static partial class ScriptTypes
         RegisterPlacementOperations(panels);
         RegisterTweenOperations(panels);
         RegisterImageValueOperations(panels);
+        RegisterLayoutOperations(panels);
         panels.End();
     }
 
