@@ -53,6 +53,7 @@ public static partial class ScriptTypes
         RegisterTweenOperations(panels);
         RegisterImageValueOperations(panels);
         RegisterLayoutOperations(panels);
+        RegisterRichTextAndToggleOperations(panels);
         panels.End();
     }
 
