@@ -54,6 +54,7 @@ public static partial class ScriptTypes
         RegisterImageValueOperations(panels);
         RegisterLayoutOperations(panels);
         RegisterRichTextAndToggleOperations(panels);
+        RegisterListOperations(panels);
         panels.End();
     }
 

@@ -1,3 +1,4 @@
+using Corvane;
 using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.Text;
@@ -202,6 +203,8 @@ public static partial class ScriptTypes
             .Method<int, UiInputField?>("GetInputFieldById", (b, id) => b.GetInputFieldById(id))
             .Method<Transform?, int>("AddScrollRect", (b, w) => b.AddScrollRect(w))
             .Method<int, Transform?>("GetScrollRectById", (b, id) => b.GetScrollRectById(id))
+            .Method<UIWarpContent?, int>("AddWarpContent", (b, w) => b.AddWarpContent(w))
+            .Method<int, UIWarpContent?>("GetWarpContentById", (b, id) => b.GetWarpContentById(id))
             .Method<TweenPreset?, int>("AddTweenAnimation", (b, w) => b.AddTweenAnimation(w))
             .Method<int, TweenPreset?>("GetTweenAnimationById", (b, id) => b.GetTweenAnimationById(id))
             .Method<SceneObject?, int>("AddSceneObject", (b, w) => b.AddSceneObject(w))

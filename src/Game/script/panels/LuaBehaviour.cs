@@ -1,3 +1,4 @@
+using Corvane;
 using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.Text;
@@ -40,6 +41,7 @@ public class LuaBehaviour : ScriptComponent
     private readonly WidgetRegistry<TweenPreset> m_tweenAnimation = new();
     private readonly WidgetRegistry<SceneObject> m_sceneObjects = new(refusesNone: true);
     private readonly WidgetRegistry<UiRect> m_layoutRects = new(refusesNone: true);
+    private readonly WidgetRegistry<UIWarpContent> m_warpContent = new(refusesNone: true);
     private readonly WidgetRegistry<ControlLuaBehaviour> m_ControlLuaBehaviour = new();
 
     /// <summary>The panel's slot in the window table; -1 until the component takes one.</summary>
@@ -119,6 +121,8 @@ public class LuaBehaviour : ScriptComponent
     public UiInputField? GetInputFieldById(int id) => m_inputField.Get(id);
     public int AddScrollRect(Transform? widget) => m_scrollView.Add(widget);
     public Transform? GetScrollRectById(int id) => m_scrollView.Get(id);
+    public int AddWarpContent(UIWarpContent? widget) => m_warpContent.Add(widget);
+    public UIWarpContent? GetWarpContentById(int id) => m_warpContent.Get(id);
     public int AddTweenAnimation(TweenPreset? widget) => m_tweenAnimation.Add(widget);
     public TweenPreset? GetTweenAnimationById(int id) => m_tweenAnimation.Get(id);
     public int AddSceneObject(SceneObject? widget) => m_sceneObjects.Add(widget);
@@ -284,9 +288,33 @@ public class LuaBehaviour : ScriptComponent
         m_tweenAnimation.Clear();
         m_sceneObjects.Clear();
         m_layoutRects.Clear();
+        m_warpContent.Clear();
     }
 
     public void ClearObjs() => objs.Clear();
+
+    /// <summary>Gives the grid list its item callback and lays it out with <paramref name="count"/> items; nothing without a panel id.</summary>
+    public void InitWarpContent(int compid, int count, UIWarpContent.OnInitializeItem? callback)
+    {
+        if (m_PanelIndex == -1 || m_warpContent.Get(compid) is not { } list || list == null)
+            return;
+        list.onInitializeItem = callback;
+        list.Init(count);
+    }
+
+    /// <summary>An item is inserted into the grid list at the data index.</summary>
+    public void InsertItem(int compid, int itemIndex)
+    {
+        if (m_PanelIndex != -1 && m_warpContent.Get(compid) is { } list && list != null)
+            list.AddItem(itemIndex);
+    }
+
+    /// <summary>The one item at the data index leaves the grid list; the items after it follow their data.</summary>
+    public void RemoveItem(int compid, int itemIndex)
+    {
+        if (m_PanelIndex != -1 && m_warpContent.Get(compid) is { } list && list != null)
+            list.DelItem(itemIndex);
+    }
 
     private static void CallWith(ScriptFunctionRef? function, bool isOn, string name)
     {

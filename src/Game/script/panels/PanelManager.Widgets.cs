@@ -1,3 +1,4 @@
+using Corvane;
 using Platform.Core;
 using Platform.Lua;
 using Platform.SceneGraph;
@@ -24,6 +25,7 @@ public partial class PanelManager
     public const int DropdownCode = 8;
     public const int InputFieldCode = 9;
     public const int ScrollViewCode = 10;
+    public const int WarpContentCode = 12;
     public const int SceneObjectCode = 13;
     public const int SubPanelCode = 14;
     public const int LayoutRectCode = 15;
@@ -60,6 +62,7 @@ public partial class PanelManager
             DropdownCode => panel.GetDropdownById(compid),
             InputFieldCode => panel.GetInputFieldById(compid),
             ScrollViewCode => panel.GetScrollRectById(compid),
+            WarpContentCode => panel.GetWarpContentById(compid),
             SceneObjectCode => panel.GetSceneObjectById(compid)?.Transform,
             SubPanelCode => panel.GetControlLuaBehaviourByID(compid),
             LayoutRectCode => panel.GetLayoutRectById(compid),
@@ -178,6 +181,7 @@ public partial class PanelManager
         DropdownCode => node.GetComponent<UiDropdown>() is { } dropdown ? panel.AddDropdown(dropdown) : -1,
         InputFieldCode => node.GetComponent<UiInputField>() is { } field ? panel.AddInputField(field) : -1,
         ScrollViewCode => panel.AddScrollRect(node.Transform),
+        WarpContentCode => panel.AddWarpContent(node.GetComponent<UIWarpContent>()),
         SceneObjectCode => panel.AddSceneObject(node),
         SubPanelCode => RegisterSubPanel(panel, node),
         LayoutRectCode => node.Transform is UiRect rect ? panel.AddLayoutRect(rect) : -1,
