@@ -101,6 +101,8 @@ public static class GameStaticResetList
         new(typeof(UIEntityPos), UIEntityPos.ResetStatics),
         new(typeof(UICamera), UICamera.ResetStatics),
         new(typeof(UIAIRef), UIAIRef.ResetStatics),
+        new(typeof(UITexture), UITexture.ResetStatics),
+        new(typeof(UIParticle), UIParticle.ResetStatics),
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
         new(typeof(GameRoot), GameRoot.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
