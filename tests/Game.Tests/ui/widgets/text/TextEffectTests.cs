@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Corvane;
 using Platform.SceneGraph;
 using Platform.Text;
@@ -87,5 +88,22 @@ public sealed class TextEffectTests : IDisposable
 
         Assert.Equal("untouched", label.Text);
         Assert.Equal(5, seen[^1]);
+    }
+
+    [Fact]
+    public void A_bubble_is_at_least_its_smallest_width_and_a_second_fit_without_change_does_nothing()
+    {
+        var bubble = _scene.Node("bubble", 0, 0, 10, 10);
+        var text = _scene.Node("text", 0, 0, 700, 40, bubble.Transform);
+        text.SceneObject.SetActive(false);
+        var label = text.SceneObject.AddComponent<UiLabel>();
+        label.Text = "hi";
+        var fit = text.SceneObject.AddComponent<AutoFitTextSize>();
+        text.SceneObject.SetActive(true);
+
+        Assert.Equal(new Vector2(602f, label.PreferredHeight + 160f), bubble.SizeDelta);
+        bubble.SizeDelta = Vector2.Zero;
+        fit.SetSize();
+        Assert.Equal(Vector2.Zero, bubble.SizeDelta);
     }
 }
