@@ -3,6 +3,7 @@ using System.Numerics;
 using Kernel.ClientEvent;
 using Platform.Animation;
 using Platform.Core;
+using Platform.Particles;
 using Platform.Rendering;
 using Platform.Routines;
 using Platform.SceneGraph;
@@ -24,7 +25,10 @@ public sealed class UIParticle : ScriptComponent
     [Authored] private int[] _autoLoadParticleDepth = [];
 
     private readonly Action<SceneObject?> loaded;
+    private const float NarrowestUnscaledAspect = 0.5625f;
+
     private readonly List<Renderer> renderers = [];
+    private readonly List<ParticleEmitter> emitters = [];
     private readonly WaitSeconds destroyWait = new(0f);
     private Transform? m_Particle;
     private string? loadedName;
@@ -238,6 +242,28 @@ public sealed class UIParticle : ScriptComponent
             renderer.SortingLayerId = canvas.SortingLayerId;
         }
         renderers.Clear();
+        SceneObject.GetComponentsInChildren(true, emitters);
+        foreach (var emitter in emitters)
+        {
+            emitter.Renderer.SortingOrder += sorting;
+            emitter.Renderer.SortingLayerId = canvas.SortingLayerId;
+        }
+        emitters.Clear();
+    }
+
+    /// <summary>On a screen narrower than 9:16, shrinks every hierarchy- or local-scaled particle system below the widget in proportion.</summary>
+    public void SetUIEffectScale()
+    {
+        var ratio = (float)ScreenInfo.Width / Math.Max(1, ScreenInfo.Height);
+        if (ratio >= NarrowestUnscaledAspect)
+            return;
+        SceneObject.GetComponentsInChildren(true, emitters);
+        foreach (var emitter in emitters)
+        {
+            if (emitter.Main.ScalingMode is ScalingMode.Hierarchy or ScalingMode.Local)
+                emitter.Transform.LocalScale *= ratio / NarrowestUnscaledAspect;
+        }
+        emitters.Clear();
     }
 
     private IEnumerator DestroyAfter(float seconds)

@@ -134,4 +134,25 @@ public sealed class ResourceWidgetTests : IDisposable
         Assert.Equal(1, finish.ArgumentlessCalls);
         Assert.Null(image.Material);
     }
+
+    [Theory]
+    [InlineData(1f / 60f, 60)]
+    [InlineData(1f / 30f, 30)]
+    public void Particles_pulled_to_a_target_cover_the_same_way_in_a_second_at_any_frame_rate(float delta, int frames)
+    {
+        var node = new SceneObject("sparks");
+        node.SetActive(false);
+        var emitter = node.AddComponent<Platform.Particles.ParticleEmitter>();
+        (emitter.Emission.Enabled, emitter.Main.StartSpeed) = (false, Platform.Animation.MinMaxCurve.Constant(0f));
+        var pull = node.AddComponent<UIParticleMoveTarget>();
+        node.SetActive(true);
+        pull.Play(_scene.Node("bag", 0, 0, 10, 10), 0.1f);
+        emitter.SetParticles([new Platform.Particles.Particle { Position = new Vector3(100f, 0f, 0f), RemainingLifetime = 10f, StartLifetime = 10f }], 1);
+
+        _scene.Frames(frames, delta);
+
+        var live = new Platform.Particles.Particle[1];
+        Assert.Equal(1, emitter.GetParticles(live));
+        Assert.Equal(100f * MathF.Pow(0.9f, 60f), live[0].Position.X, 0.05f);
+    }
 }
