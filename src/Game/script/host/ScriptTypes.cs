@@ -31,6 +31,7 @@ public static partial class ScriptTypes
         Corvane.LocalPlayerManagerScriptType.Register(binder);
         Corvane.SystemSettingManagerScriptType.Register(binder);
         Corvane.GuideScriptTypes.Register(binder);
+        Corvane.EnhanceGridScriptType.Register(binder);
         ShellScriptTypes.Register(binder);
     }
 
