@@ -55,6 +55,7 @@ public static partial class ScriptTypes
         RegisterLayoutOperations(panels);
         RegisterRichTextAndToggleOperations(panels);
         RegisterListOperations(panels);
+        RegisterEffectOperations(panels);
         panels.End();
     }
 

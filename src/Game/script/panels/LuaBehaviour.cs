@@ -42,6 +42,10 @@ public class LuaBehaviour : ScriptComponent
     private readonly WidgetRegistry<SceneObject> m_sceneObjects = new(refusesNone: true);
     private readonly WidgetRegistry<UiRect> m_layoutRects = new(refusesNone: true);
     private readonly WidgetRegistry<UIWarpContent> m_warpContent = new(refusesNone: true);
+    private readonly WidgetRegistry<UIIcon> m_UIIconList = new();
+    private readonly WidgetRegistry<UIParticle> m_UIParticleList = new();
+    private readonly WidgetRegistry<TweenText> m_TweenTextList = new();
+    private readonly WidgetRegistry<UITweenFly> m_UITweenFlyList = new();
     private readonly WidgetRegistry<ControlLuaBehaviour> m_ControlLuaBehaviour = new();
 
     /// <summary>The panel's slot in the window table; -1 until the component takes one.</summary>
@@ -121,6 +125,14 @@ public class LuaBehaviour : ScriptComponent
     public UiInputField? GetInputFieldById(int id) => m_inputField.Get(id);
     public int AddScrollRect(Transform? widget) => m_scrollView.Add(widget);
     public Transform? GetScrollRectById(int id) => m_scrollView.Get(id);
+    public int AddUIIcon(UIIcon? widget) => m_UIIconList.Add(widget);
+    public UIIcon? GetUIIconById(int id) => m_UIIconList.Get(id);
+    public int AddUIParticle(UIParticle? widget) => m_UIParticleList.Add(widget);
+    public UIParticle? GetUIParticleById(int id) => m_UIParticleList.Get(id);
+    public int AddTweenText(TweenText? widget) => m_TweenTextList.Add(widget);
+    public TweenText? GetTweenTextById(int id) => m_TweenTextList.Get(id);
+    public int AddUITweenFly(UITweenFly? widget) => m_UITweenFlyList.Add(widget);
+    public UITweenFly? GetUITweenFlyById(int id) => m_UITweenFlyList.Get(id);
     public int AddWarpContent(UIWarpContent? widget) => m_warpContent.Add(widget);
     public UIWarpContent? GetWarpContentById(int id) => m_warpContent.Get(id);
     public int AddTweenAnimation(TweenPreset? widget) => m_tweenAnimation.Add(widget);
@@ -289,6 +301,10 @@ public class LuaBehaviour : ScriptComponent
         m_sceneObjects.Clear();
         m_layoutRects.Clear();
         m_warpContent.Clear();
+        m_UIIconList.Clear();
+        m_UIParticleList.Clear();
+        m_TweenTextList.Clear();
+        m_UITweenFlyList.Clear();
     }
 
     public void ClearObjs() => objs.Clear();

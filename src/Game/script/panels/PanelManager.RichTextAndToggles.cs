@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane;
 using Platform.Core;
 using Platform.Lua;
 using Platform.Text;
@@ -21,11 +22,14 @@ public partial class PanelManager
     public static void SetRichTextCoinValue(int pid, int subpid, int compid, int content, bool isFormat) =>
         SetRichTextCoinValue(PanelOf(pid, subpid), compid, content, isFormat);
 
-    /// <summary>The text with backslash-n turned into line breaks; a missing text leaves the label as it is.</summary>
+    /// <summary>The text with backslash-n turned into line breaks, then the label's bubble fitted to it; a missing text leaves the label as it is.</summary>
     public static void SetRichTextValueAutoSize(LuaBehaviour? t_lua, int compid, string? content)
     {
-        if (content != null && RichTextOf(t_lua, compid) is { } label)
-            label.Text = WithLineBreaks(content);
+        if (content == null || RichTextOf(t_lua, compid) is not { } label)
+            return;
+        label.Text = WithLineBreaks(content);
+        if (label.SceneObject.GetComponent<AutoFitTextSize>() is { } sizer && sizer != null)
+            sizer.SetSize();
     }
 
     public static void SetRichTextValueAutoSize(int pid, int compid, string? content) => SetRichTextValueAutoSize(PanelOf(pid), compid, content);
