@@ -42,6 +42,8 @@ public class LuaBehaviour : ScriptComponent
     private readonly WidgetRegistry<SceneObject> m_sceneObjects = new(refusesNone: true);
     private readonly WidgetRegistry<UiRect> m_layoutRects = new(refusesNone: true);
     private readonly WidgetRegistry<UIWarpContent> m_warpContent = new(refusesNone: true);
+    private readonly WidgetRegistry<UIWarpMultiContent> m_warpMultiContent = new(refusesNone: true);
+    private readonly WidgetRegistry<UIWarpLoopContent> m_warpLoopContent = new(refusesNone: true);
     private readonly WidgetRegistry<UIIcon> m_UIIconList = new();
     private readonly WidgetRegistry<UIParticle> m_UIParticleList = new();
     private readonly WidgetRegistry<TweenText> m_TweenTextList = new();
@@ -133,6 +135,10 @@ public class LuaBehaviour : ScriptComponent
     public TweenText? GetTweenTextById(int id) => m_TweenTextList.Get(id);
     public int AddUITweenFly(UITweenFly? widget) => m_UITweenFlyList.Add(widget);
     public UITweenFly? GetUITweenFlyById(int id) => m_UITweenFlyList.Get(id);
+    public int AddWarpMultiContent(UIWarpMultiContent? widget) => m_warpMultiContent.Add(widget);
+    public UIWarpMultiContent? GetWarpMultiContentById(int id) => m_warpMultiContent.Get(id);
+    public int AddWarpLoopContent(UIWarpLoopContent? widget) => m_warpLoopContent.Add(widget);
+    public UIWarpLoopContent? GetWarpLoopContentById(int id) => m_warpLoopContent.Get(id);
     public int AddWarpContent(UIWarpContent? widget) => m_warpContent.Add(widget);
     public UIWarpContent? GetWarpContentById(int id) => m_warpContent.Get(id);
     public int AddTweenAnimation(TweenPreset? widget) => m_tweenAnimation.Add(widget);
@@ -301,6 +307,8 @@ public class LuaBehaviour : ScriptComponent
         m_sceneObjects.Clear();
         m_layoutRects.Clear();
         m_warpContent.Clear();
+        m_warpMultiContent.Clear();
+        m_warpLoopContent.Clear();
         m_UIIconList.Clear();
         m_UIParticleList.Clear();
         m_TweenTextList.Clear();
@@ -318,6 +326,56 @@ public class LuaBehaviour : ScriptComponent
         list.Init(count);
     }
 
+    /// <summary>Gives the multi-template list its item callback and lays it out with one item per template index.</summary>
+    public void InitWarpMultiContent(int compid, int[]? templateIdxArray, UIWarpMultiContent.OnInitializeItem? callback)
+    {
+        if (m_PanelIndex == -1 || templateIdxArray == null || MultiListOf(compid) is not { } list)
+            return;
+        list.onInitializeItem = callback;
+        list.Init(templateIdxArray);
+    }
+
+    public void ClearWarpMultiContent(int compid)
+    {
+        if (m_PanelIndex != -1)
+            MultiListOf(compid)?.Clear();
+    }
+
+    public void InsertItemBytemplateIdx(int compid, int itemIndex, int templateIdx)
+    {
+        if (m_PanelIndex != -1)
+            MultiListOf(compid)?.InsertItemBytemplateIdx(itemIndex, templateIdx);
+    }
+
+    public void RemoveItemBydataIndex(int compid, int itemIndex)
+    {
+        if (m_PanelIndex != -1)
+            MultiListOf(compid)?.RemoveItemBydataIndex(itemIndex);
+    }
+
+    /// <summary>Gives the loop list its item callback (and its selection callback when one is given) and lays it out.</summary>
+    public void InitWarpLoopContent(int compid, int count, UIWarpLoopContent.OnInitializeItem? callback, UIWarpLoopContent.OnSelectIndex? selected)
+    {
+        if (m_PanelIndex == -1 || LoopListOf(compid) is not { } list)
+            return;
+        list.onInitializeItem = callback;
+        if (selected != null)
+            list.onSelectIndex = selected;
+        list.Init(count);
+    }
+
+    public void ClearWarpLoopContent(int compid)
+    {
+        if (m_PanelIndex != -1)
+            LoopListOf(compid)?.Clear();
+    }
+
+    public void SetWarpLoopContentIndex(int compid, int itemIndex, bool isJumpTo)
+    {
+        if (m_PanelIndex != -1)
+            LoopListOf(compid)?.SelectIndex(itemIndex, isJumpTo);
+    }
+
     /// <summary>An item is inserted into the grid list at the data index.</summary>
     public void InsertItem(int compid, int itemIndex)
     {
@@ -331,6 +389,10 @@ public class LuaBehaviour : ScriptComponent
         if (m_PanelIndex != -1 && m_warpContent.Get(compid) is { } list && list != null)
             list.DelItem(itemIndex);
     }
+
+    private UIWarpMultiContent? MultiListOf(int compid) => m_warpMultiContent.Get(compid) is { } list && list != null ? list : null;
+
+    private UIWarpLoopContent? LoopListOf(int compid) => m_warpLoopContent.Get(compid) is { } list && list != null ? list : null;
 
     private static void CallWith(ScriptFunctionRef? function, bool isOn, string name)
     {

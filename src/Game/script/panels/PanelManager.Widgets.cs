@@ -32,6 +32,8 @@ public partial class PanelManager
     public const int IconCode = 18;
     public const int ExButtonCode = 21;
     public const int ParticleCode = 22;
+    public const int WarpMultiContentCode = 23;
+    public const int WarpLoopContentCode = 24;
     public const int MaskImageCode = 25;
     public const int RichTextCode = 26;
     public const int TweenFlyCode = 27;
@@ -73,6 +75,8 @@ public partial class PanelManager
             IconCode => panel.GetUIIconById(compid),
             ExButtonCode => panel.GetExButtonById(compid),
             ParticleCode => panel.GetUIParticleById(compid),
+            WarpMultiContentCode => panel.GetWarpMultiContentById(compid),
+            WarpLoopContentCode => panel.GetWarpLoopContentById(compid),
             TweenFlyCode => panel.GetUITweenFlyById(compid),
             TweenTextCode => panel.GetTweenTextById(compid),
             MaskImageCode => panel.GetMaskImageById(compid),
@@ -196,6 +200,8 @@ public partial class PanelManager
         IconCode => node.GetComponent<UIIcon>() is { } icon ? panel.AddUIIcon(icon) : -1,
         ExButtonCode => node.GetComponent<VoiceButtonEX>() is { } exButton ? panel.AddExButton(exButton) : -1,
         ParticleCode => node.GetComponent<UIParticle>() is { } particle ? panel.AddUIParticle(particle) : -1,
+        WarpMultiContentCode => panel.AddWarpMultiContent(node.GetComponent<UIWarpMultiContent>()),
+        WarpLoopContentCode => panel.AddWarpLoopContent(node.GetComponent<UIWarpLoopContent>()),
         TweenFlyCode => node.GetComponent<UITweenFly>() is { } fly ? panel.AddUITweenFly(fly) : -1,
         TweenTextCode => node.GetComponent<TweenText>() is { } tweenText ? panel.AddTweenText(tweenText) : -1,
         MaskImageCode => node.GetComponent<MaskImage>() is { } mask ? panel.AddMaskImage(mask) : -1,

@@ -91,4 +91,42 @@ public sealed class PanelManagerListTests : IDisposable
 
         Assert.Equal(expected, _list.arrangement);
     }
+
+    [Fact]
+    public void A_multi_template_list_item_hears_its_template_and_a_loop_list_reports_shown_and_centred_items()
+    {
+        var multiView = Node("multi", _panel.SceneObject, 600, 1000);
+        multiView.SceneObject.SetActive(false);
+        var scroll = multiView.SceneObject.AddComponent<UiScrollView>();
+        var multiContent = Node("content", multiView.SceneObject, 600, 1000);
+        (multiContent.AnchorMin, multiContent.AnchorMax, multiContent.Pivot) = (new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
+        scroll.Content = multiContent;
+        var multi = multiView.SceneObject.AddComponent<UIWarpMultiContent>();
+        (multi.scrollRect, multi.content, multi.itemTemplates) = (scroll, multiContent, [Node("a", multiView.SceneObject, 600, 100), Node("b", multiView.SceneObject, 600, 200)]);
+        multiView.SceneObject.SetActive(true);
+
+        var loopView = Node("loop", _panel.SceneObject, 1000, 1000);
+        loopView.SceneObject.SetActive(false);
+        loopView.SceneObject.AddComponent<UiScrollView>().Content = Node("content", loopView.SceneObject, 1000, 1000);
+        var loop = loopView.SceneObject.AddComponent<UIWarpLoopContent>();
+        (loop.content, loop.itemTemplate) = ((UiRect)loopView.Transform.Find("content")!, Node("template", loopView.SceneObject, 200, 200));
+        loopView.SceneObject.SetActive(true);
+
+        _scene.Define("""
+            function multi_item(sub, index, template) calls = calls .. 'multi ' .. index .. ' ' .. template .. ';' end
+            function shown(sub, slot, index) end
+            function centred(sub, slot, index) calls = calls .. 'centre ' .. slot .. ' ' .. index .. ';' end
+            PanelManager.InitWarpMultiContent(pid, PanelManager.GetPanelComponent(pid, 23, 'multi'), '', { 1, 0 }, multi_item)
+            multi_calls = calls
+            function multi_text() return multi_calls end
+            loop = PanelManager.GetPanelComponent(pid, 24, 'loop')
+            PanelManager.InitWarpLoopContent(pid, loop, '', 3, shown, centred)
+            calls = ''
+            PanelManager.SetWarpLoopContentIndex(pid, loop, 2, true)
+            """);
+        _scene.Host.RunFrames(30);
+
+        Assert.Equal("multi 0 1;multi 1 0;", _scene.Query<string>("multi_text"));
+        Assert.StartsWith("centre 2 2;", Calls(), StringComparison.Ordinal);
+    }
 }
