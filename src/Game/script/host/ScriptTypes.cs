@@ -27,7 +27,7 @@ public static partial class ScriptTypes
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
         Corvane.SystemSettingManagerScriptType.Register(binder);
-        Corvane.EnhanceGridScriptType.Register(binder);
+        Corvane.WidgetScriptTypes.Register(binder);
         ShellScriptTypes.Register(binder);
     }
 
