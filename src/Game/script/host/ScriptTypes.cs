@@ -33,9 +33,9 @@ public static partial class ScriptTypes
         Corvane.GuideScriptTypes.Register(binder);
         UISkillPanelControllerScriptType.Register(binder);
         Corvane.GameQualityScriptType.Register(binder);
-        Corvane.EnhanceGridScriptType.Register(binder);
+        Corvane.WidgetScriptTypes.Register(binder);
         ShellScriptTypes.Register(binder);
-        WidgetScriptTypes.Register(binder);
+        ModelViewScriptTypes.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>

@@ -93,4 +93,24 @@ public sealed class UIGridCenterOnTests : IDisposable
         Assert.Equal(350f, _grid.LocalPosition.Y, 0.01f);
         Assert.False(Tweens.IsTweening(_grid));
     }
+
+    [Fact]
+    public void A_script_sets_the_row_callback_and_hears_the_centre_row()
+    {
+        using var vm = new Platform.Lua.ScriptVm(new Platform.Lua.ScriptFileReader());
+        vm.OpenStandardLibraries();
+        WidgetScriptTypes.Register(vm.Binder);
+        Assert.True(vm.DoString("function bind(w) w.LuaCallBack = function(row) last = row end end function read() return last end"));
+        var wheel = Wheel();
+        using (var bind = vm.GetFunction("bind")!)
+            bind.Call(wheel);
+        PlaceGrid(250f);
+
+        wheel.OnEndDrag(new UiPointerEvent(1) { Button = UiPointerButton.Left });
+
+        using var read = vm.GetFunction("read")!;
+        Assert.Equal(3, read.Invoke<int>());
+        Assert.Empty(_callback.Arguments);
+        Assert.Equal(1, _callback.Releases);
+    }
 }
