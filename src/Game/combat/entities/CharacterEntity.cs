@@ -48,6 +48,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         BehaviourGraphComponent = new BehaviourGraphComponent(this);
         CharacterPathComponent = new CharacterPathComponent(this);
         CharacterFSMMirrorController = new CharacterFSMMirrorController(this);
+        SubCasterContainerComponent = new SubCasterContainerComponent(this);
+        EffectProcessorComponent = new EffectProcessorComponent(this);
     }
 
     public CharacterEntity()
@@ -100,6 +102,12 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>The sub-casters the character has cast and that have not disappeared yet.</summary>
     public SubCasterEntityContainerComponent? SubCasterEntityContainerComponent { get; protected set; }
+
+    /// <summary>The views of the character's sub-casters.</summary>
+    public SubCasterContainerComponent? SubCasterContainerComponent { get; protected set; }
+
+    /// <summary>The presentation effects running on the character.</summary>
+    public EffectProcessorComponent? EffectProcessorComponent { get; protected set; }
 
     /// <summary>The host of the character's behaviour graph.</summary>
     public BehaviourGraphComponent? BehaviourGraphComponent { get; protected set; }
@@ -574,6 +582,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent?.OnSkillFinished(skill, isInterrupted);
         SubCasterEntityContainerComponent?.OnSkillFinished(skill);
         EffectContainerComponent?.OnSkillFinished(skill);
+        EffectProcessorComponent?.OnSkillFinished(skill);
     }
 
     /// <summary>Files a sub-caster the character has cast.</summary>
@@ -905,6 +914,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterStatusComponent?.OnNormalTick(d, deltaTime);
         CharacterFSMMirrorController?.OnNormalTick(d, deltaTime);
         CharacterPresentComponent?.OnNormalTick(d, deltaTime);
+        SubCasterContainerComponent?.OnNormalTick(d, deltaTime);
+        EffectProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
     public virtual void LateTick(float deltaTime)
@@ -930,6 +941,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
         CharacterPresentComponent?.OnAttachEntity();
+        SubCasterContainerComponent?.OnAttachEntity();
+        EffectProcessorComponent?.OnAttachEntity();
         BehaviourGraphComponent?.OnAttachEntity();
         CharacterPathComponent?.OnAttachEntity();
         CharacterFSMMirrorComponent?.OnAttachEntity();
@@ -959,6 +972,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
         CharacterPresentComponent?.Reset();
+        SubCasterContainerComponent?.Reset();
+        EffectProcessorComponent?.Reset();
         BehaviourGraphComponent?.Reset();
         CharacterPathComponent?.Reset();
         CharacterFSMMirrorComponent?.Reset();
@@ -986,6 +1001,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         PausableComponent?.OnDetachEntity();
         SubCasterEntityContainerComponent?.OnDetachEntity();
         CharacterPresentComponent?.OnDetachEntity();
+        SubCasterContainerComponent?.OnDetachEntity();
+        EffectProcessorComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
         BehaviourGraphComponent?.OnDetachEntity();

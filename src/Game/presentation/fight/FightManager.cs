@@ -1,3 +1,4 @@
+using Corvane.Fight;
 using Kernel.ClientEvent;
 using Kernel.Runtime;
 using Platform.SceneGraph;
@@ -15,6 +16,9 @@ public sealed class FightManager : Manager<FightManager>
     private bool paused;
 
     public bool IsPaused => paused;
+
+    /// <summary>Makes the pools of the presentation effects.</summary>
+    protected override void OnInit() => EffectFactory.Init();
 
     public void AddObjectId(SceneObject? go, int entityid)
     {
@@ -36,6 +40,7 @@ public sealed class FightManager : Manager<FightManager>
     {
         paused = true;
         SetScenePaused(true);
+        SubCasterCorpseBag.Instance.Pause();
         PushFightPause(true);
     }
 
@@ -46,13 +51,15 @@ public sealed class FightManager : Manager<FightManager>
             return;
         paused = false;
         SetScenePaused(false);
+        SubCasterCorpseBag.Instance.Resume();
         PushFightPause(false);
     }
 
-    /// <summary>Drops the cached skill data and the model-root map; the pause flag stays as it is.</summary>
+    /// <summary>Drops the cached skill data, the flights left in the corpse bag and the model-root map; the pause flag stays as it is.</summary>
     public override void Reset()
     {
         SkillDataManager.Instance.Clear();
+        SubCasterCorpseBag.Instance.Destroy();
         objectIds.Clear();
     }
 
