@@ -2,9 +2,10 @@
 
 Game = {}
 
--- Starts a new demo player; the login screen itself is opened by the program's login state.
+-- Starts a new demo player and the tutorial guides; the login screen itself is opened by the program's login state.
 function Game.OnInitOK()
     PlayerData.Init()
+    TutorialSubSystem.StartGuides()
 end
 
 return Game

@@ -84,7 +84,22 @@ function UtilHelper.IsPassChapter(chapterId)
     return PlayerData.IsChapterPassed(chapterId)
 end
 
--- The demo has no tutorial: every guide counts as done and every game function as open.
+-- Tutorial
+
+-- The program hands over a guide step to show; the guide panel shows it.
+function UtilHelper.OpenGuide(step)
+    UIGuideCtrl:Open(step)
+end
+
+function UtilHelper.SetTutorialStep(guideId)
+    TutorialSubSystem.SetGuideFinished(guideId)
+end
+
+function UtilHelper.ClearTutorialData()
+    TutorialSubSystem.ClearGuides()
+end
+
+-- Nothing in the demo is gated by guides: every guide counts as passed and every game function as open.
 function UtilHelper.IsPass()
     return true
 end

@@ -53,9 +53,13 @@ function UILoadingCtrl:Refresh()
     UILoadingPanel.ShowProgress(self.progress)
 end
 
+-- The client event "loading panel hidden" lets a guide step that waited behind the loading view show itself.
+local LOADING_PANEL_HIDE = 1014
+
 function UILoadingCtrl:Close()
     FrameEvents.Remove(UPDATER)
     PanelCtrl.Close(self)
+    Util.PushClientEvent(LOADING_PANEL_HIDE)
 end
 
 return UILoadingCtrl

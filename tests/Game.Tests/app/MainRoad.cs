@@ -9,6 +9,7 @@ using Platform.SceneLoading;
 using Platform.Storage;
 using Platform.Text;
 using Platform.UI;
+using Platform.UI.Events;
 using ScriptHost;
 
 /// <summary>
@@ -22,6 +23,7 @@ public sealed class MainRoad : IDisposable
     public const int MaxFrames = 3000;
     public const int ServerAnswerBoundMs = 20_000;
     public const string LoadingPanel = "UILoadingPanel";
+    private const string GuideDarkLayer = "black";
 
     private readonly EngineHost _host;
 
@@ -82,7 +84,10 @@ public sealed class MainRoad : IDisposable
     public void RunUntilShown(string panel, string reason) =>
         RunUntil(() => ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null, MaxFrames, reason);
 
-    /// <summary>From the start to the home screen: the launch, the login screen and its visitor button.</summary>
+    /// <summary>
+    /// From the start to the home screen: the launch, the login screen and its visitor button, and on a first launch
+    /// the home guide's first step.
+    /// </summary>
     public void LogInAsVisitor()
     {
         RunUntilShown(GameMainState.LoginPanel, "the login screen never showed");
@@ -91,6 +96,34 @@ public sealed class MainRoad : IDisposable
         Click(GameMainState.LoginPanel, "btnVisitor");
         RunUntilServerAnswered();
         RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never showed");
+        // A new player's first home screen holds the tutorial guide. Its first step points at the coins, reached
+        // through the guide's hole; then the guide points at the start button, so a click on it goes through too.
+        if (GuideManager.Instance?.CurrentGuide == null)
+            return;
+        ClickThroughGuide(SceneLoadTaskManager.MainPagePanel, "coinInfo");
+        RunUntil(() => UIGuideController.Instance?.Target?.Name == "btnStart", MaxFrames, "the guide never pointed at the start button");
+    }
+
+    /// <summary>
+    /// Waits for the tutorial guide to point at the panel's element, checks that the overlay's hole lies over it and
+    /// that a click beside the hole is held back, then clicks the element through the hole.
+    /// </summary>
+    public void ClickThroughGuide(string panel, string path)
+    {
+        var target = () => ShownPanel(panel)?.Transform.Find(path)?.SceneObject;
+        RunUntil(() => UIGuideController.Instance is { } overlay && overlay.Target != null && overlay.Target == target(),
+            MaxFrames, "the guide never pointed at " + panel + "/" + path);
+        var overlay = UIGuideController.Instance!;
+        var element = Assert.IsType<UiRect>(target()!.Transform);
+        var hole = Assert.IsType<UiRect>(overlay.Unmask!.Transform);
+        Assert.True(hole.SceneObject.ActiveInHierarchy, "the guide shows no hole");
+        Assert.Equal(Middle(element), Middle(hole));
+        var middle = Middle(element);
+        Assert.NotEqual(GuideDarkLayer, TopHitAt(middle)?.Name);
+        var height = element.Rect.Height * element.LossyScale.Y;
+        var beside = middle.Y > 2f * height ? middle - new Vector2(0f, 2f * height) : middle + new Vector2(0f, 2f * height);
+        Assert.Equal(GuideDarkLayer, TopHitAt(beside)?.Name);
+        Click(panel, path);
     }
 
     /// <summary>The shown panel of that name, or none while it is not loaded or hidden.</summary>
@@ -103,15 +136,27 @@ public sealed class MainRoad : IDisposable
         var shown = ShownPanel(panel);
         Assert.True(shown != null, panel + " is not shown");
         var rect = Assert.IsType<UiRect>(shown.Transform.Find(path));
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        _host.Host.Input.MouseMove(middle);
+        _host.Host.Input.MouseMove(Middle(rect));
         Frames(1);
         _host.Host.Input.MouseButton(0, true);
         Frames(1);
         _host.Host.Input.MouseButton(0, false);
         Frames(1);
+    }
+
+    // The front object under a screen point, as a press there would find it.
+    private static SceneObject? TopHitAt(Vector2 point)
+    {
+        var hits = new List<UiRaycastResult>();
+        UiEventSystem.Current!.RaycastAll(new UiPointerEvent(-1) { Position = point }, hits);
+        return hits.Count > 0 ? hits[0].SceneObject : null;
+    }
+
+    private static Vector2 Middle(UiRect rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     public void Dispose()

@@ -5,8 +5,8 @@ using Corvane.Runtime;
 using Kernel.Runtime;
 
 /// <summary>
-/// The main road of the game, played headless on the demo content with the mouse: launch, visitor login, home, the
-/// chapter's first stage, its loading and battle, the result and back home, then a restart.
+/// The main road of the game, played headless on the demo content with the mouse: launch, visitor login, home with its
+/// first-launch guide, the chapter's first stage, its loading and battle, the result and back home, then a restart.
 /// </summary>
 [Collection("Engine")]
 public sealed class MainRoadTests : IDisposable
@@ -36,8 +36,13 @@ public sealed class MainRoadTests : IDisposable
             Assert.Equal("0", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
             Assert.True(ProfileDataManager.Instance!.DailyRecord.IsInitialized);
 
-            road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+            // The login went through the first step of the home guide (the coins); its second step points at the
+            // start button, which is reached through the guide's hole and finishes the guide.
+            Assert.Equal("点击开始战斗，进入第一关", MainRoad.Label(UIGuideController.GuidePanel, "HandHolder/HandTextBg/HandText"));
+            road.ClickThroughGuide(SceneLoadTaskManager.MainPagePanel, "btnStart");
+            Assert.True(GuideDataManager.Instance!.IsFinished(0));
             Assert.IsType<GameBattleLoadingState>(road.State);
+            Assert.Null(MainRoad.ShownPanel(UIGuideController.GuidePanel));
             road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
             Assert.IsType<GameBattleState>(road.State);
             Assert.Equal(1001, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
@@ -70,6 +75,11 @@ public sealed class MainRoadTests : IDisposable
         using (var restarted = new MainRoad(_persistent))
         {
             restarted.LogInAsVisitor();
+            // The finished guide was kept with the player's progress and is not shown again.
+            restarted.Frames(10);
+            Assert.True(GuideDataManager.Instance!.IsFinished(0));
+            Assert.Null(GuideManager.Instance!.CurrentGuide);
+            Assert.Null(MainRoad.ShownPanel(UIGuideController.GuidePanel));
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
             Assert.Equal(StageCoins.ToString(), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
             Assert.All(restarted.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));

@@ -23,8 +23,11 @@ public sealed class TutorialSubSystem : ISubSystem
 
     public void ClearData() => ScriptQuery.Call("UtilHelper.ClearTutorialData");
 
-    /// <summary>Whether the guide is finished; true without the script function (no scripts, no gating).</summary>
-    public bool IsPass(int id) => ScriptQuery.Bool("UtilHelper.IsPass", true, id);
+    /// <summary>
+    /// Whether the guide is finished: true at once while the guide is switched off, and true without the script
+    /// function (no scripts, no gating).
+    /// </summary>
+    public bool IsPass(int id) => GuideManager.Instance is { OpenToggle: false } || ScriptQuery.Bool("UtilHelper.IsPass", true, id);
 
     /// <summary>Whether the game function is open; true without the script function.</summary>
     public bool IsFuncOpen(int gameFunc, bool showTip) => ScriptQuery.Bool("UtilHelper.IsFuncOpen", true, gameFunc, showTip);

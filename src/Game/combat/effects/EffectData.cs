@@ -155,9 +155,13 @@ public partial class EffectData : IPoolObject
             : BooleanExpressionParser.Instance.BuildExpression(info.conditionExpression, $"PBSkillEffectInfo {info.gid}");
     }
 
-    /// <summary>Whether the row's condition holds: always without a skill or a condition; a skill entity evaluates it.</summary>
-    public bool CheckCondition(ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver) =>
-        Condition == null || skill is not SkillEntity entity || entity.CheckExpression(Condition);
+    /// <summary>Whether the row's condition holds: always without a skill or a condition; a skill entity or a halo evaluates it.</summary>
+    public bool CheckCondition(ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver) => Condition == null || skill switch
+    {
+        SkillEntity entity => entity.CheckExpression(Condition),
+        HaloSkillEntity halo => halo.CheckExpression(Condition),
+        _ => true,
+    };
 
     public void GetRef() => RefCount++;
 

@@ -40,13 +40,18 @@ public class FightCoreEffectModule : Module
             case EEffectType.EET_TimeScale:
                 return caster is CharacterEntity scaled && StartTimed(Alloc<TimeScaleEffectComponent>(), effectData, skill, caster, receiver, scaled, true);
             case EEffectType.EET_Buff:
-                return DoBuff(effectData as BuffEffectData, skill, receiver);
+                return DoBuff(effectData as BuffEffectData, skill, caster, receiver);
             case EEffectType.EET_BeatBack:
                 return DoBeatBack(effectData as BeatBackEffectData, skill, caster, receiver);
             case EEffectType.EET_Down:
                 return receiver is CharacterEntity down && DoDown(down);
             case EEffectType.EET_Disperse:
                 return DoDisperse(effectData as DisperseEffectData, receiver);
+            case EEffectType.EET_SubCaster:
+                return DoSubCaster(effectData as SubCasterEffectData, skill, caster, receiver);
+            case EEffectType.EET_ChangeAI:
+                DoChangeAI(effectData as ChangeAIEffectData, caster);
+                return false;
             case EEffectType.EET_Blink:
                 return DoBlink(caster);
             case EEffectType.EET_Kill:
@@ -116,6 +121,8 @@ public class FightCoreEffectModule : Module
         entity.Init(data);
         entity.SetSelfEffectComponent(component);
         entity.Init(skill, caster, receiver, true);
+        if (component is TwiceDamageEffectComponent echo)
+            echo.Init();
         if (!AddEffectEntity(entity, holder, disperse))
             entity = null;
         return true;
@@ -186,7 +193,7 @@ public class FightCoreEffectModule : Module
         {
             info.FromType = skill.Type;
             info.SkillID = skill.ID;
-            info.SkillLevel = skill.Data?.mCurLevel ?? 1;
+            info.SkillLevel = skill.Data?.GetLevel() ?? 1;
         }
         else
         {
@@ -202,9 +209,9 @@ public class FightCoreEffectModule : Module
     }
     /// <summary>
     /// Adds the row's buff through the receiver's buff holder; a missing buff row is logged with the skill, or -1 for
-    /// an effect without one. A receiver without a buff holder refuses.
+    /// an effect without one. A receiver without a buff holder refuses; otherwise the add counts as done whatever the holder decides.
     /// </summary>
-    private static bool DoBuff(BuffEffectData? data, ISkill? skill, ISkillReceiver? receiver)
+    private static bool DoBuff(BuffEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
     {
         if (data is null)
             return false;
@@ -213,7 +220,10 @@ public class FightCoreEffectModule : Module
             Debug.LogErrorFormat(MissingBuff, skill?.ID ?? -1, data.BuffId);
             return false;
         }
-        return false;
+        if ((receiver as CharacterEntity)?.GetBuffProcessor() is not { } holder)
+            return false;
+        holder.AddBuff(data, skill, caster);
+        return true;
     }
 
     private static bool DoDown(CharacterEntity receiver)
@@ -222,17 +232,116 @@ public class FightCoreEffectModule : Module
         return true;
     }
 
-    /// <summary>Ends the receiver's dispersible effects of the listed kinds, then those of the listed rows.</summary>
+    /// <summary>Removes the receiver's buffs of the listed types, then ends its dispersible effects of the listed kinds and rows.</summary>
     private static bool DoDisperse(DisperseEffectData? data, ISkillReceiver? receiver)
     {
         if (data is null || receiver is null)
             return false;
+        (receiver as CharacterEntity)?.GetBuffProcessor()?.DisperseBuffsByTypes(data.BuffTypes);
         if (receiver is CharacterEntity { EffectContainerComponent: { } container })
         {
             container.DisperseEffects(data.EffectTypes);
             container.DisperseEffectsById(data.EffectIds);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Launches one sub-caster per target its search method picks: the skill's receiver, the given receiver, or a
+    /// choice among the characters of the row's area around the caster (all, a random one, the nearest, each of the
+    /// last two optionally without the receiver). A receiver the launching sub-caster may not hit again is skipped.
+    /// True when at least one sub-caster was launched.
+    /// </summary>
+    private bool DoSubCaster(SubCasterEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || caster is null)
+            return false;
+        _list.Clear();
+        switch (data.SearchTargetMethod)
+        {
+            case ESubCasterSearchTargetMethod.ESSTM_SkillReceiver:
+                if (skill?.Receiver is { } aimed)
+                    _list.Add(aimed);
+                break;
+            case ESubCasterSearchTargetMethod.ESSTM_Receiver:
+                if (receiver is not null)
+                    _list.Add(receiver);
+                break;
+            default:
+                if (!PickSubCasterTargets(data, caster, receiver?.Id ?? 0))
+                    return false;
+                break;
+        }
+        var launched = false;
+        for (var i = 0; i < _list.Count; i++)
+        {
+            if (data.TargetCantRepeat && caster is SubCasterEntity parent && parent.CantRepeatTarget.Contains(_list[i]))
+                continue;
+            SkillUtil.CreateSkillSubCaster(data, skill, caster, _list[i], 0);
+            launched = true;
+        }
+        _list.Clear();
+        return launched;
+    }
+
+    // False when the area holds no candidate at all.
+    private bool PickSubCasterTargets(SubCasterEffectData data, ISkillCaster caster, int receiverId)
+    {
+        var center = caster.GetPosition();
+        using var candidates = Kernel.Lang.Collection.TempList<ISkillReceiver>.Alloc();
+        SkillReceiverCollector.Collect(center, center, caster, data, candidates, data.IncludeDead);
+        if (candidates.Count == 0)
+            return false;
+        switch (data.SearchTargetMethod)
+        {
+            case ESubCasterSearchTargetMethod.ESSTM_Range:
+                for (var i = 0; i < candidates.Count; i++)
+                    AddCharacter(candidates[i]);
+                break;
+            case ESubCasterSearchTargetMethod.ESSTM_Random:
+                AddCharacter(candidates[RandomUtil.RandomRange(0, candidates.Count)]);
+                break;
+            case ESubCasterSearchTargetMethod.ESSTM_RandomWithoutReceiver:
+                candidates.RemoveAll(candidate => candidate.Id == receiverId);
+                if (candidates.Count > 0)
+                    AddCharacter(candidates[RandomUtil.RandomRange(0, candidates.Count)]);
+                break;
+            case ESubCasterSearchTargetMethod.ESSTM_Nearest:
+            case ESubCasterSearchTargetMethod.ESSTM_NearestWithoutReceiver:
+                var skipReceiver = data.SearchTargetMethod == ESubCasterSearchTargetMethod.ESSTM_NearestWithoutReceiver;
+                ISkillReceiver? nearest = null;
+                var best = float.MaxValue;
+                for (var i = 0; i < candidates.Count; i++)
+                {
+                    var distance = (candidates[i].GetPosition() - center).sqrMagnitude;
+                    if ((!skipReceiver || candidates[i].Id != receiverId) && distance < best)
+                    {
+                        best = distance;
+                        nearest = candidates[i];
+                    }
+                }
+                if (nearest is not null)
+                    AddCharacter(nearest);
+                break;
+        }
+        return true;
+    }
+
+    private void AddCharacter(ISkillReceiver candidate)
+    {
+        if (LSceneManager.EntityCtrl?.GetCharacterEntity(candidate.Id) is { } character)
+            _list.Add(character);
+    }
+
+    /// <summary>Starts or pauses the caster's behaviour graph; the kind reports false either way.</summary>
+    private static void DoChangeAI(ChangeAIEffectData? data, ISkillCaster? caster)
+    {
+        if (data is null || caster is not CharacterEntity { BehaviourGraphComponent: { } graph })
+            return;
+        if (data.EnableAI)
+            graph.StartBehaviour();
+        else
+            graph.PauseBehaviour();
     }
 
     /// <summary>Brings the real caster to its sub-caster, as far as the walkable mesh allows, turned like the sub-caster.</summary>

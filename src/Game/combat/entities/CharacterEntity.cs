@@ -20,6 +20,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
     private const string ReceiverNotSelf = "DamageInfo的Receiver不是自己";
+    private const string ResetSkillSlotError = "ResetSkillIds slot error, SkillType : {0}, Slot : {1}, SkillIds : {2}";
     private const string NoModelRow = "ChangePresent ModelId : {0} info is null";
 
     // Whether the behaviour graph ran when the skin was last swapped; the new model's load starts it again.
@@ -47,6 +48,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillSlotComponent = new SkillSlotComponent(this);
         BehaviourGraphComponent = new BehaviourGraphComponent(this);
         CharacterPathComponent = new CharacterPathComponent(this);
+        BuffProcessorComponent = new BuffProcessorComponent(this);
+        HaloProcessorComponent = new HaloProcessorComponent(this);
+        BuffGFXProcessorComponent = new BuffGFXProcessorComponent(this);
         CharacterFSMMirrorController = new CharacterFSMMirrorController(this);
         SubCasterContainerComponent = new SubCasterContainerComponent(this);
         EffectProcessorComponent = new EffectProcessorComponent(this);
@@ -114,6 +118,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>Path search and following on the navigation graphs.</summary>
     public CharacterPathComponent? CharacterPathComponent { get; protected set; }
+
+    /// <summary>The buffs the character carries.</summary>
+    public BuffProcessorComponent? BuffProcessorComponent { get; protected set; }
+
+    /// <summary>The halos placed on the character by passive skills, its own and others'.</summary>
+    public HaloProcessorComponent? HaloProcessorComponent { get; protected set; }
+
+    /// <summary>The visuals of the character's buffs.</summary>
+    public BuffGFXProcessorComponent? BuffGFXProcessorComponent { get; protected set; }
 
     /// <summary>The hero AI context; only heroes have one.</summary>
     public BehaviorTreeComponent? BehaviorTreeComponent { get; protected set; }
@@ -572,6 +585,53 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public bool DestroySkill(int id) => SkillProcessorComponent?.DestroySkill(id) ?? false;
 
+    /// <summary>Takes the passive skill back: its attribute rows, its halos and its entity; false when the character has none.</summary>
+    public bool DestroyPassiveSkill(int id) => SkillProcessorComponent?.DestroyPassiveSkill(id) ?? false;
+
+    public BuffProcessorComponent? GetBuffProcessor() => BuffProcessorComponent;
+
+    public HaloProcessorComponent? GetHaloProcessor() => HaloProcessorComponent;
+
+    /// <summary>Adds buff row <paramref name="id"/> through the buff holder; false without one.</summary>
+    public bool AddBuff(ISkillCaster? caster, int id) => BuffProcessorComponent?.AddBuff(caster, id) ?? false;
+
+    /// <summary>Removes the oldest layer of buff row <paramref name="id"/>.</summary>
+    public void RemoveBuff(int id) => BuffProcessorComponent?.DisperseBuff(id, 1);
+
+    /// <summary>Puts skill ids into the slots of a skill type (all slots without a slot list).</summary>
+    public virtual void SetSkillIds(ESkillType type, List<int>? skillSlots, List<int>? skillIds) => SkillComponent?.SetSkillIds(type, skillIds, skillSlots);
+
+    /// <summary>
+    /// Puts back the kind's own skill ids of a type: the listed positions of its list (a bad position is logged and
+    /// skipped), or the whole list without slots. Nothing for a type other than fly, active and attack.
+    /// </summary>
+    public void ResetSkillIds(ESkillType type, List<int>? slots)
+    {
+        var list = type switch
+        {
+            ESkillType.EST_Fly => [FlySkillId],
+            ESkillType.EST_Active => ActiveSkillIds,
+            ESkillType.EST_Attack => AttackSkillIds,
+            _ => null,
+        };
+        if (list is null)
+            return;
+        if (slots is not { Count: > 0 })
+        {
+            SetSkillIds(type, null, list);
+            return;
+        }
+        var picked = new List<int>(slots.Count);
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i] >= 0 && slots[i] < list.Count)
+                picked.Add(list[slots[i]]);
+            else
+                Debug.LogErrorFormat(ResetSkillSlotError, type, slots[i], PBBuffInfo.list2string(list));
+        }
+        SetSkillIds(type, slots, picked);
+    }
+
     public virtual void OnSkillCast(ISkill skill)
     {
     }
@@ -682,6 +742,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public virtual void ReloadSkill()
     {
+    }
+
+    /// <summary>Each passive id of the kind's row becomes a passive skill of level 1.</summary>
+    protected void CreatePassiveSkills(SkillComponent skills)
+    {
+        var ids = PassiveSkillIds;
+        for (var i = 0; i < ids.Count; i++)
+            skills.CreatePassiveSkill(ids[i], 1);
     }
 
     /// <summary>Creates the character's own skin and presentation; the kinds override it, each with its own model.</summary>
@@ -795,8 +863,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
             damage.LastAttacker = damageInfo.CasterId;
             damage.LastAttackerSkillId = damageInfo.SkillId;
         }
-        if (caster is not null && damageInfo.Vampirism > 0)
-            DrainLife(caster, damageInfo);
+        if (caster is not null)
+            TellPassivesOfHit(caster, damageInfo);
         damageInfo.Reflect = 0;
         damageInfo.EventID = GameEventID.EGE_Damage;
         PushWithRecord(GameEventID.EGE_Damage, damageInfo);
@@ -811,6 +879,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         info.EffectiveHeal = ChangeHpValue(info.Heal);
         info.EventID = GameEventID.EGE_Heal;
         PushWithRecord(GameEventID.EGE_Heal, info);
+        if (info.EffectiveHeal > 0)
+            SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_BeHeal, SkillEventParam.Create(info.CasterID, info.SkillID, info.EffectiveHeal, (float)MaxHp));
     }
 
     /// <summary>Announces the life a caster drained.</summary>
@@ -902,6 +972,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         BehaviorTreeComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
         CharacterToughComponent?.OnFixedTick(d, d);
+        BuffProcessorComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
         SkillComponent?.OnFixedTick(d, d);
         SubCasterEntityContainerComponent?.OnFixedTick(d, d);
@@ -916,6 +987,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterPresentComponent?.OnNormalTick(d, deltaTime);
         SubCasterContainerComponent?.OnNormalTick(d, deltaTime);
         EffectProcessorComponent?.OnNormalTick(d, deltaTime);
+        BuffGFXProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
     public virtual void LateTick(float deltaTime)
@@ -951,6 +1023,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent?.OnAttachEntity();
         SkillProcessorComponent?.OnAttachEntity();
         SkillSlotComponent?.OnAttachEntity();
+        BuffProcessorComponent?.OnAttachEntity();
+        HaloProcessorComponent?.OnAttachEntity();
+        BuffGFXProcessorComponent?.OnAttachEntity();
         ReloadSkill();
         InitToughInfo();
         AttributeComponent?.ResetCurrentHp(1f);
@@ -981,7 +1056,10 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillInfoComponent?.Reset();
         SkillComponent?.Reset();
         SkillProcessorComponent?.Reset();
+        BuffProcessorComponent?.Reset();
         SkillSlotComponent?.Reset();
+        HaloProcessorComponent?.Reset();
+        BuffGFXProcessorComponent?.Reset();
         base.OnEntityReset();
     }
 
@@ -1010,7 +1088,10 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillInfoComponent?.OnDetachEntity();
         SkillComponent?.OnDetachEntity();
         SkillProcessorComponent?.OnDetachEntity();
+        BuffProcessorComponent?.OnDetachEntity();
         SkillSlotComponent?.OnDetachEntity();
+        HaloProcessorComponent?.OnDetachEntity();
+        BuffGFXProcessorComponent?.OnDetachEntity();
         CharacterFSMMirrorComponent?.OnDetachEntity();
         CharacterFSMMirrorComponent = null;
         CharacterFSMMirrorController?.OnDetachEntity();
@@ -1101,6 +1182,18 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
                 return;
         }
         Input(HitEvent.Create(damageInfo), false);
+    }
+
+    // The caster hears the damage dealt (and a critical hit), this character the hurt taken.
+    private void TellPassivesOfHit(CharacterEntity caster, DamageInfo damageInfo)
+    {
+        if (damageInfo.Vampirism > 0)
+            DrainLife(caster, damageInfo);
+        var maxHp = (float)MaxHp;
+        caster.SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Damage, SkillEventParam.Create(Id, damageInfo.SkillId, damageInfo.Damage, maxHp));
+        if (damageInfo.Critical)
+            caster.SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Critical, SkillEventParam.Create(Id, damageInfo.SkillId, 0f, 0f));
+        SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Hurt, SkillEventParam.Create(caster.Id, damageInfo.SkillId, damageInfo.Damage, maxHp));
     }
 
     private void DrainLife(CharacterEntity caster, DamageInfo damageInfo)

@@ -54,6 +54,8 @@ public class DamageComponent : Component
     {
         if (mCharacterEntity is not { CharacterStatusComponent: { } status } character || status.IsKilled)
             return;
+        if (LSceneManager.EntityCtrl?.GetCharacterEntity(attackerId) is { SkillComponent: { } killer })
+            killer.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Kill, SkillEventParam.Create(character.Id, 0, 0f, 0f));
         status.IsKilled = true;
         character.Input(DeadEvent.Create(attackerId, attackerSkillId, anim, DeathPosture), true);
         character.OnKilled(attackerId);

@@ -141,7 +141,10 @@ public class HeroEntity : CharacterEntity
         return GetPosition();
     }
 
-    /// <summary>The combo from its start, then the attack, active and fly skills of the row.</summary>
+    /// <summary>
+    /// The combo from its start, then the attack, active and fly skills of the row, then the passives every hero starts
+    /// with (common row 1010029, up to its first 0) and the row's own passives, all at level 1.
+    /// </summary>
     public override void ReloadSkill()
     {
         if (SkillComponent is not { } skills)
@@ -151,6 +154,12 @@ public class HeroEntity : CharacterEntity
         skills.SetSkillIds(ESkillType.EST_Attack, AttackSkillIds, null);
         skills.SetSkillIds(ESkillType.EST_Active, ActiveSkillIds, null);
         skills.SetSkillIds(ESkillType.EST_Fly, [FlySkillId], null);
+        if (GameConfigManager.instance.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_HeroInitPassiveSkills) is { } initial)
+        {
+            for (var i = 0; i < initial.iValues.Count && initial.iValues[i] != 0; i++)
+                skills.CreatePassiveSkill(initial.iValues[i], 1);
+        }
+        CreatePassiveSkills(skills);
     }
 
     /// <summary>The character's fixed tick, then the speed cue with the unscaled delta.</summary>

@@ -181,6 +181,7 @@ public class MonsterEntity : CharacterEntity
             return;
         skills.SetSkillIds(ESkillType.EST_Attack, AttackSkillIds, null);
         skills.SetSkillIds(ESkillType.EST_Active, ActiveSkillIds, null);
+        CreatePassiveSkills(skills);
     }
 
     /// <summary>Makes the monster fight, and pays the damage coins of every hit that does not kill.</summary>

@@ -29,6 +29,7 @@ public sealed class BuffSkillCondition : SkillCondition
         }
     }
 
-    // The test reads the receiver's buff processor; a receiver without one carries no buff.
-    private static bool HasBuff(ISkillReceiver receiver) => false;
+    // The test reads the receiver's buff holder; a receiver without one carries no buff.
+    private bool HasBuff(ISkillReceiver receiver) =>
+        (receiver as CharacterEntity)?.GetBuffProcessor()?.HasBuff(Key, Value, Count, 0) ?? false;
 }

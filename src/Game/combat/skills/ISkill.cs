@@ -12,7 +12,7 @@ public interface ISkill
     SkillBaseType Type { get; }
 
     /// <summary>The skill's resolved configuration.</summary>
-    SkillData? Data { get; }
+    ISkillData? Data { get; }
 
     /// <summary>The receiver the running cast aims at.</summary>
     ISkillReceiver? Receiver { get; }

@@ -244,6 +244,13 @@ public sealed class SkillComponent : Component
     }
 
     /// <summary>Starts the combo again from the first attack once the pause has passed without a normal attack.</summary>
+    /// <summary>Gives the character a passive skill; none for id 0 or less. A level below 1 is taken as 0.</summary>
+    public PassiveSkillEntity? CreatePassiveSkill(int id, int level) =>
+        id <= 0 ? null : _character.SkillProcessorComponent?.CreatePassiveSkill(id, Math.Max(level, 0));
+
+    /// <summary>Hands a passive-skill event to the character's halos.</summary>
+    public void PutPassiveSkillEvent(EPassiveSkillEventType e, SkillEventParam param) => _character.HaloProcessorComponent?.PutHaloSkillEvent(e, param);
+
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
     {
         if (_attackResetTimer.IsNotExceed() && _attackResetTimer.Increase(scaledDeltaTime))

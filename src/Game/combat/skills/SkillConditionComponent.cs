@@ -6,8 +6,8 @@ public sealed class SkillConditionComponent : Component
     private readonly Dictionary<int, SkillCondition> _conditionMap = [];
     private readonly ISkill _owner;
 
-    public SkillConditionComponent(SkillEntity owner)
-        : base(owner) => _owner = owner;
+    public SkillConditionComponent(Entity entity, ISkill owner)
+        : base(entity) => _owner = owner;
 
     public SkillCondition? GetCondition(int conditionId)
     {

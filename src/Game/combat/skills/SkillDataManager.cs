@@ -10,6 +10,7 @@ namespace Corvane.FightCore;
 public sealed class SkillDataManager
 {
     private readonly Dictionary<SkillKey, SkillData> _skillDataMap = [];
+    private readonly Dictionary<SkillKey, PassiveSkillData> _passiveSkillDataMap = [];
 
     public static SkillDataManager Instance { get; private set; } = new();
 
@@ -27,6 +28,30 @@ public sealed class SkillDataManager
         var data = new SkillData(id, level, entityId);
         _skillDataMap.Add(key, data);
         return data;
+    }
+
+    /// <summary>The cached passive data of the key, built on first use; null, logged for ids above 0, without a skill row.</summary>
+    public PassiveSkillData? GetPassiveSkillData(int id, int level, int entityId = 0)
+    {
+        var key = new SkillKey(id, level, entityId);
+        if (_passiveSkillDataMap.TryGetValue(key, out var cached))
+            return cached;
+        if (GameConfigManager.instance.GetISheetById<PBSkillInfo>(id) == null)
+        {
+            if (id > 0)
+                Debug.LogErrorFormat("被动技id = {0} 的编辑器配置没有找到", id);
+            return null;
+        }
+        var data = new PassiveSkillData(id, level, entityId);
+        _passiveSkillDataMap.Add(key, data);
+        return data;
+    }
+
+    /// <summary>Forgets the cached passive data of the data's key.</summary>
+    public void RemovePassiveSkillData(PassiveSkillData? data)
+    {
+        if (data != null)
+            _passiveSkillDataMap.Remove(new SkillKey(data.ID, data.Level, data.EntityId));
     }
 
     public bool HasSkillData(SkillKey key) => _skillDataMap.ContainsKey(key);
@@ -50,6 +75,7 @@ public sealed class SkillDataManager
         foreach (var data in _skillDataMap.Values)
             data.Dispose();
         _skillDataMap.Clear();
+        _passiveSkillDataMap.Clear();
     }
 
     internal static void ResetStatics() => Instance = new SkillDataManager();

@@ -25,7 +25,7 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
         _caster = caster;
         ChargeCount = -1;
         SkillBasicComponent = new SkillBasicComponent(this, caster);
-        SkillConditionComponent = new SkillConditionComponent(this);
+        SkillConditionComponent = new SkillConditionComponent(this, this);
         if (IsChargeSkill)
         {
             ChargeCount = Math.Min(skillData.InitChargeTier, skillData.ChargeTier);
@@ -52,7 +52,7 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
 
     public int SkillId => SkillData.ID;
 
-    public SkillData? Data => SkillData;
+    public ISkillData? Data => SkillData;
 
     public ISkillCaster? Caster => _caster;
 
@@ -208,6 +208,8 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
         basic.Caster?.OnSkillFinished(this, isInterrupted);
         basic.Clear();
         basic.IsSkillFinished = true;
+        if (basic.Caster is CharacterEntity character)
+            character.SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_CastSkillFinish, SkillEventParam.Create(character.Id, ID, 0f, 0f));
         PushCastEvent(GameEventID.EGE_CastSkillFinish);
     }
 

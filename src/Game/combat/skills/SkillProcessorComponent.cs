@@ -1,3 +1,4 @@
+using Kernel.Lang.Collection;
 using ScriptHost;
 
 namespace Corvane.FightCore;
@@ -13,11 +14,50 @@ public sealed class SkillProcessorComponent : Component
     private readonly Dictionary<int, SkillEntity> _skillMap = [];
     private readonly Dictionary<int, SkillEntity> _prepareAddSkills = [];
     private readonly Dictionary<int, SkillEntity> _prepareDeleteSkills = [];
+    private readonly Dictionary<int, PassiveSkillEntity> _passiveSkills = [];
 
     public SkillProcessorComponent(CharacterEntity caster)
         : base(caster) => _caster = caster;
 
     public IReadOnlyDictionary<int, SkillEntity> SkillMap => _skillMap;
+
+    public IReadOnlyDictionary<int, PassiveSkillEntity> PassiveSkills => _passiveSkills;
+
+    public PassiveSkillEntity? GetPassiveSkill(int id) => _passiveSkills.GetValueOrDefault(id);
+
+    /// <summary>
+    /// The passive at that level: an existing one is rebuilt with its bonus rows swapped (and logged); otherwise a new
+    /// entity is registered from the cached data and its bonus rows are added. None when the data is missing.
+    /// </summary>
+    public PassiveSkillEntity? CreatePassiveSkill(int id, int level)
+    {
+        if (_passiveSkills.TryGetValue(id, out var existing))
+        {
+            _caster.AttributeComponent?.Sub(existing.PassiveData.AttributeData);
+            existing.Rebuild(level);
+            _caster.AttributeComponent?.Add(existing.PassiveData.AttributeData);
+            Debug.LogError("技能数据被重置 PassiveSkillID = " + id);
+            return existing;
+        }
+        if (SkillDataManager.Instance.GetPassiveSkillData(id, level, _caster.Id) is not { } data)
+            return null;
+        var passive = new PassiveSkillEntity(data, _caster);
+        _passiveSkills[id] = passive;
+        LSceneManager.EntityCtrl?.AddEntity(passive);
+        _caster.AttributeComponent?.Add(data.AttributeData);
+        return passive;
+    }
+
+    /// <summary>Takes the passive back: its bonus rows, its halos, its entity; false when the character has none.</summary>
+    public bool DestroyPassiveSkill(int id)
+    {
+        if (!_passiveSkills.Remove(id, out var passive))
+            return false;
+        _caster.AttributeComponent?.Sub(passive.PassiveData.AttributeData);
+        passive.OnDisable();
+        passive.Destroy();
+        return true;
+    }
 
     public bool HasSkill(int id) => (_skillMap.ContainsKey(id) || _prepareAddSkills.ContainsKey(id)) && !_prepareDeleteSkills.ContainsKey(id);
 
@@ -129,6 +169,10 @@ public sealed class SkillProcessorComponent : Component
     /// <summary>A character that goes takes its skills with it at once; no later tick would destroy them.</summary>
     public override void OnDetachEntity()
     {
+        using var passives = TempList<int>.Alloc();
+        passives.AddRange(_passiveSkills.Keys);
+        for (var i = 0; i < passives.Count; i++)
+            DestroyPassiveSkill(passives[i]);
         DestroyAllSkills(true);
         foreach (var (id, skill) in _prepareAddSkills)
             DestroyNow(id, skill);

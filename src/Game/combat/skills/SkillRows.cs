@@ -25,4 +25,10 @@ internal static class SkillRows
 
     public static PBSkillEffectInfo? InEffect(SkillInfoComponent? store, PBSkillEffectInfo? shared) =>
         shared == null ? null : store?.GetSkillEffectInfo(shared.gid) ?? shared;
+
+    public static PBBuffInfo? InEffect(SkillInfoComponent? store, PBBuffInfo? shared) =>
+        shared == null ? null : store?.GetBuffInfo(shared.gid) ?? shared;
+
+    public static PBPassiveSkillDataInfo? InEffect(SkillInfoComponent? store, PBPassiveSkillDataInfo? shared) =>
+        shared == null ? null : store?.GetPassiveSkillDataInfo(shared.gid) ?? shared;
 }

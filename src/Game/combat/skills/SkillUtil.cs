@@ -89,28 +89,9 @@ public static class SkillUtil
             return false;
         if (!data.OnlyUseCaster() && !data.UseParentReceiver() && (receiver == null || !receiver.CanReceiveEffect(caster, data)))
             return false;
-        if (data is SubCasterEffectData subCasterData)
-            return ReleaseSubCaster(subCasterData, skill, caster, receiver);
-        LogicSceneManager.Instance.ProcessEffect(data, skill, caster, receiver);
-        return true;
-    }
-
-    // A sub-caster row releases one sub-caster at the skill's receiver or at the receiver it was handed, by its
-    // search method; none without such a receiver, and none at a receiver the family already hit when the row forbids repeats.
-    private static bool ReleaseSubCaster(SubCasterEffectData data, ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver)
-    {
-        var target = data.SearchTargetMethod switch
-        {
-            ESubCasterSearchTargetMethod.ESSTM_SkillReceiver => skill?.Receiver,
-            ESubCasterSearchTargetMethod.ESSTM_Receiver => receiver,
-            _ => null,
-        };
-        if (target == null)
-            return false;
-        if (data.TargetCantRepeat && caster is SubCasterEntity parent && parent.CantRepeatTarget.Contains(target))
-            return false;
-        CreateSkillSubCaster(data, skill, caster, target, 0);
-        return true;
+        var done = LogicSceneManager.Instance.ProcessEffect(data, skill, caster, receiver);
+        // A sub-caster row counts as cast only when it launched something.
+        return data is not SubCasterEffectData || done;
     }
 
     /// <summary>
@@ -265,8 +246,8 @@ public static class SkillUtil
             return true;
         if (!checkImmuneExceptBuffId)
             return false;
-        // No caster carries buffs yet, so an immunity that names a buff keeps every caster out.
-        return (int)status.GetStatusValue(StatusValueType.DAMAGE_IMMUNE_EXCEPT) > 0;
+        var exceptBuffId = (int)status.GetStatusValue(StatusValueType.DAMAGE_IMMUNE_EXCEPT);
+        return exceptBuffId > 0 && GetRealCaster(caster)?.GetBuffProcessor()?.GetBuff(exceptBuffId) is null;
     }
 
     /// <summary>The base damage of the effect: 0 without caster or description, 1 without a skill, else the skill's base damage.</summary>

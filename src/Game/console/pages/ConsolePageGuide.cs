@@ -3,7 +3,7 @@ using Platform.ImmediateGui;
 
 namespace Corvane.ConsoleGUI;
 
-/// <summary>Tab "指引": starts a guide by id.</summary>
+/// <summary>Tab "指引": starts a guide by id, skipping its triggers.</summary>
 public sealed class ConsolePageGuide : ConsolePage
 {
     public const string GuideManagerName = "GuideManager";
@@ -24,6 +24,12 @@ public sealed class ConsolePageGuide : ConsolePage
         ImmediateLayout.EndHorizontal();
     }
 
-    // The guide manager belongs to the tutorial subsystem, which is not part of this build yet.
-    private void StartGuide() => ConsoleFight.LogAbsent(GuideManagerName, "开始指引 " + _guideId);
+    // Forces the guide at once; without a live guide manager the page says so.
+    private void StartGuide()
+    {
+        if (Corvane.GuideManager.Instance is { } manager)
+            manager.ForceStartGuide(_guideId);
+        else
+            ConsoleFight.LogAbsent(GuideManagerName, "开始指引 " + _guideId);
+    }
 }

@@ -58,6 +58,7 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.SkillDataManager), Corvane.FightCore.SkillDataManager.ResetStatics),
         new(typeof(Corvane.FightCore.EffectData), Corvane.FightCore.EffectData.ResetStatics),
         new(typeof(Corvane.FightCore.SkillUtil), Corvane.FightCore.SkillUtil.ResetStatics),
+        new(typeof(Corvane.FightCore.BuffEntity), Corvane.FightCore.BuffEntity.ResetStatics),
         new(typeof(Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>), Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>.ResetInstance),
 
         // The fight's render objects: their pools and the shared parking root; the audio and vibration services.
@@ -123,6 +124,12 @@ public static class GameStaticResetList
         new(typeof(GameQuality), GameQuality.ResetStatics),
         new(typeof(SingletonBase<QualityInfoConfigManager>), SingletonBase<QualityInfoConfigManager>.ResetInstance),
         new(typeof(GameViewUtils), GameViewUtils.ResetStatics),
+        new(typeof(GuideManager), GuideManager.ResetStatics),
+        new(typeof(GuideDataManager), GuideDataManager.ResetStatics),
+        new(typeof(GuideEventManager), GuideEventManager.ResetStatics),
+        new(typeof(GuideTarget), GuideTarget.ResetStatics),
+        new(typeof(UIGuideController), UIGuideController.ResetStatics),
+        new(typeof(UndoMethods.UndoRedoManager), UndoMethods.UndoRedoManager.ResetStatics),
         new(typeof(SingletonBase<GameViewUtils>), SingletonBase<GameViewUtils>.ResetInstance),
 
         // The update machine.

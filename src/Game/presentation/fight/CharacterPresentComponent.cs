@@ -203,9 +203,15 @@ public sealed class CharacterPresentComponent : Component
     public void SetSkillGFXVisible(bool value)
     {
         if (value)
+        {
             ShowSelfGFX();
+            character.BuffGFXProcessorComponent?.ShowGFX();
+        }
         else
+        {
             HideSelfGFX();
+            character.BuffGFXProcessorComponent?.HideGFX();
+        }
     }
 
     public void ShowSelfGFX() => CharacterPresent.ShowGFX();
@@ -294,6 +300,7 @@ public sealed class CharacterPresentComponent : Component
 
     private void OnModelLoaded()
     {
+        character.BuffGFXProcessorComponent?.ReattachBuffPosition();
         RefreshShadowGFX(true);
         var model = CharacterPresent.Model;
         var root = model?.RootObject;

@@ -5,9 +5,10 @@ using ScriptHost;
 namespace Corvane.Presentation;
 
 /// <summary>
-/// What the game flow switches in the presentation. The shader variants are loaded and warmed up and the music plays
-/// through the scripts' music function; the post effects, bundle pre-caching, floating-text layer, tutorial guide,
-/// material library and virtual joystick are not part of this build, so their switches change nothing yet.
+/// What the game flow switches in the presentation. The shader variants are loaded and warmed up, the music plays
+/// through the scripts' music function and the home layers bring the tutorial guide manager; the post effects, bundle
+/// pre-caching, floating-text layer, material library and virtual joystick are not part of this build, so their
+/// switches change nothing yet.
 /// </summary>
 public sealed class FlowPresentation : IFlowPresentation
 {
@@ -21,9 +22,7 @@ public sealed class FlowPresentation : IFlowPresentation
 
     public void LoadShaderVariantCollection() => AssetManager.GetInstance()?.LoadShaderVariantCollection();
 
-    public void CreateHomeLayers()
-    {
-    }
+    public void CreateHomeLayers() => GuideManager.InitCreate();
 
     public void PlayBgMusic(string name) => Util.PlayBgMusic(name);
 

@@ -27,6 +27,7 @@ public static partial class ScriptTypes
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
         Corvane.SystemSettingManagerScriptType.Register(binder);
+        Corvane.GuideScriptTypes.Register(binder);
         ShellScriptTypes.Register(binder);
     }
 

@@ -50,9 +50,9 @@ public sealed class SkillFormulaTests : IDisposable
 
     private sealed class Skill(SkillData? data) : ISkill
     {
-        public SkillData? Data => data;
+        public ISkillData? Data => data;
 
-        public int ID => Data?.ID ?? 0;
+        public int ID => data?.ID ?? 0;
 
         public SkillBaseType Type => SkillBaseType.Skill;
 

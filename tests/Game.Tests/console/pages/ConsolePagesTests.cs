@@ -155,4 +155,22 @@ public sealed class ConsolePagesTests
 
         Assert.Contains(fight.Warnings, line => line.Contains("开始指引 7", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Starting_a_guide_forces_it_on_the_live_guide_manager()
+    {
+        using var fight = new FightConsoleStage();
+        var managerObject = new Platform.SceneGraph.SceneObject(ConsolePageGuide.GuideManagerName);
+        var data = managerObject.AddComponent<Corvane.GuideDataManager>();
+        var manager = managerObject.AddComponent<Corvane.GuideManager>();
+        data.GuideDatas = [new Corvane.GuideData { GuideId = 7, StepDatas = [new Corvane.GuideStepData { StepType = (Corvane.EGuideStepType)99 }] }];
+        var stage = fight.Stage;
+        stage.Click("指引");
+
+        stage.TypeAfter("指引ID", "7");
+        stage.Click("开始指引");
+
+        Assert.Equal(7, manager.CurrentGuide?.Id);
+        Assert.DoesNotContain(fight.Warnings, line => line.Contains("开始指引 7", StringComparison.Ordinal));
+    }
 }

@@ -14,5 +14,7 @@ public static class EffectSystemTable
         [typeof(ChangeHPEffectComponent)] = new ChangeHPEffectSystem(),
         [typeof(RotateEffectComponent)] = new RotateEffectSystem(),
         [typeof(TransformEffectComponent)] = new TransformEffectSystem(),
+        [typeof(LightningChainEffectComponent)] = new LightningChainEffectSystem(),
+        [typeof(TwiceDamageEffectComponent)] = new TwiceDamageEffectSystem(),
     };
 }

@@ -1,6 +1,9 @@
 namespace Corvane.FightCore;
 
-/// <summary>The kind component of a lightning chain; the system of its kind reads the description through the entity.</summary>
+/// <summary>The kind component of a lightning chain: the targets already hit, in hit order.</summary>
 public sealed class LightningChainEffectComponent : EffectComponentBase
 {
+    public List<ISkillReceiver?> TargetList { get; } = [];
+
+    public override void OnBeforeRecycle() => TargetList.Clear();
 }

@@ -52,7 +52,11 @@ public class CastSkillStateComponent : CharacterFSMStateComponent
                 skills.Skill = skill;
                 skills.Receiver = cast.Receiver;
                 skills.Direction = cast.Direction;
-                return true;
+                if (!sendEvent)
+                    return true;
+                if (skill.IsRoll)
+                    skills.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Roll, SkillEventParam.Create(character.Id, skill.ID, 0f, 0f));
+                return AnnounceCast(skills, character, skill);
             case AttackEvent { Id: (int)CharacterFsmEventType.ATTACK } attack:
                 if (skills.AttackSkillId < 1 || !InterruptRunning(skills, CharacterFsmEventType.ATTACK))
                     return false;
@@ -61,10 +65,19 @@ public class CastSkillStateComponent : CharacterFSMStateComponent
                     return false;
                 skills.Skill = skill;
                 skills.Receiver = attack.Receiver;
-                return true;
+                if (!sendEvent)
+                    return true;
+                skills.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Attack, SkillEventParam.Create(attack.Receiver?.Id ?? 0, skill.ID, 0f, 0f));
+                return AnnounceCast(skills, character, skill);
             default:
                 return false;
         }
+    }
+
+    private static bool AnnounceCast(SkillComponent skills, CharacterEntity character, SkillEntity skill)
+    {
+        skills.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_CastSkill, SkillEventParam.Create(character.Id, skill.ID, 0f, 0f));
+        return true;
     }
 
     /// <summary>Starts the prepared skill when it may still be cast.</summary>

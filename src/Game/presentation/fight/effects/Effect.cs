@@ -60,7 +60,9 @@ public class Effect : IEffect
 
     public bool IsTickGFX => EffectGFX != null && !EffectGFX.IsDisappear;
 
-    public SkillData? SkillData => Skill?.Data;
+    public SkillData? SkillData => Skill?.Data as SkillData;
+
+    public PassiveSkillData? PassiveSkillData => Skill?.Data as PassiveSkillData;
 
     protected ISkillCaster? Caster { get; private set; }
 

@@ -93,7 +93,8 @@ public sealed class EffectProcessorComponent : Component
             return;
         foreach (var effect in _effects)
         {
-            if (effect.SkillData is { } data && data.ID == skill.ID && effect.Data is { EndWithSkill: true })
+            var ofSkill = effect.SkillData?.ID == skill.ID || effect.PassiveSkillData?.ID == skill.ID;
+            if (ofSkill && effect.Data is { EndWithSkill: true })
                 effect.Stop();
         }
     }

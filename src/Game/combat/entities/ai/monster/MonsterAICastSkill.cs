@@ -1,5 +1,4 @@
 using Corvane.Common.Config;
-using Kernel.ClientEvent;
 using Platform.BehaviourGraphs;
 
 namespace Corvane.FightCore;
@@ -7,8 +6,6 @@ namespace Corvane.FightCore;
 /// <summary>Casts the selected skill at the selected target once the monster may, optionally waiting for the cast to end.</summary>
 public sealed class MonsterAICastSkill : ActionTask
 {
-    private const int TriggerGuideEvent = 4;
-
     public bool WaitSkillEnd = true;
     public int TriggerGuideSkillId;
     public string? GuideParam;
@@ -69,9 +66,9 @@ public sealed class MonsterAICastSkill : ActionTask
         }
         if (TriggerGuideSkillId >= 1 && TriggerGuideSkillId == _skillId)
         {
-            var param = ClientEventManager.GetParam();
+            var param = GuideEventManager.GetParam();
             param.AddString(GuideParam);
-            ClientEventManager.Instance.PushClientEvent(TriggerGuideEvent, param);
+            GuideEventManager.Instance.PushEvent(EGuideEventType.EGET_TriggerGuide, param);
         }
     }
 

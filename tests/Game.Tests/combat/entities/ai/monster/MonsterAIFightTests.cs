@@ -47,4 +47,21 @@ public sealed class MonsterAIFightTests : IDisposable
         Assert.False(monster.CharacterPathComponent!.IsSearchingPath);
         Assert.Equal(new Vector3(1f, 0f, 4f), monster.GetPosition());
     }
+
+    [Fact]
+    public void A_cast_of_the_guide_skill_raises_the_guide_trigger_with_its_text()
+    {
+        var texts = new List<string?>();
+        Corvane.GuideEventManager.Instance.RegisterEvent(Corvane.EGuideEventType.EGET_TriggerGuide, param => texts.Add(param?.GetString(0)));
+        var hero = _fight.Hero(1f, 5f);
+        var monster = _fight.Monster(1f, 4f);
+        var nodes = ChaseAndHit();
+        nodes[^1] = new ActionNode(new MonsterAICastSkill { TriggerGuideSkillId = 120, GuideParam = "boss" });
+
+        _fight.Run(monster, nodes);
+        for (var i = 0; i < 40 && !_fight.Damaged.Contains(hero.Id); i++)
+            _fight.Step();
+
+        Assert.Equal("boss", Assert.Single(texts));
+    }
 }

@@ -1,0 +1,4 @@
+namespace UndoMethods;
+
+/// <summary>Tells whether a history holds records after it changed.</summary>
+public delegate void OnStackStatusChanged(bool hasItems);

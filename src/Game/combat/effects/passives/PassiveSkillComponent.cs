@@ -1,0 +1,99 @@
+using Corvane.Common.Config;
+using Kernel.Engine;
+using Kernel.Runtime;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// The aura of a passive skill with a radius: every 0.1 s, while the aura lasts, the matching living characters within
+/// the radius of the carrier get its halo (with the enter effects) and those that left lose it (with the leave
+/// effects). Once the aura's lifetime is used up every halo is taken back and none is placed again.
+/// </summary>
+public sealed class PassiveSkillComponent : Component
+{
+    private const float PassInterval = 0.1f;
+
+    private readonly List<ISkillReceiver> _addList = [];
+    private readonly List<ISkillReceiver> _removeList = [];
+    private readonly List<Entity> _halos = [];
+    private readonly PassiveSkillEntity _passiveSkillEntity;
+    private readonly ISkillCaster? _skillCaster;
+
+    public PassiveSkillComponent(PassiveSkillEntity entity, ISkillCaster? caster)
+        : base(entity)
+    {
+        _passiveSkillEntity = entity;
+        _skillCaster = caster;
+        HaloCounter = new Counter(entity.PassiveData.HaloEffectTime);
+        HaloTickCd.Exceed();
+    }
+
+    /// <summary>The characters that hold this passive's halo now.</summary>
+    public List<Entity> Halos => _halos;
+
+    /// <summary>Aura lifetime against the passive's halo time (negative: unbounded).</summary>
+    public Counter HaloCounter { get; }
+
+    public Counter HaloTickCd { get; } = new(PassInterval);
+
+    /// <summary>Aura passes are suspended while the passive is disabled.</summary>
+    public bool IsStopped { get; set; }
+
+    public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
+    {
+        if (Game.Instance.IsInBattle() && _passiveSkillEntity.PassiveData.Radius > 0f && _skillCaster is { IsActive: true })
+            TickHalo(_passiveSkillEntity, scaledDeltaTime);
+    }
+
+    public void TickHalo(PassiveSkillEntity entity, float deltaTime)
+    {
+        if (IsStopped || _skillCaster is null)
+            return;
+        HaloCounter.Increase(deltaTime);
+        if (!HaloTickCd.Increase(deltaTime))
+            return;
+        HaloTickCd.Reset();
+        _addList.Clear();
+        _removeList.Clear();
+        var data = entity.PassiveData;
+        if (HaloCounter.IsNotExceed())
+            Collect(data);
+        for (var i = 0; i < _halos.Count; i++)
+        {
+            if (_halos[i] is ISkillReceiver held && !_addList.Contains(held))
+                _removeList.Add(held);
+        }
+        for (var i = 0; i < _removeList.Count; i++)
+        {
+            var left = (Entity)_removeList[i];
+            _halos.Remove(left);
+            // A character that has left the fight took its halos with it and gets no leave effects.
+            if (left.IsAlive())
+                entity.Leave(_removeList[i]);
+        }
+        for (var i = 0; i < _addList.Count; i++)
+        {
+            if (_halos.Contains((Entity)_addList[i]))
+                continue;
+            _halos.Add((Entity)_addList[i]);
+            entity.Enter(_addList[i]);
+        }
+        _addList.Clear();
+        _removeList.Clear();
+    }
+
+    public override void Reset()
+    {
+        HaloTickCd.Exceed();
+        _addList.Clear();
+        _removeList.Clear();
+    }
+
+    private void Collect(PassiveSkillData data)
+    {
+        var center = _skillCaster!.GetPosition();
+        SkillReceiverCollector.Collect(center, center, _skillCaster, data.HaloTargetType, EEffectAreaType.EEAT_Circle, data.Radius, 0f, _addList, false);
+        if (CampUtil.IsTargetType(data.HaloTargetType, EFlagTargetType.ETT_Self) && _skillCaster is ISkillReceiver self && !_addList.Contains(self))
+            _addList.Add(self);
+    }
+}
