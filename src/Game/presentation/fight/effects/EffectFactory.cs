@@ -26,6 +26,7 @@ public static class EffectFactory
         Add<Effect>(EEffectType.EET_TestEffect);
         Add<Effect>(EEffectType.EET_ReduceSkillCD);
         Add<Effect>(EEffectType.EET_ChangeHP);
+        Add<LightningChainEffect>(EEffectType.EET_LightningChain);
         Add<TransformEffect>(EEffectType.EET_Transform);
         Add<Effect>(EEffectType.EET_TwiceDamage);
     }
