@@ -14,8 +14,8 @@ using ScriptHost;
 
 /// <summary>
 /// The game as the executable starts it, headless: the built-in launch scene beside the executable, the demo content
-/// built into the local bundle root, the local game server over its store in the data folder, and a player who
-/// presses the panels' buttons with the mouse.
+/// built into the local bundle root, the game's component and AI task types known as the executable makes them known,
+/// the local game server over its store in the data folder, and a player who presses the panels' buttons with the mouse.
 /// </summary>
 public sealed class MainRoad : IDisposable
 {
@@ -37,6 +37,7 @@ public sealed class MainRoad : IDisposable
         CopyBuiltIn();
         DemoContent.BuildIntoLocalRootOrFail();
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        Corvane.FightCore.AIGraphTaskTypes.Register();
         Assert.NotNull(SceneLoader.Load("launch", SceneLoadMode.Single));
     }
 

@@ -17,8 +17,12 @@ public sealed class FightManager : Manager<FightManager>
 
     public bool IsPaused => paused;
 
-    /// <summary>Makes the pools of the presentation effects.</summary>
-    protected override void OnInit() => EffectFactory.Init();
+    /// <summary>Actor references name their entity type from the start of the game; the presentation effects get their pools.</summary>
+    protected override void OnInit()
+    {
+        Kernel.AI.AIRefUtil.InitFunc();
+        EffectFactory.Init();
+    }
 
     public void AddObjectId(SceneObject? go, int entityid)
     {

@@ -28,6 +28,7 @@ public static partial class ScriptTypes
         Corvane.LocalPlayerManagerScriptType.Register(binder);
         Corvane.SystemSettingManagerScriptType.Register(binder);
         Corvane.GuideScriptTypes.Register(binder);
+        UISkillPanelControllerScriptType.Register(binder);
         ShellScriptTypes.Register(binder);
     }
 
