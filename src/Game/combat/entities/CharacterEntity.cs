@@ -52,6 +52,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         HaloProcessorComponent = new HaloProcessorComponent(this);
         BuffGFXProcessorComponent = new BuffGFXProcessorComponent(this);
         CharacterFSMMirrorController = new CharacterFSMMirrorController(this);
+        SubCasterContainerComponent = new SubCasterContainerComponent(this);
+        EffectProcessorComponent = new EffectProcessorComponent(this);
     }
 
     public CharacterEntity()
@@ -104,6 +106,12 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>The sub-casters the character has cast and that have not disappeared yet.</summary>
     public SubCasterEntityContainerComponent? SubCasterEntityContainerComponent { get; protected set; }
+
+    /// <summary>The views of the character's sub-casters.</summary>
+    public SubCasterContainerComponent? SubCasterContainerComponent { get; protected set; }
+
+    /// <summary>The presentation effects running on the character.</summary>
+    public EffectProcessorComponent? EffectProcessorComponent { get; protected set; }
 
     /// <summary>The host of the character's behaviour graph.</summary>
     public BehaviourGraphComponent? BehaviourGraphComponent { get; protected set; }
@@ -637,6 +645,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent?.OnSkillFinished(skill, isInterrupted);
         SubCasterEntityContainerComponent?.OnSkillFinished(skill);
         EffectContainerComponent?.OnSkillFinished(skill);
+        EffectProcessorComponent?.OnSkillFinished(skill);
     }
 
     /// <summary>Files a sub-caster the character has cast.</summary>
@@ -979,6 +988,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterStatusComponent?.OnNormalTick(d, deltaTime);
         CharacterFSMMirrorController?.OnNormalTick(d, deltaTime);
         CharacterPresentComponent?.OnNormalTick(d, deltaTime);
+        SubCasterContainerComponent?.OnNormalTick(d, deltaTime);
+        EffectProcessorComponent?.OnNormalTick(d, deltaTime);
         BuffGFXProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
@@ -1005,6 +1016,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
         CharacterPresentComponent?.OnAttachEntity();
+        SubCasterContainerComponent?.OnAttachEntity();
+        EffectProcessorComponent?.OnAttachEntity();
         BehaviourGraphComponent?.OnAttachEntity();
         CharacterPathComponent?.OnAttachEntity();
         CharacterFSMMirrorComponent?.OnAttachEntity();
@@ -1037,6 +1050,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
         CharacterPresentComponent?.Reset();
+        SubCasterContainerComponent?.Reset();
+        EffectProcessorComponent?.Reset();
         BehaviourGraphComponent?.Reset();
         CharacterPathComponent?.Reset();
         CharacterFSMMirrorComponent?.Reset();
@@ -1067,6 +1082,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         PausableComponent?.OnDetachEntity();
         SubCasterEntityContainerComponent?.OnDetachEntity();
         CharacterPresentComponent?.OnDetachEntity();
+        SubCasterContainerComponent?.OnDetachEntity();
+        EffectProcessorComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
         BehaviourGraphComponent?.OnDetachEntity();

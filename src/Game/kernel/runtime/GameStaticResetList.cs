@@ -63,6 +63,8 @@ public static class GameStaticResetList
 
         // The fight's render objects: their pools and the shared parking root; the audio and vibration services.
         new(typeof(Corvane.Fight.GFX), Corvane.Fight.GFX.ResetStatics),
+        new(typeof(Corvane.Fight.EffectFactory), Corvane.Fight.EffectFactory.ResetStatics),
+        new(typeof(Corvane.FlyAnchorRegistry), Corvane.FlyAnchorRegistry.ResetStatics),
         new(typeof(Corvane.Fight.WeaponModel), () => Corvane.Fight.WeaponModel.ForgeCantCache = false),
         new(typeof(Corvane.Fight.AnimationController), Corvane.Fight.AnimationController.ResetStatics),
         new(typeof(Corvane.MaterialManager), Corvane.MaterialManager.ResetStatics),
