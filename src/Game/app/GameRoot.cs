@@ -69,11 +69,12 @@ public sealed class GameRoot : ScriptComponent, IApp
     }
 
     /// <summary>
-    /// Adds the debug-console pages, gives the flow its fight and presentation services (unless some are set already),
+    /// Registers the module creators, adds the debug-console pages, gives the flow its fight and presentation services (unless some are set already),
     /// starts the daily time record and starts the game flow in its entry state.
     /// </summary>
     public void StartGame()
     {
+        ModuleManager.Instance.RegisterModule(typeof(Kernel.CameraRig.CameraRigModule), () => new Kernel.CameraRig.CameraRigModule());
         ConsoleInit.InitConsolePages();
         FlowServices.Battle ??= new FightBattleWorld();
         FlowServices.Presentation ??= new FlowPresentation();

@@ -47,7 +47,7 @@ public static class GameStaticResetList
         new(typeof(Kernel.Singleton<Corvane.FightCore.StageMissionFactory>), Kernel.Singleton<Corvane.FightCore.StageMissionFactory>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.LogicSceneManager>), Kernel.Singleton<Corvane.FightCore.LogicSceneManager>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.FightManager>), Kernel.Singleton<Corvane.FightCore.FightManager>.ResetInstance),
-        new(typeof(Kernel.Singleton<Corvane.FightCore.CameraRigManager>), Kernel.Singleton<Corvane.FightCore.CameraRigManager>.ResetInstance),
+        new(typeof(Kernel.Singleton<Kernel.CameraRig.CameraRigManager>), Kernel.Singleton<Kernel.CameraRig.CameraRigManager>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.SubCasterCorpseBag>), Kernel.Singleton<Corvane.FightCore.SubCasterCorpseBag>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.ElementManager>), Kernel.Singleton<Corvane.FightCore.ElementManager>.ResetInstance),
         new(typeof(Kernel.Singleton<Corvane.FightCore.RuneManager>), Kernel.Singleton<Corvane.FightCore.RuneManager>.ResetInstance),
