@@ -28,6 +28,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         ActionComponent = new ActionComponent(this);
         AttributeComponent = new AttributeComponent(this);
         CharacterTransformComponent = new CharacterTransformComponent(this);
+        HudComponent = new HudComponent(this);
+        HpBarComponent = new HpBarComponent(this);
         CharacterStatusComponent = new CharacterStatusComponent(this);
         TargetComponent = new TargetComponent(this, campId);
         TimeScaleComponent = new TimeScaleComponent(this);
@@ -71,6 +73,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public CharacterTransformComponent? CharacterTransformComponent { get; protected set; }
 
     public AttributeComponent? AttributeComponent { get; protected set; }
+
+    /// <summary>The floating numbers over the character.</summary>
+    public HudComponent? HudComponent { get; protected set; }
+
+    public HpBarComponent? HpBarComponent { get; protected set; }
 
     public TimeScaleComponent? TimeScaleComponent { get; protected set; }
 
@@ -618,6 +625,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         if (NotHealable || info.Heal <= 0)
             return;
         info.EffectiveHeal = ChangeHpValue(info.Heal);
+        if (info.EffectiveHeal > 0)
+            HudComponent?.ShowText((int)EAnimType.EAT_Heal, (int)info.EffectiveHeal);
         info.EventID = GameEventID.EGE_Heal;
         PushWithRecord(GameEventID.EGE_Heal, info);
     }
@@ -628,6 +637,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         if (caster is null || vampirismInfo is null || vampirismInfo.VampirismValue <= 0f)
             return;
         PushWithRecord(GameEventID.EGE_Vampirism, vampirismInfo);
+        caster.HudComponent?.ShowText((int)EAnimType.EAT_Heal, (int)vampirismInfo.VampirismValue);
     }
 
     /// <summary>Changes the hit points; the change actually made.</summary>
@@ -723,9 +733,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterStatusComponent?.OnNormalTick(d, deltaTime);
     }
 
+    /// <summary>The heads-up items follow the frame's fight logic, with the unscaled delta.</summary>
     public virtual void LateTick(float deltaTime)
     {
+        HudComponent?.OnLateTick(deltaTime);
+        HpBarComponent?.OnLateTick(deltaTime);
     }
+
+    /// <summary>Shows the behead mark.</summary>
+    public void Behead() => HudComponent?.ShowText((int)EAnimType.EAT_MonsterDead, 1);
 
     public override string ToString() => string.Format("{0} [{1}]", Name, Id);
 
@@ -734,6 +750,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         base.OnEntityAlive();
         CharacterTransformComponent?.OnAttachEntity();
         AttributeComponent?.OnAttachEntity();
+        HudComponent?.OnAttachEntity();
+        HpBarComponent?.OnAttachEntity();
         TimeScaleComponent?.OnAttachEntity();
         ActionComponent?.OnAttachEntity();
         CharacterStatusComponent?.OnAttachEntity();
@@ -782,6 +800,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
         CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
+        HudComponent?.OnDetachEntity();
+        HpBarComponent?.OnDetachEntity();
         TimeScaleComponent?.OnDetachEntity();
         ActionComponent?.OnDetachEntity();
         CharacterStatusComponent?.OnDetachEntity();

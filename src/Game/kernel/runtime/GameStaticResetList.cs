@@ -96,6 +96,8 @@ public static class GameStaticResetList
         new(typeof(UIAtlasController), UIAtlasController.ResetStatics),
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
         new(typeof(GameRoot), GameRoot.ResetStatics),
+        new(typeof(CanvasManager), CanvasManager.ResetStatics),
+        new(typeof(HUDTextManager), HUDTextManager.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(PluginTool), PluginTool.ResetStatics),
         new(typeof(DeviceInfo), DeviceInfo.ResetStatics),

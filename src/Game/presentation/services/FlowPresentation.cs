@@ -5,8 +5,8 @@ namespace Corvane.Presentation;
 
 /// <summary>
 /// What the game flow switches in the presentation. The shader variants are loaded and warmed up; the post effects,
-/// bundle pre-caching, floating-text layer, tutorial guide, music, material library and virtual joystick are not part of
-/// this build, so their switches change nothing yet.
+/// bundle pre-caching, tutorial guide, music, material library and virtual joystick are not part of this build, so
+/// their switches change nothing yet.
 /// </summary>
 public sealed class FlowPresentation : IFlowPresentation
 {
@@ -20,9 +20,8 @@ public sealed class FlowPresentation : IFlowPresentation
 
     public void LoadShaderVariantCollection() => AssetManager.GetInstance()?.LoadShaderVariantCollection();
 
-    public void CreateHomeLayers()
-    {
-    }
+    /// <summary>Loads the floating-text layer when it does not exist yet; the tutorial guide is not part of this build.</summary>
+    public void CreateHomeLayers() => HUDTextManager.CreateInstance();
 
     public void PlayBgMusic(string name)
     {
