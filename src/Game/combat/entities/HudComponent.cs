@@ -23,7 +23,7 @@ public sealed class HudComponent : Component
     /// <summary>While set, no new text is shown; running ones play on.</summary>
     public bool IgnoreHud { get; set; }
 
-    public int TextCount => mTexts.Count;
+    public IReadOnlyList<HUDText> Texts => mTexts;
 
     public override void OnAttachEntity() => ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_Resist, OnResist);
 
