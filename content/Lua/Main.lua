@@ -20,5 +20,8 @@ function Main()
     require("ui.UIStageResultPanel")
     require("ui.UITipsCtrl")
     require("ui.UITipsPanel")
+    require("ui.UIHomePanel")
+    require("ui.UIComboPanel")
+    require("ui.UIClearEnemyPanel")
     require("common.UtilHelper")
 end

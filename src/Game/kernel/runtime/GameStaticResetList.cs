@@ -97,6 +97,7 @@ public static class GameStaticResetList
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
         new(typeof(GameRoot), GameRoot.ResetStatics),
         new(typeof(CanvasManager), CanvasManager.ResetStatics),
+        new(typeof(UIComboController), UIComboController.ResetStatics),
         new(typeof(HUDTextManager), HUDTextManager.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(PluginTool), PluginTool.ResetStatics),

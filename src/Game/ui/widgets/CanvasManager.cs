@@ -48,5 +48,8 @@ public class CanvasManager : ScriptComponent
         return camera != null ? camera.ViewportToWorldPoint(viewport) : new Vector3(viewport.X * ScreenInfo.Width, viewport.Y * ScreenInfo.Height, viewport.Z);
     }
 
+    /// <summary>A point of the fight seen through <paramref name="fightCamera"/>, as a world point of the interface.</summary>
+    public Vector3 WorldToInterfacePoint(Camera fightCamera, Vector3 world) => ViewportToWorldPoint(fightCamera.WorldToViewportPoint(world));
+
     internal static void ResetStatics() => instance = null;
 }

@@ -117,7 +117,7 @@ public sealed class HUDTextManager : ScriptComponent
         var canvases = CanvasManager.Instance;
         if (camera == null || canvases == null)
             return PoolPosition;
-        var point = canvases.ViewportToWorldPoint(camera.WorldToViewportPoint(worldPoint));
+        var point = canvases.WorldToInterfacePoint(camera, worldPoint);
         return new Vector3(point.X, point.Y, Transform.Position.Z);
     }
 
