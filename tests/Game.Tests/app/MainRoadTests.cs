@@ -46,9 +46,9 @@ public sealed class MainRoadTests : IDisposable
             Assert.Equal(1, leader.HeroInfo?.gid);
             Assert.Same(HostPlayer.CurrentHostPlayerEntity, leader.Player);
 
-            // The fight cannot win by itself yet: no character gets its view, so the hero's model-loaded step, which
-            // loads and starts its behaviour graph, never runs and auto-battle has no AI to drive; and the demo map
-            // has no stages with monster birth points. The coins come as a pick-up would bring them, and the win as
+            // The fight cannot win by itself yet: the hero's model loads and reports itself, but the demo hero row
+            // names no behaviour graph, so auto-battle has no AI to drive; and the demo map has no stages with
+            // monster birth points. The coins come as a pick-up would bring them, and the win as
             // the chapter's victory achievement raises it.
             LSceneManager.PlayerStageData.AddPlayerStageCoin(StageCoins, 0f);
             Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);

@@ -9,9 +9,8 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// The flow's view of the fight: the logic scene and its stage, the host player, the local player manager's data and
-/// the per-battle stage record. Parts of the fight this build does not have yet answer as an empty fight would: no
-/// hero has a model to load (its load is reported at once), a chapter has no map resources to wait for,
-/// and there is no offer selection panel. Main thread only.
+/// the per-battle stage record. Parts of the fight this build does not have yet answer as an empty fight would: a
+/// chapter has no map resources to wait for, and there is no offer selection panel. Main thread only.
 /// </summary>
 public sealed class FightBattleWorld : IBattleWorld
 {
@@ -51,20 +50,13 @@ public sealed class FightBattleWorld : IBattleWorld
 
     public void OnSceneInit() => LogicSceneManager.Instance.OnSceneInit();
 
-    /// <summary>
-    /// Creates the host player and its hero through a fresh standard creator. Heroes have no model to load in this
-    /// build, so the leader's model is reported loaded at once, with the leader's id.
-    /// </summary>
+    /// <summary>Creates the host player and its hero through a fresh standard creator; the hero reports its model's load itself.</summary>
     public void CreateInitPlayers()
     {
-        if (LSceneManager.EntityCtrl is { } entities)
-        {
-            entities.FreshClientPlayerCreator();
-            entities.GetCurrentClientPlayerCreator()?.CreateInitPlayers();
-        }
-        var param = ClientEventManager.GetParam();
-        param.AddInt(LeaderEntityId);
-        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_LoadHeroDone, param);
+        if (LSceneManager.EntityCtrl is not { } entities)
+            return;
+        entities.FreshClientPlayerCreator();
+        entities.GetCurrentClientPlayerCreator()?.CreateInitPlayers();
     }
 
     public void SetLeaderShadowToGround() => HostPlayer.GetLeader()?.CharacterTransformComponent?.SetShadowHeight(0f);
@@ -99,13 +91,7 @@ public sealed class FightBattleWorld : IBattleWorld
             chapter.IsFinished = true;
     }
 
-    public void CharacterAI(bool on)
-    {
-        if (on)
-            LogicSceneManager.Instance.PlayAI();
-        else
-            LogicSceneManager.Instance.PauseAI();
-    }
+    public void CharacterAI(bool on) => LogicSceneManager.Instance.CharacterAI(on);
 
     public void StopLeaderNavigation() => HostPlayer.GetLeader()?.StopMove();
 
@@ -116,7 +102,7 @@ public sealed class FightBattleWorld : IBattleWorld
 
     public void ClearCurrentChapter() => LSceneManager.Stage?.SetCurrentChapter(null, true, null);
 
-    public void ResetHostPlayer() => HostPlayer.SetLeader(null);
+    public void ResetHostPlayer() => HostPlayer.Reset();
 
     public void DestroyCurrentLogicScene() => LogicSceneManager.Instance.DestoryCurrentLogicScene();
 

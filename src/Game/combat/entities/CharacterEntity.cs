@@ -5,6 +5,7 @@ using Kernel.ClientEvent;
 using Kernel.Engine;
 using Kernel.Lang.Collection;
 using Kernel.Util;
+using Platform.BehaviourGraphs;
 using ScriptHost;
 
 namespace Corvane.FightCore;
@@ -19,6 +20,10 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
     private const string ReceiverNotSelf = "DamageInfo的Receiver不是自己";
+    private const string NoModelRow = "ChangePresent ModelId : {0} info is null";
+
+    // Whether the behaviour graph ran when the skin was last swapped; the new model's load starts it again.
+    private bool _enableAI;
 
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
@@ -44,6 +49,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillSlotComponent = new SkillSlotComponent(this);
         BehaviourGraphComponent = new BehaviourGraphComponent(this);
         CharacterPathComponent = new CharacterPathComponent(this);
+        CharacterFSMMirrorController = new CharacterFSMMirrorController(this);
     }
 
     public CharacterEntity()
@@ -116,6 +122,35 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>The presentation, while the character has one.</summary>
     public ICharacterPresent? Present { get; set; }
+
+    /// <summary>The model row's measures; the kinds create it with their presentation.</summary>
+    public CharacterSkinComponent? CharacterSkinComponent { get; protected set; }
+
+    /// <summary>The view of the character: its model, collider and looks.</summary>
+    public CharacterPresentComponent? CharacterPresentComponent { get; protected set; }
+
+    /// <summary>Swaps the presentation mirror of the state machine as the core state changes.</summary>
+    public CharacterFSMMirrorController? CharacterFSMMirrorController { get; protected set; }
+
+    /// <summary>The presentation mirror of the current core state, when that state has one.</summary>
+    public CharacterFSMMirrorComponent? CharacterFSMMirrorComponent { get; set; }
+
+    /// <summary>Set once the first model has arrived.</summary>
+    public bool ModelLoaded { get; private set; }
+
+    /// <summary>Whether the model exists and can render.</summary>
+    public bool IsCanRender() => CharacterPresentComponent?.Model is { IsCanRender: true };
+
+    /// <summary>The transform's visibility; none without a transform.</summary>
+    public bool Visible
+    {
+        get => CharacterTransformComponent?.Visible ?? false;
+        set
+        {
+            if (CharacterTransformComponent is { } transform)
+                transform.Visible = value;
+        }
+    }
 
     /// <summary>The hero's private row copies changed by its skill enhancements; none for other kinds.</summary>
     public SkillInfoComponent? SkillInfoComponent { get; protected set; }
@@ -559,6 +594,70 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public virtual bool CanReceiveSkill() => IsAlive;
 
+    public float GetTimeScaleRate() => TimeScaleComponent?.TimeScaleRate ?? 1f;
+
+    /// <summary>Holds the visibility at <paramref name="value"/> until the release, which shows <paramref name="afterLockVisible"/>.</summary>
+    public void LockVisible(bool value, bool afterLockVisible)
+    {
+        CharacterTransformComponent?.LockVisible(value, afterLockVisible);
+        if (CharacterPresentComponent is { } present && CharacterTransformComponent is { } transform)
+            present.Visible = transform.Visible;
+    }
+
+    public void ReleaseLockVisible()
+    {
+        CharacterTransformComponent?.ReleaseLockVisible();
+        if (CharacterPresentComponent is { } present && CharacterTransformComponent is { } transform)
+            present.Visible = transform.Visible;
+    }
+
+    public void SetRendererEnable(string boneName, bool isShow) => CharacterPresentComponent?.Model?.SetRendererEnable(boneName, isShow);
+
+    /// <summary>The model has arrived: the character takes its place or waits for its birth, and the model its skin's scale.</summary>
+    public virtual void OnModelLoaded(CharacterPresent characterPresent)
+    {
+        ModelLoaded = true;
+        EntityActive();
+        if (CharacterSkinComponent?.Skin is { } skin)
+            characterPresent.SetScale(skin.GetScale());
+    }
+
+    /// <summary>
+    /// Places a loaded model: an inactive character is parked at the disabled position; an active one takes its pose and
+    /// goes to its birth once the battle has started, or before it on a map whose heroes are born by their state;
+    /// otherwise it waits invisible.
+    /// </summary>
+    public void EntityActive()
+    {
+        if (!ModelLoaded)
+            return;
+        var transform = CharacterTransformComponent;
+        var present = CharacterPresentComponent?.CharacterPresent;
+        if (!Active)
+        {
+            transform?.SetDisablePos();
+            if (transform is not null)
+                present?.SetPosition(transform.Position, transform.GetGroundHeight());
+            return;
+        }
+        if (transform is not null && present is not null)
+        {
+            present.SetPosition(transform.Position, transform.GetGroundHeight());
+            present.SetRotation(transform.Rotation, Platform.SceneGraph.Space.World);
+        }
+        if (LSceneManager.SelfData is { IsBattleStart: true })
+        {
+            ResetToBirth();
+            return;
+        }
+        if (this is HeroEntity && LSceneManager.Stage?.CurrentMapInfo is not { birthType: 0 })
+        {
+            ResetToBirth();
+            return;
+        }
+        Visible = false;
+    }
+
     public void SetTimeScale(float timeScale)
     {
         if (TimeScaleComponent is not null)
@@ -578,8 +677,64 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
     }
 
+    /// <summary>Creates the character's own skin and presentation; the kinds override it, each with its own model.</summary>
     public virtual void InitSkin()
     {
+    }
+
+    /// <summary>
+    /// Shows the character with another model while it is transformed: the skin and presentation are replaced by ones of
+    /// that model row, placed at the character. Nothing when the skin shows that model already; a missing row is logged
+    /// and the old skin stays.
+    /// </summary>
+    public void ChangePresent(int modelId)
+    {
+        if (CharacterSkinComponent is { } current && current.ModelId == modelId)
+            return;
+        _enableAI = BehaviourGraphComponent?.GraphRunner is { IsRunning: true };
+        if (DataInfoLoadManager.Instance.GetModelInfo(modelId) is null)
+        {
+            Debug.LogError(string.Format(NoModelRow, modelId));
+            return;
+        }
+        DropSkinAndPresent();
+        CreateSkinAndPresent(new CharacterSkinComponent(this, modelId));
+        AttachSkinAndPresent();
+    }
+
+    /// <summary>Brings the character's own skin and presentation back after <see cref="ChangePresent"/>; nothing when they show already.</summary>
+    public void RestorePresent()
+    {
+        if (CharacterSkinComponent is { } current && current.ModelId == ModelId)
+            return;
+        _enableAI = BehaviourGraphComponent?.GraphRunner is { IsRunning: true };
+        DropSkinAndPresent();
+        InitSkin();
+        AttachSkinAndPresent();
+    }
+
+    /// <summary>Loads the row's behaviour graph onto the model; it starts at once only when the AI ran before a skin swap.</summary>
+    protected void LoadBehaviourGraph(string? aiResLoc)
+    {
+        if (BehaviourGraphComponent is not { } graph)
+            return;
+        graph.LoadGraphAsset(aiResLoc, _enableAI ? EnableAction.StartOnEnable : EnableAction.DoNothing, 0);
+        if (_enableAI)
+            graph.StartBehaviour();
+    }
+
+    /// <summary>Gives the character a skin of the model row and a presentation over it, sized by the skin's collider measures.</summary>
+    protected CharacterPresentComponent CreateSkinAndPresent(CharacterSkinComponent skinComponent)
+    {
+        CharacterSkinComponent = skinComponent;
+        var skin = skinComponent.Skin;
+        CharacterPresentComponent = new CharacterPresentComponent(this, skin, false)
+        {
+            ColliderHightValue = skin?.GetHeight() ?? 0f,
+            ColliderRadiusValue = skin?.GetRadius() ?? 0f,
+            ColliderCenterY = skin?.GetCenterY() ?? 0f,
+        };
+        return CharacterPresentComponent;
     }
 
     /// <summary>
@@ -731,6 +886,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     {
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
         CharacterStatusComponent?.OnNormalTick(d, deltaTime);
+        CharacterFSMMirrorController?.OnNormalTick(d, deltaTime);
+        CharacterPresentComponent?.OnNormalTick(d, deltaTime);
     }
 
     /// <summary>The heads-up items follow the frame's fight logic, with the unscaled delta.</summary>
@@ -758,12 +915,16 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TargetComponent?.OnAttachEntity();
         EffectContainerComponent?.OnAttachEntity();
         DamageComponent?.OnAttachEntity();
+        CharacterSkinComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
         SubCasterEntityContainerComponent?.OnAttachEntity();
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
+        CharacterPresentComponent?.OnAttachEntity();
         BehaviourGraphComponent?.OnAttachEntity();
         CharacterPathComponent?.OnAttachEntity();
+        CharacterFSMMirrorComponent?.OnAttachEntity();
+        CharacterFSMMirrorController?.OnAttachEntity();
         SkillInfoComponent?.OnAttachEntity();
         SkillComponent?.OnAttachEntity();
         SkillProcessorComponent?.OnAttachEntity();
@@ -783,12 +944,16 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TargetComponent?.Reset();
         EffectContainerComponent?.Reset();
         DamageComponent?.Reset();
+        CharacterSkinComponent?.Reset();
         PausableComponent?.Reset();
         SubCasterEntityContainerComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
+        CharacterPresentComponent?.Reset();
         BehaviourGraphComponent?.Reset();
         CharacterPathComponent?.Reset();
+        CharacterFSMMirrorComponent?.Reset();
+        CharacterFSMMirrorController?.Reset();
         SkillInfoComponent?.Reset();
         SkillComponent?.Reset();
         SkillProcessorComponent?.Reset();
@@ -808,8 +973,10 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TargetComponent?.OnDetachEntity();
         EffectContainerComponent?.OnDetachEntity();
         DamageComponent?.OnDetachEntity();
+        CharacterSkinComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();
         SubCasterEntityContainerComponent?.OnDetachEntity();
+        CharacterPresentComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
         BehaviourGraphComponent?.OnDetachEntity();
@@ -818,8 +985,33 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent?.OnDetachEntity();
         SkillProcessorComponent?.OnDetachEntity();
         SkillSlotComponent?.OnDetachEntity();
+        CharacterFSMMirrorComponent?.OnDetachEntity();
+        CharacterFSMMirrorComponent = null;
+        CharacterFSMMirrorController?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
+    }
+
+    private void DropSkinAndPresent()
+    {
+        CharacterPresentComponent?.OnDetachEntity();
+        CharacterPresentComponent = null;
+        CharacterSkinComponent?.OnDetachEntity();
+        CharacterSkinComponent = null;
+    }
+
+    /// <summary>Attaches a new skin and presentation and puts the coming model where the character stands.</summary>
+    private void AttachSkinAndPresent()
+    {
+        CharacterSkinComponent?.OnAttachEntity();
+        if (CharacterPresentComponent is not { } present)
+            return;
+        present.OnAttachEntity();
+        if (CharacterTransformComponent is { } transform)
+        {
+            present.CharacterPresent.SetPosition(transform.Position, transform.GetGroundHeight());
+            present.CharacterPresent.SetRotation(transform.Rotation, Platform.SceneGraph.Space.World);
+        }
     }
 
     /// <summary>From low up to high - 1; low when high is not above it.</summary>

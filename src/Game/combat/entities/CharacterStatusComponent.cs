@@ -231,6 +231,18 @@ public class CharacterStatusComponent : Component
 
     public bool IsStateFreezed => _isFreezed || _isPetrified;
 
+    /// <summary>Shows the frozen, petrified and hit-stop holds on the presentation, and the death once it has come.</summary>
+    public override void OnNormalTick(float deltaTime, float realDeltaTime)
+    {
+        if (Character?.CharacterPresentComponent is not { } present)
+            return;
+        present.DoFreeze(_isFreezed);
+        present.DoPetrifact(_isPetrified);
+        present.CutFrame(_cutFrameTimes > 0);
+        if (IsKilled)
+            present.BeKilled();
+    }
+
     public bool IsInHitState => Character is { CurrentStateType: ECharacterFsmStateType.ECFST_Hit };
 
     public bool isTimeSpaceEnchantment() => _timeSpaceEnchantmentCount > 0;

@@ -11,8 +11,11 @@ public class HelperEntity : CharacterEntity
     private const string HelperName = "SkillHelper";
 
     public HelperEntity(int templateId, HeroEntity? owner, ECampId campId)
-        : base(templateId, EEntityTypeId.EETI_Helper, campId, true) =>
+        : base(templateId, EEntityTypeId.EETI_Helper, campId, true)
+    {
         HelperComponent = new HelperComponent(this) { Owner = owner };
+        InitSkin();
+    }
 
     public HelperComponent HelperComponent { get; }
 
@@ -23,6 +26,9 @@ public class HelperEntity : CharacterEntity
     }
 
     public override string Name => HelperName;
+
+    /// <summary>A skin without rows, so a presentation without a model.</summary>
+    public override void InitSkin() => CreateSkinAndPresent(new CharacterSkinComponent(this));
 
     public override CharacterType CharacterType => CharacterType.HELPER;
 

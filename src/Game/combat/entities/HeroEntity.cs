@@ -26,6 +26,8 @@ public class HeroEntity : CharacterEntity
         : base(templateId, EEntityTypeId.EETI_Hero, campId, true)
     {
         AIRefComponent = new AIRefComponent(this, (int)EEntityTypeId.EETI_Hero, 0);
+        RunSpeedGfxComponent = new RunSpeedGfxComponent(this);
+        InitSkin();
         BehaviorTreeComponent = new BehaviorTreeComponent(this);
         SkillInfoComponent = new SkillInfoComponent(this);
         _onLevelChanged = OnPlayerLevelChanged;
@@ -43,6 +45,9 @@ public class HeroEntity : CharacterEntity
     }
 
     public AIRefComponent AIRefComponent { get; }
+
+    /// <summary>The speed cue on the hero's model while it runs fast.</summary>
+    public RunSpeedGfxComponent RunSpeedGfxComponent { get; }
 
     /// <summary>The hero row, read once from the boot-time hero table.</summary>
     public PBHeroInfo? HeroInfo
@@ -95,6 +100,26 @@ public class HeroEntity : CharacterEntity
 
     public override AIRef GetAIRef() => AIRefComponent.GetAIRef();
 
+    /// <summary>The skin of the row's model and a presentation over it, with the skin's collider measures.</summary>
+    public override void InitSkin() => CreateSkinAndPresent(new CharacterSkinComponent(this, ModelId));
+
+    /// <summary>
+    /// Takes the row's animation set when the model is the hero's own, loads the row's behaviour graph (started at once
+    /// only when the AI ran before a skin swap) and announces that the hero's model has loaded.
+    /// </summary>
+    public override void OnModelLoaded(CharacterPresent characterPresent)
+    {
+        base.OnModelLoaded(characterPresent);
+        var row = HeroInfo;
+        var ownModel = row is not null && (row.modelId == CharacterSkinComponent?.ModelId || CharacterSkinComponent?.Skin?.ModelResType == EResourceType.ERT_Hero);
+        if (ownModel && row!.animationAsset is { Length: > 0 } assetName
+            && Corvane.AssetManagement.AssetManageAdpater.GetInstance()?.LoadAnimationClipAssetSync(assetName) is { } clips)
+            characterPresent.Model?.ChangeAnimationClip(clips);
+        LoadBehaviourGraph(row?.aiResLoc);
+        RunSpeedGfxComponent.TryGetBipTrans();
+        PushIdEvent(GameEventID.EGE_LoadHeroDone);
+    }
+
     /// <summary>Creates the squad leader's helper and files it with the scene and the squad; nothing without an owner.</summary>
     public HelperEntity? CreateHelper(PlayerEntity? ownerPlayer)
     {
@@ -128,6 +153,13 @@ public class HeroEntity : CharacterEntity
         skills.SetSkillIds(ESkillType.EST_Fly, [FlySkillId], null);
     }
 
+    /// <summary>The character's fixed tick, then the speed cue with the unscaled delta.</summary>
+    public override void FixedTick(float deltaTime)
+    {
+        base.FixedTick(deltaTime);
+        RunSpeedGfxComponent.OnFixedTick(deltaTime, deltaTime);
+    }
+
     public override void OnKilled(int killerId)
     {
         base.OnKilled(killerId);
@@ -159,6 +191,7 @@ public class HeroEntity : CharacterEntity
         if (IsHostPlayers())
             AddEquipmentAffixes();
         base.OnEntityAlive();
+        RunSpeedGfxComponent.OnAttachEntity();
         AIRefComponent.OnAttachEntity();
         var events = ClientEventManager.Instance;
         events.RegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
@@ -166,12 +199,14 @@ public class HeroEntity : CharacterEntity
 
     protected override void OnEntityReset()
     {
+        RunSpeedGfxComponent.Reset();
         AIRefComponent.Reset();
         base.OnEntityReset();
     }
 
     protected override void OnEntityDestroy()
     {
+        RunSpeedGfxComponent.OnDetachEntity();
         AIRefComponent.OnDetachEntity();
         BehaviorTreeComponent?.OnDetachEntity();
         base.OnEntityDestroy();

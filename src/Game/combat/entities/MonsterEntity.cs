@@ -37,6 +37,7 @@ public class MonsterEntity : CharacterEntity
         MonsterComponent = new MonsterComponent(this);
         MonsterControllerComponent = new MonsterControllerComponent(this);
         AIRefComponent = new AIRefComponent(this, (int)EEntityTypeId.EETI_Monster, bornInfo?.gid ?? -1);
+        InitSkin();
     }
 
     public MonsterComponent MonsterComponent { get; }
@@ -195,6 +196,35 @@ public class MonsterEntity : CharacterEntity
         if (!IsHpZero())
             LootDamageCoin();
         return result;
+    }
+
+    /// <summary>
+    /// The skin of the row's model with the monster row's measures, and a presentation sized by it; walls and doors get a
+    /// box collider and cut the navigation mesh by the skin's radius and width.
+    /// </summary>
+    public override void InitSkin()
+    {
+        var skinComponent = new CharacterSkinComponent(this, ModelId);
+        skinComponent.Skin?.InitInfo(MonsterInfo);
+        var present = CreateSkinAndPresent(skinComponent);
+        present.ColliderWidthValue = skinComponent.Skin?.GetWidth() ?? 0f;
+        if (IsObstacleWall || IsObstacleDoor)
+        {
+            present.NavCutRectX = skinComponent.Skin?.GetRadius() ?? 0f;
+            present.NavCutRectY = skinComponent.Skin?.GetWidth() ?? 0f;
+            present.NeedBoxCollider = true;
+        }
+    }
+
+    /// <summary>The row's rim colour and behaviour graph go on the model; a wall then cuts the navigation mesh.</summary>
+    public override void OnModelLoaded(CharacterPresent characterPresent)
+    {
+        base.OnModelLoaded(characterPresent);
+        if (MonsterInfo is { enableRimColor: > 0 } row)
+            CharacterPresentComponent?.SetRimColor(row.enableRimColor);
+        LoadBehaviourGraph(MonsterInfo?.aiResLoc);
+        if (IsObstacleWall)
+            CharacterPresentComponent?.SetNavMeshCutEnable(true);
     }
 
     public override void OnKilled(int killerId)

@@ -27,6 +27,7 @@ public class NpcEntity : CharacterEntity
     {
         _chapterEntity = chapterEntity;
         NpcRefreshId = bornId;
+        InitSkin();
         NpcComponent = new NpcComponent(this);
         AIRefComponent = new AIRefComponent(this, (int)EEntityTypeId.EETI_Npc, bornId);
     }
@@ -71,6 +72,10 @@ public class NpcEntity : CharacterEntity
 
     public override AIRef GetAIRef() => AIRefComponent.GetAIRef();
 
+    public override int ModelId => NpcInfo?.modelId ?? base.ModelId;
+
+    public override void InitSkin() => CreateSkinAndPresent(new CharacterSkinComponent(this, ModelId));
+
     public override void FixedTick(float deltaTime)
     {
         base.FixedTick(deltaTime);
@@ -82,6 +87,8 @@ public class NpcEntity : CharacterEntity
     protected override void OnEntityAlive()
     {
         CharacterTransformComponent?.OnAttachEntity();
+        CharacterSkinComponent?.OnAttachEntity();
+        CharacterPresentComponent?.OnAttachEntity();
         NpcComponent.OnAttachEntity();
         AIRefComponent.OnAttachEntity();
     }
@@ -89,6 +96,8 @@ public class NpcEntity : CharacterEntity
     protected override void OnEntityReset()
     {
         CharacterTransformComponent?.Reset();
+        CharacterSkinComponent?.Reset();
+        CharacterPresentComponent?.Reset();
         NpcComponent.Reset();
         AIRefComponent.Reset();
         base.OnEntityReset();

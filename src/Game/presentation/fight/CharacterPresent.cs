@@ -12,7 +12,7 @@ namespace Corvane.Fight;
 /// The view of one combat character: owns its model (keeping the previous one on screen until a new one has loaded),
 /// the effects played on it and its ground shadow, and remembers the pose it was given for a model that loads later.
 /// </summary>
-public sealed class CharacterPresent
+public sealed class CharacterPresent : ICharacterPresent
 {
     private const string CameraSeeName = "cameraSee";
     private const float ShadowDisappearTime = 0.2f;
@@ -39,6 +39,8 @@ public sealed class CharacterPresent
     }
 
     public Model? Model { get; private set; }
+
+    ICharacterModel? ICharacterPresent.Model => Model;
 
     public float EffectScale { get; private set; }
 
@@ -179,6 +181,13 @@ public sealed class CharacterPresent
     public void SetRimColor(float rimEnable) => Model?.SetRimColor(rimEnable);
 
     public void SetFrezzeColor(float frezzeEnable) => Model?.SetFreezeColor(frezzeEnable);
+
+    /// <summary>The model plays no sounds in this build: there is no sound output for it to reach.</summary>
+    public void PlaySFX(string sfx, float volume)
+    {
+    }
+
+    public void StopSFX() => Model?.StopSFX();
 
     public void ChangeWeapon(string? path, int forgeId, int weaponUid) => Model?.ChangeWeapon(path, forgeId, weaponUid);
 

@@ -47,7 +47,7 @@ public sealed class FightBattleWorldTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_logic_scene_nobody_is_created_yet_the_hero_load_is_reported_at_once_and_the_map_resources_are_there_at_once()
+    public void Without_a_logic_scene_nobody_is_created_so_no_hero_load_is_reported_and_the_map_resources_are_there_at_once()
     {
         var heroLoads = 0;
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_LoadHeroDone, _ => heroLoads++);
@@ -56,7 +56,7 @@ public sealed class FightBattleWorldTests : IDisposable
         _world.CreateInitPlayers();
         _world.LoadMapRes(() => resourcesLoaded = true);
 
-        Assert.Equal(1, heroLoads);
+        Assert.Equal(0, heroLoads);
         Assert.True(resourcesLoaded);
         Assert.False(_world.InitLeaderBirthAnim());
     }

@@ -14,7 +14,7 @@ public sealed class NpcEntityTests : IDisposable
     public NpcEntityTests()
     {
         _fight.WriteRows("""<PBNpcInfo gid="1" name="shop" mainType="1" subType="0" /><PBNpcInfo gid="2" mainType="1" subType="1" />""");
-        ProbeCharacter.Enter<IdleStateComponent>(_leader);
+        ProbeCharacter.Enter<Corvane.FightCore.IdleStateComponent>(_leader);
         HostPlayer.SetLeader(_leader);
     }
 

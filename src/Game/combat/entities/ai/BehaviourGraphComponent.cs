@@ -81,8 +81,15 @@ public sealed class BehaviourGraphComponent : Component
     /// <summary>Puts the graph on the object of the character's loaded model.</summary>
     public void CharacterCallBack(BehaviourGraph? graph)
     {
-        if (graph is not null && Entity is CharacterEntity { Present.Model: SceneComponent model })
-            Attach(model.SceneObject, graph);
+        if (graph is null || Entity is not CharacterEntity { Present.Model: { } model })
+            return;
+        var target = model switch
+        {
+            SceneComponent component => component.SceneObject,
+            Kernel.Game.ResourceObject resource => resource.RootObject,
+            _ => null,
+        };
+        Attach(target, graph);
     }
 
     /// <summary>Gives the object the runner of the graph's kind and an entity reference through which its tasks find the entity.</summary>

@@ -54,6 +54,10 @@ public sealed class LogicSceneManager : Manager<LogicSceneManager>
 
     public void PlayAI() => SetPauseAI(false);
 
+    public void CharacterAI(bool control) => CurrentLogicScene?.PausableCtrl.CharacterAI(control);
+
+    public void LeaderAI(bool control) => CurrentLogicScene?.PausableCtrl.LeaderAI(control);
+
     protected override void OnInit() => mEffectModule = AddEffectModule();
 
     protected override void OnFixedTick(float deltaTime) => CurrentLogicScene?.FixedTick(deltaTime);

@@ -23,4 +23,32 @@ public sealed class LogicScenePausableController : LogicSceneControllerBase
     }
 
     public override void OnSceneInit() => PauseAI = false;
+
+    /// <summary>Starts or pauses the behaviour graph of every registered character that still has hit points.</summary>
+    public void CharacterAI(bool control)
+    {
+        var characters = LogicScene.EntityCtrl.CharacterEntities;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            if (!characters[i].IsHpZero())
+                SwitchAI(characters[i], control);
+        }
+    }
+
+    /// <summary>Starts or pauses the host player's leader's behaviour graph; nothing without a leader.</summary>
+    public void LeaderAI(bool control)
+    {
+        if (Corvane.Fight.HostPlayer.GetLeader() is { } leader)
+            SwitchAI(leader, control);
+    }
+
+    private static void SwitchAI(CharacterEntity character, bool control)
+    {
+        if (character.BehaviourGraphComponent is not { GraphRunner: not null } graph)
+            return;
+        if (control)
+            graph.StartBehaviour();
+        else
+            graph.PauseBehaviour();
+    }
 }

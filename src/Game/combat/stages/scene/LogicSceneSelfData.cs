@@ -49,9 +49,12 @@ public sealed class LogicSceneSelfData : LogicSceneControllerBase
     }
 
     /// <summary>Announces the battle start (characters show themselves, achievements start counting), then marks the battle as started.</summary>
+    /// <summary>Announces the battle's start, switches the leader's AI on where heroes are placed rather than born, and marks the start.</summary>
     public void NotifyBattleStart()
     {
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_BattleStart);
+        if (LogicScene.StageCtrl.CurrentMapInfo is { birthType: 0 })
+            LogicScene.PausableCtrl.LeaderAI(true);
         IsBattleStart = true;
     }
 

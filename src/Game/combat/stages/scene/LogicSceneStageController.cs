@@ -17,6 +17,11 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
     private const int TowerEndId = 102000;
     private const int TowerRowsPerDifficulty = 1000;
 
+    private const string CharacterUnitRootName = "CharacterUnitRoot";
+
+    // Lives in the loaded engine scene; once that scene has gone the next request makes a new one.
+    private static Platform.SceneGraph.SceneObject? CharacterUnitRoot;
+
     private ChapterEntity? currentChapter;
 
     public LogicSceneStageController(LogicScene logicScene)
@@ -155,5 +160,17 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
             Loaded();
     }
 
-    internal static void ResetStatics() => ChapterSceneLoader = null;
+    /// <summary>The parent of the character models, made on first use.</summary>
+    public static Platform.SceneGraph.SceneObject GetCharacterRoot()
+    {
+        if (CharacterUnitRoot == null)
+            CharacterUnitRoot = new Platform.SceneGraph.SceneObject(CharacterUnitRootName);
+        return CharacterUnitRoot!;
+    }
+
+    internal static void ResetStatics()
+    {
+        ChapterSceneLoader = null;
+        CharacterUnitRoot = null;
+    }
 }

@@ -32,7 +32,7 @@ public sealed class AIFighter : CharacterEntity, ICharacterPresent
         LSceneManager.EntityCtrl!.AddEntity(this);
         LSceneManager.AIEnvironment!.AddActor(this);
         CharacterTransformComponent.SetPosition(position, false, true, false, false);
-        CharacterFSMStateComponent!.Reset(this, FightPool.AllocCharacterComponent<IdleStateComponent>(this));
+        CharacterFSMStateComponent!.Reset(this, FightPool.AllocCharacterComponent<Corvane.FightCore.IdleStateComponent>(this));
         Present = this;
     }
 
