@@ -14,7 +14,7 @@ local function Tick(deltaTime)
 end
 
 function UIClearEnemyPanel.Awake(pid)
-    local text = PanelManager.GetPanelComponent(pid, Define.GType.Text, "txt")
+    local text = PanelManager.GetPanelComponent(pid, Define.GType.Text, "bar/txt")
     PanelManager.SetTextValue(pid, text, Define.Text("battle_clear_enemy"))
 end
 

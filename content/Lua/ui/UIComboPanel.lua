@@ -3,7 +3,7 @@
 UIComboPanel = {}
 
 function UIComboPanel.Awake(pid)
-    local caption = PanelManager.GetPanelComponent(pid, Define.GType.Text, "mask/bg/desc/caption")
+    local caption = PanelManager.GetPanelComponent(pid, Define.GType.Text, "combo/mask/bg/desc/caption")
     PanelManager.SetTextValue(pid, caption, Define.Text("battle_combo"))
 end
 

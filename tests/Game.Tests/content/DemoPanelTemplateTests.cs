@@ -21,6 +21,8 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     public DemoPanelTemplateTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
+        // Panels carry the program's own components, as the game knows them.
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }
 
