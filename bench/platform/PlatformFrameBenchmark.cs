@@ -40,6 +40,10 @@ public class PlatformFrameBenchmark
     [Benchmark]
     public void Frame() => _host.Tick(FrameTime);
 
+    /// <summary>The draw list alone: the per-renderer share of the frame is this over the 500 renderers.</summary>
+    [Benchmark]
+    public void ComposeDrawList() => FrameComposer.Compose();
+
     /// <summary>The hooks called directly, without the runtime: the floor of the update step.</summary>
     [Benchmark(Baseline = true)]
     public void DirectHookCalls()

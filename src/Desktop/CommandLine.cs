@@ -7,7 +7,7 @@ namespace Corvane.Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Corvane [--headless] [--frames N] [--screenshot FILE.png] [--dev] [--platform android|desktop] [--data-dir FOLDER]";
+        "usage: Corvane [--headless] [--frames N] [--screenshot FILE.png] [--dev] [--platform android|desktop] [--data-dir FOLDER] [--server https://HOST[:PORT][/PATH] | http://127.0.0.1:PORT[/PATH]]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -41,6 +41,10 @@ public static class CommandLine
                     options = options with { DataFolder = Path.GetFullPath(args[i + 1]) };
                     i++;
                     break;
+                case "--server" when i + 1 < args.Count && IsServerAddress(args[i + 1]):
+                    options = options with { ServerAddress = args[i + 1].TrimEnd('/') };
+                    i++;
+                    break;
                 default:
                     error = $"unknown or incomplete argument: {args[i]}";
                     return false;
@@ -53,6 +57,15 @@ public static class CommandLine
         }
         return true;
     }
+
+    /// <summary>
+    /// An absolute address without query or fragment: https, or http to this machine only, since the session token
+    /// travels in a header.
+    /// </summary>
+    private static bool IsServerAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address)
+        && (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback))
+        && address.Query.Length == 0 && address.Fragment.Length == 0;
 
     /// <summary>A platform by its name, in any case; numbers are not names.</summary>
     private static bool TryParsePlatform(string name, out PlatformKind platform)

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>The writable per-user folder in place of the standard one (<c>--data-dir</c>), as a full path.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The game server's address (<c>--server</c>); none starts the local server in-process.</summary>
+    public string? ServerAddress { get; init; }
+
     /// <summary>Carries the choices that concern the runtime into its options.</summary>
     public void ApplyTo(RuntimeOptions runtime)
     {

@@ -2,6 +2,7 @@ using Platform.Core;
 using Platform.Raylib;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
+using Platform.Storage;
 
 namespace Corvane.Desktop;
 
@@ -47,6 +48,7 @@ public static class Program
         var runtime = new HeadlessOptions { ClockMode = ClockMode.Wall };
         Configure(options, runtime);
         using var host = new HeadlessHost(runtime);
+        using var server = OpenServerLink(options);
         OpenLaunchScene();
         var frames = 0;
         while (host.IsRunning && (options.Frames is null || frames < options.Frames))
@@ -64,6 +66,7 @@ public static class Program
         var runtime = new RuntimeOptions();
         Configure(options, runtime);
         using var host = new RaylibHost(new WindowOptions(), runtime);
+        using var server = OpenServerLink(options);
         OpenLaunchScene();
         host.Run(options.Frames, options.ScreenshotPath);
         return host.FramesRun;
@@ -73,6 +76,14 @@ public static class Program
     {
         options.ApplyTo(runtime);
         runtime.DevelopmentBuild |= DebugConfiguration;
+    }
+
+    /// <summary>Once the host has settled the data folder: the game server to use, started here when none is configured.</summary>
+    private static GameServerLink OpenServerLink(LaunchOptions options)
+    {
+        var link = GameServerLink.Open(options.ServerAddress, AppFolders.PersistentData);
+        Console.WriteLine(link.IsLocal ? $"Corvane: local game server at {link.Address}" : $"Corvane: game server at {link.Address}");
+        return link;
     }
 
     /// <summary>Makes the game's component types known to scene files and its AI tasks to graph files, then opens the launch scene, whose launch component starts the game.</summary>

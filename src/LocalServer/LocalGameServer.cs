@@ -16,18 +16,25 @@ namespace Corvane.LocalServer;
 public sealed class LocalGameServer : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private readonly PlayerStore store;
 
-    private LocalGameServer(WebApplication app, string address, string dataFile)
+    private LocalGameServer(WebApplication app, PlayerStore store, string address)
     {
         this.app = app;
+        this.store = store;
         Address = address;
-        DataFile = dataFile;
     }
+
+    /// <summary>The folder under the game's per-user data folder that holds the store of the server the game starts itself.</summary>
+    public const string GameDataSubfolder = "game-server";
 
     /// <summary>The server's base address, scheme "://" host ":" port, without a trailing slash.</summary>
     public string Address { get; }
 
-    public string DataFile { get; }
+    public string DataFile => store.FilePath;
+
+    /// <summary>Where the game keeps the store of its own server: a folder of its own inside the game's data folder.</summary>
+    public static string DataFolderOf(string gameDataFolder) => Path.Combine(gameDataFolder, GameDataSubfolder);
 
     /// <summary>Starts a server on a free loopback port over the store in <paramref name="dataDir"/>.</summary>
     public static Task<LocalGameServer> StartAsync(string dataDir) => StartAsync(dataDir, 0, logToConsole: false);
@@ -45,7 +52,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
         if (logToConsole)
+        {
+            // Start, stop and failures; not a line per request.
             builder.Logging.AddSimpleConsole();
+            builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        }
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -56,7 +67,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         app.MapPost("/{**path}", endpoint.Handle);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new LocalGameServer(app, address.TrimEnd('/'), store.FilePath);
+        return new LocalGameServer(app, store, address.TrimEnd('/'));
     }
 
     /// <summary>Waits until the process is asked to stop (Ctrl+C or a termination signal).</summary>
@@ -67,5 +78,6 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             await app.StopAsync();
             await app.DisposeAsync();
+            store.CloseConnections();
         }).ConfigureAwait(false);
 }

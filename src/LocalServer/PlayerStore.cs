@@ -4,8 +4,8 @@ using Microsoft.Data.Sqlite;
 namespace Corvane.LocalServer;
 
 /// <summary>
-/// Every player's state in one SQLite file. Each message is applied in one transaction on a connection of its own:
-/// a message that fails or is refused half-way leaves nothing of itself behind. Every value enters as a parameter.
+/// Every player's state in one SQLite file. Each message is applied in one transaction, one message at a time: a
+/// message that fails or is refused half-way leaves nothing of itself behind. Every value enters as a parameter.
 /// </summary>
 public sealed class PlayerStore
 {
@@ -33,16 +33,21 @@ public sealed class PlayerStore
             exp INTEGER NOT NULL,
             duration_seconds INTEGER NOT NULL,
             received_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS stage_results_by_player ON stage_results (player_id);
         """;
 
+    // Messages are applied one at a time: SQLite takes one writer anyway, and waiting here is fairer than its retries.
+    private readonly Lock writer = new();
     private readonly string connectionString;
 
     public PlayerStore(string dataDir)
     {
         Directory.CreateDirectory(dataDir);
         FilePath = Path.Combine(dataDir, FileName);
-        connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false, ForeignKeys = true }.ToString();
+        connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = true, ForeignKeys = true }.ToString();
         using var connection = Open();
+        // The write-ahead log keeps readers and the writer apart; the mode stays with the file.
+        Execute(connection, null, "PRAGMA journal_mode = WAL");
         Execute(connection, null, Schema);
     }
 
@@ -51,11 +56,21 @@ public sealed class PlayerStore
     /// <summary>Runs <paramref name="apply"/> in one transaction, committed only when it returns.</summary>
     public T InTransaction<T>(Func<SqliteConnection, SqliteTransaction, T> apply)
     {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction();
-        var result = apply(connection, transaction);
-        transaction.Commit();
-        return result;
+        lock (writer)
+        {
+            using var connection = Open();
+            using var transaction = connection.BeginTransaction();
+            var result = apply(connection, transaction);
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    /// <summary>Closes the connections kept open for later messages; the next message opens one again.</summary>
+    public void CloseConnections()
+    {
+        using var connection = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(connection);
     }
 
     /// <summary>The player of the account, created with nothing when new.</summary>
@@ -99,6 +114,9 @@ public sealed class PlayerStore
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
+        // A commit is in the write-ahead log before its answer leaves, so a killed server loses nothing it answered
+        // (a power cut may lose the last commits, never the file); another process on the same file is waited for.
+        Execute(connection, null, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000");
         return connection;
     }
 

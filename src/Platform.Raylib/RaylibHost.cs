@@ -9,8 +9,8 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Runs the engine in a native window: each frame it feeds window input to the runtime, runs the
-/// runtime's frame with the measured frame time, then asks <see cref="FrameComposer"/> for the frame's draw list and
-/// paints it. It never changes scene state.
+/// runtime's frame with the measured frame time, plays the frame's sound sources, then asks <see cref="FrameComposer"/>
+/// for the frame's draw list and paints it. It never changes scene state.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class RaylibHost : IDisposable
     private readonly WindowInput _input;
     private readonly WindowFollower _follower;
     private readonly DrawListPainter _painter = new();
+    private readonly SoundOutput _sound;
     private RenderTexture2D _frame;
     private bool _focused = true;
     private bool _minimised;
@@ -48,6 +49,11 @@ public sealed class RaylibHost : IDisposable
         _input = new WindowInput(Runtime.Input, _window);
         _follower = new WindowFollower(_window, Runtime, window.FrameRateCap);
         _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
+        // The device's own warnings would only repeat the one line the sound output logs when no device opens.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        var soundDevice = RaylibSoundDevice.TryOpen();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        _sound = new SoundOutput(soundDevice);
     }
 
     public EngineRuntime Runtime { get; }
@@ -69,6 +75,7 @@ public sealed class RaylibHost : IDisposable
             FollowWindowState();
             _input.Poll();
             Runtime.RunFrame(GetFrameTime());
+            _sound.Update();
             FramesRun++;
             if (_follower.AfterFrame())
                 RecreateFrame();
@@ -137,6 +144,7 @@ public sealed class RaylibHost : IDisposable
             return;
         _disposed = true;
         Runtime.Dispose();
+        _sound.Dispose();
         _painter.Dispose();
         UnloadRenderTexture(_frame);
         CloseWindow();

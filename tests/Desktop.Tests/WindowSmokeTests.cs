@@ -39,6 +39,18 @@ public sealed class WindowSmokeTests
         AssertNoErrorsOnceTheContentIsPackaged(run);
     }
 
+    [Fact]
+    public void The_headless_run_without_a_server_address_starts_the_local_game_server_in_its_data_folder()
+    {
+        var dataFolder = SettledDataFolder();
+
+        var run = GameProcess.RunWithoutDisplay(TimeSpan.FromMinutes(1), "--headless", "--frames", "10", "--data-dir", dataFolder);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        Assert.Matches(@"local game server at http://127\.0\.0\.1:\d+", run.StandardOutput);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "game-server", "game.db")));
+    }
+
     [WindowFact]
     public void The_window_opens_on_the_update_screen_with_its_background_and_progress_bar()
     {

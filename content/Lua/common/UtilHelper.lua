@@ -29,7 +29,13 @@ end
 -- Battle
 
 function UtilHelper.EnterPreBattleState()
+    ServerLink.StageStarted()
     UITipsCtrl.MsgText(Define.Text("battle_start_tip"))
+end
+
+-- The rewards the monsters of the stage being built carry.
+function UtilHelper.GetStageClipLootRewardLua(stageIndex)
+    StageRewards.Fill(stageIndex)
 end
 
 -- The fight is over: books the stage coins the battle collected.

@@ -1,7 +1,7 @@
 -- The demo player's progress as the screens and the program ask for it: hero, chapter, the stage being
--- fought, coins. A new player starts as the constants say (hero 1010003, chapter 1010009). There is no
--- server in the demo: the coins, the stage to fight and the passed chapter are kept in the program's
--- preference store, so a restart goes on where the player stopped.
+-- fought, coins. A new player starts as the constants say (hero 1010003, chapter 1010009). The game server's
+-- answers are the player's state (see ServerLink); the coins, the stage to fight and the passed chapter are also
+-- kept in the program's preference store, so that a game without its server goes on where the player stopped.
 
 PlayerData = {}
 
@@ -47,9 +47,7 @@ local function Save()
     end
     store:SetIntDatabase(savedCoins, PlayerData.coins)
     store:SetIntDatabase(savedBattleMap, PlayerData.battleMapId)
-    if PlayerData.passedChapters[PlayerData.chapterId] then
-        store:SetIntDatabase(savedPassedChapter, PlayerData.chapterId)
-    end
+    store:SetIntDatabase(savedPassedChapter, PlayerData.passedChapters[PlayerData.chapterId] and PlayerData.chapterId or 0)
 end
 
 function PlayerData.Init()
@@ -81,9 +79,33 @@ function PlayerData.ResCount(resType)
     return 0
 end
 
--- Books the end of a stage: a win keeps the stage's coins and moves on to the next stage of the chapter.
+-- The server's state of the player: the furthest stage cleared (chapter 0 before any) gives the stage to fight.
+function PlayerData.ApplyServer(player)
+    if player == nil then
+        return
+    end
+    PlayerData.coins = player.gold
+    PlayerData.passedChapters = {}
+    local stages = chapterStages[player.chapterId]
+    if stages == nil then
+        PlayerData.chapterId = 1
+        PlayerData.battleMapId = chapterStages[1][1]
+    elseif player.stageId < #stages then
+        PlayerData.chapterId = player.chapterId
+        PlayerData.battleMapId = stages[player.stageId + 1]
+    else
+        PlayerData.chapterId = player.chapterId
+        PlayerData.passedChapters[player.chapterId] = true
+        PlayerData.battleMapId = stages[1]
+    end
+    Save()
+end
+
+-- Books the end of a stage: a win keeps the stage's coins and moves on to the next stage of the chapter; the
+-- result goes to the server, whose answer then stands.
 function PlayerData.FinishStage(isWin, stageCoins)
     PlayerData.lastStageCoins = isWin and stageCoins or 0
+    ServerLink.SendStageResult(PlayerData.chapterId, StageIndex(PlayerData.chapterId, PlayerData.battleMapId), isWin, PlayerData.lastStageCoins)
     if not isWin then
         return
     end

@@ -2,20 +2,36 @@
 
 UILoginCtrl = PanelCtrl.New("UILoginPanel")
 
--- The publisher answers a login later; a successful one enters the home screen at once.
+-- Enters the home screen with the player's hero ready to fight.
+local function EnterHome()
+    HeroAttributes.Apply()
+    LuaHelper.GetCsToLuaHelper():EnterGame(true)
+end
+
+-- The publisher account logs in to the game server; the home screen opens once the player's state is known.
+local function LogInToServer()
+    ServerLink.Login(TolbeckSdkHelper.GetTolbeckOpenID(), EnterHome)
+end
+
+-- The publisher answers a login later; a successful one goes on to the game server.
 local function OnLoginAnswered(success)
     if success then
-        LuaHelper.GetCsToLuaHelper():EnterGame(true)
+        LogInToServer()
     end
 end
 
--- Asks the program to enter the home screen; it checks the publisher login first and starts one when needed.
+-- Enters the home screen: through the game server once the publisher login has succeeded; before that the program
+-- starts the publisher login.
 function UILoginCtrl.OnVisitorLogin()
-    local sdk = TolbeckSdkHelper.Instance
+    local sdk = TolbeckSdkHelper ~= nil and TolbeckSdkHelper.Instance or nil
     if sdk ~= nil then
         sdk:SetLoginCallBack(OnLoginAnswered)
     end
-    LuaHelper.GetCsToLuaHelper():EnterGame(true)
+    if sdk ~= nil and sdk.SdkLoginSuccess and not ServerLink.IsLoggedIn() then
+        LogInToServer()
+        return
+    end
+    EnterHome()
 end
 
 return UILoginCtrl

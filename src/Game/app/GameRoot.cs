@@ -69,7 +69,8 @@ public sealed class GameRoot : ScriptComponent, IApp
     }
 
     /// <summary>
-    /// Registers the module creators, adds the debug-console pages, gives the flow its fight and presentation services (unless some are set already),
+    /// Registers the module creators, adds the debug-console pages, gives the flow its fight and presentation services and
+    /// the publisher and the widgets their sounds (unless some are set already),
     /// starts the daily time record and starts the game flow in its entry state.
     /// </summary>
     public void StartGame()
@@ -78,6 +79,8 @@ public sealed class GameRoot : ScriptComponent, IApp
         ConsoleInit.InitConsolePages();
         FlowServices.Battle ??= new FightBattleWorld();
         FlowServices.Presentation ??= new FlowPresentation();
+        PublisherScriptHost.Audio ??= new GameAudioPause();
+        UISoundHook.playUISound ??= ScriptHost.Util.PlayUISound;
         TimeRecordManager.Instance?.StartTimeRecord();
         Game.Instance.Init(new GameInitState(Game.Instance), this);
     }

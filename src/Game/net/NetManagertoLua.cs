@@ -1,6 +1,7 @@
 using System.Globalization;
 using Corvane;
 using Corvane.Common.ClientEvents;
+using Corvane.Common.Config;
 using Corvane.Common.Http;
 using Platform.Lua;
 using Platform.Routines;
@@ -223,6 +224,28 @@ public sealed class NetManagertoLua : ScriptComponent
     public void MatchBack() => Time.timeScale = 1f;
 
     public void SetTimeScale(float p_value) => Time.timeScale = p_value;
+
+    /// <summary>Loads the game scene of the current orientation in place of every open scene.</summary>
+    public void LauncherGameScene() => SceneLoader.Load(GameViewUtils.GameSceneName, SceneLoadMode.Single);
+
+    public void SetPortrait(bool p_isportrait) => GameViewUtils.Portrait = p_isportrait;
+
+    public bool GetPortrait() => GameViewUtils.Portrait;
+
+    /// <summary>
+    /// Switches to the language of that exact name when the localisation service has it; false when it has not.
+    /// A text that names no language (numbers included) is refused with an exception.
+    /// </summary>
+    public bool SetCurrentLanguage(string p_language)
+    {
+        if (!Enum.TryParse<ELanguage>(p_language, ignoreCase: false, out var language) || !Enum.IsDefined(language) || int.TryParse(p_language, out _))
+            throw new ArgumentException($"no language is named \"{p_language}\"", nameof(p_language));
+        var localization = LocalizationAssistant.instance;
+        if (!localization.IsHave(language))
+            return false;
+        localization.LearnLanguage(language);
+        return true;
+    }
 
     public void SendEventByLua(int evet_id) => ClientEventManager.GetInstance().PushImmediateEvent(evet_id);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Core;
 using Platform.SceneGraph;
 
@@ -10,6 +11,9 @@ namespace Platform.Audio;
 public sealed class SoundSource : SwitchableComponent
 {
     private static readonly List<SoundSource> Active = [];
+
+    /// <summary>The sources that are active and enabled, in the order they became so; an output device reads them after each frame.</summary>
+    public static IReadOnlyList<SoundSource> AllEnabled => Active;
 
     private float _volume = 1f;
     private float _time;
@@ -43,6 +47,15 @@ public sealed class SoundSource : SwitchableComponent
     /// <summary>True from <see cref="Play"/> until the source stops, finishes or pauses (also while a delayed start waits).</summary>
     public bool IsPlaying => _playing && !_paused;
 
+    /// <summary>True while a started play is paused.</summary>
+    public bool IsPaused => _playing && _paused;
+
+    /// <summary>True while the clip is heard: playing, not paused, past its delay, and the output not paused.</summary>
+    public bool IsSounding => _playing && !_paused && _delayLeft <= 0f && !AudioGlobal.Paused;
+
+    /// <summary>How many plays were started; an output device restarts its voice when the count moves on.</summary>
+    public int PlayCount { get; private set; }
+
     /// <summary>The playback position in seconds, within the clip's length.</summary>
     public float Time
     {
@@ -71,7 +84,24 @@ public sealed class SoundSource : SwitchableComponent
         _playing = true;
         _paused = false;
         _time = 0f;
+        PlayCount++;
         _delayLeft = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+    }
+
+    /// <summary>
+    /// The gain heard at <paramref name="hearingPosition"/>: the volume times the master volume and, for the positional
+    /// share of the source, an inverse-distance fall-off that is 1 within the minimum distance and stops at the maximum.
+    /// </summary>
+    public float HeardVolume(Vector3 hearingPosition)
+    {
+        var gain = Volume * AudioGlobal.MasterVolume;
+        var blend = Math.Clamp(SpatialBlend, 0f, 1f);
+        if (blend <= 0f)
+            return gain;
+        var near = Math.Max(MinDistance, 0.01f);
+        var distance = Math.Clamp(Vector3.Distance(Transform.Position, hearingPosition), near, Math.Max(MaxDistance, near));
+        var fallOff = near / distance;
+        return gain * (1f - blend + blend * fallOff);
     }
 
     public void Stop()

@@ -140,11 +140,11 @@ public static class FrameComposer
             if (!view.Intersects(bounds))
                 continue;
             renderer.MarkVisible(frame);
-            var distance = -Vector3.Transform(bounds.Center, worldToCamera).Z;
+            var distance = DepthOf(bounds.Center, worldToCamera);
             if (renderer is MeshRenderer meshRenderer)
                 AddMeshItems(meshRenderer, distance);
             else
-                Unsorted.Add(MakeItem(renderer, renderer.SharedMaterial, distance, Unsorted.Count));
+                AddItem(renderer, renderer.SharedMaterial, distance, null, 0);
         }
         CommandMeshes.Clear();
         GpuCommands.MeshesFor(camera, frame, CommandMeshes);
@@ -153,8 +153,7 @@ public static class FrameComposer
             var bounds = Renderer.WorldBounds(draw.Mesh.Bounds, draw.World);
             if (!view.Intersects(bounds))
                 continue;
-            var distance = -Vector3.Transform(bounds.Center, worldToCamera).Z;
-            Unsorted.Add(MakeCommandItem(draw, distance, Unsorted.Count));
+            AddCommandItem(draw, DepthOf(bounds.Center, worldToCamera));
         }
         CommandMeshes.Clear();
         AddInDrawOrder();
@@ -180,13 +179,22 @@ public static class FrameComposer
             return;
         var count = renderer.MaterialCount == 0 ? mesh.SubMeshCount : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
         for (var subMesh = 0; subMesh < count; subMesh++)
-        {
-            var item = MakeItem(renderer, renderer.MaterialAt(subMesh), distance, Unsorted.Count);
-            Unsorted.Add(item with { Mesh = mesh, SubMesh = subMesh });
-        }
+            AddItem(renderer, renderer.MaterialAt(subMesh), distance, mesh, subMesh);
     }
 
-    private static DrawItem MakeItem(Renderer renderer, Material? material, float distance, int order)
+    /// <summary>The distance in front of the camera: the negated camera-space depth, without transforming the whole point.</summary>
+    private static float DepthOf(Vector3 point, in Matrix4x4 worldToCamera) =>
+        -(point.X * worldToCamera.M13 + point.Y * worldToCamera.M23 + point.Z * worldToCamera.M33 + worldToCamera.M43);
+
+    /// <summary>A slot at the end of the pass's unsorted items, written in place rather than copied in.</summary>
+    private static ref DrawItem NextUnsorted(out int order)
+    {
+        order = Unsorted.Count;
+        CollectionsMarshal.SetCount(Unsorted, order + 1);
+        return ref CollectionsMarshal.AsSpan(Unsorted)[order];
+    }
+
+    private static void AddItem(Renderer renderer, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
     {
         var color = renderer.ResolveColor(material, ColorId);
         var texture = renderer.ResolveTexture(material, MainTexId);
@@ -213,19 +221,21 @@ public static class FrameComposer
         var firstBone = DrawList.BoneList.Count;
         if (renderer is SkeletonRenderer skeleton)
             AddBones(skeleton);
-        return new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
-            queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, FirstBone: firstBone, BoneCount: DrawList.BoneList.Count - firstBone);
+        ref var slot = ref NextUnsorted(out var order);
+        slot = new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
+            queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, mesh, subMesh, firstBone, DrawList.BoneList.Count - firstBone);
     }
 
     /// <summary>A mesh of <see cref="GpuCommands.DrawMesh"/>: no renderer, the material's own values.</summary>
-    private static DrawItem MakeCommandItem(in MeshDraw draw, float distance, int order)
+    private static void AddCommandItem(in MeshDraw draw, float distance)
     {
         var material = draw.Material;
         var color = material != null && material.TryGetValue(ColorId, out var value) ? value.Color : Rgba.White;
         var texture = material != null ? material.GetTexture(MainTexId) : null;
         var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
         var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
-        return new DrawItem(null, DrawKind.Mesh, draw.World, ShapeKind.Box, Vector3.Zero, 0f, 0, material, family, color, texture, null,
+        ref var slot = ref NextUnsorted(out var order);
+        slot = new DrawItem(null, DrawKind.Mesh, draw.World, ShapeKind.Box, Vector3.Zero, 0f, 0, material, family, color, texture, null,
             queue, 0, 0, distance, order, draw.Mesh, draw.SubMesh);
     }
 
@@ -245,12 +255,17 @@ public static class FrameComposer
     private static void AddInDrawOrder()
     {
         SortKeys.Clear();
-        for (var i = 0; i < Unsorted.Count; i++)
-            SortKeys.Add(new DrawSortKey(Unsorted[i], i));
+        var unsortedItems = CollectionsMarshal.AsSpan(Unsorted);
+        for (var i = 0; i < unsortedItems.Length; i++)
+            SortKeys.Add(new DrawSortKey(unsortedItems[i], i));
         var keys = CollectionsMarshal.AsSpan(SortKeys);
         keys.Sort();
-        foreach (var key in keys)
-            DrawList.ItemList.Add(Unsorted[key.Index]);
+        var first = DrawList.ItemList.Count;
+        CollectionsMarshal.SetCount(DrawList.ItemList, first + keys.Length);
+        var sorted = CollectionsMarshal.AsSpan(DrawList.ItemList)[first..];
+        var unsorted = CollectionsMarshal.AsSpan(Unsorted);
+        for (var i = 0; i < keys.Length; i++)
+            sorted[i] = unsorted[keys[i].Index];
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

@@ -29,9 +29,26 @@ internal sealed class ScriptHookList<THook> where THook : struct, IScriptHook
         _passesRunning++;
         try
         {
+            var next = 0;
             var count = _components.Count;
+            while (next < count)
+                next = RunFrom(next, count);
+        }
+        finally
+        {
+            _passesRunning--;
+        }
+    }
+
+    // Calls the hooks from index start on and returns where to go on: past the end, or past a hook that threw. The
+    // guard wraps the whole run rather than each call, which keeps the loop itself free of exception handling.
+    private int RunFrom(int start, int count)
+    {
+        var i = start;
+        try
+        {
             // The list can be emptied by a hook that resets the platform, hence the second bound.
-            for (var i = 0; i < count && i < _components.Count; i++)
+            for (; i < count && i < _components.Count; i++)
             {
                 var component = _components[i];
                 if (component.IsDestroyed)
@@ -39,21 +56,15 @@ internal sealed class ScriptHookList<THook> where THook : struct, IScriptHook
                     _holdsDestroyed = true;
                     continue;
                 }
-                if (!component.IsStarted || !component.IsActiveAndEnabled)
-                    continue;
-                try
-                {
+                if (component.IsStarted && component.IsEnabledDelivered)
                     THook.Invoke(component);
-                }
-                catch (Exception fault)
-                {
-                    EngineLog.Exception(fault);
-                }
             }
+            return count;
         }
-        finally
+        catch (Exception fault)
         {
-            _passesRunning--;
+            EngineLog.Exception(fault);
+            return i + 1;
         }
     }
 

@@ -37,9 +37,33 @@ public sealed class CommandLineTests
     [InlineData("--platform", "1")]
     [InlineData("--data-dir")]
     [InlineData("--data-dir", "")]
+    [InlineData("--server")]
+    [InlineData("--server", "127.0.0.1:10001")]
+    [InlineData("--server", "ftp://127.0.0.1/")]
+    [InlineData("--server", "http://127.0.0.1:10001/?x=1")]
+    [InlineData("--server", "http://game.example/api")]
     public void A_missing_or_unknown_flag_value_is_refused_with_the_flag_named(params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
         Assert.Contains(args[0], error);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:10001", "http://127.0.0.1:10001")]
+    [InlineData("https://game.example/api/", "https://game.example/api")]
+    [InlineData("http://localhost:8080/game", "http://localhost:8080/game")]
+    public void A_server_address_is_taken_without_its_trailing_slash(string given, string expected)
+    {
+        Assert.True(CommandLine.TryParse(["--server", given], out var options, out var error), error);
+
+        Assert.Equal(expected, options.ServerAddress);
+    }
+
+    [Fact]
+    public void Without_a_server_address_the_game_starts_its_own()
+    {
+        Assert.True(CommandLine.TryParse([], out var options, out _));
+
+        Assert.Null(options.ServerAddress);
     }
 }

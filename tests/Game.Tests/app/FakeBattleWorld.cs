@@ -15,6 +15,8 @@ public sealed class FakeBattleWorld : IBattleWorld
 
     public EDungeonType CurMapType { get; set; } = EDungeonType.EDT_Chapter;
 
+    public string? CurMapBgMusic { get; set; }
+
     public PBChapterInfo? CurChapterInfo { get; set; }
 
     public bool UseDirectionalLight { get; set; } = true;

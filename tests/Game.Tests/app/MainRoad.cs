@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane;
+using Corvane.LocalServer;
 using Corvane.Runtime;
 using Kernel.FSM;
 using Kernel.Runtime;
@@ -12,26 +13,36 @@ using ScriptHost;
 
 /// <summary>
 /// The game as the executable starts it, headless: the built-in launch scene beside the executable, the demo content
-/// built into the local bundle root, and a player who presses the panels' buttons with the mouse.
+/// built into the local bundle root, the game's component and AI task types known as the executable makes them known,
+/// the local game server over its store in the data folder, and a player who presses the panels' buttons with the mouse.
 /// </summary>
 public sealed class MainRoad : IDisposable
 {
     public const float FrameSeconds = 0.02f;
     public const int MaxFrames = 3000;
+    public const int ServerAnswerBoundMs = 20_000;
     public const string LoadingPanel = "UILoadingPanel";
 
     private readonly EngineHost _host;
 
-    public MainRoad(string persistentDataFolder)
+    /// <summary>The game over that data folder, with the server at <paramref name="serverAddress"/>, or its own local one.</summary>
+    public MainRoad(string persistentDataFolder, string? serverAddress = null)
     {
         _host = new EngineHost(persistentDataFolder: persistentDataFolder);
+        if (serverAddress == null)
+            Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder)).GetAwaiter().GetResult();
+        GameSetting.HttpDomain = serverAddress ?? Server!.Address;
         CopyBuiltIn();
         DemoContent.BuildIntoLocalRootOrFail();
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        Corvane.FightCore.AIGraphTaskTypes.Register();
         Assert.NotNull(SceneLoader.Load("launch", SceneLoadMode.Single));
     }
 
     public LogCapture Log { get; } = new();
+
+    /// <summary>The local server this game started, as the desktop program does when no address is configured.</summary>
+    public LocalGameServer? Server { get; }
 
     /// <summary>The texts logged at error level so far.</summary>
     public IEnumerable<string> Errors() =>
@@ -44,6 +55,21 @@ public sealed class MainRoad : IDisposable
     /// <summary>Runs frames until the condition holds; fails with the reason after the given number of frames.</summary>
     public void RunUntil(Func<bool> done, int maxFrames, string reason) =>
         Assert.True(_host.Host.RunUntil(done, maxFrames, FrameSeconds), reason + " (state " + State?.GetType().Name + ")");
+
+    /// <summary>
+    /// Runs frames until the scripts have no game-server request out; the answers come from the server's own threads,
+    /// so the wait is bounded by time rather than by frames.
+    /// </summary>
+    public void RunUntilServerAnswered()
+    {
+        var answered = Poll.Until(() =>
+        {
+            Frames(1);
+            using var waiting = AppFacade.Instance.LuaManager!.GetFunction("ServerLink.Waiting");
+            return waiting != null && !waiting.Invoke<bool>();
+        }, ServerAnswerBoundMs);
+        Assert.True(answered, "the game server never answered (state " + State?.GetType().Name + ")");
+    }
 
     /// <summary>The text of a label of a shown panel.</summary>
     public static string Label(string panel, string path)
@@ -64,6 +90,7 @@ public sealed class MainRoad : IDisposable
         // One press is enough: it starts the publisher login when none has succeeded, and the login screen's callback
         // enters the game once the login answers.
         Click(GameMainState.LoginPanel, "btnVisitor");
+        RunUntilServerAnswered();
         RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never showed");
     }
 
@@ -92,6 +119,7 @@ public sealed class MainRoad : IDisposable
     {
         Log.Dispose();
         _host.Dispose();
+        Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private static void CopyBuiltIn()

@@ -1,3 +1,4 @@
+using Corvane;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Corvane.AssetManagement;
@@ -21,7 +22,7 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     public DemoPanelTemplateTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
-        // Panels carry the program's own components, as the game knows them.
+        // The panels carry components of the game, which the executable registers at start.
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }

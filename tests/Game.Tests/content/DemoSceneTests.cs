@@ -1,3 +1,4 @@
+using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
 using Platform.Animation;
@@ -24,6 +25,8 @@ public sealed class DemoSceneTests : IDisposable
     {
         DemoContent.BuildIntoLocalRootOrFail();
         DemoContent.CopyBuiltInScene(AssetManager.DefaultEmptySceneName);
+        // The scenes carry components of the game, which the executable registers at start.
+        ComponentTypeRegistry.RegisterAssembly(typeof(Corvane.VibrationController).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }
 

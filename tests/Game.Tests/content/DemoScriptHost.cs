@@ -14,6 +14,8 @@ public sealed class DemoScriptHost : IDisposable
     public DemoScriptHost()
     {
         DemoContent.BuildIntoLocalRootOrFail();
+        // The panels carry components of the game, which the executable registers at start.
+        ComponentTypeRegistry.RegisterAssembly(typeof(ButtonPlaySound).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
         Lua = new SceneObject("Managers").AddComponent<LuaManager>();
         var started = false;

@@ -1,3 +1,5 @@
+using Corvane;
+using Corvane.Common.Config;
 using Platform.SceneGraph;
 
 [Collection("Engine")]
@@ -56,6 +58,42 @@ public sealed class NetManagertoLuaTests : IDisposable
         Assert.Same(obj, _bridge.GetSceneObjectById(0));
         Assert.Null(_bridge.GetSceneObjectById(1));
         Assert.Null(_bridge.GetSceneObjectById(-1));
+    }
+
+    [Theory]
+    [InlineData(true, "Portrait_Game")]
+    [InlineData(false, "Landscape_Game")]
+    public void The_game_scene_of_the_orientation_set_by_the_scripts_is_loaded(bool portrait, string scene)
+    {
+        _engine.WriteBuiltIn("scenes/Portrait_Game.scene", """{ "kind": "scene", "name": "Portrait_Game", "roots": [] }""");
+        _engine.WriteBuiltIn("scenes/Landscape_Game.scene", """{ "kind": "scene", "name": "Landscape_Game", "roots": [] }""");
+
+        _bridge.SetPortrait(portrait);
+        _bridge.LauncherGameScene();
+
+        Assert.Equal(portrait, _bridge.GetPortrait());
+        Assert.Equal(scene, _bridge.GetCurrenScene());
+    }
+
+    [Fact]
+    public void A_language_the_service_has_is_switched_to_and_saved()
+    {
+        Assert.Equal(ELanguage.Chinese, LocalizationAssistant.instance.CurrentLanguage);
+
+        Assert.True(_bridge.SetCurrentLanguage("English"));
+
+        Assert.Equal(ELanguage.English, LocalizationAssistant.instance.CurrentLanguage);
+        Assert.Equal("English", SystemSettingManager.GetLanguage());
+    }
+
+    [Theory]
+    [InlineData("French")]
+    [InlineData("english")]
+    [InlineData("2")]
+    [InlineData("")]
+    public void A_text_that_names_no_language_is_refused_to_the_caller(string text)
+    {
+        Assert.Throws<ArgumentException>(() => _bridge.SetCurrentLanguage(text));
     }
 
     private int FiredCount()

@@ -170,4 +170,40 @@ public sealed class SoundSourceTests : IDisposable
         Assert.True(gone == null);
         Assert.Equal(0.2f, kept.Time, 3);
     }
+
+    [Theory]
+    [InlineData(0f, 40f, 1f)]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(1f, 8f, 0.25f)]
+    [InlineData(1f, 1000f, 0.004f)]
+    [InlineData(0.5f, 8f, 0.625f)]
+    public void The_heard_volume_falls_with_distance_for_the_positional_share_of_a_source(float blend, float distance, float heard)
+    {
+        var source = NewSource(Clip());
+        source.SpatialBlend = blend;
+        source.MinDistance = 2f;
+        source.Transform.Position = new System.Numerics.Vector3(0f, 0f, distance);
+        AudioGlobal.MasterVolume = 0.5f;
+        source.Volume = 0.8f;
+
+        Assert.Equal(0.4f * heard, source.HeardVolume(System.Numerics.Vector3.Zero), 4);
+    }
+
+    [Fact]
+    public void A_new_play_counts_a_pause_is_told_apart_from_a_stop_and_a_delay_is_not_heard_yet()
+    {
+        var source = NewSource(Clip());
+        source.PlayDelayed(0.1f);
+        Assert.Equal(1, source.PlayCount);
+        Assert.False(source.IsSounding);
+
+        _host.RunFrames(2, 0.1f);
+        Assert.True(source.IsSounding);
+        source.Pause();
+        Assert.True(source.IsPaused && !source.IsSounding);
+        source.Stop();
+        Assert.False(source.IsPaused);
+        source.Play();
+        Assert.Equal(2, source.PlayCount);
+    }
 }

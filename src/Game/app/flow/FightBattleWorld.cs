@@ -22,6 +22,8 @@ public sealed class FightBattleWorld : IBattleWorld
 
     public EDungeonType CurMapType => (EDungeonType)(LSceneManager.Stage?.CurMapType ?? 0);
 
+    public string? CurMapBgMusic => LSceneManager.Stage?.CurrentMapInfo?.bgMusic;
+
     public PBChapterInfo? CurChapterInfo => Player?.ChapterInfo;
 
     public bool UseDirectionalLight => LSceneManager.Scene?.UseDirctionalLight ?? true;

@@ -77,7 +77,11 @@ public class GameBattleReadyState : GameFSMState
         mCurStatus = EReadyStatus.ERS_PreBattle;
         mStatusTimer = 0f;
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_EnterBattleReadyState);
-        FlowServices.Presentation?.EnableBloom(true);
+        var presentation = FlowServices.Presentation;
+        presentation?.EnableBloom(true);
+        var music = FlowServices.Battle?.CurMapBgMusic;
+        if (!string.IsNullOrEmpty(music))
+            presentation?.PlayBgMusic(music);
         CsToLuaHelper.Instance.EnterPreBattleState();
     }
 

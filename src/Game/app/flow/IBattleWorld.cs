@@ -17,6 +17,9 @@ public interface IBattleWorld
     /// <summary>The map type of the stage's current chapter map.</summary>
     EDungeonType CurMapType { get; }
 
+    /// <summary>The background music named by the stage's current chapter map; none without one.</summary>
+    string? CurMapBgMusic { get; }
+
     /// <summary>The player system's current chapter record, or none.</summary>
     PBChapterInfo? CurChapterInfo { get; }
 

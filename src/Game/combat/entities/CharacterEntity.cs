@@ -135,13 +135,18 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     /// <summary>The presentation mirror of the current core state, when that state has one.</summary>
     public CharacterFSMMirrorComponent? CharacterFSMMirrorComponent { get; set; }
 
+    /// <summary>The item row of the held weapon; none before a weapon is equipped and after destruction.</summary>
+    public PBItemInfo? WeaponInfo { get; private set; }
+
+    public int WeaponForgeId { get; private set; }
+
     /// <summary>Set once the first model has arrived.</summary>
     public bool ModelLoaded { get; private set; }
 
     /// <summary>Whether the model exists and can render.</summary>
     public bool IsCanRender() => CharacterPresentComponent?.Model is { IsCanRender: true };
 
-    /// <summary>The transform's visibility; none without a transform.</summary>
+    /// <summary>The transform's visibility; false without a transform.</summary>
     public bool Visible
     {
         get => CharacterTransformComponent?.Visible ?? false;
@@ -434,6 +439,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public Vector3 GetPosition() => CharacterTransformComponent?.Position ?? Vector3.zero;
 
+    /// <summary>The world position of the model's spine bone while the presentation has one, else the logical position.</summary>
+    public Vector3 GetSpinePosition() => CharacterPresentComponent?.GetBipSpine() is { } spine ? spine.Position : GetPosition();
+
     public Quaternion GetRotation() => CharacterTransformComponent?.Rotation ?? Quaternion.identity;
 
     public Vector3 GetEulerAngles() => CharacterTransformComponent?.EulerAngles ?? Vector3.zero;
@@ -713,6 +721,28 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         AttachSkinAndPresent();
     }
 
+    /// <summary>
+    /// Equips the weapon of the item row on the presentation (none clears it); a weapon type named by the row's first
+    /// value also brings its animation set and attack skills. Nothing once the character is destroyed.
+    /// </summary>
+    public void ChangeWeapon(PBItemInfo? weaponInfo, int forgeId, int weaponUid)
+    {
+        if (IsDestroyed)
+            return;
+        WeaponInfo = weaponInfo;
+        WeaponForgeId = forgeId;
+        CharacterPresentComponent?.ChangeWeapon(weaponInfo?.resLoc, forgeId, weaponUid);
+        if (weaponInfo?.value is not { Count: > 0 } values || values[0] <= 0)
+            return;
+        if (DataInfoLoadManager.Instance.GetWeaponTypeInfo(values[0]) is not { } weaponType)
+            return;
+        if (weaponType.animationAsset is { Length: > 0 } assetName
+            && Corvane.AssetManagement.AssetManageAdpater.GetInstance()?.LoadAnimationClipAssetSync(assetName) is { } clips)
+            CharacterPresentComponent?.Model?.ChangeAnimationClip(clips);
+        if (weaponType.attackSkillId is { Count: > 0 } attackSkills)
+            SkillComponent?.SetSkillIds(ESkillType.EST_Attack, attackSkills, null);
+    }
+
     /// <summary>Loads the row's behaviour graph onto the model; it starts at once only when the AI ran before a skin swap.</summary>
     protected void LoadBehaviourGraph(string? aiResLoc)
     {
@@ -963,6 +993,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     protected override void OnEntityDestroy()
     {
+        WeaponInfo = null;
+        WeaponForgeId = 0;
         CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
         HudComponent?.OnDetachEntity();
@@ -1000,6 +1032,13 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterSkinComponent = null;
     }
 
+    /// <summary>A weapon held before a skin swap goes onto the new model when it has a weapon slot.</summary>
+    private void ReapplyWeapon()
+    {
+        if (WeaponInfo is { } weapon && CharacterSkinComponent?.Skin?.GetWeaponSlot() is { Count: > 0 })
+            ChangeWeapon(weapon, WeaponForgeId, 0);
+    }
+
     /// <summary>Attaches a new skin and presentation and puts the coming model where the character stands.</summary>
     private void AttachSkinAndPresent()
     {
@@ -1007,6 +1046,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         if (CharacterPresentComponent is not { } present)
             return;
         present.OnAttachEntity();
+        ReapplyWeapon();
         if (CharacterTransformComponent is { } transform)
         {
             present.CharacterPresent.SetPosition(transform.Position, transform.GetGroundHeight());

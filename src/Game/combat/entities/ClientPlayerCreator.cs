@@ -42,6 +42,8 @@ public class ClientPlayerCreator
         var hero = new HeroEntity(new HeroEntityInitData(0, member.HeroId, player.PlayerTeamController.CampId, member.Attributes), player);
         player.PlayerTeamController.AddCharacter(hero, 0);
         LSceneManager.EntityCtrl?.AddEntity(hero);
+        if (LocalPlayerManager.Instance.ItemSystem is { } items)
+            hero.ChangeWeapon(items.GetWeaponItemInfo(), items.GetWeaponItemForgeId(), items.GetWeaponItemUId());
         GetSquadInitPosition(heroIndex, player, hero, out var position, out var rotation);
         if (LSceneManager.Stage?.CurrentMapInfo is { birthType: 0 } && hero.CharacterTransformComponent is { } transform)
         {
@@ -54,10 +56,10 @@ public class ClientPlayerCreator
         return hero;
     }
 
-    /// <summary>Where a squad member starts; the stage has no hero birth point of its own, so the origin facing forward.</summary>
+    /// <summary>Where a squad member starts: the current chapter's hero birth point, else the origin facing forward.</summary>
     public virtual void GetSquadInitPosition(int index, PlayerEntity player, HeroEntity hero, out Vector3 position, out Quaternion rotation)
     {
-        position = Vector3.zero;
-        rotation = Quaternion.identity;
+        position = Stage?.GetHeroBirthPosition() ?? Vector3.zero;
+        rotation = Stage?.GetHeroBirthRotation() ?? Quaternion.identity;
     }
 }

@@ -60,12 +60,16 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.SkillUtil), Corvane.FightCore.SkillUtil.ResetStatics),
         new(typeof(Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>), Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>.ResetInstance),
 
-        // The fight's render objects: their pools and the shared parking root.
+        // The fight's render objects: their pools and the shared parking root; the audio and vibration services.
         new(typeof(Corvane.Fight.GFX), Corvane.Fight.GFX.ResetStatics),
         new(typeof(Corvane.Fight.WeaponModel), () => Corvane.Fight.WeaponModel.ForgeCantCache = false),
         new(typeof(Corvane.Fight.AnimationController), Corvane.Fight.AnimationController.ResetStatics),
         new(typeof(Corvane.MaterialManager), Corvane.MaterialManager.ResetStatics),
         new(typeof(Corvane.Common.Utility.ComponentSingle<Corvane.CameraManager>), Corvane.Common.Utility.ComponentSingle<Corvane.CameraManager>.ResetInstance),
+        new(typeof(Corvane.Common.Utility.ComponentSingle<Corvane.Common.EffAudioManager>), Corvane.Common.Utility.ComponentSingle<Corvane.Common.EffAudioManager>.ResetInstance),
+        new(typeof(Corvane.Common.Utility.ComponentSingle<Corvane.Common.BgAudioManager>), Corvane.Common.Utility.ComponentSingle<Corvane.Common.BgAudioManager>.ResetInstance),
+        new(typeof(Corvane.Common.Utility.ComponentSingle<Corvane.Common.AudioManager>), Corvane.Common.Utility.ComponentSingle<Corvane.Common.AudioManager>.ResetInstance),
+        new(typeof(Corvane.VibrationController), Corvane.VibrationController.ResetStatics),
         new(typeof(Corvane.ShaderDefine), Corvane.ShaderDefine.ResetStatics),
         new(typeof(Corvane.FightCore.ResourceObjectFactory), Corvane.FightCore.ResourceObjectFactory.ResetStatics),
         new(typeof(Kernel.Game.ResourceObject), Kernel.Game.ResourceObject.ResetStatics),
@@ -74,7 +78,7 @@ public static class GameStaticResetList
 
         // The script host and its panels.
         new(typeof(Kernel.Singleton<CsToLuaHelper>), Kernel.Singleton<CsToLuaHelper>.ResetInstance),
-        new(typeof(ScriptHost.Util), ScriptHost.Util.ResetRandom),
+        new(typeof(ScriptHost.Util), ScriptHost.Util.ResetStatics),
         new(typeof(SingletonBase<UIConfigManager>), SingletonBase<UIConfigManager>.ResetInstance),
         new(typeof(LuaConst), LuaConst.ResetStatics),
         new(typeof(PanelCoreManager), PanelCoreManager.ResetStatics),

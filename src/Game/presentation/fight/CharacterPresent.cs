@@ -182,10 +182,7 @@ public sealed class CharacterPresent : ICharacterPresent
 
     public void SetFrezzeColor(float frezzeEnable) => Model?.SetFreezeColor(frezzeEnable);
 
-    /// <summary>The model plays no sounds in this build: there is no sound output for it to reach.</summary>
-    public void PlaySFX(string sfx, float volume)
-    {
-    }
+    public void PlaySFX(string sfx, float volume) => Model?.PlaySFX(sfx, volume);
 
     public void StopSFX() => Model?.StopSFX();
 

@@ -309,6 +309,9 @@ public partial class Model : ResourceObject, ICharacterModel
 
     public AnimatorGraph? GetRuntimeAnimatorController() => mAnimatorObject?.GetRuntimeAnimatorController();
 
+    /// <summary>Plays the effect sound "effect/{audio}" once, while the player's sound is on.</summary>
+    public void PlaySFX(string? audio, float volume) => ScriptHost.Util.PlayEffSound(audio, volume);
+
     public void SetRendererLayer(int layer)
     {
         if (cache == null)

@@ -1,12 +1,13 @@
 using Corvane.AssetManagement;
 using Corvane.Runtime;
+using ScriptHost;
 
 namespace Corvane.Presentation;
 
 /// <summary>
-/// What the game flow switches in the presentation. The shader variants are loaded and warmed up; the post effects,
-/// bundle pre-caching, tutorial guide, music, material library and virtual joystick are not part of this build, so
-/// their switches change nothing yet.
+/// What the game flow switches in the presentation. The shader variants are loaded and warmed up, the music plays
+/// through the scripts' music function and the floating-text layer is loaded; the post effects, bundle pre-caching,
+/// tutorial guide, material library and virtual joystick are not part of this build, so their switches change nothing yet.
 /// </summary>
 public sealed class FlowPresentation : IFlowPresentation
 {
@@ -23,9 +24,7 @@ public sealed class FlowPresentation : IFlowPresentation
     /// <summary>Loads the floating-text layer when it does not exist yet; the tutorial guide is not part of this build.</summary>
     public void CreateHomeLayers() => HUDTextManager.CreateInstance();
 
-    public void PlayBgMusic(string name)
-    {
-    }
+    public void PlayBgMusic(string name) => Util.PlayBgMusic(name);
 
     public void InitMaterials()
     {

@@ -22,10 +22,12 @@ public static partial class ScriptTypes
         RegisterUtil(binder);
         RegisterStringDict(binder);
         RegisterPublisher(binder);
+        Corvane.NetworkManager.Bind(binder);
         RegisterTimerManager(binder);
         RegisterInputManager(binder);
         Corvane.LocalPlayerManagerScriptType.Register(binder);
         Corvane.SystemSettingManagerScriptType.Register(binder);
+        UISkillPanelControllerScriptType.Register(binder);
         ShellScriptTypes.Register(binder);
     }
 
@@ -163,6 +165,7 @@ public static partial class ScriptTypes
         RegisterUtilAnimation(util);
         RegisterUtilNumbers(util);
         RegisterUtilPlatform(util);
+        RegisterUtilAudio(util);
         util.End();
     }
 

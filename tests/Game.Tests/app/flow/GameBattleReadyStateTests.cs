@@ -56,6 +56,16 @@ public sealed class GameBattleReadyStateTests : FlowTestBase
     }
 
     [Fact]
+    public void The_pre_battle_plays_the_music_its_map_names()
+    {
+        World.CurMapBgMusic = "bg_battle";
+
+        Start(new GameBattleReadyState(Game), keepEntry: true);
+
+        Assert.Equal("clear loot;event EGE_EnterBattleReadyState;bloom on;music bg_battle;pre-battle", Journal.Take());
+    }
+
+    [Fact]
     public void A_frame_of_zero_delta_advances_no_timer()
     {
         Start(new GameBattleReadyState(Game));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Common;
 using Platform.SceneGraph;
 using PoolFixtures;
+using AudioInstance = PoolFixtures.AudioInstance;
 
 [Collection("Engine")]
 public sealed class ComponentPoolTests : IDisposable

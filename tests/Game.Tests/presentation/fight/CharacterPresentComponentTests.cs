@@ -242,4 +242,59 @@ public sealed class CharacterPresentComponentTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(19.9f, hero.CharacterPresentComponent!.Model!.GetRotation().eulerAngles.y, 1);
     }
+
+    [Theory]
+    [InlineData(2001, true, new[] { 301, 302 })]
+    [InlineData(2002, true, null)]
+    [InlineData(0, false, null)]
+    public void A_weapon_goes_on_the_model_and_its_weapon_type_sets_the_attack_skills(int itemId, bool worn, int[]? attackSkills)
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var before = hero.SkillComponent!.AttackSkillIds.ToArray();
+        var item = ScriptHost.GameConfigManager.instance.GetISheetById<PBItemInfo>(itemId);
+
+        hero.ChangeWeapon(item, 4, 9);
+        _view.Step(10);
+
+        Assert.Same(item, hero.WeaponInfo);
+        Assert.Equal(4, hero.WeaponForgeId);
+        Assert.Equal(worn ? 1 : 0, hero.CharacterPresentComponent!.Model!.EquippedWeapons.Count);
+        Assert.Equal(attackSkills ?? before, hero.SkillComponent.AttackSkillIds);
+    }
+
+    [Fact]
+    public void A_skin_swap_puts_the_held_weapon_on_the_new_model_and_a_destroyed_character_takes_none()
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var sword = ScriptHost.GameConfigManager.instance.GetISheetById<PBItemInfo>(2002);
+        hero.ChangeWeapon(sword, 0, 0);
+
+        hero.ChangePresent(2);
+        _view.Step(10);
+        Assert.Empty(hero.CharacterPresentComponent!.Model!.EquippedWeapons);
+
+        hero.RestorePresent();
+        _view.Step(10);
+        Assert.Single(hero.CharacterPresentComponent!.Model!.EquippedWeapons);
+
+        hero.Destroy();
+        hero.ChangeWeapon(sword, 1, 1);
+        Assert.Null(hero.WeaponInfo);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Before_the_battle_a_hero_whose_map_births_heroes_goes_to_its_birth_and_one_placed_by_the_map_waits_invisible(int birthType, bool born)
+    {
+        _view.Fight.Scene.StageCtrl.SetCurrentChapter(new ChapterEntity(new PBMapInfo { gid = 1, birthType = birthType }, []), false, null);
+        var hero = _view.Player().PlayerTeamController.Leader!;
+
+        _view.StepUntilLoaded(hero);
+
+        Assert.Equal(born, hero.Visible);
+        Assert.Equal(born, hero.CurrentStateType != ECharacterFsmStateType.ECFST_None);
+    }
 }

@@ -8,7 +8,8 @@ using Platform.SceneGraph;
 /// <summary>
 /// A logic scene over the packaged demo bundles, with hero row 1 and monster row 50 both shown by the demo stick figure
 /// (model row 1, "hero_01"; row 2 a second model of it), the hero running the behaviour graph "hero_ai" with speed-cue
-/// thresholds 4 and 8. <see cref="Step"/> runs one engine frame
+/// thresholds 4 and 8; item 2001 is the sword "sword_01" of weapon type 3 (attack skills 301 and 302), item 2002 the
+/// same sword without a type. <see cref="Step"/> runs one engine frame
 /// (which finishes pending loads) and then ticks the scene's entities by hand; hero loads are recorded.
 /// </summary>
 public sealed class ViewFight : IDisposable
@@ -32,7 +33,12 @@ public sealed class ViewFight : IDisposable
         _fight.AddTable("heroinfo", $"""
             <PBHeroListInfo><data gid="1" name="hero" modelId="1" aiResLoc="{HeroGraph}" /></PBHeroListInfo>
             """);
+        _fight.AddTable("weapontypeinfo", """
+            <PBWeaponTypeListInfo><data gid="3"><attackSkillId>301</attackSkillId><attackSkillId>302</attackSkillId></data></PBWeaponTypeListInfo>
+            """);
         _fight.WriteRows("""
+            <PBItemInfo gid="2001" resLoc="sword_01"><value>3</value></PBItemInfo>
+            <PBItemInfo gid="2002" resLoc="sword_01" />
             <PBAttributeInfo gid="10" health="30" />
             <PBMonsterInfo gid="50" attributeId="10" modelId="1" />
             <PBCommonInfo gid="1010032" fValue="1" />

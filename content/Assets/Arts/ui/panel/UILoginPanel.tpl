@@ -9,6 +9,7 @@
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "panel_bg" }, "Kind": "Sliced" } } ] },
       { "name": "btnVisitor", "rect": { "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pos": [0, 420, 0], "size": [520, 140] },
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_yellow" }, "Kind": "Sliced" } },
-                        { "type": "Platform.UI.Controls.UiButton" } ],
+                        { "type": "Platform.UI.Controls.UiButton" },
+                        { "type": "ButtonPlaySound", "fields": { "SoundName": "click" } } ],
         "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 56, "Alignment": "MiddleCenter", "Color": "#3A2200FF", "RaycastTarget": false } } ] } ] } ] } }

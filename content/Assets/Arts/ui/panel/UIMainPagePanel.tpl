@@ -12,6 +12,7 @@
         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 48, "Alignment": "MiddleCenter", "Color": "#D8E0F0FF" } } ] },
       { "name": "btnStart", "rect": { "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pos": [0, 300, 0], "size": [560, 160] },
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_yellow" }, "Kind": "Sliced" } },
-                        { "type": "Platform.UI.Controls.UiButton" } ],
+                        { "type": "Platform.UI.Controls.UiButton" },
+                        { "type": "ButtonPlaySound", "fields": { "SoundName": "click" } } ],
         "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 64, "Alignment": "MiddleCenter", "Color": "#3A2200FF", "RaycastTarget": false } } ] } ] } ] } }

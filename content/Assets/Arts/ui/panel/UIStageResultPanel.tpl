@@ -14,6 +14,7 @@
         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 52, "Alignment": "MiddleCenter", "Color": "#FFD24AFF" } } ] },
       { "name": "btnHome", "rect": { "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "pos": [0, -220, 0], "size": [520, 140] },
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_blue" }, "Kind": "Sliced" } },
-                        { "type": "Platform.UI.Controls.UiButton" } ],
+                        { "type": "Platform.UI.Controls.UiButton" },
+                        { "type": "ButtonPlaySound", "fields": { "SoundName": "click" } } ],
         "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 56, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } } ] } ] } ] } }

@@ -47,7 +47,10 @@ public sealed class StageClipContainerComponent : Component
         }
     }
 
-    /// <summary>Makes the unit of the placement's kind (monster and NPC birth points); none for another kind or without the stage's chapter.</summary>
+    /// <summary>
+    /// Makes the unit of the placement's kind (monster and NPC birth points, indicators; the chapter's first hero-born
+    /// indicator becomes its hero birth point); none for another kind or without the stage's chapter.
+    /// </summary>
     public StageUnitEntity? CreateStageUnit(StageUnitRefreshInfo? info)
     {
         if (info is null || _clipEntity.Stage.ChapterEntity is not { } chapter)
@@ -59,6 +62,11 @@ public sealed class StageClipContainerComponent : Component
                 return new MonsterBirthPointEntity(chapter, info);
             case EEntityTypeId.EETI_NpcBirthPoint:
                 return new NpcBirthPointEntity(chapter, info);
+            case EEntityTypeId.EETI_Indicator:
+                var indicator = new IndicatorEntity(chapter, info);
+                if (indicator.IsHeroBornPoint && chapter.ChapterContainerComponent is { HeroBornUnit: null } container)
+                    container.HeroBornUnit = indicator;
+                return indicator;
             default:
                 return null;
         }
