@@ -11,14 +11,14 @@ namespace Desktop.Tests.WindowScenes;
 
 /// <summary>
 /// Plays the way into the first battle by pressing the screens' buttons: the visitor login, then the start button
-/// of the home screen. Thirty frames into the battle it saves the last frame drawn as
+/// of the home screen. Ninety frames into the battle it saves the last frame drawn as
 /// <see cref="ScreenshotName"/> in <see cref="OutputFolder"/>, then quits the game, which ends the window's run (the
 /// quitting frame destroys the scenes before it is drawn).
 /// </summary>
 public sealed class BattlePlayer : ScriptComponent
 {
     public const string ScreenshotName = "battle.png";
-    private const int BattleFrames = 2;
+    private const int BattleFrames = 90;
     private const string LoadingPanel = "UILoadingPanel";
 
     private bool _loggedIn;
@@ -36,12 +36,7 @@ public sealed class BattlePlayer : ScriptComponent
         else if (_battleFrames == BattleFrames)
             AppInfo.Quit();
         else if (LSceneManager.SelfData is { IsBattleStart: true } && ++_battleFrames == BattleFrames)
-        {
             GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, ScreenshotName));
-            var cam = Camera.Main;
-            var leader = Corvane.Fight.HostPlayer.GetLeader();
-            System.Console.WriteLine($"DEBUG cam {cam?.Transform.Position} {cam?.Transform.EulerAngles} fov {cam?.FieldOfView} leader {leader?.GetPosition()} present {leader?.Present} see {leader?.Present?.GetCamerSeeTransform()?.Position} hp {leader?.CurrentHp}/{leader?.MaxHp} tv {leader?.CharacterTransformComponent?.Visible} state {Kernel.Runtime.Game.Instance.GetFSMState()?.GetType().Name} fsm {leader?.CurrentStateType} brain {Kernel.CameraRig.CameraRigManager.Instance.MainBrain} rig {Kernel.CameraRig.CameraRigManager.Instance.GetRigVirtualCamera()?.Name} follow {Kernel.CameraRig.CameraRigManager.Instance.GetRigVirtualCamera()?.Follow?.Position} model {leader?.Present?.Model} {((leader?.Present as Corvane.Fight.CharacterPresent)?.Model is { } m ? $"{m.IsLoadFinished} vis {m.Visible} go {m.GetTransform()?.SceneObject.ActiveInHierarchy} at {m.GetTransform()?.Position} layer {m.GetTransform()?.SceneObject.Layer} mask {cam?.CullingMask}" : "none")}");
-        }
     }
 
     /// <summary>The panel is shown with no loading view over it.</summary>

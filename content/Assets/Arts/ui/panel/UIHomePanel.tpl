@@ -6,7 +6,7 @@
     "children": [
       { "name": "warn", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#D0202048", "RaycastTarget": false } } ] },
-      { "name": "holder3", "rect": { "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pivot": [0.5, 1], "pos": [0, -50, 0], "size": [560, 150] },
+      { "name": "holder3", "rect": { "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pos": [0, -195, 0], "size": [560, 150] },
         "children": [
           { "name": "mapInfo", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
             "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "panel_bg" }, "Kind": "Sliced", "RaycastTarget": false } } ],
@@ -17,7 +17,7 @@
                 "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 40, "Alignment": "MiddleRight", "Color": "#C8D0E0FF", "RaycastTarget": false } } ] },
               { "name": "monsterNum", "rect": { "anchorMin": [0.6, 0], "anchorMax": [1, 0.5], "size": [0, 0] },
                 "components": [ { "type": "Platform.Text.RichLabel", "fields": { "Text": "", "FontSize": 44, "Alignment": "MiddleCenter", "Color": "#FF8A6AFF", "RaycastTarget": false } } ] } ] } ] },
-      { "name": "holder1", "rect": { "anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "pos": [-30, -220, 0], "size": [300, 90] },
+      { "name": "holder1", "rect": { "anchorMin": [1, 1], "anchorMax": [1, 1], "pos": [-180, -345, 0], "size": [300, 90] },
         "children": [
           { "name": "coinInfo", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
             "children": [
