@@ -102,6 +102,8 @@ public static class GameStaticResetList
         new(typeof(GameRoot), GameRoot.ResetStatics),
         new(typeof(CanvasManager), CanvasManager.ResetStatics),
         new(typeof(UIComboController), UIComboController.ResetStatics),
+        new(typeof(UIInGameToastManager), UIInGameToastManager.ResetStatics),
+        new(typeof(UIEffectToastPanelController), UIEffectToastPanelController.ResetStatics),
         new(typeof(HUDTextManager), HUDTextManager.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
         new(typeof(PluginTool), PluginTool.ResetStatics),
