@@ -11,19 +11,20 @@ namespace Desktop.Tests.WindowScenes;
 
 /// <summary>
 /// Plays the way into the first battle by pressing the screens' buttons: the visitor login, then the start button
-/// of the home screen. Ninety frames into the battle it saves the last frame drawn as
+/// of the home screen. A second of game time into the battle (however long its frames take) it saves the last frame drawn as
 /// <see cref="ScreenshotName"/> in <see cref="OutputFolder"/>, then quits the game, which ends the window's run (the
 /// quitting frame destroys the scenes before it is drawn).
 /// </summary>
 public sealed class BattlePlayer : ScriptComponent
 {
     public const string ScreenshotName = "battle.png";
-    private const int BattleFrames = 90;
+    private const float BattleSeconds = 1f;
     private const string LoadingPanel = "UILoadingPanel";
 
     private bool _loggedIn;
     private bool _started;
-    private int _battleFrames;
+    private float _battleTime;
+    private bool _captured;
 
     public string OutputFolder { get; set; } = ".";
 
@@ -33,10 +34,10 @@ public sealed class BattlePlayer : ScriptComponent
             _loggedIn = Press(GameMainState.LoginPanel, "btnVisitor");
         else if (_loggedIn && !_started && IsShown(SceneLoadTaskManager.MainPagePanel))
             _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        else if (_battleFrames == BattleFrames)
+        else if (_captured)
             AppInfo.Quit();
-        else if (LSceneManager.SelfData is { IsBattleStart: true } && ++_battleFrames == BattleFrames)
-            GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, ScreenshotName));
+        else if (LSceneManager.SelfData is { IsBattleStart: true } && (_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
+            _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, ScreenshotName));
     }
 
     /// <summary>The panel is shown with no loading view over it.</summary>
