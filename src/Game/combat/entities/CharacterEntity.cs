@@ -376,7 +376,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public float GetMaxBeSearchRadius() => 0f;
 
-    public float GetHpHeight() => 1f;
+    /// <summary>How far above the character its health bar sits: the skin's, 1 without a skin.</summary>
+    public float GetHpHeight() => CharacterSkinComponent?.GetHpHeight() ?? 1f;
 
     public virtual Vector3 GetActorCenter() => Vector3.zero;
 
