@@ -1,12 +1,13 @@
 using Corvane.Desktop;
 using Platform.Core;
+using Platform.Input;
 using Platform.Raylib;
 
 namespace Desktop.Tests.WindowScenes;
 
 /// <summary>
 /// Entry point of this assembly when started as a program: <c>scene &lt;name&gt; &lt;folder&gt;</c> opens a window of
-/// <see cref="Width"/> × <see cref="Height"/> pixels, shows the named scene for its frames and saves the last frame as
+/// the scene's size (<see cref="Width"/> × <see cref="Height"/> pixels unless it says otherwise), shows the named scene for its frames and saves the last frame as
 /// "screen.png" in the folder. Exit code 0 when nothing was logged as an error, 1 otherwise, 2 for a bad command line.
 /// </summary>
 public static class WindowSceneProgram
@@ -15,7 +16,10 @@ public static class WindowSceneProgram
     public const int Height = 160;
     public const string ScreenshotName = "screen.png";
 
-    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene()];
+    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene(), new ConsoleScene()];
+
+    /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>
+    public static InputFeed? Input { get; private set; }
 
     public static int Main(string[] args)
     {
@@ -28,10 +32,12 @@ public static class WindowSceneProgram
         {
             PersistentDataFolder = Path.Combine(folder, "data"),
             TemporaryFolder = Path.Combine(folder, "temp"),
+            DevelopmentBuild = chosen.DevelopmentBuild,
         };
         using var errors = new LoggedErrors();
-        using (var host = new RaylibHost(new WindowOptions { Width = Width, Height = Height }, runtime))
+        using (var host = new RaylibHost(new WindowOptions { Width = chosen.Width, Height = chosen.Height }, runtime))
         {
+            Input = host.Runtime.Input;
             chosen.Build(folder);
             host.Run(chosen.Frames, Path.Combine(folder, ScreenshotName));
         }
