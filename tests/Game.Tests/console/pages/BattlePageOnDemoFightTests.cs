@@ -1,0 +1,165 @@
+using Corvane;
+using Corvane.Common.Config;
+using Corvane.ConsoleGUI;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Corvane.Runtime;
+using Kernel.ConsoleGUI;
+using Platform.Core;
+using Gui = Platform.ImmediateGui.ImmediateGui;
+using Vector2 = System.Numerics.Vector2;
+
+/// <summary>
+/// The battle page of a development build's console used with the pointer on the demo's first stage while it is
+/// fought: each cheat changes the running fight.
+/// </summary>
+[Collection("Engine")]
+public sealed class BattlePageOnDemoFightTests : IDisposable
+{
+    private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-console-fight-").FullName;
+    private readonly RecordingGuiPainter _painter = new();
+    private readonly MainRoad _road;
+
+    public BattlePageOnDemoFightTests()
+    {
+        _road = new MainRoad(_persistent, developmentBuild: true);
+        _road.LogInAsVisitor();
+        _road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        _road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        Gui.Painter = _painter;
+        new GameDebugOptions().OpenGM();
+        Frame();
+        Click(ConsoleModule.OpenCaption);
+    }
+
+    private static CharacterEntity Leader => HostPlayer.GetLeader()!;
+
+    private static List<CharacterEntity> LivingMonsters =>
+        [.. LSceneManager.EntityCtrl!.CharacterEntities.Where(character => character is MonsterEntity && character.IsAlive)];
+
+    public void Dispose()
+    {
+        _road.Dispose();
+        Directory.Delete(_persistent, recursive: true);
+    }
+
+    [Fact]
+    public void The_battle_tab_opens_first_with_the_leader_s_controls()
+    {
+        Assert.Equal(["战斗", "指引", "效果", "性能", "测试"], ConsoleManager.Instance.Module!.PageNames);
+        Assert.Contains("自己无敌", _painter.Captions);
+        Assert.Contains("自杀", _painter.Captions);
+    }
+
+    [Fact]
+    public void Self_and_enemy_invincibility_make_the_leader_and_every_living_monster_god_like()
+    {
+        Click("自己无敌");
+        Assert.True(Leader.AttributeComponent!.IsGodLike);
+        Assert.True(SyncPlayerDebugController.Instance!.SelfPowerOverwhelming);
+        Assert.DoesNotContain(LivingMonsters, monster => monster.AttributeComponent!.IsGodLike);
+
+        Click("敌方无敌");
+        Assert.NotEmpty(LivingMonsters);
+        Assert.All(LivingMonsters, monster => Assert.True(monster.AttributeComponent!.IsGodLike));
+    }
+
+    [Fact]
+    public void Auto_attack_switched_on_from_the_console_wins_the_stage_by_itself()
+    {
+        Click("自动攻击");
+        Assert.True(HostPlayer.IsAutoAttack());
+
+        _road.RunUntil(() => _road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
+        Assert.IsType<GameBattleResultState>(_road.State);
+        Assert.True(Leader.IsAlive);
+        Assert.Empty(LivingMonsters);
+    }
+
+    [Fact]
+    public void Suicide_kills_the_leader_and_loses_the_battle()
+    {
+        Click("自杀");
+        _road.RunUntil(() => _road.State is not GameBattleState, MainRoad.MaxFrames, "the battle did not end after the suicide");
+        Assert.False(Leader.IsAlive);
+        Assert.IsType<GameBattleResultState>(_road.State);
+    }
+
+    [Fact]
+    public void Switching_AI_off_pauses_every_living_fighter_s_behaviour_and_on_starts_it_again()
+    {
+        Click("开启AI");
+        var fighters = LSceneManager.EntityCtrl!.CharacterEntities.Where(c => c.IsAlive && c.BehaviourGraphComponent?.GraphRunner != null).ToList();
+        Assert.NotEmpty(fighters);
+        Assert.All(fighters, fighter => Assert.True(fighter.BehaviourGraphComponent!.GraphRunner!.IsPaused));
+
+        Click("开启AI");
+        Assert.All(fighters, fighter => Assert.False(fighter.BehaviourGraphComponent!.GraphRunner!.IsPaused));
+    }
+
+    [Fact]
+    public void The_first_speed_button_raises_the_leader_s_move_speed_by_a_tenth()
+    {
+        var speed = Leader.AttributeComponent!.GetAttributeValue(EAttributeType.EAT_MoveSpeed);
+        Click("+0.1");
+        Assert.Equal(speed + 0.1f, Leader.AttributeComponent.GetAttributeValue(EAttributeType.EAT_MoveSpeed), 4);
+    }
+
+    [Fact]
+    public void Dropping_three_items_puts_three_drops_above_the_leader_s_feet_which_collecting_releases()
+    {
+        var before = LSceneManager.EntityCtrl!.LootExpEntities.Keys.ToHashSet();
+        TypeAfter("掉落物品Id", "1");
+        TypeAfter("掉落数量", "3");
+        var feet = Leader.GetPosition();
+        Click("掉落");
+
+        var drops = LSceneManager.EntityCtrl.LootExpEntities.Where(pair => !before.Contains(pair.Key)).Select(pair => pair.Value).ToList();
+        Assert.Equal(3, drops.Count);
+        Assert.All(drops, drop =>
+        {
+            Assert.Equal(feet.y + ConsolePageBattle.DropHeight, drop.LootExpComponent.LootPos.y, 3);
+            Assert.InRange(drop.LootExpComponent.LootPos.x - feet.x, -1f, 1f);
+            Assert.InRange(drop.LootExpComponent.LootPos.z - feet.z, -1f, 1f);
+            Assert.Equal((int)EResType.ERes_Item, drop.LootExpRootComponent.Data!.Type);
+            Assert.Equal(1, drop.LootExpRootComponent.Data.InfoID);
+        });
+
+        Click("收集");
+        Assert.All(drops, drop => Assert.Equal(LootExpComponent.Flying, drop.LootExpComponent.Status));
+    }
+
+    private void Frame()
+    {
+        _painter.Clear();
+        _road.Frames(1);
+    }
+
+    private void Click(string caption)
+    {
+        var rect = _painter.RectOf(caption);
+        ClickAt(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+    }
+
+    private void TypeAfter(string label, string text)
+    {
+        var rect = _painter.RectAfter(label);
+        ClickAt(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        foreach (var character in text)
+            _road.Input.Type(character);
+        Frame();
+        Frame();
+    }
+
+    /// <summary>A frame each for the move, the press and the release at GUI pixels (origin top left), then one after.</summary>
+    private void ClickAt(float x, float y)
+    {
+        _road.Input.MouseMove(new Vector2(x, ScreenInfo.Height - y));
+        Frame();
+        _road.Input.MouseButton(0, true);
+        Frame();
+        _road.Input.MouseButton(0, false);
+        Frame();
+        Frame();
+    }
+}
