@@ -64,6 +64,19 @@ public sealed class BattlePageOnDemoFightTests : IDisposable
         Assert.All(LivingMonsters, monster => Assert.True(monster.AttributeComponent!.IsGodLike));
     }
 
+    [Theory]
+    [InlineData("无技能CD")]
+    [InlineData("无技能消耗")]
+    [InlineData("自动选择")]
+    public void A_switch_pressed_twice_turns_its_fight_setting_on_then_off(string caption)
+    {
+        Assert.False(Setting(caption));
+        Click(caption);
+        Assert.True(Setting(caption));
+        Click(caption);
+        Assert.False(Setting(caption));
+    }
+
     [Fact]
     public void Auto_attack_switched_on_from_the_console_wins_the_stage_by_itself()
     {
@@ -128,6 +141,15 @@ public sealed class BattlePageOnDemoFightTests : IDisposable
         Click("收集");
         Assert.All(drops, drop => Assert.Equal(LootExpComponent.Flying, drop.LootExpComponent.Status));
     }
+
+    /// <summary>What the switch of that caption changes in the fight.</summary>
+    private static bool Setting(string caption) => caption switch
+    {
+        "无技能CD" => HostPlayer.CurrentHostPlayerEntity!.SyncPlayerComponent.NoSkillCD,
+        "无技能消耗" => Leader.AttributeComponent!.NoCostMp && SyncPlayerDebugController.Instance!.NoCostMp,
+        "自动选择" => HostPlayer.IsAutoSelect(),
+        _ => throw new ArgumentOutOfRangeException(nameof(caption), caption, "no such switch"),
+    };
 
     private void Frame()
     {
