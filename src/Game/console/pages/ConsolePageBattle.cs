@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
+using ScriptHost;
 using Kernel.ConsoleGUI;
 using Platform.ImmediateGui;
 using EngineVector3 = Kernel.Engine.Vector3;
@@ -9,15 +10,21 @@ using EngineVector3 = Kernel.Engine.Vector3;
 namespace Corvane.ConsoleGUI;
 
 /// <summary>
-/// Tab "战斗": cheats on the running fight. They change only the local fight objects. The partner-AI switch and the
-/// spawn button, whose targets this build lacks, log that their target is absent; the roll-distance row waits for the
-/// game's constants and is not drawn.
+/// Tab "战斗": cheats on the running fight. They change only the local fight objects. The partner-AI switch, whose
+/// target this build lacks, logs that its target is absent; the roll-distance row waits for the game's constants and is
+/// not drawn.
 /// </summary>
 public sealed class ConsolePageBattle : ConsolePage
 {
     public const string PlayerEntityName = "the player entity";
     public const string PartnerAIName = "the partners' behaviour graphs";
-    public const string SpawnName = "monster creation";
+    public const string CrowdedError = "刷怪区域太拥挤！";
+
+    /// <summary>Failed placements one spawn press tolerates before it gives up, beyond the first.</summary>
+    public const int MaxSpawnFailures = 100;
+
+    /// <summary>The leader's actor radius without a skin.</summary>
+    public const float DefaultActorRadius = 0.5f;
 
     /// <summary>How far above the leader's feet a dropped item starts.</summary>
     public const float DropHeight = 0.25f;
@@ -57,7 +64,7 @@ public sealed class ConsolePageBattle : ConsolePage
         speedUp = [.. Speeds.Select(speed => (Action)(() => leader?.AttributeComponent?.Add(speed.Type, EAttributeModifyType.EAMT_Basic, 0.1f)))];
         speedDown = [.. Speeds.Select(speed => (Action)(() => leader?.AttributeComponent?.Sub(speed.Type, EAttributeModifyType.EAMT_Basic, 0.1f)))];
         suicide = () => leader?.Suicide(0, EAnimState.EAS_Die, EDeathPosture.EDP_None);
-        spawn = () => ConsoleFight.LogAbsent(SpawnName, "刷");
+        spawn = GmCreateMonsterByCircle;
         transform = () => leader?.ChangePresent(_modelId);
         drop = DropLoot;
         collect = () => ConsoleFight.Scene?.EntityCtrl.PlayCoin();
@@ -222,6 +229,63 @@ public sealed class ConsolePageBattle : ConsolePage
             drop.LootExpComponent.LootPos = from + new EngineVector3(Scatter(), 0f, Scatter());
             scene.EntityCtrl.AddEntity(drop);
         }
+    }
+
+    /// <summary>
+    /// Places the monsters on a ring around the leader, each on passable ground at least two actor radii from the others
+    /// placed by this press and facing the leader; gives up with an error after too many failed placements, keeping the
+    /// monsters already placed.
+    /// </summary>
+    public void GmCreateMonsterByCircle()
+    {
+        if (leader is null || GameConfigManager.instance.GetISheetById<PBMonsterInfo>(birthMonsterTemplateId) is null || ConsoleFight.Scene is not { } scene)
+            return;
+        var center = leader.GetPosition();
+        var actorRadius = leader.CharacterSkinComponent?.GetRadius() ?? DefaultActorRadius;
+        var placed = new List<EngineVector3>();
+        var failures = 0;
+        while (placed.Count < birthMonsterCount)
+        {
+            var found = scene.AStarCtrl.FindRandomRelativePositionAtSector(center, MathF.Max(birthMonsterRadius, actorRadius), actorRadius, out var offset, 0, 360);
+            var candidate = center + offset;
+            if (!found || CheckIsHavePos(placed, candidate, actorRadius))
+            {
+                if (failures++ == MaxSpawnFailures)
+                {
+                    Debug.LogError(CrowdedError);
+                    return;
+                }
+                continue;
+            }
+            placed.Add(candidate);
+            CreateMonster(scene, candidate, center);
+        }
+    }
+
+    /// <summary>Whether a listed position lies within two radii of <paramref name="position"/>; never for a radius of 0 or less.</summary>
+    public static bool CheckIsHavePos(List<EngineVector3> positions, EngineVector3 position, float radius)
+    {
+        if (radius <= 0f)
+            return false;
+        foreach (var listed in positions)
+        {
+            if (EngineVector3.Distance(listed, position) <= 2f * radius)
+                return true;
+        }
+        return false;
+    }
+
+    private void CreateMonster(LogicScene scene, EngineVector3 position, EngineVector3 lookAt)
+    {
+        var chapter = LSceneManager.Stage?.CurrentChapter;
+        var monster = new MonsterEntity(chapter, birthMonsterTemplateId, null, true);
+        if (monster.CharacterTransformComponent is { } transform)
+        {
+            transform.SetPosition(position, true, false, true, false);
+            transform.SetRotationH(lookAt - position);
+        }
+        scene.EntityCtrl.AddEntity(monster);
+        chapter?.AddCharactor(monster);
     }
 
     private static float Scatter() => Random.Shared.NextSingle() * 2f - 1f;

@@ -151,6 +151,55 @@ public sealed class BattlePageOnDemoFightTests : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(caption), caption, "no such switch"),
     };
 
+    [Fact]
+    public void Spawning_one_monster_places_it_on_the_ring_inside_the_actor_radius()
+    {
+        var actorRadius = Leader.CharacterSkinComponent?.GetRadius() ?? ConsolePageBattle.DefaultActorRadius;
+        var before = LivingMonsters;
+        var center = Leader.GetPosition();
+        SetField("刷怪ID", before[0].InfoId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Click("刷");
+
+        var spawned = Assert.Single(LivingMonsters.Except(before));
+        Assert.Equal(before[0].InfoId, spawned.InfoId);
+        var position = spawned.GetPosition();
+        var flat = MathF.Sqrt((position.x - center.x) * (position.x - center.x) + (position.z - center.z) * (position.z - center.z));
+        Assert.Equal(3f - actorRadius, flat, 2);
+    }
+
+    [Fact]
+    public void Spawning_three_monsters_on_a_ring_too_small_for_two_places_one_and_logs_the_crowding_once()
+    {
+        var actorRadius = Leader.CharacterSkinComponent?.GetRadius() ?? ConsolePageBattle.DefaultActorRadius;
+        var before = LivingMonsters;
+        SetField("刷怪ID", before[0].InfoId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetField("怪物数量", "3");
+        SetField("怪物刷出半径", (actorRadius + 0.3f).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Click("刷");
+
+        Assert.Single(LivingMonsters.Except(before));
+        Assert.Single(_road.Errors(), error => error.Contains(ConsolePageBattle.CrowdedError, StringComparison.Ordinal));
+    }
+
+    /// <summary>Empties the field after the label with backspaces, then types the text.</summary>
+    private void SetField(string label, string text)
+    {
+        var rect = _painter.RectAfter(label);
+        var shown = _painter.Texts.SkipWhile(t => t.Text != label).Skip(1).First().Text;
+        ClickAt(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        foreach (var _ in shown)
+        {
+            _road.Input.KeyDown(Platform.Input.InputKey.Backspace);
+            Frame();
+            _road.Input.KeyUp(Platform.Input.InputKey.Backspace);
+            Frame();
+        }
+        foreach (var character in text)
+            _road.Input.Type(character);
+        Frame();
+        Frame();
+    }
+
     private void Frame()
     {
         _painter.Clear();
