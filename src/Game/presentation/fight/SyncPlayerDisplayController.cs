@@ -8,7 +8,8 @@ namespace Corvane.Fight;
 
 /// <summary>
 /// The local player's feedback of a fight: kill streaks that grant the leader buffs, the leader's hit combo, the
-/// speed-up counters shown by script tips, and the aim indicator shown at the leader while a button is dragged.
+/// speed-up counters shown by script tips, the gathering of dropped coins once the leader's area is clear, and the aim
+/// indicator shown at the leader while a button is dragged.
 /// </summary>
 public sealed class SyncPlayerDisplayController : Component
 {
@@ -20,12 +21,16 @@ public sealed class SyncPlayerDisplayController : Component
     private const int SpeedUpItemEvent = 31001;
     private const int SpeedUpKillEvent = 31002;
     private const int SpeedUpClearItemEvent = 31005;
+    private const float DefaultCollectCoinDistance = 3f;
+    private const float DefaultCollectCoinWaitTime = 1f;
 
     private readonly PBConsecutiveKillInfo?[]? consecutiveKillInfoArray;
     private readonly int maxKillCount;
     private readonly Queue<float> killCountQueue = new();
     private readonly float consecutiveKillTime;
     private readonly string? indicatorName;
+    private readonly Counter _coinCounter;
+    private readonly float _collectCoinToMonsterDistance;
     private readonly Action<ClientEventParam> onDamage;
     private readonly Action<ClientEventParam> onMonsterDead;
     private readonly Action<ClientEventParam> onSpeedUpItem;
@@ -51,6 +56,10 @@ public sealed class SyncPlayerDisplayController : Component
             consecutiveKillTime = killTime.fValue;
         else
             Debug.LogError(KillTimeRowError);
+        _collectCoinToMonsterDistance = config.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_CollectCoinToMonsterDistance)?.fValue
+            ?? DefaultCollectCoinDistance;
+        _coinCounter = new Counter(config.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_CollectCoinWaitTime)?.fValue ?? DefaultCollectCoinWaitTime);
+        _coinCounter.Exceed();
         if (config.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_RollDirectionGFX) is { sValues.Count: > 0 } indicator)
             indicatorName = indicator.sValues[0];
         else
@@ -112,13 +121,17 @@ public sealed class SyncPlayerDisplayController : Component
         _speedupCount = 0;
     }
 
-    /// <summary>Grants the streak's buffs and moves the indicator, while the scene ticks and the player is free and running.</summary>
+    /// <summary>
+    /// Grants the streak's buffs, gathers the dropped coins once the coin delay runs out, and moves the indicator, while
+    /// the scene ticks and the player is free and running.
+    /// </summary>
     public void Tick(float deltaTime)
     {
         if (LSceneManager.SelfData is not { TickEnable: true } || SyncPlayerEntity is not { } player
             || player.SyncPlayerComponent.IsLocked || player.PausableComponent is { Paused: true })
             return;
         TickKillStreak();
+        TickCoins(deltaTime);
         TickIndicator();
     }
 
@@ -166,6 +179,15 @@ public sealed class SyncPlayerDisplayController : Component
         killMonsterCount = 0;
     }
 
+    private void TickCoins(float deltaTime)
+    {
+        if (_coinCounter.IsExceed())
+            return;
+        _coinCounter.Increase(deltaTime);
+        if (_coinCounter.IsExceed())
+            LSceneManager.EntityCtrl?.PlayCoin();
+    }
+
     private void TickIndicator()
     {
         if (_skillIndicator == null || Leader is not { } leader)
@@ -193,14 +215,44 @@ public sealed class SyncPlayerDisplayController : Component
             _combo++;
     }
 
-    /// <summary>The leader's kills count for the streak; each is timed when kills leave the streak after a while.</summary>
+    /// <summary>
+    /// The leader's kills count for the streak; each is timed when kills leave the streak after a while. The death of a
+    /// laid-out monster starts the coin delay when the leader's area is clear.
+    /// </summary>
     private void OnMonsterDead(ClientEventParam param)
     {
-        if (param.GetObject(0) is not DeadMonsterInfo dead || Leader is not { } leader || dead.Killer != leader.Id)
+        if (param.GetObject(0) is not DeadMonsterInfo dead || Leader is not { } leader)
             return;
-        killMonsterCount++;
-        if (consecutiveKillTime > 0f)
-            killCountQueue.Enqueue(Time.time);
+        if (dead.Killer == leader.Id)
+        {
+            killMonsterCount++;
+            if (consecutiveKillTime > 0f)
+                killCountQueue.Enqueue(Time.time);
+        }
+        if (dead.BirthPointInfoId >= 0 && IsClearForCoins(leader))
+            _coinCounter.Reset();
+    }
+
+    /// <summary>
+    /// No enemy monster within the gathering radius of the leader, and the first monster birth point of the current
+    /// stage still to spawn lies horizontally outside it.
+    /// </summary>
+    private bool IsClearForCoins(HeroEntity leader)
+    {
+        if (CharacterSearchUtil.HasTargetWithFilter(leader, (int)EFlagTargetType.ETT_Enemy, _collectCoinToMonsterDistance, -1f,
+                AITargetCharacterType.MONSTER, null, true, null, false, false, false))
+            return false;
+        var entities = LSceneManager.EntityCtrl;
+        if (entities?.GetChapter() is not { } chapter || entities.GetStageUnitInStage(chapter.MapIndexValue) is not { } units)
+            return true;
+        foreach (var unit in units)
+        {
+            if (unit is not MonsterBirthPointEntity { MonsterBirthPointComponent.Borned: false } point)
+                continue;
+            var offset = point.Position - leader.GetPosition();
+            return offset.x * offset.x + offset.z * offset.z > _collectCoinToMonsterDistance * _collectCoinToMonsterDistance;
+        }
+        return true;
     }
 
     private void OnSpeedUpClearItem(ClientEventParam param)
