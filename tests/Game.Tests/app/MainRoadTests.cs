@@ -13,13 +13,10 @@ using Kernel.Runtime;
 public sealed class MainRoadTests : IDisposable
 {
     /// <summary>
-    /// The errors the road logs with the pieces built so far: the asset map's fixed marker, the first start's grading
-    /// of the device, and the hero leader's birth animation, which is not built yet.
+    /// The errors the road logs with the pieces built so far: the asset map's fixed marker and the first start's
+    /// grading of the device.
     /// </summary>
-    private static readonly string[] KnownErrors =
-    [
-        "==== AbMap.LoadTxt", "not have HaveQualitySetting!!", "the host player's leader is no hero",
-    ];
+    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "not have HaveQualitySetting!!"];
 
     private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-road-").FullName;
 

@@ -75,8 +75,14 @@ public sealed class FightBattleWorld : IBattleWorld
             Corvane.AssetManagement.PreloadManager.Instance.PreloadMap(map);
     }
 
-    /// <summary>The birth animation belongs to hero entities, which this build does not have: a leader, if any, is no hero.</summary>
-    public bool InitLeaderBirthAnim() => false;
+    /// <summary>Starts the host player's leader's birth animation; false when there is no leader or it is no hero.</summary>
+    public bool InitLeaderBirthAnim()
+    {
+        if (HostPlayer.GetLeader() is not HeroEntity hero)
+            return false;
+        hero.InitBirthAnim();
+        return true;
+    }
 
     public void NotifyBattleStart() => LSceneManager.SelfData?.NotifyBattleStart();
 
