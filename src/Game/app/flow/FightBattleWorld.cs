@@ -60,6 +60,9 @@ public sealed class FightBattleWorld : IBattleWorld
         entities.GetCurrentClientPlayerCreator()?.CreateInitPlayers();
     }
 
+    public bool IsLeaderModelLoadFailed =>
+        HostPlayer.GetLeader()?.CharacterPresentComponent?.Model is { IsLoading: false, IsLoadFinished: false };
+
     public void SetLeaderShadowToGround() => HostPlayer.GetLeader()?.CharacterTransformComponent?.SetShadowHeight(0f);
 
     /// <summary>A chapter has no map resources of its own in this build: they are there at once.</summary>
