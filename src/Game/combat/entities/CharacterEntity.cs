@@ -15,7 +15,7 @@ namespace Corvane.FightCore;
 /// in fixed orders, and ticks them with the frame delta scaled by its time-scale rate. Every step skips a
 /// component that is absent; the kinds set up the components they add.
 /// </summary>
-public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor, ISkillActor, ISkillCaster,
+public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor, ISkillActor, ISkillCaster,
     ISkillReceiver
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
