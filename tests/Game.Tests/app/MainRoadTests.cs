@@ -53,13 +53,23 @@ public sealed class MainRoadTests : IDisposable
             Assert.False(HostPlayer.IsAutoAttack());
             road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/autoAttack");
             Assert.True(HostPlayer.IsAutoAttack());
-            road.RunUntil(() => road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
+            var coinOrbs = new HashSet<LootExpEntity>();
+            road.RunUntil(() =>
+            {
+                coinOrbs.UnionWith(LSceneManager.EntityCtrl!.LootExpEntities.Values.Where(orb => orb.LootExpComponent.LootStageCoin > 0));
+                return road.State is not GameBattleState;
+            }, MainRoad.MaxFrames, "the fight did not end by itself");
             Assert.IsType<GameBattleResultState>(road.State);
             Assert.True(leader.IsAlive);
             stageCoins = LSceneManager.PlayerStageData.StageCoin;
             Assert.True(stageCoins > 0, "the monsters dropped no coins");
 
             road.RunUntilShown("UIStageResultPanel", "the result never showed");
+            // The coin orbs the monsters dropped were gathered to the hero once the area was clear: those that arrived
+            // paid their coins into the stage's count shown on the result, the last ones are still on their way.
+            var drops = LSceneManager.EntityCtrl!.LootExpEntities;
+            Assert.Contains(coinOrbs, orb => !drops.ContainsKey(orb.Id));
+            Assert.All(coinOrbs.Where(orb => drops.ContainsKey(orb.Id)), orb => Assert.Equal(LootExpComponent.Flying, orb.LootExpComponent.Status));
             Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
             Assert.Equal("获得金币：" + stageCoins, MainRoad.Label("UIStageResultPanel", "coins"));
             road.Click("UIStageResultPanel", "btnHome");
