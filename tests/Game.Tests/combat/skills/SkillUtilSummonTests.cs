@@ -43,6 +43,14 @@ public sealed class SkillUtilSummonTests : IDisposable
     }
 
     [Fact]
+    public void The_effect_module_hands_a_summon_row_to_summoning()
+    {
+        Assert.True(new FightCoreEffectModule().ProcessEffect(Row(881), null, _hero, null, out _));
+
+        Assert.Single(Summons());
+    }
+
+    [Fact]
     public void A_summon_is_filed_with_its_master_under_the_skill_that_made_it()
     {
         var skill = _hero.GetSkill(101)!;
