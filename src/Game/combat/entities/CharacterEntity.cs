@@ -587,6 +587,18 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public SkillEntity? GetSkill(int id) => SkillProcessorComponent?.GetSkill(id);
 
+    /// <summary>
+    /// The skill a request of <paramref name="skillType"/> stands for: an attack the character does not have becomes its
+    /// current attack, a flight its flight skill; the other kinds keep the id.
+    /// </summary>
+    public int GetSkillId(int skillId, ESkillType skillType) => skillType switch
+    {
+        ESkillType.EST_Attack => SkillComponent is not { } attacks || attacks.AttackSkillIds.Contains(skillId) ? skillId : attacks.AttackSkillId,
+        ESkillType.EST_Fly => SkillComponent?.FlySkillId ?? skillId,
+        ESkillType.EST_None or ESkillType.EST_Active or ESkillType.EST_Passive => skillId,
+        _ => throw new ArgumentOutOfRangeException(nameof(skillType)),
+    };
+
     public bool HasSkill(int id) => SkillProcessorComponent?.HasSkill(id) ?? false;
 
     /// <summary>Creates the skill at the level (0 for a negative one), or rebuilds the one the character has; none for id 0 or less.</summary>

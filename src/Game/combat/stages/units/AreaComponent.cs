@@ -25,6 +25,7 @@ public sealed class AreaComponent : Component
 
     private const int LowestLevelEventId = 30000;
     private const float CoinFlyTime = 0.8f;
+    private const int SkillAreaValueCount = 4;
     private const int Active = 0;
     private const int DestroyPending = 1;
     private const int Destroyed = 2;
@@ -114,6 +115,9 @@ public sealed class AreaComponent : Component
             case EEntityAreaSubType.EEAST_AddStageCoin:
                 OnCoinArea(area, row, leader, isInShape);
                 break;
+            case EEntityAreaSubType.EEAST_CastSkill:
+                OnSkillArea(area, row, leader, isInShape);
+                break;
         }
     }
 
@@ -195,6 +199,22 @@ public sealed class AreaComponent : Component
         param.AddVector3(leader.GetPosition());
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_MonsterDeadLootCoin, param);
         if (row.iValues is [_, 1, ..])
+            DestroyArea(area);
+    }
+
+    // The row holds the skill, its kind, and the receiver's actor type and absolute id; without the receiver the leader is its own.
+    private void OnSkillArea(AreaEntity area, PBStageUnitInfo row, CharacterEntity leader, bool isInShape)
+    {
+        if (row.iValues.Count < SkillAreaValueCount || !IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        var (skillId, skillType) = (row.iValues[0], row.iValues[1]);
+        if (skillId <= 0 && skillType == 0)
+            return;
+        var actual = leader.GetSkillId(skillId, (ESkillType)skillType);
+        var receiver = BehaviourGraphUtils.FindActor(row.iValues[2], row.iValues[3]) as ISkillReceiver ?? leader;
+        leader.SkillComponent?.CastSkill(actual, receiver, false, false, null);
+        if (row.bValues is [1, ..])
             DestroyArea(area);
     }
 

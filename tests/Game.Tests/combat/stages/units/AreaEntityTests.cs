@@ -8,8 +8,8 @@ public sealed class AreaEntityTests : IDisposable
 {
     // Areas of radius 2: 700 gives buff 840 and goes 3 s after entry; 701 gives it and goes at once; 702 gives it and
     // keeps it on exit; 703 raises the clip crossing; 704 the same with a value of its own; 705 pays 50 coins and
-    // goes; 706 pays 50 and stays; 707 applies effect 957 (pushing 957) and goes; 708 has no shape; 709 tests the
-    // spine; 710 a navigation indicator, 711 a hero birth point.
+    // goes; 706 pays 50 and stays; 707 applies effect 957 (pushing 957) and goes; 708 has no shape; 710 a navigation
+    // indicator, 711 a hero birth point; 712 has the leader cast an attack it lacks (so its own) and goes, 713 names no skill.
     private const string Rows = """
         <PBBuffInfo gid="840" type="40" />
         <PBSkillEffectInfo gid="957" effectType="18" chance="1" targetType="1"><iValues>957</iValues></PBSkillEffectInfo>
@@ -22,6 +22,8 @@ public sealed class AreaEntityTests : IDisposable
         <PBStageUnitInfo gid="706" type="6" subType="6" shapeType="2" shapeValue1="2"><iValues>50</iValues></PBStageUnitInfo>
         <PBStageUnitInfo gid="707" type="6" subType="3" shapeType="2" shapeValue1="2"><iValues>957</iValues><bValues>1</bValues></PBStageUnitInfo>
         <PBStageUnitInfo gid="708" type="6" subType="1"><iValues>840</iValues></PBStageUnitInfo>
+        <PBStageUnitInfo gid="712" type="6" subType="7" shapeType="2" shapeValue1="2"><iValues>999</iValues><iValues>1</iValues><iValues>0</iValues><iValues>0</iValues><bValues>1</bValues></PBStageUnitInfo>
+        <PBStageUnitInfo gid="713" type="6" subType="7" shapeType="2" shapeValue1="2"><iValues>0</iValues><iValues>0</iValues><iValues>0</iValues><iValues>0</iValues><bValues>1</bValues></PBStageUnitInfo>
         <PBStageUnitInfo gid="710" type="11" subType="0" shapeType="2" shapeValue1="2" />
         <PBStageUnitInfo gid="711" type="11" subType="1" shapeType="2" shapeValue1="2" />
         """;
@@ -165,6 +167,20 @@ public sealed class AreaEntityTests : IDisposable
 
         Assert.Single(_pushes, p => p.Event == 957);
         Assert.False(area.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(712, true)]
+    [InlineData(713, false)]
+    public void A_skill_area_has_the_leader_cast_its_current_attack_for_an_attack_it_lacks(int row, bool casts)
+    {
+        var area = Area(row);
+        MoveLeader(0f);
+
+        Step();
+
+        Assert.Equal(casts, _fight.Events.Contains(GameEventID.EGE_CastSkillSuccess));
+        Assert.Equal(!casts, area.IsAlive());
     }
 
     [Fact]
