@@ -33,6 +33,11 @@ function UtilHelper.EnterPreBattleState()
     UITipsCtrl.MsgText(Define.Text("battle_start_tip"))
 end
 
+-- The rewards the monsters of the stage being built carry.
+function UtilHelper.GetStageClipLootRewardLua(stageIndex)
+    StageRewards.Fill(stageIndex)
+end
+
 -- The fight is over: books the stage coins the battle collected.
 function UtilHelper.EnterRewardState(isWin)
     PlayerData.FinishStage(isWin, LuaHelper.GetLocalPlayerManager():GetStageCoin())

@@ -2,7 +2,9 @@
 
 UILoginCtrl = PanelCtrl.New("UILoginPanel")
 
+-- Enters the home screen with the player's hero ready to fight.
 local function EnterHome()
+    HeroAttributes.Apply()
     LuaHelper.GetCsToLuaHelper():EnterGame(true)
 end
 

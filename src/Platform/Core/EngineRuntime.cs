@@ -206,6 +206,7 @@ public sealed class EngineRuntime : IDisposable
         VideoAssetReader.Register();
         AnimationAssetReaders.Register();
         FontAssetReader.Register();
+        BehaviourGraphs.GraphAssetReader.Register();
         SceneRegistry.Start();
         AppInfo.IsPlaying = true;
     }

@@ -14,8 +14,8 @@ using ScriptHost;
 
 /// <summary>
 /// The game as the executable starts it, headless: the built-in launch scene beside the executable, the demo content
-/// built into the local bundle root, the local game server over its store in the data folder, and a player who
-/// presses the panels' buttons with the mouse.
+/// built into the local bundle root, the game's component and AI task types known as the executable makes them known,
+/// the local game server over its store in the data folder, and a player who presses the panels' buttons with the mouse.
 /// </summary>
 public sealed class MainRoad : IDisposable
 {
@@ -37,6 +37,7 @@ public sealed class MainRoad : IDisposable
         CopyBuiltIn();
         DemoContent.BuildIntoLocalRootOrFail();
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        Corvane.FightCore.AIGraphTaskTypes.Register();
         Assert.NotNull(SceneLoader.Load("launch", SceneLoadMode.Single));
     }
 
@@ -157,6 +158,36 @@ public sealed class MainRoad : IDisposable
         var corners = new Vector3[4];
         rect.GetWorldCorners(corners);
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    /// <summary>Presses the left mouse button at a screen point.</summary>
+    public void Press(Vector2 at)
+    {
+        _host.Host.Input.MouseMove(at);
+        Frames(1);
+        _host.Host.Input.MouseButton(0, true);
+        Frames(1);
+    }
+
+    /// <summary>Moves the held mouse to a screen point, a frame for the step.</summary>
+    public void MoveHeld(Vector2 to)
+    {
+        _host.Host.Input.MouseMove(to);
+        Frames(1);
+    }
+
+    public void Release(Vector2 at)
+    {
+        _host.Host.Input.MouseMove(at);
+        _host.Host.Input.MouseButton(0, false);
+        Frames(1);
+    }
+
+    /// <summary>Presses and releases the left mouse button at a screen point, a frame for each step.</summary>
+    public void ClickAt(Vector2 at)
+    {
+        Press(at);
+        Release(at);
     }
 
     public void Dispose()

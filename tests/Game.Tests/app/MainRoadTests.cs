@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane;
 using Corvane.Fight;
 using Corvane.FightCore;
@@ -11,8 +12,6 @@ using Kernel.Runtime;
 [Collection("Engine")]
 public sealed class MainRoadTests : IDisposable
 {
-    private const int StageCoins = 25;
-
     /// <summary>
     /// The errors the road logs with the pieces built so far: the asset map's fixed marker, the first start's grading
     /// of the device, and the hero leader's birth animation, which is not built yet.
@@ -29,6 +28,7 @@ public sealed class MainRoadTests : IDisposable
     [Fact]
     public void A_visitor_wins_the_first_stage_and_comes_home_with_its_coins_and_the_next_stage_which_a_restart_keeps()
     {
+        int stageCoins;
         using (var road = new MainRoad(_persistent))
         {
             road.LogInAsVisitor();
@@ -51,24 +51,27 @@ public sealed class MainRoadTests : IDisposable
             Assert.Equal(1, leader.HeroInfo?.gid);
             Assert.Same(HostPlayer.CurrentHostPlayerEntity, leader.Player);
 
-            // The fight cannot win by itself yet: the hero's model loads and reports itself, but the demo hero row
-            // names no behaviour graph, so auto-battle has no AI to drive; and the demo map has no stages with
-            // monster birth points. The coins come as a pick-up would bring them, and the win as
-            // the chapter's victory achievement raises it.
-            LSceneManager.PlayerStageData.AddPlayerStageCoin(StageCoins, 0f);
-            Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);
+            // The player turns automatic attack on; the hero then fights the stage's monsters on his own, and the
+            // stage is won once they have all died.
+            Assert.False(HostPlayer.IsAutoAttack());
+            road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/autoAttack");
+            Assert.True(HostPlayer.IsAutoAttack());
+            road.RunUntil(() => road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
             Assert.IsType<GameBattleResultState>(road.State);
+            Assert.True(leader.IsAlive);
+            stageCoins = LSceneManager.PlayerStageData.StageCoin;
+            Assert.True(stageCoins > 0, "the monsters dropped no coins");
 
             road.RunUntilShown("UIStageResultPanel", "the result never showed");
             Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
-            Assert.Equal("获得金币：" + StageCoins, MainRoad.Label("UIStageResultPanel", "coins"));
+            Assert.Equal("获得金币：" + stageCoins, MainRoad.Label("UIStageResultPanel", "coins"));
             road.Click("UIStageResultPanel", "btnHome");
             road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
 
             Assert.IsType<GameHomeState>(road.State);
             Assert.Null(LSceneManager.Scene);
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
-            Assert.Equal(StageCoins.ToString(), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
+            Assert.Equal(stageCoins.ToString(CultureInfo.InvariantCulture), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
             Assert.All(road.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));
         }
 
@@ -81,7 +84,7 @@ public sealed class MainRoadTests : IDisposable
             Assert.Null(GuideManager.Instance!.CurrentGuide);
             Assert.Null(MainRoad.ShownPanel(UIGuideController.GuidePanel));
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
-            Assert.Equal(StageCoins.ToString(), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
+            Assert.Equal(stageCoins.ToString(CultureInfo.InvariantCulture), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
             Assert.All(restarted.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));
         }
     }

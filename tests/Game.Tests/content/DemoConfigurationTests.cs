@@ -114,7 +114,8 @@ public sealed partial class DemoConfigurationTests : IDisposable
         var heroes = _config.GetXmlByName<PBHeroListInfo>("heroinfo")!.data;
         Assert.Equal(Rows([_config.GetISheetById<PBHeroInfo>(1)!]), Rows(heroes));
         var models = _config.GetXmlByName<PBModelListInfo>("modelinfo")!.data;
-        Assert.Equal(Rows([_config.GetISheetById<PBModelInfo>(1)!]), Rows(models));
+        Assert.Equal([1, 11, 12, 13], models.Select(model => model.gid));
+        Assert.Equal(Rows(models.Select(model => _config.GetISheetById<PBModelInfo>(model.gid)!)), Rows(models));
     }
 
     [Fact]
@@ -127,7 +128,7 @@ public sealed partial class DemoConfigurationTests : IDisposable
         Assert.NotEmpty(panels.panel_list!.panel_info);
         Assert.All(panels.panel_list.panel_info, panel => Assert.InRange(panel.canvas_type, 0, panels.canvas_count - 1));
         Assert.NotNull(UIConfigManager.GetInstance().GetPanelInfo("UILoginPanel"));
-        Assert.Null(UIConfigManager.GetInstance().GetPanelInfo("UISkillPanel"));
+        Assert.Null(UIConfigManager.GetInstance().GetPanelInfo("UISystemSetPanel"));
     }
 
     [Theory]

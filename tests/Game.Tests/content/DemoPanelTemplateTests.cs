@@ -1,3 +1,4 @@
+using Corvane;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Corvane.AssetManagement;
@@ -22,7 +23,7 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     {
         DemoContent.BuildIntoLocalRootOrFail();
         // The panels carry components of the game, which the executable registers at start.
-        ComponentTypeRegistry.RegisterAssembly(typeof(ButtonPlaySound).Assembly);
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         _facade = AssetManageAdpater.GetInstance()!;
     }
 

@@ -1,3 +1,4 @@
+using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
 using Platform.Animation;

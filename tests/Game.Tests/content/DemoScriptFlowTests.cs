@@ -21,6 +21,8 @@ public sealed class DemoScriptFlowTests : IDisposable
         function functions:EnterGame(isEnterHome) record('EnterGame', isEnterHome) end
         function functions:EnterBattle() record('EnterBattle') end
         function player:GetStageCoin() return stageCoins end
+        function player:ClearAttributeVariable() end
+        function player:AddAttribute(attributeId, value, kind) end
         PanelManager = {
             GetPanelComponent = function(pid, gtype, path) paths[#paths + 1] = path return #paths end,
             SetTextValue = function(pid, compid, text) record('Text', paths[compid], text) end,

@@ -1,7 +1,7 @@
 using Corvane;
 using Corvane.Common;
 
-/// <summary>The demo's music and sounds on the main road: the home and battle tracks loop, and the buttons click.</summary>
+/// <summary>The demo's music and sounds on the main road: the home and battle tracks loop, the buttons click and the hits sound.</summary>
 [Collection("Engine")]
 public sealed class DemoSoundTests : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class DemoSoundTests : IDisposable
         music != null && music.audioName == track && music.AudioSrc.IsPlaying && music.AudioSrc.Loop && music.AudioSrc.Clip != null;
 
     [Fact]
-    public void The_home_and_the_battle_loop_their_music_and_a_pressed_button_clicks()
+    public void The_home_and_the_battle_loop_their_music_a_pressed_button_clicks_and_a_hit_sounds()
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
@@ -30,6 +30,8 @@ public sealed class DemoSoundTests : IDisposable
 
         road.RunUntil(() => Plays(Music, "bg/bg_battle"), MainRoad.MaxFrames, "the battle music never played");
         Assert.Single(AudioManager.instance!.GetAudioleList(AudioManager.EAudioType.Music_Type));
+        road.RunUntil(() => AudioManager.instance!.GetAudioleList(AudioManager.EAudioType.Sound_Type).Any(s => s.audioName == "effect/hit" && s.AudioSrc.IsPlaying),
+            MainRoad.MaxFrames, "no hit sounded");
         Assert.DoesNotContain(road.Errors(), error => error.Contains("audio", StringComparison.OrdinalIgnoreCase));
     }
 }

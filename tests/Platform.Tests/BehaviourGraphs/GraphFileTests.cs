@@ -1,7 +1,9 @@
 using Platform.BehaviourGraphs;
+using Platform.Bundles;
 using Platform.Core;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
+using Platform.Tests.Bundles;
 
 namespace Platform.Tests.BehaviourGraphs;
 
@@ -114,5 +116,22 @@ public sealed class GraphFileTests : IDisposable
         Assert.Equal(2, _log.Of(LogKind.Error).Count());
         SceneObject.DestroyNow(board.SceneObject);
         Assert.True(GlobalBlackboard.Find("Global") == null);
+    }
+
+    [Fact]
+    public void A_graph_in_a_bundle_loads_as_its_behaviour_graph()
+    {
+        var packer = new TestBundlePacker("test/ai.bundle");
+        packer.Add("assets/ai/melee.graph", "graph", $$"""
+            { "kind": "graph", "graph": "tree", "name": "melee",
+              "root": { "node": "action", "task": { "type": "{{Action}}", "fields": { "Label": "hit" } } } }
+            """);
+        var bundle = Bundle.LoadFromMemory(packer.ToBytes())!;
+
+        var graph = bundle.LoadAsset<BehaviourGraph>("melee.graph");
+
+        Assert.NotNull(graph);
+        Assert.Equal("melee", graph.Name);
+        Assert.Equal("hit", Assert.IsType<ScriptedAction>(Assert.IsType<ActionNode>(graph.Root).Task).Label);
     }
 }

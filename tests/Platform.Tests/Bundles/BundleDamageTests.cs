@@ -120,12 +120,12 @@ public sealed class BundleDamageTests : IDisposable
     }
 
     [Fact]
-    public void An_asset_of_a_kind_nothing_reads_yet_is_skipped_with_a_warning()
+    public void An_asset_whose_reader_refuses_it_loads_as_none_with_an_error()
     {
         var bundle = Bundle.LoadFromMemory(new TestBundlePacker("x.bundle").Add("brain.graph", "graph", """{ "kind": "graph" }""").ToBytes())!;
         Assert.True(bundle.Contains("brain.graph"));
         Assert.Null(bundle.LoadAsset("brain.graph"));
-        Assert.Contains(_test.Errors, text => text.Contains("kind Graph cannot be read yet"));
+        Assert.Contains(_test.Errors, text => text.Contains("brain.graph", StringComparison.Ordinal) && text.Contains("refused", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -462,6 +462,9 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public Vector3 GetPosition() => CharacterTransformComponent?.Position ?? Vector3.zero;
 
+    /// <summary>The world position of the model's spine bone while the presentation has one, else the logical position.</summary>
+    public Vector3 GetSpinePosition() => CharacterPresentComponent?.GetBipSpine() is { } spine ? spine.Position : GetPosition();
+
     public Quaternion GetRotation() => CharacterTransformComponent?.Rotation ?? Quaternion.identity;
 
     public Vector3 GetEulerAngles() => CharacterTransformComponent?.EulerAngles ?? Vector3.zero;

@@ -56,10 +56,10 @@ public class ClientPlayerCreator
         return hero;
     }
 
-    /// <summary>Where a squad member starts; the stage has no hero birth point of its own, so the origin facing forward.</summary>
+    /// <summary>Where a squad member starts: the current chapter's hero birth point, else the origin facing forward.</summary>
     public virtual void GetSquadInitPosition(int index, PlayerEntity player, HeroEntity hero, out Vector3 position, out Quaternion rotation)
     {
-        position = Vector3.zero;
-        rotation = Quaternion.identity;
+        position = Stage?.GetHeroBirthPosition() ?? Vector3.zero;
+        rotation = Stage?.GetHeroBirthRotation() ?? Quaternion.identity;
     }
 }

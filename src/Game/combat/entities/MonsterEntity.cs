@@ -17,6 +17,7 @@ public class MonsterEntity : CharacterEntity
     private const float DefaultRotateSpeed = 1080f;
     private const float DefaultViewFieldRadius = 10f;
     private const float CoinFlyTime = 0.8f;
+    private const float OrbHeight = 0.25f;
     private const int ClipGidFactor = 10000;
     private const string NoName = "None";
 
@@ -35,12 +36,15 @@ public class MonsterEntity : CharacterEntity
         _chapterEntity = chapterEntity;
         MonsterRefreshInfo = bornInfo;
         MonsterComponent = new MonsterComponent(this);
+        LootItemComponent = new LootItemComponent(this);
         MonsterControllerComponent = new MonsterControllerComponent(this);
         AIRefComponent = new AIRefComponent(this, (int)EEntityTypeId.EETI_Monster, bornInfo?.gid ?? -1);
         InitSkin();
     }
 
     public MonsterComponent MonsterComponent { get; }
+
+    public LootItemComponent LootItemComponent { get; }
 
     public MonsterControllerComponent MonsterControllerComponent { get; }
 
@@ -166,6 +170,9 @@ public class MonsterEntity : CharacterEntity
     /// <summary>The skill of a slot; monsters have no slot skills.</summary>
     public int GetSkillId(int index) => -1;
 
+    /// <summary>Hands the monster the rewards it drops at its death.</summary>
+    public void AddLootItem(List<ResData>? data) => LootItemComponent.AddLootItem(data);
+
     /// <summary>Adds the row's stage coins to the player's stage record; false when the row drops none.</summary>
     public bool LootStageCoin()
     {
@@ -228,6 +235,8 @@ public class MonsterEntity : CharacterEntity
     {
         base.OnKilled(killerId);
         CsToLuaHelper.Instance.SendMonsterDead(InfoId);
+        LootItemComponent.Loot();
+        LootExp();
         var info = FightPool.AllocEventData<DeadMonsterInfo>();
         info.MonsterId = Id;
         info.MonsterInfoId = InfoId;
@@ -273,6 +282,7 @@ public class MonsterEntity : CharacterEntity
         InitAttributeVariable();
         base.OnEntityAlive();
         MonsterComponent.OnAttachEntity();
+        LootItemComponent.OnAttachEntity();
         MonsterControllerComponent.OnAttachEntity();
         AIRefComponent.OnAttachEntity();
     }
@@ -280,6 +290,7 @@ public class MonsterEntity : CharacterEntity
     protected override void OnEntityReset()
     {
         MonsterComponent.Reset();
+        LootItemComponent.Reset();
         MonsterControllerComponent.Reset();
         AIRefComponent.Reset();
         base.OnEntityReset();
@@ -288,6 +299,7 @@ public class MonsterEntity : CharacterEntity
     protected override void OnEntityDestroy()
     {
         MonsterComponent.OnDetachEntity();
+        LootItemComponent.OnDetachEntity();
         MonsterControllerComponent.OnDetachEntity();
         AIRefComponent.OnDetachEntity();
         base.OnEntityDestroy();
@@ -322,6 +334,26 @@ public class MonsterEntity : CharacterEntity
 
     private PBStageInfo? StageRow() =>
         LSceneManager.EntityCtrl?.GetStageClipByIndex(StageClipIndex)?.Stage.StageConfComponent?.StageInfo;
+
+    /// <summary>
+    /// Drops the row's count of coin orbs around the body, the first carrying the loot's stage coins. Loot with coins
+    /// drops at least one orb; the count is the monster's own, the shared row is left as it is.
+    /// </summary>
+    private void LootExp()
+    {
+        if (MonsterInfo is not { } row)
+            return;
+        var coins = LootItemComponent.GetLootStageCoin();
+        var count = coins > 0 ? Math.Max(row.dropExp, 1) : row.dropExp;
+        for (var i = 0; i < count; i++)
+        {
+            var orb = new LootExpEntity(1);
+            orb.TransformComponent.SetPosition(GetPosition() + LootItemComponent.ScatterOffset() + new Kernel.Engine.Vector3(0f, OrbHeight, 0f), true, false, false, false);
+            if (i == 0 && coins > 0)
+                orb.LootExpComponent.SetLootStageCoin(coins);
+            LSceneManager.EntityCtrl?.AddEntity(orb);
+        }
+    }
 
     private void LootDamageCoin()
     {

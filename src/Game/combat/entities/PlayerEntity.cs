@@ -1,4 +1,5 @@
 using Corvane.Common.Config;
+using Corvane.Fight;
 
 namespace Corvane.FightCore;
 
@@ -19,6 +20,7 @@ public class PlayerEntity : Entity, IPausableComponentContainner, IFixedTick, IT
         SyncPlayerControlComponent = new SyncPlayerControlComponent(this);
         SyncPlayerComponent = new SyncPlayerComponent(this);
         SyncPlayerDebugController = SyncPlayerDebugController.Instance;
+        SyncPlayerDisplayController = new SyncPlayerDisplayController(this);
     }
 
     /// <summary>The player's own id, apart from its entity id.</summary>
@@ -36,6 +38,9 @@ public class PlayerEntity : Entity, IPausableComponentContainner, IFixedTick, IT
 
     public SyncPlayerDebugController? SyncPlayerDebugController { get; }
 
+    /// <summary>The fight's feedback to the player: kill streaks, the hit combo, speed-up tips and the aim indicator.</summary>
+    public SyncPlayerDisplayController SyncPlayerDisplayController { get; }
+
     public HelperEntity? Helper => PlayerTeamController.Helper;
 
     /// <summary>Forgets the pending and cached skill requests; a tower floor change calls it.</summary>
@@ -46,6 +51,7 @@ public class PlayerEntity : Entity, IPausableComponentContainner, IFixedTick, IT
         if (PausableComponent is { Paused: true })
             return;
         SyncPlayerComponent.Tick(deltaTime);
+        SyncPlayerDisplayController.Tick(deltaTime);
     }
 
     public void FixedTick(float deltaTime)
@@ -63,6 +69,7 @@ public class PlayerEntity : Entity, IPausableComponentContainner, IFixedTick, IT
         PausableComponent?.OnAttachEntity();
         SyncPlayerControlComponent.OnAttachEntity();
         SyncPlayerComponent.OnAttachEntity();
+        SyncPlayerDisplayController.OnAttachEntity();
         SyncPlayerDebugController?.OnAttachEntity();
     }
 
@@ -72,6 +79,7 @@ public class PlayerEntity : Entity, IPausableComponentContainner, IFixedTick, IT
         PausableComponent?.Reset();
         SyncPlayerControlComponent.Reset();
         SyncPlayerComponent.Reset();
+        SyncPlayerDisplayController.Reset();
         SyncPlayerDebugController?.Reset();
         base.OnEntityReset();
     }
@@ -82,6 +90,7 @@ public class PlayerEntity : Entity, IPausableComponentContainner, IFixedTick, IT
         PausableComponent?.OnDetachEntity();
         SyncPlayerControlComponent.OnDetachEntity();
         SyncPlayerComponent.OnDetachEntity();
+        SyncPlayerDisplayController.OnDetachEntity();
         SyncPlayerDebugController?.OnDetachEntity();
         base.OnEntityDestroy();
     }

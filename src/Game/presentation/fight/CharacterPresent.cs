@@ -182,6 +182,7 @@ public sealed class CharacterPresent : ICharacterPresent
 
     public void SetFrezzeColor(float frezzeEnable) => Model?.SetFreezeColor(frezzeEnable);
 
+    /// <summary>Plays a sound on the model; nothing without one.</summary>
     public void PlaySFX(string sfx, float volume) => Model?.PlaySFX(sfx, volume);
 
     public void StopSFX() => Model?.StopSFX();

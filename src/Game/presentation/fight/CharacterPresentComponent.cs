@@ -200,6 +200,7 @@ public sealed class CharacterPresentComponent : Component
 
     public void BeKilled() => IsKilled = true;
 
+    /// <summary>Shows or hides the character's own effects and its buffs' effects.</summary>
     public void SetSkillGFXVisible(bool value)
     {
         if (value)

@@ -16,6 +16,9 @@ public sealed class FightManager : Manager<FightManager>
 
     public bool IsPaused => paused;
 
+    /// <summary>Actor references name their entity type from the start of the game.</summary>
+    protected override void OnInit() => Kernel.AI.AIRefUtil.InitFunc();
+
     public void AddObjectId(SceneObject? go, int entityid)
     {
         if (go != null)

@@ -16,7 +16,8 @@ using Vector3 = Kernel.Engine.Vector3;
 /// <summary>
 /// A small headless map: map 1001 of two stages with one clip each. Clip 3001 has its start anchor at the origin, its
 /// end anchor at (40, 0, 5) and two monster birth points (gids 1 and 2, radius 5); clip 3002 has its start anchor at
-/// (1, 0, 3) and one birth point (gid 1, radius 5), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
+/// (1, 0, 3), one birth point (gid 1, radius 5), two hero-born indicators (gids 5 and 6, at x 2 and 8) and a
+/// navigation indicator (gid 7, radius 2, at x 20), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
 /// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Victory is clearing the last stage,
 /// defeat the leader's death. Both clips walk on a flat 50 × 50 navigation mesh. The game runs in a battle state that
 /// records the outcome it is handed.
@@ -27,6 +28,8 @@ public sealed class StageFixture : IDisposable
     public const int MonsterRow = 5001;
     public const int WinMission = 7001;
     public const int LoseMission = 7002;
+    public const int HeroBornRow = 108001001;
+    public const int NavigationRow = 108001002;
 
     private const string Mesh = """
         { "format": 1, "graphs": [ { "name": "flat", "kind": "mesh",
@@ -47,6 +50,8 @@ public sealed class StageFixture : IDisposable
             <PBStageMissionInfo gid="{LoseMission}" missionType="{loseMissionType}" />
             <PBMonsterInfo gid="{MonsterRow}" attributeId="6001" />
             <PBAttributeInfo gid="6001" health="100" />
+            <PBStageUnitInfo gid="{HeroBornRow}" type="11" subType="1" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{NavigationRow}" type="11" subType="0" shapeType="2" shapeValue1="2" />
             """);
         ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
         WriteLayouts();
@@ -137,9 +142,12 @@ public sealed class StageFixture : IDisposable
             { "_gid": 2, "_unitType": 7, "_unitInfoId": 5001, "_posX": 12, "_radius": 5 },
             { "_gid": 101, "_unitType": 6, "_unitInfoId": 108001511, "_posX": 40, "_posZ": 5 }
             """));
-        Add(LayoutPath(3002), "data", Layout(3002, """
+        Add(LayoutPath(3002), "data", Layout(3002, $$"""
             { "_gid": 100, "_unitType": 6, "_unitInfoId": 108001503, "_posX": 1, "_posZ": 3 },
             { "_gid": 1, "_unitType": 7, "_unitInfoId": 5001, "_posX": 5, "_posZ": 3, "_radius": 5 },
+            { "_gid": 5, "_unitType": 11, "_unitInfoId": {{HeroBornRow}}, "_posX": 2, "_posZ": 3, "_rotY": 90 },
+            { "_gid": 6, "_unitType": 11, "_unitInfoId": {{HeroBornRow}}, "_posX": 8, "_posZ": 3 },
+            { "_gid": 7, "_unitType": 11, "_unitInfoId": {{NavigationRow}}, "_posX": 20 },
             { "_gid": 101, "_unitType": 6, "_unitInfoId": 108001511, "_posX": 30 }
             """));
         Add(LayoutPath(3003), "data", Layout(3003, """

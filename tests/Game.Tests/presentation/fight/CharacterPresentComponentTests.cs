@@ -297,4 +297,28 @@ public sealed class CharacterPresentComponentTests : IDisposable
         Assert.Equal(born, hero.Visible);
         Assert.Equal(born, hero.CurrentStateType != ECharacterFsmStateType.ECFST_None);
     }
+
+    [Theory]
+    [InlineData(50, false, false)]
+    [InlineData(51, true, true)]
+    [InlineData(52, true, false)]
+    public void Doors_and_walls_get_a_box_collider_and_cut_the_navigation_mesh_when_their_skin_has_a_width(int row, bool box, bool cut)
+    {
+        var monster = new MonsterEntity(null, row, null, true);
+        _view.Registry.AddEntity(monster);
+
+        _view.StepUntilLoaded(monster);
+
+        var present = monster.CharacterPresentComponent!;
+        var root = present.GetRoot()!;
+        Assert.Equal(box, root.GetComponent<BoxCollider>() != null);
+        Assert.Equal(!box, root.GetComponent<CapsuleCollider>() != null);
+        Assert.Equal(cut, root.GetComponent<Platform.Navigation.NavCutter>() is { Enabled: true });
+        Assert.Equal(cut, present.GetNavMehsCutEnable());
+        if (cut)
+        {
+            Assert.Equal(new System.Numerics.Vector3(0.3f, 1.8f, 0.6f), root.GetComponent<BoxCollider>()!.Size);
+            Assert.Equal(new System.Numerics.Vector2(0.3f, 0.6f), root.GetComponent<Platform.Navigation.NavCutter>()!.Size);
+        }
+    }
 }

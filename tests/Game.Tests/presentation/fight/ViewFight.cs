@@ -6,11 +6,12 @@ using Platform.BehaviourGraphs;
 using Platform.SceneGraph;
 
 /// <summary>
-/// A logic scene over the packaged demo bundles, with hero row 1 and monster row 50 both shown by the demo stick figure
-/// (model row 1, "hero_01"; row 2 a second model of it), the hero running the behaviour graph "hero_ai" with speed-cue
-/// thresholds 4 and 8; item 2001 is the sword "sword_01" of weapon type 3 (attack skills 301 and 302), item 2002 the
-/// same sword without a type. <see cref="Step"/> runs one engine frame
-/// (which finishes pending loads) and then ticks the scene's entities by hand; hero loads are recorded.
+/// A logic scene over the packaged demo bundles. Hero row 1 and monster row 50 are both shown by the demo stick figure
+/// (model row 1, "hero_01"); model row 2 is the same figure without a width; monster 51 is a door of model 1 and 52 a
+/// wall of model 2. The hero runs the behaviour graph "hero_ai" and has speed-cue thresholds 4 and 8. Item 2001 is the
+/// sword "sword_01" of weapon type 3 (attack skills 301 and 302), item 2002 the same sword without a type.
+/// <see cref="Step"/> runs one engine frame (which finishes pending loads) and then ticks the scene's entities by hand;
+/// hero loads are recorded.
 /// </summary>
 public sealed class ViewFight : IDisposable
 {
@@ -41,7 +42,11 @@ public sealed class ViewFight : IDisposable
             <PBItemInfo gid="2002" resLoc="sword_01" />
             <PBAttributeInfo gid="10" health="30" />
             <PBMonsterInfo gid="50" attributeId="10" modelId="1" />
+            <PBMonsterInfo gid="51" attributeId="10" modelId="1" mainType="1" subType="1" />
+            <PBMonsterInfo gid="52" attributeId="10" modelId="2" mainType="1" subType="0" />
             <PBCommonInfo gid="1010032" fValue="1" />
+            <PBCommonInfo gid="1010011" fValue="3" />
+            <PBCommonInfo gid="1010042"><sValues>aim_direction</sValues></PBCommonInfo>
             <PBCommonInfo gid="1010001" fValue="8" />
             <PBCommonInfo gid="1010002" fValue="4" />
             """);

@@ -21,6 +21,8 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private readonly List<CharacterEntity> _characters = [];
     private readonly Dictionary<int, StageEntity> _stageEntities = [];
     private readonly Dictionary<int, StageClipEntity> _stageClipEntities = [];
+    private readonly Dictionary<int, LootExpEntity> _expEntities = [];
+    private readonly Dictionary<int, IndicatorEntity> _indicatorEntities = [];
     private ChapterEntity? _chapterEntity;
     private object? _createMonsterRoutine;
     private ClientPlayerCreator? _currentPlayerCreator;
@@ -126,6 +128,19 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     /// <summary>A new list of the registered entities that match; none when nothing matches or there is no test.</summary>
     public List<Entity>? FindAllEntities(Predicate<Entity>? finder) => _entities.FindAll(finder);
 
+    /// <summary>The registered indicators by id.</summary>
+    public IReadOnlyDictionary<int, IndicatorEntity> IndicatorEntities => _indicatorEntities;
+
+    /// <summary>The registered drops by id.</summary>
+    public IReadOnlyDictionary<int, LootExpEntity> LootExpEntities => _expEntities;
+
+    /// <summary>Releases every registered drop towards the leader.</summary>
+    public void PlayCoin()
+    {
+        foreach (var drop in _expEntities.Values)
+            drop.Play();
+    }
+
     public void Pause() => SetPaused(true);
 
     public void Resume() => SetPaused(false);
@@ -156,6 +171,8 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         _characters.Clear();
         _stageEntities.Clear();
         _stageClipEntities.Clear();
+        _expEntities.Clear();
+        _indicatorEntities.Clear();
         _chapterEntity = null;
     }
 
@@ -257,6 +274,12 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
             case StageClipEntity clip:
                 _stageClipEntities.Add(clip.StageClipIndex, clip);
                 break;
+            case LootExpEntity drop:
+                _expEntities.Add(drop.Id, drop);
+                break;
+            case IndicatorEntity indicator:
+                _indicatorEntities.Add(indicator.Id, indicator);
+                break;
         }
     }
 
@@ -275,6 +298,12 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
                 break;
             case StageClipEntity clip:
                 _stageClipEntities.Remove(clip.StageClipIndex);
+                break;
+            case LootExpEntity drop:
+                _expEntities.Remove(drop.Id);
+                break;
+            case IndicatorEntity indicator:
+                _indicatorEntities.Remove(indicator.Id);
                 break;
         }
     }

@@ -35,6 +35,9 @@ public sealed class ChapterContainerComponent : Component
 
     public StageEntity? TailStage { get; private set; }
 
+    /// <summary>The chapter's first hero-born indicator, where the squad starts; set by the clip that creates it.</summary>
+    public IndicatorEntity? HeroBornUnit { get; internal set; }
+
     /// <summary>Builds the first stages of the chapter's stage list at once, at most three.</summary>
     public void CreateMapStageUnits()
     {
@@ -128,6 +131,7 @@ public sealed class ChapterContainerComponent : Component
     /// <summary>Forgets the characters, destroys every stage in order (which destroys their clips and units) and stops a running pre-creation.</summary>
     public override void OnDetachEntity()
     {
+        HeroBornUnit = null;
         _characters.Clear();
         foreach (var stage in _stageEntities)
             stage.Destroy();

@@ -1,5 +1,6 @@
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
+using Kernel.Engine;
 
 namespace Corvane.FightCore;
 
@@ -85,6 +86,11 @@ public sealed class ChapterEntity : Entity, IFixedTick
         if (ChapaterInfo is not null)
             ChapterContainerComponent?.CreateMapStageUnits();
     }
+
+    /// <summary>Where the squad starts: the hero birth point's place, or the origin without one.</summary>
+    public Vector3 GetHeroBirthPosition() => ChapterContainerComponent?.HeroBornUnit?.GetFinalPosition() ?? Vector3.zero;
+
+    public Quaternion GetHeroBirthRotation() => ChapterContainerComponent?.HeroBornUnit?.GetFinalRotation() ?? Quaternion.identity;
 
     public void AddCharactor(CharacterEntity? character) => ChapterContainerComponent?.AddCharactor(character);
 

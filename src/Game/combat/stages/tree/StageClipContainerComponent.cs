@@ -1,4 +1,5 @@
 using Corvane.Common.Config;
+using ScriptHost;
 
 namespace Corvane.FightCore;
 
@@ -47,7 +48,10 @@ public sealed class StageClipContainerComponent : Component
         }
     }
 
-    /// <summary>Makes the unit of the placement's kind (monster and NPC birth points); none for another kind or without the stage's chapter.</summary>
+    /// <summary>
+    /// Makes the unit of the placement's kind (monster and NPC birth points, areas with their row, indicators; the
+    /// chapter's first hero-born indicator becomes its hero birth point); none for another kind or without the stage's chapter.
+    /// </summary>
     public StageUnitEntity? CreateStageUnit(StageUnitRefreshInfo? info)
     {
         if (info is null || _clipEntity.Stage.ChapterEntity is not { } chapter)
@@ -59,6 +63,13 @@ public sealed class StageClipContainerComponent : Component
                 return new MonsterBirthPointEntity(chapter, info);
             case EEntityTypeId.EETI_NpcBirthPoint:
                 return new NpcBirthPointEntity(chapter, info);
+            case EEntityTypeId.EETI_Area:
+                return GameConfigManager.instance.GetISheetById<PBStageUnitInfo>(info.unitInfoId) is null ? null : new AreaEntity(chapter, info);
+            case EEntityTypeId.EETI_Indicator:
+                var indicator = new IndicatorEntity(chapter, info);
+                if (indicator.IsHeroBornPoint && chapter.ChapterContainerComponent is { HeroBornUnit: null } container)
+                    container.HeroBornUnit = indicator;
+                return indicator;
             default:
                 return null;
         }

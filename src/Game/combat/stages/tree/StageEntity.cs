@@ -1,4 +1,6 @@
 using Corvane.Common.Config;
+using Kernel.Util;
+using ScriptHost;
 
 namespace Corvane.FightCore;
 
@@ -70,7 +72,81 @@ public sealed class StageEntity : Entity
         container.AddStageClipsAsync(row.stageUnitGroup, callback);
     }
 
-    public void CreateStageUnit() => StageContainerComponent?.CreateStageUnits();
+    /// <summary>Creates every clip's units, then hands the stage's random rewards to its monster birth points.</summary>
+    public void CreateStageUnit()
+    {
+        StageContainerComponent?.CreateStageUnits();
+        MonsterRandomReward();
+    }
+
+    /// <summary>
+    /// Hands the rewards the scripts give this stage to its monster birth points, shuffled, bosses first, then elites,
+    /// then the others: one reward each, and the first takes the surplus when there are more rewards than points.
+    /// </summary>
+    public void MonsterRandomReward()
+    {
+        if (MonsterCount < 1 || LocalPlayerManager.Instance.PlayerSystem is not { } players)
+            return;
+        players.GetStageClipLootRewardLua(StageIndex);
+        if (players.GetCacheStageClipRewards() is not { Count: > 0 } cached)
+            return;
+        var rewards = new List<ResData>(cached);
+        var bosses = new List<MonsterBirthPointEntity>();
+        var elites = new List<MonsterBirthPointEntity>();
+        var others = new List<MonsterBirthPointEntity>();
+        foreach (var point in MonsterBirthPoints())
+        {
+            var row = GameConfigManager.instance.GetISheetById<PBMonsterInfo>(point.MonsterBirthPointComponent?.BornMonsterInfoId ?? 0);
+            var list = row is { mainType: (int)EMonsterType.EMT_Monster } && row.subType == (int)EMonsterMonsterSubType.EMMST_Boss ? bosses
+                : row is { mainType: (int)EMonsterType.EMT_Monster } && row.subType == (int)EMonsterMonsterSubType.EMMST_Elite ? elites
+                : others;
+            list.Add(point);
+        }
+        Shuffle(bosses);
+        Shuffle(elites);
+        Shuffle(others);
+        Shuffle(rewards);
+        var order = new List<MonsterBirthPointEntity>(bosses.Count + elites.Count + others.Count);
+        order.AddRange(bosses);
+        order.AddRange(elites);
+        order.AddRange(others);
+        var next = 0;
+        if (rewards.Count > order.Count)
+        {
+            var surplus = rewards.Count - order.Count + 1;
+            order[0].MonsterBirthPointComponent?.AddLootItem(rewards.GetRange(0, surplus));
+            rewards.RemoveRange(0, surplus);
+            next = 1;
+        }
+        for (var i = 0; i < rewards.Count; i++)
+            order[next + i].MonsterBirthPointComponent?.AddLootItem([rewards[i]]);
+    }
+
+    private IEnumerable<MonsterBirthPointEntity> MonsterBirthPoints()
+    {
+        if (StageContainerComponent is not { } container)
+            yield break;
+        foreach (var clip in container.StageClips)
+        {
+            if (clip.StageClipContainerComponent is not { } units)
+                continue;
+            foreach (var unit in units.StageUnits.Values)
+            {
+                if (unit is MonsterBirthPointEntity point)
+                    yield return point;
+            }
+        }
+    }
+
+    /// <summary>Shuffles in place: each position from the last down to the second swaps with one drawn at or before it.</summary>
+    private static void Shuffle<T>(List<T> list)
+    {
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var j = Math.Min((int)(RandomUtil.RandomFloat() * (i + 1)), i);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
 
     protected override void OnEntityAlive()
     {

@@ -4,32 +4,31 @@ using Kernel.Engine;
 
 namespace Corvane.FightCore;
 
-/// <summary>Records whether the host's leader has stood in a navigation indicator's shape; birth points are not tracked.</summary>
-public sealed class IndicatorComponent : Component
+/// <summary>The shape of an indicator at its place, and whether the leader has been inside it (tracked for navigation points only).</summary>
+public sealed class IndicatorComponent(IndicatorEntity entity) : Component(entity)
 {
-    private readonly IndicatorEntity mEntity;
     private Shape? mShape;
     private PBStageUnitInfo? mConfInfo;
 
-    public IndicatorComponent(IndicatorEntity entity)
-        : base(entity) => mEntity = entity;
-
     public bool IsHostPlayerIn { get; set; }
 
+    public PBStageUnitInfo? GetConfInfo() => mConfInfo;
+
+    /// <summary>Takes the row and builds its shape at the unit's position and rotation.</summary>
     public void SetConfInfo(PBStageUnitInfo? confInfo)
     {
         mConfInfo = confInfo;
         if (confInfo is null)
             return;
-        mShape = Shape.CreateShape(confInfo, mEntity.Position, mEntity.Rotation);
+        mShape = Shape.CreateShape(confInfo, entity.Position, entity.Rotation);
         IsHostPlayerIn = false;
     }
 
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
     {
-        if (mConfInfo is { subType: not 0 } || mShape is null || HostPlayer.GetLeader() is not { } leader)
+        if (mConfInfo is { subType: not 0 } || mShape is null)
             return;
-        if (mShape.Inside(leader.GetPosition(), mEntity.GetChapterContent()))
+        if (HostPlayer.GetLeader() is { } leader && mShape.Inside(leader.GetPosition(), entity.GetChapterContent()))
             IsHostPlayerIn = true;
     }
 }

@@ -3,37 +3,38 @@ using ScriptHost;
 
 namespace Corvane.FightCore;
 
-/// <summary>A marked point of a clip: a navigation point the hero's AI walks to, or the hero's birth point.</summary>
+/// <summary>
+/// A marked point of a clip's layout: a navigation point that notes when the leader has been inside its shape, or the
+/// hero's birth point (row sub-type 1), where the squad starts.
+/// </summary>
 public sealed class IndicatorEntity : StageUnitEntity
 {
     private const int NavigationPointSubType = 0;
-    private const int HeroBornPointSubType = 1;
-
-    private readonly StageUnitRefreshInfo? mIndicatorRefreshInfo;
+    private const int HeroBornSubType = 1;
 
     public IndicatorEntity(ChapterEntity? content, StageUnitRefreshInfo? metadata)
         : base(EEntityTypeId.EETI_Indicator, content, metadata)
     {
-        mIndicatorRefreshInfo = metadata;
+        BornConfInfo = metadata;
         UnitInfo = metadata is null ? null : GameConfigManager.instance.GetISheetById<PBStageUnitInfo>(metadata.unitInfoId);
         IndicatorComponent = new IndicatorComponent(this);
     }
 
     public IndicatorComponent? IndicatorComponent { get; set; }
 
+    public StageUnitRefreshInfo? BornConfInfo { get; }
+
     public PBStageUnitInfo? UnitInfo { get; set; }
 
-    public StageUnitRefreshInfo? BornConfInfo => mIndicatorRefreshInfo;
-
-    public int RefreshId => mIndicatorRefreshInfo?.gid ?? 0;
+    public int RefreshId => BornConfInfo?.gid ?? 0;
 
     public int UnitId => UnitInfo?.gid ?? 0;
 
     public bool IsNavigationPoint => UnitInfo is null || UnitInfo.subType == NavigationPointSubType;
 
-    public bool IsHeroBornPoint => UnitInfo is { subType: HeroBornPointSubType };
+    public bool IsHeroBornPoint => UnitInfo is { subType: HeroBornSubType };
 
-    /// <summary>Whether the leader has been inside; set by the indicator, cleared only by the chapter and the hero's AI.</summary>
+    /// <summary>The leader has been inside; only the chapter and the hero's AI clear it.</summary>
     public bool IsHeroHasIn
     {
         get => IndicatorComponent?.IsHostPlayerIn ?? false;
@@ -44,7 +45,11 @@ public sealed class IndicatorEntity : StageUnitEntity
         }
     }
 
-    public override void FixedTick(float deltaTime) => IndicatorComponent?.OnFixedTick(deltaTime, deltaTime);
+    public override void FixedTick(float deltaTime)
+    {
+        base.FixedTick(deltaTime);
+        IndicatorComponent?.OnFixedTick(deltaTime, deltaTime);
+    }
 
     protected override void OnEntityAlive()
     {

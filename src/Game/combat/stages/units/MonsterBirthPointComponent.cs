@@ -7,14 +7,19 @@ namespace Corvane.FightCore;
 /// <summary>
 /// The state of a monster birth point: whether a birth was asked, whether its monster is active, and the id of the
 /// last monster it created. It creates the monster when the leader comes within the placement's radius, or when asked;
-/// a monster created inactive ahead of time is woken instead of a second one being made.
+/// a monster created inactive ahead of time is woken instead of a second one being made. It carries the rewards the
+/// stage hands it and gives them to the first monster it creates.
 /// </summary>
 public sealed class MonsterBirthPointComponent : Component
 {
     public MonsterBirthPointComponent(Entity entity, StageUnitRefreshInfo? unitRefreshInfo)
         : base(entity) => UnitRefreshInfo = unitRefreshInfo;
 
+    private List<ResData>? _lootItems;
+
     public StageUnitRefreshInfo? UnitRefreshInfo { get; }
+
+    public IReadOnlyList<ResData>? LootItems => _lootItems;
 
     /// <summary>A birth has been asked at least once.</summary>
     public bool Borned { get; private set; }
@@ -32,6 +37,13 @@ public sealed class MonsterBirthPointComponent : Component
     /// <summary>Whether the leader is within the placement's radius, in three dimensions; never without a leader or a radius above 0.</summary>
     public bool CheckBornable(MonsterBirthPointEntity entity) =>
         HostPlayer.GetLeader() is { } leader && UnitRefreshInfo is { } info && Vector3.InDistance(leader.GetPosition(), entity.Position, info.radius);
+
+    /// <summary>Replaces the rewards the next created monster drops.</summary>
+    public void AddLootItem(List<ResData>? data) => _lootItems = data;
+
+    public override void OnAttachEntity() => _lootItems = null;
+
+    public override void OnDetachEntity() => _lootItems = null;
 
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
     {
@@ -72,6 +84,12 @@ public sealed class MonsterBirthPointComponent : Component
             }
         }
         LSceneManager.EntityCtrl?.AddEntity(monster);
+        if (_lootItems is { Count: > 0 } loot)
+        {
+            // Only the first monster of the point carries the rewards; a repeated birth would drop them again.
+            monster.AddLootItem(loot);
+            _lootItems = null;
+        }
         if (!active)
             SetCharacterActive(monster, false);
         chapter?.AddCharactor(monster);

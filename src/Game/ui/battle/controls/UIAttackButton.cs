@@ -4,8 +4,9 @@ using Platform.Text;
 using Platform.UI;
 
 /// <summary>
-/// The battle's attack button. It finds its parts by child path, keeps the flag that refuses attacks during the
-/// pre-boss phase and while a buff takes the player's control away, and swaps the grey material. Main thread only.
+/// The battle's attack button. A tap on its icon makes the host player attack; it finds its parts by child path, keeps
+/// the flag that refuses attacks during the pre-boss phase and while a buff takes the player's control away, and swaps
+/// the grey material. Main thread only.
 /// </summary>
 public sealed class UIAttackButton : ScriptComponent
 {
@@ -25,9 +26,11 @@ public sealed class UIAttackButton : ScriptComponent
     /// <summary>Attacks are refused.</summary>
     public bool CantUseSkill => mCantUseSkill;
 
-    /// <summary>Finds the parts, empties the texts, hides the mask and subscribes the fight's lock events.</summary>
+    /// <summary>Finds the parts, listens to taps on the icon, empties the texts, hides the mask and subscribes the fight's lock events.</summary>
     public override void OnStarted()
     {
+        if (Transform.Find(IconPath) is { } icon)
+            EventTriggerListener.Get(icon).onClick = _ => OnSkillBtnClicked();
         mSkillIcon = Transform.Find(IconPath)?.SceneObject.GetComponent<UiImage>();
         mOldMat = mSkillIcon?.Material;
         EmptyText(CoolDownTextPath);
@@ -38,6 +41,13 @@ public sealed class UIAttackButton : ScriptComponent
     }
 
     public override void OnDestroying() => _lock?.Unsubscribe();
+
+    /// <summary>The host player's current player attacks, unless attacks are refused; nothing without one.</summary>
+    public void OnSkillBtnClicked()
+    {
+        if (!mCantUseSkill)
+            Corvane.Fight.HostPlayer.CurrentHostPlayerEntity?.SyncPlayerControlComponent.CastAttack();
+    }
 
     public void SetCantUseSkill(bool cantUse) => mCantUseSkill = cantUse;
 

@@ -1,16 +1,20 @@
+using Corvane.Fight;
 using Kernel.ClientEvent;
 using Platform.SceneGraph;
 using ScriptHost;
 
 /// <summary>
 /// The battle skill panel's controller. It switches the panel between its normal controls and the parkour controls,
-/// freezing the host player's movement while parkour runs, and keeps the two automation toggles hidden until asked
-/// for. Main thread only.
+/// freezing the host player's movement while parkour runs, and serves the two automation toggles: hidden until asked
+/// for, a click flips the host player's automatic attack or target selection, and each shows its "auto" or "hand"
+/// look by the flag. Main thread only.
 /// </summary>
 public sealed class UISkillPanelController : ScriptComponent
 {
     internal const string ParkourHolderPath = "ParkourHolder";
     internal const string JumpHideHolderPath = "jumpHideHolder";
+    internal const string AutoIconPath = "autoIconBG";
+    internal const string HandIconPath = "handIconBG";
 
     /// <summary>The auto-attack toggle, set on the panel's asset.</summary>
     public SceneObject? AutoAttackBtn;
@@ -31,12 +35,51 @@ public sealed class UISkillPanelController : ScriptComponent
         Instance = this;
         ParkourHolder = Transform.Find(ParkourHolderPath)?.SceneObject;
         mJumpHideHolder = Transform.Find(JumpHideHolderPath)?.SceneObject;
+        if (AutoAttackBtn != null)
+            EventTriggerListener.Get(AutoAttackBtn).onClick = _ => OnAutoClick();
+        if (AutoSelectBtn != null)
+            EventTriggerListener.Get(AutoSelectBtn).onClick = _ => OnAutoSelectClick();
         HideToggles();
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ShowParkourUI, OnShowParkouUI);
     }
 
-    /// <summary>Each enable hides both toggles; they show only when the element system asks for them.</summary>
-    public override void OnEnabled() => HideToggles();
+    /// <summary>Each enable hides both toggles; they show only when asked for.</summary>
+    public override void OnEnabled()
+    {
+        HideToggles();
+        RefreshAutoState();
+        RefreshAutoSelectState();
+    }
+
+    /// <summary>Flips the host player's automatic attack and shows its new look.</summary>
+    public void OnAutoClick()
+    {
+        HostPlayer.ChangAutoAttack();
+        RefreshAutoState();
+    }
+
+    /// <summary>Flips the host player's automatic target selection and shows its new look.</summary>
+    public void OnAutoSelectClick()
+    {
+        HostPlayer.ChangAutoSelect();
+        RefreshAutoSelectState();
+    }
+
+    public void RefreshAutoState() => ShowLook(AutoAttackBtn, HostPlayer.IsAutoAttack());
+
+    public void RefreshAutoSelectState() => ShowLook(AutoSelectBtn, HostPlayer.IsAutoSelect());
+
+    public void SetAutoAttackButton(bool visible)
+    {
+        AutoAttackBtn?.SetActive(visible);
+        RefreshAutoState();
+    }
+
+    public void SetAutoSelectButton(bool visible)
+    {
+        AutoSelectBtn?.SetActive(visible);
+        RefreshAutoSelectState();
+    }
 
     public override void OnDestroying()
     {
@@ -52,6 +95,14 @@ public sealed class UISkillPanelController : ScriptComponent
         mJumpHideHolder?.SetActive(!on);
         if (InputManager.HasInstance())
             InputManager.instance!.CanControlMove = !on;
+    }
+
+    private static void ShowLook(SceneObject? toggle, bool auto)
+    {
+        if (toggle == null)
+            return;
+        toggle.Transform.Find(AutoIconPath)?.SceneObject.SetActive(auto);
+        toggle.Transform.Find(HandIconPath)?.SceneObject.SetActive(!auto);
     }
 
     private void HideToggles()

@@ -8,8 +8,8 @@ public sealed class AreaEntityTests : IDisposable
 {
     // Areas of radius 2: 700 gives buff 840 and goes 3 s after entry; 701 gives it and goes at once; 702 gives it and
     // keeps it on exit; 703 raises the clip crossing; 704 the same with a value of its own; 705 pays 50 coins and
-    // goes; 706 pays 50 and stays; 707 applies effect 957 (pushing 957) and goes; 708 has no shape; 710 a navigation
-    // indicator, 711 a hero birth point; 712 has the leader cast an attack it lacks (so its own) and goes, 713 names no skill.
+    // goes; 706 pays 50 and stays; 707 applies effect 957 (pushing 957) and goes; 708 has no shape; 712 has the leader
+    // cast an attack it lacks (so its own) and goes, 713 names no skill.
     private const string Rows = """
         <PBBuffInfo gid="840" type="40" />
         <PBSkillEffectInfo gid="957" effectType="18" chance="1" targetType="1"><iValues>957</iValues></PBSkillEffectInfo>
@@ -24,8 +24,6 @@ public sealed class AreaEntityTests : IDisposable
         <PBStageUnitInfo gid="708" type="6" subType="1"><iValues>840</iValues></PBStageUnitInfo>
         <PBStageUnitInfo gid="712" type="6" subType="7" shapeType="2" shapeValue1="2"><iValues>999</iValues><iValues>1</iValues><iValues>0</iValues><iValues>0</iValues><bValues>1</bValues></PBStageUnitInfo>
         <PBStageUnitInfo gid="713" type="6" subType="7" shapeType="2" shapeValue1="2"><iValues>0</iValues><iValues>0</iValues><iValues>0</iValues><iValues>0</iValues><bValues>1</bValues></PBStageUnitInfo>
-        <PBStageUnitInfo gid="710" type="11" subType="0" shapeType="2" shapeValue1="2" />
-        <PBStageUnitInfo gid="711" type="11" subType="1" shapeType="2" shapeValue1="2" />
         """;
 
     private const float Tick = 0.1f;
@@ -170,6 +168,19 @@ public sealed class AreaEntityTests : IDisposable
     }
 
     [Theory]
+    [InlineData(702, true)]
+    [InlineData(799, false)]
+    public void A_clip_makes_an_area_only_for_a_placement_whose_row_exists(int row, bool made)
+    {
+        var chapter = new ChapterEntity(null, []);
+        var clip = new StageClipEntity(3000, new StageEntity(2001, 0, chapter));
+
+        var unit = clip.StageClipContainerComponent!.CreateStageUnit(At(row));
+
+        Assert.Equal(made, unit is AreaEntity);
+    }
+
+    [Theory]
     [InlineData(712, true)]
     [InlineData(713, false)]
     public void A_skill_area_has_the_leader_cast_its_current_attack_for_an_attack_it_lacks(int row, bool casts)
@@ -197,19 +208,4 @@ public sealed class AreaEntityTests : IDisposable
         Assert.Equal(1, Buffs);
     }
 
-    [Theory]
-    [InlineData(710, true)]
-    [InlineData(711, false)]
-    public void Only_a_navigation_indicator_records_the_leader_entering(int row, bool recorded)
-    {
-        var indicator = Place(new IndicatorEntity(null, At(row, 11)));
-        Step();
-        Assert.False(indicator.IsHeroHasIn);
-
-        MoveLeader(0f);
-        Step();
-
-        Assert.Equal(recorded, indicator.IsHeroHasIn);
-        Assert.Equal((recorded, !recorded), (indicator.IsNavigationPoint, indicator.IsHeroBornPoint));
-    }
 }

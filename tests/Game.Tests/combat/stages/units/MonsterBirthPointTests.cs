@@ -128,4 +128,22 @@ public sealed class MonsterBirthPointTests : IDisposable
         Assert.Equal((EEntityTypeId.EETI_Npc, ECampId.ECI_Good), (npc.TypeId, npc.CampId));
         Assert.Same(npc, chapter.ChapterContainerComponent!.Characters[npc.Id]);
     }
+
+    [Fact]
+    public void The_first_monster_of_a_point_carries_its_rewards_and_a_repeated_birth_drops_none_again()
+    {
+        var point = Point(5f);
+        var rewards = new List<ResData> { new() { Type = (int)EResType.ERes_StageCoin, Count = 9 } };
+        point.MonsterBirthPointComponent!.AddLootItem(rewards);
+
+        point.Born(true);
+        var first = Assert.IsType<MonsterEntity>(Monster(point));
+        point.Born(true);
+        var second = Assert.IsType<MonsterEntity>(Monster(point));
+
+        Assert.NotSame(first, second);
+        Assert.Same(rewards, first.LootItemComponent.Data);
+        Assert.Null(second.LootItemComponent.Data);
+        Assert.Null(point.MonsterBirthPointComponent.LootItems);
+    }
 }

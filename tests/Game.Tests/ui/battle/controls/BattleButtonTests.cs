@@ -1,3 +1,6 @@
+using Corvane.Common.Config;
+using Corvane.Fight;
+using Corvane.FightCore;
 using Kernel.ClientEvent;
 using Platform.Rendering;
 using Platform.SceneGraph;
@@ -139,6 +142,25 @@ public sealed class BattleButtonTests : IDisposable
         Assert.False(component.SceneObject.ActiveSelf);
         show();
         Assert.True(component.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 99)]
+    public void A_tap_on_the_attack_icon_asks_the_host_player_to_attack_unless_attacks_are_refused(bool refused, int requestAfter)
+    {
+        var root = _scene.Node("attack", 0f, 0f, 200f, 200f);
+        var icon = _scene.Image("icon", 0f, 0f, 200f, 200f, _scene.Node("btnHolder", 0f, 0f, 200f, 200f, _scene.Node("skillBtn", 0f, 0f, 200f, 200f, root.Transform).Transform).Transform);
+        var attack = root.SceneObject.AddComponent<UIAttackButton>();
+        _scene.Frame();
+        var player = new PlayerEntity(1, ECampId.ECI_Good);
+        HostPlayer.CurrentHostPlayerEntity = player;
+        player.SyncPlayerControlComponent.CastSkillId = 99;
+        attack.SetCantUseSkill(refused);
+
+        icon.SceneObject.GetComponent<EventTriggerListener>()!.onClick!(icon.SceneObject);
+
+        Assert.Equal(requestAfter, player.SyncPlayerControlComponent.CastSkillId);
     }
 
     private (Action<bool> Set, Func<bool> Locked, ScriptComponent Component) Make(Button button)

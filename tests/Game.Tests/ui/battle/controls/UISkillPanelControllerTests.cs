@@ -1,3 +1,4 @@
+using Corvane.Fight;
 using Kernel.ClientEvent;
 using Platform.SceneGraph;
 using ScriptHost;
@@ -19,6 +20,11 @@ public sealed class UISkillPanelControllerTests : IDisposable
         _parkour.Transform.SetParent(_panel.Transform, false);
         _normal.Transform.SetParent(_panel.Transform, false);
         _parkour.SetActive(false);
+        foreach (var toggle in new[] { _autoAttack, _autoSelect })
+        {
+            new SceneObject(UISkillPanelController.AutoIconPath).Transform.SetParent(toggle.Transform, false);
+            new SceneObject(UISkillPanelController.HandIconPath).Transform.SetParent(toggle.Transform, false);
+        }
         _controller = _panel.AddComponent<UISkillPanelController>();
         _controller.AutoAttackBtn = _autoAttack;
         _controller.AutoSelectBtn = _autoSelect;
@@ -86,5 +92,29 @@ public sealed class UISkillPanelControllerTests : IDisposable
         Assert.Null(UISkillPanelController.Instance);
         Assert.True(input.CanControlMove);
         SceneObject.DestroyNow(input.SceneObject);
+    }
+
+    private static bool Shows(SceneObject toggle, string look) => toggle.Transform.Find(look)!.SceneObject.ActiveSelf;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_click_on_a_shown_toggle_flips_its_host_player_flag_and_its_look(bool attackToggle)
+    {
+        var toggle = attackToggle ? _autoAttack : _autoSelect;
+        Func<bool> flag = attackToggle ? HostPlayer.IsAutoAttack : HostPlayer.IsAutoSelect;
+        var before = flag();
+        if (attackToggle)
+            _controller.SetAutoAttackButton(true);
+        else
+            _controller.SetAutoSelectButton(true);
+        Assert.True(toggle.ActiveSelf);
+        Assert.Equal(before, Shows(toggle, UISkillPanelController.AutoIconPath));
+
+        toggle.GetComponent<EventTriggerListener>()!.onClick!(toggle);
+
+        Assert.Equal(!before, flag());
+        Assert.Equal(!before, Shows(toggle, UISkillPanelController.AutoIconPath));
+        Assert.Equal(before, Shows(toggle, UISkillPanelController.HandIconPath));
     }
 }

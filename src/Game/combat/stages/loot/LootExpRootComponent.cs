@@ -1,0 +1,88 @@
+using Corvane.Common.Config;
+using Kernel.Engine;
+using Kernel.Game;
+using Kernel.Util;
+using Platform.SceneGraph;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// What a drop shows: a coin on the ground that turns into a glint when it flies off, or the model of an item reward.
+/// It holds the reward and its item row (none for a coin orb), loads the drop's effect object when the drop is
+/// registered, dropped a little off its place, and keeps the object on the drop.
+/// </summary>
+public sealed class LootExpRootComponent(LootExpEntity entity) : Component(entity)
+{
+    public const string ItemDropRes = "com_020";
+    internal const string CoinPath = "com_002_ani/jinbi";
+    internal const string GlintPath = "com_002_ani/andi";
+
+    private const float OffsetRadius = 0.5f;
+
+    private ResData? _resData;
+    private SceneObject? _coinGo;
+    private SceneObject? _gfxGo;
+
+    public ResourceObject? RenderObject { get; private set; } = ResourceObjectFactory.Create();
+
+    public bool IsCoin => _resData is null;
+
+    public ResData? Data => _resData;
+
+    public PBItemInfo? ItemInfo { get; private set; }
+
+    public void InitResData(ResData? data)
+    {
+        _resData = data;
+        ItemInfo = data is null ? null : UIExtensionFuncs.GetItemInfo(data);
+    }
+
+    public override void OnAttachEntity() => Load();
+
+    /// <summary>Loads the coin or item object and moves the drop up to half a unit aside.</summary>
+    public void Load()
+    {
+        if (RenderObject is not { } render)
+            return;
+        var angle = RandomUtil.RandomRange(0f, 2f * Mathf.PI);
+        var distance = OffsetRadius * Mathf.Sqrt(RandomUtil.RandomFloat());
+        var offset = new Vector3(Mathf.Cos(angle) * distance, 0f, Mathf.Sin(angle) * distance);
+        var name = IsCoin ? LocalPlayerManager.Instance.PlayerSystem?.GetLootCoinResStr() ?? PlayerSubSystem.CoinRes : ItemDropRes;
+        render.Load(EResourceType.ERT_Gfx, name, OnLoaded);
+        var transform = entity.TransformComponent;
+        transform.SetPosition(transform.Position + offset, false, false, false, false);
+    }
+
+    /// <summary>A coin shows its coin and hides its glint.</summary>
+    public void OnLoaded(ResourceObject render)
+    {
+        if (render.GetTransform() is not { } root || !IsCoin)
+            return;
+        _coinGo = root.Find(CoinPath)?.SceneObject;
+        _gfxGo = root.Find(GlintPath)?.SceneObject;
+        _coinGo?.SetActive(true);
+        _gfxGo?.SetActive(false);
+    }
+
+    /// <summary>A released coin hides its coin and shows its glint.</summary>
+    public void Play()
+    {
+        if (!IsCoin)
+            return;
+        _coinGo?.SetActive(false);
+        _gfxGo?.SetActive(true);
+    }
+
+    public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime) =>
+        RenderObject?.SetPosition(entity.TransformComponent.Position);
+
+    public override void OnDetachEntity()
+    {
+        ResourceObjectFactory.Recycle(RenderObject);
+        RenderObject = null;
+        _coinGo = null;
+        _gfxGo = null;
+        _resData = null;
+        ItemInfo = null;
+    }
+}

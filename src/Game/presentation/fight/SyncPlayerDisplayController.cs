@@ -1,0 +1,211 @@
+using Corvane.Common.Config;
+using Corvane.FightCore;
+using Kernel.ClientEvent;
+using Kernel.Engine;
+using ScriptHost;
+
+namespace Corvane.Fight;
+
+/// <summary>
+/// The local player's feedback of a fight: kill streaks that grant the leader buffs, the leader's hit combo, the
+/// speed-up counters shown by script tips, and the aim indicator shown at the leader while a button is dragged.
+/// </summary>
+public sealed class SyncPlayerDisplayController : Component
+{
+    private const string ConsecutiveKillTable = "consecutivekill";
+    private const string KillTimeRowError = "common info ECII_ConsecutiveKillTime error";
+    private const string IndicatorRowError = "common info ECII_RollDirectionGFX error";
+    private const float IndicatorFadeInTime = 0.3f;
+    private const int BossWarnAreaEvent = 30000;
+    private const int SpeedUpItemEvent = 31001;
+    private const int SpeedUpKillEvent = 31002;
+    private const int SpeedUpClearItemEvent = 31005;
+
+    private readonly PBConsecutiveKillInfo?[]? consecutiveKillInfoArray;
+    private readonly int maxKillCount;
+    private readonly Queue<float> killCountQueue = new();
+    private readonly float consecutiveKillTime;
+    private readonly string? indicatorName;
+    private readonly Action<ClientEventParam> onDamage;
+    private readonly Action<ClientEventParam> onMonsterDead;
+    private readonly Action<ClientEventParam> onSpeedUpItem;
+    private readonly Action<ClientEventParam> onSpeedUpKill;
+    private readonly Action<ClientEventParam> onSpeedUpClearItem;
+    private int killMonsterCount;
+    private int _combo;
+    private int _speedupCount;
+    private GFX? _skillIndicator;
+    private Vector3 _indicatorDir;
+
+    /// <summary>
+    /// Reads the streak tiers and the streak time (0, keeping kills, when its row is missing) and names the indicator
+    /// effect, which is made when the player comes alive.
+    /// </summary>
+    public SyncPlayerDisplayController(PlayerEntity entity)
+        : base(entity)
+    {
+        var config = GameConfigManager.instance;
+        if (config.GetXmlByName<PBConsecutiveKillListInfo>(ConsecutiveKillTable) is { data.Count: > 0 } table)
+            consecutiveKillInfoArray = TiersByKillCount(table.data, out maxKillCount);
+        if (config.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_ConsecutiveKillTime) is { } killTime)
+            consecutiveKillTime = killTime.fValue;
+        else
+            Debug.LogError(KillTimeRowError);
+        if (config.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_RollDirectionGFX) is { sValues.Count: > 0 } indicator)
+            indicatorName = indicator.sValues[0];
+        else
+            Debug.LogError(IndicatorRowError);
+        onDamage = OnDamage;
+        onMonsterDead = OnMonsterDead;
+        onSpeedUpItem = _ => CsToLuaHelper.Instance.ShowPerfectJumpTip(++_speedupCount);
+        onSpeedUpKill = _ => CsToLuaHelper.Instance.ShowSpeedUpCountTip(1, ++_speedupCount);
+        onSpeedUpClearItem = OnSpeedUpClearItem;
+    }
+
+    public PlayerEntity? SyncPlayerEntity => Entity as PlayerEntity;
+
+    public HeroEntity? Leader => SyncPlayerEntity?.PlayerTeamController.Leader as HeroEntity;
+
+    public int ComboNum => _combo;
+
+    public bool CheckKillTime => consecutiveKillTime > 0f;
+
+    /// <summary>The drag direction of a skill or roll button; zero hides the indicator.</summary>
+    public void SetIndicatorDir(Vector3 dir) => _indicatorDir = dir;
+
+    /// <summary>The streak tier reached with that many kills: the highest tier not above it; none below the first.</summary>
+    public PBConsecutiveKillInfo? GetConsecutiveKillInfo(int killCount) =>
+        consecutiveKillInfoArray is null ? null : consecutiveKillInfoArray[Math.Clamp(killCount, 1, maxKillCount) - 1];
+
+    public override void OnAttachEntity()
+    {
+        killMonsterCount = 0;
+        if (indicatorName != null)
+            _skillIndicator = GFXUtil.PlayGFX(indicatorName, -1f, 0f, 1f, true, null, IndicatorFadeInTime, EResourceType.ERT_Gfx);
+        var events = ClientEventManager.Instance;
+        events.RegisterEvent(GameEventID.EGE_Damage, onDamage);
+        events.RegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
+        events.RegisterEvent(GameEventID.EGE_GameBattleResultState, onSpeedUpClearItem);
+        events.RegisterEvent(BossWarnAreaEvent, onSpeedUpClearItem);
+        events.RegisterEvent(SpeedUpItemEvent, onSpeedUpItem);
+        events.RegisterEvent(SpeedUpKillEvent, onSpeedUpKill);
+        events.RegisterEvent(SpeedUpClearItemEvent, onSpeedUpClearItem);
+    }
+
+    public override void OnDetachEntity()
+    {
+        var events = ClientEventManager.Instance;
+        events.UnRegisterEvent(GameEventID.EGE_Damage, onDamage);
+        events.UnRegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
+        events.UnRegisterEvent(GameEventID.EGE_GameBattleResultState, onSpeedUpClearItem);
+        events.UnRegisterEvent(BossWarnAreaEvent, onSpeedUpClearItem);
+        events.UnRegisterEvent(SpeedUpItemEvent, onSpeedUpItem);
+        events.UnRegisterEvent(SpeedUpKillEvent, onSpeedUpKill);
+        events.UnRegisterEvent(SpeedUpClearItemEvent, onSpeedUpClearItem);
+        _skillIndicator?.Destroy();
+        _skillIndicator = null;
+    }
+
+    public override void Reset()
+    {
+        _combo = 0;
+        _speedupCount = 0;
+    }
+
+    /// <summary>Grants the streak's buffs and moves the indicator, while the scene ticks and the player is free and running.</summary>
+    public void Tick(float deltaTime)
+    {
+        if (LSceneManager.SelfData is not { TickEnable: true } || SyncPlayerEntity is not { } player
+            || player.SyncPlayerComponent.IsLocked || player.PausableComponent is { Paused: true })
+            return;
+        TickKillStreak();
+        TickIndicator();
+    }
+
+    /// <summary>
+    /// Entry k is the tier reached with k + 1 kills: the highest tier whose kill count is not above it, none below the
+    /// first tier; the last entry is the top tier.
+    /// </summary>
+    private static PBConsecutiveKillInfo?[] TiersByKillCount(List<PBConsecutiveKillInfo> rows, out int count)
+    {
+        var ordered = rows.OrderBy(row => row.killCount).ToList();
+        count = Math.Max(1, ordered[^1].killCount);
+        var tiers = new PBConsecutiveKillInfo?[count];
+        PBConsecutiveKillInfo? previous = null;
+        foreach (var row in ordered)
+        {
+            if (previous is not null && previous.killCount >= row.killCount)
+                continue;
+            for (var i = Math.Max(0, (previous?.killCount ?? 1) - 1); i <= row.killCount - 2 && i < count; i++)
+                tiers[i] = previous;
+            previous = row;
+        }
+        tiers[count - 1] = ordered[^1];
+        return tiers;
+    }
+
+    private void TickKillStreak()
+    {
+        if (consecutiveKillTime > 0f)
+        {
+            while (killCountQueue.Count > 0 && killCountQueue.Peek() + consecutiveKillTime < Time.time)
+            {
+                killCountQueue.Dequeue();
+                killMonsterCount--;
+            }
+        }
+        if (killMonsterCount < 1 || GetConsecutiveKillInfo(killMonsterCount) is not { addBuffs.Count: > 0 } tier)
+            return;
+        if (Leader is { } leader)
+        {
+            var caster = HostPlayer.CurrentHostPlayerEntity?.Helper;
+            for (var i = 0; i < tier.addBuffs.Count; i++)
+                leader.AddBuff(caster, tier.addBuffs[i]);
+        }
+        killCountQueue.Clear();
+        killMonsterCount = 0;
+    }
+
+    private void TickIndicator()
+    {
+        if (_skillIndicator == null || Leader is not { } leader)
+            return;
+        if (_indicatorDir == Vector3.zero)
+        {
+            _skillIndicator.Visible = false;
+            return;
+        }
+        if (!_skillIndicator.IsPlaying)
+            _skillIndicator.Play();
+        _skillIndicator.Visible = true;
+        _skillIndicator.SetRotation(_indicatorDir);
+        _skillIndicator.SetPosition(leader.GetPosition());
+    }
+
+    /// <summary>Damage to the leader ends the combo; the leader's landed hits that are not a buff's raise it.</summary>
+    private void OnDamage(ClientEventParam param)
+    {
+        if (param.GetObject(0) is not DamageInfo damage || Leader is not { } leader)
+            return;
+        if (damage.ReceiverId == leader.Id)
+            _combo = 0;
+        else if (damage.CasterId == leader.Id && !damage.Miss && damage.FromType != SkillBaseType.Buff)
+            _combo++;
+    }
+
+    /// <summary>The leader's kills count for the streak; each is timed when kills leave the streak after a while.</summary>
+    private void OnMonsterDead(ClientEventParam param)
+    {
+        if (param.GetObject(0) is not DeadMonsterInfo dead || Leader is not { } leader || dead.Killer != leader.Id)
+            return;
+        killMonsterCount++;
+        if (consecutiveKillTime > 0f)
+            killCountQueue.Enqueue(Time.time);
+    }
+
+    private void OnSpeedUpClearItem(ClientEventParam param)
+    {
+        _speedupCount = 0;
+        CsToLuaHelper.Instance.ShowPerfectJumpTip(0);
+    }
+}

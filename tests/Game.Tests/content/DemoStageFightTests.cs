@@ -1,0 +1,66 @@
+using Corvane;
+using Corvane.Common.Config;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Corvane.Runtime;
+using Kernel.Engine;
+using Kernel.Runtime;
+using ScriptHost;
+
+/// <summary>
+/// The demo chapter's first stage fought headless on the demo content with automatic attack on: the hero starts on the
+/// stage's hero birth point and beats its monsters by himself, and a hero facing monsters made deadly dies and reaches
+/// the defeat.
+/// </summary>
+[Collection("Engine")]
+public sealed class DemoStageFightTests : IDisposable
+{
+    private const int ImpAttributes = 6001;
+    private const int BruteAttributes = 6002;
+
+    /// <summary>The hero-born point of the stage's layout.</summary>
+    private static readonly Vector3 HeroBirthPoint = new(0f, 0f, -12f);
+
+    private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-stage-").FullName;
+
+    public void Dispose() => Directory.Delete(_persistent, recursive: true);
+
+    [Theory]
+    [InlineData(false, "胜利", "第2关")]
+    [InlineData(true, "失败", "第1关")]
+    public void The_first_stage_is_fought_to_its_end_by_the_automatic_fight(bool deadlyMonsters, string title, string nextStage)
+    {
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+        if (deadlyMonsters)
+            MakeDeadly(ImpAttributes, BruteAttributes);
+        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        var leader = HostPlayer.GetLeader()!;
+        Assert.True(leader.GetPosition() == HeroBirthPoint, $"the hero starts at {leader.GetPosition()}");
+
+        HostPlayer.SetIsAutoAttack(true);
+        road.RunUntil(() => road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
+
+        Assert.IsType<GameBattleResultState>(road.State);
+        Assert.Equal(!deadlyMonsters, leader.IsAlive);
+        var monsters = LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>().ToList();
+        Assert.Equal(deadlyMonsters, monsters.Any(monster => monster.IsAlive));
+        road.RunUntilShown("UIStageResultPanel", "the result never showed");
+        Assert.Equal(title, MainRoad.Label("UIStageResultPanel", "title"));
+        road.Click("UIStageResultPanel", "btnHome");
+        road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
+        Assert.Equal(nextStage, MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
+    }
+
+    /// <summary>The monsters of these attribute rows strike and last a hundred times as much.</summary>
+    private static void MakeDeadly(params int[] attributeRows)
+    {
+        foreach (var id in attributeRows)
+        {
+            var row = GameConfigManager.instance.GetISheetById<PBAttributeInfo>(id)!;
+            row.attack *= 100;
+            row.health *= 100;
+        }
+    }
+}
