@@ -41,6 +41,7 @@ internal sealed class DrawListPainter : IDisposable
         """;
 
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
+    private readonly CameraTargetTextures _targets = new();
     private readonly LabelPainter _labels = new(SystemFontFiles.Find());
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
@@ -48,6 +49,44 @@ internal sealed class DrawListPainter : IDisposable
 
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;
+
+    /// <summary>
+    /// Paints the passes of the cameras with a target texture, each into its own render texture; called outside any
+    /// other texture mode, before the screen's frame is painted, so that UI graphics showing a target see this frame's.
+    /// </summary>
+    public void PaintTargets(FrameDrawList drawList)
+    {
+        foreach (ref readonly var pass in drawList.Passes)
+        {
+            if (pass.Target == null || !pass.Target.IsCreated())
+                continue;
+            var texture = _targets.For(pass.Target);
+            var (width, height) = (texture.Texture.Width, texture.Texture.Height);
+            BeginTextureMode(texture);
+            OpenGl.StencilMask(0xFF);
+            OpenGl.ClearStencil(0);
+            OpenGl.Clear(OpenGl.StencilBufferBit);
+            if (pass.Clear != CameraClear.Nothing)
+            {
+                if (pass.Clear == CameraClear.DepthOnly)
+                    Rlgl.ColorMask(false, false, false, false);
+                // A target keeps the background's transparency: the UI shows it over what lies below.
+                ClearBackground(ToColor(pass.Background));
+                Rlgl.ColorMask(true, true, true, true);
+            }
+            var items = drawList.ItemsOf(pass);
+            if (items.Length > 0)
+            {
+                _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                Begin3D(pass);
+                foreach (ref readonly var item in items)
+                    DrawItem(drawList, item);
+                End3D(width, height);
+            }
+            EndTextureMode();
+        }
+        _targets.ForgetGone();
+    }
 
     /// <summary>Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none of them, so the caller clears on its own.</summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
@@ -90,6 +129,7 @@ internal sealed class DrawListPainter : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
+        _targets.Dispose();
         _labels.Dispose();
         if (_markShaderLoaded)
             UnloadShader(_markShader);
@@ -271,7 +311,7 @@ internal sealed class DrawListPainter : IDisposable
 
     private void DrawTriangles(in UiDrawItem item, List<UiVertex> vertices, List<int> indices)
     {
-        var textureId = _textures.TryGet(item.Texture, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
+        var textureId = TextureIdOf(item.Texture);
         for (var i = 0; i + 2 < indices.Count; i += 3)
         {
             // Keeps each triangle inside one batch, so graphics of any size draw. Rlgl keeps the texture only for
@@ -290,6 +330,14 @@ internal sealed class DrawListPainter : IDisposable
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    // A camera target's texture as its camera last drew it; other textures through the upload cache.
+    private uint TextureIdOf(Texture? source)
+    {
+        if (source is RenderTarget target)
+            return _targets.TryGet(target, out var rendered) ? rendered.Id : Rlgl.GetTextureIdDefault();
+        return source != null && _textures.TryGet(source, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
     }
 
     private static void DrawShape(in DrawItem item)

@@ -116,6 +116,7 @@ public sealed class RaylibHost : IDisposable
     private void DrawFrame()
     {
         var drawList = FrameComposer.Compose();
+        _painter.PaintTargets(drawList);
         BeginTextureMode(_frame);
         if (!_painter.Paint(drawList, _frame.Texture.Width, _frame.Texture.Height))
             ClearBackground(DefaultClearColor);

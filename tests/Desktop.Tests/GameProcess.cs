@@ -18,6 +18,10 @@ public static class GameProcess
     public static Result RunScene(TimeSpan timeout, string scene, string folder) =>
         Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["scene", scene, folder]);
 
+    /// <summary>Plays the demo's road in a window with simulated pointer input, writing its screenshots into <paramref name="folder"/>.</summary>
+    public static Result RunRoad(TimeSpan timeout, string folder) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["road", folder]);
+
     private static Result Run(TimeSpan timeout, DisplayKind display, string assembly, string[] arguments)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -5,6 +5,8 @@
 
 PlayerData = {}
 
+require("data.WeaponData")
+
 -- The stages of each chapter in play order; a won stage leads to the next, the last one back to the first.
 local chapterStages = {
     [1] = { 1001, 1002 },
@@ -59,8 +61,8 @@ function PlayerData.Init()
     PlayerData.lastStageCoins = 0
     PlayerData.heroes = { [PlayerData.heroId] = true }
     PlayerData.passedChapters = {}
-    PlayerData.weapon = { infoId = 0, uid = 0, forgeId = 0 }
     Load()
+    WeaponData.Init()
 end
 
 function PlayerData.HasHero(heroId)
@@ -79,12 +81,23 @@ function PlayerData.ResCount(resType)
     return 0
 end
 
+-- Pays coins; false, paying nothing, when they are short.
+function PlayerData.SpendCoins(count)
+    if count < 0 or PlayerData.coins < count then
+        return false
+    end
+    PlayerData.coins = PlayerData.coins - count
+    Save()
+    return true
+end
+
 -- The server's state of the player: the furthest stage cleared (chapter 0 before any) gives the stage to fight.
 function PlayerData.ApplyServer(player)
     if player == nil then
         return
     end
-    PlayerData.coins = player.gold
+    -- The server counts the coins won; what the forge spent is kept on this machine only.
+    PlayerData.coins = math.max(0, player.gold - WeaponData.Spent())
     PlayerData.passedChapters = {}
     local stages = chapterStages[player.chapterId]
     if stages == nil then

@@ -7,4 +7,33 @@ function UIMainPageCtrl.OnStartBattle()
     LuaHelper.GetCsToLuaHelper():EnterBattle()
 end
 
+-- The hero's figure turns in its view while the home screen is shown; a drag over it turns it.
+local figure = nil
+
+-- The figure stands under the panel's small stage: 450 stage units tall (the hero is scaled 250 times), seen from 1050
+-- stage units away and aimed at its middle, so that it fills the square texture within the camera's reach of 100. The
+-- stage is shallower than wide because the interface is scaled in its plane only.
+function UIMainPageCtrl.ShowHeroFigure(stage, viewObject)
+    if figure ~= nil or viewObject == nil then
+        return
+    end
+    figure = UIModelController.CreateHeroModel(PlayerData.heroId, stage, viewObject, 900, 900, -1050, 30, 225)
+end
+
+function UIMainPageCtrl.HideHeroFigure()
+    if figure ~= nil then
+        figure:DoDestroy()
+        figure = nil
+    end
+end
+
+function UIMainPageCtrl.OnOpenHero()
+    UIHeroCtrl:Show(false)
+    UIMainPageCtrl:Close()
+end
+
+function UIMainPageCtrl.OnOpenSettings()
+    UISystemSetCtrl:Show(false)
+end
+
 return UIMainPageCtrl

@@ -13,6 +13,10 @@ function UIMainPagePanel.Awake(pid)
     local button = PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnStart")
     PanelManager.SetTextValue(pid, label, Define.Text("home_start_battle"))
     PanelManager.ButtonAddClick(pid, button, UIMainPageCtrl.OnStartBattle)
+    widgets.heroStage = PanelManager.GetPanelComponent(pid, Define.GType.SceneObject, "heroStage")
+    widgets.heroView = PanelManager.GetPanelComponent(pid, Define.GType.SceneObject, "heroView")
+    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnHero"), UIMainPageCtrl.OnOpenHero)
+    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnSetting"), UIMainPageCtrl.OnOpenSettings)
 end
 
 -- Shown again after every battle: the stage and coins may have changed.
@@ -21,6 +25,12 @@ function UIMainPagePanel.OnEnable()
     PanelManager.SetTextValue(pid, widgets.chapter, Define.Text("chapter_title_" .. PlayerData.chapterId))
     PanelManager.SetTextValue(pid, widgets.stage, Define.Text("home_stage", PlayerData.battleMapId % 1000))
     PanelManager.SetTextCoinValue(pid, widgets.coins, PlayerData.coins, false)
+    UIMainPageCtrl.ShowHeroFigure(PanelManager.GetPanelCompomentObj(pid, widgets.heroStage, Define.GType.SceneObject),
+        PanelManager.GetPanelCompomentObj(pid, widgets.heroView, Define.GType.SceneObject))
+end
+
+function UIMainPagePanel.OnDisable()
+    UIMainPageCtrl.HideHeroFigure()
 end
 
 function UIMainPagePanel.OnDestroy()

@@ -172,6 +172,19 @@ public sealed unsafe class ScriptClassBuilder<T>
             Return(state, method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3),
                 ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5), ScriptMarshal<A6>.Read(_vm, state, 6))));
 
+    // The model views' creation calls take seven, eight and eleven arguments.
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5, A6, A7, TResult>(string name, Func<A1, A2, A3, A4, A5, A6, A7, TResult> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts, ScriptMarshal<A6>.Accepts, ScriptMarshal<A7>.Accepts], (state, _) =>
+            Return(state, method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5), ScriptMarshal<A6>.Read(_vm, state, 6), ScriptMarshal<A7>.Read(_vm, state, 7))));
+
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5, A6, A7, A8, TResult>(string name, Func<A1, A2, A3, A4, A5, A6, A7, A8, TResult> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts, ScriptMarshal<A6>.Accepts, ScriptMarshal<A7>.Accepts, ScriptMarshal<A8>.Accepts], (state, _) =>
+            Return(state, method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5), ScriptMarshal<A6>.Read(_vm, state, 6), ScriptMarshal<A7>.Read(_vm, state, 7), ScriptMarshal<A8>.Read(_vm, state, 8))));
+
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5, A6, A7, A8, A9, A10, A11, TResult>(string name, Func<A1, A2, A3, A4, A5, A6, A7, A8, A9, A10, A11, TResult> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts, ScriptMarshal<A6>.Accepts, ScriptMarshal<A7>.Accepts, ScriptMarshal<A8>.Accepts, ScriptMarshal<A9>.Accepts, ScriptMarshal<A10>.Accepts, ScriptMarshal<A11>.Accepts], (state, _) =>
+            Return(state, method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5), ScriptMarshal<A6>.Read(_vm, state, 6), ScriptMarshal<A7>.Read(_vm, state, 7), ScriptMarshal<A8>.Read(_vm, state, 8), ScriptMarshal<A9>.Read(_vm, state, 9), ScriptMarshal<A10>.Read(_vm, state, 10), ScriptMarshal<A11>.Read(_vm, state, 11))));
+
     /// <summary>
     /// A static method with output parameters: the script passes one placeholder value per output after the inputs
     /// (the argument count includes them) and receives the outputs as the call's results, in order.

@@ -8,6 +8,8 @@ namespace Desktop.Tests.WindowScenes;
 /// Entry point of this assembly when started as a program: <c>scene &lt;name&gt; &lt;folder&gt;</c> opens a window of
 /// <see cref="Width"/> × <see cref="Height"/> pixels, shows the named scene for its frames and saves the last frame as
 /// "screen.png" in the folder. Exit code 0 when nothing was logged as an error, 1 otherwise, 2 for a bad command line.
+/// <c>road &lt;folder&gt;</c> plays the demo's screens instead, and <c>startup &lt;window|headless|empty&gt; &lt;folder&gt;</c> measures
+/// the start (<see cref="WindowRoad.ScreensRoadProgram"/>).
 /// </summary>
 public static class WindowSceneProgram
 {
@@ -19,6 +21,10 @@ public static class WindowSceneProgram
 
     public static int Main(string[] args)
     {
+        if (args is ["road", var roadFolder])
+            return WindowRoad.ScreensRoadProgram.Run(roadFolder);
+        if (args is ["startup", var mode, var startupFolder])
+            return WindowRoad.ScreensRoadProgram.Startup(mode, startupFolder);
         if (args is not ["scene", var name, var folder] || Scenes.FirstOrDefault(scene => scene.Name == name) is not { } chosen)
         {
             Console.Error.WriteLine("usage: Desktop.Tests scene <" + string.Join("|", Scenes.Select(scene => scene.Name)) + "> <folder>");

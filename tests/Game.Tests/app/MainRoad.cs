@@ -160,6 +160,36 @@ public sealed class MainRoad : IDisposable
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
+    /// <summary>Presses the left mouse button at a screen point.</summary>
+    public void Press(Vector2 at)
+    {
+        _host.Host.Input.MouseMove(at);
+        Frames(1);
+        _host.Host.Input.MouseButton(0, true);
+        Frames(1);
+    }
+
+    /// <summary>Moves the held mouse to a screen point, a frame for the step.</summary>
+    public void MoveHeld(Vector2 to)
+    {
+        _host.Host.Input.MouseMove(to);
+        Frames(1);
+    }
+
+    public void Release(Vector2 at)
+    {
+        _host.Host.Input.MouseMove(at);
+        _host.Host.Input.MouseButton(0, false);
+        Frames(1);
+    }
+
+    /// <summary>Presses and releases the left mouse button at a screen point, a frame for each step.</summary>
+    public void ClickAt(Vector2 at)
+    {
+        Press(at);
+        Release(at);
+    }
+
     public void Dispose()
     {
         Log.Dispose();

@@ -28,8 +28,8 @@ public sealed class ForgeModelResMgr : ComponentSingleton<ForgeModelResMgr>
     public ResCacheLedger<SceneObject> Ledger => m_Ledger;
 
     /// <summary>
-    /// The shared material registry's lookup by name, handed in by whoever sets the registry up; without one the
-    /// models get no material.
+    /// A lookup of materials by name that replaces the game's material library (tests hand one in); without one the
+    /// library's materials are used.
     /// </summary>
     public Func<string, Material?>? MaterialLookup { get; set; }
 
@@ -69,7 +69,8 @@ public sealed class ForgeModelResMgr : ComponentSingleton<ForgeModelResMgr>
         return model;
     }
 
-    public Material? GetForgeMaterial(string materialName) => MaterialLookup?.Invoke(materialName);
+    public Material? GetForgeMaterial(string materialName) =>
+        MaterialLookup != null ? MaterialLookup(materialName) : MaterialManager.Instance?.GetMaterial(materialName);
 
     /// <summary>The key's stored mesh, read from the device once and then remembered; none when nothing usable is stored.</summary>
     public MeshData? GetMeshData(string forgeKey)

@@ -1,3 +1,4 @@
+using Corvane.Fight;
 using Kernel.Lang.Collection;
 
 namespace Corvane.FightCore;
@@ -15,6 +16,9 @@ public static class FightPool
 
     public static T AllocEventData<T>()
         where T : class, IPoolObject, new() => ObjectPoolManager.Alloc<T>();
+
+    /// <summary>A weapon model from the resource-object pool, or none when the pool gives none.</summary>
+    public static WeaponModel? AllocWeapon() => ResourceObjectFactory.CreateWeaponModel();
 
     /// <summary>Hands the object to the end-of-frame return to its pool; null is ignored.</summary>
     public static void LateDealloc(IPoolObject? o)

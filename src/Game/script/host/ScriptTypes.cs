@@ -29,7 +29,9 @@ public static partial class ScriptTypes
         Corvane.SystemSettingManagerScriptType.Register(binder);
         Corvane.GuideScriptTypes.Register(binder);
         UISkillPanelControllerScriptType.Register(binder);
+        Corvane.GameQualityScriptType.Register(binder);
         ShellScriptTypes.Register(binder);
+        WidgetScriptTypes.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>

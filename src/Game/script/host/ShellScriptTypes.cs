@@ -3,7 +3,7 @@ using Platform.Lua;
 
 namespace ScriptHost;
 
-/// <summary>The application shell's types that scripts reach: the game manager and the preferences wrapper.</summary>
+/// <summary>The application shell's types that scripts reach: the game manager, the preferences wrapper and the local profile's item ids.</summary>
 public static class ShellScriptTypes
 {
     public static void Register(ScriptBinder binder)
@@ -29,6 +29,11 @@ public static class ShellScriptTypes
             .Method<string?, bool>("ExistKey", static (d, key) => d.ExistKey(key))
             .Method<string?>("DeleteKey", static (d, key) => d.DeleteKey(key))
             .Method("DeleteAll", static d => d.DeleteAll())
+            .End();
+        binder.Class<ProfileDataManager>("ProfileDataManager")
+            .StaticProperty("Instance", static () => ProfileDataManager.Instance)
+            .Method("GetFakeItemGuid", static p => p.GetFakeItemGuid())
+            .Method("TrySaveProfile", static p => p.TrySaveProfile())
             .End();
     }
 }

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Corvane.Bench.Startup;
+
+/// <summary>
+/// Measures the start, on demand: <c>startup [runs]</c> starts the window-scene program of the desktop tests that many
+/// times per kind (window and headless up to the home screen's first drawn frame, and an empty window's first frame
+/// as the floor) and prints each kind's times since the process started, with their median. The window kinds need a
+/// display (or run under xvfb-run); the demo content must be packaged (scripts/setup.sh, build_content).
+/// </summary>
+public static class StartupCommand
+{
+    private static readonly string[] Kinds = ["empty", "window", "headless"];
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var runs = args is [var text] && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0 ? count : 5;
+        var program = ScenesProgram();
+        if (program == null)
+        {
+            errors.WriteLine("startup: build tests/Desktop.Tests first (dotnet build Corvane.slnx)");
+            return 2;
+        }
+        foreach (var kind in Kinds)
+        {
+            var times = new List<long>();
+            for (var run = 0; run < runs; run++)
+            {
+                if (Measure(program, kind) is { } ms)
+                    times.Add(ms);
+            }
+            times.Sort();
+            var median = times.Count == 0 ? "none" : times[times.Count / 2].ToString(CultureInfo.InvariantCulture) + " ms";
+            output.WriteLine($"{kind,-9} median {median}  runs: {string.Join(", ", times)}");
+        }
+        return 0;
+    }
+
+    private static long? Measure(string program, string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-startup-").FullName;
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var argument in new[] { program, "startup", kind, folder })
+                start.ArgumentList.Add(argument);
+            using var process = Process.Start(start)!;
+            var printed = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+            var lines = printed.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            return lines.Length > 0 && long.TryParse(lines[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var ms) && ms > 0 ? ms : null;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The built window-scene program, found from this assembly's place in the repository.</summary>
+    private static string? ScenesProgram()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
+        var root = output;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Corvane.slnx")))
+            root = root.Parent;
+        if (root == null)
+            return null;
+        var program = Path.Combine(root.FullName, "tests", "Desktop.Tests", "bin", output.Parent!.Name, output.Name, "Desktop.Tests.dll");
+        return File.Exists(program) ? program : null;
+    }
+}

@@ -1,0 +1,51 @@
+-- Script of the panel "UIHeroPanel": the weapon's view, name, times forged and forging price, the coins, and the
+-- forge and back buttons.
+
+UIHeroPanel = {}
+
+local widgets = {}
+local weaponView = nil
+
+function UIHeroPanel.Awake(pid)
+    UIHeroCtrl:Bind(pid)
+    widgets.view = PanelManager.GetPanelComponent(pid, Define.GType.SceneObject, "weaponView")
+    widgets.weapon = PanelManager.GetPanelComponent(pid, Define.GType.Text, "weaponName")
+    widgets.forged = PanelManager.GetPanelComponent(pid, Define.GType.Text, "forgeCount")
+    widgets.cost = PanelManager.GetPanelComponent(pid, Define.GType.Text, "forgeCost")
+    widgets.coins = PanelManager.GetPanelComponent(pid, Define.GType.Text, "coinInfo/count")
+    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnForge"), UIHeroCtrl.OnOpenForge)
+    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnBack"), UIHeroCtrl.OnBack)
+end
+
+-- Shown again after a forging: the weapon, its blade and the price may have changed.
+function UIHeroPanel.OnEnable()
+    local pid = UIHeroCtrl.pid
+    local weapon = PlayerData.weapon
+    PanelManager.SetTextValue(pid, widgets.weapon, Define.Text("weapon_info", Define.Text(WeaponData.NameKey())))
+    PanelManager.SetTextValue(pid, widgets.forged, Define.Text("weapon_forge_count", weapon.forged))
+    local cost = WeaponData.ForgeCost()
+    PanelManager.SetTextValue(pid, widgets.cost, cost == 0 and Define.Text("hero_forge_free") or Define.Text("hero_forge_cost", cost))
+    PanelManager.SetTextCoinValue(pid, widgets.coins, PlayerData.coins, false)
+    local model = UIHeroCtrl.weaponModels[weapon.infoId]
+    if weaponView == nil then
+        local viewObject = PanelManager.GetPanelCompomentObj(pid, widgets.view, Define.GType.SceneObject)
+        -- The sword, 180 units long once scaled, seen from 700 units away (within the camera's reach of 800) with the camera raised to look at its grip.
+        -- It turns about the vertical once every eight seconds from its resting pose, so its blade sweeps across the view.
+        weaponView = UIWeaponModelController.CreateWeaponModel(model, weapon.forgeId, weapon.uid, nil, viewObject, 900, 700, -700, 30, 97, false)
+        if weaponView ~= nil then
+            weaponView:DoAutoRotate(12, 257, 94, 8, 0)
+        end
+    else
+        weaponView:RefreshWeaponModel(model, weapon.forgeId, weapon.uid)
+    end
+end
+
+function UIHeroPanel.OnDestroy()
+    if weaponView ~= nil then
+        weaponView:DoDestroy()
+        weaponView = nil
+    end
+    UIHeroCtrl:Unbind()
+end
+
+return UIHeroPanel

@@ -1,0 +1,43 @@
+-- Script of the panel "UISystemSetPanel": one row per setting, its button showing the current value.
+
+UISystemSetPanel = {}
+
+local widgets = {}
+
+-- The row "row<Name>" holds the value button "btn<Name>".
+local function Row(pid, name, onClick)
+    local button = "row" .. name .. "/btn" .. name
+    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, button), onClick)
+    return PanelManager.GetPanelComponent(pid, Define.GType.Text, button .. "/txt")
+end
+
+function UISystemSetPanel.Awake(pid)
+    UISystemSetCtrl:Bind(pid)
+    widgets.sound = Row(pid, "Sound", UISystemSetCtrl.OnSound)
+    widgets.music = Row(pid, "Music", UISystemSetCtrl.OnMusic)
+    widgets.language = Row(pid, "Language", UISystemSetCtrl.OnLanguage)
+    widgets.quality = Row(pid, "Quality", UISystemSetCtrl.OnQuality)
+    PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnClose"), UISystemSetCtrl.OnClose)
+end
+
+function UISystemSetPanel.OnEnable()
+    UISystemSetPanel.Refresh()
+end
+
+local function Switch(isOn)
+    return Define.Text(isOn and "settings_on" or "settings_off")
+end
+
+function UISystemSetPanel.Refresh()
+    local pid = UISystemSetCtrl.pid
+    PanelManager.SetTextValue(pid, widgets.sound, Switch(SystemSettingManager.GetSoundIsOn()))
+    PanelManager.SetTextValue(pid, widgets.music, Switch(SystemSettingManager.GetMusicIsOn()))
+    PanelManager.SetTextValue(pid, widgets.language, Define.Text("language_name"))
+    PanelManager.SetTextValue(pid, widgets.quality, Define.Text("quality_" .. GameQuality.CurQualityLevel))
+end
+
+function UISystemSetPanel.OnDestroy()
+    UISystemSetCtrl:Unbind()
+end
+
+return UISystemSetPanel

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Corvane;
+using Corvane.AssetManagement;
+using Corvane.Common.Config;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Platform.PostEffects;
+using Platform.Rendering;
+using Platform.SceneGraph;
+using Platform.UI;
+using Platform.UI.Events;
+
+/// <summary>
+/// A live hero figure in a panel: the hero stands far out in the world on the interface-3D layer, before a private
+/// camera that renders into a texture shown by a raw image of the panel. Dragging over the image turns the figure,
+/// tapping it calls the view's click event. The view owns the texture, the camera and the hero entity.
+/// </summary>
+public sealed class UIModelController : ScriptComponent
+{
+    public const string ModelObjectName = "UIModel";
+    public const string TextureName = "UIModelCtrl";
+    private const float SlotSpacing = 100f;
+    private const int TextureSize = 1024;
+    private const float FarPlane = 100f;
+    private static readonly Vector3 CameraEuler = new(-0.633f, -3.335f, -2.2f);
+
+    private static readonly ModelViewSlots Slots = new();
+
+    private ImageBloom? mPostProcessLayer;
+    private Vector3 mInitPos;
+    private bool mIsAppQuiting;
+    private bool mIsDestroyed;
+    private int _slot = -1;
+    private IDisposable? _clickOwner;
+
+    /// <summary>The world x of the first view's model.</summary>
+    public static int XBasePos { get; } = 20;
+
+    /// <summary>The number of views holding a render texture.</summary>
+    public static int RtCount => Slots.Count;
+
+    public RenderTarget? RenderImage { get; private set; }
+
+    public UiRawImage? TextureImage { get; private set; }
+
+    public Camera? RenderCamera { get; private set; }
+
+    public bool CanRotate { get; set; } = true;
+
+    public bool CanInteract { get; set; } = true;
+
+    public Action? ClickEvent { get; private set; }
+
+    public UIHeroEntity? Entity { get; private set; }
+
+    public int HeroInfoId { get; private set; }
+
+    public static UIModelController? CreateModelRenderTexture(SceneObject? parentObj, SceneObject? renderRawImg, int imageW, int imageH, int cameraZ, float fovValue, float cameraYOff)
+    {
+        var model = new SceneObject(ModelObjectName);
+        model.Transform.SetParent(parentObj?.Transform, false);
+        model.Layer = Layers.NameToLayer(ModelViewRender.ModelLayerName);
+        var slot = Slots.Take();
+        model.Transform.Position = new Vector3(XBasePos + slot * SlotSpacing, 0f, 0f);
+        model.Transform.LocalScale = Vector3.One;
+        model.Transform.LocalRotation = Quaternion.Identity;
+        var view = model.AddComponent<UIModelController>();
+        view._slot = slot;
+        view.mInitPos = model.Transform.LocalPosition;
+
+        view.TextureImage = renderRawImg?.GetComponent<UiRawImage>();
+        if (renderRawImg?.Transform is UiRect rect)
+            rect.SizeDelta = new Vector2(imageW, imageH);
+        ModelViewRender.BindTouch(renderRawImg, view.OnDrag, view.OnClick);
+
+        view.RenderImage = ModelViewRender.TakeTexture(TextureName, TextureSize, TextureSize);
+        ModelViewRender.Show(view.TextureImage, view.RenderImage);
+        var cameraPosition = new Vector3(view.mInitPos.X + 7f, view.mInitPos.Y + cameraYOff, view.mInitPos.Z + cameraZ);
+        view.RenderCamera = ModelViewRender.CreateCamera(parentObj?.Transform, cameraPosition, CameraEuler, view.RenderImage, FarPlane, fovValue);
+        view.mPostProcessLayer = ModelViewRender.AddBloom(view.RenderCamera);
+        return view;
+    }
+
+    public static UIModelController? CreateHeroModel(int heroInfoId, SceneObject? parentObj, SceneObject? renderRawImg, int imageW, int imageH, int cameraZ, float fovValue, float cameraYOff)
+    {
+        if (heroInfoId == 0 || renderRawImg == null)
+            return null;
+        var view = CreateModelRenderTexture(parentObj, renderRawImg, imageW, imageH, cameraZ, fovValue, cameraYOff);
+        if (view == null)
+            return null;
+        view.ShowHero(heroInfoId);
+        return view;
+    }
+
+    /// <summary>Shows another hero; the one shown stays when the id is the same.</summary>
+    public void RefreshHeroModel(int heroInfoId)
+    {
+        if (heroInfoId == HeroInfoId)
+            return;
+        Entity?.Destroy();
+        ShowHero(heroInfoId);
+    }
+
+    /// <summary>Dresses the hero in the player's current weapon; with <paramref name="needResetForgePool"/> a forged blade is rebuilt from its stored file.</summary>
+    public void RefreshWeapon(bool needResetForgePool)
+    {
+        var items = ItemSubSystemOrNull();
+        var uid = items?.GetWeaponItemUId() ?? 0;
+        var forgeId = items?.GetWeaponItemForgeId() ?? 0;
+        if (forgeId > 0 && needResetForgePool)
+        {
+            ForgeModelResMgr.instance?.RemoveCacheForgeWeapon(WeaponModel.GetForgeKey(forgeId, uid));
+            WeaponModel.ForgeCantCache = true;
+        }
+        Entity?.ChangeWeapon(items?.GetWeaponItemInfo(), forgeId, uid);
+    }
+
+    public void SetWeaponModelCantCache(bool forgeCantCache) => WeaponModel.ForgeCantCache = forgeCantCache;
+
+    public void SetCantCacheForge(bool isCantSet) => ForgeModelResMgr.instance?.SetCantCacheForge(isCantSet);
+
+    public void PlayAction(int action, bool immediate, float playTime) => Entity?.PlayAction((EAnimState)action, immediate, playTime);
+
+    public void EnablePostProcessLayer(bool isEnable) => ModelViewRender.Enable(mPostProcessLayer, isEnable);
+
+    public void SetPostProcessValue(float thresholdGamma, float softKnee, float radius, float intensity) =>
+        ModelViewRender.SetBloomValues(mPostProcessLayer, thresholdGamma, softKnee, radius, intensity);
+
+    public void SetPostProcessBoolValue(bool high, bool anti) => ModelViewRender.SetBloomSwitches(mPostProcessLayer, high, anti);
+
+    /// <summary>Replaces the click event; <paramref name="owner"/> (the script function behind it) is released with the view or the next event.</summary>
+    public void SetClickEvent(Action? callback, IDisposable? owner = null)
+    {
+        _clickOwner?.Dispose();
+        ClickEvent = callback;
+        _clickOwner = owner;
+    }
+
+    /// <summary>Makes another element a touch surface of this view, after the handlers it has already.</summary>
+    public void AddTouchImage(SceneObject? go) => ModelViewRender.AddTouch(go, OnDrag, OnClick);
+
+    /// <summary>Turns the figure about its own vertical axis by half a degree per pixel dragged sideways.</summary>
+    public void OnDrag(UiPointerEvent eventData)
+    {
+        if (CanRotate)
+            Transform.Rotate(new Vector3(0f, -1f, 0f), eventData.Delta.X * 0.5f);
+    }
+
+    public void OnClick(UiPointerEvent eventData)
+    {
+        if (CanInteract)
+            ClickEvent?.Invoke();
+    }
+
+    /// <summary>Releases the hero, the texture and the camera, once.</summary>
+    public void DoDestroy()
+    {
+        if (mIsDestroyed)
+            return;
+        mIsDestroyed = true;
+        if (!mIsAppQuiting)
+            Entity?.Destroy();
+        Entity = null;
+        if (RenderImage != null)
+        {
+            ModelViewRender.GiveBack(RenderImage);
+            RenderImage = null;
+            Slots.Release(_slot);
+        }
+        if (RenderCamera != null)
+        {
+            SceneObject.Destroy(RenderCamera.SceneObject);
+            RenderCamera = null;
+        }
+        SetClickEvent(null);
+    }
+
+    public override void OnAppQuitting() => mIsAppQuiting = true;
+
+    public override void OnDestroying() => DoDestroy();
+
+    internal static void ResetStatics() => Slots.Clear();
+
+    private void ShowHero(int heroInfoId)
+    {
+        Entity = new UIHeroEntity(heroInfoId, SceneObject);
+        HeroInfoId = heroInfoId;
+        UIEntityManager.Instance.AddEntity(Entity);
+        var items = ItemSubSystemOrNull();
+        Entity.ChangeWeapon(items?.GetWeaponItemInfo(), items?.GetWeaponItemForgeId() ?? 0, items?.GetWeaponItemUId() ?? 0);
+    }
+
+    private static ItemSubSystem? ItemSubSystemOrNull() => LocalPlayerManager.Instance.ItemSystem;
+}

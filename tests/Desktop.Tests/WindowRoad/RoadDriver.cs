@@ -1,0 +1,224 @@
+using System.Diagnostics;
+using System.Numerics;
+using Corvane;
+using Corvane.FightCore;
+using Corvane.Runtime;
+using Kernel.Runtime;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.SceneGraph;
+using Platform.UI;
+using ScriptHost;
+
+namespace Desktop.Tests.WindowRoad;
+
+/// <summary>
+/// A player made of pointer input: each frame it takes one step along the demo's road (launch, login, home, hero,
+/// forge, settings, battle, result), pressing the screens' buttons and tracing the forge's blade through the
+/// platform's input feed, and saves a screenshot of each screen as "&lt;index&gt;-&lt;screen&gt;.png". The battle cannot be won
+/// by the fight yet, so the driver books its coins and the win as a victory would.
+/// </summary>
+public sealed class RoadDriver : ScriptComponent
+{
+    public const string HomeTimingFile = "home-first-frame-ms.txt";
+    private const int StageCoins = 25;
+    private const int PatientFrames = 3000;
+
+    private IEnumerator<bool>? _road;
+    private InputFeed? _feed;
+    private string _folder = string.Empty;
+    private int _shots;
+    private bool _stopAtHome;
+
+    /// <summary>The screens captured, in order.</summary>
+    public static IReadOnlyList<string> Screens { get; } = ["launch", "login", "home", "hero", "forge", "settings", "battle", "result"];
+
+    /// <summary>Why the road stopped early; empty while it goes on or after it finished.</summary>
+    public string Failure { get; private set; } = string.Empty;
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Starts the road; with <paramref name="stopAtHome"/> it ends once the home screen's first frame is drawn.</summary>
+    public void Begin(InputFeed feed, string folder, bool stopAtHome = false)
+    {
+        _feed = feed;
+        _folder = folder;
+        _stopAtHome = stopAtHome;
+        _road = Road().GetEnumerator();
+    }
+
+    /// <summary>Milliseconds from the process's start to the home screen's first drawn frame; 0 until then.</summary>
+    public static long HomeFirstFrameMilliseconds(string folder) =>
+        long.TryParse(File.Exists(Path.Combine(folder, HomeTimingFile)) ? File.ReadAllText(Path.Combine(folder, HomeTimingFile)) : "0", out var ms) ? ms : 0;
+
+    public override void OnFrame()
+    {
+        if (_road == null || Finished)
+            return;
+        try
+        {
+            if (!_road.MoveNext())
+                Finish(string.Empty);
+        }
+        catch (RoadFailure failure)
+        {
+            Finish(failure.Message);
+        }
+    }
+
+    private void Finish(string failure)
+    {
+        Failure = failure;
+        Finished = true;
+        AppInfo.Quit();
+    }
+
+    private IEnumerable<bool> Road()
+    {
+        foreach (var step in Frames(3)) yield return step;
+        Capture("launch");
+
+        foreach (var step in UntilShown(GameMainState.LoginPanel)) yield return step;
+        foreach (var step in Frames(10)) yield return step;
+        Capture("login");
+        foreach (var step in Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
+
+        foreach (var step in UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
+        yield return false;
+        File.WriteAllText(Path.Combine(_folder, HomeTimingFile),
+            ((long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (_stopAtHome)
+            yield break;
+        foreach (var step in Frames(30)) yield return step;
+        Capture("home");
+        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnHero")) yield return step;
+
+        foreach (var step in UntilShown("UIHeroPanel")) yield return step;
+        // Half a turn of the turning sword, when its blade lies across the view.
+        foreach (var step in Frames(240)) yield return step;
+        Capture("hero");
+        foreach (var step in Click("UIHeroPanel", "btnForge")) yield return step;
+
+        foreach (var step in UntilShown("UIWeaponForgePanel")) yield return step;
+        foreach (var step in Until(() => Forge()?.WeaponForgeTemplate != null, "the forge's outline never loaded")) yield return step;
+        foreach (var step in Trace()) yield return step;
+        foreach (var step in Frames(5)) yield return step;
+        Capture("forge");
+        foreach (var step in Click("UIWeaponForgePanel", "btnDone")) yield return step;
+        foreach (var step in ClickAt(BoardPoint(Vector3.Zero))) yield return step;
+        foreach (var step in Frames(5)) yield return step;
+        foreach (var step in Click("UIWeaponForgePanel", "btnBack")) yield return step;
+        foreach (var step in UntilShown("UIHeroPanel")) yield return step;
+        foreach (var step in Click("UIHeroPanel", "btnBack")) yield return step;
+
+        foreach (var step in UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
+        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnSetting")) yield return step;
+        foreach (var step in UntilShown("UISystemSetPanel")) yield return step;
+        foreach (var step in Frames(10)) yield return step;
+        Capture("settings");
+        foreach (var step in Click("UISystemSetPanel", "btnClose")) yield return step;
+
+        foreach (var step in Frames(10)) yield return step;
+        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnStart")) yield return step;
+        foreach (var step in Until(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started")) yield return step;
+        // Soon after the start: the demo's hero may fall within a second, which ends the battle at once.
+        foreach (var step in Frames(5)) yield return step;
+        Capture("battle");
+        foreach (var step in Until(() => Game.Instance.GetFSMState() is not GameBattleReadyState, "the battle never left its ready state")) yield return step;
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(StageCoins, 0f);
+        Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);
+
+        foreach (var step in UntilShown("UIStageResultPanel")) yield return step;
+        foreach (var step in Frames(20)) yield return step;
+        Capture("result");
+        yield return false;
+    }
+
+    // The forge's blade, traced with the held button from above the outline's tip to below its hilt.
+    private IEnumerable<bool> Trace()
+    {
+        var rows = Forge()!.WeaponForgeTemplate!.OutlineGo!.GetComponent<WeaponOutLine>()!;
+        var top = BoardPoint(new Vector3(0f, 0f, 4f * rows.y[0] + 0.1f));
+        var bottom = BoardPoint(new Vector3(0f, 0f, 4f * rows.y[^1] - 0.1f));
+        _feed!.MouseMove(top);
+        yield return false;
+        _feed.MouseButton(0, true);
+        yield return false;
+        const int Steps = 240;
+        for (var step = 1; step <= Steps; step++)
+        {
+            _feed.MouseMove(Vector2.Lerp(top, bottom, (float)step / Steps));
+            yield return false;
+        }
+        // The blade follows the finger a little behind: hold still at the hilt until it has caught up.
+        foreach (var step in Frames(90)) yield return step;
+        _feed.MouseButton(0, false);
+        yield return false;
+    }
+
+    private static UIWeaponMakeModelController? Forge() =>
+        Shown("UIWeaponForgePanel")?.Transform.Find("forgeView")?.SceneObject.GetComponent<UIWeaponMakeModelController>();
+
+    /// <summary>The screen point at which the forge's camera sees a board point.</summary>
+    private static Vector2 BoardPoint(Vector3 world)
+    {
+        var forge = Forge() ?? throw new RoadFailure("the forge is not shown");
+        var onTexture = forge.RenderCamera!.WorldToScreenPoint(world);
+        return new Vector2(onTexture.X * ScreenInfo.Width / forge.RenderImage!.Width, onTexture.Y * ScreenInfo.Height / forge.RenderImage.Height);
+    }
+
+    private void Capture(string screen)
+    {
+        // A measured start saves no pictures: their encoding would count in the time.
+        if (_stopAtHome)
+            return;
+        _shots++;
+        var path = Path.Combine(_folder, $"{_shots}-{screen}.png");
+        if (!GpuCommands.CaptureScreenToFile(path))
+            throw new RoadFailure("could not save " + path);
+    }
+
+    private static SceneObject? Shown(string panel) =>
+        PanelCoreManager.GetLuaBehaviourByName(panel) is { } behaviour && behaviour.SceneObject.ActiveInHierarchy ? behaviour.SceneObject : null;
+
+    private static IEnumerable<bool> Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            yield return false;
+    }
+
+    private static IEnumerable<bool> UntilShown(string panel) =>
+        Until(() => Shown(panel) != null && Shown("UILoadingPanel") == null, panel + " never showed");
+
+    private static IEnumerable<bool> Until(Func<bool> done, string reason)
+    {
+        for (var frame = 0; !done(); frame++)
+        {
+            if (frame >= PatientFrames)
+                throw new RoadFailure(reason);
+            yield return false;
+        }
+    }
+
+    private IEnumerable<bool> Click(string panel, string path)
+    {
+        var node = Shown(panel)?.Transform.Find(path) as UiRect ?? throw new RoadFailure($"{panel}/{path} is not shown");
+        var corners = new Vector3[4];
+        node.GetWorldCorners(corners);
+        return ClickAt(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+    }
+
+    private IEnumerable<bool> ClickAt(Vector2 at)
+    {
+        _feed!.MouseMove(at);
+        yield return false;
+        _feed.MouseButton(0, true);
+        yield return false;
+        _feed.MouseButton(0, false);
+        yield return false;
+        yield return false;
+    }
+
+    private sealed class RoadFailure(string message) : Exception(message);
+}

@@ -1,0 +1,130 @@
+using Corvane;
+using Platform.Core;
+using Platform.Raylib;
+using Platform.SceneGraph;
+using Platform.SceneLoading;
+
+namespace Desktop.Tests.WindowRoad;
+
+/// <summary>
+/// Plays the demo's road in a window of the game's size with <see cref="RoadDriver"/> as the player, on the packaged
+/// content beside the game, against the game's local server as the executable starts it, with a data folder in which
+/// a first start has settled (so the window keeps its size).
+/// Exit code 0 when the road was finished and nothing unexpected was logged as an error.
+/// </summary>
+public static class ScreensRoadProgram
+{
+    private const int FrameLimit = 20000;
+
+    /// <summary>The errors a run logs with the pieces built so far: the asset map's fixed marker and the hero leader's birth animation, which is not built yet.</summary>
+    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "the host player's leader is no hero"];
+
+    public static int Run(string folder) => Run(folder, RoadHost.Window, stopAtHome: false);
+
+    /// <summary>
+    /// Measures the start: <c>window</c> and <c>headless</c> play until the home screen's first frame and print the
+    /// milliseconds since the process started; <c>empty</c> prints them for an empty window's first frame, the floor.
+    /// </summary>
+    public static int Startup(string mode, string folder)
+    {
+        switch (mode)
+        {
+            case "empty":
+                using (var host = new RaylibHost(new WindowOptions(), new RuntimeOptions { PersistentDataFolder = Path.Combine(folder, "data") }))
+                {
+                    host.Run(1);
+                    Console.WriteLine(SinceStart());
+                }
+                return 0;
+            case "window" or "headless":
+                var code = Run(folder, mode == "window" ? RoadHost.Window : RoadHost.Headless, stopAtHome: true);
+                Console.WriteLine(RoadDriver.HomeFirstFrameMilliseconds(folder));
+                return code;
+            default:
+                Console.Error.WriteLine("usage: Desktop.Tests startup <window|headless|empty> <folder>");
+                return 2;
+        }
+    }
+
+    private static long SinceStart() => (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    private enum RoadHost
+    {
+        Window,
+        Headless,
+    }
+
+    private static int Run(string folder, RoadHost kind, bool stopAtHome)
+    {
+        var gameFolder = Path.GetDirectoryName(GameProcess.GameAssembly())!;
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), SettledPreferences);
+        var runtime = new RuntimeOptions
+        {
+            PersistentDataFolder = data,
+            TemporaryFolder = Path.Combine(folder, "temp"),
+            PackagedDataFolder = Path.Combine(gameFolder, "packaged"),
+            BuiltInFolder = Path.Combine(gameFolder, "builtin"),
+        };
+        var unexpected = new List<string>();
+        void OnLog(global::Platform.Diagnostics.LogMessage message)
+        {
+            if (message.Kind is global::Platform.Diagnostics.LogKind.Error or global::Platform.Diagnostics.LogKind.Exception && !KnownErrors.Any(known => message.Text.Contains(known, StringComparison.Ordinal)))
+                unexpected.Add(message.Text);
+        }
+        RoadDriver driver;
+        if (kind == RoadHost.Window)
+        {
+            using var host = new RaylibHost(new WindowOptions(), runtime);
+            using var server = Corvane.Desktop.GameServerLink.Open(null, data);
+            driver = StartRoad(host.Runtime.Input, folder, stopAtHome, OnLog);
+            host.Run(FrameLimit);
+        }
+        else
+        {
+            // As the executable runs headless: the wall clock, a frame every sixtieth of a second.
+            using var host = new HeadlessHost(new HeadlessOptions
+            {
+                ClockMode = ClockMode.Wall,
+                PersistentDataFolder = runtime.PersistentDataFolder,
+                TemporaryFolder = runtime.TemporaryFolder,
+                PackagedDataFolder = runtime.PackagedDataFolder,
+                BuiltInFolder = runtime.BuiltInFolder,
+            });
+            using var server = Corvane.Desktop.GameServerLink.Open(null, data);
+            driver = StartRoad(host.Input, folder, stopAtHome, OnLog);
+            for (var frame = 0; frame < FrameLimit && host.IsRunning && !driver.Finished; frame++)
+            {
+                host.Tick(1f / 60f);
+                Thread.Sleep(TimeSpan.FromSeconds(1f / 60f));
+            }
+        }
+        global::Platform.Diagnostics.EngineLog.MessageLogged -= OnLog;
+        foreach (var text in unexpected)
+            Console.Error.WriteLine("logged error: " + text);
+        if (!driver.Finished || driver.Failure.Length > 0)
+            Console.Error.WriteLine("the road stopped: " + (driver.Failure.Length > 0 ? driver.Failure : "frame limit"));
+        return driver.Finished && driver.Failure.Length == 0 && unexpected.Count == 0 ? 0 : 1;
+    }
+
+    private static RoadDriver StartRoad(global::Platform.Input.InputFeed input, string folder, bool stopAtHome, Action<global::Platform.Diagnostics.LogMessage> onLog)
+    {
+        global::Platform.Diagnostics.EngineLog.MessageLogged += onLog;
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        Corvane.FightCore.AIGraphTaskTypes.Register();
+        SceneLoader.Load("launch", SceneLoadMode.Single);
+        var player = new SceneObject("RoadDriver");
+        SceneObject.KeepAlive(player);
+        var driver = player.AddComponent<RoadDriver>();
+        driver.Begin(input, folder, stopAtHome);
+        return driver;
+    }
+
+    private const string SettledPreferences = """
+        { "format": 1, "values": {
+          "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
+          "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" },
+          "SystemSettingKey": { "s": "{\"SoundOn\":true,\"MusicOn\":true,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"Chinese\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}" } } }
+        """;
+}

@@ -1,0 +1,52 @@
+using Desktop.Tests.Platform.Raylib;
+
+namespace Desktop.Tests.WindowRoad;
+
+/// <summary>The demo's road in the window, played by pointer input, with a screenshot of every screen.</summary>
+public sealed class ScreensRoadTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("corvane-road-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [ContentWindowFact]
+    public void Every_screen_of_the_road_is_drawn_and_differs_from_the_one_before()
+    {
+        var run = GameProcess.RunRoad(TimeSpan.FromMinutes(4), _folder);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
+
+        var screens = RoadDriver.Screens.Select((screen, index) => WindowScreenshot.Load(Path.Combine(_folder, $"{index + 1}-{screen}.png"))).ToList();
+        for (var i = 1; i < screens.Count; i++)
+        {
+            var changed = ChangedShare(screens[i - 1], screens[i]);
+            Assert.True(changed > 0.02f, $"{RoadDriver.Screens[i]} differs from {RoadDriver.Screens[i - 1]} in only {changed:P1} of its pixels");
+        }
+        KeepForLooking();
+    }
+
+    private static float ChangedShare(WindowScreenshot before, WindowScreenshot after)
+    {
+        Assert.Equal((before.Width, before.Height), (after.Width, after.Height));
+        var changed = 0;
+        for (var y = 0; y < after.Height; y++)
+        {
+            for (var x = 0; x < after.Width; x++)
+            {
+                if (before.ColorAt(x, y) != after.ColorAt(x, y))
+                    changed++;
+            }
+        }
+        return (float)changed / (after.Width * after.Height);
+    }
+
+    /// <summary>With CORVANE_ROAD_SHOTS set to a folder, the screenshots are copied there to be looked at.</summary>
+    private void KeepForLooking()
+    {
+        var keep = Environment.GetEnvironmentVariable("CORVANE_ROAD_SHOTS");
+        if (string.IsNullOrEmpty(keep))
+            return;
+        Directory.CreateDirectory(keep);
+        foreach (var file in Directory.EnumerateFiles(_folder, "*.*"))
+            File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
+    }
+}

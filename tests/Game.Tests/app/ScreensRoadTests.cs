@@ -1,0 +1,179 @@
+using System.Numerics;
+using Corvane;
+using Corvane.Common.Config;
+using Corvane.Runtime;
+using Platform.Core;
+using Platform.Lua;
+using Platform.Storage;
+using ScriptHost;
+
+/// <summary>
+/// The screens around the home screen, played headless on the demo content with the mouse: the hero figure, the hero
+/// and weapon screen, the forge with its rules (the first forging is free, a later one costs coins, the forged sword
+/// and its blade are kept), and the settings panel's effects.
+/// </summary>
+[Collection("Engine")]
+public sealed class ScreensRoadTests : IDisposable
+{
+    private const string Home = SceneLoadTaskManager.MainPagePanel;
+    private const string Hero = "UIHeroPanel";
+    private const string Forge = "UIWeaponForgePanel";
+    private const string Settings = "UISystemSetPanel";
+
+    /// <summary>The errors a first start logs: the asset map's fixed marker and the grading of the device.</summary>
+    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "not have HaveQualitySetting!!"];
+
+    private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-screens-").FullName;
+
+    public void Dispose() => Directory.Delete(_persistent, recursive: true);
+
+    private static int WeaponInfoId() => LocalPlayerManager.Instance.ItemSystem!.GetWeaponItemInfoId();
+
+    [Fact]
+    public void The_home_screen_shows_the_hero_figure_and_the_hero_screen_shows_the_wooden_sword()
+    {
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+
+        Assert.Equal(1, UIModelController.RtCount);
+        road.Click(Home, "btnHero");
+        road.RunUntilShown(Hero, "the hero screen never showed");
+
+        Assert.Null(MainRoad.ShownPanel(Home));
+        Assert.Equal(0, UIModelController.RtCount);
+        Assert.Equal(1, UIWeaponModelController.RtCount);
+        Assert.Equal("武器：木剑", MainRoad.Label(Hero, "weaponName"));
+        Assert.Equal("首次锻造免费", MainRoad.Label(Hero, "forgeCost"));
+        AssertNoOtherErrors(road);
+    }
+
+    [Fact]
+    public void The_first_forging_is_free_and_turns_the_sword_into_the_forged_one_which_a_restart_keeps()
+    {
+        using (var road = new MainRoad(_persistent))
+        {
+            road.LogInAsVisitor();
+            OpenForge(road);
+
+            ForgeBlade(road);
+
+            Assert.Equal(2002, WeaponInfoId());
+            var uid = LocalPlayerManager.Instance.ItemSystem!.GetWeaponItemUId();
+            Assert.True(uid > 0);
+            Assert.True(File.Exists(Path.Combine(AppFolders.PersistentData, "forge_1_" + uid)));
+            road.Click(Forge, "btnBack");
+            road.RunUntilShown(Hero, "the hero screen never came back");
+            Assert.Equal("武器：锻造之剑", MainRoad.Label(Hero, "weaponName"));
+            Assert.Equal("锻造费用：100金币", MainRoad.Label(Hero, "forgeCost"));
+            AssertNoOtherErrors(road);
+        }
+        using (var road = new MainRoad(_persistent))
+        {
+            road.LogInAsVisitor();
+            Assert.Equal(2002, WeaponInfoId());
+        }
+    }
+
+    [Fact]
+    public void A_later_forging_costs_its_price_and_is_refused_without_the_coins()
+    {
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+        OpenForge(road);
+        ForgeBlade(road);
+        road.Click(Forge, "btnBack");
+        road.RunUntilShown(Hero, "the hero screen never came back");
+
+        road.Click(Hero, "btnForge");
+        road.Frames(5);
+        Assert.Null(MainRoad.ShownPanel(Forge));
+        Assert.Equal("金币不足", MainRoad.Label("UITipsPanel", "msg/txt"));
+
+        // The coins of a few won stages.
+        Assert.True(AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.coins = 150"));
+        road.Frames(60);
+        road.Click(Hero, "btnForge");
+        road.RunUntilShown(Forge, "the forge never showed with the coins");
+        road.RunUntil(() => Controller().WeaponForgeTemplate != null, 200, "the outline never loaded");
+        ForgeBlade(road);
+
+        Assert.Equal(50, PlayerCoins());
+        Assert.Equal(2, AppFacade.Instance.LuaManager!.GetTable("PlayerData")!.Get<ScriptTableRef>("weapon").Get<int>("forged"));
+        AssertNoOtherErrors(road);
+    }
+
+    [Fact]
+    public void The_settings_switch_sound_music_language_and_quality_at_once_and_keep_them()
+    {
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+        road.Click(Home, "btnSetting");
+        road.RunUntilShown(Settings, "the settings never showed");
+        var sound = SystemSettingManager.GetSoundIsOn();
+        var music = SystemSettingManager.GetMusicIsOn();
+        var quality = GameQuality.CurQualityLevel;
+
+        road.Click(Settings, "rowSound/btnSound");
+        road.Click(Settings, "rowMusic/btnMusic");
+        road.Click(Settings, "rowQuality/btnQuality");
+        road.Click(Settings, "rowLanguage/btnLanguage");
+
+        Assert.Equal((!sound, !music), (SystemSettingManager.GetSoundIsOn(), SystemSettingManager.GetMusicIsOn()));
+        Assert.NotEqual(quality, GameQuality.CurQualityLevel);
+        Assert.Equal(((int)GameQuality.CurQualityLevel).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            PreferenceStore.GetString(GameQualitySetting.QSQualityLevelKey));
+        Assert.Equal(ELanguage.English, LocalizationAssistant.instance.CurrentLanguage);
+        Assert.Equal("Settings", MainRoad.Label(Settings, "title"));
+        Assert.Equal("English", MainRoad.Label(Settings, "rowLanguage/btnLanguage/txt"));
+        Assert.Equal(sound ? "Off" : "On", MainRoad.Label(Settings, "rowSound/btnSound/txt"));
+        Assert.Contains("\"Language\":\"English\"", PreferenceStore.GetString("SystemSettingKey"), StringComparison.Ordinal);
+        AssertNoOtherErrors(road);
+    }
+
+    private static void AssertNoOtherErrors(MainRoad road)
+    {
+        var unexpected = road.Errors().Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal))).ToList();
+        Assert.True(unexpected.Count == 0, string.Join("\n", unexpected));
+    }
+
+    private static void OpenForge(MainRoad road)
+    {
+        road.Click(Home, "btnHero");
+        road.RunUntilShown(Hero, "the hero screen never showed");
+        road.Click(Hero, "btnForge");
+        road.RunUntilShown(Forge, "the forge never showed");
+        road.RunUntil(() => Controller().WeaponForgeTemplate != null, 200, "the outline never loaded");
+    }
+
+    private static UIWeaponMakeModelController Controller() =>
+        MainRoad.ShownPanel(Forge)!.Transform.Find("forgeView")!.SceneObject.GetComponent<UIWeaponMakeModelController>()!;
+
+    /// <summary>Traces the outline from its tip to its hilt with the held mouse, finishes, and taps the blade to polish it.</summary>
+    private static void ForgeBlade(MainRoad road)
+    {
+        var forge = Controller();
+        var rows = forge.WeaponForgeTemplate!.OutlineGo!.GetComponent<WeaponOutLine>()!;
+        var top = ScreenPoint(forge, new Vector3(0f, 0f, 4f * rows.y[0] + 0.1f));
+        var bottom = ScreenPoint(forge, new Vector3(0f, 0f, 4f * rows.y[^1] - 0.1f));
+        road.Press(top);
+        for (var step = 0; step <= 400; step++)
+            road.MoveHeld(Vector2.Lerp(top, bottom, step / 400f));
+        road.Release(bottom);
+        Assert.True(forge.WeaponCanvas!.Pieces.Count >= 10, $"{forge.WeaponCanvas.Pieces.Count} pieces traced");
+
+        road.Click(Forge, "btnDone");
+        Assert.Equal(WeaponCanvas.DrawFinish, forge.MakeForgeStep);
+        road.ClickAt(ScreenPoint(forge, new Vector3(0f, 0f, 0f)));
+        Assert.Equal(WeaponCanvas.DamoFinish, forge.MakeForgeStep);
+    }
+
+    /// <summary>The screen point at which the forge's camera sees a board point.</summary>
+    private static Vector2 ScreenPoint(UIWeaponMakeModelController forge, Vector3 world)
+    {
+        var texture = forge.RenderCamera!.WorldToScreenPoint(world);
+        var target = forge.RenderImage!;
+        return new Vector2(texture.X * ScreenInfo.Width / target.Width, texture.Y * ScreenInfo.Height / target.Height);
+    }
+
+    private static int PlayerCoins() => AppFacade.Instance.LuaManager!.GetTable("PlayerData")!.Get<int>("coins");
+}
