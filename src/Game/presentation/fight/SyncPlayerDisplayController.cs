@@ -8,8 +8,8 @@ namespace Corvane.Fight;
 
 /// <summary>
 /// The local player's feedback of a fight: kill streaks that grant the leader buffs, the leader's hit combo, the
-/// speed-up counters shown by script tips, the gathering of dropped coins once the leader's area is clear, and the aim
-/// indicator shown at the leader while a button is dragged.
+/// speed-up counters shown by script tips, the revive offer when the leader falls, the gathering of dropped coins once
+/// the leader's area is clear, and the aim indicator shown at the leader while a button is dragged.
 /// </summary>
 public sealed class SyncPlayerDisplayController : Component
 {
@@ -33,6 +33,8 @@ public sealed class SyncPlayerDisplayController : Component
     private readonly float _collectCoinToMonsterDistance;
     private readonly Action<ClientEventParam> onDamage;
     private readonly Action<ClientEventParam> onMonsterDead;
+    private readonly Action<ClientEventParam> onHeroEnterDeadBody;
+    private readonly Action<int> deadRevive;
     private readonly Action<ClientEventParam> onSpeedUpItem;
     private readonly Action<ClientEventParam> onSpeedUpKill;
     private readonly Action<ClientEventParam> onSpeedUpClearItem;
@@ -66,6 +68,8 @@ public sealed class SyncPlayerDisplayController : Component
             Debug.LogError(IndicatorRowError);
         onDamage = OnDamage;
         onMonsterDead = OnMonsterDead;
+        onHeroEnterDeadBody = OnHeroEnterDeadBody;
+        deadRevive = DeadRevive;
         onSpeedUpItem = _ => CsToLuaHelper.Instance.ShowPerfectJumpTip(++_speedupCount);
         onSpeedUpKill = _ => CsToLuaHelper.Instance.ShowSpeedUpCountTip(1, ++_speedupCount);
         onSpeedUpClearItem = OnSpeedUpClearItem;
@@ -94,6 +98,7 @@ public sealed class SyncPlayerDisplayController : Component
         var events = ClientEventManager.Instance;
         events.RegisterEvent(GameEventID.EGE_Damage, onDamage);
         events.RegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
+        events.RegisterEvent(GameEventID.EGE_HeroEnterDeadBody, onHeroEnterDeadBody);
         events.RegisterEvent(GameEventID.EGE_GameBattleResultState, onSpeedUpClearItem);
         events.RegisterEvent(BossWarnAreaEvent, onSpeedUpClearItem);
         events.RegisterEvent(SpeedUpItemEvent, onSpeedUpItem);
@@ -106,6 +111,7 @@ public sealed class SyncPlayerDisplayController : Component
         var events = ClientEventManager.Instance;
         events.UnRegisterEvent(GameEventID.EGE_Damage, onDamage);
         events.UnRegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
+        events.UnRegisterEvent(GameEventID.EGE_HeroEnterDeadBody, onHeroEnterDeadBody);
         events.UnRegisterEvent(GameEventID.EGE_GameBattleResultState, onSpeedUpClearItem);
         events.UnRegisterEvent(BossWarnAreaEvent, onSpeedUpClearItem);
         events.UnRegisterEvent(SpeedUpItemEvent, onSpeedUpItem);
@@ -253,6 +259,25 @@ public sealed class SyncPlayerDisplayController : Component
             return offset.x * offset.x + offset.z * offset.z > _collectCoinToMonsterDistance * _collectCoinToMonsterDistance;
         }
         return true;
+    }
+
+    /// <summary>The host player's fallen leader with revive offers left, and not already reviving, is offered a revive.</summary>
+    private void OnHeroEnterDeadBody(ClientEventParam param)
+    {
+        if (HostPlayer.GetLeader() is not { } leader || leader.Id != param.GetInt(0)
+            || leader.ReviveComponent is not { IsReviving: false, ReviveTimes: > 0 })
+            return;
+        CsToLuaHelper.Instance.ShowDeadRevive(deadRevive);
+    }
+
+    /// <summary>The answer to the revive offer: 1 revives the leader at full health; every answer uses up one offer.</summary>
+    private void DeadRevive(int result)
+    {
+        if (Leader is not { ReviveComponent: { } revive } leader)
+            return;
+        if (result == 1 && revive.ReviveTimes >= 1)
+            leader.Revive(1f);
+        revive.ReviveTimes = Math.Max(0, revive.ReviveTimes - 1);
     }
 
     private void OnSpeedUpClearItem(ClientEventParam param)
