@@ -34,6 +34,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         ActionComponent = new ActionComponent(this);
         AttributeComponent = new AttributeComponent(this);
         CharacterTransformComponent = new CharacterTransformComponent(this);
+        HudComponent = new HudComponent(this);
+        HpBarComponent = new HpBarComponent(this);
         CharacterStatusComponent = new CharacterStatusComponent(this);
         TargetComponent = new TargetComponent(this, campId);
         TimeScaleComponent = new TimeScaleComponent(this);
@@ -54,6 +56,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterFSMMirrorController = new CharacterFSMMirrorController(this);
         ReviveComponent = new ReviveComponent(this);
         SurroundComponent = new SurroundComponent(this);
+        SubCasterContainerComponent = new SubCasterContainerComponent(this);
+        EffectProcessorComponent = new EffectProcessorComponent(this);
     }
 
     public CharacterEntity()
@@ -84,6 +88,11 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     public AttributeComponent? AttributeComponent { get; protected set; }
 
+    /// <summary>The floating numbers over the character.</summary>
+    public HudComponent? HudComponent { get; protected set; }
+
+    public HpBarComponent? HpBarComponent { get; protected set; }
+
     public TimeScaleComponent? TimeScaleComponent { get; protected set; }
 
     public TargetComponent? TargetComponent { get; protected set; }
@@ -106,6 +115,12 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     /// <summary>The sub-casters the character has cast and that have not disappeared yet.</summary>
     public SubCasterEntityContainerComponent? SubCasterEntityContainerComponent { get; protected set; }
+
+    /// <summary>The views of the character's sub-casters.</summary>
+    public SubCasterContainerComponent? SubCasterContainerComponent { get; protected set; }
+
+    /// <summary>The presentation effects running on the character.</summary>
+    public EffectProcessorComponent? EffectProcessorComponent { get; protected set; }
 
     /// <summary>The host of the character's behaviour graph.</summary>
     public BehaviourGraphComponent? BehaviourGraphComponent { get; protected set; }
@@ -399,7 +414,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     public float GetMaxBeSearchRadius() => 0f;
 
-    public float GetHpHeight() => 1f;
+    /// <summary>How far above the character its health bar sits: the skin's, 1 without a skin.</summary>
+    public float GetHpHeight() => CharacterSkinComponent?.GetHpHeight() ?? 1f;
 
     public virtual Vector3 GetActorCenter() => Vector3.zero;
 
@@ -666,6 +682,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         SkillComponent?.OnSkillFinished(skill, isInterrupted);
         SubCasterEntityContainerComponent?.OnSkillFinished(skill);
         EffectContainerComponent?.OnSkillFinished(skill);
+        EffectProcessorComponent?.OnSkillFinished(skill);
     }
 
     /// <summary>Files a sub-caster the character has cast.</summary>
@@ -900,6 +917,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         if (NotHealable || info.Heal <= 0)
             return;
         info.EffectiveHeal = ChangeHpValue(info.Heal);
+        if (info.EffectiveHeal > 0)
+            HudComponent?.ShowText((int)EAnimType.EAT_Heal, (int)info.EffectiveHeal);
         info.EventID = GameEventID.EGE_Heal;
         PushWithRecord(GameEventID.EGE_Heal, info);
         if (info.EffectiveHeal > 0)
@@ -912,6 +931,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         if (caster is null || vampirismInfo is null || vampirismInfo.VampirismValue <= 0f)
             return;
         PushWithRecord(GameEventID.EGE_Vampirism, vampirismInfo);
+        caster.HudComponent?.ShowText((int)EAnimType.EAT_Heal, (int)vampirismInfo.VampirismValue);
     }
 
     /// <summary>Changes the hit points; the change actually made.</summary>
@@ -1044,12 +1064,20 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterStatusComponent?.OnNormalTick(d, deltaTime);
         CharacterFSMMirrorController?.OnNormalTick(d, deltaTime);
         CharacterPresentComponent?.OnNormalTick(d, deltaTime);
+        SubCasterContainerComponent?.OnNormalTick(d, deltaTime);
+        EffectProcessorComponent?.OnNormalTick(d, deltaTime);
         BuffGFXProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
+    /// <summary>The heads-up items follow the frame's fight logic, with the unscaled delta.</summary>
     public virtual void LateTick(float deltaTime)
     {
+        HudComponent?.OnLateTick(deltaTime);
+        HpBarComponent?.OnLateTick(deltaTime);
     }
+
+    /// <summary>Shows the behead mark.</summary>
+    public void Behead() => HudComponent?.ShowText((int)EAnimType.EAT_MonsterDead, 1);
 
     public override string ToString() => string.Format("{0} [{1}]", Name, Id);
 
@@ -1058,6 +1086,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         base.OnEntityAlive();
         CharacterTransformComponent?.OnAttachEntity();
         AttributeComponent?.OnAttachEntity();
+        HudComponent?.OnAttachEntity();
+        HpBarComponent?.OnAttachEntity();
         TimeScaleComponent?.OnAttachEntity();
         ActionComponent?.OnAttachEntity();
         CharacterStatusComponent?.OnAttachEntity();
@@ -1071,6 +1101,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
         CharacterPresentComponent?.OnAttachEntity();
+        SubCasterContainerComponent?.OnAttachEntity();
+        EffectProcessorComponent?.OnAttachEntity();
         BehaviourGraphComponent?.OnAttachEntity();
         CharacterPathComponent?.OnAttachEntity();
         CharacterFSMMirrorComponent?.OnAttachEntity();
@@ -1107,6 +1139,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterToughComponent?.Reset();
         CharacterPresentComponent?.Reset();
         SurroundComponent?.Reset();
+        SubCasterContainerComponent?.Reset();
+        EffectProcessorComponent?.Reset();
         BehaviourGraphComponent?.Reset();
         CharacterPathComponent?.Reset();
         CharacterFSMMirrorComponent?.Reset();
@@ -1127,6 +1161,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         WeaponForgeId = 0;
         CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
+        HudComponent?.OnDetachEntity();
+        HpBarComponent?.OnDetachEntity();
         TimeScaleComponent?.OnDetachEntity();
         ActionComponent?.OnDetachEntity();
         CharacterStatusComponent?.OnDetachEntity();
@@ -1141,6 +1177,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         SummonedComponent?.OnDetachEntity();
         SurroundComponent?.OnDetachEntity();
         CharacterPresentComponent?.OnDetachEntity();
+        SubCasterContainerComponent?.OnDetachEntity();
+        EffectProcessorComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
         BehaviourGraphComponent?.OnDetachEntity();
