@@ -54,11 +54,14 @@ public sealed class MainRoadTests : IDisposable
             road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/autoAttack");
             Assert.True(HostPlayer.IsAutoAttack());
             var coinOrbs = new HashSet<LootExpEntity>();
+            var comboShown = false;
             road.RunUntil(() =>
             {
                 coinOrbs.UnionWith(LSceneManager.EntityCtrl!.LootExpEntities.Values.Where(orb => orb.LootExpComponent.LootStageCoin > 0));
+                comboShown |= MainRoad.ShownPanel(UIComboController.PanelName) != null;
                 return road.State is not GameBattleState;
             }, MainRoad.MaxFrames, "the fight did not end by itself");
+            Assert.True(comboShown, "the hero's hits never showed on the combo panel");
             Assert.IsType<GameBattleResultState>(road.State);
             Assert.True(leader.IsAlive);
             stageCoins = LSceneManager.PlayerStageData.StageCoin;
@@ -76,6 +79,7 @@ public sealed class MainRoadTests : IDisposable
             road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
 
             Assert.IsType<GameHomeState>(road.State);
+            Assert.Null(MainRoad.ShownPanel(UIComboController.PanelName));
             Assert.Null(LSceneManager.Scene);
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
             Assert.Equal(stageCoins.ToString(CultureInfo.InvariantCulture), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));

@@ -7,7 +7,8 @@ using ScriptHost;
 namespace Corvane.Fight;
 
 /// <summary>
-/// The local player's feedback of a fight: kill streaks that grant the leader buffs, the leader's hit combo, the
+/// The local player's feedback of a fight: kill streaks that grant the leader buffs, the leader's hit combo on the combo
+/// panel, the
 /// speed-up counters shown by script tips, the revive offer when the leader falls, the gathering of dropped coins once
 /// the leader's area is clear, and the aim indicator shown at the leader while a button is dragged.
 /// </summary>
@@ -34,6 +35,7 @@ public sealed class SyncPlayerDisplayController : Component
     private readonly Action<ClientEventParam> onDamage;
     private readonly Action<ClientEventParam> onMonsterDead;
     private readonly Action<ClientEventParam> onHeroEnterDeadBody;
+    private readonly Action<ClientEventParam> onEnterBattleUnload;
     private readonly Action<int> deadRevive;
     private readonly Action<ClientEventParam> onSpeedUpItem;
     private readonly Action<ClientEventParam> onSpeedUpKill;
@@ -69,6 +71,7 @@ public sealed class SyncPlayerDisplayController : Component
         onDamage = OnDamage;
         onMonsterDead = OnMonsterDead;
         onHeroEnterDeadBody = OnHeroEnterDeadBody;
+        onEnterBattleUnload = _ => UIComboController.Close();
         deadRevive = DeadRevive;
         onSpeedUpItem = _ => CsToLuaHelper.Instance.ShowPerfectJumpTip(++_speedupCount);
         onSpeedUpKill = _ => CsToLuaHelper.Instance.ShowSpeedUpCountTip(1, ++_speedupCount);
@@ -99,6 +102,7 @@ public sealed class SyncPlayerDisplayController : Component
         events.RegisterEvent(GameEventID.EGE_Damage, onDamage);
         events.RegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
         events.RegisterEvent(GameEventID.EGE_HeroEnterDeadBody, onHeroEnterDeadBody);
+        events.RegisterEvent(GameEventID.EGE_EnterBattleUnloadState, onEnterBattleUnload);
         events.RegisterEvent(GameEventID.EGE_GameBattleResultState, onSpeedUpClearItem);
         events.RegisterEvent(BossWarnAreaEvent, onSpeedUpClearItem);
         events.RegisterEvent(SpeedUpItemEvent, onSpeedUpItem);
@@ -112,6 +116,7 @@ public sealed class SyncPlayerDisplayController : Component
         events.UnRegisterEvent(GameEventID.EGE_Damage, onDamage);
         events.UnRegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
         events.UnRegisterEvent(GameEventID.EGE_HeroEnterDeadBody, onHeroEnterDeadBody);
+        events.UnRegisterEvent(GameEventID.EGE_EnterBattleUnloadState, onEnterBattleUnload);
         events.UnRegisterEvent(GameEventID.EGE_GameBattleResultState, onSpeedUpClearItem);
         events.UnRegisterEvent(BossWarnAreaEvent, onSpeedUpClearItem);
         events.UnRegisterEvent(SpeedUpItemEvent, onSpeedUpItem);
@@ -210,15 +215,24 @@ public sealed class SyncPlayerDisplayController : Component
         _skillIndicator.SetPosition(leader.GetPosition());
     }
 
-    /// <summary>Damage to the leader ends the combo; the leader's landed hits that are not a buff's raise it.</summary>
+    /// <summary>
+    /// Damage to the leader ends the combo and closes its panel; the leader's landed hits that are not a buff's raise
+    /// it and show it there.
+    /// </summary>
     private void OnDamage(ClientEventParam param)
     {
         if (param.GetObject(0) is not DamageInfo damage || Leader is not { } leader)
             return;
         if (damage.ReceiverId == leader.Id)
+        {
             _combo = 0;
+            UIComboController.Close();
+        }
         else if (damage.CasterId == leader.Id && !damage.Miss && damage.FromType != SkillBaseType.Buff)
+        {
             _combo++;
+            UIComboController.Show(_combo);
+        }
     }
 
     /// <summary>
