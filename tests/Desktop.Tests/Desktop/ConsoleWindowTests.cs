@@ -9,8 +9,8 @@ namespace Desktop.Tests.Desktop;
 public sealed class ConsoleWindowTests : IDisposable
 {
     /// <summary>
-    /// The errors a run into the battle logs with the pieces built so far: the asset map's fixed marker, the leader's
-    /// birth animation, which is not built yet, and the demo's game server address, which nothing serves in this run.
+    /// The errors a run into the battle logs with the pieces built so far: the asset map's fixed marker and the demo's
+    /// game server address, which nothing serves in this run.
     /// </summary>
     private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "Http Exception! status:ConnectFailure"];
 
