@@ -9,10 +9,10 @@ namespace Desktop.Tests.Desktop;
 public sealed class BattleWindowTests : IDisposable
 {
     /// <summary>
-    /// The errors a run into the battle logs with the pieces built so far: the asset map's fixed marker, the leader's
-    /// birth animation, which is not built yet, and the demo's game server address, which nothing serves in this run.
+    /// The errors a run into the battle logs with the pieces built so far: the asset map's fixed marker and the demo's
+    /// game server address, which nothing serves in this run.
     /// </summary>
-    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "the host player's leader is no hero", "Http Exception! status:ConnectFailure"];
+    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "Http Exception! status:ConnectFailure"];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("corvane-battle-window-").FullName;
 

@@ -16,8 +16,8 @@ public static class ScreensRoadProgram
 {
     private const int FrameLimit = 20000;
 
-    /// <summary>The errors a run logs with the pieces built so far: the asset map's fixed marker and the hero leader's birth animation, which is not built yet.</summary>
-    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "the host player's leader is no hero"];
+    /// <summary>The errors a run logs with the pieces built so far: the asset map's fixed marker.</summary>
+    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt"];
 
     public static int Run(string folder) => Run(folder, RoadHost.Window, stopAtHome: false);
 

@@ -23,6 +23,8 @@ public sealed class FakeBattleWorld : IBattleWorld
 
     public int LeaderEntityId { get; set; } = 7;
 
+    public bool IsLeaderModelLoadFailed { get; set; }
+
     public bool IsOfferSelectionOpen { get; set; }
 
     public bool LeaderIsHero { get; set; } = true;

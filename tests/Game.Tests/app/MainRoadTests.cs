@@ -13,13 +13,10 @@ using Kernel.Runtime;
 public sealed class MainRoadTests : IDisposable
 {
     /// <summary>
-    /// The errors the road logs with the pieces built so far: the asset map's fixed marker, the first start's grading
-    /// of the device, and the hero leader's birth animation, which is not built yet.
+    /// The errors the road logs with the pieces built so far: the asset map's fixed marker and the first start's
+    /// grading of the device.
     /// </summary>
-    private static readonly string[] KnownErrors =
-    [
-        "==== AbMap.LoadTxt", "not have HaveQualitySetting!!", "the host player's leader is no hero",
-    ];
+    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "not have HaveQualitySetting!!"];
 
     private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-road-").FullName;
 
@@ -56,19 +53,33 @@ public sealed class MainRoadTests : IDisposable
             Assert.False(HostPlayer.IsAutoAttack());
             road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/autoAttack");
             Assert.True(HostPlayer.IsAutoAttack());
-            road.RunUntil(() => road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
+            var coinOrbs = new HashSet<LootExpEntity>();
+            var comboShown = false;
+            road.RunUntil(() =>
+            {
+                coinOrbs.UnionWith(LSceneManager.EntityCtrl!.LootExpEntities.Values.Where(orb => orb.LootExpComponent.LootStageCoin > 0));
+                comboShown |= MainRoad.ShownPanel(UIComboController.PanelName) != null;
+                return road.State is not GameBattleState;
+            }, MainRoad.MaxFrames, "the fight did not end by itself");
+            Assert.True(comboShown, "the hero's hits never showed on the combo panel");
             Assert.IsType<GameBattleResultState>(road.State);
             Assert.True(leader.IsAlive);
             stageCoins = LSceneManager.PlayerStageData.StageCoin;
             Assert.True(stageCoins > 0, "the monsters dropped no coins");
 
             road.RunUntilShown("UIStageResultPanel", "the result never showed");
+            // The coin orbs the monsters dropped were gathered to the hero once the area was clear: those that arrived
+            // paid their coins into the stage's count shown on the result, the last ones are still on their way.
+            var drops = LSceneManager.EntityCtrl!.LootExpEntities;
+            Assert.Contains(coinOrbs, orb => !drops.ContainsKey(orb.Id));
+            Assert.All(coinOrbs.Where(orb => drops.ContainsKey(orb.Id)), orb => Assert.Equal(LootExpComponent.Flying, orb.LootExpComponent.Status));
             Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
             Assert.Equal("获得金币：" + stageCoins, MainRoad.Label("UIStageResultPanel", "coins"));
             road.Click("UIStageResultPanel", "btnHome");
             road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
 
             Assert.IsType<GameHomeState>(road.State);
+            Assert.Null(MainRoad.ShownPanel(UIComboController.PanelName));
             Assert.Null(LSceneManager.Scene);
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
             Assert.Equal(stageCoins.ToString(CultureInfo.InvariantCulture), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));

@@ -3,6 +3,7 @@ using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
 using Corvane.Runtime;
+using Kernel.ClientEvent;
 using Kernel.Engine;
 using Kernel.Runtime;
 using ScriptHost;
@@ -17,6 +18,7 @@ public sealed class DemoStageFightTests : IDisposable
 {
     private const int ImpAttributes = 6001;
     private const int BruteAttributes = 6002;
+    private const int Whirlwind = 110;
 
     /// <summary>The hero-born point of the stage's layout.</summary>
     private static readonly Vector3 HeroBirthPoint = new(0f, 0f, -12f);
@@ -51,6 +53,25 @@ public sealed class DemoStageFightTests : IDisposable
         road.Click("UIStageResultPanel", "btnHome");
         road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
         Assert.Equal(nextStage, MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
+    }
+
+    [Fact]
+    public void A_tap_on_the_whirlwinds_button_casts_it_on_the_leader_and_the_button_shows_its_icon()
+    {
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        var leader = HostPlayer.GetLeader()!;
+        var casts = new List<(int Caster, int Skill)>();
+        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_CastSkillSuccess, p => casts.Add((p.GetInt(0), p.GetInt(1))));
+        var button = MainRoad.ShownPanel(ShowBattleUITask.SkillPanel)!.Transform.Find("jumpHideHolder/skill0")!.SceneObject.GetComponent<UISkillButton>()!;
+
+        road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/skillBtn");
+
+        Assert.Equal(Whirlwind, button.SkillEntity?.SkillId);
+        Assert.Equal("skill_whirl", Assert.IsType<AtlasImage>(button.Transform.Find(UISkillButton.IconPath)!.SceneObject.GetComponent<AtlasImage>()).spriteName);
+        Assert.Contains((leader.Id, Whirlwind), casts);
     }
 
     /// <summary>The monsters of these attribute rows strike and last a hundred times as much.</summary>

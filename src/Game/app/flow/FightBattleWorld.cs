@@ -61,6 +61,9 @@ public sealed class FightBattleWorld : IBattleWorld
         entities.GetCurrentClientPlayerCreator()?.CreateInitPlayers();
     }
 
+    public bool IsLeaderModelLoadFailed =>
+        HostPlayer.GetLeader()?.CharacterPresentComponent?.Model is { IsLoading: false, IsLoadFinished: false };
+
     public void SetLeaderShadowToGround() => HostPlayer.GetLeader()?.CharacterTransformComponent?.SetShadowHeight(0f);
 
     /// <summary>A chapter has no map resources of its own in this build: they are there at once.</summary>
@@ -76,8 +79,14 @@ public sealed class FightBattleWorld : IBattleWorld
             Corvane.AssetManagement.PreloadManager.Instance.PreloadMap(map);
     }
 
-    /// <summary>The birth animation belongs to hero entities, which this build does not have: a leader, if any, is no hero.</summary>
-    public bool InitLeaderBirthAnim() => false;
+    /// <summary>Starts the host player's leader's birth animation; false when there is no leader or it is no hero.</summary>
+    public bool InitLeaderBirthAnim()
+    {
+        if (HostPlayer.GetLeader() is not HeroEntity hero)
+            return false;
+        hero.InitBirthAnim();
+        return true;
+    }
 
     public void NotifyBattleStart() => LSceneManager.SelfData?.NotifyBattleStart();
 

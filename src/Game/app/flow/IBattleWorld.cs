@@ -29,6 +29,9 @@ public interface IBattleWorld
     /// <summary>The entity id of the host player's leader; 0 without one.</summary>
     int LeaderEntityId { get; }
 
+    /// <summary>Whether the leader's model load has ended without a model: no model row, or a load that delivered nothing.</summary>
+    bool IsLeaderModelLoadFailed { get; }
+
     /// <summary>Whether the in-run offer selection panel is open.</summary>
     bool IsOfferSelectionOpen { get; }
 

@@ -49,6 +49,8 @@ public class FightCoreEffectModule : Module
                 return DoDisperse(effectData as DisperseEffectData, receiver);
             case EEffectType.EET_SubCaster:
                 return DoSubCaster(effectData as SubCasterEffectData, skill, caster, receiver);
+            case EEffectType.EET_Summon:
+                return SkillUtil.CreateSkillSummon(caster, receiver, skill, effectData as SummonEffectData);
             case EEffectType.EET_ChangeAI:
                 DoChangeAI(effectData as ChangeAIEffectData, caster);
                 return false;

@@ -15,7 +15,7 @@ namespace Corvane.FightCore;
 /// in fixed orders, and ticks them with the frame delta scaled by its time-scale rate. Every step skips a
 /// component that is absent; the kinds set up the components they add.
 /// </summary>
-public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor, ISkillActor, ISkillCaster,
+public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableComponentContainner, IAIActor, ISkillActor, ISkillCaster,
     ISkillReceiver
 {
     private const string UnknownCurrentAttribute = "未知的ECurrentAttributeType ";
@@ -54,6 +54,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         HaloProcessorComponent = new HaloProcessorComponent(this);
         BuffGFXProcessorComponent = new BuffGFXProcessorComponent(this);
         CharacterFSMMirrorController = new CharacterFSMMirrorController(this);
+        ReviveComponent = new ReviveComponent(this);
+        SurroundComponent = new SurroundComponent(this);
         SubCasterContainerComponent = new SubCasterContainerComponent(this);
         EffectProcessorComponent = new EffectProcessorComponent(this);
     }
@@ -140,6 +142,18 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>The current state of the state machine; the machine itself replaces it on every change.</summary>
     public CharacterFSMStateComponent? CharacterFSMStateComponent { get; internal set; }
+
+    /// <summary>Revive offers and the timed revival of revive buffs.</summary>
+    public ReviveComponent? ReviveComponent { get; protected set; }
+
+    /// <summary>The orbit slots of the sub-casters circling the character.</summary>
+    public SurroundComponent? SurroundComponent { get; protected set; }
+
+    /// <summary>The character's summons; made by its first summon.</summary>
+    public SummonsComponent? SummonsComponent { get; private set; }
+
+    /// <summary>Master and life time of a summoned character; none for the others.</summary>
+    public SummonedComponent? SummonedComponent { get; private set; }
 
     /// <summary>The presentation, while the character has one.</summary>
     public ICharacterPresent? Present { get; set; }
@@ -273,8 +287,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public bool IsPartner => Leader is { } leader && !ReferenceEquals(leader, this);
 
-    /// <summary>Whether the character was summoned; none is until summoning gives it a summoned component.</summary>
-    public bool IsSummoned => false;
+    /// <summary>Whether the character was summoned.</summary>
+    public bool IsSummoned => SummonedComponent is not null;
+
+    /// <summary>The entity id of the character that summoned this one; 0 when none did.</summary>
+    public int MasterId => SummonedComponent?.MasterId ?? 0;
 
     public virtual int ActorType => 0;
 
@@ -431,8 +448,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         return includeDead || !IsHpZero();
     }
 
-    /// <summary>At zero HP; the character cannot be revived.</summary>
-    public bool IsDead() => IsHpZero();
+    /// <summary>At zero HP and with no revival left: a body that may still come back is not dead.</summary>
+    public bool IsDead() => IsHpZero() && ReviveComponent is not { CanRevive: true };
 
     public virtual bool IsHpZero() => AttributeComponent is null || AttributeComponent.HpIsZero();
 
@@ -588,6 +605,18 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     }
 
     public SkillEntity? GetSkill(int id) => SkillProcessorComponent?.GetSkill(id);
+
+    /// <summary>
+    /// The skill a request of <paramref name="skillType"/> stands for: an attack the character does not have becomes its
+    /// current attack, a flight its flight skill; the other kinds keep the id.
+    /// </summary>
+    public int GetSkillId(int skillId, ESkillType skillType) => skillType switch
+    {
+        ESkillType.EST_Attack => SkillComponent is not { } attacks || attacks.AttackSkillIds.Contains(skillId) ? skillId : attacks.AttackSkillId,
+        ESkillType.EST_Fly => SkillComponent?.FlySkillId ?? skillId,
+        ESkillType.EST_None or ESkillType.EST_Active or ESkillType.EST_Passive => skillId,
+        _ => throw new ArgumentOutOfRangeException(nameof(skillType)),
+    };
 
     public bool HasSkill(int id) => SkillProcessorComponent?.HasSkill(id) ?? false;
 
@@ -953,10 +982,14 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterStatusComponent?.Reset();
         EffectContainerComponent?.Reset();
         DamageComponent?.Reset();
+        ReviveComponent?.Reset();
         PausableComponent?.Reset();
+        SummonsComponent?.Reset();
+        SummonedComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
         AttributeComponent?.ResetCurrentHp(hpPercent);
+        SurroundComponent?.Reset();
         if (CharacterStatusComponent is { } status)
             status.IsKilled = false;
         Input(BirthEvent.Create(false, true), false);
@@ -964,6 +997,35 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
             transform.Visible = true;
         return true;
     }
+
+    /// <summary>Runs when a timed revival is called off; the kinds that react to it override it.</summary>
+    public virtual void OnRevivingStopped()
+    {
+    }
+
+    /// <summary>Makes the character a summon of <paramref name="masterId"/>; a character is summoned once.</summary>
+    public void SetSummoned(float lifeTime, int masterId, SummonEffectData? data)
+    {
+        if (SummonedComponent is not null)
+            return;
+        SummonedComponent = new SummonedComponent(this, masterId, lifeTime, data);
+        SummonedComponent.OnAttachEntity();
+    }
+
+    public void AddSummon(CharacterEntity? summoned)
+    {
+        if (SummonsComponent is null)
+        {
+            SummonsComponent = new SummonsComponent(this);
+            SummonsComponent.OnAttachEntity();
+        }
+        SummonsComponent.AddSummoned(summoned);
+    }
+
+    /// <summary>The living summons of a skill, in a pooled list the caller returns.</summary>
+    public TempList<CharacterEntity> GetSummons(int skillId) => SummonsComponent?.GetSummons(skillId) ?? TempList<CharacterEntity>.Alloc();
+
+    public void DestroySummonsWhenDead() => SummonsComponent?.DestroySummonsWhenDead();
 
     /// <summary>Breaks the character apart for a shattering death; only kinds with a breakable model do.</summary>
     public virtual void DoShatter(Vector3 forceDir)
@@ -989,7 +1051,10 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         BuffProcessorComponent?.OnFixedTick(d, d);
         EffectContainerComponent?.OnFixedTick(d, d);
         SkillComponent?.OnFixedTick(d, d);
+        SurroundComponent?.OnFixedTick(d, d);
         SubCasterEntityContainerComponent?.OnFixedTick(d, d);
+        SummonedComponent?.OnFixedTick(d, d);
+        ReviveComponent?.OnFixedTick(d, d);
         SkillProcessorComponent?.OnFixedTick(d, d);
     }
 
@@ -1029,6 +1094,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TargetComponent?.OnAttachEntity();
         EffectContainerComponent?.OnAttachEntity();
         DamageComponent?.OnAttachEntity();
+        ReviveComponent?.OnAttachEntity();
         CharacterSkinComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
         SubCasterEntityContainerComponent?.OnAttachEntity();
@@ -1063,12 +1129,16 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TargetComponent?.Reset();
         EffectContainerComponent?.Reset();
         DamageComponent?.Reset();
+        ReviveComponent?.Reset();
         CharacterSkinComponent?.Reset();
         PausableComponent?.Reset();
         SubCasterEntityContainerComponent?.Reset();
+        SummonsComponent?.Reset();
+        SummonedComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
         CharacterToughComponent?.Reset();
         CharacterPresentComponent?.Reset();
+        SurroundComponent?.Reset();
         SubCasterContainerComponent?.Reset();
         EffectProcessorComponent?.Reset();
         BehaviourGraphComponent?.Reset();
@@ -1099,9 +1169,13 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         TargetComponent?.OnDetachEntity();
         EffectContainerComponent?.OnDetachEntity();
         DamageComponent?.OnDetachEntity();
+        ReviveComponent?.OnDetachEntity();
         CharacterSkinComponent?.OnDetachEntity();
         PausableComponent?.OnDetachEntity();
         SubCasterEntityContainerComponent?.OnDetachEntity();
+        SummonsComponent?.OnDetachEntity();
+        SummonedComponent?.OnDetachEntity();
+        SurroundComponent?.OnDetachEntity();
         CharacterPresentComponent?.OnDetachEntity();
         SubCasterContainerComponent?.OnDetachEntity();
         EffectProcessorComponent?.OnDetachEntity();

@@ -54,10 +54,26 @@ public class DamageComponent : Component
     {
         if (mCharacterEntity is not { CharacterStatusComponent: { } status } character || status.IsKilled)
             return;
-        if (LSceneManager.EntityCtrl?.GetCharacterEntity(attackerId) is { SkillComponent: { } killer })
-            killer.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Kill, SkillEventParam.Create(character.Id, 0, 0f, 0f));
+        character.DestroySummonsWhenDead();
+        if (character.ReviveComponent is { } revive)
+        {
+            revive.CheckReviveByBuff();
+            revive.KillerId = attackerId;
+        }
+        if (character.ReviveComponent is not { IsReviving: true })
+            TellKillerAndMaster(character, attackerId);
         status.IsKilled = true;
         character.Input(DeadEvent.Create(attackerId, attackerSkillId, anim, DeathPosture), true);
         character.OnKilled(attackerId);
+    }
+
+    // A death that a revival will undo counts for nobody.
+    private static void TellKillerAndMaster(CharacterEntity character, int attackerId)
+    {
+        var registry = LSceneManager.EntityCtrl;
+        if (registry?.GetCharacterEntity(attackerId) is { SkillComponent: { } killer })
+            killer.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Kill, SkillEventParam.Create(character.Id, 0, 0f, 0f));
+        if (character is MonsterEntity { IsSummoned: true } summon && registry?.GetCharacterEntity(summon.MasterId) is { SkillComponent: { } master })
+            master.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_SummonDead, SkillEventParam.Create(character.Id, 0, 0f, 0f));
     }
 }

@@ -17,6 +17,8 @@ public class HeroEntity : CharacterEntity
     private const float DefaultRotateSpeed = 1080f;
     private const float DefaultViewFieldRadius = 3f;
     private const float DefaultLostTargetRadius = -1f;
+    private const int FlyingBirthType = 1;
+    internal const string FlyingBirthMissing = "the map's flying birth entry is not available: the hero starts standing";
 
     private readonly Action<ClientEventParam> _onLevelChanged;
     private PBHeroInfo? _heroInfo;
@@ -129,6 +131,16 @@ public class HeroEntity : CharacterEntity
         LSceneManager.EntityCtrl?.AddEntity(helper);
         ownerPlayer.PlayerTeamController.Helper = helper;
         return helper;
+    }
+
+    /// <summary>
+    /// The hero's entry at the battle's start. Standing births need none; the flying entry of a map with birth type 1
+    /// has no units to fly with in this build, which is logged.
+    /// </summary>
+    public void InitBirthAnim()
+    {
+        if (LSceneManager.Stage?.CurrentMapInfo is { birthType: FlyingBirthType })
+            Debug.LogError(FlyingBirthMissing);
     }
 
     public void SetAttackSkill(List<int> skillIds) => SkillComponent?.SetSkillIds(ESkillType.EST_Attack, skillIds, null);

@@ -16,9 +16,14 @@ namespace Corvane.FightCore;
 public static class SkillUtil
 {
     private const string InvalidArguments = "参数无效，无法处理效果";
+    private const string TopCasterMissing = "top caster is null, caster = {0}, skillID = {1}";
+    private const int FirstSummonId = -2;
 
     private static List<ISkillReceiver> TargetList = [];
     private static Vector3 _sortPos;
+
+    // The AI id of the next summoned monster; summons count down from here, below every id a stage places.
+    private static int _summonId = FirstSummonId;
 
     /// <summary>Builds and runs one effect description per row id, in list order; a missing row is logged and skipped.</summary>
     public static void ProcessEffect(ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, List<int>? ids, float effectTimeFactor)
@@ -326,10 +331,81 @@ public static class SkillUtil
         return damageInfo;
     }
 
+    /// <summary>
+    /// The summon effect: <see cref="SummonEffectData.MonsterId"/> at <see cref="SummonEffectData.Position"/>, then
+    /// each further monster at the position of the same index (surplus entries of the longer list are ignored), on
+    /// the side of the character behind <paramref name="caster"/>. True whatever the single summons gave; false only
+    /// without a caster, a description or a character behind the caster.
+    /// </summary>
+    public static bool CreateSkillSummon(ISkillCaster? caster, ISkillReceiver? receiver, ISkill? skill, SummonEffectData? data)
+    {
+        if (caster is null || data is null)
+            return false;
+        var monsterIds = data.MonsterIds;
+        if (data.MonsterId <= 0 && monsterIds is not { Count: > 0 })
+            return true;
+        if (GetRealCaster(caster) is not { } topCaster)
+        {
+            Debug.LogErrorFormat(TopCasterMissing, caster.Name, skill?.ID ?? 0);
+            return false;
+        }
+        if (data.MonsterId > 0)
+            Summon(caster, skill, data.MonsterId, topCaster, data.Position, data);
+        if (monsterIds is null)
+            return true;
+        var positions = data.Positions;
+        for (var i = 0; i < monsterIds.Count && i < positions.Count; i++)
+            Summon(caster, skill, monsterIds[i], topCaster, positions[i], data);
+        return true;
+    }
+
+    /// <summary>
+    /// Summons one monster in the top caster's camp at the offset <paramref name="pos"/>, moved onto the walkable
+    /// ground the top caster can reach, and files it with the scene, the chapter and the top caster. False without
+    /// the monster row, a stage or a current chapter.
+    /// </summary>
+    public static bool Summon(ISkillCaster caster, ISkill? skill, int monsterId, CharacterEntity topCastCharacter, Vector3 pos, SummonEffectData data)
+    {
+        var campId = topCastCharacter.CampId;
+        if (GameConfigManager.instance.GetISheetById<PBMonsterInfo>(monsterId) is null || LSceneManager.Stage?.CurrentChapter is not { } chapter)
+            return false;
+        var clipIndex = -1;
+        Vector3 point;
+        if (caster is MonsterEntity master)
+        {
+            clipIndex = master.StageClipIndex;
+            if (data.UseCasterBirthPosition)
+                point = master.MonsterComponent.BirthPosition + pos;
+            else if (chapter.CurrentStage?.StageContainerComponent?.GetStageClip(clipIndex)?.StageClipConfComponent is { } clip)
+                point = clip.Offset + pos;
+            else
+                point = caster.GetPosition() + caster.GetRotation() * pos;
+        }
+        else
+        {
+            point = caster.GetPosition() + caster.GetRotation() * pos;
+        }
+        var monster = new MonsterEntity(chapter, monsterId, campId, null, true);
+        monster.AIRefComponent.SetId(_summonId--);
+        monster.MasterStageClipIndex = clipIndex;
+        monster.SetSummoned(data.EffectiveTime, caster.Id, data);
+        if (LSceneManager.AStarCtrl is { } paths)
+            point = paths.GetNearleast(point, topCastCharacter.GetPosition(), true);
+        monster.CharacterTransformComponent?.ForceSetPosition(point, true, false);
+        if (monster.SkillComponent is { } skills)
+            skills.SummonedSkillId = skill?.ID ?? -1;
+        monster.MonsterComponent.BirthPosition = point;
+        LSceneManager.EntityCtrl?.AddEntity(monster, false);
+        chapter.AddCharactor(monster);
+        topCastCharacter.AddSummon(monster);
+        return true;
+    }
+
     internal static void ResetStatics()
     {
         TargetList = [];
         _sortPos = Vector3.zero;
+        _summonId = FirstSummonId;
     }
 
     private static bool IsUseLimitReached(ISkill? skill, EffectData data) =>

@@ -211,7 +211,11 @@ public partial class ResourceObject : IPoolItem
     private bool OnCompletion(SceneObject? instance, string key, EResourceType kind, int use)
     {
         if (instance == null)
+        {
+            if (use == _use)
+                IsLoading = false;
             return false;
+        }
         if (use != _use)
         {
             HandBack(kind, key, instance!);

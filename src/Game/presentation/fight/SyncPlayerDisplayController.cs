@@ -7,8 +7,10 @@ using ScriptHost;
 namespace Corvane.Fight;
 
 /// <summary>
-/// The local player's feedback of a fight: kill streaks that grant the leader buffs, the leader's hit combo, the
-/// speed-up counters shown by script tips, and the aim indicator shown at the leader while a button is dragged.
+/// The local player's feedback of a fight: kill streaks that grant the leader buffs, the leader's hit combo on the combo
+/// panel, the
+/// speed-up counters shown by script tips, the revive offer when the leader falls, the gathering of dropped coins once
+/// the leader's area is clear, and the aim indicator shown at the leader while a button is dragged.
 /// </summary>
 public sealed class SyncPlayerDisplayController : Component
 {
@@ -20,14 +22,21 @@ public sealed class SyncPlayerDisplayController : Component
     private const int SpeedUpItemEvent = 31001;
     private const int SpeedUpKillEvent = 31002;
     private const int SpeedUpClearItemEvent = 31005;
+    private const float DefaultCollectCoinDistance = 3f;
+    private const float DefaultCollectCoinWaitTime = 1f;
 
     private readonly PBConsecutiveKillInfo?[]? consecutiveKillInfoArray;
     private readonly int maxKillCount;
     private readonly Queue<float> killCountQueue = new();
     private readonly float consecutiveKillTime;
     private readonly string? indicatorName;
+    private readonly Counter _coinCounter;
+    private readonly float _collectCoinToMonsterDistance;
     private readonly Action<ClientEventParam> onDamage;
     private readonly Action<ClientEventParam> onMonsterDead;
+    private readonly Action<ClientEventParam> onHeroEnterDeadBody;
+    private readonly Action<ClientEventParam> onEnterBattleUnload;
+    private readonly Action<int> deadRevive;
     private readonly Action<ClientEventParam> onSpeedUpItem;
     private readonly Action<ClientEventParam> onSpeedUpKill;
     private readonly Action<ClientEventParam> onSpeedUpClearItem;
@@ -51,12 +60,19 @@ public sealed class SyncPlayerDisplayController : Component
             consecutiveKillTime = killTime.fValue;
         else
             Debug.LogError(KillTimeRowError);
+        _collectCoinToMonsterDistance = config.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_CollectCoinToMonsterDistance)?.fValue
+            ?? DefaultCollectCoinDistance;
+        _coinCounter = new Counter(config.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_CollectCoinWaitTime)?.fValue ?? DefaultCollectCoinWaitTime);
+        _coinCounter.Exceed();
         if (config.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_RollDirectionGFX) is { sValues.Count: > 0 } indicator)
             indicatorName = indicator.sValues[0];
         else
             Debug.LogError(IndicatorRowError);
         onDamage = OnDamage;
         onMonsterDead = OnMonsterDead;
+        onHeroEnterDeadBody = OnHeroEnterDeadBody;
+        onEnterBattleUnload = _ => UIComboController.Close();
+        deadRevive = DeadRevive;
         onSpeedUpItem = _ => CsToLuaHelper.Instance.ShowPerfectJumpTip(++_speedupCount);
         onSpeedUpKill = _ => CsToLuaHelper.Instance.ShowSpeedUpCountTip(1, ++_speedupCount);
         onSpeedUpClearItem = OnSpeedUpClearItem;
@@ -85,6 +101,8 @@ public sealed class SyncPlayerDisplayController : Component
         var events = ClientEventManager.Instance;
         events.RegisterEvent(GameEventID.EGE_Damage, onDamage);
         events.RegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
+        events.RegisterEvent(GameEventID.EGE_HeroEnterDeadBody, onHeroEnterDeadBody);
+        events.RegisterEvent(GameEventID.EGE_EnterBattleUnloadState, onEnterBattleUnload);
         events.RegisterEvent(GameEventID.EGE_GameBattleResultState, onSpeedUpClearItem);
         events.RegisterEvent(BossWarnAreaEvent, onSpeedUpClearItem);
         events.RegisterEvent(SpeedUpItemEvent, onSpeedUpItem);
@@ -97,6 +115,8 @@ public sealed class SyncPlayerDisplayController : Component
         var events = ClientEventManager.Instance;
         events.UnRegisterEvent(GameEventID.EGE_Damage, onDamage);
         events.UnRegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
+        events.UnRegisterEvent(GameEventID.EGE_HeroEnterDeadBody, onHeroEnterDeadBody);
+        events.UnRegisterEvent(GameEventID.EGE_EnterBattleUnloadState, onEnterBattleUnload);
         events.UnRegisterEvent(GameEventID.EGE_GameBattleResultState, onSpeedUpClearItem);
         events.UnRegisterEvent(BossWarnAreaEvent, onSpeedUpClearItem);
         events.UnRegisterEvent(SpeedUpItemEvent, onSpeedUpItem);
@@ -112,13 +132,17 @@ public sealed class SyncPlayerDisplayController : Component
         _speedupCount = 0;
     }
 
-    /// <summary>Grants the streak's buffs and moves the indicator, while the scene ticks and the player is free and running.</summary>
+    /// <summary>
+    /// Grants the streak's buffs, gathers the dropped coins once the coin delay runs out, and moves the indicator, while
+    /// the scene ticks and the player is free and running.
+    /// </summary>
     public void Tick(float deltaTime)
     {
         if (LSceneManager.SelfData is not { TickEnable: true } || SyncPlayerEntity is not { } player
             || player.SyncPlayerComponent.IsLocked || player.PausableComponent is { Paused: true })
             return;
         TickKillStreak();
+        TickCoins(deltaTime);
         TickIndicator();
     }
 
@@ -166,6 +190,15 @@ public sealed class SyncPlayerDisplayController : Component
         killMonsterCount = 0;
     }
 
+    private void TickCoins(float deltaTime)
+    {
+        if (_coinCounter.IsExceed())
+            return;
+        _coinCounter.Increase(deltaTime);
+        if (_coinCounter.IsExceed())
+            LSceneManager.EntityCtrl?.PlayCoin();
+    }
+
     private void TickIndicator()
     {
         if (_skillIndicator == null || Leader is not { } leader)
@@ -182,25 +215,83 @@ public sealed class SyncPlayerDisplayController : Component
         _skillIndicator.SetPosition(leader.GetPosition());
     }
 
-    /// <summary>Damage to the leader ends the combo; the leader's landed hits that are not a buff's raise it.</summary>
+    /// <summary>
+    /// Damage to the leader ends the combo and closes its panel; the leader's landed hits that are not a buff's raise
+    /// it and show it there.
+    /// </summary>
     private void OnDamage(ClientEventParam param)
     {
         if (param.GetObject(0) is not DamageInfo damage || Leader is not { } leader)
             return;
         if (damage.ReceiverId == leader.Id)
+        {
             _combo = 0;
+            UIComboController.Close();
+        }
         else if (damage.CasterId == leader.Id && !damage.Miss && damage.FromType != SkillBaseType.Buff)
+        {
             _combo++;
+            UIComboController.Show(_combo);
+        }
     }
 
-    /// <summary>The leader's kills count for the streak; each is timed when kills leave the streak after a while.</summary>
+    /// <summary>
+    /// The leader's kills count for the streak; each is timed when kills leave the streak after a while. The death of a
+    /// laid-out monster starts the coin delay when the leader's area is clear.
+    /// </summary>
     private void OnMonsterDead(ClientEventParam param)
     {
-        if (param.GetObject(0) is not DeadMonsterInfo dead || Leader is not { } leader || dead.Killer != leader.Id)
+        if (param.GetObject(0) is not DeadMonsterInfo dead || Leader is not { } leader)
             return;
-        killMonsterCount++;
-        if (consecutiveKillTime > 0f)
-            killCountQueue.Enqueue(Time.time);
+        if (dead.Killer == leader.Id)
+        {
+            killMonsterCount++;
+            if (consecutiveKillTime > 0f)
+                killCountQueue.Enqueue(Time.time);
+        }
+        if (dead.BirthPointInfoId >= 0 && IsClearForCoins(leader))
+            _coinCounter.Reset();
+    }
+
+    /// <summary>
+    /// No enemy monster within the gathering radius of the leader, and the first monster birth point of the current
+    /// stage still to spawn lies horizontally outside it.
+    /// </summary>
+    private bool IsClearForCoins(HeroEntity leader)
+    {
+        if (CharacterSearchUtil.HasTargetWithFilter(leader, (int)EFlagTargetType.ETT_Enemy, _collectCoinToMonsterDistance, -1f,
+                AITargetCharacterType.MONSTER, null, true, null, false, false, false))
+            return false;
+        var entities = LSceneManager.EntityCtrl;
+        if (entities?.GetChapter() is not { } chapter || entities.GetStageUnitInStage(chapter.MapIndexValue) is not { } units)
+            return true;
+        foreach (var unit in units)
+        {
+            if (unit is not MonsterBirthPointEntity { MonsterBirthPointComponent.Borned: false } point)
+                continue;
+            var offset = point.Position - leader.GetPosition();
+            return offset.x * offset.x + offset.z * offset.z > _collectCoinToMonsterDistance * _collectCoinToMonsterDistance;
+        }
+        return true;
+    }
+
+    /// <summary>The host player's fallen leader with revive offers left, and not already reviving, is offered a revive.</summary>
+    private void OnHeroEnterDeadBody(ClientEventParam param)
+    {
+        if (HostPlayer.GetLeader() is not { } leader || leader.Id != param.GetInt(0)
+            || leader.ReviveComponent is not { IsReviving: false, ReviveTimes: > 0 })
+            return;
+        CsToLuaHelper.Instance.ShowDeadRevive(deadRevive);
+    }
+
+    /// <summary>The answer to the revive offer: 1 revives the leader at full health; every answer uses up one offer.</summary>
+    private void DeadRevive(int result)
+    {
+        if (Leader is not { ReviveComponent: { } revive } leader)
+            return;
+        if (result == 1 && revive.ReviveTimes >= 1)
+            leader.Revive(1f);
+        revive.ReviveTimes = Math.Max(0, revive.ReviveTimes - 1);
     }
 
     private void OnSpeedUpClearItem(ClientEventParam param)

@@ -1,3 +1,4 @@
+using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
 using Corvane.Runtime;
@@ -59,6 +60,15 @@ public sealed class FightBattleWorldTests : IDisposable
         Assert.Equal(0, heroLoads);
         Assert.True(resourcesLoaded);
         Assert.False(_world.InitLeaderBirthAnim());
+    }
+
+    [Fact]
+    public void A_hero_leader_starts_its_birth_animation()
+    {
+        HostPlayer.SetLeader(new HeroEntity(1, ECampId.ECI_Good));
+
+        Assert.True(_world.InitLeaderBirthAnim());
+        HostPlayer.SetLeader(null);
     }
 
     [Fact]

@@ -92,6 +92,25 @@ public sealed class SceneLoadGraphTests : FlowTestBase
     }
 
     [Fact]
+    public void A_leader_whose_model_cannot_load_ends_the_hero_wait_with_a_logged_error_and_the_battle_still_loads()
+    {
+        Start(new GameBattleLoadingState(Game, null));
+        RunFrame();
+        SceneLoaded();
+        RunFrame();
+        Journal.Take();
+        World.IsLeaderModelLoadFailed = true;
+        RunFrame();
+        RunFrame();
+        World.CompleteMapRes();
+        RunFrame();
+
+        Assert.True(SceneLoadTaskManager.Instance.IsComplete());
+        Assert.StartsWith("leader shadow;load map res;camera rig;", Journal.Take(), StringComparison.Ordinal);
+        Assert.Contains(Log.Lines, line => line.EndsWith(LoadHeroTask.LeaderModelFailedMessage, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_leader_that_is_no_hero_gets_no_birth_animation_and_the_battle_still_loads()
     {
         World.LeaderIsHero = false;

@@ -45,6 +45,20 @@ public sealed class ResourceObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_load_that_delivers_nothing_ends_without_a_callback_and_leaves_the_placeholder()
+    {
+        var resource = Take();
+        var called = false;
+
+        resource.Load(EResourceType.ERT_Hero, "no_such_hero", _ => called = true);
+        RunFrames();
+
+        Assert.False(called);
+        Assert.False(resource.IsLoading || resource.IsLoadFinished);
+        Assert.Equal(typeof(ResourceObject).FullName, resource.Name);
+    }
+
+    [Fact]
     public void A_loaded_instance_takes_the_placeholders_place_pose_and_visibility_then_goes_back_to_the_cache_on_unload()
     {
         var resource = Take();

@@ -8,7 +8,7 @@ using Kernel.Engine;
 using Platform.Rendering;
 using Platform.SceneGraph;
 
-/// <summary>The local player's kill streaks, hit combo and aim indicator.</summary>
+/// <summary>The local player's kill streaks, hit combo, coin gathering and aim indicator.</summary>
 [Collection("Engine")]
 public sealed class SyncPlayerDisplayControllerTests : IDisposable
 {
@@ -42,6 +42,8 @@ public sealed class SyncPlayerDisplayControllerTests : IDisposable
             <PBBuffInfo gid="900" type="72" />
             <PBBuffInfo gid="901" type="72" />
             <PBCommonInfo gid="1010032" fValue="1" />
+            <PBMonsterInfo gid="5001" attributeId="6001" />
+            <PBAttributeInfo gid="6001" health="100" />
             <PBCommonInfo gid="1010042"><sValues>{Indicator}</sValues></PBCommonInfo>
             {(withKillTime ? """<PBCommonInfo gid="1010011" fValue="0" />""" : "")}
             """);
@@ -116,6 +118,46 @@ public sealed class SyncPlayerDisplayControllerTests : IDisposable
         Push(GameEventID.EGE_Damage, new DamageInfo { CasterId = -50, ReceiverId = leader, Miss = true });
 
         Assert.Equal(0, Display.ComboNum);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(2f, false)]
+    [InlineData(5f, true)]
+    public void A_laid_out_monster_s_death_gathers_the_dropped_coins_a_second_later_unless_an_enemy_is_near_the_leader(float? enemyDistance, bool gathered)
+    {
+        Start();
+        var entities = _fight.Scene.EntityCtrl;
+        if (enemyDistance is { } distance)
+        {
+            var enemy = new MonsterEntity(null, 5001, null, true);
+            entities.AddEntity(enemy);
+            enemy.CharacterTransformComponent!.SetPosition(Leader.GetPosition() + new Vector3(distance, 0f, 0f), false, true, false, false);
+            enemy.ResetToBirth();
+            enemy.FixedTick(0.02f);
+        }
+        var orb = new LootExpEntity(1);
+        entities.AddEntity(orb);
+
+        Push(GameEventID.EGE_MonsterDead, new DeadMonsterInfo { Killer = -99, BirthPointInfoId = 0 });
+        Display.Tick(0.9f);
+        Assert.NotEqual(LootExpComponent.Flying, orb.LootExpComponent.Status);
+        Display.Tick(0.2f);
+
+        Assert.Equal(gathered, orb.LootExpComponent.Status == LootExpComponent.Flying);
+    }
+
+    [Fact]
+    public void A_death_without_a_birth_point_gathers_no_coins()
+    {
+        Start();
+        var orb = new LootExpEntity(1);
+        _fight.Scene.EntityCtrl.AddEntity(orb);
+
+        Kills(1, -99);
+        Display.Tick(2f);
+
+        Assert.NotEqual(LootExpComponent.Flying, orb.LootExpComponent.Status);
     }
 
     [Fact]

@@ -29,7 +29,7 @@
                 "children": [ { "name": "btnHolder", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                   "children": [
                     { "name": "icon", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
-                      "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_blue" }, "Kind": "Sliced" } } ],
+                      "components": [ { "type": "AtlasImage", "fields": { "spriteAtlas": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas" }, "spriteName": "btn_blue", "Kind": "Sliced" } } ],
                       "children": [ { "name": "name", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "旋风斩", "FontSize": 40, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } } ] } ] },
                     { "name": "mask", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },

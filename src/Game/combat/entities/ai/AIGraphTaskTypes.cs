@@ -31,5 +31,21 @@ public static class AIGraphTaskTypes
         GraphTaskTypes.Register<CharacterAICheckHurt>();
         GraphTaskTypes.Register<CharacterAICheckAttribute>();
         GraphTaskTypes.Register<CharacterAICheckEntityInDistance>();
+        GraphTaskTypes.Register<StageAICastSkill>();
+        GraphTaskTypes.Register<StageAICharacterAI>();
+        GraphTaskTypes.Register<StageAICharacterCastSkill>();
+        GraphTaskTypes.Register<StageAIKillThings>();
+        GraphTaskTypes.Register<StageAIPlayDialog>();
+        GraphTaskTypes.Register<StageAISpawnStageUnit>();
+        GraphTaskTypes.Register<StageAITriggerGuide>();
+        GraphTaskTypes.Register<StageAICheckCharacterAttribute>();
+        GraphTaskTypes.Register<StageAICheckCharacterBuff>();
+        GraphTaskTypes.Register<StageAICheckCharacterFSMState>();
+        GraphTaskTypes.Register<StageAICheckClearEnemy>();
+        GraphTaskTypes.Register<StageAICheckEntityDistance>();
+        GraphTaskTypes.Register<StageAICheckMonsterDead>();
+        GraphTaskTypes.Register<StageAICheckSkillEnd>();
+        GraphTaskTypes.Register<StageAICheckTriggerEvent>();
+        GraphTaskTypes.Register<StageAIIsCharactersOnAreas>();
     }
 }

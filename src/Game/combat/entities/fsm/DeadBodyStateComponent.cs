@@ -32,5 +32,7 @@ public class DeadBodyStateComponent : CharacterFSMStateComponent
         RedefineTimer(BodyTime);
     }
 
-    public override FiniteStateMachineComponent? DoTick(float deltaTime) => IsTimeOut() ? Next<DisappearStateComponent>() : this;
+    /// <summary>A body being revived waits for its revival instead of disappearing.</summary>
+    public override FiniteStateMachineComponent? DoTick(float deltaTime) =>
+        IsTimeOut() && Context?.ReviveComponent is not { IsReviving: true } ? Next<DisappearStateComponent>() : this;
 }

@@ -1,4 +1,5 @@
 using Corvane.Common.Config;
+using ScriptHost;
 
 namespace Corvane.FightCore;
 
@@ -48,8 +49,8 @@ public sealed class StageClipContainerComponent : Component
     }
 
     /// <summary>
-    /// Makes the unit of the placement's kind (monster and NPC birth points, indicators; the chapter's first hero-born
-    /// indicator becomes its hero birth point); none for another kind or without the stage's chapter.
+    /// Makes the unit of the placement's kind (monster and NPC birth points, areas with their row, indicators; the
+    /// chapter's first hero-born indicator becomes its hero birth point); none for another kind or without the stage's chapter.
     /// </summary>
     public StageUnitEntity? CreateStageUnit(StageUnitRefreshInfo? info)
     {
@@ -62,6 +63,8 @@ public sealed class StageClipContainerComponent : Component
                 return new MonsterBirthPointEntity(chapter, info);
             case EEntityTypeId.EETI_NpcBirthPoint:
                 return new NpcBirthPointEntity(chapter, info);
+            case EEntityTypeId.EETI_Area:
+                return GameConfigManager.instance.GetISheetById<PBStageUnitInfo>(info.unitInfoId) is null ? null : new AreaEntity(chapter, info);
             case EEntityTypeId.EETI_Indicator:
                 var indicator = new IndicatorEntity(chapter, info);
                 if (indicator.IsHeroBornPoint && chapter.ChapterContainerComponent is { HeroBornUnit: null } container)

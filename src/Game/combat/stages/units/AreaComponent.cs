@@ -1,0 +1,227 @@
+using Corvane.Common.Config;
+using Corvane.Fight;
+using Kernel.ClientEvent;
+using Kernel.Engine;
+using Kernel.Runtime;
+using ScriptHost;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// The behaviour of an area: while the game is in battle it tests every fixed tick whether the host's leader is in
+/// its shape and hands the leader's entry (and, for buff areas, exit) to the handler of its row's kind. The latch
+/// <see cref="IsHostPlayerIn"/> makes each handler act once per entry.
+/// </summary>
+public sealed class AreaComponent : Component
+{
+    public const int JumpHandleUIId = 108001510;
+    public const int ParkourAreaId = 108001512;
+    public const int ParkourPointId = 108001513;
+    public const int FlyingPoint1 = 108001536;
+    public const int FlyingTriggerId = 108001537;
+    public const int FlyingPoint2 = 108001538;
+    public const int FlyingPoint3 = 108001539;
+    public const int FlyingPoint4 = 108001540;
+
+    private const int LowestLevelEventId = 30000;
+    private const float CoinFlyTime = 0.8f;
+    private const int SkillAreaValueCount = 4;
+    private const int Active = 0;
+    private const int DestroyPending = 1;
+    private const int Destroyed = 2;
+
+    private Shape? mShape;
+    private PBStageUnitInfo? mConfInfo;
+    private float mDestroyTimer;
+    private float mDestroyInterval;
+    private int mStatus;
+    private bool played;
+
+    public AreaComponent(AreaEntity entity)
+        : base(entity)
+    {
+    }
+
+    /// <summary>The leader's entry has been handled; cleared by a new row and, for buff areas, by the leader leaving.</summary>
+    public bool IsHostPlayerIn { get; set; }
+
+    public void SetConfInfo(AreaEntity entity, PBStageUnitInfo? confInfo)
+    {
+        mConfInfo = confInfo;
+        if (confInfo is null)
+            return;
+        mShape = Shape.CreateShape(confInfo, entity.Position, entity.Rotation);
+        IsHostPlayerIn = false;
+    }
+
+    public PBStageUnitInfo? GetConfInfo() => mConfInfo;
+
+    /// <summary>Whether a visible area's shape holds the character (its spine bone when the row asks for it).</summary>
+    public bool CheckInShape(CharacterEntity c, ChapterEntity? chapter)
+    {
+        if (Entity is not AreaEntity { IsVisible: true } || mShape is null)
+            return false;
+        var point = c.GetPosition();
+        if (mConfInfo is { useBipSpine: 1 } && c.CharacterPresentComponent?.GetBipSpine() is { } spine)
+            point = spine.Position;
+        return mShape.Inside(point, chapter);
+    }
+
+    public override void Reset()
+    {
+        mDestroyTimer = 0f;
+        mDestroyInterval = 0f;
+        mStatus = Active;
+        played = false;
+        IsHostPlayerIn = false;
+    }
+
+    public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
+    {
+        if (Entity is not AreaEntity { IsVisible: true, IsBorned: true } area)
+            return;
+        if (mStatus == DestroyPending)
+        {
+            mDestroyTimer += Time.unscaledDeltaTime;
+            if (mDestroyTimer >= mDestroyInterval)
+                DestroyArea(area);
+            return;
+        }
+        if (mStatus == Destroyed || HostPlayer.GetLeader() is not { } leader || !Game.Instance.IsInBattle())
+            return;
+        var isInShape = CheckInShape(leader, area.GetChapterContent());
+        if (isInShape && !played)
+        {
+            played = true;
+            if (!string.IsNullOrEmpty(mConfInfo?.audioLoc))
+                Util.PlayEffSound(mConfInfo.audioLoc, 1f);
+        }
+        if (mConfInfo is not { } row)
+            return;
+        switch ((EEntityAreaSubType)row.subType)
+        {
+            case EEntityAreaSubType.EEAST_AddBuf:
+                OnBuffArea(area, row, leader, isInShape);
+                break;
+            case EEntityAreaSubType.EEAST_TriggerEvent:
+                OnTriggerEventArea(area, row, isInShape);
+                break;
+            case EEntityAreaSubType.EEAST_AddEffect:
+                OnEffectArea(area, row, leader, isInShape);
+                break;
+            case EEntityAreaSubType.EEAST_NpcDialog:
+                OnDialogArea(area, row, isInShape);
+                break;
+            case EEntityAreaSubType.EEAST_AddStageCoin:
+                OnCoinArea(area, row, leader, isInShape);
+                break;
+            case EEntityAreaSubType.EEAST_CastSkill:
+                OnSkillArea(area, row, leader, isInShape);
+                break;
+        }
+    }
+
+    private bool IsEntry(bool isInShape) => isInShape && !IsHostPlayerIn;
+
+    private void OnBuffArea(AreaEntity area, PBStageUnitInfo row, CharacterEntity leader, bool isInShape)
+    {
+        if (row.iValues.Count == 0)
+            return;
+        var buffId = row.iValues[0];
+        if (IsEntry(isInShape))
+        {
+            IsHostPlayerIn = true;
+            if (GameConfigManager.instance.GetISheetById<PBBuffInfo>(buffId) is not null)
+                leader.AddBuff(leader, buffId);
+            if (row.bValues is not [1, ..])
+                return;
+            if (row.fValues is not [> 0f, ..])
+            {
+                DestroyArea(area);
+                return;
+            }
+            mDestroyTimer = 0f;
+            mDestroyInterval = row.fValues[0];
+            mStatus = DestroyPending;
+        }
+        else if (!isInShape && IsHostPlayerIn)
+        {
+            IsHostPlayerIn = false;
+            if (row.iValues is not [_, 1, ..])
+                leader.BuffProcessorComponent?.DisperseBuff(buffId, 0);
+        }
+    }
+
+    private void OnTriggerEventArea(AreaEntity area, PBStageUnitInfo row, bool isInShape)
+    {
+        if (LSceneManager.EntityCtrl is not { IsBattleStart: true } || row.iValues.Count == 0 || row.iValues[0] < LowestLevelEventId || !IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        var eventId = row.iValues[0];
+        var param = ClientEventManager.GetParam();
+        if (row.iValues.Count > 1)
+            param.AddInt(row.iValues[1]);
+        if (eventId == (int)EEntityAreaTriggerEvent.EEATE_CrossStageClip)
+            param.AddInt(area.StageClipIndex);
+        ClientEventManager.Instance.PushClientEvent(eventId, param);
+    }
+
+    private void OnEffectArea(AreaEntity area, PBStageUnitInfo row, CharacterEntity leader, bool isInShape)
+    {
+        if (!IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        foreach (var id in row.iValues)
+        {
+            if (id > 0)
+                SkillUtil.ProcessEffect(null, leader, leader, id, 1f);
+        }
+        if (row.bValues is [1, ..])
+            DestroyArea(area);
+    }
+
+    private void OnDialogArea(AreaEntity area, PBStageUnitInfo row, bool isInShape)
+    {
+        if (!IsEntry(isInShape) || row.iValues is not [not 0, ..])
+            return;
+        IsHostPlayerIn = true;
+        CsToLuaHelper.Instance.ShowNpcDialog(row.iValues[0], null);
+        DestroyArea(area);
+    }
+
+    private void OnCoinArea(AreaEntity area, PBStageUnitInfo row, CharacterEntity leader, bool isInShape)
+    {
+        if (row.iValues is not [>= 1, ..] || !IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(row.iValues[0], CoinFlyTime);
+        var param = ClientEventManager.GetParam();
+        param.AddVector3(leader.GetPosition());
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_MonsterDeadLootCoin, param);
+        if (row.iValues is [_, 1, ..])
+            DestroyArea(area);
+    }
+
+    // The row holds the skill, its kind, and the receiver's actor type and absolute id; without the receiver the leader is its own.
+    private void OnSkillArea(AreaEntity area, PBStageUnitInfo row, CharacterEntity leader, bool isInShape)
+    {
+        if (row.iValues.Count < SkillAreaValueCount || !IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        var (skillId, skillType) = (row.iValues[0], row.iValues[1]);
+        if (skillId <= 0 && skillType == 0)
+            return;
+        var actual = leader.GetSkillId(skillId, (ESkillType)skillType);
+        var receiver = BehaviourGraphUtils.FindActor(row.iValues[2], row.iValues[3]) as ISkillReceiver ?? leader;
+        leader.SkillComponent?.CastSkill(actual, receiver, false, false, null);
+        if (row.bValues is [1, ..])
+            DestroyArea(area);
+    }
+
+    private void DestroyArea(AreaEntity area)
+    {
+        mStatus = Destroyed;
+        if (LSceneManager.EntityCtrl is not { } registry || !registry.RemoveEntity(area))
+            area.Destroy();
+    }
+}
