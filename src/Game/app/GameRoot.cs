@@ -76,6 +76,7 @@ public sealed class GameRoot : ScriptComponent, IApp
     public void StartGame()
     {
         ConsoleInit.InitConsolePages();
+        ModuleManager.Instance.RegisterModule(typeof(Corvane.FightCore.FightCoreEffectModule), () => new Corvane.Fight.FightEffectModule());
         FlowServices.Battle ??= new FightBattleWorld();
         FlowServices.Presentation ??= new FlowPresentation();
         PublisherScriptHost.Audio ??= new GameAudioPause();

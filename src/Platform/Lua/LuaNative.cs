@@ -67,6 +67,7 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int> lua_toboolean;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_touserdata;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_topointer;
+    public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int> lua_rawequal;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_tothread;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*> _tolstring;
     /// <summary>lua_objlen, called only on tables, strings and userdata: there it converts nothing and allocates nothing.</summary>
@@ -163,6 +164,7 @@ internal static unsafe class LuaNative
         lua_toboolean = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int>)Export(library, "lua_toboolean");
         lua_touserdata = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_touserdata");
         lua_topointer = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_topointer");
+        lua_rawequal = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int>)Export(library, "lua_rawequal");
         lua_tothread = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_tothread");
         _tolstring = (delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*>)Export(library, "lua_tolstring");
         lua_rawlen = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint>)Export(library, "lua_objlen");

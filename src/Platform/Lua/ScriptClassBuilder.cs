@@ -227,6 +227,74 @@ public sealed unsafe class ScriptClassBuilder<T>
             return 0;
         });
 
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5, A6, A7, A8>(string name, Action<A1, A2, A3, A4, A5, A6, A7, A8> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts, ScriptMarshal<A6>.Accepts, ScriptMarshal<A7>.Accepts, ScriptMarshal<A8>.Accepts], (state, _) =>
+        {
+            method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5), ScriptMarshal<A6>.Read(_vm, state, 6), ScriptMarshal<A7>.Read(_vm, state, 7), ScriptMarshal<A8>.Read(_vm, state, 8));
+            return 0;
+        });
+
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5, A6, A7, A8, A9>(string name, Action<A1, A2, A3, A4, A5, A6, A7, A8, A9> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts, ScriptMarshal<A6>.Accepts, ScriptMarshal<A7>.Accepts, ScriptMarshal<A8>.Accepts, ScriptMarshal<A9>.Accepts], (state, _) =>
+        {
+            method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5), ScriptMarshal<A6>.Read(_vm, state, 6), ScriptMarshal<A7>.Read(_vm, state, 7), ScriptMarshal<A8>.Read(_vm, state, 8), ScriptMarshal<A9>.Read(_vm, state, 9));
+            return 0;
+        });
+
+    public ScriptClassBuilder<T> StaticMethod<A1, A2, A3, A4, A5, A6, A7, A8, A9, A10>(string name, Action<A1, A2, A3, A4, A5, A6, A7, A8, A9, A10> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptMarshal<A5>.Accepts, ScriptMarshal<A6>.Accepts, ScriptMarshal<A7>.Accepts, ScriptMarshal<A8>.Accepts, ScriptMarshal<A9>.Accepts, ScriptMarshal<A10>.Accepts], (state, _) =>
+        {
+            method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4), ScriptMarshal<A5>.Read(_vm, state, 5), ScriptMarshal<A6>.Read(_vm, state, 6), ScriptMarshal<A7>.Read(_vm, state, 7), ScriptMarshal<A8>.Read(_vm, state, 8), ScriptMarshal<A9>.Read(_vm, state, 9), ScriptMarshal<A10>.Read(_vm, state, 10));
+            return 0;
+        });
+
+    public ScriptClassBuilder<T> StaticMethodWithOutputs<R1, R2>(string name, Func<(R1, R2)> method)
+        => AddStatic(name, [ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        {
+            var (r1, r2) = method();
+            ScriptMarshal<R1>.Write(_vm, state, r1);
+            ScriptMarshal<R2>.Write(_vm, state, r2);
+            return 2;
+        });
+
+    public ScriptClassBuilder<T> StaticMethodWithOutputs<R1, R2, R3>(string name, Func<(R1, R2, R3)> method)
+        => AddStatic(name, [ScriptValues.IsAnything, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        {
+            var (r1, r2, r3) = method();
+            ScriptMarshal<R1>.Write(_vm, state, r1);
+            ScriptMarshal<R2>.Write(_vm, state, r2);
+            ScriptMarshal<R3>.Write(_vm, state, r3);
+            return 3;
+        });
+
+    public ScriptClassBuilder<T> StaticMethodWithOutputs<A1, A2, A3, R1, R2>(string name, Func<A1, A2, A3, (R1, R2)> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        {
+            var (r1, r2) = method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3));
+            ScriptMarshal<R1>.Write(_vm, state, r1);
+            ScriptMarshal<R2>.Write(_vm, state, r2);
+            return 2;
+        });
+
+    public ScriptClassBuilder<T> StaticMethodWithOutputs<A1, A2, A3, A4, R1, R2>(string name, Func<A1, A2, A3, A4, (R1, R2)> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        {
+            var (r1, r2) = method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4));
+            ScriptMarshal<R1>.Write(_vm, state, r1);
+            ScriptMarshal<R2>.Write(_vm, state, r2);
+            return 2;
+        });
+
+    public ScriptClassBuilder<T> StaticMethodWithOutputs<A1, A2, A3, A4, R1, R2, R3>(string name, Func<A1, A2, A3, A4, (R1, R2, R3)> method)
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptValues.IsAnything, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        {
+            var (r1, r2, r3) = method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4));
+            ScriptMarshal<R1>.Write(_vm, state, r1);
+            ScriptMarshal<R2>.Write(_vm, state, r2);
+            ScriptMarshal<R3>.Write(_vm, state, r3);
+            return 3;
+        });
+
     /// <summary>A constructor, called from scripts as <c>Type.New(...)</c>.</summary>
     public ScriptClassBuilder<T> Constructor(Func<T> create) => StaticMethod(ConstructorName, create);
 

@@ -39,6 +39,42 @@ public abstract class ScriptReference : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// True when both references hold the very same Lua value of one open VM (compared without metamethods), also when
+    /// they are two registry entries; two references that are gone are not the same.
+    /// </summary>
+    public bool RefersToSameValue(ScriptReference? other)
+    {
+        if (other == null || other.Vm != Vm || !IsAlive || !other.IsAlive)
+            return false;
+        if (other._reference == _reference)
+            return true;
+        unsafe
+        {
+            var state = Vm.ActiveState;
+            lua_rawgeti(state, RegistryIndex, _reference);
+            lua_rawgeti(state, RegistryIndex, other._reference);
+            var same = lua_rawequal(state, -1, -2) != 0;
+            lua_settop(state, -3);
+            return same;
+        }
+    }
+
+    /// <summary>A hash that two references to the same value share: the value's address, 0 when gone or not addressable.</summary>
+    public int ValueHashCode()
+    {
+        if (!IsAlive)
+            return 0;
+        unsafe
+        {
+            var state = Vm.ActiveState;
+            lua_rawgeti(state, RegistryIndex, _reference);
+            var address = lua_topointer(state, -1);
+            lua_settop(state, -2);
+            return address.GetHashCode();
+        }
+    }
+
     /// <summary>Pushes the referenced value, or nil when it is gone or belongs to another VM.</summary>
     internal void PushTo(ScriptVm vm, IntPtr state)
     {

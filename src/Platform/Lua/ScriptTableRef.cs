@@ -71,6 +71,48 @@ public sealed unsafe class ScriptTableRef : ScriptReference
         return ReadField<T>(state, top, index);
     }
 
+    /// <summary>Reads a field of the table itself, without metamethods or inherited fields.</summary>
+    public T RawGet<T>(string key)
+    {
+        if (!IsAlive)
+            return default!;
+        var state = Vm.ActiveState;
+        var top = lua_gettop(state);
+        PushTo(Vm, state);
+        Push(state, key);
+        try
+        {
+            lua_rawget(state, top + 1);
+            return lua_type(state, -1) == TypeNil ? default! : ScriptMarshal<T>.Read(Vm, state, -1);
+        }
+        catch (ScriptArgumentException mismatch)
+        {
+            EngineLog.Error($"field '{key}' of {this}: {mismatch.Message}");
+            return default!;
+        }
+        finally
+        {
+            lua_settop(state, top);
+        }
+    }
+
+    /// <summary>Whether both references hold the same table (two references to one table are different objects).</summary>
+    public bool IsSameTable(ScriptTableRef? other)
+    {
+        if (other == null || other.Vm != Vm || !IsAlive || !other.IsAlive)
+            return false;
+        if (ReferenceEquals(this, other))
+            return true;
+        var state = Vm.ActiveState;
+        var top = lua_gettop(state);
+        lua_checkstack(state, 2);
+        PushTo(Vm, state);
+        other.PushTo(Vm, state);
+        var same = lua_topointer(state, -1) == lua_topointer(state, -2);
+        lua_settop(state, top);
+        return same;
+    }
+
     public void Set(string key, object? value)
     {
         if (!IsAlive)

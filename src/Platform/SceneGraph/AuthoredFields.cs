@@ -111,13 +111,22 @@ internal static class AuthoredFields
         }
         if (type.IsDefined(typeof(AuthoredAttribute), false))
         {
-            var record = type.IsValueType ? Activator.CreateInstance(type)! : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+            var record = NewRecord(type);
             foreach (var field in Of(type))
                 field.SetValue(record, CopyValue(field.GetValue(value), copies, depth + 1));
             return record;
         }
         return value;
     }
+
+    /// <summary>
+    /// A fresh record to copy into: built by its parameterless constructor when it has one, so that the fields a copy
+    /// does not carry (its own working lists, say) start as the type's initialisers make them; otherwise left blank.
+    /// </summary>
+    private static object NewRecord(Type type) =>
+        type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null
+            ? Activator.CreateInstance(type, nonPublic: true)!
+            : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
 
     private static bool IsAuthored(FieldInfo field)
     {

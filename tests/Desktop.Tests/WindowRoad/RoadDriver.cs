@@ -14,15 +14,14 @@ using ScriptHost;
 namespace Desktop.Tests.WindowRoad;
 
 /// <summary>
-/// A player made of pointer input: each frame it takes one step along the demo's road (launch, login, home, hero,
-/// forge, settings, battle, result), pressing the screens' buttons and tracing the forge's blade through the
-/// platform's input feed, and saves a screenshot of each screen as "&lt;index&gt;-&lt;screen&gt;.png". The battle cannot be won
-/// by the fight yet, so the driver books its coins and the win as a victory would.
+/// A first-time player made of pointer input: each frame it takes one step along the demo's road (launch, login,
+/// home with its guide, the first battle under automatic attack, its result, then the hero, forge and settings
+/// screens), pressing the screens' buttons and tracing the forge's blade through the platform's input feed, and
+/// saves a screenshot of each screen as "&lt;index&gt;-&lt;screen&gt;.png".
 /// </summary>
 public sealed class RoadDriver : ScriptComponent
 {
     public const string HomeTimingFile = "home-first-frame-ms.txt";
-    private const int StageCoins = 25;
     private const int PatientFrames = 3000;
 
     private IEnumerator<bool>? _road;
@@ -32,7 +31,7 @@ public sealed class RoadDriver : ScriptComponent
     private bool _stopAtHome;
 
     /// <summary>The screens captured, in order.</summary>
-    public static IReadOnlyList<string> Screens { get; } = ["launch", "login", "home", "hero", "forge", "settings", "battle", "result"];
+    public static IReadOnlyList<string> Screens { get; } = ["launch", "login", "home", "battle", "result", "hero", "forge", "settings"];
 
     /// <summary>Why the road stopped early; empty while it goes on or after it finished.</summary>
     public string Failure { get; private set; } = string.Empty;
@@ -92,6 +91,20 @@ public sealed class RoadDriver : ScriptComponent
             yield break;
         foreach (var step in Frames(30)) yield return step;
         Capture("home");
+
+        // The first-launch guide holds back every button but the one it points at: the coins, then the start button.
+        foreach (var step in ClickWhereGuided("coinInfo")) yield return step;
+        foreach (var step in ClickWhereGuided("btnStart")) yield return step;
+        foreach (var step in Until(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started")) yield return step;
+        foreach (var step in Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/autoAttack")) yield return step;
+        foreach (var step in Frames(60)) yield return step;
+        Capture("battle");
+        foreach (var step in UntilShown("UIStageResultPanel")) yield return step;
+        foreach (var step in Frames(20)) yield return step;
+        Capture("result");
+        foreach (var step in Click("UIStageResultPanel", "btnHome")) yield return step;
+
+        foreach (var step in UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
         foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnHero")) yield return step;
 
         foreach (var step in UntilShown("UIHeroPanel")) yield return step;
@@ -117,22 +130,13 @@ public sealed class RoadDriver : ScriptComponent
         foreach (var step in UntilShown("UISystemSetPanel")) yield return step;
         foreach (var step in Frames(10)) yield return step;
         Capture("settings");
-        foreach (var step in Click("UISystemSetPanel", "btnClose")) yield return step;
-
-        foreach (var step in Frames(10)) yield return step;
-        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnStart")) yield return step;
-        foreach (var step in Until(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started")) yield return step;
-        // Soon after the start: the demo's hero may fall within a second, which ends the battle at once.
-        foreach (var step in Frames(5)) yield return step;
-        Capture("battle");
-        foreach (var step in Until(() => Game.Instance.GetFSMState() is not GameBattleReadyState, "the battle never left its ready state")) yield return step;
-        LSceneManager.PlayerStageData.AddPlayerStageCoin(StageCoins, 0f);
-        Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);
-
-        foreach (var step in UntilShown("UIStageResultPanel")) yield return step;
-        foreach (var step in Frames(20)) yield return step;
-        Capture("result");
         yield return false;
+    }
+
+    private IEnumerable<bool> ClickWhereGuided(string target)
+    {
+        foreach (var step in Until(() => UIGuideController.Instance?.Target?.Name == target, "the guide never pointed at " + target)) yield return step;
+        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, target)) yield return step;
     }
 
     // The forge's blade, traced with the held button from above the outline's tip to below its hilt.

@@ -24,6 +24,7 @@ public sealed class MainRoad : IDisposable
     public const int ServerAnswerBoundMs = 20_000;
     public const string LoadingPanel = "UILoadingPanel";
     private const string GuideDarkLayer = "black";
+    private const string FinishedGuidesKey = "DemoTutorialGuides";
 
     private readonly EngineHost _host;
 
@@ -89,6 +90,13 @@ public sealed class MainRoad : IDisposable
     /// From the start to the home screen: the launch, the login screen and its visitor button, and on a first launch
     /// the home guide's first step.
     /// </summary>
+    /// <summary>Stores the first-launch guide as finished, as a player who went through it once has it.</summary>
+    public static void MarkTutorialFinished()
+    {
+        PreferenceStore.SetInt(FinishedGuidesKey, 1);
+        PreferenceStore.Save();
+    }
+
     public void LogInAsVisitor()
     {
         RunUntilShown(GameMainState.LoginPanel, "the login screen never showed");

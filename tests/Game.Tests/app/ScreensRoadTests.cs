@@ -10,7 +10,8 @@ using ScriptHost;
 /// <summary>
 /// The screens around the home screen, played headless on the demo content with the mouse: the hero figure, the hero
 /// and weapon screen, the forge with its rules (the first forging is free, a later one costs coins, the forged sword
-/// and its blade are kept), and the settings panel's effects.
+/// and its blade are kept), and the settings panel's effects, for a player past the first-launch guide (which holds
+/// back every button but the one it points at).
 /// </summary>
 [Collection("Engine")]
 public sealed class ScreensRoadTests : IDisposable
@@ -33,6 +34,7 @@ public sealed class ScreensRoadTests : IDisposable
     public void The_home_screen_shows_the_hero_figure_and_the_hero_screen_shows_the_wooden_sword()
     {
         using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
         road.LogInAsVisitor();
 
         Assert.Equal(1, UIModelController.RtCount);
@@ -52,6 +54,7 @@ public sealed class ScreensRoadTests : IDisposable
     {
         using (var road = new MainRoad(_persistent))
         {
+            MainRoad.MarkTutorialFinished();
             road.LogInAsVisitor();
             OpenForge(road);
 
@@ -69,6 +72,7 @@ public sealed class ScreensRoadTests : IDisposable
         }
         using (var road = new MainRoad(_persistent))
         {
+            MainRoad.MarkTutorialFinished();
             road.LogInAsVisitor();
             Assert.Equal(2002, WeaponInfoId());
         }
@@ -78,6 +82,7 @@ public sealed class ScreensRoadTests : IDisposable
     public void A_later_forging_costs_its_price_and_is_refused_without_the_coins()
     {
         using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
         road.LogInAsVisitor();
         OpenForge(road);
         ForgeBlade(road);
@@ -106,6 +111,7 @@ public sealed class ScreensRoadTests : IDisposable
     public void The_settings_switch_sound_music_language_and_quality_at_once_and_keep_them()
     {
         using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
         road.LogInAsVisitor();
         road.Click(Home, "btnSetting");
         road.RunUntilShown(Settings, "the settings never showed");

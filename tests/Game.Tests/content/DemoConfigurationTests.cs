@@ -128,7 +128,7 @@ public sealed partial class DemoConfigurationTests : IDisposable
         Assert.NotEmpty(panels.panel_list!.panel_info);
         Assert.All(panels.panel_list.panel_info, panel => Assert.InRange(panel.canvas_type, 0, panels.canvas_count - 1));
         Assert.NotNull(UIConfigManager.GetInstance().GetPanelInfo("UILoginPanel"));
-        Assert.Null(UIConfigManager.GetInstance().GetPanelInfo("UISystemSetPanel"));
+        Assert.Null(UIConfigManager.GetInstance().GetPanelInfo("UIUnlistedPanel"));
     }
 
     [Theory]

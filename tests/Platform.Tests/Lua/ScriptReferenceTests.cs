@@ -24,6 +24,26 @@ public sealed class ScriptReferenceTests
         Assert.Equal(0, lua.Vm.StackTop);
     }
 
+    [Theory]
+    [InlineData("F", "F", true)]
+    [InlineData("F", "Alias", true)]
+    [InlineData("F", "G", false)]
+    public void Two_references_are_the_same_value_exactly_when_they_hold_one_function(string first, string second, bool same)
+    {
+        using var lua = new ScriptTestVm();
+        lua.Run("function F() end; function G() end; Alias = F");
+        using var a = lua.Vm.GetFunction(first)!;
+        using var b = lua.Vm.GetFunction(second)!;
+
+        Assert.Equal(same, a.RefersToSameValue(b));
+        Assert.Equal(same, b.RefersToSameValue(a));
+        Assert.Equal(same, a.ValueHashCode() == b.ValueHashCode());
+        Assert.Equal(0, lua.Vm.StackTop);
+        b.Dispose();
+        Assert.False(a.RefersToSameValue(b));
+        Assert.False(a.RefersToSameValue(null));
+    }
+
     [Fact]
     public void References_outlive_nothing_once_their_VM_is_closed()
     {

@@ -14,8 +14,16 @@ public sealed class CloneTests : IDisposable
     [Authored]
     public sealed class Anchor
     {
+        private readonly List<string> _scratch = [];
+
         public string Label = string.Empty;
         public Transform? Target;
+
+        public int Note(string text)
+        {
+            _scratch.Add(text);
+            return _scratch.Count;
+        }
     }
 
     public sealed class Fields : ScriptComponent
@@ -99,6 +107,7 @@ public sealed class CloneTests : IDisposable
         Assert.Equal("hand", copied.Anchors[0].Label);
         Assert.Same(copiedChild, copied.Anchors[0].Target);
         Assert.NotSame(fields.Anchors[0], copied.Anchors[0]);
+        Assert.Equal(1, copied.Anchors[0].Note("a copy's working list starts as its initialiser makes it"));
         Assert.Equal(0, copied.Skipped);
         Assert.Equal(2.5f, copied.Secret);
         Assert.Equal(0f, copied.Unmarked);

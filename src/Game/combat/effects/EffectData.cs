@@ -10,7 +10,7 @@ namespace Corvane.FightCore;
 /// from the row through a subclass. Descriptions are pooled and counted: every holder takes a reference and
 /// releases it, and the last release returns the description to its pool.
 /// </summary>
-public class EffectData : IPoolObject
+public partial class EffectData : IPoolObject
 {
     private static int _lastInstanceId;
 

@@ -28,6 +28,15 @@ public static class EffectDataTools
 
     public static string GetString(PBSkillEffectInfo? row, int index, string defaultValue) => Get(row?.sValues, index, defaultValue);
 
+    /// <summary>Entry <paramref name="index"/> of the row's visual list, or the default.</summary>
+    public static string GetGfxString(PBSkillEffectInfo? row, int index, string defaultValue) => Get(row?.gfxPath, index, defaultValue);
+
+    public static string GFXPath(PBSkillEffectInfo? row) => GetGfxString(row, 0, string.Empty);
+
+    public static string GFX2Expression(PBSkillEffectInfo? row) => GetGfxString(row, 1, string.Empty);
+
+    public static string GFX2Path(PBSkillEffectInfo? row) => GetGfxString(row, 2, string.Empty);
+
     /// <summary>The row's list <c>iArray0</c> to <c>iArray5</c>, or a new empty list; never null.</summary>
     public static List<int> GetIntList(PBSkillEffectInfo? row, int index)
     {

@@ -54,6 +54,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterFSMMirrorController = new CharacterFSMMirrorController(this);
         ReviveComponent = new ReviveComponent(this);
         SurroundComponent = new SurroundComponent(this);
+        SubCasterContainerComponent = new SubCasterContainerComponent(this);
+        EffectProcessorComponent = new EffectProcessorComponent(this);
     }
 
     public CharacterEntity()
@@ -106,6 +108,12 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     /// <summary>The sub-casters the character has cast and that have not disappeared yet.</summary>
     public SubCasterEntityContainerComponent? SubCasterEntityContainerComponent { get; protected set; }
+
+    /// <summary>The views of the character's sub-casters.</summary>
+    public SubCasterContainerComponent? SubCasterContainerComponent { get; protected set; }
+
+    /// <summary>The presentation effects running on the character.</summary>
+    public EffectProcessorComponent? EffectProcessorComponent { get; protected set; }
 
     /// <summary>The host of the character's behaviour graph.</summary>
     public BehaviourGraphComponent? BehaviourGraphComponent { get; protected set; }
@@ -666,6 +674,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SkillComponent?.OnSkillFinished(skill, isInterrupted);
         SubCasterEntityContainerComponent?.OnSkillFinished(skill);
         EffectContainerComponent?.OnSkillFinished(skill);
+        EffectProcessorComponent?.OnSkillFinished(skill);
     }
 
     /// <summary>Files a sub-caster the character has cast.</summary>
@@ -1044,6 +1053,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterStatusComponent?.OnNormalTick(d, deltaTime);
         CharacterFSMMirrorController?.OnNormalTick(d, deltaTime);
         CharacterPresentComponent?.OnNormalTick(d, deltaTime);
+        SubCasterContainerComponent?.OnNormalTick(d, deltaTime);
+        EffectProcessorComponent?.OnNormalTick(d, deltaTime);
         BuffGFXProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
@@ -1071,6 +1082,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterFSMStateComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
         CharacterPresentComponent?.OnAttachEntity();
+        SubCasterContainerComponent?.OnAttachEntity();
+        EffectProcessorComponent?.OnAttachEntity();
         BehaviourGraphComponent?.OnAttachEntity();
         CharacterPathComponent?.OnAttachEntity();
         CharacterFSMMirrorComponent?.OnAttachEntity();
@@ -1107,6 +1120,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         CharacterToughComponent?.Reset();
         CharacterPresentComponent?.Reset();
         SurroundComponent?.Reset();
+        SubCasterContainerComponent?.Reset();
+        EffectProcessorComponent?.Reset();
         BehaviourGraphComponent?.Reset();
         CharacterPathComponent?.Reset();
         CharacterFSMMirrorComponent?.Reset();
@@ -1141,6 +1156,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         SummonedComponent?.OnDetachEntity();
         SurroundComponent?.OnDetachEntity();
         CharacterPresentComponent?.OnDetachEntity();
+        SubCasterContainerComponent?.OnDetachEntity();
+        EffectProcessorComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
         CharacterToughComponent?.OnDetachEntity();
         BehaviourGraphComponent?.OnDetachEntity();

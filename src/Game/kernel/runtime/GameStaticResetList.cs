@@ -64,6 +64,8 @@ public static class GameStaticResetList
 
         // The fight's render objects: their pools and the shared parking root; the audio and vibration services.
         new(typeof(Corvane.Fight.GFX), Corvane.Fight.GFX.ResetStatics),
+        new(typeof(Corvane.Fight.EffectFactory), Corvane.Fight.EffectFactory.ResetStatics),
+        new(typeof(Corvane.FlyAnchorRegistry), Corvane.FlyAnchorRegistry.ResetStatics),
         new(typeof(Corvane.Fight.WeaponModel), () => Corvane.Fight.WeaponModel.ForgeCantCache = false),
         new(typeof(Corvane.Fight.AnimationController), Corvane.Fight.AnimationController.ResetStatics),
         new(typeof(Corvane.MaterialManager), Corvane.MaterialManager.ResetStatics),
@@ -105,6 +107,11 @@ public static class GameStaticResetList
         new(typeof(UIWeaponModelController), UIWeaponModelController.ResetStatics),
         new(typeof(UISoundHook), () => UISoundHook.playUISound = null),
         new(typeof(UIAtlasController), UIAtlasController.ResetStatics),
+        new(typeof(UIEntityPos), UIEntityPos.ResetStatics),
+        new(typeof(UICamera), UICamera.ResetStatics),
+        new(typeof(UIAIRef), UIAIRef.ResetStatics),
+        new(typeof(UITexture), UITexture.ResetStatics),
+        new(typeof(UIParticle), UIParticle.ResetStatics),
         new(typeof(FPSInfo), FPSInfo.ResetStatics),
         new(typeof(GameRoot), GameRoot.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),

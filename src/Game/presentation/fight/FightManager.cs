@@ -1,3 +1,4 @@
+using Corvane.Fight;
 using Kernel.ClientEvent;
 using Kernel.Runtime;
 using Platform.SceneGraph;
@@ -16,8 +17,12 @@ public sealed class FightManager : Manager<FightManager>
 
     public bool IsPaused => paused;
 
-    /// <summary>Actor references name their entity type from the start of the game.</summary>
-    protected override void OnInit() => Kernel.AI.AIRefUtil.InitFunc();
+    /// <summary>Actor references name their entity type from the start of the game; the presentation effects get their pools.</summary>
+    protected override void OnInit()
+    {
+        Kernel.AI.AIRefUtil.InitFunc();
+        EffectFactory.Init();
+    }
 
     public void AddObjectId(SceneObject? go, int entityid)
     {
@@ -39,6 +44,7 @@ public sealed class FightManager : Manager<FightManager>
     {
         paused = true;
         SetScenePaused(true);
+        SubCasterCorpseBag.Instance.Pause();
         PushFightPause(true);
     }
 
@@ -49,13 +55,15 @@ public sealed class FightManager : Manager<FightManager>
             return;
         paused = false;
         SetScenePaused(false);
+        SubCasterCorpseBag.Instance.Resume();
         PushFightPause(false);
     }
 
-    /// <summary>Drops the cached skill data and the model-root map; the pause flag stays as it is.</summary>
+    /// <summary>Drops the cached skill data, the flights left in the corpse bag and the model-root map; the pause flag stays as it is.</summary>
     public override void Reset()
     {
         SkillDataManager.Instance.Clear();
+        SubCasterCorpseBag.Instance.Destroy();
         objectIds.Clear();
     }
 

@@ -268,6 +268,18 @@ public class GFX : ResourceObject
         }
     }
 
+    /// <summary>Moves the ends of every bolt line, redrawing them; <see cref="SetLinePos"/> draws only once per enable.</summary>
+    public void MoveLineEnds(Vector3 start, Vector3 end)
+    {
+        if (_lightningBoltScripts == null)
+            return;
+        foreach (var bolt in _lightningBoltScripts)
+        {
+            if (bolt != null)
+                bolt.MoveEnds(start, end);
+        }
+    }
+
     public void AddLinePos(Vector3 point)
     {
         if (_lightningBoltScripts == null)

@@ -88,6 +88,13 @@ public sealed class LightningBoltScript : ScriptComponent
         DrawOne(start, end);
     }
 
+    /// <summary>Replaces the chain by [start, end] and redraws it, also after the first <see cref="SetPos"/> of this enable.</summary>
+    public void MoveEnds(Vector3 start, Vector3 end)
+    {
+        _initFlag = false;
+        SetPos(start, end);
+    }
+
     /// <summary>Appends a point; from the second point on, draws the bolt from the previous point to it.</summary>
     public void AddPos(Vector3 point)
     {

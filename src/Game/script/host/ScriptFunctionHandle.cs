@@ -5,7 +5,8 @@ namespace ScriptHost;
 
 /// <summary>
 /// A script function from the bridge handed to the widgets and events that take <see cref="IScriptFunctionRef"/>.
-/// It owns the bridge reference and releases it once. Two handles are equal only when they wrap the same reference.
+/// It owns the bridge reference and releases it once. Two handles are equal when they hold the same Lua function,
+/// even through two bridge references, so a script can unregister with the function it registered.
 /// </summary>
 public sealed class ScriptFunctionHandle(ScriptFunctionRef function) : IScriptFunctionRef
 {
@@ -22,6 +23,11 @@ public sealed class ScriptFunctionHandle(ScriptFunctionRef function) : IScriptFu
         function?.Dispose();
         function = null;
     }
+
+    public override bool Equals(object? obj) =>
+        ReferenceEquals(this, obj) || (obj is ScriptFunctionHandle other && function != null && function.RefersToSameValue(other.function));
+
+    public override int GetHashCode() => function?.ValueHashCode() ?? 0;
 
     /// <summary>A handle for the function, or none for none.</summary>
     public static ScriptFunctionHandle? Of(ScriptFunctionRef? function) => function == null ? null : new ScriptFunctionHandle(function);

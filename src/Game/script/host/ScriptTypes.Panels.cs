@@ -50,6 +50,12 @@ public static partial class ScriptTypes
         RegisterSliderAndTextOperations(panels);
         RegisterPointerOperations(panels);
         RegisterPlacementOperations(panels);
+        RegisterTweenOperations(panels);
+        RegisterImageValueOperations(panels);
+        RegisterLayoutOperations(panels);
+        RegisterRichTextAndToggleOperations(panels);
+        RegisterListOperations(panels);
+        RegisterEffectOperations(panels);
         panels.End();
     }
 

@@ -47,7 +47,9 @@ public static partial class ScriptTypes
         .StaticMethod("GetAppChannel", Util.GetAppChannel)
         .StaticMethod("OpenNativeAppSetting", Util.OpenNativeAppSetting)
         .StaticMethod<string>("InputGameEvent", Util.InputGameEvent)
-        .StaticMethod<int>("PushClientEvent", Util.PushClientEvent);
+        .StaticMethod<int>("PushClientEvent", Util.PushClientEvent)
+        .StaticMethod<int, ScriptFunctionRef?>("RegisterLuaEvent", (eventId, callBack) => Util.RegisterLuaEvent(eventId, ScriptFunctionHandle.Of(callBack)))
+        .StaticMethod<int, ScriptFunctionRef?>("UnRegisterLuaEvent", (eventId, callBack) => Util.UnRegisterLuaEvent(eventId, ScriptFunctionHandle.Of(callBack)));
 
     private static void RegisterStringDict(ScriptBinder binder) =>
         binder.Class<StringDict>("StringDict")

@@ -1,6 +1,8 @@
+using Corvane;
 using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.Text;
+using Platform.Tweening;
 using Platform.UI;
 using Platform.UI.Controls;
 
@@ -12,6 +14,7 @@ public static partial class ScriptTypes
     public static void Register(ScriptBinder binder)
     {
         ScriptDelegates.Register<Action<string>>(function => text => function.Call(text));
+        ScriptDelegates.Register<Action<int>>(IntCallback);
         RegisterLuaManager(binder);
         RegisterCsToLuaHelper(binder);
         RegisterPanelCoreManager(binder);
@@ -30,8 +33,9 @@ public static partial class ScriptTypes
         Corvane.GuideScriptTypes.Register(binder);
         UISkillPanelControllerScriptType.Register(binder);
         Corvane.GameQualityScriptType.Register(binder);
+        Corvane.WidgetScriptTypes.Register(binder);
         ShellScriptTypes.Register(binder);
-        WidgetScriptTypes.Register(binder);
+        ModelViewScriptTypes.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>
@@ -169,6 +173,8 @@ public static partial class ScriptTypes
         RegisterUtilNumbers(util);
         RegisterUtilPlatform(util);
         RegisterUtilAudio(util);
+        RegisterUtilTweens(util);
+        RegisterUtilBattlePanels(util);
         util.End();
     }
 
@@ -201,6 +207,29 @@ public static partial class ScriptTypes
             .Method<int, UiInputField?>("GetInputFieldById", (b, id) => b.GetInputFieldById(id))
             .Method<Transform?, int>("AddScrollRect", (b, w) => b.AddScrollRect(w))
             .Method<int, Transform?>("GetScrollRectById", (b, id) => b.GetScrollRectById(id))
+            .Method<UIIcon?, int>("AddUIIcon", (b, w) => b.AddUIIcon(w))
+            .Method<int, UIIcon?>("GetUIIconById", (b, id) => b.GetUIIconById(id))
+            .Method<UIParticle?, int>("AddUIParticle", (b, w) => b.AddUIParticle(w))
+            .Method<int, UIParticle?>("GetUIParticleById", (b, id) => b.GetUIParticleById(id))
+            .Method<TweenText?, int>("AddTweenText", (b, w) => b.AddTweenText(w))
+            .Method<int, TweenText?>("GetTweenTextById", (b, id) => b.GetTweenTextById(id))
+            .Method<UITweenFly?, int>("AddUITweenFly", (b, w) => b.AddUITweenFly(w))
+            .Method<int, UITweenFly?>("GetUITweenFlyById", (b, id) => b.GetUITweenFlyById(id))
+            .Method<UIWarpMultiContent?, int>("AddWarpMultiContent", (b, w) => b.AddWarpMultiContent(w))
+            .Method<int, UIWarpMultiContent?>("GetWarpMultiContentById", (b, id) => b.GetWarpMultiContentById(id))
+            .Method<UIWarpLoopContent?, int>("AddWarpLoopContent", (b, w) => b.AddWarpLoopContent(w))
+            .Method<int, UIWarpLoopContent?>("GetWarpLoopContentById", (b, id) => b.GetWarpLoopContentById(id))
+            .Method<int>("ClearWarpMultiContent", (b, id) => b.ClearWarpMultiContent(id))
+            .Method<int>("ClearWarpLoopContent", (b, id) => b.ClearWarpLoopContent(id))
+            .Method<int, int, bool>("SetWarpLoopContentIndex", (b, id, index, jump) => b.SetWarpLoopContentIndex(id, index, jump))
+            .Method<int, int, int>("InsertItemBytemplateIdx", (b, id, index, template) => b.InsertItemBytemplateIdx(id, index, template))
+            .Method<int, int>("RemoveItemBydataIndex", (b, id, index) => b.RemoveItemBydataIndex(id, index))
+            .Method<int, int>("InsertItem", (b, id, index) => b.InsertItem(id, index))
+            .Method<int, int>("RemoveItem", (b, id, index) => b.RemoveItem(id, index))
+            .Method<UIWarpContent?, int>("AddWarpContent", (b, w) => b.AddWarpContent(w))
+            .Method<int, UIWarpContent?>("GetWarpContentById", (b, id) => b.GetWarpContentById(id))
+            .Method<TweenPreset?, int>("AddTweenAnimation", (b, w) => b.AddTweenAnimation(w))
+            .Method<int, TweenPreset?>("GetTweenAnimationById", (b, id) => b.GetTweenAnimationById(id))
             .Method<SceneObject?, int>("AddSceneObject", (b, w) => b.AddSceneObject(w))
             .Method<int, SceneObject?>("GetSceneObjectById", (b, id) => b.GetSceneObjectById(id))
             .Method<UiRect?, int>("AddLayoutRect", (b, w) => b.AddLayoutRect(w))

@@ -1,6 +1,8 @@
+using Corvane;
 using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.Text;
+using Platform.Tweening;
 using Platform.UI;
 using Platform.UI.Controls;
 
@@ -36,8 +38,16 @@ public class LuaBehaviour : ScriptComponent
     private readonly WidgetRegistry<UiDropdown> m_dropdown = new();
     private readonly WidgetRegistry<UiInputField> m_inputField = new();
     private readonly WidgetRegistry<Transform> m_scrollView = new();
+    private readonly WidgetRegistry<TweenPreset> m_tweenAnimation = new();
     private readonly WidgetRegistry<SceneObject> m_sceneObjects = new(refusesNone: true);
     private readonly WidgetRegistry<UiRect> m_layoutRects = new(refusesNone: true);
+    private readonly WidgetRegistry<UIWarpContent> m_warpContent = new(refusesNone: true);
+    private readonly WidgetRegistry<UIWarpMultiContent> m_warpMultiContent = new(refusesNone: true);
+    private readonly WidgetRegistry<UIWarpLoopContent> m_warpLoopContent = new(refusesNone: true);
+    private readonly WidgetRegistry<UIIcon> m_UIIconList = new();
+    private readonly WidgetRegistry<UIParticle> m_UIParticleList = new();
+    private readonly WidgetRegistry<TweenText> m_TweenTextList = new();
+    private readonly WidgetRegistry<UITweenFly> m_UITweenFlyList = new();
     private readonly WidgetRegistry<ControlLuaBehaviour> m_ControlLuaBehaviour = new();
 
     /// <summary>The panel's slot in the window table; -1 until the component takes one.</summary>
@@ -117,6 +127,22 @@ public class LuaBehaviour : ScriptComponent
     public UiInputField? GetInputFieldById(int id) => m_inputField.Get(id);
     public int AddScrollRect(Transform? widget) => m_scrollView.Add(widget);
     public Transform? GetScrollRectById(int id) => m_scrollView.Get(id);
+    public int AddUIIcon(UIIcon? widget) => m_UIIconList.Add(widget);
+    public UIIcon? GetUIIconById(int id) => m_UIIconList.Get(id);
+    public int AddUIParticle(UIParticle? widget) => m_UIParticleList.Add(widget);
+    public UIParticle? GetUIParticleById(int id) => m_UIParticleList.Get(id);
+    public int AddTweenText(TweenText? widget) => m_TweenTextList.Add(widget);
+    public TweenText? GetTweenTextById(int id) => m_TweenTextList.Get(id);
+    public int AddUITweenFly(UITweenFly? widget) => m_UITweenFlyList.Add(widget);
+    public UITweenFly? GetUITweenFlyById(int id) => m_UITweenFlyList.Get(id);
+    public int AddWarpMultiContent(UIWarpMultiContent? widget) => m_warpMultiContent.Add(widget);
+    public UIWarpMultiContent? GetWarpMultiContentById(int id) => m_warpMultiContent.Get(id);
+    public int AddWarpLoopContent(UIWarpLoopContent? widget) => m_warpLoopContent.Add(widget);
+    public UIWarpLoopContent? GetWarpLoopContentById(int id) => m_warpLoopContent.Get(id);
+    public int AddWarpContent(UIWarpContent? widget) => m_warpContent.Add(widget);
+    public UIWarpContent? GetWarpContentById(int id) => m_warpContent.Get(id);
+    public int AddTweenAnimation(TweenPreset? widget) => m_tweenAnimation.Add(widget);
+    public TweenPreset? GetTweenAnimationById(int id) => m_tweenAnimation.Get(id);
     public int AddSceneObject(SceneObject? widget) => m_sceneObjects.Add(widget);
     public SceneObject? GetSceneObjectById(int id) => m_sceneObjects.Get(id);
     public int AddLayoutRect(UiRect? widget) => m_layoutRects.Add(widget);
@@ -277,11 +303,96 @@ public class LuaBehaviour : ScriptComponent
         m_dropdown.Clear();
         m_inputField.Clear();
         m_scrollView.Clear();
+        m_tweenAnimation.Clear();
         m_sceneObjects.Clear();
         m_layoutRects.Clear();
+        m_warpContent.Clear();
+        m_warpMultiContent.Clear();
+        m_warpLoopContent.Clear();
+        m_UIIconList.Clear();
+        m_UIParticleList.Clear();
+        m_TweenTextList.Clear();
+        m_UITweenFlyList.Clear();
     }
 
     public void ClearObjs() => objs.Clear();
+
+    /// <summary>Gives the grid list its item callback and lays it out with <paramref name="count"/> items; nothing without a panel id.</summary>
+    public void InitWarpContent(int compid, int count, UIWarpContent.OnInitializeItem? callback)
+    {
+        if (m_PanelIndex == -1 || m_warpContent.Get(compid) is not { } list || list == null)
+            return;
+        list.onInitializeItem = callback;
+        list.Init(count);
+    }
+
+    /// <summary>Gives the multi-template list its item callback and lays it out with one item per template index.</summary>
+    public void InitWarpMultiContent(int compid, int[]? templateIdxArray, UIWarpMultiContent.OnInitializeItem? callback)
+    {
+        if (m_PanelIndex == -1 || templateIdxArray == null || MultiListOf(compid) is not { } list)
+            return;
+        list.onInitializeItem = callback;
+        list.Init(templateIdxArray);
+    }
+
+    public void ClearWarpMultiContent(int compid)
+    {
+        if (m_PanelIndex != -1)
+            MultiListOf(compid)?.Clear();
+    }
+
+    public void InsertItemBytemplateIdx(int compid, int itemIndex, int templateIdx)
+    {
+        if (m_PanelIndex != -1)
+            MultiListOf(compid)?.InsertItemBytemplateIdx(itemIndex, templateIdx);
+    }
+
+    public void RemoveItemBydataIndex(int compid, int itemIndex)
+    {
+        if (m_PanelIndex != -1)
+            MultiListOf(compid)?.RemoveItemBydataIndex(itemIndex);
+    }
+
+    /// <summary>Gives the loop list its item callback (and its selection callback when one is given) and lays it out.</summary>
+    public void InitWarpLoopContent(int compid, int count, UIWarpLoopContent.OnInitializeItem? callback, UIWarpLoopContent.OnSelectIndex? selected)
+    {
+        if (m_PanelIndex == -1 || LoopListOf(compid) is not { } list)
+            return;
+        list.onInitializeItem = callback;
+        if (selected != null)
+            list.onSelectIndex = selected;
+        list.Init(count);
+    }
+
+    public void ClearWarpLoopContent(int compid)
+    {
+        if (m_PanelIndex != -1)
+            LoopListOf(compid)?.Clear();
+    }
+
+    public void SetWarpLoopContentIndex(int compid, int itemIndex, bool isJumpTo)
+    {
+        if (m_PanelIndex != -1)
+            LoopListOf(compid)?.SelectIndex(itemIndex, isJumpTo);
+    }
+
+    /// <summary>An item is inserted into the grid list at the data index.</summary>
+    public void InsertItem(int compid, int itemIndex)
+    {
+        if (m_PanelIndex != -1 && m_warpContent.Get(compid) is { } list && list != null)
+            list.AddItem(itemIndex);
+    }
+
+    /// <summary>The one item at the data index leaves the grid list; the items after it follow their data.</summary>
+    public void RemoveItem(int compid, int itemIndex)
+    {
+        if (m_PanelIndex != -1 && m_warpContent.Get(compid) is { } list && list != null)
+            list.DelItem(itemIndex);
+    }
+
+    private UIWarpMultiContent? MultiListOf(int compid) => m_warpMultiContent.Get(compid) is { } list && list != null ? list : null;
+
+    private UIWarpLoopContent? LoopListOf(int compid) => m_warpLoopContent.Get(compid) is { } list && list != null ? list : null;
 
     private static void CallWith(ScriptFunctionRef? function, bool isOn, string name)
     {

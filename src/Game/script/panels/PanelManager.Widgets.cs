@@ -1,3 +1,4 @@
+using Corvane;
 using Platform.Core;
 using Platform.Lua;
 using Platform.SceneGraph;
@@ -24,12 +25,19 @@ public partial class PanelManager
     public const int DropdownCode = 8;
     public const int InputFieldCode = 9;
     public const int ScrollViewCode = 10;
+    public const int WarpContentCode = 12;
     public const int SceneObjectCode = 13;
     public const int SubPanelCode = 14;
     public const int LayoutRectCode = 15;
+    public const int IconCode = 18;
     public const int ExButtonCode = 21;
+    public const int ParticleCode = 22;
+    public const int WarpMultiContentCode = 23;
+    public const int WarpLoopContentCode = 24;
     public const int MaskImageCode = 25;
     public const int RichTextCode = 26;
+    public const int TweenFlyCode = 27;
+    public const int TweenTextCode = 30;
     public const int AtlasImageCode = 31;
 
     /// <summary>The live panel component in slot <paramref name="pid"/>, or none.</summary>
@@ -60,10 +68,17 @@ public partial class PanelManager
             DropdownCode => panel.GetDropdownById(compid),
             InputFieldCode => panel.GetInputFieldById(compid),
             ScrollViewCode => panel.GetScrollRectById(compid),
+            WarpContentCode => panel.GetWarpContentById(compid),
             SceneObjectCode => panel.GetSceneObjectById(compid)?.Transform,
             SubPanelCode => panel.GetControlLuaBehaviourByID(compid),
             LayoutRectCode => panel.GetLayoutRectById(compid),
+            IconCode => panel.GetUIIconById(compid),
             ExButtonCode => panel.GetExButtonById(compid),
+            ParticleCode => panel.GetUIParticleById(compid),
+            WarpMultiContentCode => panel.GetWarpMultiContentById(compid),
+            WarpLoopContentCode => panel.GetWarpLoopContentById(compid),
+            TweenFlyCode => panel.GetUITweenFlyById(compid),
+            TweenTextCode => panel.GetTweenTextById(compid),
             MaskImageCode => panel.GetMaskImageById(compid),
             RichTextCode => panel.GetRichTextById(compid),
             AtlasImageCode => panel.GetAtlasImageById(compid),
@@ -178,10 +193,17 @@ public partial class PanelManager
         DropdownCode => node.GetComponent<UiDropdown>() is { } dropdown ? panel.AddDropdown(dropdown) : -1,
         InputFieldCode => node.GetComponent<UiInputField>() is { } field ? panel.AddInputField(field) : -1,
         ScrollViewCode => panel.AddScrollRect(node.Transform),
+        WarpContentCode => panel.AddWarpContent(node.GetComponent<UIWarpContent>()),
         SceneObjectCode => panel.AddSceneObject(node),
         SubPanelCode => RegisterSubPanel(panel, node),
         LayoutRectCode => node.Transform is UiRect rect ? panel.AddLayoutRect(rect) : -1,
+        IconCode => node.GetComponent<UIIcon>() is { } icon ? panel.AddUIIcon(icon) : -1,
         ExButtonCode => node.GetComponent<VoiceButtonEX>() is { } exButton ? panel.AddExButton(exButton) : -1,
+        ParticleCode => node.GetComponent<UIParticle>() is { } particle ? panel.AddUIParticle(particle) : -1,
+        WarpMultiContentCode => panel.AddWarpMultiContent(node.GetComponent<UIWarpMultiContent>()),
+        WarpLoopContentCode => panel.AddWarpLoopContent(node.GetComponent<UIWarpLoopContent>()),
+        TweenFlyCode => node.GetComponent<UITweenFly>() is { } fly ? panel.AddUITweenFly(fly) : -1,
+        TweenTextCode => node.GetComponent<TweenText>() is { } tweenText ? panel.AddTweenText(tweenText) : -1,
         MaskImageCode => node.GetComponent<MaskImage>() is { } mask ? panel.AddMaskImage(mask) : -1,
         RichTextCode => node.GetComponent<RichLabel>() is { } rich ? panel.AddRichText(rich) : -1,
         AtlasImageCode => node.GetComponent<AtlasImage>() is { } atlas ? panel.AddAtlasImage(atlas) : -1,

@@ -40,6 +40,20 @@ public sealed class LightningBoltScriptTests : IDisposable
     }
 
     [Fact]
+    public void Moving_the_ends_redraws_a_drawn_chain_to_the_new_end_where_a_second_set_is_ignored()
+    {
+        var (bolt, line) = Make();
+        bolt.SetPos(Vector3.Zero, new Vector3(10f, 0f, 0f));
+        bolt.SetPos(Vector3.Zero, new Vector3(20f, 0f, 0f));
+        Assert.Equal(new Vector3(10f, 0f, 0f), line.GetPosition(line.PositionCount - 1));
+
+        bolt.MoveEnds(Vector3.Zero, new Vector3(30f, 0f, 0f));
+
+        Assert.Equal(65, line.PositionCount);
+        Assert.Equal(new Vector3(30f, 0f, 0f), line.GetPosition(line.PositionCount - 1));
+    }
+
+    [Fact]
     public void Bolts_of_a_chain_share_their_joints_and_removing_one_rewrites_the_line_from_the_rest()
     {
         var (bolt, line) = Make();

@@ -1,3 +1,4 @@
+using Corvane;
 using Kernel.ClientEvent;
 using Platform.SceneGraph;
 using Platform.UI.Controls;
@@ -45,6 +46,9 @@ public sealed class UIEventListener : ScriptComponent,
 
     /// <summary>The enclosing scroll view that drags and scrolls are forwarded to, or none.</summary>
     public UiScrollView? mScrollRect { get; private set; }
+
+    /// <summary>The grid-centring component of the object that drag begins and ends are forwarded to, or none.</summary>
+    public UIGridCenterOn? mUICenterOnChild { get; private set; }
 
     /// <summary>The object's listener, added when it has none; nothing for an empty object.</summary>
     public static UIEventListener? Get(SceneObject? go)
@@ -205,6 +209,7 @@ public sealed class UIEventListener : ScriptComponent,
     public void OnBeginDrag(UiPointerEvent eventData)
     {
         mScrollRect?.OnBeginDrag(eventData);
+        mUICenterOnChild?.OnBeginDrag(eventData);
         onBeginDrag?.Invoke(eventData);
     }
 
@@ -217,6 +222,7 @@ public sealed class UIEventListener : ScriptComponent,
     public void OnEndDrag(UiPointerEvent eventData)
     {
         mScrollRect?.OnEndDrag(eventData);
+        mUICenterOnChild?.OnEndDrag(eventData);
         onEndDrag?.Invoke(eventData);
     }
 
@@ -240,7 +246,11 @@ public sealed class UIEventListener : ScriptComponent,
 
     public void OnMove(UiAxisEvent eventData) => onMove?.Invoke(eventData);
 
-    private void FindScrollRect() => mScrollRect = SceneObject.GetComponentInParent<UiScrollView>();
+    private void FindScrollRect()
+    {
+        mScrollRect = SceneObject.GetComponentInParent<UiScrollView>();
+        mUICenterOnChild = SceneObject.GetComponent<UIGridCenterOn>();
+    }
 
     // The listener owns every script function handed to it and releases them when it is destroyed.
     private bool Own(IScriptFunctionRef? function)

@@ -7,7 +7,7 @@ using Platform.UI;
 namespace ScriptHost;
 
 /// <summary>The model views and the forge that panel scripts create and drive.</summary>
-public static class WidgetScriptTypes
+public static class ModelViewScriptTypes
 {
     public static void Register(ScriptBinder binder)
     {

@@ -1,0 +1,73 @@
+using Corvane.Common.Config;
+using Corvane.FightCore;
+
+namespace Corvane.Fight;
+
+/// <summary>One pool per effect kind of the presentation effects; a kind without a pool has no presentation object.</summary>
+public static class EffectFactory
+{
+    private static readonly Dictionary<int, Kernel.Util.Pool<IEffect>> pools = [];
+
+    /// <summary>Creates the pools of every kind that has a presentation object.</summary>
+    public static void Init()
+    {
+        Add<Effect>(EEffectType.EET_None);
+        Add<DamageEffect>(EEffectType.EET_Damage);
+        Add<ChangeAttributeEffect>(EEffectType.EET_ChangeAttribute);
+        Add<AutoMoveEffect>(EEffectType.EET_AutoMove);
+        Add<MoveEffect>(EEffectType.EET_Move);
+        Add<TimeScaleEffect>(EEffectType.EET_TimeScale);
+        Add<BuffEffect>(EEffectType.EET_Buff);
+        Add<SubCaster>(EEffectType.EET_SubCaster);
+        Add<BeatBackEffect>(EEffectType.EET_BeatBack);
+        Add<FlashWhiteEffect>(EEffectType.EET_FlashWhite);
+        Add<RimColorEffect>(EEffectType.EET_RimColor);
+        Add<ChangeParentEffect>(EEffectType.EET_ChangeParent);
+        Add<Effect>(EEffectType.EET_TestEffect);
+        Add<Effect>(EEffectType.EET_ReduceSkillCD);
+        Add<Effect>(EEffectType.EET_ChangeHP);
+        Add<LightningChainEffect>(EEffectType.EET_LightningChain);
+        Add<TransformEffect>(EEffectType.EET_Transform);
+        Add<Effect>(EEffectType.EET_TwiceDamage);
+    }
+
+    /// <summary>An initialised effect of the data's kind, or none (logged) for a kind without a pool.</summary>
+    public static IEffect? Create(EffectData data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, bool canDisperse,
+        Entity? entity, float effectTime, Action<GFX>? onStart)
+    {
+        var type = data.EffectType;
+        if (!pools.TryGetValue((int)type, out var pool))
+        {
+            Debug.LogError("EffectFactory: no pool of " + type);
+            return null;
+        }
+        var effect = pool.Spawn();
+        effect?.Init(entity, data, skill, caster, receiver, canDisperse, effectTime, onStart);
+        return effect;
+    }
+
+    /// <summary>Returns the effect to the pool of its kind, which resets it.</summary>
+    public static void Recycle(IEffect? effect)
+    {
+        if (effect is null)
+            return;
+        var type = effect.EffectType;
+        if (!pools.TryGetValue((int)type, out var pool))
+        {
+            Debug.LogError("EffectFactory Recycle: no pool of " + type);
+            return;
+        }
+        pool.Recycle(effect);
+    }
+
+    public static void ClearAll()
+    {
+        foreach (var pool in pools.Values)
+            pool.Clear();
+    }
+
+    internal static void ResetStatics() => pools.Clear();
+
+    private static void Add<T>(EEffectType type)
+        where T : IEffect, new() => pools[(int)type] = new Kernel.Util.Pool<IEffect>(() => new T());
+}

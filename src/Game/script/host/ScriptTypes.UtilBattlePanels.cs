@@ -1,0 +1,12 @@
+using Platform.Lua;
+using Platform.SceneGraph;
+
+namespace ScriptHost;
+
+public static partial class ScriptTypes
+{
+    private static void RegisterUtilBattlePanels(ScriptClassBuilder<UtilTable> util) => util
+        .StaticMethod<Transform?, string?, UISkillButton?>("GetChildSkillBtn", Util.GetChildSkillBtn)
+        .StaticMethod<Transform?, string?, UISkillButton?>("AddChildSkillBtn", Util.AddChildSkillBtn)
+        .StaticMethod<Transform?, string?, UIRollButton?>("AddChildRollButton", Util.AddChildRollButton);
+}

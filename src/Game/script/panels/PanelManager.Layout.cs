@@ -1,0 +1,214 @@
+using System.Numerics;
+using Platform.Animation;
+using Platform.Input;
+using Platform.SceneGraph;
+using Platform.UI;
+
+namespace ScriptHost;
+
+/// <summary>
+/// Where panel objects lie and how large they are: pointer and object positions in screen and root-canvas units,
+/// anchored positions, sizes, scales, world rotations and anchor presets of the object any handle names; destroying a
+/// panel's object; its clip animations.
+/// </summary>
+public partial class PanelManager
+{
+    private const float NoPointerPosition = -10000f;
+
+    private static readonly (Vector2 Min, Vector2 Max, Vector2 Pivot)[] AnchorPresets =
+    [
+        (Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f)),
+        (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f)),
+        (new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f)),
+        (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f)),
+        (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f)),
+    ];
+
+    /// <summary>The pointer's screen point, z 0.</summary>
+    public static Vector3 GetMousePos() => new(InputState.MousePosition, 0f);
+
+    /// <summary>The pointer in the root canvas's local units; (-10000, -10000) when it does not meet the canvas plane.</summary>
+    public static Vector2 GetUIMousePos() =>
+        RootCanvas() is { } root && UiGeometry.ScreenPointToLocalPointInRectangle(root.Rect, InputState.MousePosition, root.Camera, out var local)
+            ? local
+            : new Vector2(NoPointerPosition, NoPointerPosition);
+
+    public static Vector2 GetUIPosition(SceneObject? obj) => RectOf(obj)?.AnchoredPosition ?? Vector2.Zero;
+
+    public static Vector2 GetUIPosition(int pid, int compid, int gtype) => GetUIPosition(GetPanelCompomentObj(pid, compid, gtype));
+
+    public static Vector2 GetUIPosition(int pid, int subpid, int compid, int gtype) => GetUIPosition(GetPanelCompomentObj(pid, subpid, compid, gtype));
+
+    /// <summary>The object's world position in the root canvas's local units, through the canvas camera; (0, 0) when that fails.</summary>
+    public static Vector2 GetUIPositionInCanvas(int pid, int compid, int gtype) => CanvasPositionOf(GetPanelCompomentObj(pid, compid, gtype));
+
+    public static Vector2 GetUIPositionInCanvas(int pid, int sub_pid, int compid, int gtype) => CanvasPositionOf(GetPanelCompomentObj(pid, sub_pid, compid, gtype));
+
+    /// <summary>The object's world position as a screen point of the canvas camera; (0, 0) when missing.</summary>
+    public static Vector2 GetUIPositionInScreen(int pid, int compid, int gtype) => ScreenPositionOf(GetPanelCompomentObj(pid, compid, gtype));
+
+    public static Vector2 GetUIPositionInScreen(int pid, int sub_pid, int compid, int gtype) => ScreenPositionOf(GetPanelCompomentObj(pid, sub_pid, compid, gtype));
+
+    public static Vector3 GetUI3DPosition(int pid, int compid, int gtype) => GetPanelCompomentObj(pid, compid, gtype)?.Transform.Position ?? Vector3.Zero;
+
+    public static Vector3 GetUI3DPosition(int pid, int sub_pid, int compid, int gtype) =>
+        GetPanelCompomentObj(pid, sub_pid, compid, gtype)?.Transform.Position ?? Vector3.Zero;
+
+    public static void SetUIPosition(SceneObject? p_obj, float p_x, float p_y)
+    {
+        if (RectOf(p_obj) is { } rect)
+            rect.AnchoredPosition = new Vector2(p_x, p_y);
+    }
+
+    public static void SetUIPosition(int pid, int template_id, int gtype, float p_x, float p_y) => SetUIPosition(GetPanelCompomentObj(pid, template_id, gtype), p_x, p_y);
+
+    public static void SetUIPosition(int pid, int subpid, int template_id, int gtype, float p_x, float p_y) =>
+        SetUIPosition(GetPanelCompomentObj(pid, subpid, template_id, gtype), p_x, p_y);
+
+    public static void SetUISize(SceneObject? p_obj, float width, float hight)
+    {
+        if (RectOf(p_obj) is { } rect)
+            rect.SizeDelta = new Vector2(width, hight);
+    }
+
+    public static void SetUISize(int pid, int compid, int gtype, float width, float hight) => SetUISize(GetPanelCompomentObj(pid, compid, gtype), width, hight);
+
+    public static void SetUISize(int pid, int subpid, int compid, int gtype, float width, float hight) =>
+        SetUISize(GetPanelCompomentObj(pid, subpid, compid, gtype), width, hight);
+
+    public static void SetUIPos_Size(SceneObject? p_obj, float p_x, float p_y, float p_w, float p_h)
+    {
+        SetUIPosition(p_obj, p_x, p_y);
+        SetUISize(p_obj, p_w, p_h);
+    }
+
+    public static void SetUIPos_Size(int pid, int template_id, int gtype, float p_x, float p_y, float p_w, float p_h) =>
+        SetUIPos_Size(GetPanelCompomentObj(pid, template_id, gtype), p_x, p_y, p_w, p_h);
+
+    public static void SetUIPos_Size(int pid, int subpid, int template_id, int gtype, float p_x, float p_y, float p_w, float p_h) =>
+        SetUIPos_Size(GetPanelCompomentObj(pid, subpid, template_id, gtype), p_x, p_y, p_w, p_h);
+
+    /// <summary>The rectangle's width and height after layout; (0, 0) when missing.</summary>
+    public static Vector2 GetUISize(int pid, int compid, int gtype) => SizeOf(GetPanelCompomentObj(pid, compid, gtype));
+
+    public static Vector2 GetUISize(int pid, int sub_pid, int compid, int gtype) => SizeOf(GetPanelCompomentObj(pid, sub_pid, compid, gtype));
+
+    public static void SetUIRootScale(SceneObject? obj, float s_x, float s_y, float s_z)
+    {
+        if (obj != null)
+            obj.Transform.LocalScale = new Vector3(s_x, s_y, s_z);
+    }
+
+    /// <summary>Scales the panel's own object.</summary>
+    public static void SetUIRootScale(int pid, float s_x, float s_y, float s_z) => SetUIRootScale(PanelOf(pid)?.SceneObject, s_x, s_y, s_z);
+
+    /// <summary>Scales the sub-panel's own object.</summary>
+    public static void SetUIRootScale(int pid, int sub_pid, float s_x, float s_y, float s_z) => SetUIRootScale(PanelOf(pid, sub_pid)?.SceneObject, s_x, s_y, s_z);
+
+    public static void SetUIScale(SceneObject? obj, float s_x, float s_y, float s_z) => SetUIRootScale(obj, s_x, s_y, s_z);
+
+    public static void SetUIScale(int pid, int compid, int gtype, float s_x, float s_y, float s_z) => SetUIScale(GetPanelCompomentObj(pid, compid, gtype), s_x, s_y, s_z);
+
+    public static void SetUIScale(int pid, int subpid, int compid, int gtype, float s_x, float s_y, float s_z) =>
+        SetUIScale(GetPanelCompomentObj(pid, subpid, compid, gtype), s_x, s_y, s_z);
+
+    /// <summary>The world rotation of the Euler angles, replacing the previous one.</summary>
+    public static void SetUIRotation(SceneObject? p_obj, float x, float y, float z)
+    {
+        if (p_obj != null)
+            p_obj.Transform.EulerAngles = new Vector3(x, y, z);
+    }
+
+    public static void SetUIRotation(int pid, int compid, int gtype, float x, float y, float z) => SetUIRotation(GetPanelCompomentObj(pid, compid, gtype), x, y, z);
+
+    public static void SetUIRotation(int pid, int subpid, int compid, int gtype, float x, float y, float z) =>
+        SetUIRotation(GetPanelCompomentObj(pid, subpid, compid, gtype), x, y, z);
+
+    /// <summary>Anchors and pivot of the preset (0 stretch, 1 left, 2 right, 3 top, 4 bottom), then the anchored position (0, 0).</summary>
+    public static void SetUIAnchorType(SceneObject? p_obj, int atype)
+    {
+        if (RectOf(p_obj) is not { } rect)
+            return;
+        if (atype >= 0 && atype < AnchorPresets.Length)
+        {
+            var (min, max, pivot) = AnchorPresets[atype];
+            rect.AnchorMin = min;
+            rect.AnchorMax = max;
+            rect.Pivot = pivot;
+        }
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    public static void SetUIAnchorType(int pid, int compid, int gtype, int atype) => SetUIAnchorType(GetPanelCompomentObj(pid, compid, gtype), atype);
+
+    public static void SetUIAnchorType(int pid, int subpid, int compid, int gtype, int atype) => SetUIAnchorType(GetPanelCompomentObj(pid, subpid, compid, gtype), atype);
+
+    /// <summary>
+    /// Destroys the component's object at once, its destruction handler running inside the call. A panel leaves the
+    /// panel rules first (slot emptied, visibility forgotten), so a later show of its name loads it again.
+    /// </summary>
+    public static void DestroySceneObject(LuaBehaviour? t_lua)
+    {
+        if (Live(t_lua) is not { } panel)
+            return;
+        if (panel is not ControlLuaBehaviour)
+            LuaHelper.GetPanelManager()?.DestroyPanel(panel);
+        SceneObject.DestroyNow(panel.SceneObject);
+    }
+
+    public static void DestroySceneObject(int pid) => DestroySceneObject(PanelOf(pid));
+
+    public static void DestroySceneObject(int pid, int subpid) => DestroySceneObject(PanelOf(pid, subpid));
+
+    /// <summary>Plays the clip forwards from its start (a clip player is added when missing); its length, or 0.</summary>
+    public static float PlayAnimation1(SceneObject? obj, string? animName) =>
+        obj == null ? 0f : Util.PlayAnimationAnim(Util.GetSafeComponent<ClipPlayer>(obj).Transform, animName);
+
+    public static float PlayAnimation1(int pid, int compid, int gtype, string? animName) => PlayAnimation1(GetPanelCompomentObj(pid, compid, gtype), animName);
+
+    public static float PlayAnimation1(int pid, int sub_pid, int compid, int gtype, string? animName) =>
+        PlayAnimation1(GetPanelCompomentObj(pid, sub_pid, compid, gtype), animName);
+
+    /// <summary>Plays the clip backwards from its end; its length, or 0.</summary>
+    public static float PlayAnimationReverse(SceneObject? obj, string? animName) =>
+        obj == null ? 0f : Util.PlayAnimationAnimReverse(Util.GetSafeComponent<ClipPlayer>(obj).Transform, animName);
+
+    public static float PlayAnimationReverse(int pid, int compid, int gtype, string? animName) => PlayAnimationReverse(GetPanelCompomentObj(pid, compid, gtype), animName);
+
+    public static float PlayAnimationReverse(int pid, int sub_pid, int compid, int gtype, string? animName) =>
+        PlayAnimationReverse(GetPanelCompomentObj(pid, sub_pid, compid, gtype), animName);
+
+    /// <summary>Kept for the scripts that still call it; it places nothing.</summary>
+    public static void SetSubPidPos2EntityHead(int pid, int subPid, int entityId)
+    {
+    }
+
+    private static UiRect? RectOf(SceneObject? obj) => obj != null && obj.Transform is UiRect rect ? rect : null;
+
+    private static Vector2 SizeOf(SceneObject? obj) => RectOf(obj) is { } rect ? new Vector2(rect.Rect.Width, rect.Rect.Height) : Vector2.Zero;
+
+    // The active "Canvas" with its canvas, looked up on each call, and the camera it is drawn with.
+    private static (UiRect Rect, Platform.Rendering.Camera? Camera)? RootCanvas()
+    {
+        var canvasObject = Util.GetObj(CanvasName);
+        if (canvasObject?.GetComponent<UiCanvas>() is not { } canvas || canvas == null || canvasObject.Transform is not UiRect rect)
+            return null;
+        return (rect, canvas.WorldCamera);
+    }
+
+    private static Vector2 ScreenPositionOf(SceneObject? obj)
+    {
+        if (obj == null)
+            return Vector2.Zero;
+        var world = obj.Transform.Position;
+        var camera = RootCanvas()?.Camera;
+        return camera == null ? new Vector2(world.X, world.Y) : UiGeometry.WorldToScreenPoint(camera, world);
+    }
+
+    private static Vector2 CanvasPositionOf(SceneObject? obj)
+    {
+        if (obj == null || RootCanvas() is not { } root)
+            return Vector2.Zero;
+        return UiGeometry.ScreenPointToLocalPointInRectangle(root.Rect, ScreenPositionOf(obj), root.Camera, out var local) ? local : Vector2.Zero;
+    }
+}

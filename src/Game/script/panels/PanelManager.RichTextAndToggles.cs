@@ -1,0 +1,110 @@
+using System.Globalization;
+using Corvane;
+using Platform.Core;
+using Platform.Lua;
+using Platform.Text;
+using Platform.UI.Controls;
+
+namespace ScriptHost;
+
+/// <summary>Rich-text labels (numbers, texts, lengths, 8-bit colours) and toggles (interactable flag, state, change functions).</summary>
+public partial class PanelManager
+{
+    /// <summary>The number in the short "K"/"M" form when <paramref name="isFormat"/> is set, else with group separators.</summary>
+    public static void SetRichTextCoinValue(LuaBehaviour? t_lua, int compid, int content, bool isFormat)
+    {
+        if (RichTextOf(t_lua, compid) is { } label)
+            label.Text = isFormat ? Util.FormatRound(content) : content.ToString("N0", CultureInfo.CurrentCulture);
+    }
+
+    public static void SetRichTextCoinValue(int pid, int compid, int content, bool isFormat) => SetRichTextCoinValue(PanelOf(pid), compid, content, isFormat);
+
+    public static void SetRichTextCoinValue(int pid, int subpid, int compid, int content, bool isFormat) =>
+        SetRichTextCoinValue(PanelOf(pid, subpid), compid, content, isFormat);
+
+    /// <summary>The text with backslash-n turned into line breaks, then the label's bubble fitted to it; a missing text leaves the label as it is.</summary>
+    public static void SetRichTextValueAutoSize(LuaBehaviour? t_lua, int compid, string? content)
+    {
+        if (content == null || RichTextOf(t_lua, compid) is not { } label)
+            return;
+        label.Text = WithLineBreaks(content);
+        if (label.SceneObject.GetComponent<AutoFitTextSize>() is { } sizer && sizer != null)
+            sizer.SetSize();
+    }
+
+    public static void SetRichTextValueAutoSize(int pid, int compid, string? content) => SetRichTextValueAutoSize(PanelOf(pid), compid, content);
+
+    public static void SetRichTextValueAutoSize(int pid, int subpid, int compid, string? content) => SetRichTextValueAutoSize(PanelOf(pid, subpid), compid, content);
+
+    public static string GetRichTextValue(LuaBehaviour? t_lua, int compid) => RichTextOf(t_lua, compid)?.Text ?? string.Empty;
+
+    public static string GetRichTextValue(int pid, int compid) => GetRichTextValue(PanelOf(pid), compid);
+
+    public static string GetRichTextValue(int pid, int subpid, int compid) => GetRichTextValue(PanelOf(pid, subpid), compid);
+
+    /// <summary>The text's length in UTF-16 code units.</summary>
+    public static int GetRichTextLength(LuaBehaviour? t_lua, int compid) => RichTextOf(t_lua, compid)?.Text.Length ?? 0;
+
+    public static int GetRichTextLength(int pid, int compid) => GetRichTextLength(PanelOf(pid), compid);
+
+    public static int GetRichTextLength(int pid, int subpid, int compid) => GetRichTextLength(PanelOf(pid, subpid), compid);
+
+    public static void SetRichTextColor(LuaBehaviour? t_lua, int compid, byte r, byte g, byte b, byte a)
+    {
+        if (RichTextOf(t_lua, compid) is { } label)
+            label.Color = new Rgba(r / 255f, g / 255f, b / 255f, a / 255f);
+    }
+
+    public static void SetRichTextColor(int pid, int compid, byte r, byte g, byte b, byte a) => SetRichTextColor(PanelOf(pid), compid, r, g, b, a);
+
+    public static void SetRichTextColor(int pid, int subpid, int compid, byte r, byte g, byte b, byte a) => SetRichTextColor(PanelOf(pid, subpid), compid, r, g, b, a);
+
+    public static void SetToggleEnable(LuaBehaviour? t_lua, int compid, bool isenable)
+    {
+        if (ToggleOf(t_lua, compid) is { } toggle)
+            toggle.Interactable = isenable;
+    }
+
+    public static void SetToggleEnable(int pid, int compid, bool isenable) => SetToggleEnable(PanelOf(pid), compid, isenable);
+
+    public static void SetToggleEnable(int pid, int subpid, int compid, bool isenable) => SetToggleEnable(PanelOf(pid, subpid), compid, isenable);
+
+    /// <summary>A change of state reaches the change functions as a tap would; the same state raises nothing.</summary>
+    public static void SetToggleisOn(LuaBehaviour? t_lua, int compid, bool ison)
+    {
+        if (ToggleOf(t_lua, compid) is { } toggle)
+            toggle.IsOn = ison;
+    }
+
+    public static void SetToggleisOn(int pid, int compid, bool ison) => SetToggleisOn(PanelOf(pid), compid, ison);
+
+    public static void SetToggleisOn(int pid, int subpid, int compid, bool ison) => SetToggleisOn(PanelOf(pid, subpid), compid, ison);
+
+    public static bool GetToggleValue(LuaBehaviour? t_lua, int compid) => ToggleOf(t_lua, compid)?.IsOn ?? false;
+
+    public static bool GetToggleValue(int pid, int compid) => GetToggleValue(PanelOf(pid), compid);
+
+    public static bool GetToggleValue(int pid, int subpid, int compid) => GetToggleValue(PanelOf(pid, subpid), compid);
+
+    public static void AddToggleChange(LuaBehaviour? t_lua, int compid, ScriptFunctionRef? luafunc)
+    {
+        if (Live(t_lua) is { } panel)
+            panel.AddToggleChange(compid, luafunc);
+        else
+            luafunc?.Dispose();
+    }
+
+    public static void AddToggleChange(int pid, int compid, ScriptFunctionRef? luafunc) => AddToggleChange(PanelOf(pid), compid, luafunc);
+
+    public static void AddToggleChange(int pid, int subpid, int compid, ScriptFunctionRef? luafunc) => AddToggleChange(PanelOf(pid, subpid), compid, luafunc);
+
+    public static void RemoveToggleChange(LuaBehaviour? t_lua, int compid) => Live(t_lua)?.RemoveToggleChange(compid);
+
+    public static void RemoveToggleChange(int pid, int compid) => RemoveToggleChange(PanelOf(pid), compid);
+
+    public static void RemoveToggleChange(int pid, int subpid, int compid) => RemoveToggleChange(PanelOf(pid, subpid), compid);
+
+    private static RichLabel? RichTextOf(LuaBehaviour? t_lua, int compid) => WidgetOf(t_lua, compid, RichTextCode) as RichLabel;
+
+    private static UiToggle? ToggleOf(LuaBehaviour? t_lua, int compid) => WidgetOf(t_lua, compid, ToggleCode) as UiToggle;
+}

@@ -1,0 +1,412 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Lua;
+using Platform.SceneGraph;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace ScriptHost;
+
+/// <summary>
+/// Tweens of panel widgets: direct moves and shakes of a widget's object, and the authored tween presets of panel
+/// objects, registered by kind, given new values and replayed, with script functions on their completion and play.
+/// </summary>
+public partial class PanelManager
+{
+    private const float ShakeRandomness = 90f;
+    private const float BezierStep = 80f;
+
+    public static void DoLocalMoveX(LuaBehaviour? t_lua, int compid, int gtype, float x, float time, int type)
+    {
+        if (GetPanelCompomentObj(t_lua, compid, gtype) is { } go)
+            Tweens.LocalMoveX(go.Transform, x, time).SetEase((EaseKind)type);
+    }
+
+    public static void DoLocalMoveX(int pid, int compid, int gtype, float x, float time, int type) => DoLocalMoveX(PanelOf(pid), compid, gtype, x, time, type);
+
+    public static void DoLocalMoveX(int pid, int subpid, int compid, int gtype, float x, float time, int type) =>
+        DoLocalMoveX(PanelOf(pid, subpid), compid, gtype, x, time, type);
+
+    public static void DoLocalMoveY(LuaBehaviour? t_lua, int compid, int gtype, float y, float time, int type)
+    {
+        if (GetPanelCompomentObj(t_lua, compid, gtype) is { } go)
+            Tweens.LocalMoveY(go.Transform, y, time).SetEase((EaseKind)type);
+    }
+
+    public static void DoLocalMoveY(int pid, int compid, int gtype, float y, float time, int type) => DoLocalMoveY(PanelOf(pid), compid, gtype, y, time, type);
+
+    public static void DoLocalMoveY(int pid, int subpid, int compid, int gtype, float y, float time, int type) =>
+        DoLocalMoveY(PanelOf(pid, subpid), compid, gtype, y, time, type);
+
+    public static void DoLocalMove(LuaBehaviour? t_lua, int compid, int gtype, float x, float y, float time, int type)
+    {
+        if (GetPanelCompomentObj(t_lua, compid, gtype) is { } go)
+            Tweens.LocalMove(go.Transform, new Vector3(x, y, 0f), time).SetEase((EaseKind)type);
+    }
+
+    public static void DoLocalMove(int pid, int compid, int gtype, float x, float y, float time, int type) =>
+        DoLocalMove(PanelOf(pid), compid, gtype, x, y, time, type);
+
+    public static void DoLocalMove(int pid, int subpid, int compid, int gtype, float x, float y, float time, int type) =>
+        DoLocalMove(PanelOf(pid, subpid), compid, gtype, x, y, time, type);
+
+    public static void DOShakePosition(LuaBehaviour? t_lua, int compid, int gtype, float duration, float strength, int vibrato)
+    {
+        if (GetPanelCompomentObj(t_lua, compid, gtype) is { } go)
+            Tweens.ShakePosition(go.Transform, duration, new Vector3(strength), vibrato, ShakeRandomness);
+    }
+
+    public static void DOShakePosition(int pid, int compid, int gtype, float duration, float strength, int vibrato) =>
+        DOShakePosition(PanelOf(pid), compid, gtype, duration, strength, vibrato);
+
+    public static void DOShakePosition(int pid, int subpid, int compid, int gtype, float duration, float strength, int vibrato) =>
+        DOShakePosition(PanelOf(pid, subpid), compid, gtype, duration, strength, vibrato);
+
+    /// <summary>Registers the first tween preset of kind <paramref name="type"/> on the node at the path (the component's own object for an empty path); its handle, or -1.</summary>
+    public static int GetTweenAnimation(LuaBehaviour? t_lua, int type, string? subnode)
+    {
+        var panel = Live(t_lua);
+        if (panel == null)
+            return -1;
+        var node = string.IsNullOrEmpty(subnode) ? panel.Transform : panel.Transform.Find(subnode);
+        if (node == null)
+            return -1;
+        foreach (var preset in PresetsOn(node.SceneObject))
+        {
+            if ((int)preset.Kind == type)
+                return panel.AddTweenAnimation(preset);
+        }
+        return -1;
+    }
+
+    public static int GetTweenAnimation(int pid, int type, string? subnode) => GetTweenAnimation(PanelOf(pid), type, subnode);
+
+    public static int GetTweenAnimation(int pid, int subpid, int type, string? subnode) => GetTweenAnimation(PanelOf(pid, subpid), type, subnode);
+
+    /// <summary>Rebuilds and plays every tween preset on the registered scene object <paramref name="com_id"/>, in component order.</summary>
+    public static void PlayTweenAnimation(LuaBehaviour? t_lua, int com_id, int tweenId)
+    {
+        if (GetPanelCompomentObj(t_lua, com_id, SceneObjectCode) is not { } go)
+            return;
+        foreach (var preset in PresetsOn(go))
+            RebuildAndPlay(preset);
+    }
+
+    public static void PlayTweenAnimation(int pid, int com_id, int tweenId) => PlayTweenAnimation(PanelOf(pid), com_id, tweenId);
+
+    public static void PlayTweenAnimation(int pid, int subpid, int com_id, int tweenId) => PlayTweenAnimation(PanelOf(pid, subpid), com_id, tweenId);
+
+    public static void TweenAnimationPlayMove(LuaBehaviour? t_lua, int compid, float p_duration, float p_delay, bool isfrom, Vector3 pos)
+    {
+        if (TweenOf(t_lua, compid) is { } preset)
+            PlayWith(preset, p_duration, p_delay, isfrom, pos);
+    }
+
+    public static void TweenAnimationPlayMove(int pid, int compid, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
+        TweenAnimationPlayMove(PanelOf(pid), compid, p_duration, p_delay, isfrom, new Vector3(pos_x, pos_y, 0f));
+
+    public static void TweenAnimationPlayMove(int pid, int subpid, int compid, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
+        TweenAnimationPlayMove(PanelOf(pid, subpid), compid, p_duration, p_delay, isfrom, new Vector3(pos_x, pos_y, 0f));
+
+    public static void TweenAnimationPlayMove_Type(LuaBehaviour? t_lua, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, Vector3 pos)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset)
+            return;
+        preset.Ease = (EaseKind)p_easeType;
+        PlayWith(preset, p_duration, p_delay, isfrom, pos);
+    }
+
+    public static void TweenAnimationPlayMove_Type(int pid, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
+        TweenAnimationPlayMove_Type(PanelOf(pid), compid, p_easeType, p_duration, p_delay, isfrom, new Vector3(pos_x, pos_y, 0f));
+
+    public static void TweenAnimationPlayMove_Type(int pid, int subpid, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
+        TweenAnimationPlayMove_Type(PanelOf(pid, subpid), compid, p_easeType, p_duration, p_delay, isfrom, new Vector3(pos_x, pos_y, 0f));
+
+    /// <summary>Places the preset's layout rectangle at <paramref name="start_pos"/>, then moves it to <paramref name="end_pos"/>; nothing without a layout rectangle.</summary>
+    public static void SetTweenAnimationPlayMove(LuaBehaviour? t_lua, int compid, float p_duration, float p_delay, bool isfrom, Vector3 start_pos, Vector3 end_pos)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset || preset.Transform is not UiRect rect)
+            return;
+        rect.AnchoredPosition3D = start_pos;
+        PlayWith(preset, p_duration, p_delay, isfrom, end_pos);
+    }
+
+    public static void SetTweenAnimationPlayMove(int pid, int compid, float duration, float p_delay, bool isfrom, float start_x, float start_y, float end_x, float end_y) =>
+        SetTweenAnimationPlayMove(PanelOf(pid), compid, duration, p_delay, isfrom, Flat(start_x, start_y), Flat(end_x, end_y));
+
+    public static void SetTweenAnimationPlayMove(int pid, int subpid, int compid, float duration, float p_delay, bool isfrom, float start_x, float start_y, float end_x, float end_y) =>
+        SetTweenAnimationPlayMove(PanelOf(pid, subpid), compid, duration, p_delay, isfrom, Flat(start_x, start_y), Flat(end_x, end_y));
+
+    public static void SetTweenAnimationPlayMove(int pid, int compid, bool isfrom, float start_x, float start_y, float end_x, float end_y) =>
+        SetTweenAnimationPlayMove(PanelOf(pid), compid, 1f, 0f, isfrom, Flat(start_x, start_y), Flat(end_x, end_y));
+
+    public static void SetTweenAnimationPlayMove(int pid, int subpid, int compid, bool isfrom, float start_x, float start_y, float end_x, float end_y) =>
+        SetTweenAnimationPlayMove(PanelOf(pid, subpid), compid, 1f, 0f, isfrom, Flat(start_x, start_y), Flat(end_x, end_y));
+
+    // The short panel form is the scripts' quick slide: 0.3 s where its sibling forms take 1 s.
+    public static void SetTweenAnimationPlayMove(int pid, int compid, float start_x, float start_y, float end_x, float end_y) =>
+        SetTweenAnimationPlayMove(PanelOf(pid), compid, 0.3f, 0f, false, Flat(start_x, start_y), Flat(end_x, end_y));
+
+    public static void SetTweenAnimationPlayMove(int pid, int subpid, int compid, float start_x, float start_y, float end_x, float end_y) =>
+        SetTweenAnimationPlayMove(PanelOf(pid, subpid), compid, 1f, 0f, false, Flat(start_x, start_y), Flat(end_x, end_y));
+
+    /// <summary>
+    /// Places entry 0 of the sub-panel's tween presets at (<paramref name="of1x"/>, <paramref name="of1y"/>) and moves it 80
+    /// units along x; <paramref name="compid"/> and the second point are not used.
+    /// </summary>
+    public static void TweenBezierAnimationPlayMove(int pid, int subpid, int compid, float of1x, float of1y, float of2x, float of2y)
+    {
+        if (TweenOf(PanelOf(pid, subpid), 0) is not { } preset || preset.Transform is not UiRect rect)
+            return;
+        rect.AnchoredPosition3D = Flat(of1x, of1y);
+        preset.EndVector = Flat(of1x + BezierStep, of1y);
+        RebuildAndPlay(preset);
+    }
+
+    /// <summary>Scales to <paramref name="pos"/>; unlike the move operations it leaves the object where it is.</summary>
+    public static void TweenAnimationPlayScale(LuaBehaviour? t_lua, int compid, float p_duration, float p_delay, bool isfrom, Vector3 pos)
+    {
+        if (TweenOf(t_lua, compid) is { } preset)
+            PlayWith(preset, p_duration, p_delay, isfrom, pos);
+    }
+
+    public static void TweenAnimationPlayScale(int pid, int compid, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
+        TweenAnimationPlayScale(PanelOf(pid), compid, p_duration, p_delay, isfrom, Flat(pos_x, pos_y));
+
+    public static void TweenAnimationPlayScale(int pid, int subpid, int compid, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
+        TweenAnimationPlayScale(PanelOf(pid, subpid), compid, p_duration, p_delay, isfrom, Flat(pos_x, pos_y));
+
+    /// <summary>A new duration and end vector; delay, from-flag and ease stay.</summary>
+    public static void TweenAnimationPlayEnd(LuaBehaviour? t_lua, int compid, float p_duration, Vector3 pos)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset)
+            return;
+        preset.Duration = p_duration;
+        preset.EndVector = pos;
+        RebuildAndPlay(preset);
+    }
+
+    public static void TweenAnimationPlayEnd(int pid, int compid, float p_duration, float of1x, float of1y) =>
+        TweenAnimationPlayEnd(PanelOf(pid), compid, p_duration, Flat(of1x, of1y));
+
+    public static void TweenAnimationPlayEnd(int pid, int subpid, int compid, float p_duration, float of1x, float of1y) =>
+        TweenAnimationPlayEnd(PanelOf(pid, subpid), compid, p_duration, Flat(of1x, of1y));
+
+    public static void TweenAnimationPlayText(LuaBehaviour? t_lua, int compid, float p_duration, string? toStr)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset)
+            return;
+        preset.EndText = toStr ?? string.Empty;
+        preset.Duration = p_duration;
+        RebuildAndPlay(preset);
+    }
+
+    public static void TweenAnimationPlayText(int pid, int compid, float p_duration, string? toStr) => TweenAnimationPlayText(PanelOf(pid), compid, p_duration, toStr);
+
+    public static void TweenAnimationPlayText(int pid, int subpid, int compid, float p_duration, string? toStr) =>
+        TweenAnimationPlayText(PanelOf(pid, subpid), compid, p_duration, toStr);
+
+    public static void TweenAnimationPlayFade(LuaBehaviour? t_lua, int compid, float p_duration, float p_delay, bool isfrom, float value)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset)
+            return;
+        preset.EndNumber = value;
+        PlayWith(preset, p_duration, p_delay, isfrom, preset.EndVector);
+    }
+
+    public static void TweenAnimationPlayFade(int pid, int compid, float p_duration, float p_delay, bool isfrom, float value) =>
+        TweenAnimationPlayFade(PanelOf(pid), compid, p_duration, p_delay, isfrom, value);
+
+    public static void TweenAnimationPlayFade(int pid, int subpid, int compid, float p_duration, float p_delay, bool isfrom, float value) =>
+        TweenAnimationPlayFade(PanelOf(pid, subpid), compid, p_duration, p_delay, isfrom, value);
+
+    public static void TweenAnimationPlayFade_Type(LuaBehaviour? t_lua, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float value)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset)
+            return;
+        preset.Ease = (EaseKind)p_easeType;
+        TweenAnimationPlayFade(t_lua, compid, p_duration, p_delay, isfrom, value);
+    }
+
+    public static void TweenAnimationPlayFade_Type(int pid, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float value) =>
+        TweenAnimationPlayFade_Type(PanelOf(pid), compid, p_easeType, p_duration, p_delay, isfrom, value);
+
+    public static void TweenAnimationPlayFade_Type(int pid, int subpid, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float value) =>
+        TweenAnimationPlayFade_Type(PanelOf(pid, subpid), compid, p_easeType, p_duration, p_delay, isfrom, value);
+
+    public static void TweenAnimationPlay(LuaBehaviour? t_lua, int compid)
+    {
+        if (TweenOf(t_lua, compid) is { } preset)
+            RebuildAndPlay(preset);
+    }
+
+    public static void TweenAnimationPlay(int pid, int compid) => TweenAnimationPlay(PanelOf(pid), compid);
+
+    public static void TweenAnimationPlay(int pid, int subpid, int compid) => TweenAnimationPlay(PanelOf(pid, subpid), compid);
+
+    public static void TweenAnimationPlayAll(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.PlayAll();
+
+    public static void TweenAnimationPlayAll(int pid, int compid) => TweenAnimationPlayAll(PanelOf(pid), compid);
+
+    public static void TweenAnimationPlayAll(int pid, int subpid, int compid) => TweenAnimationPlayAll(PanelOf(pid, subpid), compid);
+
+    /// <summary>The preset's own tween back to its start, delay included; nothing before its first build.</summary>
+    public static void TweenAnimationRewind(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.Tween?.Rewind();
+
+    public static void TweenAnimationRewind(int pid, int compid) => TweenAnimationRewind(PanelOf(pid), compid);
+
+    public static void TweenAnimationRewind(int pid, int subpid, int compid) => TweenAnimationRewind(PanelOf(pid, subpid), compid);
+
+    public static void TweenAnimationRewindAll(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.RewindAll();
+
+    public static void TweenAnimationRewindAll(int pid, int compid) => TweenAnimationRewindAll(PanelOf(pid), compid);
+
+    public static void TweenAnimationRewindAll(int pid, int subpid, int compid) => TweenAnimationRewindAll(PanelOf(pid, subpid), compid);
+
+    public static void TweenAnimationPlayForward(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.PlayForwardAll();
+
+    public static void TweenAnimationPlayForward(int pid, int compid) => TweenAnimationPlayForward(PanelOf(pid), compid);
+
+    public static void TweenAnimationPlayForward(int pid, int subpid, int compid) => TweenAnimationPlayForward(PanelOf(pid, subpid), compid);
+
+    public static void TweenAnimationPlayBackwards(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.PlayBackwardsAll();
+
+    public static void TweenAnimationPlayBackwards(int pid, int compid) => TweenAnimationPlayBackwards(PanelOf(pid), compid);
+
+    public static void TweenAnimationPlayBackwards(int pid, int subpid, int compid) => TweenAnimationPlayBackwards(PanelOf(pid, subpid), compid);
+
+    /// <summary>Removes the run-time listeners of the preset's completion event, attaching an empty event when it has none.</summary>
+    public void RemoveAllOnComplete(LuaBehaviour? t_lua, int compid)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset)
+            return;
+        CompletionOf(preset).RemoveAllListeners();
+        ListenersOf(preset).Replace(preset, onPlay: false, null);
+    }
+
+    public void RemoveAllOnComplete(int pid, int compid) => RemoveAllOnComplete(PanelOf(pid), compid);
+
+    public void RemoveAllOnComplete(int pid, int subpid, int compid) => RemoveAllOnComplete(PanelOf(pid, subpid), compid);
+
+    /// <summary>The preset's completion calls <paramref name="func"/> with no arguments, in place of every earlier run-time listener.</summary>
+    public void SetOnComplete(LuaBehaviour? t_lua, int compid, ScriptFunctionRef? func)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset)
+        {
+            func?.Dispose();
+            return;
+        }
+        HangOnly(preset, CompletionOf(preset), onPlay: false, func, () => func?.Call());
+    }
+
+    public void SetOnComplete(int pid, int compid, ScriptFunctionRef? func) => SetOnComplete(PanelOf(pid), compid, func);
+
+    public void SetOnComplete(int pid, int subpid, int compid, ScriptFunctionRef? func) => SetOnComplete(PanelOf(pid, subpid), compid, func);
+
+    /// <summary>As <see cref="SetOnComplete(LuaBehaviour?, int, ScriptFunctionRef?)"/>, the function hearing <paramref name="subpid"/>.</summary>
+    public void SetOnCompleteID(LuaBehaviour? t_lua, int compid, int subpid, ScriptFunctionRef? func)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset)
+        {
+            func?.Dispose();
+            return;
+        }
+        HangOnly(preset, CompletionOf(preset), onPlay: false, func, () => CallWith(func, subpid));
+    }
+
+    public void SetOnCompleteID(int pid, int subpid, int compid, ScriptFunctionRef? func) => SetOnCompleteID(PanelOf(pid, subpid), compid, subpid, func);
+
+    /// <summary>The preset's play event calls <paramref name="func"/> with <paramref name="istrue"/>, in place of every earlier run-time listener.</summary>
+    public void SetOnPlay(LuaBehaviour? t_lua, int compid, bool istrue, ScriptFunctionRef? func)
+    {
+        if (TweenOf(t_lua, compid) is not { } preset)
+        {
+            func?.Dispose();
+            return;
+        }
+        preset.OnPlay ??= new CallbackList();
+        HangOnly(preset, preset.OnPlay, onPlay: true, func, () => CallWith(func, istrue));
+    }
+
+    public void SetOnPlay(int pid, int compid, bool istrue, ScriptFunctionRef? func) => SetOnPlay(PanelOf(pid), compid, istrue, func);
+
+    public void SetOnPlay(int pid, int subpid, int compid, bool istrue, ScriptFunctionRef? func) => SetOnPlay(PanelOf(pid, subpid), compid, istrue, func);
+
+    /// <summary>Kills every tween of the preset's object; the presets there forget their tweens.</summary>
+    public void SetOnKill(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.KillAll();
+
+    public void SetOnKill(int pid, int compid) => SetOnKill(PanelOf(pid), compid);
+
+    public void SetOnKill(int pid, int subpid, int compid) => SetOnKill(PanelOf(pid, subpid), compid);
+
+    private static TweenPreset? TweenOf(LuaBehaviour? t_lua, int compid) =>
+        Live(t_lua)?.GetTweenAnimationById(compid) is { } preset && preset != null ? preset : null;
+
+    private static List<TweenPreset> PresetsOn(SceneObject go)
+    {
+        var presets = new List<TweenPreset>();
+        go.GetComponents(presets);
+        return presets;
+    }
+
+    private static Vector3 Flat(float x, float y) => new(x, y, 0f);
+
+    private static void PlayWith(TweenPreset preset, float duration, float delay, bool isFrom, Vector3 end)
+    {
+        preset.IsFrom = isFrom;
+        preset.Delay = delay;
+        preset.Duration = duration;
+        preset.EndVector = end;
+        RebuildAndPlay(preset);
+    }
+
+    private static void RebuildAndPlay(TweenPreset preset)
+    {
+        preset.Rebuild();
+        preset.Tween?.Play();
+    }
+
+    private static CallbackList CompletionOf(TweenPreset preset) => preset.OnComplete ??= new CallbackList();
+
+    private static TweenPresetScriptListeners ListenersOf(TweenPreset preset) => Util.GetSafeComponent<TweenPresetScriptListeners>(preset.SceneObject);
+
+    // The event's run-time listeners give way to one calling the function; the function is owned until replaced.
+    private static void HangOnly(TweenPreset preset, CallbackList callbacks, bool onPlay, ScriptFunctionRef? func, Action listener)
+    {
+        callbacks.RemoveAllListeners();
+        ListenersOf(preset).Replace(preset, onPlay, func);
+        callbacks.AddListener(listener);
+    }
+
+    private static void CallWith(ScriptFunctionRef? func, int argument)
+    {
+        if (func == null)
+            return;
+        func.BeginCall();
+        try
+        {
+            func.Push(argument);
+            func.PCall();
+        }
+        finally
+        {
+            func.EndCall();
+        }
+    }
+
+    private static void CallWith(ScriptFunctionRef? func, bool argument)
+    {
+        if (func == null)
+            return;
+        func.BeginCall();
+        try
+        {
+            func.Push(argument);
+            func.PCall();
+        }
+        finally
+        {
+            func.EndCall();
+        }
+    }
+}
