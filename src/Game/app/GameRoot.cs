@@ -69,12 +69,13 @@ public sealed class GameRoot : ScriptComponent, IApp
     }
 
     /// <summary>
-    /// Adds the debug-console pages, gives the flow its fight and presentation services and the publisher and the
-    /// widgets their sounds (unless some are set already),
+    /// Registers the module creators, adds the debug-console pages, gives the flow its fight and presentation services and
+    /// the publisher and the widgets their sounds (unless some are set already),
     /// starts the daily time record and starts the game flow in its entry state.
     /// </summary>
     public void StartGame()
     {
+        ModuleManager.Instance.RegisterModule(typeof(Kernel.CameraRig.CameraRigModule), () => new Kernel.CameraRig.CameraRigModule());
         ConsoleInit.InitConsolePages();
         ModuleManager.Instance.RegisterModule(typeof(Corvane.FightCore.FightCoreEffectModule), () => new Corvane.Fight.FightEffectModule());
         FlowServices.Battle ??= new FightBattleWorld();

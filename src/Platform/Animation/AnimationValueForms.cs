@@ -6,7 +6,7 @@ namespace Platform.Animation;
 
 /// <summary>
 /// Reads the file forms of curves (<c>{"keys": [[t, value, in, out], …]}</c>), min-max values (<c>5</c>, <c>[2, 4]</c>,
-/// <c>{"curve": …, "multiplier": m}</c>) and gradients (<c>{"colors": [[t, "#RRGGBB"], …], "alphas": [[t, a], …]}</c>).
+/// <c>{"curve": …, "multiplier": m}</c>, <c>{"min": curve, "max": curve, "multiplier": m}</c>) and gradients (<c>{"colors": [[t, "#RRGGBB"], …], "alphas": [[t, a], …]}</c>).
 /// A bad key is logged and left out; a value of the wrong shape is logged and refused (null).
 /// </summary>
 internal static class AnimationValueForms
@@ -51,7 +51,13 @@ internal static class AnimationValueForms
             var curve = ReadCurve(curveJson, $"{where}, \"curve\"");
             return curve is null ? null : MinMaxCurve.FromCurve(curve, AssetJson.Float(json, "multiplier", 1f));
         }
-        EngineLog.Error($"{where}: a min-max value is a number, [min, max] or {{\"curve\": …, \"multiplier\": m}}");
+        if (AssetJson.TryMember(json, "min", out var minJson) && AssetJson.TryMember(json, "max", out var maxJson))
+        {
+            var min = ReadCurve(minJson, $"{where}, \"min\"");
+            var max = ReadCurve(maxJson, $"{where}, \"max\"");
+            return min is null || max is null ? null : MinMaxCurve.Between(min, max, AssetJson.Float(json, "multiplier", 1f));
+        }
+        EngineLog.Error($"{where}: a min-max value is a number, [min, max], {{\"curve\": …, \"multiplier\": m}} or {{\"min\": curve, \"max\": curve, \"multiplier\": m}}");
         return null;
     }
 

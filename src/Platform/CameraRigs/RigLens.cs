@@ -1,7 +1,10 @@
+using Platform.SceneGraph;
+
 namespace Platform.CameraRigs;
 
-/// <summary>The lens a virtual camera gives the output camera.</summary>
-public readonly record struct RigLens(float FieldOfView, float Near, float Far, float OrthographicSize)
+/// <summary>The lens a virtual camera gives the output camera; rig templates author all four values.</summary>
+[Authored]
+public record struct RigLens(float FieldOfView, float Near, float Far, float OrthographicSize)
 {
     public static RigLens Default => new(60f, 0.3f, 1000f, 5f);
 

@@ -5,7 +5,8 @@ using Platform.SceneGraph;
 namespace Platform.CameraRigs;
 
 /// <summary>
-/// The plain single-camera rig. With a follow target it sits at <see cref="FollowOffset"/> in the target's yaw frame;
+/// The plain single-camera rig. With a follow target it sits at <see cref="FollowOffset"/> in the target's yaw frame
+/// (in the world's frame with <see cref="FollowInWorldSpace"/>, so the view keeps its direction as the target turns);
 /// with a look-at target it turns towards it; without targets it keeps its own transform. Damping values are the
 /// seconds the rig takes to close 99% of the gap (0 = none). The rig moves its own transform to where it looks from.
 /// </summary>
@@ -23,6 +24,8 @@ public sealed class VirtualCamera : ScriptComponent, IVirtualCamera
     public Transform? LookAt { get; set; }
 
     public Vector3 FollowOffset { get; set; } = new(0f, 0f, -10f);
+
+    public bool FollowInWorldSpace { get; set; }
 
     public float FollowDamping { get; set; }
 
@@ -53,7 +56,7 @@ public sealed class VirtualCamera : ScriptComponent, IVirtualCamera
         var position = Transform.Position;
         if (Follow != null)
         {
-            var desired = Follow.Position + Vector3.Transform(FollowOffset, YawOf(Follow.Forward));
+            var desired = Follow.Position + (FollowInWorldSpace ? FollowOffset : Vector3.Transform(FollowOffset, YawOf(Follow.Forward)));
             position = _hasPrevious ? Vector3.Lerp(position, desired, DampFraction(FollowDamping, deltaTime)) : desired;
         }
         var rotation = Transform.Rotation;

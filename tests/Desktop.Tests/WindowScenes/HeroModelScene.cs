@@ -48,7 +48,7 @@ public sealed class HeroModelScene : IWindowScene
         GFXUtil.PlayBoneGFX("hit_spark", -1f, 0f, 1f, model, WeaponSlot);
     }
 
-    private static string ContentFolder()
+    public static string ContentFolder()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
         {

@@ -8,5 +8,10 @@ public interface IWindowScene
     /// <summary>How many frames the window runs before its screenshot is saved.</summary>
     int Frames { get; }
 
+    /// <summary>The window's size in pixels.</summary>
+    int Width => WindowSceneProgram.Width;
+
+    int Height => WindowSceneProgram.Height;
+
     void Build(string outputFolder);
 }

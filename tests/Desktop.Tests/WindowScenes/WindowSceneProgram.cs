@@ -6,7 +6,7 @@ namespace Desktop.Tests.WindowScenes;
 
 /// <summary>
 /// Entry point of this assembly when started as a program: <c>scene &lt;name&gt; &lt;folder&gt;</c> opens a window of
-/// <see cref="Width"/> × <see cref="Height"/> pixels, shows the named scene for its frames and saves the last frame as
+/// the scene's size (<see cref="Width"/> × <see cref="Height"/> pixels unless it says otherwise), shows the named scene for its frames and saves the last frame as
 /// "screen.png" in the folder. Exit code 0 when nothing was logged as an error, 1 otherwise, 2 for a bad command line.
 /// <c>road &lt;folder&gt;</c> plays the demo's screens instead, and <c>startup &lt;window|headless|empty&gt; &lt;folder&gt;</c> measures
 /// the start (<see cref="WindowRoad.ScreensRoadProgram"/>).
@@ -17,7 +17,7 @@ public static class WindowSceneProgram
     public const int Height = 160;
     public const string ScreenshotName = "screen.png";
 
-    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene()];
+    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene(), new BattleScene()];
 
     public static int Main(string[] args)
     {
@@ -36,7 +36,7 @@ public static class WindowSceneProgram
             TemporaryFolder = Path.Combine(folder, "temp"),
         };
         using var errors = new LoggedErrors();
-        using (var host = new RaylibHost(new WindowOptions { Width = Width, Height = Height }, runtime))
+        using (var host = new RaylibHost(new WindowOptions { Width = chosen.Width, Height = chosen.Height }, runtime))
         {
             chosen.Build(folder);
             host.Run(chosen.Frames, Path.Combine(folder, ScreenshotName));

@@ -10,5 +10,6 @@ public sealed class CurveFieldsData : DataAsset
     public MinMaxCurve? Size;
     public MinMaxCurve? Speed;
     public MinMaxCurve? Spin;
+    public MinMaxCurve? Drift;
     public Gradient? Tint;
 }

@@ -28,6 +28,7 @@ public sealed class ValueFormTests : IDisposable
         var data = Read("""
             { "Fade": { "keys": [[0, 0, 1, 1], [1, 1, 1, 1]] }, "Size": 5, "Speed": [2, 4],
               "Spin": { "curve": { "keys": [[0, 1, 0, 0]] }, "multiplier": 3 },
+              "Drift": { "min": { "keys": [[0, 0, 0, 0]] }, "max": { "keys": [[0, 10, 0, 0]] }, "multiplier": 2 },
               "Tint": { "colors": [[0, "#FF0000"], [1, "#0000FF"]], "alphas": [[0, 1], [1, 0]] } }
             """);
 
@@ -35,6 +36,7 @@ public sealed class ValueFormTests : IDisposable
         Assert.Equal((MinMaxCurveMode.Constant, 5f), (data.Size!.Mode, data.Size.Evaluate(0f, 0f)));
         Assert.Equal((MinMaxCurveMode.TwoConstants, 3f), (data.Speed!.Mode, data.Speed.Evaluate(0f, 0.5f)));
         Assert.Equal((MinMaxCurveMode.Curve, 3f), (data.Spin!.Mode, data.Spin.Evaluate(0.2f, 0f)));
+        Assert.Equal((MinMaxCurveMode.TwoCurves, 5f), (data.Drift!.Mode, data.Drift.Evaluate(0.2f, 0.25f)));
         Assert.Equal(new Rgba(0.5f, 0f, 0.5f, 0.5f), data.Tint!.Evaluate(0.5f));
         Assert.Empty(_log.Of(LogKind.Error));
     }

@@ -38,6 +38,23 @@ public sealed class VirtualCameraTests : IDisposable
         AssertNear(expected, _rig.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    public void A_follow_rig_in_world_space_keeps_its_offset_however_the_target_turns(float yaw)
+    {
+        _target.Position = new Vector3(1f, 0f, 2f);
+        _target.Rotation = Rotations.FromEuler(new Vector3(0f, yaw, 0f));
+        _rig.Follow = _target;
+        _rig.FollowOffset = new Vector3(0f, 14f, -12f);
+        _rig.FollowInWorldSpace = true;
+
+        _rig.UpdateState(0.1f);
+
+        AssertNear(new Vector3(1f, 14f, -10f), _rig.State.Position);
+    }
+
     public static TheoryData<Vector3, Vector3, Vector3> LookAtCases => new()
     {
         // Rig position, target position, expected forward.

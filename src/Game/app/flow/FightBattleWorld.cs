@@ -2,6 +2,7 @@ using Corvane;
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
+using Kernel.CameraRig;
 using Kernel.ClientEvent;
 
 namespace Corvane.Runtime;
@@ -65,9 +66,9 @@ public sealed class FightBattleWorld : IBattleWorld
     /// <summary>A chapter has no map resources of its own in this build: they are there at once.</summary>
     public void LoadMapRes(Action loaded) => loaded();
 
-    public void LoadBattleCameraRig() => CameraRigManager.Instance.LoadBattleRig();
+    public void LoadBattleCameraRig() => CameraRigManager.Instance.LoadCameraRig(CameraRigManager.BattleRigName, null, null);
 
-    public void UnloadCameraRig() => CameraRigManager.Instance.UnloadRig();
+    public void UnloadCameraRig() => CameraRigManager.Instance.UnloadCameraRig();
 
     public void PreloadCurrentMap()
     {

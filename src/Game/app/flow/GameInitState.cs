@@ -1,5 +1,6 @@
 using Corvane.AssetManagement;
 using Corvane.FightCore;
+using Kernel.CameraRig;
 using Kernel.ConsoleGUI;
 using Kernel.FSM;
 using Kernel.Runtime;

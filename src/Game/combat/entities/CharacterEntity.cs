@@ -34,6 +34,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         ActionComponent = new ActionComponent(this);
         AttributeComponent = new AttributeComponent(this);
         CharacterTransformComponent = new CharacterTransformComponent(this);
+        HudComponent = new HudComponent(this);
+        HpBarComponent = new HpBarComponent(this);
         CharacterStatusComponent = new CharacterStatusComponent(this);
         TargetComponent = new TargetComponent(this, campId);
         TimeScaleComponent = new TimeScaleComponent(this);
@@ -85,6 +87,11 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
     public CharacterTransformComponent? CharacterTransformComponent { get; protected set; }
 
     public AttributeComponent? AttributeComponent { get; protected set; }
+
+    /// <summary>The floating numbers over the character.</summary>
+    public HudComponent? HudComponent { get; protected set; }
+
+    public HpBarComponent? HpBarComponent { get; protected set; }
 
     public TimeScaleComponent? TimeScaleComponent { get; protected set; }
 
@@ -407,7 +414,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
 
     public float GetMaxBeSearchRadius() => 0f;
 
-    public float GetHpHeight() => 1f;
+    /// <summary>How far above the character its health bar sits: the skin's, 1 without a skin.</summary>
+    public float GetHpHeight() => CharacterSkinComponent?.GetHpHeight() ?? 1f;
 
     public virtual Vector3 GetActorCenter() => Vector3.zero;
 
@@ -909,6 +917,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         if (NotHealable || info.Heal <= 0)
             return;
         info.EffectiveHeal = ChangeHpValue(info.Heal);
+        if (info.EffectiveHeal > 0)
+            HudComponent?.ShowText((int)EAnimType.EAT_Heal, (int)info.EffectiveHeal);
         info.EventID = GameEventID.EGE_Heal;
         PushWithRecord(GameEventID.EGE_Heal, info);
         if (info.EffectiveHeal > 0)
@@ -921,6 +931,7 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         if (caster is null || vampirismInfo is null || vampirismInfo.VampirismValue <= 0f)
             return;
         PushWithRecord(GameEventID.EGE_Vampirism, vampirismInfo);
+        caster.HudComponent?.ShowText((int)EAnimType.EAT_Heal, (int)vampirismInfo.VampirismValue);
     }
 
     /// <summary>Changes the hit points; the change actually made.</summary>
@@ -1058,9 +1069,15 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         BuffGFXProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
+    /// <summary>The heads-up items follow the frame's fight logic, with the unscaled delta.</summary>
     public virtual void LateTick(float deltaTime)
     {
+        HudComponent?.OnLateTick(deltaTime);
+        HpBarComponent?.OnLateTick(deltaTime);
     }
+
+    /// <summary>Shows the behead mark.</summary>
+    public void Behead() => HudComponent?.ShowText((int)EAnimType.EAT_MonsterDead, 1);
 
     public override string ToString() => string.Format("{0} [{1}]", Name, Id);
 
@@ -1069,6 +1086,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         base.OnEntityAlive();
         CharacterTransformComponent?.OnAttachEntity();
         AttributeComponent?.OnAttachEntity();
+        HudComponent?.OnAttachEntity();
+        HpBarComponent?.OnAttachEntity();
         TimeScaleComponent?.OnAttachEntity();
         ActionComponent?.OnAttachEntity();
         CharacterStatusComponent?.OnAttachEntity();
@@ -1142,6 +1161,8 @@ public class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPausableCo
         WeaponForgeId = 0;
         CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
+        HudComponent?.OnDetachEntity();
+        HpBarComponent?.OnDetachEntity();
         TimeScaleComponent?.OnDetachEntity();
         ActionComponent?.OnDetachEntity();
         CharacterStatusComponent?.OnDetachEntity();

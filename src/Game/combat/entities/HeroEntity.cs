@@ -180,6 +180,7 @@ public class HeroEntity : CharacterEntity
     public override bool DoDamage(DamageInfo damageInfo)
     {
         var result = base.DoDamage(damageInfo);
+        HudComponent?.ShowText((int)EAnimType.EAT_HeroDamage, (int)damageInfo.Damage);
         ClientEventManager.Instance.PushClientEvent((int)GameEventID.EGE_HeroDamage, null);
         return result;
     }

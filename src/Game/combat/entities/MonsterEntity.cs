@@ -195,6 +195,10 @@ public class MonsterEntity : CharacterEntity
     public override bool DoDamage(DamageInfo damageInfo)
     {
         var result = base.DoDamage(damageInfo);
+        if (damageInfo.IsBehead)
+            Behead();
+        else
+            HudComponent?.ShowText((int)(damageInfo.Critical ? EAnimType.EAT_MonsterCritDamage : EAnimType.EAT_MonsterDamage), (int)damageInfo.Damage);
         if (!IsFighting)
             IsFighting = true;
         if (!IsHpZero())

@@ -7,4 +7,7 @@ public interface ICharacterPresent
     ICharacterModel? Model { get; }
 
     void PlaySFX(string path, float volume);
+
+    /// <summary>The child the camera follows and looks at; none without a model.</summary>
+    Platform.SceneGraph.Transform? GetCamerSeeTransform();
 }

@@ -6,9 +6,9 @@ namespace Corvane.Presentation;
 
 /// <summary>
 /// What the game flow switches in the presentation. The shader variants are loaded and warmed up, the music plays
-/// through the scripts' music function and the home layers bring the tutorial guide manager; the post effects, bundle
-/// pre-caching, floating-text layer, material library and virtual joystick are not part of this build, so their
-/// switches change nothing yet.
+/// through the scripts' music function, and the home layers bring the floating-text layer and the tutorial guide
+/// manager; the post effects, bundle pre-caching, material library and virtual joystick are not part of this build,
+/// so their switches change nothing yet.
 /// </summary>
 public sealed class FlowPresentation : IFlowPresentation
 {
@@ -22,7 +22,12 @@ public sealed class FlowPresentation : IFlowPresentation
 
     public void LoadShaderVariantCollection() => AssetManager.GetInstance()?.LoadShaderVariantCollection();
 
-    public void CreateHomeLayers() => GuideManager.InitCreate();
+    /// <summary>Loads the floating-text layer when it does not exist yet, and creates the tutorial guide manager.</summary>
+    public void CreateHomeLayers()
+    {
+        HUDTextManager.CreateInstance();
+        GuideManager.InitCreate();
+    }
 
     public void PlayBgMusic(string name) => Util.PlayBgMusic(name);
 

@@ -208,6 +208,12 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
 
     public void ShowMapIndexTip(int mapIndex) => Call("UtilHelper.ShowMapIndexTip", mapIndex);
 
+    /// <summary>The scripts fill an item icon for a reward.</summary>
+    public void RefreshItemIcon(Platform.SceneGraph.Transform? icon, int type, int count, int infoId) => Call("UtilHelper.RefreshItemIcon", icon, type, count, infoId);
+
+    /// <summary>The scripts write a reward's name into the label.</summary>
+    public void RefreshItemName(Platform.Text.UiLabel? label, int type, int count, int infoId) => Call("UtilHelper.RefreshItemName", label, type, count, infoId);
+
     public void ShowMapTips(string tipsStr) => Call("UtilHelper.ShowMapTips", tipsStr);
 
     public void ShowElementSelect(int towerInfoId) => Call("UtilHelper.ShowElementSelect", towerInfoId);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Corvane;
 using Kernel.Runtime;
 using Platform.Core;
@@ -67,6 +68,22 @@ public class CanvasManager : ScriptComponent
 
     /// <summary>The sorting order of the depth canvas at <paramref name="index"/>, or 0 when there is none.</summary>
     public int GetCanvasDepth(int index) => GetCanvas(index)?.SortingOrder ?? 0;
+
+    /// <summary>A viewport point as a world point of the interface: through the interface camera, or on the screen for an overlay.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var camera = UICamera;
+        return camera != null ? camera.ViewportToWorldPoint(viewport) : new Vector3(viewport.X * ScreenInfo.Width, viewport.Y * ScreenInfo.Height, viewport.Z);
+    }
+
+    /// <summary>A point of the fight seen through <paramref name="fightCamera"/>, as a world point of the interface.</summary>
+    public Vector3 WorldToInterfacePoint(Camera fightCamera, Vector3 world) => ViewportToWorldPoint(fightCamera.WorldToViewportPoint(world));
+
+    public override void OnDestroying()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
 
     internal static void ResetStatics() => Instance = null;
 

@@ -44,6 +44,8 @@ public sealed class ProbeCharacter : CharacterEntity, ICharacterPresent
 
     public void PlaySFX(string path, float volume) => PlayedSounds.Add((path, volume));
 
+    public Platform.SceneGraph.Transform? GetCamerSeeTransform() => null;
+
     public override void OnKilled(int killerId) => KilledCount++;
 
     /// <summary>Registers the character with the current scene at full hit points and puts it in the given state.</summary>

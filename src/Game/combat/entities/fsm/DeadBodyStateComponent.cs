@@ -20,6 +20,7 @@ public class DeadBodyStateComponent : CharacterFSMStateComponent
 
     public override void OnEnter(Event e, FiniteStateMachineComponent? lastState)
     {
+        Context?.HpBarComponent?.OnEnterDeadBodyState();
         if (Context is { CharacterType: CharacterType.HERO } hero)
         {
             var param = ClientEventManager.GetParam();

@@ -43,6 +43,7 @@ public class DeadStateComponent : CharacterFSMStateComponent
             PostureDeath(character);
         else
             NormalDeath(character);
+        character.HudComponent?.OnEnterDeadState();
         if (character is MonsterEntity monster)
             monster.OnEnterDeadState();
     }

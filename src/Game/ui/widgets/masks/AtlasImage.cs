@@ -4,6 +4,7 @@ using Corvane.Common.Config;
 using Kernel.ClientEvent;
 using Platform.Assets;
 using Platform.Core;
+using Platform.SceneGraph;
 using Platform.UI;
 
 /// <summary>
@@ -17,7 +18,10 @@ public sealed class AtlasImage : UiImage
     private const string CloneSuffix = "(Clone)";
     private const string GreyProperty = "_Lerp";
 
+    // Authored so that copies of a template keep the sprite they show.
+    [Authored]
     private string m_SpriteName = "";
+    [Authored]
     private SpriteAtlas? m_SpriteAtlas;
     private string _lastSpriteName = "";
     private string _lastAtlasName = "";

@@ -47,4 +47,6 @@ public sealed class AIFighter : CharacterEntity, ICharacterPresent
     public void PlaySFX(string path, float volume)
     {
     }
+
+    public Platform.SceneGraph.Transform? GetCamerSeeTransform() => null;
 }

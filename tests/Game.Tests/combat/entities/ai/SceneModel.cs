@@ -26,4 +26,6 @@ public sealed class SceneModel : ScriptComponent, ICharacterModel, ICharacterPre
     public void PlaySFX(string path, float volume)
     {
     }
+
+    public Platform.SceneGraph.Transform? GetCamerSeeTransform() => null;
 }

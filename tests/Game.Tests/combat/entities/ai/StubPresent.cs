@@ -1,6 +1,6 @@
 using Corvane.Fight;
 
-/// <summary>A presentation with no model, for characters that tasks expect to be shown.</summary>
+/// <summary>A presentation with no model, for characters that tasks expect to be shown; the camera may be given a child to follow.</summary>
 public sealed class StubPresent : ICharacterPresent
 {
     public ICharacterModel? Model => null;
@@ -8,4 +8,8 @@ public sealed class StubPresent : ICharacterPresent
     public void PlaySFX(string path, float volume)
     {
     }
+
+    public Platform.SceneGraph.Transform? CameraSee { get; set; }
+
+    public Platform.SceneGraph.Transform? GetCamerSeeTransform() => CameraSee;
 }

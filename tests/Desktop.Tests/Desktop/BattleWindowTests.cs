@@ -1,0 +1,86 @@
+using System.Text.RegularExpressions;
+using Desktop.Tests.Platform.Raylib;
+using Desktop.Tests.WindowScenes;
+using Platform.Core;
+
+namespace Desktop.Tests.Desktop;
+
+/// <summary>The demo's first battle in the window: the ground, the fighters' stick figures, the hero's health bar and the heads-up panel.</summary>
+public sealed class BattleWindowTests : IDisposable
+{
+    /// <summary>
+    /// The errors a run into the battle logs with the pieces built so far: the asset map's fixed marker, the leader's
+    /// birth animation, which is not built yet, and the demo's game server address, which nothing serves in this run.
+    /// </summary>
+    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "the host player's leader is no hero", "Http Exception! status:ConnectFailure"];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("corvane-battle-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void The_battle_draws_the_ground_the_stick_figures_the_hero_s_health_bar_and_the_heads_up_panel()
+    {
+        WriteSettledPreferences();
+        var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "battle", _folder);
+
+        var errors = Regex.Matches(run.StandardOutput + run.StandardError, @"\[(Error|Exception|Assert)\].*")
+            .Select(error => error.Value)
+            .Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal)))
+            .ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        var screen = WindowScreenshot.Load(Path.Combine(_folder, BattlePlayer.ScreenshotName));
+        Assert.Equal((540, 960), (screen.Width, screen.Height));
+
+        // The ash ground fills the view around the leader, who stands in the middle with the camera above and behind.
+        Assert.True(Count(screen, 0, 0, screen.Width, screen.Height, IsGround) > screen.Width * screen.Height / 2, "the ground does not fill the view");
+        Assert.InRange(Count(screen, 220, 420, 320, 560, IsDark), 150, 4000);
+        // The hero's bar, green while the hero is unhurt, lies over the figure; red monsters stand around it.
+        Assert.InRange(Count(screen, 200, 420, 340, 560, IsBarGreen), 60, 3000);
+        Assert.True(Count(screen, 0, 0, screen.Width, screen.Height, IsMonsterRed) > 40, "no monster is drawn");
+        // The heads-up panel's stage box at the top, with its white stage number, and the coin at the top right.
+        Assert.True(Count(screen, 130, 825, 410, 905, IsPanelBackground) > 5000, "no stage box at the top");
+        Assert.True(Count(screen, 200, 850, 340, 900, IsWhite) > 100, "no stage number in the box");
+        Assert.True(Count(screen, 370, 760, 530, 815, IsCoin) > 300, "no coin box at the top right");
+    }
+
+    private static int Count(WindowScreenshot screen, int left, int bottom, int right, int top, Func<Rgba, bool> matches)
+    {
+        var count = 0;
+        for (var y = bottom; y < top; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                if (matches(screen.ColorAt(x, y)))
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    private static bool IsGround(Rgba c) => c.R > c.G && c.G > c.B && c.R is > 0.3f and < 0.55f && c.B > 0.2f;
+
+    private static bool IsDark(Rgba c) => c.R < 0.2f && c.G < 0.2f && c.B < 0.2f;
+
+    private static bool IsBarGreen(Rgba c) => c.G > 0.65f && c.R < 0.45f && c.B < 0.45f;
+
+    private static bool IsMonsterRed(Rgba c) => c.R > 0.5f && c.G < 0.3f && c.B < 0.3f;
+
+    private static bool IsPanelBackground(Rgba c) => c.R < 0.2f && c.G < 0.2f && c.B is > 0.12f and < 0.3f;
+
+    private static bool IsWhite(Rgba c) => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f;
+
+    private static bool IsCoin(Rgba c) => c.R > 0.9f && c.G is > 0.6f and < 0.85f && c.B < 0.35f;
+
+    /// <summary>Preferences as a first start leaves them, so the window keeps the game's design size.</summary>
+    private void WriteSettledPreferences()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """
+            { "format": 1, "values": {
+              "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
+              "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" },
+              "SystemSettingKey": { "s": "{\"SoundOn\":true,\"MusicOn\":true,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"Chinese\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}" } } }
+            """);
+    }
+}

@@ -1,0 +1,36 @@
+using Corvane.AssetManagement;
+using Corvane.BundlePacker;
+using Corvane.ConfigWriter;
+using Platform.SceneGraph;
+using Platform.SceneLoading;
+
+namespace Desktop.Tests.WindowScenes;
+
+/// <summary>
+/// The game from its launch scene on the built demo content, in a window of the game's size: a player logs in as a
+/// visitor and starts the first stage; the window closes a while after the battle has started.
+/// </summary>
+public sealed class BattleScene : IWindowScene
+{
+    public string Name => "battle";
+
+    /// <summary>An upper bound: the player's driver ends the run once the battle has run for a while.</summary>
+    public int Frames => 6000;
+
+    public int Width => 540;
+
+    public int Height => 960;
+
+    public void Build(string outputFolder)
+    {
+        var content = HeroModelScene.ContentFolder();
+        ConfigBuilder.Build(Path.Combine(content, "config"), Path.Combine(ResourcesPath.localBundlePath, "conf"));
+        BundlePacker.Pack(content, Path.Combine(ResourcesPath.localBundlePath, AssetManageAdpater.STR_BUNDLE_FOLDER));
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        Corvane.FightCore.AIGraphTaskTypes.Register();
+        var player = new SceneObject("visitor player");
+        SceneObject.KeepAlive(player);
+        player.AddComponent<BattlePlayer>().OutputFolder = outputFolder;
+        SceneLoader.Load("launch", SceneLoadMode.Single);
+    }
+}
