@@ -10,7 +10,7 @@ namespace Platform.Raylib;
 /// <summary>
 /// Runs the engine in a native window: each frame it feeds window input to the runtime, runs the
 /// runtime's frame with the measured frame time, plays the frame's sound sources, then asks <see cref="FrameComposer"/>
-/// for the frame's draw list and paints it. It never changes scene state.
+/// for the frame's draw list and paints it, with the immediate-mode GUI over it. It never changes scene state.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class RaylibHost : IDisposable
     private readonly WindowInput _input;
     private readonly WindowFollower _follower;
     private readonly DrawListPainter _painter = new();
+    private readonly ImmediateGuiPainter _guiPainter = new(SystemFontFiles.Find());
     private readonly SoundOutput _sound;
     private RenderTexture2D _frame;
     private bool _focused = true;
@@ -46,6 +47,7 @@ public sealed class RaylibHost : IDisposable
         runtime.DesktopServices = new DesktopServices(SystemBrowser.Open, GetClipboardText_, SetClipboardText);
         runtime.ScreenReader = new FrameReader(() => _frame.Texture);
         Runtime = new EngineRuntime(runtime);
+        Platform.ImmediateGui.ImmediateGui.Painter = _guiPainter;
         _input = new WindowInput(Runtime.Input, _window);
         _follower = new WindowFollower(_window, Runtime, window.FrameRateCap);
         _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
@@ -120,6 +122,7 @@ public sealed class RaylibHost : IDisposable
         BeginTextureMode(_frame);
         if (!_painter.Paint(drawList, _frame.Texture.Width, _frame.Texture.Height))
             ClearBackground(DefaultClearColor);
+        _guiPainter.Paint(_frame.Texture.Width, _frame.Texture.Height);
         EndTextureMode();
 
         BeginDrawing();
@@ -147,6 +150,7 @@ public sealed class RaylibHost : IDisposable
         Runtime.Dispose();
         _sound.Dispose();
         _painter.Dispose();
+        _guiPainter.Dispose();
         UnloadRenderTexture(_frame);
         CloseWindow();
     }

@@ -72,14 +72,17 @@ public sealed class BattleWindowTests : IDisposable
 
     private static bool IsCoin(Rgba c) => c.R > 0.9f && c.G is > 0.6f and < 0.85f && c.B < 0.35f;
 
-    /// <summary>Preferences as a first start leaves them, so the window keeps the game's design size.</summary>
+    /// <summary>
+    /// Preferences as a first start and its guide leave them, so the window keeps the game's design size and the guide
+    /// has been seen.
+    /// </summary>
     private void WriteSettledPreferences()
     {
         var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
         File.WriteAllText(Path.Combine(data, "prefs.json"), """
             { "format": 1, "values": {
               "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
-              "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" },
+              "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" }, "DemoTutorialGuides": { "i": 1 },
               "SystemSettingKey": { "s": "{\"SoundOn\":true,\"MusicOn\":true,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"Chinese\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}" } } }
             """);
     }

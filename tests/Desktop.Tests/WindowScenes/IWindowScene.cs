@@ -13,5 +13,8 @@ public interface IWindowScene
 
     int Height => WindowSceneProgram.Height;
 
+    /// <summary>Whether the scene runs as a development build.</summary>
+    bool DevelopmentBuild => false;
+
     void Build(string outputFolder);
 }

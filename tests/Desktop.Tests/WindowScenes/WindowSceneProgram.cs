@@ -1,5 +1,6 @@
 using Corvane.Desktop;
 using Platform.Core;
+using Platform.Input;
 using Platform.Raylib;
 
 namespace Desktop.Tests.WindowScenes;
@@ -17,7 +18,10 @@ public static class WindowSceneProgram
     public const int Height = 160;
     public const string ScreenshotName = "screen.png";
 
-    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene(), new BattleScene()];
+    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene(), new BattleScene(), new ConsoleScene()];
+
+    /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>
+    public static InputFeed? Input { get; private set; }
 
     public static int Main(string[] args)
     {
@@ -34,10 +38,12 @@ public static class WindowSceneProgram
         {
             PersistentDataFolder = Path.Combine(folder, "data"),
             TemporaryFolder = Path.Combine(folder, "temp"),
+            DevelopmentBuild = chosen.DevelopmentBuild,
         };
         using var errors = new LoggedErrors();
         using (var host = new RaylibHost(new WindowOptions { Width = chosen.Width, Height = chosen.Height }, runtime))
         {
+            Input = host.Runtime.Input;
             chosen.Build(folder);
             host.Run(chosen.Frames, Path.Combine(folder, ScreenshotName));
         }

@@ -29,9 +29,9 @@ public sealed class MainRoad : IDisposable
     private readonly EngineHost _host;
 
     /// <summary>The game over that data folder, with the server at <paramref name="serverAddress"/>, or its own local one.</summary>
-    public MainRoad(string persistentDataFolder, string? serverAddress = null)
+    public MainRoad(string persistentDataFolder, string? serverAddress = null, bool developmentBuild = false)
     {
-        _host = new EngineHost(persistentDataFolder: persistentDataFolder);
+        _host = new EngineHost(developmentBuild, persistentDataFolder: persistentDataFolder);
         if (serverAddress == null)
             Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder)).GetAwaiter().GetResult();
         GameSetting.HttpDomain = serverAddress ?? Server!.Address;
@@ -43,6 +43,9 @@ public sealed class MainRoad : IDisposable
     }
 
     public LogCapture Log { get; } = new();
+
+    /// <summary>The input the next frame reads, for pointing at controls the panels do not own.</summary>
+    public Platform.Input.InputFeed Input => _host.Host.Input;
 
     /// <summary>The local server this game started, as the desktop program does when no address is configured.</summary>
     public LocalGameServer? Server { get; }

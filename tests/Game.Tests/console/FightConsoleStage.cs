@@ -1,5 +1,6 @@
 using Corvane.Common.Config;
 using Corvane.ConsoleGUI;
+using Corvane.Fight;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
 using Kernel.ConsoleGUI;
@@ -17,7 +18,7 @@ public sealed class FightConsoleStage : IDisposable
         Ally = Living(scene, ECampId.ECI_Good);
         Enemy = Living(scene, ECampId.ECI_Bad);
         if (withLeader)
-            ConsoleFight.LeaderSource = () => Leader;
+            HostPlayer.SetLeader(Leader);
         ConsoleStage.Console.GUIModuleVisible = true;
         Stage.Frame();
         Stage.Click(ConsoleModule.OpenCaption);

@@ -91,7 +91,6 @@ public static class GameStaticResetList
         // The debug console: its manager, the docked-window marker and the fight it reaches.
         new(typeof(Kernel.Singleton<Kernel.ConsoleGUI.ConsoleManager>), Kernel.Singleton<Kernel.ConsoleGUI.ConsoleManager>.ResetInstance),
         new(typeof(Kernel.ConsoleGUI.ConsoleWindow), Kernel.ConsoleGUI.ConsoleWindow.ResetStatics),
-        new(typeof(Corvane.ConsoleGUI.ConsoleFight), Corvane.ConsoleGUI.ConsoleFight.ResetStatics),
 
         // Widgets and the application shell.
         new(typeof(ComponentSingleton<InputManager>), ComponentSingleton<InputManager>.ResetInstance),

@@ -159,6 +159,21 @@ public sealed class GuideOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_step_whose_screen_went_away_before_it_showed_ends_its_guide_without_darkening_the_next_screen()
+    {
+        var step = GuideScene.Click(GuideScene.OkPath);
+        step.DelayTime = 0.5f;
+        StartOkGuide(step);
+        _scene.Panel.SceneObject.SetActive(false);
+        _scene.Widgets.Frames(60);
+
+        Assert.Equal(1, _scene.Closings);
+        Assert.Null(_scene.Manager.CurrentGuide);
+        Assert.Null(_scene.Overlay.Target);
+        Assert.DoesNotContain(_scene.Log.Lines, line => line.Contains("Guide init target", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_hole_and_the_hand_move_by_their_offsets()
     {
         var step = GuideScene.Click(GuideScene.OkPath);

@@ -59,6 +59,9 @@ public sealed class ConsolePagesTests
         Assert.True(fight.Ally.AttributeComponent!.IsGodLike);
         Assert.False(fight.Enemy.AttributeComponent!.IsGodLike);
 
+        // The self switch shows its own flag, still off: the first press turns it on, the second off.
+        stage.Click("自己无敌");
+        Assert.True(fight.Attributes.IsGodLike);
         stage.Click("自己无敌");
         Assert.False(fight.Attributes.IsGodLike);
         Assert.True(fight.Ally.AttributeComponent.IsGodLike);
@@ -83,13 +86,8 @@ public sealed class ConsolePagesTests
     }
 
     [Theory]
-    [InlineData("战斗", "刷", ConsolePageBattle.SpawnName)]
     [InlineData("战斗", "无技能CD", ConsolePageBattle.PlayerEntityName)]
-    [InlineData("战斗", "开启AI", ConsolePageBattle.BehaviourGraphName)]
-    [InlineData("战斗", "自动选择", ConsolePageBattle.HostPlayerName)]
-    [InlineData("战斗", "变身", ConsolePageBattle.PresentationName)]
-    [InlineData("战斗", "掉落", ConsolePageBattle.LootName)]
-    [InlineData("战斗", "自杀", ConsolePageBattle.DeathName)]
+    [InlineData("战斗", "友方开启AI", ConsolePageBattle.PartnerAIName)]
     [InlineData("指引", "开始指引", ConsolePageGuide.GuideManagerName)]
     [InlineData("性能", "Pool", ConsolePagePerformance.RenderObjectFactoryName)]
     [InlineData("测试", "修改", ConsolePageTest.PresentationName)]

@@ -240,6 +240,14 @@ public sealed class UIGuideController : ScriptComponent
             Close();
             yield break;
         }
+        // The target's screen went away before the step could show (the player left it first): the guide ends as a
+        // missing target ends it, quietly, instead of darkening the next screen.
+        if (guideTarget.SceneObject is { ActiveSelf: true, ActiveInHierarchy: false })
+        {
+            GuideManager.Instance?.Stop();
+            Close();
+            yield break;
+        }
         _guideTarget = guideTarget;
         _target = guideTarget.SceneObject;
         var resolved = guideTarget.SceneObject;

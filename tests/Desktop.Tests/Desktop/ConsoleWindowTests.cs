@@ -1,0 +1,90 @@
+using System.Text.RegularExpressions;
+using Desktop.Tests.Platform.Raylib;
+using Desktop.Tests.WindowScenes;
+using Platform.Core;
+
+namespace Desktop.Tests.Desktop;
+
+/// <summary>The debug console of a development build over the demo's first battle, opened and used with the pointer in the window.</summary>
+public sealed class ConsoleWindowTests : IDisposable
+{
+    /// <summary>
+    /// The errors a run into the battle logs with the pieces built so far: the asset map's fixed marker, the leader's
+    /// birth animation, which is not built yet, and the demo's game server address, which nothing serves in this run.
+    /// </summary>
+    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "the host player's leader is no hero", "Http Exception! status:ConnectFailure"];
+
+    private static readonly string[] Tabs = ["战斗", "指引", "效果", "性能", "测试"];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("corvane-console-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void Opening_the_console_shows_its_five_tabs_and_its_battle_switches_act_on_the_running_fight()
+    {
+        WriteSettledPreferences();
+        var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "console", _folder);
+
+        var errors = Regex.Matches(run.StandardOutput + run.StandardError, @"\[(Error|Exception|Assert)\].*")
+            .Select(error => error.Value)
+            .Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal)))
+            .ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        var findings = File.ReadAllLines(Path.Combine(_folder, ConsoleDeveloper.FindingsName))
+            .Select(line => line.Split('=', 2))
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+
+        // "打开" expanded the tabs in order, side by side on one row.
+        Assert.Equal(string.Join(",", Tabs), findings["tabs"]);
+        var places = Tabs.Select(tab => findings["tab " + tab].Split(',').Select(int.Parse).ToArray()).ToList();
+        Assert.All(places, place => Assert.Equal(places[0][1], place[1]));
+        Assert.Equal(places.Select(place => place[0]).Order(), places.Select(place => place[0]));
+        // The pressed switches reached the fight.
+        Assert.Equal("True", findings["leader godlike"]);
+        Assert.Equal("True", findings["self invincible switch"]);
+        Assert.Equal("True", findings["auto attack"]);
+
+        var screen = WindowScreenshot.Load(Path.Combine(_folder, ConsoleDeveloper.ScreenshotName));
+        Assert.Equal((540, 960), (screen.Width, screen.Height));
+        // The selected tab and the switches that are on are lit; a switch left off is not; the captions are drawn in light strokes.
+        Assert.True(CountAround(screen, findings["tab 战斗"], IsLit) > 100, "the battle tab is not lit as selected");
+        Assert.True(CountAround(screen, findings["tab 指引"], IsLit) < 30, "the guide tab is lit");
+        Assert.True(CountAround(screen, findings["pressed 自己无敌"], IsLit) > 100, "the self-invincible switch is not lit");
+        Assert.True(CountAround(screen, findings["pressed 自动攻击"], IsLit) > 100, "the auto-attack switch is not lit");
+        Assert.True(CountAround(screen, findings["tab 效果"], IsCaption) > 20, "the effect tab has no caption");
+    }
+
+    /// <summary>The pixels that match in the 30 × 16 area around a point given in GUI pixels (origin top left).</summary>
+    private static int CountAround(WindowScreenshot screen, string point, Func<Rgba, bool> matches)
+    {
+        var xy = point.Split(',').Select(int.Parse).ToArray();
+        var count = 0;
+        for (var y = screen.Height - xy[1] - 8; y < screen.Height - xy[1] + 8; y++)
+        {
+            for (var x = xy[0] - 15; x < xy[0] + 15; x++)
+            {
+                if (matches(screen.ColorAt(x, y)))
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    private static bool IsLit(Rgba c) => c.B > 0.6f && c.R < 0.3f && c.G is > 0.35f and < 0.55f;
+
+    /// <summary>Caption strokes: white, softened at their edges, far brighter than the grey controls.</summary>
+    private static bool IsCaption(Rgba c) => c.R > 0.6f && c.G > 0.6f && c.B > 0.6f;
+
+    /// <summary>Preferences as a first start leaves them, so the window keeps the game's design size.</summary>
+    private void WriteSettledPreferences()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """
+            { "format": 1, "values": {
+              "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
+              "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" },
+              "SystemSettingKey": { "s": "{\"SoundOn\":true,\"MusicOn\":true,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"Chinese\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}" } } }
+            """);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Corvane;
+using Corvane.ConsoleGUI;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Corvane.Runtime;
+using Kernel.ConsoleGUI;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.SceneGraph;
+using Platform.UI.Controls;
+using ScriptHost;
+using Gui = Platform.ImmediateGui.ImmediateGui;
+
+namespace Desktop.Tests.WindowScenes;
+
+/// <summary>
+/// Plays a developer's way into the debug console of a running fight: the visitor login and the home screen's start
+/// button, then in the battle the console's option entry, and with the pointer "打开" and the cheats "自己无敌" and
+/// "自动攻击". A moment later it saves the last frame drawn as <see cref="ScreenshotName"/> and what it found as
+/// <see cref="FindingsName"/> (lines "name=value") in <see cref="OutputFolder"/>, then quits the game.
+/// </summary>
+public sealed class ConsoleDeveloper : ScriptComponent
+{
+    public const string ScreenshotName = "console.png";
+    public const string FindingsName = "console.txt";
+    private const string LoadingPanel = "UILoadingPanel";
+    private const float BattleSeconds = 0.5f;
+    private const int SettleFrames = 20;
+    private static readonly string[] Presses = [ConsoleModule.OpenCaption, "自己无敌", "自动攻击"];
+
+    private readonly List<string> _findings = [];
+    private GuiTextLocator? _locator;
+    private bool _loggedIn;
+    private bool _started;
+    private float _battleTime;
+    private int _nextPress;
+    private bool _releasePending;
+    private int _settled;
+    private bool _captured;
+
+    public string OutputFolder { get; set; } = ".";
+
+    public InputFeed Input { get; set; } = null!;
+
+    public override void OnFrame()
+    {
+        if (!_loggedIn && IsShown(GameMainState.LoginPanel))
+            _loggedIn = Press(GameMainState.LoginPanel, "btnVisitor");
+        else if (_loggedIn && !_started && IsShown(SceneLoadTaskManager.MainPagePanel))
+            _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        else if (_captured)
+            AppInfo.Quit();
+        else if (_locator is null && LSceneManager.SelfData is { IsBattleStart: true } && (_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
+            OpenConsole();
+        else if (_locator is not null)
+            UseConsole();
+    }
+
+    private void OpenConsole()
+    {
+        _locator = new GuiTextLocator(Gui.Painter);
+        Gui.Painter = _locator;
+        new GameDebugOptions().OpenGM();
+    }
+
+    /// <summary>One step a frame: release a held button, press the next caption once it is drawn, or settle and take the picture.</summary>
+    private void UseConsole()
+    {
+        if (_releasePending)
+        {
+            Input.MouseButton(0, false);
+            _releasePending = false;
+        }
+        else if (_nextPress < Presses.Length)
+        {
+            if (_locator!.Find(Presses[_nextPress]) is { } rect)
+            {
+                PressAt(rect);
+                _nextPress++;
+            }
+        }
+        else if (++_settled == SettleFrames)
+        {
+            Record();
+            _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, ScreenshotName));
+        }
+        _locator!.Clear();
+    }
+
+    private void PressAt(RectF rect)
+    {
+        var middle = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        _findings.Add($"pressed {Presses[_nextPress]}={Middle(rect)}");
+        Input.MouseMove(new Vector2(middle.X, ScreenInfo.Height - middle.Y));
+        Input.MouseButton(0, true);
+        _releasePending = true;
+    }
+
+    private void Record()
+    {
+        var tabs = ConsoleManager.Instance.Module?.PageNames ?? [];
+        _findings.Add("tabs=" + string.Join(",", tabs));
+        foreach (var tab in tabs)
+        {
+            if (_locator!.Find(tab) is { } rect)
+                _findings.Add($"tab {tab}={Middle(rect)}");
+        }
+        var leader = HostPlayer.GetLeader();
+        _findings.Add("leader godlike=" + (leader?.AttributeComponent?.IsGodLike ?? false));
+        _findings.Add("self invincible switch=" + SyncPlayerDebugController.Instance!.SelfPowerOverwhelming);
+        _findings.Add("auto attack=" + HostPlayer.IsAutoAttack());
+        File.WriteAllLines(Path.Combine(OutputFolder, FindingsName), _findings);
+    }
+
+    /// <summary>The middle of a drawn caption in whole GUI pixels, as "x,y".</summary>
+    private static string Middle(RectF rect) =>
+        string.Create(CultureInfo.InvariantCulture, $"{rect.X + rect.Width / 2f:0},{rect.Y + rect.Height / 2f:0}");
+
+    /// <summary>The panel is shown with no loading view over it.</summary>
+    private static bool IsShown(string panel) => IsActive(panel) && !IsActive(LoadingPanel);
+
+    private static bool IsActive(string panel)
+    {
+        var shown = PanelCoreManager.GetLuaBehaviourByName(panel);
+        return shown != null && shown.SceneObject.ActiveInHierarchy;
+    }
+
+    private static bool Press(string panel, string path)
+    {
+        var button = PanelCoreManager.GetLuaBehaviourByName(panel)!.Transform.Find(path)?.SceneObject.GetComponent<UiButton>();
+        if (button == null)
+            return false;
+        button.OnClick.Invoke();
+        return true;
+    }
+}
