@@ -1,6 +1,7 @@
 namespace Kernel.AI;
 
-/// <summary>An actor of a fight named by entity type and configuration id.</summary>
+/// <summary>An actor of a fight named by entity type and configuration id; graph files name it by its two fields.</summary>
+[Platform.SceneGraph.Authored]
 public struct AIRef : IEquatable<AIRef>
 {
     public int Type;

@@ -34,6 +34,7 @@ public static class AIGraphTaskTypes
         GraphTaskTypes.Register<StageAICastSkill>();
         GraphTaskTypes.Register<StageAICharacterAI>();
         GraphTaskTypes.Register<StageAICharacterCastSkill>();
+        GraphTaskTypes.Register<StageAIControlUI>();
         GraphTaskTypes.Register<StageAIKillThings>();
         GraphTaskTypes.Register<StageAIPlayDialog>();
         GraphTaskTypes.Register<StageAISpawnStageUnit>();

@@ -35,4 +35,24 @@ public sealed class AIGraphTaskTypesTests : IDisposable
         Assert.True(move.NearStop);
         Assert.Equal(1f, move.StopDistance);
     }
+
+    [Fact]
+    public void A_stage_graph_file_names_the_stage_tasks_with_their_actor_references()
+    {
+        AIGraphTaskTypes.Register();
+        const string json = """
+        { "kind": "graph", "graph": "tree", "name": "clip_ai",
+          "root": { "node": "sequence", "children": [
+            { "node": "condition", "task": { "type": "Corvane.FightCore.StageAICheckMonsterDead", "fields": { "Target": { "Type": 2, "Id": 7 } } } },
+            { "node": "action", "task": { "type": "Corvane.FightCore.StageAISpawnStageUnit", "fields": { "UnitList": [ { "Type": 7, "Id": 3 } ] } } } ] } }
+        """;
+
+        var graph = BehaviourGraph.Parse(json, "clip_ai.graph");
+
+        Assert.NotNull(graph);
+        var dead = Assert.IsType<StageAICheckMonsterDead>(Assert.IsType<ConditionNode>(graph.Nodes[1]).Condition);
+        Assert.Equal(new Kernel.AI.AIRef(2, 7), dead.Target);
+        var spawn = Assert.IsType<StageAISpawnStageUnit>(Assert.IsType<ActionNode>(graph.Nodes[2]).Task);
+        Assert.Equal([new Kernel.AI.AIRef(7, 3)], spawn.UnitList);
+    }
 }

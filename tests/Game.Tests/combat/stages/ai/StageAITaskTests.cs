@@ -92,6 +92,22 @@ public sealed class StageAITaskTests : IDisposable
         Assert.Contains("StageAITriggerGuide GuideParam is null", _fight.Fight.Errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_marked_interface_object_is_shown_or_hidden_and_an_unknown_mark_fails(bool show)
+    {
+        var marked = new Platform.SceneGraph.SceneObject("marked").AddComponent<UIAIRef>();
+        marked.Id = "boss_bar";
+        marked.OnCreated();
+        marked.SceneObject.SetActive(!show);
+
+        Assert.True(Succeeds(new StageAIControlUI { UIAIRefId = "boss_bar", ActiveValue = show }));
+        Assert.False(Succeeds(new StageAIControlUI { UIAIRefId = "nothing", ActiveValue = show }));
+
+        Assert.Equal(show, marked.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_guide_trigger_passes_its_parameter_to_the_guide()
     {
