@@ -15,7 +15,7 @@ using Platform.UI.Events;
 /// camera that renders into a texture shown by a raw image of the panel. Dragging over the image turns the figure,
 /// tapping it calls the view's click event. The view owns the texture, the camera and the hero entity.
 /// </summary>
-public sealed class UIModelController : ScriptComponent
+public sealed class UIModelController : ModelViewController
 {
     public const string ModelObjectName = "UIModel";
     public const string TextureName = "UIModelCtrl";
@@ -26,30 +26,16 @@ public sealed class UIModelController : ScriptComponent
 
     private static readonly ModelViewSlots Slots = new();
 
-    private ImageBloom? mPostProcessLayer;
     private Vector3 mInitPos;
     private bool mIsAppQuiting;
     private bool mIsDestroyed;
     private int _slot = -1;
-    private IDisposable? _clickOwner;
 
     /// <summary>The world x of the first view's model.</summary>
     public static int XBasePos { get; } = 20;
 
     /// <summary>The number of views holding a render texture.</summary>
     public static int RtCount => Slots.Count;
-
-    public RenderTarget? RenderImage { get; private set; }
-
-    public UiRawImage? TextureImage { get; private set; }
-
-    public Camera? RenderCamera { get; private set; }
-
-    public bool CanRotate { get; set; } = true;
-
-    public bool CanInteract { get; set; } = true;
-
-    public Action? ClickEvent { get; private set; }
 
     public UIHeroEntity? Entity { get; private set; }
 
@@ -77,7 +63,7 @@ public sealed class UIModelController : ScriptComponent
         ModelViewRender.Show(view.TextureImage, view.RenderImage);
         var cameraPosition = new Vector3(view.mInitPos.X + 7f, view.mInitPos.Y + cameraYOff, view.mInitPos.Z + cameraZ);
         view.RenderCamera = ModelViewRender.CreateCamera(parentObj?.Transform, cameraPosition, CameraEuler, view.RenderImage, FarPlane, fovValue);
-        view.mPostProcessLayer = ModelViewRender.AddBloom(view.RenderCamera);
+        view.PostProcessLayer = ModelViewRender.AddBloom(view.RenderCamera);
         return view;
     }
 
@@ -120,37 +106,6 @@ public sealed class UIModelController : ScriptComponent
     public void SetCantCacheForge(bool isCantSet) => ForgeModelResMgr.instance?.SetCantCacheForge(isCantSet);
 
     public void PlayAction(int action, bool immediate, float playTime) => Entity?.PlayAction((EAnimState)action, immediate, playTime);
-
-    public void EnablePostProcessLayer(bool isEnable) => ModelViewRender.Enable(mPostProcessLayer, isEnable);
-
-    public void SetPostProcessValue(float thresholdGamma, float softKnee, float radius, float intensity) =>
-        ModelViewRender.SetBloomValues(mPostProcessLayer, thresholdGamma, softKnee, radius, intensity);
-
-    public void SetPostProcessBoolValue(bool high, bool anti) => ModelViewRender.SetBloomSwitches(mPostProcessLayer, high, anti);
-
-    /// <summary>Replaces the click event; <paramref name="owner"/> (the script function behind it) is released with the view or the next event.</summary>
-    public void SetClickEvent(Action? callback, IDisposable? owner = null)
-    {
-        _clickOwner?.Dispose();
-        ClickEvent = callback;
-        _clickOwner = owner;
-    }
-
-    /// <summary>Makes another element a touch surface of this view, after the handlers it has already.</summary>
-    public void AddTouchImage(SceneObject? go) => ModelViewRender.AddTouch(go, OnDrag, OnClick);
-
-    /// <summary>Turns the figure about its own vertical axis by half a degree per pixel dragged sideways.</summary>
-    public void OnDrag(UiPointerEvent eventData)
-    {
-        if (CanRotate)
-            Transform.Rotate(new Vector3(0f, -1f, 0f), eventData.Delta.X * 0.5f);
-    }
-
-    public void OnClick(UiPointerEvent eventData)
-    {
-        if (CanInteract)
-            ClickEvent?.Invoke();
-    }
 
     /// <summary>Releases the hero, the texture and the camera, once.</summary>
     public void DoDestroy()

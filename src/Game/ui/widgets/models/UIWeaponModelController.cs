@@ -14,7 +14,7 @@ using Platform.UI.Events;
 /// before a private camera that renders into a texture shown by a raw image. A forged weapon wears its drawn blade. The
 /// view can spin or bob the weapon with looping tweens.
 /// </summary>
-public sealed class UIWeaponModelController : ScriptComponent
+public sealed class UIWeaponModelController : ModelViewController
 {
     public const string ModelObjectName = "UIWeaponModel";
     public const string TextureName = "UIWeaponModelCtrl";
@@ -27,11 +27,9 @@ public sealed class UIWeaponModelController : ScriptComponent
 
     private static readonly ModelViewSlots Slots = new();
 
-    private ImageBloom? mPostProcessLayer;
     private Vector3 mInitPos;
     private bool mIsDestroyed;
     private int _slot = -1;
-    private IDisposable? _clickOwner;
     private string mModelRes = string.Empty;
     private int mForgeId;
     private int mWeaponUId;
@@ -42,18 +40,6 @@ public sealed class UIWeaponModelController : ScriptComponent
 
     /// <summary>The number of weapon views holding a render texture.</summary>
     public static int RtCount => Slots.Count;
-
-    public RenderTarget? RenderImage { get; private set; }
-
-    public UiRawImage? TextureImage { get; private set; }
-
-    public Camera? RenderCamera { get; private set; }
-
-    public bool CanRotate { get; set; } = true;
-
-    public bool CanInteract { get; set; } = true;
-
-    public Action? ClickEvent { get; private set; }
 
     /// <summary>The weapon model shown, or none before a weapon is asked for.</summary>
     public WeaponModel? Weapon => _weapon;
@@ -82,7 +68,7 @@ public sealed class UIWeaponModelController : ScriptComponent
         view.RenderCamera = ModelViewRender.CreateCamera(parentObj?.Transform, cameraPosition, CameraEuler, view.RenderImage, FarPlane, fovValue);
         if (resetCamera2Parent)
             view.RenderCamera.Transform.SetParent(parentObj?.Transform.Parent, true);
-        view.mPostProcessLayer = ModelViewRender.AddBloom(view.RenderCamera);
+        view.PostProcessLayer = ModelViewRender.AddBloom(view.RenderCamera);
         return view;
     }
 
@@ -134,35 +120,6 @@ public sealed class UIWeaponModelController : ScriptComponent
 
     /// <summary>Stops every tween of the view where it is.</summary>
     public void KillDotweenAnim() => Tweens.Kill(Transform);
-
-    public void EnablePostProcessLayer(bool isEnable) => ModelViewRender.Enable(mPostProcessLayer, isEnable);
-
-    public void SetPostProcessValue(float thresholdGamma, float softKnee, float radius, float intensity) =>
-        ModelViewRender.SetBloomValues(mPostProcessLayer, thresholdGamma, softKnee, radius, intensity);
-
-    public void SetPostProcessBoolValue(bool high, bool anti) => ModelViewRender.SetBloomSwitches(mPostProcessLayer, high, anti);
-
-    /// <summary>Replaces the click event; <paramref name="owner"/> (the script function behind it) is released with the view or the next event.</summary>
-    public void SetClickEvent(Action? callback, IDisposable? owner = null)
-    {
-        _clickOwner?.Dispose();
-        ClickEvent = callback;
-        _clickOwner = owner;
-    }
-
-    public void AddTouchImage(SceneObject? go) => ModelViewRender.AddTouch(go, OnDrag, OnClick);
-
-    public void OnDrag(UiPointerEvent eventData)
-    {
-        if (CanRotate)
-            Transform.Rotate(new Vector3(0f, -1f, 0f), eventData.Delta.X * 0.5f);
-    }
-
-    public void OnClick(UiPointerEvent eventData)
-    {
-        if (CanInteract)
-            ClickEvent?.Invoke();
-    }
 
     /// <summary>Stops the tweens and releases the weapon, the texture and the camera, once.</summary>
     public void DoDestroy()
