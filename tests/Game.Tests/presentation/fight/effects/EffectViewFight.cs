@@ -16,7 +16,8 @@ public sealed class EffectViewFight : IDisposable
     // 700 on the spine for 1 s (the visual would live 5 s); 701 in the world, 1 m up, scaled 2; 702 a missing visual;
     // 703 a rim look for 5 s; 704 an instant buff of a missing row; 705 a dialogue without an id; 706 a hit with a
     // ground visual; 707 a re-parenting with a visual; 708 a kill (core only); 709 a rim look without a visual; 710-712
-    // intervals of 0.5 s over 1 s, endlessly and over 10 s; 713 a one-target chain of 5 s (bolt points last 1 s) shown by "test_bolt".
+    // intervals of 0.5 s over 1 s, endlessly and over 10 s; 713 a one-target chain of 5 s (bolt points last 1 s) shown by "test_bolt";
+    // 714 a camera shake of 1 s; 715 a camera pull of 1 s; 716 a camera damping of 1 s; 717 a HUD hiding of 1 s.
     private const string Rows = """
         <PBSkillEffectInfo gid="700" effectType="0" effectiveTime="1" gfxTime="5" gfxAttachBone="Bip001 Spine"><gfxPath>hit_spark</gfxPath></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="701" effectType="0" effectiveTime="1" gfxTime="5" gfxAttachWorld="true" gfxPosOffset="true" gfxScale="2"><gfxPath>hit_spark</gfxPath><gfxPosOffsetValue>0</gfxPosOffsetValue><gfxPosOffsetValue>1</gfxPosOffsetValue><gfxPosOffsetValue>0</gfxPosOffsetValue></PBSkillEffectInfo>
@@ -32,6 +33,10 @@ public sealed class EffectViewFight : IDisposable
         <PBSkillEffectInfo gid="711" effectType="0" effectiveTime="-1" intervalTime="0.5" />
         <PBSkillEffectInfo gid="712" effectType="0" effectiveTime="10" intervalTime="0.5" />
         <PBSkillEffectInfo gid="713" effectType="34" effectiveTime="5" intervalTime="0.5" gfxTime="5"><gfxPath>test_bolt</gfxPath><iValues>1</iValues><fValues>1</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="714" effectType="4" effectiveTime="1"><iValues>0</iValues><iValues>100</iValues><fValues>1</fValues><fValues>0</fValues><fValues>10</fValues><fValues>1</fValues><fValues>1</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="715" effectType="4" effectiveTime="1"><iValues>1</iValues><fValues>5</fValues><fValues>0.05</fValues><fValues>5</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="716" effectType="23" effectiveTime="1"><fValues>0.5</fValues><fValues>1</fValues><fValues>1</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="717" effectType="33" effectiveTime="1"><bValues>true</bValues><bValues>true</bValues></PBSkillEffectInfo>
         """;
 
     private readonly ViewFight _view = new();
