@@ -47,6 +47,33 @@ public sealed class PanelManagerListTests : IDisposable
 
     private string Calls() => _scene.Query<string>("calls_text");
 
+    // A multi-template list "multi" with two templates, 100 and 200 high, in a 1000-high view.
+    private UIWarpMultiContent MultiList()
+    {
+        var multiView = Node("multi", _panel.SceneObject, 600, 1000);
+        multiView.SceneObject.SetActive(false);
+        var scroll = multiView.SceneObject.AddComponent<UiScrollView>();
+        var multiContent = Node("content", multiView.SceneObject, 600, 1000);
+        (multiContent.AnchorMin, multiContent.AnchorMax, multiContent.Pivot) = (new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
+        scroll.Content = multiContent;
+        var multi = multiView.SceneObject.AddComponent<UIWarpMultiContent>();
+        (multi.scrollRect, multi.content, multi.itemTemplates) = (scroll, multiContent, [Node("a", multiView.SceneObject, 600, 100), Node("b", multiView.SceneObject, 600, 200)]);
+        multiView.SceneObject.SetActive(true);
+        return multi;
+    }
+
+    // A loop list "loop" of 200-high items in a 1000-high view.
+    private UIWarpLoopContent LoopList()
+    {
+        var loopView = Node("loop", _panel.SceneObject, 1000, 1000);
+        loopView.SceneObject.SetActive(false);
+        loopView.SceneObject.AddComponent<UiScrollView>().Content = Node("content", loopView.SceneObject, 1000, 1000);
+        var loop = loopView.SceneObject.AddComponent<UIWarpLoopContent>();
+        (loop.content, loop.itemTemplate) = ((UiRect)loopView.Transform.Find("content")!, Node("template", loopView.SceneObject, 200, 200));
+        loopView.SceneObject.SetActive(true);
+        return loop;
+    }
+
     [Fact]
     public void Each_item_shown_becomes_a_sub_panel_and_hears_its_data_index_after_its_module_and_a_failing_item_is_logged_and_skipped()
     {
@@ -95,22 +122,8 @@ public sealed class PanelManagerListTests : IDisposable
     [Fact]
     public void A_multi_template_list_item_hears_its_template_and_a_loop_list_reports_shown_and_centred_items()
     {
-        var multiView = Node("multi", _panel.SceneObject, 600, 1000);
-        multiView.SceneObject.SetActive(false);
-        var scroll = multiView.SceneObject.AddComponent<UiScrollView>();
-        var multiContent = Node("content", multiView.SceneObject, 600, 1000);
-        (multiContent.AnchorMin, multiContent.AnchorMax, multiContent.Pivot) = (new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
-        scroll.Content = multiContent;
-        var multi = multiView.SceneObject.AddComponent<UIWarpMultiContent>();
-        (multi.scrollRect, multi.content, multi.itemTemplates) = (scroll, multiContent, [Node("a", multiView.SceneObject, 600, 100), Node("b", multiView.SceneObject, 600, 200)]);
-        multiView.SceneObject.SetActive(true);
-
-        var loopView = Node("loop", _panel.SceneObject, 1000, 1000);
-        loopView.SceneObject.SetActive(false);
-        loopView.SceneObject.AddComponent<UiScrollView>().Content = Node("content", loopView.SceneObject, 1000, 1000);
-        var loop = loopView.SceneObject.AddComponent<UIWarpLoopContent>();
-        (loop.content, loop.itemTemplate) = ((UiRect)loopView.Transform.Find("content")!, Node("template", loopView.SceneObject, 200, 200));
-        loopView.SceneObject.SetActive(true);
+        MultiList();
+        LoopList();
 
         _scene.Define("""
             function multi_item(sub, index, template) calls = calls .. 'multi ' .. index .. ' ' .. template .. ';' end
@@ -128,5 +141,42 @@ public sealed class PanelManagerListTests : IDisposable
 
         Assert.Equal("multi 0 1;multi 1 0;", _scene.Query<string>("multi_text"));
         Assert.StartsWith("centre 2 2;", Calls(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_failing_multi_or_loop_item_is_logged_and_skipped_a_missing_panel_or_handle_binds_nothing_and_clearing_empties_both()
+    {
+        var multi = MultiList();
+        var loop = LoopList();
+        _scene.Define("""
+            multi = PanelManager.GetPanelComponent(pid, 23, 'multi')
+            loop = PanelManager.GetPanelComponent(pid, 24, 'loop')
+            function multi_item(sub, index) if index == 0 then error('bad multi') end calls = calls .. 'multi ' .. index .. ';' end
+            function shown(sub, slot, index) if index == 0 then error('bad loop') end calls = calls .. 'shown ' .. index .. ';' end
+            PanelManager.InitWarpMultiContent(pid + 1, multi, '', { 0 }, multi_item)
+            PanelManager.InitWarpMultiContent(pid, multi + 1, '', { 0 }, multi_item)
+            PanelManager.InitWarpLoopContent(pid + 1, loop, '', 3, shown, nil)
+            PanelManager.InitWarpLoopContent(pid, loop + 1, '', 3, shown, nil)
+            """);
+        Assert.Equal("", Calls());
+        Assert.Empty(multi.LiveItems);
+        Assert.Empty(loop.LiveItems);
+
+        _scene.Define("""
+            PanelManager.InitWarpMultiContent(pid, multi, '', { 1, 0 }, multi_item)
+            PanelManager.InitWarpLoopContent(pid, loop, '', 3, shown, nil)
+            """);
+
+        Assert.Contains("multi 1;", Calls(), StringComparison.Ordinal);
+        Assert.Contains("shown 1;", Calls(), StringComparison.Ordinal);
+        Assert.Contains(_scene.Log.Lines, line => line.Contains("bad multi", StringComparison.Ordinal));
+        Assert.Contains(_scene.Log.Lines, line => line.Contains("bad loop", StringComparison.Ordinal));
+        Assert.NotEmpty(multi.LiveItems);
+        Assert.NotEmpty(loop.LiveItems);
+
+        _scene.Define("PanelManager.ClearWarpMultiContent(pid, multi) PanelManager.ClearWarpLoopContent(pid, loop)");
+
+        Assert.Empty(multi.LiveItems);
+        Assert.Empty(loop.LiveItems);
     }
 }
