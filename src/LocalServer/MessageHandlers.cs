@@ -47,6 +47,7 @@ public sealed partial class MessageHandlers(PlayerStore store, TimeProvider cloc
         return msgId switch
         {
             ServerMsgId.SyncDataUp => Reply(new SyncDataDown { player = player }),
+            ServerMsgId.WeaponForgeUp => WeaponForge(Decode<WeaponForgeUp>(body), player, connection, transaction),
             ServerMsgId.ChapterBattleEndUp => ChapterBattleEnd(Decode<ChapterBattleEndUp>(body), player, connection, transaction),
             _ => MessageReply.Refused(ServerCode.NotImplemented),
         };
@@ -77,6 +78,16 @@ public sealed partial class MessageHandlers(PlayerStore store, TimeProvider cloc
         var advances = StageRules.Advances(result, player);
         var updated = PlayerStore.ApplyStageResult(connection, transaction, player, result, advances, clock.GetUtcNow().ToUnixTimeSeconds());
         return Reply(new ChapterBattleEndDown { player = updated });
+    }
+
+    private MessageReply WeaponForge(WeaponForgeUp forge, PlayerData player, SqliteConnection connection, SqliteTransaction transaction)
+    {
+        if (forge.forgeId <= 0 || forge.weaponUid <= 0 || forge.price < 0)
+            throw new MessageRefusedException(ServerCode.ErrParameters, "no forging");
+        if (player.gold < forge.price)
+            throw new MessageRefusedException(ServerCode.ServerCheckError, "coins short of the price");
+        var updated = PlayerStore.ApplyForge(connection, transaction, player, forge, clock.GetUtcNow().ToUnixTimeSeconds());
+        return Reply(new WeaponForgeDown { player = updated });
     }
 
     private static T Decode<T>(byte[] body)

@@ -34,6 +34,12 @@ public sealed class PlayerStore
             duration_seconds INTEGER NOT NULL,
             received_at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS stage_results_by_player ON stage_results (player_id);
+        CREATE TABLE IF NOT EXISTS weapons (
+            player_id INTEGER PRIMARY KEY REFERENCES players(id),
+            forge_id INTEGER NOT NULL,
+            forge_count INTEGER NOT NULL,
+            weapon_uid INTEGER NOT NULL,
+            forged_at INTEGER NOT NULL);
         """;
 
     // Messages are applied one at a time: SQLite takes one writer anyway, and waiting here is fairer than its retries.
@@ -110,6 +116,19 @@ public sealed class PlayerStore
         return ReadPlayer(connection, transaction, "WHERE id = $key", player.playerId)!;
     }
 
+    /// <summary>Takes the price from the player's coins and keeps the forged weapon, its forge count one more.</summary>
+    public static PlayerData ApplyForge(SqliteConnection connection, SqliteTransaction transaction, PlayerData player, WeaponForgeUp forge, long now)
+    {
+        Execute(connection, transaction, "UPDATE players SET gold = $gold WHERE id = $player",
+            ("$gold", player.gold - forge.price), ("$player", player.playerId));
+        Execute(connection, transaction, """
+            INSERT INTO weapons (player_id, forge_id, forge_count, weapon_uid, forged_at) VALUES ($player, $forge, 1, $uid, $now)
+            ON CONFLICT(player_id) DO UPDATE SET forge_id = $forge, forge_count = forge_count + 1, weapon_uid = $uid, forged_at = $now
+            """,
+            ("$player", player.playerId), ("$forge", forge.forgeId), ("$uid", forge.weaponUid), ("$now", now));
+        return ReadPlayer(connection, transaction, "WHERE id = $key", player.playerId)!;
+    }
+
     private SqliteConnection Open()
     {
         var connection = new SqliteConnection(connectionString);
@@ -124,7 +143,11 @@ public sealed class PlayerStore
     {
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
-        command.CommandText = "SELECT id, account, gold, exp, chapter_id, stage_id, (SELECT COUNT(*) FROM stage_results WHERE player_id = players.id) FROM players " + where;
+        command.CommandText = """
+            SELECT id, account, gold, exp, chapter_id, stage_id, (SELECT COUNT(*) FROM stage_results WHERE player_id = players.id),
+                COALESCE(weapons.forge_id, 0), COALESCE(weapons.forge_count, 0), COALESCE(weapons.weapon_uid, 0)
+            FROM players LEFT JOIN weapons ON weapons.player_id = players.id
+            """ + " " + where;
         command.Parameters.AddWithValue("$key", key);
         using var reader = command.ExecuteReader();
         if (!reader.Read())
@@ -138,6 +161,9 @@ public sealed class PlayerStore
             chapterId = reader.GetInt32(4),
             stageId = reader.GetInt32(5),
             battles = reader.GetInt32(6),
+            forgeId = reader.GetInt32(7),
+            forgeCount = reader.GetInt32(8),
+            weaponUid = reader.GetInt64(9),
         };
     }
 

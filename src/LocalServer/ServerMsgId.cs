@@ -7,6 +7,8 @@ public enum ServerMsgId
     LoginDown = 10101,
     SyncDataUp = 10102,
     SyncDataDown = 10103,
+    WeaponForgeUp = 10318,
+    WeaponForgeDown = 10319,
     ChapterBattleEndUp = 10404,
     ChapterBattleEndDown = 10405,
 }

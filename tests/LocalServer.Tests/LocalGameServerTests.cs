@@ -72,6 +72,39 @@ public sealed class LocalGameServerTests : IDisposable
 
         Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.SyncDataUp, new PBMsgEmpty()));
         Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.ChapterBattleEndUp, Result(1, 1, 10, 10)));
+        Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.WeaponForgeUp, Forge(0)));
+    }
+
+    [Fact]
+    public void A_forging_the_coins_pay_for_takes_its_price_and_keeps_the_weapon_which_a_restarted_server_restores()
+    {
+        Login("hero_8");
+        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, gold: 250, exp: 0));
+
+        var first = Send<WeaponForgeDown>(EMsgId.WeaponForgeUp, Forge(0)).player!;
+        Assert.Equal((250L, 1, 1, 77L), (first.gold, first.forgeId, first.forgeCount, first.weaponUid));
+        Send<WeaponForgeDown>(EMsgId.WeaponForgeUp, Forge(100));
+
+        RestartServer();
+        var synced = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
+        Assert.Equal((150L, 1, 2, 77L, 1), (synced.gold, synced.forgeId, synced.forgeCount, synced.weaponUid, synced.battles));
+    }
+
+    [Theory]
+    [InlineData(1, 101, 77, MessageCode.CODE_ErrorCode_ServerCheckError)]
+    [InlineData(1, -1, 77, MessageCode.SC_ErrParameters)]
+    [InlineData(0, 0, 77, MessageCode.SC_ErrParameters)]
+    [InlineData(1, 0, 0, MessageCode.SC_ErrParameters)]
+    public void A_forging_the_coins_do_not_pay_for_or_without_a_recipe_or_weapon_is_refused_and_changes_nothing(int forgeId, long price, long weaponUid, MessageCode code)
+    {
+        Login("hero_9");
+        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, gold: 100, exp: 0));
+
+        Assert.Equal(code, Refusal(EMsgId.WeaponForgeUp, new WeaponForgeUp { forgeId = forgeId, price = price, weaponUid = weaponUid }));
+
+        var player = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
+        Assert.Equal((100L, 0, 0, 0L), (player.gold, player.forgeId, player.forgeCount, player.weaponUid));
+        Assert.Equal(0L, (long)Sql("SELECT COUNT(*) FROM weapons")!);
     }
 
     [Theory]
@@ -138,6 +171,8 @@ public sealed class LocalGameServerTests : IDisposable
     [InlineData(ServerMsgId.LoginDown)]
     [InlineData(ServerMsgId.SyncDataUp)]
     [InlineData(ServerMsgId.SyncDataDown)]
+    [InlineData(ServerMsgId.WeaponForgeUp)]
+    [InlineData(ServerMsgId.WeaponForgeDown)]
     [InlineData(ServerMsgId.ChapterBattleEndUp)]
     [InlineData(ServerMsgId.ChapterBattleEndDown)]
     public void The_servers_message_ids_are_the_clients(ServerMsgId id) =>
@@ -193,6 +228,8 @@ public sealed class LocalGameServerTests : IDisposable
 
     private static ChapterBattleEndUp Result(int chapter, int stage, long gold, long exp) =>
         new() { chapterId = chapter, stageId = stage, win = true, gold = gold, exp = exp, durationSeconds = 90 };
+
+    private static WeaponForgeUp Forge(long price) => new() { forgeId = 1, price = price, weaponUid = 77 };
 
     private object? Sql(string sql, params (string Name, long Value)[] parameters)
     {

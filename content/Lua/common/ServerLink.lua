@@ -1,12 +1,13 @@
--- The demo's link to the game server: logs the publisher account in, syncs, sends every stage result, and takes
--- the player's state from each answer. Without a network manager, or while the server cannot be reached, the game
--- goes on with the local profile.
+-- The demo's link to the game server: logs the publisher account in, syncs, sends every stage result and every
+-- forging, and takes the player's state from each answer. Without a network manager, or while the server cannot be
+-- reached, the game goes on with the local profile.
 
 ServerLink = {}
 
 local MsgId = {
     LoginUp = 10100, LoginDown = 10101,
     SyncDataUp = 10102, SyncDataDown = 10103,
+    WeaponForgeUp = 10318, WeaponForgeDown = 10319,
     ChapterBattleEndUp = 10404, ChapterBattleEndDown = 10405,
 }
 
@@ -80,6 +81,7 @@ local function Register(net)
     net:RegisterHttpLua(MsgId.LoginDown, OnLoginDown)
     net:RegisterHttpLua(MsgId.SyncDataDown, OnPlayerAnswer("SyncDataDown"))
     net:RegisterHttpLua(MsgId.ChapterBattleEndDown, OnPlayerAnswer("ChapterBattleEndDown"))
+    net:RegisterHttpLua(MsgId.WeaponForgeDown, OnPlayerAnswer("WeaponForgeDown"))
 end
 
 -- Whether a request is out without its answer.
@@ -122,6 +124,16 @@ function ServerLink.SendStageResult(chapterId, stageIndex, isWin, coins)
         chapterId = chapterId, stageId = stageIndex, win = isWin, gold = coins, exp = 0,
         durationSeconds = math.ceil(stageSeconds),
     }))
+end
+
+-- Sends a finished forging of recipe `forgeId` that cost `price`; the answer brings the player's state with the price
+-- paid and the forged weapon kept.
+function ServerLink.SendForge(forgeId, price, weaponUid)
+    local net = Net()
+    if net == nil or not loggedIn then
+        return
+    end
+    Send(net, MsgId.WeaponForgeUp, ServerProto.Encode("WeaponForgeUp", { forgeId = forgeId, price = price, weaponUid = weaponUid }))
 end
 
 -- A request failed: an ended session is renewed and the request sent once more; no answer keeps the local

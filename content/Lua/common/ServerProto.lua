@@ -10,6 +10,7 @@ local messages = {
     PlayerData = {
         { 1, "playerId", "number" }, { 2, "account", "string" }, { 3, "gold", "number" }, { 4, "exp", "number" },
         { 5, "chapterId", "number" }, { 6, "stageId", "number" }, { 7, "battles", "number" },
+        { 8, "forgeId", "number" }, { 9, "forgeCount", "number" }, { 10, "weaponUid", "number" },
     },
     LoginUp = { { 1, "account", "string" } },
     LoginDown = { { 1, "token", "string" }, { 2, "player", "PlayerData" }, { 3, "serverTime", "number" } },
@@ -19,6 +20,8 @@ local messages = {
         { 5, "exp", "number" }, { 6, "durationSeconds", "number" },
     },
     ChapterBattleEndDown = { { 1, "player", "PlayerData" } },
+    WeaponForgeUp = { { 1, "forgeId", "number" }, { 2, "price", "number" }, { 3, "weaponUid", "number" } },
+    WeaponForgeDown = { { 1, "player", "PlayerData" } },
 }
 
 local function WriteVarint(parts, value)

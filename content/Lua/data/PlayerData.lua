@@ -91,13 +91,14 @@ function PlayerData.SpendCoins(count)
     return true
 end
 
--- The server's state of the player: the furthest stage cleared (chapter 0 before any) gives the stage to fight.
+-- The server's state of the player: the coins, the forged weapon, and the furthest stage cleared (chapter 0 before
+-- any), which gives the stage to fight.
 function PlayerData.ApplyServer(player)
     if player == nil then
         return
     end
-    -- The server counts the coins won; what the forge spent is kept on this machine only.
-    PlayerData.coins = math.max(0, player.gold - WeaponData.Spent())
+    PlayerData.coins = player.gold
+    WeaponData.ApplyServer(player)
     PlayerData.passedChapters = {}
     local stages = chapterStages[player.chapterId]
     if stages == nil then

@@ -1,8 +1,8 @@
 -- The player's weapon and the forge's rules. A new player holds the wooden sword (item 2001). Forging traces a new
 -- blade: the sword becomes the forged sword (item 2002) wearing the blade stored under forge_<recipe>_<weapon uid>.
 -- The first forging is free, every later one costs the recipe's price times the times forged before. The weapon's
--- unique id comes from the local profile's item ids; the weapon and the coins spent are kept in the preference store
--- (the game server keeps the coins won, and the coins shown are those less the coins spent here).
+-- unique id comes from the local profile's item ids. Each forging goes to the game server, which takes the price and
+-- keeps the weapon; the weapon is also kept in the preference store for a game without its server.
 
 WeaponData = {}
 
@@ -12,10 +12,7 @@ WeaponData.recipeId = 1
 WeaponData.outline = "forge_outline_01"
 WeaponData.price = 100
 
-local saved = { infoId = "DemoWeaponInfoId", uid = "DemoWeaponUid", forgeId = "DemoWeaponForgeId", forged = "DemoWeaponForgeCount", spent = "DemoWeaponForgeSpent" }
-
--- The coins the forge has spent, which the game server does not know of.
-local spent = 0
+local saved = { infoId = "DemoWeaponInfoId", uid = "DemoWeaponUid", forgeId = "DemoWeaponForgeId", forged = "DemoWeaponForgeCount" }
 
 local function Store()
     return LuaHelper.GetLocalDatabaseMgrManager()
@@ -31,12 +28,10 @@ local function Save()
     store:SetIntDatabase(saved.uid, weapon.uid)
     store:SetIntDatabase(saved.forgeId, weapon.forgeId)
     store:SetIntDatabase(saved.forged, weapon.forged)
-    store:SetIntDatabase(saved.spent, spent)
 end
 
 function WeaponData.Init()
     PlayerData.weapon = { infoId = WeaponData.woodenSword, uid = 0, forgeId = 0, forged = 0 }
-    spent = 0
     local store = Store()
     if store ~= nil and store:ExistKey(saved.infoId) then
         local weapon = PlayerData.weapon
@@ -44,12 +39,24 @@ function WeaponData.Init()
         weapon.uid = store:GetIntDatabase(saved.uid)
         weapon.forgeId = store:GetIntDatabase(saved.forgeId)
         weapon.forged = store:GetIntDatabase(saved.forged)
-        spent = store:GetIntDatabase(saved.spent)
     end
 end
 
-function WeaponData.Spent()
-    return spent
+-- The server's state of the player's weapon: the forged sword once forged there, else the wooden sword (keeping the
+-- unique id already taken).
+function WeaponData.ApplyServer(player)
+    local weapon = PlayerData.weapon
+    if player.forgeCount > 0 then
+        weapon.infoId = WeaponData.forgedSword
+        weapon.uid = player.weaponUid
+        weapon.forgeId = player.forgeId
+        weapon.forged = player.forgeCount
+    else
+        weapon.infoId = WeaponData.woodenSword
+        weapon.forgeId = 0
+        weapon.forged = 0
+    end
+    Save()
 end
 
 -- What the next forging costs: nothing the first time.
@@ -77,19 +84,20 @@ function WeaponData.EnsureUid()
     return weapon.uid
 end
 
--- Books a finished forging: pays, turns the sword into the forged one and keeps it. False when the coins are short.
+-- Books a finished forging: pays, turns the sword into the forged one and keeps it, and tells the server, whose
+-- answer then stands. False when the coins are short.
 function WeaponData.FinishForge()
     local cost = WeaponData.ForgeCost()
     if PlayerData.coins < cost or PlayerData.weapon.uid <= 0 then
         return false
     end
     PlayerData.SpendCoins(cost)
-    spent = spent + cost
     local weapon = PlayerData.weapon
     weapon.infoId = WeaponData.forgedSword
     weapon.forgeId = WeaponData.recipeId
     weapon.forged = weapon.forged + 1
     Save()
+    ServerLink.SendForge(weapon.forgeId, cost, weapon.uid)
     return true
 end
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane;
 using Corvane.Common.Config;
 using Corvane.Runtime;
+using Microsoft.Data.Sqlite;
 using Platform.Core;
 using Platform.Lua;
 using Platform.Storage;
@@ -94,17 +95,47 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.Null(MainRoad.ShownPanel(Forge));
         Assert.Equal("金币不足", MainRoad.Label("UITipsPanel", "msg/txt"));
 
-        // The coins of a few won stages.
-        Assert.True(AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.coins = 150"));
+        GiveCoins(road, 150);
         road.Frames(60);
         road.Click(Hero, "btnForge");
         road.RunUntilShown(Forge, "the forge never showed with the coins");
         road.RunUntil(() => Controller().WeaponForgeTemplate != null, 200, "the outline never loaded");
         ForgeBlade(road);
+        road.RunUntilServerAnswered();
 
         Assert.Equal(50, PlayerCoins());
+        Assert.Equal(50L, ServerSql(road, "SELECT gold FROM players"));
         Assert.Equal(2, AppFacade.Instance.LuaManager!.GetTable("PlayerData")!.Get<ScriptTableRef>("weapon").Get<int>("forged"));
         AssertNoOtherErrors(road);
+    }
+
+    [Fact]
+    public void The_coins_and_the_forged_sword_come_back_from_the_server_after_a_restart_without_the_local_profile()
+    {
+        long uid;
+        using (var road = new MainRoad(_persistent))
+        {
+            MainRoad.MarkTutorialFinished();
+            road.LogInAsVisitor();
+            GiveCoins(road, 150);
+            OpenForge(road);
+            ForgeBlade(road);
+            road.RunUntilServerAnswered();
+            uid = LocalPlayerManager.Instance.ItemSystem!.GetWeaponItemUId();
+        }
+
+        File.Delete(Path.Combine(_persistent, "prefs.json"));
+        using (var restarted = new MainRoad(_persistent))
+        {
+            MainRoad.MarkTutorialFinished();
+            restarted.LogInAsVisitor();
+            Assert.Equal("150", MainRoad.Label(Home, "coinInfo/count"));
+            restarted.Click(Home, "btnHero");
+            restarted.RunUntilShown(Hero, "the hero screen never showed");
+            Assert.Equal((2002, uid), (WeaponInfoId(), LocalPlayerManager.Instance.ItemSystem!.GetWeaponItemUId()));
+            Assert.Equal("武器：锻造之剑", MainRoad.Label(Hero, "weaponName"));
+            Assert.Equal("锻造费用：100金币", MainRoad.Label(Hero, "forgeCost"));
+        }
     }
 
     [Fact]
@@ -179,6 +210,23 @@ public sealed class ScreensRoadTests : IDisposable
         var texture = forge.RenderCamera!.WorldToScreenPoint(world);
         var target = forge.RenderImage!;
         return new Vector2(texture.X * ScreenInfo.Width / target.Width, texture.Y * ScreenInfo.Height / target.Height);
+    }
+
+    /// <summary>The coins of a few won stages, on the server and in the scripts' view of it, once earlier answers are in.</summary>
+    private static void GiveCoins(MainRoad road, int coins)
+    {
+        road.RunUntilServerAnswered();
+        ServerSql(road, "UPDATE players SET gold = " + coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.coins = " + coins.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    private static object? ServerSql(MainRoad road, string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = road.Server!.DataFile, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private static int PlayerCoins() => AppFacade.Instance.LuaManager!.GetTable("PlayerData")!.Get<int>("coins");
