@@ -20,14 +20,19 @@ local function OnLoginAnswered(success)
     end
 end
 
--- Enters the home screen: through the game server once the publisher login has succeeded; before that the program
--- starts the publisher login.
+-- Enters the home screen: through the game server once the publisher login has succeeded; before that it starts the
+-- publisher login, whose answer goes on to the server (the program's own fallback would first tell the player that
+-- the login failed).
 function UILoginCtrl.OnVisitorLogin()
     local sdk = TolbeckSdkHelper ~= nil and TolbeckSdkHelper.Instance or nil
     if sdk ~= nil then
         sdk:SetLoginCallBack(OnLoginAnswered)
     end
-    if sdk ~= nil and sdk.SdkLoginSuccess and not ServerLink.IsLoggedIn() then
+    if sdk ~= nil and not sdk.SdkLoginSuccess then
+        sdk:AccountLogin()
+        return
+    end
+    if sdk ~= nil and not ServerLink.IsLoggedIn() then
         LogInToServer()
         return
     end

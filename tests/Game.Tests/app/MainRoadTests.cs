@@ -29,6 +29,8 @@ public sealed class MainRoadTests : IDisposable
         using (var road = new MainRoad(_persistent))
         {
             road.LogInAsVisitor();
+            Assert.True(MainRoad.ShownPanel("UITipsPanel") == null || MainRoad.Label("UITipsPanel", "msg/txt") != CsToLuaHelper.LoginFailedTip,
+                "the visitor was told the login failed");
             Assert.Equal("第1关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
             Assert.Equal("0", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
             Assert.True(ProfileDataManager.Instance!.DailyRecord.IsInitialized);
