@@ -297,6 +297,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     public virtual CharacterType CharacterType => CharacterType.HERO;
 
+    public virtual FighterAttackType AttackType => FighterAttackType.NONE;
+
     public virtual string Name => string.Empty;
 
     public virtual float ActionMoveSpeed => 6f;
