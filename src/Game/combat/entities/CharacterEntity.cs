@@ -546,6 +546,13 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         return Input(StopMoveEvent.Create(), false);
     }
 
+    /// <summary>Stops the character where it stands and ends the path it was following.</summary>
+    public void StopNavigationMove()
+    {
+        Input(StopMoveEvent.Create(), false);
+        CharacterPathComponent?.StopSearchPath(false, EStopSearchPathReason.Out_Active, false);
+    }
+
     /// <summary>Restarts the state machine in a fresh birth state; nothing without a state machine.</summary>
     public void ResetToBirth() => ResetStateMachineTo<BirthStateComponent>();
 
