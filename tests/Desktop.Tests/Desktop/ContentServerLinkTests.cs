@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using Corvane;
 using Corvane.Desktop;
 using Corvane.LocalServer;
@@ -94,7 +93,7 @@ public sealed class ContentServerLinkTests : IDisposable
     {
         var path = Path.Combine(_folder, "release", name);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text, Encoding.UTF8);
+        File.WriteAllText(path, text);
     }
 
     private ContentRelease.Outcome Release() =>
