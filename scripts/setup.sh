@@ -66,6 +66,7 @@ build_content() {
     && [ -z "$(find content "$tools" "$CONTENT_SIGNING_KEY" -newer "$stamp" -print -quit)" ]; then
     return 0
   fi
+  # Also the loose packaged copy that content builds before the release step left.
   rm -rf "$staging" "$stamp" "$output/packaged/DataAndroid"
   dotnet "$tools" config build content/config "$staging/conf"
   dotnet "$tools" bundle pack content "$staging/bundles"

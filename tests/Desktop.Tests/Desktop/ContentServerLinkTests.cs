@@ -89,6 +89,18 @@ public sealed class ContentServerLinkTests : IDisposable
         Assert.False(Directory.Exists(Local(string.Empty)));
     }
 
+    [Fact]
+    public void Without_a_published_folder_no_server_starts_and_the_packaged_settings_stay()
+    {
+        using var link = ContentServerLink.Start(Path.Combine(_folder, "none"));
+        using var host = new HeadlessHost(new HeadlessOptions { BuiltInFolder = BuiltIn });
+
+        link.PointUpdateAt();
+
+        Assert.Null(link.Address);
+        Assert.Equal(("https://127.0.0.1:10002/", string.Empty), (HotpatchUtils.GetHotpatchSetting()!.Cdn_UrlAddress, HotpatchUtils.GetHotpatchSetting()!.Cdn_CertPin));
+    }
+
     private void Write(string name, string text)
     {
         var path = Path.Combine(_folder, "release", name);
