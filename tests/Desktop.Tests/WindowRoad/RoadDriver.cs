@@ -76,6 +76,14 @@ public sealed class RoadDriver : ScriptComponent
     private IEnumerable<bool> Road()
     {
         foreach (var step in Frames(3)) yield return step;
+        // A first launch extracts the packaged content: the update screen is captured once it says so with a full bar.
+        if (!_stopAtHome)
+        {
+            foreach (var step in Until(() => UIUpdateCtrl.Instance is { Progress: >= 1f } screen && screen.ProgressText == global::Launch.DecompressDoneText,
+                "the update screen never showed the finished extraction")) yield return step;
+            // The window learns a line's new characters when it first draws them and shows them a frame later.
+            foreach (var step in Frames(3)) yield return step;
+        }
         Capture("launch");
 
         foreach (var step in UntilShown(GameMainState.LoginPanel)) yield return step;
