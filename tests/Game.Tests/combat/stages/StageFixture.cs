@@ -45,6 +45,19 @@ public sealed class StageFixture : IDisposable
 
     public StageFixture(int winMissionType = (int)EStageMissionType.ESMBT_ClearLastEnemy, int loseMissionType = (int)EStageMissionType.ESMBT_HeroDead)
     {
+        // The tower rows after the first floor of maps 1001 (one pool) and 1002 (two pools); map 1003 has none.
+        _fight.AddTable("towerinfo", """
+            <PBTowerListInfo>
+              <data id="92002"><stagePoolId>11</stagePoolId></data>
+              <data id="93002"><stagePoolId>11</stagePoolId><stagePoolId>12</stagePoolId></data>
+            </PBTowerListInfo>
+            """);
+        _fight.AddTable("towerpoolinfo", """
+            <PBTowerPoolListInfo>
+              <data id="11"><stageId>2006</stageId></data>
+              <data id="12"><stageId>2007</stageId></data>
+            </PBTowerPoolListInfo>
+            """);
         _fight.WriteRows($"""
             <PBStageInfo gid="2001"><stageUnitGroup>3001</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2002"><stageUnitGroup>3002</stageUnitGroup></PBStageInfo>
@@ -181,13 +194,13 @@ public sealed class StageFixture : IDisposable
             { "_gid": 15, "_unitType": 6, "_unitInfoId": {{JumpRow}}, "_posZ": 40, "_parameter": "16" },
             { "_gid": 16, "_unitType": 6, "_unitInfoId": {{LandingRow}}, "_posZ": 52 }
             """));
-        // Tower floors: 3005 has exits marked right, left, right along z, a switch and a camera area; 3006 has a
-        // birth point and a camera area; 3007 has no birth point.
+        // Tower floors: 3005 has exits marked right, left, right along z at x 10 and a switch; 3006 has a birth point
+        // and a camera area; 3007 has a camera area but no birth point.
         Add(LayoutPath(3005), "data", Layout(3005, $$"""
-            { "_gid": 20, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posZ": 10, "_parameter": "2" },
-            { "_gid": 21, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posZ": 15, "_parameter": "1" },
-            { "_gid": 22, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posZ": 20, "_parameter": "2" },
-            { "_gid": 23, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerSwitchId}}, "_posX": 10 }
+            { "_gid": 20, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 10, "_parameter": "2" },
+            { "_gid": 21, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 15, "_parameter": "1" },
+            { "_gid": 22, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 20, "_parameter": "2" },
+            { "_gid": 23, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerSwitchId}}, "_posX": 20 }
             """));
         Add(LayoutPath(3006), "data", Layout(3006, $$"""
             { "_gid": 1, "_unitType": 11, "_unitInfoId": {{TowerBirthRow}}, "_posX": 5, "_posZ": 5 },
