@@ -183,7 +183,7 @@ public sealed class StageFixture : IDisposable
             { "_gid": 1, "_unitType": 7, "_unitInfoId": 5001, "_radius": 5 },
             { "_gid": 2, "_unitType": 6, "_unitInfoId": 108001530 }
             """));
-        // Jumps: area 10 jumps to the landing area 12 thirty units along x; area 11 names the missing area 13; the
+        // Jumps: area 10 jumps to the landing area 12 thirty units along x; area 11 names area 13, whose row is missing; the
         // jump handle 14 offers area 10 as the quick jump and 11 as the slow one, with 4 and 5 for the gesture; area 15
         // jumps twelve units along z onto the landing area 16.
         Add(LayoutPath(3004), "data", Layout(3004, $$"""
@@ -191,6 +191,7 @@ public sealed class StageFixture : IDisposable
             { "_gid": 11, "_unitType": 6, "_unitInfoId": {{JumpRow}}, "_posZ": 20, "_parameter": "13,7,-3" },
             { "_gid": 12, "_unitType": 6, "_unitInfoId": {{LandingRow}}, "_posX": 30, "_rotY": 90 },
             { "_gid": 14, "_unitType": 6, "_unitInfoId": {{AreaComponent.JumpHandleUIId}}, "_posZ": -20, "_parameter": "10,11,4,5" },
+            { "_gid": 13, "_unitType": 6, "_unitInfoId": 108009999, "_posZ": 30 },
             { "_gid": 15, "_unitType": 6, "_unitInfoId": {{JumpRow}}, "_posZ": 40, "_parameter": "16" },
             { "_gid": 16, "_unitType": 6, "_unitInfoId": {{LandingRow}}, "_posZ": 52 }
             """));

@@ -133,7 +133,7 @@ public sealed class LogicSceneTowerTransitionControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_next_floor_without_birth_point_is_logged_and_the_player_gets_control_and_view_back()
+    public void Taking_the_second_pool_changes_to_the_floor_after_the_next_one()
     {
         LoadTower(1002);
         var leader = _stage.AddLeader(new Vector3(10f, 0f, 0f));
@@ -148,6 +148,23 @@ public sealed class LogicSceneTowerTransitionControllerTests : IDisposable
         Assert.Equal(LogicSceneTowerTransitionController.TransitionState.None, Tower.State);
         Assert.Equal(0, _stage.Registry.GetChapter()!.CurrentClipIndex);
         Assert.Equal(["control off", "overlay True", "overlay False", "control on"], _events);
+    }
+
+    [Theory]
+    [InlineData(new[] { 2005 }, "has no next stage!")]
+    [InlineData(new[] { 2005, 2007 }, "NextStage has no birthPoint !")]
+    public void A_floor_change_without_next_floor_or_birth_point_is_logged_and_the_player_gets_control_and_view_back(int[] floors, string error)
+    {
+        _stage.Map.stageUnitGroupId = [.. floors];
+        LoadTower(1001);
+        _stage.AddLeader(Area(21).Position);
+
+        _stage.Frame(Step);
+        RunWhile(LogicSceneTowerTransitionController.TransitionState.Out);
+
+        Assert.Contains(error, _stage.Fight.Errors);
+        Assert.Equal(LogicSceneTowerTransitionController.TransitionState.None, Tower.State);
+        Assert.Equal(["overlay True", "overlay False", "control on"], _events);
     }
 
     /// <summary>Loads the map as a tower run over the fixture's floors.</summary>

@@ -5,8 +5,8 @@ using Kernel.ClientEvent;
 using Vector3 = Kernel.Engine.Vector3;
 
 /// <summary>
-/// Jumps on the fixture's jump clip: area 10 jumps to the landing area 12 thirty units along x, area 11 names a
-/// missing area, the jump handle 14 offers area 10 as the quick jump and area 11 as the slow one, and area 15 jumps
+/// Jumps on the fixture's jump clip: area 10 jumps to the landing area 12 thirty units along x, area 11 names an
+/// area that was not made (its row is missing), the jump handle 14 offers area 10 as the quick jump and area 11 as the slow one, and area 15 jumps
 /// twelve units along z onto the landing area 16.
 /// </summary>
 [Collection("Engine")]
@@ -101,7 +101,7 @@ public sealed class LogicSceneTransitionControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_jump_area_naming_no_area_of_its_clip_lands_the_leader_at_once_and_logs_the_missing_area()
+    public void A_jump_to_an_area_whose_row_is_missing_lands_the_leader_at_once_and_logs_the_missing_area()
     {
         _stage.AddLeader(new Vector3(0f, 0f, 20f));
 
