@@ -274,9 +274,6 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
     /// <summary>The current floor's tower row id: the floor counter plus the map's tower number in thousands.</summary>
     public int GetCurrentTowerId() => TowIndex + LogicScene.ConfCtrl.CurrentMapId % TowerMapModulo * FloorIdStep;
 
-    /// <summary>Exists only for the run's own start; the same as <see cref="EnterOutState"/>.</summary>
-    public void StartUp() => EnterOutState();
-
     private void HandleClear(int stageIndex)
     {
         if (LSceneManager.EntityCtrl is not { } registry || registry.GetChapter() is not { } chapter)

@@ -8,6 +8,8 @@ namespace Corvane.FightCore;
 /// </summary>
 public static class StageUnitParameter
 {
+    private const string NotAnInteger = "placement parameter \"{0}\" has no integer at field {1}";
+
     public static string ParameterOf(Entity? entity) =>
         (entity as StageUnitEntity)?.StageUnitComponent?.RefreshConfInfo?.parameter ?? string.Empty;
 
@@ -24,7 +26,7 @@ public static class StageUnitParameter
             return false;
         if (int.TryParse(fields[index].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
             return true;
-        Debug.LogErrorFormat("placement parameter \"{0}\" has no integer at field {1}", parameter, index);
+        Debug.LogErrorFormat(NotAnInteger, parameter, index);
         return false;
     }
 
@@ -32,10 +34,15 @@ public static class StageUnitParameter
     public static List<int> FieldsFrom(string? parameter, int start)
     {
         var result = new List<int>();
-        for (var i = start; i < FieldCount(parameter); i++)
+        if (string.IsNullOrEmpty(parameter))
+            return result;
+        var fields = parameter.Split(',');
+        for (var i = start; i < fields.Length; i++)
         {
-            if (TryGetField(parameter, i, out var value))
+            if (int.TryParse(fields[i].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
                 result.Add(value);
+            else
+                Debug.LogErrorFormat(NotAnInteger, parameter, i);
         }
         return result;
     }

@@ -41,8 +41,8 @@ public sealed class TransitionJumpToJumpState : TransitionStateBase
     {
         deltaTime += delta;
         var leader = Leader;
-        if (leader is not null && !Context.IsQuick && animLen > 0f)
-            SetYaw(leader, playerAngleY + r * Math.Min(deltaTime / animLen, 1f));
+        if (leader is not null && !Context.IsQuick)
+            SetYaw(leader, playerAngleY + r * (animLen > 0f ? Math.Min(deltaTime / animLen, 1f) : 1f));
         if (deltaTime >= animLen)
             ChangeState(TransitionState.JumpUp);
         if (jumpEffect && deltaTime >= animLen * 0.5f)
