@@ -2,6 +2,7 @@ using Corvane;
 using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
+using Quaternion = Kernel.Engine.Quaternion;
 using Vector3 = Kernel.Engine.Vector3;
 
 /// <summary>
@@ -74,6 +75,21 @@ public sealed class LogicSceneTransitionControllerTests : IDisposable
         for (var frame = 0; frame < 100 && Controller.CurrentState != TransitionState.None; frame++)
             _stage.Frame(Step);
         Assert.True(Vector3.Distance(leader.GetPosition(), new Vector3(0f, 0f, 52f)) < 0.01f, $"the leader landed at {leader.GetPosition()}");
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    public void The_take_off_turns_the_leader_to_face_the_jump_whatever_it_faced_before(float yaw)
+    {
+        var leader = _stage.AddLeader(new Vector3(10f, 0f, 10f));
+        leader.SetRotation(Quaternion.Euler(0f, yaw, 0f));
+
+        Controller.BeginAcross(Area(16), Area(15), false);
+        _stage.Frame(Step);
+
+        var facing = leader.CharacterTransformComponent!.Forward;
+        Assert.True(facing.z < -0.99f, $"the leader faces {facing}");
     }
 
     [Theory]
