@@ -196,9 +196,10 @@ public sealed class ChapterEntity : Entity, IFixedTick
         bus.UnRegisterEvent(GameEventID.EGE_GameBattleResultState, OnGameBattleResultState);
     }
 
-    /// <summary>Counts the announcement, tells the fight a new map has begun and shows the map's tip.</summary>
+    /// <summary>Records the maps completed so far, counts the announcement, tells the fight a new map has begun and shows the map's tip.</summary>
     private void OnMapIndexShow(ClientEventParam param)
     {
+        LocalPlayerManager.Instance.PlayerSystem?.SetStageUnitGroupId(MapIndexValue);
         MapIndexValue++;
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_StageMapBegin);
         CsToLuaHelper.Instance.ShowMapIndexTip(MapIndexValue);
