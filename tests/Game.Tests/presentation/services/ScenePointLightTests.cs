@@ -79,6 +79,18 @@ public sealed class ScenePointLightTests : IDisposable
         Assert.False(_material.HasProperty("_LightDis"));
     }
 
+    [Fact]
+    public void A_frame_without_changes_allocates_nothing()
+    {
+        _light.OnFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            _light.OnFrame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(PointLight.Light1, "_LightDis")]
     [InlineData(PointLight.Light2, "_PointLight2")]

@@ -88,6 +88,19 @@ public sealed class ChapterResComponentTests : IDisposable
         Assert.Empty(Resources.FadedObjects);
     }
 
+    [Fact]
+    public void Passes_while_the_same_occluder_stays_in_the_way_allocate_nothing()
+    {
+        AddOccluder();
+        Ticks(6);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Ticks(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(Resources.FadedObjects);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
