@@ -3,4 +3,4 @@
   "root": { "name": "pillar", "layer": 8,
     "components": [ { "type": "Platform.Rendering.MeshHolder", "fields": { "_sharedMesh": { "asset": "Assets/Arts/sceneRuntime/mesh/pillar.mesh" } } },
                     { "type": "Platform.Rendering.MeshRenderer", "fields": { "SharedMaterials": [ { "asset": "Assets/Arts/scene/piece_pillar.mat" } ] } },
-                    { "type": "Platform.Physics.BoxCollider", "fields": { "Size": [1.4, 7, 1.4] } } ] } }
+                    { "type": "Platform.Physics.BoxCollider", "fields": { "Size": [1.4, 9, 1.4] } } ] } }

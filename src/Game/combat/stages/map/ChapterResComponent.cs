@@ -95,8 +95,7 @@ public sealed class ChapterResComponent : Component
         if (RefreshFrame < PassInterval)
             return;
         RefreshFrame = 0;
-        var camera = CameraRigManager.Instance.MainCamera;
-        if (camera == null || HostPlayer.GetLeader() is not { } leader)
+        if (HostPlayer.GetLeader() is not { } leader || CameraRigManager.Instance.MainCamera is not { } camera || camera == null)
             return;
         NVector3 cameraPosition = camera.Transform.Position;
         NVector3 toLeader = (NVector3)leader.GetPosition() - cameraPosition;

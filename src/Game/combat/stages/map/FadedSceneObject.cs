@@ -6,7 +6,7 @@ namespace Corvane.FightCore;
 public sealed class FadedSceneObject
 {
     /// <summary>Set at the start of a pass; cleared when the pass hits the object again.</summary>
-    public bool flag;
+    public bool flag { get; internal set; }
 
-    public MeshRenderer? meshRender;
+    public MeshRenderer? meshRender { get; internal init; }
 }

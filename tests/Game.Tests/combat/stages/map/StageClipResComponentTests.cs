@@ -56,6 +56,31 @@ public sealed class StageClipResComponentTests : IDisposable
     }
 
     [Fact]
+    public void Three_stages_report_once_after_the_last_also_when_some_report_while_the_load_starts()
+    {
+        var reports = _scenery.LoadMap(2003, 2003, 2001);
+        Assert.Empty(reports);
+
+        _scenery.Settle();
+
+        Assert.Equal([0], reports);
+    }
+
+    [Fact]
+    public void A_stage_built_ahead_of_the_hero_after_the_map_has_loaded_hangs_its_art_under_the_map_root()
+    {
+        _scenery.LoadMap(2001, 2002, 2001, 2002);
+        _scenery.Settle();
+        Assert.Equal(["2001", "2002", "2001"], ChildNames(ChapterResComponent.MapRoot));
+
+        _scenery.Chapter.ChapterContainerComponent!.AddStageArray(3, 4, null);
+        _scenery.Settle();
+
+        Assert.Equal(["2001", "2002", "2001", "2002"], ChildNames(ChapterResComponent.MapRoot));
+        Assert.Equal(0, _scenery.Art(11).LoadCounter);
+    }
+
+    [Fact]
     public void Clips_two_behind_the_entered_one_lose_their_art_with_the_clip_and_the_others_keep_it()
     {
         _scenery.LoadMap(2001, 2002);
