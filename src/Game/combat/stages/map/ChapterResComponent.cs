@@ -79,15 +79,6 @@ public sealed class ChapterResComponent : Component
         }
     }
 
-    /// <summary>Loads the art of the stage at <paramref name="index"/> of the stage list under the current map root.</summary>
-    public void LoadStageRes(int index, Action? callback)
-    {
-        var stages = _chapter.ChapterContainerComponent?.StageEntities;
-        if (mapRoot == null || stages is null || index < 0 || index >= stages.Count)
-            return;
-        stages[index].StageResComponent?.LoadAllRes(mapRoot, callback);
-    }
-
     /// <summary>One fading pass every third call: fades what now stands between camera and leader, restores what no longer does.</summary>
     public void RefreshMapRes()
     {
