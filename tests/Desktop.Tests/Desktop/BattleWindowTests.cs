@@ -5,7 +5,7 @@ using Platform.Core;
 
 namespace Desktop.Tests.Desktop;
 
-/// <summary>The demo's first battle in the window: the ground, the fighters' stick figures, the hero's health bar and the heads-up panel.</summary>
+/// <summary>The demo's first battle in the window: the ground and the clip's scenery, the fighters' stick figures, the hero's health bar and the heads-up panel.</summary>
 public sealed class BattleWindowTests : IDisposable
 {
     /// <summary>
@@ -35,6 +35,9 @@ public sealed class BattleWindowTests : IDisposable
         // The ash ground fills the view around the leader, who stands in the middle with the camera above and behind.
         Assert.True(Count(screen, 0, 0, screen.Width, screen.Height, IsGround) > screen.Width * screen.Height / 2, "the ground does not fill the view");
         Assert.InRange(Count(screen, 220, 420, 320, 560, IsDark), 150, 4000);
+        // The clip's scenery: the flagstone road under the hero, darkened by its lightmap patch, and the brazier beside it.
+        Assert.True(Count(screen, 200, 0, 340, screen.Height, IsRoad) > 20000, "the road is not drawn");
+        Assert.True(Count(screen, 0, 0, screen.Width, screen.Height, IsBrazier) > 300, "the brazier is not drawn");
         // The hero's bar, green while the hero is unhurt, lies over the figure; red monsters stand around it.
         Assert.InRange(Count(screen, 200, 420, 340, 560, IsBarGreen), 60, 3000);
         Assert.True(Count(screen, 0, 0, screen.Width, screen.Height, IsMonsterRed) > 40, "no monster is drawn");
@@ -59,6 +62,10 @@ public sealed class BattleWindowTests : IDisposable
     }
 
     private static bool IsGround(Rgba c) => c.R > c.G && c.G > c.B && c.R is > 0.3f and < 0.55f && c.B > 0.2f;
+
+    private static bool IsRoad(Rgba c) => c.R is > 0.33f and < 0.38f && c.G is > 0.27f and < 0.31f && c.B is > 0.23f and < 0.27f;
+
+    private static bool IsBrazier(Rgba c) => c.R is > 0.6f and < 0.8f && c.G is > 0.25f and < 0.4f && c.B is > 0.05f and < 0.2f;
 
     private static bool IsDark(Rgba c) => c.R < 0.2f && c.G < 0.2f && c.B < 0.2f;
 

@@ -59,6 +59,7 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.SkillDataManager), Corvane.FightCore.SkillDataManager.ResetStatics),
         new(typeof(Corvane.FightCore.EffectData), Corvane.FightCore.EffectData.ResetStatics),
         new(typeof(Corvane.FightCore.SkillUtil), Corvane.FightCore.SkillUtil.ResetStatics),
+        new(typeof(Corvane.FightCore.ChapterResComponent), Corvane.FightCore.ChapterResComponent.ResetStatics),
         new(typeof(Corvane.FightCore.SurroundComponent), Corvane.FightCore.SurroundComponent.ResetStatics),
         new(typeof(Corvane.FightCore.BuffEntity), Corvane.FightCore.BuffEntity.ResetStatics),
         new(typeof(Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>), Kernel.Singleton<Corvane.FightCore.StatusValueTypeEqualityComparer>.ResetInstance),
