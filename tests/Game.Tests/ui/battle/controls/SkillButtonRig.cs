@@ -31,6 +31,7 @@ internal sealed class SkillButtonRig : IDisposable
         Level = Node("lvl", holder).AddComponent<UiLabel>();
         ChargeNumber = Node("chargeNum", ChargeIcon.SceneObject).AddComponent<UiLabel>();
         Effect = Node("ui009Fx", root);
+        SkillPoint = Node("skillPoint", root);
         Button = root.AddComponent<UISkillButton>();
         Button.mSkillIndex = slot;
         Button.mGreyMat = new Material(Shader.Find("Default/UI")!);
@@ -59,6 +60,8 @@ internal sealed class SkillButtonRig : IDisposable
     public UiLabel ChargeNumber { get; }
 
     public SceneObject Effect { get; }
+
+    public SceneObject SkillPoint { get; }
 
     public KindsFight Fight => _fight;
 

@@ -98,6 +98,23 @@ public sealed class UIRollButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_hold_effect_shows_where_the_press_began_when_no_swipe_was_armed()
+    {
+        _constants.PressCastSkill = true;
+        _roll.OnPointerDown(Pointer(0, Origin));
+        _roll.OnPointerUp(Pointer(0, Origin));
+        UIRollButton.EnableDrag = false;
+        var press = new Vector2(100f, 700f);
+
+        _roll.OnPointerDown(Pointer(0, press));
+        Frames(Steps(0.25f));
+
+        var expected = CanvasManager.Instance!.UICamera!.ScreenToWorldPoint(new Vector3(press, 0f));
+        Assert.Equal(expected.X, _pressGfx.Transform.Position.X, 3);
+        Assert.Equal(expected.Y, _pressGfx.Transform.Position.Y, 3);
+    }
+
+    [Fact]
     public void A_swipe_by_the_first_finger_disarms_its_own_hold()
     {
         _constants.PressCastSkill = true;

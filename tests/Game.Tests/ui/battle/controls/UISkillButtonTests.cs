@@ -14,6 +14,7 @@ public sealed class UISkillButtonTests
     private const int ManaSkill = 105;
     private const int OneChargeSkill = 120;
     private const int LevelledSkill = 121;
+    private const string LevelledRow = """<PBSkillInfo gid="121" skillType="2" dataId="201" maxLevel="3" />""";
 
     [Theory]
     [InlineData(12.34f, "12.3", true)]
@@ -55,7 +56,7 @@ public sealed class UISkillButtonTests
     [Fact]
     public void The_level_follows_upgrades_and_an_unlearnt_skill_is_grey_until_it_is_learnt()
     {
-        using var rig = new SkillButtonRig(LevelledSkill, extraRows: """<PBSkillInfo gid="121" skillType="2" dataId="201" maxLevel="3" />""");
+        using var rig = new SkillButtonRig(LevelledSkill, extraRows: LevelledRow);
         Assert.Equal("Lv1", rig.Level.Text);
         Assert.False(rig.Button.StateIsGray);
         Assert.True(rig.Effect.ActiveSelf);
@@ -65,12 +66,29 @@ public sealed class UISkillButtonTests
         Assert.True(rig.Button.StateIsGray);
         Assert.Same(rig.Button.mGreyMat, rig.Icon.Material);
         Assert.False(rig.Effect.ActiveSelf);
+        var casts = CastsOf(rig);
+        rig.Button.TryCastSkill(Vector2.Zero, new Vector2(0f, 300f));
+        Assert.Empty(casts);
 
         Assert.True(rig.Leader.UpgradeSkill(LevelledSkill, 2, 0));
         rig.Frame();
         Assert.False(rig.Button.StateIsGray);
         Assert.Equal("Lv2", rig.Level.Text);
         Assert.True(rig.Effect.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_skill_point_button_raises_the_skill_by_one_level()
+    {
+        using var rig = new SkillButtonRig(LevelledSkill, extraRows: LevelledRow);
+        rig.Button.ShowSkillPointBtn(false);
+        Assert.True(rig.SkillPoint.ActiveSelf);
+        Assert.Equal(210f, rig.SkillPoint.Transform.LocalPosition.Y);
+
+        rig.SkillPoint.GetComponent<UIEventListener>()!.OnPointerClick(Pointer(0, Vector2.Zero));
+
+        Assert.Equal(2, rig.Skill.SkillLevel);
+        Assert.Equal("Lv2", rig.Level.Text);
     }
 
     [Fact]
