@@ -100,6 +100,7 @@ public static class GameStaticResetList
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillPanelController), UISkillPanelController.ResetStatics),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),
+        new(typeof(UILoadingPanelController), UILoadingPanelController.ResetStatics),
         new(typeof(UIIcon), () => UIIcon.loadRenderTextureAtlas = null),
         new(typeof(CanvasManager), CanvasManager.ResetStatics),
         new(typeof(CanvasScale), CanvasScale.ResetStatics),
