@@ -59,6 +59,9 @@ public sealed class FightManager : Manager<FightManager>
         PushFightPause(false);
     }
 
+    /// <summary>Stills (or restarts) the animations and effect visuals of the current scene's characters; nothing without a scene.</summary>
+    public void AnimationPause(bool flag) => LSceneManager.EntityCtrl?.SetAnimationPause(flag);
+
     /// <summary>Drops the cached skill data, the flights left in the corpse bag and the model-root map; the pause flag stays as it is.</summary>
     public override void Reset()
     {

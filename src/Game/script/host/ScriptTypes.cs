@@ -37,6 +37,7 @@ public static partial class ScriptTypes
         ShellScriptTypes.Register(binder);
         ModelViewScriptTypes.Register(binder);
         UISkillButtonScriptType.Register(binder);
+        Corvane.FightCore.FightManagerScriptType.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>

@@ -35,6 +35,7 @@ public static class AIGraphTaskTypes
         GraphTaskTypes.Register<StageAICastSkill>();
         GraphTaskTypes.Register<StageAICharacterAI>();
         GraphTaskTypes.Register<StageAICharacterCastSkill>();
+        GraphTaskTypes.Register<StageAISwitchCamera>();
         GraphTaskTypes.Register<StageAIControlUI>();
         GraphTaskTypes.Register<StageAIKillThings>();
         GraphTaskTypes.Register<StageAIPlayDialog>();

@@ -151,9 +151,37 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
             drop.Play();
     }
 
-    public void Pause() => SetPaused(true);
+    /// <summary>Pauses every pausable entity, then stills the characters' animations and effects.</summary>
+    public void Pause()
+    {
+        SetPaused(true);
+        SetAnimationPause(true);
+    }
 
-    public void Resume() => SetPaused(false);
+    public void Resume()
+    {
+        SetPaused(false);
+        SetAnimationPause(false);
+    }
+
+    /// <summary>Every character's animation runs at speed 0 (paused) or 1, and its effect visuals and sub-casters pause or resume with it.</summary>
+    public void SetAnimationPause(bool flag)
+    {
+        foreach (var character in _characters)
+        {
+            character.CharacterPresentComponent?.CharacterPresent.SetAnimSpeed(flag ? 0f : 1f);
+            if (flag)
+            {
+                character.EffectProcessorComponent?.Pause();
+                character.SubCasterContainerComponent?.Pause();
+            }
+            else
+            {
+                character.EffectProcessorComponent?.Resume();
+                character.SubCasterContainerComponent?.Resume();
+            }
+        }
+    }
 
     /// <summary>Starts the routine that creates the monsters of the coming stages inactive, a frame's budget at a time.</summary>
     public void PreCreateMonster() => _createMonsterRoutine = WorksManager.Instance.RunCoroutine(CreateMonsters());

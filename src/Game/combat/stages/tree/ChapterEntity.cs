@@ -24,6 +24,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         ChapterContainerComponent = new ChapterContainerComponent(this);
         ChapterAchievementComponent = new ChapterAchievementComponent(this);
         ChapterConfComponent = new ChapterConfComponent(this, mapInfo);
+        BehaviourGraphComponent = new BehaviourGraphComponent(this);
         ChapterResComponent = new ChapterResComponent(this);
     }
 
@@ -37,6 +38,9 @@ public sealed class ChapterEntity : Entity, IFixedTick
     public ChapterContainerComponent? ChapterContainerComponent { get; }
 
     public ChapterConfComponent? ChapterConfComponent { get; }
+
+    /// <summary>Runs the clips' stage graphs.</summary>
+    public BehaviourGraphComponent? BehaviourGraphComponent { get; }
 
     /// <summary>The map's art and the fading of what hides the leader.</summary>
     public ChapterResComponent? ChapterResComponent { get; }
@@ -171,6 +175,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         base.OnEntityAlive();
         ChapterAchievementComponent?.OnAttachEntity();
         ChapterContainerComponent?.OnAttachEntity();
+        BehaviourGraphComponent?.OnAttachEntity();
         ChapterResComponent?.OnAttachEntity();
         var bus = ClientEventManager.Instance;
         bus.RegisterEvent((int)EEntityAreaTriggerEvent.EEATE_MapIndexShow, OnMapIndexShow);
@@ -184,6 +189,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         PausableComponent?.Reset();
         ChapterContainerComponent?.Reset();
         ChapterAchievementComponent?.Reset();
+        BehaviourGraphComponent?.Reset();
         base.OnEntityReset();
     }
 
@@ -192,6 +198,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         PausableComponent?.OnDetachEntity();
         ChapterContainerComponent?.OnDetachEntity();
         ChapterAchievementComponent?.OnDetachEntity();
+        BehaviourGraphComponent?.OnDetachEntity();
         ChapterResComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         MapIndexValue = 0;

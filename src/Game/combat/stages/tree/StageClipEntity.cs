@@ -44,6 +44,8 @@ public sealed class StageClipEntity : Entity
 
     public StageClipEntity? LastStageClip { get; set; }
 
+    private string? StageAIName => StageClipConfComponent?.StageUnitGroupInfo?.ai;
+
     public int MonsterCount => StageClipContainerComponent?.MonsterCount ?? 0;
 
     public void SetClipConf() => StageClipConfComponent?.CreateStageClipConf();
@@ -65,6 +67,27 @@ public sealed class StageClipEntity : Entity
     }
 
     public void SetClipAstar() => StageClipAstarComponent?.AstarInit();
+
+    /// <summary>Has the chapter run the clip's stage graph, stamped with the clip index; nothing when the layout names none.</summary>
+    public void SetClipAI()
+    {
+        if (StageAIName is { Length: > 0 } name && Stage.ChapterEntity?.BehaviourGraphComponent is { } graphs)
+            graphs.AddStageGraph(name, StageClipIndex);
+    }
+
+    /// <summary>
+    /// The same in the background; <paramref name="cb"/> runs at once when the layout names no graph, after the load
+    /// otherwise, and never when the chapter has no graph host.
+    /// </summary>
+    public void SetClipAIAsync(Action? cb)
+    {
+        if (StageAIName is not { Length: > 0 } name)
+        {
+            cb?.Invoke();
+            return;
+        }
+        Stage.ChapterEntity?.BehaviourGraphComponent?.AddStageGraphAsync(name, StageClipIndex, cb);
+    }
 
     public void CreateStageUnits() => StageClipContainerComponent?.CreateStageUnits();
 

@@ -16,12 +16,13 @@ public sealed class StageContainerComponent : Component
     /// <summary>The clip at <paramref name="index"/>; none past the last.</summary>
     public StageClipEntity? GetStageClip(int index) => index >= 0 && index < stageClips.Count ? stageClips[index] : null;
 
-    /// <summary>Builds one clip: its layout and graph, its link behind the tail, its offset, then its registration.</summary>
+    /// <summary>Builds one clip: its layout, navigation and stage graphs, its link behind the tail, its offset, then its registration.</summary>
     public void AddStageClip(int stageClipId)
     {
         var clip = new StageClipEntity(stageClipId, _stage);
         clip.SetClipConf();
         clip.SetClipAstar();
+        clip.SetClipAI();
         Append(clip);
     }
 
@@ -42,7 +43,10 @@ public sealed class StageContainerComponent : Component
         });
     }
 
-    /// <summary>Builds the clips one after another in the background; <paramref name="callback"/> runs after the last, or at once for none.</summary>
+    /// <summary>
+    /// Builds the clips one after another in the background; <paramref name="callback"/> runs after the last (at once
+    /// for none), and then the stage graphs of the stage's clips are asked for.
+    /// </summary>
     public void AddStageClipsAsync(IReadOnlyList<int> stageClipIds, Action? callback) => AddStageClipsArray(stageClipIds, 0, stageClipIds.Count, callback);
 
     public void AddStageClipsArray(IReadOnlyList<int> stageClipIds, int index, int count, Action? callback)
@@ -50,9 +54,17 @@ public sealed class StageContainerComponent : Component
         if (index >= count)
         {
             callback?.Invoke();
+            SetStageAstarAI();
             return;
         }
         AddStageClipAsync(stageClipIds[index], () => AddStageClipsArray(stageClipIds, index + 1, count, callback));
+    }
+
+    /// <summary>Asks every clip, in order, for its stage graph in the background.</summary>
+    public void SetStageAstarAI()
+    {
+        foreach (var clip in stageClips)
+            clip.SetClipAIAsync(null);
     }
 
     public void CreateStageUnits()
