@@ -19,7 +19,9 @@ using Vector3 = Kernel.Engine.Vector3;
 /// (1, 0, 3), one birth point (gid 1, radius 5), two hero-born indicators (gids 5 and 6, at x 2 and 8) and a
 /// navigation indicator (gid 7, radius 2, at x 20), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
 /// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Stage row 2004 (clip 3004)
-/// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Victory is clearing the last stage,
+/// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Stage row 2008 (clip 3008) runs the stage
+/// graph "clip_watch", which removes the clip's area 3 once the loot trigger 9 has fired; row 2010 (clip 3010) names a
+/// stage graph that does not exist. Victory is clearing the last stage,
 /// defeat the leader's death. Both clips walk on a flat 50 × 50 navigation mesh. The game runs in a battle state that
 /// records the outcome it is handed.
 /// </summary>
@@ -34,6 +36,9 @@ public sealed class StageFixture : IDisposable
     public const int JumpRow = 108001601;
     public const int LandingRow = 108001602;
     public const int TowerBirthRow = 108001402;
+    public const int PlainAreaRow = 108001701;
+    public const string WatchGraph = "clip_watch";
+    public const int WatchTrigger = 9;
 
     private const string Mesh = """
         { "format": 1, "graphs": [ { "name": "flat", "kind": "mesh",
@@ -81,6 +86,9 @@ public sealed class StageFixture : IDisposable
             <PBStageUnitInfo gid="{LogicSceneTowerTransitionController.TowerSwitchId}" type="6" subType="14" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{LogicSceneTowerTransitionController.TowerEncounterAreaId}" type="6" subType="0" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{TowerBirthRow}" type="11" subType="2" shapeType="2" shapeValue1="1" />
+            <PBStageInfo gid="2008"><stageUnitGroup>3008</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2010"><stageUnitGroup>3010</stageUnitGroup></PBStageInfo>
+            <PBStageUnitInfo gid="{PlainAreaRow}" type="6" subType="0" shapeType="2" shapeValue1="1" />
             """);
         ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
         WriteLayouts();
@@ -210,6 +218,18 @@ public sealed class StageFixture : IDisposable
         Add(LayoutPath(3007), "data", Layout(3007, $$"""
             { "_gid": 2, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerCameraAreaId}}, "_posX": 5, "_posZ": 10 }
             """));
+        Add(LayoutPath(3008), "data", Layout(3008, $$"""
+            { "_gid": 3, "_unitType": 6, "_unitInfoId": {{PlainAreaRow}}, "_posX": 4 }
+            """, WatchGraph));
+        Add(LayoutPath(3010), "data", Layout(3010, $$"""
+            { "_gid": 3, "_unitType": 6, "_unitInfoId": {{PlainAreaRow}}, "_posX": 4 }
+            """, "no_such_graph"));
+        Add((ResourcesSetting.GraphAssetFolder + "/" + WatchGraph + ".asset").ToLowerInvariant(), "graph", $$"""
+            { "kind": "graph", "graph": "tree", "name": "{{WatchGraph}}",
+              "root": { "node": "sequence", "children": [
+                { "node": "condition", "task": { "type": "Corvane.FightCore.StageAICheckTriggerEvent", "fields": { "EventId": {{WatchTrigger}} } } },
+                { "node": "action", "task": { "type": "Corvane.FightCore.StageAIKillThings", "fields": { "SingleTarget": { "Type": 6, "Id": 3 } } } } ] } }
+            """);
         Add((ResourcesSetting.StageAStarAssetFolder + "/flat.bytes").ToLowerInvariant(), "text", Mesh);
         packer.WriteTo(root);
         File.WriteAllText(Path.Combine(root, "bundle_map.txt"), map.ToString());
@@ -217,9 +237,9 @@ public sealed class StageFixture : IDisposable
 
     private static string LayoutPath(int clipId) => (ResourcesSetting.StageUnitGroupAssetFolder + "/" + clipId + ".asset").ToLowerInvariant();
 
-    private static string Layout(int clipId, string placements) => $$"""
+    private static string Layout(int clipId, string placements, string ai = "") => $$"""
         { "kind": "data", "type": "Corvane.FightCore.StageUnitGroupInfo",
-          "fields": { "_gid": {{clipId}}, "_mapRes": "", "_mesh": "flat", "_ai": "", "_refreshInfo": [ {{placements}} ] } }
+          "fields": { "_gid": {{clipId}}, "_mapRes": "", "_mesh": "flat", "_ai": "{{ai}}", "_refreshInfo": [ {{placements}} ] } }
         """;
 
     /// <summary>A battle state that notes the outcome events and leaves the battle on either.</summary>

@@ -233,6 +233,41 @@ public sealed class StageAITaskTests : IDisposable
         Assert.Equal(expected, check.OnCheck());
     }
 
+    [Theory]
+    [InlineData("clear", true)]
+    [InlineData("clear", false)]
+    [InlineData("dead", true)]
+    [InlineData("dead", false)]
+    [InlineData("trigger", true)]
+    [InlineData("trigger", false)]
+    public void A_listening_check_lets_go_of_its_events_when_its_own_graph_owner_is_announced_and_not_for_another(string kind, bool ownOwner)
+    {
+        var watched = Monster(8, 2f, 0f);
+        (StageAIIndexCondition check, Action happen) = kind switch
+        {
+            "clear" => ((StageAIIndexCondition)new StageAICheckClearEnemy(), (Action)(() => PushInt(GameEventID.EGE_ClearEnemy, 0))),
+            "dead" => (new StageAICheckMonsterDead { Target = new AIRef(2, 8) }, () => PushDeath(watched.Id)),
+            _ => (new StageAICheckTriggerEvent { EventId = 12 }, () => PushInt(GameEventID.EGE_StageAITrigger, 12)),
+        };
+        var own = Runner(check);
+        var other = Runner(new StageAICheckTriggerEvent());
+
+        var param = ClientEventManager.GetParam();
+        param.AddObject(ownOwner ? own : other);
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_BeforeGraphOwnerDestroy, param);
+        happen();
+
+        Assert.Equal(!ownOwner, check.OnCheck());
+    }
+
+    /// <summary>A runner on an owner of its own whose graph is the one condition, so the condition is bound there.</summary>
+    private static TreeRunner Runner(ConditionTask check)
+    {
+        var runner = new Platform.SceneGraph.SceneObject("stage graph owner").AddComponent<TreeRunner>();
+        runner.Graph = new BehaviourGraph("stage", new ConditionNode(check));
+        return runner;
+    }
+
     private static void PushInt(GameEventID id, int value)
     {
         var param = ClientEventManager.GetParam();
