@@ -20,6 +20,7 @@ public sealed class DemoStageFightTests : IDisposable
     private const int ImpAttributes = 6001;
     private const int BruteAttributes = 6002;
     private const int Whirlwind = 110;
+    private const int BruteRow = 5002;
 
     /// <summary>The hero-born point of the stage's layout.</summary>
     private static readonly Vector3 HeroBirthPoint = new(0f, 0f, -12f);
@@ -55,6 +56,32 @@ public sealed class DemoStageFightTests : IDisposable
         road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
         Assert.Equal(nextStage, MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
     }
+
+    [Fact]
+    public void The_first_stage_s_own_graph_closes_the_camera_in_once_the_brute_is_down_and_goes_with_the_chapter()
+    {
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        var stageGraphs = LSceneManager.EntityCtrl!.GetChapter()!.BehaviourGraphComponent!;
+        Assert.Equal(["stage_1001_brute"], stageGraphs.StageGraphOwners.Select(owner => owner.Name));
+        Assert.Equal("normal", CameraName());
+
+        HostPlayer.SetIsAutoAttack(true);
+        road.RunUntil(() => CameraName() == "near" || road.State is not GameBattleState, MainRoad.MaxFrames, "the camera never closed in");
+
+        Assert.Equal("near", CameraName());
+        Assert.DoesNotContain(LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>(), monster => monster.InfoId == BruteRow && monster.IsAlive);
+        road.RunUntil(() => road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
+        road.RunUntilShown("UIStageResultPanel", "the result never showed");
+        road.Click("UIStageResultPanel", "btnHome");
+        road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
+        Assert.Empty(stageGraphs.StageGraphOwners);
+        Assert.Null(stageGraphs.StageGraphRoot);
+    }
+
+    private static string? CameraName() => Kernel.CameraRig.CameraRigManager.Instance.GetRigVirtualCamera()?.SceneObject.Name;
 
     [Fact]
     public void A_tap_on_the_whirlwinds_button_casts_it_on_the_leader_and_the_button_shows_its_icon_and_cool_down()
