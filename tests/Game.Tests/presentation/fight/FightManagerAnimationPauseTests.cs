@@ -35,4 +35,17 @@ public sealed class FightManagerAnimationPauseTests : IDisposable
 
         Assert.Equal(1f, _fight.Monster.CharacterPresentComponent.Model.AnimatorSpeedScale);
     }
+
+    [Fact]
+    public void The_scripts_reach_the_fight_manager_s_pauses()
+    {
+        using var vm = new Platform.Lua.ScriptVm(new Platform.Lua.ScriptFileReader());
+        vm.OpenStandardLibraries();
+        FightManagerScriptType.Register(vm.Binder);
+
+        Assert.True(vm.DoString("FightManager.Instance:AnimationPause(true) assert(not FightManager.Instance.IsPaused) FightManager.Instance:Pause() assert(FightManager.Instance.IsPaused)"));
+
+        Assert.True(FightManager.Instance.IsPaused);
+        Assert.Equal(0f, _fight.Monster.CharacterPresentComponent!.Model!.AnimatorSpeedScale);
+    }
 }

@@ -76,17 +76,15 @@ public sealed class StageClipEntity : Entity
     }
 
     /// <summary>
-    /// The same in the background; <paramref name="cb"/> runs at once when the layout names no graph, after the load
-    /// otherwise, and never when the chapter has no graph host.
+    /// The same in the background; <paramref name="cb"/> runs after the load, or at once when the layout names no graph
+    /// or the chapter has no graph host, so a waiting caller is never left hanging.
     /// </summary>
     public void SetClipAIAsync(Action? cb)
     {
-        if (StageAIName is not { Length: > 0 } name)
-        {
+        if (StageAIName is { Length: > 0 } name && Stage.ChapterEntity?.BehaviourGraphComponent is { } graphs)
+            graphs.AddStageGraphAsync(name, StageClipIndex, cb);
+        else
             cb?.Invoke();
-            return;
-        }
-        Stage.ChapterEntity?.BehaviourGraphComponent?.AddStageGraphAsync(name, StageClipIndex, cb);
     }
 
     public void CreateStageUnits() => StageClipContainerComponent?.CreateStageUnits();

@@ -99,4 +99,21 @@ public sealed class StageClipGraphTests : IDisposable
         Assert.NotNull(_stage.Registry.GetAreaEntityByGid(3));
         Assert.Null(Graphs.StageGraphOwners.Single().GetComponent<TreeRunner>());
     }
+
+    [Theory]
+    [InlineData(3001, true)]
+    [InlineData(3008, false)]
+    public void A_background_request_naming_no_graph_or_without_a_graph_host_answers_at_once(int clipId, bool inChapter)
+    {
+        _stage.Map.stageUnitGroupId = [2001];
+        _stage.Load();
+        var clip = new StageClipEntity(clipId, new StageEntity(2001, 0, inChapter ? Chapter : null));
+        clip.SetClipConf();
+        var answered = false;
+
+        clip.SetClipAIAsync(() => answered = true);
+
+        Assert.True(answered);
+        Assert.Empty(Graphs.StageGraphOwners);
+    }
 }
