@@ -17,6 +17,8 @@ public static class FrameComposer
 {
     private static readonly int ColorId = ShaderProperty.Id("_Color");
     private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
+    private static readonly int RayColorId = ShaderProperty.Id("_RayColor");
+    private static readonly int GhostAlphaId = ShaderProperty.Id("_Alpha");
 
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
@@ -224,9 +226,32 @@ public static class FrameComposer
         ref var slot = ref NextUnsorted(out var order);
         slot = new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
             queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, mesh, subMesh, firstBone, DrawList.BoneList.Count - firstBone);
+        if (renderer.ShadowCasting != ShadowCasting.Off && PlanarShadow.TryGet(material, renderer.Bounds, out var projection, out var alpha))
+            AddShadowItem(slot, projection, alpha);
     }
 
-    /// <summary>A mesh of <see cref="GpuCommands.DrawMesh"/>: no renderer, the material's own values.</summary>
+    /// <summary>The flattened dark copy of a caster's item, in the same pass.</summary>
+    private static void AddShadowItem(DrawItem caster, in Matrix4x4 projection, float alpha)
+    {
+        ref var slot = ref NextUnsorted(out var order);
+        slot = caster with
+        {
+            Kind = DrawKind.PlanarShadow,
+            ShadowOf = caster.Kind,
+            World = caster.World * projection,
+            Color = new Rgba(0f, 0f, 0f, alpha),
+            Texture = null,
+            RenderQueue = PlanarShadow.Queue,
+            SortingLayerId = 0,
+            SortingOrder = 0,
+            Order = order,
+        };
+    }
+
+    /// <summary>
+    /// A mesh of <see cref="GpuCommands.DrawMesh"/>: no renderer, the material's own values. The "xray" family draws
+    /// a see-through ghost in "_RayColor" at the opacity "_Alpha", among the transparent items.
+    /// </summary>
     private static void AddCommandItem(in MeshDraw draw, float distance)
     {
         var material = draw.Material;
@@ -234,6 +259,11 @@ public static class FrameComposer
         var texture = material != null ? material.GetTexture(MainTexId) : null;
         var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
         var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
+        if (material != null && family == Shader.GhostFamily)
+        {
+            color = material.GetColor(RayColorId) with { A = Math.Clamp(material.GetFloat(GhostAlphaId), 0f, 1f) };
+            queue = Math.Max(queue, Material.TransparentQueue);
+        }
         ref var slot = ref NextUnsorted(out var order);
         slot = new DrawItem(null, DrawKind.Mesh, draw.World, ShapeKind.Box, Vector3.Zero, 0f, 0, material, family, color, texture, null,
             queue, 0, 0, distance, order, draw.Mesh, draw.SubMesh);

@@ -6,12 +6,15 @@ using Platform.Diagnostics;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Direct drawing calls outside the renderers. Each call is recorded in <see cref="Log"/>. Read-backs of the screen give
+/// Direct drawing calls outside the renderers. Each call is recorded in <see cref="Log"/>, which keeps the latest few thousand. Read-backs of the screen give
 /// the last frame drawn when the host supplies a <see cref="ScreenReader"/>, and black pictures otherwise (headless, there
 /// are no pixels); render targets hold no pixels.
 /// </summary>
 public static class GpuCommands
 {
+    // Calls made every frame (afterimages, image effects) would grow the log without end; the oldest half goes at this size.
+    private const int LogCapacity = 4096;
+
     private static readonly List<GpuCommand> Recorded = [];
     private static readonly List<MeshDraw> PendingMeshes = [];
 
@@ -26,7 +29,7 @@ public static class GpuCommands
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(destination);
         destination.Create();
-        Recorded.Add(new GpuCommand(nameof(Copy), source, destination, material, pass));
+        Record(new GpuCommand(nameof(Copy), source, destination, material, pass));
     }
 
     /// <summary>
@@ -47,7 +50,7 @@ public static class GpuCommands
         if (PendingMeshes.Count > 0 && PendingMeshes[0].Frame != frame)
             PendingMeshes.Clear();
         PendingMeshes.Add(new MeshDraw(frame, mesh, matrix, material, layer, camera, subMesh));
-        Recorded.Add(new GpuCommand(nameof(DrawMesh), null, null, material, subMesh));
+        Record(new GpuCommand(nameof(DrawMesh), null, null, material, subMesh));
     }
 
     /// <summary>
@@ -61,7 +64,7 @@ public static class GpuCommands
         var picture = new ImageTexture(width, height, TextureFormat.Rgb24);
         if (RenderTarget.Active == null && ScreenReader != null)
             ScreenReader.Read(Corner(rect.X), Corner(rect.Y), picture);
-        Recorded.Add(new GpuCommand(nameof(ReadPixels), null, RenderTarget.Active, null, -1));
+        Record(new GpuCommand(nameof(ReadPixels), null, RenderTarget.Active, null, -1));
         return picture;
     }
 
@@ -76,7 +79,7 @@ public static class GpuCommands
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, screen.EncodeToPng());
-            Recorded.Add(new GpuCommand(nameof(CaptureScreenToFile), null, null, null, -1));
+            Record(new GpuCommand(nameof(CaptureScreenToFile), null, null, null, -1));
             return true;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -94,6 +97,13 @@ public static class GpuCommands
             if (draw.Frame == frame && (draw.Camera == null ? (camera.CullingMask & (1 << draw.Layer)) != 0 : draw.Camera == camera) && draw.Mesh != null)
                 into.Add(draw);
         }
+    }
+
+    private static void Record(in GpuCommand command)
+    {
+        if (Recorded.Count >= LogCapacity)
+            Recorded.RemoveRange(0, LogCapacity / 2);
+        Recorded.Add(command);
     }
 
     internal static void Reset()
