@@ -14,10 +14,10 @@ public sealed class GFXXRayShadow : ScriptComponent
     private readonly List<Renderer> renderers = [];
     private bool _startFlag;
 
-    [Authored] public float Interval = 5f;
-    [Authored] public float OutTime = 1.5f;
-    [Authored] public Rgba RayColor;
-    [Authored] public float Alpha = 1f;
+    public float Interval = 5f;
+    public float OutTime = 1.5f;
+    public Rgba RayColor;
+    public float Alpha = 1f;
 
     public IReadOnlyList<XRayShadow> Shadows => _shadows;
 

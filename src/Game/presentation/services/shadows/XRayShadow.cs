@@ -25,15 +25,15 @@ public sealed class XRayShadow : ScriptComponent
     private float _previousTime;
 
     /// <summary>Time between snapshots, in frames' worth of scaled time.</summary>
-    [Authored] public float Interval = 5f;
+    public float Interval = 5f;
 
     /// <summary>Alpha lost per second.</summary>
-    [Authored] public float OutTime = 1.5f;
+    public float OutTime = 1.5f;
 
-    [Authored] public Rgba RayColor;
+    public Rgba RayColor;
 
     /// <summary>Alpha of a new snapshot.</summary>
-    [Authored] public float Alpha = 1f;
+    public float Alpha = 1f;
 
     /// <summary>Set to wind down: no more snapshots, and the component removes itself once its ghosts have faded.</summary>
     public bool DestroyFlag;
