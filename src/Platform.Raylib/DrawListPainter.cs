@@ -43,12 +43,16 @@ internal sealed class DrawListPainter : IDisposable
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private readonly CameraTargetTextures _targets = new();
     private readonly LabelPainter _labels = new(SystemFontFiles.Find());
+    private readonly ParticlePainter _particles = new();
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
     private StencilState _stencil = StencilState.Off;
 
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;
+
+    /// <summary>The world-to-camera matrix of the pass being drawn; particles face its camera.</summary>
+    private Matrix4x4 _view;
 
     /// <summary>
     /// Paints the passes of the cameras with a target texture, each into its own render texture; called outside any
@@ -78,6 +82,7 @@ internal sealed class DrawListPainter : IDisposable
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _view = pass.WorldToCamera;
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -106,6 +111,7 @@ internal sealed class DrawListPainter : IDisposable
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _view = pass.WorldToCamera;
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -131,6 +137,7 @@ internal sealed class DrawListPainter : IDisposable
         _textures.Dispose();
         _targets.Dispose();
         _labels.Dispose();
+        _particles.Dispose();
         if (_markShaderLoaded)
             UnloadShader(_markShader);
     }
@@ -205,6 +212,9 @@ internal sealed class DrawListPainter : IDisposable
                 break;
             case DrawKind.Trail:
                 DrawTrail((RibbonTrail)item.Renderer!, item.Color, _eye);
+                break;
+            case DrawKind.Particles:
+                _particles.Draw(drawList.ParticlesOf(item), item, _view, item.Texture != null && _textures.TryGet(item.Texture, out var particleTexture) ? particleTexture.Id : 0u);
                 break;
         }
         Rlgl.PopMatrix();

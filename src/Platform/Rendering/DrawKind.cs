@@ -9,4 +9,5 @@ public enum DrawKind
     Mesh,
     Skeleton,
     Trail,
+    Particles,
 }
