@@ -164,7 +164,7 @@ public static class FrameComposer
         var components = camera.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ScriptComponent { IsActiveAndEnabled: true } script && script is ICameraImageEffect effect)
+            if (components[i] is ScriptComponent { IsActiveAndEnabled: true } script && script is ICameraImageEffect effect && (script is not PostLayer layer || layer.HasWork()))
                 DrawList.EffectList.Add(effect);
         }
         var requested = camera.PendingRenders;
