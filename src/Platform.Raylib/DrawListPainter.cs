@@ -46,12 +46,26 @@ internal sealed class DrawListPainter : IDisposable
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private readonly CameraTargetTextures _targets = new();
     private readonly LabelPainter _labels = new(SystemFontFiles.Find());
+    private readonly ParticlePainter _particles = new();
+    private readonly ImageBlitter _blitter;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
     private StencilState _stencil = StencilState.Off;
 
+    /// <summary>The window's frame texture the screen passes are painted into; image effects read it and paint back into it.</summary>
+    private RenderTexture2D _frame;
+    private bool _frameKnown;
+
+    public DrawListPainter() => _blitter = new ImageBlitter(_targets, _textures);
+
+    /// <summary>Carries out the image effects' copies on the window's textures.</summary>
+    public IImageBlitter Blitter => _blitter;
+
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;
+
+    /// <summary>The world-to-camera matrix of the pass being drawn; particles face its camera.</summary>
+    private Matrix4x4 _view;
 
     /// <summary>
     /// Paints the passes of the cameras with a target texture, each into its own render texture; called outside any
@@ -81,6 +95,7 @@ internal sealed class DrawListPainter : IDisposable
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _view = pass.WorldToCamera;
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -91,7 +106,17 @@ internal sealed class DrawListPainter : IDisposable
         _targets.ForgetGone();
     }
 
-    /// <summary>Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none of them, so the caller clears on its own.</summary>
+    /// <summary>Paints the screen cameras' passes into the frame texture, which must be the texture being drawn into; see <see cref="Paint(FrameDrawList, int, int)"/>.</summary>
+    public bool Paint(FrameDrawList drawList, RenderTexture2D frame)
+    {
+        (_frame, _frameKnown) = (frame, true);
+        return Paint(drawList, frame.Texture.Width, frame.Texture.Height);
+    }
+
+    /// <summary>
+    /// Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none
+    /// of them, so the caller clears on its own. A camera with image effects paints through them when the frame texture is known.
+    /// </summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
     {
         OpenGl.StencilMask(0xFF);
@@ -104,11 +129,18 @@ internal sealed class DrawListPainter : IDisposable
             if (pass.Target != null)
                 continue;
             painted = true;
+            if (pass.EffectCount > 0 && _frameKnown)
+            {
+                PaintThroughEffects(drawList, pass);
+                PaintUi(drawList, pass, width, height);
+                continue;
+            }
             ClearViewport(pass, height);
             var items = drawList.ItemsOf(pass);
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _view = pass.WorldToCamera;
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -134,8 +166,76 @@ internal sealed class DrawListPainter : IDisposable
         _textures.Dispose();
         _targets.Dispose();
         _labels.Dispose();
+        _particles.Dispose();
+        _blitter.Dispose();
         if (_markShaderLoaded)
             UnloadShader(_markShader);
+    }
+
+    /// <summary>
+    /// Paints a screen camera into a picture of its viewport's size (starting from what the frame shows there when the
+    /// camera clears no colour), runs its image effects over it in order, each reading the result of the one before,
+    /// and puts the last result into the camera's viewport of the frame.
+    /// </summary>
+    private void PaintThroughEffects(FrameDrawList drawList, in CameraPass pass)
+    {
+        var rect = pass.PixelRect;
+        var (width, height) = ((int)MathF.Max(MathF.Round(rect.Width), 1f), (int)MathF.Max(MathF.Round(rect.Height), 1f));
+        var frameHeight = _frame.Texture.Height;
+        var source = RenderTarget.GetTemporary(width, height, 24);
+        var picture = _targets.For(source);
+        EndTextureMode();
+        BeginTextureMode(picture);
+        ClearBackground(ToColor(pass.Background with { A = 1f }));
+        if (pass.Clear is CameraClear.Nothing or CameraClear.DepthOnly)
+            CopyPicture(_frame.Texture, new Rectangle(rect.X, rect.Y, width, -height), new Rectangle(0, 0, width, height));
+        var items = drawList.ItemsOf(pass);
+        if (items.Length > 0)
+        {
+            _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+            _view = pass.WorldToCamera;
+            var inPicture = pass with { PixelRect = new RectF(0f, 0f, width, height) };
+            Begin3D(inPicture);
+            foreach (ref readonly var item in items)
+                DrawItem(drawList, item);
+            End3D(width, height);
+        }
+        EndTextureMode();
+        var result = RunImageEffects(drawList.ImageEffectsOf(pass), source, width, height);
+        BeginTextureMode(_frame);
+        if (_targets.TryGet(result, out var shown))
+            CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(rect.X, frameHeight - rect.Y - height, width, height));
+        RenderTarget.ReleaseTemporary(result);
+    }
+
+    /// <summary>Runs image effects over temporary pictures, handing each one's result to the next; returns the last, still taken.</summary>
+    private static RenderTarget RunImageEffects(ReadOnlySpan<Platform.PostEffects.ICameraImageEffect> effects, RenderTarget source, int width, int height)
+    {
+        foreach (var effect in effects)
+        {
+            var destination = RenderTarget.GetTemporary(width, height);
+            try
+            {
+                effect.OnCameraImage(source, destination);
+            }
+            catch (Exception fault)
+            {
+                Diagnostics.EngineLog.Exception(fault);
+            }
+            RenderTarget.ReleaseTemporary(source);
+            source = destination;
+        }
+        return source;
+    }
+
+    /// <summary>Copies part of a picture into the texture being drawn, replacing what lies there.</summary>
+    private static void CopyPicture(Texture2D picture, Rectangle from, Rectangle to)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(picture, from, to, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static void ClearViewport(in CameraPass pass, int height)
@@ -208,6 +308,9 @@ internal sealed class DrawListPainter : IDisposable
                 break;
             case DrawKind.Trail:
                 DrawTrail((RibbonTrail)item.Renderer!, item.Color, _eye);
+                break;
+            case DrawKind.Particles:
+                _particles.Draw(drawList.ParticlesOf(item), item, _view, item.Texture != null && _textures.TryGet(item.Texture, out var particleTexture) ? particleTexture.Id : 0u);
                 break;
             case DrawKind.PlanarShadow:
                 DrawPlanarShadow(drawList, item);

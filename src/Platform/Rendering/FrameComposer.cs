@@ -19,6 +19,7 @@ public static class FrameComposer
     private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
     private static readonly int RayColorId = ShaderProperty.Id("_RayColor");
     private static readonly int GhostAlphaId = ShaderProperty.Id("_Alpha");
+    private const string ParticleFamily = "particle";
 
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
@@ -158,13 +159,14 @@ public static class FrameComposer
             AddCommandItem(draw, DepthOf(bounds.Center, worldToCamera));
         }
         CommandMeshes.Clear();
+        AddParticleItems(camera, view, worldToCamera);
         AddInDrawOrder();
         var itemCount = DrawList.ItemList.Count - firstItem;
         var firstEffect = DrawList.EffectList.Count;
         var components = camera.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ScriptComponent { IsActiveAndEnabled: true } script && script is ICameraImageEffect effect)
+            if (components[i] is ScriptComponent { IsActiveAndEnabled: true } script && script is ICameraImageEffect effect && (script is not PostLayer layer || layer.HasWork()))
                 DrawList.EffectList.Add(effect);
         }
         var requested = camera.PendingRenders;
@@ -182,6 +184,39 @@ public static class FrameComposer
         var count = renderer.MaterialCount == 0 ? mesh.SubMeshCount : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
         for (var subMesh = 0; subMesh < count; subMesh++)
             AddItem(renderer, renderer.MaterialAt(subMesh), distance, mesh, subMesh);
+    }
+
+    /// <summary>
+    /// One item per enabled emitter with live particles that the camera sees, drawn as transparent: its billboards go to
+    /// the draw list's particle run, tinted by the renderer material's colour.
+    /// </summary>
+    private static void AddParticleItems(Camera camera, in ViewVolume view, in Matrix4x4 worldToCamera)
+    {
+        var emitters = Particles.ParticleUpdater.All;
+        for (var i = 0; i < emitters.Count; i++)
+        {
+            var emitter = emitters[i];
+            if (emitter == null || emitter.ParticleCount == 0 || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0)
+                continue;
+            var renderer = emitter.Renderer;
+            var material = renderer.Material;
+            var tint = material != null && material.TryGetValue(ColorId, out var value) ? value.Color : Rgba.White;
+            var first = DrawList.ParticleList.Count;
+            if (!emitter.AddBillboards(DrawList.ParticleList, tint, out var bounds))
+                continue;
+            if (!view.Intersects(bounds))
+            {
+                CollectionsMarshal.SetCount(DrawList.ParticleList, first);
+                continue;
+            }
+            var texture = material != null ? material.GetTexture(MainTexId) : null;
+            var family = material != null ? material.Shader.Family : ParticleFamily;
+            var queue = Math.Max(material != null ? material.RenderQueue : Material.TransparentQueue, Material.TransparentQueue);
+            ref var slot = ref NextUnsorted(out var order);
+            slot = new DrawItem(null, DrawKind.Particles, Matrix4x4.Identity, ShapeKind.Quad, Vector3.Zero, 0f, 0, material, family, tint, texture, null,
+                queue, renderer.SortingLayerId, renderer.SortingOrder, DepthOf(bounds.Center, worldToCamera), order,
+                FirstParticle: first, ParticleCount: DrawList.ParticleList.Count - first);
+        }
     }
 
     /// <summary>The distance in front of the camera: the negated camera-space depth, without transforming the whole point.</summary>

@@ -6,14 +6,14 @@ using Platform.Diagnostics;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Direct drawing calls outside the renderers. Each call is recorded in <see cref="Log"/>, which keeps the latest few thousand. Read-backs of the screen give
+/// Direct drawing calls outside the renderers. Each call is recorded in <see cref="Log"/> (the latest calls, at most <see cref="MaxLogged"/>). Read-backs of the screen give
 /// the last frame drawn when the host supplies a <see cref="ScreenReader"/>, and black pictures otherwise (headless, there
 /// are no pixels); render targets hold no pixels.
 /// </summary>
 public static class GpuCommands
 {
-    // Calls made every frame (afterimages, image effects) would grow the log without end; the oldest half goes at this size.
-    private const int LogCapacity = 4096;
+    /// <summary>The log keeps at most this many calls, so that a window running for hours keeps its memory.</summary>
+    internal const int MaxLogged = 4096;
 
     private static readonly List<GpuCommand> Recorded = [];
     private static readonly List<MeshDraw> PendingMeshes = [];
@@ -23,6 +23,9 @@ public static class GpuCommands
     /// <summary>The window host's reader of the drawn frame; null headless.</summary>
     internal static IScreenReader? ScreenReader { get; set; }
 
+    /// <summary>The window host's blitter, which copies real pictures; null headless.</summary>
+    internal static IImageBlitter? Blitter { get; set; }
+
     /// <summary>Copies <paramref name="source"/> into <paramref name="destination"/>, through a material's pass when given.</summary>
     public static void Copy(Texture source, RenderTarget destination, Material? material = null, int pass = -1)
     {
@@ -30,6 +33,7 @@ public static class GpuCommands
         ArgumentNullException.ThrowIfNull(destination);
         destination.Create();
         Record(new GpuCommand(nameof(Copy), source, destination, material, pass));
+        Blitter?.Blit(source, destination, material, pass);
     }
 
     /// <summary>
@@ -99,10 +103,11 @@ public static class GpuCommands
         }
     }
 
+    /// <summary>Logs a call; a full log starts again from empty.</summary>
     private static void Record(in GpuCommand command)
     {
-        if (Recorded.Count >= LogCapacity)
-            Recorded.RemoveRange(0, LogCapacity / 2);
+        if (Recorded.Count >= MaxLogged)
+            Recorded.Clear();
         Recorded.Add(command);
     }
 
@@ -111,6 +116,7 @@ public static class GpuCommands
         Recorded.Clear();
         PendingMeshes.Clear();
         ScreenReader = null;
+        Blitter = null;
     }
 
     private static int Corner(float pixels) => float.IsFinite(pixels) ? (int)Math.Clamp(MathF.Round(pixels), -ImageTexture.MaxSide, ImageTexture.MaxSide) : 0;
