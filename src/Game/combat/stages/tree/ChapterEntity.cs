@@ -12,6 +12,7 @@ namespace Corvane.FightCore;
 public sealed class ChapterEntity : Entity, IFixedTick
 {
     private readonly IReadOnlyList<int> _stageIds;
+    private readonly List<IndicatorEntity> _indicators = [];
     private bool mCanCountChapterTimer;
 
     /// <summary>A chapter of the map whose stages are <paramref name="stageIds"/> (the row's list, or a tower run's drawn floors).</summary>
@@ -103,6 +104,51 @@ public sealed class ChapterEntity : Entity, IFixedTick
 
     public void ResetMapIndexValue() => MapIndexValue = 0;
 
+    /// <summary>
+    /// The navigation indicators of the scene sorted by unit gid (so by clip, then by layout gid), gathered on first
+    /// use and kept; <paramref name="refreshIndicator"/> gathers them again. None without a current scene.
+    /// </summary>
+    public IReadOnlyList<IndicatorEntity>? GetAllIndicator(bool refreshIndicator)
+    {
+        if (LSceneManager.EntityCtrl is not { } registry)
+            return null;
+        if (refreshIndicator)
+            _indicators.Clear();
+        if (_indicators.Count > 0)
+            return _indicators;
+        foreach (var indicator in registry.IndicatorEntities.Values)
+        {
+            if (indicator.IsNavigationPoint)
+                _indicators.Add(indicator);
+        }
+        _indicators.Sort(static (x, y) => x.RefreshId.CompareTo(y.RefreshId));
+        return _indicators;
+    }
+
+    /// <summary>Marks every listed indicator of the current clip as passed.</summary>
+    public void ClearCurrentClipIndicator()
+    {
+        if (LSceneManager.Scene is null)
+            return;
+        foreach (var indicator in _indicators)
+        {
+            if (indicator.StageClipIndex == CurrentClipIndex)
+                indicator.IsHeroHasIn = true;
+        }
+    }
+
+    /// <summary>Marks every listed indicator of the clips before <paramref name="curIndex"/> as passed.</summary>
+    public void ClearClipIndicator(int curIndex)
+    {
+        if (LSceneManager.Scene is null)
+            return;
+        foreach (var indicator in _indicators)
+        {
+            if (indicator.StageClipIndex < curIndex)
+                indicator.IsHeroHasIn = true;
+        }
+    }
+
     public void FixedTick(float deltaTime)
     {
         ChapterAchievementComponent?.OnFixedTick(deltaTime, deltaTime);
@@ -142,6 +188,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         ChapterAchievementComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         MapIndexValue = 0;
+        _indicators.Clear();
         var bus = ClientEventManager.Instance;
         bus.UnRegisterEvent((int)EEntityAreaTriggerEvent.EEATE_MapIndexShow, OnMapIndexShow);
         bus.UnRegisterEvent((int)EEntityAreaTriggerEvent.EEATE_CrossStageClip, CrossStageClip);
