@@ -67,7 +67,6 @@ public static class GameStaticResetList
         new(typeof(Corvane.Fight.GFX), Corvane.Fight.GFX.ResetStatics),
         new(typeof(Corvane.Fight.EffectFactory), Corvane.Fight.EffectFactory.ResetStatics),
         new(typeof(Corvane.FlyAnchorRegistry), Corvane.FlyAnchorRegistry.ResetStatics),
-        new(typeof(Corvane.CharacterShadow), Corvane.CharacterShadow.ResetStatics),
         new(typeof(Corvane.ShatterCtrl), Corvane.ShatterCtrl.ResetStatics),
         new(typeof(Corvane.ShatterTool), Corvane.ShatterTool.ResetStatics),
         new(typeof(Corvane.Fight.WeaponModel), () => Corvane.Fight.WeaponModel.ForgeCantCache = false),

@@ -35,12 +35,6 @@ public sealed class CharacterShadow : ScriptComponent
     /// <summary>The materials that receive the values; an enable adds to them without clearing.</summary>
     public IReadOnlyList<Material?> MatList => mMatList;
 
-    /// <summary>
-    /// Tells the shadow whether a flying or jumping section is running, in which the plane follows the leader's shadow
-    /// height rather than its position. The stage's flying and transition controllers answer it; none does until they exist.
-    /// </summary>
-    public static Func<bool>? IsLeaderInAirSection { get; set; }
-
     public override void OnEnabled() => CollectMaterials();
 
     /// <summary>Collects the materials anew; the model calls it after equipping its weapons, so they cast too.</summary>
@@ -54,7 +48,7 @@ public sealed class CharacterShadow : ScriptComponent
 
     public void UpdateShader()
     {
-        var height = ShadowHeight(HostPlayer.GetLeader(), Transform.Position.Y, IsLeaderInAirSection?.Invoke() ?? false);
+        var height = ShadowHeight(HostPlayer.GetLeader(), Transform.Position.Y, IsJumpSection());
         Plane = Plane with { W = height };
         curHeight = height;
         var light = new Vector4(LightDir, 0f);
@@ -83,7 +77,8 @@ public sealed class CharacterShadow : ScriptComponent
         return leader.GetPosition().y;
     }
 
-    internal static void ResetStatics() => IsLeaderInAirSection = null;
+    /// <summary>A jump between map pieces is running (the logic scene has no flying controller to ask as well).</summary>
+    private static bool IsJumpSection() => LSceneManager.TransitionController is { Jumping: true };
 
     private void CollectMaterials()
     {
