@@ -196,7 +196,7 @@ public static class FrameComposer
         for (var i = 0; i < emitters.Count; i++)
         {
             var emitter = emitters[i];
-            if (emitter == null || emitter.ParticleCount == 0 || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0)
+            if (emitter == null || emitter.ParticleCount == 0 || emitter.DrawnByCanvas || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0)
                 continue;
             var renderer = emitter.Renderer;
             var material = renderer.Material;
