@@ -8,8 +8,8 @@ namespace Corvane;
 
 /// <summary>
 /// The anti-aliasing pass of a camera, which also darkens the whole image by <see cref="DarkScreenValue"/> (1 leaves
-/// it as it is). The last one created is <see cref="Instance"/> until it is destroyed. A missing or unsupported shader
-/// switches the component off.
+/// it as it is). The last one created is <see cref="Instance"/> until it is destroyed. Its shader is the one the scene
+/// sets, else "Hidden/FXAA3" found by name; a missing or unsupported shader switches the component off.
 /// </summary>
 public sealed class FXAA : ScriptComponent, ICameraImageEffect
 {
@@ -17,12 +17,14 @@ public sealed class FXAA : ScriptComponent, ICameraImageEffect
 
     private static FXAA? instance;
 
-    private Shader? shader;
     private Material? mat;
     private float mDarkScreenValue = 1f;
 
     /// <summary>The most recently created pass; none once it is destroyed.</summary>
     public static FXAA? Instance => instance;
+
+    [field: Authored]
+    public Shader? shader { get; set; }
 
     public bool supportHDRTextures { get; } = true;
 
@@ -40,7 +42,7 @@ public sealed class FXAA : ScriptComponent, ICameraImageEffect
 
     public override void OnStarted()
     {
-        shader = Shader.Find(ShaderName);
+        shader ??= Shader.Find(ShaderName);
         CreateMaterial();
     }
 
