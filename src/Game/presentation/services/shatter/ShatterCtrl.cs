@@ -57,10 +57,24 @@ public sealed class ShatterCtrl : ScriptComponent
         skinMeshRenders = [.. skins];
     }
 
+    /// <summary>
+    /// Removes the pieces at once. A model parked for reuse is disabled too, so the uncut copy goes as well and the
+    /// skinned meshes are shown again: the next character that takes the model gets it whole.
+    /// </summary>
     public override void OnDisabled()
     {
         if (parentNode != null)
             SceneObject.Destroy(parentNode);
+        parentNode = null;
+        if (obj != null)
+            SceneObject.Destroy(obj);
+        obj = null;
+        StopAllRoutines();
+        foreach (var skin in skinMeshRenders)
+        {
+            if (skin != null)
+                skin.Enabled = true;
+        }
     }
 
     /// <summary>Bursts the model in <paramref name="dir"/>; a model without its prepared static mesh does nothing.</summary>

@@ -207,10 +207,29 @@ public sealed class ShatterCtrlTests : IDisposable
         scene.Ctrl.cuts = 1;
         scene.Ctrl.Run(Vector3.UnitX);
         Frames(1);
+        var node = scene.Ctrl.ParentNode;
 
         scene.Ctrl.Enabled = false;
         Frames(1);
 
-        Assert.True(scene.Ctrl.ParentNode == null);
+        Assert.True(node == null);
+    }
+
+    [Fact]
+    public void A_shattered_model_parked_for_reuse_comes_back_whole()
+    {
+        var scene = new ShatterScene();
+        scene.Ctrl.cuts = 0;
+        scene.Ctrl.Run(Vector3.UnitX);
+        Frames(1);
+        var copy = scene.Ctrl.ShatterCopy;
+        Assert.False(scene.Skin.Enabled);
+
+        scene.Root.SetActive(false);
+        Frames(1);
+        scene.Root.SetActive(true);
+
+        Assert.True(scene.Skin.Enabled);
+        Assert.True(copy == null);
     }
 }
