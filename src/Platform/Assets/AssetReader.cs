@@ -35,6 +35,7 @@ internal static class AssetReader
         [AssetKind.Data] = Json(ReadData),
         [AssetKind.Variants] = static (context, _) => new ShaderVariantSet { Name = context.ShortName },
         [AssetKind.Manifest] = Json(BundleManifest.Read),
+        [AssetKind.Mesh] = Json(MeshAssetReader.Read),
     };
 
     private static readonly Dictionary<string, AssetKind> KindsByExtension = new(StringComparer.OrdinalIgnoreCase)
@@ -44,7 +45,7 @@ internal static class AssetReader
         [".shader"] = AssetKind.Shader, [".tex"] = AssetKind.Texture, [".png"] = AssetKind.Texture, [".sprite"] = AssetKind.Sprite,
         [".atlas"] = AssetKind.Atlas, [".snd"] = AssetKind.Sound, [".video"] = AssetKind.Video, [".font"] = AssetKind.Font,
         [".graph"] = AssetKind.Graph, [".data"] = AssetKind.Data, [".post"] = AssetKind.PostProfile, [".variants"] = AssetKind.Variants,
-        [".txt"] = AssetKind.Text, [".bytes"] = AssetKind.Text, [".json"] = AssetKind.Text, [".xml"] = AssetKind.Text, [".dat"] = AssetKind.Text,
+        [".mesh"] = AssetKind.Mesh, [".txt"] = AssetKind.Text, [".bytes"] = AssetKind.Text, [".json"] = AssetKind.Text, [".xml"] = AssetKind.Text, [".dat"] = AssetKind.Text,
     };
 
     /// <summary>Installs the reader of a kind another module owns.</summary>
