@@ -50,6 +50,9 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;
 
+    /// <summary>How finely the pass being drawn cuts round shapes for their size on screen.</summary>
+    private ShapeDetail _detail;
+
     /// <summary>
     /// Paints the passes of the cameras with a target texture, each into its own render texture; called outside any
     /// other texture mode, before the screen's frame is painted, so that UI graphics showing a target see this frame's.
@@ -78,6 +81,7 @@ internal sealed class DrawListPainter : IDisposable
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -106,6 +110,7 @@ internal sealed class DrawListPainter : IDisposable
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -340,11 +345,13 @@ internal sealed class DrawListPainter : IDisposable
         return source != null && _textures.TryGet(source, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
     }
 
-    private static void DrawShape(in DrawItem item)
+    private void DrawShape(in DrawItem item)
     {
         var color = ToColor(item.Color);
         var size = item.Size;
         var segments = Math.Clamp(item.Segments, 3, 64);
+        if (item.Shape is ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder or ShapeKind.Cone)
+            segments = ShapeDetail.Slices(_detail.PixelRadius(item.World.Translation, item.Radius * LargestScale(item.World)), segments);
         var halfHeight = new Vector3(0f, size.Y * 0.5f, 0f);
         switch (item.Shape)
         {
@@ -487,7 +494,7 @@ internal sealed class DrawListPainter : IDisposable
         }
     }
 
-    private static unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones)
+    private unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones)
     {
         foreach (ref readonly var bone in bones)
         {
@@ -495,10 +502,12 @@ internal sealed class DrawListPainter : IDisposable
             switch (bone.Shape)
             {
                 case ShapeKind.Sphere:
-                    DrawSphereEx(bone.Center, bone.Radius, 6, 10, color);
+                    var sphereSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 10);
+                    DrawSphereEx(bone.Center, bone.Radius, Math.Max(sphereSlices * 3 / 5, 2), sphereSlices, color);
                     break;
                 case ShapeKind.Capsule:
-                    DrawCapsule(bone.Start, bone.End, bone.Radius, 8, 4, color);
+                    var capsuleSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 8);
+                    DrawCapsule(bone.Start, bone.End, bone.Radius, capsuleSlices, Math.Max(capsuleSlices / 2, 1), color);
                     break;
                 case ShapeKind.Box:
                     var placed = Matrix4x4.CreateFromQuaternion(bone.Rotation) * Matrix4x4.CreateTranslation(bone.Center);
@@ -513,6 +522,11 @@ internal sealed class DrawListPainter : IDisposable
             }
         }
     }
+
+    /// <summary>The largest scale along the axes of a world matrix.</summary>
+    private static float LargestScale(in Matrix4x4 world) =>
+        MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
 
     private static Rgba Lerp(Rgba a, Rgba b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
