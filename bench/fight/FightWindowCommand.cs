@@ -29,7 +29,7 @@ public static class FightWindowCommand
             Array.Sort(times);
             var mean = times.Average();
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"fight-window: {times.Length} frames (cap {cap}): mean {mean:F2} ms ({1000 / mean:F0} fps), median {times[times.Length / 2]:F2} ms, 95th {times[times.Length * 95 / 100]:F2} ms, worst {times[^1]:F2} ms, {probe.BytesPerFrame(WarmUpFrames):F0} B a frame"));
+                $"fight-window: {times.Length} frames (cap {cap}): mean {mean:F2} ms ({1000 / mean:F0} fps), median {times[times.Length / 2]:F2} ms, 95th {times[times.Length * 95 / 100]:F2} ms, worst {times[^1]:F2} ms; main thread busy {probe.ThreadMillisecondsPerFrame(WarmUpFrames):F2} ms a frame; {probe.BytesPerFrame(WarmUpFrames):F0} B a frame"));
             return 0;
         }
         catch (WindowUnavailableException fault)

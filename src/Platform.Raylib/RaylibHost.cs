@@ -33,6 +33,7 @@ public sealed class RaylibHost : IDisposable
         // The window library does not recover from a missing display: refuse before touching it.
         if (!HasDisplay())
             throw new WindowUnavailableException("there is no display (DISPLAY and WAYLAND_DISPLAY are unset)");
+        NativeHeap.KeepFreedTop();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(window.Width, window.Height, window.Title);
