@@ -42,10 +42,13 @@ internal sealed class DrawListPainter : IDisposable
 
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private readonly CameraTargetTextures _targets = new();
-    private readonly LabelPainter _labels = new(SystemFontFiles.Find());
+    private readonly LabelPainter _labels;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
     private StencilState _stencil = StencilState.Off;
+
+    /// <summary>A painter that draws labels with <paramref name="fontFiles"/>, in the order their glyphs are preferred.</summary>
+    public DrawListPainter(IReadOnlyList<string> fontFiles) => _labels = new LabelPainter(fontFiles);
 
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;

@@ -20,8 +20,8 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibWindowSystem _window;
     private readonly WindowInput _input;
     private readonly WindowFollower _follower;
-    private readonly DrawListPainter _painter = new();
-    private readonly ImmediateGuiPainter _guiPainter = new(SystemFontFiles.Find());
+    private readonly DrawListPainter _painter;
+    private readonly ImmediateGuiPainter _guiPainter;
     private readonly SoundOutput _sound;
     private RenderTexture2D _frame;
     private bool _focused = true;
@@ -34,6 +34,10 @@ public sealed class RaylibHost : IDisposable
         if (!HasDisplay())
             throw new WindowUnavailableException("there is no display (DISPLAY and WAYLAND_DISPLAY are unset)");
         NativeHeap.KeepFreedTop();
+        // The font files are asked of fontconfig once, for both painters.
+        var fontFiles = SystemFontFiles.Find();
+        _painter = new DrawListPainter(fontFiles);
+        _guiPainter = new ImmediateGuiPainter(fontFiles);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(window.Width, window.Height, window.Title);
