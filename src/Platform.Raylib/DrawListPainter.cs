@@ -47,8 +47,8 @@ internal sealed class DrawListPainter : IDisposable
     private bool _markShaderLoaded;
     private StencilState _stencil = StencilState.Off;
 
-    /// <summary>A painter that draws labels with <paramref name="fontFiles"/>, in the order their glyphs are preferred.</summary>
-    public DrawListPainter(IReadOnlyList<string> fontFiles) => _labels = new LabelPainter(fontFiles);
+    /// <summary>A painter that draws labels with <paramref name="fonts"/> (font file data, in the order their glyphs are preferred).</summary>
+    public DrawListPainter(byte[][] fonts) => _labels = new LabelPainter(fonts);
 
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;

@@ -34,10 +34,10 @@ public sealed class RaylibHost : IDisposable
         if (!HasDisplay())
             throw new WindowUnavailableException("there is no display (DISPLAY and WAYLAND_DISPLAY are unset)");
         NativeHeap.KeepFreedTop();
-        // The font files are asked of fontconfig once, for both painters.
-        var fontFiles = SystemFontFiles.Find();
-        _painter = new DrawListPainter(fontFiles);
-        _guiPainter = new ImmediateGuiPainter(fontFiles);
+        // The font files are found and read once, for both painters.
+        var fonts = FontFileData.ReadAll(SystemFontFiles.Find());
+        _painter = new DrawListPainter(fonts);
+        _guiPainter = new ImmediateGuiPainter(fonts);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(window.Width, window.Height, window.Title);
