@@ -13,10 +13,12 @@ public sealed class HomeSteadyFrameTests : IDisposable
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Frames(300);
+        // Half a minute lets the one-off work that follows the login run its course.
+        road.Frames(1500);
 
+        // Twelve seconds, more than one inspection period of the panels.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        road.Frames(300);
+        road.Frames(600);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotNull(MainRoad.ShownPanel(SceneLoadTaskManager.MainPagePanel));
