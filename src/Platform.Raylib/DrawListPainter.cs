@@ -46,7 +46,7 @@ internal sealed class DrawListPainter : IDisposable
 
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private readonly CameraTargetTextures _targets = new();
-    private readonly LabelPainter _labels = new(SystemFontFiles.Find());
+    private readonly LabelPainter _labels;
     private readonly ParticlePainter _particles = new();
     private readonly ImageBlitter _blitter;
     private Raylib_cs.Shader _markShader;
@@ -57,7 +57,12 @@ internal sealed class DrawListPainter : IDisposable
     private RenderTexture2D _frame;
     private bool _frameKnown;
 
-    public DrawListPainter() => _blitter = new ImageBlitter(_targets, _textures);
+    /// <summary>A painter that draws labels with <paramref name="fonts"/> (font file data, in the order their glyphs are preferred).</summary>
+    public DrawListPainter(byte[][] fonts)
+    {
+        _labels = new LabelPainter(fonts);
+        _blitter = new ImageBlitter(_targets, _textures);
+    }
 
     /// <summary>Carries out the image effects' copies on the window's textures.</summary>
     public IImageBlitter Blitter => _blitter;
@@ -67,6 +72,9 @@ internal sealed class DrawListPainter : IDisposable
 
     /// <summary>The world-to-camera matrix of the pass being drawn; particles face its camera.</summary>
     private Matrix4x4 _view;
+
+    /// <summary>How finely the pass being drawn cuts round shapes for their size on screen.</summary>
+    private ShapeDetail _detail;
 
     /// <summary>
     /// Paints the passes of the cameras with a target texture, each into its own render texture; called outside any
@@ -97,6 +105,7 @@ internal sealed class DrawListPainter : IDisposable
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
                 _view = pass.WorldToCamera;
+                _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -142,6 +151,7 @@ internal sealed class DrawListPainter : IDisposable
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
                 _view = pass.WorldToCamera;
+                _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -450,11 +460,13 @@ internal sealed class DrawListPainter : IDisposable
         return source != null && _textures.TryGet(source, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
     }
 
-    private static void DrawShape(in DrawItem item)
+    private void DrawShape(in DrawItem item)
     {
         var color = ToColor(SimulatedPointLight.Of(item.Material).Light(item.Color, item.World.Translation));
         var size = item.Size;
         var segments = Math.Clamp(item.Segments, 3, 64);
+        if (item.Shape is ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder or ShapeKind.Cone)
+            segments = ShapeDetail.Slices(_detail.PixelRadius(item.World.Translation, item.Radius * LargestScale(item.World)), segments);
         var halfHeight = new Vector3(0f, size.Y * 0.5f, 0f);
         switch (item.Shape)
         {
@@ -606,7 +618,7 @@ internal sealed class DrawListPainter : IDisposable
     /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil's top bit
     /// lets each pixel darken once, and is cleared again afterwards for the next caster and the UI masks.
     /// </summary>
-    private static void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
+    private void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
     {
         Rlgl.DrawRenderBatchActive();
         OpenGl.Enable(OpenGl.StencilTest);
@@ -652,7 +664,7 @@ internal sealed class DrawListPainter : IDisposable
     }
 
     /// <summary>Each bone as its shape, in its own colour or all in <paramref name="flat"/>.</summary>
-    private static unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones, Color? flat = null)
+    private unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones, Color? flat = null)
     {
         foreach (ref readonly var bone in bones)
         {
@@ -660,10 +672,12 @@ internal sealed class DrawListPainter : IDisposable
             switch (bone.Shape)
             {
                 case ShapeKind.Sphere:
-                    DrawSphereEx(bone.Center, bone.Radius, 6, 10, color);
+                    var sphereSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 10);
+                    DrawSphereEx(bone.Center, bone.Radius, Math.Max(sphereSlices * 3 / 5, 2), sphereSlices, color);
                     break;
                 case ShapeKind.Capsule:
-                    DrawCapsule(bone.Start, bone.End, bone.Radius, 8, 4, color);
+                    var capsuleSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 8);
+                    DrawCapsule(bone.Start, bone.End, bone.Radius, capsuleSlices, Math.Max(capsuleSlices / 2, 1), color);
                     break;
                 case ShapeKind.Box:
                     var placed = Matrix4x4.CreateFromQuaternion(bone.Rotation) * Matrix4x4.CreateTranslation(bone.Center);
@@ -678,6 +692,11 @@ internal sealed class DrawListPainter : IDisposable
             }
         }
     }
+
+    /// <summary>The largest scale along the axes of a world matrix.</summary>
+    private static float LargestScale(in Matrix4x4 world) =>
+        MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
 
     private static Rgba Lerp(Rgba a, Rgba b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);

@@ -20,8 +20,8 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibWindowSystem _window;
     private readonly WindowInput _input;
     private readonly WindowFollower _follower;
-    private readonly DrawListPainter _painter = new();
-    private readonly ImmediateGuiPainter _guiPainter = new(SystemFontFiles.Find());
+    private readonly DrawListPainter _painter;
+    private readonly ImmediateGuiPainter _guiPainter;
     private readonly SoundOutput _sound;
     private RenderTexture2D _frame;
     private bool _focused = true;
@@ -33,6 +33,11 @@ public sealed class RaylibHost : IDisposable
         // The window library does not recover from a missing display: refuse before touching it.
         if (!HasDisplay())
             throw new WindowUnavailableException("there is no display (DISPLAY and WAYLAND_DISPLAY are unset)");
+        NativeHeap.KeepFreedTop();
+        // The font files are found and read once, for both painters.
+        var fonts = FontFileData.ReadAll(SystemFontFiles.Find());
+        _painter = new DrawListPainter(fonts);
+        _guiPainter = new ImmediateGuiPainter(fonts);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(window.Width, window.Height, window.Title);
