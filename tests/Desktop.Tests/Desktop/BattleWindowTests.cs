@@ -44,6 +44,18 @@ public sealed class BattleWindowTests : IDisposable
         Assert.True(Count(screen, 370, 760, 530, 815, IsCoin) > 300, "no coin box at the top right");
     }
 
+    [WindowFact]
+    public void The_hero_s_hits_throw_gold_sparks_around_the_struck_monster()
+    {
+        WriteSettledPreferences();
+        var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "battle-hits", _folder);
+
+        Assert.True(File.Exists(Path.Combine(_folder, BattleHitsPlayer.ScreenshotName)), "no hit threw sparks\n" + run.StandardError);
+        var screen = WindowScreenshot.Load(Path.Combine(_folder, BattleHitsPlayer.ScreenshotName));
+        // Between the heads-up boxes and the buttons, the flecks of a burst cover far more than a dropped coin would.
+        Assert.True(Count(screen, 0, 250, screen.Width, 700, IsSpark) > 600, "no sparks fly");
+    }
+
     private static int Count(WindowScreenshot screen, int left, int bottom, int right, int top, Func<Rgba, bool> matches)
     {
         var count = 0;
@@ -69,6 +81,8 @@ public sealed class BattleWindowTests : IDisposable
     private static bool IsPanelBackground(Rgba c) => c.R < 0.2f && c.G < 0.2f && c.B is > 0.12f and < 0.3f;
 
     private static bool IsWhite(Rgba c) => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f;
+
+    private static bool IsSpark(Rgba c) => c.R > 0.85f && c.G > 0.5f && c.B < 0.55f;
 
     private static bool IsCoin(Rgba c) => c.R > 0.9f && c.G is > 0.6f and < 0.85f && c.B < 0.35f;
 

@@ -8,11 +8,12 @@ namespace Desktop.Tests.WindowScenes;
 
 /// <summary>
 /// The game from its launch scene on the built demo content, in a window of the game's size: a player logs in as a
-/// visitor and starts the first stage; the window closes a while after the battle has started.
+/// visitor and starts the first stage; the window closes a while after the battle has started. The "battle-hits" form
+/// lets the hero attack by itself and closes once its hits throw sparks.
 /// </summary>
-public sealed class BattleScene : IWindowScene
+public sealed class BattleScene(bool hits = false) : IWindowScene
 {
-    public string Name => "battle";
+    public string Name => hits ? "battle-hits" : "battle";
 
     /// <summary>An upper bound: the player's driver ends the run once the battle has run for a while.</summary>
     public int Frames => 6000;
@@ -30,7 +31,10 @@ public sealed class BattleScene : IWindowScene
         Corvane.FightCore.AIGraphTaskTypes.Register();
         var player = new SceneObject("visitor player");
         SceneObject.KeepAlive(player);
-        player.AddComponent<BattlePlayer>().OutputFolder = outputFolder;
+        if (hits)
+            player.AddComponent<BattleHitsPlayer>().OutputFolder = outputFolder;
+        else
+            player.AddComponent<BattlePlayer>().OutputFolder = outputFolder;
         SceneLoader.Load("launch", SceneLoadMode.Single);
     }
 }
