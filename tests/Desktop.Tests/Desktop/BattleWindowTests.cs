@@ -56,6 +56,22 @@ public sealed class BattleWindowTests : IDisposable
         Assert.True(Count(screen, 0, 250, screen.Width, 700, IsSpark) > 600, "no sparks fly");
     }
 
+    [WindowFact]
+    public void The_camera_manager_darkens_the_fight_under_the_heads_up_panel_then_blurs_it_with_the_darkness_lifted()
+    {
+        WriteSettledPreferences();
+        var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "battle-looks", _folder);
+
+        Assert.True(File.Exists(Path.Combine(_folder, BattleLooksPlayer.BlurName)), run.StandardError);
+        var dark = WindowScreenshot.Load(Path.Combine(_folder, BattleLooksPlayer.DarkName));
+        var blurred = WindowScreenshot.Load(Path.Combine(_folder, BattleLooksPlayer.BlurName));
+        var all = dark.Width * dark.Height;
+        // The ground goes dark at 0.3 of its light; the stage box and the attack button keep theirs.
+        Assert.True(Count(dark, 0, 0, dark.Width, dark.Height, IsGround) < all / 20, "the ground is not darkened");
+        Assert.True(Count(dark, 130, 825, 410, 905, IsPanelBackground) > 5000, "the stage box is darkened too");
+        Assert.True(Count(blurred, 0, 0, blurred.Width, blurred.Height, IsGround) > all / 2, "the darkness stays after it was lifted");
+    }
+
     private static int Count(WindowScreenshot screen, int left, int bottom, int right, int top, Func<Rgba, bool> matches)
     {
         var count = 0;
