@@ -186,7 +186,8 @@ public static class FrameComposer
 
     /// <summary>
     /// One item per enabled emitter with live particles that the camera sees, drawn as transparent: its billboards go to
-    /// the draw list's particle run, tinted by the renderer material's colour.
+    /// the draw list's particle run, tinted by the renderer material's colour. Emitters under a canvas belong to the
+    /// canvas and are left out here.
     /// </summary>
     private static void AddParticleItems(Camera camera, in ViewVolume view, in Matrix4x4 worldToCamera)
     {
@@ -194,7 +195,8 @@ public static class FrameComposer
         for (var i = 0; i < emitters.Count; i++)
         {
             var emitter = emitters[i];
-            if (emitter == null || emitter.ParticleCount == 0 || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0)
+            if (emitter == null || emitter.ParticleCount == 0 || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0
+                || emitter.GetComponentInParent<UI.UiCanvas>() != null)
                 continue;
             var renderer = emitter.Renderer;
             var material = renderer.Material;

@@ -86,4 +86,35 @@ public sealed class GpuCommandsTests : IDisposable
         Assert.False(GpuCommands.CaptureScreenToFile(folder.Path));
         Assert.Contains("screen capture", Assert.Single(_log.Of(LogKind.Error)).Text);
     }
+
+    [Fact]
+    public void The_log_keeps_only_the_latest_calls_so_a_long_run_keeps_its_memory()
+    {
+        var source = new RenderTarget(4, 4, 0);
+        var destination = new RenderTarget(4, 4, 0);
+        for (var i = 0; i <= GpuCommands.MaxLogged; i++)
+            GpuCommands.Copy(source, destination);
+
+        Assert.InRange(GpuCommands.Log.Count, 1, GpuCommands.MaxLogged);
+        Assert.Equal("Copy", GpuCommands.Log[^1].Kind);
+    }
+
+    [Fact]
+    public void Copies_reach_the_blitter_of_the_host_with_their_material_and_pass()
+    {
+        var blits = new List<(Platform.Assets.Texture, RenderTarget, Material?, int)>();
+        GpuCommands.Blitter = new RecordingBlitter(blits);
+        var source = new RenderTarget(4, 4, 0);
+        var destination = new RenderTarget(4, 4, 0);
+        var material = new Material(Shader.Find("Default/Unlit")!);
+
+        GpuCommands.Copy(source, destination, material, 2);
+
+        Assert.Equal((source, destination, material, 2), Assert.Single(blits));
+    }
+
+    private sealed class RecordingBlitter(List<(Platform.Assets.Texture, RenderTarget, Material?, int)> blits) : IImageBlitter
+    {
+        public void Blit(Platform.Assets.Texture source, RenderTarget destination, Material? material, int pass) => blits.Add((source, destination, material, pass));
+    }
 }
