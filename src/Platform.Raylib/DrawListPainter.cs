@@ -41,6 +41,9 @@ internal sealed class DrawListPainter : IDisposable
         }
         """;
 
+    // The stencil bit that planar shadows mark; UI masks use the low bits, one per nesting depth.
+    private const int ShadowStencilBit = 0x80;
+
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private readonly CameraTargetTextures _targets = new();
     private readonly LabelPainter _labels = new(SystemFontFiles.Find());
@@ -339,6 +342,9 @@ internal sealed class DrawListPainter : IDisposable
             case DrawKind.Particles:
                 _particles.Draw(drawList.ParticlesOf(item), item, _view, item.Texture != null && _textures.TryGet(item.Texture, out var particleTexture) ? particleTexture.Id : 0u);
                 break;
+            case DrawKind.PlanarShadow:
+                DrawPlanarShadow(drawList, item);
+                break;
         }
         Rlgl.PopMatrix();
     }
@@ -475,7 +481,7 @@ internal sealed class DrawListPainter : IDisposable
 
     private static void DrawShape(in DrawItem item)
     {
-        var color = ToColor(item.Color);
+        var color = ToColor(SimulatedPointLight.Of(item.Material).Light(item.Color, item.World.Translation));
         var size = item.Size;
         var segments = Math.Clamp(item.Segments, 3, 64);
         var halfHeight = new Vector3(0f, size.Y * 0.5f, 0f);
@@ -603,6 +609,8 @@ internal sealed class DrawListPainter : IDisposable
         var colors = mesh.Colors;
         var triangles = mesh.Triangles(item.SubMesh);
         var tint = item.Color;
+        var light = SimulatedPointLight.Of(item.Material);
+        var world = item.World;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             // Keeps each triangle inside one batch, so meshes of any size draw.
@@ -611,20 +619,73 @@ internal sealed class DrawListPainter : IDisposable
             for (var corner = 0; corner < 3; corner++)
             {
                 var index = triangles[i + corner];
-                var color = ToColor(colors.Length > 0 ? Multiply(colors[index], tint) : tint);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 var vertex = vertices[index];
+                var shaded = colors.Length > 0 ? Multiply(colors[index], tint) : tint;
+                if (light.IsLit)
+                    shaded = light.Light(shaded, Vector3.Transform(vertex, world));
+                var color = ToColor(shaded);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 Rlgl.Vertex3f(vertex.X, vertex.Y, vertex.Z);
             }
             Rlgl.End();
         }
     }
 
-    private static unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones)
+    /// <summary>
+    /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil's top bit
+    /// lets each pixel darken once, and is cleared again afterwards for the next caster and the UI masks.
+    /// </summary>
+    private static void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
+    {
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.Enable(OpenGl.StencilTest);
+        OpenGl.StencilFunc(OpenGl.NotEqual, ShadowStencilBit, ShadowStencilBit);
+        OpenGl.StencilMask(ShadowStencilBit);
+        OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Replace);
+        switch (item.ShadowOf)
+        {
+            case DrawKind.Shape:
+                DrawShape(item);
+                break;
+            case DrawKind.Mesh:
+                DrawFlatMesh(item);
+                break;
+            case DrawKind.Skeleton:
+                DrawBones(drawList.BonesOf(item), ToColor(item.Color));
+                break;
+        }
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.Clear(OpenGl.StencilBufferBit);
+        OpenGl.StencilMask(0xFF);
+        OpenGl.Disable(OpenGl.StencilTest);
+    }
+
+    private static void DrawFlatMesh(in DrawItem item)
+    {
+        var mesh = item.Mesh!.View;
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles(item.SubMesh);
+        var color = ToColor(item.Color);
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var vertex = vertices[triangles[i + corner]];
+                Rlgl.Vertex3f(vertex.X, vertex.Y, vertex.Z);
+            }
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>Each bone as its shape, in its own colour or all in <paramref name="flat"/>.</summary>
+    private static unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones, Color? flat = null)
     {
         foreach (ref readonly var bone in bones)
         {
-            var color = ToColor(bone.Color);
+            var color = flat ?? ToColor(bone.Color);
             switch (bone.Shape)
             {
                 case ShapeKind.Sphere:

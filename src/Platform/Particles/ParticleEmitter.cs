@@ -131,6 +131,9 @@ public sealed class ParticleEmitter : SwitchableComponent
     /// Appends the live particles as world-space billboards, tinted by <paramref name="tint"/>, and gives the box around
     /// them; false, with nothing appended, when there is none.
     /// </summary>
+    /// <summary>Set while a UI graphic draws the particles in its canvas; the cameras then leave them out.</summary>
+    internal bool DrawnByCanvas { get; set; }
+
     internal bool AddBillboards(List<Rendering.ParticleBillboard> into, Rgba tint, out BoundsBox bounds)
     {
         bounds = default;

@@ -10,4 +10,5 @@ public enum DrawKind
     Skeleton,
     Trail,
     Particles,
+    PlanarShadow,
 }

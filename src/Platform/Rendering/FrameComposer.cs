@@ -17,6 +17,9 @@ public static class FrameComposer
 {
     private static readonly int ColorId = ShaderProperty.Id("_Color");
     private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
+    private static readonly int MaskPowerId = ShaderProperty.Id("_MaskPower");
+    private static readonly int RayColorId = ShaderProperty.Id("_RayColor");
+    private static readonly int GhostAlphaId = ShaderProperty.Id("_Alpha");
     private const string ParticleFamily = "particle";
 
     private static readonly FrameDrawList DrawList = new();
@@ -186,8 +189,7 @@ public static class FrameComposer
 
     /// <summary>
     /// One item per enabled emitter with live particles that the camera sees, drawn as transparent: its billboards go to
-    /// the draw list's particle run, tinted by the renderer material's colour. Emitters under a canvas belong to the
-    /// canvas and are left out here.
+    /// the draw list's particle run, tinted by the renderer material's colour. Emitters a canvas draws are left out here.
     /// </summary>
     private static void AddParticleItems(Camera camera, in ViewVolume view, in Matrix4x4 worldToCamera)
     {
@@ -195,8 +197,7 @@ public static class FrameComposer
         for (var i = 0; i < emitters.Count; i++)
         {
             var emitter = emitters[i];
-            if (emitter == null || emitter.ParticleCount == 0 || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0
-                || emitter.GetComponentInParent<UI.UiCanvas>() != null)
+            if (emitter == null || emitter.ParticleCount == 0 || emitter.DrawnByCanvas || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0)
                 continue;
             var renderer = emitter.Renderer;
             var material = renderer.Material;
@@ -233,10 +234,11 @@ public static class FrameComposer
 
     private static void AddItem(Renderer renderer, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
     {
-        var color = renderer.ResolveColor(material, ColorId);
+        var color = Multiply(renderer.ResolveColor(material, ColorId), renderer.LightmapColor());
         var texture = renderer.ResolveTexture(material, MainTexId);
         var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
         var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
+        FadeByMask(material, ref color, ref queue);
         var shape = ShapeKind.Box;
         var size = Vector3.Zero;
         var radius = 0f;
@@ -261,9 +263,32 @@ public static class FrameComposer
         ref var slot = ref NextUnsorted(out var order);
         slot = new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
             queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, mesh, subMesh, firstBone, DrawList.BoneList.Count - firstBone);
+        if (renderer.ShadowCasting != ShadowCasting.Off && PlanarShadow.TryGet(material, renderer.Bounds, out var projection, out var alpha))
+            AddShadowItem(slot, projection, alpha);
     }
 
-    /// <summary>A mesh of <see cref="GpuCommands.DrawMesh"/>: no renderer, the material's own values.</summary>
+    /// <summary>The flattened dark copy of a caster's item, in the same pass.</summary>
+    private static void AddShadowItem(DrawItem caster, in Matrix4x4 projection, float alpha)
+    {
+        ref var slot = ref NextUnsorted(out var order);
+        slot = caster with
+        {
+            Kind = DrawKind.PlanarShadow,
+            ShadowOf = caster.Kind,
+            World = caster.World * projection,
+            Color = new Rgba(0f, 0f, 0f, alpha),
+            Texture = null,
+            RenderQueue = PlanarShadow.Queue,
+            SortingLayerId = 0,
+            SortingOrder = 0,
+            Order = order,
+        };
+    }
+
+    /// <summary>
+    /// A mesh of <see cref="GpuCommands.DrawMesh"/>: no renderer, the material's own values. The "xray" family draws
+    /// a see-through ghost in "_RayColor" at the opacity "_Alpha", among the transparent items.
+    /// </summary>
     private static void AddCommandItem(in MeshDraw draw, float distance)
     {
         var material = draw.Material;
@@ -271,9 +296,26 @@ public static class FrameComposer
         var texture = material != null ? material.GetTexture(MainTexId) : null;
         var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
         var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
+        if (material != null && family == Shader.GhostFamily)
+        {
+            color = material.GetColor(RayColorId) with { A = Math.Clamp(material.GetFloat(GhostAlphaId), 0f, 1f) };
+            queue = Math.Max(queue, Material.TransparentQueue);
+        }
         ref var slot = ref NextUnsorted(out var order);
         slot = new DrawItem(null, DrawKind.Mesh, draw.World, ShapeKind.Box, Vector3.Zero, 0f, 0, material, family, color, texture, null,
             queue, 0, 0, distance, order, draw.Mesh, draw.SubMesh);
+    }
+
+    /// <summary>
+    /// Scene materials faded to see-through ("_MaskPower" below 1) draw with that much of their alpha, among the
+    /// transparent items, so that what stands behind them still shows.
+    /// </summary>
+    private static void FadeByMask(Material? material, ref Rgba color, ref int queue)
+    {
+        if (material == null || !material.TryGetValue(MaskPowerId, out var mask) || !(mask.Float < 1f))
+            return;
+        color = color with { A = color.A * Math.Max(mask.Float, 0f) };
+        queue = Math.Max(queue, Material.TransparentQueue);
     }
 
     private static void AddBones(SkeletonRenderer skeleton)

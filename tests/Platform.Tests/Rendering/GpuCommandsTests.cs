@@ -88,15 +88,16 @@ public sealed class GpuCommandsTests : IDisposable
     }
 
     [Fact]
-    public void The_log_keeps_only_the_latest_calls_so_a_long_run_keeps_its_memory()
+    public void The_log_of_calls_made_every_frame_stays_bounded_and_keeps_the_latest()
     {
-        var source = new RenderTarget(4, 4, 0);
-        var destination = new RenderTarget(4, 4, 0);
-        for (var i = 0; i <= GpuCommands.MaxLogged; i++)
-            GpuCommands.Copy(source, destination);
+        var material = new Material(Shader.Find("Default/Unlit")!);
 
-        Assert.InRange(GpuCommands.Log.Count, 1, GpuCommands.MaxLogged);
-        Assert.Equal("Copy", GpuCommands.Log[^1].Kind);
+        for (var i = 0; i < 10_000; i++)
+            GpuCommands.DrawMesh(_triangle, Matrix4x4.Identity, material, 0, null, 0);
+        GpuCommands.ReadPixels(new RectF(0f, 0f, 1f, 1f));
+
+        Assert.InRange(GpuCommands.Log.Count, 1, 4096);
+        Assert.Equal("ReadPixels", GpuCommands.Log[^1].Kind);
     }
 
     [Fact]

@@ -85,11 +85,9 @@ public sealed class ParticleDrawTests : IDisposable
     }
 
     [Fact]
-    public void Emitters_on_layers_outside_the_culling_mask_out_of_view_or_under_a_canvas_are_left_out()
+    public void Emitters_on_layers_outside_the_culling_mask_or_out_of_view_are_left_out()
     {
         NewEmitter(SimulationSpace.World, layer: 3);
-        var canvas = new SceneObject("canvas").AddComponent<Platform.UI.UiCanvas>();
-        NewEmitter(SimulationSpace.World).Transform.SetParent(canvas.Transform, false);
         var behind = NewEmitter(SimulationSpace.World);
         behind.Transform.Position = new Vector3(0f, 0f, -30f);
         Camera.AllEnabled[0].CullingMask = ~(1 << 3);

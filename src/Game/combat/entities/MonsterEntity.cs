@@ -101,7 +101,12 @@ public class MonsterEntity : CharacterEntity
         }
     }
 
+    /// <summary>The presentation's model bursts into pieces in <paramref name="forceDir"/>.</summary>
+    public override void DoShatter(Kernel.Engine.Vector3 forceDir) => CharacterPresentComponent?.Model?.DoShatter(forceDir);
+
     public override CharacterType CharacterType => IsObstacleWall || IsObstacleDoor ? CharacterType.MONSTER_OBSTACLE : CharacterType.MONSTER;
+
+    public override FighterAttackType AttackType => FighterAttackType.MELEE;
 
     public override int Layer => IsObstacleWall ? LayerConstants.ObstacleWall : LayerConstants.MonsterLayer;
 

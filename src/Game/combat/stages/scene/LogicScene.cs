@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// One loaded fight: its own state, the map configuration, path finding, the entity registry, camp relations, the AI
-/// pause switch, the stage flow and the AI environment. The controllers exist from construction, so a scene without a map row is an
+/// pause switch, the stage flow, the AI environment and the jump and tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
 /// empty fight; <see cref="Init"/> gives it its map and starts the chapter.
 /// </summary>
 public sealed class LogicScene
@@ -20,6 +20,8 @@ public sealed class LogicScene
         PausableCtrl = new LogicScenePausableController(this);
         StageCtrl = new LogicSceneStageController(this);
         AIEnvironmentCtrl = new LogicSceneAIEnvironmentController(this);
+        TransitionCtrl = new LogicSceneTransitionController(this);
+        TowerTransitionCtrl = new LogicSceneTowerTransitionController(this);
     }
 
     public enum SceneTypeEnum
@@ -55,6 +57,10 @@ public sealed class LogicScene
 
     public LogicSceneAIEnvironmentController AIEnvironmentCtrl { get; }
 
+    public LogicSceneTransitionController TransitionCtrl { get; }
+
+    public LogicSceneTowerTransitionController TowerTransitionCtrl { get; }
+
     /// <summary>Gives the scene its map row and has the stage controller create the chapter; nothing without a row.</summary>
     public void Init(PBMapInfo? mapInfo)
     {
@@ -64,12 +70,13 @@ public sealed class LogicScene
         StageCtrl.OnSceneInit();
     }
 
-    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, then the AI switch.</summary>
+    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, the tower transition, then the AI switch.</summary>
     public void OnSceneInit()
     {
         AStarCtrl.OnSceneInit();
         CampCtrl.OnSceneInit();
         EntityCtrl.OnSceneInit();
+        TowerTransitionCtrl.OnSceneInit();
         PausableCtrl.OnSceneInit();
     }
 
@@ -86,6 +93,8 @@ public sealed class LogicScene
         if (!SelfData.TickEnable)
             return;
         SelfData.StoreNormalDelta(deltaTime);
+        TransitionCtrl.OnTick(deltaTime, deltaTime);
+        TowerTransitionCtrl.OnTick(deltaTime, deltaTime);
         EntityCtrl.OnTick(deltaTime, deltaTime);
     }
 
@@ -108,6 +117,8 @@ public sealed class LogicScene
         SelfData.OnSceneDestroy();
         AStarCtrl.OnSceneDestroy();
         AIEnvironmentCtrl.OnSceneDestroy();
+        TransitionCtrl.OnSceneDestroy();
+        TowerTransitionCtrl.OnSceneDestroy();
         StageCtrl.OnSceneDestroy();
         LateRecycle.LateTick();
     }
