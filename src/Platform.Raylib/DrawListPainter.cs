@@ -86,6 +86,11 @@ internal sealed class DrawListPainter : IDisposable
         {
             if (pass.Target == null || !pass.Target.IsCreated())
                 continue;
+            if (pass.EffectCount > 0)
+            {
+                PaintTargetThroughEffects(drawList, pass);
+                continue;
+            }
             var texture = _targets.For(pass.Target);
             var (width, height) = (texture.Texture.Width, texture.Texture.Height);
             BeginTextureMode(texture);
@@ -193,30 +198,54 @@ internal sealed class DrawListPainter : IDisposable
         var rect = pass.PixelRect;
         var (width, height) = ((int)MathF.Max(MathF.Round(rect.Width), 1f), (int)MathF.Max(MathF.Round(rect.Height), 1f));
         var frameHeight = _frame.Texture.Height;
-        var source = RenderTarget.GetTemporary(width, height, 24);
-        var picture = _targets.For(source);
         EndTextureMode();
-        BeginTextureMode(picture);
-        ClearBackground(ToColor(pass.Background with { A = 1f }));
-        if (pass.Clear is CameraClear.Nothing or CameraClear.DepthOnly)
-            CopyPicture(_frame.Texture, new Rectangle(rect.X, rect.Y, width, -height), new Rectangle(0, 0, width, height));
+        var result = RunImageEffects(drawList.ImageEffectsOf(pass), PaintPicture(drawList, pass, width, height, new Rectangle(rect.X, rect.Y, width, -height)), width, height);
+        BeginTextureMode(_frame);
+        if (_targets.TryGet(result, out var shown))
+            CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(rect.X, frameHeight - rect.Y - height, width, height));
+        RenderTarget.ReleaseTemporary(result);
+    }
+
+    /// <summary>Paints a camera with a target through its image effects, then puts the last result into the target.</summary>
+    private void PaintTargetThroughEffects(FrameDrawList drawList, in CameraPass pass)
+    {
+        var target = _targets.For(pass.Target!);
+        var (width, height) = (target.Texture.Width, target.Texture.Height);
+        var result = RunImageEffects(drawList.ImageEffectsOf(pass), PaintPicture(drawList, pass, width, height, null), width, height);
+        BeginTextureMode(target);
+        if (_targets.TryGet(result, out var shown))
+            CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height));
+        EndTextureMode();
+        RenderTarget.ReleaseTemporary(result);
+    }
+
+    /// <summary>
+    /// Paints a camera's items into a temporary picture of the given size, outside any other texture mode; a camera that
+    /// clears no colour starts from <paramref name="underneath"/> of the frame when given. Returns the picture, still taken.
+    /// </summary>
+    private RenderTarget PaintPicture(FrameDrawList drawList, in CameraPass pass, int width, int height, Rectangle? underneath)
+    {
+        var source = RenderTarget.GetTemporary(width, height, 24);
+        BeginTextureMode(_targets.For(source));
+        OpenGl.StencilMask(0xFF);
+        OpenGl.ClearStencil(0);
+        OpenGl.Clear(OpenGl.StencilBufferBit);
+        // A camera with a target keeps the background's transparency, as without effects.
+        ClearBackground(ToColor(pass.Target != null ? pass.Background : pass.Background with { A = 1f }));
+        if (underneath is { } part && pass.Clear is CameraClear.Nothing or CameraClear.DepthOnly)
+            CopyPicture(_frame.Texture, part, new Rectangle(0, 0, width, height));
         var items = drawList.ItemsOf(pass);
         if (items.Length > 0)
         {
             _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
             _view = pass.WorldToCamera;
-            var inPicture = pass with { PixelRect = new RectF(0f, 0f, width, height) };
-            Begin3D(inPicture);
+            Begin3D(pass with { PixelRect = new RectF(0f, 0f, width, height) });
             foreach (ref readonly var item in items)
                 DrawItem(drawList, item);
             End3D(width, height);
         }
         EndTextureMode();
-        var result = RunImageEffects(drawList.ImageEffectsOf(pass), source, width, height);
-        BeginTextureMode(_frame);
-        if (_targets.TryGet(result, out var shown))
-            CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(rect.X, frameHeight - rect.Y - height, width, height));
-        RenderTarget.ReleaseTemporary(result);
+        return source;
     }
 
     /// <summary>Runs image effects over temporary pictures, handing each one's result to the next; returns the last, still taken.</summary>

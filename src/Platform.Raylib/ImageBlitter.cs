@@ -69,7 +69,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
         }
     }
 
-    /// <summary>Draws the render target's picture or an uploaded texture over the destination.</summary>
+    /// <summary>The picture of a source: a render target's texture (stored upside down) or an uploaded texture.</summary>
     private bool TryGetPicture(Texture source, out Texture2D picture, out bool upsideDown)
     {
         upsideDown = source is RenderTarget;

@@ -189,7 +189,7 @@ public static class FrameComposer
 
     /// <summary>
     /// One item per enabled emitter with live particles that the camera sees, drawn as transparent: its billboards go to
-    /// the draw list's particle run, tinted by the renderer material's colour.
+    /// the draw list's particle run, tinted by the renderer material's colour. Emitters a canvas draws are left out here.
     /// </summary>
     private static void AddParticleItems(Camera camera, in ViewVolume view, in Matrix4x4 worldToCamera)
     {

@@ -96,4 +96,25 @@ public sealed class ParticleDrawTests : IDisposable
 
         Assert.Empty(ParticleItems(FrameComposer.Compose()));
     }
+
+    [Fact]
+    public void Composing_frames_with_live_particles_and_a_blended_post_layer_allocates_nothing()
+    {
+        NewEmitter(SimulationSpace.Local, lifetime: 100f);
+        var camera = Camera.AllEnabled[0];
+        camera.SceneObject.AddComponent<Platform.PostEffects.PostLayer>();
+        var volume = new SceneObject("volume").AddComponent<Platform.PostEffects.PostVolume>();
+        volume.IsGlobal = true;
+        volume.SharedProfile = new Platform.PostEffects.PostProfile("profile");
+        volume.SharedProfile.AddSetting<Platform.PostEffects.BloomSetting>();
+        _host.RunFrames(2, 0.1f);
+        FrameComposer.Compose();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            FrameComposer.Compose();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, FrameComposer.Compose().Passes[0].EffectCount);
+    }
 }

@@ -60,4 +60,30 @@ public sealed class PostEffectManagerTests
         Assert.Contains(log.Lines, line => line.Contains(PostEffectManager.ScenePostName, StringComparison.Ordinal));
         Assert.Contains(log.Lines, line => line.Contains(PostEffectManager.D3RootName, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_scene_controller_starts_its_volume_s_radial_blur_off_and_switches_it_and_the_bloom()
+    {
+        using var host = new EngineHost();
+        var holder = new SceneObject("post");
+        holder.SetActive(false);
+        var volume = holder.AddComponent<PostVolume>();
+        volume.SharedProfile = new PostProfile("scene");
+        var blur = volume.SharedProfile.AddSetting<Corvane.PostProcessing.RadialBlur>();
+        var bloom = volume.SharedProfile.AddSetting<BloomSetting>();
+        var controller = holder.AddComponent<PostProcessController>();
+
+        holder.SetActive(true);
+
+        Assert.Same(controller, PostProcessController.Instance);
+        Assert.False(blur.Active);
+        controller.DoRadialBlur();
+        Assert.True(blur.Active);
+        controller.CancelRadialBlur();
+        Assert.False(blur.Active);
+        controller.EnableBloom = false;
+        Assert.False(bloom.Active);
+        SceneObject.DestroyNow(holder);
+        Assert.Null(PostProcessController.Instance);
+    }
 }

@@ -91,4 +91,37 @@ public sealed class PostEffectKindTests : IDisposable
         Assert.Empty(_fight.Hero.EffectProcessorComponent!.Effects);
         Assert.Equal(1f, _darkPass.DarkScreenValue);
     }
+
+    [Fact]
+    public void A_second_radial_blur_reuses_the_setting_it_took_and_a_cancel_without_one_changes_nothing()
+    {
+        var manager = CameraRigManager.Instance;
+        manager.CancelRadialBlur();
+        Assert.False(_radialBlur.Active);
+
+        manager.DoRadialBlur();
+        manager.DoRadialBlur();
+        manager.SetRadialBlurData(0.4f, 1f, 2f, 3f, 1.5f, 0.1f, -0.1f);
+
+        Assert.True(_radialBlur.Active);
+        Assert.Equal((0.4f, 1f, 2f, 3f, 1.5f, 0.1f, -0.1f), (_radialBlur.Intensity.Value, _radialBlur.LineParamA.Value, _radialBlur.LineParamB.Value,
+            _radialBlur.LineParamC.Value, _radialBlur.Scale.Value, _radialBlur.CenterX.Value, _radialBlur.CenterY.Value));
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(-2f, 0f)]
+    public void Darkness_is_clamped_to_the_unit_range_and_lifting_it_hides_the_dark_screen_camera(float asked, float set)
+    {
+        var manager = CameraRigManager.Instance;
+
+        manager.DoDark(asked);
+
+        Assert.Equal(set, _darkPass.DarkScreenValue);
+        Assert.True(_darkCamera.ActiveSelf);
+        manager.UnDark();
+        Assert.Equal(1f, _darkPass.DarkScreenValue);
+        Assert.False(_darkCamera.ActiveSelf);
+    }
 }
