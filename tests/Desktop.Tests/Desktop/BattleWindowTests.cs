@@ -49,6 +49,34 @@ public sealed class BattleWindowTests : IDisposable
         Assert.True(Count(screen, 280, 60, 350, 135, IsUnderCoolDownMask) > 2000, "no cool-down mask on the whirlwind's button");
     }
 
+    [WindowFact]
+    public void The_hero_s_hits_throw_gold_sparks_around_the_struck_monster()
+    {
+        WriteSettledPreferences();
+        var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "battle-hits", _folder);
+
+        Assert.True(File.Exists(Path.Combine(_folder, BattleHitsPlayer.ScreenshotName)), "no hit threw sparks\n" + run.StandardError);
+        var screen = WindowScreenshot.Load(Path.Combine(_folder, BattleHitsPlayer.ScreenshotName));
+        // Between the heads-up boxes and the buttons, the flecks of a burst cover far more than a dropped coin would.
+        Assert.True(Count(screen, 0, 250, screen.Width, 700, IsSpark) > 600, "no sparks fly");
+    }
+
+    [WindowFact]
+    public void The_camera_manager_darkens_the_fight_under_the_heads_up_panel_then_blurs_it_with_the_darkness_lifted()
+    {
+        WriteSettledPreferences();
+        var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "battle-looks", _folder);
+
+        Assert.True(File.Exists(Path.Combine(_folder, BattleLooksPlayer.BlurName)), run.StandardError);
+        var dark = WindowScreenshot.Load(Path.Combine(_folder, BattleLooksPlayer.DarkName));
+        var blurred = WindowScreenshot.Load(Path.Combine(_folder, BattleLooksPlayer.BlurName));
+        var all = dark.Width * dark.Height;
+        // The ground goes dark at 0.3 of its light; the stage box and the attack button keep theirs.
+        Assert.True(Count(dark, 0, 0, dark.Width, dark.Height, IsGround) < all / 20, "the ground is not darkened");
+        Assert.True(Count(dark, 130, 825, 410, 905, IsPanelBackground) > 5000, "the stage box is darkened too");
+        Assert.True(Count(blurred, 0, 0, blurred.Width, blurred.Height, IsGround) > all / 2, "the darkness stays after it was lifted");
+    }
+
     private static int Count(WindowScreenshot screen, int left, int bottom, int right, int top, Func<Rgba, bool> matches)
     {
         var count = 0;
@@ -80,6 +108,8 @@ public sealed class BattleWindowTests : IDisposable
     private static bool IsUnderCoolDownMask(Rgba c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.45f && c.G < 0.15f;
 
     private static bool IsWhite(Rgba c) => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f;
+
+    private static bool IsSpark(Rgba c) => c.R > 0.85f && c.G > 0.5f && c.B < 0.55f;
 
     private static bool IsCoin(Rgba c) => c.R > 0.9f && c.G is > 0.6f and < 0.85f && c.B < 0.35f;
 
