@@ -127,6 +127,7 @@ public static class GameStaticResetList
         new(typeof(ConstManager), ConstManager.ResetStatics),
         new(typeof(UIUpdateCtrl), UIUpdateCtrl.ResetStatics),
         new(typeof(Corvane.UIUpdateInfoPanel), Corvane.UIUpdateInfoPanel.ResetStatics),
+        new(typeof(Corvane.VersionCheckHelper), Corvane.VersionCheckHelper.ResetStatics),
         new(typeof(AppManager), AppManager.ResetStatics),
         new(typeof(Corvane.Runtime.FlowServices), Corvane.Runtime.FlowServices.ResetStatics),
         new(typeof(Kernel.Singleton<SceneLoadTaskManager>), Kernel.Singleton<SceneLoadTaskManager>.ResetInstance),
