@@ -152,6 +152,7 @@ public static class GameStaticResetList
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
         new(typeof(Corvane.UpdateCommon.ServiceManager), Corvane.UpdateCommon.ServiceManager.ResetStatics),
+        new(typeof(Corvane.UpdateCommon.UpdateUIControl), Corvane.UpdateCommon.UpdateUIControl.ResetStatics),
         new(typeof(HotpatchSystem.FakeThread), HotpatchSystem.FakeThread.ResetStatics),
         new(typeof(HotpatchSystem.BundleUtils), HotpatchSystem.BundleUtils.ResetStatics),
         new(typeof(SingletonHost<HotpatchSystem.BundleManager>), SingletonHost<HotpatchSystem.BundleManager>.ResetInstance),
