@@ -24,6 +24,7 @@ public sealed partial class UpdateController
     private DataListInfo? m_LocalDataListInfo;
     private DataListInfo? m_ServerDataListInfo;
     private InstallData? mInstallDataControl;
+    private UpdateRes? mUpdateRes;
     private Action? mQuit;
     private Action? mOpenStoreAndQuit;
 
@@ -64,6 +65,7 @@ public sealed partial class UpdateController
     {
         m_ServerDataListInfo = null;
         mInstallDataControl = null;
+        mUpdateRes = null;
         m_OnUpdateCtrl = null;
         if (mInst == this)
             mInst = null;
@@ -299,7 +301,12 @@ public sealed partial class UpdateController
             CheckResCompleteV2();
     }
 
-    private void UpdateZipResBegin() => Debug.LogError("UpdateZipResBegin");
+    private void UpdateZipResBegin()
+    {
+        Debug.LogError("UpdateZipResBegin");
+        mUpdateRes ??= SceneObject.GetComponent<UpdateRes>() ?? SceneObject.AddComponent<UpdateRes>();
+        mUpdateRes.BeginUpdateZipRes(ZipUpgradeSuccess);
+    }
 
     private IEnumerator LoadFileList(string address, Action next, Action retry)
     {
