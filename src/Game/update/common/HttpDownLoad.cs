@@ -13,7 +13,8 @@ public sealed class HttpDownLoad
     private const int TimeoutMs = 6000;
     private const int ChunkBytes = 1024;
 
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromMilliseconds(TimeoutMs) };
+    // Keeps no cookies, so nothing of one transfer reaches the next but pooled connections.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false }) { Timeout = TimeSpan.FromMilliseconds(TimeoutMs) };
 
     private volatile float progress;
     private volatile bool error;

@@ -196,6 +196,13 @@ public sealed partial class UpdateController
 
     public void LoadZipFileListFromServer() => StartRoutine(LoadFileList(ServerFileListAddress(), UpdateZipResBegin, LoadZipFileListFromServer));
 
+    public void UpdateResBeginUpdate()
+    {
+        mUpdateRes ??= SceneObject.GetComponent<UpdateRes>() ?? SceneObject.AddComponent<UpdateRes>();
+        m_LocalDataListInfo ??= new DataListInfo();
+        mUpdateRes.BeginUpdateRes(ref m_LocalDataListInfo, m_ServerDataListInfo ?? new DataListInfo(), UpdateResEnd);
+    }
+
     /// <summary>The archive upgrade ended: a finished one checks the resources again, a failed one ends the update.</summary>
     public void ZipUpgradeSuccess(bool complete, int errorCode)
     {

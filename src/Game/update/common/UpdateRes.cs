@@ -17,11 +17,12 @@ using State = Corvane.UpdateCommon.UpdateController.UpdateControlState;
 namespace Corvane.UpdateCommon;
 
 /// <summary>
-/// The older pipeline's archive upgrade: reads the archive's read-me, fetches the 7z archive with a resumable transfer,
-/// checks its size and checksum, extracts it into the local bundle folder and records the upgrade. An archive that
-/// fails its check is never extracted. Main thread, except the transfer and the extraction.
+/// The older pipeline's resource updater. The archive upgrade reads the archive's read-me, fetches the 7z archive with
+/// a resumable transfer, checks its size and checksum, extracts it into the local bundle folder and records the upgrade;
+/// an archive that fails its check is never extracted. The per-file update fetches changed files over eight slots.
+/// Main thread, except the transfer and the extraction.
 /// </summary>
-public sealed class UpdateRes : ScriptComponent
+public sealed partial class UpdateRes : ScriptComponent
 {
     public static readonly uint QuietDownloadSize = 104857600;
 
@@ -112,6 +113,10 @@ public sealed class UpdateRes : ScriptComponent
         if (mDownLoader != null)
             mDownLoader.isStop = true;
         mUpdateCheck = null;
+        m_DownData?.Clear();
+        m_RemoveData?.Clear();
+        m_DownFiledData.Clear();
+        OnUpdateEnd = null;
     }
 
     private static void View(State state, params object?[] args) => UpdateUIControl.Instance.UpdateCtrlState(state, args);
