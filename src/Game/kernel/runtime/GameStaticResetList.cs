@@ -153,6 +153,8 @@ public static class GameStaticResetList
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
         new(typeof(Corvane.UpdateCommon.ServiceManager), Corvane.UpdateCommon.ServiceManager.ResetStatics),
         new(typeof(Corvane.UpdateCommon.UpdateUIControl), Corvane.UpdateCommon.UpdateUIControl.ResetStatics),
+        new(typeof(Corvane.UpdateCommon.ClientUpdate), Corvane.UpdateCommon.ClientUpdate.ResetStatics),
+        new(typeof(ComponentSingleton<Corvane.UpdateCommon.HotUpdate>), ComponentSingleton<Corvane.UpdateCommon.HotUpdate>.ResetInstance),
         new(typeof(HotpatchSystem.FakeThread), HotpatchSystem.FakeThread.ResetStatics),
         new(typeof(HotpatchSystem.BundleUtils), HotpatchSystem.BundleUtils.ResetStatics),
         new(typeof(SingletonHost<HotpatchSystem.BundleManager>), SingletonHost<HotpatchSystem.BundleManager>.ResetInstance),

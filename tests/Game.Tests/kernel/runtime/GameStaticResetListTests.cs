@@ -45,6 +45,7 @@ public sealed class GameStaticResetListTests
         ["Corvane.Common.ServerZoneList.Reader"] = "an XML serializer, never written after construction",
         ["Corvane.Common.ServerZoneList.SafeReading"] = "reader settings, never written after construction",
         ["Corvane.UpdateCommon.HttpDownLoad.Client"] = "an HTTP client without cookies, holding only pooled connections",
+        ["Corvane.UpdateCommon.HttpDownloadFile.Client"] = "an HTTP client without cookies, holding only pooled connections",
         ["Kernel.Engine.AnimationCurve.Zero2One"] = "a shared constant curve, never written",
         ["Kernel.FSM.FiniteEvent.Instance"] = "a shared event that carries no data",
         ["Kernel.FSM.TickEvent`1"] = "a shared event per tick type that carries no data",
