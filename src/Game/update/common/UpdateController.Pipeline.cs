@@ -229,7 +229,12 @@ public sealed partial class UpdateController
         UpdateCtrlState(UpdateControlState.CC_UpdateEnd, (int)CCommonErrCode.ERR_VERSION_UPDATEEND, NoInfo);
     }
 
-    public void UpdateApp() => AppInfo.OpenUrl(ServiceManager.GetInstance().AppUpgradeAddr);
+    public void UpdateApp()
+    {
+        var link = WebLink.OrEmpty(ServiceManager.GetInstance().AppUpgradeAddr);
+        if (link.Length > 0)
+            AppInfo.OpenUrl(link);
+    }
 
     public bool LoadLocalFileList()
     {

@@ -77,7 +77,7 @@ public sealed class VersionCheckHelper : ScriptComponent
             Answer(true);
             return;
         }
-        GameSetting.ForceUpdateUrl = entry.ForceUpdateUrl ?? string.Empty;
+        GameSetting.ForceUpdateUrl = WebLink.OrEmpty(entry.ForceUpdateUrl);
         GameSetting.ServerUrl = entry.ServerUrl ?? string.Empty;
         Answer(false);
     }

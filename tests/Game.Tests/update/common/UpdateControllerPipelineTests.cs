@@ -144,6 +144,18 @@ public sealed class UpdateControllerPipelineTests : IDisposable
         Assert.Equal([(State.CC_UpdateEnd, -22528)], _pipeline.Reports);
     }
 
+    [Theory]
+    [InlineData("https://store/agent7", true)]
+    [InlineData("intent://store#Intent;end", false)]
+    public void The_application_store_opens_only_for_a_web_link(string address, bool opens)
+    {
+        ServiceManager.GetInstance().LoadUpdateControl($"""<update_control version="1"><client_download><platform key="agent7" addr="{address}"/></client_download></update_control>""");
+
+        _pipeline.Controller.UpdateApp();
+
+        Assert.Equal(opens, Platform.Core.AppInfo.OpenedUrls.Contains(address));
+    }
+
     [Fact]
     public void A_local_file_list_that_does_not_parse_keeps_the_held_list()
     {

@@ -41,6 +41,18 @@ public sealed class VersionCheckHelperTests : IDisposable
         return Assert.Single(answers);
     }
 
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    public void A_store_address_that_is_not_a_web_link_is_not_kept(string link)
+    {
+        Serve(200, $$"""{"android":[{"Channel":"fennick","UpdateVersion":"9.0.0","ForceUpdateUrl":"{{link}}"}]}""");
+
+        Assert.False(Check());
+        Assert.Equal(string.Empty, GameSetting.ForceUpdateUrl);
+        Assert.Contains(_log.Lines, line => line.Contains("is not a web link"));
+    }
+
     private static string Document(string version, string status = "SUCCESS", string channel = "fennick") => $$"""
         {"ios":[{"Channel":"{{channel}}","UpdateVersion":"9.9.9"}],
          "android":[{"Channel":"other","UpdateVersion":"9.9.9"},
