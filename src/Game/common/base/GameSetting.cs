@@ -57,8 +57,10 @@ public static class GameSetting
     /// <summary>Key of the running build; the application shell fills it from the packaged configuration.</summary>
     public static string? appKey;
 
+    private const string DefaultVersionFileUrl = "http://127.0.0.1:10001/cdn/Version.txt";
+
     /// <summary>Where the version file is fetched; a deployment setting.</summary>
-    public static readonly string VersionFileUrl = "http://127.0.0.1:10001/cdn/Version.txt";
+    public static string VersionFileUrl = DefaultVersionFileUrl;
 
     public static string ForceUpdateUrl = string.Empty;
     public static string ServerUrl = string.Empty;
@@ -86,6 +88,7 @@ public static class GameSetting
         appKey = null;
         ForceUpdateUrl = string.Empty;
         ServerUrl = string.Empty;
+        VersionFileUrl = DefaultVersionFileUrl;
     }
 
     /// <summary>Forgets the local profile record and the system settings.</summary>

@@ -135,6 +135,7 @@ public static class GameStaticResetList
         new(typeof(ConstManager), ConstManager.ResetStatics),
         new(typeof(UIUpdateCtrl), UIUpdateCtrl.ResetStatics),
         new(typeof(Corvane.UIUpdateInfoPanel), Corvane.UIUpdateInfoPanel.ResetStatics),
+        new(typeof(Corvane.VersionCheckHelper), Corvane.VersionCheckHelper.ResetStatics),
         new(typeof(AppManager), AppManager.ResetStatics),
         new(typeof(Corvane.Runtime.FlowServices), Corvane.Runtime.FlowServices.ResetStatics),
         new(typeof(Kernel.Singleton<SceneLoadTaskManager>), Kernel.Singleton<SceneLoadTaskManager>.ResetInstance),
@@ -158,6 +159,10 @@ public static class GameStaticResetList
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),
+        new(typeof(Corvane.UpdateCommon.ServiceManager), Corvane.UpdateCommon.ServiceManager.ResetStatics),
+        new(typeof(Corvane.UpdateCommon.UpdateUIControl), Corvane.UpdateCommon.UpdateUIControl.ResetStatics),
+        new(typeof(Corvane.UpdateCommon.ClientUpdate), Corvane.UpdateCommon.ClientUpdate.ResetStatics),
+        new(typeof(ComponentSingleton<Corvane.UpdateCommon.HotUpdate>), ComponentSingleton<Corvane.UpdateCommon.HotUpdate>.ResetInstance),
         new(typeof(HotpatchSystem.FakeThread), HotpatchSystem.FakeThread.ResetStatics),
         new(typeof(HotpatchSystem.BundleUtils), HotpatchSystem.BundleUtils.ResetStatics),
         new(typeof(SingletonHost<HotpatchSystem.BundleManager>), SingletonHost<HotpatchSystem.BundleManager>.ResetInstance),

@@ -165,6 +165,9 @@ public static partial class Util
 
     public static string GetGameName() => string.Empty;
 
+    /// <summary>The update machine's local bundle version as a number (<see cref="BundleVersionCode"/>).</summary>
+    public static int GetResVersion() => BundleVersionCode(HotpatchSystem.BundleManager.Instance.LocalBundleVersion);
+
     /// <summary>"a.b.c" as a·10000 + b·100 + c, empty parts dropped; 0 for none, and 0 (logged) for another count of parts.</summary>
     public static int BundleVersionCode(string? appverion)
     {

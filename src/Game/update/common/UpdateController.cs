@@ -5,9 +5,11 @@ using Platform.SceneLoading;
 namespace Corvane.UpdateCommon;
 
 /// <summary>
-/// The launch's reader of the packaged application configuration, on a kept-alive object "UpdateCon". Main thread only.
+/// The launch's reader of the packaged application configuration, on a kept-alive object "UpdateCon", and the older
+/// update pipeline's controller: service configuration, first install, application version check and resource check,
+/// each reported to the view adapter and to a listener. Nothing in the normal run starts the pipeline. Main thread only.
 /// </summary>
-public sealed class UpdateController : ScriptComponent
+public sealed partial class UpdateController : ScriptComponent
 {
     public const string APPCONFIGPATH = "Configs/AppConfig";
 
@@ -46,5 +48,9 @@ public sealed class UpdateController : ScriptComponent
         AppManager.Instance.ApplyWithoutConfig();
     }
 
-    internal static void ResetStatics() => mInst = null;
+    internal static void ResetStatics()
+    {
+        mInst = null;
+        IsVersionPassed = false;
+    }
 }
