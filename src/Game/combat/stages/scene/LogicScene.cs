@@ -20,6 +20,7 @@ public sealed class LogicScene
         PausableCtrl = new LogicScenePausableController(this);
         StageCtrl = new LogicSceneStageController(this);
         AIEnvironmentCtrl = new LogicSceneAIEnvironmentController(this);
+        HostPlayerCtrl = new LogicSceneHostPlayerController(this);
     }
 
     public enum SceneTypeEnum
@@ -55,6 +56,8 @@ public sealed class LogicScene
 
     public LogicSceneAIEnvironmentController AIEnvironmentCtrl { get; }
 
+    public LogicSceneHostPlayerController HostPlayerCtrl { get; }
+
     /// <summary>Gives the scene its map row and has the stage controller create the chapter; nothing without a row.</summary>
     public void Init(PBMapInfo? mapInfo)
     {
@@ -71,6 +74,7 @@ public sealed class LogicScene
         CampCtrl.OnSceneInit();
         EntityCtrl.OnSceneInit();
         PausableCtrl.OnSceneInit();
+        HostPlayerCtrl.OnSceneInit();
     }
 
     public void FixedTick(float deltaTime)
@@ -108,6 +112,7 @@ public sealed class LogicScene
         SelfData.OnSceneDestroy();
         AStarCtrl.OnSceneDestroy();
         AIEnvironmentCtrl.OnSceneDestroy();
+        HostPlayerCtrl.OnSceneDestroy();
         StageCtrl.OnSceneDestroy();
         LateRecycle.LateTick();
     }
