@@ -88,7 +88,7 @@ public sealed class GameRoot : ScriptComponent, IApp
     }
 
     // The modules of the rune, element and special-event managers, which the managers add when they are initialised.
-    private static void RegisterRunModules()
+    internal static void RegisterRunModules()
     {
         var modules = ModuleManager.Instance;
         modules.RegisterModule(typeof(Corvane.FightCore.RuneModule), () => new Corvane.FightCore.RuneModule());
