@@ -51,7 +51,7 @@ public sealed class RunFight : IDisposable
         """;
 
     // Sheets: buff 812 a second marker; the select row 900 draws one element from each of the pools 901 (fire 11 with
-    // weight 0 and ice 21 with weight 5), 902 (thunder 23) and 903 (missing); event pool 700 [41, 42] weighted [1, 3]
+    // weight 0 and ice 21 with weight 5), 902 (thunder 23) and 903 (missing); pool 904 has one weight for two ids, 905 only weights of 0; select row 906 names no pools; pool 907 holds fire level 2; event pool 700 [41, 42] weighted [1, 3]
     // with the second list [43]; pool 701 without a second list; common row 1010041 names start pool 77.
     public const string Sheets = """
         <PBBuffInfo gid="812" type="92" />
@@ -60,6 +60,9 @@ public sealed class RunFight : IDisposable
         <PBElementSelectInfo gid="900" poolId0="901" poolId1="902" poolId2="903" />
         <PBElementPoolInfo gid="901"><elementIds>11</elementIds><elementIds>21</elementIds><elementWeights>0</elementWeights><elementWeights>5</elementWeights></PBElementPoolInfo>
         <PBElementPoolInfo gid="902"><elementIds>23</elementIds></PBElementPoolInfo>
+        <PBElementPoolInfo gid="905"><elementIds>11</elementIds><elementIds>21</elementIds><elementWeights>0</elementWeights><elementWeights>0</elementWeights></PBElementPoolInfo>
+        <PBElementSelectInfo gid="906" />
+        <PBElementPoolInfo gid="907"><elementIds>12</elementIds></PBElementPoolInfo>
         <PBElementPoolInfo gid="904"><elementIds>11</elementIds><elementIds>21</elementIds><elementWeights>1</elementWeights></PBElementPoolInfo>
         <PBSpecialEventPoolInfo gid="700"><eventIds>41</eventIds><eventIds>42</eventIds><eventWeights>1</eventWeights><eventWeights>3</eventWeights><eventIds2>43</eventIds2></PBSpecialEventPoolInfo>
         <PBSpecialEventPoolInfo gid="701"><eventIds>44</eventIds></PBSpecialEventPoolInfo>
