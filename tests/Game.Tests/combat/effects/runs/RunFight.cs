@@ -47,12 +47,13 @@ public sealed class RunFight : IDisposable
         <PBSpecialEventEffectListInfo>
           <data gid="81" name="祝福" desc="获得增益" effectType="0" effectId="811" />
           <data gid="82" name="元素" desc="获得元素" effectType="2" />
+          <data gid="83" name="奇遇" desc="获得金币" effectType="1" effectId="5" />
         </PBSpecialEventEffectListInfo>
         """;
 
     // Sheets: buff 812 a second marker; the select row 900 draws one element from each of the pools 901 (fire 11 with
     // weight 0 and ice 21 with weight 5), 902 (thunder 23) and 903 (missing); pool 904 has one weight for two ids, 905 only weights of 0; select row 906 names no pools; pool 907 holds fire level 2; event pool 700 [41, 42] weighted [1, 3]
-    // with the second list [43]; pool 701 without a second list; common row 1010041 names start pool 77.
+    // with the second list [43]; pool 701 without a second list; pool 702 has one weight for two events; common row 1010041 names start pool 77.
     public const string Sheets = """
         <PBBuffInfo gid="812" type="92" />
         <PBRunePoolInfo gid="600"><qualitys0>111</qualitys0><qualitys1>2</qualitys1></PBRunePoolInfo>
@@ -66,6 +67,7 @@ public sealed class RunFight : IDisposable
         <PBElementPoolInfo gid="904"><elementIds>11</elementIds><elementIds>21</elementIds><elementWeights>1</elementWeights></PBElementPoolInfo>
         <PBSpecialEventPoolInfo gid="700"><eventIds>41</eventIds><eventIds>42</eventIds><eventWeights>1</eventWeights><eventWeights>3</eventWeights><eventIds2>43</eventIds2></PBSpecialEventPoolInfo>
         <PBSpecialEventPoolInfo gid="701"><eventIds>44</eventIds></PBSpecialEventPoolInfo>
+        <PBSpecialEventPoolInfo gid="702"><eventIds>45</eventIds><eventIds>46</eventIds><eventWeights>9</eventWeights></PBSpecialEventPoolInfo>
         <PBCommonInfo gid="1010041" value="77" />
         <PBSkillInfo gid="700" dataId="7000" />
         <PBPassiveSkillDataInfo gid="7000" chance="1" />
@@ -85,7 +87,10 @@ public sealed class RunFight : IDisposable
             GetSpecialEventPoolId = function(clip) return poolFromScripts end,
             ShowSpecialEvent = function(id) record("event " .. id) end,
             ShowMessageTipPanel = function(text) record("message " .. text) end,
+            ShowElementSelect = function(tower) record("tower select " .. tower) end,
+            LootLua = function(id) LocalPlayerManager.Instance:AddLootResData(1, 30, 0) end,
         }
+        PlayerSubSystem = { SetQiYuCahcheRewardId = function(id) record("reward " .. id) end }
         UITipsCtrl = { MsgText = function(text) record("tip " .. text) end }
         UIRouglikeSelectCtrl = { ShowSelect = function(id, start) record("select " .. id .. " " .. tostring(start)) end }
         TutorialSubSystem = {
@@ -105,6 +110,7 @@ public sealed class RunFight : IDisposable
     {
         _fight = new KindsFight(Sheets + extraRows, addTables: AddTables);
         _vm.OpenStandardLibraries();
+        LocalPlayerManagerScriptType.Register(_vm.Binder);
         Assert.True(_vm.DoString(Scripts, "=run"));
         CsToLuaHelper.Instance = new CsToLuaHelper(new ScriptVmFunctions(_vm));
         LocalPlayerManager.Instance.Init();
