@@ -51,6 +51,20 @@ public sealed class RuneProcessorComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_that_is_not_the_leader_leaves_the_run_record_alone()
+    {
+        var partner = new HeroEntity(1, Corvane.Common.Config.ECampId.ECI_Good);
+        _run.Kinds.Registry.AddEntity(partner);
+
+        partner.AddRune(1, 2, false);
+        partner.AddElement(11, 1, false);
+
+        Assert.Empty(LSceneManager.PlayerStageData.Runes);
+        Assert.Empty(LSceneManager.PlayerStageData.ElementIds);
+        Assert.Equal(2, partner.RuneProcessorComponent.Entities.Count);
+    }
+
+    [Fact]
     public void A_reload_adds_the_copies_of_the_record_without_an_event()
     {
         LSceneManager.PlayerStageData.AddRune(1, 2);
