@@ -8,8 +8,6 @@ public sealed class ElementSceneModule : Module
 {
     private int _curElementAreaIndex;
 
-    /// <summary>How many select-element areas have been entered in this battle.</summary>
-    public int CurElementAreaIndex => _curElementAreaIndex;
 
     /// <summary>Opens the offer panel with the map's select id for this area (0 past the end of the list); nothing without a map.</summary>
     public void ShowSelectElementPanel()

@@ -17,8 +17,6 @@ public sealed class SpecialEventModule : Module
 
     private int _curSpecialEventIndex;
 
-    /// <summary>How many of the map's event pools this battle has used.</summary>
-    public int CurSpecialEventIndex => _curSpecialEventIndex;
 
     public void ShowSpecialEventPanel(int stageClipIndex, int paramInt)
     {

@@ -8,8 +8,6 @@ public sealed class RuneSceneModule : Module
 {
     private int _curBuyRuneAreaIndex;
 
-    /// <summary>How many shops have opened in this battle.</summary>
-    public int CurBuyRuneAreaIndex => _curBuyRuneAreaIndex;
 
     public void ShowBuyRunePanel()
     {

@@ -65,6 +65,18 @@ public sealed class RuneProcessorComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_passive_the_hero_had_before_stays_when_a_rune_granting_it_goes()
+    {
+        _run.Hero.SkillComponent!.CreatePassiveSkill(700, 1);
+
+        _run.Hero.AddRune(1, 1, false);
+        _run.Hero.RemoveRune(1);
+
+        Assert.True(_run.HasPassive(700));
+        Assert.Equal(0, _run.Hero.PassiveSkillShares.GetGrantCount(700));
+    }
+
+    [Fact]
     public void A_reload_adds_the_copies_of_the_record_without_an_event()
     {
         LSceneManager.PlayerStageData.AddRune(1, 2);

@@ -176,12 +176,14 @@ public sealed class UIStageShopPanelControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(-3)]
-    public void A_pool_id_of_zero_or_less_opens_nothing(int pool)
+    [InlineData(0, "")]
+    [InlineData(-3, "")]
+    [InlineData(600, "show UIStageShopPanel")]
+    public void Asking_for_the_shop_pauses_nothing_until_its_panel_shows_and_a_pool_id_of_zero_or_less_opens_nothing(int pool, string calls)
     {
         UIStageShopPanelController.Show(pool);
 
-        Assert.Equal(string.Empty, _run.TakeCalls());
+        Assert.Equal(calls, _run.TakeCalls());
+        Assert.False(FightManager.Instance.IsPaused);
     }
 }
