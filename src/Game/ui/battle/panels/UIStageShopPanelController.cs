@@ -74,8 +74,11 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
     }
 
     // Pausing when the panel is shown, not when it is asked for, keeps the fight running when the panel cannot open.
+    // A panel shown before any shop was asked for has no pool to offer and leaves the fight alone.
     public override void OnEnabled()
     {
+        if (_runePoolId <= 0)
+            return;
         FightManager.Instance.Pause();
         _poolInfo = GameConfigManager.instance.GetISheetById<PBRunePoolInfo>(_runePoolId);
         if (_poolInfo is null)
