@@ -67,11 +67,13 @@ public sealed partial class UIStageShopPanelController
             Icon.SetLook(info);
             ShowMask(false);
             SetInteractable(true);
+            Go.SetActive(true);
         }
 
-        /// <summary>Empties the slot: no rune, no texts, not buyable.</summary>
+        /// <summary>Empties the slot: no rune, no texts, not buyable, and the card hidden.</summary>
         public void Clear()
         {
+            Go.SetActive(false);
             Info = null;
             IsSold = false;
             SetText(Name, string.Empty);
