@@ -43,20 +43,35 @@ build_solution() {
   build_content
 }
 
-# Builds the demo content with the tools into the packaged folder beside the executable: the configuration
-# databases under conf/ and the bundles under bundles/ of the packaged bundle root. Nothing is done when
-# neither the content nor the tools changed since the last content build.
+# The key that signs the released content: made by the tools on first use and kept with the user's settings, never in
+# the repository or beside the executable.
+CONTENT_SIGNING_KEY="${XDG_CONFIG_HOME:-$HOME/.config}/corvane/content-signing-key.pem"
+# The application version and distribution channel of the game, to which the released content is offered.
+CONTENT_APP_VERSION=0.0.4
+CONTENT_CHANNEL=fennick
+
+# Builds the demo content with the tools and releases it to the update road: the configuration databases (conf/) and
+# the bundles (bundles/) are built into a staging root, published as the next bundle version to the content server's
+# folder beside the executable (content-server/, served by the game's local content server) when they changed, packaged
+# as the first start's archive (packaged/DataAndroid.ab), and the packaged hot-patch settings get the public key.
+# Nothing is done when neither the content, the tools nor the key changed since the last content build.
 build_content() {
   local configuration=${CONFIGURATION:-Debug}
   local tools="tools/Corvane.Tools/bin/$configuration/net10.0/Corvane.Tools.dll"
-  local root="src/Desktop/bin/$configuration/net10.0/packaged/DataAndroid/DataAndroid"
-  local stamp="$root/.content-built"
-  if [ -f "$stamp" ] && [ -z "$(find content "$tools" -newer "$stamp" -print -quit)" ]; then
+  local output="src/Desktop/bin/$configuration/net10.0"
+  local staging="src/Desktop/obj/$configuration/content/DataAndroid"
+  local settings="$output/builtin/resources/HotpatchSetting.data"
+  local stamp="src/Desktop/obj/$configuration/content/.content-built"
+  if [ -f "$stamp" ] && [ -f "$CONTENT_SIGNING_KEY" ] && grep -q Cdn_SignKey "$settings" 2>/dev/null && [ -f "$output/packaged/DataAndroid.ab" ] \
+    && [ -z "$(find content "$tools" "$CONTENT_SIGNING_KEY" -newer "$stamp" -print -quit)" ]; then
     return 0
   fi
-  rm -rf "$root/conf" "$root/bundles" "$stamp"
-  dotnet "$tools" config build content/config "$root/conf"
-  dotnet "$tools" bundle pack content "$root/bundles"
+  # Also the loose packaged copy that content builds before the release step left.
+  rm -rf "$staging" "$stamp" "$output/packaged/DataAndroid"
+  dotnet "$tools" config build content/config "$staging/conf"
+  dotnet "$tools" bundle pack content "$staging/bundles"
+  dotnet "$tools" content release "$staging" "$output/content-server" "$output/packaged" "$settings" \
+    "$CONTENT_APP_VERSION" "$CONTENT_CHANNEL" "$CONTENT_SIGNING_KEY"
   touch "$stamp"
 }
 

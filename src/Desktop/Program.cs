@@ -47,8 +47,10 @@ public static class Program
     {
         var runtime = new HeadlessOptions { ClockMode = ClockMode.Wall };
         Configure(options, runtime);
+        using var content = ContentServerLink.Start(ContentServerLink.PublishedFolder);
         using var host = new HeadlessHost(runtime);
         using var server = OpenServerLink(options);
+        PointUpdateAt(content);
         OpenLaunchScene();
         var frames = 0;
         while (host.IsRunning && (options.Frames is null || frames < options.Frames))
@@ -65,8 +67,11 @@ public static class Program
     {
         var runtime = new RuntimeOptions();
         Configure(options, runtime);
+        // The content server starts on the thread pool while the window opens and the game server starts.
+        using var content = ContentServerLink.Start(ContentServerLink.PublishedFolder);
         using var host = new RaylibHost(new WindowOptions(), runtime);
         using var server = OpenServerLink(options);
+        PointUpdateAt(content);
         OpenLaunchScene();
         host.Run(options.Frames, options.ScreenshotPath);
         return host.FramesRun;
@@ -84,6 +89,14 @@ public static class Program
         var link = GameServerLink.Open(options.ServerAddress, AppFolders.PersistentData);
         Console.WriteLine(link.IsLocal ? $"Corvane: local game server at {link.Address}" : $"Corvane: game server at {link.Address}");
         return link;
+    }
+
+    /// <summary>Once the host has loaded its built-in resources: the update machine's content server, when the content build published one.</summary>
+    private static void PointUpdateAt(ContentServerLink content)
+    {
+        content.PointUpdateAt();
+        if (content.Address != null)
+            Console.WriteLine($"Corvane: local content server at {content.Address}");
     }
 
     /// <summary>Makes the game's component types known to scene files and its AI tasks to graph files, then opens the launch scene, whose launch component starts the game.</summary>

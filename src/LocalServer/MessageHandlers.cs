@@ -82,10 +82,7 @@ public sealed partial class MessageHandlers(PlayerStore store, TimeProvider cloc
 
     private MessageReply WeaponForge(WeaponForgeUp forge, PlayerData player, SqliteConnection connection, SqliteTransaction transaction)
     {
-        if (forge.forgeId <= 0 || forge.weaponUid <= 0 || forge.price < 0)
-            throw new MessageRefusedException(ServerCode.ErrParameters, "no forging");
-        if (player.gold < forge.price)
-            throw new MessageRefusedException(ServerCode.ServerCheckError, "coins short of the price");
+        ForgeRules.Check(forge, player);
         var updated = PlayerStore.ApplyForge(connection, transaction, player, forge, clock.GetUtcNow().ToUnixTimeSeconds());
         return Reply(new WeaponForgeDown { player = updated });
     }

@@ -342,7 +342,7 @@ internal sealed class DrawListPainter : IDisposable
 
     private static void DrawShape(in DrawItem item)
     {
-        var color = ToColor(item.Color);
+        var color = ToColor(SimulatedPointLight.Of(item.Material).Light(item.Color, item.World.Translation));
         var size = item.Size;
         var segments = Math.Clamp(item.Segments, 3, 64);
         var halfHeight = new Vector3(0f, size.Y * 0.5f, 0f);
@@ -470,6 +470,8 @@ internal sealed class DrawListPainter : IDisposable
         var colors = mesh.Colors;
         var triangles = mesh.Triangles(item.SubMesh);
         var tint = item.Color;
+        var light = SimulatedPointLight.Of(item.Material);
+        var world = item.World;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             // Keeps each triangle inside one batch, so meshes of any size draw.
@@ -478,9 +480,12 @@ internal sealed class DrawListPainter : IDisposable
             for (var corner = 0; corner < 3; corner++)
             {
                 var index = triangles[i + corner];
-                var color = ToColor(colors.Length > 0 ? Multiply(colors[index], tint) : tint);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 var vertex = vertices[index];
+                var shaded = colors.Length > 0 ? Multiply(colors[index], tint) : tint;
+                if (light.IsLit)
+                    shaded = light.Light(shaded, Vector3.Transform(vertex, world));
+                var color = ToColor(shaded);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 Rlgl.Vertex3f(vertex.X, vertex.Y, vertex.Z);
             }
             Rlgl.End();

@@ -86,8 +86,8 @@ public sealed class WindowSmokeTests
             var picture = WindowScreenshot.Load(screenshot);
             // The rooms the layout gives the title's and the button's characters, from the bottom left. Glyphs (or, without
             // a font for them, empty boxes) leave the background showing between and inside them; a filled rectangle does not.
-            AssertTextAndBackgroundMix(picture, left: 154, bottom: 636, right: 386, top: 684);
-            AssertTextAndBackgroundMix(picture, left: 216, bottom: 196, right: 324, top: 224);
+            picture.AssertDrawnOverBackground(left: 154, bottom: 636, right: 386, top: 684);
+            picture.AssertDrawnOverBackground(left: 216, bottom: 196, right: 324, top: 224);
         }
         finally
         {
@@ -122,22 +122,6 @@ public sealed class WindowSmokeTests
             return;
         var markers = Regex.Matches(run.StandardOutput + run.StandardError, "==== AbMap.LoadTxt forceLower").Count;
         Assert.Equal(markers.ToString(CultureInfo.InvariantCulture), logged.Groups[1].Value);
-    }
-
-    /// <summary>The rectangle's commonest colour, its background, covers part of it but not all: something is drawn over it.</summary>
-    private static void AssertTextAndBackgroundMix(WindowScreenshot picture, int left, int bottom, int right, int top)
-    {
-        var counts = new Dictionary<Rgba, int>();
-        for (var y = bottom; y < top; y++)
-        {
-            for (var x = left; x < right; x++)
-            {
-                var color = picture.ColorAt(x, y);
-                counts[color] = counts.GetValueOrDefault(color) + 1;
-            }
-        }
-        var share = (float)counts.Values.Max() / ((right - left) * (top - bottom));
-        Assert.True(share is > 0.2f and < 0.97f, $"the commonest colour covers {share:P0} of ({left}, {bottom})-({right}, {top}) in {counts.Count} colours");
     }
 
     /// <summary>

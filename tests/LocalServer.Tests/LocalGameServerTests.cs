@@ -91,11 +91,30 @@ public sealed class LocalGameServerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    [InlineData(200)]
+    public void A_second_forging_at_any_price_but_the_next_one_is_refused_and_a_third_the_coins_do_not_cover_too(long price)
+    {
+        Login("hero_10");
+        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, gold: 150, exp: 0));
+        Send<WeaponForgeDown>(EMsgId.WeaponForgeUp, Forge(0));
+
+        Assert.Equal(MessageCode.CODE_ErrorCode_ServerCheckError, Refusal(EMsgId.WeaponForgeUp, Forge(price)));
+        Send<WeaponForgeDown>(EMsgId.WeaponForgeUp, Forge(100));
+        Assert.Equal(MessageCode.CODE_ErrorCode_ServerCheckError, Refusal(EMsgId.WeaponForgeUp, Forge(200)));
+
+        var player = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
+        Assert.Equal((50L, 2), (player.gold, player.forgeCount));
+    }
+
+    [Theory]
     [InlineData(1, 101, 77, MessageCode.CODE_ErrorCode_ServerCheckError)]
+    [InlineData(1, 50, 77, MessageCode.CODE_ErrorCode_ServerCheckError)]
     [InlineData(1, -1, 77, MessageCode.SC_ErrParameters)]
     [InlineData(0, 0, 77, MessageCode.SC_ErrParameters)]
     [InlineData(1, 0, 0, MessageCode.SC_ErrParameters)]
-    public void A_forging_the_coins_do_not_pay_for_or_without_a_recipe_or_weapon_is_refused_and_changes_nothing(int forgeId, long price, long weaponUid, MessageCode code)
+    public void A_forging_at_another_price_or_without_a_recipe_or_weapon_is_refused_and_changes_nothing(int forgeId, long price, long weaponUid, MessageCode code)
     {
         Login("hero_9");
         Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, gold: 100, exp: 0));

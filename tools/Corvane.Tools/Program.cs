@@ -1,6 +1,6 @@
 namespace Corvane.Tools;
 
-/// <summary>The content tools: <c>config build</c>, <c>bundle pack</c>, <c>content keygen</c> and <c>content publish</c>.</summary>
+/// <summary>The content tools: <c>config build</c>, <c>bundle pack</c>, <c>content keygen</c>, <c>content publish</c> and <c>content release</c>.</summary>
 public static class Program
 {
     private const int Usage = 2;
@@ -12,6 +12,8 @@ public static class Program
         ["content", "keygen", var keyFile] => ContentCommand.KeyGen(keyFile, Console.Out, Console.Error),
         ["content", "publish", var bundleRoot, var outDir, var bundleVersion, var appVersion, var channel, var keyFile] =>
             ContentCommand.Publish(bundleRoot, outDir, bundleVersion, appVersion, channel, keyFile, Console.Out, Console.Error),
+        ["content", "release", var bundleRoot, var servedDir, var packagedDir, var settingsFile, var appVersion, var channel, var keyFile] =>
+            ContentCommand.Release(bundleRoot, servedDir, packagedDir, settingsFile, appVersion, channel, keyFile, Console.Out, Console.Error),
         _ => PrintUsage(Console.Error),
     };
 
@@ -46,6 +48,10 @@ public static class Program
         usage.WriteLine("  lays out a content server's folder: every file of bundleRoot under qtvn/Android/<bundleVersion>/ with its");
         usage.WriteLine("  BundleConfig.txt entry, and qtvn/Android/<channel>HotpatchConfig.json offering the version to appVersion;");
         usage.WriteLine("  every file gets a detached signature <file>.sig made with the key");
+        usage.WriteLine("usage: Corvane.Tools content release <bundleRoot> <servedDir> <packagedDir> <settingsFile> <appVersion> <channel> <keyFile>");
+        usage.WriteLine("  publishes bundleRoot to servedDir as the next bundle version (1, 2, ...) when it differs from the version");
+        usage.WriteLine("  offered to appVersion, writes packagedDir/DataAndroid.ab (the offered version's BundleConfig.txt and files)");
+        usage.WriteLine("  and puts the public key in the hot-patch settings file; the key file is made when it does not exist");
         return Usage;
     }
 }

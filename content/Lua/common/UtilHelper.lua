@@ -26,6 +26,11 @@ function UtilHelper.ShowMessageTipPanel(message)
     UITipsCtrl.MsgText(message)
 end
 
+-- A server request went out (true) or its answer came (false).
+function UtilHelper.ShowHideLockPanel(show, msgId)
+    UILockCtrl.Change(show)
+end
+
 -- Battle
 
 function UtilHelper.EnterPreBattleState()

@@ -29,9 +29,10 @@ function UIHeroPanel.OnEnable()
     local model = UIHeroCtrl.weaponModels[weapon.infoId]
     if weaponView == nil then
         local viewObject = PanelManager.GetPanelCompomentObj(pid, widgets.view, Define.GType.SceneObject)
-        -- The sword, 180 units long once scaled, seen from 700 units away (within the camera's reach of 800) with the camera raised to look at its grip.
-        -- It turns about the vertical once every eight seconds from its resting pose, so its blade sweeps across the view.
-        weaponView = UIWeaponModelController.CreateWeaponModel(model, weapon.forgeId, weapon.uid, nil, viewObject, 900, 700, -700, 30, 97, false)
+        -- The sword, 180 units long once scaled, turns about its grip once every eight seconds, so its blade sweeps a
+        -- circle around it. The view's camera looks 9 degrees right of and 8 below straight ahead; from 560 units away
+        -- with a 60-degree view and raised 77 units it sees the grip a little left of the middle and the whole circle.
+        weaponView = UIWeaponModelController.CreateWeaponModel(model, weapon.forgeId, weapon.uid, nil, viewObject, 900, 700, -560, 60, 77, false)
         if weaponView ~= nil then
             weaponView:DoAutoRotate(12, 257, 94, 8, 0)
         end

@@ -17,6 +17,7 @@ public static class FrameComposer
 {
     private static readonly int ColorId = ShaderProperty.Id("_Color");
     private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
+    private static readonly int MaskPowerId = ShaderProperty.Id("_MaskPower");
 
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
@@ -196,10 +197,11 @@ public static class FrameComposer
 
     private static void AddItem(Renderer renderer, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
     {
-        var color = renderer.ResolveColor(material, ColorId);
+        var color = Multiply(renderer.ResolveColor(material, ColorId), renderer.LightmapColor());
         var texture = renderer.ResolveTexture(material, MainTexId);
         var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
         var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
+        FadeByMask(material, ref color, ref queue);
         var shape = ShapeKind.Box;
         var size = Vector3.Zero;
         var radius = 0f;
@@ -237,6 +239,18 @@ public static class FrameComposer
         ref var slot = ref NextUnsorted(out var order);
         slot = new DrawItem(null, DrawKind.Mesh, draw.World, ShapeKind.Box, Vector3.Zero, 0f, 0, material, family, color, texture, null,
             queue, 0, 0, distance, order, draw.Mesh, draw.SubMesh);
+    }
+
+    /// <summary>
+    /// Scene materials faded to see-through ("_MaskPower" below 1) draw with that much of their alpha, among the
+    /// transparent items, so that what stands behind them still shows.
+    /// </summary>
+    private static void FadeByMask(Material? material, ref Rgba color, ref int queue)
+    {
+        if (material == null || !material.TryGetValue(MaskPowerId, out var mask) || !(mask.Float < 1f))
+            return;
+        color = color with { A = color.A * Math.Max(mask.Float, 0f) };
+        queue = Math.Max(queue, Material.TransparentQueue);
     }
 
     private static void AddBones(SkeletonRenderer skeleton)

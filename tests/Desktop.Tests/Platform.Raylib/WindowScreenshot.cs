@@ -38,4 +38,20 @@ internal sealed class WindowScreenshot
 
     /// <summary>The colour at a pixel without its alpha, as the colours the scenes use.</summary>
     public Rgba ColorAt(int x, int y) => (_pixels[y * _width + x] with { A = 255 }).ToRgba();
+
+    /// <summary>The rectangle's commonest colour, its background, covers part of it but not all: something, text for example, is drawn over it.</summary>
+    public void AssertDrawnOverBackground(int left, int bottom, int right, int top)
+    {
+        var counts = new Dictionary<Rgba, int>();
+        for (var y = bottom; y < top; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var color = ColorAt(x, y);
+                counts[color] = counts.GetValueOrDefault(color) + 1;
+            }
+        }
+        var share = (float)counts.Values.Max() / ((right - left) * (top - bottom));
+        Assert.True(share is > 0.2f and < 0.97f, $"the commonest colour covers {share:P0} of ({left}, {bottom})-({right}, {top}) in {counts.Count} colours");
+    }
 }

@@ -8,8 +8,9 @@ namespace Desktop.Tests.WindowRoad;
 
 /// <summary>
 /// Plays the demo's road in a window of the game's size with <see cref="RoadDriver"/> as the player, on the packaged
-/// content beside the game, against the game's local server as the executable starts it, with a data folder in which
-/// a first start has settled (so the window keeps its size).
+/// content beside the game, updated through the local content server and against the game's local server as the
+/// executable starts them, with a data folder in which a first start has settled (so the window keeps its size) but
+/// the content is not yet installed.
 /// Exit code 0 when the road was finished and nothing unexpected was logged as an error.
 /// </summary>
 public static class ScreensRoadProgram
@@ -76,14 +77,17 @@ public static class ScreensRoadProgram
         RoadDriver driver;
         if (kind == RoadHost.Window)
         {
+            using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
             using var host = new RaylibHost(new WindowOptions(), runtime);
             using var server = Corvane.Desktop.GameServerLink.Open(null, data);
+            content.PointUpdateAt();
             driver = StartRoad(host.Runtime.Input, folder, stopAtHome, OnLog);
             host.Run(FrameLimit);
         }
         else
         {
             // As the executable runs headless: the wall clock, a frame every sixtieth of a second.
+            using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
             using var host = new HeadlessHost(new HeadlessOptions
             {
                 ClockMode = ClockMode.Wall,
@@ -93,6 +97,7 @@ public static class ScreensRoadProgram
                 BuiltInFolder = runtime.BuiltInFolder,
             });
             using var server = Corvane.Desktop.GameServerLink.Open(null, data);
+            content.PointUpdateAt();
             driver = StartRoad(host.Input, folder, stopAtHome, OnLog);
             for (var frame = 0; frame < FrameLimit && host.IsRunning && !driver.Finished; frame++)
             {

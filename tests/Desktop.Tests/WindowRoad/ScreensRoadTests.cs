@@ -1,4 +1,5 @@
 using Desktop.Tests.Platform.Raylib;
+using Platform.Core;
 
 namespace Desktop.Tests.WindowRoad;
 
@@ -16,6 +17,11 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
 
         var screens = RoadDriver.Screens.Select((screen, index) => WindowScreenshot.Load(Path.Combine(_folder, $"{index + 1}-{screen}.png"))).ToList();
+        // The first launch's update screen: the bar 150 pixels above the bottom filled to its right end, the line
+        // under it ("解压完成") drawn as glyphs over the background.
+        var barEnd = screens[0].ColorAt(WindowWidth - 70, 150);
+        Assert.True(Math.Abs(barEnd.R - BarFill.R) + Math.Abs(barEnd.G - BarFill.G) + Math.Abs(barEnd.B - BarFill.B) < 6f / 255f, $"the bar ends in {barEnd}");
+        screens[0].AssertDrawnOverBackground(left: 220, bottom: 100, right: 320, top: 126);
         for (var i = 1; i < screens.Count; i++)
         {
             var changed = ChangedShare(screens[i - 1], screens[i]);
@@ -23,6 +29,9 @@ public sealed class ScreensRoadTests : IDisposable
         }
         KeepForLooking();
     }
+
+    private const int WindowWidth = 540;
+    private static readonly Rgba BarFill = new(0xF0 / 255f, 0xB0 / 255f, 0x30 / 255f, 1f);
 
     private static float ChangedShare(WindowScreenshot before, WindowScreenshot after)
     {

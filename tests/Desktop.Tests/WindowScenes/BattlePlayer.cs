@@ -11,7 +11,7 @@ namespace Desktop.Tests.WindowScenes;
 
 /// <summary>
 /// Plays the way into the first battle by pressing the screens' buttons: the visitor login, then the start button
-/// of the home screen. A second of game time into the battle (however long its frames take) it saves the last frame drawn as
+/// of the home screen. In the battle it taps the whirlwind's button; a second of game time into its cool-down (however long its frames take) it saves the last frame drawn as
 /// <see cref="Screenshot"/> in <see cref="OutputFolder"/>, then quits the game, which ends the window's run (the
 /// quitting frame destroys the scenes before it is drawn).
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class BattlePlayer : ScriptComponent
     public const string ScreenshotName = "battle.png";
     private const float BattleSeconds = 1f;
     private const string LoadingPanel = "UILoadingPanel";
+    private const string WhirlwindPath = "jumpHideHolder/skill0";
     private const int ShopCoins = 40;
 
     private bool _loggedIn;
@@ -43,24 +44,42 @@ public sealed class BattlePlayer : ScriptComponent
             _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (_captured)
             AppInfo.Quit();
-        else if (LSceneManager.SelfData is { IsBattleStart: true } && (_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
-            CaptureOrOpenShop();
+        else if (LSceneManager.SelfData is { IsBattleStart: true } && OpenShop)
+            PlayShop();
+        else if (LSceneManager.SelfData is { IsBattleStart: true })
+            PlayBattle();
     }
 
-    private void CaptureOrOpenShop()
+    // Taps the whirlwind (again while the hero's attack refuses it), then shoots once it has cooled for a second.
+    private void PlayBattle()
     {
-        if (OpenShop && !_shopOpened)
+        var whirlwind = PanelCoreManager.GetLuaBehaviourByName(ShowBattleUITask.SkillPanel)?.Transform.Find(WhirlwindPath)?.SceneObject.GetComponent<UISkillButton>();
+        if (whirlwind?.SkillEntity is not { IsCooling: true })
         {
-            // Exactly this many coins, whatever the first second of the fight has paid, so that one price is out of reach.
-            var stage = LSceneManager.PlayerStageData;
-            stage.SubPlayerStageCoin(stage.StageCoin);
-            stage.AddPlayerStageCoin(ShopCoins, 0f);
-            RuneManager.Instance.ShowBuyRunePanel();
-            _shopOpened = true;
-            _battleTime = 0f;
+            whirlwind?.OnSkillBtnClicked();
             return;
         }
-        _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, Screenshot));
+        if ((_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
+            _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, Screenshot));
+    }
+
+    // A second into the battle the run is left exactly 40 stage coins, whatever the fight has paid so far, so that one
+    // price is out of reach, and the chapter's stage shop opens; a second later it shoots.
+    private void PlayShop()
+    {
+        if ((_battleTime += FrameClock.DeltaTime) < BattleSeconds)
+            return;
+        if (_shopOpened)
+        {
+            _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, Screenshot));
+            return;
+        }
+        var stage = LSceneManager.PlayerStageData;
+        stage.SubPlayerStageCoin(stage.StageCoin);
+        stage.AddPlayerStageCoin(ShopCoins, 0f);
+        RuneManager.Instance.ShowBuyRunePanel();
+        _shopOpened = true;
+        _battleTime = 0f;
     }
 
     /// <summary>The panel is shown with no loading view over it.</summary>

@@ -89,10 +89,6 @@ public sealed class MainRoad : IDisposable
     public void RunUntilShown(string panel, string reason) =>
         RunUntil(() => ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null, MaxFrames, reason);
 
-    /// <summary>
-    /// From the start to the home screen: the launch, the login screen and its visitor button, and on a first launch
-    /// the home guide's first step.
-    /// </summary>
     /// <summary>Stores the first-launch guide as finished, as a player who went through it once has it.</summary>
     public static void MarkTutorialFinished()
     {
@@ -100,6 +96,10 @@ public sealed class MainRoad : IDisposable
         PreferenceStore.Save();
     }
 
+    /// <summary>
+    /// From the start to the home screen: the launch, the login screen and its visitor button, and on a first launch
+    /// the home guide's first step.
+    /// </summary>
     public void LogInAsVisitor()
     {
         RunUntilShown(GameMainState.LoginPanel, "the login screen never showed");

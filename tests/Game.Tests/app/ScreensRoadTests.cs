@@ -101,7 +101,6 @@ public sealed class ScreensRoadTests : IDisposable
         road.RunUntilShown(Forge, "the forge never showed with the coins");
         road.RunUntil(() => Controller().WeaponForgeTemplate != null, 200, "the outline never loaded");
         ForgeBlade(road);
-        road.RunUntilServerAnswered();
 
         Assert.Equal(50, PlayerCoins());
         Assert.Equal(50L, ServerSql(road, "SELECT gold FROM players"));
@@ -202,6 +201,8 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.Equal(WeaponCanvas.DrawFinish, forge.MakeForgeStep);
         road.ClickAt(ScreenPoint(forge, new Vector3(0f, 0f, 0f)));
         Assert.Equal(WeaponCanvas.DamoFinish, forge.MakeForgeStep);
+        // The screen stays locked until the server has taken the forging.
+        road.RunUntilServerAnswered();
     }
 
     /// <summary>The screen point at which the forge's camera sees a board point.</summary>

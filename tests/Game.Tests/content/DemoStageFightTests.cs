@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane;
 using Corvane.Common.Config;
 using Corvane.Fight;
@@ -56,7 +57,7 @@ public sealed class DemoStageFightTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_whirlwinds_button_casts_it_on_the_leader_and_the_button_shows_its_icon()
+    public void A_tap_on_the_whirlwinds_button_casts_it_on_the_leader_and_the_button_shows_its_icon_and_cool_down()
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
@@ -72,6 +73,58 @@ public sealed class DemoStageFightTests : IDisposable
         Assert.Equal(Whirlwind, button.SkillEntity?.SkillId);
         Assert.Equal("skill_whirl", Assert.IsType<AtlasImage>(button.Transform.Find(UISkillButton.IconPath)!.SceneObject.GetComponent<AtlasImage>()).spriteName);
         Assert.Contains((leader.Id, Whirlwind), casts);
+        road.Frames(30);
+        var skill = button.SkillEntity!;
+        Assert.True(skill.IsCooling);
+        Assert.Equal(skill.RemainCoolTime.ToString("F1", CultureInfo.InvariantCulture), MainRoad.Label(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/" + UISkillButton.CoolDownTextPath));
+        Assert.True(button.Transform.Find(UISkillButton.MaskPath)!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_second_stage_is_won_through_both_clips_the_hero_jumping_from_the_first_into_the_second_once_it_is_clear()
+    {
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+        HostPlayer.SetIsAutoAttack(true);
+        FightToResult(road);
+        road.Click("UIStageResultPanel", "btnHome");
+        road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
+        Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
+
+        var jumped = false;
+        var clipsEntered = new List<int>();
+        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the second battle never started");
+        Assert.Equal(1002, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
+        Assert.Equal(2, LSceneManager.EntityCtrl!.GetStageClipInStage(0)!.Count);
+        HostPlayer.SetIsAutoAttack(true);
+        road.RunUntil(() =>
+        {
+            jumped |= LSceneManager.TransitionController!.Jumping;
+            if (LSceneManager.EntityCtrl!.GetChapter() is { } chapter && !clipsEntered.Contains(chapter.CurrentClipIndex))
+                clipsEntered.Add(chapter.CurrentClipIndex);
+            return road.State is not GameBattleState;
+        }, MainRoad.MaxFrames, "the second fight did not end by itself");
+
+        Assert.IsType<GameBattleResultState>(road.State);
+        Assert.True(jumped, "the hero never jumped");
+        Assert.Equal([0, 1], clipsEntered);
+        var leader = HostPlayer.GetLeader()!;
+        Assert.True(leader.IsAlive);
+        Assert.True(leader.GetPosition().z > 0f, $"the hero ended at {leader.GetPosition()}, not in the second clip");
+        Assert.Equal(TransitionState.None, LSceneManager.TransitionController!.CurrentState);
+        Assert.All(LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>(), monster => Assert.False(monster.IsAlive));
+        road.RunUntilShown("UIStageResultPanel", "the result never showed");
+        Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
+    }
+
+    private static void FightToResult(MainRoad road)
+    {
+        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        HostPlayer.SetIsAutoAttack(true);
+        road.RunUntil(() => road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
+        road.RunUntilShown("UIStageResultPanel", "the result never showed");
     }
 
     /// <summary>The monsters of these attribute rows strike and last a hundred times as much.</summary>

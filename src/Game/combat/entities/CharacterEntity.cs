@@ -298,6 +298,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     public virtual CharacterType CharacterType => CharacterType.HERO;
 
+    public virtual FighterAttackType AttackType => FighterAttackType.NONE;
+
     public virtual string Name => string.Empty;
 
     public virtual float ActionMoveSpeed => 6f;
@@ -543,6 +545,13 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         if (CharacterTransformComponent is { } transform)
             transform.ManuallyMoving = false;
         return Input(StopMoveEvent.Create(), false);
+    }
+
+    /// <summary>Stops the character where it stands and ends the path it was following.</summary>
+    public void StopNavigationMove()
+    {
+        Input(StopMoveEvent.Create(), false);
+        CharacterPathComponent?.StopSearchPath(false, EStopSearchPathReason.Out_Active, false);
     }
 
     /// <summary>Restarts the state machine in a fresh birth state; nothing without a state machine.</summary>

@@ -103,6 +103,8 @@ public class MonsterEntity : CharacterEntity
 
     public override CharacterType CharacterType => IsObstacleWall || IsObstacleDoor ? CharacterType.MONSTER_OBSTACLE : CharacterType.MONSTER;
 
+    public override FighterAttackType AttackType => FighterAttackType.MELEE;
+
     public override int Layer => IsObstacleWall ? LayerConstants.ObstacleWall : LayerConstants.MonsterLayer;
 
     public override bool PlayBornAnim => MonsterInfo?.playBornAnim ?? base.PlayBornAnim;

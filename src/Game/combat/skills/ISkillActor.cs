@@ -13,6 +13,8 @@ public interface ISkillActor
 
     CharacterType CharacterType { get; }
 
+    FighterAttackType AttackType { get; }
+
     string Name { get; }
 
     /// <summary>Whether the actor takes part in the fight now.</summary>

@@ -17,7 +17,6 @@ namespace Corvane.ConsoleGUI;
 public sealed class ConsolePageBattle : ConsolePage
 {
     public const string PlayerEntityName = "the player entity";
-    public const string PartnerAIName = "the partners' behaviour graphs";
     public const string CrowdedError = "刷怪区域太拥挤！";
 
     /// <summary>Failed placements one spawn press tolerates before it gives up, beyond the first.</summary>
@@ -82,6 +81,7 @@ public sealed class ConsolePageBattle : ConsolePage
         DrawAttack(attributes);
         for (var i = 0; i < Speeds.Length; i++)
             DrawSpeed(i, attributes);
+        DrawRollDistance();
         ImmediateLayout.BeginHorizontal();
         Button("自杀", suicide, false);
         ImmediateLayout.EndHorizontal();
@@ -150,13 +150,17 @@ public sealed class ConsolePageBattle : ConsolePage
         BeginChangeCheck();
         var ai = ToggleField("开启AI", leader.BehaviourGraphComponent?.GraphRunner is { IsRunning: true, IsPaused: false });
         if (EndChangeCheck())
+        {
             LogicSceneManager.Instance.CharacterAI(ai);
+            if (!ai)
+                leader.StopNavigationMove();
+        }
         BeginChangeCheck();
         var partnerAI = ToggleField("友方开启AI", _partnerAI);
         if (EndChangeCheck())
         {
             _partnerAI = partnerAI;
-            ConsoleFight.LogAbsent(PartnerAIName, "友方开启AI");
+            LogicSceneManager.Instance.PartnerAI(partnerAI);
         }
         BeginChangeCheck();
         var autoAttack = ToggleField("自动攻击", HostPlayer.IsAutoAttack());
@@ -204,6 +208,15 @@ public sealed class ConsolePageBattle : ConsolePage
         ImmediateLayout.Label(attributes.GetAttributeValue(Speeds[index].Type).ToString(CultureInfo.InvariantCulture), GuiLayoutOption.Width(100f));
         Button("+0.1", speedUp[index], false);
         Button("-0.1", speedDown[index], false);
+        ImmediateLayout.EndHorizontal();
+    }
+
+    private void DrawRollDistance()
+    {
+        if (ConstManager.Instance is not { } constants)
+            return;
+        ImmediateLayout.BeginHorizontal();
+        constants.DragMoveMinDist = FloatField("滑动翻滚最小距离", constants.DragMoveMinDist);
         ImmediateLayout.EndHorizontal();
     }
 

@@ -1,6 +1,7 @@
 namespace Kernel.AI;
 
-/// <summary>An actor reference in data that may instead mean the acting unit itself.</summary>
+/// <summary>An actor reference in data that may instead mean the acting unit itself; graph files give its two fields.</summary>
+[Platform.SceneGraph.Authored]
 public struct AIRefMeta : IEquatable<AIRefMeta>
 {
     /// <summary>The reference means the acting unit; <see cref="Data"/> is then not used.</summary>

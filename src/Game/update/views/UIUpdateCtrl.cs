@@ -97,6 +97,24 @@ public sealed class UIUpdateCtrl : ScriptComponent
         });
     }
 
+    /// <summary>Shows the box with its left and right buttons only; the left runs the action with true, the right with false, then the box hides.</summary>
+    public void ShowMsg(string Title, string info, string leftbtn, string rightbtn, Action<bool> action)
+    {
+        if (MsgBox == null || LBtn == null || RBtn == null)
+            return;
+        MsgBox.SetActive(true);
+        if (MBtn != null)
+            MBtn.SceneObject.SetActive(false);
+        LBtn.SceneObject.SetActive(true);
+        RBtn.SceneObject.SetActive(true);
+        SetText(MsgTitle, Title);
+        SetText(MsgInfo, info);
+        SetText(LBtnText, leftbtn);
+        SetText(RBtnText, rightbtn);
+        Answer(LBtn, action, true);
+        Answer(RBtn, action, false);
+    }
+
     /// <summary>Presses the middle button, as a tap on it does.</summary>
     public void PressButton()
     {
@@ -112,6 +130,16 @@ public sealed class UIUpdateCtrl : ScriptComponent
     }
 
     internal static void ResetStatics() => _instance = null;
+
+    private void Answer(UiButton button, Action<bool> action, bool answer)
+    {
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() =>
+        {
+            action(answer);
+            MsgBox!.SetActive(false);
+        });
+    }
 
     private static void SetText(UiLabel? label, string text)
     {

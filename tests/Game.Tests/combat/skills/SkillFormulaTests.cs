@@ -23,6 +23,8 @@ public sealed class SkillFormulaTests : IDisposable
 
         public CharacterType CharacterType => CharacterType.MONSTER;
 
+        public FighterAttackType AttackType => FighterAttackType.MELEE;
+
         public string Name => string.Empty;
 
         public bool IsActive => true;

@@ -18,7 +18,8 @@ using Vector3 = Kernel.Engine.Vector3;
 /// end anchor at (40, 0, 5) and two monster birth points (gids 1 and 2, radius 5); clip 3002 has its start anchor at
 /// (1, 0, 3), one birth point (gid 1, radius 5), two hero-born indicators (gids 5 and 6, at x 2 and 8) and a
 /// navigation indicator (gid 7, radius 2, at x 20), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
-/// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Victory is clearing the last stage,
+/// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Stage row 2004 (clip 3004)
+/// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Victory is clearing the last stage,
 /// defeat the leader's death. Both clips walk on a flat 50 × 50 navigation mesh. The game runs in a battle state that
 /// records the outcome it is handed.
 /// </summary>
@@ -30,6 +31,9 @@ public sealed class StageFixture : IDisposable
     public const int LoseMission = 7002;
     public const int HeroBornRow = 108001001;
     public const int NavigationRow = 108001002;
+    public const int JumpRow = 108001601;
+    public const int LandingRow = 108001602;
+    public const int TowerBirthRow = 108001402;
 
     private const string Mesh = """
         { "format": 1, "graphs": [ { "name": "flat", "kind": "mesh",
@@ -41,6 +45,19 @@ public sealed class StageFixture : IDisposable
 
     public StageFixture(int winMissionType = (int)EStageMissionType.ESMBT_ClearLastEnemy, int loseMissionType = (int)EStageMissionType.ESMBT_HeroDead)
     {
+        // The tower rows after the first floor of maps 1001 (one pool) and 1002 (two pools); map 1003 has none.
+        _fight.AddTable("towerinfo", """
+            <PBTowerListInfo>
+              <data id="92002"><stagePoolId>11</stagePoolId></data>
+              <data id="93002"><stagePoolId>11</stagePoolId><stagePoolId>12</stagePoolId></data>
+            </PBTowerListInfo>
+            """);
+        _fight.AddTable("towerpoolinfo", """
+            <PBTowerPoolListInfo>
+              <data id="11"><stageId>2006</stageId></data>
+              <data id="12"><stageId>2007</stageId></data>
+            </PBTowerPoolListInfo>
+            """);
         _fight.WriteRows($"""
             <PBStageInfo gid="2001"><stageUnitGroup>3001</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2002"><stageUnitGroup>3002</stageUnitGroup></PBStageInfo>
@@ -52,6 +69,18 @@ public sealed class StageFixture : IDisposable
             <PBAttributeInfo gid="6001" health="100" />
             <PBStageUnitInfo gid="{HeroBornRow}" type="11" subType="1" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{NavigationRow}" type="11" subType="0" shapeType="2" shapeValue1="2" />
+            <PBStageInfo gid="2004"><stageUnitGroup>3004</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2005"><stageUnitGroup>3005</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2006"><stageUnitGroup>3006</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2007"><stageUnitGroup>3007</stageUnitGroup></PBStageInfo>
+            <PBStageUnitInfo gid="{JumpRow}" type="6" subType="9" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{LandingRow}" type="6" subType="9" shapeType="3" shapeValue1="2" shapeValue2="0.2" shapeValue3="2" />
+            <PBStageUnitInfo gid="{AreaComponent.JumpHandleUIId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}" type="6" subType="14" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{LogicSceneTowerTransitionController.TowerCameraAreaId}" type="6" subType="14" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{LogicSceneTowerTransitionController.TowerSwitchId}" type="6" subType="14" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{LogicSceneTowerTransitionController.TowerEncounterAreaId}" type="6" subType="0" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{TowerBirthRow}" type="11" subType="2" shapeType="2" shapeValue1="1" />
             """);
         ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
         WriteLayouts();
@@ -153,6 +182,33 @@ public sealed class StageFixture : IDisposable
         Add(LayoutPath(3003), "data", Layout(3003, """
             { "_gid": 1, "_unitType": 7, "_unitInfoId": 5001, "_radius": 5 },
             { "_gid": 2, "_unitType": 6, "_unitInfoId": 108001530 }
+            """));
+        // Jumps: area 10 jumps to the landing area 12 thirty units along x; area 11 names area 13, whose row is missing; the
+        // jump handle 14 offers area 10 as the quick jump and 11 as the slow one, with 4 and 5 for the gesture; area 15
+        // jumps twelve units along z onto the landing area 16.
+        Add(LayoutPath(3004), "data", Layout(3004, $$"""
+            { "_gid": 10, "_unitType": 6, "_unitInfoId": {{JumpRow}}, "_parameter": "12" },
+            { "_gid": 11, "_unitType": 6, "_unitInfoId": {{JumpRow}}, "_posZ": 20, "_parameter": "13,7,-3" },
+            { "_gid": 12, "_unitType": 6, "_unitInfoId": {{LandingRow}}, "_posX": 30, "_rotY": 90 },
+            { "_gid": 14, "_unitType": 6, "_unitInfoId": {{AreaComponent.JumpHandleUIId}}, "_posZ": -20, "_parameter": "10,11,4,5" },
+            { "_gid": 13, "_unitType": 6, "_unitInfoId": 108009999, "_posZ": 30 },
+            { "_gid": 15, "_unitType": 6, "_unitInfoId": {{JumpRow}}, "_posZ": 40, "_parameter": "16" },
+            { "_gid": 16, "_unitType": 6, "_unitInfoId": {{LandingRow}}, "_posZ": 52 }
+            """));
+        // Tower floors: 3005 has exits marked right, left, right along z at x 10 and a switch; 3006 has a birth point
+        // and a camera area; 3007 has a camera area but no birth point.
+        Add(LayoutPath(3005), "data", Layout(3005, $$"""
+            { "_gid": 20, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 10, "_parameter": "2" },
+            { "_gid": 21, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 15, "_parameter": "1" },
+            { "_gid": 22, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 20, "_parameter": "2" },
+            { "_gid": 23, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerSwitchId}}, "_posX": 20 }
+            """));
+        Add(LayoutPath(3006), "data", Layout(3006, $$"""
+            { "_gid": 1, "_unitType": 11, "_unitInfoId": {{TowerBirthRow}}, "_posX": 5, "_posZ": 5 },
+            { "_gid": 2, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerCameraAreaId}}, "_posX": 5, "_posZ": 10 }
+            """));
+        Add(LayoutPath(3007), "data", Layout(3007, $$"""
+            { "_gid": 2, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerCameraAreaId}}, "_posX": 5, "_posZ": 10 }
             """));
         Add((ResourcesSetting.StageAStarAssetFolder + "/flat.bytes").ToLowerInvariant(), "text", Mesh);
         packer.WriteTo(root);

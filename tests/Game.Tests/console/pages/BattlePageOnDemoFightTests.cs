@@ -99,15 +99,27 @@ public sealed class BattlePageOnDemoFightTests : IDisposable
     }
 
     [Fact]
-    public void Switching_AI_off_pauses_every_living_fighter_s_behaviour_and_on_starts_it_again()
+    public void Switching_AI_off_pauses_every_living_fighter_s_behaviour_and_stops_the_leader_and_on_starts_it_again()
     {
+        Leader.CharacterPathComponent!.SearchPosition(Leader.GetPosition() + new Kernel.Engine.Vector3(5f, 0f, 0f), 0.1f, false, true);
         Click("开启AI");
+        Assert.False(Leader.CharacterPathComponent.IsSearchingPath);
         var fighters = LSceneManager.EntityCtrl!.CharacterEntities.Where(c => c.IsAlive && c.BehaviourGraphComponent?.GraphRunner != null).ToList();
         Assert.NotEmpty(fighters);
         Assert.All(fighters, fighter => Assert.True(fighter.BehaviourGraphComponent!.GraphRunner!.IsPaused));
 
         Click("开启AI");
         Assert.All(fighters, fighter => Assert.False(fighter.BehaviourGraphComponent!.GraphRunner!.IsPaused));
+    }
+
+    [Fact]
+    public void The_roll_distance_field_edits_the_game_s_constants()
+    {
+        var before = ConstManager.Instance!.DragMoveMinDist;
+
+        TypeAfter("滑动翻滚最小距离", "9");
+
+        Assert.InRange(ConstManager.Instance.DragMoveMinDist - before, 0.0008f, 0.0011f);
     }
 
     [Fact]

@@ -87,7 +87,6 @@ public sealed class ConsolePagesTests
 
     [Theory]
     [InlineData("战斗", "无技能CD", ConsolePageBattle.PlayerEntityName)]
-    [InlineData("战斗", "友方开启AI", ConsolePageBattle.PartnerAIName)]
     [InlineData("指引", "开始指引", ConsolePageGuide.GuideManagerName)]
     [InlineData("性能", "Pool", ConsolePagePerformance.RenderObjectFactoryName)]
     [InlineData("测试", "修改", ConsolePageTest.PresentationName)]

@@ -51,7 +51,7 @@ public sealed class ViewFight : IDisposable
             <PBCommonInfo gid="1010002" fValue="4" />
             """);
         DataInfoLoadManager.Instance.Init();
-        GraphResMgr.Instance!.AddCache(HeroGraph, new BehaviourGraph(HeroGraph, new ActionNode(new IdleTask())));
+        CacheHeroGraph();
         ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_LoadHeroDone, p => HeroLoads.Add(p.GetInt(0)));
     }
 
@@ -68,6 +68,10 @@ public sealed class ViewFight : IDisposable
 
     public PlayerEntity Player() =>
         new ClientPlayerCreator().CreatePlayer(new BattlePlayer { RoleId = 1, Squads = [new BattleSquadMember(1, KindsFight.HeroAttributes)] });
+
+    /// <summary>Parks one more copy of the heroes' graph, for one more hero to take.</summary>
+    public static void CacheHeroGraph() =>
+        GraphResMgr.Instance!.AddCache(HeroGraph, new BehaviourGraph(HeroGraph, new ActionNode(new IdleTask())));
 
     public void Step(int frames = 1)
     {

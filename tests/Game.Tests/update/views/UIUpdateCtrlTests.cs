@@ -29,6 +29,23 @@ public sealed class UIUpdateCtrlTests : IDisposable
         Assert.False(screen.IsMessageShown);
     }
 
+    [Theory]
+    [InlineData("Cancel", true)]
+    [InlineData("OK", false)]
+    public void The_two_button_box_answers_true_on_the_left_and_false_on_the_right_then_hides(string button, bool answer)
+    {
+        var screen = UpdateScreen.Build();
+        var answers = new List<bool>();
+        screen.ShowMsg("提示", "text", "left", "right", answers.Add);
+
+        Assert.False(Button(screen, "SingleOK").SceneObject.ActiveSelf);
+        Assert.Equal("left", Button(screen, "Cancel").SceneObject.GetComponentInChildren<Platform.Text.UiLabel>()!.Text);
+        Button(screen, button).OnClick.Invoke();
+
+        Assert.Equal([answer], answers);
+        Assert.False(screen.IsMessageShown);
+    }
+
     [Fact]
     public void A_closed_screen_is_no_longer_the_instance()
     {
@@ -39,4 +56,7 @@ public sealed class UIUpdateCtrlTests : IDisposable
 
         Assert.Null(UIUpdateCtrl.Instance);
     }
+
+    private static Platform.UI.Controls.UiButton Button(UIUpdateCtrl screen, string name) =>
+        screen.Transform.Find("MsgBox/" + name)!.SceneObject.GetComponent<Platform.UI.Controls.UiButton>()!;
 }

@@ -8,7 +8,7 @@ namespace Corvane;
 /// targets by path (the first target of a path keeps it), and raises the control's guide events: enabled, disabled,
 /// clicked and drag ended.
 /// </summary>
-public sealed class GuideTarget : ScriptComponent, IUiPointerClick, IUiBeginDrag, IUiEndDrag
+public class GuideTarget : ScriptComponent, IUiPointerClick, IUiBeginDrag, IUiEndDrag
 {
     private const string CloneSuffix = "(Clone)";
     private const string CanvasWord = "Canvas";
@@ -25,6 +25,9 @@ public sealed class GuideTarget : ScriptComponent, IUiPointerClick, IUiBeginDrag
     /// <summary>The live target of the path, or none.</summary>
     public static GuideTarget? GetGuideTarget(string? path) =>
         !string.IsNullOrEmpty(path) && s_Registry.TryGetValue(path, out var target) ? target : null;
+
+    /// <summary>The live target of the path when it is a grid target, or none.</summary>
+    public static GuideTargetGrid? GetGuideTargetGrid(string? path) => GetGuideTarget(path) as GuideTargetGrid;
 
     /// <summary>The object's name below the nearest ancestor whose name holds "Canvas", joined by "/".</summary>
     public static string GetPath(Transform? transform)
@@ -55,7 +58,7 @@ public sealed class GuideTarget : ScriptComponent, IUiPointerClick, IUiBeginDrag
 
     public override void OnDisabled() => Raise(EGuideEventType.EGET_GudieTargetDisable);
 
-    public void OnPointerClick(UiPointerEvent eventData) => Raise(EGuideEventType.EGET_ClickGuideTarget);
+    public virtual void OnPointerClick(UiPointerEvent eventData) => Raise(EGuideEventType.EGET_ClickGuideTarget);
 
     public void OnBeginDrag(UiPointerEvent eventData)
     {
@@ -82,7 +85,7 @@ public sealed class GuideTarget : ScriptComponent, IUiPointerClick, IUiBeginDrag
 
     internal static void ResetStatics() => s_Registry.Clear();
 
-    private void Raise(EGuideEventType type)
+    protected void Raise(EGuideEventType type)
     {
         var param = GuideEventManager.GetParam();
         param.AddGuideTarget(this);

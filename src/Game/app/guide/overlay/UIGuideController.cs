@@ -250,7 +250,7 @@ public sealed class UIGuideController : ScriptComponent
         }
         _guideTarget = guideTarget;
         _target = guideTarget.SceneObject;
-        var resolved = guideTarget.SceneObject;
+        var resolved = guideTarget is GuideTargetGrid grid ? GridItem(grid, step) : guideTarget.SceneObject;
         if (resolved == null)
         {
             Debug.LogErrorFormat(NoResolvedTargetFormat, step.ParamStr0);
@@ -293,6 +293,20 @@ public sealed class UIGuideController : ScriptComponent
             return true;
         }
         return false;
+    }
+
+    // The grid item the step names by item info id and index; a step without both uses item 0, index 0. The grid
+    // stops scrolling while the guide points into it.
+    private static SceneObject? GridItem(GuideTargetGrid grid, GuideStepData step)
+    {
+        var (id, index) = (0, 0);
+        if (step.ParamInts is { Length: >= 2 } ints)
+            (id, index) = (ints[0], ints[1]);
+        else
+            Debug.LogErrorFormat(ParamIntsErrorFormat, step.GuideDesc);
+        var item = grid.GetTarget(id, index);
+        grid.PauseScroll();
+        return item;
     }
 
     private void FreezeScrollView()

@@ -17,6 +17,7 @@ public static class AIGraphTaskTypes
         GraphTaskTypes.Register<HeroAISelectSkill>();
         GraphTaskTypes.Register<HeroAISearchTarget>();
         GraphTaskTypes.Register<HeroAIMoveToTarget>();
+        GraphTaskTypes.Register<HeroAIMoveToIndicator>();
         GraphTaskTypes.Register<HeroAICastSkill>();
         GraphTaskTypes.Register<HeroAICheckHasTarget>();
         GraphTaskTypes.Register<HeroAICheckIsAutoAttack>();

@@ -44,6 +44,9 @@ public sealed class SubCasterComponent : Component
 
     public CharacterType CharacterType { get; private set; }
 
+    /// <summary>The casting actor's attack type, copied with the top caster's kind.</summary>
+    public FighterAttackType AttackType { get; private set; }
+
     public float UsageRadius { get; private set; }
 
     public float UsageHeight { get; private set; }
@@ -127,7 +130,10 @@ public sealed class SubCasterComponent : Component
             Debug.LogError(RepeatedTarget);
         SkillReceiver = skillReceiver;
         if (Caster is { } top)
+        {
             CharacterType = top.CharacterType;
+            AttackType = skillCaster?.AttackType ?? FighterAttackType.NONE;
+        }
         UsageRadius = subCaster.PhysicsRadius;
         UsageHeight = subCaster.DataHeight;
     }
@@ -143,6 +149,7 @@ public sealed class SubCasterComponent : Component
         mSkillReceiverEntity = null;
         mSkillEntity = null;
         CharacterType = default;
+        AttackType = default;
         UsageRadius = 0f;
         UsageHeight = 0f;
         mPoolId = null;

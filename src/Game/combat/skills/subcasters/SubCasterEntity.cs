@@ -78,6 +78,8 @@ public sealed class SubCasterEntity : Entity, ISkillCaster, ISkillReceiver, IFix
 
     public CharacterType CharacterType => SubCasterComponent.CharacterType;
 
+    public FighterAttackType AttackType => SubCasterComponent.AttackType;
+
     public ECampId CampId => SubCasterComponent.CampId;
 
     int ISkillActor.Id => SubCasterComponent.CasterId;

@@ -22,6 +22,10 @@ public static class LSceneManager
 
     public static LogicSceneCampRelationController? CampCtrl => Scene?.CampCtrl;
 
+    public static LogicSceneTransitionController? TransitionController => Scene?.TransitionCtrl;
+
+    public static LogicSceneTowerTransitionController? TowerTransitionController => Scene?.TowerTransitionCtrl;
+
     public static Kernel.AI.AIEnvironment? AIEnvironment => Scene?.AIEnvironmentCtrl.AIEnvironment;
 
     /// <summary>Makes <paramref name="scene"/> the current logic scene (none unloads it).</summary>

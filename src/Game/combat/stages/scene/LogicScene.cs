@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// One loaded fight: its own state, the map configuration, path finding, the entity registry, camp relations, the AI
-/// pause switch, the stage flow and the AI environment. The controllers exist from construction, so a scene without a map row is an
+/// pause switch, the stage flow, the host player's run record, the AI environment and the jump and tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
 /// empty fight; <see cref="Init"/> gives it its map and starts the chapter.
 /// </summary>
 public sealed class LogicScene
@@ -21,6 +21,8 @@ public sealed class LogicScene
         StageCtrl = new LogicSceneStageController(this);
         AIEnvironmentCtrl = new LogicSceneAIEnvironmentController(this);
         HostPlayerCtrl = new LogicSceneHostPlayerController(this);
+        TransitionCtrl = new LogicSceneTransitionController(this);
+        TowerTransitionCtrl = new LogicSceneTowerTransitionController(this);
     }
 
     public enum SceneTypeEnum
@@ -58,6 +60,10 @@ public sealed class LogicScene
 
     public LogicSceneHostPlayerController HostPlayerCtrl { get; }
 
+    public LogicSceneTransitionController TransitionCtrl { get; }
+
+    public LogicSceneTowerTransitionController TowerTransitionCtrl { get; }
+
     /// <summary>Gives the scene its map row and has the stage controller create the chapter; nothing without a row.</summary>
     public void Init(PBMapInfo? mapInfo)
     {
@@ -67,12 +73,13 @@ public sealed class LogicScene
         StageCtrl.OnSceneInit();
     }
 
-    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, then the AI switch.</summary>
+    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, the tower transition, the AI switch, then the run record.</summary>
     public void OnSceneInit()
     {
         AStarCtrl.OnSceneInit();
         CampCtrl.OnSceneInit();
         EntityCtrl.OnSceneInit();
+        TowerTransitionCtrl.OnSceneInit();
         PausableCtrl.OnSceneInit();
         HostPlayerCtrl.OnSceneInit();
     }
@@ -90,6 +97,8 @@ public sealed class LogicScene
         if (!SelfData.TickEnable)
             return;
         SelfData.StoreNormalDelta(deltaTime);
+        TransitionCtrl.OnTick(deltaTime, deltaTime);
+        TowerTransitionCtrl.OnTick(deltaTime, deltaTime);
         EntityCtrl.OnTick(deltaTime, deltaTime);
     }
 
@@ -113,6 +122,8 @@ public sealed class LogicScene
         AStarCtrl.OnSceneDestroy();
         AIEnvironmentCtrl.OnSceneDestroy();
         HostPlayerCtrl.OnSceneDestroy();
+        TransitionCtrl.OnSceneDestroy();
+        TowerTransitionCtrl.OnSceneDestroy();
         StageCtrl.OnSceneDestroy();
         LateRecycle.LateTick();
     }

@@ -23,6 +23,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private readonly Dictionary<int, StageClipEntity> _stageClipEntities = [];
     private readonly Dictionary<int, LootExpEntity> _expEntities = [];
     private readonly Dictionary<int, IndicatorEntity> _indicatorEntities = [];
+    private readonly Dictionary<int, AreaEntity> _areaEntities = [];
     private ChapterEntity? _chapterEntity;
     private object? _createMonsterRoutine;
     private ClientPlayerCreator? _currentPlayerCreator;
@@ -128,6 +129,15 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     /// <summary>A new list of the registered entities that match; none when nothing matches or there is no test.</summary>
     public List<Entity>? FindAllEntities(Predicate<Entity>? finder) => _entities.FindAll(finder);
 
+    /// <summary>The area whose placement has that unit gid; logged when there is none.</summary>
+    public AreaEntity? GetAreaEntityByGid(int id)
+    {
+        if (_areaEntities.TryGetValue(id, out var area))
+            return area;
+        Debug.LogErrorFormat("Scene has no areaEntity id:{0}", id);
+        return null;
+    }
+
     /// <summary>The registered indicators by id.</summary>
     public IReadOnlyDictionary<int, IndicatorEntity> IndicatorEntities => _indicatorEntities;
 
@@ -173,6 +183,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         _stageClipEntities.Clear();
         _expEntities.Clear();
         _indicatorEntities.Clear();
+        _areaEntities.Clear();
         _chapterEntity = null;
     }
 
@@ -280,6 +291,9 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
             case IndicatorEntity indicator:
                 _indicatorEntities.Add(indicator.Id, indicator);
                 break;
+            case AreaEntity area when AreaGid(area) is { } gid:
+                _areaEntities[gid] = area;
+                break;
         }
     }
 
@@ -305,8 +319,13 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
             case IndicatorEntity indicator:
                 _indicatorEntities.Remove(indicator.Id);
                 break;
+            case AreaEntity area when AreaGid(area) is { } gid && _areaEntities.TryGetValue(gid, out var filed) && ReferenceEquals(filed, area):
+                _areaEntities.Remove(gid);
+                break;
         }
     }
+
+    private static int? AreaGid(AreaEntity area) => area.StageUnitComponent?.RefreshConfInfo?.gid;
 
     private void OnBattleStart(ClientEventParam param)
     {

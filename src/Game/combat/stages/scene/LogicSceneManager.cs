@@ -56,6 +56,8 @@ public sealed class LogicSceneManager : Manager<LogicSceneManager>
 
     public void CharacterAI(bool control) => CurrentLogicScene?.PausableCtrl.CharacterAI(control);
 
+    public void PartnerAI(bool control) => CurrentLogicScene?.PausableCtrl.PartnerAI(control);
+
     public void LeaderAI(bool control) => CurrentLogicScene?.PausableCtrl.LeaderAI(control);
 
     protected override void OnInit() => mEffectModule = AddEffectModule();

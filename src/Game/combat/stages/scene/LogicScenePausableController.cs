@@ -42,6 +42,20 @@ public sealed class LogicScenePausableController : LogicSceneControllerBase
             SwitchAI(leader, control);
     }
 
+    /// <summary>Starts or pauses the behaviour graphs of the leader's living partners, the characters on the leader's side; the leader is left as it is.</summary>
+    public void PartnerAI(bool control)
+    {
+        if (Corvane.Fight.HostPlayer.GetLeader() is not { } leader)
+            return;
+        var characters = LogicScene.EntityCtrl.CharacterEntities;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var character = characters[i];
+            if (!ReferenceEquals(character, leader) && !character.IsHpZero() && CampUtil.IsPartner(leader.CampId, character.CampId))
+                SwitchAI(character, control);
+        }
+    }
+
     private static void SwitchAI(CharacterEntity character, bool control)
     {
         if (character.BehaviourGraphComponent is not { GraphRunner: not null } graph)

@@ -12,6 +12,7 @@ namespace Corvane.FightCore;
 public sealed class ChapterEntity : Entity, IFixedTick
 {
     private readonly IReadOnlyList<int> _stageIds;
+    private readonly List<IndicatorEntity> _indicators = [];
     private bool mCanCountChapterTimer;
 
     /// <summary>A chapter of the map whose stages are <paramref name="stageIds"/> (the row's list, or a tower run's drawn floors).</summary>
@@ -23,6 +24,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         ChapterContainerComponent = new ChapterContainerComponent(this);
         ChapterAchievementComponent = new ChapterAchievementComponent(this);
         ChapterConfComponent = new ChapterConfComponent(this, mapInfo);
+        ChapterResComponent = new ChapterResComponent(this);
     }
 
     /// <summary>The stage row ids of the chapter in order.</summary>
@@ -35,6 +37,9 @@ public sealed class ChapterEntity : Entity, IFixedTick
     public ChapterContainerComponent? ChapterContainerComponent { get; }
 
     public ChapterConfComponent? ChapterConfComponent { get; }
+
+    /// <summary>The map's art and the fading of what hides the leader.</summary>
+    public ChapterResComponent? ChapterResComponent { get; }
 
     /// <summary>Map-index announcements received so far.</summary>
     public int MapIndexValue { get; private set; }
@@ -103,9 +108,55 @@ public sealed class ChapterEntity : Entity, IFixedTick
 
     public void ResetMapIndexValue() => MapIndexValue = 0;
 
+    /// <summary>
+    /// The navigation indicators of the scene sorted by unit gid (so by clip, then by layout gid), gathered on first
+    /// use and kept; <paramref name="refreshIndicator"/> gathers them again. None without a current scene.
+    /// </summary>
+    public IReadOnlyList<IndicatorEntity>? GetAllIndicator(bool refreshIndicator)
+    {
+        if (LSceneManager.EntityCtrl is not { } registry)
+            return null;
+        if (refreshIndicator)
+            _indicators.Clear();
+        if (_indicators.Count > 0)
+            return _indicators;
+        foreach (var indicator in registry.IndicatorEntities.Values)
+        {
+            if (indicator.IsNavigationPoint)
+                _indicators.Add(indicator);
+        }
+        _indicators.Sort(static (x, y) => x.RefreshId.CompareTo(y.RefreshId));
+        return _indicators;
+    }
+
+    /// <summary>Marks every listed indicator of the current clip as passed.</summary>
+    public void ClearCurrentClipIndicator()
+    {
+        if (LSceneManager.Scene is null)
+            return;
+        foreach (var indicator in _indicators)
+        {
+            if (indicator.StageClipIndex == CurrentClipIndex)
+                indicator.IsHeroHasIn = true;
+        }
+    }
+
+    /// <summary>Marks every listed indicator of the clips before <paramref name="curIndex"/> as passed.</summary>
+    public void ClearClipIndicator(int curIndex)
+    {
+        if (LSceneManager.Scene is null)
+            return;
+        foreach (var indicator in _indicators)
+        {
+            if (indicator.StageClipIndex < curIndex)
+                indicator.IsHeroHasIn = true;
+        }
+    }
+
     public void FixedTick(float deltaTime)
     {
         ChapterAchievementComponent?.OnFixedTick(deltaTime, deltaTime);
+        ChapterResComponent?.OnFixedTick(deltaTime, deltaTime);
         CounterChapterTimer(deltaTime);
     }
 
@@ -120,6 +171,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         base.OnEntityAlive();
         ChapterAchievementComponent?.OnAttachEntity();
         ChapterContainerComponent?.OnAttachEntity();
+        ChapterResComponent?.OnAttachEntity();
         var bus = ClientEventManager.Instance;
         bus.RegisterEvent((int)EEntityAreaTriggerEvent.EEATE_MapIndexShow, OnMapIndexShow);
         bus.RegisterEvent((int)EEntityAreaTriggerEvent.EEATE_CrossStageClip, CrossStageClip);
@@ -140,8 +192,10 @@ public sealed class ChapterEntity : Entity, IFixedTick
         PausableComponent?.OnDetachEntity();
         ChapterContainerComponent?.OnDetachEntity();
         ChapterAchievementComponent?.OnDetachEntity();
+        ChapterResComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         MapIndexValue = 0;
+        _indicators.Clear();
         var bus = ClientEventManager.Instance;
         bus.UnRegisterEvent((int)EEntityAreaTriggerEvent.EEATE_MapIndexShow, OnMapIndexShow);
         bus.UnRegisterEvent((int)EEntityAreaTriggerEvent.EEATE_CrossStageClip, CrossStageClip);
@@ -149,9 +203,10 @@ public sealed class ChapterEntity : Entity, IFixedTick
         bus.UnRegisterEvent(GameEventID.EGE_GameBattleResultState, OnGameBattleResultState);
     }
 
-    /// <summary>Counts the announcement, tells the fight a new map has begun and shows the map's tip.</summary>
+    /// <summary>Records the maps completed so far, counts the announcement, tells the fight a new map has begun and shows the map's tip.</summary>
     private void OnMapIndexShow(ClientEventParam param)
     {
+        LocalPlayerManager.Instance.PlayerSystem?.SetStageUnitGroupId(MapIndexValue);
         MapIndexValue++;
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_StageMapBegin);
         CsToLuaHelper.Instance.ShowMapIndexTip(MapIndexValue);

@@ -129,6 +129,12 @@ public sealed class AreaComponent : Component
             case EEntityAreaSubType.EEAST_CastSkill:
                 OnSkillArea(area, row, leader, isInShape);
                 break;
+            case EEntityAreaSubType.EEAST_Transition:
+                OnTransitionArea(area, isInShape);
+                break;
+            case EEntityAreaSubType.EEAST_TowerTrigger:
+                OnTowerTriggerArea(area, isInShape);
+                break;
         }
     }
 
@@ -283,6 +289,43 @@ public sealed class AreaComponent : Component
         leader.SkillComponent?.CastSkill(actual, receiver, false, false, null);
         if (row.bValues is [1, ..])
             DestroyArea(area);
+    }
+
+    // Jump-handle areas offer the jump gesture; any other transition area without a mode of its own is a jump to the
+    // numbered area of its clip, or a landing when its parameter is empty or names no area. Flight points only mark a path.
+    private void OnTransitionArea(AreaEntity area, bool isInShape)
+    {
+        if (!IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        var transition = LSceneManager.TransitionController;
+        var unitId = area.StageUnitComponent?.RefreshConfInfo?.unitInfoId ?? 0;
+        switch (unitId)
+        {
+            case JumpHandleUIId:
+                transition?.ShowJumpHandleUI(area);
+                break;
+            case ParkourAreaId or ParkourPointId or FlyingTriggerId:
+            case FlyingPoint1 or FlyingPoint2 or FlyingPoint3 or FlyingPoint4:
+                break;
+            default:
+                var parameter = StageUnitParameter.ParameterOf(area);
+                var next = StageUnitParameter.TryGetField(parameter, 0, out var number)
+                    ? LSceneManager.EntityCtrl?.GetAreaEntityByGid(area.StageClipIndex * StageClipContainerComponent.GidsPerClip + number)
+                    : null;
+                transition?.BeginAcross(area, next, false);
+                break;
+        }
+        DestroyArea(area);
+    }
+
+    private void OnTowerTriggerArea(AreaEntity area, bool isInShape)
+    {
+        if (!IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        LSceneManager.TowerTransitionController?.AreaTrigger(area);
+        DestroyArea(area);
     }
 
     private void DestroyArea(AreaEntity area)

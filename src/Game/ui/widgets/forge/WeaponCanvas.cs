@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane;
 using Platform.Assets;
 using Platform.Core;
 using Platform.Physics;
@@ -69,12 +70,6 @@ public sealed class WeaponCanvas : ScriptComponent
     public int UnpolishedCount => damoDic?.Count ?? 0;
 
     public int MaxSize => maxSize;
-
-    /// <summary>Raised when a segment lands below the outline's last row: the blade has reached the hilt.</summary>
-    public event Action? ForgeReachedHilt;
-
-    /// <summary>Raised after every polishing tap.</summary>
-    public event Action? PolishTapped;
 
     /// <summary>Connects an outline, the tip and segment templates and the polished material, and measures the templates.</summary>
     public void Init(SceneObject? outline, SceneObject? weapon1, SceneObject? weapon2, Material? damoMat)
@@ -228,7 +223,8 @@ public sealed class WeaponCanvas : ScriptComponent
             state = StatePolished;
             callback?.Invoke(DamoFinish);
         }
-        PolishTapped?.Invoke();
+        // The polishing guide step waits for any tap while polishing.
+        GuideEventManager.Instance.PushEvent(EGuideEventType.EGET_WeaponDamoComplete, null);
     }
 
     /// <summary>
@@ -382,7 +378,8 @@ public sealed class WeaponCanvas : ScriptComponent
         }
         else if (weaponOutLine is { RowCount: > 0 } rows && landed < OutlineScale() * rows.y[rows.RowCount - 1])
         {
-            ForgeReachedHilt?.Invoke();
+            // The blade has reached the hilt: the tracing guide step is done.
+            GuideEventManager.Instance.PushEvent(EGuideEventType.EGET_WeaponForgeComplete, null);
         }
     }
 

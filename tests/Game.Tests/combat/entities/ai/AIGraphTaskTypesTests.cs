@@ -55,4 +55,25 @@ public sealed class AIGraphTaskTypesTests : IDisposable
         var spawn = Assert.IsType<StageAISpawnStageUnit>(Assert.IsType<ActionNode>(graph.Nodes[2]).Task);
         Assert.Equal([new Kernel.AI.AIRef(7, 3)], spawn.UnitList);
     }
+
+    [Fact]
+    public void A_character_graph_file_names_the_watched_character_as_itself_or_by_reference()
+    {
+        AIGraphTaskTypes.Register();
+        const string json = """
+        { "kind": "graph", "graph": "tree", "name": "hero_ai",
+          "root": { "node": "sequence", "children": [
+            { "node": "condition", "task": { "type": "Corvane.FightCore.CharacterAICheckHurt", "fields": { "Target": { "IsSelf": true }, "Count": 3 } } },
+            { "node": "condition", "task": { "type": "Corvane.FightCore.CharacterAICheckAttribute", "fields": { "Target": { "Data": { "Type": 2, "Id": 7 } } } } } ] } }
+        """;
+
+        var graph = BehaviourGraph.Parse(json, "hero_ai.graph");
+
+        Assert.NotNull(graph);
+        var hurt = Assert.IsType<CharacterAICheckHurt>(Assert.IsType<ConditionNode>(graph.Nodes[1]).Condition);
+        Assert.True(hurt.Target.IsSelf);
+        Assert.Equal(3, hurt.Count);
+        var attribute = Assert.IsType<CharacterAICheckAttribute>(Assert.IsType<ConditionNode>(graph.Nodes[2]).Condition);
+        Assert.Equal(new Kernel.AI.AIRefMeta { Data = new Kernel.AI.AIRef(2, 7) }, attribute.Target);
+    }
 }

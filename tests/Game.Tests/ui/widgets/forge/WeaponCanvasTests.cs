@@ -1,3 +1,4 @@
+using Corvane;
 using System.Numerics;
 using Platform.Rendering;
 using Platform.SceneGraph;
@@ -86,7 +87,7 @@ public sealed class WeaponCanvasTests : IDisposable
     public void A_tap_away_from_the_blade_polishes_nothing_and_taps_outside_polishing_do_nothing()
     {
         var taps = 0;
-        Canvas.PolishTapped += () => taps++;
+        GuideEventManager.Instance.RegisterEvent(EGuideEventType.EGET_WeaponDamoComplete, _ => taps++);
         _bench.StrokeUntil(12);
         Canvas.DamoWeapon(Canvas.Pieces[3].Transform.Position, 0.01f);
         Assert.Equal(0, taps);
@@ -96,6 +97,21 @@ public sealed class WeaponCanvasTests : IDisposable
 
         Assert.Equal(12, Canvas.UnpolishedCount);
         Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void Pieces_laid_below_the_outline_s_last_row_tell_the_guide_the_blade_is_traced_and_pieces_above_do_not()
+    {
+        var traced = 0;
+        GuideEventManager.Instance.RegisterEvent(EGuideEventType.EGET_WeaponForgeComplete, _ => traced++);
+        for (var z = ForgeBench.TipRowZ + 0.1f; z > ForgeBench.LastRowZ - 1f && Canvas.state == WeaponCanvas.StateDrawing; z -= Canvas.space / 2f)
+        {
+            Canvas.DrawWeapon(new Vector3(0f, -1f, z));
+            if (Canvas.Pieces[^1].Transform.Position.Z > ForgeBench.LastRowZ + Canvas.space)
+                Assert.Equal(0, traced);
+        }
+
+        Assert.InRange(traced, 2, Canvas.Pieces.Count);
     }
 
     [Fact]

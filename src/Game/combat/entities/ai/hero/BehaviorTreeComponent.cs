@@ -67,6 +67,22 @@ public sealed class BehaviorTreeComponent : Component
 
     public bool IsThereWarningSkill => Time <= WarnSkillTime;
 
+    /// <summary>The first navigation indicator of the chapter's list that no hero has entered yet; none when all are passed.</summary>
+    public IndicatorEntity? Indicator
+    {
+        get
+        {
+            if (LSceneManager.EntityCtrl?.GetChapter()?.GetAllIndicator(false) is not { } indicators)
+                return null;
+            foreach (var indicator in indicators)
+            {
+                if (!indicator.IsHeroHasIn)
+                    return indicator;
+            }
+            return null;
+        }
+    }
+
     /// <summary>The hero's current normal-attack skill while the normal attack is selected, else the chosen skill id.</summary>
     public int SelectedSkillId => IsNormalAttack ? ControlledCharacter.SkillComponent?.AttackSkillId ?? -1 : Internal_SelectedSkillId;
 

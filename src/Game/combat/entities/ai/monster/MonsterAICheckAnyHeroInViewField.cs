@@ -22,6 +22,9 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
     public int AttackType_Melee;
     public int AttackType_Ranged;
     public int LastAttacker;
+
+    private MonsterAITargetScore Weights =>
+        new(TargetTypeHostPlayer, TargetTypePartner, TargetTypeMonster, TargetTypeSunmon, AttackType_Melee, AttackType_Ranged, LastAttacker);
     public bool IsSetTarget;
 
     private CharacterEntity? _character;
@@ -58,7 +61,7 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
                     || !CharacterSearchUtil.IsTargetable(self, candidate, (int)CampTypes, self.ViewFieldRadius, -1f, false)
                     || !AICharacterAttributeCheck.CheckList(AttributeChecks, candidate, self))
                     continue;
-                var score = MonsterAITargetScore.Of(self, candidate, TargetTypeHostPlayer, TargetTypePartner, TargetTypeMonster, TargetTypeSunmon, LastAttacker);
+                var score = Weights.Of(self, candidate);
                 Hold(held, scores, candidate, score);
             }
             return AITargetChoose.Choose(TargetChooseType, self, held);

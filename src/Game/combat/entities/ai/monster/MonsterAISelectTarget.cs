@@ -23,6 +23,9 @@ public sealed class MonsterAISelectTarget : ActionTask
     public int AttackType_Ranged;
     public int LastAttacker;
 
+    private MonsterAITargetScore Weights =>
+        new(TargetTypeHostPlayer, TargetTypePartner, TargetTypeMonster, TargetTypeSunmon, AttackType_Melee, AttackType_Ranged, LastAttacker);
+
     private MonsterEntity? _monster;
 
     public override string? OnInit()
@@ -58,7 +61,7 @@ public sealed class MonsterAISelectTarget : ActionTask
                     || !CharacterSearchUtil.IsTargetable(monster, candidate, (int)CampTypes, monster.ViewFieldRadius, -1f, false)
                     || !AICharacterAttributeCheck.CheckList(AttributeChecks, candidate, null))
                     continue;
-                var score = MonsterAITargetScore.Of(monster, candidate, TargetTypeHostPlayer, TargetTypePartner, TargetTypeMonster, TargetTypeSunmon, LastAttacker);
+                var score = Weights.Of(monster, candidate);
                 if (score > bestScore)
                 {
                     best.Clear();

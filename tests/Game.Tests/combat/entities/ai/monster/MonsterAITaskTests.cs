@@ -55,11 +55,15 @@ public sealed class MonsterAITaskTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(-5, 0, true)]
-    [InlineData(0, 5, true)]
-    [InlineData(5, 0, false)]
-    public void Target_selection_sums_the_kind_weights_and_drops_scores_below_minus_one(int partner, int monsterWeight, bool picksMonster)
+    [InlineData(0, 0, 0, 0, false)]
+    [InlineData(-5, 0, 0, 0, true)]
+    [InlineData(0, 5, 0, 0, true)]
+    [InlineData(5, 0, 0, 0, false)]
+    [InlineData(0, 0, 5, 0, true)]
+    [InlineData(0, 0, 0, 5, false)]
+    [InlineData(3, 0, 5, 0, true)]
+    public void Target_selection_sums_the_kind_and_attack_type_weights_and_drops_scores_below_minus_one(
+        int partner, int monsterWeight, int melee, int ranged, bool picksMonster)
     {
         var monster = _fight.Monster(0f, 5f);
         var hero = _fight.Hero(0f, 9f);
@@ -70,6 +74,8 @@ public sealed class MonsterAITaskTests : IDisposable
             CampTypes = EFlagTargetType.ETT_Enemy,
             TargetTypePartner = partner,
             TargetTypeMonster = monsterWeight,
+            AttackType_Melee = melee,
+            AttackType_Ranged = ranged,
             TargetChooseType = ETargetChooseType.ETCT_Farthest,
         }));
 
