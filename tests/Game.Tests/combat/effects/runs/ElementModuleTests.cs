@@ -31,12 +31,13 @@ public sealed class ElementModuleTests : IDisposable
     [Fact]
     public void A_level_above_one_is_offered_only_while_the_leader_holds_the_level_below()
     {
+        // Nine asked for is more than the top-up can give, so the offer holds only what the pool itself drew.
         Elements.SelectElement(11);
-        Assert.DoesNotContain(12, Ids(Elements.GetSelectElementsByPoolId([907], [1], false)));
+        Assert.Empty(Ids(Elements.GetSelectElementsByPoolId([907], [9], false)));
 
         _run.Hero.ElementProcessorComponent.AddElement(11, 1, true);
 
-        Assert.Equal([12], Ids(Elements.GetSelectElementsByPoolId([907], [1], false)));
+        Assert.Equal([12], Ids(Elements.GetSelectElementsByPoolId([907], [9], false)));
     }
 
     [Fact]
