@@ -13,7 +13,8 @@ namespace Platform.Raylib;
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
 /// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere; ribbon trails as
-/// strips of quads facing the camera. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
+/// strips of quads facing the camera; particles as camera-facing quads. A screen camera with image effects is painted
+/// into a picture of its own, which the effects change in turn before it goes into the frame. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
 /// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, through their camera's view or
 /// in screen pixels, each inside the scissor of the clip rectangles above it and the stencil marks of the masks above it.
 /// Labels draw glyphs into their character boxes instead of their triangles.
@@ -40,15 +41,32 @@ internal sealed class DrawListPainter : IDisposable
         }
         """;
 
+    // The stencil bit that planar shadows mark; UI masks use the low bits, one per nesting depth.
+    private const int ShadowStencilBit = 0x80;
+
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private readonly CameraTargetTextures _targets = new();
     private readonly LabelPainter _labels = new(SystemFontFiles.Find());
+    private readonly ParticlePainter _particles = new();
+    private readonly ImageBlitter _blitter;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
     private StencilState _stencil = StencilState.Off;
 
+    /// <summary>The window's frame texture the screen passes are painted into; image effects read it and paint back into it.</summary>
+    private RenderTexture2D _frame;
+    private bool _frameKnown;
+
+    public DrawListPainter() => _blitter = new ImageBlitter(_targets, _textures);
+
+    /// <summary>Carries out the image effects' copies on the window's textures.</summary>
+    public IImageBlitter Blitter => _blitter;
+
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;
+
+    /// <summary>The world-to-camera matrix of the pass being drawn; particles face its camera.</summary>
+    private Matrix4x4 _view;
 
     /// <summary>
     /// Paints the passes of the cameras with a target texture, each into its own render texture; called outside any
@@ -78,6 +96,7 @@ internal sealed class DrawListPainter : IDisposable
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _view = pass.WorldToCamera;
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -88,7 +107,17 @@ internal sealed class DrawListPainter : IDisposable
         _targets.ForgetGone();
     }
 
-    /// <summary>Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none of them, so the caller clears on its own.</summary>
+    /// <summary>Paints the screen cameras' passes into the frame texture, which must be the texture being drawn into; see <see cref="Paint(FrameDrawList, int, int)"/>.</summary>
+    public bool Paint(FrameDrawList drawList, RenderTexture2D frame)
+    {
+        (_frame, _frameKnown) = (frame, true);
+        return Paint(drawList, frame.Texture.Width, frame.Texture.Height);
+    }
+
+    /// <summary>
+    /// Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none
+    /// of them, so the caller clears on its own. A camera with image effects paints through them when the frame texture is known.
+    /// </summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
     {
         OpenGl.StencilMask(0xFF);
@@ -101,11 +130,18 @@ internal sealed class DrawListPainter : IDisposable
             if (pass.Target != null)
                 continue;
             painted = true;
+            if (pass.EffectCount > 0 && _frameKnown)
+            {
+                PaintThroughEffects(drawList, pass);
+                PaintUi(drawList, pass, width, height);
+                continue;
+            }
             ClearViewport(pass, height);
             var items = drawList.ItemsOf(pass);
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _view = pass.WorldToCamera;
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -131,8 +167,76 @@ internal sealed class DrawListPainter : IDisposable
         _textures.Dispose();
         _targets.Dispose();
         _labels.Dispose();
+        _particles.Dispose();
+        _blitter.Dispose();
         if (_markShaderLoaded)
             UnloadShader(_markShader);
+    }
+
+    /// <summary>
+    /// Paints a screen camera into a picture of its viewport's size (starting from what the frame shows there when the
+    /// camera clears no colour), runs its image effects over it in order, each reading the result of the one before,
+    /// and puts the last result into the camera's viewport of the frame.
+    /// </summary>
+    private void PaintThroughEffects(FrameDrawList drawList, in CameraPass pass)
+    {
+        var rect = pass.PixelRect;
+        var (width, height) = ((int)MathF.Max(MathF.Round(rect.Width), 1f), (int)MathF.Max(MathF.Round(rect.Height), 1f));
+        var frameHeight = _frame.Texture.Height;
+        var source = RenderTarget.GetTemporary(width, height, 24);
+        var picture = _targets.For(source);
+        EndTextureMode();
+        BeginTextureMode(picture);
+        ClearBackground(ToColor(pass.Background with { A = 1f }));
+        if (pass.Clear is CameraClear.Nothing or CameraClear.DepthOnly)
+            CopyPicture(_frame.Texture, new Rectangle(rect.X, rect.Y, width, -height), new Rectangle(0, 0, width, height));
+        var items = drawList.ItemsOf(pass);
+        if (items.Length > 0)
+        {
+            _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+            _view = pass.WorldToCamera;
+            var inPicture = pass with { PixelRect = new RectF(0f, 0f, width, height) };
+            Begin3D(inPicture);
+            foreach (ref readonly var item in items)
+                DrawItem(drawList, item);
+            End3D(width, height);
+        }
+        EndTextureMode();
+        var result = RunImageEffects(drawList.ImageEffectsOf(pass), source, width, height);
+        BeginTextureMode(_frame);
+        if (_targets.TryGet(result, out var shown))
+            CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(rect.X, frameHeight - rect.Y - height, width, height));
+        RenderTarget.ReleaseTemporary(result);
+    }
+
+    /// <summary>Runs image effects over temporary pictures, handing each one's result to the next; returns the last, still taken.</summary>
+    private static RenderTarget RunImageEffects(ReadOnlySpan<Platform.PostEffects.ICameraImageEffect> effects, RenderTarget source, int width, int height)
+    {
+        foreach (var effect in effects)
+        {
+            var destination = RenderTarget.GetTemporary(width, height);
+            try
+            {
+                effect.OnCameraImage(source, destination);
+            }
+            catch (Exception fault)
+            {
+                Diagnostics.EngineLog.Exception(fault);
+            }
+            RenderTarget.ReleaseTemporary(source);
+            source = destination;
+        }
+        return source;
+    }
+
+    /// <summary>Copies part of a picture into the texture being drawn, replacing what lies there.</summary>
+    private static void CopyPicture(Texture2D picture, Rectangle from, Rectangle to)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(picture, from, to, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static void ClearViewport(in CameraPass pass, int height)
@@ -205,6 +309,12 @@ internal sealed class DrawListPainter : IDisposable
                 break;
             case DrawKind.Trail:
                 DrawTrail((RibbonTrail)item.Renderer!, item.Color, _eye);
+                break;
+            case DrawKind.Particles:
+                _particles.Draw(drawList.ParticlesOf(item), item, _view, item.Texture != null && _textures.TryGet(item.Texture, out var particleTexture) ? particleTexture.Id : 0u);
+                break;
+            case DrawKind.PlanarShadow:
+                DrawPlanarShadow(drawList, item);
                 break;
         }
         Rlgl.PopMatrix();
@@ -492,11 +602,61 @@ internal sealed class DrawListPainter : IDisposable
         }
     }
 
-    private static unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones)
+    /// <summary>
+    /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil's top bit
+    /// lets each pixel darken once, and is cleared again afterwards for the next caster and the UI masks.
+    /// </summary>
+    private static void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
+    {
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.Enable(OpenGl.StencilTest);
+        OpenGl.StencilFunc(OpenGl.NotEqual, ShadowStencilBit, ShadowStencilBit);
+        OpenGl.StencilMask(ShadowStencilBit);
+        OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Replace);
+        switch (item.ShadowOf)
+        {
+            case DrawKind.Shape:
+                DrawShape(item);
+                break;
+            case DrawKind.Mesh:
+                DrawFlatMesh(item);
+                break;
+            case DrawKind.Skeleton:
+                DrawBones(drawList.BonesOf(item), ToColor(item.Color));
+                break;
+        }
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.Clear(OpenGl.StencilBufferBit);
+        OpenGl.StencilMask(0xFF);
+        OpenGl.Disable(OpenGl.StencilTest);
+    }
+
+    private static void DrawFlatMesh(in DrawItem item)
+    {
+        var mesh = item.Mesh!.View;
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles(item.SubMesh);
+        var color = ToColor(item.Color);
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var vertex = vertices[triangles[i + corner]];
+                Rlgl.Vertex3f(vertex.X, vertex.Y, vertex.Z);
+            }
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>Each bone as its shape, in its own colour or all in <paramref name="flat"/>.</summary>
+    private static unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones, Color? flat = null)
     {
         foreach (ref readonly var bone in bones)
         {
-            var color = ToColor(bone.Color);
+            var color = flat ?? ToColor(bone.Color);
             switch (bone.Shape)
             {
                 case ShapeKind.Sphere:

@@ -46,6 +46,7 @@ public sealed class RaylibHost : IDisposable
         runtime.ScreenHeight = GetScreenHeight();
         runtime.DesktopServices = new DesktopServices(SystemBrowser.Open, GetClipboardText_, SetClipboardText);
         runtime.ScreenReader = new FrameReader(() => _frame.Texture);
+        runtime.ImageBlitter = _painter.Blitter;
         Runtime = new EngineRuntime(runtime);
         Platform.ImmediateGui.ImmediateGui.Painter = _guiPainter;
         _input = new WindowInput(Runtime.Input, _window);
@@ -120,7 +121,7 @@ public sealed class RaylibHost : IDisposable
         var drawList = FrameComposer.Compose();
         _painter.PaintTargets(drawList);
         BeginTextureMode(_frame);
-        if (!_painter.Paint(drawList, _frame.Texture.Width, _frame.Texture.Height))
+        if (!_painter.Paint(drawList, _frame))
             ClearBackground(DefaultClearColor);
         _guiPainter.Paint(_frame.Texture.Width, _frame.Texture.Height);
         EndTextureMode();

@@ -35,7 +35,7 @@ internal static class AssetReader
         [AssetKind.Data] = Json(ReadData),
         [AssetKind.Variants] = static (context, _) => new ShaderVariantSet { Name = context.ShortName },
         [AssetKind.Manifest] = Json(BundleManifest.Read),
-        [AssetKind.Mesh] = Json(MeshGenerator.Read),
+        [AssetKind.Mesh] = Json(MeshAssetReader.Read),
     };
 
     private static readonly Dictionary<string, AssetKind> KindsByExtension = new(StringComparer.OrdinalIgnoreCase)
