@@ -78,12 +78,25 @@ public sealed class GameRoot : ScriptComponent, IApp
         ModuleManager.Instance.RegisterModule(typeof(Kernel.CameraRig.CameraRigModule), () => new Kernel.CameraRig.CameraRigModule());
         ConsoleInit.InitConsolePages();
         ModuleManager.Instance.RegisterModule(typeof(Corvane.FightCore.FightCoreEffectModule), () => new Corvane.Fight.FightEffectModule());
+        RegisterRunModules();
         FlowServices.Battle ??= new FightBattleWorld();
         FlowServices.Presentation ??= new FlowPresentation();
         PublisherScriptHost.Audio ??= new GameAudioPause();
         UISoundHook.playUISound ??= ScriptHost.Util.PlayUISound;
         TimeRecordManager.Instance?.StartTimeRecord();
         Game.Instance.Init(new GameInitState(Game.Instance), this);
+    }
+
+    // The modules of the rune, element and special-event managers, which the managers add when they are initialised.
+    internal static void RegisterRunModules()
+    {
+        var modules = ModuleManager.Instance;
+        modules.RegisterModule(typeof(Corvane.FightCore.RuneModule), () => new Corvane.FightCore.RuneModule());
+        modules.RegisterModule(typeof(Corvane.FightCore.RuneSceneModule), () => new Corvane.FightCore.RuneSceneModule());
+        modules.RegisterModule(typeof(Corvane.FightCore.ElementModule), () => new Corvane.FightCore.ElementModule());
+        modules.RegisterModule(typeof(Corvane.FightCore.ElementSceneModule), () => new Corvane.FightCore.ElementSceneModule());
+        modules.RegisterModule(typeof(Corvane.FightCore.SpecialEventEffectModule), () => new Corvane.FightCore.SpecialEventEffectModule());
+        modules.RegisterModule(typeof(Corvane.FightCore.SpecialEventModule), () => new Corvane.FightCore.SpecialEventModule());
     }
 
     public override void OnFrame()

@@ -43,6 +43,9 @@ public sealed class DataInfoLoadManager : Manager<DataInfoLoadManager>
 
     public PBElementInfo? GetElementInfo(int elementId) => mElementInfos.GetValueOrDefault(elementId);
 
+    /// <summary>The special-event effect row, from the special-event manager's table.</summary>
+    public PBSpecialEventEffectInfo? GetSpecialEventEffectInfo(int id) => Corvane.FightCore.SpecialEventManager.Instance.GetEffectInfo(id);
+
     public PBTowerInfo? GetTowerInfo(int towerInfoId) => mTowerInfos.GetValueOrDefault(towerInfoId);
 
     public PBTowerPoolInfo? GetTowerPoolInfo(int towerPoolInfoId) => mTowerPoolInfos.GetValueOrDefault(towerPoolInfoId);

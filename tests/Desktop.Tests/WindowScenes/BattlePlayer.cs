@@ -12,7 +12,7 @@ namespace Desktop.Tests.WindowScenes;
 /// <summary>
 /// Plays the way into the first battle by pressing the screens' buttons: the visitor login, then the start button
 /// of the home screen. In the battle it taps the whirlwind's button; a second of game time into its cool-down (however long its frames take) it saves the last frame drawn as
-/// <see cref="ScreenshotName"/> in <see cref="OutputFolder"/>, then quits the game, which ends the window's run (the
+/// <see cref="Screenshot"/> in <see cref="OutputFolder"/>, then quits the game, which ends the window's run (the
 /// quitting frame destroys the scenes before it is drawn).
 /// </summary>
 public sealed class BattlePlayer : ScriptComponent
@@ -21,13 +21,20 @@ public sealed class BattlePlayer : ScriptComponent
     private const float BattleSeconds = 1f;
     private const string LoadingPanel = "UILoadingPanel";
     private const string WhirlwindPath = "jumpHideHolder/skill0";
+    private const int ShopCoins = 40;
 
     private bool _loggedIn;
     private bool _started;
     private float _battleTime;
     private bool _captured;
+    private bool _shopOpened;
 
     public string OutputFolder { get; set; } = ".";
+
+    /// <summary>A second into the battle, leave the run 40 stage coins and open the chapter's stage shop before the screenshot a second later.</summary>
+    public bool OpenShop { get; set; }
+
+    public string Screenshot { get; set; } = ScreenshotName;
 
     public override void OnFrame()
     {
@@ -37,6 +44,8 @@ public sealed class BattlePlayer : ScriptComponent
             _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (_captured)
             AppInfo.Quit();
+        else if (LSceneManager.SelfData is { IsBattleStart: true } && OpenShop)
+            PlayShop();
         else if (LSceneManager.SelfData is { IsBattleStart: true })
             PlayBattle();
     }
@@ -51,7 +60,26 @@ public sealed class BattlePlayer : ScriptComponent
             return;
         }
         if ((_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
-            _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, ScreenshotName));
+            _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, Screenshot));
+    }
+
+    // A second into the battle the run is left exactly 40 stage coins, whatever the fight has paid so far, so that one
+    // price is out of reach, and the chapter's stage shop opens; a second later it shoots.
+    private void PlayShop()
+    {
+        if ((_battleTime += FrameClock.DeltaTime) < BattleSeconds)
+            return;
+        if (_shopOpened)
+        {
+            _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, Screenshot));
+            return;
+        }
+        var stage = LSceneManager.PlayerStageData;
+        stage.SubPlayerStageCoin(stage.StageCoin);
+        stage.AddPlayerStageCoin(ShopCoins, 0f);
+        RuneManager.Instance.ShowBuyRunePanel();
+        _shopOpened = true;
+        _battleTime = 0f;
     }
 
     /// <summary>The panel is shown with no loading view over it.</summary>

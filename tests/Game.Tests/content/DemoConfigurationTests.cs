@@ -119,6 +119,22 @@ public sealed partial class DemoConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void The_run_rune_element_and_event_effect_name_rows_that_exist_and_the_chapter_names_its_shop_pool()
+    {
+        var runes = _config.GetXmlByName<PBRuneListInfo>("runeinfo")!.data;
+        var elements = _config.GetXmlByName<PBElementListInfo>("elementinfo")!.data;
+        var effects = _config.GetXmlByName<PBSpecialEventEffectListInfo>("specialeventeffectinfo")!.data;
+
+        Assert.NotEmpty(runes);
+        Assert.NotEmpty(elements);
+        Assert.NotEmpty(effects);
+        Assert.All(runes.SelectMany(rune => rune.attributeDataIds).Concat(elements.SelectMany(element => element.attributeDataIds)),
+            id => Assert.NotNull(_config.GetISheetById<PBAttributeDataInfo>(id)));
+        var pools = _config.GetISheetById<PBChapterInfo>(1)!.runePoolIds;
+        Assert.All(pools, id => Assert.NotEmpty(_config.GetISheetById<PBRunePoolInfo>(id)!.qualitys0));
+    }
+
+    [Fact]
     public void The_panel_configuration_places_every_panel_on_a_canvas_layer_and_has_no_default_record()
     {
         var panels = _config.GetXmlByName<ConfUIInfo>(UIConfigManager.RecordName);

@@ -136,6 +136,21 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     }
 
     [Fact]
+    public void The_stage_shop_has_its_three_offer_cards_its_bought_icons_and_buttons_and_shows_a_rune_frame_by_name()
+    {
+        var shop = Load(UIStageShopPanelController.PanelName).GetComponent<UIStageShopPanelController>()!;
+
+        Assert.Equal(3, shop.RuneItems.Count);
+        Assert.All(shop.RuneItems, item => Assert.True(item.Name != null && item.PriceRed != null && item.Mask != null && item.Button != null));
+        Assert.Equal(4, shop.CurrentRunes.Count);
+        Assert.True(shop.BtnClose != null && shop.BtnRefresh != null);
+        var frame = shop.RuneItems[0].Icon.FrameBg!;
+        frame.spriteName = "ui_fuwenIconBG02";
+        frame.ResetSize();
+        Assert.Equal("ui_fuwenIconBG02", frame.Sprite?.Name);
+    }
+
+    [Fact]
     public void A_button_takes_its_shape_from_the_shared_atlas_of_the_other_bundle()
     {
         var button = Load("UILoginPanel").Transform.Find("btnVisitor")!;

@@ -1,4 +1,5 @@
 using Corvane.Common.Config;
+using Corvane.Fight;
 using Corvane.FightCore;
 using Kernel.Runtime;
 
@@ -131,6 +132,33 @@ public sealed class LocalPlayerManager : Manager<LocalPlayerManager>
 
     public void AddLootResData(int resType, int resCount, int resValue) =>
         LootItemDataManager.Instance.AddLootResData(resType, resCount, resValue);
+
+    /// <summary>The ids of one offer of element-select row <paramref name="poolId"/>.</summary>
+    public List<int>? GetSelectElements(int poolId, bool refresh, int elementCount) =>
+        ElementManager.Instance.GetSelectElementIds(poolId, refresh, elementCount);
+
+    /// <summary>The (id, price) pairs of the tower row's element offer; none without the row.</summary>
+    public List<IntPairValue>? GetTowerSelectElementIds(int towerInfoId) =>
+        DataInfoLoadManager.Instance.GetTowerInfo(towerInfoId) is { } tower
+            ? ElementManager.Instance.GetSelectElementsIdsByPoolId(tower.elementSelectIds, tower.elementSelectCount, true)
+            : null;
+
+    /// <summary>One element drawn from element pool <paramref name="poolId"/>; -1 when the pool offers none.</summary>
+    public int GetSelectElementIdByPoolId(int poolId, bool ignoreLevel) =>
+        ElementManager.Instance.GetSelectElementsByPoolId([poolId], [1], ignoreLevel) is [var first, ..] ? first.gid : -1;
+
+    /// <summary>The ids of the elements the leader hero holds, in holding order.</summary>
+    public List<int> GetHostPlayerElements() => ElementManager.Instance.GetHostPlayerElements()?.ConvertAll(row => row.gid) ?? [];
+
+    /// <summary>The script's pick: the leader hero takes one copy of the element.</summary>
+    public void AddSelectElement(int elementId)
+    {
+        if (HostPlayer.GetLeader() is HeroEntity hero)
+            hero.AddElement(elementId, 1, false);
+    }
+
+    public void AddSpecialEventEffect(int specialEventEffectId, int value) =>
+        SpecialEventManager.Instance.AddSpecialEventEffect(specialEventEffectId, value);
 
     protected override void OnInit()
     {

@@ -37,5 +37,10 @@ public static class LocalPlayerManagerScriptType
             .Method("GetStageCoin", static m => m.GetStageCoin())
             .Method<int, bool>("SubStageCoin", static (m, coins) => m.SubStageCoin(coins))
             .Method<int, int, int>("AddLootResData", static (m, type, count, value) => m.AddLootResData(type, count, value))
+            .Method<int, bool, int, int[]?>("GetSelectElements", static (m, pool, refresh, count) => m.GetSelectElements(pool, refresh, count)?.ToArray())
+            .Method<int, bool, int>("GetSelectElementIdByPoolId", static (m, pool, ignoreLevel) => m.GetSelectElementIdByPoolId(pool, ignoreLevel))
+            .Method("GetHostPlayerElements", static m => m.GetHostPlayerElements().ToArray())
+            .Method<int>("AddSelectElement", static (m, id) => m.AddSelectElement(id))
+            .Method<int, int>("AddSpecialEventEffect", static (m, id, value) => m.AddSpecialEventEffect(id, value))
             .End();
 }

@@ -25,6 +25,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     // Whether the behaviour graph ran when the skin was last swapped; the new model's load starts it again.
     private bool _enableAI;
+    private PassiveSkillShares? _passiveSkillShares;
 
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
@@ -561,7 +562,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     /// <summary>
     /// Applies an equipment affix. Attribute affixes change one attribute by a non-zero value; enhancement
-    /// affixes add their enhancement rows to the skill-info component; money affixes do nothing here.
+    /// affixes add their enhancement rows to the skill-info component; element level-up affixes add pending boosts to
+    /// the run's element offers and element affixes give a hero their elements; money affixes do nothing here.
     /// </summary>
     public void AddAffix(PBAffixInfo? info, float value) => ApplyAffix(info, value, adding: true);
 
@@ -589,6 +591,19 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
                         skillInfo.AddEnhance(id);
                     else
                         skillInfo.RemoveEnhance(id);
+                }
+                break;
+            case EAffixType.EAFT_ElementLevelup:
+                if (adding)
+                    ElementManager.Instance.AddNeedLevelupElement(info.effect);
+                else
+                    ElementManager.Instance.RemoveNeedLevelupElement(info.effect);
+                break;
+            case EAffixType.EAFT_AddElement when adding && this is HeroEntity hero:
+                foreach (var id in info.effect)
+                {
+                    if (id > 0)
+                        hero.AddElement(id, 1, false);
                 }
                 break;
         }
@@ -636,6 +651,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     /// <summary>Takes the passive skill back: its attribute rows, its halos and its entity; false when the character has none.</summary>
     public bool DestroyPassiveSkill(int id) => SkillProcessorComponent?.DestroyPassiveSkill(id) ?? false;
+
+    /// <summary>The passive skills granted by the character's runes and elements, counted so that copies share them.</summary>
+    public PassiveSkillShares PassiveSkillShares => _passiveSkillShares ??= new PassiveSkillShares(this);
 
     public BuffProcessorComponent? GetBuffProcessor() => BuffProcessorComponent;
 

@@ -32,6 +32,8 @@ public class HeroEntity : CharacterEntity
         InitSkin();
         BehaviorTreeComponent = new BehaviorTreeComponent(this);
         SkillInfoComponent = new SkillInfoComponent(this);
+        RuneProcessorComponent = new RuneProcessorComponent(this);
+        ElementProcessorComponent = new ElementProcessorComponent(this);
         _onLevelChanged = OnPlayerLevelChanged;
     }
 
@@ -47,6 +49,12 @@ public class HeroEntity : CharacterEntity
     }
 
     public AIRefComponent AIRefComponent { get; }
+
+    /// <summary>The runes the hero holds.</summary>
+    public RuneProcessorComponent RuneProcessorComponent { get; }
+
+    /// <summary>The elements the hero holds.</summary>
+    public ElementProcessorComponent ElementProcessorComponent { get; }
 
     /// <summary>The speed cue on the hero's model while it runs fast.</summary>
     public RunSpeedGfxComponent RunSpeedGfxComponent { get; }
@@ -143,6 +151,60 @@ public class HeroEntity : CharacterEntity
             Debug.LogError(FlyingBirthMissing);
     }
 
+    /// <summary>Adds element copies; the leader first records the pick with the run's element offers.</summary>
+    public bool AddElement(int id, int count, bool reload)
+    {
+        if (IsHostLeader())
+            ElementManager.Instance.SelectElement(id);
+        return ElementProcessorComponent.AddElement(id, count, reload);
+    }
+
+    /// <summary>Adds one copy of each element; the leader first records every pick. True when at least one was added.</summary>
+    public bool AddElements(int[]? ids)
+    {
+        if (ids is null)
+            return false;
+        if (IsHostLeader())
+            ElementManager.Instance.SelectElements(ids);
+        var added = false;
+        foreach (var id in ids)
+            added |= ElementProcessorComponent.AddElement(id, 1, false);
+        return added;
+    }
+
+    /// <summary>Adds back, silently, every element of the run's stage record, in its order.</summary>
+    public void ReloadElement()
+    {
+        foreach (var id in LSceneManager.PlayerStageData.ElementIds.ToArray())
+            AddElement(id, 1, true);
+    }
+
+    public bool RemoveElement(int id) => ElementProcessorComponent.RemoveElement(id, false);
+
+    public void RemoveAllElement() => ElementProcessorComponent.StopAllElement();
+
+    public List<PBElementInfo>? GetElementsByType(EElementType type) => ElementProcessorComponent.GetElementsByType(type);
+
+    public List<PBElementInfo>? GetElementsByType(int type) => ElementProcessorComponent.GetElementsByType(type);
+
+    public List<PBElementInfo> GetElements() => ElementProcessorComponent.GetElements();
+
+    public bool AddRune(int id, int count, bool reload) => RuneProcessorComponent.AddRune(id, count, reload);
+
+    /// <summary>Adds back, silently, every rune of the run's stage record that is held at least once.</summary>
+    public void ReloadRune()
+    {
+        foreach (var (id, count) in LSceneManager.PlayerStageData.Runes.ToArray())
+        {
+            if (count >= 1)
+                RuneProcessorComponent.AddRune(id, count, true);
+        }
+    }
+
+    public bool RemoveRune(int id) => RuneProcessorComponent.RemoveRune(id, false);
+
+    public void RemoveAllRune() => RuneProcessorComponent.StopAllRune();
+
     public void SetAttackSkill(List<int> skillIds) => SkillComponent?.SetSkillIds(ESkillType.EST_Attack, skillIds, null);
 
     /// <summary>Where the hero's halo stands: the squad leader's place while the hero is off the field.</summary>
@@ -214,6 +276,8 @@ public class HeroEntity : CharacterEntity
         base.OnEntityAlive();
         RunSpeedGfxComponent.OnAttachEntity();
         AIRefComponent.OnAttachEntity();
+        RuneProcessorComponent.OnAttachEntity();
+        ElementProcessorComponent.OnAttachEntity();
         var events = ClientEventManager.Instance;
         events.RegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
     }
@@ -222,6 +286,8 @@ public class HeroEntity : CharacterEntity
     {
         RunSpeedGfxComponent.Reset();
         AIRefComponent.Reset();
+        RuneProcessorComponent.Reset();
+        ElementProcessorComponent.Reset();
         base.OnEntityReset();
     }
 
@@ -229,11 +295,15 @@ public class HeroEntity : CharacterEntity
     {
         RunSpeedGfxComponent.OnDetachEntity();
         AIRefComponent.OnDetachEntity();
+        RuneProcessorComponent.OnDetachEntity();
+        ElementProcessorComponent.OnDetachEntity();
         BehaviorTreeComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         var events = ClientEventManager.Instance;
         events.UnRegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
     }
+
+    private bool IsHostLeader() => ReferenceEquals(HostPlayer.GetLeader(), this);
 
     private bool IsHostPlayers() => ReferenceEquals(Player, HostPlayer.CurrentHostPlayerEntity);
 

@@ -25,9 +25,10 @@ public sealed class KindsFight : IDisposable
 
     private readonly FightFixture _fight;
 
-    public KindsFight(string extraRows = "", bool developmentBuild = false)
+    public KindsFight(string extraRows = "", bool developmentBuild = false, Action<FightFixture>? addTables = null)
     {
         _fight = new FightFixture(developmentBuild);
+        addTables?.Invoke(_fight);
         _fight.AddTable("heroinfo", """
             <PBHeroListInfo>
               <data gid="1" name="hero" angularSpeed="720" viewFieldRadius="8" attackFieldRadius="6"><attackSkillId>101</attackSkillId><activeSkillId>110</activeSkillId></data>

@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// One loaded fight: its own state, the map configuration, path finding, the entity registry, camp relations, the AI
-/// pause switch, the stage flow, the AI environment and the jump and tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
+/// pause switch, the stage flow, the host player's run record, the AI environment and the jump and tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
 /// empty fight; <see cref="Init"/> gives it its map and starts the chapter.
 /// </summary>
 public sealed class LogicScene
@@ -20,6 +20,7 @@ public sealed class LogicScene
         PausableCtrl = new LogicScenePausableController(this);
         StageCtrl = new LogicSceneStageController(this);
         AIEnvironmentCtrl = new LogicSceneAIEnvironmentController(this);
+        HostPlayerCtrl = new LogicSceneHostPlayerController(this);
         TransitionCtrl = new LogicSceneTransitionController(this);
         TowerTransitionCtrl = new LogicSceneTowerTransitionController(this);
     }
@@ -57,6 +58,8 @@ public sealed class LogicScene
 
     public LogicSceneAIEnvironmentController AIEnvironmentCtrl { get; }
 
+    public LogicSceneHostPlayerController HostPlayerCtrl { get; }
+
     public LogicSceneTransitionController TransitionCtrl { get; }
 
     public LogicSceneTowerTransitionController TowerTransitionCtrl { get; }
@@ -70,7 +73,7 @@ public sealed class LogicScene
         StageCtrl.OnSceneInit();
     }
 
-    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, the tower transition, then the AI switch.</summary>
+    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, the tower transition, the AI switch, then the run record.</summary>
     public void OnSceneInit()
     {
         AStarCtrl.OnSceneInit();
@@ -78,6 +81,7 @@ public sealed class LogicScene
         EntityCtrl.OnSceneInit();
         TowerTransitionCtrl.OnSceneInit();
         PausableCtrl.OnSceneInit();
+        HostPlayerCtrl.OnSceneInit();
     }
 
     public void FixedTick(float deltaTime)
@@ -117,6 +121,7 @@ public sealed class LogicScene
         SelfData.OnSceneDestroy();
         AStarCtrl.OnSceneDestroy();
         AIEnvironmentCtrl.OnSceneDestroy();
+        HostPlayerCtrl.OnSceneDestroy();
         TransitionCtrl.OnSceneDestroy();
         TowerTransitionCtrl.OnSceneDestroy();
         StageCtrl.OnSceneDestroy();

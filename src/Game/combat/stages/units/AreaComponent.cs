@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Kernel.ClientEvent;
@@ -24,6 +25,7 @@ public sealed class AreaComponent : Component
     public const int FlyingPoint4 = 108001540;
 
     private const int LowestLevelEventId = 30000;
+    private const string StartElementField = "1";
     private const float CoinFlyTime = 0.8f;
     private const int SkillAreaValueCount = 4;
     private const int Active = 0;
@@ -100,6 +102,15 @@ public sealed class AreaComponent : Component
             return;
         switch ((EEntityAreaSubType)row.subType)
         {
+            case EEntityAreaSubType.EEAST_SelectElement:
+                OnElementArea(area, isInShape);
+                break;
+            case EEntityAreaSubType.EEAST_BuyRune:
+                OnRuneArea(area, isInShape);
+                break;
+            case EEntityAreaSubType.EEAST_SpecialEvent:
+                OnSpecialEventArea(area, isInShape);
+                break;
             case EEntityAreaSubType.EEAST_AddBuf:
                 OnBuffArea(area, row, leader, isInShape);
                 break;
@@ -128,6 +139,62 @@ public sealed class AreaComponent : Component
     }
 
     private bool IsEntry(bool isInShape) => isInShape && !IsHostPlayerIn;
+
+    // The first parameter field "1" is the chapter's starting element pick; a non-zero bValues[0] is a tower choice.
+    private void OnElementArea(AreaEntity area, bool isInShape)
+    {
+        if (UIRouglikeSelectController.IsOpen || !IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        var fields = (area.StageUnitComponent?.RefreshConfInfo?.parameter ?? string.Empty).Split(',');
+        if (fields[0] == StartElementField)
+        {
+            if (fields.Length == 2 || LocalPlayerManager.Instance.IsPassChapter(LocalPlayerManager.Instance.GetChapterId()))
+                ShowStartElementChoice();
+        }
+        else if (mConfInfo is { bValues: [not 0, ..] })
+        {
+            CsToLuaHelper.Instance.ShowElementSelect(LocalPlayerManager.Instance.GetTowerIdByClipIndex(area.StageClipIndex));
+        }
+        else
+        {
+            ElementManager.Instance.ShowSelectElementPanel();
+        }
+        DestroyArea(area);
+    }
+
+    private static void ShowStartElementChoice()
+    {
+        if (GameConfigManager.instance.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_PassStartElementPoolId) is not { } row)
+        {
+            Debug.LogError("common info ECII_PassStartElementPoolId is null");
+            return;
+        }
+        if (row.value > 0)
+            UIRouglikeSelectController.Show(row.value, true);
+    }
+
+    private void OnRuneArea(AreaEntity area, bool isInShape)
+    {
+        if (!IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        RuneManager.Instance.ShowBuyRunePanel();
+        DestroyArea(area);
+    }
+
+    private void OnSpecialEventArea(AreaEntity area, bool isInShape)
+    {
+        if (!IsEntry(isInShape))
+            return;
+        IsHostPlayerIn = true;
+        var parameter = area.StageUnitComponent?.RefreshConfInfo?.parameter ?? string.Empty;
+        var paramInt = int.TryParse(parameter, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        SpecialEventManager.Instance.ShowSpecialEventPanel(area.StageClipIndex, paramInt);
+        if (parameter.Length > 0 && LocalPlayerManager.Instance.PlayerSystem is { } player)
+            player.SetShowedSEvent(Util.GetSpecialEventParamValue(player.ChapterId, area.StageClipIndex, paramInt));
+        DestroyArea(area);
+    }
 
     private void OnBuffArea(AreaEntity area, PBStageUnitInfo row, CharacterEntity leader, bool isInShape)
     {

@@ -29,6 +29,13 @@ public sealed class UIEffectToastPanelController : ScriptComponent
         CsToLuaHelper.Instance.ShowLuaUI(PanelName);
     }
 
+    /// <summary>The toast of a special-event effect row: its name and description; nothing for an unknown row.</summary>
+    public static void ShowSpecialEffect(int eventInfoId)
+    {
+        if (Corvane.DataInfoLoadManager.Instance.GetSpecialEventEffectInfo(eventInfoId) is { } row)
+            ShowMe(row.name ?? string.Empty, row.desc ?? string.Empty);
+    }
+
     public static void ShowRouglikeEffect(PBElementInfo? elementInfo)
     {
         if (elementInfo != null)

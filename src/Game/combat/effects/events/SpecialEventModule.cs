@@ -1,0 +1,92 @@
+using Corvane.Common.Config;
+using Kernel.ClientEvent;
+using Kernel.Runtime;
+using Kernel.Util;
+using ScriptHost;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// Draws the special event of an area: the pool comes from the scripts or, failing that, from the map's next pool;
+/// an area shown before draws from the pool's second lists. The event id goes to the scripts to present.
+/// </summary>
+public sealed class SpecialEventModule : Module
+{
+    internal const string PoolError = "PBSpecialEventPoolInfo error , id : {0}";
+    internal const string WeightError = "PBSpecialEventPoolInfo weight error, id : {0}";
+
+    private int _curSpecialEventIndex;
+
+
+    public void ShowSpecialEventPanel(int stageClipIndex, int paramInt)
+    {
+        var poolId = LocalPlayerManager.Instance.GetSpecialEventPoolId(stageClipIndex);
+        var secondShowing = false;
+        if (poolId == 0)
+        {
+            var player = LocalPlayerManager.Instance.PlayerSystem;
+            if (paramInt >= 1 && player is not null)
+                secondShowing = player.IsShowedSpecialEvent(Util.GetSpecialEventParamValue(player.ChapterId, stageClipIndex, paramInt));
+            if (player?.CurBattleMapInfo is { } map && _curSpecialEventIndex < map.specialEventPoolIds.Count)
+                poolId = map.specialEventPoolIds[_curSpecialEventIndex++];
+        }
+        var pool = GameConfigManager.instance.GetISheetById<PBSpecialEventPoolInfo>(poolId);
+        var ids = secondShowing ? pool?.eventIds2 : pool?.eventIds;
+        // An absent id list reads as empty, so an empty one counts as missing.
+        if (pool is null || ids is not { Count: > 0 })
+        {
+            Debug.LogErrorFormat(PoolError, poolId);
+            return;
+        }
+        var weights = secondShowing ? pool.eventWeights2 : pool.eventWeights;
+        if (weights.Count > 0 && weights.Count != ids.Count)
+        {
+            Debug.LogErrorFormat(WeightError, poolId);
+            weights = [];
+        }
+        CsToLuaHelper.Instance.ShowSpecialEvent(DrawEvent(ids, weights));
+    }
+
+    /// <summary>-1 for no ids; a weighted draw takes the first id whose running weight passes the roll, and -1 when all weights are 0.</summary>
+    internal static int DrawEvent(List<int> ids, List<int> weights)
+    {
+        if (ids.Count == 0)
+            return -1;
+        if (ids.Count == 1)
+            return ids[0];
+        if (weights.Count == 0)
+            return ids[RandomUtil.RandomRange(0, ids.Count)];
+        var sum = 0;
+        foreach (var weight in weights)
+            sum += Math.Max(weight, 0);
+        if (sum <= 0)
+            return -1;
+        var r = RandomUtil.RandomRange(0, sum);
+        var running = 0;
+        for (var i = 0; i < ids.Count; i++)
+        {
+            running += Math.Max(weights[i], 0);
+            if (running > r)
+                return ids[i];
+        }
+        return -1;
+    }
+
+    protected override void OnInit() => _curSpecialEventIndex = 0;
+
+    protected override void OnLoaded()
+    {
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_PreBattleReady, OnPreBattleStart);
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_EnterBattleUnloadState, OnEnterBattleUnload);
+    }
+
+    protected override void OnUnload()
+    {
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_PreBattleReady, OnPreBattleStart);
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_EnterBattleUnloadState, OnEnterBattleUnload);
+    }
+
+    private void OnPreBattleStart(ClientEventParam? param) => _curSpecialEventIndex = 0;
+
+    private void OnEnterBattleUnload(ClientEventParam? param) => _curSpecialEventIndex = 0;
+}
