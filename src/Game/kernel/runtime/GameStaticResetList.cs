@@ -75,6 +75,7 @@ public static class GameStaticResetList
         new(typeof(Corvane.Common.Utility.ComponentSingle<Corvane.Common.EffAudioManager>), Corvane.Common.Utility.ComponentSingle<Corvane.Common.EffAudioManager>.ResetInstance),
         new(typeof(Corvane.Common.Utility.ComponentSingle<Corvane.Common.BgAudioManager>), Corvane.Common.Utility.ComponentSingle<Corvane.Common.BgAudioManager>.ResetInstance),
         new(typeof(Corvane.Common.Utility.ComponentSingle<Corvane.Common.AudioManager>), Corvane.Common.Utility.ComponentSingle<Corvane.Common.AudioManager>.ResetInstance),
+        new(typeof(Corvane.Common.Utility.ComponentSingle<Corvane.Common.ParticleManager>), Corvane.Common.Utility.ComponentSingle<Corvane.Common.ParticleManager>.ResetInstance),
         new(typeof(Corvane.VibrationController), Corvane.VibrationController.ResetStatics),
         new(typeof(Corvane.ShaderDefine), Corvane.ShaderDefine.ResetStatics),
         new(typeof(Corvane.FightCore.ResourceObjectFactory), Corvane.FightCore.ResourceObjectFactory.ResetStatics),
