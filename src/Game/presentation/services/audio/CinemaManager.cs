@@ -13,7 +13,7 @@ public sealed class CinemaManager : SingletonBase<CinemaManager>
     private string m_CurCinema = "";
     private TimelinePlayback? m_CurCutScene;
     private SceneObject? m_CurCutSceneObj;
-    private Action<bool>? m_OnPlayEnd;
+    private readonly PlayEndCallback m_OnPlayEnd = new();
 
     public CinemaManager() => onCinemaEnd = OnCinemaEnd;
 
@@ -22,7 +22,7 @@ public sealed class CinemaManager : SingletonBase<CinemaManager>
 
     public void PlayCinema(string? cinemaName, Action<bool>? fun)
     {
-        m_OnPlayEnd = fun;
+        m_OnPlayEnd.Set(fun);
         if (string.IsNullOrEmpty(cinemaName))
         {
             ActionFun(false);
@@ -88,7 +88,7 @@ public sealed class CinemaManager : SingletonBase<CinemaManager>
         if (m_CurCutScene == null)
             return;
         if (empthFun)
-            m_OnPlayEnd = null;
+            m_OnPlayEnd.Drop();
         m_CurCutScene.Stop();
     }
 
@@ -101,22 +101,9 @@ public sealed class CinemaManager : SingletonBase<CinemaManager>
         if (m_CurCutSceneObj != null)
             SceneObject.Destroy(m_CurCutSceneObj);
         m_CurCutSceneObj = null;
-        m_OnPlayEnd = null;
+        m_OnPlayEnd.Drop();
     }
 
     /// <summary>Tells the caller the outcome once; a callback that throws is logged and kept.</summary>
-    public void ActionFun(bool succeed)
-    {
-        if (m_OnPlayEnd is not { } callback)
-            return;
-        try
-        {
-            callback(succeed);
-            m_OnPlayEnd = null;
-        }
-        catch (Exception e)
-        {
-            Debug.LogError(e.ToString());
-        }
-    }
+    public void ActionFun(bool succeed) => m_OnPlayEnd.Tell(succeed);
 }

@@ -18,7 +18,7 @@ public sealed class VideoManager : ComponentSingle<VideoManager>
     private const float CameraDepth = 100f;
 
     private string m_CurVideo = "";
-    private Action<bool>? m_OnPlayEnd;
+    private readonly PlayEndCallback m_OnPlayEnd = new();
     private VideoPlayback? m_ViedoPlayer;
     private Camera? m_ViedoCamera;
     private bool m_Playing;
@@ -79,7 +79,7 @@ public sealed class VideoManager : ComponentSingle<VideoManager>
 
     public void PlayVideo(string? video_name, Action<bool>? fun)
     {
-        m_OnPlayEnd = fun;
+        m_OnPlayEnd.Set(fun);
         if (string.IsNullOrEmpty(video_name) || viedoPlayer == null)
         {
             ActionFun(false);
@@ -87,10 +87,10 @@ public sealed class VideoManager : ComponentSingle<VideoManager>
         }
         if (m_Playing)
         {
-            m_OnPlayEnd = null;
+            m_OnPlayEnd.Drop();
             StopAllRoutines();
             OnPlayEnd();
-            m_OnPlayEnd = fun;
+            m_OnPlayEnd.Set(fun);
         }
         m_Playing = true;
         if (viedoCamera != null)
@@ -161,26 +161,13 @@ public sealed class VideoManager : ComponentSingle<VideoManager>
     public void Stop(bool empthFun)
     {
         if (empthFun)
-            m_OnPlayEnd = null;
+            m_OnPlayEnd.Drop();
         StopAllRoutines();
         OnPlayEnd();
     }
 
     /// <summary>Tells the caller the outcome once; a callback that throws is logged and kept.</summary>
-    public void ActionFun(bool succeed)
-    {
-        if (m_OnPlayEnd is not { } callback)
-            return;
-        try
-        {
-            callback(succeed);
-            m_OnPlayEnd = null;
-        }
-        catch (Exception e)
-        {
-            Debug.LogError(e.ToString());
-        }
-    }
+    public void ActionFun(bool succeed) => m_OnPlayEnd.Tell(succeed);
 
     // A load that fails after the playback began also takes the black camera away.
     private void EndFailed()

@@ -1,3 +1,4 @@
+using Platform.Diagnostics;
 using Platform.SceneLoading;
 using Platform.Video;
 
@@ -84,5 +85,18 @@ public sealed class VideoManagerTests : IDisposable
 
         Assert.Empty(_heard);
         Assert.True(_videos.IsPlaying);
+    }
+
+    [Fact]
+    public void A_callback_that_throws_is_logged_and_kept()
+    {
+        using var log = new LogCapture();
+        var calls = 0;
+        _videos.PlayVideo("", _ => throw new InvalidOperationException($"call {++calls}"));
+
+        _videos.ActionFun(true);
+
+        Assert.Equal(2, calls);
+        Assert.Equal(2, log.Messages.Count(m => m.Kind == LogKind.Error && m.Text.Contains("call ", StringComparison.Ordinal)));
     }
 }
