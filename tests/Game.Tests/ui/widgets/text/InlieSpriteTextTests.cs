@@ -1,15 +1,14 @@
 using System.Numerics;
 using Corvane;
 using Platform.Core;
-using Platform.UI;
 using Platform.UI.Events;
 
 [Collection("Engine")]
 public sealed class InlieSpriteTextTests : IDisposable
 {
     private readonly WidgetScene _scene = new();
-    private readonly List<string> _clicked = [];
     private readonly SpriteGraphicManager _manager;
+    private readonly List<string> _clicked = [];
 
     public InlieSpriteTextTests()
     {
