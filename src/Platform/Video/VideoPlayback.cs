@@ -21,8 +21,21 @@ public sealed class VideoPlayback : SwitchableComponent
     private bool _preparing;
     private bool _playing;
     private float _time;
+    private VideoClip? _clip;
 
-    public VideoClip? Clip { get; set; }
+    /// <summary>The clip to play; another clip must be prepared anew.</summary>
+    public VideoClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (ReferenceEquals(value, _clip))
+                return;
+            _clip = value;
+            _preparing = false;
+            Texture = null;
+        }
+    }
 
     /// <summary>The video plays whenever it becomes active and enabled.</summary>
     public bool PlayOnEnable { get; set; } = true;

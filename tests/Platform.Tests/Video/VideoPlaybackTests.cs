@@ -41,6 +41,29 @@ public sealed class VideoPlaybackTests : IDisposable
         Assert.False(video.IsPlaying);
     }
 
+    [Fact]
+    public void A_new_clip_is_prepared_again_before_it_plays()
+    {
+        var holder = new SceneObject("video");
+        holder.SetActive(false);
+        var video = holder.AddComponent<VideoPlayback>();
+        video.PlayOnEnable = false;
+        var prepared = new List<string>();
+        video.Prepared += player => prepared.Add(player.Clip!.Name);
+        holder.SetActive(true);
+        video.Clip = new VideoClip("intro", 1f, 4, 4);
+        video.Prepare();
+        _host.Tick(0.1f);
+
+        video.Clip = new VideoClip("outro", 1f, 8, 8);
+        Assert.True(video.Texture == null);
+        video.Prepare();
+        _host.Tick(0.1f);
+
+        Assert.Equal(["intro", "outro"], prepared);
+        Assert.Equal(8, video.Texture!.Width);
+    }
+
     [Theory]
     [InlineData("""{ "kind": "video", "length": 0, "width": 64, "height": 32 }""")]
     [InlineData("""{ "kind": "video", "length": 2, "width": 100000, "height": 32 }""")]
