@@ -19,7 +19,7 @@ using Vector3 = Kernel.Engine.Vector3;
 /// (1, 0, 3), one birth point (gid 1, radius 5), two hero-born indicators (gids 5 and 6, at x 2 and 8) and a
 /// navigation indicator (gid 7, radius 2, at x 20), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
 /// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Stage row 2004 (clip 3004)
-/// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Victory is clearing the last stage,
+/// holds jump areas, row 2008 (clip 3008) a parkour run, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Victory is clearing the last stage,
 /// defeat the leader's death. Both clips walk on a flat 50 × 50 navigation mesh. The game runs in a battle state that
 /// records the outcome it is handed.
 /// </summary>
@@ -34,6 +34,7 @@ public sealed class StageFixture : IDisposable
     public const int JumpRow = 108001601;
     public const int LandingRow = 108001602;
     public const int TowerBirthRow = 108001402;
+    public const int RunwayRow = 108001603;
 
     private const string Mesh = """
         { "format": 1, "graphs": [ { "name": "flat", "kind": "mesh",
@@ -73,6 +74,11 @@ public sealed class StageFixture : IDisposable
             <PBStageInfo gid="2005"><stageUnitGroup>3005</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2006"><stageUnitGroup>3006</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2007"><stageUnitGroup>3007</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2008"><stageUnitGroup>3008</stageUnitGroup></PBStageInfo>
+            <PBStageUnitInfo gid="{AreaComponent.ParkourAreaId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{AreaComponent.ParkourPointId}" type="6" subType="9" shapeType="2" shapeValue1="3" />
+            <PBStageUnitInfo gid="{RunwayRow}" type="6" subType="0" shapeType="2" shapeValue1="0.5" />
+            <PBStageUnitInfo gid="{LogicSceneParkourController.CoinAreaId}" type="6" subType="0" shapeType="2" shapeValue1="0.5" />
             <PBStageUnitInfo gid="{JumpRow}" type="6" subType="9" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{LandingRow}" type="6" subType="9" shapeType="3" shapeValue1="2" shapeValue2="0.2" shapeValue3="2" />
             <PBStageUnitInfo gid="{AreaComponent.JumpHandleUIId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
@@ -209,6 +215,18 @@ public sealed class StageFixture : IDisposable
             """));
         Add(LayoutPath(3007), "data", Layout(3007, $$"""
             { "_gid": 2, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerCameraAreaId}}, "_posX": 5, "_posZ": 10 }
+            """));
+        // Parkour: the start area 30 at x 5 names the left runways 31 and 33 at x 6 and the right ones 32 and 34 at x 2;
+        // the end point 35 lies twenty units ahead, a coin 36 in the right lane; the start area 37 names the missing area 39.
+        Add(LayoutPath(3008), "data", Layout(3008, $$"""
+            { "_gid": 30, "_unitType": 6, "_unitInfoId": {{AreaComponent.ParkourAreaId}}, "_posX": 5, "_parameter": "31,32,33,34" },
+            { "_gid": 31, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 6, "_posZ": -1 },
+            { "_gid": 32, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 2, "_posZ": -1 },
+            { "_gid": 33, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 6, "_posZ": -24 },
+            { "_gid": 34, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 2, "_posZ": -24 },
+            { "_gid": 35, "_unitType": 6, "_unitInfoId": {{AreaComponent.ParkourPointId}}, "_posX": 4, "_posZ": -20 },
+            { "_gid": 36, "_unitType": 6, "_unitInfoId": {{LogicSceneParkourController.CoinAreaId}}, "_posX": 2, "_posZ": -9 },
+            { "_gid": 37, "_unitType": 6, "_unitInfoId": {{AreaComponent.ParkourAreaId}}, "_posX": 30, "_posZ": 10, "_parameter": "39,32,33,34" }
             """));
         Add((ResourcesSetting.StageAStarAssetFolder + "/flat.bytes").ToLowerInvariant(), "text", Mesh);
         packer.WriteTo(root);

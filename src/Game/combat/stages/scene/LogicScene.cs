@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// One loaded fight: its own state, the map configuration, path finding, the entity registry, camp relations, the AI
-/// pause switch, the stage flow, the AI environment and the jump and tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
+/// pause switch, the stage flow, the AI environment and the jump, parkour and tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
 /// empty fight; <see cref="Init"/> gives it its map and starts the chapter.
 /// </summary>
 public sealed class LogicScene
@@ -21,6 +21,7 @@ public sealed class LogicScene
         StageCtrl = new LogicSceneStageController(this);
         AIEnvironmentCtrl = new LogicSceneAIEnvironmentController(this);
         TransitionCtrl = new LogicSceneTransitionController(this);
+        ParkourCtrl = new LogicSceneParkourController(this);
         TowerTransitionCtrl = new LogicSceneTowerTransitionController(this);
     }
 
@@ -59,6 +60,8 @@ public sealed class LogicScene
 
     public LogicSceneTransitionController TransitionCtrl { get; }
 
+    public LogicSceneParkourController ParkourCtrl { get; }
+
     public LogicSceneTowerTransitionController TowerTransitionCtrl { get; }
 
     /// <summary>Gives the scene its map row and has the stage controller create the chapter; nothing without a row.</summary>
@@ -94,6 +97,7 @@ public sealed class LogicScene
             return;
         SelfData.StoreNormalDelta(deltaTime);
         TransitionCtrl.OnTick(deltaTime, deltaTime);
+        ParkourCtrl.OnTick(deltaTime, deltaTime);
         TowerTransitionCtrl.OnTick(deltaTime, deltaTime);
         EntityCtrl.OnTick(deltaTime, deltaTime);
     }
@@ -118,6 +122,7 @@ public sealed class LogicScene
         AStarCtrl.OnSceneDestroy();
         AIEnvironmentCtrl.OnSceneDestroy();
         TransitionCtrl.OnSceneDestroy();
+        ParkourCtrl.OnSceneDestroy();
         TowerTransitionCtrl.OnSceneDestroy();
         StageCtrl.OnSceneDestroy();
         LateRecycle.LateTick();

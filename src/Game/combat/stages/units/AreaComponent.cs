@@ -238,19 +238,36 @@ public sealed class AreaComponent : Component
             case JumpHandleUIId:
                 transition?.ShowJumpHandleUI(area);
                 break;
-            case ParkourAreaId or ParkourPointId or FlyingTriggerId:
+            case ParkourAreaId:
+                StartParkour(area);
+                break;
+            case ParkourPointId:
+                LSceneManager.ParkourController?.CheckEnd();
+                break;
+            case FlyingTriggerId:
             case FlyingPoint1 or FlyingPoint2 or FlyingPoint3 or FlyingPoint4:
                 break;
             default:
                 var parameter = StageUnitParameter.ParameterOf(area);
-                var next = StageUnitParameter.TryGetField(parameter, 0, out var number)
-                    ? LSceneManager.EntityCtrl?.GetAreaEntityByGid(area.StageClipIndex * StageClipContainerComponent.GidsPerClip + number)
-                    : null;
-                transition?.BeginAcross(area, next, false);
+                transition?.BeginAcross(area, AreaOfClip(area, parameter, 0), false);
                 break;
         }
         DestroyArea(area);
     }
+
+    // The parameter numbers the left and right start and the left and right end runways in the area's clip.
+    private static void StartParkour(AreaEntity area)
+    {
+        var parameter = StageUnitParameter.ParameterOf(area);
+        if (parameter.Length == 0)
+            return;
+        LSceneManager.ParkourController?.PlayerParkourInit(AreaOfClip(area, parameter, 0), AreaOfClip(area, parameter, 1), AreaOfClip(area, parameter, 2), AreaOfClip(area, parameter, 3));
+    }
+
+    private static AreaEntity? AreaOfClip(AreaEntity area, string parameter, int field) =>
+        StageUnitParameter.TryGetField(parameter, field, out var number)
+            ? LSceneManager.EntityCtrl?.GetAreaEntityByGid(area.StageClipIndex * StageClipContainerComponent.GidsPerClip + number)
+            : null;
 
     private void OnTowerTriggerArea(AreaEntity area, bool isInShape)
     {
