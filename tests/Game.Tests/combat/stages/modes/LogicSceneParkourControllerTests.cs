@@ -240,6 +240,22 @@ public sealed class LogicSceneParkourControllerTests : IDisposable
         Assert.Equal(["parkour ui False"], _events);
     }
 
+    [Fact]
+    public void A_landing_inside_a_run_ends_at_once_and_keeps_the_normal_controls_hidden()
+    {
+        StartRunning();
+        var shown = new List<bool>();
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ShowTransitionUI, p => shown.Add(p.GetBool(1)));
+        var transition = _stage.Scene.TransitionCtrl;
+
+        transition.BeginAcross(_stage.Registry.GetAreaEntityByGid(31)!, null, false);
+        _stage.Frame(Step);
+
+        Assert.Equal(TransitionState.None, transition.CurrentState);
+        Assert.Equal([false, false], shown);
+        Assert.True(LogicSceneParkourController.Parkouring);
+    }
+
     private CharacterEntity StartRunning()
     {
         var leader = _stage.AddLeader(new Vector3(5f, 0f, 0f));
