@@ -19,7 +19,7 @@ using Vector3 = Kernel.Engine.Vector3;
 /// (1, 0, 3), one birth point (gid 1, radius 5), two hero-born indicators (gids 5 and 6, at x 2 and 8) and a
 /// navigation indicator (gid 7, radius 2, at x 20), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
 /// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Stage row 2004 (clip 3004)
-/// holds jump areas, row 2008 (clip 3008) a parkour run, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Victory is clearing the last stage,
+/// holds jump areas, row 2008 (clip 3008) a parkour run, row 2010 (clip 3010) flights, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Victory is clearing the last stage,
 /// defeat the leader's death. Both clips walk on a flat 50 × 50 navigation mesh. The game runs in a battle state that
 /// records the outcome it is handed.
 /// </summary>
@@ -75,6 +75,11 @@ public sealed class StageFixture : IDisposable
             <PBStageInfo gid="2006"><stageUnitGroup>3006</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2007"><stageUnitGroup>3007</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2008"><stageUnitGroup>3008</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2010"><stageUnitGroup>3010</stageUnitGroup></PBStageInfo>
+            <PBStageUnitInfo gid="{AreaComponent.FlyingTriggerId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{AreaComponent.FlyingPoint1}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
+            <PBStageUnitInfo gid="{AreaComponent.FlyingPoint2}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
+            <PBStageUnitInfo gid="{AreaComponent.FlyingPoint3}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
             <PBStageUnitInfo gid="{AreaComponent.ParkourAreaId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{AreaComponent.ParkourPointId}" type="6" subType="9" shapeType="2" shapeValue1="3" />
             <PBStageUnitInfo gid="{RunwayRow}" type="6" subType="0" shapeType="2" shapeValue1="0.5" />
@@ -227,6 +232,22 @@ public sealed class StageFixture : IDisposable
             { "_gid": 35, "_unitType": 6, "_unitInfoId": {{AreaComponent.ParkourPointId}}, "_posX": 4, "_posZ": -20 },
             { "_gid": 36, "_unitType": 6, "_unitInfoId": {{LogicSceneParkourController.CoinAreaId}}, "_posX": 2, "_posZ": -9 },
             { "_gid": 37, "_unitType": 6, "_unitInfoId": {{AreaComponent.ParkourAreaId}}, "_posX": 30, "_posZ": 10, "_parameter": "39,32,33,34" }
+            """));
+        // Flights: the trigger 40 names the chain 41 → 45 (pick-up 42, drop 44) and the landing point 49; the trigger 46
+        // has one field only, 47 names the missing point 48, and 50 names the endless chain 51 ⇄ 52.
+        Add(LayoutPath(3010), "data", Layout(3010, $$"""
+            { "_gid": 40, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 10, "_posZ": 10, "_parameter": "41,49" },
+            { "_gid": 41, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 10, "_posY": 6, "_posZ": 20, "_parameter": "42" },
+            { "_gid": 42, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint2}}, "_posX": 10, "_posY": 5, "_posZ": 8, "_parameter": "43" },
+            { "_gid": 43, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 20, "_posY": 8, "_posZ": 0, "_parameter": "44" },
+            { "_gid": 44, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint3}}, "_posX": 30, "_posY": 5, "_posZ": -8, "_parameter": "45" },
+            { "_gid": 45, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 40, "_posY": 10, "_posZ": -15 },
+            { "_gid": 49, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 30, "_posZ": -12 },
+            { "_gid": 46, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": 20, "_parameter": "41" },
+            { "_gid": 47, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": 5, "_parameter": "48,49" },
+            { "_gid": 50, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": -5, "_parameter": "51,49" },
+            { "_gid": 51, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 45, "_posY": 20, "_parameter": "52" },
+            { "_gid": 52, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 46, "_posY": 20, "_parameter": "51" }
             """));
         Add((ResourcesSetting.StageAStarAssetFolder + "/flat.bytes").ToLowerInvariant(), "text", Mesh);
         packer.WriteTo(root);

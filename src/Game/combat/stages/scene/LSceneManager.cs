@@ -26,6 +26,8 @@ public static class LSceneManager
 
     public static LogicSceneParkourController? ParkourController => Scene?.ParkourCtrl;
 
+    public static LogicSceneFlyingController? FlyingController => Scene?.FlyingCtrl;
+
     public static LogicSceneTowerTransitionController? TowerTransitionController => Scene?.TowerTransitionCtrl;
 
     public static Kernel.AI.AIEnvironment? AIEnvironment => Scene?.AIEnvironmentCtrl.AIEnvironment;

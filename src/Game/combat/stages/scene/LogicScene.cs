@@ -5,7 +5,7 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// One loaded fight: its own state, the map configuration, path finding, the entity registry, camp relations, the AI
-/// pause switch, the stage flow, the AI environment and the jump, parkour and tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
+/// pause switch, the stage flow, the AI environment and the jump, parkour, flying and tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
 /// empty fight; <see cref="Init"/> gives it its map and starts the chapter.
 /// </summary>
 public sealed class LogicScene
@@ -22,6 +22,7 @@ public sealed class LogicScene
         AIEnvironmentCtrl = new LogicSceneAIEnvironmentController(this);
         TransitionCtrl = new LogicSceneTransitionController(this);
         ParkourCtrl = new LogicSceneParkourController(this);
+        FlyingCtrl = new LogicSceneFlyingController(this);
         TowerTransitionCtrl = new LogicSceneTowerTransitionController(this);
     }
 
@@ -62,6 +63,8 @@ public sealed class LogicScene
 
     public LogicSceneParkourController ParkourCtrl { get; }
 
+    public LogicSceneFlyingController FlyingCtrl { get; }
+
     public LogicSceneTowerTransitionController TowerTransitionCtrl { get; }
 
     /// <summary>Gives the scene its map row and has the stage controller create the chapter; nothing without a row.</summary>
@@ -73,12 +76,13 @@ public sealed class LogicScene
         StageCtrl.OnSceneInit();
     }
 
-    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, the tower transition, then the AI switch.</summary>
+    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, the bird, the tower transition, then the AI switch.</summary>
     public void OnSceneInit()
     {
         AStarCtrl.OnSceneInit();
         CampCtrl.OnSceneInit();
         EntityCtrl.OnSceneInit();
+        FlyingCtrl.OnSceneInit();
         TowerTransitionCtrl.OnSceneInit();
         PausableCtrl.OnSceneInit();
     }
@@ -98,6 +102,7 @@ public sealed class LogicScene
         SelfData.StoreNormalDelta(deltaTime);
         TransitionCtrl.OnTick(deltaTime, deltaTime);
         ParkourCtrl.OnTick(deltaTime, deltaTime);
+        FlyingCtrl.OnTick(deltaTime, deltaTime);
         TowerTransitionCtrl.OnTick(deltaTime, deltaTime);
         EntityCtrl.OnTick(deltaTime, deltaTime);
     }

@@ -225,7 +225,7 @@ public sealed class AreaComponent : Component
     }
 
     // Jump-handle areas offer the jump gesture; any other transition area without a mode of its own is a jump to the
-    // numbered area of its clip, or a landing when its parameter is empty or names no area. Flight points only mark a path.
+    // numbered area of its clip, or a landing when its parameter is empty (not during a flight) or names no area. Flight points only mark a path.
     private void OnTransitionArea(AreaEntity area, bool isInShape)
     {
         if (!IsEntry(isInShape))
@@ -245,11 +245,14 @@ public sealed class AreaComponent : Component
                 LSceneManager.ParkourController?.CheckEnd();
                 break;
             case FlyingTriggerId:
+                LSceneManager.FlyingController?.FlyingInit(area);
+                break;
             case FlyingPoint1 or FlyingPoint2 or FlyingPoint3 or FlyingPoint4:
                 break;
             default:
                 var parameter = StageUnitParameter.ParameterOf(area);
-                transition?.BeginAcross(area, AreaOfClip(area, parameter, 0), false);
+                if (parameter.Length > 0 || LSceneManager.FlyingController is not { Flying: true })
+                    transition?.BeginAcross(area, AreaOfClip(area, parameter, 0), false);
                 break;
         }
         DestroyArea(area);
@@ -259,7 +262,7 @@ public sealed class AreaComponent : Component
     private static void StartParkour(AreaEntity area)
     {
         var parameter = StageUnitParameter.ParameterOf(area);
-        if (parameter.Length == 0)
+        if (StageUnitParameter.FieldCount(parameter) < 4)
             return;
         LSceneManager.ParkourController?.PlayerParkourInit(AreaOfClip(area, parameter, 0), AreaOfClip(area, parameter, 1), AreaOfClip(area, parameter, 2), AreaOfClip(area, parameter, 3));
     }
