@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Corvane.Bench.Fight;
 using Corvane.Bench.Fuzzing;
 using Corvane.Bench.Startup;
 using Corvane.Bench.Server;
@@ -9,7 +10,8 @@ namespace Corvane.Bench;
 /// Runs the benchmarks chosen on the command line, e.g. <c>dotnet run -c Release --project bench -- --filter '*'</c>,
 /// a longer fuzz campaign of the readers of outside data: <c>dotnet run -c Release --project bench -- fuzz all 100000 7</c>,
 /// the game server's load test: <c>dotnet run -c Release --project bench -- load 200 500</c>,
-/// or the start's times (<see cref="StartupCommand"/>): <c>dotnet run --project bench -- startup 5</c>.
+/// the start's times (<see cref="StartupCommand"/>): <c>dotnet run --project bench -- startup 5</c>,
+/// or the busiest demo fight's frame times in the window (<see cref="FightWindowCommand"/>): <c>xvfb-run -a dotnet run -c Release --project bench -- fight-window 600</c>.
 /// </summary>
 public static class Program
 {
@@ -19,6 +21,8 @@ public static class Program
             return FuzzCommand.Run(campaign, Console.Out, Console.Error);
         if (args is ["load", .. var load])
             return ServerLoadCommand.Run(load, Console.Out, Console.Error);
+        if (args is ["fight-window", .. var window])
+            return FightWindowCommand.Run(window, Console.Out, Console.Error);
         if (args is ["startup", .. var runs])
             return StartupCommand.Run(runs, Console.Out, Console.Error);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -4,13 +4,15 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// Points the game at its server: the configured address, or else the local server started in this process on a free
-/// loopback port over a store in the game's data folder. Disposing stops the local server.
+/// loopback port over a store in the game's data folder. The local server's port and store are ready when
+/// <see cref="Open"/> returns; its host starts beside the game's first frames, and requests made meanwhile wait for it.
+/// Disposing stops the local server.
 /// </summary>
 public sealed class GameServerLink : IDisposable
 {
-    private readonly LocalGameServer? _localServer;
+    private readonly Task<LocalGameServer>? _localServer;
 
-    private GameServerLink(string address, LocalGameServer? localServer)
+    private GameServerLink(string address, Task<LocalGameServer>? localServer)
     {
         Address = address;
         _localServer = localServer;
@@ -25,13 +27,32 @@ public sealed class GameServerLink : IDisposable
     /// <summary>Sets the game's server address: <paramref name="configuredAddress"/> when given, otherwise a local server's.</summary>
     public static GameServerLink Open(string? configuredAddress, string gameDataFolder)
     {
-        LocalGameServer? localServer = null;
-        if (configuredAddress == null)
-            localServer = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder)).GetAwaiter().GetResult();
-        var address = configuredAddress ?? localServer!.Address;
+        Task<LocalGameServer>? localServer = null;
+        var address = configuredAddress;
+        if (address == null)
+        {
+            var listener = LoopbackListener.Open();
+            address = listener.HttpAddress;
+            localServer = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), listener);
+            localServer.ContinueWith(static failed => Console.Error.WriteLine($"Corvane: the local game server did not start: {failed.Exception!.GetBaseException().Message}"),
+                CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        }
         GameSetting.HttpDomain = address;
         return new GameServerLink(address, localServer);
     }
 
-    public void Dispose() => _localServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    /// <summary>Stops the local server once it has started; one that failed to start has nothing to stop.</summary>
+    public void Dispose()
+    {
+        if (_localServer == null)
+            return;
+        try
+        {
+            _localServer.GetAwaiter().GetResult().DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        catch (Exception) when (_localServer.IsFaulted)
+        {
+            // Reported when the start failed.
+        }
+    }
 }

@@ -44,11 +44,42 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// context of the caller (the game's main thread runs awaited work only between frames).
     /// </summary>
     public static Task<LocalGameServer> StartAsync(string dataDir, int port, bool logToConsole) =>
-        Task.Run(() => StartOnPoolAsync(dataDir, port, logToConsole));
+        Task.Run(() => StartOnPoolAsync(new PlayerStore(dataDir), port, null, logToConsole));
 
-    private static async Task<LocalGameServer> StartOnPoolAsync(string dataDir, int port, bool logToConsole)
+    /// <summary>
+    /// Opens the store in <paramref name="dataDir"/> at once, then starts the server on the thread pool, serving on
+    /// <paramref name="listener"/>, so that the caller goes on while the host starts. A server that fails to start
+    /// closes the listener, so that requests to its address are refused rather than left waiting.
+    /// </summary>
+    public static Task<LocalGameServer> StartAsync(string dataDir, LoopbackListener listener)
     {
-        var store = new PlayerStore(dataDir);
+        PlayerStore store;
+        try
+        {
+            store = new PlayerStore(dataDir);
+        }
+        catch
+        {
+            listener.Dispose();
+            throw;
+        }
+        return Task.Run(async () =>
+        {
+            try
+            {
+                return await StartOnPoolAsync(store, listener.Port, listener, logToConsole: false);
+            }
+            catch
+            {
+                listener.Dispose();
+                store.CloseConnections();
+                throw;
+            }
+        });
+    }
+
+    private static async Task<LocalGameServer> StartOnPoolAsync(PlayerStore store, int port, LoopbackListener? listener, bool logToConsole)
+    {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
         if (logToConsole)
@@ -57,6 +88,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             builder.Logging.AddSimpleConsole();
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         }
+        listener?.HandTo(builder.WebHost);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -66,7 +98,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         var endpoint = new MessageEndpoint(new MessageHandlers(store, TimeProvider.System));
         app.MapPost("/{**path}", endpoint.Handle);
         await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var address = listener?.HttpAddress ?? app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new LocalGameServer(app, store, address.TrimEnd('/'));
     }
 

@@ -13,7 +13,8 @@ namespace Platform.Raylib;
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
 /// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere; ribbon trails as
-/// strips of quads facing the camera. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
+/// strips of quads facing the camera; particles as camera-facing quads. A screen camera with image effects is painted
+/// into a picture of its own, which the effects change in turn before it goes into the frame. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
 /// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, through their camera's view or
 /// in screen pixels, each inside the scissor of the clip rectangles above it and the stencil marks of the masks above it.
 /// Labels draw glyphs into their character boxes instead of their triangles.
@@ -40,15 +41,40 @@ internal sealed class DrawListPainter : IDisposable
         }
         """;
 
+    // The stencil bit that planar shadows mark; UI masks use the low bits, one per nesting depth.
+    private const int ShadowStencilBit = 0x80;
+
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private readonly CameraTargetTextures _targets = new();
-    private readonly LabelPainter _labels = new(SystemFontFiles.Find());
+    private readonly LabelPainter _labels;
+    private readonly ParticlePainter _particles = new();
+    private readonly ImageBlitter _blitter;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
     private StencilState _stencil = StencilState.Off;
 
+    /// <summary>The window's frame texture the screen passes are painted into; image effects read it and paint back into it.</summary>
+    private RenderTexture2D _frame;
+    private bool _frameKnown;
+
+    /// <summary>A painter that draws labels with <paramref name="fonts"/> (font file data, in the order their glyphs are preferred).</summary>
+    public DrawListPainter(byte[][] fonts)
+    {
+        _labels = new LabelPainter(fonts);
+        _blitter = new ImageBlitter(_targets, _textures);
+    }
+
+    /// <summary>Carries out the image effects' copies on the window's textures.</summary>
+    public IImageBlitter Blitter => _blitter;
+
     /// <summary>Where the pass being drawn looks from, in world space; ribbons turn their faces to it.</summary>
     private Vector3 _eye;
+
+    /// <summary>The world-to-camera matrix of the pass being drawn; particles face its camera.</summary>
+    private Matrix4x4 _view;
+
+    /// <summary>How finely the pass being drawn cuts round shapes for their size on screen.</summary>
+    private ShapeDetail _detail;
 
     /// <summary>
     /// Paints the passes of the cameras with a target texture, each into its own render texture; called outside any
@@ -60,6 +86,11 @@ internal sealed class DrawListPainter : IDisposable
         {
             if (pass.Target == null || !pass.Target.IsCreated())
                 continue;
+            if (pass.EffectCount > 0)
+            {
+                PaintTargetThroughEffects(drawList, pass);
+                continue;
+            }
             var texture = _targets.For(pass.Target);
             var (width, height) = (texture.Texture.Width, texture.Texture.Height);
             BeginTextureMode(texture);
@@ -78,6 +109,8 @@ internal sealed class DrawListPainter : IDisposable
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _view = pass.WorldToCamera;
+                _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -88,7 +121,17 @@ internal sealed class DrawListPainter : IDisposable
         _targets.ForgetGone();
     }
 
-    /// <summary>Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none of them, so the caller clears on its own.</summary>
+    /// <summary>Paints the screen cameras' passes into the frame texture, which must be the texture being drawn into; see <see cref="Paint(FrameDrawList, int, int)"/>.</summary>
+    public bool Paint(FrameDrawList drawList, RenderTexture2D frame)
+    {
+        (_frame, _frameKnown) = (frame, true);
+        return Paint(drawList, frame.Texture.Width, frame.Texture.Height);
+    }
+
+    /// <summary>
+    /// Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none
+    /// of them, so the caller clears on its own. A camera with image effects paints through them when the frame texture is known.
+    /// </summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
     {
         OpenGl.StencilMask(0xFF);
@@ -101,11 +144,19 @@ internal sealed class DrawListPainter : IDisposable
             if (pass.Target != null)
                 continue;
             painted = true;
+            if (pass.EffectCount > 0 && _frameKnown)
+            {
+                PaintThroughEffects(drawList, pass);
+                PaintUi(drawList, pass, width, height);
+                continue;
+            }
             ClearViewport(pass, height);
             var items = drawList.ItemsOf(pass);
             if (items.Length > 0)
             {
                 _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+                _view = pass.WorldToCamera;
+                _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
                 Begin3D(pass);
                 foreach (ref readonly var item in items)
                     DrawItem(drawList, item);
@@ -131,8 +182,100 @@ internal sealed class DrawListPainter : IDisposable
         _textures.Dispose();
         _targets.Dispose();
         _labels.Dispose();
+        _particles.Dispose();
+        _blitter.Dispose();
         if (_markShaderLoaded)
             UnloadShader(_markShader);
+    }
+
+    /// <summary>
+    /// Paints a screen camera into a picture of its viewport's size (starting from what the frame shows there when the
+    /// camera clears no colour), runs its image effects over it in order, each reading the result of the one before,
+    /// and puts the last result into the camera's viewport of the frame.
+    /// </summary>
+    private void PaintThroughEffects(FrameDrawList drawList, in CameraPass pass)
+    {
+        var rect = pass.PixelRect;
+        var (width, height) = ((int)MathF.Max(MathF.Round(rect.Width), 1f), (int)MathF.Max(MathF.Round(rect.Height), 1f));
+        var frameHeight = _frame.Texture.Height;
+        EndTextureMode();
+        var result = RunImageEffects(drawList.ImageEffectsOf(pass), PaintPicture(drawList, pass, width, height, new Rectangle(rect.X, rect.Y, width, -height)), width, height);
+        BeginTextureMode(_frame);
+        if (_targets.TryGet(result, out var shown))
+            CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(rect.X, frameHeight - rect.Y - height, width, height));
+        RenderTarget.ReleaseTemporary(result);
+    }
+
+    /// <summary>Paints a camera with a target through its image effects, then puts the last result into the target.</summary>
+    private void PaintTargetThroughEffects(FrameDrawList drawList, in CameraPass pass)
+    {
+        var target = _targets.For(pass.Target!);
+        var (width, height) = (target.Texture.Width, target.Texture.Height);
+        var result = RunImageEffects(drawList.ImageEffectsOf(pass), PaintPicture(drawList, pass, width, height, null), width, height);
+        BeginTextureMode(target);
+        if (_targets.TryGet(result, out var shown))
+            CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height));
+        EndTextureMode();
+        RenderTarget.ReleaseTemporary(result);
+    }
+
+    /// <summary>
+    /// Paints a camera's items into a temporary picture of the given size, outside any other texture mode; a camera that
+    /// clears no colour starts from <paramref name="underneath"/> of the frame when given. Returns the picture, still taken.
+    /// </summary>
+    private RenderTarget PaintPicture(FrameDrawList drawList, in CameraPass pass, int width, int height, Rectangle? underneath)
+    {
+        var source = RenderTarget.GetTemporary(width, height, 24);
+        BeginTextureMode(_targets.For(source));
+        OpenGl.StencilMask(0xFF);
+        OpenGl.ClearStencil(0);
+        OpenGl.Clear(OpenGl.StencilBufferBit);
+        // A camera with a target keeps the background's transparency, as without effects.
+        ClearBackground(ToColor(pass.Target != null ? pass.Background : pass.Background with { A = 1f }));
+        if (underneath is { } part && pass.Clear is CameraClear.Nothing or CameraClear.DepthOnly)
+            CopyPicture(_frame.Texture, part, new Rectangle(0, 0, width, height));
+        var items = drawList.ItemsOf(pass);
+        if (items.Length > 0)
+        {
+            _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+            _view = pass.WorldToCamera;
+            Begin3D(pass with { PixelRect = new RectF(0f, 0f, width, height) });
+            foreach (ref readonly var item in items)
+                DrawItem(drawList, item);
+            End3D(width, height);
+        }
+        EndTextureMode();
+        return source;
+    }
+
+    /// <summary>Runs image effects over temporary pictures, handing each one's result to the next; returns the last, still taken.</summary>
+    private static RenderTarget RunImageEffects(ReadOnlySpan<Platform.PostEffects.ICameraImageEffect> effects, RenderTarget source, int width, int height)
+    {
+        foreach (var effect in effects)
+        {
+            var destination = RenderTarget.GetTemporary(width, height);
+            try
+            {
+                effect.OnCameraImage(source, destination);
+            }
+            catch (Exception fault)
+            {
+                Diagnostics.EngineLog.Exception(fault);
+            }
+            RenderTarget.ReleaseTemporary(source);
+            source = destination;
+        }
+        return source;
+    }
+
+    /// <summary>Copies part of a picture into the texture being drawn, replacing what lies there.</summary>
+    private static void CopyPicture(Texture2D picture, Rectangle from, Rectangle to)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(picture, from, to, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static void ClearViewport(in CameraPass pass, int height)
@@ -205,6 +348,12 @@ internal sealed class DrawListPainter : IDisposable
                 break;
             case DrawKind.Trail:
                 DrawTrail((RibbonTrail)item.Renderer!, item.Color, _eye);
+                break;
+            case DrawKind.Particles:
+                _particles.Draw(drawList.ParticlesOf(item), item, _view, item.Texture != null && _textures.TryGet(item.Texture, out var particleTexture) ? particleTexture.Id : 0u);
+                break;
+            case DrawKind.PlanarShadow:
+                DrawPlanarShadow(drawList, item);
                 break;
         }
         Rlgl.PopMatrix();
@@ -340,11 +489,13 @@ internal sealed class DrawListPainter : IDisposable
         return source != null && _textures.TryGet(source, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
     }
 
-    private static void DrawShape(in DrawItem item)
+    private void DrawShape(in DrawItem item)
     {
-        var color = ToColor(item.Color);
+        var color = ToColor(SimulatedPointLight.Of(item.Material).Light(item.Color, item.World.Translation));
         var size = item.Size;
         var segments = Math.Clamp(item.Segments, 3, 64);
+        if (item.Shape is ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder or ShapeKind.Cone)
+            segments = ShapeDetail.Slices(_detail.PixelRadius(item.World.Translation, item.Radius * LargestScale(item.World)), segments);
         var halfHeight = new Vector3(0f, size.Y * 0.5f, 0f);
         switch (item.Shape)
         {
@@ -470,6 +621,8 @@ internal sealed class DrawListPainter : IDisposable
         var colors = mesh.Colors;
         var triangles = mesh.Triangles(item.SubMesh);
         var tint = item.Color;
+        var light = SimulatedPointLight.Of(item.Material);
+        var world = item.World;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             // Keeps each triangle inside one batch, so meshes of any size draw.
@@ -478,27 +631,82 @@ internal sealed class DrawListPainter : IDisposable
             for (var corner = 0; corner < 3; corner++)
             {
                 var index = triangles[i + corner];
-                var color = ToColor(colors.Length > 0 ? Multiply(colors[index], tint) : tint);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 var vertex = vertices[index];
+                var shaded = colors.Length > 0 ? Multiply(colors[index], tint) : tint;
+                if (light.IsLit)
+                    shaded = light.Light(shaded, Vector3.Transform(vertex, world));
+                var color = ToColor(shaded);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 Rlgl.Vertex3f(vertex.X, vertex.Y, vertex.Z);
             }
             Rlgl.End();
         }
     }
 
-    private static unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones)
+    /// <summary>
+    /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil's top bit
+    /// lets each pixel darken once, and is cleared again afterwards for the next caster and the UI masks.
+    /// </summary>
+    private void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
+    {
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.Enable(OpenGl.StencilTest);
+        OpenGl.StencilFunc(OpenGl.NotEqual, ShadowStencilBit, ShadowStencilBit);
+        OpenGl.StencilMask(ShadowStencilBit);
+        OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Replace);
+        switch (item.ShadowOf)
+        {
+            case DrawKind.Shape:
+                DrawShape(item);
+                break;
+            case DrawKind.Mesh:
+                DrawFlatMesh(item);
+                break;
+            case DrawKind.Skeleton:
+                DrawBones(drawList.BonesOf(item), ToColor(item.Color));
+                break;
+        }
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.Clear(OpenGl.StencilBufferBit);
+        OpenGl.StencilMask(0xFF);
+        OpenGl.Disable(OpenGl.StencilTest);
+    }
+
+    private static void DrawFlatMesh(in DrawItem item)
+    {
+        var mesh = item.Mesh!.View;
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles(item.SubMesh);
+        var color = ToColor(item.Color);
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var vertex = vertices[triangles[i + corner]];
+                Rlgl.Vertex3f(vertex.X, vertex.Y, vertex.Z);
+            }
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>Each bone as its shape, in its own colour or all in <paramref name="flat"/>.</summary>
+    private unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones, Color? flat = null)
     {
         foreach (ref readonly var bone in bones)
         {
-            var color = ToColor(bone.Color);
+            var color = flat ?? ToColor(bone.Color);
             switch (bone.Shape)
             {
                 case ShapeKind.Sphere:
-                    DrawSphereEx(bone.Center, bone.Radius, 6, 10, color);
+                    var sphereSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 10);
+                    DrawSphereEx(bone.Center, bone.Radius, Math.Max(sphereSlices * 3 / 5, 2), sphereSlices, color);
                     break;
                 case ShapeKind.Capsule:
-                    DrawCapsule(bone.Start, bone.End, bone.Radius, 8, 4, color);
+                    var capsuleSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 8);
+                    DrawCapsule(bone.Start, bone.End, bone.Radius, capsuleSlices, Math.Max(capsuleSlices / 2, 1), color);
                     break;
                 case ShapeKind.Box:
                     var placed = Matrix4x4.CreateFromQuaternion(bone.Rotation) * Matrix4x4.CreateTranslation(bone.Center);
@@ -513,6 +721,11 @@ internal sealed class DrawListPainter : IDisposable
             }
         }
     }
+
+    /// <summary>The largest scale along the axes of a world matrix.</summary>
+    private static float LargestScale(in Matrix4x4 world) =>
+        MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
 
     private static Rgba Lerp(Rgba a, Rgba b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);

@@ -14,6 +14,18 @@ internal static class FontFileData
     private const int DirectoryHeaderSize = 12;
     private const int TableRecordSize = 16;
 
+    /// <summary>The readable fonts of <paramref name="paths"/>, in their order; files that cannot be read are left out.</summary>
+    public static byte[][] ReadAll(IReadOnlyList<string> paths)
+    {
+        var fonts = new List<byte[]>(paths.Count);
+        foreach (var path in paths)
+        {
+            if (Read(path) is { } data)
+                fonts.Add(data);
+        }
+        return [.. fonts];
+    }
+
     /// <summary>The bytes of a single font, or null when the file cannot be read or is a collection laid out otherwise.</summary>
     public static byte[]? Read(string path)
     {

@@ -23,16 +23,10 @@ internal sealed class LabelPainter : IDisposable
     private readonly GlyphAtlas?[,] _atlases;
     private GlyphAtlas? _builtin;
 
-    public LabelPainter(IReadOnlyList<string> fontFiles)
+    /// <summary>A painter that draws with <paramref name="fonts"/> (font file data, in the order their glyphs are preferred), shared with other painters and never changed.</summary>
+    public LabelPainter(byte[][] fonts)
     {
-        var fonts = new List<byte[]>();
-        foreach (var file in fontFiles)
-        {
-            var data = FontFileData.Read(file);
-            if (data != null)
-                fonts.Add(data);
-        }
-        _fonts = [.. fonts];
+        _fonts = fonts;
         _atlases = new GlyphAtlas?[_fonts.Length, AtlasSizes.Length];
     }
 

@@ -9,6 +9,7 @@ internal static partial class OpenGl
     public const int StencilBufferBit = 0x0400;
     public const int Never = 0x0200;
     public const int Equal = 0x0202;
+    public const int NotEqual = 0x0205;
     public const int Always = 0x0207;
     public const int Keep = 0x1E00;
     public const int Zero = 0;

@@ -20,8 +20,8 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibWindowSystem _window;
     private readonly WindowInput _input;
     private readonly WindowFollower _follower;
-    private readonly DrawListPainter _painter = new();
-    private readonly ImmediateGuiPainter _guiPainter = new(SystemFontFiles.Find());
+    private readonly DrawListPainter _painter;
+    private readonly ImmediateGuiPainter _guiPainter;
     private readonly SoundOutput _sound;
     private RenderTexture2D _frame;
     private bool _focused = true;
@@ -33,6 +33,11 @@ public sealed class RaylibHost : IDisposable
         // The window library does not recover from a missing display: refuse before touching it.
         if (!HasDisplay())
             throw new WindowUnavailableException("there is no display (DISPLAY and WAYLAND_DISPLAY are unset)");
+        NativeHeap.KeepFreedTop();
+        // The font files are found and read once, for both painters.
+        var fonts = FontFileData.ReadAll(SystemFontFiles.Find());
+        _painter = new DrawListPainter(fonts);
+        _guiPainter = new ImmediateGuiPainter(fonts);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(window.Width, window.Height, window.Title);
@@ -46,6 +51,7 @@ public sealed class RaylibHost : IDisposable
         runtime.ScreenHeight = GetScreenHeight();
         runtime.DesktopServices = new DesktopServices(SystemBrowser.Open, GetClipboardText_, SetClipboardText);
         runtime.ScreenReader = new FrameReader(() => _frame.Texture);
+        runtime.ImageBlitter = _painter.Blitter;
         Runtime = new EngineRuntime(runtime);
         Platform.ImmediateGui.ImmediateGui.Painter = _guiPainter;
         _input = new WindowInput(Runtime.Input, _window);
@@ -120,7 +126,7 @@ public sealed class RaylibHost : IDisposable
         var drawList = FrameComposer.Compose();
         _painter.PaintTargets(drawList);
         BeginTextureMode(_frame);
-        if (!_painter.Paint(drawList, _frame.Texture.Width, _frame.Texture.Height))
+        if (!_painter.Paint(drawList, _frame))
             ClearBackground(DefaultClearColor);
         _guiPainter.Paint(_frame.Texture.Width, _frame.Texture.Height);
         EndTextureMode();

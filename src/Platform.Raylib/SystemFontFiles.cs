@@ -13,20 +13,23 @@ internal static class SystemFontFiles
     private static readonly string[] Patterns = ["sans-serif", "sans-serif:lang=zh-cn"];
     private const int MatchTimeoutMilliseconds = 5000;
 
-    /// <summary>The font files in the order their glyphs are preferred.</summary>
+    /// <summary>The font files in the order their glyphs are preferred. The patterns are matched side by side, since each match is a process of its own.</summary>
     public static IReadOnlyList<string> Find()
     {
+        var matches = new Task<string?>[Patterns.Length];
+        for (var i = 0; i < Patterns.Length; i++)
+            matches[i] = MatchAsync(Patterns[i]);
         var files = new List<string>();
-        foreach (var pattern in Patterns)
+        foreach (var match in matches)
         {
-            var file = Match(pattern);
+            var file = match.GetAwaiter().GetResult();
             if (file != null && File.Exists(file) && !files.Contains(file))
                 files.Add(file);
         }
         return files;
     }
 
-    private static string? Match(string pattern)
+    private static async Task<string?> MatchAsync(string pattern)
     {
         try
         {
@@ -37,12 +40,18 @@ internal static class SystemFontFiles
             if (match == null)
                 return null;
             var output = match.StandardOutput.ReadToEndAsync();
-            if (!match.WaitForExit(MatchTimeoutMilliseconds))
+            _ = match.StandardError.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(MatchTimeoutMilliseconds);
+            try
+            {
+                await match.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
             {
                 match.Kill();
                 return null;
             }
-            var file = output.Result.Trim();
+            var file = (await output.ConfigureAwait(false)).Trim();
             return match.ExitCode == 0 && file.Length > 0 ? file : null;
         }
         catch (Exception fault) when (fault is Win32Exception or InvalidOperationException or IOException)

@@ -94,8 +94,8 @@ public sealed class AppFacade : Facade
 
     /// <summary>
     /// The facade's start routine: the first four managers, the configuration databases, the other six managers, the
-    /// panel rules, the resource facade, the scripts' start (waited for), the scripts' message handler and the
-    /// script game's start.
+    /// panel rules, the resource facade, the scripts' start (waited for), the scripts' message handler, the
+    /// script game's start and the post-effect manager.
     /// </summary>
     public IEnumerator StartUp()
     {
@@ -125,6 +125,8 @@ public sealed class AppFacade : Facade
         var game = GameManager;
         if (game != null)
             game.InitStart();
+        if (!PostEffectManager.HasInstance())
+            PostEffectManager.CreateInstance();
     }
 
     /// <summary>Forgets the shared instance; the next access makes a fresh one.</summary>

@@ -19,8 +19,11 @@ internal sealed class BonePoser
         if (!(amount > 0f))
             return;
         amount = Math.Min(amount, 1f);
-        foreach (var track in clip.Tracks)
+        // Indexed rather than enumerated: an enumerator of the read-only list would be boxed on every pose.
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (!InMask(track.Path, mask))
                 continue;
             var bone = Bone(root, track.Path);
@@ -48,8 +51,9 @@ internal sealed class BonePoser
     {
         if (mask.Count == 0)
             return true;
-        foreach (var subtree in mask)
+        for (var i = 0; i < mask.Count; i++)
         {
+            var subtree = mask[i];
             if (path.StartsWith(subtree, StringComparison.Ordinal)
                 && (path.Length == subtree.Length || path[subtree.Length] == '/'))
                 return true;

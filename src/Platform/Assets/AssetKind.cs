@@ -23,4 +23,5 @@ public enum AssetKind
     PostProfile,
     Variants,
     Manifest,
+    Mesh,
 }

@@ -35,6 +35,7 @@ internal static class AssetReader
         [AssetKind.Data] = Json(ReadData),
         [AssetKind.Variants] = static (context, _) => new ShaderVariantSet { Name = context.ShortName },
         [AssetKind.Manifest] = Json(BundleManifest.Read),
+        [AssetKind.Mesh] = Json(MeshAssetReader.Read),
     };
 
     private static readonly Dictionary<string, AssetKind> KindsByExtension = new(StringComparer.OrdinalIgnoreCase)
@@ -45,6 +46,7 @@ internal static class AssetReader
         [".atlas"] = AssetKind.Atlas, [".snd"] = AssetKind.Sound, [".video"] = AssetKind.Video, [".font"] = AssetKind.Font,
         [".graph"] = AssetKind.Graph, [".data"] = AssetKind.Data, [".post"] = AssetKind.PostProfile, [".variants"] = AssetKind.Variants,
         [".txt"] = AssetKind.Text, [".bytes"] = AssetKind.Text, [".json"] = AssetKind.Text, [".xml"] = AssetKind.Text, [".dat"] = AssetKind.Text,
+        [".mesh"] = AssetKind.Mesh,
     };
 
     /// <summary>Installs the reader of a kind another module owns.</summary>

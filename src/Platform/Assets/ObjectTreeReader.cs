@@ -68,6 +68,33 @@ internal sealed class ObjectTreeReader
         }
     }
 
+    /// <summary>
+    /// Builds the <paramref name="children"/> array of a file as objects under <paramref name="root"/>, a template being
+    /// built; their <c>{"ref": …}</c> values are paths from that root.
+    /// </summary>
+    public static void AddChildren(AssetReadContext context, SceneObject root, JsonElement children, string where)
+    {
+        if (!WithinObjectLimit(children, context.Origin))
+            return;
+        var reader = new ObjectTreeReader(context, root.Scene, pathsStartAtRoots: false);
+        reader._roots.Add(root);
+        Lifecycle.Suppressed++;
+        try
+        {
+            var index = 0;
+            foreach (var child in children.EnumerateArray())
+                reader.Build(child, root.Transform, $"{where}, child {index++}");
+            context.FindObject = reader.FindObject;
+            foreach (var (target, fields, at) in reader._pendingFields)
+                AuthoredValueReader.Apply(target, fields, context, at);
+        }
+        finally
+        {
+            context.FindObject = null;
+            Lifecycle.Suppressed--;
+        }
+    }
+
     /// <summary>False, logged, when the document holds more objects than a tree may have.</summary>
     public static bool WithinObjectLimit(JsonElement node, string origin)
     {

@@ -197,6 +197,7 @@ public sealed class EngineRuntime : IDisposable
         Clipboard.Reader = options.DesktopServices?.ReadClipboard;
         Clipboard.Writer = options.DesktopServices?.WriteClipboard;
         GpuCommands.ScreenReader = options.ScreenReader;
+        GpuCommands.Blitter = options.ImageBlitter;
         StandInSettings.Current = options.StandIns ?? StandInSettings.Load(AppFolders.PersistentData);
         FrameTasks.Install();
         RenderAssetReaders.Register();

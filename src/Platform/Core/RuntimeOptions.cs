@@ -55,6 +55,9 @@ public class RuntimeOptions
     /// <summary>Reads the drawn frame for <see cref="Rendering.GpuCommands.ReadPixels"/>; null gives black pictures.</summary>
     public Rendering.IScreenReader? ScreenReader { get; set; }
 
+    /// <summary>Carries out <see cref="Rendering.GpuCommands.Copy"/> on real pictures; null only records the copies.</summary>
+    public Rendering.IImageBlitter? ImageBlitter { get; set; }
+
     /// <summary>What the SDK stand-ins answer; null reads "standins.json" of the persistent folder.</summary>
     public StandInSettings? StandIns { get; set; }
 }

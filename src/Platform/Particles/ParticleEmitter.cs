@@ -14,6 +14,9 @@ public sealed class ParticleEmitter : SwitchableComponent
     private const float Gravity = 9.81f;
     private const int PrewarmSteps = 30;
 
+    /// <summary>How far back a stretched particle reaches along its velocity, in seconds of its flight.</summary>
+    private const float StretchSeconds = 0.05f;
+
     private static readonly List<ParticleEmitter> Subtree = [];
 
     [Authored]
@@ -124,6 +127,39 @@ public sealed class ParticleEmitter : SwitchableComponent
         _count = count;
     }
 
+    /// <summary>
+    /// Appends the live particles as world-space billboards, tinted by <paramref name="tint"/>, and gives the box around
+    /// them; false, with nothing appended, when there is none.
+    /// </summary>
+    /// <summary>Set while a UI graphic draws the particles in its canvas; the cameras then leave them out.</summary>
+    internal bool DrawnByCanvas { get; set; }
+
+    internal bool AddBillboards(List<Rendering.ParticleBillboard> into, Rgba tint, out BoundsBox bounds)
+    {
+        bounds = default;
+        if (_count == 0)
+            return false;
+        var toWorld = SimulationToWorld();
+        var sizeScale = _main.ScalingMode == ScalingMode.Hierarchy ? HierarchyScale() : 1f;
+        var stretched = _renderer.Mode == EmitterRenderMode.Stretched;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var particle = ref _particles[i];
+            var position = Vector3.Transform(particle.Position, toWorld);
+            var size = SizeOf(particle) * sizeScale;
+            var colour = ColorOf(particle);
+            var stretch = stretched ? Vector3.TransformNormal(particle.Velocity, toWorld) * StretchSeconds : Vector3.Zero;
+            into.Add(new Rendering.ParticleBillboard(position, size, new Rgba(colour.R * tint.R, colour.G * tint.G, colour.B * tint.B, colour.A * tint.A), stretch));
+            var reach = new Vector3(size * 0.5f) + Vector3.Abs(stretch);
+            min = Vector3.Min(min, position - reach);
+            max = Vector3.Max(max, position + reach);
+        }
+        bounds = new BoundsBox((min + max) * 0.5f, max - min);
+        return true;
+    }
+
     internal void Simulate(float scaledDelta)
     {
         if (_paused || !IsActiveAndEnabled)
@@ -154,6 +190,27 @@ public sealed class ParticleEmitter : SwitchableComponent
         ParticleUpdater.Remove(this);
         _playing = false;
         _count = 0;
+    }
+
+    // Particle positions are kept in the simulation space; this carries them into the world.
+    private Matrix4x4 SimulationToWorld()
+    {
+        if (SceneObject == null)
+            return Matrix4x4.Identity;
+        return _main.SimulationSpace switch
+        {
+            SimulationSpace.Local => Transform.LocalToWorld,
+            SimulationSpace.Custom when _main.CustomSpace != null => _main.CustomSpace!.LocalToWorld,
+            _ => Matrix4x4.Identity,
+        };
+    }
+
+    private float HierarchyScale()
+    {
+        if (SceneObject == null)
+            return 1f;
+        var scale = Vector3.Abs(Transform.LossyScale);
+        return (scale.X + scale.Y + scale.Z) / 3f;
     }
 
     private static float Age(in Particle particle) =>

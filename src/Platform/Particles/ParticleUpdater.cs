@@ -7,6 +7,9 @@ internal static class ParticleUpdater
 {
     private static readonly List<ParticleEmitter> Emitters = [];
 
+    /// <summary>The enabled emitters, which the frame composer draws.</summary>
+    public static IReadOnlyList<ParticleEmitter> All => Emitters;
+
     public static void Add(ParticleEmitter emitter) => Emitters.AddOnce(emitter);
 
     public static void Remove(ParticleEmitter emitter) => Emitters.Remove(emitter);

@@ -77,5 +77,6 @@ public static class PostEffects
     {
         SettingFactories[typeof(BloomSetting).FullName!] = static () => new BloomSetting();
         SettingFactories[nameof(BloomSetting)] = static () => new BloomSetting();
+        RendererTypes[typeof(BloomSetting)] = typeof(BloomRenderer);
     }
 }

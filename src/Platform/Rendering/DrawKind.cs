@@ -9,4 +9,6 @@ public enum DrawKind
     Mesh,
     Skeleton,
     Trail,
+    Particles,
+    PlanarShadow,
 }

@@ -17,6 +17,10 @@ public static class FrameComposer
 {
     private static readonly int ColorId = ShaderProperty.Id("_Color");
     private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
+    private static readonly int MaskPowerId = ShaderProperty.Id("_MaskPower");
+    private static readonly int RayColorId = ShaderProperty.Id("_RayColor");
+    private static readonly int GhostAlphaId = ShaderProperty.Id("_Alpha");
+    private const string ParticleFamily = "particle";
 
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
@@ -156,13 +160,14 @@ public static class FrameComposer
             AddCommandItem(draw, DepthOf(bounds.Center, worldToCamera));
         }
         CommandMeshes.Clear();
+        AddParticleItems(camera, view, worldToCamera);
         AddInDrawOrder();
         var itemCount = DrawList.ItemList.Count - firstItem;
         var firstEffect = DrawList.EffectList.Count;
         var components = camera.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ScriptComponent { IsActiveAndEnabled: true } script && script is ICameraImageEffect effect)
+            if (components[i] is ScriptComponent { IsActiveAndEnabled: true } script && script is ICameraImageEffect effect && (script is not PostLayer layer || layer.HasWork()))
                 DrawList.EffectList.Add(effect);
         }
         var requested = camera.PendingRenders;
@@ -182,6 +187,39 @@ public static class FrameComposer
             AddItem(renderer, renderer.MaterialAt(subMesh), distance, mesh, subMesh);
     }
 
+    /// <summary>
+    /// One item per enabled emitter with live particles that the camera sees, drawn as transparent: its billboards go to
+    /// the draw list's particle run, tinted by the renderer material's colour. Emitters a canvas draws are left out here.
+    /// </summary>
+    private static void AddParticleItems(Camera camera, in ViewVolume view, in Matrix4x4 worldToCamera)
+    {
+        var emitters = Particles.ParticleUpdater.All;
+        for (var i = 0; i < emitters.Count; i++)
+        {
+            var emitter = emitters[i];
+            if (emitter == null || emitter.ParticleCount == 0 || emitter.DrawnByCanvas || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0)
+                continue;
+            var renderer = emitter.Renderer;
+            var material = renderer.Material;
+            var tint = material != null && material.TryGetValue(ColorId, out var value) ? value.Color : Rgba.White;
+            var first = DrawList.ParticleList.Count;
+            if (!emitter.AddBillboards(DrawList.ParticleList, tint, out var bounds))
+                continue;
+            if (!view.Intersects(bounds))
+            {
+                CollectionsMarshal.SetCount(DrawList.ParticleList, first);
+                continue;
+            }
+            var texture = material != null ? material.GetTexture(MainTexId) : null;
+            var family = material != null ? material.Shader.Family : ParticleFamily;
+            var queue = Math.Max(material != null ? material.RenderQueue : Material.TransparentQueue, Material.TransparentQueue);
+            ref var slot = ref NextUnsorted(out var order);
+            slot = new DrawItem(null, DrawKind.Particles, Matrix4x4.Identity, ShapeKind.Quad, Vector3.Zero, 0f, 0, material, family, tint, texture, null,
+                queue, renderer.SortingLayerId, renderer.SortingOrder, DepthOf(bounds.Center, worldToCamera), order,
+                FirstParticle: first, ParticleCount: DrawList.ParticleList.Count - first);
+        }
+    }
+
     /// <summary>The distance in front of the camera: the negated camera-space depth, without transforming the whole point.</summary>
     private static float DepthOf(Vector3 point, in Matrix4x4 worldToCamera) =>
         -(point.X * worldToCamera.M13 + point.Y * worldToCamera.M23 + point.Z * worldToCamera.M33 + worldToCamera.M43);
@@ -196,10 +234,11 @@ public static class FrameComposer
 
     private static void AddItem(Renderer renderer, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
     {
-        var color = renderer.ResolveColor(material, ColorId);
+        var color = Multiply(renderer.ResolveColor(material, ColorId), renderer.LightmapColor());
         var texture = renderer.ResolveTexture(material, MainTexId);
         var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
         var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
+        FadeByMask(material, ref color, ref queue);
         var shape = ShapeKind.Box;
         var size = Vector3.Zero;
         var radius = 0f;
@@ -224,9 +263,32 @@ public static class FrameComposer
         ref var slot = ref NextUnsorted(out var order);
         slot = new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
             queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, mesh, subMesh, firstBone, DrawList.BoneList.Count - firstBone);
+        if (renderer.ShadowCasting != ShadowCasting.Off && PlanarShadow.TryGet(material, renderer.Bounds, out var projection, out var alpha))
+            AddShadowItem(slot, projection, alpha);
     }
 
-    /// <summary>A mesh of <see cref="GpuCommands.DrawMesh"/>: no renderer, the material's own values.</summary>
+    /// <summary>The flattened dark copy of a caster's item, in the same pass.</summary>
+    private static void AddShadowItem(DrawItem caster, in Matrix4x4 projection, float alpha)
+    {
+        ref var slot = ref NextUnsorted(out var order);
+        slot = caster with
+        {
+            Kind = DrawKind.PlanarShadow,
+            ShadowOf = caster.Kind,
+            World = caster.World * projection,
+            Color = new Rgba(0f, 0f, 0f, alpha),
+            Texture = null,
+            RenderQueue = PlanarShadow.Queue,
+            SortingLayerId = 0,
+            SortingOrder = 0,
+            Order = order,
+        };
+    }
+
+    /// <summary>
+    /// A mesh of <see cref="GpuCommands.DrawMesh"/>: no renderer, the material's own values. The "xray" family draws
+    /// a see-through ghost in "_RayColor" at the opacity "_Alpha", among the transparent items.
+    /// </summary>
     private static void AddCommandItem(in MeshDraw draw, float distance)
     {
         var material = draw.Material;
@@ -234,9 +296,26 @@ public static class FrameComposer
         var texture = material != null ? material.GetTexture(MainTexId) : null;
         var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
         var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
+        if (material != null && family == Shader.GhostFamily)
+        {
+            color = material.GetColor(RayColorId) with { A = Math.Clamp(material.GetFloat(GhostAlphaId), 0f, 1f) };
+            queue = Math.Max(queue, Material.TransparentQueue);
+        }
         ref var slot = ref NextUnsorted(out var order);
         slot = new DrawItem(null, DrawKind.Mesh, draw.World, ShapeKind.Box, Vector3.Zero, 0f, 0, material, family, color, texture, null,
             queue, 0, 0, distance, order, draw.Mesh, draw.SubMesh);
+    }
+
+    /// <summary>
+    /// Scene materials faded to see-through ("_MaskPower" below 1) draw with that much of their alpha, among the
+    /// transparent items, so that what stands behind them still shows.
+    /// </summary>
+    private static void FadeByMask(Material? material, ref Rgba color, ref int queue)
+    {
+        if (material == null || !material.TryGetValue(MaskPowerId, out var mask) || !(mask.Float < 1f))
+            return;
+        color = color with { A = color.A * Math.Max(mask.Float, 0f) };
+        queue = Math.Max(queue, Material.TransparentQueue);
     }
 
     private static void AddBones(SkeletonRenderer skeleton)

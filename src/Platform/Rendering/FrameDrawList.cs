@@ -5,7 +5,7 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// What one frame draws: the camera passes in draw order, each with its items in draw order and its image effects,
-/// the bone segments of the skeletons, the enabled lights and the UI graphics. Its lists are reused from frame to frame; read it before the next frame is composed.
+/// the bone segments of the skeletons, the particles' billboards, the enabled lights and the UI graphics. Its lists are reused from frame to frame; read it before the next frame is composed.
 /// </summary>
 public sealed class FrameDrawList
 {
@@ -15,6 +15,7 @@ public sealed class FrameDrawList
     internal readonly List<LightSource> LightList = [];
     internal readonly List<BoneSegment> BoneList = [];
     internal readonly List<UiDrawItem> UiItemList = [];
+    internal readonly List<ParticleBillboard> ParticleList = [];
 
     /// <summary>The frame the list was composed in.</summary>
     public int FrameCount { get; internal set; }
@@ -31,6 +32,10 @@ public sealed class FrameDrawList
     /// <summary>The bone segments of a skeleton item, in world space.</summary>
     public ReadOnlySpan<BoneSegment> BonesOf(in DrawItem item) => CollectionsMarshal.AsSpan(BoneList).Slice(item.FirstBone, item.BoneCount);
 
+    /// <summary>The billboards of a particles item, in world space.</summary>
+    public ReadOnlySpan<ParticleBillboard> ParticlesOf(in DrawItem item) =>
+        CollectionsMarshal.AsSpan(ParticleList).Slice(item.FirstParticle, item.ParticleCount);
+
     public ReadOnlySpan<ICameraImageEffect> ImageEffectsOf(in CameraPass pass) =>
         CollectionsMarshal.AsSpan(EffectList).Slice(pass.FirstEffect, pass.EffectCount);
 
@@ -42,5 +47,6 @@ public sealed class FrameDrawList
         LightList.Clear();
         BoneList.Clear();
         UiItemList.Clear();
+        ParticleList.Clear();
     }
 }

@@ -6,12 +6,15 @@ using Platform.Diagnostics;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Direct drawing calls outside the renderers. Each call is recorded in <see cref="Log"/>. Read-backs of the screen give
+/// Direct drawing calls outside the renderers. Each call is recorded in <see cref="Log"/> (the latest calls, at most <see cref="MaxLogged"/>). Read-backs of the screen give
 /// the last frame drawn when the host supplies a <see cref="ScreenReader"/>, and black pictures otherwise (headless, there
 /// are no pixels); render targets hold no pixels.
 /// </summary>
 public static class GpuCommands
 {
+    /// <summary>The log keeps at most this many calls, so that a window running for hours keeps its memory.</summary>
+    internal const int MaxLogged = 4096;
+
     private static readonly List<GpuCommand> Recorded = [];
     private static readonly List<MeshDraw> PendingMeshes = [];
 
@@ -20,13 +23,17 @@ public static class GpuCommands
     /// <summary>The window host's reader of the drawn frame; null headless.</summary>
     internal static IScreenReader? ScreenReader { get; set; }
 
+    /// <summary>The window host's blitter, which copies real pictures; null headless.</summary>
+    internal static IImageBlitter? Blitter { get; set; }
+
     /// <summary>Copies <paramref name="source"/> into <paramref name="destination"/>, through a material's pass when given.</summary>
     public static void Copy(Texture source, RenderTarget destination, Material? material = null, int pass = -1)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(destination);
         destination.Create();
-        Recorded.Add(new GpuCommand(nameof(Copy), source, destination, material, pass));
+        Record(new GpuCommand(nameof(Copy), source, destination, material, pass));
+        Blitter?.Blit(source, destination, material, pass);
     }
 
     /// <summary>
@@ -47,7 +54,7 @@ public static class GpuCommands
         if (PendingMeshes.Count > 0 && PendingMeshes[0].Frame != frame)
             PendingMeshes.Clear();
         PendingMeshes.Add(new MeshDraw(frame, mesh, matrix, material, layer, camera, subMesh));
-        Recorded.Add(new GpuCommand(nameof(DrawMesh), null, null, material, subMesh));
+        Record(new GpuCommand(nameof(DrawMesh), null, null, material, subMesh));
     }
 
     /// <summary>
@@ -61,7 +68,7 @@ public static class GpuCommands
         var picture = new ImageTexture(width, height, TextureFormat.Rgb24);
         if (RenderTarget.Active == null && ScreenReader != null)
             ScreenReader.Read(Corner(rect.X), Corner(rect.Y), picture);
-        Recorded.Add(new GpuCommand(nameof(ReadPixels), null, RenderTarget.Active, null, -1));
+        Record(new GpuCommand(nameof(ReadPixels), null, RenderTarget.Active, null, -1));
         return picture;
     }
 
@@ -76,7 +83,7 @@ public static class GpuCommands
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, screen.EncodeToPng());
-            Recorded.Add(new GpuCommand(nameof(CaptureScreenToFile), null, null, null, -1));
+            Record(new GpuCommand(nameof(CaptureScreenToFile), null, null, null, -1));
             return true;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -96,11 +103,20 @@ public static class GpuCommands
         }
     }
 
+    /// <summary>Logs a call; a full log starts again from empty.</summary>
+    private static void Record(in GpuCommand command)
+    {
+        if (Recorded.Count >= MaxLogged)
+            Recorded.Clear();
+        Recorded.Add(command);
+    }
+
     internal static void Reset()
     {
         Recorded.Clear();
         PendingMeshes.Clear();
         ScreenReader = null;
+        Blitter = null;
     }
 
     private static int Corner(float pixels) => float.IsFinite(pixels) ? (int)Math.Clamp(MathF.Round(pixels), -ImageTexture.MaxSide, ImageTexture.MaxSide) : 0;

@@ -11,7 +11,7 @@ namespace Platform.Rendering;
 /// <summary>
 /// Reads a "model" file, a stick figure, into a template: one child object per bone (nested by "parent"), an empty
 /// object per socket, and on the root a <see cref="SkeletonRenderer"/> for the shaped bones, a <see cref="StateAnimator"/>
-/// when an animator is given, and the file's extra components. A file with a malformed bone or socket, a duplicate
+/// when an animator is given, the file's extra child objects (as in templates) and its extra components. A file with a malformed bone or socket, a duplicate
 /// name, a missing parent or a parent loop is refused as a whole.
 /// </summary>
 internal static class ModelAssetReader
@@ -200,6 +200,8 @@ internal static class ModelAssetReader
         {
             Lifecycle.Suppressed--;
         }
+        if (AssetJson.TryArray(description, "children", where, out var children))
+            ObjectTreeReader.AddChildren(context, root, children, $"{where}, \"children\"");
         if (AssetJson.TryArray(description, "components", where, out var components))
             ObjectTreeReader.AddComponents(context, root, components, $"{where}, \"components\"");
         return root;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Assets;
 using Platform.Core;
 using Platform.SceneGraph;
 
@@ -17,6 +18,12 @@ public abstract class Renderer : SwitchableComponent
     private Material?[] _materials = [];
     private bool _ownsMaterials;
     private int _visibleFrame = -1;
+
+    // The last light-picture tint, kept until the picture, its pixels or the patch change.
+    private ImageTexture? _tintPicture;
+    private int _tintRevision;
+    private Vector4 _tintScaleOffset;
+    private Rgba _tint = Rgba.White;
 
     internal override void DeliverEnabled() => RenderRegistry.Add(this);
 
@@ -132,6 +139,22 @@ public abstract class Renderer : SwitchableComponent
     }
 
     internal void MarkVisible(int frame) => _visibleFrame = frame;
+
+    /// <summary>The colour the renderer's baked light picture multiplies its draw colour by; white without one.</summary>
+    internal Rgba LightmapColor()
+    {
+        var picture = LightmapTint.PictureOf(LightmapIndex);
+        if (picture == null)
+            return Rgba.White;
+        if (!ReferenceEquals(picture, _tintPicture) || picture.Revision != _tintRevision || LightmapScaleOffset != _tintScaleOffset)
+        {
+            _tintPicture = picture;
+            _tintRevision = picture.Revision;
+            _tintScaleOffset = LightmapScaleOffset;
+            _tint = LightmapTint.MeanOf(picture, LightmapScaleOffset);
+        }
+        return _tint;
+    }
 
     /// <summary>The colour the item draws with: the material's "_Color" (white when absent) under the overrides.</summary>
     internal Rgba ResolveColor(Material? material, int colorId) =>

@@ -11,10 +11,13 @@ public sealed class Shader : Asset
 {
     public const string DefaultFamily = "lit";
 
+    /// <summary>The see-through afterimage: "_RayColor" at the opacity "_Alpha".</summary>
+    public const string GhostFamily = "xray";
+
     private static readonly HashSet<string> KnownFamilies = new(StringComparer.Ordinal)
     {
         "unlit", "lit", "lit-character", "transparent-scene", "ui", "ui-gray", "ui-colorlerp", "ui-maskhole", "ui-rectmask",
-        "sprite", "particle", "line", "skybox", "icon-render", "bloom", "radial-blur", "screen-dark", "copy",
+        "sprite", "particle", "line", "skybox", "icon-render", "bloom", "radial-blur", "screen-dark", "copy", GhostFamily,
     };
 
     private static readonly (string Name, string Family)[] BuiltInNames =

@@ -119,4 +119,28 @@ public sealed class WindowDrawingTests : IDisposable
         Assert.Equal(ScenePieces.Red, screen.ColorAt(Width / 2, Height / 2 - 20));
         Assert.Equal(ScenePieces.Red, screen.ColorAt(5, Height / 2));
     }
+
+    [WindowFact]
+    public void Particles_draw_as_camera_facing_dots_added_onto_what_lies_behind_them()
+    {
+        WindowScreenshot.Show("particles", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        var middle = screen.ColorAt(Width / 2, Height / 2);
+        Assert.True(middle.G > 0.8f && middle.B > 0.8f, $"middle {middle}");
+        Assert.Equal(ScenePieces.Blue, screen.ColorAt(3, 3));
+    }
+
+    [WindowFact]
+    public void A_volume_bloom_makes_a_bright_square_glow_onto_the_dark_around_it()
+    {
+        WindowScreenshot.Show("bloom", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal(new Rgba(1f, 1f, 1f, 1f), screen.ColorAt(Width / 2, Height / 2));
+        // The square's edge lies about 14 pixels from the middle at this distance; just outside it the glow shows.
+        var nearby = screen.ColorAt(Width / 2 + 20, Height / 2);
+        Assert.True(nearby.R > 0.04f, $"beside the square {nearby}");
+        Assert.Equal(new Rgba(0f, 0f, 0f, 1f), screen.ColorAt(2, 2));
+    }
 }

@@ -15,7 +15,7 @@ namespace Desktop.Tests.WindowRoad;
 
 /// <summary>
 /// A first-time player made of pointer input: each frame it takes one step along the demo's road (launch, login,
-/// home with its guide, the first battle under automatic attack, its result, then the hero, forge and settings
+/// home with its guide, the first battle under automatic attack with a tap on the whirlwind, its result, then the hero, forge and settings
 /// screens), pressing the screens' buttons and tracing the forge's blade through the platform's input feed, and
 /// saves a screenshot of each screen as "&lt;index&gt;-&lt;screen&gt;.png".
 /// </summary>
@@ -105,7 +105,16 @@ public sealed class RoadDriver : ScriptComponent
         foreach (var step in ClickWhereGuided("btnStart")) yield return step;
         foreach (var step in Until(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started")) yield return step;
         foreach (var step in Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/autoAttack")) yield return step;
-        foreach (var step in Frames(60)) yield return step;
+        foreach (var step in Frames(30)) yield return step;
+        // The whirlwind's button then shows its cool-down: the seconds left over a shrinking mask. A tap while the hero
+        // is in the middle of an attack is refused, so the road taps again until the skill cools down.
+        for (var tap = 0; tap < 20 && !WhirlwindCooling(); tap++)
+        {
+            foreach (var step in Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/skillBtn")) yield return step;
+        }
+        if (!WhirlwindCooling())
+            throw new RoadFailure("the whirlwind never cooled down after its taps");
+        foreach (var step in Frames(30)) yield return step;
         Capture("battle");
         foreach (var step in UntilShown("UIStageResultPanel")) yield return step;
         foreach (var step in Frames(20)) yield return step;
@@ -231,6 +240,9 @@ public sealed class RoadDriver : ScriptComponent
         yield return false;
         yield return false;
     }
+
+    private static bool WhirlwindCooling() =>
+        Shown(ShowBattleUITask.SkillPanel)?.Transform.Find("jumpHideHolder/skill0")?.SceneObject.GetComponent<UISkillButton>()?.SkillEntity is { IsCooling: true };
 
     private sealed class RoadFailure(string message) : Exception(message);
 }

@@ -11,7 +11,7 @@ namespace Desktop.Tests.WindowScenes;
 
 /// <summary>
 /// Plays the way into the first battle by pressing the screens' buttons: the visitor login, then the start button
-/// of the home screen. A second of game time into the battle (however long its frames take) it saves the last frame drawn as
+/// of the home screen. In the battle it taps the whirlwind's button; a second of game time into its cool-down (however long its frames take) it saves the last frame drawn as
 /// <see cref="ScreenshotName"/> in <see cref="OutputFolder"/>, then quits the game, which ends the window's run (the
 /// quitting frame destroys the scenes before it is drawn).
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class BattlePlayer : ScriptComponent
     public const string ScreenshotName = "battle.png";
     private const float BattleSeconds = 1f;
     private const string LoadingPanel = "UILoadingPanel";
+    private const string WhirlwindPath = "jumpHideHolder/skill0";
 
     private bool _loggedIn;
     private bool _started;
@@ -36,7 +37,20 @@ public sealed class BattlePlayer : ScriptComponent
             _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (_captured)
             AppInfo.Quit();
-        else if (LSceneManager.SelfData is { IsBattleStart: true } && (_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
+        else if (LSceneManager.SelfData is { IsBattleStart: true })
+            PlayBattle();
+    }
+
+    // Taps the whirlwind (again while the hero's attack refuses it), then shoots once it has cooled for a second.
+    private void PlayBattle()
+    {
+        var whirlwind = PanelCoreManager.GetLuaBehaviourByName(ShowBattleUITask.SkillPanel)?.Transform.Find(WhirlwindPath)?.SceneObject.GetComponent<UISkillButton>();
+        if (whirlwind?.SkillEntity is not { IsCooling: true })
+        {
+            whirlwind?.OnSkillBtnClicked();
+            return;
+        }
+        if ((_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
             _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, ScreenshotName));
     }
 

@@ -8,11 +8,16 @@ namespace Desktop.Tests.WindowScenes;
 
 /// <summary>
 /// The game from its launch scene on the built demo content, in a window of the game's size: a player logs in as a
-/// visitor and starts the first stage; the window closes a while after the battle has started.
+/// visitor and starts the first stage; the window closes a while after the battle has started. The "battle-hits" form
+/// lets the hero attack by itself and closes once its hits throw sparks; the "battle-looks" form darkens and blurs the
+/// screen through the camera manager.
 /// </summary>
-public sealed class BattleScene : IWindowScene
+public sealed class BattleScene(string form = "") : IWindowScene
 {
-    public string Name => "battle";
+    public const string Hits = "hits";
+    public const string Looks = "looks";
+
+    public string Name => form.Length == 0 ? "battle" : "battle-" + form;
 
     /// <summary>An upper bound: the player's driver ends the run once the battle has run for a while.</summary>
     public int Frames => 6000;
@@ -30,7 +35,18 @@ public sealed class BattleScene : IWindowScene
         Corvane.FightCore.AIGraphTaskTypes.Register();
         var player = new SceneObject("visitor player");
         SceneObject.KeepAlive(player);
-        player.AddComponent<BattlePlayer>().OutputFolder = outputFolder;
+        switch (form)
+        {
+            case Hits:
+                player.AddComponent<BattleHitsPlayer>().OutputFolder = outputFolder;
+                break;
+            case Looks:
+                player.AddComponent<BattleLooksPlayer>().OutputFolder = outputFolder;
+                break;
+            default:
+                player.AddComponent<BattlePlayer>().OutputFolder = outputFolder;
+                break;
+        }
         SceneLoader.Load("launch", SceneLoadMode.Single);
     }
 }

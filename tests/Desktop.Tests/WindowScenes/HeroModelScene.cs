@@ -44,6 +44,8 @@ public sealed class HeroModelScene : IWindowScene
         model.SetRotation(Kernel.Engine.Quaternion.Euler(0f, 180f, 0f), Space.World);
         model.PlayAction(EAnimState.EAS_Idle, 0f);
         model.NonScaledTick(0f);
+        // The figure stands on no ground here, so its planar shadow would fall across the bare background.
+        model.DisableShadow();
         model.ChangeWeapon("sword_01", 0, 0);
         GFXUtil.PlayBoneGFX("hit_spark", -1f, 0f, 1f, model, WeaponSlot);
     }

@@ -45,6 +45,8 @@ public sealed class MainRoadTests : IDisposable
             road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
             Assert.IsType<GameBattleState>(road.State);
             Assert.Equal(1001, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
+            // The hero's entry area begins the map: the stage box numbers it as the first of the map's one.
+            road.RunUntil(() => MainRoad.Label("UIHomePanel", "holder3/mapInfo/mapNum") == "第1/1关", 50, "the stage box never numbered the map");
             Assert.Null(MainRoad.ShownPanel(SceneLoadTaskManager.MainPagePanel));
             var leader = Assert.IsType<HeroEntity>(HostPlayer.GetLeader());
             Assert.Equal(1, leader.HeroInfo?.gid);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane;
 using Corvane.Common.Config;
 using Corvane.Fight;
@@ -56,7 +57,7 @@ public sealed class DemoStageFightTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_whirlwinds_button_casts_it_on_the_leader_and_the_button_shows_its_icon()
+    public void A_tap_on_the_whirlwinds_button_casts_it_on_the_leader_and_the_button_shows_its_icon_and_cool_down()
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
@@ -72,6 +73,11 @@ public sealed class DemoStageFightTests : IDisposable
         Assert.Equal(Whirlwind, button.SkillEntity?.SkillId);
         Assert.Equal("skill_whirl", Assert.IsType<AtlasImage>(button.Transform.Find(UISkillButton.IconPath)!.SceneObject.GetComponent<AtlasImage>()).spriteName);
         Assert.Contains((leader.Id, Whirlwind), casts);
+        road.Frames(30);
+        var skill = button.SkillEntity!;
+        Assert.True(skill.IsCooling);
+        Assert.Equal(skill.RemainCoolTime.ToString("F1", CultureInfo.InvariantCulture), MainRoad.Label(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/" + UISkillButton.CoolDownTextPath));
+        Assert.True(button.Transform.Find(UISkillButton.MaskPath)!.SceneObject.ActiveSelf);
     }
 
     [Fact]

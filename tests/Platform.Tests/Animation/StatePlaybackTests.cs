@@ -164,4 +164,19 @@ public sealed class StatePlaybackTests : IDisposable
         _host.RunFrames(3, 0.1f);
         Assert.Equal((1, 1), (CountingHook.Entered, CountingHook.Exited));
     }
+
+    [Fact]
+    public void Posing_a_playing_and_a_fading_state_frame_after_frame_allocates_nothing()
+    {
+        _animator.Play("idle");
+        _host.RunFrames(3, 0.01f);
+        _animator.CrossFade("turn", 10f);
+        _host.RunFrames(3, 0.01f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(100, 0.01f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_animator.IsInTransition(0));
+    }
 }

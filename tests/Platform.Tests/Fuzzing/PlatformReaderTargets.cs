@@ -30,6 +30,7 @@ public static class PlatformReaderTargets
         new("navigation", () => Encoding.UTF8.GetBytes(Navigation), OpenNavigation),
         new("png", PngSeed, OpenPng),
         new("sound", () => Encoding.UTF8.GetBytes(Sound), () => OpenAsset(AssetKind.Sound, "assets/sound/bg/home.snd")),
+        new("mesh", () => Encoding.UTF8.GetBytes(MeshDescription), () => OpenAsset(AssetKind.Mesh, "assets/scene/pillar.mesh")),
     ];
 
     private const string StandIns = """
@@ -95,6 +96,8 @@ public static class PlatformReaderTargets
           "vertices": [[0, 0, 0], [10, 0, 0], [10, 0, 10], [0, 0, 10], [20, 0, 0]], "triangles": [[0, 1, 2], [0, 2, 3], [1, 4, 2]],
           "tags": [0, 3, 1], "walkable": [true, true, false] } ] }
         """;
+
+    private const string MeshDescription = """{ "kind": "mesh", "shape": "cylinder", "radius": 0.7, "height": 7, "segments": 16 }""";
 
     private const string Sound = """
         { "kind": "sound", "sampleRate": 22050, "length": 2.5, "loop": true,

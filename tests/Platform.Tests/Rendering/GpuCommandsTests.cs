@@ -86,4 +86,36 @@ public sealed class GpuCommandsTests : IDisposable
         Assert.False(GpuCommands.CaptureScreenToFile(folder.Path));
         Assert.Contains("screen capture", Assert.Single(_log.Of(LogKind.Error)).Text);
     }
+
+    [Fact]
+    public void The_log_of_calls_made_every_frame_stays_bounded_and_keeps_the_latest()
+    {
+        var material = new Material(Shader.Find("Default/Unlit")!);
+
+        for (var i = 0; i < 10_000; i++)
+            GpuCommands.DrawMesh(_triangle, Matrix4x4.Identity, material, 0, null, 0);
+        GpuCommands.ReadPixels(new RectF(0f, 0f, 1f, 1f));
+
+        Assert.InRange(GpuCommands.Log.Count, 1, 4096);
+        Assert.Equal("ReadPixels", GpuCommands.Log[^1].Kind);
+    }
+
+    [Fact]
+    public void Copies_reach_the_blitter_of_the_host_with_their_material_and_pass()
+    {
+        var blits = new List<(Platform.Assets.Texture, RenderTarget, Material?, int)>();
+        GpuCommands.Blitter = new RecordingBlitter(blits);
+        var source = new RenderTarget(4, 4, 0);
+        var destination = new RenderTarget(4, 4, 0);
+        var material = new Material(Shader.Find("Default/Unlit")!);
+
+        GpuCommands.Copy(source, destination, material, 2);
+
+        Assert.Equal((source, destination, material, 2), Assert.Single(blits));
+    }
+
+    private sealed class RecordingBlitter(List<(Platform.Assets.Texture, RenderTarget, Material?, int)> blits) : IImageBlitter
+    {
+        public void Blit(Platform.Assets.Texture source, RenderTarget destination, Material? material, int pass) => blits.Add((source, destination, material, pass));
+    }
 }

@@ -43,6 +43,24 @@ public sealed class ModelAssetTests : IDisposable
     }
 
     [Fact]
+    public void A_models_extra_children_are_built_under_its_root_and_its_components_can_refer_to_them()
+    {
+        var model = Assert.IsType<SceneObject>(Read("""
+            { "kind": "model", "name": "hero",
+              "bones": [ { "name": "Bip001", "parent": null, "p": [0, 0.95, 0], "shape": "capsule", "radius": 0.1, "length": 0.5 } ],
+              "children": [ { "name": "prop", "active": false, "transform": { "p": [0, 0.5, 0] },
+                              "components": [ { "type": "Platform.Rendering.ShapeRenderer", "fields": { "Shape": "Sphere" } } ] } ],
+              "components": [ { "type": "Platform.Rendering.LightSource", "fields": { } } ] }
+            """));
+
+        var prop = model.Transform.Find("prop")!;
+        Assert.False(prop.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), prop.LocalPosition);
+        Assert.Equal(ShapeKind.Sphere, prop.SceneObject.GetComponent<ShapeRenderer>()!.Shape);
+        Assert.Single(model.GetComponent<SkeletonRenderer>()!.Bones);
+    }
+
+    [Fact]
     public void A_clone_of_the_model_draws_its_own_bones()
     {
         var model = (SceneObject)Read(Figure)!;

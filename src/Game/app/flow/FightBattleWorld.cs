@@ -9,8 +9,8 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// The flow's view of the fight: the logic scene and its stage, the host player, the local player manager's data and
-/// the per-battle stage record. Parts of the fight this build does not have yet answer as an empty fight would: a
-/// chapter has no map resources to wait for, and there is no offer selection panel. Main thread only.
+/// the per-battle stage record. Parts of the fight this build does not have yet answer as an empty fight would: there
+/// is no offer selection panel. Main thread only.
 /// </summary>
 public sealed class FightBattleWorld : IBattleWorld
 {
@@ -66,8 +66,14 @@ public sealed class FightBattleWorld : IBattleWorld
 
     public void SetLeaderShadowToGround() => HostPlayer.GetLeader()?.CharacterTransformComponent?.SetShadowHeight(0f);
 
-    /// <summary>A chapter has no map resources of its own in this build: they are there at once.</summary>
-    public void LoadMapRes(Action loaded) => loaded();
+    /// <summary>Loads the chapter's map art and reports when every stage has placed its scenery; without a chapter there is nothing to wait for.</summary>
+    public void LoadMapRes(Action loaded)
+    {
+        if (LSceneManager.EntityCtrl?.GetChapter()?.ChapterResComponent is { } resources)
+            resources.LoadMapRes(loaded);
+        else
+            loaded();
+    }
 
     public void LoadBattleCameraRig() => CameraRigManager.Instance.LoadCameraRig(CameraRigManager.BattleRigName, null, null);
 

@@ -26,6 +26,25 @@ public partial class CharacterEntity
         return TryCastSkill(skillId, target ?? this, null);
     }
 
+    /// <summary>
+    /// Raises a held skill by <paramref name="levelIncrease"/> levels within [0, its maximum], swapping its bonus rows,
+    /// and records the level-up of the slot in the stage data. False for no increase, a skill the character lacks or
+    /// one already at the level it would reach.
+    /// </summary>
+    public bool UpgradeSkill(int skillId, int levelIncrease, int skillIndex)
+    {
+        if (levelIncrease == 0 || GetSkill(skillId) is not { } skill)
+            return false;
+        var level = Math.Clamp(skill.SkillLevel + levelIncrease, 0, Math.Max(skill.SkillData.MaxLevel, skill.SkillLevel));
+        if (level == skill.SkillLevel)
+            return false;
+        AttributeComponent?.Sub(skill.SkillData.AttributeData);
+        skill.Rebuild(level);
+        AttributeComponent?.Add(skill.SkillData.AttributeData);
+        LSceneManager.PlayerStageData.OnSkillLevelUp(levelIncrease, skillIndex, skill.SkillLevel);
+        return true;
+    }
+
     /// <summary>Disabled while the character's state forbids the skill, else the skill component's cast.</summary>
     public int TryCastSkill(int skillId, ISkillReceiver? receiver, Vector3? dir)
     {

@@ -101,6 +101,9 @@ public class MonsterEntity : CharacterEntity
         }
     }
 
+    /// <summary>The presentation's model bursts into pieces in <paramref name="forceDir"/>.</summary>
+    public override void DoShatter(Kernel.Engine.Vector3 forceDir) => CharacterPresentComponent?.Model?.DoShatter(forceDir);
+
     public override CharacterType CharacterType => IsObstacleWall || IsObstacleDoor ? CharacterType.MONSTER_OBSTACLE : CharacterType.MONSTER;
 
     public override FighterAttackType AttackType => FighterAttackType.MELEE;

@@ -104,6 +104,12 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
 
     public float RemainChargeTime => SkillBasicComponent.ChargeSkillTimer.Remain;
 
+    /// <summary>Remaining over total cool time; 0 when the total is not a positive finite number.</summary>
+    public float RemainNormalizedCoolTime => SkillBasicComponent.CoolTimer.RemainNormalized;
+
+    /// <summary>Remaining over total recharge time; 0 when the total is not a positive finite number.</summary>
+    public float RemainNormalizedChargeTime => SkillBasicComponent.ChargeSkillTimer.RemainNormalized;
+
     /// <summary>Seconds into the running cast.</summary>
     public float CurrentTime => SkillBasicComponent.EffectiveTimer.Current;
 

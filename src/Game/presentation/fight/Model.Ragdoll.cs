@@ -1,8 +1,9 @@
 using Kernel.Engine;
+using Kernel.Lang.Extension;
 
 namespace Corvane.Fight;
 
-// Handing the body to physics and back, and pushing it.
+// Handing the body to physics and back, pushing it, and breaking it apart.
 public partial class Model
 {
     public bool UseAnimation() => animation != null;
@@ -74,5 +75,13 @@ public partial class Model
             if (body != null)
                 body.Velocity = velocity;
         }
+    }
+
+    /// <summary>Hands the model to its shatter controller, added when the template has none, to burst in <paramref name="forceDir"/>.</summary>
+    public void DoShatter(Vector3 forceDir)
+    {
+        if (RootObject == null)
+            return;
+        RootObject.AddMissingComponent<ShatterCtrl>().Run(forceDir);
     }
 }

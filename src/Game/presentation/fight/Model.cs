@@ -253,6 +253,8 @@ public partial class Model : ResourceObject, ICharacterModel
             weapon.SetLayer(slot.SceneObject.Layer);
             _weaponGfx.Add(weapon);
         }
+        if (RootObject != null && RootObject.GetComponent<CharacterShadow>() is { } shadow)
+            shadow.RefreshShadowMat();
         _newWeaponGfx.Clear();
     }
 

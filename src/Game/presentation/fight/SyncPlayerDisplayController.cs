@@ -89,6 +89,8 @@ public sealed class SyncPlayerDisplayController : Component
     /// <summary>The drag direction of a skill or roll button; zero hides the indicator.</summary>
     public void SetIndicatorDir(Vector3 dir) => _indicatorDir = dir;
 
+    public Vector3 IndicatorDir => _indicatorDir;
+
     /// <summary>The streak tier reached with that many kills: the highest tier not above it; none below the first.</summary>
     public PBConsecutiveKillInfo? GetConsecutiveKillInfo(int killCount) =>
         consecutiveKillInfoArray is null ? null : consecutiveKillInfoArray[Math.Clamp(killCount, 1, maxKillCount) - 1];

@@ -7,13 +7,15 @@ namespace Corvane.Presentation;
 /// <summary>
 /// What the game flow switches in the presentation. The shader variants are loaded and warmed up, the music plays
 /// through the scripts' music function, and the home layers bring the floating-text layer and the tutorial guide
-/// manager; the post effects, bundle pre-caching, material library and virtual joystick are not part of this build,
-/// so their switches change nothing yet.
+/// manager; bloom is the post-effect manager's switch; bundle pre-caching, material library and virtual joystick are
+/// not part of this build, so their switches change nothing yet.
 /// </summary>
 public sealed class FlowPresentation : IFlowPresentation
 {
     public void EnableBloom(bool on)
     {
+        if (PostEffectManager.HasInstance())
+            PostEffectManager.Instance!.EnableBloom = on;
     }
 
     public void PreCacheAssetBundle()

@@ -60,5 +60,10 @@ public static partial class ScriptTypes
         .StaticMethod<int, int, int, string?, float>("PlayAnimationReverse", PanelManager.PlayAnimationReverse)
         .StaticMethod<SceneObject?, string?, float>("PlayAnimationReverse", PanelManager.PlayAnimationReverse)
         .StaticMethod<int, int, int, int, string?, float>("PlayAnimationReverse", PanelManager.PlayAnimationReverse)
-        .StaticMethod<int, int, int>("SetSubPidPos2EntityHead", PanelManager.SetSubPidPos2EntityHead);
+        .StaticMethod<int, int, int>("SetSubPidPos2EntityHead", PanelManager.SetSubPidPos2EntityHead)
+        .StaticMethod<int, int, int, string?, ScriptFunctionRef?>("PlayBaseResAnim", PanelManager.PlayBaseResAnim)
+        .StaticMethod<SceneObject?, string?, ScriptFunctionRef?>("PlayBaseResAnim", PanelManager.PlayBaseResAnim)
+        .StaticMethod<int, int, int, int, string?, ScriptFunctionRef?>("PlayBaseResAnim", PanelManager.PlayBaseResAnim)
+        .StaticMethod<int, int, int, string?, ScriptFunctionRef?>("PlayResAnim", PanelManager.PlayResAnim)
+        .StaticMethod<int, int, int, int, string?, ScriptFunctionRef?>("PlayResAnim", PanelManager.PlayResAnim);
 }

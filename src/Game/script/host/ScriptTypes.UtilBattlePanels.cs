@@ -10,5 +10,6 @@ public static partial class ScriptTypes
         .StaticMethod<Transform?, string?, UISkillButton?>("AddChildSkillBtn", Util.AddChildSkillBtn)
         .StaticMethod<Transform?, string?, UIRollButton?>("AddChildRollButton", Util.AddChildRollButton)
         .StaticMethod<Transform?, string?, UIHomePanelController?>("GetChildHomePanelCtrl", Util.GetChildHomePanelCtrl)
-        .StaticMethod<Transform?, SceneObject?, string?, float>("LoadBossWarnTemplate", Util.LoadBossWarnTemplate);
+        .StaticMethod<Transform?, SceneObject?, string?, float>("LoadBossWarnTemplate", Util.LoadBossWarnTemplate)
+        .StaticMethod<Transform?, UIDialogTipPanelController?>("GetDialogTipPanelCtrl", Util.GetDialogTipPanelCtrl);
 }

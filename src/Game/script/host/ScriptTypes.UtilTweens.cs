@@ -42,5 +42,6 @@ public static partial class ScriptTypes
         .StaticMethod<Transform?>("PlayCloseWindowAnim", Util.PlayCloseWindowAnim)
         .StaticMethod<Transform?>("PlayTweenAnim", Util.PlayTweenAnim)
         .StaticMethod<Transform?, Transform?, float>("PlayTargetTweenAnim", Util.PlayTargetTweenAnim)
-        .StaticMethod<Transform?, Vector3, float>("PlayTargetV3TweenAnim", Util.PlayTargetV3TweenAnim);
+        .StaticMethod<Transform?, Vector3, float>("PlayTargetV3TweenAnim", Util.PlayTargetV3TweenAnim)
+        .StaticMethod<int, string?, string?, string?, string?, ScriptFunctionRef?>("FlyAnchorAnim", Util.FlyAnchorAnim);
 }

@@ -36,6 +36,7 @@ public static partial class ScriptTypes
         Corvane.WidgetScriptTypes.Register(binder);
         ShellScriptTypes.Register(binder);
         ModelViewScriptTypes.Register(binder);
+        UISkillButtonScriptType.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>

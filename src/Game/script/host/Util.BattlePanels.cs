@@ -16,6 +16,8 @@ public static partial class Util
 
     public static UIHomePanelController? GetChildHomePanelCtrl(Transform? trans, string? subNode) => OnChild<UIHomePanelController>(trans, subNode);
 
+    public static UIDialogTipPanelController? GetDialogTipPanelCtrl(Transform? trans) => On<UIDialogTipPanelController>(trans);
+
     /// <summary>
     /// Loads the boss-warning tip, attaches it under <paramref name="parentGo"/> and plays its appearance clip on
     /// <paramref name="animTrans"/> (the tip's own clip name, else the default one); answers the clip's length, 0 when nothing played.

@@ -34,6 +34,24 @@ public static partial class Util
     public static void TweenFloatValue(float from, float to, float duration, ScriptFunctionRef? callback) =>
         ScriptFloatTween.Start(from, to, duration, EaseKind.OutSine, callback);
 
+    /// <summary>
+    /// The reward flight between two named anchors of the fly-anchor registry, calling <paramref name="finishCallback"/>
+    /// when it ends; without the registry nothing flies and the callback is released uncalled.
+    /// </summary>
+    public static void FlyAnchorAnim(int count, string? fromKey, string? toKey, string? soundName, string? assetName, ScriptFunctionRef? finishCallback)
+    {
+        if (Corvane.FlyAnchorRegistry.Instance is not { } registry)
+        {
+            finishCallback?.Dispose();
+            return;
+        }
+        registry.FlyAnim(count, fromKey, toKey, soundName, assetName, finishCallback == null ? null : () =>
+        {
+            using (finishCallback)
+                finishCallback.Call();
+        });
+    }
+
     public static void PlaySliderAnim(UiSlider? slider, float endValue, float duration)
     {
         if (Live(slider) is { } live)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Animation;
 using Platform.Input;
+using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.UI;
 
@@ -178,9 +179,70 @@ public partial class PanelManager
     public static float PlayAnimationReverse(int pid, int sub_pid, int compid, int gtype, string? animName) =>
         PlayAnimationReverse(GetPanelCompomentObj(pid, sub_pid, compid, gtype), animName);
 
+    /// <summary>
+    /// Plays the state of the object's state-machine animator and calls <paramref name="luafunc"/> once when it has
+    /// ended; a missing object calls it at once.
+    /// </summary>
+    public static void PlayBaseResAnim(SceneObject? obj, string? animName, ScriptFunctionRef? luafunc)
+    {
+        if (obj == null)
+        {
+            CallOnce(luafunc)?.Invoke();
+            return;
+        }
+        var controller = Util.GetSafeComponent<BaseAnimController>(obj);
+        controller.m_CallBack = CallOnce(luafunc);
+        controller.SetAnimClip(animName);
+        controller.Play();
+    }
+
+    public static void PlayBaseResAnim(int pid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
+        PlayBaseResAnim(GetPanelCompomentObj(pid, compid, gtype), animName, luafunc);
+
+    public static void PlayBaseResAnim(int pid, int sub_pid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
+        PlayBaseResAnim(GetPanelCompomentObj(pid, sub_pid, compid, gtype), animName, luafunc);
+
+    /// <summary>
+    /// Plays the packaged clip "Anim/" + <paramref name="animName"/> on the object, then calls <paramref name="luafunc"/>
+    /// once and deactivates the object; a missing object calls it at once.
+    /// </summary>
+    public static void PlayResAnim(int pid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
+        PlayResAnim(GetPanelCompomentObj(pid, compid, gtype), animName, luafunc);
+
+    public static void PlayResAnim(int pid, int subPid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
+        PlayResAnim(GetPanelCompomentObj(pid, subPid, compid, gtype), animName, luafunc);
+
     /// <summary>Kept for the scripts that still call it; it places nothing.</summary>
     public static void SetSubPidPos2EntityHead(int pid, int subPid, int entityId)
     {
+    }
+
+    private static void PlayResAnim(SceneObject? obj, string? animName, ScriptFunctionRef? luafunc)
+    {
+        if (obj == null)
+        {
+            CallOnce(luafunc)?.Invoke();
+            return;
+        }
+        var controller = Util.GetSafeComponent<ResAnimController>(obj);
+        controller.m_CallBack = CallOnce(luafunc);
+        controller.SetAnimClip(animName);
+        controller.Play();
+    }
+
+    // A completion that calls the script function the first time only and then releases it.
+    private static Action? CallOnce(ScriptFunctionRef? luafunc)
+    {
+        if (luafunc == null)
+            return null;
+        var pending = luafunc;
+        return () =>
+        {
+            var function = pending;
+            pending = null;
+            using (function)
+                function?.Call();
+        };
     }
 
     private static UiRect? RectOf(SceneObject? obj) => obj != null && obj.Transform is UiRect rect ? rect : null;

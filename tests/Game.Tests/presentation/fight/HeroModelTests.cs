@@ -48,6 +48,35 @@ public sealed class HeroModelTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_and_its_sword_receive_the_planar_shadow_once_the_sword_is_equipped()
+    {
+        var model = _fight.LoadHero();
+
+        model.ChangeWeapon(DemoFight.Sword, 0, 0);
+        _fight.RunUntil(() => model.EquippedWeapons.Count == 1);
+        _fight.Host.RunFrames(1);
+
+        var shadow = model.GetComponent<CharacterShadow>()!;
+        var renderers = model.GetComponentsInChildren<Renderer>(false);
+        Assert.Equal(renderers.Length, shadow.MatList.Count);
+        Assert.All(renderers, renderer => Assert.True(renderer.Material!.HasProperty(CharacterShadow.ShadowPlaneId)));
+        Assert.Empty(_fight.Errors);
+    }
+
+    [Fact]
+    public void A_shatter_is_handed_to_the_models_shatter_controller_which_without_its_prepared_mesh_leaves_the_model_whole()
+    {
+        var model = _fight.LoadHero();
+
+        model.DoShatter(new Kernel.Engine.Vector3(1f, 0f, 0f));
+        _fight.Host.RunFrames(2);
+
+        var ctrl = model.GetComponent<ShatterCtrl>()!;
+        Assert.Equal(new System.Numerics.Vector3(0f), ctrl.ForceDir);
+        Assert.All(model.GetComponentsInChildren<SkeletonRenderer>(false), skin => Assert.True(skin.Enabled));
+    }
+
+    [Fact]
     public void The_hero_flashes_fades_and_dissolves_through_the_material_library()
     {
         var model = _fight.LoadHero();

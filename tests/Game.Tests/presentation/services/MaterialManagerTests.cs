@@ -33,6 +33,7 @@ public sealed class MaterialManagerTests
         Assert.NotNull(library.GetMaterial("ui_color_gray"));
         Assert.NotNull(library.GetShader("Corvane/Character/quenthalTransPBR"));
         Assert.NotNull(library.GetShader("Corvane/Mobile/DiffuseTransparent"));
+        Assert.NotNull(library.GetShader(Corvane.PostProcessing.RadialBlurRenderer.ShaderName));
         Assert.NotNull(library.DefaultUIMaterial);
         Assert.Same(library, MaterialManager.Instance);
     }

@@ -17,6 +17,7 @@ public sealed class UtilBattlePanelTests : IDisposable
         _scene.Define("""
             function lookup(root, op, path) return Util[op](root, path) end
             function warn(anim, parent, res) return Util.LoadBossWarnTemplate(anim, parent, res) end
+            function tip(root) return Util.GetDialogTipPanelCtrl(root) end
             """);
     }
 
@@ -65,6 +66,16 @@ public sealed class UtilBattlePanelTests : IDisposable
 
         Assert.NotNull(added);
         Assert.Same(_slot.GetComponent<UIRollButton>(), added);
+    }
+
+    [Fact]
+    public void The_dialog_tip_controller_is_found_on_the_element_itself_only()
+    {
+        using var tip = _scene.Lua.GetFunction("tip");
+        var controller = _slot.AddComponent<UIDialogTipPanelController>();
+
+        Assert.Null(tip!.Invoke<object?>(_panel.Transform));
+        Assert.Same(controller, tip.Invoke<object?>(_slot.Transform));
     }
 
     [Fact]

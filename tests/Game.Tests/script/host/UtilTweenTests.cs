@@ -141,4 +141,26 @@ public sealed class UtilTweenTests : IDisposable
         Assert.Equal(0.4f, preset.Duration);
         Assert.Equal(10f, _element.Transform.LocalPosition.X, 3);
     }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "done")]
+    public void A_reward_flight_goes_through_the_registry_and_its_callback_is_released_once_done_or_without_one(bool registry, string calls)
+    {
+        if (registry)
+            new SceneObject(Corvane.FlyAnchorRegistry.AnchorPanel).AddComponent<Corvane.FlyAnchorRegistry>();
+        _scene.Define("""
+            function fly()
+                local f = function() steps[#steps + 1] = 'done' end
+                weak[1] = f
+                Util.FlyAnchorAnim(3, 'nowhere', 'elsewhere', '', 'coin', f)
+            end
+            """);
+
+        using (var fly = _scene.Lua.GetFunction("fly"))
+            fly!.Call();
+
+        Assert.Equal(calls, _scene.Query<string>("steps_text"));
+        Assert.True(_scene.Query<bool>("released"));
+    }
 }

@@ -6,4 +6,9 @@
         { "name": "jinbi", "transform": { "p": [0, 0.1, 0] },
           "components": [ { "type": "Platform.Rendering.ShapeRenderer", "fields": { "Shape": "Sphere", "Radius": 0.12, "SharedMaterials": [ { "asset": "Assets/Arts/effect/material/coin.mat" } ] } } ] },
         { "name": "andi", "active": false,
-          "components": [ { "type": "Platform.Particles.ParticleEmitter", "fields": { "Renderer": { "Material": { "asset": "Assets/Arts/effect/material/coin.mat" } } } } ] } ] } ] } }
+          "components": [ { "type": "Platform.Particles.ParticleEmitter", "fields": {
+            "Main": { "Duration": 0.6, "Looping": true, "StartLifetime": [0.3, 0.5], "StartSpeed": [0.5, 1.2], "StartSize": [0.08, 0.14], "StartColor": "#FFE9A0FF",
+                      "SimulationSpace": "World", "MaxParticles": 30, "PlayOnCreate": true },
+            "Emission": { "RateOverTime": 40 }, "Shape": { "Kind": "Sphere", "Radius": 0.12 },
+            "ColorOverLife": { "alphas": [[0, 1], [1, 0]] },
+            "Renderer": { "Material": { "asset": "Assets/Arts/effect/material/coin.mat" } } } } ] } ] } ] } }

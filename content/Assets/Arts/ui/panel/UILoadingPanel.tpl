@@ -1,7 +1,7 @@
-{ "//": "The loading view: a full-screen cover with a tip and a progress bar.",
+{ "//": "The loading view: a full-screen cover with a tip and a progress bar; its controller announces each show and hide.",
   "kind": "template",
   "root": { "name": "UILoadingPanel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
-    "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#101420FF" } } ],
+    "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#101420FF" } }, { "type": "UILoadingPanelController" } ],
     "children": [
       { "name": "txtTip", "rect": { "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pos": [0, 360, 0], "size": [800, 80] },
         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 44, "Alignment": "MiddleCenter", "Color": "#C8D0E0FF" } } ] },

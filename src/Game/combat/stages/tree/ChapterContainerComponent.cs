@@ -68,7 +68,8 @@ public sealed class ChapterContainerComponent : Component
 
     /// <summary>
     /// Builds the stages at positions <paramref name="index"/> to <paramref name="max"/> - 1 of the stage list one after
-    /// another; the callback receives false after the batch, or true at once when <paramref name="index"/> is past the list.
+    /// another, each loading its art under the map root; the callback receives false after the batch, or true at once when
+    /// <paramref name="index"/> is past the list.
     /// </summary>
     public void AddStageArray(int index, int max, Action<bool>? callback)
     {
@@ -78,8 +79,10 @@ public sealed class ChapterContainerComponent : Component
             callback?.Invoke(true);
             return;
         }
-        AddStageAsync(stageIds[index], _ =>
+        AddStageAsync(stageIds[index], stage =>
         {
+            if (ChapterResComponent.MapRoot is { } mapRoot)
+                stage.StageResComponent?.LoadAllRes(mapRoot, null);
             if (index + 1 >= max)
                 callback?.Invoke(false);
             else

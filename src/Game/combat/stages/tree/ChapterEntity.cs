@@ -24,6 +24,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         ChapterContainerComponent = new ChapterContainerComponent(this);
         ChapterAchievementComponent = new ChapterAchievementComponent(this);
         ChapterConfComponent = new ChapterConfComponent(this, mapInfo);
+        ChapterResComponent = new ChapterResComponent(this);
     }
 
     /// <summary>The stage row ids of the chapter in order.</summary>
@@ -36,6 +37,9 @@ public sealed class ChapterEntity : Entity, IFixedTick
     public ChapterContainerComponent? ChapterContainerComponent { get; }
 
     public ChapterConfComponent? ChapterConfComponent { get; }
+
+    /// <summary>The map's art and the fading of what hides the leader.</summary>
+    public ChapterResComponent? ChapterResComponent { get; }
 
     /// <summary>Map-index announcements received so far.</summary>
     public int MapIndexValue { get; private set; }
@@ -152,6 +156,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
     public void FixedTick(float deltaTime)
     {
         ChapterAchievementComponent?.OnFixedTick(deltaTime, deltaTime);
+        ChapterResComponent?.OnFixedTick(deltaTime, deltaTime);
         CounterChapterTimer(deltaTime);
     }
 
@@ -166,6 +171,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         base.OnEntityAlive();
         ChapterAchievementComponent?.OnAttachEntity();
         ChapterContainerComponent?.OnAttachEntity();
+        ChapterResComponent?.OnAttachEntity();
         var bus = ClientEventManager.Instance;
         bus.RegisterEvent((int)EEntityAreaTriggerEvent.EEATE_MapIndexShow, OnMapIndexShow);
         bus.RegisterEvent((int)EEntityAreaTriggerEvent.EEATE_CrossStageClip, CrossStageClip);
@@ -186,6 +192,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         PausableComponent?.OnDetachEntity();
         ChapterContainerComponent?.OnDetachEntity();
         ChapterAchievementComponent?.OnDetachEntity();
+        ChapterResComponent?.OnDetachEntity();
         base.OnEntityDestroy();
         MapIndexValue = 0;
         _indicators.Clear();
@@ -196,9 +203,10 @@ public sealed class ChapterEntity : Entity, IFixedTick
         bus.UnRegisterEvent(GameEventID.EGE_GameBattleResultState, OnGameBattleResultState);
     }
 
-    /// <summary>Counts the announcement, tells the fight a new map has begun and shows the map's tip.</summary>
+    /// <summary>Records the maps completed so far, counts the announcement, tells the fight a new map has begun and shows the map's tip.</summary>
     private void OnMapIndexShow(ClientEventParam param)
     {
+        LocalPlayerManager.Instance.PlayerSystem?.SetStageUnitGroupId(MapIndexValue);
         MapIndexValue++;
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_StageMapBegin);
         CsToLuaHelper.Instance.ShowMapIndexTip(MapIndexValue);

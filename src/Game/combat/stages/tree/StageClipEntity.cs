@@ -18,6 +18,7 @@ public sealed class StageClipEntity : Entity
         StageClipId = stageClipId;
         StageClipContainerComponent = new StageClipContainerComponent(this);
         StageClipConfComponent = new StageClipConfComponent(this);
+        StageClipResComponent = new StageClipResComponent(this);
         StageClipAstarComponent = new StageClipAstarComponent(this);
         ClientEventManager.Instance.RegisterEvent((int)EEntityAreaTriggerEvent.EEATE_CrossStageClip, CrossStageClip);
     }
@@ -33,6 +34,9 @@ public sealed class StageClipEntity : Entity
     public StageClipContainerComponent? StageClipContainerComponent { get; }
 
     public StageClipConfComponent? StageClipConfComponent { get; }
+
+    /// <summary>The clip's scenery.</summary>
+    public StageClipResComponent? StageClipResComponent { get; }
 
     public StageClipAstarComponent? StageClipAstarComponent { get; }
 
@@ -88,6 +92,7 @@ public sealed class StageClipEntity : Entity
         base.OnEntityAlive();
         StageClipContainerComponent?.OnAttachEntity();
         StageClipConfComponent?.OnAttachEntity();
+        StageClipResComponent?.OnAttachEntity();
         StageClipAstarComponent?.OnAttachEntity();
     }
 
@@ -96,6 +101,7 @@ public sealed class StageClipEntity : Entity
         ClientEventManager.Instance.UnRegisterEvent((int)EEntityAreaTriggerEvent.EEATE_CrossStageClip, CrossStageClip);
         StageClipContainerComponent?.OnDetachEntity();
         StageClipConfComponent?.OnDetachEntity();
+        StageClipResComponent?.OnDetachEntity();
         StageClipAstarComponent?.OnDetachEntity();
         base.OnEntityDestroy();
     }

@@ -15,6 +15,7 @@ public sealed class StageEntity : Entity
         ChapterEntity = chapterEntity;
         StageContainerComponent = new StageContainerComponent(this);
         StageConfComponent = new StageConfComponent(this);
+        StageResComponent = new StageResComponent(this);
     }
 
     public int StageId { get; }
@@ -31,6 +32,9 @@ public sealed class StageEntity : Entity
     public StageContainerComponent? StageContainerComponent { get; }
 
     public StageConfComponent? StageConfComponent { get; }
+
+    /// <summary>The stage's art root.</summary>
+    public StageResComponent? StageResComponent { get; }
 
     /// <summary>The monster birth points all clips of the stage created.</summary>
     public int MonsterCount
@@ -153,12 +157,14 @@ public sealed class StageEntity : Entity
         base.OnEntityAlive();
         StageContainerComponent?.OnAttachEntity();
         StageConfComponent?.OnAttachEntity();
+        StageResComponent?.OnAttachEntity();
     }
 
     protected override void OnEntityDestroy()
     {
         StageContainerComponent?.OnDetachEntity();
         StageConfComponent?.OnDetachEntity();
+        StageResComponent?.OnDetachEntity();
         base.OnEntityDestroy();
     }
 }

@@ -3,6 +3,7 @@ using Corvane.FightCore;
 using Kernel.Runtime;
 using Platform.CameraRigs;
 using Platform.Core;
+using Platform.PostEffects;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using KVector2 = Kernel.Engine.Vector2;
@@ -22,12 +23,17 @@ public sealed class CameraRigManager : Manager<CameraRigManager>
     private const string NoMainCamera = " 未找到主相机，请一定确保场景中有相机的Tag是设置成MainCamera的. ";
     private const float NoLensFieldOfView = 40f;
     private const float DegreesToRadians = 0.017453292f;
+    private const string DarkScreenCameraName = "DarkScreenCamera";
 
     private CameraRigModule? cameraRigModule;
     private CameraShakeEffectModule? cameraShakeEffectModule;
+    private CameraDarkSceneEffectModule? mCameraDarkSceneEffectModule;
     private CameraDampEffectModule? cameraDampEffectModule;
+    private PostLayer? _postProcessLayer;
     private SceneObject? cameraRigRoot;
     private Transform? brainTransform;
+    private Corvane.PostProcessing.RadialBlur? mRadialBlur;
+    private readonly List<PostVolume> activeVolumes = [];
 
     public Camera? MainCamera { get; private set; }
 
@@ -111,6 +117,47 @@ public sealed class CameraRigManager : Manager<CameraRigManager>
 
     public void DoCancelPull() => cameraShakeEffectModule?.DoCancelPull();
 
+    public void DoDark(float darkValue) => mCameraDarkSceneEffectModule?.DoDark(darkValue);
+
+    public void UnDark() => mCameraDarkSceneEffectModule?.UnDark();
+
+    /// <summary>Switches on the radial blur of the first active volume seen by the main camera's post layer, keeping that setting.</summary>
+    public void DoRadialBlur()
+    {
+        if (_postProcessLayer == null)
+            return;
+        PostEffects.GetActiveVolumes(_postProcessLayer, activeVolumes);
+        var profile = activeVolumes.Count > 0 ? activeVolumes[0].Profile : null;
+        activeVolumes.Clear();
+        if (profile == null)
+            return;
+        mRadialBlur ??= profile.GetSetting<Corvane.PostProcessing.RadialBlur>();
+        if (mRadialBlur != null)
+            mRadialBlur.Active = true;
+    }
+
+    /// <summary>Sets the seven values of the switched-on radial blur; nothing while it is off.</summary>
+    public void SetRadialBlurData(float intensity, float pa, float pb, float pc, float scale, float cx, float cy)
+    {
+        if (mRadialBlur == null)
+            return;
+        mRadialBlur.Intensity.Value = intensity;
+        mRadialBlur.LineParamA.Value = pa;
+        mRadialBlur.LineParamB.Value = pb;
+        mRadialBlur.LineParamC.Value = pc;
+        mRadialBlur.Scale.Value = scale;
+        mRadialBlur.CenterX.Value = cx;
+        mRadialBlur.CenterY.Value = cy;
+    }
+
+    public void CancelRadialBlur()
+    {
+        if (mRadialBlur == null)
+            return;
+        mRadialBlur.Active = false;
+        mRadialBlur = null;
+    }
+
     public void StartDampCamera(CameraDampingEffectData? data) => cameraDampEffectModule?.StartDampCamera(data);
 
     public void StopDampCamera() => cameraDampEffectModule?.StopDampCamera();
@@ -130,6 +177,7 @@ public sealed class CameraRigManager : Manager<CameraRigManager>
     {
         cameraRigModule = AddModule<CameraRigModule>();
         cameraShakeEffectModule = AddModule(new CameraShakeEffectModule());
+        mCameraDarkSceneEffectModule = AddModule(new CameraDarkSceneEffectModule());
         cameraDampEffectModule = AddModule(new CameraDampEffectModule());
     }
 
@@ -157,9 +205,15 @@ public sealed class CameraRigManager : Manager<CameraRigManager>
             Debug.LogError("CameraRig Brain parent is null");
             return;
         }
+        _postProcessLayer = main.SceneObject.GetComponent<PostLayer>();
+        if (_postProcessLayer == null && logMissing)
+            Debug.LogError("_postProcessLayer is null");
         MainBrain = brainTransform.SceneObject.GetComponent<RigBrain>() ?? brainTransform.SceneObject.AddComponent<RigBrain>();
         MainBrain.DefaultBlend = new RigBlend(BlendStyle.EaseInOut, 0f);
         cameraRigModule?.Init(MainBrain);
         cameraShakeEffectModule?.Init(main);
+        var darkScreen = main.Transform.Find(DarkScreenCameraName);
+        if (darkScreen != null)
+            mCameraDarkSceneEffectModule?.Init(darkScreen.SceneObject.GetComponent<Camera>());
     }
 }

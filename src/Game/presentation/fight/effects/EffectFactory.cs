@@ -23,6 +23,8 @@ public static class EffectFactory
         Add<BeatBackEffect>(EEffectType.EET_BeatBack);
         Add<FlashWhiteEffect>(EEffectType.EET_FlashWhite);
         Add<RimColorEffect>(EEffectType.EET_RimColor);
+        Add<CameraBlurEffect>(EEffectType.EET_CameraBlur);
+        Add<DarkSceneEffect>(EEffectType.EET_DarkScene);
         Add<CameraDampingEffect>(EEffectType.EET_CameraDamping);
         Add<ChangeParentEffect>(EEffectType.EET_ChangeParent);
         Add<Effect>(EEffectType.EET_TestEffect);

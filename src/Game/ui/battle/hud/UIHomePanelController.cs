@@ -194,7 +194,7 @@ public sealed class UIHomePanelController : ScriptComponent
             mStageCoinNum.Text = FormatMoneyValue(LSceneManager.PlayerStageData.StageCoin);
     }
 
-    /// <summary>Coin particles from the fight position, parented to the coin box's collider, where they are shown.</summary>
+    /// <summary>Coin particles from the fight position, parented to the coin box's collider, that fly into it.</summary>
     private void PlayCoinParticle(string key, Vector3 worldPosition)
     {
         var camera = CameraRigManager.Instance.MainCamera;
@@ -211,6 +211,9 @@ public sealed class UIHomePanelController : ScriptComponent
         particle.Transform.Position = startPos;
         particle.Transform.LocalPosition = particle.Transform.LocalPosition with { Z = 0f };
         particle.SetActive(true);
+        var flight = particle.GetComponent<ParticleMoveTarget>();
+        if (flight != null)
+            flight.Play(mStageCoinFgColliderTrans);
         return true;
     }
 

@@ -17,7 +17,8 @@ public sealed class EffectViewFight : IDisposable
     // 703 a rim look for 5 s; 704 an instant buff of a missing row; 705 a dialogue without an id; 706 a hit with a
     // ground visual; 707 a re-parenting with a visual; 708 a kill (core only); 709 a rim look without a visual; 710-712
     // intervals of 0.5 s over 1 s, endlessly and over 10 s; 713 a one-target chain of 5 s (bolt points last 1 s) shown by "test_bolt";
-    // 714 a camera shake of 1 s; 715 a camera pull of 1 s; 716 a camera damping of 1 s; 717 a HUD hiding of 1 s.
+    // 714 a camera shake of 1 s; 715 a camera pull of 1 s; 716 a camera damping of 1 s; 717 a HUD hiding of 1 s;
+    // 718 a camera blur of 1 s; 719 a darkening of 1 s along curve 900 (0 to 1); 720 a darkening of a missing curve.
     private const string Rows = """
         <PBSkillEffectInfo gid="700" effectType="0" effectiveTime="1" gfxTime="5" gfxAttachBone="Bip001 Spine"><gfxPath>hit_spark</gfxPath></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="701" effectType="0" effectiveTime="1" gfxTime="5" gfxAttachWorld="true" gfxPosOffset="true" gfxScale="2"><gfxPath>hit_spark</gfxPath><gfxPosOffsetValue>0</gfxPosOffsetValue><gfxPosOffsetValue>1</gfxPosOffsetValue><gfxPosOffsetValue>0</gfxPosOffsetValue></PBSkillEffectInfo>
@@ -37,6 +38,10 @@ public sealed class EffectViewFight : IDisposable
         <PBSkillEffectInfo gid="715" effectType="4" effectiveTime="1"><iValues>1</iValues><fValues>5</fValues><fValues>0.05</fValues><fValues>5</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="716" effectType="23" effectiveTime="1"><fValues>0.5</fValues><fValues>1</fValues><fValues>1</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="717" effectType="33" effectiveTime="1"><bValues>true</bValues><bValues>true</bValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="718" effectType="17" effectiveTime="1" />
+        <PBSkillEffectInfo gid="719" effectType="21" effectiveTime="1"><iValues>900</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="720" effectType="21" effectiveTime="1"><iValues>999</iValues></PBSkillEffectInfo>
+        <PBAnimationCurveInfo gid="900"><time>0</time><time>1</time><value>0</value><value>1</value><inTangent>1</inTangent><inTangent>1</inTangent><outTangent>1</outTangent><outTangent>1</outTangent></PBAnimationCurveInfo>
         """;
 
     private readonly ViewFight _view = new();

@@ -1,6 +1,11 @@
+using System.Numerics;
+using Corvane;
 using Corvane.Common.Config;
+using Corvane.AssetManagement;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
+using Platform.Animation;
+using Platform.Particles;
 using Platform.SceneGraph;
 using Platform.Text;
 
@@ -118,6 +123,41 @@ public sealed class UIHomePanelControllerTests : IDisposable
         Assert.All(shown, text => Assert.InRange(int.Parse(text), 100, 130));
         Assert.Contains(shown, text => text is not ("100" or "130"));
         Assert.Equal("130", shown[^1]);
+    }
+
+    [Fact]
+    public void Loot_coins_fly_into_the_coin_box_and_its_count_rises_once_by_the_loot()
+    {
+        var coins = new SceneObject(UIHomePanelController.StageCoinParticle);
+        var emitter = coins.AddComponent<ParticleEmitter>();
+        emitter.Main.StartLifetime = MinMaxCurve.Constant(5f);
+        emitter.Main.StartSpeed = MinMaxCurve.Constant(0f);
+        emitter.Emission.RateOverTime = 0f;
+        emitter.Emission.Bursts = [new EmitterBurst(0f, 5)];
+        var flight = coins.AddComponent<ParticleMoveTarget>();
+        flight.AimSpeed = 0.2f;
+        flight.RandomAimSpeed = 0f;
+        ParticleResMgr.instance!.AddCache(UIHomePanelController.StageCoinParticle, coins);
+        var panel = Panel();
+        var box = panel.Transform.Find("holder1/coinInfo/bg/collider")!;
+        box.Position = new Vector3(300f, 200f, 0f);
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(100, 0f);
+
+        var loot = ClientEventManager.GetParam();
+        loot.AddVector3(new Kernel.Engine.Vector3(2f, 0f, 3f));
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_MonsterDeadLootCoin, loot);
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(7, 0.5f);
+        _stage.Fight.Host.RunFrames(3, 0.02f);
+        Assert.Same(box, coins.Transform.Parent);
+        Assert.Same(box, flight.AimTarget);
+        var particles = new Particle[emitter.Main.MaxParticles];
+        var start = particles.Take(emitter.GetParticles(particles)).Max(particle => particle.Position.Length());
+        _stage.Fight.Host.RunFrames(40, 0.02f);
+
+        var count = emitter.GetParticles(particles);
+        Assert.Equal(5, count);
+        Assert.All(particles.Take(count), particle => Assert.True(particle.Position.Length() < start * 0.01f + 1e-3f));
+        Assert.Equal("107", Text(panel, "holder1/coinInfo/count"));
     }
 
     [Theory]

@@ -1,0 +1,2 @@
+{ "//": "Shading of the map pieces: the material colour times the piece's baked lightmap, brightened by the simulated point lights (\"_LightDis\", \"_PointLight2\", \"_PointLight3\" with \"_LightColor\" and \"_LightIntensity\"), and faded see-through by \"_MaskPower\" while it hides the leader.",
+  "kind": "shader", "name": "Corvane/Scene/Piece", "family": "lit", "props": { "_Color": "#FFFFFFFF", "_MaskPower": 1 } }

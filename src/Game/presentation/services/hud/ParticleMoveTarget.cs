@@ -1,0 +1,95 @@
+using Platform.Core;
+using Platform.Particles;
+using Platform.SceneGraph;
+
+namespace Corvane;
+
+/// <summary>
+/// Pulls the live particles of the particle system on its object into a target object: the system simulates in the
+/// target's frame, where the target is the origin, and every frame each particle moves a random share of its
+/// remaining way there. The target is also the system's trigger collider, so particles that reach it can end there.
+/// </summary>
+public sealed class ParticleMoveTarget : ScriptComponent
+{
+    private ParticleEmitter? mParticleSystem;
+    private Particle[] mParticles = [];
+    private int mArrayCount;
+    private SimulationSpace mOldSimulationSpace;
+    private float mDelayTimeStamp;
+
+    public Transform? AimTarget;
+    public float AimSpeed = 0.01f;
+    public float RandomAimSpeed = 0.02f;
+
+    /// <summary>Seconds after <see cref="Init"/> before the particles are pulled.</summary>
+    public float AimDelayTime;
+
+    /// <summary>Particles read in the last pulled frame.</summary>
+    public int ArrayCount => mArrayCount;
+
+    /// <summary>Restarts the system with its particles flying into <paramref name="target"/>.</summary>
+    public void Play(Transform? target)
+    {
+        Init();
+        SetTarget(target);
+        Play();
+    }
+
+    public void Play()
+    {
+        if (mParticleSystem == null)
+            return;
+        mParticleSystem.Stop(true);
+        mParticleSystem.Clear(true);
+        mParticleSystem.Play(true);
+    }
+
+    public void PlayTest()
+    {
+        if (AimTarget != null)
+            Play(AimTarget);
+    }
+
+    public void Init()
+    {
+        mDelayTimeStamp = FrameClock.Time;
+        if (mParticleSystem != null)
+            return;
+        mParticleSystem = SceneObject.GetComponent<ParticleEmitter>();
+        if (mParticleSystem == null)
+            return;
+        mOldSimulationSpace = mParticleSystem.Main.SimulationSpace;
+        mParticles = new Particle[Math.Max(0, mParticleSystem.Main.MaxParticles)];
+    }
+
+    public void SetTarget(Transform? target)
+    {
+        if (mParticleSystem == null)
+            return;
+        AimTarget = target;
+        mParticleSystem.Main.SimulationSpace = SimulationSpace.Custom;
+        mParticleSystem.Main.CustomSpace = target;
+        mParticleSystem.Trigger.SetCollider(0, target);
+    }
+
+    public override void OnFrame()
+    {
+        if (AimTarget == null || mParticleSystem == null || !mParticleSystem.IsPlaying)
+            return;
+        if (FrameClock.Time - mDelayTimeStamp < AimDelayTime)
+            return;
+        mArrayCount = mParticleSystem.GetParticles(mParticles);
+        for (var i = 0; i < mArrayCount; i++)
+        {
+            var share = Math.Clamp(EngineRandom.Range(AimSpeed - RandomAimSpeed, AimSpeed + RandomAimSpeed), 0f, 1f);
+            mParticles[i].Position -= mParticles[i].Position * share;
+        }
+        mParticleSystem.SetParticles(mParticles, mArrayCount);
+    }
+
+    public override void OnDisabled()
+    {
+        if (mParticleSystem != null)
+            mParticleSystem.Main.SimulationSpace = mOldSimulationSpace;
+    }
+}

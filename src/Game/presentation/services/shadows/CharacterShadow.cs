@@ -1,0 +1,94 @@
+using System.Numerics;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Platform.Rendering;
+using Platform.SceneGraph;
+
+namespace Corvane;
+
+/// <summary>
+/// Feeds the planar shadow of a character model's shaders: every frame it writes the light direction, the shadow plane
+/// and the fade values into the materials of the model's renderers. The plane lies at the leader hero's height, so every
+/// character casts onto the ground the leader stands on.
+/// </summary>
+public sealed class CharacterShadow : ScriptComponent
+{
+    public static readonly int LightDirId = ShaderProperty.Id("_lightDir");
+    public static readonly int ShadowPlaneId = ShaderProperty.Id("_ShadowPlane");
+    public static readonly int ShadowFadeParamsId = ShaderProperty.Id("_ShadowFadeParams");
+
+    private readonly List<Material?> mMatList = [];
+    private readonly List<Renderer> renderers = [];
+
+    private float curHeight;
+
+    /// <summary>The shadow plane: its first three components pass unchanged, the fourth becomes the height every frame.</summary>
+    public Vector4 Plane { get; set; } = new(0f, 1f, 0f, 0.1f);
+
+    public Vector4 FadeParams { get; set; } = new(0f, 1.5f, 0.7f, 0f);
+
+    public Vector3 LightDir { get; set; } = new(-1f, -1f, -1f);
+
+    /// <summary>The plane height written last.</summary>
+    public float CurHeight => curHeight;
+
+    /// <summary>The materials that receive the values; an enable adds to them without clearing.</summary>
+    public IReadOnlyList<Material?> MatList => mMatList;
+
+    public override void OnEnabled() => CollectMaterials();
+
+    /// <summary>Collects the materials anew; the model calls it after equipping its weapons, so they cast too.</summary>
+    public void RefreshShadowMat()
+    {
+        mMatList.Clear();
+        CollectMaterials();
+    }
+
+    public override void OnLateFrame() => UpdateShader();
+
+    public void UpdateShader()
+    {
+        var height = ShadowHeight(HostPlayer.GetLeader(), Transform.Position.Y, IsJumpSection());
+        Plane = Plane with { W = height };
+        curHeight = height;
+        var light = new Vector4(LightDir, 0f);
+        var plane = Plane;
+        var fade = FadeParams;
+        foreach (var material in mMatList)
+        {
+            if (material == null)
+                continue;
+            material.SetVector(LightDirId, light);
+            material.SetVector(ShadowPlaneId, plane);
+            material.SetVector(ShadowFadeParamsId, fade);
+        }
+    }
+
+    /// <summary>
+    /// The plane's height: the object's own without a leader; during a flying or jumping section the leader's shadow
+    /// height; otherwise the height of the leader's position.
+    /// </summary>
+    public static float ShadowHeight(CharacterEntity? leader, float ownHeight, bool inAirSection)
+    {
+        if (leader == null)
+            return ownHeight;
+        if (inAirSection && leader.CharacterTransformComponent is { } transform)
+            return transform.GetShadowHeight();
+        return leader.GetPosition().y;
+    }
+
+    /// <summary>A jump between map pieces is running (the logic scene has no flying controller to ask as well).</summary>
+    private static bool IsJumpSection() => LSceneManager.TransitionController is { Jumping: true };
+
+    private void CollectMaterials()
+    {
+        renderers.Clear();
+        SceneObject.GetComponentsInChildren(false, renderers);
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Enabled)
+                mMatList.Add(renderer.Material);
+        }
+        renderers.Clear();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Corvane;
+using Corvane.Fight;
+using Platform.Rendering;
+using Platform.SceneGraph;
+
+/// <summary>The planar shadow's values written into a model's materials, and the height of its plane.</summary>
+[Collection("Engine")]
+public sealed class CharacterShadowTests : IDisposable
+{
+    private readonly KindsFight _fight = new();
+
+    public void Dispose()
+    {
+        HostPlayer.SetLeader(null);
+        _fight.Dispose();
+    }
+
+    private static (CharacterShadow Shadow, Renderer Body, Renderer Weapon) Model(float height)
+    {
+        var model = new SceneObject("model");
+        model.Transform.Position = new Vector3(0f, height, 0f);
+        var body = model.AddComponent<ShapeRenderer>();
+        body.SharedMaterial = new Material(Shader.Find("Default/Lit")!);
+        var weaponObject = new SceneObject("weapon");
+        var weapon = weaponObject.AddComponent<ShapeRenderer>();
+        weapon.SharedMaterial = new Material(Shader.Find("Default/Lit")!);
+        return (model.AddComponent<CharacterShadow>(), body, weapon);
+    }
+
+    [Fact]
+    public void Without_a_leader_the_plane_lies_at_the_models_own_height_and_every_material_gets_the_values()
+    {
+        var (shadow, body, _) = Model(2.5f);
+
+        _fight.Fight.Host.RunFrames(1);
+
+        var material = body.Material!;
+        Assert.Equal(2.5f, shadow.CurHeight);
+        Assert.Equal(new Vector4(0f, 1f, 0f, 2.5f), material.GetVector("_ShadowPlane"));
+        Assert.Equal(new Vector4(-1f, -1f, -1f, 0f), material.GetVector("_lightDir"));
+        Assert.Equal(new Vector4(0f, 1.5f, 0.7f, 0f), material.GetVector("_ShadowFadeParams"));
+    }
+
+    [Fact]
+    public void Every_character_casts_on_the_plane_at_the_leaders_height()
+    {
+        var leader = _fight.Player().PlayerTeamController.Leader!;
+        HostPlayer.SetLeader(leader);
+        leader.CharacterTransformComponent!.SetPosition(new Kernel.Engine.Vector3(1f, 0.75f, 1f), false, true, true, false);
+        var (shadow, body, _) = Model(3f);
+
+        _fight.Fight.Host.RunFrames(1);
+
+        Assert.Equal(0.75f, shadow.CurHeight);
+        Assert.Equal(0.75f, body.Material!.GetVector("_ShadowPlane").W);
+    }
+
+    [Fact]
+    public void During_a_flying_or_jumping_section_the_plane_follows_the_leaders_shadow_height()
+    {
+        var leader = _fight.Player().PlayerTeamController.Leader!;
+        leader.CharacterTransformComponent!.SetPosition(new Kernel.Engine.Vector3(0f, 4f, 0f), false, true, true, false);
+        leader.CharacterTransformComponent.SetShadowHeight(1.25f);
+
+        Assert.Equal(1.25f, CharacterShadow.ShadowHeight(leader, 9f, inAirSection: true));
+        Assert.Equal(4f, CharacterShadow.ShadowHeight(leader, 9f, inAirSection: false));
+        Assert.Equal(9f, CharacterShadow.ShadowHeight(null, 9f, inAirSection: true));
+    }
+
+    [Fact]
+    public void A_second_enable_holds_each_material_twice_until_the_materials_are_collected_anew()
+    {
+        var (shadow, body, weapon) = Model(0f);
+        shadow.Enabled = false;
+        shadow.Enabled = true;
+        Assert.Equal(2, shadow.MatList.Count(material => ReferenceEquals(material, body.Material)));
+
+        weapon.Transform.SetParent(shadow.Transform, false);
+        shadow.RefreshShadowMat();
+        _fight.Fight.Host.RunFrames(1);
+
+        Assert.Equal(2, shadow.MatList.Count);
+        Assert.Contains(weapon.Material, shadow.MatList);
+        Assert.Equal(0f, weapon.Material!.GetVector("_ShadowPlane").W);
+    }
+
+    [Fact]
+    public void A_destroyed_material_in_the_list_is_skipped()
+    {
+        var (shadow, body, _) = Model(1f);
+        SceneObject.DestroyNow(body.Material!, allowAssets: true);
+
+        _fight.Fight.Host.RunFrames(1);
+
+        Assert.Equal(1f, shadow.CurHeight);
+    }
+}
