@@ -138,6 +138,7 @@ public sealed class LogicSceneFlyingController : LogicSceneControllerBase
                 leader.BuffGFXProcessorComponent?.HideGFX();
                 break;
             case PlayerState_Idle:
+                CameraRigManager.Instance.DoRadialBlur();
                 CameraRigManager.Instance.SwitchCamera(CarryCamera, false, 0.5f);
                 leader.PlayAction(EAnimState.EAS_Jump_Laoying_Ide, 999f, true, 0f);
                 break;
@@ -146,6 +147,7 @@ public sealed class LogicSceneFlyingController : LogicSceneControllerBase
                 playerStartPos = path3 is [var first, ..] ? first : leader.GetPosition();
                 leader.SetRotation(Quaternion.Euler(0f, 180f, 0f));
                 leader.PlayAction(EAnimState.EAS_Jump_Laoying, 999f, true, JumpDownStart);
+                CameraRigManager.Instance.CancelRadialBlur();
                 jumpAnimLen = JumpDownShare * ActionLength(leader, EAnimState.EAS_Jump_Laoying);
                 CameraRigManager.Instance.SwitchCamera(BattleCamera, false, 1f);
                 break;

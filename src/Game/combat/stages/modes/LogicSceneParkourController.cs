@@ -43,6 +43,7 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
     private CharacterEntity? targetMonster;
     private SceneObject? LineEffect;
     private SceneObject? ShootEffect;
+    private float radialDeltaTime;
 
     public LogicSceneParkourController(LogicScene logicScene)
         : base(logicScene)
@@ -128,6 +129,7 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
         if (!Parkouring)
             return;
         stateDictionary[CurrentState].OnTick(deltaTime1);
+        RadialTick(deltaTime1);
         UpdataShootIcon();
     }
 
@@ -222,13 +224,29 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
             ParticleResMgr.instance?.LoadRes(ShootEffectName, onShootLoaded);
     }
 
-    private void ShowParkourEffect() => ParticleResMgr.instance?.LoadRes(LineEffectName, onRun2FxLoaded);
+    private void ShowParkourEffect()
+    {
+        CameraRigManager.Instance.DoRadialBlur();
+        radialDeltaTime = 0f;
+        ParticleResMgr.instance?.LoadRes(LineEffectName, onRun2FxLoaded);
+    }
+
+    /// <summary>Ramps the radial blur up over the run's first second; the values then stay.</summary>
+    private void RadialTick(float dt)
+    {
+        radialDeltaTime += dt;
+        if (radialDeltaTime > 1f)
+            return;
+        var t = radialDeltaTime;
+        CameraRigManager.Instance.SetRadialBlurData(0.074f * t, 0.734f * t, 0f, 0f, 1.85f * t, 0f, 0.831f * t);
+    }
 
     private void HideParkourEffect()
     {
         if (ParticleResMgr.HasInstance() && LineEffect != null)
             ParticleResMgr.instance!.AddCache(LineEffectName, LineEffect);
         LineEffect = null;
+        CameraRigManager.Instance.CancelRadialBlur();
     }
 
     private bool OnRun2FxLoaded(SceneObject? gobj, string key)
