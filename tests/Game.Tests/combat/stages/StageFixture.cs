@@ -234,7 +234,8 @@ public sealed class StageFixture : IDisposable
             { "_gid": 37, "_unitType": 6, "_unitInfoId": {{AreaComponent.ParkourAreaId}}, "_posX": 30, "_posZ": 10, "_parameter": "39,32,33,34" }
             """));
         // Flights: the trigger 40 names the chain 41 → 45 (pick-up 42, drop 44) and the landing point 49; the trigger 46
-        // has one field only, 47 names the missing point 48, and 50 names the endless chain 51 ⇄ 52.
+        // has one field only, 47 names the missing point 48, and 50 names the endless chain 51 ⇄ 52; the jump area 53
+        // without a parameter (a landing) lies under the pick-up point.
         Add(LayoutPath(3010), "data", Layout(3010, $$"""
             { "_gid": 40, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 10, "_posZ": 10, "_parameter": "41,49" },
             { "_gid": 41, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 10, "_posY": 6, "_posZ": 20, "_parameter": "42" },
@@ -243,6 +244,7 @@ public sealed class StageFixture : IDisposable
             { "_gid": 44, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint3}}, "_posX": 30, "_posY": 5, "_posZ": -8, "_parameter": "45" },
             { "_gid": 45, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 40, "_posY": 10, "_posZ": -15 },
             { "_gid": 49, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 30, "_posZ": -12 },
+            { "_gid": 53, "_unitType": 6, "_unitInfoId": {{JumpRow}}, "_posX": 10, "_posZ": 8 },
             { "_gid": 46, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": 20, "_parameter": "41" },
             { "_gid": 47, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": 5, "_parameter": "48,49" },
             { "_gid": 50, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": -5, "_parameter": "51,49" },

@@ -6,7 +6,7 @@ using Vector3 = Kernel.Engine.Vector3;
 
 /// <summary>
 /// Flights on the fixture's flying clip: the trigger at (10, 0, 10) starts the chain 41 → 45 with the pick-up point at
-/// (10, 5, 8), the drop point at (30, 5, −8) and the landing point at (30, 0, −12). The headless leader has no model,
+/// (10, 5, 8) above a landing area, the drop point at (30, 5, −8) and the landing point at (30, 0, −12). The headless leader has no model,
 /// so its jumps take no time and only the bird's flight sets the pace.
 /// </summary>
 [Collection("Engine")]
@@ -51,6 +51,7 @@ public sealed class LogicSceneFlyingControllerTests : IDisposable
             if (phases[^1] != Controller.PlayerState)
                 phases.Add(Controller.PlayerState);
             highest = Math.Max(highest, leader.GetPosition().y);
+            Assert.Equal(TransitionState.None, _stage.Scene.TransitionCtrl.CurrentState);
         }
 
         Assert.False(Controller.Flying);
