@@ -40,6 +40,7 @@ public sealed class LogicSceneFlyer
     private Quaternion rotation = Quaternion.identity;
     private float speed = 16f;
     private Action<int>? callback;
+    private bool flying;
 
     public LogicSceneFlyer(string modelName)
     {
@@ -51,10 +52,6 @@ public sealed class LogicSceneFlyer
     public Quaternion Rotation => rotation;
 
     public bool Active { get; private set; }
-
-    public bool Flying { get; private set; }
-
-    public string? CurrentAim => currentAim;
 
     public void SetActive(bool v)
     {
@@ -85,7 +82,7 @@ public sealed class LogicSceneFlyer
     public void FlyerAction(float toJumpPointTime, List<List<Vector3>> list, Action<int> callback)
     {
         LoadModel();
-        Flying = true;
+        flying = true;
         speed = speedMax;
         if (list is [[var a, var b, ..], ..])
         {
@@ -101,10 +98,10 @@ public sealed class LogicSceneFlyer
 
     public void OnUpdata(float deltaTime)
     {
-        if (!Flying)
+        if (!flying)
             return;
         FlyStateUpdata();
-        if (!Flying)
+        if (!flying)
             return;
         AnimStateUpdata(deltaTime);
         PositionUpdata(deltaTime);
@@ -130,7 +127,7 @@ public sealed class LogicSceneFlyer
         }
         else
         {
-            Flying = false;
+            flying = false;
             SetActive(false);
         }
         currentPathIndex = 0;

@@ -55,6 +55,7 @@ public sealed class LogicSceneFlyingControllerTests : IDisposable
         }
 
         Assert.False(Controller.Flying);
+        Assert.False(Controller.laoying!.Active);
         // Without a model the jump down takes no time: it starts and ends inside the tick in which the carry path ends.
         Assert.Equal([0, 1, 3, 4], phases);
         Assert.True(highest > 5f, $"the leader rode at most {highest} high");
