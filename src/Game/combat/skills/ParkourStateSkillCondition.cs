@@ -2,7 +2,7 @@ using Corvane.Common.Config;
 
 namespace Corvane.FightCore;
 
-/// <summary>Holds while a parkour run is going on; the scenes of this build have no parkour mode, so no run is ever on.</summary>
+/// <summary>Holds while a parkour run is going on.</summary>
 public sealed class ParkourStateSkillCondition : SkillCondition
 {
     public ParkourStateSkillCondition(PBSkillConditionInfo info)
@@ -10,5 +10,5 @@ public sealed class ParkourStateSkillCondition : SkillCondition
     {
     }
 
-    public override bool CheckFilterResult(int id) => false;
+    public override bool CheckFilterResult(int id) => LogicSceneParkourController.Parkouring;
 }

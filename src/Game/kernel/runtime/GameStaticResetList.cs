@@ -42,6 +42,7 @@ public static class GameStaticResetList
         new(typeof(Corvane.FightCore.AIMonsterSelectSkillData), Corvane.FightCore.AIMonsterSelectSkillData.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneStageController), Corvane.FightCore.LogicSceneStageController.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneTransitionController), Corvane.FightCore.LogicSceneTransitionController.ResetStatics),
+        new(typeof(Corvane.FightCore.LogicSceneParkourController), Corvane.FightCore.LogicSceneParkourController.ResetStatics),
         new(typeof(Corvane.Fight.HostPlayer), Corvane.Fight.HostPlayer.ResetStatics),
         new(typeof(Corvane.FightCore.CharacterSearchUtil), Corvane.FightCore.CharacterSearchUtil.ResetStatics),
         new(typeof(Corvane.FightCore.SingletonComponent<Corvane.FightCore.SyncPlayerDebugController>), Corvane.FightCore.SingletonComponent<Corvane.FightCore.SyncPlayerDebugController>.ResetInstance),

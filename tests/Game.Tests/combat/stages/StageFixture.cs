@@ -21,7 +21,8 @@ using Vector3 = Kernel.Engine.Vector3;
 /// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Stage row 2004 (clip 3004)
 /// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Stage row 2008 (clip 3008) runs the stage
 /// graph "clip_watch", which removes the clip's area 3 once the loot trigger 9 has fired; row 2010 (clip 3010) names a
-/// stage graph that does not exist. Victory is clearing the last stage,
+/// stage graph that does not exist; row 2011 (clip 3011) holds a parkour run, row 2012 (clip 3012) flights. Victory is
+/// clearing the last stage,
 /// defeat the leader's death. Both clips walk on a flat 50 × 50 navigation mesh. The game runs in a battle state that
 /// records the outcome it is handed.
 /// </summary>
@@ -39,6 +40,7 @@ public sealed class StageFixture : IDisposable
     public const int PlainAreaRow = 108001701;
     public const string WatchGraph = "clip_watch";
     public const int WatchTrigger = 9;
+    public const int RunwayRow = 108001603;
 
     private const string Mesh = """
         { "format": 1, "graphs": [ { "name": "flat", "kind": "mesh",
@@ -78,6 +80,18 @@ public sealed class StageFixture : IDisposable
             <PBStageInfo gid="2005"><stageUnitGroup>3005</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2006"><stageUnitGroup>3006</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2007"><stageUnitGroup>3007</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2008"><stageUnitGroup>3008</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2010"><stageUnitGroup>3010</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2011"><stageUnitGroup>3011</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2012"><stageUnitGroup>3012</stageUnitGroup></PBStageInfo>
+            <PBStageUnitInfo gid="{AreaComponent.FlyingTriggerId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{AreaComponent.FlyingPoint1}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
+            <PBStageUnitInfo gid="{AreaComponent.FlyingPoint2}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
+            <PBStageUnitInfo gid="{AreaComponent.FlyingPoint3}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
+            <PBStageUnitInfo gid="{AreaComponent.ParkourAreaId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{AreaComponent.ParkourPointId}" type="6" subType="9" shapeType="2" shapeValue1="3" />
+            <PBStageUnitInfo gid="{RunwayRow}" type="6" subType="0" shapeType="2" shapeValue1="0.5" />
+            <PBStageUnitInfo gid="{LogicSceneParkourController.CoinAreaId}" type="6" subType="0" shapeType="2" shapeValue1="0.5" />
             <PBStageUnitInfo gid="{JumpRow}" type="6" subType="9" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{LandingRow}" type="6" subType="9" shapeType="3" shapeValue1="2" shapeValue2="0.2" shapeValue3="2" />
             <PBStageUnitInfo gid="{AreaComponent.JumpHandleUIId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
@@ -86,8 +100,6 @@ public sealed class StageFixture : IDisposable
             <PBStageUnitInfo gid="{LogicSceneTowerTransitionController.TowerSwitchId}" type="6" subType="14" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{LogicSceneTowerTransitionController.TowerEncounterAreaId}" type="6" subType="0" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{TowerBirthRow}" type="11" subType="2" shapeType="2" shapeValue1="1" />
-            <PBStageInfo gid="2008"><stageUnitGroup>3008</stageUnitGroup></PBStageInfo>
-            <PBStageInfo gid="2010"><stageUnitGroup>3010</stageUnitGroup></PBStageInfo>
             <PBStageUnitInfo gid="{PlainAreaRow}" type="6" subType="0" shapeType="2" shapeValue1="1" />
             """);
         ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
@@ -230,6 +242,36 @@ public sealed class StageFixture : IDisposable
                 { "node": "condition", "task": { "type": "Corvane.FightCore.StageAICheckTriggerEvent", "fields": { "EventId": {{WatchTrigger}} } } },
                 { "node": "action", "task": { "type": "Corvane.FightCore.StageAIKillThings", "fields": { "SingleTarget": { "Type": 6, "Id": 3 } } } } ] } }
             """);
+        // Parkour: the start area 30 at x 5 names the left runways 31 and 33 at x 6 and the right ones 32 and 34 at x 2;
+        // the end point 35 lies twenty units ahead, a coin 36 in the right lane; the start area 37 names the missing area 39.
+        Add(LayoutPath(3011), "data", Layout(3011, $$"""
+            { "_gid": 30, "_unitType": 6, "_unitInfoId": {{AreaComponent.ParkourAreaId}}, "_posX": 5, "_parameter": "31,32,33,34" },
+            { "_gid": 31, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 6, "_posZ": -1 },
+            { "_gid": 32, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 2, "_posZ": -1 },
+            { "_gid": 33, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 6, "_posZ": -24 },
+            { "_gid": 34, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 2, "_posZ": -24 },
+            { "_gid": 35, "_unitType": 6, "_unitInfoId": {{AreaComponent.ParkourPointId}}, "_posX": 4, "_posZ": -20 },
+            { "_gid": 36, "_unitType": 6, "_unitInfoId": {{LogicSceneParkourController.CoinAreaId}}, "_posX": 2, "_posZ": -9 },
+            { "_gid": 37, "_unitType": 6, "_unitInfoId": {{AreaComponent.ParkourAreaId}}, "_posX": 30, "_posZ": 10, "_parameter": "39,32,33,34" }
+            """));
+        // Flights: the trigger 40 names the chain 41 → 45 (pick-up 42, drop 44) and the landing point 49; the trigger 46
+        // has one field only, 47 names the missing point 48, and 50 names the endless chain 51 ⇄ 52; the jump area 53
+        // without a parameter (a landing) lies under the pick-up point.
+        Add(LayoutPath(3012), "data", Layout(3012, $$"""
+            { "_gid": 40, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 10, "_posZ": 10, "_parameter": "41,49" },
+            { "_gid": 41, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 10, "_posY": 6, "_posZ": 20, "_parameter": "42" },
+            { "_gid": 42, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint2}}, "_posX": 10, "_posY": 5, "_posZ": 8, "_parameter": "43" },
+            { "_gid": 43, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 20, "_posY": 8, "_posZ": 0, "_parameter": "44" },
+            { "_gid": 44, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint3}}, "_posX": 30, "_posY": 5, "_posZ": -8, "_parameter": "45" },
+            { "_gid": 45, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 40, "_posY": 10, "_posZ": -15 },
+            { "_gid": 49, "_unitType": 6, "_unitInfoId": {{RunwayRow}}, "_posX": 30, "_posZ": -12 },
+            { "_gid": 53, "_unitType": 6, "_unitInfoId": {{JumpRow}}, "_posX": 10, "_posZ": 8 },
+            { "_gid": 46, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": 20, "_parameter": "41" },
+            { "_gid": 47, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": 5, "_parameter": "48,49" },
+            { "_gid": 50, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": -5, "_parameter": "51,49" },
+            { "_gid": 51, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 45, "_posY": 20, "_parameter": "52" },
+            { "_gid": 52, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 46, "_posY": 20, "_parameter": "51" }
+            """));
         Add((ResourcesSetting.StageAStarAssetFolder + "/flat.bytes").ToLowerInvariant(), "text", Mesh);
         packer.WriteTo(root);
         File.WriteAllText(Path.Combine(root, "bundle_map.txt"), map.ToString());

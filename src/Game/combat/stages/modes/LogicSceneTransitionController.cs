@@ -362,17 +362,24 @@ public sealed class LogicSceneTransitionController : LogicSceneControllerBase
         ClientEventManager.Instance.PushClientEvent((int)EBuffTriggerEvent.EBTE_DisablePlayerControl);
     }
 
-    /// <summary>Hands the landed leader back: camera lock, health bar, manual control, path following, behaviour graph, idle and the controls.</summary>
+    /// <summary>
+    /// Hands the landed leader back: camera lock, health bar, manual control, path following, behaviour graph, idle and
+    /// the controls. Inside a parkour run the run keeps the leader: no path, behaviour or idle, and the normal controls stay hidden.
+    /// </summary>
     internal static void GiveControlBack(CharacterEntity leader)
     {
         leader.CharacterPresentComponent?.CharacterPresent.SetLockCameraSeeY(true);
         if (leader.HpBarComponent is { } hpBar)
             hpBar.CantShow = false;
         ClientEventManager.Instance.PushClientEvent((int)EBuffTriggerEvent.EBTE_EnablePlayerControl);
-        leader.CharacterPathComponent?.PauseSearchPath(false);
-        leader.BehaviourGraphComponent?.StartBehaviour();
-        leader.Idle(false);
-        PushShowTransitionUI(false, true, null);
+        var parkouring = LogicSceneParkourController.Parkouring;
+        if (!parkouring)
+        {
+            leader.CharacterPathComponent?.PauseSearchPath(false);
+            leader.BehaviourGraphComponent?.StartBehaviour();
+            leader.Idle(false);
+        }
+        PushShowTransitionUI(false, !parkouring, null);
     }
 
     internal static void SwitchCamera(int index) => CameraRigManager.Instance.SwitchCamera(index, false, CameraBlendTime);

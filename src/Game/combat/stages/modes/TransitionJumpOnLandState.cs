@@ -3,7 +3,10 @@ using Kernel.Engine;
 
 namespace Corvane.FightCore;
 
-/// <summary>The landing: the leader takes the landing area's facing, slides on a little and gets its control back.</summary>
+/// <summary>
+/// The landing: the leader takes the landing area's facing, slides on a little and gets its control back. A landing
+/// inside a parkour run ends at once and leaves the leader to the run.
+/// </summary>
 public sealed class TransitionJumpOnLandState : TransitionStateBase
 {
     private const float SlideSpeed = 15f;
@@ -35,6 +38,11 @@ public sealed class TransitionJumpOnLandState : TransitionStateBase
     public override void OnTick(float delta)
     {
         deltaTime += delta;
+        if (LogicSceneParkourController.Parkouring)
+        {
+            ChangeState(TransitionState.None);
+            return;
+        }
         if (animLen > 0f && Leader?.CharacterTransformComponent is { } transform)
         {
             var slide = transform.Forward.normalized * (SlideSpeed * delta * (animLen - delta) * (animLen - delta) / animLen);

@@ -24,6 +24,10 @@ public static class LSceneManager
 
     public static LogicSceneTransitionController? TransitionController => Scene?.TransitionCtrl;
 
+    public static LogicSceneParkourController? ParkourController => Scene?.ParkourCtrl;
+
+    public static LogicSceneFlyingController? FlyingController => Scene?.FlyingCtrl;
+
     public static LogicSceneTowerTransitionController? TowerTransitionController => Scene?.TowerTransitionCtrl;
 
     public static Kernel.AI.AIEnvironment? AIEnvironment => Scene?.AIEnvironmentCtrl.AIEnvironment;

@@ -5,7 +5,8 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// One loaded fight: its own state, the map configuration, path finding, the entity registry, camp relations, the AI
-/// pause switch, the stage flow, the host player's run record, the AI environment and the jump and tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
+/// pause switch, the stage flow, the host player's run record, the AI environment and the jump, parkour, flying and
+/// tower-floor transitions. The controllers exist from construction, so a scene without a map row is an
 /// empty fight; <see cref="Init"/> gives it its map and starts the chapter.
 /// </summary>
 public sealed class LogicScene
@@ -22,6 +23,8 @@ public sealed class LogicScene
         AIEnvironmentCtrl = new LogicSceneAIEnvironmentController(this);
         HostPlayerCtrl = new LogicSceneHostPlayerController(this);
         TransitionCtrl = new LogicSceneTransitionController(this);
+        ParkourCtrl = new LogicSceneParkourController(this);
+        FlyingCtrl = new LogicSceneFlyingController(this);
         TowerTransitionCtrl = new LogicSceneTowerTransitionController(this);
     }
 
@@ -62,6 +65,10 @@ public sealed class LogicScene
 
     public LogicSceneTransitionController TransitionCtrl { get; }
 
+    public LogicSceneParkourController ParkourCtrl { get; }
+
+    public LogicSceneFlyingController FlyingCtrl { get; }
+
     public LogicSceneTowerTransitionController TowerTransitionCtrl { get; }
 
     /// <summary>Gives the scene its map row and has the stage controller create the chapter; nothing without a row.</summary>
@@ -73,12 +80,13 @@ public sealed class LogicScene
         StageCtrl.OnSceneInit();
     }
 
-    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, the tower transition, the AI switch, then the run record.</summary>
+    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, the bird, the tower transition, the AI switch, then the run record.</summary>
     public void OnSceneInit()
     {
         AStarCtrl.OnSceneInit();
         CampCtrl.OnSceneInit();
         EntityCtrl.OnSceneInit();
+        FlyingCtrl.OnSceneInit();
         TowerTransitionCtrl.OnSceneInit();
         PausableCtrl.OnSceneInit();
         HostPlayerCtrl.OnSceneInit();
@@ -98,6 +106,8 @@ public sealed class LogicScene
             return;
         SelfData.StoreNormalDelta(deltaTime);
         TransitionCtrl.OnTick(deltaTime, deltaTime);
+        ParkourCtrl.OnTick(deltaTime, deltaTime);
+        FlyingCtrl.OnTick(deltaTime, deltaTime);
         TowerTransitionCtrl.OnTick(deltaTime, deltaTime);
         EntityCtrl.OnTick(deltaTime, deltaTime);
     }
@@ -123,6 +133,7 @@ public sealed class LogicScene
         AIEnvironmentCtrl.OnSceneDestroy();
         HostPlayerCtrl.OnSceneDestroy();
         TransitionCtrl.OnSceneDestroy();
+        ParkourCtrl.OnSceneDestroy();
         TowerTransitionCtrl.OnSceneDestroy();
         StageCtrl.OnSceneDestroy();
         LateRecycle.LateTick();

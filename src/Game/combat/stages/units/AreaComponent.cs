@@ -292,7 +292,7 @@ public sealed class AreaComponent : Component
     }
 
     // Jump-handle areas offer the jump gesture; any other transition area without a mode of its own is a jump to the
-    // numbered area of its clip, or a landing when its parameter is empty or names no area. Flight points only mark a path.
+    // numbered area of its clip, or a landing when its parameter is empty (not during a flight) or names no area. Flight points only mark a path.
     private void OnTransitionArea(AreaEntity area, bool isInShape)
     {
         if (!IsEntry(isInShape))
@@ -305,19 +305,39 @@ public sealed class AreaComponent : Component
             case JumpHandleUIId:
                 transition?.ShowJumpHandleUI(area);
                 break;
-            case ParkourAreaId or ParkourPointId or FlyingTriggerId:
+            case ParkourAreaId:
+                StartParkour(area);
+                break;
+            case ParkourPointId:
+                LSceneManager.ParkourController?.CheckEnd();
+                break;
+            case FlyingTriggerId:
+                LSceneManager.FlyingController?.FlyingInit(area);
+                break;
             case FlyingPoint1 or FlyingPoint2 or FlyingPoint3 or FlyingPoint4:
                 break;
             default:
                 var parameter = StageUnitParameter.ParameterOf(area);
-                var next = StageUnitParameter.TryGetField(parameter, 0, out var number)
-                    ? LSceneManager.EntityCtrl?.GetAreaEntityByGid(area.StageClipIndex * StageClipContainerComponent.GidsPerClip + number)
-                    : null;
-                transition?.BeginAcross(area, next, false);
+                if (parameter.Length > 0 || LSceneManager.FlyingController is not { Flying: true })
+                    transition?.BeginAcross(area, AreaOfClip(area, parameter, 0), false);
                 break;
         }
         DestroyArea(area);
     }
+
+    // The parameter numbers the left and right start and the left and right end runways in the area's clip.
+    private static void StartParkour(AreaEntity area)
+    {
+        var parameter = StageUnitParameter.ParameterOf(area);
+        if (StageUnitParameter.FieldCount(parameter) < 4)
+            return;
+        LSceneManager.ParkourController?.PlayerParkourInit(AreaOfClip(area, parameter, 0), AreaOfClip(area, parameter, 1), AreaOfClip(area, parameter, 2), AreaOfClip(area, parameter, 3));
+    }
+
+    private static AreaEntity? AreaOfClip(AreaEntity area, string parameter, int field) =>
+        StageUnitParameter.TryGetField(parameter, field, out var number)
+            ? LSceneManager.EntityCtrl?.GetAreaEntityByGid(area.StageClipIndex * StageClipContainerComponent.GidsPerClip + number)
+            : null;
 
     private void OnTowerTriggerArea(AreaEntity area, bool isInShape)
     {

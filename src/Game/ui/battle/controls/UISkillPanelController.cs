@@ -5,7 +5,7 @@ using ScriptHost;
 
 /// <summary>
 /// The battle skill panel's controller. It switches the panel between its normal controls and the parkour controls,
-/// freezing the host player's movement while parkour runs, and serves the two automation toggles: hidden until asked
+/// freezing the host player's movement while parkour runs, shows the jump line with its points during transitions, and serves the two automation toggles: hidden until asked
 /// for, a click flips the host player's automatic attack or target selection, and each shows its "auto" or "hand"
 /// look by the flag. Main thread only.
 /// </summary>
@@ -13,6 +13,9 @@ public sealed class UISkillPanelController : ScriptComponent
 {
     internal const string ParkourHolderPath = "ParkourHolder";
     internal const string JumpHideHolderPath = "jumpHideHolder";
+    internal const string JumpHolder2Path = "jumpHolder2";
+    internal const string JumpLinePath = "jumpHolder2/jump";
+    internal const string JumpPerfactPath = "jumpHolder2/jumpPerfact";
     internal const string AutoIconPath = "autoIconBG";
     internal const string HandIconPath = "handIconBG";
 
@@ -24,6 +27,8 @@ public sealed class UISkillPanelController : ScriptComponent
 
     private SceneObject? ParkourHolder;
     private SceneObject? mJumpHideHolder;
+    private SceneObject? jumpPerfact;
+    private UIJumpButton2? jumpbtn2;
 
     /// <summary>The live panel controller, or none.</summary>
     public static UISkillPanelController? Instance { get; set; }
@@ -35,12 +40,22 @@ public sealed class UISkillPanelController : ScriptComponent
         Instance = this;
         ParkourHolder = Transform.Find(ParkourHolderPath)?.SceneObject;
         mJumpHideHolder = Transform.Find(JumpHideHolderPath)?.SceneObject;
+        Transform.Find(JumpHolder2Path)?.SceneObject.SetActive(true);
+        jumpbtn2 = Transform.Find(JumpLinePath)?.SceneObject.GetComponent<UIJumpButton2>();
+        jumpPerfact = Transform.Find(JumpPerfactPath)?.SceneObject;
+        jumpPerfact?.SetActive(false);
+        if (jumpbtn2 != null)
+        {
+            jumpbtn2.jumpPerfact = jumpPerfact;
+            jumpbtn2.SceneObject.SetActive(false);
+        }
         if (AutoAttackBtn != null)
             EventTriggerListener.Get(AutoAttackBtn).onClick = _ => OnAutoClick();
         if (AutoSelectBtn != null)
             EventTriggerListener.Get(AutoSelectBtn).onClick = _ => OnAutoSelectClick();
         HideToggles();
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ShowParkourUI, OnShowParkouUI);
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ShowTransitionUI, OnShowTransitionUI);
     }
 
     /// <summary>Each enable hides both toggles; they show only when asked for.</summary>
@@ -84,8 +99,24 @@ public sealed class UISkillPanelController : ScriptComponent
     public override void OnDestroying()
     {
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ShowParkourUI, OnShowParkouUI);
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ShowTransitionUI, OnShowTransitionUI);
         if (ReferenceEquals(Instance, this))
             Instance = null;
+    }
+
+    /// <summary>Where the jump tutorial puts its hand: above the jump line's first point; zero without a jump line.</summary>
+    public System.Numerics.Vector2 GetFirstJumpPointOffsetPos() => jumpbtn2?.GetFirstPointOffsetPos() ?? System.Numerics.Vector2.Zero;
+
+    // The jump line shows with the first flag and takes the event's point list; the normal controls follow the second.
+    private void OnShowTransitionUI(ClientEventParam param)
+    {
+        var lineVisible = param.GetBool(0);
+        jumpbtn2?.SceneObject.SetActive(lineVisible);
+        mJumpHideHolder?.SetActive(param.GetBool(1));
+        if (!lineVisible)
+            jumpPerfact?.SetActive(false);
+        else
+            jumpbtn2?.SetPointList(param.GetObject(0) as List<int>);
     }
 
     private void OnShowParkouUI(ClientEventParam param)
