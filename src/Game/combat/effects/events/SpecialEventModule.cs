@@ -1,5 +1,4 @@
 using Corvane.Common.Config;
-using Kernel.ClientEvent;
 using Kernel.Runtime;
 using Kernel.Util;
 using ScriptHost;
@@ -10,13 +9,10 @@ namespace Corvane.FightCore;
 /// Draws the special event of an area: the pool comes from the scripts or, failing that, from the map's next pool;
 /// an area shown before draws from the pool's second lists. The event id goes to the scripts to present.
 /// </summary>
-public sealed class SpecialEventModule : Module
+public sealed class SpecialEventModule : RunAreaModule
 {
     internal const string PoolError = "PBSpecialEventPoolInfo error , id : {0}";
     internal const string WeightError = "PBSpecialEventPoolInfo weight error, id : {0}";
-
-    private int _curSpecialEventIndex;
-
 
     public void ShowSpecialEventPanel(int stageClipIndex, int paramInt)
     {
@@ -27,8 +23,8 @@ public sealed class SpecialEventModule : Module
             var player = LocalPlayerManager.Instance.PlayerSystem;
             if (paramInt >= 1 && player is not null)
                 secondShowing = player.IsShowedSpecialEvent(Util.GetSpecialEventParamValue(player.ChapterId, stageClipIndex, paramInt));
-            if (player?.CurBattleMapInfo is { } map && _curSpecialEventIndex < map.specialEventPoolIds.Count)
-                poolId = map.specialEventPoolIds[_curSpecialEventIndex++];
+            if (player?.CurBattleMapInfo is { } map && AreaIndex < map.specialEventPoolIds.Count)
+                poolId = map.specialEventPoolIds[AreaIndex++];
         }
         var pool = GameConfigManager.instance.GetISheetById<PBSpecialEventPoolInfo>(poolId);
         var ids = secondShowing ? pool?.eventIds2 : pool?.eventIds;
@@ -71,22 +67,4 @@ public sealed class SpecialEventModule : Module
         }
         return -1;
     }
-
-    protected override void OnInit() => _curSpecialEventIndex = 0;
-
-    protected override void OnLoaded()
-    {
-        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_PreBattleReady, OnPreBattleStart);
-        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_EnterBattleUnloadState, OnEnterBattleUnload);
-    }
-
-    protected override void OnUnload()
-    {
-        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_PreBattleReady, OnPreBattleStart);
-        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_EnterBattleUnloadState, OnEnterBattleUnload);
-    }
-
-    private void OnPreBattleStart(ClientEventParam? param) => _curSpecialEventIndex = 0;
-
-    private void OnEnterBattleUnload(ClientEventParam? param) => _curSpecialEventIndex = 0;
 }
