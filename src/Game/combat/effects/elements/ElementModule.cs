@@ -242,7 +242,7 @@ public sealed class ElementModule : Module
             }
             while (offer.Count < target && ids.Count > 0)
             {
-                var at = DrawIndex(ids, weights);
+                var at = WeightedDraw.Index(ids.Count, weights);
                 if (at < 0)
                     break;
                 offer.Add(ElementManager.Instance.GetElementInfo(ids[at])!);
@@ -264,28 +264,6 @@ public sealed class ElementModule : Module
         }
     }
 
-    // A strict running-sum draw never takes a weight of 0; when every weight left is 0 the draw gives up (-1).
-    private static int DrawIndex(List<int> ids, List<int>? weights)
-    {
-        if (ids.Count == 1)
-            return 0;
-        if (weights is null)
-            return RandomUtil.RandomRange(0, ids.Count);
-        var sum = 0;
-        foreach (var weight in weights)
-            sum += Math.Max(weight, 0);
-        if (sum <= 0)
-            return -1;
-        var r = RandomUtil.RandomRange(0, sum);
-        var running = 0;
-        for (var i = 0; i < weights.Count; i++)
-        {
-            running += Math.Max(weights[i], 0);
-            if (running > r)
-                return i;
-        }
-        return -1;
-    }
 
     private List<PBElementInfo> GetElementsByRandomAll(int elementCount, List<PBElementInfo> selected)
     {

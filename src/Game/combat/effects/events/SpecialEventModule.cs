@@ -48,23 +48,7 @@ public sealed class SpecialEventModule : RunAreaModule
     {
         if (ids.Count == 0)
             return -1;
-        if (ids.Count == 1)
-            return ids[0];
-        if (weights.Count == 0)
-            return ids[RandomUtil.RandomRange(0, ids.Count)];
-        var sum = 0;
-        foreach (var weight in weights)
-            sum += Math.Max(weight, 0);
-        if (sum <= 0)
-            return -1;
-        var r = RandomUtil.RandomRange(0, sum);
-        var running = 0;
-        for (var i = 0; i < ids.Count; i++)
-        {
-            running += Math.Max(weights[i], 0);
-            if (running > r)
-                return ids[i];
-        }
-        return -1;
+        var index = WeightedDraw.Index(ids.Count, weights.Count == 0 ? null : weights);
+        return index < 0 ? -1 : ids[index];
     }
 }
