@@ -234,7 +234,10 @@ internal sealed class ObjectTreeReader
             ReadRect(placement, transform.SceneObject.MakeUiNode(), where);
     }
 
-    /// <summary>A UI node's rectangle: anchors, pivot and size first, so that "pos" is the anchored position.</summary>
+    /// <summary>
+    /// A UI node's rectangle: anchors, pivot and size first, so that "pos" is the anchored position; without "pos" the
+    /// node sits at its anchors (anchored position zero), whatever its parent's pivot.
+    /// </summary>
     private static void ReadRect(JsonElement placement, UiRect rect, string where)
     {
         if (ReadVector2(placement, "anchorMin", where) is { } anchorMin)
@@ -245,14 +248,16 @@ internal sealed class ObjectTreeReader
             rect.Pivot = pivot;
         if (ReadVector2(placement, "size", where) is { } size)
             rect.SizeDelta = size;
+        var anchored = Vector3.Zero;
         if (AssetJson.TryMember(placement, "pos", out var position))
         {
             Span<float> f = stackalloc float[3];
             if (AssetJson.TryFloats(position, f))
-                rect.AnchoredPosition3D = new Vector3(f[0], f[1], f[2]);
+                anchored = new Vector3(f[0], f[1], f[2]);
             else
                 EngineLog.Warning($"{where}: \"pos\" is not [x, y, z]; ignored");
         }
+        rect.AnchoredPosition3D = anchored;
         ReadLocal(placement, null, rect, where);
     }
 

@@ -57,6 +57,25 @@ public sealed class AssetTemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_ui_node_without_a_position_sits_at_its_anchors_under_a_parent_whose_pivot_is_off_centre()
+    {
+        const string Panel = """
+            { "kind": "template",
+              "root": { "name": "panel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+                "children": [ { "name": "box", "rect": { "anchorMin": [1, 0.5], "anchorMax": [1, 0.5], "pivot": [1, 0.5], "pos": [-30, 300, 0], "size": [360, 200] },
+                  "children": [ { "name": "fill", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] } } ] } ] } }
+            """;
+        var panel = LoadBundle(("assets/panel.tpl", "template", Panel)).LoadAsset<SceneObject>("panel.tpl")!;
+
+        var box = (Platform.UI.UiRect)panel.Transform.Find("box")!;
+        var fill = (Platform.UI.UiRect)box.Find("fill")!;
+
+        Assert.Equal(Vector2.Zero, fill.AnchoredPosition);
+        Assert.Equal(box.Rect, fill.Rect with { X = fill.Rect.X + fill.LocalPosition.X, Y = fill.Rect.Y + fill.LocalPosition.Y });
+        Assert.Empty(_test.Errors);
+    }
+
+    [Fact]
     public void An_instance_gets_its_hooks_and_references_remapped_into_its_own_tree()
     {
         var rig = LoadBundle(("assets/rig.tpl", "template", Rig)).LoadAsset<SceneObject>("rig.tpl")!;

@@ -6,7 +6,15 @@
                     { "type": "UIInGameToastManager", "fields": { "mToastItem": { "ref": "toasts/toast" }, "mToastParentTrans": { "ref": "toasts", "component": "Platform.UI.UiRect" } } } ],
     "children": [
       { "name": "warn", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
-        "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#D0202048", "RaycastTarget": false } } ] },
+        "children": [
+          { "name": "top", "rect": { "anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1], "size": [0, 48] },
+            "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#D0202070", "RaycastTarget": false } } ] },
+          { "name": "bottom", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 0], "pivot": [0.5, 0], "size": [0, 48] },
+            "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#D0202070", "RaycastTarget": false } } ] },
+          { "name": "left", "rect": { "anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "size": [48, -96] },
+            "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#D0202070", "RaycastTarget": false } } ] },
+          { "name": "right", "rect": { "anchorMin": [1, 0], "anchorMax": [1, 1], "pivot": [1, 0.5], "size": [48, -96] },
+            "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#D0202070", "RaycastTarget": false } } ] } ] },
       { "name": "holder3", "rect": { "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pos": [0, -195, 0], "size": [560, 150] },
         "children": [
           { "name": "mapInfo", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
