@@ -10,5 +10,5 @@
             "Main": { "Duration": 0.6, "Looping": true, "StartLifetime": [0.3, 0.5], "StartSpeed": [0.5, 1.2], "StartSize": [0.08, 0.14], "StartColor": "#FFE9A0FF",
                       "SimulationSpace": "World", "MaxParticles": 30, "PlayOnCreate": true },
             "Emission": { "RateOverTime": 40 }, "Shape": { "Kind": "Sphere", "Radius": 0.12 },
-            "ColorOverLife": { "alphas": [[0, 1], [1, 0]] },
+            "ColorOverLife": { "Enabled": true, "Gradient": { "alphas": [[0, 1], [1, 0]] } },
             "Renderer": { "Material": { "asset": "Assets/Arts/effect/material/coin.mat" } } } } ] } ] } ] } }

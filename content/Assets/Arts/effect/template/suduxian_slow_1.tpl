@@ -4,5 +4,5 @@
     "components": [ { "type": "Platform.Particles.ParticleEmitter", "fields": {
       "Main": { "Duration": 1, "Looping": true, "StartLifetime": 0.25, "StartSpeed": 0, "StartSize": 0.06, "StartColor": "#FFFFFF66", "SimulationSpace": "World", "MaxParticles": 30, "PlayOnCreate": true },
       "Emission": { "RateOverTime": 15 }, "Shape": { "Kind": "Sphere", "Radius": 0.25 },
-      "ColorOverLife": { "alphas": [[0, 1], [1, 0]] },
+      "ColorOverLife": { "Enabled": true, "Gradient": { "alphas": [[0, 1], [1, 0]] } },
       "Renderer": { "Material": { "asset": "Assets/Arts/effect/material/spark.mat" } } } } ] } }
