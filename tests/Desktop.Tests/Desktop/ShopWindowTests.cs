@@ -32,7 +32,7 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(errors.Count == 0, string.Join("\n", errors));
         var screen = WindowScreenshot.Load(Path.Combine(_folder, ShopScene.ScreenshotName));
 
-        // The title above the cards, the three cards' green quality frames, and the 60-coin price (on whichever card drew it) in red with 40 coins held.
+        // The title above the cards, the three cards' green quality frames, and the 30-coin price (on whichever card drew it) in red with 20 coins held.
         Assert.True(Count(screen, 200, 700, 340, 740, IsTitle) > 100, "no shop title");
         foreach (var left in new[] { 90, 240, 390 })
             Assert.True(Count(screen, left, 555, left + 60, 625, IsFrameGreen) > 100, $"no rune card at x {left}");

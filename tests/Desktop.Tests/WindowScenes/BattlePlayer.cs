@@ -21,7 +21,7 @@ public sealed class BattlePlayer : ScriptComponent
     private const float BattleSeconds = 1f;
     private const string LoadingPanel = "UILoadingPanel";
     private const string WhirlwindPath = "jumpHideHolder/skill0";
-    private const int ShopCoins = 40;
+    private const int ShopCoins = 20;
 
     private bool _loggedIn;
     private bool _started;

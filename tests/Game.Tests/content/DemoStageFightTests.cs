@@ -10,9 +10,9 @@ using Kernel.Runtime;
 using ScriptHost;
 
 /// <summary>
-/// The demo chapter's first stage fought headless on the demo content with automatic attack on: the hero starts on the
+/// The demo chapter's stages fought headless on the demo content with automatic attack on: the hero starts on the
 /// stage's hero birth point and beats its monsters by himself, and a hero facing monsters made deadly dies and reaches
-/// the defeat.
+/// the defeat. The second stage is fought through both its clips and the rune shop the hero lands in.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoStageFightTests : IDisposable
@@ -108,7 +108,7 @@ public sealed class DemoStageFightTests : IDisposable
     }
 
     [Fact]
-    public void The_second_stage_is_won_through_both_clips_the_hero_jumping_from_the_first_into_the_second_once_it_is_clear()
+    public void The_second_stage_is_won_through_both_clips_the_hero_jumping_into_the_second_and_its_rune_shop_once_the_first_is_clear()
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
@@ -125,13 +125,24 @@ public sealed class DemoStageFightTests : IDisposable
         Assert.Equal(1002, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
         Assert.Equal(2, LSceneManager.EntityCtrl!.GetStageClipInStage(0)!.Count);
         HostPlayer.SetIsAutoAttack(true);
-        road.RunUntil(() =>
+        bool Fought()
         {
             jumped |= LSceneManager.TransitionController!.Jumping;
             if (LSceneManager.EntityCtrl!.GetChapter() is { } chapter && !clipsEntered.Contains(chapter.CurrentClipIndex))
                 clipsEntered.Add(chapter.CurrentClipIndex);
             return road.State is not GameBattleState;
+        }
+        road.RunUntil(() => Fought() || ShopShown(), MainRoad.MaxFrames, "the second fight did not end by itself");
+        Assert.True(ShopShown(), "the rune shop never opened");
+        Assert.Equal([0, 1], clipsEntered);
+        BuyTheFirstAffordableRuneAndLeave(road);
+        var shopShownAgain = false;
+        road.RunUntil(() =>
+        {
+            shopShownAgain |= ShopShown();
+            return Fought();
         }, MainRoad.MaxFrames, "the second fight did not end by itself");
+        Assert.False(shopShownAgain, "the rune shop opened twice");
 
         Assert.IsType<GameBattleResultState>(road.State);
         Assert.True(jumped, "the hero never jumped");
@@ -143,6 +154,29 @@ public sealed class DemoStageFightTests : IDisposable
         Assert.All(LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>(), monster => Assert.False(monster.IsAlive));
         road.RunUntilShown("UIStageResultPanel", "the result never showed");
         Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
+    }
+
+    private static bool ShopShown() => MainRoad.ShownPanel(UIStageShopPanelController.PanelName) != null;
+
+    // The shop holds the fight while it is open; a card bought from it costs its price and joins the battle's runes,
+    // and its close button lets the fight go on.
+    private static void BuyTheFirstAffordableRuneAndLeave(MainRoad road)
+    {
+        Assert.True(FightManager.Instance.IsPaused, "the shop did not pause the fight");
+        var shop = MainRoad.ShownPanel(UIStageShopPanelController.PanelName)!.GetComponent<UIStageShopPanelController>()!;
+        var coins = LSceneManager.PlayerStageData.StageCoin;
+        var slot = shop.RuneItems.ToList().FindIndex(item => item.Info is { } info && info.price <= coins);
+        Assert.True(slot >= 0, $"no offer costs {coins} stage coins or less");
+        var rune = shop.RuneItems[slot].Info!;
+
+        road.Click(UIStageShopPanelController.PanelName, $"slot{slot}/iconInfoBg");
+
+        Assert.Equal(coins - rune.price, LSceneManager.PlayerStageData.StageCoin);
+        Assert.True(shop.RuneItems[slot].IsSold);
+        Assert.Equal([rune.gid], RuneManager.Instance.GetCurrentRunes()!.Select(bought => bought.gid));
+        road.Click(UIStageShopPanelController.PanelName, "close");
+        Assert.False(ShopShown(), "the close button left the shop open");
+        Assert.False(FightManager.Instance.IsPaused, "the fight stayed paused after the shop closed");
     }
 
     private static void FightToResult(MainRoad road)
