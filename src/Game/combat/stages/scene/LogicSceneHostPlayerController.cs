@@ -48,7 +48,7 @@ public sealed class LogicSceneHostPlayerController : LogicSceneControllerBase
             return;
         var direction = UIJoystick.Instance is { } joystick
             ? joystick.GetMoveDirection()
-            : ScriptHost.InputManager.instance?.GetMoveDirection() ?? System.Numerics.Vector3.Zero;
+            : ScriptHost.InputManager.HasInstance() ? ScriptHost.InputManager.instance!.GetMoveDirection() : System.Numerics.Vector3.Zero;
         control.MoveDirection = new Kernel.Engine.Vector3(direction.X, direction.Y, direction.Z);
     }
 

@@ -69,6 +69,7 @@ public sealed class InputManager : ComponentSingleton<InputManager>
             {
                 joystick.EndJoystick();
                 mJoystickFingerId = NoFinger;
+                _keyboardSteers = false;
             }
             mCanMove = value;
         }
@@ -273,11 +274,12 @@ public sealed class InputManager : ComponentSingleton<InputManager>
 
     /// <summary>
     /// Steers by keys through the on-screen joystick while neither a touch nor the mouse owns the finger: the keys pull
-    /// the knob 67 pixels from the base's resting centre; (0, 0) ends a keyboard movement.
+    /// the knob 67 pixels from the base's resting centre; (0, 0) ends a keyboard movement. As on the keyboard road,
+    /// the keys release only a finger they took themselves, not a first touch that shares their id.
     /// </summary>
     public void ControlJoystick(UIJoystick joystick, int x, int y)
     {
-        if (mJoystickFingerId != NoFinger && mJoystickFingerId != KeyboardFinger)
+        if (mJoystickFingerId != NoFinger && !_keyboardSteers)
             return;
         if (x != 0 || y != 0)
         {
@@ -287,14 +289,16 @@ public sealed class InputManager : ComponentSingleton<InputManager>
             if (mJoystickFingerId == NoFinger)
             {
                 mJoystickFingerId = KeyboardFinger;
+                _keyboardSteers = true;
                 joystick.BeginJoystick(centre);
             }
             joystick.MoveJoystick(centre + Vector3.Normalize(new Vector3(x, y, 0f)) * KeyboardPull);
         }
-        else if (mJoystickFingerId == KeyboardFinger)
+        else if (_keyboardSteers)
         {
             joystick.EndJoystick();
             mJoystickFingerId = NoFinger;
+            _keyboardSteers = false;
         }
     }
 
