@@ -194,6 +194,31 @@ public sealed class UIJoystickTests : IDisposable
     }
 
     [Fact]
+    public void The_keys_steer_through_the_joystick_from_its_resting_centre_and_release_only_what_they_took()
+    {
+        var joystick = Joystick();
+
+        _input.ControlJoystick(joystick, 1, 0);
+
+        var centre = new Vector3(GameSetting.JoystickX, GameSetting.JoystickY, 0f);
+        AssertNear(Vector3.UnitX, _input.GetMoveDirection());
+        AssertNear(UIJoystick.ClampPos(centre + new Vector3(67f, 0f, 0f), 31f), Knob(joystick));
+        _input.ControlJoystick(joystick, 0, 0);
+        Assert.False(_input.JoystickActive);
+        Assert.Equal(Vector3.Zero, _input.GetMoveDirection());
+
+        // The first touch shares the keys' finger id; idle keys leave it steering.
+        Feed.TouchBegin(0, new Vector2(Middle.X, Middle.Y));
+        _fight.Fight.Host.RunFrames(1);
+        Feed.TouchMove(0, new Vector2(Middle.X, Middle.Y + 20f));
+        _fight.Fight.Host.RunFrames(2);
+        _input.ControlJoystick(joystick, 0, 0);
+
+        Assert.True(_input.JoystickMoving);
+        AssertNear(Vector3.UnitZ, joystick.GetMoveDirection());
+    }
+
+    [Fact]
     public void The_player_follows_the_joystick_while_there_is_one_and_the_input_manager_once_it_is_destroyed()
     {
         var control = _fight.Player().SyncPlayerControlComponent;
