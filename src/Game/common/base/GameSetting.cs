@@ -26,7 +26,8 @@ public static class GameSetting
     public static readonly float UI_DESIGN_WIDTH = 1080f;
     public static readonly float UI_DESIGN_HEIGHT = 1920f;
 
-    public static readonly bool JoystickFollow = true;
+    /// <summary>The joystick's base follows a finger that pulls beyond the knob's rim.</summary>
+    public static bool JoystickFollow = true;
     public static readonly float JoystickX;
     public static readonly float JoystickY;
     public static readonly float JoystickRadius0 = 71f;
@@ -80,6 +81,7 @@ public static class GameSetting
     /// <summary>Puts every writable setting back to its start value; the joystick centre stays as first read.</summary>
     internal static void ResetStatics()
     {
+        JoystickFollow = true;
         EditorDrawGizmos = true;
         BattleDrawGizmos = true;
         HttpDomain = DefaultHttpDomain;

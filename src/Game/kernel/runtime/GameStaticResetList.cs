@@ -106,6 +106,7 @@ public static class GameStaticResetList
         // Widgets and the application shell.
         new(typeof(ComponentSingleton<InputManager>), ComponentSingleton<InputManager>.ResetInstance),
         new(typeof(InputManager), () => InputManager.initialize = false),
+        new(typeof(UIJoystick), () => UIJoystick.Instance = null),
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillPanelController), UISkillPanelController.ResetStatics),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),

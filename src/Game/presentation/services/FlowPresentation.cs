@@ -37,7 +37,5 @@ public sealed class FlowPresentation : IFlowPresentation
     {
     }
 
-    public void DestroyJoystick()
-    {
-    }
+    public void DestroyJoystick() => UIJoystick.Destroy();
 }

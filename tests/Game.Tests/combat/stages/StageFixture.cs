@@ -21,7 +21,8 @@ using Vector3 = Kernel.Engine.Vector3;
 /// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Stage row 2004 (clip 3004)
 /// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Stage row 2008 (clip 3008) runs the stage
 /// graph "clip_watch", which removes the clip's area 3 once the loot trigger 9 has fired; row 2010 (clip 3010) names a
-/// stage graph that does not exist; row 2011 (clip 3011) holds a parkour run, row 2012 (clip 3012) flights. Victory is
+/// stage graph that does not exist; row 2013 (clip 3013) runs "clip_area_watch", which removes the clip's area 4
+/// once the leader stands in its area 3; row 2011 (clip 3011) holds a parkour run, row 2012 (clip 3012) flights. Victory is
 /// clearing the last stage,
 /// defeat the leader's death. Both clips walk on a flat 50 × 50 navigation mesh. The game runs in a battle state that
 /// records the outcome it is handed.
@@ -39,6 +40,7 @@ public sealed class StageFixture : IDisposable
     public const int TowerBirthRow = 108001402;
     public const int PlainAreaRow = 108001701;
     public const string WatchGraph = "clip_watch";
+    public const string AreaWatchGraph = "clip_area_watch";
     public const int WatchTrigger = 9;
     public const int RunwayRow = 108001603;
 
@@ -84,6 +86,7 @@ public sealed class StageFixture : IDisposable
             <PBStageInfo gid="2010"><stageUnitGroup>3010</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2011"><stageUnitGroup>3011</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2012"><stageUnitGroup>3012</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2013"><stageUnitGroup>3013</stageUnitGroup></PBStageInfo>
             <PBStageUnitInfo gid="{AreaComponent.FlyingTriggerId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{AreaComponent.FlyingPoint1}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
             <PBStageUnitInfo gid="{AreaComponent.FlyingPoint2}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
@@ -233,6 +236,17 @@ public sealed class StageFixture : IDisposable
         Add(LayoutPath(3008), "data", Layout(3008, $$"""
             { "_gid": 3, "_unitType": 6, "_unitInfoId": {{PlainAreaRow}}, "_posX": 4 }
             """, WatchGraph));
+        Add(LayoutPath(3013), "data", Layout(3013, $$"""
+            { "_gid": 3, "_unitType": 6, "_unitInfoId": {{PlainAreaRow}}, "_posX": 4 },
+            { "_gid": 4, "_unitType": 6, "_unitInfoId": {{PlainAreaRow}}, "_posX": 20 }
+            """, AreaWatchGraph));
+        Add((ResourcesSetting.GraphAssetFolder + "/" + AreaWatchGraph + ".asset").ToLowerInvariant(), "graph", $$"""
+            { "kind": "graph", "graph": "tree", "name": "{{AreaWatchGraph}}",
+              "root": { "node": "sequence", "children": [
+                { "node": "condition", "task": { "type": "Corvane.FightCore.StageAIIsCharactersOnAreas",
+                  "fields": { "Areas": [ { "Type": 6, "Id": 3 } ], "IncludeLeaderHero": true } } },
+                { "node": "action", "task": { "type": "Corvane.FightCore.StageAIKillThings", "fields": { "SingleTarget": { "Type": 6, "Id": 4 } } } } ] } }
+            """);
         Add(LayoutPath(3010), "data", Layout(3010, $$"""
             { "_gid": 3, "_unitType": 6, "_unitInfoId": {{PlainAreaRow}}, "_posX": 4 }
             """, "no_such_graph"));

@@ -17,17 +17,15 @@ public sealed class StageAIIsCharactersOnAreas : StageAIIndexCondition
 
     public override string? OnInit()
     {
-        areas.Clear();
-        foreach (var reference in Areas)
-        {
-            if (Find(reference) is AreaEntity area)
-                areas.Add(area);
-        }
+        ResolveAreas();
         return null;
     }
 
     public override bool OnCheck()
     {
+        // A graph bound before its clip's units exist finds no areas at set-up; they are looked up again until all are found.
+        if (areas.Count < Areas.Count)
+            ResolveAreas();
         if (areas.Count == 0 || !CollectTargets())
             return false;
         foreach (var target in targets)
@@ -39,6 +37,16 @@ public sealed class StageAIIsCharactersOnAreas : StageAIIndexCondition
                 return true;
         }
         return AnyOrAll == AreaAnyOrAll.ALL;
+    }
+
+    private void ResolveAreas()
+    {
+        areas.Clear();
+        foreach (var reference in Areas)
+        {
+            if (Find(reference) is AreaEntity area)
+                areas.Add(area);
+        }
     }
 
     // False when nothing is to be tested, or when all must be tested and one is missing.

@@ -97,6 +97,7 @@ public sealed class LogicScene
         if (!SelfData.TickEnable)
             return;
         SelfData.StoreFixedDelta(deltaTime);
+        HostPlayerCtrl.OnFixedTick();
         EntityCtrl.OnFixedTick(deltaTime, deltaTime);
     }
 

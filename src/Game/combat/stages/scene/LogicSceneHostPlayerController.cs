@@ -4,7 +4,7 @@ using Kernel.ClientEvent;
 namespace Corvane.FightCore;
 
 /// <summary>
-/// Keeps the run's stage record in step with the leader's runes and elements, so that a reloaded battle gives them
+/// Hands the steering direction to the host player each fixed tick, and keeps the run's stage record in step with the leader's runes and elements, so that a reloaded battle gives them
 /// back: it listens to their add and remove announcements from the scene's start to its end.
 /// </summary>
 public sealed class LogicSceneHostPlayerController : LogicSceneControllerBase
@@ -39,6 +39,17 @@ public sealed class LogicSceneHostPlayerController : LogicSceneControllerBase
         events.UnRegisterEvent(GameEventID.EGE_RemoveRune, _onRemoveRune);
         events.UnRegisterEvent(GameEventID.EGE_AddElement, _onAddElement);
         events.UnRegisterEvent(GameEventID.EGE_RemoveElement, _onRemoveElement);
+    }
+
+    /// <summary>The player's move direction for this tick: the on-screen joystick's when there is one, else the input manager's.</summary>
+    public void OnFixedTick()
+    {
+        if (HostPlayer.CurrentHostPlayerEntity?.SyncPlayerControlComponent is not { } control)
+            return;
+        var direction = UIJoystick.Instance is { } joystick
+            ? joystick.GetMoveDirection()
+            : ScriptHost.InputManager.HasInstance() ? ScriptHost.InputManager.instance!.GetMoveDirection() : System.Numerics.Vector3.Zero;
+        control.MoveDirection = new Kernel.Engine.Vector3(direction.X, direction.Y, direction.Z);
     }
 
     // Only the current leader's changes reach the record; integer 0 of every announcement is the holder's entity id.

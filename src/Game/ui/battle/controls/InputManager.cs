@@ -32,6 +32,7 @@ public sealed class InputManager : ComponentSingleton<InputManager>
     private const int KeyboardFinger = 0;
     private const int MouseFinger = 1;
     private const float DegreesToRadians = 0.017453292f;
+    private const float KeyboardPull = 67f;
 
     private readonly List<UiRaycastResult> _uiHits = [];
     private ScriptFunctionRef? mLuaShowClickFxCb;
@@ -58,11 +59,20 @@ public sealed class InputManager : ComponentSingleton<InputManager>
         set => mIsShowClickScreenEffect = value;
     }
 
-    /// <summary>Whether the host player may be moved; there is no on-screen joystick to end when it is switched off.</summary>
+    /// <summary>Whether the host player may be moved; switching it off ends the on-screen joystick's steering, when there is one.</summary>
     public bool CanControlMove
     {
         get => mCanMove;
-        set => mCanMove = value;
+        set
+        {
+            if (!value && UIJoystick.Instance is { } joystick)
+            {
+                joystick.EndJoystick();
+                mJoystickFingerId = NoFinger;
+                _keyboardSteers = false;
+            }
+            mCanMove = value;
+        }
     }
 
     public bool JoystickMoving => mJoystickFingerId != NoFinger && DirectionMove;
@@ -73,6 +83,13 @@ public sealed class InputManager : ComponentSingleton<InputManager>
 
     /// <summary>The direction the host player follows: <see cref="JoystickDirection"/> while a direction is active, else zero.</summary>
     public Vector3 GetMoveDirection() => DirectionMove ? JoystickDirection : Vector3.Zero;
+
+    /// <summary>The joystick's direction: kept and made the active one.</summary>
+    public void SetJoystickDirection(Vector3 direction)
+    {
+        JoystickDirection = direction;
+        DirectionMove = true;
+    }
 
     /// <summary>Keeps the tap callback, releasing any earlier one.</summary>
     public void RegisterShowClickFxLua(ScriptFunctionRef? function) => Replace(ref mLuaShowClickFxCb, function);
@@ -106,22 +123,37 @@ public sealed class InputManager : ComponentSingleton<InputManager>
             ProcessSimulater();
     }
 
-    /// <summary>Assigns the steering finger: one that begins in the lower region and not over UI, freed when it lifts.</summary>
+    /// <summary>
+    /// Assigns the steering finger: one that begins in the lower region and not over UI, freed when it lifts. The
+    /// on-screen joystick, when there is one, follows that finger.
+    /// </summary>
     public void ProcessTouch()
     {
+        var joystick = UIJoystick.Instance;
         for (var i = 0; i < InputState.TouchCount; i++)
         {
             var touch = InputState.GetTouch(i);
+            var position = new Vector3(touch.Position, 0f);
             switch (touch.Stage)
             {
+                case TouchStage.Moved or TouchStage.Stationary:
+                    if (touch.FingerId == mJoystickFingerId)
+                        joystick?.MoveJoystick(position);
+                    break;
                 case TouchStage.Began:
                     if (mJoystickFingerId == NoFinger && InJoystickRegion(touch.Position) && !IsFingerOverUi(touch.FingerId))
+                    {
                         mJoystickFingerId = touch.FingerId;
+                        joystick?.BeginJoystick(position);
+                    }
                     break;
                 // A cancelled touch lifts like an ended one, so the finger does not stay recorded for ever.
                 case TouchStage.Ended or TouchStage.Canceled:
                     if (touch.FingerId == mJoystickFingerId)
+                    {
+                        joystick?.EndJoystick();
                         mJoystickFingerId = NoFinger;
+                    }
                     break;
             }
         }
@@ -158,7 +190,10 @@ public sealed class InputManager : ComponentSingleton<InputManager>
             x = Held(InputKey.D) - Held(InputKey.A);
             y = Held(InputKey.W) - Held(InputKey.S);
         }
-        ControlKeyboard(x, y);
+        if (UIJoystick.Instance is { } joystick)
+            ControlJoystick(joystick, x, y);
+        else
+            ControlKeyboard(x, y);
         if (InputState.GetKeyDown(InputKey.J))
             AppFacade.Instance.LuaManager?.CallFunction(DebugPopFunction);
         if (InputState.GetKeyDown(InputKey.K))
@@ -187,18 +222,31 @@ public sealed class InputManager : ComponentSingleton<InputManager>
             control.CastAttack();
     }
 
-    /// <summary>The mouse as finger 1: a left press in the joystick region and not on UI takes the finger, the release frees it.</summary>
+    /// <summary>
+    /// The mouse as finger 1: a left press in the joystick region and not on UI takes the finger, the release frees it;
+    /// the on-screen joystick, when there is one, follows the held button.
+    /// </summary>
     public void ProcessSimulater()
     {
+        var joystick = UIJoystick.Instance;
+        var mouse = new Vector3(InputState.MousePosition, 0f);
         if (InputState.GetMouseButtonDown(0))
         {
             if (IsPointOverUi(InputState.MousePosition))
                 return;
             if (mJoystickFingerId == NoFinger && InJoystickRegion(InputState.MousePosition))
+            {
                 mJoystickFingerId = MouseFinger;
+                joystick?.BeginJoystick(mouse);
+            }
         }
+        if (InputState.GetMouseButton(0) && mJoystickFingerId == MouseFinger)
+            joystick?.MoveJoystick(mouse);
         if (InputState.GetMouseButtonUp(0) && mJoystickFingerId == MouseFinger)
+        {
+            joystick?.EndJoystick();
             mJoystickFingerId = NoFinger;
+        }
     }
 
     /// <summary>
@@ -221,6 +269,36 @@ public sealed class InputManager : ComponentSingleton<InputManager>
             mJoystickFingerId = NoFinger;
             _keyboardSteers = false;
             DirectionMove = false;
+        }
+    }
+
+    /// <summary>
+    /// Steers by keys through the on-screen joystick while neither a touch nor the mouse owns the finger: the keys pull
+    /// the knob 67 pixels from the base's resting centre; (0, 0) ends a keyboard movement. As on the keyboard road,
+    /// the keys release only a finger they took themselves, not a first touch that shares their id.
+    /// </summary>
+    public void ControlJoystick(UIJoystick joystick, int x, int y)
+    {
+        if (mJoystickFingerId != NoFinger && !_keyboardSteers)
+            return;
+        if (x != 0 || y != 0)
+        {
+            joystick.NeutralPos();
+            var world = joystick.GetPanelPos();
+            var centre = CanvasManager.Instance?.UICamera is { } camera ? camera.WorldToScreenPoint(world) : world;
+            if (mJoystickFingerId == NoFinger)
+            {
+                mJoystickFingerId = KeyboardFinger;
+                _keyboardSteers = true;
+                joystick.BeginJoystick(centre);
+            }
+            joystick.MoveJoystick(centre + Vector3.Normalize(new Vector3(x, y, 0f)) * KeyboardPull);
+        }
+        else if (_keyboardSteers)
+        {
+            joystick.EndJoystick();
+            mJoystickFingerId = NoFinger;
+            _keyboardSteers = false;
         }
     }
 

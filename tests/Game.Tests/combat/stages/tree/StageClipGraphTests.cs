@@ -63,6 +63,21 @@ public sealed class StageClipGraphTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_graph_bound_before_its_clip_s_units_exist_still_finds_the_clip_s_areas()
+    {
+        _stage.Map.stageUnitGroupId = [2013];
+        _stage.Load();
+        Settle();
+        var target = _stage.Registry.GetAreaEntityByGid(4)!;
+        Assert.False(target.IsEntityDestroyed());
+
+        _stage.AddLeader(new Kernel.Engine.Vector3(4f, 0f, 0f));
+        Settle();
+
+        Assert.True(target.IsEntityDestroyed());
+    }
+
+    [Fact]
     public void The_chapter_s_end_stops_and_announces_its_stage_graph_then_destroys_owners_graphs_and_root()
     {
         _stage.Map.stageUnitGroupId = [2008, 2008];
