@@ -18,28 +18,18 @@ public sealed class PostEffectManager : LaunchSingleton<PostEffectManager>
 
     private SceneObject? mScenePostGo;
     private SceneObject? mD3CameraGo;
-    private PostVolume? mPostProcessVolume;
-    private Corvane.PostProcessing.RadialBlur? mRadialBlur;
-    private BloomSetting? mBloom;
+    private PostVolumeSwitches mSwitches = new(null);
 
     public bool EnableBloom
     {
-        get => mBloom != null && mBloom.Active;
-        set
-        {
-            if (mBloom != null)
-                mBloom.Active = value;
-        }
+        get => mSwitches.Bloom;
+        set => mSwitches.Bloom = value;
     }
 
     public bool EnableRadialBlur
     {
-        get => mRadialBlur != null && mRadialBlur.Active;
-        set
-        {
-            if (mRadialBlur != null)
-                mRadialBlur.Active = value;
-        }
+        get => mSwitches.RadialBlur;
+        set => mSwitches.RadialBlur = value;
     }
 
     public override void OnInit()
@@ -74,13 +64,6 @@ public sealed class PostEffectManager : LaunchSingleton<PostEffectManager>
         if (mScenePostGo == null)
             return;
         mScenePostGo.Transform.SetParent(SceneObject.Transform, false);
-        mPostProcessVolume = mScenePostGo.GetComponent<PostVolume>();
-        var profile = mPostProcessVolume != null ? mPostProcessVolume.Profile : null;
-        if (profile == null)
-            return;
-        mRadialBlur = profile.GetSetting<Corvane.PostProcessing.RadialBlur>();
-        if (mRadialBlur != null)
-            mRadialBlur.Active = false;
-        mBloom = profile.GetSetting<BloomSetting>();
+        mSwitches = new PostVolumeSwitches(mScenePostGo.GetComponent<PostVolume>());
     }
 }

@@ -12,34 +12,21 @@ public sealed class PostProcessController : ScriptComponent
 {
     private static PostProcessController? instance;
 
-    private PostVolume? mPostProcessVolume;
-    private Corvane.PostProcessing.RadialBlur? mRadialBlur;
-    private BloomSetting? mBloom;
+    private PostVolumeSwitches mSwitches = new(null);
 
     public static PostProcessController? Instance => instance;
 
     public bool EnableBloom
     {
-        get => mBloom != null && mBloom.Active;
-        set
-        {
-            if (mBloom != null)
-                mBloom.Active = value;
-        }
+        get => mSwitches.Bloom;
+        set => mSwitches.Bloom = value;
     }
 
     public override void OnCreated()
     {
         instance = this;
         RadialBlurRenderer.Register();
-        mPostProcessVolume = GetComponent<PostVolume>();
-        var profile = mPostProcessVolume != null ? mPostProcessVolume.Profile : null;
-        if (profile == null)
-            return;
-        mRadialBlur = profile.GetSetting<Corvane.PostProcessing.RadialBlur>();
-        if (mRadialBlur != null)
-            mRadialBlur.Active = false;
-        mBloom = profile.GetSetting<BloomSetting>();
+        mSwitches = new PostVolumeSwitches(GetComponent<PostVolume>());
     }
 
     public override void OnDestroying()
@@ -48,17 +35,9 @@ public sealed class PostProcessController : ScriptComponent
             instance = null;
     }
 
-    public void DoRadialBlur()
-    {
-        if (mRadialBlur != null)
-            mRadialBlur.Active = true;
-    }
+    public void DoRadialBlur() => mSwitches.RadialBlur = true;
 
-    public void CancelRadialBlur()
-    {
-        if (mRadialBlur != null)
-            mRadialBlur.Active = false;
-    }
+    public void CancelRadialBlur() => mSwitches.RadialBlur = false;
 
     internal static void ResetStatics() => instance = null;
 }
