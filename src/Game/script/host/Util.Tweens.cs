@@ -20,7 +20,7 @@ public static partial class Util
 
     /// <summary>Counts from <paramref name="from"/> to <paramref name="to"/>, easing out, reporting every step; the function is released at the end.</summary>
     public static void TweenIntValue(int from, int to, float duration, ScriptFunctionRef? callback) =>
-        ScriptIntTween.Start(from, to, duration, EaseKind.OutSine, callback);
+        ScriptValueTween.Start(from, to, duration, EaseKind.OutSine, callback);
 
     /// <summary>Counts linearly, reporting every step to the program callback.</summary>
     public static void TweenIntValueV2(int from, int to, float duration, Action<int>? callback)
@@ -32,7 +32,7 @@ public static partial class Util
     }
 
     public static void TweenFloatValue(float from, float to, float duration, ScriptFunctionRef? callback) =>
-        ScriptFloatTween.Start(from, to, duration, EaseKind.OutSine, callback);
+        ScriptValueTween.Start(from, to, duration, EaseKind.OutSine, callback);
 
     /// <summary>
     /// The reward flight between two named anchors of the fly-anchor registry, calling <paramref name="finishCallback"/>
