@@ -105,17 +105,7 @@ internal sealed class DrawListPainter : IDisposable
                 ClearBackground(ToColor(pass.Background));
                 Rlgl.ColorMask(true, true, true, true);
             }
-            var items = drawList.ItemsOf(pass);
-            if (items.Length > 0)
-            {
-                _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
-                _view = pass.WorldToCamera;
-                _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
-                Begin3D(pass);
-                foreach (ref readonly var item in items)
-                    DrawItem(drawList, item);
-                End3D(width, height);
-            }
+            DrawPassItems(drawList, pass, width, height);
             EndTextureMode();
         }
         _targets.ForgetGone();
@@ -151,17 +141,7 @@ internal sealed class DrawListPainter : IDisposable
                 continue;
             }
             ClearViewport(pass, height);
-            var items = drawList.ItemsOf(pass);
-            if (items.Length > 0)
-            {
-                _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
-                _view = pass.WorldToCamera;
-                _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
-                Begin3D(pass);
-                foreach (ref readonly var item in items)
-                    DrawItem(drawList, item);
-                End3D(width, height);
-            }
+            DrawPassItems(drawList, pass, width, height);
             PaintUi(drawList, pass, width, height);
         }
         if (HasOverlays(drawList))
@@ -234,18 +214,24 @@ internal sealed class DrawListPainter : IDisposable
         ClearBackground(ToColor(pass.Target != null ? pass.Background : pass.Background with { A = 1f }));
         if (underneath is { } part && pass.Clear is CameraClear.Nothing or CameraClear.DepthOnly)
             CopyPicture(_frame.Texture, part, new Rectangle(0, 0, width, height));
-        var items = drawList.ItemsOf(pass);
-        if (items.Length > 0)
-        {
-            _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
-            _view = pass.WorldToCamera;
-            Begin3D(pass with { PixelRect = new RectF(0f, 0f, width, height) });
-            foreach (ref readonly var item in items)
-                DrawItem(drawList, item);
-            End3D(width, height);
-        }
+        DrawPassItems(drawList, pass with { PixelRect = new RectF(0f, 0f, width, height) }, width, height);
         EndTextureMode();
         return source;
+    }
+
+    /// <summary>Draws the pass's items in 3D from its camera, when it has any.</summary>
+    private void DrawPassItems(FrameDrawList drawList, in CameraPass pass, int width, int height)
+    {
+        var items = drawList.ItemsOf(pass);
+        if (items.Length == 0)
+            return;
+        _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
+        _view = pass.WorldToCamera;
+        _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
+        Begin3D(pass);
+        foreach (ref readonly var item in items)
+            DrawItem(drawList, item);
+        End3D(width, height);
     }
 
     /// <summary>Runs image effects over temporary pictures, handing each one's result to the next; returns the last, still taken.</summary>
