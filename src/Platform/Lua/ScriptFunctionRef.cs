@@ -124,6 +124,20 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
     /// <summary>Ends the call and drops its results.</summary>
     public void EndCall() => Vm.EndFrame();
 
+    private void CallWith<T>(T argument, Action<ScriptFunctionRef, T> push)
+    {
+        BeginCall();
+        try
+        {
+            push(this, argument);
+            PCall();
+        }
+        finally
+        {
+            EndCall();
+        }
+    }
+
     private T ConvertResult<T>(IntPtr state, int index, int position)
     {
         try
@@ -136,6 +150,15 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
             return default!;
         }
     }
+
+    /// <summary>Calls with one number and ignores the results, boxing nothing.</summary>
+    public void Call(int argument) => CallWith(argument, static (function, value) => function.Push(value));
+
+    /// <summary>Calls with one number and ignores the results, boxing nothing.</summary>
+    public void Call(float argument) => CallWith(argument, static (function, value) => function.Push(value));
+
+    /// <summary>Calls with one flag and ignores the results, boxing nothing.</summary>
+    public void Call(bool argument) => CallWith(argument, static (function, value) => function.Push(value));
 
     /// <summary>Calls with the given arguments and ignores the results.</summary>
     public void Call(params object?[] arguments)

@@ -15,7 +15,7 @@ public sealed class ScriptValueTween
     {
         var tween = new ScriptValueTween(callback);
         var value = from;
-        Run(Tweens.To(() => value, v => value = v, to, duration), ease, tween, function => function.Push(value));
+        Run(Tweens.To(() => value, v => value = v, to, duration), ease, tween, () => tween.callback?.Call(value));
     }
 
     /// <summary>Tweens from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/> seconds with the ease.</summary>
@@ -23,30 +23,14 @@ public sealed class ScriptValueTween
     {
         var tween = new ScriptValueTween(callback);
         var value = from;
-        Run(Tweens.To(() => value, v => value = v, to, duration), ease, tween, function => function.Push(value));
+        Run(Tweens.To(() => value, v => value = v, to, duration), ease, tween, () => tween.callback?.Call(value));
     }
 
-    private static void Run(Tween tween, EaseKind ease, ScriptValueTween target, Action<ScriptFunctionRef> pushValue) =>
+    private static void Run(Tween tween, EaseKind ease, ScriptValueTween target, Action report) =>
         tween.SetEase(ease)
             .SetAutoKill(true)
-            .OnUpdate(() => target.Report(pushValue))
+            .OnUpdate(report)
             .OnComplete(target.Release);
-
-    private void Report(Action<ScriptFunctionRef> pushValue)
-    {
-        if (callback == null)
-            return;
-        callback.BeginCall();
-        try
-        {
-            pushValue(callback);
-            callback.PCall();
-        }
-        finally
-        {
-            callback.EndCall();
-        }
-    }
 
     private void Release()
     {

@@ -311,7 +311,7 @@ public partial class PanelManager
             func?.Dispose();
             return;
         }
-        HangOnly(preset, CompletionOf(preset), onPlay: false, func, () => CallWith(func, subpid));
+        HangOnly(preset, CompletionOf(preset), onPlay: false, func, () => func?.Call(subpid));
     }
 
     public void SetOnCompleteID(int pid, int subpid, int compid, ScriptFunctionRef? func) => SetOnCompleteID(PanelOf(pid, subpid), compid, subpid, func);
@@ -325,7 +325,7 @@ public partial class PanelManager
             return;
         }
         preset.OnPlay ??= new CallbackList();
-        HangOnly(preset, preset.OnPlay, onPlay: true, func, () => CallWith(func, istrue));
+        HangOnly(preset, preset.OnPlay, onPlay: true, func, () => func?.Call(istrue));
     }
 
     public void SetOnPlay(int pid, int compid, bool istrue, ScriptFunctionRef? func) => SetOnPlay(PanelOf(pid), compid, istrue, func);
@@ -376,37 +376,5 @@ public partial class PanelManager
         callbacks.RemoveAllListeners();
         ListenersOf(preset).Replace(preset, onPlay, func);
         callbacks.AddListener(listener);
-    }
-
-    private static void CallWith(ScriptFunctionRef? func, int argument)
-    {
-        if (func == null)
-            return;
-        func.BeginCall();
-        try
-        {
-            func.Push(argument);
-            func.PCall();
-        }
-        finally
-        {
-            func.EndCall();
-        }
-    }
-
-    private static void CallWith(ScriptFunctionRef? func, bool argument)
-    {
-        if (func == null)
-            return;
-        func.BeginCall();
-        try
-        {
-            func.Push(argument);
-            func.PCall();
-        }
-        finally
-        {
-            func.EndCall();
-        }
     }
 }
