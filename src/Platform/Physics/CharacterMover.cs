@@ -6,17 +6,13 @@ namespace Platform.Physics;
 /// <summary>
 /// Moves its object as an upright capsule (<see cref="Center"/>, <see cref="Radius"/>, <see cref="Height"/>) by casting
 /// the motion from the capsule's centre against solid colliders: it stops <see cref="SkinWidth"/> short of what it meets
-/// and slides the rest of the motion along that surface once. A blocked move steps up onto what it met when the way is
-/// free <see cref="StepOffset"/> higher. <see cref="IsGrounded"/> tells whether the last move met ground below, that
-/// is a surface no steeper than <see cref="SlopeLimit"/>.
+/// and slides the rest of the motion along that surface once. <see cref="IsGrounded"/> tells whether the last move met
+/// ground below, that is a surface no steeper than <see cref="SlopeLimit"/> degrees.
 /// </summary>
 public sealed class CharacterMover : SwitchableComponent
 {
     [field: Authored]
     public float SlopeLimit { get; set; } = 45f;
-
-    [field: Authored]
-    public float StepOffset { get; set; }
 
     [field: Authored]
     public float SkinWidth { get; set; } = 1e-3f;
@@ -50,8 +46,6 @@ public sealed class CharacterMover : SwitchableComponent
                 centre += motion;
                 break;
             }
-            if (pass == 0 && TryStepUp(ref centre, motion, direction, reach, skin, groundSlope))
-                break;
             var travelled = MathF.Max(0f, hit.Distance - reach - skin);
             centre += direction * travelled;
             if (hit.Normal.Y >= groundSlope)
@@ -68,30 +62,5 @@ public sealed class CharacterMover : SwitchableComponent
         var radius = MathF.Max(Radius, 0f);
         var half = MathF.Max(Height * 0.5f, radius);
         return radius + (half - radius) * MathF.Abs(direction.Y);
-    }
-
-    // Only a move with a sideways part climbs; the capsule comes back down by the step where the ground allows.
-    private bool TryStepUp(ref Vector3 centre, Vector3 motion, Vector3 direction, float reach, float skin, float groundSlope)
-    {
-        if (StepOffset <= 0f || MathF.Abs(direction.Y) > 0.99f)
-            return false;
-        var lift = new Vector3(0f, StepOffset, 0f);
-        var raised = centre + lift;
-        if (PhysicsWorld.Raycast(centre, Vector3.UnitY, StepOffset + Reach(Vector3.UnitY) + skin)
-            || PhysicsWorld.Raycast(raised, direction, motion.Length() + reach + skin))
-            return false;
-        raised += motion;
-        var down = Reach(-Vector3.UnitY);
-        if (PhysicsWorld.Raycast(raised, -Vector3.UnitY, out var ground, StepOffset + down + skin))
-        {
-            raised.Y -= MathF.Max(0f, ground.Distance - down - skin);
-            IsGrounded = ground.Normal.Y >= groundSlope;
-        }
-        else
-        {
-            raised.Y -= StepOffset;
-        }
-        centre = raised;
-        return true;
     }
 }

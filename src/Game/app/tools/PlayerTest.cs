@@ -68,7 +68,6 @@ public sealed class PlayerTest : ScriptComponent
     {
         var controller = SceneObject.AddComponent<CharacterMover>();
         controller.SlopeLimit = 45f;
-        controller.StepOffset = 1.2f;
         controller.SkinWidth = 0.1f;
         controller.Center = new Vector3(0f, 1f, 0f);
         controller.Radius = 0.5f;
