@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Corvane;
 using Corvane.FightCore;
 using Platform.Animation;
@@ -11,6 +12,11 @@ using Platform.SceneGraph;
 [Collection("Engine")]
 public sealed class PlayerTestTests : IDisposable
 {
+    private const string Square = """
+        { "format": 1, "graphs": [ { "name": "floor", "kind": "mesh",
+          "vertices": [[0, 0, 0], [20, 0, 0], [0, 0, 20], [20, 0, 20]], "triangles": [[0, 1, 3], [0, 3, 2]] } ] }
+        """;
+
     private readonly EngineHost _engine = new();
 
     public void Dispose() => _engine.Dispose();
@@ -31,6 +37,21 @@ public sealed class PlayerTestTests : IDisposable
         (box.Center, box.Size) = (new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
     }
 
+    private static void MainCamera(Vector3 at, Vector3 lookAt)
+    {
+        var view = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        view.AddComponent<Camera>();
+        view.Transform.Position = at;
+        view.Transform.LookAt(lookAt);
+    }
+
+    private void PressMiddleOfScreen()
+    {
+        _engine.Host.Input.MouseMove(new Vector2(_engine.Host.Options.ScreenWidth / 2f, _engine.Host.Options.ScreenHeight / 2f));
+        _engine.Host.Input.MouseButton(0, true);
+        _engine.RunFrames(1);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -38,18 +59,11 @@ public sealed class PlayerTestTests : IDisposable
     {
         Ground();
         if (withCamera)
-        {
-            var view = new SceneObject("camera") { Tag = Camera.MainCameraTag };
-            view.AddComponent<Camera>();
-            view.Transform.Position = new Vector3(0f, 10f, -10f);
-            view.Transform.LookAt(Vector3.Zero);
-        }
+            MainCamera(new Vector3(0f, 10f, -10f), Vector3.Zero);
         var hero = Hero();
         _engine.RunFrames(1);
 
-        _engine.Host.Input.MouseMove(new Vector2(_engine.Host.Options.ScreenWidth / 2f, _engine.Host.Options.ScreenHeight / 2f));
-        _engine.Host.Input.MouseButton(0, true);
-        _engine.RunFrames(1);
+        PressMiddleOfScreen();
 
         var destination = hero.GetComponent<NavFollower>()!.Destination;
         if (withCamera)
@@ -69,5 +83,28 @@ public sealed class PlayerTestTests : IDisposable
 
         Assert.True(hero.GetComponent<StateAnimator>()!.GetCurrentStateInfo(0).IsName(expectedState));
         Assert.Equal(expectedSwitch, hero.CurrentAnimationState);
+    }
+
+    [Fact]
+    public void A_hero_sent_along_a_path_runs_and_stands_idle_again_once_there()
+    {
+        new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Square));
+        Ground();
+        MainCamera(new Vector3(10f, 10f, 0f), new Vector3(10f, 0f, 10f));
+        var hero = Hero();
+        hero.Transform.Position = new Vector3(2f, 0f, 2f);
+        _engine.RunFrames(1);
+
+        PressMiddleOfScreen();
+        _engine.Host.Input.MouseButton(0, false);
+        _engine.RunFrames(10);
+        var animator = hero.GetComponent<StateAnimator>()!;
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("run"));
+        Assert.Equal(2, hero.CurrentAnimationState);
+        _engine.RunFrames(200);
+
+        Assert.True(Vector3.Distance(new Vector3(10f, 0f, 10f), hero.Transform.Position) < 0.2f, hero.Transform.Position.ToString());
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("idle"));
+        Assert.Equal(1, hero.CurrentAnimationState);
     }
 }
