@@ -199,11 +199,11 @@
       "name": "desc",
       "rect": {
        "anchorMin": [
-        0.05,
+        0.03,
         0.06
        ],
        "anchorMax": [
-        0.95,
+        0.97,
         0.3
        ],
        "size": [
@@ -216,7 +216,7 @@
         "type": "Platform.Text.UiLabel",
         "fields": {
          "Text": "",
-         "FontSize": 30,
+         "FontSize": 28,
          "Alignment": "MiddleCenter",
          "Color": "#D8E0F0FF",
          "RaycastTarget": false
@@ -339,11 +339,11 @@
       "name": "desc",
       "rect": {
        "anchorMin": [
-        0.05,
+        0.03,
         0.06
        ],
        "anchorMax": [
-        0.95,
+        0.97,
         0.3
        ],
        "size": [
@@ -356,7 +356,7 @@
         "type": "Platform.Text.UiLabel",
         "fields": {
          "Text": "",
-         "FontSize": 30,
+         "FontSize": 28,
          "Alignment": "MiddleCenter",
          "Color": "#D8E0F0FF",
          "RaycastTarget": false
@@ -479,11 +479,11 @@
       "name": "desc",
       "rect": {
        "anchorMin": [
-        0.05,
+        0.03,
         0.06
        ],
        "anchorMax": [
-        0.95,
+        0.97,
         0.3
        ],
        "size": [
@@ -496,7 +496,7 @@
         "type": "Platform.Text.UiLabel",
         "fields": {
          "Text": "",
-         "FontSize": 30,
+         "FontSize": 28,
          "Alignment": "MiddleCenter",
          "Color": "#D8E0F0FF",
          "RaycastTarget": false
