@@ -67,9 +67,11 @@ public sealed class BattlePlayer : ScriptComponent
             _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, Screenshot));
     }
 
-    // A second into the battle the offer opens; a second later it shoots.
+    // A second into the battle the offer opens; a second after its window shows (however long its load takes) it shoots.
     private void PlayOffer()
     {
+        if (_offerOpened && !IsActive(OfferPanel))
+            return;
         if ((_battleTime += FrameClock.DeltaTime) < BattleSeconds)
             return;
         if (_offerOpened)
@@ -81,6 +83,8 @@ public sealed class BattlePlayer : ScriptComponent
         _offerOpened = true;
         _battleTime = 0f;
     }
+
+    private string OfferPanel => Offer == OfferScene.ElementChoice ? "UIRouglikeSelectPanel" : UIStageShopPanelController.PanelName;
 
     // The element choice of the second stage's select row; or the stage shop, with the run left exactly 20 stage coins
     // whatever the fight has paid so far, so that one price is out of reach.
