@@ -1,6 +1,7 @@
 -- The element choice between waves. The program hands over an element select row; its offered elements are shown
 -- as cards while the fight waits, and the card tapped gives its element to the leader and lets the fight go on.
--- A row that offers nothing opens nothing and leaves the fight running.
+-- A row that offers nothing opens nothing and leaves the fight running, and so does a chapter's starting choice (an
+-- element pool rather than a select row), which the demo's chapters do not have.
 
 UIRouglikeSelectCtrl = PanelCtrl.New("UIRouglikeSelectPanel")
 
@@ -26,10 +27,13 @@ local function OfferedElements(selectId)
     return elements
 end
 
--- Called by the program with the select row of an element area (start marks a chapter's starting choice, offered
--- the same way).
+-- Called by the program with the select row of an element area, or with a chapter's starting pool and `start` true.
 function UIRouglikeSelectCtrl.ShowSelect(selectId, start)
     local self = UIRouglikeSelectCtrl
+    if start then
+        LogError("UIRouglikeSelectCtrl: no chapter-start element choice in the demo (pool " .. tostring(selectId) .. ")")
+        return
+    end
     if selectId < 1 then
         LogError("UIRouglikeSelectCtrl: no element select row for this area (" .. tostring(selectId) .. ")")
         return

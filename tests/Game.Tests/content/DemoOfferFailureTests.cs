@@ -6,7 +6,8 @@ using ScriptHost;
 
 /// <summary>
 /// The battle's offer scripts given nothing to offer, in the demo's first battle: an element area beyond the map's
-/// select rows, and a special event drawn without a row. Each is logged, opens no window and leaves the fight running.
+/// select rows, a chapter's starting choice, which the demo has none of, and a special event drawn
+/// without a row. Each is logged, opens no window and leaves the fight running.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoOfferFailureTests : IDisposable
@@ -18,6 +19,7 @@ public sealed class DemoOfferFailureTests : IDisposable
     public static TheoryData<string, Action, string> EmptyOffers => new()
     {
         { "UIRouglikeSelectPanel", () => UIRouglikeSelectController.Show(0, false), "no element select row for this area (0)" },
+        { "UIRouglikeSelectPanel", () => UIRouglikeSelectController.Show(7021, true), "no chapter-start element choice in the demo (pool 7021)" },
         { "UISpecialEventPanel", () => CsToLuaHelper.Instance.ShowSpecialEvent(-1), "special event -1 has no event row" },
         { "UISpecialEventPanel", () => CsToLuaHelper.Instance.ShowSpecialEvent(7999), "special event 7999 has no event row" },
     };
