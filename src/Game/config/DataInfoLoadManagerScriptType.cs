@@ -4,8 +4,8 @@ using Platform.Lua;
 namespace Corvane;
 
 /// <summary>
-/// The configuration rows the battle's offer panels read: elements (icon and type), special events (text keys,
-/// answers and effect ids) and special-event effects (kind and value), through the configuration service's instance.
+/// The configuration rows the battle's offer panels read, through the configuration service's instance: an element's
+/// id and icon, a special event's text keys, answers and effect ids, and a special-event effect's value.
 /// </summary>
 public static class DataInfoLoadManagerScriptType
 {
@@ -20,19 +20,14 @@ public static class DataInfoLoadManagerScriptType
         binder.Class<PBElementInfo>("PBElementInfo")
             .Property("gid", static row => row.gid)
             .Property("iconPath", static row => row.iconPath ?? string.Empty)
-            .Property("type", static row => row.type)
-            .Property("level", static row => row.level)
             .End();
         binder.Class<PBSpecialEventInfo>("PBSpecialEventInfo")
-            .Property("gid", static row => row.gid)
             .Property("title", static row => row.title ?? string.Empty)
             .Property("desc", static row => row.desc ?? string.Empty)
             .Property("answerBtn", static row => row.answerBtn.ToArray())
             .Property("effectId", static row => row.effectId.ToArray())
             .End();
         binder.Class<PBSpecialEventEffectInfo>("PBSpecialEventEffectInfo")
-            .Property("gid", static row => row.gid)
-            .Property("effectType", static row => row.effectType)
             .Property("value", static row => row.value)
             .End();
     }
