@@ -160,6 +160,20 @@ public sealed class BuffProcessorComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_buff_whose_tick_disperses_its_own_type_goes_once_with_the_others_of_that_type_and_no_internal_error()
+    {
+        _fight.Add(815);
+        _fight.Add(818);
+        _fight.Add(816);
+
+        _fight.Step(0.5f);
+
+        Assert.Empty(_fight.Holder.BuffsInstanceId);
+        Assert.Equal(3, _fight.Count((int)GameEventID.EGE_RemoveBuff));
+        Assert.DoesNotContain(_fight.Fight.Fight.Errors, e => e.Contains("internal error", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_long_frame_runs_several_intervals_and_keeps_the_rest()
     {
         _fight.Add(807);
