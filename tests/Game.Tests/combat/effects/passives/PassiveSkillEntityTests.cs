@@ -156,6 +156,22 @@ public sealed class PassiveSkillEntityTests : IDisposable
     }
 
     [Fact]
+    public void The_aura_of_a_carrier_that_died_takes_its_halos_back_at_its_next_pass()
+    {
+        var passive = _fight.Give(_fight.Monster, 701);
+        _fight.Step(0.02f);
+        Assert.True(HasHalo(_fight.Hero, 701));
+
+        _fight.Monster.Suicide(0, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        _fight.Step(0.1f);
+        _fight.Step(0.1f);
+
+        Assert.False(HasHalo(_fight.Hero, 701));
+        Assert.Empty(passive.PassiveSkillComponent.Halos);
+        Assert.Equal(1, PassiveFight.Marks(_fight.Hero, 898));
+    }
+
+    [Fact]
     public void A_character_that_left_the_fight_inside_an_aura_is_dropped_without_leave_effects()
     {
         var passive = _fight.Give(_fight.Hero, 701);
