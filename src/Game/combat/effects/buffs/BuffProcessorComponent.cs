@@ -403,13 +403,18 @@ public sealed class BuffProcessorComponent : Component
             RemoveBuff(copy[i], false);
     }
 
+    // A buff whose start took it away again (its own effects dispersed it, or its holder died) was already undone and
+    // announced as removed; it is not catalogued or announced as added after that.
     private void Hold(BuffEntity buff, BuffData data)
     {
-        _buffInstanceIdMap.Add(buff.GetInstanceId, buff);
+        var instanceId = buff.GetInstanceId;
+        _buffInstanceIdMap.Add(instanceId, buff);
         if (!_buffTypeMap.TryGetValue(data.BuffType, out var list))
             _buffTypeMap.Add(data.BuffType, list = []);
         list.Add(buff);
         buff.Start();
+        if (!Holds(buff, instanceId))
+            return;
         if (data.EffectType != EBuffEffectType.EBET_None)
         {
             if (!_buffEffectTypeCatch.TryGetValue(data.EffectType, out var ids))

@@ -174,6 +174,16 @@ public sealed class BuffProcessorComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_buff_taken_away_by_its_own_start_is_neither_catalogued_nor_announced_as_added_afterwards()
+    {
+        Assert.True(_fight.Add(819));
+
+        Assert.Empty(_fight.Holder.BuffsInstanceId);
+        Assert.False(_fight.Holder.InBuffEffectType(EBuffEffectType.EBET_Bleed));
+        Assert.Equal([(int)GameEventID.EGE_RemoveBuff], _fight.Pushes.Select(push => push.EventId).Where(id => id is (int)GameEventID.EGE_AddBuff or (int)GameEventID.EGE_RemoveBuff));
+    }
+
+    [Fact]
     public void A_long_frame_runs_several_intervals_and_keeps_the_rest()
     {
         _fight.Add(807);
