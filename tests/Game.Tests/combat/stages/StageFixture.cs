@@ -288,7 +288,11 @@ public sealed class StageFixture : IDisposable
             { "_gid": 47, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": 5, "_parameter": "48,49" },
             { "_gid": 50, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": -5, "_parameter": "51,49" },
             { "_gid": 51, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 45, "_posY": 20, "_parameter": "52" },
-            { "_gid": 52, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 46, "_posY": 20, "_parameter": "51" }
+            { "_gid": 52, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 46, "_posY": 20, "_parameter": "51" },
+            { "_gid": 54, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 45, "_posZ": 30, "_parameter": "55,49" },
+            { "_gid": 55, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint2}}, "_posX": 45, "_posY": 5, "_posZ": 32, "_parameter": "56" },
+            { "_gid": 56, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint3}}, "_posX": 46, "_posY": 5, "_posZ": 34, "_parameter": "57" },
+            { "_gid": 57, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 47, "_posY": 5, "_posZ": 36 }
             """));
         Add((ResourcesSetting.StageAStarAssetFolder + "/flat.bytes").ToLowerInvariant(), "text", Mesh);
         packer.WriteTo(root);
