@@ -13,7 +13,6 @@ public class EffectContainerComponent : Component
     private const string StopUnknownEffect = "internal client error fail to stop Effect";
 
     private readonly List<EffectEntity> _entities = [];
-    private readonly List<EffectEntity> _removeEntities = [];
     private readonly HashSet<EEffectType> _keptRunning = [];
 
     public EffectContainerComponent(CharacterEntity? entity)
@@ -78,13 +77,17 @@ public class EffectContainerComponent : Component
         StopAndRelease(entity);
     }
 
+    /// <summary>
+    /// Stops and releases every held effect. The effects are taken out first, into a list of this call's own, so an
+    /// effect whose end stops all effects of the holder again finds none left and each one ends once.
+    /// </summary>
     public void StopAllEffects()
     {
-        _removeEntities.AddRange(_entities);
+        using var stopping = Kernel.Lang.Collection.TempList<EffectEntity>.Alloc();
+        stopping.AddRange(_entities);
         _entities.Clear();
-        for (var i = 0; i < _removeEntities.Count; i++)
-            StopAndRelease(_removeEntities[i]);
-        _removeEntities.Clear();
+        for (var i = 0; i < stopping.Count; i++)
+            StopAndRelease(stopping[i]);
     }
 
     /// <summary>Ends the dispersible effects of a kind.</summary>

@@ -57,6 +57,28 @@ public sealed class EffectContainerHoldingTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_whose_finish_stops_all_effects_of_its_holder_again_still_ends_every_effect_once()
+    {
+        var systems = new List<RecordingEffectSystem>();
+        for (var i = 0; i < 3; i++)
+        {
+            _fight.Dispatch(600);
+            var system = new RecordingEffectSystem();
+            HeroEffects.Entities[i].EffectBasicComponent!.UseSystem(typeof(ChangeAttributeEffectComponent), system);
+            systems.Add(system);
+        }
+        var entities = HeroEffects.Entities.ToList();
+        systems[0].OnFinish = HeroEffects.StopAllEffects;
+
+        HeroEffects.StopAllEffects();
+
+        Assert.All(systems, system => Assert.Equal(1, system.Calls.Count(call => call == "finish")));
+        Assert.All(entities, entity => Assert.Equal(0, entity.PoolId));
+        Assert.Empty(HeroEffects.Entities);
+        Assert.DoesNotContain(_fight.Fight.Fight.Errors, error => error.Contains("return", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
     public void Stopping_an_effect_the_container_does_not_hold_is_logged_and_changes_nothing()
     {
         _fight.Dispatch(600);

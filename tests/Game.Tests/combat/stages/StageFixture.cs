@@ -19,7 +19,7 @@ using Vector3 = Kernel.Engine.Vector3;
 /// (1, 0, 3), one birth point (gid 1, radius 5), two hero-born indicators (gids 5 and 6, at x 2 and 8) and a
 /// navigation indicator (gid 7, radius 2, at x 20), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
 /// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Stage row 2004 (clip 3004)
-/// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) tower floors. Stage row 2008 (clip 3008) runs the stage
+/// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) and 2014 (clip 3014) tower floors. Stage row 2008 (clip 3008) runs the stage
 /// graph "clip_watch", which removes the clip's area 3 once the loot trigger 9 has fired; row 2010 (clip 3010) names a
 /// stage graph that does not exist; row 2013 (clip 3013) runs "clip_area_watch", which removes the clip's area 4
 /// once the leader stands in its area 3; row 2011 (clip 3011) holds a parkour run, row 2012 (clip 3012) flights. Victory is
@@ -87,6 +87,7 @@ public sealed class StageFixture : IDisposable
             <PBStageInfo gid="2011"><stageUnitGroup>3011</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2012"><stageUnitGroup>3012</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2013"><stageUnitGroup>3013</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2014"><stageUnitGroup>3014</stageUnitGroup></PBStageInfo>
             <PBStageUnitInfo gid="{AreaComponent.FlyingTriggerId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{AreaComponent.FlyingPoint1}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
             <PBStageUnitInfo gid="{AreaComponent.FlyingPoint2}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
@@ -219,7 +220,7 @@ public sealed class StageFixture : IDisposable
             { "_gid": 16, "_unitType": 6, "_unitInfoId": {{LandingRow}}, "_posZ": 52 }
             """));
         // Tower floors: 3005 has exits marked right, left, right along z at x 10 and a switch; 3006 has a birth point
-        // and a camera area; 3007 has a camera area but no birth point.
+        // and a camera area; 3007 has a camera area but no birth point; 3014 a birth point but no camera area.
         Add(LayoutPath(3005), "data", Layout(3005, $$"""
             { "_gid": 20, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 10, "_parameter": "2" },
             { "_gid": 21, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 15, "_parameter": "1" },
@@ -232,6 +233,9 @@ public sealed class StageFixture : IDisposable
             """));
         Add(LayoutPath(3007), "data", Layout(3007, $$"""
             { "_gid": 2, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerCameraAreaId}}, "_posX": 5, "_posZ": 10 }
+            """));
+        Add(LayoutPath(3014), "data", Layout(3014, $$"""
+            { "_gid": 1, "_unitType": 11, "_unitInfoId": {{TowerBirthRow}}, "_posX": 5, "_posZ": 5 }
             """));
         Add(LayoutPath(3008), "data", Layout(3008, $$"""
             { "_gid": 3, "_unitType": 6, "_unitInfoId": {{PlainAreaRow}}, "_posX": 4 }
@@ -284,7 +288,11 @@ public sealed class StageFixture : IDisposable
             { "_gid": 47, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": 5, "_parameter": "48,49" },
             { "_gid": 50, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 40, "_posZ": -5, "_parameter": "51,49" },
             { "_gid": 51, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 45, "_posY": 20, "_parameter": "52" },
-            { "_gid": 52, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 46, "_posY": 20, "_parameter": "51" }
+            { "_gid": 52, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 46, "_posY": 20, "_parameter": "51" },
+            { "_gid": 54, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingTriggerId}}, "_posX": 45, "_posZ": 30, "_parameter": "55,49" },
+            { "_gid": 55, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint2}}, "_posX": 45, "_posY": 5, "_posZ": 32, "_parameter": "56" },
+            { "_gid": 56, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint3}}, "_posX": 46, "_posY": 5, "_posZ": 34, "_parameter": "57" },
+            { "_gid": 57, "_unitType": 6, "_unitInfoId": {{AreaComponent.FlyingPoint1}}, "_posX": 47, "_posY": 5, "_posZ": 36 }
             """));
         Add((ResourcesSetting.StageAStarAssetFolder + "/flat.bytes").ToLowerInvariant(), "text", Mesh);
         packer.WriteTo(root);

@@ -194,15 +194,21 @@ public sealed class BuffProcessorComponent : Component
 
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime) => Tick(scaledDeltaTime);
 
-    /// <summary>Hands every held buff the pending damage records, ticks it, and removes it once it has run out.</summary>
+    /// <summary>
+    /// Hands every held buff the pending damage records, ticks it, and removes it once it has run out. A buff that its
+    /// own records or tick took away (a dispersal of its own type, its holder's end) is left alone from then on.
+    /// </summary>
     public void Tick(float deltaTime)
     {
         DeltaTime = deltaTime;
         foreach (var buff in _buffInstanceIdMap)
         {
+            var instanceId = buff.GetInstanceId;
             buff.TriggerDamage(_damageEvents);
+            if (!Holds(buff, instanceId))
+                continue;
             buff.TickEffect(deltaTime);
-            if (!buff.IsEffecting)
+            if (Holds(buff, instanceId) && !buff.IsEffecting)
                 RemoveBuff(buff, true);
         }
         _damageEvents.Clear();
@@ -397,13 +403,18 @@ public sealed class BuffProcessorComponent : Component
             RemoveBuff(copy[i], false);
     }
 
+    // A buff whose start took it away again (its own effects dispersed it, or its holder died) was already undone and
+    // announced as removed; it is not catalogued or announced as added after that.
     private void Hold(BuffEntity buff, BuffData data)
     {
-        _buffInstanceIdMap.Add(buff.GetInstanceId, buff);
+        var instanceId = buff.GetInstanceId;
+        _buffInstanceIdMap.Add(instanceId, buff);
         if (!_buffTypeMap.TryGetValue(data.BuffType, out var list))
             _buffTypeMap.Add(data.BuffType, list = []);
         list.Add(buff);
         buff.Start();
+        if (!Holds(buff, instanceId))
+            return;
         if (data.EffectType != EBuffEffectType.EBET_None)
         {
             if (!_buffEffectTypeCatch.TryGetValue(data.EffectType, out var ids))
@@ -422,6 +433,8 @@ public sealed class BuffProcessorComponent : Component
         for (var i = 0; i < copy.Count; i++)
             RemoveBuff(copy[i], false);
     }
+
+    private bool Holds(BuffEntity buff, int instanceId) => ReferenceEquals(_buffInstanceIdMap.Get(instanceId), buff);
 
     private int CountHeld(int buffId)
     {

@@ -7,7 +7,8 @@ namespace Corvane.FightCore;
 /// <summary>
 /// The aura of a passive skill with a radius: every 0.1 s, while the aura lasts, the matching living characters within
 /// the radius of the carrier get its halo (with the enter effects) and those that left lose it (with the leave
-/// effects). Once the aura's lifetime is used up every halo is taken back and none is placed again.
+/// effects). Once the aura's lifetime is used up every halo is taken back and none is placed again; while its carrier
+/// lies dead the aura holds no one.
 /// </summary>
 public sealed class PassiveSkillComponent : Component
 {
@@ -56,7 +57,8 @@ public sealed class PassiveSkillComponent : Component
         _addList.Clear();
         _removeList.Clear();
         var data = entity.PassiveData;
-        if (HaloCounter.IsNotExceed())
+        // A carrier that died gathers no one, so its halos are taken back at this pass; a revived one gathers again.
+        if (HaloCounter.IsNotExceed() && _skillCaster is not CharacterEntity { IsAlive: false })
             Collect(data);
         for (var i = 0; i < _halos.Count; i++)
         {

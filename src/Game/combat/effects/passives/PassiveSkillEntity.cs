@@ -15,6 +15,7 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
 
     private readonly Counter _unhurtCounter = new(-1f);
     private bool _enabled;
+    private bool _switching;
 
     public PassiveSkillEntity(PassiveSkillData data, ISkillCaster? haloCarrier)
         : base(data, haloCarrier, haloCarrier as ISkillReceiver, EEntityTypeId.EETI_PassiveSkill)
@@ -55,15 +56,26 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
         }
     }
 
-    /// <summary>Enables or disables the passive when its condition changed.</summary>
+    /// <summary>
+    /// Enables or disables the passive when its condition changed. A hit or heal raised by the enter or leave effects of
+    /// a switch under way is not taken for a change, so a switch never runs inside another.
+    /// </summary>
     public void CheckEnable()
     {
-        if (GetEnable() == _enabled)
+        if (_switching || GetEnable() == _enabled)
             return;
-        if (_enabled)
-            OnDisable();
-        else
-            OnEnable();
+        _switching = true;
+        try
+        {
+            if (_enabled)
+                OnDisable();
+            else
+                OnEnable();
+        }
+        finally
+        {
+            _switching = false;
+        }
     }
 
     /// <summary>Resumes the aura at once; a passive without radius that names itself places its halo on its carrier.</summary>
@@ -78,20 +90,29 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
         Enter(Carrier);
     }
 
-    /// <summary>Suspends the aura and takes the halo back from every holder, with the leave effects.</summary>
+    /// <summary>Suspends the aura and takes the halo back from every holder, with the leave effects; no event switches it meanwhile.</summary>
     public void OnDisable()
     {
-        _enabled = false;
-        PassiveSkillComponent.IsStopped = true;
-        PassiveSkillComponent.HaloTickCd.Exceed();
-        var halos = PassiveSkillComponent.Halos;
-        for (var i = 0; i < halos.Count; i++)
+        var switching = _switching;
+        _switching = true;
+        try
         {
-            if (halos[i] is ISkillReceiver receiver)
-                Leave(receiver);
+            _enabled = false;
+            PassiveSkillComponent.IsStopped = true;
+            PassiveSkillComponent.HaloTickCd.Exceed();
+            var halos = PassiveSkillComponent.Halos;
+            for (var i = 0; i < halos.Count; i++)
+            {
+                if (halos[i] is ISkillReceiver receiver)
+                    Leave(receiver);
+            }
+            halos.Clear();
+            HaloSkillComponent.Events.Clear();
         }
-        halos.Clear();
-        HaloSkillComponent.Events.Clear();
+        finally
+        {
+            _switching = switching;
+        }
     }
 
     public void Stop() => OnDisable();

@@ -80,10 +80,11 @@ public sealed class LogicSceneFlyingController : LogicSceneControllerBase
     /// <summary>
     /// Starts a flight from a trigger. The trigger is checked against the expected target and the paths are built
     /// before anything is taken from the player, so an ignored trigger or a broken chain leaves the player in control.
+    /// A trigger crossed while a flight is under way is ignored: the running flight keeps its bird and paths.
     /// </summary>
     public void FlyingInit(AreaEntity entity)
     {
-        if (LogicSceneTransitionController.TargetEntity is { } expected && !ReferenceEquals(expected, entity))
+        if (Flying || (LogicSceneTransitionController.TargetEntity is { } expected && !ReferenceEquals(expected, entity)))
             return;
         if (laoying is not { } flyer)
         {

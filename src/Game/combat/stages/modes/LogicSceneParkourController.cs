@@ -183,8 +183,11 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
         return null;
     }
 
+    /// <summary>Ends a run under way: the current state is left first, so none of its listeners outlives the scene.</summary>
     public override void OnSceneDestroy()
     {
+        if (CurrentState != ParkourState.None)
+            StateEnter(ParkourState.None);
         HideParkourEffect();
         PushShowParkourUI(false);
         Parkouring = false;

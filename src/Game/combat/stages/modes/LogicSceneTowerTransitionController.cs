@@ -94,8 +94,7 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
                 SwitchPath();
                 break;
             case TowerCameraAreaId:
-                CameraRigManager.Instance.SwitchCamera(CameraInIndex, false, LogicSceneTransitionController.CameraBlendTime);
-                ClientEventManager.Instance.PushClientEvent((int)EBuffTriggerEvent.EBTE_EnablePlayerControl);
+                TakeFloorCamera();
                 break;
             case TowerUpTriggerAreaId:
                 EnterOutState();
@@ -246,7 +245,8 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
 
     /// <summary>
     /// Counts the camera phases down: the out phase ends in the floor change, the in phase rises the camera from
-    /// below the next floor's camera area. A floor without a camera area ends its in phase without a camera move.
+    /// below the next floor's camera area. A floor without a camera area ends its in phase without a camera move and
+    /// takes the floor camera and gives control back at once, since no area of its own will.
     /// </summary>
     public void TowerTransitionStateTick(float deltaTime)
     {
@@ -268,6 +268,8 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
         {
             State = TransitionState.None;
             PushOverlay(false);
+            if (cearmaTarget is null)
+                TakeFloorCamera();
         }
     }
 
@@ -293,6 +295,13 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
         }
         if (!MoveToQiyu())
             SwitchPath();
+    }
+
+    /// <summary>The floor's own camera, and the player's control back.</summary>
+    private static void TakeFloorCamera()
+    {
+        CameraRigManager.Instance.SwitchCamera(CameraInIndex, false, LogicSceneTransitionController.CameraBlendTime);
+        ClientEventManager.Instance.PushClientEvent((int)EBuffTriggerEvent.EBTE_EnablePlayerControl);
     }
 
     private void TakePath(AreaEntity? walkTo, AreaEntity? drop)

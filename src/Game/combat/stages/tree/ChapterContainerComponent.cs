@@ -18,6 +18,7 @@ public sealed class ChapterContainerComponent : Component
     private readonly ChapterEntity _chapter;
     private readonly Dictionary<int, CharacterEntity> _characters = [];
     private readonly List<StageEntity> _stageEntities = [];
+    private readonly List<StageEntity> _stagesLoading = [];
     private object? _preCreateJob;
 
     public ChapterContainerComponent(ChapterEntity chapter)
@@ -59,8 +60,12 @@ public sealed class ChapterContainerComponent : Component
     public void AddStageAsync(int stageId, Action<StageEntity>? callback)
     {
         var stage = StartStage(stageId);
+        _stagesLoading.Add(stage);
         stage.CreateStageClipsAsync(() =>
         {
+            // A stage the chapter let go of while its clips loaded was destroyed with it: nothing more to build or answer.
+            if (!_stagesLoading.Remove(stage))
+                return;
             Complete(stage);
             callback?.Invoke(stage);
         });
@@ -131,7 +136,10 @@ public sealed class ChapterContainerComponent : Component
     /// <summary>The chapter-wide index of a new clip, counting it.</summary>
     internal int TakeStageClipIndex() => StageClipCount++;
 
-    /// <summary>Forgets the characters, destroys every stage in order (which destroys their clips and units) and stops a running pre-creation.</summary>
+    /// <summary>
+    /// Forgets the characters, destroys every stage in order (which destroys their clips and units), then the stages
+    /// still loading, and stops a running pre-creation.
+    /// </summary>
     public override void OnDetachEntity()
     {
         HeroBornUnit = null;
@@ -139,6 +147,9 @@ public sealed class ChapterContainerComponent : Component
         foreach (var stage in _stageEntities)
             stage.Destroy();
         _stageEntities.Clear();
+        foreach (var stage in _stagesLoading)
+            stage.Destroy();
+        _stagesLoading.Clear();
         if (_preCreateJob is not null)
         {
             WorksManager.Instance.StopCoroutine(_preCreateJob);

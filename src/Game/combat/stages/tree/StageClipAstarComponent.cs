@@ -64,7 +64,7 @@ public sealed class StageClipAstarComponent : Component
         }
         facade.LoadAstarAsset(mesh, graph =>
         {
-            if (graph != null && LSceneManager.AStarCtrl?.AstarPath is { } path)
+            if (graph != null && !_clip.IsEntityDestroyed() && LSceneManager.AStarCtrl?.AstarPath is { } path)
             {
                 Put(path, graph.Bytes);
                 ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_AStarInit, OnAstarInit);

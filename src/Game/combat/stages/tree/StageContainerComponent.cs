@@ -32,12 +32,20 @@ public sealed class StageContainerComponent : Component
             AddStageClip(id);
     }
 
-    /// <summary>Builds one clip whose layout and graph arrive in the background; <paramref name="callback"/> runs once both are in.</summary>
+    /// <summary>
+    /// Builds one clip whose layout and graph arrive in the background; <paramref name="callback"/> runs once both are
+    /// in. A layout arriving after the stage was destroyed only destroys the clip.
+    /// </summary>
     public void AddStageClipAsync(int stageClipId, Action? callback)
     {
         var clip = new StageClipEntity(stageClipId, _stage);
         clip.SetClipConfAsync(() =>
         {
+            if (_stage.IsEntityDestroyed())
+            {
+                clip.Destroy();
+                return;
+            }
             Append(clip);
             clip.SetClipAstarAsync(callback);
         });
@@ -45,12 +53,14 @@ public sealed class StageContainerComponent : Component
 
     /// <summary>
     /// Builds the clips one after another in the background; <paramref name="callback"/> runs after the last (at once
-    /// for none), and then the stage graphs of the stage's clips are asked for.
+    /// for none), and then the stage graphs of the stage's clips are asked for. A destroyed stage stops the chain.
     /// </summary>
     public void AddStageClipsAsync(IReadOnlyList<int> stageClipIds, Action? callback) => AddStageClipsArray(stageClipIds, 0, stageClipIds.Count, callback);
 
     public void AddStageClipsArray(IReadOnlyList<int> stageClipIds, int index, int count, Action? callback)
     {
+        if (_stage.IsEntityDestroyed())
+            return;
         if (index >= count)
         {
             callback?.Invoke();

@@ -12,7 +12,8 @@ public sealed class BuffFight : IDisposable
     // 803/804 replace within type 83; 805 has the unknown overlay 3 in type 85, 806 sits beside in type 85;
     // 807 ticks effect 955 every 0.5 s for 2 s; 808 a 4 s stun with attach row 610 and add row 956; 809 attack +10,
     // invisible, pushes 905 on add and 906 on remove; 810 revives twice; 811 an unlimited marker; 812 gives passive 700;
-    // 813 swaps to a non-equipment item, 814 to a weapon; 815/816 two rows beside in type 86; 817 a freeze.
+    // 813 swaps to a non-equipment item, 814 to a weapon; 815/816 two rows beside in type 86; 817 a freeze;
+    // 818 in type 86 too, dispersing its own type (921) every 0.5 s; 819 a bleed in type 86 dispersing its own type when added.
     // Effects: 954-956 push their own id on the receiver; 920 adds buff 808 for 4 s; 921 disperses buff type 86.
     public const string Rows = """
         <PBBuffInfo gid="800" type="80" overlieType="2" maxDuration="10"><overlieParam0>3</overlieParam0><overlieParam1>954</overlieParam1></PBBuffInfo>
@@ -33,6 +34,8 @@ public sealed class BuffFight : IDisposable
         <PBBuffInfo gid="815" type="86" maxDuration="10" />
         <PBBuffInfo gid="816" type="86" maxDuration="10" />
         <PBBuffInfo gid="817" type="97" effectType="32" maxDuration="4" />
+        <PBBuffInfo gid="818" type="86" intervalTime="0.5" maxDuration="10"><onTickEffectIds>921</onTickEffectIds></PBBuffInfo>
+        <PBBuffInfo gid="819" type="86" effectType="11" maxDuration="10"><onAddEffectIds>921</onAddEffectIds></PBBuffInfo>
         <PBItemInfo gid="9001" type="1" />
         <PBItemInfo gid="9002" type="0" />
         <PBItemInfo gid="9003" type="0" />

@@ -160,6 +160,30 @@ public sealed class BuffProcessorComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_buff_whose_tick_disperses_its_own_type_goes_once_with_the_others_of_that_type_and_no_internal_error()
+    {
+        _fight.Add(815);
+        _fight.Add(818);
+        _fight.Add(816);
+
+        _fight.Step(0.5f);
+
+        Assert.Empty(_fight.Holder.BuffsInstanceId);
+        Assert.Equal(3, _fight.Count((int)GameEventID.EGE_RemoveBuff));
+        Assert.DoesNotContain(_fight.Fight.Fight.Errors, e => e.Contains("internal error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_buff_taken_away_by_its_own_start_is_neither_catalogued_nor_announced_as_added_afterwards()
+    {
+        Assert.True(_fight.Add(819));
+
+        Assert.Empty(_fight.Holder.BuffsInstanceId);
+        Assert.False(_fight.Holder.InBuffEffectType(EBuffEffectType.EBET_Bleed));
+        Assert.Equal([(int)GameEventID.EGE_RemoveBuff], _fight.Pushes.Select(push => push.EventId).Where(id => id is (int)GameEventID.EGE_AddBuff or (int)GameEventID.EGE_RemoveBuff));
+    }
+
+    [Fact]
     public void A_long_frame_runs_several_intervals_and_keeps_the_rest()
     {
         _fight.Add(807);

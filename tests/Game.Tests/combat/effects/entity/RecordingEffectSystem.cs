@@ -1,6 +1,6 @@
 using Corvane.FightCore;
 
-/// <summary>A kind system that writes its calls, with the deltas of its ticks, and can refuse to go on or stop its effect.</summary>
+/// <summary>A kind system that writes its calls, with the deltas of its ticks, can refuse to go on or stop its effect, and can act on its finish.</summary>
 public sealed class RecordingEffectSystem : EffectSystemBase
 {
     public List<string> Calls { get; } = [];
@@ -12,7 +12,14 @@ public sealed class RecordingEffectSystem : EffectSystemBase
 
     public override void OnStateStart(EffectEntity entity, Component component) => Calls.Add("start");
 
-    public override void OnStateFinish(EffectEntity entity, Component component, bool interrupt) => Calls.Add("finish");
+    /// <summary>Runs after the finish call is written.</summary>
+    public Action? OnFinish { get; set; }
+
+    public override void OnStateFinish(EffectEntity entity, Component component, bool interrupt)
+    {
+        Calls.Add("finish");
+        OnFinish?.Invoke();
+    }
 
     public override void OnStateInterval(EffectEntity entity, Component component) => Calls.Add("interval");
 

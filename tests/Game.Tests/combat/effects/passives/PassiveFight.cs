@@ -14,7 +14,8 @@ public sealed class PassiveFight : IDisposable
     // 702 enabled below half health, 703 after 3 s unhurt, both marking the carrier; 704 marks who took 100 damage in all;
     // 705 always, twice until the enemies are cleared, pushing 957; 706 always, once, pushing 958 after 0.5 s;
     // 709 pushes 957 on a kill; 710 marks the damaged character with a cool-down of 5 s;
-    // 711 marks the receiver of a skill its carrier casts; 712 pushes 957 when a skill of its carrier ends. Buff 840 is endless with an empty interval.
+    // 711 marks the receiver of a skill its carrier casts; 712 pushes 957 when a skill of its carrier ends;
+    // 713 always, marking its carrier (899) when its halo comes and healing it (effect 960) when the halo goes. Buff 840 is endless with an empty interval.
     public const string Rows = """
         <PBSkillInfo gid="700" dataId="7000"><attributeInfoIds>11</attributeInfoIds></PBSkillInfo>
         <PBSkillInfo gid="701" dataId="7001" />
@@ -29,6 +30,7 @@ public sealed class PassiveFight : IDisposable
         <PBSkillInfo gid="710" dataId="7010" coolTime="5" />
         <PBSkillInfo gid="711" dataId="7011" />
         <PBSkillInfo gid="712" dataId="7012" />
+        <PBSkillInfo gid="713" dataId="7013" />
         <PBPassiveSkillDataInfo gid="7000" haloTargetType="1" eventType="2" eventCount="3" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7001" haloTargetType="2" radius="5" haloEffectiveTime="-1" chance="1"><enterHaloEffectIds>950</enterHaloEffectIds><leaveHaloEffectIds>952</leaveHaloEffectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7007" haloTargetType="2" radius="5" haloEffectiveTime="1" chance="1"><enterHaloEffectIds>950</enterHaloEffectIds><leaveHaloEffectIds>952</leaveHaloEffectIds></PBPassiveSkillDataInfo>
@@ -42,6 +44,7 @@ public sealed class PassiveFight : IDisposable
         <PBPassiveSkillDataInfo gid="7010" haloTargetType="1" eventType="2" eventCount="1" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7011" haloTargetType="1" eventType="9" eventCount="1" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7012" haloTargetType="1" eventType="10" eventCount="1" chance="1" receiverCount="1"><effectIds>957</effectIds></PBPassiveSkillDataInfo>
+        <PBPassiveSkillDataInfo gid="7013" haloTargetType="1" chance="1"><enterHaloEffectIds>951</enterHaloEffectIds><leaveHaloEffectIds>960</leaveHaloEffectIds></PBPassiveSkillDataInfo>
         <PBBuffInfo gid="899" type="99" />
         <PBBuffInfo gid="898" type="98" />
         <PBBuffInfo gid="840" type="40" intervalTime="0.5" />
@@ -49,6 +52,7 @@ public sealed class PassiveFight : IDisposable
         <PBSkillEffectInfo gid="951" effectType="7" chance="1" targetType="1" effectiveTime="-1"><iValues>899</iValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="952" effectType="7" chance="1" targetType="6" effectiveTime="-1"><iValues>898</iValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="953" effectType="7" chance="1" targetType="1" effectiveTime="-1"><iValues>898</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="960" effectType="25" chance="1" targetType="1"><fValues>5</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="957" effectType="18" chance="1" targetType="1"><iValues>957</iValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="958" effectType="18" chance="1" targetType="1" startTime="0.5"><iValues>958</iValues></PBSkillEffectInfo>
         """;

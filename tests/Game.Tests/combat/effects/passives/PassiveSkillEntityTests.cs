@@ -112,6 +112,22 @@ public sealed class PassiveSkillEntityTests : IDisposable
     }
 
     [Fact]
+    public void A_heal_raised_by_the_leave_effects_of_a_passive_being_taken_back_does_not_place_its_halo_again()
+    {
+        var heals = 0;
+        Kernel.ClientEvent.ClientEventManager.Instance.RegisterEvent(Kernel.ClientEvent.GameEventID.EGE_Heal, _ => heals++);
+        var passive = _fight.Give(_fight.Hero, 713);
+        Assert.True(HasHalo(_fight.Hero, 713));
+
+        Assert.True(_fight.Hero.DestroyPassiveSkill(713));
+
+        Assert.Equal(1, heals);
+        Assert.False(HasHalo(_fight.Hero, 713));
+        Assert.Equal(1, PassiveFight.Marks(_fight.Hero, 899));
+        Assert.False(passive.IsEnabled);
+    }
+
+    [Fact]
     public void Two_carriers_of_one_aura_share_its_halo_until_the_last_of_them_takes_it_back()
     {
         var second = new Fighter(ECampId.ECI_Good, Kernel.Engine.Vector3.zero, CharacterType.HERO);
@@ -137,6 +153,22 @@ public sealed class PassiveSkillEntityTests : IDisposable
         Assert.NotSame(old, replacing);
         Assert.False(old.IsAlive());
         Assert.Same(replacing, holder.GetHalo(705));
+    }
+
+    [Fact]
+    public void The_aura_of_a_carrier_that_died_takes_its_halos_back_at_its_next_pass()
+    {
+        var passive = _fight.Give(_fight.Monster, 701);
+        _fight.Step(0.02f);
+        Assert.True(HasHalo(_fight.Hero, 701));
+
+        _fight.Monster.Suicide(0, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        _fight.Step(0.1f);
+        _fight.Step(0.1f);
+
+        Assert.False(HasHalo(_fight.Hero, 701));
+        Assert.Empty(passive.PassiveSkillComponent.Halos);
+        Assert.Equal(1, PassiveFight.Marks(_fight.Hero, 898));
     }
 
     [Fact]

@@ -6,7 +6,8 @@ using Vector3 = Kernel.Engine.Vector3;
 
 /// <summary>
 /// Flights on the fixture's flying clip: the trigger at (10, 0, 10) starts the chain 41 → 45 with the pick-up point at
-/// (10, 5, 8) above a landing area, the drop point at (30, 5, −8) and the landing point at (30, 0, −12). The headless leader has no model,
+/// (10, 5, 8) above a landing area, the drop point at (30, 5, −8) and the landing point at (30, 0, −12); a second
+/// trigger at (45, 0, 30) has a short chain of its own away from that ride. The headless leader has no model,
 /// so its jumps take no time and only the bird's flight sets the pace.
 /// </summary>
 [Collection("Engine")]
@@ -103,6 +104,23 @@ public sealed class LogicSceneFlyingControllerTests : IDisposable
         _stage.Frame(Step);
 
         Assert.False(Controller.Flying);
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void A_second_trigger_crossed_during_a_flight_leaves_the_running_flight_alone()
+    {
+        var trigger = _stage.Registry.GetAreaEntityByGid(54)!;
+        _stage.AddLeader(new Vector3(10f, 0f, 10f));
+        for (var frame = 0; frame < 100 && Controller.PlayerState != LogicSceneFlyingController.PlayerState_Idle; frame++)
+            _stage.Frame(Step);
+        var carry = Controller.Path2!;
+        _events.Clear();
+
+        Controller.FlyingInit(trigger);
+
+        Assert.Equal(LogicSceneFlyingController.PlayerState_Idle, Controller.PlayerState);
+        Assert.Same(carry, Controller.Path2);
         Assert.Empty(_events);
     }
 

@@ -241,6 +241,20 @@ public sealed class LogicSceneParkourControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_destroyed_during_a_dash_stops_listening_for_its_end_so_a_later_dash_moves_no_one()
+    {
+        var leader = StartRunning();
+        Controller.StateEnter(ParkourState.Battle, 1, AddMonster(new Vector3(RightLane, 0f, leader.GetPosition().z - 5f)));
+
+        _stage.Scene.OnDestory();
+        var next = _stage.AddLeader(new Vector3(10f, 0f, 0f));
+        PushSkillFinish(LogicSceneParkourController.AttackSkillId);
+
+        Assert.Equal(ParkourState.None, Controller.CurrentState);
+        AssertAt(next, 10f, 0f);
+    }
+
+    [Fact]
     public void A_landing_inside_a_run_ends_at_once_and_keeps_the_normal_controls_hidden()
     {
         StartRunning();

@@ -6,7 +6,8 @@ using Vector3 = Kernel.Engine.Vector3;
 
 /// <summary>
 /// Tower floors on the fixture: floor 1 (clip 3005) with exits marked right (20), left (21) and right (22) and a
-/// switch (23); floor 2 (clip 3006) with a birth point and a camera area; floor 3 (clip 3007) without a birth point.
+/// switch (23); floor 2 (clip 3006) with a birth point and a camera area; floor 3 (clip 3007) without a birth point;
+/// another floor (clip 3014) with a birth point but no camera area.
 /// Map 1001's next tower row offers one pool, map 1002's two, map 1003 has none.
 /// </summary>
 [Collection("Engine")]
@@ -130,6 +131,23 @@ public sealed class LogicSceneTowerTransitionControllerTests : IDisposable
         RunWhile(LogicSceneTowerTransitionController.TransitionState.In);
 
         Assert.Equal(["overlay True", "clip 1", "overlay False"], _events);
+    }
+
+    [Fact]
+    public void A_next_floor_without_a_camera_area_gives_the_walked_leader_control_back_once_the_camera_has_moved_in()
+    {
+        _stage.Map.stageUnitGroupId = [2005, 2014];
+        LoadTower(1001);
+        var leader = _stage.AddLeader(new Vector3(10f, 0f, 0f));
+        StageFixture.Push((int)GameEventID.EGE_ClearEnemy, 0);
+        leader.SetPosition(Area(21).Position);
+
+        _stage.Frame(Step);
+        RunWhile(LogicSceneTowerTransitionController.TransitionState.Out);
+        RunWhile(LogicSceneTowerTransitionController.TransitionState.In);
+
+        Assert.Equal(LogicSceneTowerTransitionController.TransitionState.None, Tower.State);
+        Assert.Equal(["control off", "overlay True", "clip 1", "overlay False", "control on"], _events);
     }
 
     [Fact]

@@ -109,4 +109,22 @@ public sealed class ChapterContainerComponentTests : IDisposable
         Assert.Same(built, _stage.Registry.GetStageEntity(1));
         Assert.Contains("layout of stage clip 3999 could not be loaded", _stage.Fight.Errors);
     }
+
+    [Fact]
+    public void A_stage_still_loading_when_the_scene_ends_registers_builds_and_answers_nothing_once_its_loads_arrive()
+    {
+        Load(2001, 2001, 2001, 2002, 2001);
+        Chapter.CurrentStageIndex = 2;
+        var container = Container;
+        container.PreCreateStage(2, _answers.Add);
+        _routines.Step();
+
+        _stage.Scene.OnDestory();
+        Settle();
+
+        Assert.Empty(_stage.Registry.FindAllEntities(_ => true) ?? []);
+        Assert.Empty(_stage.Registry.CharacterEntities);
+        Assert.Empty(container.StageEntities);
+        Assert.Empty(_answers);
+    }
 }
