@@ -7,6 +7,7 @@ using Corvane.Fuzzing;
 using Corvane.UpdateCommon;
 using Platform.SceneGraph;
 using Platform.Storage;
+using SharpCompress.Writers.SevenZip;
 
 /// <summary>The older updater's documents and replies and its 7z archives under fuzzing, one line each.</summary>
 public static class UpdateDocumentTargets
@@ -19,7 +20,7 @@ public static class UpdateDocumentTargets
         new("readme.xml", () => Encoding.UTF8.GetBytes("""<ReadMeFile><zipSize>1024</zipSize><crc>3735928559</crc></ReadMeFile>"""), () => ReadDocument<ReadMeFile>),
         new("filelist.txt", () => Encoding.UTF8.GetBytes(FileListSeed), CompareFileLists),
         new("Version.txt", () => Encoding.UTF8.GetBytes(VersionFileSeed), CheckVersionFile),
-        new("DataAndroid.7z", () => UpdatePipelineFixture.SevenZip(("conf/xml_group.dat", "x"), ("lua/lua_root.u3d", "return 1"), ("a.u3d", "a")), ExtractSevenZip),
+        new("DataAndroid.7z", SevenZipSeed, ExtractSevenZip),
     ];
 
     private static readonly string[] Agents = ["", "agent7", "default", "other"];
@@ -181,6 +182,17 @@ public static class UpdateDocumentTargets
             var store = GameSetting.ForceUpdateUrl;
             FallbackNotHeldException.ThrowUnless(store.Length == 0 || Uri.TryCreate(store, UriKind.Absolute, out var link) && link.Scheme is "http" or "https", "a store address that is no web link was kept");
         };
+    }
+
+    private static byte[] SevenZipSeed()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new SevenZipWriter(buffer, new SevenZipWriterOptions()))
+        {
+            foreach (var (name, text) in new[] { ("conf/xml_group.dat", "x"), ("lua/lua_root.u3d", "return 1"), ("a.u3d", "a") })
+                writer.Write(name, new MemoryStream(Encoding.UTF8.GetBytes(text)), DateTime.UnixEpoch);
+        }
+        return buffer.ToArray();
     }
 
     /// <summary>An archive extracts or fails as a whole; nothing is ever written beside the target folder.</summary>
