@@ -34,6 +34,27 @@ public sealed class MessageHandlersFuzzTests : IDisposable
         Assert.Empty(failures);
     }
 
+    [Fact]
+    public void Mutated_forge_bodies_get_a_code_and_a_refused_forging_leaves_the_player_as_it_was()
+    {
+        var login = Decode<LoginDown>(_handlers.Handle((int)ServerMsgId.LoginUp, null, Encode(new LoginUp { account = "forger" })).Body);
+        var forge = Encode(new WeaponForgeUp { forgeId = 3, price = 0, weaponUid = 77 });
+
+        var failures = new FuzzCampaign().Run(new InputMutator(Seed).Mutants(forge, Mutations), input =>
+        {
+            var before = Player(login.token);
+            var reply = _handlers.Handle((int)ServerMsgId.WeaponForgeUp, login.token, input);
+            Check(reply);
+            var after = Player(login.token);
+            if (reply.Code != ServerCode.Success && (after.gold, after.forgeCount, after.weaponUid) != (before.gold, before.forgeCount, before.weaponUid))
+                throw new InvalidDataException("a refused forging changed the player");
+        });
+
+        Assert.Empty(failures);
+    }
+
+    private PlayerData Player(string token) => Decode<SyncDataDown>(_handlers.Handle((int)ServerMsgId.SyncDataUp, token, []).Body).player!;
+
     private static void Check(MessageReply reply)
     {
         if (reply.Code != ServerCode.Success && reply.Body.Length != 0)

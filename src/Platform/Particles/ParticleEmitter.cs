@@ -13,6 +13,7 @@ public sealed class ParticleEmitter : SwitchableComponent
 {
     private const float Gravity = 9.81f;
     private const int PrewarmSteps = 30;
+    private const int MinStorage = 16;
 
     /// <summary>How far back a stretched particle reaches along its velocity, in seconds of its flight.</summary>
     private const float StretchSeconds = 0.05f;
@@ -122,7 +123,7 @@ public sealed class ParticleEmitter : SwitchableComponent
     {
         ArgumentNullException.ThrowIfNull(source);
         count = Math.Clamp(count, 0, Math.Min(source.Length, Capacity));
-        EnsureStorage();
+        EnsureStorage(count);
         Array.Copy(source, _particles, count);
         _count = count;
     }
@@ -321,8 +322,8 @@ public sealed class ParticleEmitter : SwitchableComponent
 
     private void Spawn(int count)
     {
-        EnsureStorage();
         count = Math.Min(count, Capacity - _count);
+        EnsureStorage(_count + count);
         for (var i = 0; i < count; i++)
             _particles[_count++] = NewParticle();
     }
@@ -432,9 +433,13 @@ public sealed class ParticleEmitter : SwitchableComponent
         };
     }
 
-    private void EnsureStorage()
+    // The storage grows with the particles alive, doubling up to the maximum, so an authored maximum far above what the
+    // effect emits costs nothing; an emitter that has reached its steady count allocates no more.
+    private void EnsureStorage(int needed)
     {
-        if (_particles.Length < Capacity)
-            Array.Resize(ref _particles, Capacity);
+        if (_particles.Length >= needed)
+            return;
+        var grown = Math.Max(needed, Math.Max(MinStorage, 2L * _particles.Length));
+        Array.Resize(ref _particles, (int)Math.Min(grown, Capacity));
     }
 }

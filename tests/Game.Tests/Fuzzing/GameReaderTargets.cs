@@ -32,6 +32,8 @@ public static class GameReaderTargets
         new("AnimationClipAsset", () => DataSeed(DataAssetSamples.ClipSet), () => OpenData<AnimationClipAsset>(UseClipSet)),
         new("AnimationAnchorPos", () => DataSeed(DataAssetSamples.Anchors), () => OpenData<AnimationAnchorPos>(UseAnchors)),
         new("ab_files.txt", () => Encoding.UTF8.GetBytes("lua/lua_root\r\nlua/lua_ui_common\nlua/Lua_UI.bundle\r\n\n"), CheckBundleList),
+        .. UpdateDocumentTargets.All,
+        .. AuthoredDataTargets.All,
     ];
 
     private const string DataAssetName = "assets/arts/assetconfs/sample.asset";

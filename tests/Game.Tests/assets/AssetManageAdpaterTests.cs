@@ -90,6 +90,23 @@ public sealed class AssetManageAdpaterTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_load_still_queued_when_the_game_quits_is_answered_with_none_without_a_load_failure()
+    {
+        // Five other templates take the frame's whole load pass, so the effect is still queued when the run ends.
+        foreach (var (folder, name) in new[] { (ResourcesSetting.UITemplateFolder, FacadeBundleRoot.MainPanel), (ResourcesSetting.UITemplateFolder, FacadeBundleRoot.BagPanel),
+                     (ResourcesSetting.UITemplateFolder, FacadeBundleRoot.ShopPanel), (ResourcesSetting.HeroTemplateFolder, FacadeBundleRoot.Hero), (ResourcesSetting.MonsterTemplateFolder, FacadeBundleRoot.Monster) })
+            _facade.LoadTemplate(folder + "/" + name, null);
+        var answers = new List<SceneObject?>();
+        _facade.LoadParticle(FacadeBundleRoot.Effect, answers.Add);
+
+        Platform.Core.AppInfo.Quit();
+        _host.RunFrames(1);
+
+        Assert.Equal([null], answers);
+        Assert.False(Logged("load particle failed."));
+    }
+
+    [Fact]
     public void A_texture_held_by_the_icon_folder_and_the_plain_folder_resolves_to_the_icon_folder()
     {
         Assert.Equal(ResourcesSetting.UITextureFolder_HeroIcon + "/" + FacadeBundleRoot.Texture, _facade.GetTextureABPath(FacadeBundleRoot.Texture));

@@ -161,6 +161,19 @@ public sealed class ParticleEmitterTests : IDisposable
     }
 
     [Fact]
+    public void Storage_follows_the_particles_emitted_not_an_authored_maximum_far_above_them()
+    {
+        var emitter = NewEmitter();
+        emitter.Main.MaxParticles = int.MaxValue;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        _host.RunFrames(10, 0.1f);
+
+        Assert.Equal(10, emitter.ParticleCount);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore < 1 << 20, "the storage was sized by the maximum");
+    }
+
+    [Fact]
     public void Reactivating_the_object_restarts_an_emitter_that_plays_on_create()
     {
         var emitter = NewEmitter(0f, false, new EmitterBurst(0f, 4));

@@ -88,7 +88,8 @@ public sealed partial class AssetManageAdpater : ComponentSingleton<AssetManageA
 
     /// <summary>
     /// Loads asynchronously and hands the asset over when it is a <typeparamref name="T"/>; a missing or wrong-kind asset
-    /// is logged with the failure text and answered with none, so no caller waits for good.
+    /// is logged with the failure text and answered with none, so no caller waits for good. A load the quitting game
+    /// abandons is answered with none as well, but nothing failed to load, so nothing is logged.
     /// </summary>
     private void LoadAsync<T>(string path, int priority, SceneObject? autoRefObject, string failure, Action<T?>? onLoaded)
         where T : EngineObject
@@ -106,7 +107,8 @@ public sealed partial class AssetManageAdpater : ComponentSingleton<AssetManageA
                 onLoaded?.Invoke(asset);
                 return;
             }
-            Debug.LogError(failure);
+            if (!AppInfo.IsQuitting)
+                Debug.LogError(failure);
             onLoaded?.Invoke(null);
         }, priority);
         if (req is null)

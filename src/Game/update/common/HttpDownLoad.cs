@@ -62,7 +62,8 @@ public sealed class HttpDownLoad
             using var reply = Client.Send(request);
             return reply.IsSuccessStatusCode ? reply.Content.Headers.ContentLength ?? 0 : 0;
         }
-        catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        // An address the client cannot ask (another scheme, a malformed host) has no length either.
+        catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException or InvalidOperationException or NotSupportedException or UriFormatException)
         {
             return 0;
         }
@@ -93,7 +94,8 @@ public sealed class HttpDownLoad
                 error = received != total;
             }
         }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or HttpRequestException or TaskCanceledException or InvalidOperationException)
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or HttpRequestException or TaskCanceledException or InvalidOperationException
+                                          or NotSupportedException or UriFormatException)
         {
             Debug.LogErrorFormat("Update thread error---{0}", fault.Message);
             error = true;

@@ -43,7 +43,8 @@ public sealed class HttpDownloadFile
         {
             reply = Client.Send(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead);
         }
-        catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        // An address the client cannot ask (another scheme, a malformed host) fails like an unreachable one.
+        catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException or InvalidOperationException or NotSupportedException or UriFormatException)
         {
             var message = fault.Message;
             if (message.Length > 1 && (message.IndexOf("500", 1, StringComparison.Ordinal) > 0 || message.IndexOf("401", 1, StringComparison.Ordinal) > 0 || message.IndexOf("404", 1, StringComparison.Ordinal) > 0))

@@ -87,6 +87,9 @@ public static class SevenZipExtractor
         entry.WriteTo(output, null);
     }
 
+    // A damaged archive surfaces as any of the library's own errors or as a bad size or index inside its decoders; all
+    // of them are a refusal, so the extraction thread always ends with a result.
     private static bool IsReadFailure(Exception fault) =>
-        fault is IOException or UnauthorizedAccessException or InvalidOperationException or ArchiveException or InvalidFormatException or NotSupportedException or IndexOutOfRangeException;
+        fault is IOException or UnauthorizedAccessException or InvalidOperationException or SharpCompressException or NotSupportedException
+            or NotImplementedException or IndexOutOfRangeException or ArgumentException or ArithmeticException;
 }

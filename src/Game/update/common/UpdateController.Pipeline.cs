@@ -261,7 +261,7 @@ public sealed partial class UpdateController
         }
         try
         {
-            m_LocalDataListInfo = JsonSerializer.Deserialize<DataListInfo>(text) ?? m_LocalDataListInfo;
+            m_LocalDataListInfo = DataListInfo.FromJson(text) ?? m_LocalDataListInfo;
             return true;
         }
         catch (JsonException fault)
@@ -355,7 +355,7 @@ public sealed partial class UpdateController
         m_ServerDataListInfo = null;
         try
         {
-            m_ServerDataListInfo = JsonSerializer.Deserialize<DataListInfo>(asset.Text);
+            m_ServerDataListInfo = DataListInfo.FromJson(asset.Text);
         }
         catch (JsonException fault)
         {

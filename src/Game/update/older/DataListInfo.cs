@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Corvane.Base.Log;
 using Corvane.Common.Config;
@@ -14,7 +15,14 @@ public sealed class DataListInfo
     [JsonInclude]
     public List<DataInfo?> FileList = [];
 
+    // A list or path written as null is refused like any text that is not a file list.
+    private static readonly JsonSerializerOptions ReadOptions = new() { RespectNullableAnnotations = true };
+
     public DataListInfo() => Debug.LogError("----new DataListInfo");
+
+    /// <summary>The file list of a "filelist.txt" text; null for the text "null".</summary>
+    /// <exception cref="JsonException">The text is not a file list, or its list or a path is null.</exception>
+    public static DataListInfo? FromJson(string text) => JsonSerializer.Deserialize<DataListInfo>(text, ReadOptions);
 
     public DataInfo? GetDataInfo(string dataPath) => GetDataInfo(dataPath, FileList);
 

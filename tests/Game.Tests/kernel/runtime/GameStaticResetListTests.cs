@@ -44,6 +44,7 @@ public sealed class GameStaticResetListTests
         ["Corvane.XmlConfigManager.SafeReading"] = "reader settings, never written after construction",
         ["Corvane.Common.ServerZoneList.Reader"] = "an XML serializer, never written after construction",
         ["Corvane.Common.ServerZoneList.SafeReading"] = "reader settings, never written after construction",
+        ["Corvane.DataListInfo.ReadOptions"] = "reader options, never written after construction",
         ["Corvane.UpdateCommon.HttpDownLoad.Client"] = "an HTTP client without cookies, holding only pooled connections",
         ["Corvane.UpdateCommon.HttpDownloadFile.Client"] = "an HTTP client without cookies, holding only pooled connections",
         ["Kernel.Engine.AnimationCurve.Zero2One"] = "a shared constant curve, never written",

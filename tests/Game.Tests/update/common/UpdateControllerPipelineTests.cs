@@ -166,4 +166,17 @@ public sealed class UpdateControllerPipelineTests : IDisposable
         Assert.False(_pipeline.Controller.LoadLocalFileList());
         Assert.Single(_pipeline.Controller.LocalDataListInfo.FileList);
     }
+
+    [Fact]
+    public void A_local_file_list_whose_list_is_null_is_refused_and_the_resource_check_goes_on_with_the_held_list()
+    {
+        WriteLocal("filelist.txt", FileList);
+        Assert.True(_pipeline.Controller.LoadLocalFileList());
+        WriteLocal("filelist.txt", """{"FileList":null}""");
+
+        _pipeline.Controller.CheckResComplete();
+
+        Assert.Single(_pipeline.Controller.LocalDataListInfo.FileList);
+        Assert.Equal("file error,please download again！", _pipeline.Panel.MessageText);
+    }
 }

@@ -59,7 +59,6 @@ public sealed class ParticleMoveTarget : ScriptComponent
         if (mParticleSystem == null)
             return;
         mOldSimulationSpace = mParticleSystem.Main.SimulationSpace;
-        mParticles = new Particle[Math.Max(0, mParticleSystem.Main.MaxParticles)];
     }
 
     public void SetTarget(Transform? target)
@@ -78,6 +77,9 @@ public sealed class ParticleMoveTarget : ScriptComponent
             return;
         if (FrameClock.Time - mDelayTimeStamp < AimDelayTime)
             return;
+        // The buffer grows with the live particles, not to the system's authored maximum, and stays once large enough.
+        if (mParticles.Length < mParticleSystem.ParticleCount)
+            mParticles = new Particle[mParticleSystem.ParticleCount];
         mArrayCount = mParticleSystem.GetParticles(mParticles);
         for (var i = 0; i < mArrayCount; i++)
         {

@@ -30,9 +30,9 @@ public sealed class ParticleMoveTargetTests : IDisposable
         return (pull, emitter, target.Transform);
     }
 
-    private static float FarthestFromTarget(ParticleEmitter emitter)
+    private static float FarthestFromTarget(ParticleEmitter emitter, int? buffer = null)
     {
-        var particles = new Particle[emitter.Main.MaxParticles];
+        var particles = new Particle[buffer ?? emitter.Main.MaxParticles];
         var count = emitter.GetParticles(particles);
         Assert.True(count > 0);
         return particles.Take(count).Max(particle => particle.Position.Length());
@@ -56,6 +56,19 @@ public sealed class ParticleMoveTargetTests : IDisposable
 
         Assert.True(FarthestFromTarget(emitter) < waiting * 0.2f);
         Assert.True(pull.ArrayCount > 0);
+    }
+
+    [Fact]
+    public void The_pulled_particles_are_read_into_a_buffer_as_large_as_the_live_ones_not_the_authored_maximum()
+    {
+        var (pull, emitter, target) = Scene();
+        emitter.Main.MaxParticles = int.MaxValue;
+
+        pull.Play(target);
+        _host.RunFrames(3, 0.1f);
+
+        Assert.Equal(10, pull.ArrayCount);
+        Assert.True(FarthestFromTarget(emitter, 10) < new Vector3(5f, 3f, 0f).Length());
     }
 
     [Fact]
