@@ -80,6 +80,29 @@ public sealed class LocalContentServerTests : IDisposable
         Assert.ThrowsAny<HttpRequestException>(() => Send("/qtvn/Android/2/a.u3d", null).Dispose());
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Each_port_of_a_host_is_held_to_its_own_pin(bool swapPins, bool accepted)
+    {
+        var otherFolder = Path.Combine(_folder, "other");
+        Directory.CreateDirectory(otherFolder);
+        File.WriteAllBytes(Path.Combine(otherFolder, "b.u3d"), Bundle);
+        var other = Start(otherFolder);
+        try
+        {
+            CertificatePins.Pin(_server.Address, swapPins ? other.Pin : _server.Pin);
+            CertificatePins.Pin(other.Address, swapPins ? _server.Pin : other.Pin);
+
+            Assert.Equal(accepted, Fetches(_server.Address + "/qtvn/Android/2/a.u3d"));
+            Assert.Equal(accepted, Fetches(other.Address + "/b.u3d"));
+        }
+        finally
+        {
+            Stop(other);
+        }
+    }
+
     [Fact]
     public void Each_start_makes_a_new_certificate()
     {
@@ -88,6 +111,23 @@ public sealed class LocalContentServerTests : IDisposable
 
         Assert.NotEqual(ContentCertificate.PinOf(first), ContentCertificate.PinOf(second));
         Assert.True(first.HasPrivateKey);
+    }
+
+    private static LocalContentServer Start(string folder) => LocalContentServer.StartAsync(folder).GetAwaiter().GetResult();
+
+    private static void Stop(LocalContentServer server) => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    private bool Fetches(string address)
+    {
+        try
+        {
+            using var reply = _transport.SendAsync(new HttpRequestMessage(HttpMethod.Get, address), CancellationToken.None).GetAwaiter().GetResult();
+            return reply.IsSuccessStatusCode;
+        }
+        catch (HttpRequestException)
+        {
+            return false;
+        }
     }
 
     private static byte[] Body(HttpResponseMessage reply) => reply.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult();

@@ -8,6 +8,7 @@ Define.GType = {
     Button = 3,
     Slider = 6,
     SceneObject = 13,
+    AtlasImage = 31,
 }
 
 Define.Show = 1

@@ -48,6 +48,11 @@ function UtilHelper.EnterRewardState(isWin)
     PlayerData.FinishStage(isWin, LuaHelper.GetLocalPlayerManager():GetStageCoin())
 end
 
+-- A special event drawn for an area; -1 when its pool drew none.
+function UtilHelper.ShowSpecialEvent(eventId)
+    UISpecialEventCtrl.ShowEvent(eventId)
+end
+
 function UtilHelper.ShowStageResultPanel(isWin)
     UIStageResultCtrl:ShowResult(isWin, PlayerData.lastStageCoins)
 end

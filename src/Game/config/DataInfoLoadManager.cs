@@ -46,6 +46,9 @@ public sealed class DataInfoLoadManager : Manager<DataInfoLoadManager>
     /// <summary>The special-event effect row, from the special-event manager's table.</summary>
     public PBSpecialEventEffectInfo? GetSpecialEventEffectInfo(int id) => Corvane.FightCore.SpecialEventManager.Instance.GetEffectInfo(id);
 
+    /// <summary>A special event's row, which only the scripts read: its texts, answers and effect ids.</summary>
+    public PBSpecialEventInfo? GetSpecialEventInfo(int id) => GameConfigManager.instance.GetISheetById<PBSpecialEventInfo>(id);
+
     public PBTowerInfo? GetTowerInfo(int towerInfoId) => mTowerInfos.GetValueOrDefault(towerInfoId);
 
     public PBTowerPoolInfo? GetTowerPoolInfo(int towerPoolInfoId) => mTowerPoolInfos.GetValueOrDefault(towerPoolInfoId);

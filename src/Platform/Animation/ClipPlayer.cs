@@ -53,7 +53,7 @@ public sealed class ClipPlayer : SwitchableComponent
     public bool Play(string name)
     {
         MainThread.EnsureCurrent();
-        var index = IndexOf(name);
+        var index = IndexOfOrDefault(name);
         if (index < 0)
         {
             EngineLog.Warning($"{Name}: the clip player has no clip \"{name}\"");
@@ -110,7 +110,7 @@ public sealed class ClipPlayer : SwitchableComponent
     {
         get
         {
-            var index = IndexOf(name);
+            var index = IndexOfOrDefault(name);
             return index >= 0 ? _states[index] : null;
         }
     }
@@ -147,6 +147,17 @@ public sealed class ClipPlayer : SwitchableComponent
     internal override void DeliverDisabled() => AnimationUpdater.Remove(this);
 
     internal override void ReleaseOnDestroy() => AnimationUpdater.Remove(this);
+
+    // An authored player holds its default clip among its clips under the clip's own name, so the clip is found by
+    // that name before it was ever played; it is added on the first such look-up.
+    private int IndexOfOrDefault(string name)
+    {
+        var index = IndexOf(name);
+        if (index >= 0 || DefaultClip is not { } clip || clip.Name != name)
+            return index;
+        AddClip(clip, name);
+        return IndexOf(name);
+    }
 
     private int IndexOf(string name)
     {

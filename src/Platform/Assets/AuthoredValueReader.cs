@@ -236,7 +236,12 @@ internal static class AuthoredValueReader
     {
         color = default;
         if (json.ValueKind == JsonValueKind.String)
-            return TryParseHexColor(json.GetString()!, out color);
+        {
+            if (!ColorText.TryParse(json.GetString(), ColorTextForms.AssetField, out var packed))
+                return false;
+            color = packed.ToRgba();
+            return true;
+        }
         Span<float> f = stackalloc float[4];
         if (AssetJson.TryFloats(json, f))
         {
@@ -249,17 +254,6 @@ internal static class AuthoredValueReader
             return true;
         }
         return false;
-    }
-
-    public static bool TryParseHexColor(string text, out Rgba color)
-    {
-        color = default;
-        if (text.Length is not (7 or 9) || text[0] != '#' || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
-            return false;
-        if (text.Length == 7)
-            bits = (bits << 8) | 0xFF;
-        color = new Rgba32((byte)(bits >> 24), (byte)(bits >> 16), (byte)(bits >> 8), (byte)bits).ToRgba();
-        return true;
     }
 
     private static bool TryReadEnum(JsonElement json, Type type, out object? value)

@@ -107,11 +107,11 @@ public static class ImmediateGui
         var outerWindow = _currentWindow;
         var outerRect = _currentWindowRect;
         var screen = ToScreen(rect);
-        DrawControl(screen, title, style, false);
+        var titleHeight = style.FontSize + style.Padding.Vertical;
+        DrawControl(screen, new RectF(screen.X, screen.Y, screen.Width, Math.Min(titleHeight, screen.Height)), title, style, false);
         _currentWindow = id;
         _currentWindowRect = rect;
         Origins[_depth++] = screen.Position;
-        var titleHeight = style.FontSize + style.Padding.Vertical;
         ImmediateLayout.PushRoot(new RectF(style.Padding.Left, titleHeight, Math.Max(0f, rect.Width - style.Padding.Horizontal), Math.Max(0f, rect.Height - titleHeight - style.Padding.Bottom)));
         try
         {
@@ -284,7 +284,10 @@ public static class ImmediateGui
 
     private static string Printable(string typed) => string.Concat(typed.Where(static c => !char.IsControl(c)));
 
-    private static void DrawControl(RectF screen, string text, GuiStyle style, bool active)
+    private static void DrawControl(RectF screen, string text, GuiStyle style, bool active) => DrawControl(screen, screen, text, style, active);
+
+    /// <summary>Paints the control's background over <paramref name="screen"/> and its text inside <paramref name="textArea"/> (a window's title bar).</summary>
+    private static void DrawControl(RectF screen, RectF textArea, string text, GuiStyle style, bool active)
     {
         if (_clipDepth > 0 && !Overlaps(screen, Clips[_clipDepth - 1]))
             return;
@@ -292,8 +295,8 @@ public static class ImmediateGui
         Tint(screen, background);
         if (string.IsNullOrEmpty(text))
             return;
-        var inner = new RectF(screen.X + style.Padding.Left, screen.Y + style.Padding.Top,
-            Math.Max(0f, screen.Width - style.Padding.Horizontal), Math.Max(0f, screen.Height - style.Padding.Vertical));
+        var inner = new RectF(textArea.X + style.Padding.Left, textArea.Y + style.Padding.Top,
+            Math.Max(0f, textArea.Width - style.Padding.Horizontal), Math.Max(0f, textArea.Height - style.Padding.Vertical));
         Painter.DrawText(inner, text, style.FontSize, Multiply(Color, ContentColor));
     }
 

@@ -74,6 +74,9 @@ public sealed class NavFollower : ScriptComponent
 
     public bool HasPath => _path.Count > 0;
 
+    /// <summary>The velocity of the last step; zero while stopped or at the end of the path.</summary>
+    public Vector3 Velocity => _velocity;
+
     public bool PathPending => _requester != null && _requester.IsPending;
 
     public Vector3 Position

@@ -26,7 +26,7 @@ internal static class TextMarkup
             kind = TextTagKind.ColorClose;
         else if (body is "/size")
             kind = TextTagKind.SizeClose;
-        else if (body.StartsWith("color=") && TryColor(Unquote(body[6..]), out color))
+        else if (body.StartsWith("color=") && ColorText.TryParse(Unquote(body[6..]), ColorTextForms.RichText, out color))
             kind = TextTagKind.ColorOpen;
         else if (body.StartsWith("size=") && TryNumber(Unquote(body[5..]), out number))
             kind = TextTagKind.SizeOpen;
@@ -60,40 +60,4 @@ internal static class TextMarkup
 
     private static bool TryNumber(ReadOnlySpan<char> value, out float number) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out number) && float.IsFinite(number) && number >= 0f;
-
-    private static bool TryColor(ReadOnlySpan<char> value, out Rgba32 color)
-    {
-        color = default;
-        if (value.Length is 7 or 9 && value[0] == '#'
-            && uint.TryParse(value[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var packed))
-        {
-            if (value.Length == 7)
-                packed = (packed << 8) | 0xFF;
-            color = new Rgba32((byte)(packed >> 24), (byte)(packed >> 16), (byte)(packed >> 8), (byte)packed);
-            return true;
-        }
-        return TryNamed(value, out color);
-    }
-
-    private static bool TryNamed(ReadOnlySpan<char> name, out Rgba32 color)
-    {
-        color = name switch
-        {
-            "white" => new Rgba32(255, 255, 255, 255),
-            "black" => new Rgba32(0, 0, 0, 255),
-            "red" => new Rgba32(255, 0, 0, 255),
-            "green" => new Rgba32(0, 128, 0, 255),
-            "lime" => new Rgba32(0, 255, 0, 255),
-            "blue" => new Rgba32(0, 0, 255, 255),
-            "yellow" => new Rgba32(255, 255, 0, 255),
-            "cyan" or "aqua" => new Rgba32(0, 255, 255, 255),
-            "magenta" or "fuchsia" => new Rgba32(255, 0, 255, 255),
-            "grey" or "gray" => new Rgba32(128, 128, 128, 255),
-            "orange" => new Rgba32(255, 165, 0, 255),
-            "purple" => new Rgba32(128, 0, 128, 255),
-            "brown" => new Rgba32(165, 42, 42, 255),
-            _ => default,
-        };
-        return color != default;
-    }
 }

@@ -1,11 +1,10 @@
 using System.Net;
-using System.Net.Security;
 
 namespace Platform.Web;
 
 /// <summary>
-/// The default transport: one <see cref="HttpClient"/> over a socket handler with many connections per server, automatic
-/// decompression and a shared cookie container. Certificates are checked as usual, or against the host's pinned keys
+/// The default transport: one <see cref="HttpClient"/> with many connections per server, automatic decompression and a
+/// shared cookie container. Certificates are checked as usual, or against the keys pinned for the server's host and port
 /// (<see cref="CertificatePins"/>). Time limits are the request's own.
 /// </summary>
 public sealed class HttpWebTransport : IWebTransport, IDisposable
@@ -18,17 +17,15 @@ public sealed class HttpWebTransport : IWebTransport, IDisposable
 
     public HttpWebTransport()
     {
-        var handler = new SocketsHttpHandler
+        // This handler hands the check the request that opens each connection, so the pin is found by host and port.
+        var handler = new HttpClientHandler
         {
             MaxConnectionsPerServer = MaxConnectionsPerServer,
             AutomaticDecompression = DecompressionMethods.All,
             CookieContainer = new CookieContainer(),
             UseCookies = true,
-            SslOptions = new SslClientAuthenticationOptions
-            {
-                RemoteCertificateValidationCallback = static (sender, certificate, _, errors) =>
-                    CertificatePins.Accept((sender as SslStream)?.TargetHostName, certificate, errors),
-            },
+            ServerCertificateCustomValidationCallback = static (request, certificate, _, errors) =>
+                CertificatePins.Accept(request.RequestUri, certificate, errors),
         };
         _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }

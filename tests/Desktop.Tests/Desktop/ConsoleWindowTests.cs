@@ -5,7 +5,7 @@ using Platform.Core;
 
 namespace Desktop.Tests.Desktop;
 
-/// <summary>The debug console of a development build over the demo's first battle, opened and used with the pointer in the window.</summary>
+/// <summary>The debug console of a development build over the demo's first battle, reached and used with the keyboard and the pointer in the window.</summary>
 public sealed class ConsoleWindowTests : IDisposable
 {
     /// <summary>
@@ -21,7 +21,7 @@ public sealed class ConsoleWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void Opening_the_console_shows_its_five_tabs_and_its_battle_switches_act_on_the_running_fight()
+    public void F2_and_OpenGM_open_the_console_which_shows_its_five_tabs_and_its_battle_switches_act_on_the_running_fight()
     {
         WriteSettledPreferences();
         var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "console", _folder);
@@ -34,6 +34,16 @@ public sealed class ConsoleWindowTests : IDisposable
         var findings = File.ReadAllLines(Path.Combine(_folder, ConsoleDeveloper.FindingsName))
             .Select(line => line.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair[1]);
+
+        // F2 showed the options panel with the game's entries one under another, apart and drawn in light strokes;
+        // "OpenGM" there let the console overlay draw and told the player so.
+        var entries = ConsoleDeveloper.OptionEntries.Select(entry => findings["entry " + entry].Split(',').Select(int.Parse).ToArray()).ToList();
+        for (var i = 1; i < entries.Count; i++)
+            Assert.True(entries[i][1] >= entries[i - 1][1] + entries[i - 1][3], $"{ConsoleDeveloper.OptionEntries[i]} overlaps the entry above it");
+        var panel = WindowScreenshot.Load(Path.Combine(_folder, ConsoleDeveloper.PanelScreenshotName));
+        Assert.All(ConsoleDeveloper.OptionEntries.Zip(entries), entry =>
+            Assert.True(CountAround(panel, $"{entry.Second[0] + entry.Second[2] / 2},{entry.Second[1] + entry.Second[3] / 2}", IsCaption) > 20, $"{entry.First} has no caption"));
+        Assert.Equal("True", findings["tip"]);
 
         // "打开" expanded the tabs in order, side by side on one row.
         Assert.Equal(string.Join(",", Tabs), findings["tabs"]);

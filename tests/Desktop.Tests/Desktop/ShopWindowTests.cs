@@ -23,14 +23,14 @@ public sealed class ShopWindowTests : IDisposable
               "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
               "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" }, "DemoTutorialGuides": { "i": 1 } } }
             """);
-        var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "shop", _folder);
+        var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), OfferScene.Shop, _folder);
 
         var errors = Regex.Matches(run.StandardOutput + run.StandardError, @"\[(Error|Exception|Assert)\].*")
             .Select(error => error.Value)
             .Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal)))
             .ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
-        var screen = WindowScreenshot.Load(Path.Combine(_folder, ShopScene.ScreenshotName));
+        var screen = WindowScreenshot.Load(Path.Combine(_folder, OfferScene.ScreenshotOf(OfferScene.Shop)));
 
         // The title above the cards, the three cards' green quality frames, and the 30-coin price (on whichever card drew it) in red with 20 coins held.
         Assert.True(Count(screen, 200, 700, 340, 740, IsTitle) > 100, "no shop title");

@@ -22,17 +22,21 @@ public sealed class BattlePlayer : ScriptComponent
     private const string LoadingPanel = "UILoadingPanel";
     private const string WhirlwindPath = "jumpHideHolder/skill0";
     private const int ShopCoins = 20;
+    private const int ElementSelectRow = 7031;
 
     private bool _loggedIn;
     private bool _started;
     private float _battleTime;
     private bool _captured;
-    private bool _shopOpened;
+    private bool _offerOpened;
 
     public string OutputFolder { get; set; } = ".";
 
-    /// <summary>A second into the battle, leave the run 40 stage coins and open the chapter's stage shop before the screenshot a second later.</summary>
-    public bool OpenShop { get; set; }
+    /// <summary>
+    /// The offer window opened a second into the battle, before the screenshot a second later: <see cref="OfferScene.Shop"/>
+    /// or <see cref="OfferScene.ElementChoice"/>; empty for none.
+    /// </summary>
+    public string Offer { get; set; } = string.Empty;
 
     public string Screenshot { get; set; } = ScreenshotName;
 
@@ -44,8 +48,8 @@ public sealed class BattlePlayer : ScriptComponent
             _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (_captured)
             AppInfo.Quit();
-        else if (LSceneManager.SelfData is { IsBattleStart: true } && OpenShop)
-            PlayShop();
+        else if (LSceneManager.SelfData is { IsBattleStart: true } && Offer.Length > 0)
+            PlayOffer();
         else if (LSceneManager.SelfData is { IsBattleStart: true })
             PlayBattle();
     }
@@ -63,23 +67,38 @@ public sealed class BattlePlayer : ScriptComponent
             _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, Screenshot));
     }
 
-    // A second into the battle the run is left exactly 40 stage coins, whatever the fight has paid so far, so that one
-    // price is out of reach, and the chapter's stage shop opens; a second later it shoots.
-    private void PlayShop()
+    // A second into the battle the offer opens; a second after its window shows (however long its load takes) it shoots.
+    private void PlayOffer()
     {
+        if (_offerOpened && !IsActive(OfferPanel))
+            return;
         if ((_battleTime += FrameClock.DeltaTime) < BattleSeconds)
             return;
-        if (_shopOpened)
+        if (_offerOpened)
         {
             _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, Screenshot));
+            return;
+        }
+        OpenOffer();
+        _offerOpened = true;
+        _battleTime = 0f;
+    }
+
+    private string OfferPanel => Offer == OfferScene.ElementChoice ? "UIRouglikeSelectPanel" : UIStageShopPanelController.PanelName;
+
+    // The element choice of the second stage's select row; or the stage shop, with the run left exactly 20 stage coins
+    // whatever the fight has paid so far, so that one price is out of reach.
+    private void OpenOffer()
+    {
+        if (Offer == OfferScene.ElementChoice)
+        {
+            UIRouglikeSelectController.Show(ElementSelectRow, false);
             return;
         }
         var stage = LSceneManager.PlayerStageData;
         stage.SubPlayerStageCoin(stage.StageCoin);
         stage.AddPlayerStageCoin(ShopCoins, 0f);
         RuneManager.Instance.ShowBuyRunePanel();
-        _shopOpened = true;
-        _battleTime = 0f;
     }
 
     /// <summary>The panel is shown with no loading view over it.</summary>

@@ -22,6 +22,7 @@ public sealed class DemoScriptTests : IDisposable
         "TutorialSubSystem.IsShowedNpcDialog", "TutorialSubSystem.IsShowedSpecialEvent", "TutorialSubSystem.SetShowedSpecialEvent",
         "UITipsCtrl.MsgText", "MessageMgr.HandleMessage", "FrameEvents.OnFrame",
         "UILoginPanel.Awake", "UILoadingPanel.Awake", "UIMainPagePanel.Awake", "UIStageResultPanel.Awake", "UITipsPanel.Awake",
+        "UIRouglikeSelectCtrl.ShowSelect", "UtilHelper.ShowSpecialEvent", "UIRouglikeSelectPanel.Awake", "UISpecialEventPanel.Awake",
     ];
 
     [Fact]

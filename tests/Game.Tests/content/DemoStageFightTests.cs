@@ -12,7 +12,8 @@ using ScriptHost;
 /// <summary>
 /// The demo chapter's stages fought headless on the demo content with automatic attack on: the hero starts on the
 /// stage's hero birth point and beats its monsters by himself, and a hero facing monsters made deadly dies and reaches
-/// the defeat. The second stage is fought through both its clips and the rune shop the hero lands in.
+/// the defeat. The second stage is fought through both its clips, the element choice on the way to the jump, the rune shop
+/// the hero lands in and the special event past it.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoStageFightTests : IDisposable
@@ -21,6 +22,11 @@ public sealed class DemoStageFightTests : IDisposable
     private const int BruteAttributes = 6002;
     private const int Whirlwind = 110;
     private const int BruteRow = 5002;
+    private const int Fire = 1;
+    private const int Ice = 7001;
+    private const int ElementAreaRow = 7071;
+    private const string ElementChoicePanel = "UIRouglikeSelectPanel";
+    private const string SpecialEventPanel = "UISpecialEventPanel";
 
     /// <summary>The hero-born point of the stage's layout.</summary>
     private static readonly Vector3 HeroBirthPoint = new(0f, 0f, -12f);
@@ -108,7 +114,7 @@ public sealed class DemoStageFightTests : IDisposable
     }
 
     [Fact]
-    public void The_second_stage_is_won_through_both_clips_the_hero_jumping_into_the_second_and_its_rune_shop_once_the_first_is_clear()
+    public void The_second_stage_is_won_through_both_clips_with_its_element_choice_rune_shop_and_special_event_on_the_way()
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
@@ -120,6 +126,7 @@ public sealed class DemoStageFightTests : IDisposable
 
         var jumped = false;
         var clipsEntered = new List<int>();
+        var offers = new List<string>();
         road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
         road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the second battle never started");
         Assert.Equal(1002, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
@@ -132,23 +139,29 @@ public sealed class DemoStageFightTests : IDisposable
                 clipsEntered.Add(chapter.CurrentClipIndex);
             return road.State is not GameBattleState;
         }
-        road.RunUntil(() => Fought() || ShopShown(), MainRoad.MaxFrames, "the second fight did not end by itself");
-        Assert.True(ShopShown(), "the rune shop never opened");
-        Assert.Equal([0, 1], clipsEntered);
-        BuyTheFirstAffordableRuneAndLeave(road);
-        var shopShownAgain = false;
-        road.RunUntil(() =>
+        while (true)
         {
-            shopShownAgain |= ShopShown();
-            return Fought();
-        }, MainRoad.MaxFrames, "the second fight did not end by itself");
-        Assert.False(shopShownAgain, "the rune shop opened twice");
+            road.RunUntil(() => Fought() || OfferShown() != null, MainRoad.MaxFrames, "the second fight did not end by itself");
+            if (OfferShown() is not { } offer)
+                break;
+            offers.Add(offer);
+            Assert.True(FightManager.Instance.IsPaused, offer + " did not pause the fight");
+            if (offer == ElementChoicePanel)
+                TakeTheFirstElementWhileASecondAreaWaits(road);
+            else if (offer == SpecialEventPanel)
+                AnswerTheSpecialEvent(road);
+            else
+                BuyTheFirstAffordableRuneAndLeave(road);
+            Assert.False(FightManager.Instance.IsPaused, "the fight stayed paused after " + offer + " closed");
+        }
 
+        Assert.Equal([ElementChoicePanel, UIStageShopPanelController.PanelName, SpecialEventPanel], offers);
         Assert.IsType<GameBattleResultState>(road.State);
         Assert.True(jumped, "the hero never jumped");
         Assert.Equal([0, 1], clipsEntered);
-        var leader = HostPlayer.GetLeader()!;
+        var leader = Assert.IsType<HeroEntity>(HostPlayer.GetLeader());
         Assert.True(leader.IsAlive);
+        Assert.Equal([Fire, Ice], leader.GetElements().Select(element => element.gid));
         Assert.True(leader.GetPosition().z > 0f, $"the hero ended at {leader.GetPosition()}, not in the second clip");
         Assert.Equal(TransitionState.None, LSceneManager.TransitionController!.CurrentState);
         Assert.All(LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>(), monster => Assert.False(monster.IsAlive));
@@ -156,13 +169,59 @@ public sealed class DemoStageFightTests : IDisposable
         Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
     }
 
-    private static bool ShopShown() => MainRoad.ShownPanel(UIStageShopPanelController.PanelName) != null;
+    /// <summary>The offer panel shown over the fight, if any.</summary>
+    private static string? OfferShown() =>
+        new[] { ElementChoicePanel, UIStageShopPanelController.PanelName, SpecialEventPanel }.FirstOrDefault(panel => MainRoad.ShownPanel(panel) != null);
 
-    // The shop holds the fight while it is open; a card bought from it costs its price and joins the battle's runes,
-    // and its close button lets the fight go on.
+    // The choice offers one element of each of the select row's three pools, fire, ice and lightning, with their names,
+    // texts and icons. A second element area under the hero's feet waits while the window is open; a tap on the first
+    // card gives the fire element and lets the fight go on, and the waiting area then finds the map's select rows used
+    // up: the scripts log it and no second window opens.
+    private static void TakeTheFirstElementWhileASecondAreaWaits(MainRoad road)
+    {
+        Assert.True(UIRouglikeSelectController.IsOpen);
+        Assert.Equal(["烈焰", "寒冰", "雷霆"], Enumerable.Range(0, 3).Select(card => MainRoad.Label(ElementChoicePanel, $"card{card}/name")));
+        Assert.Equal("生命上限提高60点。", MainRoad.Label(ElementChoicePanel, "card1/desc"));
+        Assert.Equal(["element_fire_01", "element_ice_01", "element_thunder_01"], Enumerable.Range(0, 3)
+            .Select(card => MainRoad.ShownPanel(ElementChoicePanel)!.Transform.Find($"card{card}/icon")!.SceneObject.GetComponent<AtlasImage>()!.spriteName));
+        var leader = Assert.IsType<HeroEntity>(HostPlayer.GetLeader());
+        var feet = leader.GetPosition();
+        var placement = new StageUnitRefreshInfo { gid = 99, unitType = 6, unitInfoId = ElementAreaRow, scale = 1f, posX = feet.x, posZ = feet.z };
+        var secondArea = new AreaEntity(null, placement) { StageClipIndex = 0 };
+        LSceneManager.EntityCtrl!.AddEntity(secondArea);
+        road.Frames(20);
+        Assert.True(secondArea.IsAlive(), "a second element area started a choice while the window was open");
+
+        road.Click(ElementChoicePanel, "card0");
+
+        Assert.False(UIRouglikeSelectController.IsOpen);
+        Assert.Null(MainRoad.ShownPanel(ElementChoicePanel));
+        Assert.Equal([Fire], leader.GetElements().Select(element => element.gid));
+        road.RunUntil(() => !secondArea.IsAlive(), 50, "the waiting element area was never entered");
+        Assert.Contains(road.Errors(), error => error.Contains("no element select row", StringComparison.Ordinal));
+        Assert.Null(MainRoad.ShownPanel(ElementChoicePanel));
+    }
+
+    // The shrine's title, text and answer; the answer gives the ice element, and the effect's toast tells of it.
+    private static void AnswerTheSpecialEvent(MainRoad road)
+    {
+        Assert.Equal("冰封神龛", MainRoad.Label(SpecialEventPanel, "title"));
+        Assert.Equal("接受馈赠", MainRoad.Label(SpecialEventPanel, "answer0/txt"));
+        Assert.False(MainRoad.ShownPanel(SpecialEventPanel)!.Transform.Find("answer1")!.SceneObject.ActiveSelf);
+
+        road.Click(SpecialEventPanel, "answer0");
+
+        Assert.Null(MainRoad.ShownPanel(SpecialEventPanel));
+        Assert.Contains(Ice, Assert.IsType<HeroEntity>(HostPlayer.GetLeader()).GetElements().Select(element => element.gid));
+        road.RunUntil(() => MainRoad.ShownPanel(UIEffectToastPanelController.PanelName) != null, 100, "the effect's toast never showed");
+        Assert.Equal("寒冰馈赠", MainRoad.ShownPanel(UIEffectToastPanelController.PanelName)!.Transform.Find("box/title")!.SceneObject.GetComponent<Platform.Text.RichLabel>()!.Text);
+        road.Frames(50);
+        Assert.True(MainRoad.ShownPanel(UIEffectToastPanelController.PanelName) != null, "the toast closed within a second");
+    }
+
+    // A card bought from the shop costs its price and joins the battle's runes, and its close button lets the fight go on.
     private static void BuyTheFirstAffordableRuneAndLeave(MainRoad road)
     {
-        Assert.True(FightManager.Instance.IsPaused, "the shop did not pause the fight");
         var shop = MainRoad.ShownPanel(UIStageShopPanelController.PanelName)!.GetComponent<UIStageShopPanelController>()!;
         var coins = LSceneManager.PlayerStageData.StageCoin;
         var slot = shop.RuneItems.ToList().FindIndex(item => item.Info is { } info && info.price <= coins);
@@ -175,8 +234,7 @@ public sealed class DemoStageFightTests : IDisposable
         Assert.True(shop.RuneItems[slot].IsSold);
         Assert.Equal([rune.gid], RuneManager.Instance.GetCurrentRunes()!.Select(bought => bought.gid));
         road.Click(UIStageShopPanelController.PanelName, "close");
-        Assert.False(ShopShown(), "the close button left the shop open");
-        Assert.False(FightManager.Instance.IsPaused, "the fight stayed paused after the shop closed");
+        Assert.Null(MainRoad.ShownPanel(UIStageShopPanelController.PanelName));
     }
 
     private static void FightToResult(MainRoad road)

@@ -62,4 +62,16 @@ public sealed class ClipPlayerPlaybackTests : IDisposable
         Assert.True(_player.Play());
         Assert.True(_player.IsPlaying("spin"));
     }
+
+    [Fact]
+    public void The_default_clip_is_found_and_played_by_its_own_name_before_it_was_ever_played()
+    {
+        var player = new SceneObject("toast").AddComponent<ClipPlayer>();
+        player.DefaultClip = Rise("toast_in", ClipWrap.Once);
+
+        Assert.Equal(1f, player["toast_in"]?.Length);
+        Assert.True(player.Play("toast_in"));
+        Assert.True(player.IsPlaying("toast_in"));
+        Assert.Null(player["other"]);
+    }
 }

@@ -45,6 +45,20 @@ public sealed class ImmediateGuiTests : IDisposable
         }
     }
 
+    /// <summary>Keeps where each text was drawn.</summary>
+    private sealed class CaptionPainter : GuiPainter
+    {
+        public List<(string Text, RectF Rect)> Captions { get; } = [];
+
+        public override void FillRect(RectF rect, Rgba color)
+        {
+        }
+
+        public override void DrawText(RectF rect, string text, int fontSize, Rgba color) => Captions.Add((text, rect));
+
+        public override Vector2 MeasureText(string text, int fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+    }
+
     private Panel AddPanel() => new SceneObject("panel").AddComponent<Panel>();
 
     // GUI coordinates start at the top left; the feed takes positions from the bottom left.
@@ -78,6 +92,21 @@ public sealed class ImmediateGuiTests : IDisposable
         _host.RunFrames(2, 0.02f);
 
         Assert.Equal(["late", "gui", "late", "gui"], panel.Steps);
+    }
+
+    [Fact]
+    public void A_window_title_is_drawn_in_the_title_bar_at_the_top_of_the_window()
+    {
+        var painter = new CaptionPainter();
+        Gui.Painter = painter;
+        AddPanel();
+
+        _host.Tick(0.02f);
+
+        var title = Assert.Single(painter.Captions, caption => caption.Text == "Log").Rect;
+        var style = Gui.Skin.Window;
+        Assert.Equal(200f + style.Padding.Top, title.Y);
+        Assert.Equal(style.FontSize, title.Height);
     }
 
     [Fact]

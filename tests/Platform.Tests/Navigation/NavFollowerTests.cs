@@ -52,6 +52,19 @@ public sealed class NavFollowerTests : IDisposable
     }
 
     [Fact]
+    public void A_follower_tells_its_velocity_on_the_way_and_none_at_the_end()
+    {
+        _follower.Destination = new Vector3(9, 0, 1);
+        _follower.SearchNow();
+
+        _host.RunFrames(5, 0.1f);
+        Assert.True(Vector3.Distance(new Vector3(4, 0, 0), _follower.Velocity) < 1e-3f);
+        _host.RunFrames(20, 0.1f);
+
+        Assert.Equal(Vector3.Zero, _follower.Velocity);
+    }
+
+    [Fact]
     public void A_stopped_follower_keeps_its_path_and_stays_put()
     {
         _follower.Destination = new Vector3(9, 0, 9);

@@ -51,4 +51,34 @@ public sealed class CharacterMoverTests : IDisposable
 
         Assert.Equal(new Vector3(-2, 1, 1), _mover.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(0f, -3f, 0f, 0f, 0.1f, 0f, true)]
+    [InlineData(4f, 0f, 0f, 2.4f, 1f, 0f, false)]
+    public void A_capsule_stops_its_skin_short_of_what_it_meets(float x, float y, float z, float endX, float endY, float endZ, bool grounded)
+    {
+        (_mover.Center, _mover.Radius, _mover.Height, _mover.SkinWidth) = (new Vector3(0, 1, 0), 0.5f, 2f, 0.1f);
+
+        _mover.Move(new Vector3(x, y, z));
+
+        Assert.Equal(grounded, _mover.IsGrounded);
+        Assert.True(Vector3.Distance(new Vector3(endX, endY, endZ), _mover.Transform.Position) < 1e-3f, _mover.Transform.Position.ToString());
+    }
+
+    [Theory]
+    [InlineData(40f, true)]
+    [InlineData(20f, false)]
+    public void A_slope_is_ground_only_within_the_slope_limit(float slopeLimit, bool grounded)
+    {
+        var ramp = new SceneObject("ramp").AddComponent<BoxCollider>();
+        ramp.Size = new Vector3(4, 1, 4);
+        ramp.Transform.Position = new Vector3(-6, 1, 6);
+        ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 30f * MathF.PI / 180f);
+        _mover.Transform.Position = new Vector3(-6, 3, 6);
+        _mover.SlopeLimit = slopeLimit;
+
+        _mover.Move(new Vector3(0, -2.5f, 0));
+
+        Assert.Equal(grounded, _mover.IsGrounded);
+    }
 }

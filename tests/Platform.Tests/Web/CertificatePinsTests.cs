@@ -22,7 +22,7 @@ public sealed class CertificatePinsTests : IDisposable
     [InlineData(SslPolicyErrors.RemoteCertificateNameMismatch, false)]
     public void A_host_without_pins_is_checked_as_usual(SslPolicyErrors errors, bool accepted)
     {
-        Assert.Equal(accepted, CertificatePins.Accept("example.org", _certificate, errors));
+        Assert.Equal(accepted, CertificatePins.Accept(new Uri("https://example.org/"), _certificate, errors));
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public sealed class CertificatePinsTests : IDisposable
     {
         Assert.True(CertificatePins.Pin("https://127.0.0.1:4443/qtvn", CertificatePins.PinOf(_certificate)));
 
-        Assert.True(CertificatePins.Accept("127.0.0.1", _certificate, SslPolicyErrors.RemoteCertificateChainErrors));
+        Assert.True(CertificatePins.Accept(new Uri("https://127.0.0.1:4443/qtvn/Android/"), _certificate, SslPolicyErrors.RemoteCertificateChainErrors));
     }
 
     [Fact]
@@ -39,8 +39,24 @@ public sealed class CertificatePinsTests : IDisposable
         using var other = SelfSigned();
         CertificatePins.Pin("https://127.0.0.1/", CertificatePins.PinOf(other));
 
-        Assert.False(CertificatePins.Accept("127.0.0.1", _certificate, SslPolicyErrors.None));
-        Assert.False(CertificatePins.Accept("127.0.0.1", null, SslPolicyErrors.None));
+        Assert.False(CertificatePins.Accept(new Uri("https://127.0.0.1/"), _certificate, SslPolicyErrors.None));
+        Assert.False(CertificatePins.Accept(new Uri("https://127.0.0.1/"), null, SslPolicyErrors.None));
+    }
+
+    [Theory]
+    [InlineData("https://127.0.0.1:4443/qtvn", "https://127.0.0.1:4443/game", false)]
+    [InlineData("https://127.0.0.1:4443/qtvn", "https://127.0.0.1:5000/game", true)]
+    [InlineData("https://127.0.0.1:4443/qtvn", "https://127.0.0.1/game", true)]
+    [InlineData("https://127.0.0.1:4443/qtvn", "https://localhost:4443/game", true)]
+    [InlineData("https://127.0.0.1/", "https://127.0.0.1:443/game", false)]
+    [InlineData("https://127.0.0.1/", "https://127.0.0.1:8443/game", true)]
+    [InlineData("https://LOCALHOST:4443/", "https://localhost:4443/game", false)]
+    public void A_pin_holds_its_own_host_and_port_and_no_other(string pinned, string asked, bool accepted)
+    {
+        using var other = SelfSigned();
+        CertificatePins.Pin(pinned, CertificatePins.PinOf(other));
+
+        Assert.Equal(accepted, CertificatePins.Accept(new Uri(asked), _certificate, SslPolicyErrors.None));
     }
 
     [Theory]
@@ -49,7 +65,7 @@ public sealed class CertificatePinsTests : IDisposable
     public void An_address_without_a_host_or_an_empty_pin_pins_nothing(string address, string pin)
     {
         Assert.False(CertificatePins.Pin(address, pin));
-        Assert.True(CertificatePins.Accept("127.0.0.1", _certificate, SslPolicyErrors.None));
+        Assert.True(CertificatePins.Accept(new Uri("https://127.0.0.1/"), _certificate, SslPolicyErrors.None));
     }
 
     [Fact]
@@ -59,7 +75,7 @@ public sealed class CertificatePinsTests : IDisposable
         _host.Dispose();
         using var next = new HeadlessHost(new HeadlessOptions());
 
-        Assert.True(CertificatePins.Accept("127.0.0.1", _certificate, SslPolicyErrors.None));
+        Assert.True(CertificatePins.Accept(new Uri("https://127.0.0.1/"), _certificate, SslPolicyErrors.None));
     }
 
     private static X509Certificate2 SelfSigned()

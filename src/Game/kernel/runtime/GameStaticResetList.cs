@@ -164,6 +164,7 @@ public static class GameStaticResetList
         new(typeof(UIGuideController), UIGuideController.ResetStatics),
         new(typeof(UndoMethods.UndoRedoManager), UndoMethods.UndoRedoManager.ResetStatics),
         new(typeof(SingletonBase<GameViewUtils>), SingletonBase<GameViewUtils>.ResetInstance),
+        new(typeof(SingletonBase<StoryManager>), SingletonBase<StoryManager>.ResetInstance),
 
         // The update machine.
         new(typeof(Corvane.UpdateCommon.UpdateController), Corvane.UpdateCommon.UpdateController.ResetStatics),

@@ -38,6 +38,7 @@ public static partial class ScriptTypes
         ModelViewScriptTypes.Register(binder);
         UISkillButtonScriptType.Register(binder);
         Corvane.FightCore.FightManagerScriptType.Register(binder);
+        Corvane.DataInfoLoadManagerScriptType.Register(binder);
     }
 
     private static void RegisterInputManager(ScriptBinder binder) =>

@@ -87,6 +87,9 @@ public sealed partial class UpdateRes : ScriptComponent
         StartRoutine(LoadZipResFromServer());
     }
 
+    /// <summary>Starts the archive transfer at once, checked against the read-me held now; nothing in the pipeline calls it.</summary>
+    public void LoadZipResBegin() => StartRoutine(LoadZipResFromServer());
+
     /// <summary>Whether the file has the read-me's size and checksum; false without a read-me.</summary>
     public bool CheckFile(string filePath) =>
         mReadmeFile != null && File.Exists(filePath) && new FileInfo(filePath).Length == mReadmeFile.zipSize

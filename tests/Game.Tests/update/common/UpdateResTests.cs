@@ -141,6 +141,34 @@ public sealed class UpdateResTests : IDisposable
     }
 
     [Fact]
+    public void Beginning_the_archive_load_after_a_failed_transfer_fetches_checks_and_records_the_archive()
+    {
+        _archiveStatus = 500;
+        Run();
+        _archiveStatus = 200;
+
+        Updater.LoadZipResBegin();
+
+        Assert.True(_pipeline.RunUntil(() => _results.Count > 0));
+        Assert.Equal([(true, 0)], _results);
+        Assert.Single(_server.Received, request => request.Path.Contains("readme.xml", StringComparison.Ordinal));
+        Assert.Equal("data", File.ReadAllText(Path.Combine(ResourcesPath.localBundlePath, "conf/a.dat")));
+        Assert.Equal(10000001, PreferenceStore.GetInt(ServiceManager.ResVersionKey));
+    }
+
+    [Fact]
+    public void Beginning_the_archive_load_without_a_read_me_fetches_the_archive_but_never_extracts_it()
+    {
+        Updater.LoadZipResBegin();
+
+        Assert.True(_pipeline.RunUntil(() => _pipeline.Panel.IsMessageShown));
+        Assert.Equal("file error,please download again！", _pipeline.Panel.MessageText);
+        Assert.Contains(_server.Received, request => request.Method == "GET" && request.Path.EndsWith(".7z", StringComparison.Ordinal));
+        Assert.DoesNotContain(_server.Received, request => request.Path.Contains("readme.xml", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(ResourcesPath.localBundlePath, "lua_ui.u3d")));
+    }
+
+    [Fact]
     public void A_big_archive_on_mobile_data_asks_first()
     {
         NetworkInfo.Reachability = Reachability.ViaCarrier;

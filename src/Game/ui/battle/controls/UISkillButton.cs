@@ -6,6 +6,7 @@ using Corvane.Fight;
 using Corvane.FightCore;
 using Kernel.CameraRig;
 using Kernel.ClientEvent;
+using Platform.Core;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
@@ -236,8 +237,8 @@ public sealed class UISkillButton : ScriptComponent
             return;
         if (mSkillIcon is AtlasImage atlasIcon && !string.IsNullOrEmpty(row.iconPath))
             atlasIcon.SetSpriteName(row.iconPath);
-        if (mSkillChargeIcon != null && HtmlColor.TryParse(row.iconEdgeColor, out var edge))
-            mSkillChargeIcon.Color = edge;
+        if (mSkillChargeIcon != null && ColorText.TryParse(row.iconEdgeColor, ColorTextForms.Html, out var edge))
+            mSkillChargeIcon.Color = edge.ToRgba();
         RefreshCd();
         RefreshSkillLvl();
         RefreshChargeIcon();

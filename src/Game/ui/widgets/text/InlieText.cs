@@ -58,8 +58,14 @@ public class InlieText : InlineLinkText
         iIndex = iIndex + 1 >= AnimNum ? 0 : iIndex + 1;
     }
 
-    public override string GetOutputText() =>
-        InlineMarkup.ReplaceLinks(textBuilder, Text, s_HrefRegex, 3, match => InlineMarkup.LinkColourMarkup(match.Groups[2].Value), m_HrefInfos);
+    /// <summary>The text with every link turned into coloured text; a text with a link gets a link-click logger on its object once.</summary>
+    public override string GetOutputText()
+    {
+        var output = InlineMarkup.ReplaceLinks(textBuilder, Text, s_HrefRegex, 3, match => InlineMarkup.LinkColourMarkup(match.Groups[2].Value), m_HrefInfos);
+        if (m_HrefInfos.Count > 0 && GetComponent<TestClickInlineText>() == null)
+            SceneObject.AddComponent<TestClickInlineText>();
+        return output;
+    }
 
     protected override void OnPopulateMesh(UiMeshBuilder mesh)
     {

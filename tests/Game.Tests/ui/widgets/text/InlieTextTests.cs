@@ -52,6 +52,20 @@ public sealed class InlieTextTests : IDisposable
         Assert.Equal("<color=blue>b</color>", label.OutputText);
     }
 
+    [Theory]
+    [InlineData(1, 192, 192, 192)]
+    [InlineData(3, 0, 255, 0)]
+    [InlineData(5, 128, 0, 128)]
+    [InlineData(6, 255, 0, 0)]
+    [InlineData(0, 0, 0, 255)]
+    public void A_link_is_drawn_in_the_colour_of_its_number(int colour, byte r, byte g, byte b)
+    {
+        var label = Text($"x<a href=a color={colour}>b</a>");
+
+        var link = Assert.Single(label.HrefInfos);
+        Assert.Equal(new Rgba32(r, g, b, 255), label.Layout.Vertices[link.startIndex].Color);
+    }
+
     [Fact]
     public void A_text_without_markup_lays_out_unchanged_with_no_links_or_sprites()
     {
@@ -77,7 +91,7 @@ public sealed class InlieTextTests : IDisposable
     [Fact]
     public void A_link_that_wraps_gets_a_box_per_line_and_either_box_raises_it()
     {
-        var label = Text("<a href=far color=1>one two three four five six</a>", width: 120);
+        var label = Text("go <a href=far color=1>one two three four five six</a>", width: 120);
         var boxes = Assert.Single(label.HrefInfos).boxes;
 
         Assert.True(boxes.Count >= 2);

@@ -6,18 +6,25 @@ using Platform.SceneLoading;
 
 namespace Desktop.Tests.WindowScenes;
 
-/// <summary>The first battle of the demo as in <see cref="BattleScene"/>, with the chapter's stage shop opened a second into the fight.</summary>
-public sealed class ShopScene : IWindowScene
+/// <summary>
+/// The first battle of the demo as in <see cref="BattleScene"/>, with one of the run's offer windows opened a second into
+/// the fight: the chapter's stage shop ("shop") or the element choice ("element-choice"). The screenshot is named after
+/// the offer.
+/// </summary>
+public sealed class OfferScene(string offer) : IWindowScene
 {
-    public const string ScreenshotName = "shop.png";
+    public const string Shop = "shop";
+    public const string ElementChoice = "element-choice";
 
-    public string Name => "shop";
+    public string Name => offer;
 
     public int Frames => 6000;
 
     public int Width => 540;
 
     public int Height => 960;
+
+    public static string ScreenshotOf(string offer) => offer + ".png";
 
     public void Build(string outputFolder)
     {
@@ -30,8 +37,8 @@ public sealed class ShopScene : IWindowScene
         SceneObject.KeepAlive(player);
         var driver = player.AddComponent<BattlePlayer>();
         driver.OutputFolder = outputFolder;
-        driver.OpenShop = true;
-        driver.Screenshot = ScreenshotName;
+        driver.Offer = offer;
+        driver.Screenshot = ScreenshotOf(offer);
         SceneLoader.Load("launch", SceneLoadMode.Single);
     }
 }
