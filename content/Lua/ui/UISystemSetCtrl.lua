@@ -1,5 +1,5 @@
--- The settings: sound and music on or off, the interface language and the picture quality. Every change is kept by
--- the program's settings (or the quality store) at once and takes effect at once.
+-- The settings: sound and music on or off, the interface language, the picture quality and the hide-skill switch.
+-- Every change is kept by the program's settings (or the quality store) at once and takes effect at once.
 
 UISystemSetCtrl = PanelCtrl.New("UISystemSetPanel")
 
@@ -29,6 +29,11 @@ end
 -- The labels with a key follow the switch by themselves; the panel writes its own values again.
 function UISystemSetCtrl.OnLanguage()
     SystemSettingManager.LearnLanguage(NextOf(UISystemSetCtrl.languages, SystemSettingManager.GetLanguage()))
+    UISystemSetPanel.Refresh()
+end
+
+function UISystemSetCtrl.OnHideSkill()
+    SystemSettingManager.SetHideSkillIsOn(not SystemSettingManager.GetHideSkillIsOn())
     UISystemSetPanel.Refresh()
 end
 

@@ -17,6 +17,7 @@ function UISystemSetPanel.Awake(pid)
     widgets.music = Row(pid, "Music", UISystemSetCtrl.OnMusic)
     widgets.language = Row(pid, "Language", UISystemSetCtrl.OnLanguage)
     widgets.quality = Row(pid, "Quality", UISystemSetCtrl.OnQuality)
+    widgets.hideSkill = Row(pid, "HideSkill", UISystemSetCtrl.OnHideSkill)
     PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnClose"), UISystemSetCtrl.OnClose)
 end
 
@@ -28,12 +29,19 @@ local function Switch(isOn)
     return Define.Text(isOn and "settings_on" or "settings_off")
 end
 
+-- The battle's skill buttons are marked to show while the hide-skill switch is on (the switch's first value), so
+-- the row names what the player sees.
+local function SkillButtons(hideSkillIsOn)
+    return Define.Text(hideSkillIsOn and "settings_shown" or "settings_hidden")
+end
+
 function UISystemSetPanel.Refresh()
     local pid = UISystemSetCtrl.pid
     PanelManager.SetTextValue(pid, widgets.sound, Switch(SystemSettingManager.GetSoundIsOn()))
     PanelManager.SetTextValue(pid, widgets.music, Switch(SystemSettingManager.GetMusicIsOn()))
     PanelManager.SetTextValue(pid, widgets.language, Define.Text("language_name"))
     PanelManager.SetTextValue(pid, widgets.quality, Define.Text("quality_" .. GameQuality.CurQualityLevel))
+    PanelManager.SetTextValue(pid, widgets.hideSkill, SkillButtons(SystemSettingManager.GetHideSkillIsOn()))
 end
 
 function UISystemSetPanel.OnDestroy()

@@ -5,7 +5,7 @@ using Platform.Core;
 
 namespace Desktop.Tests.Desktop;
 
-/// <summary>The demo's first battle in the window: the ground and the clip's scenery, the fighters' stick figures, the hero's health bar, the heads-up panel and the whirlwind's cool-down.</summary>
+/// <summary>The demo's first battle in the window: the ground and the clip's scenery, the fighters' stick figures, the hero's health bar, the heads-up panel, the whirlwind's cool-down and the buffs' visuals.</summary>
 public sealed class BattleWindowTests : IDisposable
 {
     /// <summary>
@@ -62,6 +62,20 @@ public sealed class BattleWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void The_brute_s_war_cry_rings_its_feet_with_violet_sparks_and_the_whirlwind_leaves_blue_frost_on_it()
+    {
+        WriteSettledPreferences();
+        var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "battle-buffs", _folder);
+
+        Assert.True(File.Exists(Path.Combine(_folder, BattleBuffsPlayer.ScreenshotName)), "the buffs never showed\n" + run.StandardError);
+        var screen = WindowScreenshot.Load(Path.Combine(_folder, BattleBuffsPlayer.ScreenshotName));
+        // Between the buttons and the heads-up boxes: the war cry's sparks spread round the brute's feet, and the
+        // whirlwind's frost drifts about its body.
+        Assert.True(Count(screen, 0, 200, screen.Width, 820, IsWarCrySpark) > 200, "no war cry rings the brute's feet");
+        Assert.True(Count(screen, 0, 200, screen.Width, 820, IsFrost) > 80, "no frost on the slowed brute");
+    }
+
+    [WindowFact]
     public void The_camera_manager_darkens_the_fight_under_the_heads_up_panel_then_blurs_it_with_the_darkness_lifted()
     {
         WriteSettledPreferences();
@@ -110,6 +124,10 @@ public sealed class BattleWindowTests : IDisposable
     private static bool IsWhite(Rgba c) => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f;
 
     private static bool IsSpark(Rgba c) => c.R > 0.85f && c.G > 0.5f && c.B < 0.55f;
+
+    private static bool IsWarCrySpark(Rgba c) => c.R > 0.5f && c.B > 0.75f && c.G < c.R - 0.15f;
+
+    private static bool IsFrost(Rgba c) => c.B > 0.75f && c.B > c.G && c.B > c.R + 0.1f;
 
     private static bool IsCoin(Rgba c) => c.R > 0.9f && c.G is > 0.6f and < 0.85f && c.B < 0.35f;
 

@@ -560,6 +560,15 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>Restarts the state machine in a fresh idle state; nothing without a state machine.</summary>
     public void ResetToIdle() => ResetStateMachineTo<IdleStateComponent>();
 
+    /// <summary>Clears what the fight laid on the character: its buff visuals, its buffs, its halos and its presentation effects.</summary>
+    public void ResetProcessor()
+    {
+        BuffGFXProcessorComponent?.Reset();
+        BuffProcessorComponent?.Reset();
+        HaloProcessorComponent?.Reset();
+        EffectProcessorComponent?.Reset();
+    }
+
     /// <summary>
     /// Applies an equipment affix. Attribute affixes change one attribute by a non-zero value; enhancement
     /// affixes add their enhancement rows to the skill-info component; element level-up affixes add pending boosts to

@@ -269,10 +269,11 @@ public class MonsterEntity : CharacterEntity
 
     public override string ToString() => string.Format("{0} templateId:{1} entityId:{2}", Name, InfoId, Id);
 
-    /// <summary>The dead state's entry for a monster: its skills stop, and the row's killed effect plays on it.</summary>
+    /// <summary>The dead state's entry for a monster: its skills stop, it sheds its buffs and their visuals, and the row's killed effect plays on it.</summary>
     internal void OnEnterDeadState()
     {
         SkillProcessorComponent?.StopAllSkills();
+        ResetProcessor();
         if (MonsterInfo is { killedEffectId: > 0 } row)
             SkillUtil.ProcessEffect(null, this, this, row.killedEffectId, 1f);
     }

@@ -5,7 +5,10 @@ using Kernel.ClientEvent;
 [Collection("Engine")]
 public sealed class MonsterEntityTests : IDisposable
 {
-    private readonly KindsFight _fight = new();
+    // 860 an endless buff with a visual.
+    private readonly KindsFight _fight = new("""
+        <PBBuffInfo gid="860" type="60"><gfxPath>test_glow</gfxPath></PBBuffInfo>
+        """);
 
     public void Dispose() => _fight.Dispose();
 
@@ -97,5 +100,20 @@ public sealed class MonsterEntityTests : IDisposable
 
         Assert.True(monster.IsEntityDestroyed());
         Assert.Null(_fight.Registry.GetEntity(monster.Id));
+    }
+
+    [Fact]
+    public void A_killed_monster_sheds_its_buffs_and_their_visuals_as_it_dies()
+    {
+        var monster = _fight.Monster(50, 1f, 0f);
+        monster.AddBuff(monster, 860);
+        Assert.Equal(1, monster.BuffGFXProcessorComponent!.Count);
+
+        monster.Suicide(0, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        _fight.Step(0.02f);
+
+        Assert.Equal(ECharacterFsmStateType.ECFST_Dead, monster.CurrentStateType);
+        Assert.Null(monster.BuffProcessorComponent!.GetBuff(860));
+        Assert.Equal(0, monster.BuffGFXProcessorComponent.Count);
     }
 }

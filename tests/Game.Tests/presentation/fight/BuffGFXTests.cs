@@ -117,4 +117,19 @@ public sealed class BuffGFXTests : IDisposable
         Assert.True(reused.IsPlaying);
         Assert.False(reused.IsDisappear);
     }
+
+    [Fact]
+    public void Frames_of_a_character_showing_buff_visuals_allocate_nothing()
+    {
+        _fight.Add(833);
+        for (var i = 0; i < 10; i++)
+            _fight.Step(0.02f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+            _fight.Step(0.02f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, Processor.Count);
+    }
 }

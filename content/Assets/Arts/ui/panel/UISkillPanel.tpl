@@ -1,4 +1,4 @@
-{ "//": "The battle's controls at the lower right: the attack button, the whirlwind's skill button (its dark mask shrinks round the clock while the skill cools down) and the automatic-attack toggle, which shows 自动 while the hero fights on his own and 手动 otherwise. The parkour holder stays empty in the demo.",
+{ "//": "The battle's controls at the lower right: the attack button, the whirlwind's skill button (its dark mask shrinks round the clock while the skill cools down; it shows while the hide-skill switch is on, its first value) and the automatic-attack toggle, which shows 自动 while the hero fights on his own and 手动 otherwise. The parkour holder stays empty in the demo.",
   "kind": "template",
   "root": { "name": "UISkillPanel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
     "components": [ { "type": "UISkillPanelController", "fields": { "AutoAttackBtn": { "ref": "jumpHideHolder/autoAttack" } } } ],
@@ -21,7 +21,7 @@
                   { "name": "lvl", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 0], "pivot": [0.5, 0], "size": [0, 50] },
                     "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 32, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } } ] } ] } ] } ] },
           { "name": "skill0", "rect": { "anchorMin": [1, 0], "anchorMax": [1, 0], "pos": [-450, 190, 0], "size": [170, 170] },
-            "components": [ { "type": "UISkillButton", "fields": { "mSkillIndex": 0 } } ],
+            "components": [ { "type": "UISkillButton", "fields": { "mSkillIndex": 0 } }, { "type": "UISystemSetHideSkillButton", "fields": { "NeedRevertShow": true } } ],
             "children": [
               { "name": "ui009Fx", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [16, 16] },
                 "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#FFE08A66", "RaycastTarget": false } } ] },

@@ -1,5 +1,5 @@
 {
- "//": "The settings: sound, music, language and picture quality, each switched by its button; a mask sits behind.",
+ "//": "The settings: sound, music, language, picture quality and whether the skill buttons show, each switched by its button; a mask sits behind.",
  "kind": "template",
  "root": {
   "name": "UISystemSetPanel",
@@ -82,7 +82,7 @@
      ],
      "pos": [
       0,
-      430,
+      440,
       0
      ],
      "size": [
@@ -125,7 +125,7 @@
      ],
      "pos": [
       0,
-      260,
+      290,
       0
      ],
      "size": [
@@ -277,7 +277,7 @@
      ],
      "pos": [
       0,
-      100,
+      150,
       0
      ],
      "size": [
@@ -429,7 +429,7 @@
      ],
      "pos": [
       0,
-      -60,
+      10,
       0
      ],
      "size": [
@@ -581,7 +581,7 @@
      ],
      "pos": [
       0,
-      -220,
+      -130,
       0
      ],
      "size": [
@@ -717,6 +717,158 @@
     ]
    },
    {
+    "name": "rowHideSkill",
+    "rect": {
+     "anchorMin": [
+      0.5,
+      0.5
+     ],
+     "anchorMax": [
+      0.5,
+      0.5
+     ],
+     "pivot": [
+      0.5,
+      0.5
+     ],
+     "pos": [
+      0,
+      -270,
+      0
+     ],
+     "size": [
+      760,
+      130
+     ]
+    },
+    "children": [
+     {
+      "name": "name",
+      "rect": {
+       "anchorMin": [
+        0,
+        0
+       ],
+       "anchorMax": [
+        0.5,
+        1
+       ],
+       "pivot": [
+        0.5,
+        0.5
+       ],
+       "pos": [
+        0,
+        0,
+        0
+       ],
+       "size": [
+        0,
+        0
+       ]
+      },
+      "components": [
+       {
+        "type": "Platform.Text.UiLabel",
+        "fields": {
+         "Text": "",
+         "FontSize": 56,
+         "Alignment": "MiddleCenter",
+         "Color": "#FFFFFFFF"
+        }
+       },
+       {
+        "type": "Corvane.MultText",
+        "fields": {
+         "Key": "settings_skill_buttons"
+        }
+       }
+      ]
+     },
+     {
+      "name": "btnHideSkill",
+      "rect": {
+       "anchorMin": [
+        0.5,
+        0
+       ],
+       "anchorMax": [
+        1,
+        1
+       ],
+       "pivot": [
+        0.5,
+        0.5
+       ],
+       "pos": [
+        0,
+        0,
+        0
+       ],
+       "size": [
+        -20,
+        -10
+       ]
+      },
+      "components": [
+       {
+        "type": "Platform.UI.UiImage",
+        "fields": {
+         "Sprite": {
+          "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+          "sub": "btn_yellow"
+         },
+         "Kind": "Sliced"
+        }
+       },
+       {
+        "type": "Platform.UI.Controls.UiButton"
+       }
+      ],
+      "children": [
+       {
+        "name": "txt",
+        "rect": {
+         "anchorMin": [
+          0,
+          0
+         ],
+         "anchorMax": [
+          1,
+          1
+         ],
+         "pivot": [
+          0.5,
+          0.5
+         ],
+         "pos": [
+          0,
+          0,
+          0
+         ],
+         "size": [
+          0,
+          0
+         ]
+        },
+        "components": [
+         {
+          "type": "Platform.Text.UiLabel",
+          "fields": {
+           "Text": "",
+           "FontSize": 52,
+           "Alignment": "MiddleCenter",
+           "Color": "#3A2200FF",
+           "RaycastTarget": false
+          }
+         }
+        ]
+       }
+      ]
+     }
+    ]
+   },
+   {
     "name": "btnClose",
     "rect": {
      "anchorMin": [
@@ -733,7 +885,7 @@
      ],
      "pos": [
       0,
-      -420,
+      -430,
       0
      ],
      "size": [
