@@ -10,7 +10,7 @@ namespace Corvane.Bench;
 /// Runs the benchmarks chosen on the command line, e.g. <c>dotnet run -c Release --project bench -- --filter '*'</c>,
 /// a longer fuzz campaign of the readers of outside data: <c>dotnet run -c Release --project bench -- fuzz all 100000 7</c>,
 /// the game server's load test: <c>dotnet run -c Release --project bench -- load 200 500</c>,
-/// the start's times (<see cref="StartupCommand"/>): <c>dotnet run --project bench -- startup 5</c>,
+/// the start's times (<see cref="StartupCommand"/>): <c>dotnet run -c Release --project bench -- startup 5</c>,
 /// or the busiest demo fight's frame times in the window (<see cref="FightWindowCommand"/>): <c>xvfb-run -a dotnet run -c Release --project bench -- fight-window 600</c>.
 /// </summary>
 public static class Program
