@@ -21,7 +21,7 @@ public sealed class BundleDownLoad
     private WebRequest? _request;
     private bool _isWebRequestStoped;
     private bool _isOverLong;
-    private int _signatureRefusals;
+    private int _refusals;
 
     private BundleDownLoad(JsonObject entry, string relativePath, string version, string localPath, string tmpPath)
     {
@@ -54,8 +54,11 @@ public sealed class BundleDownLoad
     /// <summary>Bytes present in the temporary file.</summary>
     public long CacheSize { get; private set; }
 
-    /// <summary>Attempts in a row whose signature was missing or did not verify; the controller stops retrying at its bound.</summary>
-    public int SignatureRefusals => _signatureRefusals;
+    /// <summary>
+    /// Attempts in a row whose file was refused (longer than declared, another MD5, a signature missing or not
+    /// verifying); the controller stops retrying at its bound.
+    /// </summary>
+    public int Refusals => _refusals;
 
     /// <summary>
     /// The transfer of the entry from the version's folder; null, logged, when the entry names no file or a path that
@@ -130,6 +133,7 @@ public sealed class BundleDownLoad
 
             if (_isOverLong)
             {
+                _refusals++;
                 CloseFile();
                 Restart(deleteTmp: true);
                 yield break;
@@ -148,6 +152,7 @@ public sealed class BundleDownLoad
             if (!string.Equals(md5, _bundleMd5, StringComparison.Ordinal))
             {
                 Debugger.LogFormat("<color=orange>MD5不匹配 重新下载:{0}</color>", BundleName);
+                _refusals++;
                 Restart(deleteTmp: true);
                 yield break;
             }
@@ -167,14 +172,14 @@ public sealed class BundleDownLoad
         if (!_request.IsSuccess)
         {
             Debugger.LogFormat("<color=orange>网络出问题了 !!:{0}</color>", BundleName);
-            _signatureRefusals++;
+            _refusals++;
             Restart(deleteTmp: false);
             yield break;
         }
 
         if (!IsSigned(_request.Bytes))
         {
-            _signatureRefusals++;
+            _refusals++;
             Restart(deleteTmp: true);
             yield break;
         }
@@ -192,8 +197,8 @@ public sealed class BundleDownLoad
         yield return null;
     }
 
-    /// <summary>Starts counting signature refusals afresh, once the player has asked for another try.</summary>
-    public void ForgetSignatureRefusals() => _signatureRefusals = 0;
+    /// <summary>Starts counting refusals afresh, once the player has asked for another try.</summary>
+    public void ForgetRefusals() => _refusals = 0;
 
     /// <summary>Stops the request when there is one (marked as stopped), and flushes and closes the temporary file.</summary>
     public void StopWebRequest()

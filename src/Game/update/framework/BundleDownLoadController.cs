@@ -111,10 +111,10 @@ public sealed class BundleDownLoadController : ScriptComponent
                     _removeList.Add(transfer);
                     break;
                 case BundleLoadState.ReLoad:
-                    // A server that never signs the file would otherwise be asked again every frame, for ever.
-                    if (transfer.SignatureRefusals >= BundleBehaviorsBase.MaxImmediateRetries)
+                    // A server that never sends the signed file would otherwise be asked again every frame, for ever.
+                    if (transfer.Refusals >= BundleBehaviorsBase.MaxImmediateRetries)
                     {
-                        Debug.LogErrorFormat("bundle {0}: no valid signature after {1} attempts; waiting for a retry", transfer.BundleName, transfer.SignatureRefusals);
+                        Debug.LogErrorFormat("bundle {0}: refused after {1} attempts; waiting for a retry", transfer.BundleName, transfer.Refusals);
                         HasRefusedTransfer = true;
                         break;
                     }
@@ -152,12 +152,12 @@ public sealed class BundleDownLoadController : ScriptComponent
         }
     }
 
-    /// <summary>Lets the transfers whose signature was refused too often try again, at the next check pass.</summary>
+    /// <summary>Lets the transfers refused too often try again, at the next check pass.</summary>
     public void RetryRefusedTransfers()
     {
         HasRefusedTransfer = false;
         foreach (var transfer in _downloadList)
-            transfer.ForgetSignatureRefusals();
+            transfer.ForgetRefusals();
     }
 
     public void SetFileToDownLoadFiles(string name, long downloadSize, long totalSize)

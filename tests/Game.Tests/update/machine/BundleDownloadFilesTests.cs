@@ -208,21 +208,34 @@ public sealed class BundleDownloadFilesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing")]
-    [InlineData("wrong")]
-    public void A_bundle_whose_signature_never_verifies_is_fetched_three_times_then_reported_with_a_retry(string signature)
+    [InlineData("missing signature", ".sig")]
+    [InlineData("wrong signature", ".sig")]
+    [InlineData("other bytes", "")]
+    [InlineData("longer body", "")]
+    public void A_bundle_the_server_never_sends_as_signed_is_fetched_three_times_then_reported_with_a_retry(string fault, string counted)
     {
         Offer("a.u3d", "alpha");
-        if (signature == "missing")
-            _machine.Web.Reply(Url("a.u3d") + ".sig", 404, "");
-        else
-            _machine.Web.Reply(Url("a.u3d") + ".sig", 200, _machine.Sign("other"));
+        switch (fault)
+        {
+            case "missing signature":
+                _machine.Web.Reply(Url("a.u3d") + ".sig", 404, "");
+                break;
+            case "wrong signature":
+                _machine.Web.Reply(Url("a.u3d") + ".sig", 200, _machine.Sign("other"));
+                break;
+            case "other bytes":
+                _machine.Serve(Url("a.u3d"), 200, "alphx");
+                break;
+            default:
+                _machine.Serve(Url("a.u3d"), 200, "alphabet");
+                break;
+        }
 
         _machine.Manager.ChangeState(BundleState.CheckNetWork);
         _machine.RunUntil(() => _machine.Codes.Contains(BundleCode.NetUnavailable));
         _machine.RunFrames(20);
 
-        Assert.Equal(3, _machine.SentTo(Url("a.u3d") + ".sig"));
+        Assert.Equal(3, _machine.SentTo(Url("a.u3d") + counted));
         Assert.False(File.Exists(LocalPath("a.u3d")));
         var refused = _machine.Reports.Single(report => report.Code == BundleCode.NetUnavailable);
         _machine.Serve(Url("a.u3d"), 200, "alpha");
