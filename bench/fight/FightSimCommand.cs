@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Corvane.Fight;
 using Corvane.FightCore;
@@ -55,28 +54,31 @@ public static class FightSimCommand
             road.Step();
         }
 
-        var times = new double[frames];
-        var thread = ThreadClock.Now();
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var collections = GC.CollectionCount(0);
+        var frame = new FrameSample(frames);
+        frame.Run(road.Step);
+
+        // The same fight with its three passes stepped here, before each frame, so that they are measured alone.
+        var scene = LSceneManager.Scene!;
+        var passes = new FrameSample(frames);
         for (var i = 0; i < frames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
+            scene.SelfData.TickEnable = true;
+            passes.Begin();
+            scene.FixedTick(FrameSeconds);
+            scene.OnTick(FrameSeconds);
+            scene.LateTick(FrameSeconds);
+            passes.End();
+            scene.SelfData.TickEnable = false;
             road.Step();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var threadBusy = (ThreadClock.Now() - thread).TotalMilliseconds;
-        collections = GC.CollectionCount(0) - collections;
+        scene.SelfData.TickEnable = true;
 
-        var registry = LSceneManager.EntityCtrl!;
-        var monsters = registry.CharacterEntities.Count(character => character is MonsterEntity { IsAlive: true });
+        var monsters = scene.EntityCtrl.CharacterEntities.Count(character => character is MonsterEntity { IsAlive: true });
         var subCasters = HostPlayer.GetLeader()?.SubCasterEntityContainerComponent?.SubCasters.Count(sub => sub.IsActive) ?? 0;
-        Array.Sort(times);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fight-sim scene: {monsters} monsters and {subCasters} sub-casters alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up: " +
-            $"mean {times.Average():F3} ms, median {times[frames / 2]:F3} ms, 95th {times[frames * 95 / 100]:F3} ms, worst {times[^1]:F3} ms; " +
-            $"main thread busy {threadBusy / frames:F3} ms a frame; {(double)allocated / frames:F0} B a frame ({collections} gen-0 collections)"));
+            $"fight-sim scene: {monsters} monsters and {subCasters} sub-casters alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
+        output.WriteLine("  whole headless frame: " + frame.Summary());
+        output.WriteLine("  the logic scene's fixed, normal and late passes alone: " + passes.Summary());
     }
 
     private static void Stage(int runs, TextWriter output)
