@@ -19,7 +19,8 @@ namespace Corvane.Bench.Fight;
 /// <summary>
 /// The game as the executable starts it, headless, over temporary folders: the built-in launch scene, the demo content
 /// built into the local bundle root, the local game server, and a player who presses the panels' buttons with the
-/// mouse. The game's log is kept off the console. Frames are stepped by <see cref="Step"/> with a fixed delta.
+/// mouse. The game's log is kept off the console while the host runs (its reset on disposal brings the console back).
+/// Frames are stepped by <see cref="Step"/> with a fixed delta.
 /// </summary>
 public sealed class DemoGameRoad : IDisposable
 {
@@ -31,13 +32,11 @@ public sealed class DemoGameRoad : IDisposable
     private static readonly TimeSpan ServerAnswerBound = TimeSpan.FromSeconds(20);
 
     private readonly string _root = Directory.CreateTempSubdirectory("corvane-fight-sim-").FullName;
-    private readonly TextWriter _previousLog = EngineLog.Output;
     private readonly LocalGameServer _server;
 
     public DemoGameRoad(float frameSeconds)
     {
         FrameSeconds = frameSeconds;
-        EngineLog.Output = TextWriter.Null;
         Host = new HeadlessHost(new HeadlessOptions
         {
             PersistentDataFolder = Folder("persistent"),
@@ -46,6 +45,7 @@ public sealed class DemoGameRoad : IDisposable
             BuiltInFolder = Folder("builtin"),
             TemporaryFolder = Folder("temp"),
         });
+        EngineLog.Output = TextWriter.Null;
         _server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(AppFolders.PersistentData)).GetAwaiter().GetResult();
         GameSetting.HttpDomain = _server.Address;
         var repository = RepositoryRoot();
@@ -141,7 +141,6 @@ public sealed class DemoGameRoad : IDisposable
     {
         Host.Dispose();
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        EngineLog.Output = _previousLog;
         Directory.Delete(_root, recursive: true);
     }
 

@@ -29,11 +29,16 @@ public static class SkillIntersector
     public static bool IntersectsCircle(Vector3 center, Vector3 dst, Vector3 pos, float r1, float r2, float height1, float height2)
     {
         var reach = r1 + r2;
+        return ReachesAlongPath(center, dst, pos, reach) && IntersectsHeight(center, reach, pos, height1, height2);
+    }
+
+    /// <summary>The plane part of <see cref="IntersectsCircle"/>: the body's position lies within <paramref name="reach"/> of the path.</summary>
+    internal static bool ReachesAlongPath(Vector3 center, Vector3 dst, Vector3 pos, float reach)
+    {
         var reachSquared = reach * reach;
-        var hit = Vector3.SqrDistanceIgnoreY(center, pos) <= reachSquared
+        return Vector3.SqrDistanceIgnoreY(center, pos) <= reachSquared
             || Vector3.SqrDistanceIgnoreY(dst, pos) <= reachSquared
             || InPathBand(center, dst, pos, reach);
-        return hit && IntersectsHeight(center, reach, pos, height1, height2);
     }
 
     /// <summary>
