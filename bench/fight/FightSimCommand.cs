@@ -8,7 +8,8 @@ namespace Corvane.Bench.Fight;
 /// The fight's headless speed at a fixed 60 Hz step, on the demo content (the game logs in against its local server,
 /// so nothing else is needed):
 /// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up and
-/// prints the whole headless frame's times and the bytes allocated per frame over that many frames (default 1800);
+/// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800), then
+/// the same for the logic scene's three passes alone over as many frames again;
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
 /// the won battle that many times (default 3) and prints game seconds simulated per wall second.
 /// </summary>
