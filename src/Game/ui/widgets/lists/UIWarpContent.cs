@@ -94,6 +94,9 @@ public sealed class UIWarpContent : ScriptComponent
             return;
         }
         Clear();
+        // An empty list listens too: items added one by one later must follow the scroll.
+        _scrollRect.OnValueChanged.RemoveAllListeners();
+        _scrollRect.OnValueChanged.AddListener(scrolled);
         if (count <= 0)
         {
             setDataCount(0);
@@ -104,8 +107,6 @@ public sealed class UIWarpContent : ScriptComponent
             dataCount = count;
             setUpdateContentSize();
         }
-        _scrollRect.OnValueChanged.RemoveAllListeners();
-        _scrollRect.OnValueChanged.AddListener(scrolled);
         setUpdateRectItem(0);
     }
 

@@ -131,6 +131,20 @@ public sealed class UIWarpContentTests : IDisposable
     }
 
     [Fact]
+    public void A_list_that_starts_empty_and_grows_item_by_item_follows_the_scroll()
+    {
+        var list = List(UIWarpContent.Arrangement.Vertical, perLine: 1);
+        list.Init(0);
+        for (var i = 0; i < 20; i++)
+            list.AddItem(i);
+        Assert.Equal(Enumerable.Range(0, 5), Shown(list));
+
+        ScrollTo(3 * 200 + 10, 0.5f);
+
+        Assert.Equal(Enumerable.Range(3, 5), Shown(list));
+    }
+
+    [Fact]
     public void Removing_the_last_item_leaves_an_empty_content_rather_than_a_negative_one()
     {
         var list = List(UIWarpContent.Arrangement.Horizontal, perLine: 1);
