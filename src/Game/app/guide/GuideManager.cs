@@ -124,6 +124,8 @@ public sealed class GuideManager : ScriptComponent
             Debug.LogErrorFormat(NoDataFormat, id);
             return;
         }
+        if (CurrentGuide is { CurrentStep: not null } interrupted)
+            SetBackToWaiting(interrupted);
         var guide = new Guide();
         guide.Init(record);
         CurrentGuide = guide;
@@ -159,6 +161,19 @@ public sealed class GuideManager : ScriptComponent
     }
 
     internal static void ResetStatics() => s_Instance = null;
+
+    // A guide whose step a forced guide interrupts stops listening, so the forced guide's events cannot finish it; its
+    // waiting place gets a fresh copy of its record, which starts over at its next trigger.
+    private void SetBackToWaiting(Guide interrupted)
+    {
+        interrupted.Stop();
+        var place = _unfinished.IndexOf(interrupted);
+        if (place < 0 || interrupted.Data == null)
+            return;
+        var fresh = new Guide();
+        fresh.Init(interrupted.Data);
+        _unfinished[place] = fresh;
+    }
 
     private void MoveToNextGuide()
     {

@@ -32,6 +32,7 @@ public sealed class ProfileDataManager : ScriptComponent
     private DailyRecord mDailyRecord = new();
     private PBSyncData? mPlayerData;
     private RoutineHandle? mSaveRoutineQueued;
+    private bool delayedSavePending;
 
     public static ProfileDataManager? Instance { get; private set; }
 
@@ -45,8 +46,12 @@ public sealed class ProfileDataManager : ScriptComponent
         set
         {
             kBlockSave = value;
-            if (value)
-                Instance?.CancelDelayedSaveQueue();
+            // The save that was waiting is still wanted; it is made once saving is allowed again.
+            if (value && Instance is { delayedSavePending: true } waiting)
+            {
+                waiting.CancelDelayedSaveQueue();
+                kDirty = true;
+            }
         }
     }
 
@@ -66,10 +71,18 @@ public sealed class ProfileDataManager : ScriptComponent
 
     public override void OnCreated() => Instance = this;
 
+    // A save still waiting (or wanted) when the profile goes away is written now; its routine ends with the object.
     public override void OnDestroying()
     {
-        if (Instance == this)
-            Instance = null;
+        if (Instance != this)
+            return;
+        if ((delayedSavePending || kDirty) && !kBlockSave)
+        {
+            kDirty = false;
+            SaveProfile();
+        }
+        CancelDelayedSaveQueue();
+        Instance = null;
     }
 
     public override void OnLateFrame()
@@ -95,6 +108,7 @@ public sealed class ProfileDataManager : ScriptComponent
         {
             CancelDelayedSaveQueue();
             mSaveRoutineQueued = StartRoutine(SaveProfileDelayed(FILE_SAVE_MINIMUM_TIME_SECONDS));
+            delayedSavePending = true;
             return;
         }
 
@@ -103,6 +117,7 @@ public sealed class ProfileDataManager : ScriptComponent
 
     public void SaveProfile()
     {
+        delayedSavePending = false;
         SaveProfilePlayerData();
         mLastSavedTime = WallClock.LocalNow;
     }
@@ -112,6 +127,7 @@ public sealed class ProfileDataManager : ScriptComponent
 
     public void CancelDelayedSaveQueue()
     {
+        delayedSavePending = false;
         if (mSaveRoutineQueued is { IsRunning: true } pending)
             pending.Stop();
     }

@@ -88,7 +88,8 @@ public static class SystemSettingManager
 
     public static void SetPhoneShakeCloseIsOn(bool isOn) => Change(data => data.PhoneShakeClose = isOn, GameEventID.EGE_PhoneShakeChanged);
 
-    public static void SetLanguage(string language) => Change(data => data.Language = language, null);
+    /// <summary>Stores the language name; none from a script is the empty text, which the stored settings can read back.</summary>
+    public static void SetLanguage(string? language) => Change(data => data.Language = language ?? string.Empty, null);
 
     /// <summary>Switches the interface language by a name, ignoring case; a name of no language changes nothing.</summary>
     public static void LearnLanguage(string language)

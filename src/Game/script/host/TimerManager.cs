@@ -44,12 +44,15 @@ public sealed class TimerManager : ScriptComponent
     /// <summary>Stops the check; pending timers stay.</summary>
     public void StopTimer() => CancelCalls(nameof(Run));
 
-    /// <summary>Adds a timer under a key; a key still pending is refused with an error and the earlier timer stays.</summary>
-    public void AddTimerEvent(string key, float fTime, ScriptFunctionRef? func, ScriptTableRef? luaParams, bool effectByTimeScale)
+    /// <summary>
+    /// Adds a timer under a key; a key still pending is refused with an error and the earlier timer stays, and so is a
+    /// script's missing key.
+    /// </summary>
+    public void AddTimerEvent(string? key, float fTime, ScriptFunctionRef? func, ScriptTableRef? luaParams, bool effectByTimeScale)
     {
-        if (mTimeMap.ContainsKey(key))
+        if (key == null || mTimeMap.ContainsKey(key))
         {
-            Debug.LogError("TimerManager.AddTimerEvent,重复订阅定时器，key:" + key);
+            Debug.LogError(key == null ? "TimerManager.AddTimerEvent without a key" : "TimerManager.AddTimerEvent,重复订阅定时器，key:" + key);
             func?.Dispose();
             luaParams?.Dispose();
             return;
@@ -64,9 +67,9 @@ public sealed class TimerManager : ScriptComponent
         });
     }
 
-    public void RemoveTimerEvent(string key)
+    public void RemoveTimerEvent(string? key)
     {
-        if (mTimeMap.Remove(key, out var timer))
+        if (key != null && mTimeMap.Remove(key, out var timer))
             timer.Release();
     }
 

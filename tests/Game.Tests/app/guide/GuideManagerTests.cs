@@ -142,6 +142,25 @@ public sealed class GuideManagerTests : IDisposable
         Assert.Null(_scene.Manager.CurrentGuide);
     }
 
+    [Fact]
+    public void Forcing_a_guide_over_a_running_one_sets_the_running_one_back_to_wait_for_its_trigger()
+    {
+        _scene.Start(0, Guide(0), GuideScene.Guide(1, GuideScene.Click(GuideScene.OtherPath)));
+        GuideScene.Reenable(_scene.Ok);
+
+        _scene.Manager.ForceStartGuide(1);
+        _scene.Tap(_scene.Other);
+        Assert.Equal("1", _scene.FinishedIds);
+        Assert.Equal(0, _scene.Manager.CurrentGuide!.Id);
+
+        GuideScene.Reenable(_scene.Ok);
+        Assert.Same(_scene.Ok.SceneObject, _scene.Overlay.Target);
+        _scene.Tap(_scene.Ok);
+
+        Assert.Equal("1,0", _scene.FinishedIds);
+        Assert.Null(_scene.Manager.CurrentGuide);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(9)]

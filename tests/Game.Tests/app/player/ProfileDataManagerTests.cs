@@ -126,6 +126,43 @@ public sealed class ProfileDataManagerTests : IDisposable
         Assert.Equal(2, StoredProfile.fakeItemGuid);
     }
 
+    private void QueueADelayedSave()
+    {
+        _ = _fx.Profile.PlayerData;
+        ProfileDataManager.SetDirty();
+        _fx.RunFrames(1);
+        _fx.Profile.GetFakeItemGuid();
+        ProfileDataManager.SetDirty();
+        _fx.RunFrames(1);
+        Assert.Equal(1, StoredProfile.fakeItemGuid);
+    }
+
+    [Fact]
+    public void A_save_waiting_for_its_second_is_written_when_the_profile_goes_away()
+    {
+        QueueADelayedSave();
+
+        Platform.SceneGraph.SceneObject.Destroy(_fx.Profile.SceneObject);
+        _fx.RunFrames(1);
+
+        Assert.Equal(2, StoredProfile.fakeItemGuid);
+    }
+
+    [Fact]
+    public void A_waiting_save_stopped_by_blocking_is_made_once_saving_is_unblocked()
+    {
+        QueueADelayedSave();
+        ProfileDataManager.BlockSave = true;
+        _fx.RunFrames(60);
+        Assert.Equal(1, StoredProfile.fakeItemGuid);
+
+        ProfileDataManager.BlockSave = false;
+        _fx.Now += TimeSpan.FromSeconds(2);
+        _fx.RunFrames(1);
+
+        Assert.Equal(2, StoredProfile.fakeItemGuid);
+    }
+
     [Fact]
     public void The_local_item_counter_never_hands_out_less_than_one()
     {

@@ -56,6 +56,19 @@ public sealed class SystemSettingManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_language_of_nothing_is_stored_as_the_empty_text_and_the_other_settings_survive_the_next_start()
+    {
+        SystemSettingManager.SetSoundIsOn(false);
+        SystemSettingManager.SetLanguage(null);
+        Assert.Equal("", SystemSettingManager.GetLanguage());
+
+        SystemSettingManager.LoadData();
+
+        Assert.False(SystemSettingManager.GetSoundIsOn());
+        Assert.Equal("", SystemSettingManager.GetLanguage());
+    }
+
+    [Fact]
     public void Stored_settings_are_read_back_and_a_missing_key_keeps_its_default()
     {
         PreferenceStore.SetString(Key, """{"SoundOn":false,"LeftHandOn":true,"Language":"English","PhoneShakeClose":true}""");

@@ -126,6 +126,23 @@ public sealed class TimerManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_script_timer_without_a_key_is_refused_with_an_error_and_the_script_goes_on()
+    {
+        using (var share = _lua.GetFunction("share"))
+            share!.Call(_timers);
+
+        Assert.True(_lua.LuaVM!.DoString("""
+            Timers:AddTimerEvent(nil, 0, f, { name = 'nil' }, true)
+            Timers:RemoveTimerEvent(nil)
+            fired[#fired + 1] = 'went on'
+            """));
+
+        Assert.Equal(0, _timers.PendingCount);
+        Assert.Equal("went on", Fired());
+        Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error && m.Text.Contains("TimerManager.AddTimerEvent", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Stopping_the_check_keeps_the_timers_pending()
     {
         _host.RunFrames(1);

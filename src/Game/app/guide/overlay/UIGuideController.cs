@@ -254,6 +254,9 @@ public sealed class UIGuideController : ScriptComponent
         if (resolved == null)
         {
             Debug.LogErrorFormat(NoResolvedTargetFormat, step.ParamStr0);
+            // Nothing to point at and nothing a press could dismiss: end the guide rather than leave the screen dark.
+            GuideManager.Instance?.Stop();
+            Close();
             yield break;
         }
         _resolvedRect = resolved.Transform as UiRect;
@@ -296,7 +299,7 @@ public sealed class UIGuideController : ScriptComponent
     }
 
     // The grid item the step names by item info id and index; a step without both uses item 0, index 0. The grid
-    // stops scrolling while the guide points into it.
+    // stops scrolling while the guide points into it, and keeps scrolling when there is no such item.
     private static SceneObject? GridItem(GuideTargetGrid grid, GuideStepData step)
     {
         var (id, index) = (0, 0);
@@ -305,7 +308,8 @@ public sealed class UIGuideController : ScriptComponent
         else
             Debug.LogErrorFormat(ParamIntsErrorFormat, step.GuideDesc);
         var item = grid.GetTarget(id, index);
-        grid.PauseScroll();
+        if (item != null)
+            grid.PauseScroll();
         return item;
     }
 

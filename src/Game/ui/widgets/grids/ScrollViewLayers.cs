@@ -62,15 +62,19 @@ public sealed class ScrollViewLayers : ScriptComponent, IUiBeginDrag, IUiDrag, I
         _parentScrollSnap?.OnDrag(eventData);
     }
 
+    // Both views began the drag, so both end it: a view left dragging would refuse the wheel and never settle. Only the
+    // pages that took the drag snap.
     public void OnEndDrag(UiPointerEvent eventData)
     {
-        if (_dragTarget == DragTarget.Self)
-        {
-            _scroll?.OnEndDrag(eventData);
-        }
-        else if (_dragTarget == DragTarget.Parent)
+        if (_dragTarget == DragTarget.Parent)
         {
             _parentScrollSnap?.OnEndDrag(eventData);
+            _parentScrollRect?.OnEndDrag(eventData);
+            _scroll?.OnEndDrag(eventData);
+        }
+        else
+        {
+            _scroll?.OnEndDrag(eventData);
             _parentScrollRect?.OnEndDrag(eventData);
         }
         _dragTarget = DragTarget.None;

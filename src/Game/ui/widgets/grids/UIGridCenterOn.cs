@@ -91,10 +91,15 @@ public sealed class UIGridCenterOn : ScriptComponent
         var remainder = below % pitch;
         // A remainder of exactly half a pitch goes to the next row, like any larger one.
         var target = remainder < pitch * 0.5f ? y - remainder : y + (pitch - remainder);
-        while (target < origin)
-            target += pitch;
-        while (target > mGridRectTransform.SizeDelta.Y - view - origin)
-            target -= pitch;
+        // Whole pitches back inside the content, counted at once: a far-off position (a script's row number) moves by
+        // steps too small for its float to change, so stepping one pitch at a time could loop for ever.
+        double aligned = target;
+        if (aligned < origin)
+            aligned += Math.Ceiling((origin - aligned) / pitch) * pitch;
+        var top = mGridRectTransform.SizeDelta.Y - view - origin;
+        if (aligned > top)
+            aligned -= Math.Ceiling((aligned - top) / pitch) * pitch;
+        target = (float)aligned;
         RowIndex = (int)MathF.Floor(target / pitch) + mGrid.maxCount / 2 - 1;
         if (immediately)
             mGridRectTransform.LocalPosition = mGridRectTransform.LocalPosition with { Y = target };

@@ -94,15 +94,19 @@ public sealed class UIWarpContent : ScriptComponent
             return;
         }
         Clear();
+        // An empty list listens too: items added one by one later must follow the scroll.
+        _scrollRect.OnValueChanged.RemoveAllListeners();
+        _scrollRect.OnValueChanged.AddListener(scrolled);
         if (count <= 0)
+        {
+            setDataCount(0);
             return;
+        }
         if (count != dataCount)
         {
             dataCount = count;
             setUpdateContentSize();
         }
-        _scrollRect.OnValueChanged.RemoveAllListeners();
-        _scrollRect.OnValueChanged.AddListener(scrolled);
         setUpdateRectItem(0);
     }
 
@@ -124,7 +128,8 @@ public sealed class UIWarpContent : ScriptComponent
     {
         if (dataIndex < 0 || dataIndex > dataCount)
             return;
-        var lastOnScreen = false;
+        // An empty list has nothing on screen to keep, so the new item is laid out like an appended last one.
+        var lastOnScreen = dataCount == 0;
         for (var i = listItem.Count - 1; i >= 0 && !lastOnScreen; i--)
             lastOnScreen = listItem[i].Index >= dataCount - 1;
         dataCount++;
@@ -237,10 +242,12 @@ public sealed class UIWarpContent : ScriptComponent
         if (_content == null)
             return;
         var lines = (int)MathF.Ceiling((float)dataCount / Math.Max(1, _maxPerLine));
+        // With no line there is no gap either; the size never goes below zero.
+        var gaps = Math.Max(0, lines - 1);
         if (_arrangement == Arrangement.Vertical)
-            _content.SetSizeWithCurrentAnchors(UiAxis.Vertical, _cellHeight * lines + _cellHeightSpace * (lines - 1));
+            _content.SetSizeWithCurrentAnchors(UiAxis.Vertical, _cellHeight * lines + _cellHeightSpace * gaps);
         else if (_arrangement == Arrangement.Horizontal)
-            _content.SetSizeWithCurrentAnchors(UiAxis.Horizontal, _cellWidth * lines + _cellWidthSpace * (lines - 1));
+            _content.SetSizeWithCurrentAnchors(UiAxis.Horizontal, _cellWidth * lines + _cellWidthSpace * gaps);
     }
 
     private int getCurScrollPerLineIndex()
@@ -248,12 +255,14 @@ public sealed class UIWarpContent : ScriptComponent
         if (_content == null)
             return 0;
         var at = _content.AnchoredPosition;
-        return _arrangement switch
+        var (offset, pitch) = _arrangement switch
         {
-            Arrangement.Vertical => (int)MathF.Floor(MathF.Abs(at.Y) / (_cellHeight + _cellHeightSpace)),
-            Arrangement.Horizontal => (int)MathF.Floor(MathF.Abs(at.X) / (_cellWidth + _cellWidthSpace)),
-            _ => 0,
+            Arrangement.Vertical => (at.Y, _cellHeight + _cellHeightSpace),
+            Arrangement.Horizontal => (at.X, _cellWidth + _cellWidthSpace),
+            _ => (0f, 0f),
         };
+        // Lines without extent cannot be told apart: the window stays at the first.
+        return pitch > 0f ? (int)MathF.Floor(MathF.Abs(offset) / pitch) : 0;
     }
 
     private bool isExistDataByDataIndex(int dataIndex)

@@ -128,6 +128,7 @@ public sealed class UIWarpLoopContent : ScriptComponent, IUiBeginDrag, IUiDrag, 
         }
         if (count < 1)
             return;
+        StopGlide();
         cellSpace = _defaultCellSpace;
         if (m_templateSize * count < scrollRectSize)
             cellSpace = Math.Clamp((scrollRectSize - m_templateSize * count) / count, _defaultCellSpace, Math.Max(_defaultCellSpace, scrollRectSize));
@@ -288,6 +289,14 @@ public sealed class UIWarpLoopContent : ScriptComponent, IUiBeginDrag, IUiDrag, 
         m_curItem = item;
         m_curDataIndex = item.dataIndex;
         onSelectIndex?.Invoke(item.SceneObject, item.Index, item.dataIndex);
+    }
+
+    // A new layout starts at rest: a glide or a fling towards a slot of the old data must not carry the content away.
+    private void StopGlide()
+    {
+        tweener?.Kill();
+        tweener = null;
+        scrollRect?.StopMovement();
     }
 
     // A selection made from within the refresh may start a new tween; only the tween seen here is dropped.

@@ -117,6 +117,7 @@ public sealed class UIWarpMultiContent : ScriptComponent
         if (!IsValidTemplate(templateIdx) || dataIndex < 0 || dataIndex > dataTemplateList.Count)
             return;
         dataTemplateList.Insert(dataIndex, templateIdx);
+        KeepScrollOffset();
         setUpdateContentSize();
         foreach (var item in listItem)
         {
@@ -132,6 +133,7 @@ public sealed class UIWarpMultiContent : ScriptComponent
         if (dataIndex < 0 || dataIndex >= dataTemplateList.Count)
             return;
         dataTemplateList.RemoveAt(dataIndex);
+        KeepScrollOffset();
         setUpdateContentSize();
         for (var i = listItem.Count - 1; i >= 0; i--)
         {
@@ -177,6 +179,13 @@ public sealed class UIWarpMultiContent : ScriptComponent
     {
         var rect = _itemTemplates[templateIdx].Rect;
         return _arrangement == Arrangement.Horizontal ? rect.Width : rect.Height;
+    }
+
+    // A single insertion or removal keeps the list where the player scrolled it, not where the last data set began.
+    private void KeepScrollOffset()
+    {
+        if (_content != null)
+            m_lastPos = _content.AnchoredPosition;
     }
 
     private void setDataCount(int[] templateIdxArray)

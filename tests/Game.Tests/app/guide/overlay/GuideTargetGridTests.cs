@@ -74,6 +74,18 @@ public sealed class GuideTargetGridTests : IDisposable
     }
 
     [Fact]
+    public void A_grid_step_whose_item_is_missing_ends_its_guide_closes_the_panel_and_leaves_the_grid_scrolling()
+    {
+        StartGridGuide(5, 0);
+
+        Assert.Contains(_scene.Log.Lines, line => line.Contains("Guide init _target is null", StringComparison.Ordinal));
+        Assert.Equal("0", _scene.FinishedIds);
+        Assert.Equal(1, _scene.Closings);
+        Assert.Null(_scene.Manager.CurrentGuide);
+        Assert.True(_view.Enabled);
+    }
+
+    [Fact]
     public void Resuming_gives_the_grid_its_scrolling_back_and_the_item_s_click_no_longer_counts()
     {
         StartGridGuide(8, 0);

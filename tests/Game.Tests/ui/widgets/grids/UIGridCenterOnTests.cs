@@ -94,6 +94,20 @@ public sealed class UIGridCenterOnTests : IDisposable
         Assert.False(Tweens.IsTweening(_grid));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    [InlineData(-1_000_000)]
+    public void A_blank_item_number_far_outside_the_rows_brings_the_grid_to_its_nearest_end(int blankItems)
+    {
+        var wheel = Wheel();
+
+        wheel.BlankItemNum = blankItems;
+
+        Assert.InRange(_grid.LocalPosition.Y, 0f, 2400f);
+        Assert.InRange(wheel.RowIndex, 0, 2400 / 120 + 5);
+    }
+
     [Fact]
     public void A_script_sets_the_row_callback_and_hears_the_centre_row()
     {

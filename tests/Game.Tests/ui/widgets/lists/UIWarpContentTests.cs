@@ -113,4 +113,59 @@ public sealed class UIWarpContentTests : IDisposable
         Assert.Empty(list.LiveItems);
         Assert.All(Enumerable.Range(0, _content.ChildCount), i => Assert.Equal("0-1", _content.GetChild(i).Name));
     }
+    [Fact]
+    public void An_emptied_list_forgets_its_count_and_shows_the_first_item_added_again()
+    {
+        var list = List(UIWarpContent.Arrangement.Vertical, perLine: 1);
+        list.cellHeightSpace = 10f;
+        list.Init(8);
+
+        list.Init(0);
+        Assert.Equal(0f, _content.Rect.Height);
+        list.AddItem(1);
+        Assert.Empty(list.LiveItems);
+
+        list.AddItem(0);
+        Assert.Equal([0], Shown(list));
+        Assert.Equal(200f, _content.Rect.Height);
+    }
+
+    [Fact]
+    public void A_list_that_starts_empty_and_grows_item_by_item_follows_the_scroll()
+    {
+        var list = List(UIWarpContent.Arrangement.Vertical, perLine: 1);
+        list.Init(0);
+        for (var i = 0; i < 20; i++)
+            list.AddItem(i);
+        Assert.Equal(Enumerable.Range(0, 5), Shown(list));
+
+        ScrollTo(3 * 200 + 10, 0.5f);
+
+        Assert.Equal(Enumerable.Range(3, 5), Shown(list));
+    }
+
+    [Fact]
+    public void Removing_the_last_item_leaves_an_empty_content_rather_than_a_negative_one()
+    {
+        var list = List(UIWarpContent.Arrangement.Horizontal, perLine: 1);
+        list.cellWidthSpace = 20f;
+        list.Init(1);
+
+        list.DelItem(0);
+
+        Assert.Empty(list.LiveItems);
+        Assert.Equal(0f, _content.Rect.Width);
+    }
+
+    [Fact]
+    public void Cells_of_no_size_keep_the_window_at_the_start_instead_of_an_unbounded_line()
+    {
+        var list = List(UIWarpContent.Arrangement.Vertical, perLine: 3);
+        (list.cellHeight, list.cellHeightSpace) = (0f, 0f);
+        list.Init(30);
+
+        ScrollTo(500, 0.5f);
+
+        Assert.Equal(Enumerable.Range(0, 15), Shown(list));
+    }
 }

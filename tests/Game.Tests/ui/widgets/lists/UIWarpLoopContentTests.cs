@@ -145,4 +145,20 @@ public sealed class UIWarpLoopContentTests : IDisposable
         Assert.Equal((0, 0), _selected[^1]);
         Assert.Equal(Vector2.Zero, _content.AnchoredPosition);
     }
+    [Fact]
+    public void A_new_data_set_during_a_glide_stops_the_glide_and_the_list_rests_at_its_start()
+    {
+        var list = List(UIWarpLoopContent.Arrangement.Horizontal, endless: true);
+        list.Init(10);
+        _scene.Frames(5);
+        list.SelectIndex(8, isJumpTo: false);
+        _scene.Frames(5);
+
+        list.Clear();
+        list.Init(3);
+        _scene.Frames(60);
+
+        Assert.Equal(0f, _content.AnchoredPosition.X, 0.01f);
+        Assert.Equal((0, 0), _selected[^1]);
+    }
 }

@@ -136,4 +136,20 @@ public sealed class UIWarpMultiContentTests : IDisposable
 
         Assert.Equal(200f, _content.AnchoredPosition.Y);
     }
+    [Fact]
+    public void Inserting_or_removing_while_scrolled_keeps_the_scroll_offset_and_the_items_in_view()
+    {
+        var list = List(300, 0, 100);
+        list.Init([0, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
+        _content.AnchoredPosition = new Vector2(0, 450);
+        _view.OnValueChanged.Invoke(new Vector2(0, 0.5f));
+
+        list.RemoveItemBydataIndex(0);
+        Assert.Equal(450f, _content.AnchoredPosition.Y);
+        Assert.Equal(4, Shown(list)[0].Data);
+
+        list.InsertItemBytemplateIdx(9, 0);
+        Assert.Equal(450f, _content.AnchoredPosition.Y);
+        Assert.Equal(4, Shown(list)[0].Data);
+    }
 }
