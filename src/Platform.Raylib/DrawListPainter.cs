@@ -12,8 +12,9 @@ namespace Platform.Raylib;
 /// <summary>
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
-/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere; ribbon trails as
-/// strips of quads facing the camera; particles as camera-facing quads. A screen camera with image effects is painted
+/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere, the round ones
+/// cut into quads for their size on screen; ribbon trails as strips of quads facing the camera; particles as
+/// camera-facing quads. A screen camera with image effects is painted
 /// into a picture of its own, which the effects change in turn before it goes into the frame. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
 /// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, through their camera's view or
 /// in screen pixels, each inside the scissor of the clip rectangles above it and the stencil marks of the masks above it.
@@ -44,10 +45,14 @@ internal sealed class DrawListPainter : IDisposable
     // The stencil bit that planar shadows mark; UI masks use the low bits, one per nesting depth.
     private const int ShadowStencilBit = 0x80;
 
+    // Well under a batch's room (8192 quads), so that a whole piece of a round shape always fits after a flush.
+    private const int QuadCornersPerPiece = 4096;
+
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private readonly CameraTargetTextures _targets = new();
     private readonly LabelPainter _labels;
     private readonly ParticlePainter _particles = new();
+    private readonly RoundShapeTessellator _round = new();
     private readonly ImageBlitter _blitter;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
@@ -313,8 +318,13 @@ internal sealed class DrawListPainter : IDisposable
     private unsafe void DrawItem(FrameDrawList drawList, in DrawItem item)
     {
         var world = item.World;
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf((float*)&world);
+        // Items already in world space skip the matrix, so Rlgl leaves their vertices untransformed.
+        var placed = !world.IsIdentity;
+        if (placed)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf((float*)&world);
+        }
         switch (item.Kind)
         {
             case DrawKind.Shape:
@@ -342,7 +352,8 @@ internal sealed class DrawListPainter : IDisposable
                 DrawPlanarShadow(drawList, item);
                 break;
         }
-        Rlgl.PopMatrix();
+        if (placed)
+            Rlgl.PopMatrix();
     }
 
     /// <summary>Draws the UI of the pass's camera through that camera's view, over its 3D items and under later cameras.</summary>
@@ -489,11 +500,11 @@ internal sealed class DrawListPainter : IDisposable
                 DrawCube(Vector3.Zero, size.X, size.Y, size.Z, color);
                 break;
             case ShapeKind.Sphere:
-                DrawSphereEx(Vector3.Zero, item.Radius, segments / 2, segments, color);
+                DrawQuads(_round.Sphere(Vector3.Zero, item.Radius, segments), color);
                 break;
             case ShapeKind.Capsule:
                 var core = new Vector3(0f, MathF.Max(size.Y * 0.5f - item.Radius, 0f), 0f);
-                DrawCapsule(-core, core, item.Radius, segments, segments / 2, color);
+                DrawQuads(_round.Capsule(-core, core, item.Radius, segments), color);
                 break;
             case ShapeKind.Cylinder:
                 DrawCylinderEx(-halfHeight, halfHeight, item.Radius, item.Radius, segments, color);
@@ -688,11 +699,11 @@ internal sealed class DrawListPainter : IDisposable
             {
                 case ShapeKind.Sphere:
                     var sphereSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 10);
-                    DrawSphereEx(bone.Center, bone.Radius, Math.Max(sphereSlices * 3 / 5, 2), sphereSlices, color);
+                    DrawQuads(_round.Sphere(bone.Center, bone.Radius, sphereSlices), color);
                     break;
                 case ShapeKind.Capsule:
                     var capsuleSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 8);
-                    DrawCapsule(bone.Start, bone.End, bone.Radius, capsuleSlices, Math.Max(capsuleSlices / 2, 1), color);
+                    DrawQuads(_round.Capsule(bone.Start, bone.End, bone.Radius, capsuleSlices), color);
                     break;
                 case ShapeKind.Box:
                     var placed = Matrix4x4.CreateFromQuaternion(bone.Rotation) * Matrix4x4.CreateTranslation(bone.Center);
@@ -705,6 +716,23 @@ internal sealed class DrawListPainter : IDisposable
                     DrawLine3D(bone.Start, bone.End, color);
                     break;
             }
+        }
+    }
+
+    /// <summary>Sends untextured quads of one colour, four corners each, in pieces that fit one batch.</summary>
+    private static void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
+    {
+        for (var first = 0; first < corners.Length; first += QuadCornersPerPiece)
+        {
+            var piece = corners.Slice(first, Math.Min(QuadCornersPerPiece, corners.Length - first));
+            Rlgl.CheckRenderBatchLimit(piece.Length);
+            // A quad keeps the texture of the quads before it; these ones draw with the plain white one.
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            foreach (var corner in piece)
+                Rlgl.Vertex3f(corner.X, corner.Y, corner.Z);
+            Rlgl.End();
         }
     }
 
