@@ -81,6 +81,9 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>How finely the pass being drawn cuts round shapes for their size on screen.</summary>
     private ShapeDetail _detail;
 
+    /// <summary>Whether the pass being drawn has a perspective, seen from <see cref="_eye"/>; opaque round shapes then leave out their far side.</summary>
+    private bool _perspective;
+
     /// <summary>
     /// Paints the passes of the cameras with a target texture, each into its own render texture; called outside any
     /// other texture mode, before the screen's frame is painted, so that UI graphics showing a target see this frame's.
@@ -233,6 +236,7 @@ internal sealed class DrawListPainter : IDisposable
         _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
         _view = pass.WorldToCamera;
         _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
+        _perspective = pass.Projection.M44 == 0f;
         Begin3D(pass);
         foreach (ref readonly var item in items)
             DrawItem(drawList, item);
@@ -500,11 +504,11 @@ internal sealed class DrawListPainter : IDisposable
                 DrawCube(Vector3.Zero, size.X, size.Y, size.Z, color);
                 break;
             case ShapeKind.Sphere:
-                DrawQuads(_round.Sphere(Vector3.Zero, item.Radius, segments), color);
+                DrawQuads(_round.Sphere(Vector3.Zero, item.Radius, segments, ViewerOf(item, color)), color);
                 break;
             case ShapeKind.Capsule:
                 var core = new Vector3(0f, MathF.Max(size.Y * 0.5f - item.Radius, 0f), 0f);
-                DrawQuads(_round.Capsule(-core, core, item.Radius, segments), color);
+                DrawQuads(_round.Capsule(-core, core, item.Radius, segments, ViewerOf(item, color)), color);
                 break;
             case ShapeKind.Cylinder:
                 DrawCylinderEx(-halfHeight, halfHeight, item.Radius, item.Radius, segments, color);
@@ -695,15 +699,16 @@ internal sealed class DrawListPainter : IDisposable
         foreach (ref readonly var bone in bones)
         {
             var color = flat ?? ToColor(bone.Color);
+            Vector3? viewer = flat == null && color.A == 255 && _perspective ? _eye : null;
             switch (bone.Shape)
             {
                 case ShapeKind.Sphere:
                     var sphereSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 10);
-                    DrawQuads(_round.Sphere(bone.Center, bone.Radius, sphereSlices), color);
+                    DrawQuads(_round.Sphere(bone.Center, bone.Radius, sphereSlices, viewer), color);
                     break;
                 case ShapeKind.Capsule:
                     var capsuleSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 8);
-                    DrawQuads(_round.Capsule(bone.Start, bone.End, bone.Radius, capsuleSlices), color);
+                    DrawQuads(_round.Capsule(bone.Start, bone.End, bone.Radius, capsuleSlices, viewer), color);
                     break;
                 case ShapeKind.Box:
                     var placed = Matrix4x4.CreateFromQuaternion(bone.Rotation) * Matrix4x4.CreateTranslation(bone.Center);
@@ -718,6 +723,13 @@ internal sealed class DrawListPainter : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Where an opaque round shape item is seen from, in its own space, so that it leaves out its far side; none for a
+    /// see-through one, whose far side shows, for a shadow, whose outline is the whole shape's, and without a perspective.
+    /// </summary>
+    private Vector3? ViewerOf(in DrawItem item, Color color) =>
+        item.Kind == DrawKind.Shape && color.A == 255 && _perspective && Matrix4x4.Invert(item.World, out var toLocal) ? Vector3.Transform(_eye, toLocal) : null;
 
     /// <summary>Sends untextured quads of one colour, four corners each, in pieces that fit one batch.</summary>
     private static void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)

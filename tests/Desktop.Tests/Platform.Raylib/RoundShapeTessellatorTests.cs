@@ -59,6 +59,69 @@ public sealed class RoundShapeTessellatorTests
         Assert.True(large > small * 8, $"{large} corners at 16 slices, {small} at 4");
     }
 
+    public static TheoryData<string, Vector3> Viewers => new()
+    {
+        { "sphere", new Vector3(0f, 6f, -8f) },
+        { "sphere", new Vector3(0.3f, -0.2f, 0.1f) },
+        { "capsule", new Vector3(5f, 1f, 2f) },
+        { "capsule", new Vector3(0f, 4f, 0.5f) },
+        { "capsule", new Vector3(0.2f, 0.5f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Viewers))]
+    public void Seen_from_a_point_a_shape_keeps_every_quad_that_point_sees_first_and_leaves_out_the_rest_from_outside(string shape, Vector3 viewer)
+    {
+        var tessellator = new RoundShapeTessellator();
+        Vector3[] Cut(Vector3? from) => (shape == "sphere"
+            ? tessellator.Sphere(Vector3.Zero, 0.5f, 12, from)
+            : tessellator.Capsule(Vector3.Zero, Vector3.UnitY, 0.5f, 12, from)).ToArray();
+        var whole = Cut(null);
+        var seen = Cut(viewer);
+
+        var inside = shape == "sphere" ? viewer.Length() < 0.5f : viewer.Y is >= 0f and <= 1f && new Vector2(viewer.X, viewer.Z).Length() < 0.5f;
+        if (inside)
+            Assert.Equal(whole.Length, seen.Length);
+        else
+            Assert.InRange(seen.Length, whole.Length / 4, whole.Length * 3 / 4);
+        // Rays from the viewer over the shape meet the kept quads first where they meet the whole shape first.
+        for (var x = -0.45f; x <= 0.45f; x += 0.15f)
+        {
+            for (var y = -0.45f; y <= 1.45f; y += 0.15f)
+            {
+                var direction = Vector3.Normalize(new Vector3(x, y, 0.05f) - viewer);
+                Assert.Equal(NearestHit(whole, viewer, direction), NearestHit(seen, viewer, direction), Tolerance);
+            }
+        }
+    }
+
+    /// <summary>The distance along a ray to the nearest of the quads it meets, infinity when it meets none.</summary>
+    private static float NearestHit(Vector3[] corners, Vector3 origin, Vector3 direction)
+    {
+        var nearest = float.PositiveInfinity;
+        for (var quad = 0; quad < corners.Length; quad += 4)
+        {
+            nearest = MathF.Min(nearest, Hit(corners[quad], corners[quad + 1], corners[quad + 2], origin, direction));
+            nearest = MathF.Min(nearest, Hit(corners[quad], corners[quad + 2], corners[quad + 3], origin, direction));
+        }
+        return nearest;
+    }
+
+    private static float Hit(Vector3 a, Vector3 b, Vector3 c, Vector3 origin, Vector3 direction)
+    {
+        var (ab, ac) = (b - a, c - a);
+        var p = Vector3.Cross(direction, ac);
+        var determinant = Vector3.Dot(ab, p);
+        if (MathF.Abs(determinant) < 1e-9f)
+            return float.PositiveInfinity;
+        var t = origin - a;
+        var u = Vector3.Dot(t, p) / determinant;
+        var q = Vector3.Cross(t, ab);
+        var v = Vector3.Dot(direction, q) / determinant;
+        var distance = Vector3.Dot(ac, q) / determinant;
+        return u >= 0f && v >= 0f && u + v <= 1f && distance > 0f ? distance : float.PositiveInfinity;
+    }
+
     /// <summary>Every edge that is not folded into a point borders exactly two quads, so no background shows through a seam.</summary>
     private static void AssertClosed(Vector3[] corners)
     {
