@@ -12,8 +12,9 @@ namespace Platform.Raylib;
 /// <summary>
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
-/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere; ribbon trails as
-/// strips of quads facing the camera; particles as camera-facing quads. A screen camera with image effects is painted
+/// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere, the round ones
+/// cut into quads for their size on screen; ribbon trails as strips of quads facing the camera; particles as
+/// camera-facing quads. A screen camera with image effects is painted
 /// into a picture of its own, which the effects change in turn before it goes into the frame. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
 /// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, through their camera's view or
 /// in screen pixels, each inside the scissor of the clip rectangles above it and the stencil marks of the masks above it.
@@ -44,10 +45,14 @@ internal sealed class DrawListPainter : IDisposable
     // The stencil bit that planar shadows mark; UI masks use the low bits, one per nesting depth.
     private const int ShadowStencilBit = 0x80;
 
+    // Well under a batch's room (8192 quads), so that a whole piece of a round shape always fits after a flush.
+    private const int QuadCornersPerPiece = 4096;
+
     private readonly TextureCache _textures = new(new RaylibTextureUploader());
     private readonly CameraTargetTextures _targets = new();
     private readonly LabelPainter _labels;
     private readonly ParticlePainter _particles = new();
+    private readonly RoundShapeTessellator _round = new();
     private readonly ImageBlitter _blitter;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
@@ -75,6 +80,9 @@ internal sealed class DrawListPainter : IDisposable
 
     /// <summary>How finely the pass being drawn cuts round shapes for their size on screen.</summary>
     private ShapeDetail _detail;
+
+    /// <summary>Whether the pass being drawn has a perspective, seen from <see cref="_eye"/>; opaque round shapes then leave out their far side.</summary>
+    private bool _perspective;
 
     /// <summary>
     /// Paints the passes of the cameras with a target texture, each into its own render texture; called outside any
@@ -228,6 +236,7 @@ internal sealed class DrawListPainter : IDisposable
         _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
         _view = pass.WorldToCamera;
         _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
+        _perspective = pass.Projection.M44 == 0f;
         Begin3D(pass);
         foreach (ref readonly var item in items)
             DrawItem(drawList, item);
@@ -313,8 +322,13 @@ internal sealed class DrawListPainter : IDisposable
     private unsafe void DrawItem(FrameDrawList drawList, in DrawItem item)
     {
         var world = item.World;
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf((float*)&world);
+        // Items already in world space skip the matrix, so Rlgl leaves their vertices untransformed.
+        var placed = !world.IsIdentity;
+        if (placed)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf((float*)&world);
+        }
         switch (item.Kind)
         {
             case DrawKind.Shape:
@@ -342,7 +356,8 @@ internal sealed class DrawListPainter : IDisposable
                 DrawPlanarShadow(drawList, item);
                 break;
         }
-        Rlgl.PopMatrix();
+        if (placed)
+            Rlgl.PopMatrix();
     }
 
     /// <summary>Draws the UI of the pass's camera through that camera's view, over its 3D items and under later cameras.</summary>
@@ -489,11 +504,11 @@ internal sealed class DrawListPainter : IDisposable
                 DrawCube(Vector3.Zero, size.X, size.Y, size.Z, color);
                 break;
             case ShapeKind.Sphere:
-                DrawSphereEx(Vector3.Zero, item.Radius, segments / 2, segments, color);
+                DrawQuads(_round.Sphere(Vector3.Zero, item.Radius, segments, ViewerOf(item, color)), color);
                 break;
             case ShapeKind.Capsule:
                 var core = new Vector3(0f, MathF.Max(size.Y * 0.5f - item.Radius, 0f), 0f);
-                DrawCapsule(-core, core, item.Radius, segments, segments / 2, color);
+                DrawQuads(_round.Capsule(-core, core, item.Radius, segments, ViewerOf(item, color)), color);
                 break;
             case ShapeKind.Cylinder:
                 DrawCylinderEx(-halfHeight, halfHeight, item.Radius, item.Radius, segments, color);
@@ -684,15 +699,16 @@ internal sealed class DrawListPainter : IDisposable
         foreach (ref readonly var bone in bones)
         {
             var color = flat ?? ToColor(bone.Color);
+            Vector3? viewer = flat == null && color.A == 255 && _perspective ? _eye : null;
             switch (bone.Shape)
             {
                 case ShapeKind.Sphere:
                     var sphereSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 10);
-                    DrawSphereEx(bone.Center, bone.Radius, Math.Max(sphereSlices * 3 / 5, 2), sphereSlices, color);
+                    DrawQuads(_round.Sphere(bone.Center, bone.Radius, sphereSlices, viewer), color);
                     break;
                 case ShapeKind.Capsule:
                     var capsuleSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 8);
-                    DrawCapsule(bone.Start, bone.End, bone.Radius, capsuleSlices, Math.Max(capsuleSlices / 2, 1), color);
+                    DrawQuads(_round.Capsule(bone.Start, bone.End, bone.Radius, capsuleSlices, viewer), color);
                     break;
                 case ShapeKind.Box:
                     var placed = Matrix4x4.CreateFromQuaternion(bone.Rotation) * Matrix4x4.CreateTranslation(bone.Center);
@@ -705,6 +721,30 @@ internal sealed class DrawListPainter : IDisposable
                     DrawLine3D(bone.Start, bone.End, color);
                     break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Where an opaque round shape item is seen from, in its own space, so that it leaves out its far side; none for a
+    /// see-through one, whose far side shows, for a shadow, whose outline is the whole shape's, and without a perspective.
+    /// </summary>
+    private Vector3? ViewerOf(in DrawItem item, Color color) =>
+        item.Kind == DrawKind.Shape && color.A == 255 && _perspective && Matrix4x4.Invert(item.World, out var toLocal) ? Vector3.Transform(_eye, toLocal) : null;
+
+    /// <summary>Sends untextured quads of one colour, four corners each, in pieces that fit one batch.</summary>
+    private static void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
+    {
+        for (var first = 0; first < corners.Length; first += QuadCornersPerPiece)
+        {
+            var piece = corners.Slice(first, Math.Min(QuadCornersPerPiece, corners.Length - first));
+            Rlgl.CheckRenderBatchLimit(piece.Length);
+            // A quad keeps the texture of the quads before it; these ones draw with the plain white one.
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            foreach (var corner in piece)
+                Rlgl.Vertex3f(corner.X, corner.Y, corner.Z);
+            Rlgl.End();
         }
     }
 

@@ -18,4 +18,7 @@ public sealed class BloomSetting : PostEffectSetting
     public ColorParameter Color { get; } = new();
 
     public BoolParameter FastMode { get; } = new();
+
+    /// <summary>A bloom without intensity adds no glow, so its threshold, blur and add passes are left out.</summary>
+    internal override bool ChangesPicture => Intensity.Value > 0f;
 }

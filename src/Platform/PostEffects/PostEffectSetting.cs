@@ -17,6 +17,9 @@ public abstract class PostEffectSetting
 
     public virtual bool IsEnabledAndSupported(PostEffectContext context) => Active && Enabled.Value;
 
+    /// <summary>Whether the blended values draw anything a viewer could see; the stack leaves out a setting that does not.</summary>
+    internal virtual bool ChangesPicture => true;
+
     /// <summary>The parameter objects of the setting in declaration order, found once; settings of one type list them alike.</summary>
     internal object[] Parameters => _parameters ??= FindParameters();
 

@@ -7,8 +7,8 @@ namespace Platform.PostEffects;
 /// The volume stack of one post layer. Each picture it blends the settings of the layer's active volumes, from the
 /// lowest priority to the highest: every setting type starts from its defaults, and each switched-on setting of a
 /// volume moves the parameters it overrides towards its own values by the volume's weight (numbers and colours in
-/// proportion, switches once the weight is above zero). The blended settings that are enabled then draw in turn,
-/// each through its registered renderer, in the order their types were first met.
+/// proportion, switches once the weight is above zero). The blended settings that are enabled and change the picture
+/// then draw in turn, each through its registered renderer, in the order their types were first met.
 /// </summary>
 internal sealed class PostStack
 {
@@ -40,7 +40,7 @@ internal sealed class PostStack
         _volumes.Clear();
         foreach (var entry in _blended)
         {
-            if (entry.Renderer != null && entry.Blended.IsEnabledAndSupported(_context))
+            if (entry.Renderer != null && entry.Blended.IsEnabledAndSupported(_context) && entry.Blended.ChangesPicture)
                 _drawn.Add(entry);
         }
         return _drawn.Count > 0;

@@ -105,6 +105,22 @@ public sealed class PostStackTests : IDisposable
         Assert.Equal(1.5f, material.GetFloat("_Intensity"));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_stack_bloom_without_intensity_keeps_the_layer_out_of_the_chain(float intensity)
+    {
+        var volume = new SceneObject("bloom volume").AddComponent<PostVolume>();
+        volume.IsGlobal = true;
+        volume.SharedProfile = new PostProfile("bloom");
+        var bloom = volume.SharedProfile.AddSetting<BloomSetting>();
+        (bloom.Intensity.Value, bloom.Intensity.Override) = (intensity, true);
+
+        _host.Tick(0.02f);
+
+        Assert.Equal(0, Copies());
+    }
+
     private sealed class GlowSetting : PostEffectSetting
     {
         public FloatParameter Strength { get; } = new() { Value = 1f };

@@ -106,7 +106,8 @@ public sealed class ParticleDrawTests : IDisposable
         var volume = new SceneObject("volume").AddComponent<Platform.PostEffects.PostVolume>();
         volume.IsGlobal = true;
         volume.SharedProfile = new Platform.PostEffects.PostProfile("profile");
-        volume.SharedProfile.AddSetting<Platform.PostEffects.BloomSetting>();
+        var bloom = volume.SharedProfile.AddSetting<Platform.PostEffects.BloomSetting>();
+        (bloom.Intensity.Value, bloom.Intensity.Override) = (1f, true);
         _host.RunFrames(2, 0.1f);
         FrameComposer.Compose();
 
