@@ -10,14 +10,15 @@ using ScriptHost;
 /// <summary>
 /// The demo chapter's third stage, a run, fought headless from its map id: the hero comes in inside the run's start
 /// area, so the run begins with the battle; two lanes (x 2 left, x -2 right), a coin in the right lane, two imps on the
-/// way and a coin in the left lane past them, and the end point near the south wall. The stage is won once both imps
-/// are down and lost when the hero dies.
+/// way and a coin in the left lane past them, the end point near the south wall and a brute waiting past it, which
+/// comes to life once the hero walks on. The stage is won once all three are down and lost when the hero dies.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoParkourStageTests : IDisposable
 {
     private const int RunMap = 9001;
     private const int ImpAttributes = 6001;
+    private const int ImpRow = 5001;
     private const int CoinsPerCoinArea = 3;
     private const float LeftLane = 2f;
     private const float RightLane = -2f;
@@ -38,7 +39,7 @@ public sealed class DemoParkourStageTests : IDisposable
     private static IEnumerable<MonsterEntity> Imps => LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>();
 
     [Fact]
-    public void With_automatic_selection_the_hero_steers_into_both_coins_leaves_the_run_at_its_end_and_wins_by_fighting_the_imps()
+    public void With_automatic_selection_the_hero_steers_into_both_coins_leaves_the_run_at_its_end_and_wins_by_fighting_on()
     {
         using var road = StartTheRun();
         HostPlayer.ChangAutoSelect();
@@ -59,7 +60,7 @@ public sealed class DemoParkourStageTests : IDisposable
     }
 
     [Fact]
-    public void A_player_steers_with_the_buttons_and_dashes_at_the_imps_with_the_keys_and_the_stage_is_won_without_automatic_attack()
+    public void A_player_steers_with_the_buttons_and_dashes_at_the_imps_with_the_keys_and_the_stage_is_won_only_past_the_run()
     {
         using var road = StartTheRun();
         road.RunUntil(() => Run.CurrentState == ParkourState.Run, 100, "the hero never reached the left lane");
@@ -81,10 +82,14 @@ public sealed class DemoParkourStageTests : IDisposable
         // One dash fells an imp; each one leaves the hero in the lane it was pressed towards.
         Assert.Equal(2, dashes);
         Assert.False(LogicSceneParkourController.Parkouring, "the run never reached its end");
-        Assert.All(Imps, imp => Assert.False(imp.IsAlive));
-        Assert.False(HostPlayer.IsAutoAttack());
-        road.RunUntil(() => road.State is not GameBattleState, 20, "the won stage did not end");
+        Assert.All(Imps.Where(imp => imp.InfoId == ImpRow), imp => Assert.False(imp.IsAlive));
+        Assert.IsType<GameBattleState>(road.State);
+
+        road.Click(ShowBattleUITask.SkillPanel, NormalControlsPath + "/autoAttack");
+        Assert.True(HostPlayer.IsAutoAttack());
+        road.RunUntil(() => road.State is not GameBattleState, MainRoad.MaxFrames, "the brute past the end was never beaten");
         Assert.IsType<GameBattleResultState>(road.State);
+        Assert.All(Imps, imp => Assert.False(imp.IsAlive));
     }
 
     [Fact]
