@@ -5,7 +5,7 @@ using Platform.Core;
 
 namespace Desktop.Tests.Desktop;
 
-/// <summary>The chapter's run in the window: the hero running in one of the two lanes, an imp, a coin ahead, and the run's steering buttons.</summary>
+/// <summary>The chapter's run in the window: the hero running in one of the two lanes, the imps, a coin ahead, and the run's steering buttons.</summary>
 public sealed class RunWindowTests : IDisposable
 {
     private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "Http Exception! status:ConnectFailure"];
@@ -15,7 +15,7 @@ public sealed class RunWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void Halfway_down_the_run_the_hero_runs_in_its_lane_with_an_imp_beside_a_coin_ahead_and_the_steering_buttons_below()
+    public void Halfway_down_the_run_the_hero_runs_in_its_lane_among_the_imps_with_a_coin_ahead_and_the_steering_buttons_below()
     {
         var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
         File.WriteAllText(Path.Combine(data, "prefs.json"), """
@@ -34,13 +34,13 @@ public sealed class RunWindowTests : IDisposable
 
         // Halfway down the run: the left and right steering buttons at the lower corners, where the attack and skill
         // buttons stand in a normal fight; the hero's dark stick figure seen from behind in the middle of its lane, the
-        // imp of the other lane red at the right edge with the aim mark about it, and the coin further down the
-        // hero's lane shining gold ahead of it.
+        // red imps about it (where exactly depends on how they have chased it), and the coin further down the hero's
+        // lane shining gold ahead of it.
         Assert.True(Count(screen, 60, 70, 180, 160, IsButtonBlue) > 2000, "no left steering button");
         Assert.True(Count(screen, 360, 70, 480, 160, IsButtonBlue) > 2000, "no right steering button");
         Assert.True(Count(screen, 330, 330, 540, 470, IsButtonBlue) == 0, "the normal fight's buttons are showing");
         Assert.True(Count(screen, 240, 410, 300, 520, IsDark) > 100, "no hero in the lane");
-        Assert.True(Count(screen, 470, 500, 540, 620, IsRed) > 20, "no imp in the other lane");
+        Assert.True(Count(screen, 0, 180, 540, 800, IsRed) > 40, "no imp on the run");
         Assert.True(Count(screen, 220, 750, 320, 850, IsGold) > 100, "no coin ahead");
     }
 
