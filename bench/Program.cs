@@ -10,8 +10,10 @@ namespace Corvane.Bench;
 /// Runs the benchmarks chosen on the command line, e.g. <c>dotnet run -c Release --project bench -- --filter '*'</c>,
 /// a longer fuzz campaign of the readers of outside data: <c>dotnet run -c Release --project bench -- fuzz all 100000 7</c>,
 /// the game server's load test: <c>dotnet run -c Release --project bench -- load 200 500</c>,
-/// the start's times (<see cref="StartupCommand"/>): <c>dotnet run --project bench -- startup 5</c>,
-/// or the busiest demo fight's frame times in the window (<see cref="FightWindowCommand"/>): <c>xvfb-run -a dotnet run -c Release --project bench -- fight-window 600</c>.
+/// the start's times (<see cref="StartupCommand"/>): <c>dotnet run -c Release --project bench -- startup 5</c>,
+/// the busiest demo fight's frame times in the window (<see cref="FightWindowCommand"/>): <c>xvfb-run -a dotnet run -c Release --project bench -- fight-window 600</c>,
+/// or the fight's headless speed (<see cref="FightSimCommand"/>): <c>dotnet run -c Release --project bench -- fight-sim scene 1800</c>
+/// for the busiest fight's frame time and bytes a frame, <c>dotnet run -c Release --project bench -- fight-sim stage 3</c> for a whole stage against real time.
 /// </summary>
 public static class Program
 {
@@ -23,6 +25,8 @@ public static class Program
             return ServerLoadCommand.Run(load, Console.Out, Console.Error);
         if (args is ["fight-window", .. var window])
             return FightWindowCommand.Run(window, Console.Out, Console.Error);
+        if (args is ["fight-sim", .. var sim])
+            return FightSimCommand.Run(sim, Console.Out, Console.Error);
         if (args is ["startup", .. var runs])
             return StartupCommand.Run(runs, Console.Out, Console.Error);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -43,6 +43,15 @@ build_solution() {
   build_content
 }
 
+# Builds only what the game needs to run: the executable and the content tools, then the content.
+build_game() {
+  local project
+  for project in src/Desktop/Desktop.csproj tools/Corvane.Tools/Corvane.Tools.csproj; do
+    dotnet build "$project" -c "${CONFIGURATION:-Debug}" -nologo -clp:NoSummary -v:q
+  done
+  build_content
+}
+
 # The key that signs the released content: made by the tools on first use and kept with the user's settings, never in
 # the repository or beside the executable.
 CONTENT_SIGNING_KEY="${XDG_CONFIG_HOME:-$HOME/.config}/corvane/content-signing-key.pem"

@@ -19,7 +19,7 @@ public static class StartupCommand
         var program = ScenesProgram();
         if (program == null)
         {
-            errors.WriteLine("startup: build tests/Desktop.Tests first (dotnet build Corvane.slnx)");
+            errors.WriteLine("startup: build tests/Desktop.Tests in this configuration first (dotnet build Corvane.slnx -c Release)");
             return 2;
         }
         foreach (var kind in Kinds)

@@ -52,13 +52,14 @@ public static class Program
         using var server = OpenServerLink(options);
         PointUpdateAt(content);
         OpenLaunchScene();
+        var pacer = new HeadlessFramePacer(TimeSpan.FromSeconds(HeadlessFrameTime));
         var frames = 0;
         while (host.IsRunning && (options.Frames is null || frames < options.Frames))
         {
             host.Tick(HeadlessFrameTime);
             frames++;
             if (options.Frames is null)
-                Thread.Sleep(TimeSpan.FromSeconds(HeadlessFrameTime));
+                pacer.WaitForNextFrame();
         }
         return frames;
     }

@@ -38,17 +38,40 @@ public sealed class LocalContentServer : IAsyncDisposable
 
     /// <summary>Starts a server for the folder on <paramref name="port"/> (0: a free one) with a new certificate.</summary>
     public static Task<LocalContentServer> StartAsync(string folder, int port = 0, bool logToConsole = false) =>
-        Task.Run(() => StartOnPoolAsync(Path.GetFullPath(folder), port, logToConsole));
+        Task.Run(() => StartOnPoolAsync(Path.GetFullPath(folder), ContentCertificate.Create(), port, null, logToConsole));
 
-    private static async Task<LocalContentServer> StartOnPoolAsync(string folder, int port, bool logToConsole)
+    /// <summary>
+    /// Starts a server for the folder on the thread pool, serving on <paramref name="listener"/> with the certificate
+    /// that <paramref name="certificate"/> makes, so that the caller knows the address at once and goes on while the
+    /// host starts: requests made meanwhile wait in the listener's backlog. A server that fails to start closes the
+    /// listener, so that requests to its address are refused rather than left waiting.
+    /// </summary>
+    public static Task<LocalContentServer> StartAsync(string folder, LoopbackListener listener, Task<X509Certificate2> certificate)
+    {
+        var fullFolder = Path.GetFullPath(folder);
+        return Task.Run(async () =>
+        {
+            try
+            {
+                return await StartOnPoolAsync(fullFolder, await certificate, listener.Port, listener, logToConsole: false);
+            }
+            catch
+            {
+                listener.Dispose();
+                throw;
+            }
+        });
+    }
+
+    private static async Task<LocalContentServer> StartOnPoolAsync(string folder, X509Certificate2 certificate, int port, LoopbackListener? listener, bool logToConsole)
     {
         if (!Directory.Exists(folder))
             throw new DirectoryNotFoundException(folder);
-        var certificate = ContentCertificate.Create();
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = folder });
         builder.Logging.ClearProviders();
         if (logToConsole)
             builder.Logging.AddSimpleConsole();
+        listener?.HandTo(builder.WebHost);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -63,7 +86,7 @@ public sealed class LocalContentServer : IAsyncDisposable
             ContentTypeProvider = new FileExtensionContentTypeProvider(new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)),
         });
         await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var address = listener?.HttpsAddress ?? app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new LocalContentServer(app, certificate, address.TrimEnd('/'));
     }
 

@@ -26,6 +26,9 @@ public sealed class LoopbackListener : IDisposable
     /// <summary>The plain-HTTP base address of the port, without a trailing slash.</summary>
     public string HttpAddress => $"http://127.0.0.1:{Port}";
 
+    /// <summary>The HTTPS base address of the port, without a trailing slash.</summary>
+    public string HttpsAddress => $"https://127.0.0.1:{Port}";
+
     public static LoopbackListener Open()
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);

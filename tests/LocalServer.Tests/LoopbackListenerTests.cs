@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using Corvane.LocalServer;
 
 public sealed class LoopbackListenerTests : IDisposable
@@ -26,6 +28,37 @@ public sealed class LoopbackListenerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_file_asked_for_before_the_content_server_has_its_certificate_is_served_once_it_has_started()
+    {
+        File.WriteAllText(Path.Combine(_dataDir, "a.txt"), "bundle");
+        var listener = LoopbackListener.Open();
+        var certificate = new TaskCompletionSource<X509Certificate2>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = LocalContentServer.StartAsync(_dataDir, listener, certificate.Task);
+        using var made = ContentCertificate.Create();
+        using var client = PinningClient(ContentCertificate.PinOf(made));
+        var answer = client.GetStringAsync(listener.HttpsAddress + "/a.txt");
+
+        certificate.SetResult(made);
+        await using var server = await starting;
+
+        Assert.Equal((listener.HttpsAddress, ContentCertificate.PinOf(made)), (server.Address, server.Pin));
+        Assert.Equal("bundle", await answer);
+    }
+
+    [Fact]
+    public async Task A_content_server_that_fails_to_start_closes_its_port()
+    {
+        var listener = LoopbackListener.Open();
+
+        var starting = LocalContentServer.StartAsync(_dataDir, listener, Task.FromException<X509Certificate2>(new InvalidOperationException("no key")));
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => starting);
+        using var client = new TcpClient();
+        var refused = Assert.Throws<SocketException>(() => client.Connect(IPAddress.Loopback, listener.Port));
+        Assert.Equal(SocketError.ConnectionRefused, refused.SocketErrorCode);
+    }
+
+    [Fact]
     public void A_listener_closed_before_any_server_took_it_refuses_connections()
     {
         var listener = LoopbackListener.Open();
@@ -35,4 +68,9 @@ public sealed class LoopbackListenerTests : IDisposable
         var refused = Assert.Throws<SocketException>(() => client.Connect("127.0.0.1", listener.Port));
         Assert.Equal(SocketError.ConnectionRefused, refused.SocketErrorCode);
     }
+
+    private static HttpClient PinningClient(string pin) => new(new HttpClientHandler
+    {
+        ServerCertificateCustomValidationCallback = (_, certificate, _, _) => certificate != null && ContentCertificate.PinOf(certificate) == pin,
+    });
 }

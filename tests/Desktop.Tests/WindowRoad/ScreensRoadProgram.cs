@@ -99,10 +99,11 @@ public static class ScreensRoadProgram
             using var server = Corvane.Desktop.GameServerLink.Open(null, data);
             content.PointUpdateAt();
             driver = StartRoad(host.Input, folder, stopAtHome, OnLog);
+            var pacer = new Corvane.Desktop.HeadlessFramePacer(TimeSpan.FromSeconds(1f / 60f));
             for (var frame = 0; frame < FrameLimit && host.IsRunning && !driver.Finished; frame++)
             {
                 host.Tick(1f / 60f);
-                Thread.Sleep(TimeSpan.FromSeconds(1f / 60f));
+                pacer.WaitForNextFrame();
             }
         }
         global::Platform.Diagnostics.EngineLog.MessageLogged -= OnLog;

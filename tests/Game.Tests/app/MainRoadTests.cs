@@ -66,6 +66,7 @@ public sealed class MainRoadTests : IDisposable
                 return road.State is not GameBattleState;
             }, MainRoad.MaxFrames, "the fight did not end by itself");
             Assert.True(comboShown, "the hero's hits never showed on the combo panel");
+            Assert.DoesNotContain(road.Log.Lines, line => line.Contains("has no default clip", StringComparison.Ordinal));
             Assert.IsType<GameBattleResultState>(road.State);
             Assert.True(leader.IsAlive);
             stageCoins = LSceneManager.PlayerStageData.StageCoin;

@@ -60,6 +60,24 @@ public sealed class DataInfoLoadManagerTests : IDisposable
     }
 
     [Fact]
+    public void Tables_read_while_the_decoders_are_built_ahead_on_the_thread_pool_read_as_without_it()
+    {
+        Table("heroinfo", new PBHeroListInfo { data = [new PBHeroInfo { gid = 10, name = "first" }] });
+        Table("elementinfo", new PBElementListInfo { data = [Element(21, 2, 1), Element(22, 2, 2)] });
+        Common(ECommonInfoIndex.ECII_SlideRoll, 1);
+
+        var warmUp = RecordSerializerWarmUp.Start();
+        Start();
+        Assert.True(Poll.Until(() => warmUp.IsCompleted));
+        Assert.True(warmUp.IsCompletedSuccessfully);
+
+        Assert.Equal("first", _manager.GetHeroInfo(10)!.name);
+        Assert.Equal([21, 22], _manager.GetSeriesElementInfo(2)!.Select(e => e.gid));
+        Assert.Equal(1, _manager.GetCommonInfo(ECommonInfoIndex.ECII_SlideRoll)!.value);
+        Assert.Empty(_folder.Log.Lines);
+    }
+
+    [Fact]
     public void The_rows_are_the_shared_rows_of_the_cached_table()
     {
         Table("heroinfo", new PBHeroListInfo { data = [new PBHeroInfo { gid = 10 }] });

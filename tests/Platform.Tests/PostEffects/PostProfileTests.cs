@@ -37,6 +37,7 @@ public sealed class PostProfileTests : IDisposable
     [InlineData("""{ "fields": {} }""")]
     [InlineData("""{ "type": "BloomSetting", "fields": { "Intensity": 2 } }""")]
     [InlineData("""{ "type": "BloomSetting", "fields": { "Intensity": { "Value": "high" } } }""")]
+    [InlineData("""{ "type": "BloomSetting", "fields": { "Intensity": { "Value": 1e400 } } }""")]
     [InlineData("""{ "type": "BloomSetting", "fields": { "Glow": { "Value": 1 } } }""")]
     [InlineData("""{ "type": "BloomSetting", "fields": { "FastMode": { "Value": 1 } } }""")]
     [InlineData("""{ "type": "BloomSetting", "fields": "none" }""")]

@@ -14,6 +14,8 @@ public sealed class PBFakePlayerStageData
     private static readonly ECommonInfoIndex[] SkillLevelConstants =
         [ECommonInfoIndex.ECII_HeroSkillLvl1, ECommonInfoIndex.ECII_HeroSkillLvl2, ECommonInfoIndex.ECII_HeroSkillLvl3];
 
+    internal const string NegativeSpend = "SubPlayerStageCoin refused a negative amount {0}";
+
     private Dictionary<int, int> runeIds = [];
     private HashSet<int> mBuyedRuneIds = [];
 
@@ -61,11 +63,19 @@ public sealed class PBFakePlayerStageData
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_StageCoinChanged, param);
     }
 
-    /// <summary>Spends coins; false, with nothing changed, when the battle holds fewer than asked.</summary>
+    /// <summary>
+    /// Spends coins; false, with nothing changed, when the battle holds fewer than asked or the amount is negative
+    /// (a bad price in the content must not pay the player).
+    /// </summary>
     public bool SubPlayerStageCoin(int coinNum)
     {
         if (coinNum == 0)
             return true;
+        if (coinNum < 0)
+        {
+            Debug.LogErrorFormat(NegativeSpend, coinNum);
+            return false;
+        }
         if (coinNum > StageCoin)
             return false;
         var old = StageCoin;

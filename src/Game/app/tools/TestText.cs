@@ -43,7 +43,7 @@ public class TestText : UiLabel, IUiPointerClick
         Text = GetOutputText();
         base.OnPopulateMesh(mesh);
         Text = own;
-        BuildLinkBoxes(mesh);
+        InlineTextMesh.BuildLinkBoxes(mesh, m_HrefInfos);
         if (m_HrefInfos.Count == 0)
             return;
         var size = Rect.Rect;
@@ -78,50 +78,7 @@ public class TestText : UiLabel, IUiPointerClick
     public void OnPointerClick(UiPointerEvent eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        if (!UiGeometry.ScreenPointToLocalPointInRectangle(Rect, eventData.Position, eventData.PressEventCamera, out var local))
-            return;
-        foreach (var href in m_HrefInfos)
-        {
-            foreach (var box in href.boxes)
-            {
-                if (box.Contains(local))
-                {
-                    Debug.Log(ClickLogPrefix + href.name);
-                    return;
-                }
-            }
-        }
-    }
-
-    // A character's first vertex at or left of the box's left edge starts a new line of the link.
-    private void BuildLinkBoxes(UiMeshBuilder mesh)
-    {
-        var count = mesh.CurrentVertCount;
-        var vertex = default(UiVertex);
-        foreach (var href in m_HrefInfos)
-        {
-            href.boxes.Clear();
-            if (href.startIndex >= count)
-                continue;
-            mesh.PopulateUiVertex(ref vertex, href.startIndex);
-            var min = new Vector2(vertex.Position.X, vertex.Position.Y);
-            var max = min;
-            for (var i = href.startIndex + 1; i < href.endIndex && i < count; i++)
-            {
-                mesh.PopulateUiVertex(ref vertex, i);
-                var at = new Vector2(vertex.Position.X, vertex.Position.Y);
-                if (i % 4 == 0 && at.X <= min.X)
-                {
-                    href.boxes.Add(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
-                    min = max = at;
-                }
-                else
-                {
-                    min = Vector2.Min(min, at);
-                    max = Vector2.Max(max, at);
-                }
-            }
-            href.boxes.Add(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
-        }
+        if (InlineLinkText.LinkAt(m_HrefInfos, Rect, eventData) is { } name)
+            Debug.Log(ClickLogPrefix + name);
     }
 }

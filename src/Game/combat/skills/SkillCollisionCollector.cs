@@ -25,8 +25,9 @@ public static class SkillCollisionCollector
         for (var i = 0; i < characters.Count; i++)
         {
             var other = characters[i];
-            if (other.Id != casterId && other.IsActive && other.IsTargetable(false, 0, false) && CampUtil.IsTarget(targetType, caster, other)
-                && Intersects(center, dst, caster, other, areaType, radius, range))
+            // The shape first: it turns away most characters of the table, and the tests are all plain questions.
+            if (other.Id != casterId && other.IsActive && Intersects(center, dst, caster, other, areaType, radius, range)
+                && other.IsTargetable(false, 0, false) && CampUtil.IsTarget(targetType, caster, other))
                 OnCollect(other, receivers);
         }
     }
@@ -39,12 +40,19 @@ public static class SkillCollisionCollector
         var pos = receiver.GetPosition();
         return areaType switch
         {
-            EEffectAreaType.EEAT_Circle => SkillIntersector.IntersectsCircle(center, dst, pos, radius > 0f ? radius : caster.GetActorRadius(), receiver.GetActorRadius(),
-                caster.GetActorHeight(), receiver.GetActorHeight()),
+            EEffectAreaType.EEAT_Circle => IntersectsSweptCircle(center, dst, pos, caster, receiver, radius),
             EEffectAreaType.EEAT_Rectangle => SkillIntersector.IntersectsRectangle(center, dst, radius, range, caster.GetRotation(), pos, 0f, receiver.GetActorRadius(),
                 caster.GetActorHeight(), receiver.GetActorHeight()),
             _ => false,
         };
+    }
+
+    // The same test as the intersector's swept circle, asking for the heights only once the bodies meet in the plane.
+    private static bool IntersectsSweptCircle(Vector3 center, Vector3 dst, Vector3 pos, ISkillCaster caster, ISkillReceiver receiver, float radius)
+    {
+        var reach = (radius > 0f ? radius : caster.GetActorRadius()) + receiver.GetActorRadius();
+        return SkillIntersector.ReachesAlongPath(center, dst, pos, reach)
+            && SkillIntersector.IntersectsHeight(center, reach, pos, caster.GetActorHeight(), receiver.GetActorHeight());
     }
 
     private static void OnCollect(ISkillReceiver? receiver, ICollection<ISkillReceiver> receivers)

@@ -29,11 +29,16 @@ public static class SkillIntersector
     public static bool IntersectsCircle(Vector3 center, Vector3 dst, Vector3 pos, float r1, float r2, float height1, float height2)
     {
         var reach = r1 + r2;
+        return ReachesAlongPath(center, dst, pos, reach) && IntersectsHeight(center, reach, pos, height1, height2);
+    }
+
+    /// <summary>The plane part of <see cref="IntersectsCircle"/>: the body's position lies within <paramref name="reach"/> of the path.</summary>
+    internal static bool ReachesAlongPath(Vector3 center, Vector3 dst, Vector3 pos, float reach)
+    {
         var reachSquared = reach * reach;
-        var hit = Vector3.SqrDistanceIgnoreY(center, pos) <= reachSquared
+        return Vector3.SqrDistanceIgnoreY(center, pos) <= reachSquared
             || Vector3.SqrDistanceIgnoreY(dst, pos) <= reachSquared
             || InPathBand(center, dst, pos, reach);
-        return hit && IntersectsHeight(center, reach, pos, height1, height2);
     }
 
     /// <summary>
@@ -117,17 +122,22 @@ public static class SkillIntersector
         return Vector3.SqrDistanceIgnoreY(pos1, pos2) <= reach * reach;
     }
 
-    // Within the band of half-width reach along the path from center to dst.
+    // Within the band of half-width reach along the path from center to dst. The band's axes are the path's heading
+    // and its right, as a rotation looking along the path has them; a path too short to have a heading looks along +z.
+    // Worked out from the heading alone, since this runs for every body against every swept mover each frame.
     private static bool InPathBand(Vector3 center, Vector3 dst, Vector3 pos, float reach)
     {
-        var path = Horizontal(dst - center);
-        var lengthSquared = path.sqrMagnitude;
+        var pathX = dst.x - center.x;
+        var pathZ = dst.z - center.z;
+        var lengthSquared = pathX * pathX + pathZ * pathZ;
         if (lengthSquared == 0f)
             return false;
-        var rotation = Quaternion.LookRotation(path);
-        var offset = Horizontal(pos - center);
-        var along = Vector3.Dot(offset, rotation * Vector3.forward);
-        var lateral = Vector3.Dot(offset, rotation * Vector3.right);
+        var length = MathF.Sqrt(lengthSquared);
+        var (forwardX, forwardZ) = length > Vector3.NormalizeThreshold ? (pathX / length, pathZ / length) : (0f, 1f);
+        var offsetX = pos.x - center.x;
+        var offsetZ = pos.z - center.z;
+        var along = offsetX * forwardX + offsetZ * forwardZ;
+        var lateral = offsetX * forwardZ - offsetZ * forwardX;
         return lateral <= reach && along >= 0f && along * along <= lengthSquared && lateral >= -reach;
     }
 

@@ -14,6 +14,9 @@ public sealed class LightningBoltScript : ScriptComponent
 {
     private const int MaxGenerations = 8;
 
+    /// <summary>Most cells (rows × columns) a texture sheet may have; a larger authored sheet is refused and left unanimated.</summary>
+    internal const int MaxSheetCells = 4096;
+
     private static Random RandomGenerator = new();
 
     [Authored] private int _generations = 6;
@@ -47,6 +50,7 @@ public sealed class LightningBoltScript : ScriptComponent
     /// <summary>True: the line is emptied every <see cref="Duration"/> instead of regenerated.</summary>
     public bool ManualMode { get => _manualMode; set => _manualMode = value; }
 
+    /// <summary>Rows of the texture sheet; with <see cref="Columns"/> at most <see cref="MaxSheetCells"/> cells.</summary>
     public int Rows { get => _rows; set => _rows = value; }
 
     public int Columns { get => _columns; set => _columns = value; }
@@ -274,6 +278,12 @@ public sealed class LightningBoltScript : ScriptComponent
     {
         if (_rows < 1 || _columns < 1)
         {
+            offsets = [];
+            return;
+        }
+        if ((long)_rows * _columns > MaxSheetCells)
+        {
+            Debug.LogErrorFormat("{0}: a lightning texture sheet of {1} x {2} cells is more than {3}; the sheet is not animated", SceneObject.Name, _rows, _columns, MaxSheetCells);
             offsets = [];
             return;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Corvane;
 using Corvane.Common;
 using Corvane.Common.Config;
@@ -98,18 +99,26 @@ public static partial class Util
     /// <summary>Hit points: plain up to 99999, then thousands up to 9999999, then millions.</summary>
     public static string FormatHpNum(long value) => ShortNumber(value, 99999, 9999999);
 
-    /// <summary>major·1000000 + minor·1000 + patch; missing parts count 0, further parts are ignored, a part that is no number throws.</summary>
+    /// <summary>
+    /// major·1000000 + minor·1000 + patch; missing parts count 0, further parts are ignored, a part that is no number
+    /// throws. A result beyond the int range is held at its end, so an oversized version still compares above (or below)
+    /// every other one instead of wrapping round.
+    /// </summary>
     public static int GetAppVersionV2(string versionText)
     {
         var parts = versionText.Split('.');
-        var version = 0;
+        long version = 0;
         int[] weights = [1000000, 1000, 1];
         for (var i = 0; i < weights.Length && i < parts.Length; i++)
-            version += int.Parse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture) * weights[i];
-        return version;
+            version += VersionPart(parts[i]) * weights[i];
+        return (int)Math.Clamp(version, int.MinValue, int.MaxValue);
     }
 
     public static int GetAppVersionV2() => GetAppVersionV2(GetRawAppVersion());
+
+    // Any run of digits is a number, however long; it is held to the int range.
+    private static long VersionPart(string part) =>
+        (long)BigInteger.Clamp(BigInteger.Parse(part, NumberStyles.Integer, CultureInfo.InvariantCulture), int.MinValue, int.MaxValue);
 
     public static string GetRawAppVersion() => AppInfo.Version;
 

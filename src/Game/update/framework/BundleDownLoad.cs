@@ -7,7 +7,8 @@ namespace HotpatchSystem;
 
 /// <summary>
 /// One bundle file to fetch from the content server: streamed into a temporary file under "TmpFiles", resumed with a
-/// range request, checked against the entry's MD5 and the file's detached signature, then moved into place. Main thread.
+/// range request, checked against the entry's MD5 and the file's detached signature, then moved into place. A body that
+/// runs past the declared size is stopped and its temporary file deleted. Main thread.
 /// </summary>
 public sealed class BundleDownLoad
 {
@@ -19,6 +20,8 @@ public sealed class BundleDownLoad
     private FileStream? fileStream;
     private WebRequest? _request;
     private bool _isWebRequestStoped;
+    private bool _isOverLong;
+    private int _refusals;
 
     private BundleDownLoad(JsonObject entry, string relativePath, string version, string localPath, string tmpPath)
     {
@@ -50,6 +53,12 @@ public sealed class BundleDownLoad
 
     /// <summary>Bytes present in the temporary file.</summary>
     public long CacheSize { get; private set; }
+
+    /// <summary>
+    /// Attempts in a row whose file was refused (longer than declared, another MD5, a signature missing or not
+    /// verifying); the controller stops retrying at its bound.
+    /// </summary>
+    public int Refusals => _refusals;
 
     /// <summary>
     /// The transfer of the entry from the version's folder; null, logged, when the entry names no file or a path that
@@ -104,6 +113,7 @@ public sealed class BundleDownLoad
             if (CacheSize >= 1)
                 progress?.Invoke(RelativePath, CacheSize, BundleSize);
             _isWebRequestStoped = false;
+            _isOverLong = false;
             if (BundleLoadManager.IsBreakPoint)
             {
                 _request.SetHeader("Range", "bytes=" + CacheSize + "-");
@@ -121,6 +131,14 @@ public sealed class BundleDownLoad
                 yield break;
             }
 
+            if (_isOverLong)
+            {
+                _refusals++;
+                CloseFile();
+                Restart(deleteTmp: true);
+                yield break;
+            }
+
             if (!_request.IsSuccess)
             {
                 Debugger.LogFormat("<color=orange>网络出问题了 !!:{0}</color>", BundleName);
@@ -134,6 +152,7 @@ public sealed class BundleDownLoad
             if (!string.Equals(md5, _bundleMd5, StringComparison.Ordinal))
             {
                 Debugger.LogFormat("<color=orange>MD5不匹配 重新下载:{0}</color>", BundleName);
+                _refusals++;
                 Restart(deleteTmp: true);
                 yield break;
             }
@@ -153,12 +172,14 @@ public sealed class BundleDownLoad
         if (!_request.IsSuccess)
         {
             Debugger.LogFormat("<color=orange>网络出问题了 !!:{0}</color>", BundleName);
+            _refusals++;
             Restart(deleteTmp: false);
             yield break;
         }
 
         if (!IsSigned(_request.Bytes))
         {
+            _refusals++;
             Restart(deleteTmp: true);
             yield break;
         }
@@ -175,6 +196,9 @@ public sealed class BundleDownLoad
         done?.Invoke(BundleName, _bundleConfigJson);
         yield return null;
     }
+
+    /// <summary>Starts counting refusals afresh, once the player has asked for another try.</summary>
+    public void ForgetRefusals() => _refusals = 0;
 
     /// <summary>Stops the request when there is one (marked as stopped), and flushes and closes the temporary file.</summary>
     public void StopWebRequest()
@@ -238,10 +262,19 @@ public sealed class BundleDownLoad
         }
     }
 
+    // A body longer than the declared (signed) size can never verify: it is stopped before it fills the disk.
     private void OnChunk(byte[] data, int length, Action<string, long, long>? progress, long declared)
     {
-        if (length < 1 || data.Length == 0)
+        if (length < 1 || data.Length == 0 || _isOverLong)
             return;
+        if (declared > 0 && fileStream != null && fileStream.Position + length > declared)
+        {
+            _isOverLong = true;
+            Debug.LogErrorFormat("bundle {0} refused: the server sends more than its declared {1} bytes", BundleName, declared);
+            _request?.Abort();
+            return;
+        }
+
         if (fileStream is { CanWrite: true })
             fileStream.Write(data, 0, length);
         if (progress == null)

@@ -8,7 +8,8 @@ namespace HotpatchSystem;
 /// <summary>
 /// The transfers of changed bundles, beside the update machine on its object: the active ones (at most the machine's
 /// parallel limit, admitted only while they fit into the free storage sampled when the controller was emptied) and a
-/// waiting queue; failed transfers start again at the next check pass. It also keeps progress, speed and time left.
+/// waiting queue; failed transfers start again at the next check pass, except one whose signature was refused a few
+/// times in a row, which waits for the player's retry. It also keeps progress, speed and time left.
 /// Main thread.
 /// </summary>
 public sealed class BundleDownLoadController : ScriptComponent
@@ -33,6 +34,9 @@ public sealed class BundleDownLoadController : ScriptComponent
     public bool IsDownLoadFinished { get; private set; }
 
     public bool IsDownLoadStoped { get; private set; }
+
+    /// <summary>An active transfer's signature was refused too often in a row; it waits for <see cref="RetryRefusedTransfers"/>.</summary>
+    public bool HasRefusedTransfer { get; private set; }
 
     /// <summary>Per transfer, keyed by its path below the version folder: bytes present and declared size.</summary>
     public IReadOnlyDictionary<string, DownLoadFileInfo> DownLoadFiles => _downLoadFiles;
@@ -75,6 +79,7 @@ public sealed class BundleDownLoadController : ScriptComponent
         IsDownloadStart = false;
         IsNotEnoughMemory = false;
         IsDownLoadStoped = false;
+        HasRefusedTransfer = false;
         _downloadList.Clear();
         _preDownloadQueue.Clear();
         _downLoadFiles.Clear();
@@ -106,6 +111,14 @@ public sealed class BundleDownLoadController : ScriptComponent
                     _removeList.Add(transfer);
                     break;
                 case BundleLoadState.ReLoad:
+                    // A server that never sends the signed file would otherwise be asked again every frame, for ever.
+                    if (transfer.Refusals >= BundleBehaviorsBase.MaxImmediateRetries)
+                    {
+                        Debug.LogErrorFormat("bundle {0}: refused after {1} attempts; waiting for a retry", transfer.BundleName, transfer.Refusals);
+                        HasRefusedTransfer = true;
+                        break;
+                    }
+
                     StartRoutine(transfer.OnSend(progress, done));
                     break;
                 case BundleLoadState.UnLoad:
@@ -137,6 +150,14 @@ public sealed class BundleDownLoadController : ScriptComponent
             DownloadSpeedPerSec = 0;
             IsDownLoadFinished = true;
         }
+    }
+
+    /// <summary>Lets the transfers refused too often try again, at the next check pass.</summary>
+    public void RetryRefusedTransfers()
+    {
+        HasRefusedTransfer = false;
+        foreach (var transfer in _downloadList)
+            transfer.ForgetRefusals();
     }
 
     public void SetFileToDownLoadFiles(string name, long downloadSize, long totalSize)

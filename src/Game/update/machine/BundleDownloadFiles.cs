@@ -6,7 +6,8 @@ namespace HotpatchSystem;
 
 /// <summary>
 /// State <see cref="BundleState.DownloadBundleFiles"/>: drives the download controller once per frame, turns its
-/// progress into reports and files every finished bundle in the local configuration. Main thread.
+/// progress into reports and files every finished bundle in the local configuration. A bundle whose signature keeps
+/// being refused is reported as <see cref="BundleCode.NetUnavailable"/>, whose retry checks the network and goes on. Main thread.
 /// </summary>
 public sealed class BundleDownloadFiles : BundleBehaviorsBase
 {
@@ -49,6 +50,12 @@ public sealed class BundleDownloadFiles : BundleBehaviorsBase
                 yield break;
             }
 
+            if (controller.HasRefusedTransfer)
+            {
+                OnMessage(BundleCode.NetUnavailable, _ => RetryRefused(controller), []);
+                yield break;
+            }
+
             if (!IsNetWorkAvailable)
             {
                 ChangeState(BundleState.CheckNetWork);
@@ -72,6 +79,12 @@ public sealed class BundleDownloadFiles : BundleBehaviorsBase
         BundleManager.OnDownloadProgress?.Invoke(controller.Progress);
         _owner.OnDownloadBundleRes?.Invoke(BundleCode.Downloading, controller.HasDownloadSize, controller.TotalDownloadSize);
         OnMessage(BundleCode.Downloading, null, [controller.HasDownloadSize, controller.TotalDownloadSize]);
+    }
+
+    private void RetryRefused(BundleDownLoadController controller)
+    {
+        controller.RetryRefusedTransfers();
+        StartRoutine(ChangeStateDelay(BundleState.CheckNetWork, RetryDelay));
     }
 
     private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);

@@ -17,7 +17,8 @@ public sealed class PBFakePlayerStageDataTests : IDisposable
     [InlineData(7, 10, false, 7)]
     [InlineData(10, 10, true, 0)]
     [InlineData(11, 10, true, 1)]
-    public void Spending_coins_never_takes_more_than_the_battle_holds(int held, int spent, bool accepted, int left)
+    [InlineData(7, -5, false, 7)]
+    public void Spending_coins_never_takes_more_than_the_battle_holds_nor_pays_out_for_a_negative_amount(int held, int spent, bool accepted, int left)
     {
         var stage = LSceneManager.PlayerStageData;
         stage.AddPlayerStageCoin(held, 0.8f);
@@ -26,6 +27,7 @@ public sealed class PBFakePlayerStageDataTests : IDisposable
 
         Assert.Equal(left, LocalPlayerManager.Instance.GetStageCoin());
         Assert.Equal(accepted ? [(0, held, 0.8f), (held, left, 0f)] : [(0, held, 0.8f)], _coinEvents);
+        Assert.Equal(spent < 0, _fx.Errors.Any(e => e.EndsWith("SubPlayerStageCoin refused a negative amount -5", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -36,6 +36,25 @@ public sealed class SkillIntersectorTests
         Assert.Equal(hit, SkillIntersector.IntersectsCircle(from, to, At(3 + aside, 0, 2 + along), 1f, 0.5f, 1f, 1f));
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(270f)]
+    [InlineData(135f)]
+    public void A_swept_circle_reaches_the_same_bodies_whichever_way_it_heads(float heading)
+    {
+        // A sweep of 10 from (3, 0, 2), reach 1.5; the bodies are placed in the sweep's own frame.
+        var from = At(3, 0, 2);
+        var to = from + Direction(heading, 10f);
+        Vector3 Body(float along, float aside) => from + Direction(heading, along) + Direction(heading + 90f, aside);
+
+        Assert.True(SkillIntersector.IntersectsCircle(from, to, Body(5f, 1.4f), 1f, 0.5f, 1f, 1f));
+        Assert.True(SkillIntersector.IntersectsCircle(from, to, Body(5f, -1.4f), 1f, 0.5f, 1f, 1f));
+        Assert.False(SkillIntersector.IntersectsCircle(from, to, Body(5f, 1.6f), 1f, 0.5f, 1f, 1f));
+        Assert.False(SkillIntersector.IntersectsCircle(from, to, Body(-1.6f, 0f), 1f, 0.5f, 1f, 1f));
+        Assert.False(SkillIntersector.IntersectsCircle(from, to, Body(11.6f, 0f), 1f, 0.5f, 1f, 1f));
+    }
+
     [Fact]
     public void A_circle_swept_diagonally_reaches_the_middle_of_its_path()
     {

@@ -109,6 +109,23 @@ public sealed class LightningBoltScriptTests : IDisposable
         Assert.Equal(cells, seen);
     }
 
+    [Theory]
+    [InlineData(65536, 65536)]
+    [InlineData(46341, 46341)]
+    [InlineData(4097, 1)]
+    public void A_sheet_of_more_cells_than_the_maximum_is_refused_with_its_object_named_and_the_bolt_still_draws(int rows, int columns)
+    {
+        using var log = new LogCapture();
+        var (bolt, line) = Make(generations: 0, rows: rows, columns: columns);
+        var scale = line.Material!.MainTextureScale;
+
+        bolt.AddPos(Vector3.Zero);
+        bolt.AddPos(Vector3.UnitX);
+
+        Assert.Contains(log.Lines, text => text.Contains("bolt", StringComparison.Ordinal) && text.Contains("texture sheet", StringComparison.Ordinal));
+        Assert.Equal((2, scale), (line.PositionCount, line.Material!.MainTextureScale));
+    }
+
     [Fact]
     public void In_manual_mode_a_set_bolt_is_emptied_by_the_next_frame_and_set_works_once_per_enable()
     {

@@ -76,10 +76,19 @@ public sealed class UtilNumbersTests : IDisposable
     [InlineData("1.2.3.4", 1002003)]
     [InlineData("2.10", 2010000)]
     [InlineData("3", 3000000)]
-    public void Versions_become_one_number(string text, int version) => Assert.Equal(version, Util.GetAppVersionV2(text));
+    [InlineData("2147.483.647", int.MaxValue)]
+    [InlineData("2147.483.648", int.MaxValue)]
+    [InlineData("3000.0.0", int.MaxValue)]
+    [InlineData("0.3000000.0", int.MaxValue)]
+    [InlineData("99999999999999999999999", int.MaxValue)]
+    [InlineData("-3000.0.0", int.MinValue)]
+    public void Versions_become_one_number_held_within_the_int_range(string text, int version) => Assert.Equal(version, Util.GetAppVersionV2(text));
 
-    [Fact]
-    public void A_version_part_that_is_no_number_throws() => Assert.Throws<FormatException>(() => Util.GetAppVersionV2("1.x.3"));
+    [Theory]
+    [InlineData("1.x.3")]
+    [InlineData("NaN.0.0")]
+    [InlineData("1.Infinity")]
+    public void A_version_part_that_is_no_number_throws(string text) => Assert.Throws<FormatException>(() => Util.GetAppVersionV2(text));
 
     [Theory]
     [InlineData(0, "ui_EquipmentBGc_White")]

@@ -186,6 +186,65 @@ public sealed class BundleDownloadFilesTests : IDisposable
         Assert.Equal("alpha", File.ReadAllText(LocalPath("a.u3d")));
     }
 
+    [Theory]
+    [InlineData("", "alpha and a tail")]
+    [InlineData("al", "alpha")]
+    public void A_body_longer_than_the_declared_size_is_stopped_deleted_and_fetched_again(string present, string served)
+    {
+        Offer("a.u3d", "alpha");
+        Directory.CreateDirectory(Path.GetDirectoryName(TmpPath("a.u3d"))!);
+        File.WriteAllText(TmpPath("a.u3d"), present);
+        _machine.Web.Reply(Url("a.u3d"), 200, served);
+
+        _machine.Manager.ChangeState(BundleState.CheckNetWork);
+        _machine.RunUntil(() => _machine.SentTo(Url("a.u3d")) >= 2);
+
+        Assert.True(_machine.Logged("bundle a.u3d refused: the server sends more than its declared 5 bytes"));
+        Assert.Equal(0, _machine.SentTo(Url("a.u3d") + ".sig"));
+        Assert.Equal("bytes=0-", _machine.Web.LastHeaders["Range"]);
+        _machine.Web.Reply(Url("a.u3d"), 200, "alpha");
+        _machine.RunUntil(() => _machine.Codes.Contains(BundleCode.AllDone));
+        Assert.Equal("alpha", File.ReadAllText(LocalPath("a.u3d")));
+    }
+
+    [Theory]
+    [InlineData("missing signature", ".sig")]
+    [InlineData("wrong signature", ".sig")]
+    [InlineData("other bytes", "")]
+    [InlineData("longer body", "")]
+    public void A_bundle_the_server_never_sends_as_signed_is_fetched_three_times_then_reported_with_a_retry(string fault, string counted)
+    {
+        Offer("a.u3d", "alpha");
+        switch (fault)
+        {
+            case "missing signature":
+                _machine.Web.Reply(Url("a.u3d") + ".sig", 404, "");
+                break;
+            case "wrong signature":
+                _machine.Web.Reply(Url("a.u3d") + ".sig", 200, _machine.Sign("other"));
+                break;
+            case "other bytes":
+                _machine.Serve(Url("a.u3d"), 200, "alphx");
+                break;
+            default:
+                _machine.Serve(Url("a.u3d"), 200, "alphabet");
+                break;
+        }
+
+        _machine.Manager.ChangeState(BundleState.CheckNetWork);
+        _machine.RunUntil(() => _machine.Codes.Contains(BundleCode.NetUnavailable));
+        _machine.RunFrames(20);
+
+        Assert.Equal(3, _machine.SentTo(Url("a.u3d") + counted));
+        Assert.False(File.Exists(LocalPath("a.u3d")));
+        var refused = _machine.Reports.Single(report => report.Code == BundleCode.NetUnavailable);
+        _machine.Serve(Url("a.u3d"), 200, "alpha");
+        refused.Retry!(true);
+        _machine.RunUntil(() => _machine.Codes.Contains(BundleCode.AllDone));
+        Assert.Equal("alpha", File.ReadAllText(LocalPath("a.u3d")));
+        Assert.Single(_machine.Codes, BundleCode.DownloadStart);
+    }
+
     [Fact]
     public void A_stop_during_a_transfer_keeps_the_partial_file_and_marks_the_download_stopped()
     {

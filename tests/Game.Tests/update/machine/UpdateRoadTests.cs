@@ -72,6 +72,7 @@ public sealed class UpdateRoadTests : IDisposable
     {
         { "bytes", "MD5不匹配 重新下载:changed.u3d" },
         { "signature", "the signature does not match; refused" },
+        { "length", "bundle changed.u3d refused: the server sends more than its declared 70000 bytes" },
     };
 
     [Theory]
@@ -82,6 +83,8 @@ public sealed class UpdateRoadTests : IDisposable
         var served = Path.Combine(_road.VersionFolder, "changed.u3d");
         if (tampered == "bytes")
             File.WriteAllBytes(served, [.. Changed[..^1], (byte)(Changed[^1] ^ 0xFF)]);
+        else if (tampered == "length")
+            File.AppendAllBytes(served, Added);
         else
         {
             using var otherKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);

@@ -66,6 +66,7 @@ public sealed class VersionCheckHelperTests : IDisposable
     [InlineData("0.0.3", true, "")]
     [InlineData("0.0.5", false, "https://store/app")]
     [InlineData("0.1", false, "https://store/app")]
+    [InlineData("3000.0.0", false, "https://store/app")]
     public void The_channels_first_entry_decides_and_an_outdated_application_gets_the_store_address(string version, bool passes, string storeAddress)
     {
         Serve(200, Document(version));

@@ -1,10 +1,10 @@
-{ "//": "The combo counter at the right edge: the hit streak in its tier's colours, with the four hidden colour samples of the tiers; the panel and the counter each carry a clip player.",
+{ "//": "The combo counter at the right edge: the hit streak in its tier's colours, with the four hidden colour samples of the tiers; the panel plays its entry clip when shown and the counter a bump at every hit.",
   "kind": "template",
   "root": { "name": "UIComboPanel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
-    "components": [ { "type": "Platform.Animation.ClipPlayer" } ],
+    "components": [ { "type": "Platform.Animation.ClipPlayer", "fields": { "DefaultClip": { "asset": "Assets/Arts/ui/anim/ui_combo_show.anim" } } } ],
     "children": [
       { "name": "combo", "rect": { "anchorMin": [1, 0.5], "anchorMax": [1, 0.5], "pivot": [1, 0.5], "pos": [-30, 300, 0], "size": [360, 200] },
-        "components": [ { "type": "Platform.Animation.ClipPlayer" },
+        "components": [ { "type": "Platform.Animation.ClipPlayer", "fields": { "DefaultClip": { "asset": "Assets/Arts/ui/anim/ui_combo_hit.anim" } } },
                         { "type": "UIComboController",
                           "fields": { "ComboColorTxt1": { "ref": "combo/samples/tier1" }, "ComboColorTxt2": { "ref": "combo/samples/tier2" },
                                       "ComboColorTxt3": { "ref": "combo/samples/tier3" }, "ComboColorTxt4": { "ref": "combo/samples/tier4" } } } ],

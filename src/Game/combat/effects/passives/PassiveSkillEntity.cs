@@ -78,7 +78,10 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
         }
     }
 
-    /// <summary>Resumes the aura at once; a passive without radius that names itself places its halo on its carrier.</summary>
+    /// <summary>
+    /// Resumes the aura at once; a passive without radius that names itself places its halo on its carrier and gives a
+    /// hero carrier each of its elements once. The elements stay when the passive is disabled.
+    /// </summary>
     public void OnEnable()
     {
         _enabled = true;
@@ -88,6 +91,11 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
             return;
         PassiveSkillComponent.Halos.Add(Carrier);
         Enter(Carrier);
+        if (Carrier is HeroEntity hero)
+        {
+            foreach (var elementId in PassiveData.ElementIds)
+                hero.AddElement(elementId, 1, false);
+        }
     }
 
     /// <summary>Suspends the aura and takes the halo back from every holder, with the leave effects; no event switches it meanwhile.</summary>

@@ -74,9 +74,16 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
             ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ClearEnemy, OnClearEnemy);
     }
 
+    /// <summary>A scene that ends during a floor change hides the overlay, so the next battle's HUD does not start covered.</summary>
     public override void OnSceneDestroy()
     {
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ClearEnemy, OnClearEnemy);
+        if (State != TransitionState.None)
+        {
+            State = TransitionState.None;
+            CameraMoveTime = 0f;
+            PushOverlay(false);
+        }
         ClientEventManager.Instance.PushClientEvent((int)EBuffTriggerEvent.EBTE_EnablePlayerControl);
     }
 

@@ -314,6 +314,7 @@ public sealed class LogicSceneTransitionController : LogicSceneControllerBase
     public override void OnSceneDestroy()
     {
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_FightPause, OnFightPause);
+        SwitchRadialBlur(false);
         DestroyJumpLineEffect();
         ClientEventManager.Instance.PushClientEvent((int)EBuffTriggerEvent.EBTE_EnablePlayerControl);
         PushShowTransitionUI(false, true, null);
@@ -383,6 +384,15 @@ public sealed class LogicSceneTransitionController : LogicSceneControllerBase
     }
 
     internal static void SwitchCamera(int index) => CameraRigManager.Instance.SwitchCamera(index, false, CameraBlendTime);
+
+    /// <summary>The quick jump's radial blur: on at its take-off, off at every landing and at the scene's end.</summary>
+    internal static void SwitchRadialBlur(bool on)
+    {
+        if (on)
+            CameraRigManager.Instance.DoRadialBlur();
+        else
+            CameraRigManager.Instance.CancelRadialBlur();
+    }
 
     /// <summary>Stores the new state and enters its object; the old state has already run its exit.</summary>
     internal void EnterRegistered(TransitionState next)

@@ -22,6 +22,7 @@ public sealed class TransitionJumpOnLandState : TransitionStateBase
     public override void Enter()
     {
         LogicSceneTransitionController.TargetEntity = null;
+        LogicSceneTransitionController.SwitchRadialBlur(false);
         deltaTime = 0f;
         animLen = 0f;
         if (Leader is { } leader)

@@ -4,7 +4,8 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// The take-off from rest: the leader turns towards the destination over the take-off animation, the dust and speed
-/// lines start at half time, and the rising part of the arc follows. The quick model leaves on its first tick.
+/// lines start at half time, and the rising part of the arc follows. The quick model blurs the camera radially and
+/// leaves on its first tick.
 /// </summary>
 public sealed class TransitionJumpStartState : TransitionStateBase
 {
@@ -25,6 +26,8 @@ public sealed class TransitionJumpStartState : TransitionStateBase
     public override void Enter()
     {
         animState = Context.IsQuick ? EAnimState.EAS_Jump_01 : EAnimState.EAS_Sk05_1;
+        if (Context.IsQuick)
+            LogicSceneTransitionController.SwitchRadialBlur(true);
         if (StageUnitParameter.ParameterOf(LogicSceneTransitionController.TargetEntity).Length > 0)
             LogicSceneTransitionController.SwitchCamera(LogicSceneTransitionController.JumpCamera);
         deltaTime = 0f;

@@ -292,7 +292,8 @@ public sealed class AreaComponent : Component
     }
 
     // Jump-handle areas offer the jump gesture; any other transition area without a mode of its own is a jump to the
-    // numbered area of its clip, or a landing when its parameter is empty (not during a flight) or names no area. Flight points only mark a path.
+    // numbered area of its clip, or a landing when its parameter is empty or names no area. During a flight a landing
+    // is passed over and a jump waits for the flight's end. Flight points only mark a path.
     private void OnTransitionArea(AreaEntity area, bool isInShape)
     {
         if (!IsEntry(isInShape))
@@ -318,7 +319,14 @@ public sealed class AreaComponent : Component
                 break;
             default:
                 var parameter = StageUnitParameter.ParameterOf(area);
-                if (parameter.Length > 0 || LSceneManager.FlyingController is not { Flying: true })
+                var flying = LSceneManager.FlyingController is { Flying: true };
+                if (flying && parameter.Length > 0)
+                {
+                    // The bird holds the leader: the jump waits, and the area takes the leader once the flight is over.
+                    IsHostPlayerIn = false;
+                    return;
+                }
+                if (!flying)
                     transition?.BeginAcross(area, AreaOfClip(area, parameter, 0), false);
                 break;
         }

@@ -58,19 +58,24 @@ public abstract class InlineLinkText : UiLabel, IUiPointerClick
     public void OnPointerClick(UiPointerEvent eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        if (!UiGeometry.ScreenPointToLocalPointInRectangle(Rect, eventData.Position, eventData.PressEventCamera, out var local))
-            return;
-        foreach (var href in m_HrefInfos)
+        if (LinkAt(m_HrefInfos, Rect, eventData) is { } name)
+            onHrefClick.Invoke(name);
+    }
+
+    /// <summary>The name of the first link with a box under the pointer, or none.</summary>
+    internal static string? LinkAt(IReadOnlyList<HrefInfo> hrefs, UiRect rect, UiPointerEvent eventData)
+    {
+        if (!UiGeometry.ScreenPointToLocalPointInRectangle(rect, eventData.Position, eventData.PressEventCamera, out var local))
+            return null;
+        foreach (var href in hrefs)
         {
             foreach (var box in href.boxes)
             {
                 if (box.Contains(local))
-                {
-                    onHrefClick.Invoke(href.name);
-                    return;
-                }
+                    return href.name;
             }
         }
+        return null;
     }
 
     /// <summary>True when a tag's sprite is size × width on each side; false when it is size × width wide and size high.</summary>

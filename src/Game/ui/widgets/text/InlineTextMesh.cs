@@ -98,8 +98,9 @@ internal sealed class InlineTextMesh
         mesh.AddUiVertexQuad(tempVerts);
     }
 
-    // A vertex left of the box means the link went on to the next line: the box is closed and a new one begins.
-    private static void BuildLinkBoxes(UiMeshBuilder mesh, List<InlineLinkText.HrefInfo> hrefs)
+    // A character's first vertex at or left of the box's left edge starts a new line of the link: the box is closed
+    // and a new one begins there.
+    internal static void BuildLinkBoxes(UiMeshBuilder mesh, List<InlineLinkText.HrefInfo> hrefs)
     {
         var count = mesh.CurrentVertCount;
         var vertex = default(UiVertex);
@@ -111,11 +112,11 @@ internal sealed class InlineTextMesh
             mesh.PopulateUiVertex(ref vertex, href.startIndex);
             var min = new Vector2(vertex.Position.X, vertex.Position.Y);
             var max = min;
-            for (var i = href.startIndex; i < href.endIndex && i < count; i++)
+            for (var i = href.startIndex + 1; i < href.endIndex && i < count; i++)
             {
                 mesh.PopulateUiVertex(ref vertex, i);
                 var at = new Vector2(vertex.Position.X, vertex.Position.Y);
-                if (at.X < min.X)
+                if (i % 4 == 0 && at.X <= min.X)
                 {
                     href.boxes.Add(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
                     min = max = at;

@@ -67,6 +67,29 @@ public sealed class LogicSceneFlyingControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_jump_area_under_the_flight_path_waits_until_the_flight_has_ended_and_the_leader_enters_it_again()
+    {
+        var jump = _stage.Registry.GetAreaEntityByGid(53)!;
+        jump.StageUnitComponent!.RefreshConfInfo!.parameter = "49";
+        var leader = _stage.AddLeader(new Vector3(10f, 0f, 10f));
+
+        for (var frame = 0; frame < 200 && (frame == 0 || Controller.Flying); frame++)
+        {
+            _stage.Frame(Step);
+            Assert.Equal(TransitionState.None, _stage.Scene.TransitionCtrl.CurrentState);
+        }
+        _stage.Frame(Step);
+
+        Assert.Equal(TransitionState.None, _stage.Scene.TransitionCtrl.CurrentState);
+        Assert.True(Vector3.DistanceIgnoreY(leader.GetPosition(), new Vector3(30f, 0f, -12f)) < 1f, $"the leader stands at {leader.GetPosition()}");
+        Assert.False(jump.IsEntityDestroyed());
+        leader.SetPosition(jump.Position);
+        _stage.Frame(Step);
+        Assert.NotEqual(TransitionState.None, _stage.Scene.TransitionCtrl.CurrentState);
+        Assert.True(jump.IsEntityDestroyed());
+    }
+
+    [Fact]
     public void A_carry_path_over_three_control_points_has_fifty_one_points_from_the_first_to_the_last()
     {
         List<Vector3> control = [Vector3.zero, new Vector3(10f, 10f, 0f), new Vector3(20f, 0f, 0f)];

@@ -185,6 +185,24 @@ public sealed class LogicSceneTowerTransitionControllerTests : IDisposable
         Assert.Equal(["overlay True", "overlay False", "control on"], _events);
     }
 
+    [Theory]
+    [InlineData(LogicSceneTowerTransitionController.TransitionState.Out)]
+    [InlineData(LogicSceneTowerTransitionController.TransitionState.In)]
+    public void A_scene_ending_during_a_floor_change_hides_the_overlay_before_giving_control_back(LogicSceneTowerTransitionController.TransitionState phase)
+    {
+        LoadTower(1001);
+        _stage.AddLeader(Area(21).Position);
+        _stage.Frame(Step);
+        if (phase == LogicSceneTowerTransitionController.TransitionState.In)
+            RunWhile(LogicSceneTowerTransitionController.TransitionState.Out);
+        Assert.Equal(phase, Tower.State);
+
+        Tower.OnSceneDestroy();
+
+        Assert.Equal(LogicSceneTowerTransitionController.TransitionState.None, Tower.State);
+        Assert.Equal(["overlay True", "overlay False", "control on"], _events.Where(e => !e.StartsWith("clip", StringComparison.Ordinal)));
+    }
+
     /// <summary>Loads the map as a tower run over the fixture's floors.</summary>
     private void LoadTower(int mapId)
     {

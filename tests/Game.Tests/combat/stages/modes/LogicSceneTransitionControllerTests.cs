@@ -1,7 +1,11 @@
 using Corvane;
 using Corvane.Common.Config;
 using Corvane.FightCore;
+using Kernel.CameraRig;
 using Kernel.ClientEvent;
+using Platform.PostEffects;
+using Platform.Rendering;
+using Platform.SceneGraph;
 using Quaternion = Kernel.Engine.Quaternion;
 using Vector3 = Kernel.Engine.Vector3;
 
@@ -195,6 +199,63 @@ public sealed class LogicSceneTransitionControllerTests : IDisposable
 
         Assert.Equal(scale, slowed, 4);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quick_jump_blurs_the_camera_radially_from_its_take_off_until_it_lands_or_the_scene_ends(bool sceneEnds)
+    {
+        var blur = BlurringCamera();
+        var leader = _stage.AddLeader(new Vector3(0f, 0f, -20f));
+        _stage.Frame(Step);
+        Controller.HandleComplate(true);
+        leader.SetPosition(Vector3.zero);
+        _stage.Frame(Step);
+        Assert.True(blur.Active);
+
+        if (sceneEnds)
+            Controller.OnSceneDestroy();
+        for (var frame = 0; !sceneEnds && frame < 100 && Controller.CurrentState != TransitionState.JumpOnLand; frame++)
+            _stage.Frame(Step);
+
+        Assert.False(blur.Active);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slow_jump_or_a_refused_quick_area_leaves_the_camera_unblurred(bool afterTheHandle)
+    {
+        var blur = BlurringCamera();
+        var leader = _stage.AddLeader(afterTheHandle ? new Vector3(0f, 0f, -20f) : Vector3.zero);
+        _stage.Frame(Step);
+        leader.SetPosition(Vector3.zero);
+
+        for (var frame = 0; frame < 100 && !blur.Active && (frame == 0 || Controller.CurrentState != TransitionState.None); frame++)
+            _stage.Frame(Step);
+
+        Assert.False(blur.Active);
+    }
+
+    /// <summary>A main camera (under its rig root) with a post layer, and a global volume whose radial blur starts switched off.</summary>
+    private static Corvane.PostProcessing.RadialBlur BlurringCamera()
+    {
+        var holder = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        holder.Transform.SetParent(new SceneObject("CameraRoot").Transform, false);
+        holder.AddComponent<Camera>();
+        holder.AddComponent<PostLayer>();
+        var volume = new SceneObject("scene_post").AddComponent<PostVolume>();
+        volume.IsGlobal = true;
+        volume.SharedProfile = new PostProfile("scene_post");
+        volume.SharedProfile.AddSetting<Corvane.PostProcessing.RadialBlur>();
+        var blur = volume.Profile!.GetSetting<Corvane.PostProcessing.RadialBlur>()!;
+        blur.Active = false;
+        var manager = CameraRigManager.Instance;
+        manager.Init();
+        manager.BootLoad();
+        manager.BootLoadFinished();
+        return blur;
     }
 
     private AreaEntity Area(int gid) => _stage.Registry.GetAreaEntityByGid(gid)!;

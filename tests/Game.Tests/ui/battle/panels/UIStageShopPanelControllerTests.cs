@@ -128,6 +128,21 @@ public sealed class UIStageShopPanelControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_negative_price_is_refused_without_paying_out_or_giving_the_rune()
+    {
+        Coins(100);
+        Open();
+        Offer(1).Info!.price = -50;
+
+        _shop.OnItemClick(Offer(1));
+
+        Assert.Equal(100, LSceneManager.PlayerStageData.StageCoin);
+        Assert.Empty(_run.Hero.RuneProcessorComponent.Entities);
+        Assert.False(Offer(1).IsSold);
+        Assert.Contains("SubPlayerStageCoin refused a negative amount -50", _run.Fight.Errors);
+    }
+
+    [Fact]
     public void Without_a_leader_hero_a_purchase_is_refused_before_any_coin_is_paid()
     {
         Coins(100);

@@ -88,13 +88,16 @@ public sealed class InlieTextTests : IDisposable
         Assert.Equal(["shop"], _clicked);
     }
 
-    [Fact]
-    public void A_link_that_wraps_gets_a_box_per_line_and_either_box_raises_it()
+    [Theory]
+    [InlineData("go ")]
+    [InlineData("")]
+    public void A_link_that_wraps_gets_a_box_per_line_and_either_box_raises_it(string before)
     {
-        var label = Text("go <a href=far color=1>one two three four five six</a>", width: 120);
+        var label = Text(before + "<a href=far color=1>one two three four five six</a>", width: 120);
         var boxes = Assert.Single(label.HrefInfos).boxes;
 
         Assert.True(boxes.Count >= 2);
+        Assert.All(boxes, box => Assert.Equal(boxes[0].Height, box.Height));
         Click(label, Centre(boxes[0]));
         Click(label, Centre(boxes[1]));
         Assert.Equal(["far", "far"], _clicked);

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Corvane.Runtime;
+
+namespace Corvane.Bench.Fight;
+
+/// <summary>
+/// One demo stage fought headless from its map id to the won battle: the game logs in, the map is named as the
+/// battle map, the start button is pressed and the hero fights on automatic attack; a shop that opens on the way is
+/// closed at once. It notes the frames and the wall and processor time from the press to the battle's start and from
+/// there to the win.
+/// </summary>
+public sealed class DemoStageRun
+{
+    private const string ShopPanel = "UIStageShopPanel";
+
+    private DemoStageRun()
+    {
+    }
+
+    /// <summary>Frames from the press of the start button to the battle's start.</summary>
+    public int LoadFrames { get; private set; }
+
+    public TimeSpan LoadWall { get; private set; }
+
+    /// <summary>Frames from the battle's start to the win.</summary>
+    public int BattleFrames { get; private set; }
+
+    public TimeSpan BattleWall { get; private set; }
+
+    public TimeSpan BattleThreadTime { get; private set; }
+
+    public long BattleBytes { get; private set; }
+
+    public static DemoStageRun Fight(int mapId, float frameSeconds)
+    {
+        var run = new DemoStageRun();
+        using var road = new DemoGameRoad(frameSeconds);
+        road.LogInAsVisitor();
+        DemoGameRoad.ChooseBattleMap(mapId);
+        HostPlayer.SetIsAutoAttack(true);
+        var loading = Stopwatch.StartNew();
+        var frame = road.Frames;
+        road.StartBattle();
+        run.LoadWall = loading.Elapsed;
+        run.LoadFrames = road.Frames - frame;
+        if (LSceneManager.Scene?.ConfCtrl.CurrentMapId != mapId)
+            throw new InvalidOperationException($"the battle is on map {LSceneManager.Scene?.ConfCtrl.CurrentMapId}, not {mapId}");
+        HostPlayer.SetIsAutoAttack(true);
+
+        frame = road.Frames;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var thread = ThreadClock.Now();
+        var battle = Stopwatch.StartNew();
+        road.RunUntil(() =>
+        {
+            if (DemoGameRoad.ShownPanel(ShopPanel) != null)
+                road.Click(ShopPanel, "close");
+            return road.State is not GameBattleState;
+        }, "the fight did not end by itself");
+        run.BattleWall = battle.Elapsed;
+        run.BattleThreadTime = ThreadClock.Now() - thread;
+        run.BattleBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        run.BattleFrames = road.Frames - frame;
+        if (road.State is not GameBattleResultState || HostPlayer.GetLeader() is not { IsAlive: true })
+            throw new InvalidOperationException("the stage was not won (state " + road.State?.GetType().Name + ")");
+        return run;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Corvane.Fight;
+using Corvane.FightCore;
+
+namespace Corvane.Bench.Fight;
+
+/// <summary>
+/// The fight's headless speed at a fixed 60 Hz step, on the demo content (the game logs in against its local server,
+/// so nothing else is needed):
+/// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up and
+/// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800), then
+/// the same for the logic scene's three passes alone over as many frames again;
+/// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
+/// the won battle that many times (default 3) and prints game seconds simulated per wall second.
+/// </summary>
+public static class FightSimCommand
+{
+    public const float FrameSeconds = 1f / 60f;
+    private const int SceneMap = 1001;
+    private const int StageMap = 1002;
+    private const int WarmUpFrames = 600;
+    private const int SubCastersPerFrame = 3;
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : 0;
+        switch (args.FirstOrDefault())
+        {
+            case "scene":
+                Scene(count > 0 ? count : 1800, output);
+                return 0;
+            case "stage":
+                Stage(count > 0 ? count : 3, output);
+                return 0;
+            default:
+                errors.WriteLine("fight-sim: scene [frames] | stage [runs]");
+                return 2;
+        }
+    }
+
+    private static void Scene(int frames, TextWriter output)
+    {
+        using var road = new DemoGameRoad(FrameSeconds);
+        road.LogInAsVisitor();
+        DemoGameRoad.ChooseBattleMap(SceneMap);
+        HostPlayer.SetIsAutoAttack(true);
+        road.StartBattle();
+        HostPlayer.SetIsAutoAttack(true);
+        var busy = new BusyFightScene();
+        busy.AddMonsters();
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            for (var sub = i * SubCastersPerFrame; sub < Math.Min(BusyFightScene.SubCasters, (i + 1) * SubCastersPerFrame); sub++)
+                busy.ReleaseSubCaster(sub);
+            road.Step();
+        }
+
+        var frame = new FrameSample(frames);
+        frame.Run(road.Step);
+
+        // The same fight with its three passes stepped here, before each frame, so that they are measured alone.
+        var scene = LSceneManager.Scene!;
+        var passes = new FrameSample(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            scene.SelfData.TickEnable = true;
+            passes.Begin();
+            scene.FixedTick(FrameSeconds);
+            scene.OnTick(FrameSeconds);
+            scene.LateTick(FrameSeconds);
+            passes.End();
+            scene.SelfData.TickEnable = false;
+            road.Step();
+        }
+        scene.SelfData.TickEnable = true;
+
+        var monsters = scene.EntityCtrl.CharacterEntities.Count(character => character is MonsterEntity { IsAlive: true });
+        var subCasters = HostPlayer.GetLeader()?.SubCasterEntityContainerComponent?.SubCasters.Count(sub => sub.IsActive) ?? 0;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"fight-sim scene: {monsters} monsters and {subCasters} sub-casters alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
+        output.WriteLine("  whole headless frame: " + frame.Summary());
+        output.WriteLine("  the logic scene's fixed, normal and late passes alone: " + passes.Summary());
+    }
+
+    private static void Stage(int runs, TextWriter output)
+    {
+        var ratios = new List<double>();
+        for (var run = 0; run < runs; run++)
+        {
+            var fought = DemoStageRun.Fight(StageMap, FrameSeconds);
+            var gameSeconds = fought.BattleFrames * FrameSeconds;
+            var ratio = gameSeconds / fought.BattleWall.TotalSeconds;
+            var busyRatio = fought.BattleThreadTime > TimeSpan.Zero ? gameSeconds / fought.BattleThreadTime.TotalSeconds : 0;
+            var wholeRatio = (fought.LoadFrames + fought.BattleFrames) * FrameSeconds / (fought.LoadWall + fought.BattleWall).TotalSeconds;
+            ratios.Add(ratio);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"fight-sim stage {StageMap} run {run + 1}: battle {gameSeconds:F1} game s in {fought.BattleWall.TotalSeconds:F2} wall s = {ratio:F0}x real time " +
+                $"({busyRatio:F0}x on the main thread's own processor time; {fought.BattleBytes / (double)fought.BattleFrames:F0} B a frame); " +
+                $"with the stage's loading ({fought.LoadFrames} frames, {fought.LoadWall.TotalSeconds:F2} s) {wholeRatio:F0}x"));
+        }
+        ratios.Sort();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim stage {StageMap}: median {ratios[ratios.Count / 2]:F0}x real time over {runs} runs"));
+    }
+}

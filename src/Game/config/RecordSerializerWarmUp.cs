@@ -1,0 +1,65 @@
+using System.Reflection;
+using Corvane.Common.Config;
+using ProtoBuf;
+using ProtoBuf.Meta;
+
+namespace Corvane;
+
+/// <summary>
+/// Builds the decoders of the record classes that the start reads, and of the classes their members hold, on the
+/// thread pool while the first frames run, so that the first reads of the configuration find them built. Each class is
+/// flattened as a read flattens it (<see cref="ProtoBufInheritSupport"/>) before any decoder is built, so the decoders
+/// are the ones a read would build; a read that comes first builds them itself, as it always did.
+/// </summary>
+public static class RecordSerializerWarmUp
+{
+    private const BindingFlags InstanceMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>The twelve tables of <see cref="DataInfoLoadManager"/>, the common switches, the texts and the message codes.</summary>
+    internal static readonly Type[] StartRecords =
+    [
+        typeof(PBMapListInfo), typeof(PBHeroListInfo), typeof(PBChapterListInfo), typeof(PBModelListInfo),
+        typeof(PBFuncGoListInfo), typeof(PBNpcDialogListInfo), typeof(PBLootGroupListInfo), typeof(PBElementListInfo),
+        typeof(PBTowerListInfo), typeof(PBTowerPoolListInfo), typeof(PBWeaponTypeListInfo), typeof(PBWeaponForgeListInfo),
+        typeof(PBCommonInfo), typeof(ConfLang), typeof(ConfMsgCode),
+    ];
+
+    /// <summary>Starts building the decoders of <see cref="StartRecords"/>; a failure is logged and leaves the reads to build them.</summary>
+    public static Task Start() => Task.Run(() =>
+    {
+        foreach (var record in StartRecords)
+            ProtoBufInheritSupport.AddType(record);
+        var built = new HashSet<Type>();
+        foreach (var record in StartRecords)
+            Build(record, built);
+    });
+
+    /// <summary>Decodes an empty message of the class, which builds its decoder, then does the same for the contract classes its members hold.</summary>
+    private static void Build(Type type, HashSet<Type> built)
+    {
+        if (!type.IsDefined(typeof(ProtoContractAttribute), false) || !built.Add(type))
+            return;
+        try
+        {
+            RuntimeTypeModel.Default.Deserialize(type, ReadOnlyMemory<byte>.Empty);
+        }
+        catch (Exception fault)
+        {
+            Debug.LogErrorFormat("the decoder of {0} could not be built ahead: {1}", type.Name, fault.Message);
+            return;
+        }
+        foreach (var member in type.GetMembers(InstanceMembers))
+        {
+            var memberType = member switch
+            {
+                FieldInfo field => field.FieldType,
+                PropertyInfo property => property.PropertyType,
+                _ => null,
+            };
+            if (memberType is null || !member.IsDefined(typeof(ProtoMemberAttribute), true))
+                continue;
+            foreach (var held in memberType.IsGenericType ? memberType.GetGenericArguments() : [memberType.GetElementType() ?? memberType])
+                Build(held, built);
+        }
+    }
+}
