@@ -9,7 +9,7 @@ require("data.WeaponData")
 
 -- The stages of each chapter in play order; a won stage leads to the next, the last one back to the first.
 local chapterStages = {
-    [1] = { 1001, 1002 },
+    [1] = { 1001, 1002, 9001 },
 }
 
 local function StageIndex(chapterId, mapId)

@@ -9,6 +9,7 @@ local stageCoinType = 6
 local purses = {
     [1001] = { 5, 5, 8 },
     [1002] = { 5, 5, 8, 12 },
+    [9001] = { 5, 5, 8 },
 }
 
 -- Hands the rewards of the stage being built to the program's reward list.

@@ -10,13 +10,15 @@ namespace Desktop.Tests.WindowScenes;
 /// The game from its launch scene on the built demo content, in a window of the game's size: a player logs in as a
 /// visitor and starts the first stage; the window closes a while after the battle has started. The "battle-hits" form
 /// lets the hero attack by itself and closes once its hits throw sparks; the "battle-looks" form darkens and blurs the
-/// screen through the camera manager; the "battle-buffs" form slows imps with the whirlwind beside the brute's war cry.
+/// screen through the camera manager; the "battle-buffs" form slows imps with the whirlwind beside the brute's war cry;
+/// the "battle-run" form fights the chapter's run instead of the first stage.
 /// </summary>
 public sealed class BattleScene(string form = "") : IWindowScene
 {
     public const string Hits = "hits";
     public const string Looks = "looks";
     public const string Buffs = "buffs";
+    public const string Run = "run";
 
     public string Name => form.Length == 0 ? "battle" : "battle-" + form;
 
@@ -46,6 +48,9 @@ public sealed class BattleScene(string form = "") : IWindowScene
                 break;
             case Buffs:
                 player.AddComponent<BattleBuffsPlayer>().OutputFolder = outputFolder;
+                break;
+            case Run:
+                player.AddComponent<BattleRunPlayer>().OutputFolder = outputFolder;
                 break;
             default:
                 player.AddComponent<BattlePlayer>().OutputFolder = outputFolder;

@@ -87,6 +87,7 @@ public sealed partial class DemoConfigurationTests : IDisposable
     [Theory]
     [InlineData(1001)]
     [InlineData(1002)]
+    [InlineData(9001)]
     public void Each_stage_of_the_chapter_is_fought_on_a_scene_the_content_holds(int mapId)
     {
         var map = _config.GetISheetById<PBMapInfo>(mapId);
@@ -107,7 +108,7 @@ public sealed partial class DemoConfigurationTests : IDisposable
         }));
 
         var maps = _config.GetXmlByName<PBMapListInfo>("mapinfo")!.data;
-        Assert.Equal([1001, 1002], maps.Select(map => map.gid));
+        Assert.Equal([1001, 1002, 9001], maps.Select(map => map.gid));
         Assert.Equal(Rows(maps.Select(map => _config.GetISheetById<PBMapInfo>(map.gid)!)), Rows(maps));
         var chapters = _config.GetXmlByName<PBChapterListInfo>("chapterinfo")!.data;
         Assert.Equal(Rows([_config.GetISheetById<PBChapterInfo>(1)!]), Rows(chapters));

@@ -30,6 +30,7 @@ public sealed class DemoSceneryTests : IDisposable
     [Theory]
     [InlineData("110101")]
     [InlineData("120101")]
+    [InlineData("9111")]
     public void Each_demo_clip_s_pieces_ground_and_lightmaps_load_and_every_lightmap_record_finds_its_piece(string clipId)
     {
         var layout = _facade.LoadStageUnitGroupAsset(clipId)!;

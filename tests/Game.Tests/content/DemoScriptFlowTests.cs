@@ -138,7 +138,8 @@ public sealed class DemoScriptFlowTests : IDisposable
     [InlineData(new[] { false }, 1001, false, 0)]
     [InlineData(new[] { true }, 1002, false, 10)]
     [InlineData(new[] { true, false }, 1002, false, 10)]
-    [InlineData(new[] { true, true }, 1001, true, 20)]
+    [InlineData(new[] { true, true }, 9001, false, 20)]
+    [InlineData(new[] { true, true, true }, 1001, true, 30)]
     public void Stages_are_fought_in_chapter_order_and_winning_the_last_passes_the_chapter(bool[] results, int nextMap, bool passed, int coins)
     {
         _scripts.Run("stageCoins = 10");

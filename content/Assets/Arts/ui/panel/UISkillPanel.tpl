@@ -1,4 +1,4 @@
-{ "//": "The battle's controls at the lower right: the attack button, the whirlwind's skill button (its dark mask shrinks round the clock while the skill cools down; it shows while the hide-skill switch is on, its first value) and the automatic-attack toggle, which shows 自动 while the hero fights on his own and 手动 otherwise. The parkour holder stays empty in the demo.",
+{ "//": "The battle's controls at the lower right: the attack button, the whirlwind's skill button (its dark mask shrinks round the clock while the skill cools down; it shows while the hide-skill switch is on, its first value) and the automatic-attack toggle, which shows 自动 while the hero fights on his own and 手动 otherwise. On a run the parkour steering replaces them: a left and a right button at the lower corners (a tap, or a sideways swipe on either, or the keys A and D, steer the hero); it hides itself at start and the panel shows it while a run is on.",
   "kind": "template",
   "root": { "name": "UISkillPanel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
     "components": [ { "type": "UISkillPanelController", "fields": { "AutoAttackBtn": { "ref": "jumpHideHolder/autoAttack" } } } ],
@@ -53,4 +53,15 @@
                 "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#7A808CFF", "RaycastTarget": false } } ],
                 "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                   "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "手动", "FontSize": 44, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } } ] } ] } ] } ] },
-      { "name": "ParkourHolder", "active": false, "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] } } ] } }
+      { "name": "ParkourHolder", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+        "components": [ { "type": "ParkourBtn" } ],
+        "children": [
+          { "name": "LeftBtn", "rect": { "anchorMin": [0, 0], "anchorMax": [0, 0], "pos": [240, 230, 0], "size": [260, 200] },
+            "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_blue" }, "Kind": "Sliced", "Color": "#FFFFFFCC" } } ],
+            "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+              "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "向左", "FontSize": 56, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } } ] } ] },
+          { "name": "RightBtn", "rect": { "anchorMin": [1, 0], "anchorMax": [1, 0], "pos": [-240, 230, 0], "size": [260, 200] },
+            "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_blue" }, "Kind": "Sliced", "Color": "#FFFFFFCC" } } ],
+            "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+              "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "向右", "FontSize": 56, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } } ] } ] },
+          { "name": "Shoot", "rect": { "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pos": [0, 230, 0], "size": [120, 120] } } ] } ] } }
