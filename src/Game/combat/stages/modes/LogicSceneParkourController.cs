@@ -38,6 +38,7 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
     private readonly List<AreaEntity> coinAreas = [];
     private readonly ParticleResMgr.ParticleComplete onShootLoaded;
     private readonly ParticleResMgr.ParticleComplete onRun2FxLoaded;
+    private readonly Action<ClientEventParam> onBattleDecided;
     private CharacterEntity? nearestMonster;
     private AreaEntity? nearestCoin;
     private CharacterEntity? targetMonster;
@@ -55,6 +56,7 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
         Register(new ParkourBack(this));
         onShootLoaded = OnShootLoaded;
         onRun2FxLoaded = OnRun2FxLoaded;
+        onBattleDecided = OnBattleDecided;
     }
 
     /// <summary>A run is going on.</summary>
@@ -96,6 +98,7 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
         CsToLuaHelper.Instance.ShowMapTips(StartTip);
         CameraRigManager.Instance.SwitchCamera(ParkourCamera, false, CameraBlendTime);
         Parkouring = true;
+        ListenForTheResult(true);
         nearestMonster = null;
         nearestCoin = null;
         PushShowParkourUI(true);
@@ -111,6 +114,7 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
         if (leader.GetPosition().z >= start.Position.z)
             return;
         Parkouring = false;
+        ListenForTheResult(false);
         StateEnter(ParkourState.None);
         leader.CharacterPathComponent?.PauseSearchPath(false);
         leader.BehaviourGraphComponent?.StartBehaviour();
@@ -128,6 +132,11 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
     {
         if (!Parkouring)
             return;
+        if (HostPlayer.GetLeader() is { IsAlive: false })
+        {
+            StopRun();
+            return;
+        }
         stateDictionary[CurrentState].OnTick(deltaTime1);
         RadialTick(deltaTime1);
         UpdataShootIcon();
@@ -186,11 +195,7 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
     /// <summary>Ends a run under way: the current state is left first, so none of its listeners outlives the scene.</summary>
     public override void OnSceneDestroy()
     {
-        if (CurrentState != ParkourState.None)
-            StateEnter(ParkourState.None);
-        HideParkourEffect();
-        PushShowParkourUI(false);
-        Parkouring = false;
+        StopRun();
         nearestMonster = null;
         if (ParticleResMgr.HasInstance() && ShootEffect != null)
             ParticleResMgr.instance!.AddCache(ShootEffectName, ShootEffect);
@@ -206,6 +211,35 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
     }
 
     internal static void ResetStatics() => Parkouring = false;
+
+    // A run stopped by the battle's end or the leader's death leaves the leader where it is: the result takes over.
+    private void StopRun()
+    {
+        if (CurrentState != ParkourState.None)
+            StateEnter(ParkourState.None);
+        HideParkourEffect();
+        PushShowParkourUI(false);
+        if (Parkouring)
+            ListenForTheResult(false);
+        Parkouring = false;
+    }
+
+    private void OnBattleDecided(ClientEventParam param) => StopRun();
+
+    private void ListenForTheResult(bool listen)
+    {
+        var bus = ClientEventManager.Instance;
+        if (listen)
+        {
+            bus.RegisterEvent(GameEventID.EGE_BattleWin, onBattleDecided);
+            bus.RegisterEvent(GameEventID.EGE_BattleLose, onBattleDecided);
+        }
+        else
+        {
+            bus.UnRegisterEvent(GameEventID.EGE_BattleWin, onBattleDecided);
+            bus.UnRegisterEvent(GameEventID.EGE_BattleLose, onBattleDecided);
+        }
+    }
 
     private bool IsAhead(float leaderZ, float z) => z <= leaderZ && leaderZ - z > attackMinDis && leaderZ - z < attackMaxDis;
 

@@ -240,6 +240,29 @@ public sealed class LogicSceneParkourControllerTests : IDisposable
         Assert.Equal(["parkour ui False"], _events);
     }
 
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    [InlineData("leader died")]
+    public void A_run_cut_short_by_the_battle_s_end_or_the_leader_s_death_stops_moving_the_leader(string end)
+    {
+        var leader = StartRunning();
+        _events.Clear();
+
+        if (end == "leader died")
+            leader.Suicide(0, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        else
+            ClientEventManager.Instance.PushClientEvent(end == "won" ? GameEventID.EGE_BattleWin : GameEventID.EGE_BattleLose);
+        Frames(2);
+        var stopped = leader.GetPosition();
+        Frames(20);
+
+        Assert.False(LogicSceneParkourController.Parkouring);
+        Assert.Equal(ParkourState.None, Controller.CurrentState);
+        Assert.Equal(["parkour ui False"], _events);
+        Assert.Equal(stopped.z, leader.GetPosition().z, 3);
+    }
+
     [Fact]
     public void A_scene_destroyed_during_a_dash_stops_listening_for_its_end_so_a_later_dash_moves_no_one()
     {
