@@ -145,6 +145,22 @@ public sealed class HUDTextManagerTests : IDisposable
         Assert.Equal(0.1f, bar.HpBar!.Value, 4);
     }
 
+    [Theory]
+    [InlineData(0d)]
+    [InlineData(-5d)]
+    public void A_bar_without_positive_maximum_hit_points_shows_empty_and_low(double max)
+    {
+        var bar = Manager.AllocHudHpBar();
+        bar.SetEntityTypeId(EEntityTypeId.EETI_Hero);
+
+        bar.SetBarValue(100, max, false);
+        bar.SetBuffBarValue(3, max);
+
+        Assert.Equal(0f, bar.HpBar!.Value);
+        Assert.Equal(HUDHpBar.LowSprite, bar.HpFg!.spriteName);
+        Assert.Equal(0f, bar.BuffCurValue);
+    }
+
     [Fact]
     public void An_unchanged_value_rebuilds_nothing_unless_forced()
     {
