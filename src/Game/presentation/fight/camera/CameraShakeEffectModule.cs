@@ -44,9 +44,13 @@ public sealed class CameraShakeEffectModule : Module
 
     public void DoDefaultShake() => DoShake(5, KVector3.one, KVector3.one, 3f, 50f, 0.2f);
 
+    /// <summary>
+    /// Zooms in by <paramref name="distance"/> degrees at <paramref name="decay"/> degrees a frame, holds and zooms back.
+    /// A step of zero or less could never reach its target and would block every later pull, so it is ignored.
+    /// </summary>
     public void DoPull(float distance, float decay, float during)
     {
-        if (mainCamera == null || during <= 0f || mPulling)
+        if (mainCamera == null || during <= 0f || decay <= 0f || mPulling)
             return;
         if (mDefaultFieldOfView <= 0f)
             mDefaultFieldOfView = mainCamera.FieldOfView;
