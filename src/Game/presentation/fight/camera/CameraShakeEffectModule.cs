@@ -32,7 +32,21 @@ public sealed class CameraShakeEffectModule : Module
 
     public Platform.CameraRigs.VirtualCamera? curVCamera => CameraRigManager.Instance.CurVirtualCamera;
 
-    public void Init(Camera? camera) => mainCamera = camera;
+    /// <summary>
+    /// Binds the main camera. A shake or pull of a camera bound before ends on that camera first, so it does not go on
+    /// writing the new camera's view, and the new camera's field of view is recorded at its first pull.
+    /// </summary>
+    public void Init(Camera? camera)
+    {
+        if (ReferenceEquals(camera, mainCamera))
+            return;
+        if (mShaking)
+            DoCancelShake();
+        if (mPulling)
+            DoCancelPull();
+        mDefaultFieldOfView = 0f;
+        mainCamera = camera;
+    }
 
     public void DoShake(int numberOfShakes, KVector3 shakeAmount, KVector3 rotationAmount, float distance, float speed, float decay)
     {

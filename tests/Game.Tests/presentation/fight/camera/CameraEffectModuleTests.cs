@@ -110,6 +110,29 @@ public sealed class CameraEffectModuleTests : IDisposable
     }
 
     [Fact]
+    public void Binding_another_camera_ends_the_old_cameras_shake_and_pull_and_the_next_pull_returns_to_the_new_view()
+    {
+        _scene.Manager.DoShake(10, KVector3.one, KVector3.one, 1f, 10f, 0f);
+        _scene.Manager.DoPull(5f, 1f, 100f);
+        _scene.Frames(3);
+        var next = new Platform.SceneGraph.SceneObject("next camera").AddComponent<Platform.Rendering.Camera>();
+        next.Transform.Position = new System.Numerics.Vector3(3f, 5f, -7f);
+        next.FieldOfView = 60f;
+        var followed = next.WorldToCameraMatrix;
+
+        Shake.Init(next);
+        _scene.Frames(3);
+
+        Assert.False(Shake.IsShaking);
+        Assert.False(Shake.IsPulling);
+        Assert.Equal(followed, next.WorldToCameraMatrix);
+        Assert.Equal(45f, _scene.Camera.FieldOfView);
+        _scene.Manager.DoPull(5f, 1f, 0.1f);
+        _scene.Frames(40);
+        Assert.Equal(60f, next.FieldOfView);
+    }
+
+    [Fact]
     public void The_damping_swings_the_camera_along_its_direction_and_a_stop_puts_it_back()
     {
         var origin = _scene.Manager.CameraLocalPostion;
