@@ -100,17 +100,17 @@ public sealed class PropertyCacheTests : IDisposable
     }
 
     [Fact]
-    public void Kinds_that_do_not_blend_write_the_target_and_vectors_blend_xyz_with_w_at_zero()
+    public void Kinds_that_do_not_blend_write_the_target_and_vectors_blend_all_four_components()
     {
         var material = With(0f);
         material.SetVector("_Wind", new Vector4(0f, 0f, 0f, 1f));
         var map = Map(("body", [material]));
 
         new IntCache().LerpMaterialProperty(map, "", false, Glow, [0], [7], 0.1f);
-        new VectorCache().LerpMaterialProperty(map, "", false, "_Wind", [new Vector4(0f, 0f, 0f, 1f)], [new Vector4(2f, 4f, 6f, 1f)], 0.5f);
+        new VectorCache().LerpMaterialProperty(map, "", false, "_Wind", [new Vector4(0f, 0f, 0f, 1f)], [new Vector4(2f, 4f, 6f, 3f)], 0.5f);
 
         Assert.Equal(7, material.GetInt(Glow));
-        Assert.Equal(new Vector4(1f, 2f, 3f, 0f), material.GetVector("_Wind"));
+        Assert.Equal(new Vector4(1f, 2f, 3f, 2f), material.GetVector("_Wind"));
     }
 
     [Fact]
