@@ -25,6 +25,21 @@ public sealed class PropertyCacheTests : IDisposable
         renderers.ToDictionary(r => r.Name, r => r.Materials.ToList());
 
     [Fact]
+    public void A_tag_is_written_on_a_shader_without_a_property_of_its_name_and_its_reset_writes_the_origin_back()
+    {
+        var material = Bare();
+        material.SetOverrideTag("RenderType", "Opaque");
+        var map = Map(("body", [material]));
+        var cache = new TagCache();
+
+        cache.SetMaterialProperty(map, "", needCache: true, "RenderType", "Transparent");
+        Assert.Equal("Transparent", material.GetTag("RenderType", false));
+        cache.ResetMaterialProperty(map, null, null);
+
+        Assert.Equal("Opaque", material.GetTag("RenderType", false));
+    }
+
+    [Fact]
     public void The_first_recorded_change_keeps_the_origin_and_a_reset_writes_it_back_every_time()
     {
         var material = With(1f);
