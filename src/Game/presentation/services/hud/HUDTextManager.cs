@@ -90,8 +90,14 @@ public sealed class HUDTextManager : ScriptComponent
     public static void OnHudTextMgrLoaded(string name, SceneObject? loaded)
     {
         var canvases = CanvasManager.Instance;
-        if (canvases == null || loaded == null)
+        if (loaded == null)
             return;
+        if (canvases == null)
+        {
+            // Without a canvas to hang it on, the copy would stay in the scene, unowned, while the next request loads another.
+            SceneObject.Destroy(loaded);
+            return;
+        }
         if (loaded.Transform is UiRect rect)
         {
             rect.SetParent(canvases.GetCanvas(0)?.Transform, false);

@@ -202,7 +202,7 @@ public sealed class HUDTextManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_canvas_manager_the_template_is_ignored_and_no_instance_is_set()
+    public void Without_a_canvas_manager_the_template_is_destroyed_and_no_instance_is_set()
     {
         SceneObject.DestroyNow(Manager.SceneObject);
         SceneObject.DestroyNow(_scene.Canvases.SceneObject);
@@ -210,7 +210,9 @@ public sealed class HUDTextManagerTests : IDisposable
 
         var template = Corvane.AssetManagement.AssetManageAdpater.GetInstance()!.LoadPanelSync(HUDTextManager.TemplateName);
         HUDTextManager.OnHudTextMgrLoaded(HUDTextManager.TemplateName, template);
+        _scene.Fight.Host.RunFrames(1, 0.02f);
 
         Assert.False(HUDTextManager.HasInstance());
+        Assert.True(template == null);
     }
 }
