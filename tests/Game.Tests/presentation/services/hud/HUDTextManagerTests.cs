@@ -202,6 +202,25 @@ public sealed class HUDTextManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_template_lacking_curves_of_a_text_type_logs_them_and_shows_that_type_without_throwing()
+    {
+        SceneObject.DestroyNow(Manager.SceneObject);
+        var template = Corvane.AssetManagement.AssetManageAdpater.GetInstance()!.LoadPanelSync(HUDTextManager.TemplateName)!;
+        var broken = template.GetComponent<HUDTextManager>()!;
+        broken.Alpha[1] = null!;
+        broken.Offset = [.. broken.Offset.Take(1)];
+        using var log = new LogCapture();
+
+        HUDTextManager.OnHudTextMgrLoaded(HUDTextManager.TemplateName, template);
+        var text = HUDTextManager.Instance!.AllocHudText(1, 5);
+
+        Assert.Equal("5", text.UIText!.Text);
+        Assert.Equal(0f, HUDTextManager.Instance.EvaluateAlphaValue(1, 0f));
+        Assert.Contains(log.Lines, line => line.Contains("Alpha curve of text type 1", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.Contains("Offset curve of text type 4", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_canvas_manager_the_template_is_destroyed_and_no_instance_is_set()
     {
         SceneObject.DestroyNow(Manager.SceneObject);
