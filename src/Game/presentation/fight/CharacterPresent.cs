@@ -46,13 +46,20 @@ public sealed class CharacterPresent : ICharacterPresent
 
     public int GetLayer() => layer;
 
-    /// <summary>Starts loading a new model; the current one stays on screen until the new one has loaded.</summary>
+    /// <summary>
+    /// Starts loading a new model; the shown one stays on screen until the new one has loaded. A model still loading
+    /// from an earlier call was never shown, so it is dropped and the shown one keeps waiting for this replacement.
+    /// </summary>
     public void Create(Action? onLoadFinishAction, float effectScale, Action? onLoadFailAction, bool hideborngfx, List<string>? toLoadAnimClips)
     {
         onLoadFinish = onLoadFinishAction;
         onLoadFail = onLoadFailAction;
         EffectScale = effectScale;
-        if (Model != null)
+        if (Model is { IsLoadFinished: false })
+        {
+            Model.Destroy();
+        }
+        else if (Model != null)
         {
             garbageModel?.Destroy();
             garbageModel = Model;

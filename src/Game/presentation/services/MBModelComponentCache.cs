@@ -162,8 +162,9 @@ public sealed class MBModelComponentCache : ScriptComponent
     }
 
     /// <summary>
-    /// Shows or hides the renderer on a bone. Shows beyond the first are counted and a hide takes one back; the renderer
-    /// is disabled once the count is spent, and its object's active flag always follows <paramref name="show"/>.
+    /// Shows or hides the renderer on a bone. Every show counts one and a hide takes one back; the renderer and its
+    /// object go only once no show is left, so a second user of the weapon keeps it on screen. A hide without a counted
+    /// show hides at once.
     /// </summary>
     public void SetRendererEnable(string boneName, bool show)
     {
@@ -172,28 +173,17 @@ public sealed class MBModelComponentCache : ScriptComponent
         var renderer = node.SceneObject.GetComponent<Renderer>();
         if (renderer == null)
             return;
-        var counted = ShowWeapon_Count_Dic.TryGetValue(boneName, out var count);
+        ShowWeapon_Count_Dic.TryGetValue(boneName, out var count);
         if (show)
-        {
-            ShowWeapon_Count_Dic[boneName] = counted ? count + 1 : 0;
-            renderer.Enabled = true;
-        }
-        else if (counted)
-        {
-            count--;
-            if (count < 1)
-            {
-                count = 0;
-                renderer.Enabled = false;
-            }
-            ShowWeapon_Count_Dic[boneName] = count;
-        }
+            count++;
         else
-        {
-            renderer.Enabled = false;
-        }
-        if (renderer.SceneObject.ActiveSelf != show)
-            renderer.SceneObject.SetActive(show);
+            count = Math.Max(0, count - 1);
+        ShowWeapon_Count_Dic[boneName] = count;
+        var visible = count > 0;
+        if (renderer.Enabled != visible)
+            renderer.Enabled = visible;
+        if (renderer.SceneObject.ActiveSelf != visible)
+            renderer.SceneObject.SetActive(visible);
     }
 
     private List<T> Collect<T>(bool includeInactive) where T : class

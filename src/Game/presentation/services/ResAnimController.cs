@@ -11,7 +11,7 @@ public sealed class ResAnimController : ScriptComponent
     private const string ClipFolder = "Anim/";
     private const string CloneSuffix = "(Clone)";
 
-    /// <summary>Run when the clip has stopped; it stays set until replaced.</summary>
+    /// <summary>Run once when the clip has stopped; it is cleared before it runs.</summary>
     public Action? m_CallBack;
 
     private ClipPlayer? m_Anim;
@@ -51,7 +51,10 @@ public sealed class ResAnimController : ScriptComponent
     {
         if (m_CallBack == null || !IsAnimEnd())
             return;
-        m_CallBack();
+        // Cleared first, so that an object shown again after its clip is neither hidden again nor calls back again.
+        var callBack = m_CallBack;
+        m_CallBack = null;
+        callBack();
         SceneObject.SetActive(false);
     }
 

@@ -65,6 +65,28 @@ public sealed class CharacterPresentTests : IDisposable
     }
 
     [Fact]
+    public void A_second_swap_before_the_first_has_loaded_keeps_the_shown_model_until_the_last_one_loads()
+    {
+        var present = Present();
+        var shown = Loaded(present);
+        var loads = 0;
+        present.Create(() => loads++, 1f, null, false, null);
+        var dropped = present.Model!;
+
+        present.Create(() => loads++, 1f, null, false, null);
+        var last = present.Model!;
+        Assert.False(shown.IsDestroyed);
+        Assert.True(dropped.IsDestroyed);
+        _fight.RunUntil(() => last.IsLoadFinished);
+        _fight.Host.RunFrames(5);
+
+        Assert.True(shown.IsDestroyed);
+        Assert.Same(last, present.Model);
+        Assert.Equal(1, loads);
+        Assert.True(present.GetCamerSeeTransform()!.IsChildOf(last.GetTransform()!));
+    }
+
+    [Fact]
     public void Destroying_the_presenter_during_a_swap_destroys_the_waiting_old_model_too()
     {
         var present = Present();

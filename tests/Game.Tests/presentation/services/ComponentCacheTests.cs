@@ -34,10 +34,13 @@ public sealed class ComponentCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, 1, false)]
+    [InlineData(2, 1, true)]
     [InlineData(3, 1, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 2, false)]
     [InlineData(0, 1, false)]
-    public void Weapon_shows_beyond_the_first_are_counted_and_any_hide_deactivates_the_bone(int shows, int hides, bool enabledAfter)
+    [InlineData(1, 3, false)]
+    public void Weapon_shows_are_counted_and_the_bone_hides_once_every_show_is_undone(int shows, int hides, bool shownAfter)
     {
         var root = new SceneObject("model");
         var renderer = Child(root, "weapon_bone").AddComponent<ShapeRenderer>();
@@ -48,8 +51,8 @@ public sealed class ComponentCacheTests : IDisposable
         for (var i = 0; i < hides; i++)
             cache.SetRendererEnable("weapon_bone", show: false);
 
-        Assert.Equal(enabledAfter, renderer.Enabled);
-        Assert.False(renderer.SceneObject.ActiveSelf);
+        Assert.Equal(shownAfter, renderer.Enabled);
+        Assert.Equal(shownAfter, renderer.SceneObject.ActiveSelf);
         cache.SetRendererEnable("no such bone", show: true);
     }
 

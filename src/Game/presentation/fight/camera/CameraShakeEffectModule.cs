@@ -32,7 +32,21 @@ public sealed class CameraShakeEffectModule : Module
 
     public Platform.CameraRigs.VirtualCamera? curVCamera => CameraRigManager.Instance.CurVirtualCamera;
 
-    public void Init(Camera? camera) => mainCamera = camera;
+    /// <summary>
+    /// Binds the main camera. A shake or pull of a camera bound before ends on that camera first, so it does not go on
+    /// writing the new camera's view, and the new camera's field of view is recorded at its first pull.
+    /// </summary>
+    public void Init(Camera? camera)
+    {
+        if (ReferenceEquals(camera, mainCamera))
+            return;
+        if (mShaking)
+            DoCancelShake();
+        if (mPulling)
+            DoCancelPull();
+        mDefaultFieldOfView = 0f;
+        mainCamera = camera;
+    }
 
     public void DoShake(int numberOfShakes, KVector3 shakeAmount, KVector3 rotationAmount, float distance, float speed, float decay)
     {
@@ -44,9 +58,13 @@ public sealed class CameraShakeEffectModule : Module
 
     public void DoDefaultShake() => DoShake(5, KVector3.one, KVector3.one, 3f, 50f, 0.2f);
 
+    /// <summary>
+    /// Zooms in by <paramref name="distance"/> degrees at <paramref name="decay"/> degrees a frame, holds and zooms back.
+    /// A step of zero or less could never reach its target and would block every later pull, so it is ignored.
+    /// </summary>
     public void DoPull(float distance, float decay, float during)
     {
-        if (mainCamera == null || during <= 0f || mPulling)
+        if (mainCamera == null || during <= 0f || decay <= 0f || mPulling)
             return;
         if (mDefaultFieldOfView <= 0f)
             mDefaultFieldOfView = mainCamera.FieldOfView;

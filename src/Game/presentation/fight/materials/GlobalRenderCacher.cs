@@ -60,6 +60,10 @@ public sealed class GlobalRenderCacher : Singleton<GlobalRenderCacher>
         cachedFogColors.Clear();
     }
 
-    /// <summary>Restores the camera background only; the fog colour stays until <see cref="ResetFogColor"/>.</summary>
-    public void ResetAll() => ResetCameraBackgroundColor();
+    /// <summary>Restores both saved colours, the camera background and the fog.</summary>
+    public void ResetAll()
+    {
+        ResetCameraBackgroundColor();
+        ResetFogColor();
+    }
 }

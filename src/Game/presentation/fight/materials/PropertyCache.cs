@@ -96,12 +96,15 @@ public abstract class PropertyCache<T>
                     if (record.MaterialIndex >= slots.Count)
                         continue;
                     var material = slots[record.MaterialIndex];
-                    if (!string.IsNullOrEmpty(property) && MaterialCacher.DoesMaterialHaveProperty(material, property))
+                    if (!string.IsNullOrEmpty(property) && HasProperty(material, property))
                         SetMaterialProperty(material!, property, record.Value);
                 }
             }
         }
     }
+
+    /// <summary>Whether the material carries the property, so that it may be read and written.</summary>
+    protected virtual bool HasProperty(Material? m, string? propertyName) => MaterialCacher.DoesMaterialHaveProperty(m, propertyName);
 
     /// <summary>The value between two; this kind does not blend and gives the target.</summary>
     protected virtual T LerpValue(T origin, T target, float factor) => target;
@@ -116,7 +119,7 @@ public abstract class PropertyCache<T>
         for (var i = 0; i < materials.Count; i++)
         {
             var material = materials[i];
-            if (!MaterialCacher.DoesMaterialHaveProperty(material, propertyName))
+            if (!HasProperty(material, propertyName))
                 continue;
             if (records != null && !HasRecord(records, i))
                 records.Add(new PropertyInfo(i, GetMaterialProperty(material!, propertyName)));
@@ -138,7 +141,7 @@ public abstract class PropertyCache<T>
         }
         foreach (var material in materials)
         {
-            var present = !string.IsNullOrEmpty(propertyName) && MaterialCacher.DoesMaterialHaveProperty(material, propertyName);
+            var present = !string.IsNullOrEmpty(propertyName) && HasProperty(material, propertyName);
             result.Add(present ? GetMaterialProperty(material!, propertyName!) : default!);
         }
     }
@@ -150,7 +153,7 @@ public abstract class PropertyCache<T>
         for (var i = 0; i < materials.Count; i++)
         {
             var material = materials[i];
-            var applies = !string.IsNullOrEmpty(propertyName) && MaterialCacher.DoesMaterialHaveProperty(material, propertyName);
+            var applies = !string.IsNullOrEmpty(propertyName) && HasProperty(material, propertyName);
             if (records != null && !HasRecord(records, i))
                 records.Add(new PropertyInfo(i, applies ? GetMaterialProperty(material!, propertyName!) : default!));
             if (!applies)

@@ -97,10 +97,10 @@ public sealed class HUDHpBar
         _tempCurValue = cur;
         _tempMaxValue = max;
         if (HpBar != null)
-            HpBar.Value = (float)(cur / max);
+            HpBar.Value = Ratio(cur, max);
         if (mEntityTypeId == EEntityTypeId.EETI_Hero)
         {
-            var ratio = HpBar != null ? HpBar.Value : (float)(cur / max);
+            var ratio = HpBar != null ? HpBar.Value : Ratio(cur, max);
             SetBarFg(ratio <= mHpWarningValue ? LowSprite : ratio <= mHpWarningValue2 ? HeroWarnSprite : HeroFullSprite);
             if (old > cur)
             {
@@ -161,7 +161,7 @@ public sealed class HUDHpBar
     /// <summary>Keeps the ratio of a buff bar that nothing draws.</summary>
     public void SetBuffBarValue(double cur, double max)
     {
-        mBuffCurValue = (float)(cur / max);
+        mBuffCurValue = Ratio(cur, max);
         mInitBuffValue = true;
     }
 
@@ -186,6 +186,9 @@ public sealed class HUDHpBar
             mHpBarFgFrameGo.SetActive(false);
         mHpBar2Visible = false;
     }
+
+    // A maximum of zero or less (a character not set up yet) shows an empty bar instead of NaN or infinity.
+    private static float Ratio(double cur, double max) => max > 0d ? (float)(cur / max) : 0f;
 
     private static float Threshold(ECommonInfoIndex row) =>
         GameConfigManager.instance.GetISheetById<PBCommonInfo>((int)row)?.fValue ?? 0f;

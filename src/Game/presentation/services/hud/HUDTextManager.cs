@@ -90,8 +90,14 @@ public sealed class HUDTextManager : ScriptComponent
     public static void OnHudTextMgrLoaded(string name, SceneObject? loaded)
     {
         var canvases = CanvasManager.Instance;
-        if (canvases == null || loaded == null)
+        if (loaded == null)
             return;
+        if (canvases == null)
+        {
+            // Without a canvas to hang it on, the copy would stay in the scene, unowned, while the next request loads another.
+            SceneObject.Destroy(loaded);
+            return;
+        }
         if (loaded.Transform is UiRect rect)
         {
             rect.SetParent(canvases.GetCanvas(0)?.Transform, false);
@@ -254,6 +260,10 @@ public sealed class HUDTextManager : ScriptComponent
         mHudTextTemplate?.SetActive(false);
         mHudHpBarTemplate?.SetActive(false);
         mHudNameTemplate?.SetActive(false);
+        Alpha = CompleteCurves(Alpha, nameof(Alpha), static () => new Curve());
+        Scale = CompleteCurves(Scale, nameof(Scale), static () => new Curve());
+        Offset = CompleteCurves(Offset, nameof(Offset), static () => MinMaxCurve.Constant(0f));
+        XOffset = CompleteCurves(XOffset, nameof(XOffset), static () => MinMaxCurve.Constant(0f));
         for (var t = 0; t < TypeCount; t++)
             mMaxTime[t] = MathF.Max(GetAlphaTotalEnd(t), MathF.Max(GetOffsetTotalEnd(t), GetScaleTotalEnd(t)));
         for (var i = 0; i < PreLoadCount; i++)
@@ -271,6 +281,22 @@ public sealed class HUDTextManager : ScriptComponent
     }
 
     private void OnEnterBattle(ClientEventParam param) => ResetAll();
+
+    // A template that lacks a curve of a text type would throw at every number of that type; the gap is logged once and
+    // filled with a flat curve, so such numbers show nothing and leave at once.
+    private static T[] CompleteCurves<T>(T[]? curves, string name, Func<T> flat)
+        where T : class
+    {
+        var complete = curves is { Length: >= TypeCount } ? curves : new T[TypeCount];
+        for (var t = 0; t < TypeCount; t++)
+        {
+            var authored = curves != null && t < curves.Length ? curves[t] : null;
+            if (authored == null)
+                Debug.LogError("the HUD template lacks its " + name + " curve of text type " + t);
+            complete[t] = authored ?? flat();
+        }
+        return complete;
+    }
 
     private void Style(HUDText text, int animType, int value)
     {

@@ -62,7 +62,9 @@ public sealed class XRayShadow : ScriptComponent
                 SceneObject.Destroy(this);
             return;
         }
-        if (Time.time - _previousTime >= Interval * Time.deltaTime)
+        // While the game clock stands still (a pause, a hit-stop) ghosts do not fade, so a snapshot every frame would
+        // pile up baked meshes without end; the rhythm goes on once the clock moves again.
+        if (Time.deltaTime > 0f && Time.time - _previousTime >= Interval * Time.deltaTime)
             Snapshot();
     }
 

@@ -79,19 +79,57 @@ public sealed class CameraEffectModuleTests : IDisposable
         Assert.Equal(45f, _scene.Camera.FieldOfView);
     }
 
-    [Fact]
-    public void A_pull_of_no_duration_is_ignored_and_one_that_cannot_move_is_restored_by_its_cancel()
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-1f, 1f)]
+    public void A_pull_of_no_duration_or_no_step_is_ignored_and_a_later_pull_still_runs(float decay, float during)
     {
-        _scene.Manager.DoPull(5f, 1f, 0f);
+        _scene.Manager.DoPull(5f, decay, during);
         _scene.Frames(1);
         Assert.False(Shake.IsPulling);
+        Assert.Equal(45f, _scene.Camera.FieldOfView);
 
-        _scene.Manager.DoPull(5f, 0f, 1f);
-        _scene.Frames(200);
+        _scene.Manager.DoPull(5f, 1f, 0.1f);
+        _scene.Frames(1);
         Assert.True(Shake.IsPulling);
+    }
+
+    [Fact]
+    public void A_cancelled_pull_restores_the_default_field_of_view()
+    {
+        _scene.Manager.DoPull(5f, 1f, 100f);
+        _scene.Frames(10);
+        Assert.True(Shake.IsPulling);
+        Assert.Equal(40f, _scene.Camera.FieldOfView);
+
         _scene.Manager.DoCancelPull();
+
         Assert.False(Shake.IsPulling);
         Assert.Equal(45f, _scene.Camera.FieldOfView);
+    }
+
+    [Fact]
+    public void Binding_another_camera_ends_the_old_cameras_shake_and_pull_and_the_next_pull_returns_to_the_new_view()
+    {
+        _scene.Manager.DoShake(10, KVector3.one, KVector3.one, 1f, 10f, 0f);
+        _scene.Manager.DoPull(5f, 1f, 100f);
+        _scene.Frames(3);
+        var next = new Platform.SceneGraph.SceneObject("next camera").AddComponent<Platform.Rendering.Camera>();
+        next.Transform.Position = new System.Numerics.Vector3(3f, 5f, -7f);
+        next.FieldOfView = 60f;
+        var followed = next.WorldToCameraMatrix;
+
+        Shake.Init(next);
+        _scene.Frames(3);
+
+        Assert.False(Shake.IsShaking);
+        Assert.False(Shake.IsPulling);
+        Assert.Equal(followed, next.WorldToCameraMatrix);
+        Assert.Equal(45f, _scene.Camera.FieldOfView);
+        _scene.Manager.DoPull(5f, 1f, 0.1f);
+        _scene.Frames(40);
+        Assert.Equal(60f, next.FieldOfView);
     }
 
     [Fact]

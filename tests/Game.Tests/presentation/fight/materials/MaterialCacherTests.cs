@@ -118,10 +118,11 @@ public sealed class MaterialCacherTests : IDisposable
     }
 
     [Fact]
-    public void Resetting_all_global_colours_of_the_render_cacher_restores_the_background_only()
+    public void Resetting_all_global_colours_of_the_render_cacher_restores_the_background_and_the_fog()
     {
         var camera = new SceneObject("main") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var background = camera.Background;
+        var fog = RenderSettings.FogColor;
         var cacher = GlobalRenderCacher.Instance;
         cacher.SetCameraBackgroundColor(true, new Rgba(1f, 1f, 1f, 1f));
         cacher.SetFogColor(true, new Rgba(0f, 1f, 1f, 1f));
@@ -130,6 +131,6 @@ public sealed class MaterialCacherTests : IDisposable
         cacher.ResetAll();
 
         Assert.Equal(background, camera.Background);
-        Assert.Equal(new Rgba(0f, 1f, 1f, 1f), RenderSettings.FogColor);
+        Assert.Equal(fog, RenderSettings.FogColor);
     }
 }

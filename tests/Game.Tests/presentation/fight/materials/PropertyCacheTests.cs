@@ -25,6 +25,21 @@ public sealed class PropertyCacheTests : IDisposable
         renderers.ToDictionary(r => r.Name, r => r.Materials.ToList());
 
     [Fact]
+    public void A_tag_is_written_on_a_shader_without_a_property_of_its_name_and_its_reset_writes_the_origin_back()
+    {
+        var material = Bare();
+        material.SetOverrideTag("RenderType", "Opaque");
+        var map = Map(("body", [material]));
+        var cache = new TagCache();
+
+        cache.SetMaterialProperty(map, "", needCache: true, "RenderType", "Transparent");
+        Assert.Equal("Transparent", material.GetTag("RenderType", false));
+        cache.ResetMaterialProperty(map, null, null);
+
+        Assert.Equal("Opaque", material.GetTag("RenderType", false));
+    }
+
+    [Fact]
     public void The_first_recorded_change_keeps_the_origin_and_a_reset_writes_it_back_every_time()
     {
         var material = With(1f);
@@ -100,17 +115,17 @@ public sealed class PropertyCacheTests : IDisposable
     }
 
     [Fact]
-    public void Kinds_that_do_not_blend_write_the_target_and_vectors_blend_xyz_with_w_at_zero()
+    public void Kinds_that_do_not_blend_write_the_target_and_vectors_blend_all_four_components()
     {
         var material = With(0f);
         material.SetVector("_Wind", new Vector4(0f, 0f, 0f, 1f));
         var map = Map(("body", [material]));
 
         new IntCache().LerpMaterialProperty(map, "", false, Glow, [0], [7], 0.1f);
-        new VectorCache().LerpMaterialProperty(map, "", false, "_Wind", [new Vector4(0f, 0f, 0f, 1f)], [new Vector4(2f, 4f, 6f, 1f)], 0.5f);
+        new VectorCache().LerpMaterialProperty(map, "", false, "_Wind", [new Vector4(0f, 0f, 0f, 1f)], [new Vector4(2f, 4f, 6f, 3f)], 0.5f);
 
         Assert.Equal(7, material.GetInt(Glow));
-        Assert.Equal(new Vector4(1f, 2f, 3f, 0f), material.GetVector("_Wind"));
+        Assert.Equal(new Vector4(1f, 2f, 3f, 2f), material.GetVector("_Wind"));
     }
 
     [Fact]

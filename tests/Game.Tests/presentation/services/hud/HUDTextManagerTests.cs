@@ -145,6 +145,22 @@ public sealed class HUDTextManagerTests : IDisposable
         Assert.Equal(0.1f, bar.HpBar!.Value, 4);
     }
 
+    [Theory]
+    [InlineData(0d)]
+    [InlineData(-5d)]
+    public void A_bar_without_positive_maximum_hit_points_shows_empty_and_low(double max)
+    {
+        var bar = Manager.AllocHudHpBar();
+        bar.SetEntityTypeId(EEntityTypeId.EETI_Hero);
+
+        bar.SetBarValue(100, max, false);
+        bar.SetBuffBarValue(3, max);
+
+        Assert.Equal(0f, bar.HpBar!.Value);
+        Assert.Equal(HUDHpBar.LowSprite, bar.HpFg!.spriteName);
+        Assert.Equal(0f, bar.BuffCurValue);
+    }
+
     [Fact]
     public void An_unchanged_value_rebuilds_nothing_unless_forced()
     {
@@ -186,7 +202,26 @@ public sealed class HUDTextManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_canvas_manager_the_template_is_ignored_and_no_instance_is_set()
+    public void A_template_lacking_curves_of_a_text_type_logs_them_and_shows_that_type_without_throwing()
+    {
+        SceneObject.DestroyNow(Manager.SceneObject);
+        var template = Corvane.AssetManagement.AssetManageAdpater.GetInstance()!.LoadPanelSync(HUDTextManager.TemplateName)!;
+        var broken = template.GetComponent<HUDTextManager>()!;
+        broken.Alpha[1] = null!;
+        broken.Offset = [.. broken.Offset.Take(1)];
+        using var log = new LogCapture();
+
+        HUDTextManager.OnHudTextMgrLoaded(HUDTextManager.TemplateName, template);
+        var text = HUDTextManager.Instance!.AllocHudText(1, 5);
+
+        Assert.Equal("5", text.UIText!.Text);
+        Assert.Equal(0f, HUDTextManager.Instance.EvaluateAlphaValue(1, 0f));
+        Assert.Contains(log.Lines, line => line.Contains("Alpha curve of text type 1", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.Contains("Offset curve of text type 4", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_canvas_manager_the_template_is_destroyed_and_no_instance_is_set()
     {
         SceneObject.DestroyNow(Manager.SceneObject);
         SceneObject.DestroyNow(_scene.Canvases.SceneObject);
@@ -194,7 +229,9 @@ public sealed class HUDTextManagerTests : IDisposable
 
         var template = Corvane.AssetManagement.AssetManageAdpater.GetInstance()!.LoadPanelSync(HUDTextManager.TemplateName);
         HUDTextManager.OnHudTextMgrLoaded(HUDTextManager.TemplateName, template);
+        _scene.Fight.Host.RunFrames(1, 0.02f);
 
         Assert.False(HUDTextManager.HasInstance());
+        Assert.True(template == null);
     }
 }

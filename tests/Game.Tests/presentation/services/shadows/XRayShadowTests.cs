@@ -88,6 +88,21 @@ public sealed class XRayShadowTests : IDisposable
     }
 
     [Fact]
+    public void While_the_game_clock_stands_still_no_snapshot_is_taken_and_the_rhythm_resumes_with_it()
+    {
+        var ghosts = Ghosts(Figure("hero"));
+        _fight.Host.RunFrames(1, Frame);
+
+        FrameClock.TimeScale = 0f;
+        _fight.Host.RunFrames(20, Frame);
+        Assert.Equal(0, ghosts.GhostCount);
+
+        FrameClock.TimeScale = 1f;
+        _fight.Host.RunFrames(5, Frame);
+        Assert.Equal(2, ghosts.GhostCount);
+    }
+
+    [Fact]
     public void A_winding_down_component_takes_no_snapshot_and_removes_itself_once_its_ghosts_are_gone()
     {
         var ghosts = Ghosts(Figure("hero"));
