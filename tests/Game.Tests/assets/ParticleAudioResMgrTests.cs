@@ -50,7 +50,7 @@ public sealed class ParticleAudioResMgrTests : IDisposable
     public void Preloaded_effects_are_parked_up_to_the_count_and_all_deactivated_on_request()
     {
         var cache = ParticleResMgr.instance!;
-        Assert.Equal(8, cache.cacheMaxCount);
+        Assert.Equal(ParticleResMgr.DefaultCacheMaxCount, cache.cacheMaxCount);
         cache.PreloadRes(Effect, 2);
         Assert.Equal(2, cache.Ledger.CacheCounter.GetTypeCount(Effect));
         var handedOut = cache.GetParticleObj(Effect)!;

@@ -11,7 +11,9 @@ namespace Corvane.AssetManagement;
 /// </summary>
 public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
 {
-    private const int DefaultCacheMaxCount = 8;
+    // A busy fight hands back a hundred copies of one hit effect within a second and takes them again in the next
+    // wave of hits; a smaller bound would destroy most of them and copy the template anew for each hit.
+    public const int DefaultCacheMaxCount = 128;
 
     /// <summary>False once the application quits; pooled effect instances stop handing copies back then.</summary>
     public static bool s_playing = true;
