@@ -35,6 +35,7 @@ public class UiLabel : UiMaskableGraphic
     [Authored]
     private bool _alignByGeometry;
 
+    private readonly TextSettings _settings = new();
     private TextLayout? _measure;
 
     public string Text
@@ -131,32 +132,38 @@ public class UiLabel : UiMaskableGraphic
     /// <summary>The layout of the last mesh rebuild.</summary>
     public TextLayout Layout { get; } = new();
 
-    public override float PreferredWidth => Measure.GetPreferredWidth(_text, GetGenerationSettings(Vector2.Zero));
+    public override float PreferredWidth => Measure.GetPreferredWidth(_text, ReusedSettings(Vector2.Zero));
 
-    public override float PreferredHeight => Measure.GetPreferredHeight(_text, GetGenerationSettings(new Vector2(Rect.Rect.Width * PixelsPerUnit, 0f)));
+    public override float PreferredHeight => Measure.GetPreferredHeight(_text, ReusedSettings(new Vector2(Rect.Rect.Width * PixelsPerUnit, 0f)));
 
     private TextLayout Measure => _measure ??= new TextLayout();
 
     /// <summary>The settings this label lays its text out with in a rectangle of <paramref name="extents"/> pixels.</summary>
-    public TextSettings GetGenerationSettings(Vector2 extents) => new()
+    public TextSettings GetGenerationSettings(Vector2 extents) => FillGenerationSettings(new TextSettings(), extents);
+
+    /// <summary>The label's own settings, refilled for each layout so that rebuilding the mesh allocates nothing.</summary>
+    private TextSettings ReusedSettings(Vector2 extents) => FillGenerationSettings(_settings, extents);
+
+    private TextSettings FillGenerationSettings(TextSettings settings, Vector2 extents)
     {
-        Font = _font,
-        FontSize = _fontSize,
-        LineSpacing = _lineSpacing,
-        RichText = _supportRichText,
-        Alignment = _alignment,
-        Pivot = Rect.Pivot,
-        GenerationExtents = extents,
-        ScaleFactor = PixelsPerUnit,
-        HorizontalOverflow = _horizontalOverflow,
-        VerticalOverflow = _verticalOverflow,
-        BestFit = _bestFit,
-        MinSize = _minSize,
-        MaxSize = _maxSize,
-        Color = Color,
-        AlignByGeometry = _alignByGeometry,
-        CharacterSpacing = CharacterSpacingPixels,
-    };
+        settings.Font = _font;
+        settings.FontSize = _fontSize;
+        settings.LineSpacing = _lineSpacing;
+        settings.RichText = _supportRichText;
+        settings.Alignment = _alignment;
+        settings.Pivot = Rect.Pivot;
+        settings.GenerationExtents = extents;
+        settings.ScaleFactor = PixelsPerUnit;
+        settings.HorizontalOverflow = _horizontalOverflow;
+        settings.VerticalOverflow = _verticalOverflow;
+        settings.BestFit = _bestFit;
+        settings.MinSize = _minSize;
+        settings.MaxSize = _maxSize;
+        settings.Color = Color;
+        settings.AlignByGeometry = _alignByGeometry;
+        settings.CharacterSpacing = CharacterSpacingPixels;
+        return settings;
+    }
 
     /// <summary>Extra room after each drawn character, in pixels.</summary>
     private protected virtual float CharacterSpacingPixels => 0f;
@@ -168,7 +175,7 @@ public class UiLabel : UiMaskableGraphic
         mesh.Clear();
         var scale = PixelsPerUnit;
         var size = Rect.Rect;
-        Layout.Populate(_text, GetGenerationSettings(new Vector2(size.Width, size.Height) * scale));
+        Layout.Populate(_text, ReusedSettings(new Vector2(size.Width, size.Height) * scale));
         // Both the layout and the rectangle have their origin at the pivot.
         var vertices = Layout.Vertices;
         for (var quad = 0; quad + 4 < vertices.Count; quad += 4)

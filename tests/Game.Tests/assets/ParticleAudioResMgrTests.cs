@@ -47,10 +47,37 @@ public sealed class ParticleAudioResMgrTests : IDisposable
     }
 
     [Fact]
+    public void Handing_out_a_parked_effect_and_taking_it_back_allocates_nothing_while_its_key_is_in_use()
+    {
+        // The key's lists of parked and used copies stay, as they do in a fight, so only the hand-out itself is measured.
+        var cache = ParticleResMgr.instance!;
+        cache.PreloadRes(Effect, 3);
+        SceneObject? taken = null;
+        ParticleResMgr.ParticleComplete keep = (copy, _) =>
+        {
+            taken = copy;
+            return true;
+        };
+        cache.LoadRes(Effect, keep);
+        cache.LoadRes(Effect, keep);
+        cache.AddCache(Effect, taken);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            cache.LoadRes(Effect, keep);
+            cache.AddCache(Effect, taken);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((2, 1), (cache.Ledger.ParkedCount(Effect), cache.Ledger.ActiveCounter.GetTypeCount(Effect)));
+    }
+
+    [Fact]
     public void Preloaded_effects_are_parked_up_to_the_count_and_all_deactivated_on_request()
     {
         var cache = ParticleResMgr.instance!;
-        Assert.Equal(8, cache.cacheMaxCount);
+        Assert.Equal(ParticleResMgr.DefaultCacheMaxCount, cache.cacheMaxCount);
         cache.PreloadRes(Effect, 2);
         Assert.Equal(2, cache.Ledger.CacheCounter.GetTypeCount(Effect));
         var handedOut = cache.GetParticleObj(Effect)!;

@@ -55,6 +55,41 @@ public sealed class UiLabelTests : IDisposable
     }
 
     [Fact]
+    public void Laying_out_and_measuring_again_allocates_nothing_once_warmed()
+    {
+        string[] texts = ["1.2K", "987", "+56"];
+        foreach (var text in texts)
+        {
+            _label.Text = text;
+            _host.Tick(0.02f);
+            _ = _label.PreferredWidth + _label.PreferredHeight;
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            _label.Text = texts[i % texts.Length];
+            _host.Tick(0.02f);
+            _ = _label.PreferredWidth + _label.PreferredHeight;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4 * 3, _label.Surface.Vertices.Count);
+    }
+
+    [Fact]
+    public void Settings_handed_out_are_the_callers_own_and_stay_as_they_were_given()
+    {
+        var given = _label.GetGenerationSettings(new Vector2(30f, 100f));
+        _label.FontSize = 20;
+        _label.Text = "abc";
+        _host.Tick(0.02f);
+
+        Assert.NotSame(given, _label.GetGenerationSettings(new Vector2(30f, 100f)));
+        Assert.Equal((10, new Vector2(30f, 100f)), (given.FontSize, given.GenerationExtents));
+    }
+
+    [Fact]
     public void A_text_tween_reveals_the_new_text()
     {
         FrameClock.MaximumDeltaTime = 1f;

@@ -47,7 +47,7 @@ public sealed partial class ModelResMgr : ComponentSingleton<ModelResMgr>
     {
         if (fun == null)
             return;
-        ResCacheParking.Deliver(m_Ledger, key, gObj, () => fun(gObj, key));
+        ResCacheParking.Deliver(m_Ledger, key, gObj, fun, static (call, copy, k) => call(copy, k));
     }
 
     /// <summary>Takes a copy back: parks it under this object while the key has room, else destroys it.</summary>

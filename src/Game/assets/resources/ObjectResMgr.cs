@@ -64,7 +64,7 @@ public sealed partial class ObjectResMgr : ComponentSingleton<ObjectResMgr>
     {
         if (fun == null)
             return;
-        ResCacheParking.Deliver(m_Ledger, key, gObj, () => fun(key, gObj));
+        ResCacheParking.Deliver(m_Ledger, key, gObj, fun, static (call, copy, k) => call(k, copy));
     }
 
     /// <summary>Takes a copy back: parks it on the "Default" layer under this object while the key has room, else destroys it.</summary>

@@ -11,7 +11,9 @@ namespace Corvane.AssetManagement;
 /// </summary>
 public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
 {
-    private const int DefaultCacheMaxCount = 8;
+    // A busy fight hands back a hundred copies of one hit effect within a second and takes them again in the next
+    // wave of hits; a smaller bound would destroy most of them and copy the template anew for each hit.
+    public const int DefaultCacheMaxCount = 128;
 
     /// <summary>False once the application quits; pooled effect instances stop handing copies back then.</summary>
     public static bool s_playing = true;
@@ -55,7 +57,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
             ActionLoadCompleteDel(fun, key, parked);
             return;
         }
-        Facade?.LoadParticle(key, copy => ActionLoadCompleteDel(fun, key, ResCacheParking.Ready(copy, key)));
+        LoadNew(key, fun);
     }
 
     /// <summary>Takes the last parked copy of the key out and activates it; none when nothing is parked or the key is empty.</summary>
@@ -81,12 +83,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
             ScheduleReturn(key, parked, destroyTime);
             return;
         }
-        Facade?.LoadUIParticleInstance(key, copy =>
-        {
-            var ready = ResCacheParking.Ready(copy, key);
-            ActionLoadCompleteDelV2(fun, key, ready, startPos);
-            ScheduleReturn(key, ready, destroyTime);
-        });
+        LoadNewUIV2(key, fun, destroyTime, startPos);
     }
 
     /// <summary>As <see cref="LoadUIParticleInstV2"/> with a plain delegate; an empty key is answered at once with none.</summary>
@@ -104,12 +101,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
             ScheduleReturn(key, parked, destroyTime);
             return;
         }
-        Facade?.LoadUIParticleInstance(key, copy =>
-        {
-            var ready = ResCacheParking.Ready(copy, key);
-            ActionLoadCompleteDel(fun, key, ready);
-            ScheduleReturn(key, ready, destroyTime);
-        });
+        LoadNewUI(key, fun, destroyTime);
     }
 
     /// <summary>Calls the delegate; a taken copy is counted in use, and a throwing delegate is logged and the copy parked.</summary>
@@ -117,7 +109,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     {
         if (fun == null)
             return;
-        ResCacheParking.Deliver(m_Ledger, key, gObj, () => fun(gObj, key));
+        ResCacheParking.Deliver(m_Ledger, key, gObj, fun, static (call, copy, k) => call(copy, k));
     }
 
     /// <summary>As <see cref="ActionLoadCompleteDel"/>, passing the start position on.</summary>
@@ -125,7 +117,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     {
         if (fun == null)
             return;
-        ResCacheParking.Deliver(m_Ledger, key, gObj, () => fun(gObj, key, startPos));
+        ResCacheParking.Deliver(m_Ledger, key, gObj, (fun, startPos), static (state, copy, k) => state.fun(copy, k, state.startPos));
     }
 
     /// <summary>Takes a copy back: parks it under this object while the key has room, else destroys it.</summary>
@@ -174,6 +166,27 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
         if (!string.IsNullOrEmpty(key))
             m_Ledger.DropParked(key, ResCacheParking.DestroyObject);
     }
+
+    // The loads of new copies live in methods of their own: their closures would otherwise be made on every call,
+    // also when a parked copy is handed out.
+    private void LoadNew(string key, ParticleComplete? fun) =>
+        Facade?.LoadParticle(key, copy => ActionLoadCompleteDel(fun, key, ResCacheParking.Ready(copy, key)));
+
+    private void LoadNewUIV2(string key, ParticleCompleteV2? fun, float destroyTime, Vector3 startPos) =>
+        Facade?.LoadUIParticleInstance(key, copy =>
+        {
+            var ready = ResCacheParking.Ready(copy, key);
+            ActionLoadCompleteDelV2(fun, key, ready, startPos);
+            ScheduleReturn(key, ready, destroyTime);
+        });
+
+    private void LoadNewUI(string key, ParticleComplete? fun, float destroyTime) =>
+        Facade?.LoadUIParticleInstance(key, copy =>
+        {
+            var ready = ResCacheParking.Ready(copy, key);
+            ActionLoadCompleteDel(fun, key, ready);
+            ScheduleReturn(key, ready, destroyTime);
+        });
 
     private void ScheduleReturn(string key, SceneObject? copy, float destroyTime)
     {

@@ -37,13 +37,15 @@ public static class ResCacheParking
 
     /// <summary>
     /// Hands a delivered copy to its requester: counted in use when the requester keeps it (answers true); when the
-    /// requester throws, the failure is logged and the copy parked again.
+    /// requester throws, the failure is logged and the copy parked again. The requester gets <paramref name="state"/>,
+    /// the copy and the key, so that a delivery needs no closure.
     /// </summary>
-    public static void Deliver(ResCacheLedger<SceneObject> ledger, string key, SceneObject? copy, Func<bool> requester)
+    public static void Deliver<TState>(ResCacheLedger<SceneObject> ledger, string key, SceneObject? copy, TState state,
+        Func<TState, SceneObject?, string, bool> requester)
     {
         try
         {
-            if (requester())
+            if (requester(state, copy, key))
                 ledger.MarkTaken(key, copy);
         }
         catch (Exception ex)

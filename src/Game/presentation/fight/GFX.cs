@@ -416,6 +416,7 @@ public class GFX : ResourceObject
     protected override void OnUnloaded()
     {
         ClearLineRender();
+        ClearParticles();
         _lineRenderers = null;
         _lightningBoltScripts = null;
         _particleSystems = null;
@@ -449,6 +450,18 @@ public class GFX : ResourceObject
         StopScratch.Clear();
         _autoScaledGfx = null;
         sGlobalStopPlayFlag = false;
+    }
+
+    // The copy waits in its cache for another use elsewhere; particles left from this use must not show up there.
+    private void ClearParticles()
+    {
+        if (_particleSystems == null)
+            return;
+        for (var i = 0; i < _particleSystems.Count; i++)
+        {
+            if (_particleSystems[i] != null)
+                _particleSystems[i].Clear(false);
+        }
     }
 
     private void SetHierarchyScaling()

@@ -42,6 +42,46 @@ public sealed class GFXTests : IDisposable
     private static GFX Played(float life, float disappear, bool visible = true) =>
         GFXUtil.PlayGFX(Effect, life, disappear, 1f, visible, null, 0f, EResourceType.ERT_Gfx)!;
 
+    [Fact]
+    public void A_wave_of_effects_handed_back_is_parked_whole_and_the_next_wave_plays_the_same_copies()
+    {
+        const int wave = 40;
+        for (var i = 2; i < wave; i++)
+            ParticleResMgr.instance!.AddCache(Effect, Template());
+        var first = Enumerable.Range(0, wave).Select(_ => Played(1f, 0f)).ToList();
+        var copies = first.Select(gfx => gfx.GetResourceObject()).ToHashSet();
+
+        foreach (var gfx in first)
+            gfx.Destroy();
+        Kernel.Lang.Collection.LateRecycle.LateTick();
+
+        Assert.Equal(wave, ParticleResMgr.instance!.Ledger.ParkedCount(Effect));
+        var second = Enumerable.Range(0, wave).Select(_ => Played(1f, 0f)).ToList();
+        Assert.All(second, gfx => Assert.True(gfx.IsPlaying));
+        Assert.Equal(copies, second.Select(gfx => gfx.GetResourceObject()).ToHashSet());
+    }
+
+    [Fact]
+    public void An_effect_copy_comes_back_parked_without_particles_or_its_owner_and_plays_again_from_nothing()
+    {
+        var gfx = Played(1f, 0f);
+        var copy = gfx.GetResourceObject()!;
+        var emitter = copy.GetComponent<ParticleEmitter>()!;
+        emitter.SetParticles(new Particle[5], 5);
+        var bone = new SceneObject("bone");
+        gfx.SetParent(bone.Transform, false);
+        gfx.SetLayer(3);
+
+        gfx.Destroy();
+
+        Assert.Equal((0, false, Effect, 0), (emitter.ParticleCount, copy.ActiveSelf, copy.Name, bone.Transform.ChildCount));
+        Assert.Same(ParticleResMgr.instance!.Transform, copy.Transform.Parent);
+        Kernel.Lang.Collection.LateRecycle.LateTick();
+        var again = Played(1f, 0f);
+        Assert.Same(copy, again.GetResourceObject());
+        Assert.Equal((true, 0, LayerConstants.TransparentFXLayer), (emitter.IsPlaying, emitter.ParticleCount, copy.Layer));
+    }
+
     [Theory]
     [InlineData(2f, 0.5f, 8, 9)]
     [InlineData(0.5f, 0f, 2, 2)]

@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Corvane.AssetManagement;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
-using Kernel.Util;
 using Platform.Animation;
 using Platform.Core;
 using Platform.SceneGraph;
@@ -36,6 +34,7 @@ public sealed class HUDTextManager : ScriptComponent
     private readonly List<HUDHpBar> mHpBarPool = [];
     private readonly List<HudName> mNamePool = [];
     private readonly float[] mMaxTime = new float[TypeCount];
+    private readonly HudNumberTexts mNumberTexts = new();
     private readonly Rgba mDamageRedColor = new(255f / 255f, 93f / 255f, 63f / 255f, 1f);
     private readonly Rgba mDamageCritRedColor = new(254f / 255f, 236f / 255f, 50f / 255f, 1f);
     private readonly Rgba mDamageKillColor = new(1f, 1f, 1f, 1f);
@@ -330,10 +329,10 @@ public sealed class HUDTextManager : ScriptComponent
     {
         var word = string.Empty;
         var behead = false;
-        var builder = Global.GetLocalStringBuilder(512);
+        var shown = string.Empty;
         if (type == EAnimType.EAT_Heal)
         {
-            builder.Append('+').Append(value.ToString(CultureInfo.InvariantCulture));
+            shown = mNumberTexts.Heal(value);
         }
         else if (type == EAnimType.EAT_MonsterDead)
         {
@@ -347,13 +346,13 @@ public sealed class HUDTextManager : ScriptComponent
         }
         else if (value <= 0)
         {
-            builder.Append(value.ToString(CultureInfo.InvariantCulture));
+            shown = mNumberTexts.Plain(value);
         }
         else
         {
-            builder.Append(Util.FormatCurrency(value));
+            shown = mNumberTexts.Short(value);
         }
-        number.Text = builder.ToString();
+        number.Text = shown;
         if (text.UIStrTxt != null)
             text.UIStrTxt.Text = word;
         if (text.ZhanShaImg != null)

@@ -49,6 +49,33 @@ public sealed class HUDTextManagerTests : IDisposable
         Assert.Equal(5, text.Root.SceneObject.Layer);
     }
 
+    [Theory]
+    [InlineData(0, 1234, 987)]
+    [InlineData(0, -3, 0)]
+    [InlineData(2, 56, 1500)]
+    [InlineData(3, 999999, 2000000)]
+    [InlineData(1, 0, 5)]
+    [InlineData(4, 77, 78)]
+    public void Showing_numbers_from_a_warmed_pool_and_laying_them_out_allocates_nothing(int type, int first, int second)
+    {
+        Manager.Transform.SetParent(_scene.Canvases.Transform, false);
+        Show(type, first);
+        Show(type, second);
+        var laidOut = Manager.AllocHudText(type, first);
+        _scene.Fight.Host.RunFrames(1);
+        Assert.NotEmpty(laidOut.UIText!.Layout.Vertices);
+        Manager.FreeHudText(laidOut);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            Show(type, first);
+            Show(type, second);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Start_up_parks_fifty_texts_ten_bars_and_ten_names_and_a_fifty_first_text_is_made_on_demand()
     {
@@ -233,5 +260,12 @@ public sealed class HUDTextManagerTests : IDisposable
 
         Assert.False(HUDTextManager.HasInstance());
         Assert.True(template == null);
+    }
+
+    private void Show(int type, int value)
+    {
+        var text = Manager.AllocHudText(type, value);
+        _scene.Fight.Host.RunFrames(1);
+        Manager.FreeHudText(text);
     }
 }
