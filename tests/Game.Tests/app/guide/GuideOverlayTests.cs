@@ -173,6 +173,50 @@ public sealed class GuideOverlayTests : IDisposable
         Assert.DoesNotContain(_scene.Log.Lines, line => line.Contains("Guide init target", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_guide_whose_panel_is_destroyed_before_its_step_finishes_ends_and_lets_the_next_guide_become_current(float delay)
+    {
+        var step = GuideScene.Click(GuideScene.OkPath);
+        step.DelayTime = delay;
+        _scene.Start(0, GuideScene.Guide(0, step), GuideScene.Guide(1, GuideScene.Click(GuideScene.OtherPath)));
+        GuideScene.Reenable(_scene.Ok);
+
+        Platform.SceneGraph.SceneObject.Destroy(_scene.Overlay.SceneObject);
+        _scene.Widgets.Frames(60);
+
+        Assert.Equal("0", _scene.FinishedIds);
+        Assert.Equal(1, _scene.Manager.CurrentGuide?.Id);
+    }
+
+    [Fact]
+    public void A_panel_destroyed_after_its_step_finished_ends_no_guide()
+    {
+        _scene.Start(0, GuideScene.Guide(0, GuideScene.Click(GuideScene.OkPath)), GuideScene.Guide(1, GuideScene.Click(GuideScene.OtherPath)));
+        GuideScene.Reenable(_scene.Ok);
+        _scene.Tap(_scene.Ok);
+
+        Platform.SceneGraph.SceneObject.Destroy(_scene.Overlay.SceneObject);
+        _scene.Widgets.Frames(1);
+
+        Assert.Equal("0", _scene.FinishedIds);
+        Assert.Equal(1, _scene.Manager.CurrentGuide?.Id);
+    }
+
+    [Fact]
+    public void A_jump_step_outlives_its_panel_and_still_finishes_on_its_event()
+    {
+        StartOkGuide(new GuideStepData { StepType = EGuideStepType.EGST_JumpButtonComplete, ParamStr0 = GuideScene.OkPath });
+        Platform.SceneGraph.SceneObject.Destroy(_scene.Overlay.SceneObject);
+        _scene.Widgets.Frames(1);
+        Assert.Equal("", _scene.FinishedIds);
+
+        GuideEventManager.Instance.PushEvent(EGuideEventType.EGET_JumpButtonComplete, null);
+
+        Assert.Equal("0", _scene.FinishedIds);
+    }
+
     [Fact]
     public void The_hole_and_the_hand_move_by_their_offsets()
     {

@@ -113,6 +113,15 @@ public sealed class UIGuideController : ScriptComponent
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_LoadingPanelHide, _onLoadingPanelHide);
     }
 
+    // A click or drag step finishes only on the target this overlay points at: when the panel goes with its screen
+    // before that step finished, the guide ends as a missing target ends it, so later guides can still run.
+    public override void OnDestroying()
+    {
+        if (GuideManager.Instance is { CurrentGuide.CurrentStep: GuideStepClick or GuideStepDrag } manager
+            && manager.CurrentGuide.CurrentStep is { IsFinished: false } step && ReferenceEquals(step.StepData, _step))
+            manager.Stop();
+    }
+
     /// <summary>Prepares a step: shows it at once, or once the loading panel has hidden.</summary>
     public void Init(GuideStepData? stepData)
     {
