@@ -68,8 +68,9 @@ public class GFX : ResourceObject
             _speedFactor = Math.Abs(value) < MinSpeed ? StillSpeed : value;
             if (_particleSystems != null)
             {
-                foreach (var emitter in _particleSystems)
+                for (var i = 0; i < _particleSystems.Count; i++)
                 {
+                    var emitter = _particleSystems[i];
                     if (emitter != null)
                         emitter.Main.SimulationSpeed = _speedFactor;
                 }
@@ -86,8 +87,9 @@ public class GFX : ResourceObject
             _visible = value;
             if (_renderers == null)
                 return;
-            foreach (var renderer in _renderers)
+            for (var i = 0; i < _renderers.Count; i++)
             {
+                var renderer = _renderers[i];
                 if (renderer != null)
                     renderer.Enabled = value;
             }
@@ -126,8 +128,9 @@ public class GFX : ResourceObject
         _disappearTimer.Reset();
         if (_particleSystems != null)
         {
-            foreach (var emitter in _particleSystems)
+            for (var i = 0; i < _particleSystems.Count; i++)
             {
+                var emitter = _particleSystems[i];
                 if (emitter == null)
                     continue;
                 emitter.Main.SimulationSpeed = _speedFactor;
@@ -161,8 +164,9 @@ public class GFX : ResourceObject
         _isPaused = true;
         if (_particleSystems != null)
         {
-            foreach (var emitter in _particleSystems)
+            for (var i = 0; i < _particleSystems.Count; i++)
             {
+                var emitter = _particleSystems[i];
                 if (emitter != null)
                     emitter.Pause();
             }
@@ -177,8 +181,9 @@ public class GFX : ResourceObject
         _isPaused = false;
         if (_particleSystems != null)
         {
-            foreach (var emitter in _particleSystems)
+            for (var i = 0; i < _particleSystems.Count; i++)
             {
+                var emitter = _particleSystems[i];
                 if (emitter != null)
                     emitter.Play();
             }
@@ -261,8 +266,9 @@ public class GFX : ResourceObject
     {
         if (_lightningBoltScripts == null)
             return;
-        foreach (var bolt in _lightningBoltScripts)
+        for (var i = 0; i < _lightningBoltScripts.Count; i++)
         {
+            var bolt = _lightningBoltScripts[i];
             if (bolt != null)
                 bolt.SetPos(start, end);
         }
@@ -273,8 +279,9 @@ public class GFX : ResourceObject
     {
         if (_lightningBoltScripts == null)
             return;
-        foreach (var bolt in _lightningBoltScripts)
+        for (var i = 0; i < _lightningBoltScripts.Count; i++)
         {
+            var bolt = _lightningBoltScripts[i];
             if (bolt != null)
                 bolt.MoveEnds(start, end);
         }
@@ -284,8 +291,9 @@ public class GFX : ResourceObject
     {
         if (_lightningBoltScripts == null)
             return;
-        foreach (var bolt in _lightningBoltScripts)
+        for (var i = 0; i < _lightningBoltScripts.Count; i++)
         {
+            var bolt = _lightningBoltScripts[i];
             if (bolt != null)
                 bolt.AddPos(point);
         }
@@ -295,8 +303,9 @@ public class GFX : ResourceObject
     {
         if (_lightningBoltScripts == null)
             return;
-        foreach (var bolt in _lightningBoltScripts)
+        for (var i = 0; i < _lightningBoltScripts.Count; i++)
         {
+            var bolt = _lightningBoltScripts[i];
             if (bolt != null)
                 bolt.RemovePos(index);
         }
@@ -306,8 +315,9 @@ public class GFX : ResourceObject
     {
         if (_lightningBoltScripts == null)
             return;
-        foreach (var bolt in _lightningBoltScripts)
+        for (var i = 0; i < _lightningBoltScripts.Count; i++)
         {
+            var bolt = _lightningBoltScripts[i];
             if (bolt != null)
                 bolt.Clear();
         }
@@ -318,8 +328,9 @@ public class GFX : ResourceObject
     {
         if (index is not (0 or 1) || _lineRenderers == null)
             return;
-        foreach (var line in _lineRenderers)
+        for (var i = 0; i < _lineRenderers.Count; i++)
         {
+            var line = _lineRenderers[i];
             if (line != null)
                 line.SetPosition(index, point);
         }
@@ -395,8 +406,9 @@ public class GFX : ResourceObject
         _renderers = _cache.Renderers;
         _cache.ClearTrail();
         Visible = _visible;
-        foreach (var emitter in _particleSystems)
+        for (var i = 0; i < _particleSystems.Count; i++)
         {
+            var emitter = _particleSystems[i];
             if (emitter == null)
                 continue;
             emitter.Stop();
@@ -468,8 +480,9 @@ public class GFX : ResourceObject
     {
         if (_cache == null)
             return;
-        foreach (var emitter in _cache.ParticleSystems)
+        for (var i = 0; i < _cache.ParticleSystems.Count; i++)
         {
+            var emitter = _cache.ParticleSystems[i];
             if (emitter != null)
                 emitter.Main.ScalingMode = ScalingMode.Hierarchy;
         }

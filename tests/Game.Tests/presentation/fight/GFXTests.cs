@@ -189,6 +189,24 @@ public sealed class GFXTests : IDisposable
     }
 
     [Fact]
+    public void Playing_and_stopping_a_warmed_effect_allocates_nothing()
+    {
+        var gfx = Played(-1f, 1f);
+        gfx.Stop(false);
+        gfx.Play();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            gfx.Stop(false);
+            gfx.Play();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(gfx.IsPlaying);
+    }
+
+    [Fact]
     public void After_a_global_stop_nothing_plays_until_play_is_allowed_again()
     {
         var playing = Played(-1f, 1f);
