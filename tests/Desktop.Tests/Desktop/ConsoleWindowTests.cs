@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Desktop.Tests.Platform.Raylib;
 using Desktop.Tests.WindowScenes;
 using Platform.Core;
@@ -8,12 +7,6 @@ namespace Desktop.Tests.Desktop;
 /// <summary>The debug console of a development build over the demo's first battle, reached and used with the keyboard and the pointer in the window.</summary>
 public sealed class ConsoleWindowTests : IDisposable
 {
-    /// <summary>
-    /// The errors a run into the battle logs with the pieces built so far: the asset map's fixed marker and the demo's
-    /// game server address, which nothing serves in this run.
-    /// </summary>
-    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "Http Exception! status:ConnectFailure"];
-
     private static readonly string[] Tabs = ["战斗", "指引", "效果", "性能", "测试"];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("corvane-console-window-").FullName;
@@ -23,14 +16,10 @@ public sealed class ConsoleWindowTests : IDisposable
     [WindowFact]
     public void F2_and_OpenGM_open_the_console_which_shows_its_five_tabs_and_its_battle_switches_act_on_the_running_fight()
     {
-        WriteSettledPreferences();
+        DemoSceneRun.WritePreferences(_folder, DemoSceneRun.ChineseSettings);
         var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), "console", _folder);
 
-        var errors = Regex.Matches(run.StandardOutput + run.StandardError, @"\[(Error|Exception|Assert)\].*")
-            .Select(error => error.Value)
-            .Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal)))
-            .ToList();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        DemoSceneRun.AssertNoUnexpectedErrors(run);
         var findings = File.ReadAllLines(Path.Combine(_folder, ConsoleDeveloper.FindingsName))
             .Select(line => line.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair[1]);
@@ -85,16 +74,4 @@ public sealed class ConsoleWindowTests : IDisposable
 
     /// <summary>Caption strokes: white, softened at their edges, far brighter than the grey controls.</summary>
     private static bool IsCaption(Rgba c) => c.R > 0.6f && c.G > 0.6f && c.B > 0.6f;
-
-    /// <summary>Preferences as a first start leaves them, so the window keeps the game's design size.</summary>
-    private void WriteSettledPreferences()
-    {
-        var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
-        File.WriteAllText(Path.Combine(data, "prefs.json"), """
-            { "format": 1, "values": {
-              "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
-              "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" },
-              "SystemSettingKey": { "s": "{\"SoundOn\":true,\"MusicOn\":true,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"Chinese\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}" } } }
-            """);
-    }
 }

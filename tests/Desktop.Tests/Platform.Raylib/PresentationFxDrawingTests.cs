@@ -24,11 +24,11 @@ public sealed class PresentationFxDrawingTests : IDisposable
         Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.Value)));
         var screen = WindowScreenshot.Screen(_folder);
         // The ground holds a darker copy of the figure: the ground's grey, dimmed, below the figure's feet.
-        Assert.True(Count(screen, 0, 0, Width, Height / 2, IsShadow) > 80, "no shadow on the ground");
-        Assert.True(Count(screen, 0, 0, Width, Height, IsGhost) > 150, "no afterimage");
-        Assert.True(Count(screen, 0, 0, Width / 2, Height, IsBreakable) > 500, "no shattered box");
+        Assert.True(screen.Count(0, 0, Width, Height / 2, IsShadow) > 80, "no shadow on the ground");
+        Assert.True(screen.Count(0, 0, Width, Height, IsGhost) > 150, "no afterimage");
+        Assert.True(screen.Count(0, 0, Width / 2, Height, IsBreakable) > 500, "no shattered box");
         // Coins are on their way: gold between where they started and the box, none yet inside the box's dark middle.
-        Assert.True(Count(screen, Width / 4, Height / 3, Width - 100, Height - 60, IsCoin) > 150, "no coin in flight");
+        Assert.True(screen.Count(Width / 4, Height / 3, Width - 100, Height - 60, IsCoin) > 150, "no coin in flight");
         Assert.Equal(PresentationFxScene.CoinBox, screen.ColorAt(Width - 30, Height - 30), new RgbaNear());
     }
 
@@ -41,19 +41,6 @@ public sealed class PresentationFxDrawingTests : IDisposable
 
     private static bool IsCoin(Rgba color) => color.R > 0.8f && color.G > 0.5f && color.B < 0.4f;
 
-    private static int Count(WindowScreenshot screen, int left, int bottom, int right, int top, Func<Rgba, bool> matches)
-    {
-        var count = 0;
-        for (var y = bottom; y < top; y++)
-        {
-            for (var x = left; x < right; x++)
-            {
-                if (matches(screen.ColorAt(x, y)))
-                    count++;
-            }
-        }
-        return count;
-    }
 
     private sealed class RgbaNear : IEqualityComparer<Rgba>
     {

@@ -39,6 +39,21 @@ internal sealed class WindowScreenshot
     /// <summary>The colour at a pixel without its alpha, as the colours the scenes use.</summary>
     public Rgba ColorAt(int x, int y) => (_pixels[y * _width + x] with { A = 255 }).ToRgba();
 
+    /// <summary>How many pixels of the rectangle from (left, bottom) up to (right, top), ends excluded, match.</summary>
+    public int Count(int left, int bottom, int right, int top, Func<Rgba, bool> matches)
+    {
+        var count = 0;
+        for (var y = bottom; y < top; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                if (matches(ColorAt(x, y)))
+                    count++;
+            }
+        }
+        return count;
+    }
+
     /// <summary>The rectangle's commonest colour, its background, covers part of it but not all: something, text for example, is drawn over it.</summary>
     public void AssertDrawnOverBackground(int left, int bottom, int right, int top)
     {
