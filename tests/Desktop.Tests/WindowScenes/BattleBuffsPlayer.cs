@@ -6,7 +6,6 @@ using Kernel.Engine;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.SceneGraph;
-using Platform.UI.Controls;
 using ScriptHost;
 
 namespace Desktop.Tests.WindowScenes;
@@ -20,7 +19,6 @@ namespace Desktop.Tests.WindowScenes;
 public sealed class BattleBuffsPlayer : ScriptComponent
 {
     public const string ScreenshotName = "buffs.png";
-    private const string LoadingPanel = "UILoadingPanel";
     private const string WhirlwindPath = "jumpHideHolder/skill0";
     private const int BruteRow = 5002;
     private const int WarCry = 8001;
@@ -37,10 +35,10 @@ public sealed class BattleBuffsPlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && IsShown(GameMainState.LoginPanel))
-            _loggedIn = Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
+            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
+        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
+            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (_captured)
             AppInfo.Quit();
         else if (LSceneManager.SelfData is { IsBattleStart: true })
@@ -83,22 +81,5 @@ public sealed class BattleBuffsPlayer : ScriptComponent
                 return brute;
         }
         return null;
-    }
-
-    private static bool IsShown(string panel) => IsActive(panel) && !IsActive(LoadingPanel);
-
-    private static bool IsActive(string panel)
-    {
-        var shown = PanelCoreManager.GetLuaBehaviourByName(panel);
-        return shown != null && shown.SceneObject.ActiveInHierarchy;
-    }
-
-    private static bool Press(string panel, string path)
-    {
-        var button = PanelCoreManager.GetLuaBehaviourByName(panel)!.Transform.Find(path)?.SceneObject.GetComponent<UiButton>();
-        if (button == null)
-            return false;
-        button.OnClick.Invoke();
-        return true;
     }
 }

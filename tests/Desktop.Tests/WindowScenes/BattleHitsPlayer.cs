@@ -6,8 +6,6 @@ using Platform.Core;
 using Platform.Particles;
 using Platform.Rendering;
 using Platform.SceneGraph;
-using Platform.UI.Controls;
-using ScriptHost;
 
 namespace Desktop.Tests.WindowScenes;
 
@@ -19,7 +17,6 @@ namespace Desktop.Tests.WindowScenes;
 public sealed class BattleHitsPlayer : ScriptComponent
 {
     public const string ScreenshotName = "hits.png";
-    private const string LoadingPanel = "UILoadingPanel";
     private const int SparksInFlight = 12;
     private const float SpreadSeconds = 0.12f;
 
@@ -33,10 +30,10 @@ public sealed class BattleHitsPlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && IsShown(GameMainState.LoginPanel))
-            _loggedIn = Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
+            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
+        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
+            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (_captured)
             AppInfo.Quit();
         else if (LSceneManager.SelfData is { IsBattleStart: true })
@@ -56,22 +53,5 @@ public sealed class BattleHitsPlayer : ScriptComponent
         var flying = _emitters.Exists(emitter => emitter.ParticleCount >= SparksInFlight && emitter.SceneObject.Name.EndsWith("hit_spark", StringComparison.Ordinal));
         _emitters.Clear();
         return flying;
-    }
-
-    private static bool IsShown(string panel) => IsActive(panel) && !IsActive(LoadingPanel);
-
-    private static bool IsActive(string panel)
-    {
-        var shown = PanelCoreManager.GetLuaBehaviourByName(panel);
-        return shown != null && shown.SceneObject.ActiveInHierarchy;
-    }
-
-    private static bool Press(string panel, string path)
-    {
-        var button = PanelCoreManager.GetLuaBehaviourByName(panel)!.Transform.Find(path)?.SceneObject.GetComponent<UiButton>();
-        if (button == null)
-            return false;
-        button.OnClick.Invoke();
-        return true;
     }
 }

@@ -5,8 +5,6 @@ using Kernel.CameraRig;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.SceneGraph;
-using Platform.UI.Controls;
-using ScriptHost;
 
 namespace Desktop.Tests.WindowScenes;
 
@@ -20,7 +18,6 @@ public sealed class BattleLooksPlayer : ScriptComponent
     public const string DarkName = "dark.png";
     public const string BlurName = "blur.png";
     public const float Darkness = 0.3f;
-    private const string LoadingPanel = "UILoadingPanel";
     private const float BattleSeconds = 1f;
     private const int SettleFrames = 3;
 
@@ -34,10 +31,10 @@ public sealed class BattleLooksPlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && IsShown(GameMainState.LoginPanel))
-            _loggedIn = Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
+            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
+        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
+            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (LSceneManager.SelfData is { IsBattleStart: true } && (_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
             Look();
     }
@@ -67,22 +64,5 @@ public sealed class BattleLooksPlayer : ScriptComponent
                 AppInfo.Quit();
                 break;
         }
-    }
-
-    private static bool IsShown(string panel) => IsActive(panel) && !IsActive(LoadingPanel);
-
-    private static bool IsActive(string panel)
-    {
-        var shown = PanelCoreManager.GetLuaBehaviourByName(panel);
-        return shown != null && shown.SceneObject.ActiveInHierarchy;
-    }
-
-    private static bool Press(string panel, string path)
-    {
-        var button = PanelCoreManager.GetLuaBehaviourByName(panel)!.Transform.Find(path)?.SceneObject.GetComponent<UiButton>();
-        if (button == null)
-            return false;
-        button.OnClick.Invoke();
-        return true;
     }
 }

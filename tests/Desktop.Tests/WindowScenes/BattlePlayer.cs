@@ -4,7 +4,6 @@ using Corvane.Runtime;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.SceneGraph;
-using Platform.UI.Controls;
 using ScriptHost;
 
 namespace Desktop.Tests.WindowScenes;
@@ -19,7 +18,6 @@ public sealed class BattlePlayer : ScriptComponent
 {
     public const string ScreenshotName = "battle.png";
     private const float BattleSeconds = 1f;
-    private const string LoadingPanel = "UILoadingPanel";
     private const string WhirlwindPath = "jumpHideHolder/skill0";
     private const int ShopCoins = 20;
     private const int ElementSelectRow = 7031;
@@ -42,10 +40,10 @@ public sealed class BattlePlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && IsShown(GameMainState.LoginPanel))
-            _loggedIn = Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
+            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
+        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
+            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (_captured)
             AppInfo.Quit();
         else if (LSceneManager.SelfData is { IsBattleStart: true } && Offer.Length > 0)
@@ -70,7 +68,7 @@ public sealed class BattlePlayer : ScriptComponent
     // A second into the battle the offer opens; a second after its window shows (however long its load takes) it shoots.
     private void PlayOffer()
     {
-        if (_offerOpened && !IsActive(OfferPanel))
+        if (_offerOpened && !DemoPanels.IsActive(OfferPanel))
             return;
         if ((_battleTime += FrameClock.DeltaTime) < BattleSeconds)
             return;
@@ -102,20 +100,4 @@ public sealed class BattlePlayer : ScriptComponent
     }
 
     /// <summary>The panel is shown with no loading view over it.</summary>
-    private static bool IsShown(string panel) => IsActive(panel) && !IsActive(LoadingPanel);
-
-    private static bool IsActive(string panel)
-    {
-        var shown = PanelCoreManager.GetLuaBehaviourByName(panel);
-        return shown != null && shown.SceneObject.ActiveInHierarchy;
-    }
-
-    private static bool Press(string panel, string path)
-    {
-        var button = PanelCoreManager.GetLuaBehaviourByName(panel)!.Transform.Find(path)?.SceneObject.GetComponent<UiButton>();
-        if (button == null)
-            return false;
-        button.OnClick.Invoke();
-        return true;
-    }
 }

@@ -5,8 +5,6 @@ using Corvane.Runtime;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.SceneGraph;
-using Platform.UI.Controls;
-using ScriptHost;
 
 namespace Desktop.Tests.WindowScenes;
 
@@ -19,7 +17,6 @@ public sealed class BattleRunPlayer : ScriptComponent
 {
     public const string ScreenshotName = "run.png";
     private const int RunMap = 9001;
-    private const string LoadingPanel = "UILoadingPanel";
     private const float HalfwayZ = 5f;
 
     private bool _loggedIn;
@@ -30,10 +27,10 @@ public sealed class BattleRunPlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && IsShown(GameMainState.LoginPanel))
-            _loggedIn = Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + RunMap) && Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
+            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
+        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
+            _started = AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + RunMap) && DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (_captured)
             AppInfo.Quit();
         else if (LSceneManager.ParkourController is { CurrentState: ParkourState.Run } && HostPlayer.GetLeader()?.GetPosition().z <= HalfwayZ)
@@ -41,19 +38,4 @@ public sealed class BattleRunPlayer : ScriptComponent
     }
 
     /// <summary>The panel is shown with no loading view over it.</summary>
-    private static bool IsShown(string panel)
-    {
-        var shown = PanelCoreManager.GetLuaBehaviourByName(panel);
-        var loading = PanelCoreManager.GetLuaBehaviourByName(LoadingPanel);
-        return shown != null && shown.SceneObject.ActiveInHierarchy && (loading == null || !loading.SceneObject.ActiveInHierarchy);
-    }
-
-    private static bool Press(string panel, string path)
-    {
-        var button = PanelCoreManager.GetLuaBehaviourByName(panel)!.Transform.Find(path)?.SceneObject.GetComponent<UiButton>();
-        if (button == null)
-            return false;
-        button.OnClick.Invoke();
-        return true;
-    }
 }

@@ -11,8 +11,6 @@ using Platform.Input;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
-using Platform.UI.Controls;
-using ScriptHost;
 using Gui = Platform.ImmediateGui.ImmediateGui;
 
 namespace Desktop.Tests.WindowScenes;
@@ -29,7 +27,6 @@ public sealed class ConsoleDeveloper : ScriptComponent
     public const string ScreenshotName = "console.png";
     public const string PanelScreenshotName = "options.png";
     public const string FindingsName = "console.txt";
-    private const string LoadingPanel = "UILoadingPanel";
     private const float BattleSeconds = 0.5f;
     private const int SettleFrames = 20;
     private static readonly string[] Presses = [ConsoleModule.OpenCaption, "自己无敌", "自动攻击"];
@@ -54,10 +51,10 @@ public sealed class ConsoleDeveloper : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && IsShown(GameMainState.LoginPanel))
-            _loggedIn = Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
+            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
+        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
+            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
         else if (_captured)
             AppInfo.Quit();
         else if (_locator is null && LSceneManager.SelfData is { IsBattleStart: true } && (_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
@@ -189,20 +186,4 @@ public sealed class ConsoleDeveloper : ScriptComponent
     }
 
     /// <summary>The panel is shown with no loading view over it.</summary>
-    private static bool IsShown(string panel) => IsActive(panel) && !IsActive(LoadingPanel);
-
-    private static bool IsActive(string panel)
-    {
-        var shown = PanelCoreManager.GetLuaBehaviourByName(panel);
-        return shown != null && shown.SceneObject.ActiveInHierarchy;
-    }
-
-    private static bool Press(string panel, string path)
-    {
-        var button = PanelCoreManager.GetLuaBehaviourByName(panel)!.Transform.Find(path)?.SceneObject.GetComponent<UiButton>();
-        if (button == null)
-            return false;
-        button.OnClick.Invoke();
-        return true;
-    }
 }
