@@ -50,12 +50,15 @@ public sealed class DemoTowerTests : IDisposable
         Assert.Equal(StartingCoins, LSceneManager.PlayerStageData.StageCoin);
         var leader = HostPlayer.GetLeader()!;
         var journal = Journal(leader);
+        var cover = MainRoad.ShownPanel("UIHomePanel")!.Transform.Parent!.Find("guochang")!.SceneObject;
         var tookTheTreasure = false;
+        var coverFollowedTheChange = true;
         HostPlayer.SetIsAutoAttack(true);
 
         road.RunUntil(() =>
         {
             tookTheTreasure |= Vector3.DistanceIgnoreY(leader.GetPosition(), Treasure) < 1f;
+            coverFollowedTheChange &= cover.ActiveSelf == (Tower.State != LogicSceneTowerTransitionController.TransitionState.None);
             return road.State is not GameBattleState;
         }, FightFrames, "the tower fight did not end by itself");
 
@@ -69,6 +72,7 @@ public sealed class DemoTowerTests : IDisposable
              "control off", "control off", "cover True", "clip 2 at (200, -12)", "control on", "cover False"],
             journal);
         Assert.True(tookTheTreasure, "the hero was never taken to the second floor's treasure");
+        Assert.True(coverFollowedTheChange, "the cover did not show exactly while the floors changed");
         Assert.Equal(LogicSceneTowerTransitionController.TransitionState.None, Tower.State);
         Assert.Equal((2, 3, 3), (Chapter.CurrentClipIndex, Chapter.MapIndexValue, Tower.TowIndex));
         Assert.All(LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>(), monster => Assert.False(monster.IsAlive));
