@@ -18,12 +18,11 @@ using ScriptHost;
 public sealed class DemoTowerTests : IDisposable
 {
     private const int TowerMap = 101001;
-    private const int FloorStep = 100;
     private const int StartingCoins = 10;
     private const int TreasureCoins = 20;
     private const int FightFrames = 3 * MainRoad.MaxFrames;
 
-    /// <summary>Where each floor's layout puts the hero in.</summary>
+    /// <summary>Where the first floor's layout puts the hero in; each floor above stands 100 further along x.</summary>
     private static readonly Vector3 BirthPoint = new(0f, 0f, -12f);
 
     /// <summary>The second floor's treasure, by the east side of the floor 100 along x.</summary>
@@ -81,6 +80,9 @@ public sealed class DemoTowerTests : IDisposable
         Assert.Equal(2, LocalPlayerManager.Instance.BattleResultMapLevel());
         road.RunUntilShown("UIStageResultPanel", "the result never showed");
         Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
+        road.Click("UIStageResultPanel", "btnHome");
+        road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
+        Assert.Null(LSceneManager.Scene);
         Assert.Empty(UnexpectedErrors(road));
     }
 
@@ -117,13 +119,11 @@ public sealed class DemoTowerTests : IDisposable
         Assert.Equal(TowerMap, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
         Assert.Equal(LogicScene.SceneTypeEnum.Tower, LSceneManager.Scene.SceneType);
         var leader = HostPlayer.GetLeader()!;
-        Assert.True(leader.GetPosition() == Floor(0), $"the hero starts at {leader.GetPosition()}");
+        Assert.True(leader.GetPosition() == BirthPoint, $"the hero starts at {leader.GetPosition()}");
         if (harmlessHero)
             Assert.Equal(0f, leader.AttributeComponent!.GetAttributeValue(EAttributeType.EAT_Attack));
         return road;
     }
-
-    private static Vector3 Floor(int index) => BirthPoint + new Vector3(index * FloorStep, 0f, 0f);
 
     // Notes the floor changes as they happen: control taken and given back, the cover shown and hidden, and each new
     // floor's clip with the place the hero is put.
@@ -141,9 +141,9 @@ public sealed class DemoTowerTests : IDisposable
     private static IEnumerable<string> UnexpectedErrors(MainRoad road) =>
         road.Errors().Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal)));
 
-    private static string Place(CharacterEntity leader)
+    private static string Place(CharacterEntity character)
     {
-        var at = leader.GetPosition();
+        var at = character.GetPosition();
         return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({at.x:0.#}, {at.z:0.#})");
     }
 }

@@ -9,13 +9,13 @@ namespace Corvane.FightCore;
 /// </summary>
 public sealed class LogicSceneConfController : LogicSceneControllerBase
 {
+    public const string StagePieceFunction = "TowerSubSystem.StagePiece";
+    private const float StagePieceCoinSeconds = 0.8f;
+
     private readonly List<int> _stageIds = [];
     private readonly Dictionary<int, int> _stageNumByIndex = [];
     private readonly Dictionary<int, int> _towerIdByStageClipIndex = [];
     private readonly Dictionary<int, int> _towerPoolIdByStageClipIndex = [];
-
-    public const string StagePieceFunction = "TowerSubSystem.StagePiece";
-    private const float StagePieceCoinSeconds = 0.8f;
 
     public LogicSceneConfController(LogicScene logicScene, PBMapInfo? conf)
         : base(logicScene) => SetConf(conf);
