@@ -12,8 +12,9 @@ namespace Desktop.Tests.WindowScenes;
 /// <summary>
 /// Plays into the chapter's second stage like <see cref="BattlePlayer"/>, with its map made the stage to fight and
 /// automatic attack on; it takes the first card of the element choice, leaves the rune shop (through its controller,
-/// whose close button answers a pointer only) and accepts the shrine's gift as they open. When the bird, carrying the hero, has left the north wall behind it saves
-/// <see cref="EarlyName"/>, when it is over the south half of the field <see cref="LateName"/>, and quits.
+/// whose close button answers a pointer only) and accepts the shrine's gift as they open. When the bird, carrying the
+/// hero, has left the north wall behind it saves <see cref="EarlyName"/>, when it is over the south half of the field
+/// <see cref="LateName"/>, and quits.
 /// </summary>
 public sealed class BattleFlightPlayer : ScriptComponent
 {

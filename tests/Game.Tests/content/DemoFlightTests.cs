@@ -13,7 +13,8 @@ using ScriptHost;
 /// brute of the second clip is down, the hero walks on to the navigation point at the north wall, where the flying
 /// trigger calls the great bird. The bird swoops in from beyond the wall while the hero leaps up to the pick-up point,
 /// carries him over the field to the drop point, and flies off south while he jumps down to the landing point in the
-/// south-west corner; there he gets his control back, the chief wakes, and the stage is won once it is down.
+/// south-west corner and runs on a few steps; then he gets his control back, the chief wakes, and the stage is won once
+/// it is down.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoFlightTests : IDisposable
@@ -60,6 +61,7 @@ public sealed class DemoFlightTests : IDisposable
         var phases = new List<int> { Flight.PlayerState };
         var ride = new List<(Vector3 Leader, Vector3 Bird, string? Camera)>();
         var birdAtJumpDown = Vector3.zero;
+        var (landing, birdAtLanding) = (Vector3.zero, Vector3.zero);
         road.RunUntil(() =>
         {
             if (phases[^1] != Flight.PlayerState)
@@ -67,6 +69,8 @@ public sealed class DemoFlightTests : IDisposable
                 phases.Add(Flight.PlayerState);
                 if (Flight.PlayerState == LogicSceneFlyingController.PlayerState_JumpDown)
                     birdAtJumpDown = bird.Position;
+                if (Flight.PlayerState == LogicSceneFlyingController.PlayerState_FlyEnd)
+                    (landing, birdAtLanding) = (leader.GetPosition(), bird.Position);
             }
             if (Flight.PlayerState == LogicSceneFlyingController.PlayerState_Idle)
                 ride.Add((leader.GetPosition(), bird.Position, CameraName()));
@@ -79,8 +83,11 @@ public sealed class DemoFlightTests : IDisposable
         Assert.True(ride.Max(frame => frame.Leader.y) > 5f, "the bird never rose over the field");
         Assert.Equal("near", ride[ride.Count / 2].Camera);
         Assert.True(Vector3.Distance(birdAtJumpDown, DropPoint) < 1f, $"the hero jumped down from {birdAtJumpDown}");
-        Assert.True(Vector3.DistanceIgnoreY(leader.GetPosition(), LandingPoint) < 0.5f, $"the hero landed at {leader.GetPosition()}");
-        Assert.Equal(0f, leader.GetPosition().y, 2);
+        Assert.True(Vector3.Distance(landing, LandingPoint) < 0.5f, $"the hero landed at {landing}");
+        // The landing run carries him on south for the landing's length while the bird flies off beyond the wall.
+        var runEnd = leader.GetPosition();
+        Assert.True(runEnd.z < LandingPoint.z - 1f && Math.Abs(runEnd.x - LandingPoint.x) < 0.5f && Math.Abs(runEnd.y) < 0.01f, $"the landing run ended at {runEnd}");
+        Assert.True(birdAtLanding.z < DropPoint.z - 5f, $"the bird was still at {birdAtLanding} when the hero landed");
         Assert.Equal("control on", _events.Last(e => e.StartsWith("control", StringComparison.Ordinal)));
         Assert.Equal("widget False controls True", _events.Last(e => e.StartsWith("widget", StringComparison.Ordinal)));
         Assert.Equal("normal", CameraName());
