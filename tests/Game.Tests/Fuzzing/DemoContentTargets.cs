@@ -24,6 +24,7 @@ public static class DemoContentTargets
         Navigation("Assets/Arts/assetconfs/astar/battle_01.bytes"),
         Asset<BehaviourGraph>("Assets/Arts/behaviourgraph/hero_auto.graph", static graph => _ = graph.CopyAsset()),
         Asset<SceneObject>("Assets/Arts/ui/panel/UIStageShopPanel.tpl", CloneAndDestroy),
+        Asset<SceneObject>("Assets/Arts/ui/panel/UILoginPanel.tpl", CloneAndClick, "UILoginPanel.tpl with listeners", WithClickListeners),
         Asset<SceneObject>("Assets/Arts/effect/template/com_002.tpl", CloneAndDestroy),
         Asset<SceneObject>("Assets/Arts/character/hero/template/hero_01.model", CloneAndDestroy),
         Asset<AnimClip>("Assets/Arts/character/hero/animation/atk1.anim", static _ => { }),
@@ -69,11 +70,18 @@ public static class DemoContentTargets
         return [.. found.Values];
     }
 
-    private static FuzzTarget Asset<T>(string projectPath, Action<T> use) where T : EngineObject =>
-        new(Path.GetFileName(projectPath), () => File.ReadAllBytes(Path.Combine(Source, projectPath)), () => OpenAsset(projectPath, use));
+    private static FuzzTarget Asset<T>(string projectPath, Action<T> use, string? name = null, Func<string, string>? edit = null) where T : EngineObject
+    {
+        byte[] Seed()
+        {
+            var text = File.ReadAllText(Path.Combine(Source, projectPath));
+            return System.Text.Encoding.UTF8.GetBytes(edit is null ? text : edit(text));
+        }
+        return new(name ?? Path.GetFileName(projectPath), Seed, () => OpenAsset(projectPath, Seed(), use));
+    }
 
     /// <summary>The reader of the asset's inputs; the seed itself must read without a warning.</summary>
-    private static Action<byte[]> OpenAsset<T>(string projectPath, Action<T> use) where T : EngineObject
+    private static Action<byte[]> OpenAsset<T>(string projectPath, byte[] seedBytes, Action<T> use) where T : EngineObject
     {
         ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
         AIGraphTaskTypes.Register();
@@ -96,7 +104,7 @@ public static class DemoContentTargets
                 loaded.Unload(true);
             }
         }
-        Read(seed.Bytes, seedItself: true);
+        Read(seedBytes, seedItself: true);
         return bytes => Read(bytes, seedItself: false);
     }
 
@@ -147,6 +155,30 @@ public static class DemoContentTargets
     }
 
     private static void CloneAndDestroy(SceneObject template) => SceneObject.DestroyNow(SceneObject.Clone(template));
+
+    /// <summary>The login button calls methods of the panel's own objects by name when it is clicked.</summary>
+    private static string WithClickListeners(string panel) => panel.Replace("""{ "type": "Platform.UI.Controls.UiButton" }""", """
+        { "type": "Platform.UI.Controls.UiButton", "fields": { "OnClick": { "listeners": [
+          { "target": { "ref": "title" }, "method": "SetActive", "arg": false },
+          { "target": { "ref": "figure" }, "method": "SetActive", "arg": true } ] } } }
+        """, StringComparison.Ordinal);
+
+    /// <summary>A copy of the panel whose every button is clicked once.</summary>
+    private static void CloneAndClick(SceneObject template)
+    {
+        var copy = SceneObject.Clone(template);
+        var buttons = new List<Platform.UI.Controls.UiButton>();
+        try
+        {
+            copy.GetComponentsInChildren(true, buttons);
+            foreach (var button in buttons)
+                button.OnClick.Invoke();
+        }
+        finally
+        {
+            SceneObject.DestroyNow(copy);
+        }
+    }
 
     private static void UseLayout(StageUnitGroupInfo layout)
     {
