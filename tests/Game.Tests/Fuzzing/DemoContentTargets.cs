@@ -108,21 +108,42 @@ public static class DemoContentTargets
         return bytes => Read(bytes, seedItself: false);
     }
 
-    /// <summary>The clip's graph bytes put into a path-finding object as a chapter's first clip, then as a later one.</summary>
+    /// <summary>
+    /// The clip's graph bytes put into an empty path-finding object as a chapter's first clip, then as a later one; the
+    /// graphs that read are then asked what the fight asks of them.
+    /// </summary>
     private static FuzzTarget Navigation(string projectPath) =>
         new(Path.GetFileName(projectPath), () => File.ReadAllBytes(Path.Combine(Source, projectPath)), () =>
         {
             var name = Path.GetFileNameWithoutExtension(projectPath);
             var world = new SceneObject("astar").AddComponent<NavWorld>();
-            void Read(byte[] bytes, bool seedItself) => ReadNamingTheAsset(name, () =>
+            var empty = """{ "format": 1, "graphs": [] }"""u8.ToArray();
+            void Read(byte[] bytes, bool seedItself)
             {
-                StageClipAstarComponent.DeserializeGraphs(world, bytes, name);
-                StageClipAstarComponent.DeserializeGraphsAdditive(world, bytes, new Kernel.Engine.Vector3(40, 0, 0), name);
-                return world;
-            }, seedItself);
+                world.LoadGraphs(empty);
+                ReadNamingTheAsset(name, () =>
+                {
+                    StageClipAstarComponent.DeserializeGraphs(world, bytes, name);
+                    StageClipAstarComponent.DeserializeGraphsAdditive(world, bytes, new Kernel.Engine.Vector3(40, 0, 0), name);
+                    return world;
+                }, seedItself);
+                Query(world);
+            }
             Read(File.ReadAllBytes(Path.Combine(Source, projectPath)), seedItself: true);
             return bytes => Read(bytes, seedItself: false);
         });
+
+    private static void Query(NavWorld world)
+    {
+        var from = new System.Numerics.Vector3(-10f, 0f, -18f);
+        var to = new System.Numerics.Vector3(50f, 0f, 18f);
+        _ = world.IsPathPossible(world.GetNearest(from).Node, world.GetNearest(to).Node);
+        foreach (var graph in world.Graphs)
+        {
+            if (graph is { IsMeshGraph: true })
+                world.LineCast(graph, from, to, out _);
+        }
+    }
 
     /// <summary>
     /// Runs the read; every warning or error it logs names the asset, and a refusal logs at least one error. The seed
