@@ -1,7 +1,7 @@
 using System.Numerics;
 using Corvane.AssetManagement;
-using Platform.Assets;
 using Kernel.ClientEvent;
+using Platform.Assets;
 using Platform.Navigation;
 
 namespace Corvane.FightCore;
