@@ -166,6 +166,26 @@ public sealed class ScreensRoadTests : IDisposable
         AssertNoOtherErrors(road);
     }
 
+    [Fact]
+    public void A_language_switch_in_the_settings_rewrites_the_texts_of_the_home_screen_beneath_them()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+        road.Click(Home, "btnSetting");
+        road.RunUntilShown(Settings, "the settings never showed");
+
+        road.Click(Settings, "rowLanguage/btnLanguage");
+        Assert.Equal(("Chapter 1: Ashen Waste", "Stage 1", "Start Battle"), HomeTexts());
+
+        road.Click(Settings, "rowLanguage/btnLanguage");
+        Assert.Equal(("第一章 灰烬荒原", "第1关", "开始战斗"), HomeTexts());
+        AssertNoOtherErrors(road);
+    }
+
+    private static (string Chapter, string Stage, string Start) HomeTexts() =>
+        (MainRoad.Label(Home, "chapterTitle"), MainRoad.Label(Home, "stageInfo"), MainRoad.Label(Home, "btnStart/txt"));
+
     private static void AssertNoOtherErrors(MainRoad road)
     {
         var unexpected = road.Errors().Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal))).ToList();
