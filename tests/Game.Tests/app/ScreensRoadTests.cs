@@ -183,6 +183,30 @@ public sealed class ScreensRoadTests : IDisposable
         AssertNoOtherErrors(road);
     }
 
+    [Fact]
+    public void The_settings_opened_at_once_after_a_forging_take_its_success_message_away_from_over_their_title()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+        OpenForge(road);
+        ForgeBlade(road);
+        road.Click(Forge, "btnBack");
+        road.RunUntilShown(Hero, "the hero screen never came back");
+        road.Click(Hero, "btnBack");
+        road.RunUntilShown(Home, "the home screen never came back");
+        Assert.True(TipShown(), "the forging's message was gone before the settings opened");
+        Assert.Equal("锻造成功！", MainRoad.Label("UITipsPanel", "msg/txt"));
+
+        road.Click(Home, "btnSetting");
+        road.RunUntilShown(Settings, "the settings never showed");
+
+        Assert.False(TipShown(), "the forging's message stands over the settings");
+        AssertNoOtherErrors(road);
+    }
+
+    private static bool TipShown() => MainRoad.ShownPanel("UITipsPanel")?.Transform.Find("msg")?.SceneObject.ActiveInHierarchy == true;
+
     private static (string Chapter, string Stage, string Start) HomeTexts() =>
         (MainRoad.Label(Home, "chapterTitle"), MainRoad.Label(Home, "stageInfo"), MainRoad.Label(Home, "btnStart/txt"));
 
