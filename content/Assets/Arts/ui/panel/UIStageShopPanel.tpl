@@ -291,7 +291,7 @@
           0.38
          ],
          "size": [
-          0,
+          -24,
           0
          ]
         },
@@ -300,7 +300,7 @@
           "type": "Platform.Text.RichLabel",
           "fields": {
            "Text": "",
-           "FontSize": 28,
+           "FontSize": 24,
            "Alignment": "MiddleCenter",
            "Color": "#D8E0F0FF",
            "RaycastTarget": false
@@ -586,7 +586,7 @@
           0.38
          ],
          "size": [
-          0,
+          -24,
           0
          ]
         },
@@ -595,7 +595,7 @@
           "type": "Platform.Text.RichLabel",
           "fields": {
            "Text": "",
-           "FontSize": 28,
+           "FontSize": 24,
            "Alignment": "MiddleCenter",
            "Color": "#D8E0F0FF",
            "RaycastTarget": false
@@ -881,7 +881,7 @@
           0.38
          ],
          "size": [
-          0,
+          -24,
           0
          ]
         },
@@ -890,7 +890,7 @@
           "type": "Platform.Text.RichLabel",
           "fields": {
            "Text": "",
-           "FontSize": 28,
+           "FontSize": 24,
            "Alignment": "MiddleCenter",
            "Color": "#D8E0F0FF",
            "RaycastTarget": false
