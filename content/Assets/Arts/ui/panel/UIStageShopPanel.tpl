@@ -101,9 +101,19 @@
       "fields": {
        "Text": "符文商店",
        "FontSize": 56,
+       "BestFit": true,
+       "MinSize": 20,
+       "MaxSize": 56,
+       "HorizontalOverflow": true,
        "Alignment": "MiddleCenter",
        "Color": "#FFE08AFF",
        "RaycastTarget": false
+      }
+     },
+     {
+      "type": "Corvane.MultText",
+      "fields": {
+       "Key": "shop_title"
       }
      }
     ]
@@ -1428,9 +1438,19 @@
         "fields": {
          "Text": "离开",
          "FontSize": 36,
+         "BestFit": true,
+         "MinSize": 20,
+         "MaxSize": 36,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#3A2000FF",
          "RaycastTarget": false
+        }
+       },
+       {
+        "type": "Corvane.MultText",
+        "fields": {
+         "Key": "shop_leave"
         }
        }
       ]
@@ -1496,9 +1516,19 @@
         "fields": {
          "Text": "刷新",
          "FontSize": 36,
+         "BestFit": true,
+         "MinSize": 20,
+         "MaxSize": 36,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#3A2000FF",
          "RaycastTarget": false
+        }
+       },
+       {
+        "type": "Corvane.MultText",
+        "fields": {
+         "Key": "shop_refresh"
         }
        }
       ]
