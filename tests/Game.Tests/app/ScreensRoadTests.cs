@@ -205,6 +205,32 @@ public sealed class ScreensRoadTests : IDisposable
         AssertNoOtherErrors(road);
     }
 
+    [Fact]
+    public void The_back_key_closes_the_settings_and_goes_back_from_the_forge_and_the_hero_screen_but_not_from_home()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+        road.PressKey(Platform.Input.InputKey.Escape);
+        road.Frames(5);
+        Assert.NotNull(MainRoad.ShownPanel(Home));
+
+        road.Click(Home, "btnSetting");
+        road.RunUntilShown(Settings, "the settings never showed");
+        road.PressKey(Platform.Input.InputKey.Escape);
+        road.Frames(5);
+        Assert.Null(MainRoad.ShownPanel(Settings));
+
+        OpenForge(road);
+        road.PressKey(Platform.Input.InputKey.Escape);
+        road.RunUntilShown(Hero, "the back key did not leave the forge");
+        Assert.Null(MainRoad.ShownPanel(Forge));
+        road.PressKey(Platform.Input.InputKey.Escape);
+        road.RunUntilShown(Home, "the back key did not leave the hero screen");
+        Assert.Null(MainRoad.ShownPanel(Hero));
+        AssertNoOtherErrors(road);
+    }
+
     private static bool TipShown() => MainRoad.ShownPanel("UITipsPanel")?.Transform.Find("msg")?.SceneObject.ActiveInHierarchy == true;
 
     private static (string Chapter, string Stage, string Start) HomeTexts() =>
