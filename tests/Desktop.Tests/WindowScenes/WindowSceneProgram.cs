@@ -22,7 +22,30 @@ public static class WindowSceneProgram
     // fight or an effect seconds past the moment its screenshot is meant to catch.
     private const float MaximumSceneDelta = 1f / 30f;
 
-    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene(), new BattleScene(), new OfferScene(OfferScene.Shop), new OfferScene(OfferScene.ElementChoice), new ConsoleScene(), new ParticleScene(), new BloomScene(), new PresentationFxScene(), new BattleScene(BattleScene.Hits), new BattleScene(BattleScene.Looks), new BattleScene(BattleScene.Buffs), new BattleScene(BattleScene.Run), new BattleScene(BattleScene.Tower), new BattleScene(BattleScene.Flight)];
+    private static readonly IReadOnlyList<IWindowScene> Scenes =
+    [
+        new ScreenReadScene(),
+        new CameraCanvasOrderScene(),
+        new MaskScene(),
+        new TrailScene(),
+        new StencilHoleScene(),
+        new LabelScene(),
+        new HeroModelScene(),
+        new BattleScene(),
+        new OfferScene(OfferScene.Shop),
+        new OfferScene(OfferScene.ElementChoice),
+        new ConsoleScene(),
+        new ParticleScene(),
+        new BloomScene(),
+        new PresentationFxScene(),
+        new BattleScene(BattleScene.Hits),
+        new BattleScene(BattleScene.Looks),
+        new BattleScene(BattleScene.Buffs),
+        new BattleScene(BattleScene.Run),
+        new BattleScene(BattleScene.Tower),
+        new BattleScene(BattleScene.Flight),
+        new LoginScene(),
+    ];
 
     /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>
     public static InputFeed? Input { get; private set; }
