@@ -5,7 +5,7 @@ namespace Corvane.Bench.Startup;
 
 /// <summary>
 /// Measures the start, on demand: <c>startup [runs]</c> starts the window-scene program of the desktop tests that many
-/// times per kind (window and headless up to the home screen's first drawn frame, and an empty window's first frame
+/// times per kind, the kinds taking turns (window and headless up to the home screen's first drawn frame, and an empty window's first frame
 /// as the floor) and prints each kind's times since the process started, with their median. The window kinds need a
 /// display (or run under xvfb-run); the demo content must be packaged (scripts/setup.sh, build_content).
 /// </summary>
@@ -22,14 +22,19 @@ public static class StartupCommand
             errors.WriteLine("startup: build tests/Desktop.Tests in this configuration first (dotnet build Corvane.slnx -c Release)");
             return 2;
         }
-        foreach (var kind in Kinds)
+        // The kinds take turns run by run, so a change in the machine's load falls on all of them alike.
+        var timesOf = Kinds.ToDictionary(kind => kind, _ => new List<long>());
+        for (var run = 0; run < runs; run++)
         {
-            var times = new List<long>();
-            for (var run = 0; run < runs; run++)
+            foreach (var kind in Kinds)
             {
                 if (Measure(program, kind) is { } ms)
-                    times.Add(ms);
+                    timesOf[kind].Add(ms);
             }
+        }
+        foreach (var kind in Kinds)
+        {
+            var times = timesOf[kind];
             times.Sort();
             var median = times.Count == 0 ? "none" : times[times.Count / 2].ToString(CultureInfo.InvariantCulture) + " ms";
             output.WriteLine($"{kind,-9} median {median}  runs: {string.Join(", ", times)}");
