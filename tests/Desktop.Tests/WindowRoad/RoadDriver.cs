@@ -87,7 +87,11 @@ public sealed class RoadDriver : ScriptComponent
         Capture("launch");
 
         foreach (var step in UntilShown(GameMainState.LoginPanel)) yield return step;
-        foreach (var step in Frames(10)) yield return step;
+        // The frames let the login's picture show its text; a measured start takes no picture and presses at once.
+        if (!_stopAtHome)
+        {
+            foreach (var step in Frames(10)) yield return step;
+        }
         Capture("login");
         foreach (var step in Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
 
