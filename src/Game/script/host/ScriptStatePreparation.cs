@@ -4,7 +4,7 @@ namespace ScriptHost;
 /// Makes the script host's state ahead, on the thread pool, while the launch waits on the update: the state with its
 /// modules and the program's registered types is ready when the facade adds the script host, which then only takes it.
 /// No script runs in the state before the host takes it, and one thread at a time uses it: the worker until it is
-/// made, then the main thread. A host made without a state made ahead makes its own, as before.
+/// made, then the main thread. A host made without a state made ahead makes its own at once, on the main thread.
 /// </summary>
 public static class ScriptStatePreparation
 {
