@@ -134,6 +134,7 @@ public static class GameStaticResetList
         new(typeof(UIElementUnlockPanelController), UIElementUnlockPanelController.ResetStatics),
         new(typeof(HUDTextManager), HUDTextManager.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
+        new(typeof(ScriptStatePreparation), ScriptStatePreparation.ResetStatics),
         new(typeof(PluginTool), PluginTool.ResetStatics),
         new(typeof(DeviceInfo), DeviceInfo.ResetStatics),
         new(typeof(SingletonBase<U2.NetWorkMonitor>), SingletonBase<U2.NetWorkMonitor>.ResetInstance),
