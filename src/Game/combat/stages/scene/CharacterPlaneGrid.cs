@@ -1,0 +1,134 @@
+using Kernel.Engine;
+
+namespace Corvane.FightCore;
+
+/// <summary>
+/// The registry's characters bucketed by square cells of the ground plane, so that a mover's sweep asks only the
+/// characters near its path instead of the whole table. The buckets are built from the characters' positions when
+/// first asked after any character moved or the table changed, so they never answer from a stale layout. A question
+/// returns a superset of the characters whose positions lie within the reach of the path, in table order, which the
+/// asker still tests one by one exactly as before; a character the cells cannot place (a position not finite or far
+/// out) is always returned, and so is every character for a path too long for the cells to be worth walking.
+/// </summary>
+public sealed class CharacterPlaneGrid
+{
+    /// <summary>Metres a cell's side.</summary>
+    public const float CellSize = 2f;
+
+    // Float rounding of the exact tests stays far below this, so a body on the reach's edge is never left out.
+    private const float ReachMargin = 0.01f;
+    private const float MaxCellCoordinate = 1_000_000f;
+
+    private readonly IReadOnlyList<CharacterEntity> _characters;
+    private readonly Dictionary<long, (int Start, int Count)> _cells = [];
+    private readonly List<int> _unplaced = [];
+    private long[] _cellKeys = [];
+    private int[] _sortedIndexes = [];
+    private int[] _found = [];
+    private bool _stale = true;
+    private int _builtAtMoves;
+    private float _widestRadius;
+
+    public CharacterPlaneGrid(IReadOnlyList<CharacterEntity> characters) => _characters = characters;
+
+    /// <summary>The table gained or lost a character; the next question rebuilds the cells.</summary>
+    public void MarkStale() => _stale = true;
+
+    /// <summary>
+    /// The table indexes, ascending, of the characters that may lie within <paramref name="reach"/> (plus their own
+    /// radius) of the plane path from <paramref name="from"/> to <paramref name="to"/>. The span is valid until the next question.
+    /// </summary>
+    public ReadOnlySpan<int> Near(Vector3 from, Vector3 to, float reach)
+    {
+        if (_stale || _builtAtMoves != CharacterTransformComponent.Moves)
+            Build();
+        EnsureCapacity(ref _found, _characters.Count);
+        var extent = reach + _widestRadius;
+        extent += extent * ReachMargin + ReachMargin;
+        if (!TryCell(MathF.Min(from.x, to.x) - extent, out var minX) || !TryCell(MathF.Max(from.x, to.x) + extent, out var maxX)
+            || !TryCell(MathF.Min(from.z, to.z) - extent, out var minZ) || !TryCell(MathF.Max(from.z, to.z) + extent, out var maxZ)
+            || (long)(maxX - minX + 1) * (maxZ - minZ + 1) > _characters.Count)
+            return All();
+        var count = 0;
+        for (var x = minX; x <= maxX; x++)
+        {
+            for (var z = minZ; z <= maxZ; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var cell))
+                    continue;
+                Array.Copy(_sortedIndexes, cell.Start, _found, count, cell.Count);
+                count += cell.Count;
+            }
+        }
+        for (var i = 0; i < _unplaced.Count; i++)
+            _found[count++] = _unplaced[i];
+        var found = _found.AsSpan(0, count);
+        found.Sort();
+        return found;
+    }
+
+    private ReadOnlySpan<int> All()
+    {
+        for (var i = 0; i < _characters.Count; i++)
+            _found[i] = i;
+        return _found.AsSpan(0, _characters.Count);
+    }
+
+    private void Build()
+    {
+        var count = _characters.Count;
+        EnsureCapacity(ref _cellKeys, count);
+        EnsureCapacity(ref _sortedIndexes, count);
+        _cells.Clear();
+        _unplaced.Clear();
+        _widestRadius = 0f;
+        var placed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var character = _characters[i];
+            _widestRadius = MathF.Max(_widestRadius, character.GetActorRadius());
+            var position = character.GetPosition();
+            if (TryCell(position.x, out var x) && TryCell(position.z, out var z))
+            {
+                _cellKeys[placed] = Key(x, z);
+                _sortedIndexes[placed++] = i;
+            }
+            else
+            {
+                _unplaced.Add(i);
+            }
+        }
+        Array.Sort(_cellKeys, _sortedIndexes, 0, placed);
+        for (var start = 0; start < placed;)
+        {
+            var end = start + 1;
+            while (end < placed && _cellKeys[end] == _cellKeys[start])
+                end++;
+            _cells[_cellKeys[start]] = (start, end - start);
+            start = end;
+        }
+        _builtAtMoves = CharacterTransformComponent.Moves;
+        _stale = false;
+    }
+
+    private static bool TryCell(float coordinate, out int cell)
+    {
+        var scaled = MathF.Floor(coordinate / CellSize);
+        // Written so that a NaN fails too.
+        if (!(scaled >= -MaxCellCoordinate && scaled <= MaxCellCoordinate))
+        {
+            cell = 0;
+            return false;
+        }
+        cell = (int)scaled;
+        return true;
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private static void EnsureCapacity<T>(ref T[] buffer, int count)
+    {
+        if (buffer.Length < count)
+            buffer = new T[Math.Max(count, buffer.Length * 2)];
+    }
+}

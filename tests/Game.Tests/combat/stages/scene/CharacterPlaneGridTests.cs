@@ -1,0 +1,125 @@
+using Corvane.Common.Config;
+using Corvane.FightCore;
+using Kernel.Engine;
+
+[Collection("Engine")]
+public sealed class CharacterPlaneGridTests : IDisposable
+{
+    private readonly FightFixture _fight = new();
+
+    public void Dispose() => _fight.Dispose();
+
+    private LogicSceneEntityController Ctrl => _fight.Scene.EntityCtrl;
+
+    private CharacterEntity AddCharacter(Vector3 position)
+    {
+        var character = new CharacterEntity(1, EEntityTypeId.EETI_Monster, ECampId.ECI_Bad, true);
+        Ctrl.AddEntity(character);
+        Place(character, position);
+        return character;
+    }
+
+    // Enough bodies far off that a question round the origin walks its few cells rather than the whole table.
+    private void AddFarCrowd()
+    {
+        for (var i = 0; i < 8; i++)
+            AddCharacter(new Vector3(80f + i * 3f, 0f, -80f));
+    }
+
+    private static void Place(CharacterEntity character, Vector3 position) =>
+        character.CharacterTransformComponent!.SetPosition(position, false, false, false, false);
+
+    /// <summary>The table indexes the whole-table search would find within reach of the path, as the sweep tests them.</summary>
+    private List<int> WithinReach(Vector3 from, Vector3 to, float reach)
+    {
+        var characters = Ctrl.CharacterEntities;
+        return Enumerable.Range(0, characters.Count)
+            .Where(i => SkillIntersector.ReachesAlongPath(from, to, characters[i].GetPosition(), reach + characters[i].GetActorRadius()))
+            .ToList();
+    }
+
+    private static void AssertNamesInOrder(IEnumerable<int> expected, ReadOnlySpan<int> found)
+    {
+        var list = found.ToArray();
+        for (var i = 1; i < list.Length; i++)
+            Assert.True(list[i - 1] < list[i], $"indexes out of table order or repeated: {string.Join(",", list)}");
+        Assert.Empty(expected.Except(list));
+    }
+
+    [Theory]
+    [InlineData(1, 20, 8f)]
+    [InlineData(2, 120, 12f)]
+    [InlineData(3, 300, 30f)]
+    [InlineData(4, 60, 3f)]
+    public void On_random_layouts_the_grid_names_every_character_the_whole_table_search_reaches_in_table_order(int seed, int count, float area)
+    {
+        var random = new Random(seed);
+        float Coordinate() => (float)(random.NextDouble() * 2 - 1) * area;
+        for (var i = 0; i < count; i++)
+            AddCharacter(new Vector3(Coordinate(), 0f, Coordinate()));
+
+        for (var query = 0; query < 400; query++)
+        {
+            var from = new Vector3(Coordinate(), 0f, Coordinate());
+            // Mostly short steps as a flying body makes, sometimes a long stride across the field.
+            var stride = query % 10 == 0 ? area : 0.5f;
+            var to = from + new Vector3((float)(random.NextDouble() * 2 - 1) * stride, 0f, (float)(random.NextDouble() * 2 - 1) * stride);
+            var reach = (float)random.NextDouble() * 2f;
+
+            AssertNamesInOrder(WithinReach(from, to, reach), Ctrl.CharacterGrid.Near(from, to, reach));
+        }
+    }
+
+    [Fact]
+    public void A_character_that_moved_since_the_last_question_is_found_where_it_now_stands()
+    {
+        AddCharacter(new Vector3(0f, 0f, 0f));
+        var mover = AddCharacter(new Vector3(40f, 0f, 40f));
+        AddFarCrowd();
+        var here = new Vector3(0.2f, 0f, 0f);
+        Assert.Equal([0], Ctrl.CharacterGrid.Near(here, here, 0.3f).ToArray());
+
+        Place(mover, new Vector3(0.4f, 0f, 0.1f));
+
+        Assert.Equal([0, 1], Ctrl.CharacterGrid.Near(here, here, 0.3f).ToArray());
+    }
+
+    [Fact]
+    public void A_removed_character_leaves_the_grid_and_the_later_ones_keep_their_table_places()
+    {
+        var first = AddCharacter(new Vector3(0f, 0f, 0f));
+        AddCharacter(new Vector3(30f, 0f, 0f));
+        AddCharacter(new Vector3(0.5f, 0f, 0f));
+        AddFarCrowd();
+        var here = new Vector3(0.2f, 0f, 0f);
+        Assert.Equal([0, 2], Ctrl.CharacterGrid.Near(here, here, 0.3f).ToArray());
+
+        first.Destroy();
+
+        Assert.Equal([1], Ctrl.CharacterGrid.Near(here, here, 0.3f).ToArray());
+        Assert.Equal(new Vector3(0.5f, 0f, 0f), Ctrl.CharacterEntities[1].GetPosition());
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(3e9f, 0f)]
+    [InlineData(0f, float.NegativeInfinity)]
+    public void A_character_the_cells_cannot_place_is_always_named(float x, float z)
+    {
+        AddCharacter(new Vector3(x, 0f, z));
+        var far = new Vector3(500f, 0f, 500f);
+
+        Assert.Equal([0], Ctrl.CharacterGrid.Near(far, far, 0.5f).ToArray());
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_path_the_cells_cannot_hold_names_every_character(float end)
+    {
+        AddCharacter(new Vector3(0f, 0f, 0f));
+        AddCharacter(new Vector3(50f, 0f, 50f));
+
+        Assert.Equal([0, 1], Ctrl.CharacterGrid.Near(Vector3.zero, new Vector3(end, 0f, 0f), 0.5f).ToArray());
+    }
+}
