@@ -51,6 +51,7 @@ public sealed class CharacterPlaneGridTests : IDisposable
     [InlineData(2, 120, 12f)]
     [InlineData(3, 300, 30f)]
     [InlineData(4, 60, 3f)]
+    [InlineData(5, 50, 100_000f)]
     public void On_random_layouts_the_grid_names_every_character_the_whole_table_search_reaches_in_table_order(int seed, int count, float area)
     {
         var random = new Random(seed);
@@ -113,13 +114,14 @@ public sealed class CharacterPlaneGridTests : IDisposable
     }
 
     [Theory]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
-    public void A_path_the_cells_cannot_hold_names_every_character(float end)
+    [InlineData(float.NaN, new[] { 0, 1 })]
+    [InlineData(float.PositiveInfinity, new[] { 0 })]
+    [InlineData(-3e9f, new[] { 0 })]
+    public void A_path_that_is_not_a_number_names_every_character_and_an_endless_one_those_along_it(float end, int[] expected)
     {
         AddCharacter(new Vector3(0f, 0f, 0f));
         AddCharacter(new Vector3(50f, 0f, 50f));
 
-        Assert.Equal([0, 1], Ctrl.CharacterGrid.Near(Vector3.zero, new Vector3(end, 0f, 0f), 0.5f).ToArray());
+        Assert.Equal(expected, Ctrl.CharacterGrid.Near(Vector3.zero, new Vector3(end, 0f, 0f), 0.5f).ToArray());
     }
 }
