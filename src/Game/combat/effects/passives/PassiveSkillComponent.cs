@@ -63,7 +63,8 @@ public sealed class PassiveSkillComponent : Component
         if (HaloCounter.IsNotExceed() && _skillCaster is not CharacterEntity { IsAlive: false })
             Collect(data);
         _gathered.Clear();
-        _gathered.UnionWith(_addList);
+        for (var i = 0; i < _addList.Count; i++)
+            _gathered.Add(_addList[i]);
         for (var i = 0; i < _halos.Count; i++)
         {
             if (_halos[i] is ISkillReceiver held && !_gathered.Contains(held))
