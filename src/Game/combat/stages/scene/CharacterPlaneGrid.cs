@@ -34,6 +34,7 @@ public sealed class CharacterPlaneGrid
     private bool _stale = true;
     private int _builtAtMoves;
     private float _widestRadius;
+    private float _widestOffset;
 
     public CharacterPlaneGrid(IReadOnlyList<CharacterEntity> characters) => _characters = characters;
 
@@ -42,14 +43,15 @@ public sealed class CharacterPlaneGrid
 
     /// <summary>
     /// The table indexes, ascending, of the characters that may lie within <paramref name="reach"/> (plus their own
-    /// radius) of the plane path from <paramref name="from"/> to <paramref name="to"/>. The span is valid until the next question.
+    /// radius; a negative reach counts by its size, as the squared tests take it) of the plane path from
+    /// <paramref name="from"/> to <paramref name="to"/>. The span is valid until the next question.
     /// </summary>
     public ReadOnlySpan<int> Near(Vector3 from, Vector3 to, float reach)
     {
         if (_stale || _builtAtMoves != CharacterTransformComponent.Moves)
             Build();
         EnsureCapacity(ref _found, _characters.Count);
-        var extent = reach + _widestRadius;
+        var extent = MathF.Abs(reach) + _widestRadius + _widestOffset;
         extent += extent * ReachMargin + ReachMargin;
         if (float.IsNaN(from.x + from.z + to.x + to.z + extent))
             return All();
@@ -115,12 +117,14 @@ public sealed class CharacterPlaneGrid
         EnsureCapacity(ref _cells, count);
         _cellOfKey.Clear();
         _unplaced.Clear();
-        _widestRadius = 0f;
+        _widestRadius = _widestOffset = 0f;
         var placed = 0;
         for (var i = 0; i < count; i++)
         {
             var character = _characters[i];
-            _widestRadius = MathF.Max(_widestRadius, character.GetActorRadius());
+            _widestRadius = MathF.Max(_widestRadius, MathF.Abs(character.GetActorRadius()));
+            var offset = character.GetActorCenter();
+            _widestOffset = MathF.Max(_widestOffset, MathF.Sqrt(offset.x * offset.x + offset.z * offset.z));
             var position = character.GetPosition();
             if (TryCell(position.x, out var x) && TryCell(position.z, out var z))
             {

@@ -11,9 +11,17 @@ public sealed class CharacterPlaneGridTests : IDisposable
 
     private LogicSceneEntityController Ctrl => _fight.Scene.EntityCtrl;
 
-    private CharacterEntity AddCharacter(Vector3 position)
+    /// <summary>A character of its own radius and centre offset, as a row's body may have.</summary>
+    private sealed class Body(float radius, Vector3 centre) : CharacterEntity(1, EEntityTypeId.EETI_Monster, ECampId.ECI_Bad, true)
     {
-        var character = new CharacterEntity(1, EEntityTypeId.EETI_Monster, ECampId.ECI_Bad, true);
+        public override float GetActorRadius() => radius;
+
+        public override Vector3 GetActorCenter() => centre;
+    }
+
+    private CharacterEntity AddCharacter(Vector3 position, float radius = 0.5f, Vector3 centre = default)
+    {
+        var character = new Body(radius, centre);
         Ctrl.AddEntity(character);
         Place(character, position);
         return character;
@@ -29,13 +37,23 @@ public sealed class CharacterPlaneGridTests : IDisposable
     private static void Place(CharacterEntity character, Vector3 position) =>
         character.CharacterTransformComponent!.SetPosition(position, false, false, false, false);
 
-    /// <summary>The table indexes the whole-table search would find within reach of the path, as the sweep tests them.</summary>
-    private List<int> WithinReach(Vector3 from, Vector3 to, float reach)
+    /// <summary>
+    /// The table indexes the whole-table searches would find near the path: a swept body by the plain position, and a
+    /// circle or a sector of the given half-angle by the reference point.
+    /// </summary>
+    private List<int> WithinReach(Vector3 from, Vector3 to, float reach, float sectorAngle)
     {
         var characters = Ctrl.CharacterEntities;
-        return Enumerable.Range(0, characters.Count)
-            .Where(i => SkillIntersector.ReachesAlongPath(from, to, characters[i].GetPosition(), reach + characters[i].GetActorRadius()))
-            .ToList();
+        return Enumerable.Range(0, characters.Count).Where(i =>
+        {
+            var body = characters[i];
+            var centre = body.GetActorCenter();
+            var reference = body.GetPosition() + new Vector3(centre.x, 0f, centre.z);
+            var bodyReach = reach + body.GetActorRadius();
+            return SkillIntersector.ReachesAlongPath(from, to, body.GetPosition(), bodyReach)
+                || SkillIntersector.ReachesAlongPath(from, to, reference, bodyReach)
+                || SkillIntersector.IntersectsSector(from, to, reference, Quaternion.identity, bodyReach, sectorAngle);
+        }).ToList();
     }
 
     private static void AssertNamesInOrder(IEnumerable<int> expected, ReadOnlySpan<int> found)
@@ -55,19 +73,23 @@ public sealed class CharacterPlaneGridTests : IDisposable
     public void On_random_layouts_the_grid_names_every_character_the_whole_table_search_reaches_in_table_order(int seed, int count, float area)
     {
         var random = new Random(seed);
-        float Coordinate() => (float)(random.NextDouble() * 2 - 1) * area;
+        float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
         for (var i = 0; i < count; i++)
-            AddCharacter(new Vector3(Coordinate(), 0f, Coordinate()));
+        {
+            var centre = i % 4 == 0 ? new Vector3(Between(-1f, 1f), 1f, Between(-1f, 1f)) : Vector3.zero;
+            AddCharacter(new Vector3(Between(-area, area), 0f, Between(-area, area)), Between(0.2f, 1.5f), centre);
+        }
 
         for (var query = 0; query < 400; query++)
         {
-            var from = new Vector3(Coordinate(), 0f, Coordinate());
+            var from = new Vector3(Between(-area, area), 0f, Between(-area, area));
             // Mostly short steps as a flying body makes, sometimes a long stride across the field.
             var stride = query % 10 == 0 ? area : 0.5f;
-            var to = from + new Vector3((float)(random.NextDouble() * 2 - 1) * stride, 0f, (float)(random.NextDouble() * 2 - 1) * stride);
-            var reach = (float)random.NextDouble() * 2f;
+            var to = from + new Vector3(Between(-stride, stride), 0f, Between(-stride, stride));
+            // Rows may carry a negative radius, which the squared tests take by its size.
+            var reach = Between(-2f, 3f);
 
-            AssertNamesInOrder(WithinReach(from, to, reach), Ctrl.CharacterGrid.Near(from, to, reach));
+            AssertNamesInOrder(WithinReach(from, to, reach, Between(0f, 1f)), Ctrl.CharacterGrid.Near(from, to, reach));
         }
     }
 
