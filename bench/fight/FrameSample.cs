@@ -6,8 +6,8 @@ namespace Corvane.Bench.Fight;
 /// <summary>
 /// Times of measured spans (whole frames, or a part of each frame), sized up front, with the bytes this thread
 /// allocated inside them and, for a run of whole frames or when asked for span by span, the thread's own processor
-/// time; the summary names the mean, median, 95th centile and worst, and for spans counted one by one the median of
-/// their processor times too, which a crowded machine inflates far less than their wall times.
+/// time; the summary names the mean, median, 95th centile and worst, and for spans counted one by one the 10th centile,
+/// median and mean of their processor times too, which a crowded machine inflates far less than their wall times.
 /// </summary>
 public sealed class FrameSample
 {
@@ -70,7 +70,8 @@ public sealed class FrameSample
         {
             var threadSorted = _threadTimes[.._recorded];
             Array.Sort(threadSorted);
-            busy = string.Create(CultureInfo.InvariantCulture, $"; thread's own time median {threadSorted[threadSorted.Length / 2]:F3} ms, mean {threadSorted.Average():F3} ms");
+            busy = string.Create(CultureInfo.InvariantCulture,
+                $"; thread's own time 10th {threadSorted[threadSorted.Length / 10]:F3} ms, median {threadSorted[threadSorted.Length / 2]:F3} ms, mean {threadSorted.Average():F3} ms");
         }
         var collections = _threadTime > TimeSpan.Zero ? string.Create(CultureInfo.InvariantCulture, $" ({_collections} gen-0 collections)") : "";
         return string.Create(CultureInfo.InvariantCulture,
