@@ -42,13 +42,17 @@ public class Transform : SceneComponent
 
     internal List<Transform> Children => _children;
 
+    // Setting the value a transform already has keeps the world values of its subtree cached: UI roots and cameras
+    // are placed every frame, mostly where they already are.
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            var moved = value != _localPosition;
             _localPosition = value;
-            MarkWorldStale();
+            if (moved)
+                MarkWorldStale();
         }
     }
 
@@ -57,8 +61,11 @@ public class Transform : SceneComponent
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
-            MarkWorldStale();
+            var rotation = Quaternion.Normalize(value);
+            var turned = rotation != _localRotation;
+            _localRotation = rotation;
+            if (turned)
+                MarkWorldStale();
         }
     }
 
@@ -67,8 +74,10 @@ public class Transform : SceneComponent
         get => _localScale;
         set
         {
+            var scaled = value != _localScale;
             _localScale = value;
-            MarkWorldStale();
+            if (scaled)
+                MarkWorldStale();
         }
     }
 
