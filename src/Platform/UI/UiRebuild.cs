@@ -48,10 +48,21 @@ internal static class UiRebuild
         var owner = node.SceneObject;
         if (!owner.ActiveInHierarchy)
             return;
-        var graphic = owner.GetComponent<UiGraphic>();
+        var graphic = FirstGraphic(owner);
         if (graphic != null && graphic.IsActiveAndEnabled && graphic.NeedsRebuild)
             graphic.Rebuild(Mesh);
         for (var i = 0; i < node.ChildCount; i++)
             Visit(node.GetChild(i));
+    }
+
+    private static UiGraphic? FirstGraphic(SceneObject owner)
+    {
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic graphic)
+                return graphic;
+        }
+        return null;
     }
 }
