@@ -40,6 +40,9 @@ public class Transform : SceneComponent
 
     public int ChildCount => _children.Count;
 
+    /// <summary>This node or one below it may hold a UI graphic that waits for its rebuild; every ancestor of a marked node is marked.</summary>
+    internal bool UiRebuildPending { get; set; }
+
     internal List<Transform> Children => _children;
 
     // Setting the value a transform already has keeps the world values of its subtree cached: UI roots and cameras
@@ -178,6 +181,8 @@ public class Transform : SceneComponent
             Rotation = rotation;
             LocalScale = parent == null ? scale : Divide(scale, parent.LossyScale);
         }
+        if (UiRebuildPending)
+            UI.UiRebuild.MarkPending(this);
         OnParentChanged(worldPositionStays);
         Lifecycle.RefreshActivity(owner);
     }

@@ -22,7 +22,8 @@ public sealed class UiRect : Transform
     private Vector2 _reference;
 
     // The size, kept until this rectangle's layout values or parent change, or an ancestor's size does: every such
-    // change runs through the reanchoring of the children below it, which forgets theirs.
+    // change runs through the reanchoring of the children below it, which forgets theirs. A forgotten size may change
+    // the rectangle of the node's graphic, so the node is marked for the UI rebuild.
     private Vector2 _size;
     private bool _sizeKnown;
 
@@ -154,14 +155,14 @@ public sealed class UiRect : Transform
     /// <summary>The object just became a UI node: measure from the parent's rectangle and move the child rectangles onto this one.</summary>
     internal void BecomeNode()
     {
-        _sizeKnown = false;
+        ForgetSize();
         _reference = ComputeReference();
         ReanchorChildren();
     }
 
     internal override void OnParentChanged(bool worldPositionStays)
     {
-        _sizeKnown = false;
+        ForgetSize();
         if (worldPositionStays)
             _reference = ComputeReference();
         else
@@ -179,7 +180,7 @@ public sealed class UiRect : Transform
         _anchorMax = rect._anchorMax;
         _pivot = rect._pivot;
         _sizeDelta = rect._sizeDelta;
-        _sizeKnown = false;
+        ForgetSize();
         _reference = ComputeReference();
         AnchoredPosition = anchored;
         ReanchorChildren();
@@ -195,7 +196,7 @@ public sealed class UiRect : Transform
         _anchorMax = anchorMax;
         _pivot = pivot;
         _sizeDelta = sizeDelta;
-        _sizeKnown = false;
+        ForgetSize();
         Reanchor();
         ReanchorChildren();
     }
@@ -217,11 +218,17 @@ public sealed class UiRect : Transform
         {
             if (GetChild(i) is UiRect child)
             {
-                child._sizeKnown = false;
+                child.ForgetSize();
                 child.Reanchor();
                 child.ReanchorChildren();
             }
         }
+    }
+
+    private void ForgetSize()
+    {
+        _sizeKnown = false;
+        UiRebuild.MarkPending(this);
     }
 
     private Vector2 ComputeReference()
