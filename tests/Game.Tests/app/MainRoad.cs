@@ -85,9 +85,29 @@ public sealed class MainRoad : IDisposable
         return shown.Transform.Find(path)!.SceneObject.GetComponent<UiLabel>()!.Text;
     }
 
-    /// <summary>Runs until the panel is shown with no loading view over it.</summary>
-    public void RunUntilShown(string panel, string reason) =>
-        RunUntil(() => ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null, MaxFrames, reason);
+    /// <summary>
+    /// Runs until the panel is shown with no loading view over it. Frames spent waiting for a game-server answer do not
+    /// count against the frame bound: the answers come from the server's own threads, so that wait is bounded by time.
+    /// </summary>
+    public void RunUntilShown(string panel, string reason)
+    {
+        var started = Environment.TickCount64;
+        var frames = 0;
+        while (!(ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null))
+        {
+            Assert.True(frames < MaxFrames && Environment.TickCount64 - started < ServerAnswerBoundMs && _host.Host.IsRunning,
+                reason + " (state " + State?.GetType().Name + ")");
+            if (!ServerWaiting())
+                frames++;
+            Frames(1);
+        }
+    }
+
+    private static bool ServerWaiting()
+    {
+        using var waiting = AppFacade.Instance.LuaManager?.GetFunction("ServerLink.Waiting");
+        return waiting != null && waiting.Invoke<bool>();
+    }
 
     /// <summary>Stores the first-launch guide as finished, as a player who went through it once has it.</summary>
     public static void MarkTutorialFinished()
