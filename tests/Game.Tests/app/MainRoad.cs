@@ -86,27 +86,19 @@ public sealed class MainRoad : IDisposable
     }
 
     /// <summary>
-    /// Runs until the panel is shown with no loading view over it. Frames spent waiting for a game-server answer do not
-    /// count against the frame bound: the answers come from the server's own threads, so that wait is bounded by time.
+    /// Runs until the panel is shown with no loading view over it. It fails only once both the frame bound and the
+    /// time bound have passed: the screens wait for game-server answers and for files read on other threads, which a
+    /// crowded machine may finish after a run of fast frames.
     /// </summary>
     public void RunUntilShown(string panel, string reason)
     {
         var started = Environment.TickCount64;
-        var frames = 0;
-        while (!(ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null))
+        for (var frames = 0; !(ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null); frames++)
         {
-            Assert.True(frames < MaxFrames && Environment.TickCount64 - started < ServerAnswerBoundMs && _host.Host.IsRunning,
-                reason + " (state " + State?.GetType().Name + ")");
-            if (!ServerWaiting())
-                frames++;
+            var bounded = frames >= MaxFrames && Environment.TickCount64 - started >= ServerAnswerBoundMs;
+            Assert.False(bounded || !_host.Host.IsRunning, reason + " (state " + State?.GetType().Name + ")");
             Frames(1);
         }
-    }
-
-    private static bool ServerWaiting()
-    {
-        using var waiting = AppFacade.Instance.LuaManager?.GetFunction("ServerLink.Waiting");
-        return waiting != null && waiting.Invoke<bool>();
     }
 
     /// <summary>Stores the first-launch guide as finished, as a player who went through it once has it.</summary>
