@@ -18,7 +18,7 @@ public static class WindowSceneProgram
     public const int Height = 160;
     public const string ScreenshotName = "screen.png";
 
-    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene(), new BattleScene(), new OfferScene(OfferScene.Shop), new OfferScene(OfferScene.ElementChoice), new ConsoleScene(), new ParticleScene(), new BloomScene(), new PresentationFxScene(), new BattleScene(BattleScene.Hits), new BattleScene(BattleScene.Looks), new BattleScene(BattleScene.Buffs), new BattleScene(BattleScene.Run), new BattleScene(BattleScene.Tower)];
+    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene(), new BattleScene(), new OfferScene(OfferScene.Shop), new OfferScene(OfferScene.ElementChoice), new ConsoleScene(), new ParticleScene(), new BloomScene(), new PresentationFxScene(), new BattleScene(BattleScene.Hits), new BattleScene(BattleScene.Looks), new BattleScene(BattleScene.Buffs), new BattleScene(BattleScene.Run), new BattleScene(BattleScene.Tower), new RoundShapesScene(seeThrough: false), new RoundShapesScene(seeThrough: true)];
 
     /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>
     public static InputFeed? Input { get; private set; }
