@@ -195,8 +195,11 @@ public static partial class Util
     {
         if (value >= -plainUpTo && value <= plainUpTo)
             return value.TryFormat(destination, out written, default, CultureInfo.InvariantCulture);
-        return value >= -thousandsUpTo && value <= thousandsUpTo
-            ? destination.TryWrite(CultureInfo.InvariantCulture, $"{(float)value / 1000f:N1}K", out written)
-            : destination.TryWrite(CultureInfo.InvariantCulture, $"{(float)value / 1000000f:N1}M", out written);
+        var thousands = value >= -thousandsUpTo && value <= thousandsUpTo;
+        var shortened = thousands ? (float)value / 1000f : (float)value / 1000000f;
+        if (!shortened.TryFormat(destination, out written, "N1", CultureInfo.InvariantCulture) || written == destination.Length)
+            return false;
+        destination[written++] = thousands ? 'K' : 'M';
+        return true;
     }
 }
