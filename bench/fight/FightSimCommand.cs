@@ -10,6 +10,8 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up and
 /// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800), then
 /// the same for the logic scene's three passes alone over as many frames again;
+/// <c>fight-sim alloc [frames]</c> runs the same scene with the runtime's allocation samples counted by type and the
+/// bytes of each logic pass and of the rest of the frame apart, to find what still allocates;
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
 /// the won battle that many times (default 3) and prints game seconds simulated per wall second.
 /// </summary>
