@@ -213,11 +213,12 @@ public abstract class Tween
     /// <summary>
     /// Runs a live value tween again toward a new end over a new duration, from the target's value when it next starts:
     /// as a new tween with the same settings and callbacks would, without making one. An owner that replays its tween
-    /// keeps it with <see cref="SetAutoKill"/> off. A killed tween ignores this; a tween of another value kind throws.
+    /// keeps it with <see cref="SetAutoKill"/> off. A killed tween, or one whose time a sequence drives, ignores this; a
+    /// tween of another value kind throws.
     /// </summary>
     public Tween RestartTo<T>(T end, float duration)
     {
-        if (!IsActive)
+        if (!IsActive || IsNested)
             return this;
         if (this is not ValueTween<T> value)
             throw new InvalidOperationException($"{GetType().Name} does not tween a {typeof(T).Name}");
