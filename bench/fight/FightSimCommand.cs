@@ -51,7 +51,7 @@ public static class FightSimCommand
 
         // The same fight with its three passes stepped here, before each frame, so that they are measured alone.
         var scene = LSceneManager.Scene!;
-        var passes = new FrameSample(frames);
+        var passes = new FrameSample(frames, countThreadTime: true);
         for (var i = 0; i < frames; i++)
         {
             scene.SelfData.TickEnable = true;

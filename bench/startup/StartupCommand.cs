@@ -5,13 +5,15 @@ namespace Corvane.Bench.Startup;
 
 /// <summary>
 /// Measures the start, on demand: <c>startup [runs]</c> starts the window-scene program of the desktop tests that many
-/// times per kind (window and headless up to the home screen's first drawn frame, and an empty window's first frame
-/// as the floor) and prints each kind's times since the process started, with their median. The window kinds need a
-/// display (or run under xvfb-run); the demo content must be packaged (scripts/setup.sh, build_content).
+/// times per kind, the kinds taking turns (window and headless up to the home screen's first drawn frame, and an empty window's first frame
+/// as the floor) and prints each kind's times since the process started, with their median; then, once, the bytes
+/// that the settled home screen's frames allocate in the window. The window kinds need a display (or run under
+/// xvfb-run); the demo content must be packaged (scripts/setup.sh, build_content).
 /// </summary>
 public static class StartupCommand
 {
     private static readonly string[] Kinds = ["empty", "window", "headless"];
+
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -22,22 +24,31 @@ public static class StartupCommand
             errors.WriteLine("startup: build tests/Desktop.Tests in this configuration first (dotnet build Corvane.slnx -c Release)");
             return 2;
         }
+        // The kinds take turns run by run, so a change in the machine's load falls on all of them alike.
+        var timesOf = Kinds.ToDictionary(kind => kind, _ => new List<long>());
+        for (var run = 0; run < runs; run++)
+        {
+            foreach (var kind in Kinds)
+            {
+                if (Measure(program, kind) is [.., > 0 and var ms])
+                    timesOf[kind].Add(ms);
+            }
+        }
         foreach (var kind in Kinds)
         {
-            var times = new List<long>();
-            for (var run = 0; run < runs; run++)
-            {
-                if (Measure(program, kind) is { } ms)
-                    times.Add(ms);
-            }
+            var times = timesOf[kind];
             times.Sort();
             var median = times.Count == 0 ? "none" : times[times.Count / 2].ToString(CultureInfo.InvariantCulture) + " ms";
             output.WriteLine($"{kind,-9} median {median}  runs: {string.Join(", ", times)}");
         }
+        output.WriteLine(Measure(program, "home-frames") is [.., var frames, var bytes]
+            ? $"home screen, settled, in the window: {bytes} B allocated in {frames} frames"
+            : "home screen, settled, in the window: not measured");
         return 0;
     }
 
-    private static long? Measure(string program, string kind)
+    /// <summary>The numbers the program printed for the kind (milliseconds; frames and bytes), in order; empty when it hung.</summary>
+    private static long[] Measure(string program, string kind)
     {
         var folder = Directory.CreateTempSubdirectory("corvane-startup-").FullName;
         try
@@ -51,10 +62,16 @@ public static class StartupCommand
             if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
             {
                 process.Kill(entireProcessTree: true);
-                return null;
+                return [];
             }
             var lines = printed.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            return lines.Length > 0 && long.TryParse(lines[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var ms) && ms > 0 ? ms : null;
+            var numbers = new List<long>();
+            foreach (var line in lines)
+            {
+                if (long.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+                    numbers.Add(number);
+            }
+            return [.. numbers];
         }
         finally
         {

@@ -6,6 +6,25 @@ Game = {}
 function Game.OnInitOK()
     PlayerData.Init()
     TutorialSubSystem.StartGuides()
+    local input = LuaHelper.GetInputManager()
+    if input ~= nil then
+        input:RegisterEscapeLua(Game.OnBackKey)
+    end
+end
+
+-- The phone's back key (Escape on the desktop) presses the back button of the window on top: the settings, the forge
+-- or the hero screen. It waits, as the buttons do, while a server answer is awaited.
+function Game.OnBackKey()
+    if UILockCtrl.pending > 0 then
+        return
+    end
+    if UISystemSetCtrl.shown then
+        UISystemSetCtrl.OnClose()
+    elseif UIWeaponForgeCtrl.shown then
+        UIWeaponForgeCtrl.OnBack()
+    elseif UIHeroCtrl.shown then
+        UIHeroCtrl.OnBack()
+    end
 end
 
 return Game

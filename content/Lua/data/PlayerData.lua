@@ -116,15 +116,19 @@ function PlayerData.ApplyServer(player)
 end
 
 -- Books the end of a stage: a win keeps the stage's coins and moves on to the next stage of the chapter; the
--- result goes to the server, whose answer then stands.
+-- result goes to the server, whose answer then stands. A map outside the chapter's stages (the tower) shows its
+-- result but books nothing: the server keeps only the chapter's stages.
 function PlayerData.FinishStage(isWin, stageCoins)
     PlayerData.lastStageCoins = isWin and stageCoins or 0
-    ServerLink.SendStageResult(PlayerData.chapterId, StageIndex(PlayerData.chapterId, PlayerData.battleMapId), isWin, PlayerData.lastStageCoins)
+    local index, stages = StageIndex(PlayerData.chapterId, PlayerData.battleMapId)
+    if index == 0 then
+        return
+    end
+    ServerLink.SendStageResult(PlayerData.chapterId, index, isWin, PlayerData.lastStageCoins)
     if not isWin then
         return
     end
     PlayerData.coins = PlayerData.coins + stageCoins
-    local index, stages = StageIndex(PlayerData.chapterId, PlayerData.battleMapId)
     if index < #stages then
         PlayerData.battleMapId = stages[index + 1]
     else

@@ -26,10 +26,14 @@ function UISystemSetCtrl.OnMusic()
     UISystemSetPanel.Refresh()
 end
 
--- The labels with a key follow the switch by themselves; the panel writes its own values again.
+-- The labels with a key follow the switch by themselves; the panel, and the home screen it opens over, write their
+-- own texts again.
 function UISystemSetCtrl.OnLanguage()
     SystemSettingManager.LearnLanguage(NextOf(UISystemSetCtrl.languages, SystemSettingManager.GetLanguage()))
     UISystemSetPanel.Refresh()
+    if UIMainPageCtrl:IsLoaded() then
+        UIMainPagePanel.RefreshTexts()
+    end
 end
 
 function UISystemSetCtrl.OnHideSkill()

@@ -21,7 +21,9 @@ function UISystemSetPanel.Awake(pid)
     PanelManager.ButtonAddClick(pid, PanelManager.GetPanelComponent(pid, Define.GType.Button, "btnClose"), UISystemSetCtrl.OnClose)
 end
 
+-- A message left from the screen before (a forging's success, say) would stand over the title.
 function UISystemSetPanel.OnEnable()
+    UITipsCtrl.Clear()
     UISystemSetPanel.Refresh()
 end
 

@@ -8,6 +8,14 @@ local UPDATER = "UITipsCtrl"
 
 UITipsCtrl.message = nil
 
+local function Hide()
+    FrameEvents.Remove(UPDATER)
+    UITipsCtrl.message = nil
+    if UITipsCtrl:IsLoaded() then
+        UITipsPanel.Refresh()
+    end
+end
+
 function UITipsCtrl.MsgText(message)
     local ctrl = UITipsCtrl
     ctrl.message = message
@@ -19,13 +27,16 @@ function UITipsCtrl.MsgText(message)
     FrameEvents.Add(UPDATER, function(_, unscaledDeltaTime)
         ctrl.remaining = ctrl.remaining - unscaledDeltaTime
         if ctrl.remaining <= 0 then
-            FrameEvents.Remove(UPDATER)
-            ctrl.message = nil
-            if ctrl:IsLoaded() then
-                UITipsPanel.Refresh()
-            end
+            Hide()
         end
     end)
+end
+
+-- Takes a standing message away at once, for a window that the player opens over the whole middle of the screen.
+function UITipsCtrl.Clear()
+    if UITipsCtrl.message ~= nil then
+        Hide()
+    end
 end
 
 return UITipsCtrl

@@ -57,12 +57,13 @@ public sealed class Launch : ScriptComponent
         AppInfo.LowMemory -= onLowMemory;
     }
 
-    /// <summary>The launch step: background running, the configuration's decoders on the thread pool, logging, the device plugin, the device line, the configuration, the version check, the update.</summary>
+    /// <summary>The launch step: background running, the configuration's decoders and the script state on the thread pool, logging, the device plugin, the device line, the configuration, the version check, the update.</summary>
     public void Init()
     {
         AppInfo.RunInBackground = true;
         AppInfo.NeverSleep = true;
         _ = RecordSerializerWarmUp.Start();
+        ScriptStatePreparation.Begin();
         LogManager.GetInstance().Init();
         _ = PluginTool.instance;
         FLog.Log(ELogModeType.LogMode_Type_Engine, DeviceLineFormat, DeviceFacts.Model, DeviceFacts.Name, DeviceFacts.Kind, ScreenInfo.Width, ScreenInfo.Height);

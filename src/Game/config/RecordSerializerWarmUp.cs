@@ -15,13 +15,19 @@ public static class RecordSerializerWarmUp
 {
     private const BindingFlags InstanceMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>The twelve tables of <see cref="DataInfoLoadManager"/>, the common switches, the texts and the message codes.</summary>
+    /// <summary>
+    /// The twelve tables of <see cref="DataInfoLoadManager"/>, the common switches, the texts and the message codes; then
+    /// what the script start, the login screen and the home screen read first: the panel rules, the device grading's
+    /// two tables, the rune and special-event effect tables, the local texts and the item records.
+    /// </summary>
     internal static readonly Type[] StartRecords =
     [
         typeof(PBMapListInfo), typeof(PBHeroListInfo), typeof(PBChapterListInfo), typeof(PBModelListInfo),
         typeof(PBFuncGoListInfo), typeof(PBNpcDialogListInfo), typeof(PBLootGroupListInfo), typeof(PBElementListInfo),
         typeof(PBTowerListInfo), typeof(PBTowerPoolListInfo), typeof(PBWeaponTypeListInfo), typeof(PBWeaponForgeListInfo),
         typeof(PBCommonInfo), typeof(ConfLang), typeof(ConfMsgCode),
+        typeof(ConfUIInfo), typeof(ConfQualityInfoConfig), typeof(ConfHardWareConfig), typeof(PBRuneListInfo),
+        typeof(PBSpecialEventEffectListInfo), typeof(PBLocalTextList), typeof(PBItemInfo),
     ];
 
     /// <summary>Starts building the decoders of <see cref="StartRecords"/>; a failure is logged and leaves the reads to build them.</summary>

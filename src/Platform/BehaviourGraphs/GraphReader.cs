@@ -38,13 +38,13 @@ internal static class GraphReader
         var counter = new int[1];
         return OptionalString(root, "graph") switch
         {
-            "tree" => new BehaviourGraph(name, ReadNode(Member(root, "root", "graph"), "root", 0, counter)),
-            "fsm" => ReadStateMachine(root, name, counter),
+            "tree" => new BehaviourGraph(name, ReadNode(Member(root, "root", "graph"), "root", 0, counter, source)),
+            "fsm" => ReadStateMachine(root, name, counter, source),
             var other => throw new InvalidDataException($"graph type \"{other}\" is neither \"tree\" nor \"fsm\""),
         };
     }
 
-    private static GraphNode ReadNode(JsonElement node, string where, int depth, int[] counter)
+    private static GraphNode ReadNode(JsonElement node, string where, int depth, int[] counter, string source)
     {
         Require(node.ValueKind == JsonValueKind.Object, $"{where} is not an object");
         Require(depth <= MaxNesting, $"{where} nests deeper than {MaxNesting} nodes");
@@ -52,33 +52,33 @@ internal static class GraphReader
         var kind = OptionalString(node, "node");
         return kind switch
         {
-            "sequence" => new SequenceNode(ReadChildren(node, where, depth, counter)),
-            "selector" => new SelectorNode(ReadChildren(node, where, depth, counter)),
-            "parallel" => new ParallelNode(ReadChildren(node, where, depth, counter), OptionalBool(node, "requireAll", true, where)),
-            "repeater" => new RepeaterNode(ReadNode(Member(node, "child", where), where + ".child", depth + 1, counter), OptionalInt(node, "count", -1, where)),
-            "action" => new ActionNode(ReadAction(Member(node, "task", where), where + ".task", depth)),
-            "condition" => new ConditionNode(ReadCondition(Member(node, "task", where), where + ".task", depth), OptionalBool(node, "invert", false, where)),
+            "sequence" => new SequenceNode(ReadChildren(node, where, depth, counter, source)),
+            "selector" => new SelectorNode(ReadChildren(node, where, depth, counter, source)),
+            "parallel" => new ParallelNode(ReadChildren(node, where, depth, counter, source), OptionalBool(node, "requireAll", true, where)),
+            "repeater" => new RepeaterNode(ReadNode(Member(node, "child", where), where + ".child", depth + 1, counter, source), OptionalInt(node, "count", -1, where)),
+            "action" => new ActionNode(ReadAction(Member(node, "task", where), where + ".task", depth, source)),
+            "condition" => new ConditionNode(ReadCondition(Member(node, "task", where), where + ".task", depth, source), OptionalBool(node, "invert", false, where)),
             _ => throw new InvalidDataException($"{where}: unknown node \"{kind}\""),
         };
     }
 
-    private static List<GraphNode> ReadChildren(JsonElement node, string where, int depth, int[] counter)
+    private static List<GraphNode> ReadChildren(JsonElement node, string where, int depth, int[] counter, string source)
     {
         var children = Member(node, "children", where);
         Require(children.ValueKind == JsonValueKind.Array, $"{where}.children is not an array");
         var result = new List<GraphNode>();
         var index = 0;
         foreach (var child in children.EnumerateArray())
-            result.Add(ReadNode(child, $"{where}.children[{index++}]", depth + 1, counter));
+            result.Add(ReadNode(child, $"{where}.children[{index++}]", depth + 1, counter, source));
         return result;
     }
 
-    private static ActionTask ReadAction(JsonElement task, string where, int depth)
+    private static ActionTask ReadAction(JsonElement task, string where, int depth, string source)
     {
         Require(task.ValueKind == JsonValueKind.Object, $"{where} is not an object");
         Require(depth <= MaxNesting, $"{where} nests deeper than {MaxNesting} lists");
         if (!task.TryGetProperty("list", out _))
-            return ReadTask<ActionTask>(task, where);
+            return ReadTask<ActionTask>(task, where, source);
         Require(OptionalString(task, "list") == "actions", $"{where}: an action node needs an action list");
         var list = new ActionList
         {
@@ -91,21 +91,21 @@ internal static class GraphReader
         };
         var index = 0;
         foreach (var item in Tasks(task, where))
-            list.Tasks.Add(ReadAction(item, $"{where}.tasks[{index++}]", depth + 1));
+            list.Tasks.Add(ReadAction(item, $"{where}.tasks[{index++}]", depth + 1, source));
         return list;
     }
 
-    private static ConditionTask ReadCondition(JsonElement task, string where, int depth)
+    private static ConditionTask ReadCondition(JsonElement task, string where, int depth, string source)
     {
         Require(task.ValueKind == JsonValueKind.Object, $"{where} is not an object");
         Require(depth <= MaxNesting, $"{where} nests deeper than {MaxNesting} lists");
         if (!task.TryGetProperty("list", out _))
-            return ReadTask<ConditionTask>(task, where);
+            return ReadTask<ConditionTask>(task, where, source);
         Require(OptionalString(task, "list") == "conditions", $"{where}: a condition needs a condition list");
         var list = new ConditionList { RequireAll = OptionalBool(task, "all", true, where) };
         var index = 0;
         foreach (var item in Tasks(task, where))
-            list.Conditions.Add(ReadCondition(item, $"{where}.tasks[{index++}]", depth + 1));
+            list.Conditions.Add(ReadCondition(item, $"{where}.tasks[{index++}]", depth + 1, source));
         return list;
     }
 
@@ -116,7 +116,7 @@ internal static class GraphReader
         return tasks.EnumerateArray();
     }
 
-    private static T ReadTask<T>(JsonElement task, string where) where T : GraphTask
+    private static T ReadTask<T>(JsonElement task, string where, string source) where T : GraphTask
     {
         var typeName = OptionalString(task, "type");
         Require(!string.IsNullOrEmpty(typeName), $"{where} names no task type");
@@ -125,11 +125,11 @@ internal static class GraphReader
         Require(typeof(T).IsAssignableFrom(type), $"{where}: {typeName} is not a{(typeof(T) == typeof(ActionTask) ? "n action" : " condition")} task");
         var instance = (T)Activator.CreateInstance(type!)!;
         if (task.TryGetProperty("fields", out var fields))
-            TaskFieldReader.Apply(instance, fields, where);
+            TaskFieldReader.Apply(instance, fields, $"{source}, {where}");
         return instance;
     }
 
-    private static BehaviourGraph ReadStateMachine(JsonElement root, string name, int[] counter)
+    private static BehaviourGraph ReadStateMachine(JsonElement root, string name, int[] counter, string source)
     {
         var states = new Dictionary<string, GraphState>(StringComparer.Ordinal);
         var statesJson = Member(root, "states", "graph");
@@ -143,7 +143,7 @@ internal static class GraphReader
             var stateName = OptionalString(stateJson, "name");
             Require(!string.IsNullOrEmpty(stateName), $"{where} has no name");
             Require(!states.ContainsKey(stateName!), $"{where}: state {stateName} is named twice");
-            states[stateName!] = new GraphState(stateName!, ReadActions(stateJson, "enter", where), ReadActions(stateJson, "update", where));
+            states[stateName!] = new GraphState(stateName!, ReadActions(stateJson, "enter", where, source), ReadActions(stateJson, "update", where, source));
         }
         var initial = OptionalString(root, "initial");
         Require(initial is not null && states.ContainsKey(initial), $"initial state \"{initial}\" is not a state");
@@ -160,14 +160,14 @@ internal static class GraphReader
                 var to = OptionalString(transition, "to");
                 Require(from is not null && states.ContainsKey(from), $"{where}: from \"{from}\" is not a state");
                 Require(to is not null && states.ContainsKey(to), $"{where}: to \"{to}\" is not a state");
-                var condition = ReadCondition(Member(transition, "condition", where), where + ".condition", 0);
+                var condition = ReadCondition(Member(transition, "condition", where), where + ".condition", 0, source);
                 transitions.Add(new GraphTransition(states[from!], states[to!], condition));
             }
         }
         return new BehaviourGraph(name, states.Values, states[initial!], transitions);
     }
 
-    private static ActionList ReadActions(JsonElement state, string key, string where)
+    private static ActionList ReadActions(JsonElement state, string key, string where, string source)
     {
         var list = new ActionList();
         if (!state.TryGetProperty(key, out var tasks))
@@ -175,7 +175,7 @@ internal static class GraphReader
         Require(tasks.ValueKind == JsonValueKind.Array, $"{where}.{key} is not an array");
         var index = 0;
         foreach (var task in tasks.EnumerateArray())
-            list.Tasks.Add(ReadAction(task, $"{where}.{key}[{index++}]", 0));
+            list.Tasks.Add(ReadAction(task, $"{where}.{key}[{index++}]", 0, source));
         return list;
     }
 

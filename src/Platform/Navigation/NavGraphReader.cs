@@ -21,39 +21,42 @@ internal static class NavGraphReader
 
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 };
 
-    /// <summary>The graphs of the data with their vertices moved by <paramref name="relocation"/>; null (logged) when the data cannot be read at all.</summary>
-    public static List<NavGraph>? Read(byte[] data, Matrix4x4 relocation)
+    /// <summary>
+    /// The graphs of the data with their vertices moved by <paramref name="relocation"/>; null (logged) when the data cannot
+    /// be read at all. Log lines start with <paramref name="origin"/>, the data's name.
+    /// </summary>
+    public static List<NavGraph>? Read(byte[] data, Matrix4x4 relocation, string origin)
     {
         if (data is null || data.Length == 0 || data.Length > MaxBytes)
         {
-            EngineLog.Error($"navigation data: {data?.Length ?? 0} bytes is outside 1..{MaxBytes}");
+            EngineLog.Error($"{origin}: {data?.Length ?? 0} bytes is outside 1..{MaxBytes}");
             return null;
         }
         using var document = JsonText.Parse(data, Options, out var fault);
         if (document is not null)
-            return ReadRoot(document.RootElement, relocation);
-        EngineLog.Error($"navigation data is malformed: {fault}");
+            return ReadRoot(document.RootElement, relocation, origin);
+        EngineLog.Error($"{origin} is malformed: {fault}");
         return null;
     }
 
-    private static List<NavGraph>? ReadRoot(JsonElement root, Matrix4x4 relocation)
+    private static List<NavGraph>? ReadRoot(JsonElement root, Matrix4x4 relocation, string origin)
     {
         if (root.ValueKind != JsonValueKind.Object
             || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var version) || version != 1)
         {
-            EngineLog.Error("navigation data: \"format\" 1 is required");
+            EngineLog.Error($"{origin}: \"format\" 1 is required");
             return null;
         }
         if (!root.TryGetProperty("graphs", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() > MaxGraphs)
         {
-            EngineLog.Error($"navigation data: \"graphs\" must be an array of at most {MaxGraphs} graphs");
+            EngineLog.Error($"{origin}: \"graphs\" must be an array of at most {MaxGraphs} graphs");
             return null;
         }
         var graphs = new List<NavGraph>();
         var position = 0;
         foreach (var element in list.EnumerateArray())
         {
-            var graph = ReadGraph(element, position, relocation);
+            var graph = ReadGraph(element, position, relocation, origin);
             if (graph is not null)
                 graphs.Add(graph);
             position++;
@@ -61,23 +64,23 @@ internal static class NavGraphReader
         return graphs;
     }
 
-    private static NavGraph? ReadGraph(JsonElement element, int position, Matrix4x4 relocation)
+    private static NavGraph? ReadGraph(JsonElement element, int position, Matrix4x4 relocation, string origin)
     {
         if (element.ValueKind != JsonValueKind.Object)
-            return Skip(position, "is not an object");
+            return Skip(origin, position, "is not an object");
         var name = element.TryGetProperty("name", out var nameValue) && nameValue.ValueKind == JsonValueKind.String ? nameValue.GetString()! : string.Empty;
         if (name.Length > MaxNameLength)
-            return Skip(position, "has a name longer than 1 MiB");
+            return Skip(origin, position, "has a name longer than 1 MiB");
         if (element.TryGetProperty("kind", out var kind) && (kind.ValueKind != JsonValueKind.String || kind.GetString() != "mesh"))
-            return Skip(position, "is not of kind \"mesh\"");
+            return Skip(origin, position, "is not of kind \"mesh\"");
         var vertices = ReadVertices(element, relocation);
         if (vertices is null)
-            return Skip(position, "has no valid \"vertices\" (arrays of three finite numbers, at most 1000000)");
+            return Skip(origin, position, "has no valid \"vertices\" (arrays of three finite numbers, at most 1000000)");
         if (!element.TryGetProperty("triangles", out var triangles) || triangles.ValueKind != JsonValueKind.Array || triangles.GetArrayLength() > MaxElements)
-            return Skip(position, "has no valid \"triangles\" (at most 1000000)");
+            return Skip(origin, position, "has no valid \"triangles\" (at most 1000000)");
         var nearestXZ = element.TryGetProperty("nearestXZ", out var nearest) && nearest.ValueKind == JsonValueKind.True;
         var graph = new NavGraph(name, nearestXZ);
-        var tags = ReadTags(element, triangles.GetArrayLength(), name);
+        var tags = ReadTags(element, triangles.GetArrayLength(), origin, name);
         var walkable = ReadWalkable(element, triangles.GetArrayLength());
         var edges = new Dictionary<(int, int), List<(NavNode Node, int First, int Second)>>();
         var crowded = 0;
@@ -85,7 +88,7 @@ internal static class NavGraphReader
         foreach (var triangle in triangles.EnumerateArray())
         {
             if (!TryReadTriangle(triangle, vertices.Length, out var a, out var b, out var c))
-                EngineLog.Error($"navigation graph \"{name}\": triangle {index} is not three distinct vertex indices below {vertices.Length}; skipped");
+                EngineLog.Error($"{origin}, graph \"{name}\": triangle {index} is not three distinct vertex indices below {vertices.Length}; skipped");
             else
             {
                 var node = new NavNode(graph, graph.NodeCount, vertices[a], vertices[b], vertices[c], index < tags.Length ? tags[index] : 0, index >= walkable.Length || walkable[index]);
@@ -95,7 +98,7 @@ internal static class NavGraphReader
             index++;
         }
         if (crowded > 0)
-            EngineLog.Error($"navigation graph \"{name}\": {crowded} times a triangle meets an edge that {MaxTrianglesPerEdge} triangles already share; it is not linked across that edge");
+            EngineLog.Error($"{origin}, graph \"{name}\": {crowded} times a triangle meets an edge that {MaxTrianglesPerEdge} triangles already share; it is not linked across that edge");
         return graph;
     }
 
@@ -157,7 +160,7 @@ internal static class NavGraphReader
     }
 
     /// <summary>The tags of the first <paramref name="triangleCount"/> triangles; entries beyond the triangles are ignored.</summary>
-    private static int[] ReadTags(JsonElement graph, int triangleCount, string name)
+    private static int[] ReadTags(JsonElement graph, int triangleCount, string origin, string name)
     {
         if (!graph.TryGetProperty("tags", out var list) || list.ValueKind != JsonValueKind.Array)
             return [];
@@ -170,7 +173,7 @@ internal static class NavGraphReader
             if (item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var tag) && tag is >= 0 and < 32)
                 tags[index] = tag;
             else
-                EngineLog.Error($"navigation graph \"{name}\": tag of triangle {index} is not 0..31; 0 is used");
+                EngineLog.Error($"{origin}, graph \"{name}\": tag of triangle {index} is not 0..31; 0 is used");
             index++;
         }
         return tags;
@@ -191,9 +194,9 @@ internal static class NavGraphReader
         return walkable;
     }
 
-    private static NavGraph? Skip(int position, string reason)
+    private static NavGraph? Skip(string origin, int position, string reason)
     {
-        EngineLog.Error($"navigation graph {position} {reason}; skipped");
+        EngineLog.Error($"{origin}, graph {position} {reason}; skipped");
         return null;
     }
 }

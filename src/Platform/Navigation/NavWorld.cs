@@ -21,10 +21,13 @@ public sealed class NavWorld : ScriptComponent
     /// <summary>Every graph slot; a removed graph leaves null in its slot.</summary>
     public IReadOnlyList<NavGraph?> Graphs => _graphs;
 
-    /// <summary>Replaces every graph with those of the data; false (logged, graphs unchanged) when the data cannot be read.</summary>
-    public bool LoadGraphs(byte[] data)
+    /// <summary>
+    /// Replaces every graph with those of the data; false (logged, graphs unchanged) when the data cannot be read. Log
+    /// lines name the data by <paramref name="origin"/>.
+    /// </summary>
+    public bool LoadGraphs(byte[] data, string origin = "navigation data")
     {
-        var graphs = NavGraphReader.Read(data, Matrix4x4.Identity);
+        var graphs = NavGraphReader.Read(data, Matrix4x4.Identity, origin);
         if (graphs is null)
             return false;
         _graphs.Clear();
@@ -32,10 +35,10 @@ public sealed class NavWorld : ScriptComponent
         return true;
     }
 
-    /// <summary>Appends the graphs of the data with their vertices moved by <paramref name="relocation"/>; false (logged) when the data cannot be read.</summary>
-    public bool AddGraphs(byte[] data, Matrix4x4 relocation)
+    /// <summary>Appends the graphs of the data with their vertices moved by <paramref name="relocation"/>; false (logged, named by <paramref name="origin"/>) when the data cannot be read.</summary>
+    public bool AddGraphs(byte[] data, Matrix4x4 relocation, string origin = "navigation data")
     {
-        var graphs = NavGraphReader.Read(data, relocation);
+        var graphs = NavGraphReader.Read(data, relocation, origin);
         if (graphs is null)
             return false;
         Append(graphs);

@@ -12,7 +12,7 @@ public sealed class ShopWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void The_shop_shows_its_title_three_rune_cards_and_the_unaffordable_price_in_red()
+    public void The_shop_shows_its_title_three_rune_cards_with_their_texts_inside_and_the_unaffordable_price_in_red()
     {
         DemoSceneRun.WritePreferences(_folder, DemoSceneRun.TutorialFinished);
         var run = GameProcess.RunScene(TimeSpan.FromMinutes(3), OfferScene.Shop, _folder);
@@ -25,7 +25,20 @@ public sealed class ShopWindowTests : IDisposable
         foreach (var left in new[] { 90, 240, 390 })
             Assert.True(screen.Count(left, 555, left + 60, 625, IsFrameGreen) > 100, $"no rune card at x {left}");
         Assert.True(screen.Count(60, 420, 480, 520, IsPriceRed) > 10, "the dear price is not red");
+        // Each card's text line (the 30-coin rune's is the longest) is drawn in its middle and keeps clear of the
+        // strips just inside the card's frame.
+        foreach (var left in new[] { 55, 205, 355 })
+        {
+            Assert.True(screen.Count(left + 40, DescriptionBottom, left + 90, DescriptionTop, IsText) > 20, $"no rune text on the card at x {left}");
+            Assert.True(screen.Count(left + 5, DescriptionBottom, left + 10, DescriptionTop, IsText) == 0, $"the rune text reaches the left of the card at x {left}");
+            Assert.True(screen.Count(left + 120, DescriptionBottom, left + 125, DescriptionTop, IsText) == 0, $"the rune text reaches the right of the card at x {left}");
+        }
     }
+
+    private const int DescriptionBottom = 484;
+    private const int DescriptionTop = 508;
+
+    private static bool IsText(Rgba c) => c.R > 0.35f && c.G > 0.35f && c.B > 0.4f;
 
 
     private static bool IsTitle(Rgba c) => c.R > 0.9f && c.G > 0.75f && c.B is > 0.4f and < 0.7f;

@@ -22,6 +22,9 @@ namespace Desktop.Tests.WindowRoad;
 public sealed class RoadDriver : ScriptComponent
 {
     public const string HomeTimingFile = "home-first-frame-ms.txt";
+    public const string HomeAllocationFile = "home-frame-bytes.txt";
+    /// <summary>Seconds the home screen gets to settle, as the headless steady-frame test gives it, before its frames are measured.</summary>
+    private const float SettleSeconds = 30f;
     private const int PatientFrames = 3000;
 
     private IEnumerator<bool>? _road;
@@ -29,6 +32,7 @@ public sealed class RoadDriver : ScriptComponent
     private string _folder = string.Empty;
     private int _shots;
     private bool _stopAtHome;
+    private float _homeSteadySeconds;
 
     /// <summary>The screens captured, in order.</summary>
     public static IReadOnlyList<string> Screens { get; } = ["launch", "login", "home", "battle", "result", "hero", "forge", "settings"];
@@ -38,18 +42,27 @@ public sealed class RoadDriver : ScriptComponent
 
     public bool Finished { get; private set; }
 
-    /// <summary>Starts the road; with <paramref name="stopAtHome"/> it ends once the home screen's first frame is drawn.</summary>
-    public void Begin(InputFeed feed, string folder, bool stopAtHome = false)
+    /// <summary>
+    /// Starts the road; with <paramref name="stopAtHome"/> it ends once the home screen's first frame is drawn, or,
+    /// given <paramref name="homeSteadySeconds"/>, once the settled home screen has run frames for that long, whose
+    /// count and allocated bytes it saves as <see cref="HomeAllocationFile"/>.
+    /// </summary>
+    public void Begin(InputFeed feed, string folder, bool stopAtHome = false, float homeSteadySeconds = 0f)
     {
         _feed = feed;
         _folder = folder;
         _stopAtHome = stopAtHome;
+        _homeSteadySeconds = homeSteadySeconds;
         _road = Road().GetEnumerator();
     }
 
     /// <summary>Milliseconds from the process's start to the home screen's first drawn frame; 0 until then.</summary>
     public static long HomeFirstFrameMilliseconds(string folder) =>
         long.TryParse(File.Exists(Path.Combine(folder, HomeTimingFile)) ? File.ReadAllText(Path.Combine(folder, HomeTimingFile)) : "0", out var ms) ? ms : 0;
+
+    /// <summary>The settled home screen's measured frames and the bytes they allocated on the main thread, one per line; empty until measured.</summary>
+    public static string HomeFrameBytes(string folder) =>
+        File.Exists(Path.Combine(folder, HomeAllocationFile)) ? File.ReadAllText(Path.Combine(folder, HomeAllocationFile)) : string.Empty;
 
     public override void OnFrame()
     {
@@ -87,7 +100,11 @@ public sealed class RoadDriver : ScriptComponent
         Capture("launch");
 
         foreach (var step in UntilShown(GameMainState.LoginPanel)) yield return step;
-        foreach (var step in Frames(10)) yield return step;
+        // The frames let the login's picture show its text; a measured start takes no picture and presses at once.
+        if (!_stopAtHome)
+        {
+            foreach (var step in Frames(10)) yield return step;
+        }
         Capture("login");
         foreach (var step in Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
 
@@ -96,7 +113,21 @@ public sealed class RoadDriver : ScriptComponent
         File.WriteAllText(Path.Combine(_folder, HomeTimingFile),
             ((long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (_stopAtHome)
+        {
+            if (_homeSteadySeconds > 0f)
+            {
+                foreach (var step in Seconds(SettleSeconds)) yield return step;
+                // The measured stretch's own walker is made before the count starts.
+                using var measured = Seconds(_homeSteadySeconds).GetEnumerator();
+                var frames = FrameClock.FrameCount;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                while (measured.MoveNext())
+                    yield return false;
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                File.WriteAllText(Path.Combine(_folder, HomeAllocationFile), $"{FrameClock.FrameCount - frames}\n{allocated}\n");
+            }
             yield break;
+        }
         foreach (var step in Frames(30)) yield return step;
         Capture("home");
 
@@ -202,6 +233,13 @@ public sealed class RoadDriver : ScriptComponent
 
     private static SceneObject? Shown(string panel) =>
         PanelCoreManager.GetLuaBehaviourByName(panel) is { } behaviour && behaviour.SceneObject.ActiveInHierarchy ? behaviour.SceneObject : null;
+
+    private static IEnumerable<bool> Seconds(float seconds)
+    {
+        var end = FrameClock.UnscaledTime + seconds;
+        while (FrameClock.UnscaledTime < end)
+            yield return false;
+    }
 
     private static IEnumerable<bool> Frames(int count)
     {

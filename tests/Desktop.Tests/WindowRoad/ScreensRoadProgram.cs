@@ -20,11 +20,16 @@ public static class ScreensRoadProgram
     /// <summary>The errors a run logs with the pieces built so far: the asset map's fixed marker.</summary>
     private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt"];
 
+    /// <summary>Seconds of the settled home screen's frames whose allocations <c>home-frames</c> measures: more than one inspection period of the panels.</summary>
+    public const float MeasuredHomeSeconds = 12f;
+
     public static int Run(string folder) => Run(folder, RoadHost.Window, stopAtHome: false);
 
     /// <summary>
     /// Measures the start: <c>window</c> and <c>headless</c> play until the home screen's first frame and print the
-    /// milliseconds since the process started; <c>empty</c> prints them for an empty window's first frame, the floor.
+    /// milliseconds since the process started; <c>empty</c> prints them for an empty window's first frame, the floor;
+    /// <c>home-frames</c> lets the home screen settle in the window and prints the count of its frames in the next
+    /// <see cref="MeasuredHomeSeconds"/> seconds, then the bytes they allocated on the main thread.
     /// </summary>
     public static int Startup(string mode, string folder)
     {
@@ -41,8 +46,12 @@ public static class ScreensRoadProgram
                 var code = Run(folder, mode == "window" ? RoadHost.Window : RoadHost.Headless, stopAtHome: true);
                 Console.WriteLine(RoadDriver.HomeFirstFrameMilliseconds(folder));
                 return code;
+            case "home-frames":
+                var measured = Run(folder, RoadHost.Window, stopAtHome: true, MeasuredHomeSeconds);
+                Console.Write(RoadDriver.HomeFrameBytes(folder));
+                return measured;
             default:
-                Console.Error.WriteLine("usage: Desktop.Tests startup <window|headless|empty> <folder>");
+                Console.Error.WriteLine("usage: Desktop.Tests startup <window|headless|empty|home-frames> <folder>");
                 return 2;
         }
     }
@@ -55,7 +64,7 @@ public static class ScreensRoadProgram
         Headless,
     }
 
-    private static int Run(string folder, RoadHost kind, bool stopAtHome)
+    private static int Run(string folder, RoadHost kind, bool stopAtHome, float homeSteadySeconds = 0f)
     {
         var gameFolder = Path.GetDirectoryName(GameProcess.GameAssembly())!;
         var data = Path.Combine(folder, "data");
@@ -81,7 +90,7 @@ public static class ScreensRoadProgram
             using var host = new RaylibHost(new WindowOptions(), runtime);
             using var server = Corvane.Desktop.GameServerLink.Open(null, data);
             content.PointUpdateAt();
-            driver = StartRoad(host.Runtime.Input, folder, stopAtHome, OnLog);
+            driver = StartRoad(host.Runtime.Input, folder, stopAtHome, homeSteadySeconds, OnLog);
             host.Run(FrameLimit);
         }
         else
@@ -98,7 +107,7 @@ public static class ScreensRoadProgram
             });
             using var server = Corvane.Desktop.GameServerLink.Open(null, data);
             content.PointUpdateAt();
-            driver = StartRoad(host.Input, folder, stopAtHome, OnLog);
+            driver = StartRoad(host.Input, folder, stopAtHome, homeSteadySeconds, OnLog);
             var pacer = new Corvane.Desktop.HeadlessFramePacer(TimeSpan.FromSeconds(1f / 60f));
             for (var frame = 0; frame < FrameLimit && host.IsRunning && !driver.Finished; frame++)
             {
@@ -114,7 +123,7 @@ public static class ScreensRoadProgram
         return driver.Finished && driver.Failure.Length == 0 && unexpected.Count == 0 ? 0 : 1;
     }
 
-    private static RoadDriver StartRoad(global::Platform.Input.InputFeed input, string folder, bool stopAtHome, Action<global::Platform.Diagnostics.LogMessage> onLog)
+    private static RoadDriver StartRoad(global::Platform.Input.InputFeed input, string folder, bool stopAtHome, float homeSteadySeconds, Action<global::Platform.Diagnostics.LogMessage> onLog)
     {
         global::Platform.Diagnostics.EngineLog.MessageLogged += onLog;
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
@@ -123,7 +132,7 @@ public static class ScreensRoadProgram
         var player = new SceneObject("RoadDriver");
         SceneObject.KeepAlive(player);
         var driver = player.AddComponent<RoadDriver>();
-        driver.Begin(input, folder, stopAtHome);
+        driver.Begin(input, folder, stopAtHome, homeSteadySeconds);
         return driver;
     }
 

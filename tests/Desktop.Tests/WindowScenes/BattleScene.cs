@@ -11,7 +11,8 @@ namespace Desktop.Tests.WindowScenes;
 /// visitor and starts the first stage; the window closes a while after the battle has started. The "battle-hits" form
 /// lets the hero attack by itself and closes once its hits throw sparks; the "battle-looks" form darkens and blurs the
 /// screen through the camera manager; the "battle-buffs" form slows imps with the whirlwind beside the brute's war cry;
-/// the "battle-run" form fights the chapter's run instead of the first stage.
+/// the "battle-run" form fights the chapter's run instead of the first stage, the "battle-flight" form the second
+/// stage up to its flight, and the "battle-tower" form climbs the demo tower.
 /// </summary>
 public sealed class BattleScene(string form = "") : IWindowScene
 {
@@ -19,6 +20,8 @@ public sealed class BattleScene(string form = "") : IWindowScene
     public const string Looks = "looks";
     public const string Buffs = "buffs";
     public const string Run = "run";
+    public const string Tower = "tower";
+    public const string Flight = "flight";
 
     public string Name => form.Length == 0 ? "battle" : "battle-" + form;
 
@@ -51,6 +54,12 @@ public sealed class BattleScene(string form = "") : IWindowScene
                 break;
             case Run:
                 player.AddComponent<BattleRunPlayer>().OutputFolder = outputFolder;
+                break;
+            case Tower:
+                player.AddComponent<BattleTowerPlayer>().OutputFolder = outputFolder;
+                break;
+            case Flight:
+                player.AddComponent<BattleFlightPlayer>().OutputFolder = outputFolder;
                 break;
             default:
                 player.AddComponent<BattlePlayer>().OutputFolder = outputFolder;

@@ -18,7 +18,34 @@ public static class WindowSceneProgram
     public const int Height = 160;
     public const string ScreenshotName = "screen.png";
 
-    private static readonly IReadOnlyList<IWindowScene> Scenes = [new ScreenReadScene(), new CameraCanvasOrderScene(), new MaskScene(), new TrailScene(), new StencilHoleScene(), new LabelScene(), new HeroModelScene(), new BattleScene(), new OfferScene(OfferScene.Shop), new OfferScene(OfferScene.ElementChoice), new ConsoleScene(), new ParticleScene(), new BloomScene(), new PresentationFxScene(), new BattleScene(BattleScene.Hits), new BattleScene(BattleScene.Looks), new BattleScene(BattleScene.Buffs), new BattleScene(BattleScene.Run)];
+    // A scene's frame advances game time by at most this much, so that on a busy machine slow frames do not carry a
+    // fight or an effect seconds past the moment its screenshot is meant to catch.
+    private const float MaximumSceneDelta = 1f / 30f;
+
+    private static readonly IReadOnlyList<IWindowScene> Scenes =
+    [
+        new ScreenReadScene(),
+        new CameraCanvasOrderScene(),
+        new MaskScene(),
+        new TrailScene(),
+        new StencilHoleScene(),
+        new LabelScene(),
+        new HeroModelScene(),
+        new BattleScene(),
+        new OfferScene(OfferScene.Shop),
+        new OfferScene(OfferScene.ElementChoice),
+        new ConsoleScene(),
+        new ParticleScene(),
+        new BloomScene(),
+        new PresentationFxScene(),
+        new BattleScene(BattleScene.Hits),
+        new BattleScene(BattleScene.Looks),
+        new BattleScene(BattleScene.Buffs),
+        new BattleScene(BattleScene.Run),
+        new BattleScene(BattleScene.Tower),
+        new BattleScene(BattleScene.Flight),
+        new LoginScene(),
+    ];
 
     /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>
     public static InputFeed? Input { get; private set; }
@@ -44,6 +71,7 @@ public static class WindowSceneProgram
         using (var host = new RaylibHost(new WindowOptions { Width = chosen.Width, Height = chosen.Height }, runtime))
         {
             Input = host.Runtime.Input;
+            FrameClock.MaximumDeltaTime = MaximumSceneDelta;
             chosen.Build(folder);
             host.Run(chosen.Frames, Path.Combine(folder, ScreenshotName));
         }

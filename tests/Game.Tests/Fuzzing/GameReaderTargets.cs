@@ -34,6 +34,7 @@ public static class GameReaderTargets
         new("ab_files.txt", () => Encoding.UTF8.GetBytes("lua/lua_root\r\nlua/lua_ui_common\nlua/Lua_UI.bundle\r\n\n"), CheckBundleList),
         .. UpdateDocumentTargets.All,
         .. AuthoredDataTargets.All,
+        .. DemoContentTargets.All,
     ];
 
     private const string DataAssetName = "assets/arts/assetconfs/sample.asset";

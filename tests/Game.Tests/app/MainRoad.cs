@@ -201,6 +201,15 @@ public sealed class MainRoad : IDisposable
         Release(at);
     }
 
+    /// <summary>Presses and releases a key, a frame for each step.</summary>
+    public void PressKey(Platform.Input.InputKey key)
+    {
+        _host.Host.Input.KeyDown(key);
+        Frames(1);
+        _host.Host.Input.KeyUp(key);
+        Frames(1);
+    }
+
     public void Dispose()
     {
         Log.Dispose();

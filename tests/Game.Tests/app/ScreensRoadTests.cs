@@ -166,6 +166,76 @@ public sealed class ScreensRoadTests : IDisposable
         AssertNoOtherErrors(road);
     }
 
+    [Fact]
+    public void A_language_switch_in_the_settings_rewrites_the_texts_of_the_home_screen_beneath_them()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+        road.Click(Home, "btnSetting");
+        road.RunUntilShown(Settings, "the settings never showed");
+
+        road.Click(Settings, "rowLanguage/btnLanguage");
+        Assert.Equal(("Chapter 1: Ashen Waste", "Stage 1", "Start Battle"), HomeTexts());
+
+        road.Click(Settings, "rowLanguage/btnLanguage");
+        Assert.Equal(("第一章 灰烬荒原", "第1关", "开始战斗"), HomeTexts());
+        AssertNoOtherErrors(road);
+    }
+
+    [Fact]
+    public void The_settings_opened_at_once_after_a_forging_take_its_success_message_away_from_over_their_title()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+        OpenForge(road);
+        ForgeBlade(road);
+        road.Click(Forge, "btnBack");
+        road.RunUntilShown(Hero, "the hero screen never came back");
+        road.Click(Hero, "btnBack");
+        road.RunUntilShown(Home, "the home screen never came back");
+        Assert.True(TipShown(), "the forging's message was gone before the settings opened");
+        Assert.Equal("锻造成功！", MainRoad.Label("UITipsPanel", "msg/txt"));
+
+        road.Click(Home, "btnSetting");
+        road.RunUntilShown(Settings, "the settings never showed");
+
+        Assert.False(TipShown(), "the forging's message stands over the settings");
+        AssertNoOtherErrors(road);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_settings_and_goes_back_from_the_forge_and_the_hero_screen_but_not_from_home()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+        road.PressKey(Platform.Input.InputKey.Escape);
+        road.Frames(5);
+        Assert.NotNull(MainRoad.ShownPanel(Home));
+
+        road.Click(Home, "btnSetting");
+        road.RunUntilShown(Settings, "the settings never showed");
+        road.PressKey(Platform.Input.InputKey.Escape);
+        road.Frames(5);
+        Assert.Null(MainRoad.ShownPanel(Settings));
+
+        OpenForge(road);
+        road.PressKey(Platform.Input.InputKey.Escape);
+        road.RunUntilShown(Hero, "the back key did not leave the forge");
+        Assert.Null(MainRoad.ShownPanel(Forge));
+        road.PressKey(Platform.Input.InputKey.Escape);
+        road.RunUntilShown(Home, "the back key did not leave the hero screen");
+        Assert.Null(MainRoad.ShownPanel(Hero));
+        AssertNoOtherErrors(road);
+    }
+
+    private static bool TipShown() => MainRoad.ShownPanel("UITipsPanel")?.Transform.Find("msg")?.SceneObject.ActiveInHierarchy == true;
+
+    private static (string Chapter, string Stage, string Start) HomeTexts() =>
+        (MainRoad.Label(Home, "chapterTitle"), MainRoad.Label(Home, "stageInfo"), MainRoad.Label(Home, "btnStart/txt"));
+
     private static void AssertNoOtherErrors(MainRoad road)
     {
         var unexpected = road.Errors().Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal))).ToList();

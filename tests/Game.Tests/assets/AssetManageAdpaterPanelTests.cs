@@ -97,4 +97,32 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
         _host.RunFrames(4);
         Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error && m.Text.Contains("load panel failed."));
     }
+
+    [Fact]
+    public void A_panel_destroyed_by_a_scene_load_while_it_waits_to_be_handed_over_is_made_again()
+    {
+        var roots = new List<SceneObject>();
+        var before = new HashSet<SceneObject>();
+        SceneQuery.ActiveScene.GetRootObjects(roots);
+        before.UnionWith(roots);
+        _facade.LoadPanel(FacadeBundleRoot.MainPanel, Hand, 100);
+        var destroyed = 0;
+        for (var i = 0; i < 20 && _handed.Count == 0; i++)
+        {
+            _host.RunFrames(1);
+            if (_handed.Count > 0)
+                break;
+            SceneQuery.ActiveScene.GetRootObjects(roots);
+            foreach (var waiting in roots.Where(r => !before.Contains(r) && r != _facade.SceneObject))
+            {
+                SceneObject.DestroyNow(waiting);
+                destroyed++;
+            }
+        }
+        Assert.Equal(1, destroyed);
+        var (name, panel) = Assert.Single(_handed);
+        Assert.Equal(FacadeBundleRoot.MainPanel, name);
+        Assert.True(panel != null && panel.ActiveSelf);
+        Assert.DoesNotContain(_log.Messages, m => m.Text.Contains("instantiate panel failed."));
+    }
 }

@@ -98,6 +98,21 @@ public sealed partial class DemoConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void The_tower_map_draws_each_of_its_floors_from_a_pool_of_stages_the_content_holds_on_its_own_scene()
+    {
+        var map = _config.GetISheetById<PBMapInfo>(101001);
+
+        Assert.NotNull(map);
+        Assert.Equal((int)EDungeonType.EDT_Tower, map.mapType);
+        Assert.True(File.Exists(Path.Combine(DemoContent.Source, "Assets", "Scenes", "level_process", map.resLoc + ".scene")));
+        var floors = _config.GetXmlByName<PBTowerListInfo>("towerinfo")!.data;
+        var pools = _config.GetXmlByName<PBTowerPoolListInfo>("towerpoolinfo")!.data.ToDictionary(pool => pool.id);
+        Assert.Equal([1001, 1002, 1003], floors.Select(floor => floor.id));
+        Assert.All(floors.SelectMany(floor => floor.stagePoolId), id => Assert.NotEmpty(pools[id].stageId));
+        Assert.All(pools.Values.SelectMany(pool => pool.stageId), id => Assert.Single(_config.GetISheetById<PBStageInfo>(id)!.stageUnitGroup));
+    }
+
+    [Fact]
     public void The_list_tables_loaded_at_boot_hold_the_same_maps_chapter_hero_and_model_as_the_id_sheets()
     {
         static string Rows<T>(IEnumerable<T> rows) => string.Join(";", rows.Select(row =>
@@ -108,7 +123,7 @@ public sealed partial class DemoConfigurationTests : IDisposable
         }));
 
         var maps = _config.GetXmlByName<PBMapListInfo>("mapinfo")!.data;
-        Assert.Equal([1001, 1002, 9001], maps.Select(map => map.gid));
+        Assert.Equal([1001, 1002, 9001, 101001], maps.Select(map => map.gid));
         Assert.Equal(Rows(maps.Select(map => _config.GetISheetById<PBMapInfo>(map.gid)!)), Rows(maps));
         var chapters = _config.GetXmlByName<PBChapterListInfo>("chapterinfo")!.data;
         Assert.Equal(Rows([_config.GetISheetById<PBChapterInfo>(1)!]), Rows(chapters));

@@ -135,6 +135,29 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
         Assert.Contains(panels, panel => (string?)panel.Attribute("name") == panelName);
     }
 
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_panel_s_fixed_chinese_texts_follow_the_language_through_keys_of_both_key_sheets(string name)
+    {
+        var keys = KeySheetIds("key_text_chinese.xml").Intersect(KeySheetIds("key_text_english.xml")).ToHashSet();
+        var labels = new List<SceneObject>();
+        CollectChineseLabels(Load(name).Transform, labels);
+
+        Assert.All(labels, label => Assert.True(label.GetComponent<MultText>() is { } text && keys.Contains(text.Key),
+            $"{name}/{label.Name} shows \"{label.GetComponent<UiLabel>()!.Text}\" without a key of both languages"));
+    }
+
+    private static IEnumerable<string> KeySheetIds(string file) =>
+        XDocument.Load(Path.Combine(DemoContent.ConfigSource, file)).Descendants("ConfLang").Select(row => (string)row.Attribute("id")!);
+
+    private static void CollectChineseLabels(Transform node, List<SceneObject> labels)
+    {
+        if (node.SceneObject.GetComponent<UiLabel>() is { } label && label.Text.Any(c => c is >= '\u4e00' and <= '\u9fff'))
+            labels.Add(node.SceneObject);
+        for (var i = 0; i < node.ChildCount; i++)
+            CollectChineseLabels(node.GetChild(i), labels);
+    }
+
     [Fact]
     public void The_stage_shop_has_its_three_offer_cards_its_bought_icons_and_buttons_and_shows_a_rune_frame_by_name()
     {

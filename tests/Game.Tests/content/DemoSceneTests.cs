@@ -74,6 +74,7 @@ public sealed class DemoSceneTests : IDisposable
     [Theory]
     [InlineData("home")]
     [InlineData("battle_01")]
+    [InlineData("tower_01")]
     public void A_level_scene_has_a_main_camera_under_a_parent_and_the_directional_light_over_lit_ground(string sceneName)
     {
         Load(sceneName);
@@ -87,10 +88,12 @@ public sealed class DemoSceneTests : IDisposable
         Assert.True(ground != null && ground.GetComponent<ShapeRenderer>()!.SharedMaterials[0] != null);
     }
 
-    [Fact]
-    public void The_battle_scene_has_the_path_finding_world_the_fight_root_and_ground_colliders_on_the_ground_layer()
+    [Theory]
+    [InlineData("battle_01")]
+    [InlineData("tower_01")]
+    public void A_battle_scene_has_the_path_finding_world_the_fight_root_and_ground_colliders_on_the_ground_layer(string sceneName)
     {
-        Load("battle_01");
+        Load(sceneName);
 
         Assert.True(SceneQuery.FindByName("astar")?.GetComponent<NavWorld>() != null);
         Assert.True(SceneQuery.FindByName("3D_Root") != null);

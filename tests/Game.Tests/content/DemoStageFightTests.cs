@@ -13,7 +13,7 @@ using ScriptHost;
 /// The demo chapter's stages fought headless on the demo content with automatic attack on: the hero starts on the
 /// stage's hero birth point and beats its monsters by himself, and a hero facing monsters made deadly dies and reaches
 /// the defeat. The second stage is fought through both its clips, the element choice on the way to the jump, the rune shop
-/// the hero lands in and the special event past it.
+/// the hero lands in, the special event past it and the bird's flight to the chief in the south-west corner.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoStageFightTests : IDisposable
@@ -162,7 +162,7 @@ public sealed class DemoStageFightTests : IDisposable
         var leader = Assert.IsType<HeroEntity>(HostPlayer.GetLeader());
         Assert.True(leader.IsAlive);
         Assert.Equal([Fire, Ice], leader.GetElements().Select(element => element.gid));
-        Assert.True(leader.GetPosition().z > 0f, $"the hero ended at {leader.GetPosition()}, not in the second clip");
+        Assert.True(leader.GetPosition() is { x: < -3f, z: < -10f }, $"the hero ended at {leader.GetPosition()}, not in the corner where the bird set him down");
         Assert.Equal(TransitionState.None, LSceneManager.TransitionController!.CurrentState);
         Assert.All(LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>(), monster => Assert.False(monster.IsAlive));
         road.RunUntilShown("UIStageResultPanel", "the result never showed");

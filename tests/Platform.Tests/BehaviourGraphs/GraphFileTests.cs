@@ -57,6 +57,27 @@ public sealed class GraphFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("\"Unknown\": 1")]
+    [InlineData("\"Speed\": \"fast\"")]
+    public void A_task_field_that_is_ignored_is_logged_with_the_file_in_trees_and_state_machines(string field)
+    {
+        var tree = $$"""{ "graph": "tree", "root": { "node": "action", "task": { "type": "{{Action}}", "fields": { {{field}} } } } }""";
+        var machine = $$"""
+            { "graph": "fsm", "initial": "idle", "states": [ { "name": "idle", "update": [ { "type": "{{Action}}", "fields": { {{field}} } } ] } ],
+              "transitions": [ { "from": "idle", "to": "idle", "condition": { "type": "{{Condition}}", "fields": { "Label": 1 } } } ] }
+            """;
+
+        Assert.NotNull(BehaviourGraph.Parse(tree, "bundle ai, asset melee.graph"));
+        Assert.NotNull(BehaviourGraph.Parse(machine, "bundle ai, asset guard.graph"));
+
+        var messages = _log.Of(LogKind.Warning).Concat(_log.Of(LogKind.Error)).Select(message => message.Text).ToList();
+        Assert.Contains(messages, text => text.StartsWith("bundle ai, asset melee.graph, root.task: ", StringComparison.Ordinal));
+        Assert.Contains(messages, text => text.StartsWith("bundle ai, asset guard.graph, states[0].update[0]: ", StringComparison.Ordinal));
+        Assert.Contains(messages, text => text.StartsWith("bundle ai, asset guard.graph, transitions[0].condition: field Label", StringComparison.Ordinal));
+        Assert.Equal(3, messages.Count);
+    }
+
+    [Theory]
     [InlineData("{ \"graph\": \"tree\", \"root\": ")]
     [InlineData("[1, 2]")]
     [InlineData("{ \"graph\": \"bush\", \"root\": {} }")]

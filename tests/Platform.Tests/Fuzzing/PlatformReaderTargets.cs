@@ -9,6 +9,7 @@ using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Sdk;
 using Platform.Storage;
+using Platform.Text;
 using Platform.Tests.BehaviourGraphs;
 
 namespace Platform.Tests.Fuzzing;
@@ -31,6 +32,7 @@ public static class PlatformReaderTargets
         new("png", PngSeed, OpenPng),
         new("sound", () => Encoding.UTF8.GetBytes(Sound), () => OpenAsset(AssetKind.Sound, "assets/sound/bg/home.snd")),
         new("mesh", () => Encoding.UTF8.GetBytes(MeshDescription), () => OpenAsset(AssetKind.Mesh, "assets/scene/pillar.mesh")),
+        new("font", () => Encoding.UTF8.GetBytes(Font), OpenFont),
     ];
 
     private const string StandIns = """
@@ -96,6 +98,8 @@ public static class PlatformReaderTargets
           "vertices": [[0, 0, 0], [10, 0, 0], [10, 0, 10], [0, 0, 10], [20, 0, 0]], "triangles": [[0, 1, 2], [0, 2, 3], [1, 4, 2]],
           "tags": [0, 3, 1], "walkable": [true, true, false] } ] }
         """;
+
+    private const string Font = """{ "kind": "font", "name": "ui", "lineHeight": 1.25, "ascent": 0.92, "advance": { "latin": 0.5, "space": 0.28, "wide": 1 } }""";
 
     private const string MeshDescription = """{ "kind": "mesh", "shape": "cylinder", "radius": 0.7, "height": 7, "segments": 16 }""";
 
@@ -164,6 +168,16 @@ public static class PlatformReaderTargets
             return;
         SceneObject.DestroyNow(SceneObject.Clone(template));
         SceneObject.DestroyNow(template);
+    };
+
+    /// <summary>A font that reads lays out wrapped, best-fitted text of every character range with finite, positive metrics.</summary>
+    private static Action<byte[]> OpenFont() => bytes =>
+    {
+        if (AssetReader.Read(new AssetReadContext("assets/fonts/ui.font", AssetKind.Font, "fuzz assets/fonts/ui.font", static _ => null), bytes) is not FontAsset font)
+            return;
+        FallbackNotHeldException.ThrowUnless(float.IsFinite(font.LineHeight) && font.LineHeight > 0f && float.IsFinite(font.Ascent) && font.Ascent > 0f, "a metric is not a positive number");
+        var settings = new TextSettings { Font = font, FontSize = 24, BestFit = true, GenerationExtents = new System.Numerics.Vector2(120, 60) };
+        new TextLayout().Populate("Wave 3 清除 <b>all</b>\n  monsters 100%", settings);
     };
 
     /// <summary>A refused scene leaves the active scene as it was.</summary>

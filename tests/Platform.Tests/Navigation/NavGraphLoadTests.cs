@@ -66,6 +66,23 @@ public sealed class NavGraphLoadTests : IDisposable
             Assert.Equal(0, _world.Graphs[0]!.GetNode(0)!.Tag);
     }
 
+    public static TheoryData<string> MalformedOnly => [.. Malformed.Select(row => (string)row[0])];
+
+    [Theory]
+    [MemberData(nameof(MalformedOnly))]
+    public void Each_error_of_malformed_navigation_text_names_the_data_as_the_caller_gave_it(string text)
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(text), "battle_01");
+        var loadErrors = _log.Of(LogKind.Error).ToList();
+        _world.AddGraphs(NavMeshText.Bytes(text), Matrix4x4.Identity, "battle_02");
+        var addErrors = _log.Of(LogKind.Error).Skip(loadErrors.Count).ToList();
+
+        Assert.NotEmpty(loadErrors);
+        Assert.All(loadErrors, message => Assert.StartsWith("battle_01", message.Text, StringComparison.Ordinal));
+        Assert.NotEmpty(addErrors);
+        Assert.All(addErrors, message => Assert.StartsWith("battle_02", message.Text, StringComparison.Ordinal));
+    }
+
     public static TheoryData<byte[]> MalformedTexts => new()
     {
         { [.. "{\"format\": 1, \"graphs\": [{\"name\": \"a"u8, 0xFF, .. "\", \"vertices\": [], \"triangles\": []}]}"u8] },

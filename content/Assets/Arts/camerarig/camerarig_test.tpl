@@ -1,8 +1,8 @@
-{ "//": "The battle rig: five virtual cameras by index (0 normal maps, 2 runs, 4 tower maps) that keep a fixed view of the leader; all but the run's look north from above and behind it, the run's looks south after a leader running south.",
+{ "//": "The battle rig: six virtual cameras by index (0 normal maps, 2 runs, 4 tower maps, 5 a tower's floor change) that keep a fixed view of the leader; all but the run's look north from above and behind it, the run's looks south after a leader running south.",
   "kind": "template",
   "root": { "name": "camerarig_test", "transform": { "p": [0, 0, 0], "r": [0, 0, 0], "s": [1, 1, 1] },
     "components": [ { "type": "Kernel.CameraRig.CameraRigContainer",
-                      "fields": { "VirtualCameras": [ { "ref": "normal" }, { "ref": "near" }, { "ref": "run" }, { "ref": "far" }, { "ref": "tower" } ] } } ],
+                      "fields": { "VirtualCameras": [ { "ref": "normal" }, { "ref": "near" }, { "ref": "run" }, { "ref": "far" }, { "ref": "tower" }, { "ref": "tower_out" } ] } } ],
     "children": [
       { "name": "normal", "transform": { "p": [0, 14, -12], "r": [48, 0, 0], "s": [1, 1, 1] },
         "components": [ { "type": "Platform.CameraRigs.VirtualCamera",
@@ -23,4 +23,8 @@
       { "name": "tower", "transform": { "p": [0, 16, -10], "r": [58, 0, 0], "s": [1, 1, 1] },
         "components": [ { "type": "Platform.CameraRigs.VirtualCamera",
                           "fields": { "Priority": 0, "FollowOffset": [0, 16, -10], "FollowInWorldSpace": true, "FollowDamping": 0.4,
-                                      "Lens": { "FieldOfView": 45, "Near": 0.3, "Far": 200, "OrthographicSize": 5 } } } ] } ] } }
+                                      "Lens": { "FieldOfView": 45, "Near": 0.3, "Far": 200, "OrthographicSize": 5 } } } ] },
+      { "name": "tower_out", "transform": { "p": [0, 24, -14], "r": [60, 0, 0], "s": [1, 1, 1] },
+        "components": [ { "type": "Platform.CameraRigs.VirtualCamera",
+                          "fields": { "Priority": 0, "FollowOffset": [0, 24, -14], "FollowInWorldSpace": true, "FollowDamping": 0.4,
+                                      "Lens": { "FieldOfView": 45, "Near": 0.3, "Far": 300, "OrthographicSize": 5 } } } ] } ] } }

@@ -67,10 +67,10 @@ public static class GuideScriptTypes
             .Property("FinishGuide", static s => s.FinishGuide, static (s, value) => s.FinishGuide = value)
             .Property("ReportDesc", static s => s.ReportDesc, static (s, value) => s.ReportDesc = value)
             .Property("MaskBgAlpha", static s => s.MaskBgAlpha, static (s, value) => s.MaskBgAlpha = value)
-            .StaticMethodWithOutputs<GuideStepData, float, float>("GetAreaRect", static s => Xy(s.AreaRect))
-            .StaticMethodWithOutputs<GuideStepData, float, float>("GetAreaOffset", static s => Xy(s.AreaOffset))
-            .StaticMethodWithOutputs<GuideStepData, float, float>("GetHandOffset", static s => Xy(s.HandOffset))
-            .StaticMethodWithOutputs<GuideStepData, float, float>("GetHandTextOffset", static s => Xy(s.HandTextOffset))
+            .StaticMethodWithOutputs<GuideStepData, float, float>("GetAreaRect", static s => Xy(Step(s).AreaRect))
+            .StaticMethodWithOutputs<GuideStepData, float, float>("GetAreaOffset", static s => Xy(Step(s).AreaOffset))
+            .StaticMethodWithOutputs<GuideStepData, float, float>("GetHandOffset", static s => Xy(Step(s).HandOffset))
+            .StaticMethodWithOutputs<GuideStepData, float, float>("GetHandTextOffset", static s => Xy(Step(s).HandTextOffset))
             .Method<float, float>("SetAreaRect", static (s, x, y) => s.AreaRect = new Vector2(x, y))
             .Method<float, float>("SetAreaOffset", static (s, x, y) => s.AreaOffset = new Vector2(x, y))
             .Method<float, float>("SetHandOffset", static (s, x, y) => s.HandOffset = new Vector2(x, y))
@@ -78,4 +78,6 @@ public static class GuideScriptTypes
             .End();
 
     private static (float, float) Xy(Vector2 value) => (value.X, value.Y);
+
+    private static GuideStepData Step(GuideStepData? step) => ScriptArgument.Required(step, 1, nameof(GuideStepData));
 }

@@ -109,7 +109,11 @@ public sealed class PlayerSubSystem : ISubSystem
 
     public void ResetPlayerStageData() => BattleResultMapLevel = 0;
 
-    /// <summary>Records the map level the chapter shows; the index before it advances, 1-based.</summary>
+    /// <summary>
+    /// Records the map level the chapter shows; the index before it advances, 1-based. The levels are the stages of
+    /// the battle's run: a tower run keeps the floors it drew in its scene, not in the shared map row, so while the
+    /// battle's scene is up its stage list counts them.
+    /// </summary>
     public void SetStageUnitGroupId(int groupIndex)
     {
         if (groupIndex <= 0)
@@ -117,7 +121,8 @@ public sealed class PlayerSubSystem : ISubSystem
         var map = CurBattleMapInfo;
         if (map == null)
             return;
-        if (groupIndex - 1 < map.stageUnitGroupId.Count)
+        var groups = LSceneManager.Scene?.ConfCtrl is { } conf && conf.CurrentMapId == map.gid ? conf.StageIds.Count : map.stageUnitGroupId.Count;
+        if (groupIndex - 1 < groups)
             BattleResultMapLevel = groupIndex;
         else
             Debug.LogError(string.Format(CultureInfo.InvariantCulture, "SetStageUnitGroupId error groupIndex={0}", groupIndex - 1));

@@ -56,7 +56,8 @@ public sealed partial class AssetManageAdpater
 
     /// <summary>
     /// Loads queued panels one at a time, in priority order, with a frame between two handed-over panels. A panel whose
-    /// step throws is logged and dropped; the routine goes on with the next.
+    /// step throws is logged and dropped; the routine goes on with the next. An instance destroyed by a scene load
+    /// while it waits its frame is made again.
     /// </summary>
     private IEnumerator LoadUIProcess()
     {
@@ -74,7 +75,11 @@ public sealed partial class AssetManageAdpater
             if (!TryMakePanel(req, out var copy))
                 continue;
             if (IsBundleMode && !isLoadingScene)
+            {
                 yield return null;
+                if (IsLostInTheWait(copy) && !TryMakePanel(req, out copy))
+                    continue;
+            }
             if (HandOverPanel(req, copy))
                 yield return null;
         }
@@ -130,6 +135,10 @@ public sealed partial class AssetManageAdpater
             return false;
         }
     }
+
+    // A scene loaded during the frame's wait destroys the new instance with the scene it was made in; that is no
+    // failure to make one, so the panel is made again from its template.
+    private static bool IsLostInTheWait(SceneObject? copy) => copy is not null && copy == null;
 
     // Names the instance and hands it to the request's callback and to every callback that joined it; false when none was made.
     private bool HandOverPanel(AssetLoadRequest req, SceneObject? copy)

@@ -145,12 +145,20 @@ public class CharacterTransformComponent : TransformComponent
         _scaleRecoverCounter.Redefine(time);
     }
 
+    /// <summary>Counts every change of any character's position, so that a layout built from them knows when it is stale.</summary>
+    public static int Moves { get; private set; }
+
     public override void SetPosition(Vector3 value, bool elevation, bool ignoreGroundHeightCache, bool force, bool isCrowd)
     {
         if (elevation)
             value.y = Elevation(value, ignoreGroundHeightCache);
+        var before = Position;
         base.SetPosition(value, elevation, ignoreGroundHeightCache, force, isCrowd);
+        if (!before.Equals(Position))
+            Moves = unchecked(Moves + 1);
     }
+
+    internal static void ResetStatics() => Moves = 0;
 
     /// <summary>
     /// The ground height under a point by a ray from 10 above it straight down, or the point's own height

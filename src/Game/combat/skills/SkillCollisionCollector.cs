@@ -22,14 +22,16 @@ public static class SkillCollisionCollector
         if (!CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Partner | EFlagTargetType.ETT_Enemy))
             return;
         var characters = registry.CharacterEntities;
-        for (var i = 0; i < characters.Count; i++)
+        if (areaType != EEffectAreaType.EEAT_Circle)
         {
-            var other = characters[i];
-            // The shape first: it turns away most characters of the table, and the tests are all plain questions.
-            if (other.Id != casterId && other.IsActive && Intersects(center, dst, caster, other, areaType, radius, range)
-                && other.IsTargetable(false, 0, false) && CampUtil.IsTarget(targetType, caster, other))
-                OnCollect(other, receivers);
+            for (var i = 0; i < characters.Count; i++)
+                CollectOther(center, dst, caster, casterId, characters[i], targetType, areaType, radius, range, receivers);
+            return;
         }
+        // A swept circle reaches only the characters near its path, which the grid names in table order.
+        var near = registry.CharacterGrid.Near(center, dst, radius > 0f ? radius : caster.GetActorRadius());
+        for (var i = 0; i < near.Length; i++)
+            CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, areaType, radius, range, receivers);
     }
 
     /// <summary>Whether the swept circle (of <paramref name="radius"/>, else the caster's own radius) or rectangle meets an active receiver's body.</summary>
@@ -53,6 +55,15 @@ public static class SkillCollisionCollector
         var reach = (radius > 0f ? radius : caster.GetActorRadius()) + receiver.GetActorRadius();
         return SkillIntersector.ReachesAlongPath(center, dst, pos, reach)
             && SkillIntersector.IntersectsHeight(center, reach, pos, caster.GetActorHeight(), receiver.GetActorHeight());
+    }
+
+    private static void CollectOther(Vector3 center, Vector3 dst, ISkillCaster caster, int casterId, CharacterEntity other, EFlagTargetType targetType, EEffectAreaType areaType,
+        float radius, float range, ICollection<ISkillReceiver> receivers)
+    {
+        // The shape first: it turns away most characters of the table, and the tests are all plain questions.
+        if (other.Id != casterId && other.IsActive && Intersects(center, dst, caster, other, areaType, radius, range)
+            && other.IsTargetable(false, 0, false) && CampUtil.IsTarget(targetType, caster, other))
+            OnCollect(other, receivers);
     }
 
     private static void OnCollect(ISkillReceiver? receiver, ICollection<ISkillReceiver> receivers)

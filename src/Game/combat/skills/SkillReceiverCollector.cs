@@ -31,13 +31,16 @@ public static class SkillReceiverCollector
         if (!HasOthers(targetType) || LSceneManager.EntityCtrl is not { } registry)
             return;
         var characters = registry.CharacterEntities;
-        for (var i = 0; i < characters.Count; i++)
+        var casterId = caster.Id;
+        if (!IsRound(effectData.AreaType))
         {
-            var other = characters[i];
-            if (IsOtherCandidate(other, caster.Id, includeDead, priority) && CampUtil.IsTarget(targetType, caster, other)
-                && SkillIntersector.Intersects(center, dst, caster, other, effectData))
-                receivers.Add(other);
+            for (var i = 0; i < characters.Count; i++)
+                CollectOther(center, dst, caster, casterId, characters[i], targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority, receivers);
+            return;
         }
+        var near = registry.CharacterGrid.Near(center, dst, effectData.AreaRadius);
+        for (var i = 0; i < near.Length; i++)
+            CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority, receivers);
     }
 
     /// <summary>The search with explicit flags and one area, as conditions use it: the self character without a shape test, the others inside the area.</summary>
@@ -52,13 +55,27 @@ public static class SkillReceiverCollector
         if (!HasOthers(targetType) || LSceneManager.EntityCtrl is not { } registry)
             return;
         var characters = registry.CharacterEntities;
-        for (var i = 0; i < characters.Count; i++)
+        var casterId = caster.Id;
+        if (!IsRound(areaType))
         {
-            var other = characters[i];
-            if (IsOtherCandidate(other, caster.Id, includeDead, 0) && CampUtil.IsTarget(targetType, caster, other)
-                && SkillIntersector.Intersects(center, dst, caster, other, areaType, radius, range))
-                receivers.Add(other);
+            for (var i = 0; i < characters.Count; i++)
+                CollectOther(center, dst, caster, casterId, characters[i], targetType, areaType, radius, range, includeDead, 0, receivers);
+            return;
         }
+        var near = registry.CharacterGrid.Near(center, dst, radius);
+        for (var i = 0; i < near.Length; i++)
+            CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, areaType, radius, range, includeDead, 0, receivers);
+    }
+
+    // A circle's or sector's reach from its path is its radius plus the body's, so only the characters near the path can be inside.
+    private static bool IsRound(EEffectAreaType areaType) => areaType is EEffectAreaType.EEAT_Circle or EEffectAreaType.EEAT_Sector;
+
+    private static void CollectOther(Vector3 center, Vector3 dst, ISkillCaster caster, int casterId, CharacterEntity other, EFlagTargetType targetType,
+        EEffectAreaType areaType, float radius, float range, bool includeDead, int priority, ICollection<ISkillReceiver> receivers)
+    {
+        if (IsOtherCandidate(other, casterId, includeDead, priority) && CampUtil.IsTarget(targetType, caster, other)
+            && SkillIntersector.Intersects(center, dst, caster, other, areaType, radius, range))
+            receivers.Add(other);
     }
 
     private static CharacterEntity? SelfOf(ISkillCaster? caster) => caster switch

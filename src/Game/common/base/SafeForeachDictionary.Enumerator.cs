@@ -3,24 +3,19 @@ using System.Collections;
 public sealed partial class SafeForeachDictionary<TKey, TValue>
 {
     /// <summary>
-    /// Walks the dictionary's own key list by position, reading its length at every step, so
+    /// Walks the dictionary's own value list by position, reading its length at every step, so
     /// entries added during the walk are visited by it.
     /// </summary>
     public sealed class Enumerator : IEnumerator<TValue>
     {
-        private readonly List<TKey> keys;
-        private readonly Dictionary<TKey, TValue> kvs;
+        private readonly List<TValue> values;
         private int index = -1;
         private bool isActive = true;
 
-        internal Enumerator(List<TKey> keys, Dictionary<TKey, TValue> kvs)
-        {
-            this.keys = keys;
-            this.kvs = kvs;
-        }
+        internal Enumerator(List<TValue> values) => this.values = values;
 
         /// <summary>The value under the current key, read now; the default value when there is no current entry.</summary>
-        public TValue Current => index >= 0 && index < keys.Count ? kvs[keys[index]] : default!;
+        public TValue Current => index >= 0 && index < values.Count ? values[index] : default!;
 
         object? IEnumerator.Current => Current;
 
@@ -29,7 +24,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue>
             if (!isActive)
                 return false;
             index++;
-            return index < keys.Count;
+            return index < values.Count;
         }
 
         public void Dispose() => isActive = false;

@@ -10,6 +10,8 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
 {
     private readonly Dictionary<TKey, TValue> kvs = [];
     private readonly List<TKey> keys = [];
+    // The values in the keys' order, so that a walk reads each one by position rather than looking its key up.
+    private readonly List<TValue> values = [];
     private readonly List<WeakReference<Enumerator>> validEnumerators = [];
     private readonly List<WeakReference<Enumerator>> invalidEnumerators = [];
 
@@ -20,6 +22,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
         if (!kvs.TryAdd(key, value))
             return false;
         keys.Add(key);
+        values.Add(value);
         return true;
     }
 
@@ -33,6 +36,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
             return false;
         var position = keys.IndexOf(key);
         keys.RemoveAt(position);
+        values.RemoveAt(position);
         NotifyEnumerators(position);
         return true;
     }
@@ -42,6 +46,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
     {
         kvs.Clear();
         keys.Clear();
+        values.Clear();
         NotifyEnumerators(-1);
         validEnumerators.Clear();
         invalidEnumerators.Clear();
@@ -53,9 +58,8 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
         if (predicate is null)
             return null;
         List<TValue>? found = null;
-        foreach (var key in keys)
+        foreach (var value in values)
         {
-            var value = kvs[key];
             if (predicate(value))
                 (found ??= []).Add(value);
         }
@@ -66,9 +70,8 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
     {
         if (predicate is null)
             return default;
-        foreach (var key in keys)
+        foreach (var value in values)
         {
-            var value = kvs[key];
             if (predicate(value))
                 return value;
         }
@@ -90,7 +93,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
                 return enumerator;
         }
 
-        var created = new Enumerator(keys, kvs);
+        var created = new Enumerator(values);
         validEnumerators.Add(new WeakReference<Enumerator>(created));
         return created;
     }

@@ -39,6 +39,7 @@ public static class GameStaticResetList
         // The fight: the current logic scene, the entity id sequence, the skill data cache, the effect running ids and the fight's singletons.
         new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
         new(typeof(Corvane.FightCore.CharacterPathComponent), Corvane.FightCore.CharacterPathComponent.ResetStatics),
+        new(typeof(Corvane.FightCore.CharacterTransformComponent), Corvane.FightCore.CharacterTransformComponent.ResetStatics),
         new(typeof(Corvane.FightCore.AIMonsterSelectSkillData), Corvane.FightCore.AIMonsterSelectSkillData.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneStageController), Corvane.FightCore.LogicSceneStageController.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneTransitionController), Corvane.FightCore.LogicSceneTransitionController.ResetStatics),
@@ -134,6 +135,7 @@ public static class GameStaticResetList
         new(typeof(UIElementUnlockPanelController), UIElementUnlockPanelController.ResetStatics),
         new(typeof(HUDTextManager), HUDTextManager.ResetStatics),
         new(typeof(AppFacade), AppFacade.ResetStatics),
+        new(typeof(ScriptStatePreparation), ScriptStatePreparation.ResetStatics),
         new(typeof(PluginTool), PluginTool.ResetStatics),
         new(typeof(DeviceInfo), DeviceInfo.ResetStatics),
         new(typeof(SingletonBase<U2.NetWorkMonitor>), SingletonBase<U2.NetWorkMonitor>.ResetInstance),

@@ -35,20 +35,17 @@ public sealed class LuaManager : ScriptComponent
 
     private bool IsOpen => lua != null && lua.IsOpen;
 
+    /// <summary>
+    /// Takes the state with its loader, modules and registered types (made ahead while the launch waited, else made
+    /// now), then installs the routine support on this object.
+    /// </summary>
     public override void OnCreated()
     {
-        loader = new LuaLoader();
-        lua = new ScriptVm(loader);
-        lua.OpenStandardLibraries();
-        try
-        {
-            lua.OpenNativeModules();
-        }
-        catch (InvalidOperationException missing)
-        {
-            Debug.LogError("script modules could not all be opened: " + missing.Message);
-        }
-        ScriptTypes.Register(lua.Binder);
+        var prepared = ScriptStatePreparation.Take();
+        loader = prepared.Loader;
+        lua = prepared.Vm;
+        if (prepared.ModuleFailure != null)
+            Debug.LogError("script modules could not all be opened: " + prepared.ModuleFailure);
         SceneObject.AddComponent<ScriptRoutines>().Install(lua);
     }
 

@@ -18,7 +18,7 @@ public static partial class ScriptTypes
         .StaticMethod<int, int, int, int>("GetSpecialEventParamValue", Util.GetSpecialEventParamValue)
         .StaticMethod<double, string>("FormatCurrency", value => Util.FormatCurrency((long)value))
         .StaticMethod<double, string>("FormatHpNum", value => Util.FormatHpNum((long)value))
-        .StaticMethod<string, int>("GetAppVersionV2", Util.GetAppVersionV2)
+        .StaticMethod<string, int>("GetAppVersionV2", static versionText => Util.GetAppVersionV2(ScriptArgument.Required(versionText, 1, "string")))
         .StaticMethod("GetRawAppVersion", Util.GetRawAppVersion)
         .StaticMethod<int, string>("GetItemQualityIcon", Util.GetItemQualityIcon)
         .StaticMethod<int, int, string>("GetResName", Util.GetResName);

@@ -159,9 +159,19 @@
         "fields": {
          "Text": "解锁新元素",
          "FontSize": 40,
+         "BestFit": true,
+         "MinSize": 20,
+         "MaxSize": 40,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#FFE08AFF",
          "RaycastTarget": false
+        }
+       },
+       {
+        "type": "Corvane.MultText",
+        "fields": {
+         "Key": "element_unlock_title"
         }
        }
       ]

@@ -101,9 +101,19 @@
       "fields": {
        "Text": "符文商店",
        "FontSize": 56,
+       "BestFit": true,
+       "MinSize": 20,
+       "MaxSize": 56,
+       "HorizontalOverflow": true,
        "Alignment": "MiddleCenter",
        "Color": "#FFE08AFF",
        "RaycastTarget": false
+      }
+     },
+     {
+      "type": "Corvane.MultText",
+      "fields": {
+       "Key": "shop_title"
       }
      }
     ]
@@ -291,7 +301,7 @@
           0.38
          ],
          "size": [
-          0,
+          -24,
           0
          ]
         },
@@ -300,7 +310,7 @@
           "type": "Platform.Text.RichLabel",
           "fields": {
            "Text": "",
-           "FontSize": 28,
+           "FontSize": 24,
            "Alignment": "MiddleCenter",
            "Color": "#D8E0F0FF",
            "RaycastTarget": false
@@ -586,7 +596,7 @@
           0.38
          ],
          "size": [
-          0,
+          -24,
           0
          ]
         },
@@ -595,7 +605,7 @@
           "type": "Platform.Text.RichLabel",
           "fields": {
            "Text": "",
-           "FontSize": 28,
+           "FontSize": 24,
            "Alignment": "MiddleCenter",
            "Color": "#D8E0F0FF",
            "RaycastTarget": false
@@ -881,7 +891,7 @@
           0.38
          ],
          "size": [
-          0,
+          -24,
           0
          ]
         },
@@ -890,7 +900,7 @@
           "type": "Platform.Text.RichLabel",
           "fields": {
            "Text": "",
-           "FontSize": 28,
+           "FontSize": 24,
            "Alignment": "MiddleCenter",
            "Color": "#D8E0F0FF",
            "RaycastTarget": false
@@ -1428,9 +1438,19 @@
         "fields": {
          "Text": "离开",
          "FontSize": 36,
+         "BestFit": true,
+         "MinSize": 20,
+         "MaxSize": 36,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#3A2000FF",
          "RaycastTarget": false
+        }
+       },
+       {
+        "type": "Corvane.MultText",
+        "fields": {
+         "Key": "shop_leave"
         }
        }
       ]
@@ -1496,9 +1516,19 @@
         "fields": {
          "Text": "刷新",
          "FontSize": 36,
+         "BestFit": true,
+         "MinSize": 20,
+         "MaxSize": 36,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#3A2000FF",
          "RaycastTarget": false
+        }
+       },
+       {
+        "type": "Corvane.MultText",
+        "fields": {
+         "Key": "shop_refresh"
         }
        }
       ]

@@ -15,6 +15,8 @@ public sealed class PassiveSkillComponent : Component
     private const float PassInterval = 0.1f;
 
     private readonly List<ISkillReceiver> _addList = [];
+    // The gathered characters again, so that telling who left asks a set rather than the list for every holder.
+    private readonly HashSet<ISkillReceiver> _gathered = new(ReferenceEqualityComparer.Instance);
     private readonly List<ISkillReceiver> _removeList = [];
     private readonly List<Entity> _halos = [];
     private readonly PassiveSkillEntity _passiveSkillEntity;
@@ -60,11 +62,15 @@ public sealed class PassiveSkillComponent : Component
         // A carrier that died gathers no one, so its halos are taken back at this pass; a revived one gathers again.
         if (HaloCounter.IsNotExceed() && _skillCaster is not CharacterEntity { IsAlive: false })
             Collect(data);
+        _gathered.Clear();
+        for (var i = 0; i < _addList.Count; i++)
+            _gathered.Add(_addList[i]);
         for (var i = 0; i < _halos.Count; i++)
         {
-            if (_halos[i] is ISkillReceiver held && !_addList.Contains(held))
+            if (_halos[i] is ISkillReceiver held && !_gathered.Contains(held))
                 _removeList.Add(held);
         }
+        _gathered.Clear();
         for (var i = 0; i < _removeList.Count; i++)
         {
             var left = (Entity)_removeList[i];

@@ -151,7 +151,11 @@ public sealed class LogicSceneFlyer
         }
     }
 
-    /// <summary>Moves towards the next point; a step past it carries the rest into the following segment, at most to its end.</summary>
+    /// <summary>
+    /// Moves towards the next point; a step past it carries the rest into the following segment, at most to its end.
+    /// The next point counts as passed only once the bird has reached it, so a path is flown whole however short the
+    /// steps are against its segments.
+    /// </summary>
     private void PositionUpdata(float deltaTime)
     {
         if (currentPath is null || currentPathIndex + 1 >= currentPath.Count)
@@ -175,8 +179,8 @@ public sealed class LogicSceneFlyer
                     Debug.LogWarning("Flying overshoot beyond the next segment: " + h);
                 realPosition = Vector3.Lerp(next, after, h);
             }
+            currentPathIndex++;
         }
-        currentPathIndex++;
         Place();
     }
 

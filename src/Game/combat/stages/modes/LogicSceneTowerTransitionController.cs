@@ -237,14 +237,13 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
         TowIndex++;
         var leader = HostPlayer.GetLeader();
         leader?.CharacterPresentComponent?.CharacterPresent.SetLockCameraSeeY(false);
-        leader?.CharacterPathComponent?.PauseSearchPath(true);
+        LeaveTheWalk(leader);
         leader?.SetPosition(birthArea.Position);
         var param = ClientEventManager.GetParam();
         param.AddInt(target);
         ClientEventManager.Instance.PushClientEvent((int)EEntityAreaTriggerEvent.EEATE_CrossStageClip, param);
         chapter?.ClearClipIndicator(target);
         leader?.CharacterPresentComponent?.CharacterPresent.SetLockCameraSeeY(true);
-        leader?.CharacterPathComponent?.PauseSearchPath(false);
         leader?.BehaviourGraphComponent?.StartBehaviour();
         CameraMoveTime = CameraInTime;
         State = TransitionState.In;
@@ -342,6 +341,17 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
             }
         }
         return SelecteRight ? next + 1 : next;
+    }
+
+    /// <summary>
+    /// Ends the walk that brought the leader to the exit before it is put on the next floor: the walk's path leads to
+    /// the floor left behind, and a hero still running keeps the walk's last place, which would pull it back there at
+    /// its next step. So the path is stopped rather than paused and resumed, and the leader stands idle.
+    /// </summary>
+    private static void LeaveTheWalk(CharacterEntity? leader)
+    {
+        leader?.CharacterPathComponent?.StopSearchPath(true, EStopSearchPathReason.Out_Active, false);
+        leader?.Idle(true);
     }
 
     private void AbandonFloorChange()

@@ -71,12 +71,13 @@ public sealed class LogicScene
 
     public LogicSceneTowerTransitionController TowerTransitionCtrl { get; }
 
-    /// <summary>Gives the scene its map row and has the stage controller create the chapter; nothing without a row.</summary>
+    /// <summary>Gives the scene its map row (a tower run takes its starting coins) and has the stage controller create the chapter; nothing without a row.</summary>
     public void Init(PBMapInfo? mapInfo)
     {
         if (mapInfo is null)
             return;
         ConfCtrl.SetConf(mapInfo);
+        ConfCtrl.AddTowerStagePiece();
         StageCtrl.OnSceneInit();
     }
 

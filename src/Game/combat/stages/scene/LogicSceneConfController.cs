@@ -4,10 +4,14 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// The configuration of the loaded map: its row, the number of stages, and the stage list of the run. A tower run keeps
-/// the floors it drew here, so the shared map row is never changed.
+/// the floors it drew here, so the shared map row is never changed. A tower run starts with the stage coins the
+/// scripts give it.
 /// </summary>
 public sealed class LogicSceneConfController : LogicSceneControllerBase
 {
+    public const string StagePieceFunction = "TowerSubSystem.StagePiece";
+    private const float StagePieceCoinSeconds = 0.8f;
+
     private readonly List<int> _stageIds = [];
     private readonly Dictionary<int, int> _stageNumByIndex = [];
     private readonly Dictionary<int, int> _towerIdByStageClipIndex = [];
@@ -46,6 +50,16 @@ public sealed class LogicSceneConfController : LogicSceneControllerBase
         ClearTowerFloors();
         if (conf is not null)
             _stageIds.AddRange(conf.stageUnitGroupId);
+    }
+
+    /// <summary>
+    /// A tower run starts with the stage coins the scripts' <see cref="StagePieceFunction"/> gives it; nothing for
+    /// another map, without the function, or for a count of 0 or less. The scene runs it once it has its row.
+    /// </summary>
+    public void AddTowerStagePiece()
+    {
+        if (CurMapType == (int)EDungeonType.EDT_Tower && ScriptQuery.Int(StagePieceFunction, 0) is > 0 and var coins)
+            LSceneManager.PlayerStageData.AddPlayerStageCoin(coins, StagePieceCoinSeconds);
     }
 
     /// <summary>Starts a tower run's floor list empty.</summary>

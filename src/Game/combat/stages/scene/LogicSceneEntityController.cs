@@ -18,7 +18,8 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     private readonly SafeForeachDictionary<int, Entity> _entities = new();
     private readonly List<Entity> _entityList = [];
-    private readonly List<CharacterEntity> _characters = [];
+    private readonly List<CharacterEntity> _characters;
+    private readonly CharacterPlaneGrid _characterGrid;
     private readonly Dictionary<int, StageEntity> _stageEntities = [];
     private readonly Dictionary<int, StageClipEntity> _stageClipEntities = [];
     private readonly Dictionary<int, LootExpEntity> _expEntities = [];
@@ -31,6 +32,8 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     public LogicSceneEntityController(LogicScene logicScene)
         : base(logicScene)
     {
+        _characters = [];
+        _characterGrid = new CharacterPlaneGrid(_characters);
     }
 
     /// <summary>The registered entities in registration order.</summary>
@@ -38,6 +41,9 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     /// <summary>The registered characters (heroes, monsters, helpers, NPCs) in registration order.</summary>
     public IReadOnlyList<CharacterEntity> CharacterEntities => _characters;
+
+    /// <summary>The registered characters by where they stand, for sweeps that ask only the ones near a path.</summary>
+    public CharacterPlaneGrid CharacterGrid => _characterGrid;
 
     /// <summary>Whether the battle has started: the scene's own flag, which holds skill entities back from the fixed tick while false.</summary>
     public bool IsBattleStart
@@ -207,6 +213,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         _entities.Clear();
         _entityList.Clear();
         _characters.Clear();
+        _characterGrid.MarkStale();
         _stageEntities.Clear();
         _stageClipEntities.Clear();
         _expEntities.Clear();
@@ -303,6 +310,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         {
             case CharacterEntity character:
                 _characters.Add(character);
+                _characterGrid.MarkStale();
                 break;
             case ChapterEntity chapter:
                 _chapterEntity = chapter;
@@ -331,6 +339,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         {
             case CharacterEntity character:
                 _characters.Remove(character);
+                _characterGrid.MarkStale();
                 break;
             case ChapterEntity when ReferenceEquals(_chapterEntity, entity):
                 _chapterEntity = null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.AssetManagement;
 using Kernel.ClientEvent;
+using Platform.Assets;
 using Platform.Navigation;
 
 namespace Corvane.FightCore;
@@ -42,7 +43,7 @@ public sealed class StageClipAstarComponent : Component
         var graph = string.IsNullOrEmpty(mesh) ? null : AssetManageAdpater.instance?.LoadAstarAssetSync(mesh);
         if (path == null || graph == null)
             return;
-        Put(path, graph.Bytes);
+        Put(path, graph);
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_AStarInit, OnAstarInit);
         Created = true;
     }
@@ -66,7 +67,7 @@ public sealed class StageClipAstarComponent : Component
         {
             if (graph != null && !_clip.IsEntityDestroyed() && LSceneManager.AStarCtrl?.AstarPath is { } path)
             {
-                Put(path, graph.Bytes);
+                Put(path, graph);
                 ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_AStarInit, OnAstarInit);
                 Created = true;
             }
@@ -74,25 +75,28 @@ public sealed class StageClipAstarComponent : Component
         });
     }
 
-    private void Put(NavWorld path, byte[] bytes)
+    private void Put(NavWorld path, TextData graph)
     {
         if (_clip.StageClipIndex == 0)
-            DeserializeGraphs(path, bytes);
+            DeserializeGraphs(path, graph.Bytes, graph.Name);
         else
-            DeserializeGraphsAdditive(path, bytes, _clip.StageClipConfComponent!.Offset);
+            DeserializeGraphsAdditive(path, graph.Bytes, _clip.StageClipConfComponent!.Offset, graph.Name);
     }
 
-    /// <summary>The bytes replace every graph of the path object; a first mesh graph then searches nearest nodes horizontally.</summary>
-    public static void DeserializeGraphs(NavWorld path, byte[] bytes)
+    /// <summary>
+    /// The bytes replace every graph of the path object; a first mesh graph then searches nearest nodes horizontally.
+    /// Bytes that cannot be read are logged under <paramref name="assetName"/> and leave the graphs as they were.
+    /// </summary>
+    public static void DeserializeGraphs(NavWorld path, byte[] bytes, string assetName)
     {
-        if (path.LoadGraphs(bytes) && path.Graphs is [{ IsMeshGraph: true } first, ..])
+        if (path.LoadGraphs(bytes, assetName) && path.Graphs is [{ IsMeshGraph: true } first, ..])
             first.NearestInHorizontalPlane = true;
     }
 
     /// <summary>The bytes' graphs are added, moved by <paramref name="offset"/>; a last mesh graph then searches nearest nodes horizontally.</summary>
-    public static void DeserializeGraphsAdditive(NavWorld path, byte[] bytes, Kernel.Engine.Vector3 offset)
+    public static void DeserializeGraphsAdditive(NavWorld path, byte[] bytes, Kernel.Engine.Vector3 offset, string assetName)
     {
-        if (path.AddGraphs(bytes, Matrix4x4.CreateTranslation(offset.x, offset.y, offset.z)) && path.Graphs is [.., { IsMeshGraph: true } last])
+        if (path.AddGraphs(bytes, Matrix4x4.CreateTranslation(offset.x, offset.y, offset.z), assetName) && path.Graphs is [.., { IsMeshGraph: true } last])
             last.NearestInHorizontalPlane = true;
     }
 }

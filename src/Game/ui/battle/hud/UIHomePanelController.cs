@@ -22,6 +22,7 @@ public sealed class UIHomePanelController : ScriptComponent
     private const float CoinParticleSeconds = 3f;
     private const float FirstCoinAnimSeconds = 0.8f;
     private const int MoneyTextLength = 32;
+    private const string TransitionCoverName = "guochang";
 
     private UiLabel? mStageLvlNum;
     private UiLabel? mMonsterNum;
@@ -44,7 +45,6 @@ public sealed class UIHomePanelController : ScriptComponent
         mMonsterNum = Label(holder3, "mapInfo/monsterNum");
         mStageCoinNum = Label(holder1, "coinInfo/count");
         mStageCoinFgColliderTrans = holder1 != null ? holder1.Find("coinInfo/bg/collider") : null;
-        guochangObj = Transform.Parent != null ? Transform.Parent.Find("guochang")?.SceneObject : null;
         RefreshStageLvl();
         RefreshStageCoin(false, 0, FirstCoinAnimSeconds);
         var events = ClientEventManager.Instance;
@@ -162,8 +162,14 @@ public sealed class UIHomePanelController : ScriptComponent
         RefreshStageMonsterNum();
     }
 
+    /// <summary>
+    /// Shows or hides the transition cover, a sibling of the panel. It is looked up when first needed: the panel is
+    /// created before the panel manager puts it on its canvas layer, so at creation it has no parent to look under.
+    /// </summary>
     private void OnTowerTransition(ClientEventParam param)
     {
+        if (guochangObj == null && Transform.Parent != null)
+            guochangObj = Transform.Parent.Find(TransitionCoverName)?.SceneObject;
         if (guochangObj != null)
             guochangObj.SetActive(param.GetBool(0));
     }

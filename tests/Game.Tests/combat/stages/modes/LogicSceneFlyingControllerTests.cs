@@ -177,4 +177,23 @@ public sealed class LogicSceneFlyingControllerTests : IDisposable
         Assert.Equal(expectedZ, flyer.Position.z, 3);
         Assert.Equal(logged, _stage.Fight.Log.Messages.Any(m => m.Text.Contains("overshoot", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_bird_whose_steps_are_shorter_than_a_segment_flies_it_to_its_end_before_it_takes_the_next_path()
+    {
+        var flyer = new LogicSceneFlyer(LogicSceneFlyingController.FlyerModel);
+        var told = new List<int>();
+        var pickUp = new Vector3(0f, 0f, -10f);
+        flyer.FlyerAction(1f, [[Vector3.zero, pickUp], [pickUp, new Vector3(0f, 0f, -30f)], [new Vector3(0f, 0f, -30f), new Vector3(0f, 0f, -40f)]], told.Add);
+
+        for (var step = 0; step < 4; step++)
+            flyer.OnUpdata(0.1f);
+
+        Assert.Empty(told);
+        Assert.Equal(-8.8f, flyer.Position.z, 3);
+        flyer.OnUpdata(0.1f);
+        Assert.Equal(pickUp, flyer.Position);
+        flyer.OnUpdata(0.1f);
+        Assert.Equal([1], told);
+    }
 }

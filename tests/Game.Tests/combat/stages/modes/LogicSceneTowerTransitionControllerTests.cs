@@ -134,6 +134,27 @@ public sealed class LogicSceneTowerTransitionControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_leader_still_running_when_it_steps_into_the_exit_stays_on_the_next_floors_birth_point()
+    {
+        LoadTower(1001);
+        var exit = Area(21).Position;
+        var leader = _stage.AddLeader(exit);
+        leader.ResetToIdle();
+        var birthPoint = _stage.Registry.IndicatorEntities.Values.Single(indicator => indicator.RefreshId == 10001);
+
+        // Path following hands the leader each step as a forced move; out of the fight the leader breaks into a run,
+        // which keeps the last forced place and ignores a stop.
+        leader.SetMove(Vector3.zero, Vector3.zero, null, exit, Vector3.forward, false);
+        _stage.Frame(Step);
+        leader.SetMove(Vector3.zero, Vector3.zero, null, exit, Vector3.forward, false);
+        Assert.Equal(ECharacterFsmStateType.ECFST_SprintMove, leader.CurrentStateType);
+        RunWhile(LogicSceneTowerTransitionController.TransitionState.Out);
+        _stage.Frame(Step);
+
+        Assert.True(leader.GetPosition() == birthPoint.Position, $"the leader stands at {leader.GetPosition()}");
+    }
+
+    [Fact]
     public void A_next_floor_without_a_camera_area_gives_the_walked_leader_control_back_once_the_camera_has_moved_in()
     {
         _stage.Map.stageUnitGroupId = [2005, 2014];
