@@ -17,6 +17,7 @@ public sealed class UIComboController : ScriptComponent
     private static UIComboController? _instance;
     private static int _combo;
     private static float _comboTime = DefaultComboTime;
+    private static bool _openAsked;
 
     private float _currentTime;
     private ClipPlayer? _anim;
@@ -56,12 +57,25 @@ public sealed class UIComboController : ScriptComponent
             return;
         _combo = count;
         if (_instance == null)
+        {
+            _openAsked = true;
             CsToLuaHelper.Instance.ShowLuaUI(PanelName);
+        }
         if (_instance != null)
             _instance.Refresh();
     }
 
-    public static void Close() => CsToLuaHelper.Instance.CloseLuaUI(PanelName);
+    /// <summary>
+    /// Closes the panel when it is live or was asked to open since the last close. The leader's every hit taken closes
+    /// it, so a panel that is neither is not asked to close again through the scripts.
+    /// </summary>
+    public static void Close()
+    {
+        if (_instance == null && !_openAsked)
+            return;
+        _openAsked = false;
+        CsToLuaHelper.Instance.CloseLuaUI(PanelName);
+    }
 
     public override void OnCreated()
     {
@@ -102,7 +116,7 @@ public sealed class UIComboController : ScriptComponent
         _anim2?.Play();
         if (_comboText == null)
             return;
-        _comboText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", _combo);
+        _comboText.Text = _combo.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var (sample, scale) = _combo < ComboValue1 ? (ComboColorTxt1, ComboScale1)
             : _combo < ComboValue2 ? (ComboColorTxt2, ComboScale2)
             : _combo < ComboValue3 ? (ComboColorTxt3, ComboScale3)
@@ -121,6 +135,7 @@ public sealed class UIComboController : ScriptComponent
     {
         _instance = null;
         _combo = 0;
+        _openAsked = false;
         _comboTime = DefaultComboTime;
     }
 }
