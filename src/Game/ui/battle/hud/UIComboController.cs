@@ -17,7 +17,6 @@ public sealed class UIComboController : ScriptComponent
     private static UIComboController? _instance;
     private static int _combo;
     private static float _comboTime = DefaultComboTime;
-    private static bool _openAsked;
 
     private float _currentTime;
     private ClipPlayer? _anim;
@@ -57,25 +56,12 @@ public sealed class UIComboController : ScriptComponent
             return;
         _combo = count;
         if (_instance == null)
-        {
-            _openAsked = true;
             CsToLuaHelper.Instance.ShowLuaUI(PanelName);
-        }
         if (_instance != null)
             _instance.Refresh();
     }
 
-    /// <summary>
-    /// Closes the panel when it is live or was asked to open since the last close. The leader's every hit taken closes
-    /// it, so a panel that is neither is not asked to close again through the scripts.
-    /// </summary>
-    public static void Close()
-    {
-        if (_instance == null && !_openAsked)
-            return;
-        _openAsked = false;
-        CsToLuaHelper.Instance.CloseLuaUI(PanelName);
-    }
+    public static void Close() => CsToLuaHelper.Instance.CloseLuaUI(PanelName);
 
     public override void OnCreated()
     {
@@ -135,7 +121,6 @@ public sealed class UIComboController : ScriptComponent
     {
         _instance = null;
         _combo = 0;
-        _openAsked = false;
         _comboTime = DefaultComboTime;
     }
 }

@@ -2,9 +2,8 @@ using Platform.Animation;
 using Platform.Core;
 using Platform.SceneGraph;
 using Platform.Text;
-using ScriptHost;
 
-/// <summary>The combo panel's tiers of colour and size, and when it is asked through the scripts to open and close.</summary>
+/// <summary>The combo panel's tiers of colour and size.</summary>
 [Collection("Engine")]
 public sealed class UIComboControllerTests : IDisposable
 {
@@ -42,28 +41,6 @@ public sealed class UIComboControllerTests : IDisposable
         UIComboController.Show(0);
 
         Assert.Equal("7", number.Text);
-    }
-
-    [Fact]
-    public void Closing_asks_the_scripts_only_for_a_live_panel_or_one_asked_to_open_since_the_last_close()
-    {
-        using var scripts = new RecordingScripts();
-        Assert.True(scripts.Vm.DoString("function ShowPanel(name) record('show ' .. name) end function ClosePanel(name) record('close ' .. name) end"
-            .Replace("record(", "calls[#calls + 1] = (", StringComparison.Ordinal)));
-        CsToLuaHelper.Instance = new CsToLuaHelper(scripts.Functions);
-
-        UIComboController.Close();
-        Assert.Equal("", scripts.TakeCalls());
-        UIComboController.Show(3);
-        UIComboController.Close();
-        UIComboController.Close();
-        Assert.Equal("show UIComboPanel;close UIComboPanel", scripts.TakeCalls());
-
-        var (controller, _) = LivePanel();
-        UIComboController.Close();
-        UIComboController.Close();
-        Assert.Equal("close UIComboPanel;close UIComboPanel", scripts.TakeCalls());
-        Assert.Same(controller, UIComboController.Instance);
     }
 
     private static Rgba Tier(int tier) => new(tier / 4f, 0f, 0f, 1f);
