@@ -27,6 +27,11 @@ internal sealed class GroupRecordReader
     /// <summary>The body of the frame read last.</summary>
     public ReadOnlySpan<byte> Body => _window.AsSpan(_bodyStart, _bodyLength);
 
+    // The decoder reads the body straight from the window; as a memory block it needs no pinning, which
+    // the span form of the decoder pays on every record. Decoded records copy their strings and arrays,
+    // so none of them refers to the window once it is refilled.
+    private ReadOnlyMemory<byte> BodyBlock => _window.AsMemory(_bodyStart, _bodyLength);
+
     /// <summary>The body bytes of the record at <paramref name="offset"/> and its stored type name.</summary>
     public byte[]? ReadBytes(GroupFile file, GroupTypeFinder types, int offset, out string typeName)
     {
@@ -87,7 +92,7 @@ internal sealed class GroupRecordReader
     {
         try
         {
-            return RuntimeTypeModel.Default.Deserialize<T>(Body);
+            return RuntimeTypeModel.Default.Deserialize<T>(BodyBlock);
         }
         catch (Exception fault)
         {
@@ -101,7 +106,7 @@ internal sealed class GroupRecordReader
     {
         try
         {
-            return RuntimeTypeModel.Default.Deserialize(recordClass, Body);
+            return RuntimeTypeModel.Default.Deserialize(recordClass, BodyBlock);
         }
         catch (Exception fault)
         {
