@@ -8,8 +8,9 @@ namespace Corvane.Common.Config;
 /// Reads record frames (u16 type index, i32 body length, body) of registered group files and decodes them.
 /// Frames are served from one window of file bytes that is read ahead, so neighbouring records cost no
 /// stream read each; the window is rented from the shared pool and given back when its file's group goes
-/// (<see cref="Release(GroupFile)"/>) or the database is reset (<see cref="Release()"/>). A frame or body that does not fit in its file, or a body that does not decode, is
-/// logged with the file and offset and answered with nothing. Not re-entrant: one window serves every read.
+/// (<see cref="Release(GroupFile)"/>) or the database is reset (<see cref="Release()"/>). A frame or body
+/// that does not fit in its file, or a body that does not decode, is logged with the file and offset and
+/// answered with nothing. Not re-entrant: one window serves every read.
 /// </summary>
 internal sealed class GroupRecordReader
 {
