@@ -9,15 +9,16 @@ public sealed partial class SheetDatabase
     /// adjacent entries. The entries are the file's own index, read in one block into an array rented from
     /// the shared pool: each holds the id in its low and the offset in its high 32 bits. A guide table
     /// splits the id range into equal slices and notes where each slice starts, so a search looks only at
-    /// the few entries of its id's slice. <see cref="Release"/> gives both arrays back to the pool; the sheet
-    /// then finds nothing.
+    /// the few entries of its id's slice; it is built, in pooled storage too, by the first search, so a sheet
+    /// that is only walked in id order or never read does without it. <see cref="Release"/> gives both
+    /// arrays back to the pool; the sheet then finds nothing.
     /// </summary>
     internal sealed class IdSheetData
     {
         private const int EntriesPerSlice = 4;
 
         private ulong[] _entries;
-        private int[] _sliceStarts;
+        private int[]? _sliceStarts;
         private int _count;
         private readonly ulong _sliceScale;
         private bool _released;
@@ -43,19 +44,12 @@ public sealed partial class SheetDatabase
                 throw;
             }
 
-            var slices = Math.Max(1, _count / EntriesPerSlice);
             var range = _count == 0 ? 1UL : (ulong)(IdAt(_count - 1) - IdAt(0)) + 1;
             // slice(id) = ((id - first) * scale) >> 32 stays below the slice count and never decreases with the id.
-            _sliceScale = ((ulong)slices << 32) / range;
-            _sliceStarts = Rent<int>(slices + 1);
-            var entry = 0;
-            for (var slice = 0; slice <= slices; slice++)
-            {
-                while (entry < _count && SliceOf(IdAt(entry)) < slice)
-                    entry++;
-                _sliceStarts[slice] = entry;
-            }
+            _sliceScale = ((ulong)SliceCount << 32) / range;
         }
+
+        private int SliceCount => Math.Max(1, _count / EntriesPerSlice);
 
         public GroupFile File { get; }
 
@@ -104,9 +98,10 @@ public sealed partial class SheetDatabase
             {
                 if (count == 0 || id < (uint)entries[0] || id > (uint)entries[count - 1])
                     return false;
+                var sliceStarts = _sliceStarts ?? BuildSliceStarts();
                 var slice = SliceOf(id);
-                var start = _sliceStarts[slice];
-                first = start + LowerBound(entries.AsSpan(start, _sliceStarts[slice + 1] - start), id);
+                var start = sliceStarts[slice];
+                first = start + LowerBound(entries.AsSpan(start, sliceStarts[slice + 1] - start), id);
                 if (first == count || (uint)entries[first] != id)
                     return false;
             }
@@ -129,11 +124,27 @@ public sealed partial class SheetDatabase
             var entries = _entries;
             var sliceStarts = _sliceStarts;
             _entries = [];
-            _sliceStarts = [];
+            _sliceStarts = null;
             _count = 0;
             _nextEntry = 0;
             Return(entries);
-            Return(sliceStarts);
+            if (sliceStarts is not null)
+                Return(sliceStarts);
+        }
+
+        private int[] BuildSliceStarts()
+        {
+            var slices = SliceCount;
+            var sliceStarts = Rent<int>(slices + 1);
+            var entry = 0;
+            for (var slice = 0; slice <= slices; slice++)
+            {
+                while (entry < _count && SliceOf(IdAt(entry)) < slice)
+                    entry++;
+                sliceStarts[slice] = entry;
+            }
+            _sliceStarts = sliceStarts;
+            return sliceStarts;
         }
 
         private uint IdAt(int entry) => (uint)_entries[entry];
