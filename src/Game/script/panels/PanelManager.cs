@@ -34,6 +34,13 @@ public partial class PanelManager : PanelCoreManager
             func?.Dispose();
             return;
         }
+        // Hiding, and showing a loaded panel, start no load, so nothing can answer: no callback is made for them.
+        if (!requested || GetLuaBehaviourByName(name) != null)
+        {
+            SetPanelActive(name, requested, null, isSync);
+            func?.Dispose();
+            return;
+        }
         var wasLoading = IsLoadingPanel(name);
         var answered = false;
         SetPanelActive(name, requested, (loaded, go) =>
