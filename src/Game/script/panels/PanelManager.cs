@@ -41,9 +41,15 @@ public partial class PanelManager : PanelCoreManager
             func?.Dispose();
             return;
         }
+        ShowUnloadedPanel(name, func, isSync);
+    }
+
+    // Apart from ShowPanel so that its callback's closure is made only when a load may start.
+    private void ShowUnloadedPanel(string name, ScriptFunctionRef? func, bool isSync)
+    {
         var wasLoading = IsLoadingPanel(name);
         var answered = false;
-        SetPanelActive(name, requested, (loaded, go) =>
+        SetPanelActive(name, true, (loaded, go) =>
         {
             answered = true;
             OnUILoadComplete(loaded, go, func);
