@@ -250,13 +250,13 @@ public sealed unsafe class ScriptVm : IDisposable
     }
 
     /// <summary>
-    /// The function at a dotted global path, or null (a miss is reported as a warning), in a reference taken from the
-    /// VM's spare ones: for calls that look their function up each time. Disposing it releases the function and hands
-    /// the reference back for the next lease, so the caller lets go of it then.
+    /// The function at a dotted global path, or null (a miss is reported as a warning unless asked not to), in a
+    /// reference taken from the VM's spare ones: for calls that look their function up each time. Disposing it releases
+    /// the function and hands the reference back for the next lease, so the caller lets go of it then.
     /// </summary>
-    public ScriptFunctionRef? LeaseFunction(string dottedPath)
+    public ScriptFunctionRef? LeaseFunction(string dottedPath, bool reportMissing = true)
     {
-        var reference = LookupReference(dottedPath, TypeFunction, "function");
+        var reference = LookupReference(dottedPath, TypeFunction, "function", reportMissing);
         if (reference <= 0)
             return null;
         var function = _spareFunctions.Count > 0 ? _spareFunctions.Pop() : ScriptFunctionRef.NewLeased(this);

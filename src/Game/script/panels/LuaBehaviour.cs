@@ -414,7 +414,7 @@ public class LuaBehaviour : ScriptComponent
 
     private void CallEvent(string functionName, bool withPanel = false)
     {
-        using var function = AppFacade.Instance.LuaManager?.FindFunction(functionName);
+        using var function = AppFacade.Instance.LuaManager?.LeaseFunction(functionName, reportMissing: false);
         if (function == null)
             return;
         function.BeginCall();
