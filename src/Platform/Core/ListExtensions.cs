@@ -13,13 +13,15 @@ internal static class ListExtensions
     }
 
     /// <summary>
-    /// Makes room for <paramref name="count"/> items in one step when the list lacks it: the capacity becomes the power
-    /// of two at or above the count, and at least <paramref name="least"/>. The list never shrinks.
+    /// Makes room for <paramref name="count"/> items, and for at least <paramref name="least"/> from the first call on,
+    /// in one step when the list lacks it: the capacity becomes the power of two at or above what is needed. The list
+    /// never shrinks.
     /// </summary>
     public static void Reserve<T>(this List<T> list, int count, int least)
     {
-        if (count <= list.Capacity)
+        var needed = Math.Max(count, least);
+        if (needed <= list.Capacity)
             return;
-        list.Capacity = Math.Max(least, (int)Math.Min(BitOperations.RoundUpToPowerOf2((uint)count), int.MaxValue));
+        list.Capacity = (int)Math.Min(BitOperations.RoundUpToPowerOf2((uint)needed), Array.MaxLength);
     }
 }
