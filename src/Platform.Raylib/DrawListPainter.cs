@@ -121,18 +121,39 @@ internal sealed class DrawListPainter : IDisposable
         _targets.ForgetGone();
     }
 
+    /// <summary>
+    /// Whether the frame must be painted into a texture: a screen camera's image effects read what the frame shows under
+    /// the camera and paint their result back into it.
+    /// </summary>
+    public static bool NeedsFrameTexture(FrameDrawList drawList)
+    {
+        foreach (ref readonly var pass in drawList.Passes)
+        {
+            if (pass.Target == null && pass.EffectCount > 0)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Paints the screen cameras' passes into the frame texture, which must be the texture being drawn into; see <see cref="Paint(FrameDrawList, int, int)"/>.</summary>
     public bool Paint(FrameDrawList drawList, RenderTexture2D frame)
     {
         (_frame, _frameKnown) = (frame, true);
-        return Paint(drawList, frame.Texture.Width, frame.Texture.Height);
+        return PaintScreen(drawList, frame.Texture.Width, frame.Texture.Height);
     }
 
     /// <summary>
-    /// Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none
-    /// of them, so the caller clears on its own. A camera with image effects paints through them when the frame texture is known.
+    /// Paints the screen cameras' passes straight into the window's buffer being drawn, each followed by its camera's UI,
+    /// then the overlays; false when there is none of them, so the caller clears on its own. Image effects are left out:
+    /// a frame that has any (<see cref="NeedsFrameTexture"/>) is painted into the frame texture instead.
     /// </summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
+    {
+        _frameKnown = false;
+        return PaintScreen(drawList, width, height);
+    }
+
+    private bool PaintScreen(FrameDrawList drawList, int width, int height)
     {
         OpenGl.StencilMask(0xFF);
         OpenGl.ClearStencil(0);

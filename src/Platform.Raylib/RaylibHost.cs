@@ -23,6 +23,9 @@ public sealed class RaylibHost : IDisposable
     private readonly DrawListPainter _painter;
     private readonly ImmediateGuiPainter _guiPainter;
     private readonly SoundOutput _sound;
+    private FrameDrawList? _lastDrawList;
+    private bool _lastInTexture;
+    private bool _drawing;
     private RenderTexture2D _frame;
     private bool _focused = true;
     private bool _minimised;
@@ -50,7 +53,7 @@ public sealed class RaylibHost : IDisposable
         runtime.ScreenWidth = GetScreenWidth();
         runtime.ScreenHeight = GetScreenHeight();
         runtime.DesktopServices = new DesktopServices(SystemBrowser.Open, GetClipboardText_, SetClipboardText);
-        runtime.ScreenReader = new FrameReader(() => _frame.Texture);
+        runtime.ScreenReader = new FrameReader(ShownFrameTexture);
         runtime.ImageBlitter = _painter.Blitter;
         Runtime = new EngineRuntime(runtime);
         Platform.ImmediateGui.ImmediateGui.Painter = _guiPainter;
@@ -87,7 +90,8 @@ public sealed class RaylibHost : IDisposable
             FramesRun++;
             if (_follower.AfterFrame())
                 RecreateFrame();
-            DrawFrame();
+            // The screenshot keeps the last frame exactly as shown, when it is known to be the last before it is drawn.
+            DrawFrame(keepInTexture: screenshotPath is not null && (!Runtime.IsRunning || FramesRun == frameLimit));
         }
         if (screenshotPath is not null)
             SaveScreenshot(screenshotPath);
@@ -119,28 +123,86 @@ public sealed class RaylibHost : IDisposable
     {
         UnloadRenderTexture(_frame);
         _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
+        _lastInTexture = false;
     }
 
-    private void DrawFrame()
+    /// <summary>
+    /// Paints the frame straight into the window, or into the frame texture and from there into the window when an image
+    /// effect needs the frame as a texture; the choice is made again each frame. With <paramref name="keepInTexture"/>,
+    /// a frame painted straight is also copied into the frame texture before it is shown.
+    /// </summary>
+    private void DrawFrame(bool keepInTexture)
     {
+        _drawing = true;
         var drawList = FrameComposer.Compose();
+        _lastDrawList = drawList;
         _painter.PaintTargets(drawList);
+        var (width, height) = (_frame.Texture.Width, _frame.Texture.Height);
+        var throughTexture = DrawListPainter.NeedsFrameTexture(drawList);
+        _lastInTexture = throughTexture || keepInTexture;
+        if (throughTexture)
+        {
+            PaintFrameTexture(drawList, width, height, again: false);
+            BeginDrawing();
+            var size = new Rectangle(0, 0, width, height);
+            // Render textures are stored bottom-up; a negative source height flips them upright.
+            DrawTextureRec(_frame.Texture, size with { Height = -size.Height }, System.Numerics.Vector2.Zero, Color.White);
+            EndDrawing();
+        }
+        else
+        {
+            BeginDrawing();
+            if (!_painter.Paint(drawList, width, height))
+                ClearBackground(DefaultClearColor);
+            _guiPainter.Paint(width, height);
+            if (keepInTexture)
+                CopyWindowIntoFrameTexture(width, height);
+            EndDrawing();
+        }
+        _drawing = false;
+    }
+
+    /// <summary>Paints a frame's draw list and immediate-mode GUI into the frame texture; <paramref name="again"/> paints the GUI of the last frame painted.</summary>
+    private void PaintFrameTexture(FrameDrawList drawList, int width, int height, bool again)
+    {
         BeginTextureMode(_frame);
         if (!_painter.Paint(drawList, _frame))
             ClearBackground(DefaultClearColor);
-        _guiPainter.Paint(_frame.Texture.Width, _frame.Texture.Height);
+        if (again)
+            _guiPainter.PaintAgain(width, height);
+        else
+            _guiPainter.Paint(width, height);
         EndTextureMode();
+    }
 
-        BeginDrawing();
-        var size = new Rectangle(0, 0, _frame.Texture.Width, _frame.Texture.Height);
-        // Render textures are stored bottom-up; a negative source height flips them upright.
-        DrawTextureRec(_frame.Texture, size with { Height = -size.Height }, System.Numerics.Vector2.Zero, Color.White);
-        EndDrawing();
+    /// <summary>Copies the window's picture being drawn into the frame texture; both store their rows bottom-up.</summary>
+    private void CopyWindowIntoFrameTexture(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.BindFramebuffer(OpenGl.ReadFramebuffer, 0);
+        OpenGl.BindFramebuffer(OpenGl.DrawFramebuffer, _frame.Id);
+        OpenGl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, OpenGl.ColorBufferBit, OpenGl.Nearest);
+        OpenGl.BindFramebuffer(OpenGl.Framebuffer, 0);
+    }
+
+    /// <summary>
+    /// The frame texture holding the last frame drawn. The window's buffers keep no picture to read once swapped, so a
+    /// frame painted straight into the window is painted again from its draw list into the frame texture first, once;
+    /// while a frame is being drawn the texture is read as it stands.
+    /// </summary>
+    private Texture2D ShownFrameTexture()
+    {
+        if (!_lastInTexture && !_drawing && _lastDrawList is { } drawList)
+        {
+            PaintFrameTexture(drawList, _frame.Texture.Width, _frame.Texture.Height, again: true);
+            _lastInTexture = true;
+        }
+        return _frame.Texture;
     }
 
     private void SaveScreenshot(string path)
     {
-        var image = LoadImageFromTexture(_frame.Texture);
+        var image = LoadImageFromTexture(ShownFrameTexture());
         ImageFlipVertical(ref image);
         var saved = ExportImage(image, path);
         UnloadImage(image);
