@@ -135,12 +135,23 @@ internal sealed class DrawListPainter : IDisposable
         return false;
     }
 
-    /// <summary>Paints the screen cameras' passes into the frame texture, which must be the texture being drawn into; see <see cref="Paint(FrameDrawList, int, int)"/>.</summary>
-    public bool Paint(FrameDrawList drawList, RenderTexture2D frame)
+    /// <summary>
+    /// Paints the screen cameras' passes into the frame texture, which must be the texture being drawn into; see
+    /// <see cref="Paint(FrameDrawList, int, int)"/>. With <paramref name="mayFinishInWindow"/>, the last camera with image
+    /// effects, when its picture covers the whole frame and every camera after it clears its depth, puts its result
+    /// straight into the window's buffer, and the rest of the frame is painted there (<see cref="FinishedInWindow"/>).
+    /// </summary>
+    public bool Paint(FrameDrawList drawList, RenderTexture2D frame, bool mayFinishInWindow)
     {
         (_frame, _frameKnown) = (frame, true);
-        return PaintScreen(drawList, frame.Texture.Width, frame.Texture.Height);
+        FinishedInWindow = false;
+        var width = frame.Texture.Width;
+        var height = frame.Texture.Height;
+        return PaintScreen(drawList, width, height, mayFinishInWindow ? PassToFinishInWindow(drawList, width, height) : -1);
     }
+
+    /// <summary>Whether the last frame texture paint went on in the window's buffer after a camera's image effects.</summary>
+    public bool FinishedInWindow { get; private set; }
 
     /// <summary>
     /// Paints the screen cameras' passes straight into the window's buffer being drawn, each followed by its camera's UI,
@@ -150,24 +161,46 @@ internal sealed class DrawListPainter : IDisposable
     public bool Paint(FrameDrawList drawList, int width, int height)
     {
         _frameKnown = false;
-        return PaintScreen(drawList, width, height);
+        return PaintScreen(drawList, width, height, -1);
     }
 
-    private bool PaintScreen(FrameDrawList drawList, int width, int height)
+    /// <summary>
+    /// The index of the last screen pass with image effects when its picture covers the whole frame and every screen
+    /// pass after it clears at least its depth, so that nothing after it reads the frame texture; -1 otherwise.
+    /// </summary>
+    private static int PassToFinishInWindow(FrameDrawList drawList, int width, int height)
+    {
+        var passes = drawList.Passes;
+        for (var i = passes.Length - 1; i >= 0; i--)
+        {
+            ref readonly var pass = ref passes[i];
+            if (pass.Target != null)
+                continue;
+            if (pass.EffectCount > 0)
+                return pass.PixelRect == new RectF(0f, 0f, width, height) ? i : -1;
+            if (pass.Clear == CameraClear.Nothing)
+                return -1;
+        }
+        return -1;
+    }
+
+    private bool PaintScreen(FrameDrawList drawList, int width, int height, int finishInWindowAt)
     {
         OpenGl.StencilMask(0xFF);
         OpenGl.ClearStencil(0);
         OpenGl.Clear(OpenGl.StencilBufferBit);
         _labels.LoadRequested();
         var painted = false;
-        foreach (ref readonly var pass in drawList.Passes)
+        var passes = drawList.Passes;
+        for (var i = 0; i < passes.Length; i++)
         {
+            ref readonly var pass = ref passes[i];
             if (pass.Target != null)
                 continue;
             painted = true;
             if (pass.EffectCount > 0 && _frameKnown)
             {
-                PaintThroughEffects(drawList, pass);
+                PaintThroughEffects(drawList, pass, intoWindow: i == finishInWindowAt);
                 PaintUi(drawList, pass, width, height);
                 continue;
             }
@@ -203,17 +236,32 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>
     /// Paints a screen camera into a picture of its viewport's size (starting from what the frame shows there when the
     /// camera clears no colour), runs its image effects over it in order, each reading the result of the one before,
-    /// and puts the last result into the camera's viewport of the frame.
+    /// and puts the last result into the camera's viewport of the frame, or, <paramref name="intoWindow"/>, of the
+    /// window's buffer, whose depth and stencil start cleared; the frame texture's picture goes there instead when the
+    /// effects left no result.
     /// </summary>
-    private void PaintThroughEffects(FrameDrawList drawList, in CameraPass pass)
+    private void PaintThroughEffects(FrameDrawList drawList, in CameraPass pass, bool intoWindow)
     {
         var rect = pass.PixelRect;
         var (width, height) = ((int)MathF.Max(MathF.Round(rect.Width), 1f), (int)MathF.Max(MathF.Round(rect.Height), 1f));
         var frameHeight = _frame.Texture.Height;
         EndTextureMode();
         var result = RunImageEffects(drawList.ImageEffectsOf(pass), PaintPicture(drawList, pass, width, height, new Rectangle(rect.X, rect.Y, width, -height)), width, height);
-        BeginTextureMode(_frame);
-        if (_targets.TryGet(result, out var shown))
+        var found = _targets.TryGet(result, out var shown);
+        if (intoWindow)
+        {
+            OpenGl.StencilMask(0xFF);
+            OpenGl.ClearStencil(0);
+            OpenGl.Clear(OpenGl.DepthBufferBit | OpenGl.StencilBufferBit);
+            (_frameKnown, FinishedInWindow) = (false, true);
+            if (!found)
+                shown = _frame.Texture;
+        }
+        else
+        {
+            BeginTextureMode(_frame);
+        }
+        if (found || intoWindow)
             CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(rect.X, frameHeight - rect.Y - height, width, height));
         RenderTarget.ReleaseTemporary(result);
     }

@@ -10,6 +10,7 @@ internal static partial class OpenGl
 {
     public const int StencilTest = 0x0B90;
     public const int StencilBufferBit = 0x0400;
+    public const int DepthBufferBit = 0x0100;
     public const int Never = 0x0200;
     public const int Equal = 0x0202;
     public const int NotEqual = 0x0205;

@@ -127,9 +127,10 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// Paints the frame straight into the window, or into the frame texture and from there into the window when an image
-    /// effect needs the frame as a texture; the choice is made again each frame. With <paramref name="keepInTexture"/>,
-    /// a frame painted straight is also copied into the frame texture before it is shown.
+    /// Paints the frame straight into the window, or into the frame texture when an image effect needs the frame as a
+    /// texture, going on in the window once nothing later needs it, and otherwise copying the texture into the window;
+    /// the choice is made again each frame. With <paramref name="keepInTexture"/>, a frame that ends in the window is
+    /// also copied into the frame texture before it is shown.
     /// </summary>
     private void DrawFrame(bool keepInTexture)
     {
@@ -138,40 +139,44 @@ public sealed class RaylibHost : IDisposable
         _lastDrawList = drawList;
         _painter.PaintTargets(drawList);
         var (width, height) = (_frame.Texture.Width, _frame.Texture.Height);
-        var throughTexture = DrawListPainter.NeedsFrameTexture(drawList);
-        _lastInTexture = throughTexture || keepInTexture;
-        if (throughTexture)
+        BeginDrawing();
+        bool inWindow;
+        if (DrawListPainter.NeedsFrameTexture(drawList))
         {
-            PaintFrameTexture(drawList, width, height, again: false);
-            BeginDrawing();
-            var size = new Rectangle(0, 0, width, height);
-            // Render textures are stored bottom-up; a negative source height flips them upright.
-            DrawTextureRec(_frame.Texture, size with { Height = -size.Height }, System.Numerics.Vector2.Zero, Color.White);
-            EndDrawing();
+            BeginTextureMode(_frame);
+            if (!_painter.Paint(drawList, _frame, mayFinishInWindow: true))
+                ClearBackground(DefaultClearColor);
+            inWindow = _painter.FinishedInWindow;
+            _guiPainter.Paint(width, height);
+            if (!inWindow)
+            {
+                EndTextureMode();
+                var size = new Rectangle(0, 0, width, height);
+                // Render textures are stored bottom-up; a negative source height flips them upright.
+                DrawTextureRec(_frame.Texture, size with { Height = -size.Height }, System.Numerics.Vector2.Zero, Color.White);
+            }
         }
         else
         {
-            BeginDrawing();
             if (!_painter.Paint(drawList, width, height))
                 ClearBackground(DefaultClearColor);
             _guiPainter.Paint(width, height);
-            if (keepInTexture)
-                CopyWindowIntoFrameTexture(width, height);
-            EndDrawing();
+            inWindow = true;
         }
+        if (inWindow && keepInTexture)
+            CopyWindowIntoFrameTexture(width, height);
+        EndDrawing();
+        _lastInTexture = !inWindow || keepInTexture;
         _drawing = false;
     }
 
-    /// <summary>Paints a frame's draw list and immediate-mode GUI into the frame texture; <paramref name="again"/> paints the GUI of the last frame painted.</summary>
-    private void PaintFrameTexture(FrameDrawList drawList, int width, int height, bool again)
+    /// <summary>Paints the last frame's draw list and immediate-mode GUI again into the frame texture, all of it there.</summary>
+    private void PaintFrameTextureAgain(FrameDrawList drawList)
     {
         BeginTextureMode(_frame);
-        if (!_painter.Paint(drawList, _frame))
+        if (!_painter.Paint(drawList, _frame, mayFinishInWindow: false))
             ClearBackground(DefaultClearColor);
-        if (again)
-            _guiPainter.PaintAgain(width, height);
-        else
-            _guiPainter.Paint(width, height);
+        _guiPainter.PaintAgain(_frame.Texture.Width, _frame.Texture.Height);
         EndTextureMode();
     }
 
@@ -187,14 +192,14 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// The frame texture holding the last frame drawn. The window's buffers keep no picture to read once swapped, so a
-    /// frame painted straight into the window is painted again from its draw list into the frame texture first, once;
-    /// while a frame is being drawn the texture is read as it stands.
+    /// frame that ended in the window is painted again from its draw list into the frame texture first, once, its
+    /// image effects run again; while a frame is being drawn the texture is read as it stands.
     /// </summary>
     private Texture2D ShownFrameTexture()
     {
         if (!_lastInTexture && !_drawing && _lastDrawList is { } drawList)
         {
-            PaintFrameTexture(drawList, _frame.Texture.Width, _frame.Texture.Height, again: true);
+            PaintFrameTextureAgain(drawList);
             _lastInTexture = true;
         }
         return _frame.Texture;

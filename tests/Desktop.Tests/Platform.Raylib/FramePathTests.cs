@@ -37,6 +37,7 @@ public sealed class FramePathTests : IDisposable
     [InlineData(RoundShapesScene.SolidName)]
     [InlineData("masks")]
     [InlineData("labels")]
+    [InlineData("camera-canvas-order")]
     public void A_frame_painted_straight_shows_the_same_pixels_as_through_the_frame_texture(string scene)
     {
         var straightFolder = Directory.CreateDirectory(Path.Combine(_folder, "straight")).FullName;
