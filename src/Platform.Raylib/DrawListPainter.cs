@@ -10,7 +10,7 @@ using static Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
+/// Paints a frame's draw list straight into the window, or into its frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
 /// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere, the round ones
 /// cut into quads for their size on screen, or, opaque under a perspective, as one quad each whose own shader finds the
