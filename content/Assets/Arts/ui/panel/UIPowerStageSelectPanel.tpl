@@ -196,7 +196,8 @@
          "MaxSize": 36,
          "Alignment": "MiddleCenter",
          "Color": "#3A2000FF",
-         "RaycastTarget": false
+         "RaycastTarget": false,
+         "HorizontalOverflow": true
         }
        }
       ]
@@ -273,7 +274,8 @@
          "MaxSize": 36,
          "Alignment": "MiddleCenter",
          "Color": "#3A2000FF",
-         "RaycastTarget": false
+         "RaycastTarget": false,
+         "HorizontalOverflow": true
         }
        }
       ]
