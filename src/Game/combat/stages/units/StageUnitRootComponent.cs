@@ -9,34 +9,27 @@ namespace Corvane.FightCore;
 /// </summary>
 public sealed class StageUnitRootComponent : Component
 {
+    private static readonly Action<ResourceObject> OnLoadDone = static model => model.SetLayer(LayerConstants.SceneLayer);
+
     private readonly StageUnitEntity mStageUnitEntity;
-    private readonly Action<ResourceObject> onLoadDone;
 
     public StageUnitRootComponent(StageUnitEntity entity)
-        : base(entity)
-    {
-        mStageUnitEntity = entity;
-        onLoadDone = OnLoadDone;
-    }
+        : base(entity) => mStageUnitEntity = entity;
 
     public ResourceObject? RenderObject { get; private set; }
-
-    /// <summary>The model resource requested last.</summary>
-    public string MondelName { get; private set; } = string.Empty;
 
     /// <summary>The air-wall controller on the loaded model, when it carries one.</summary>
     public AirWallCtrl? AirWall => RenderObject?.GetResourceObject()?.GetComponent<AirWallCtrl>();
 
     public void Load(string modelName)
     {
-        MondelName = modelName;
         RenderObject ??= ResourceObjectFactory.Create();
         if (RenderObject is not { } model)
             return;
         model.SetPosition(mStageUnitEntity.Position);
         model.SetRotation(mStageUnitEntity.Rotation, Platform.SceneGraph.Space.World);
         model.SetScale(mStageUnitEntity.Scale);
-        model.Load(EResourceType.ERT_Monster, modelName, onLoadDone);
+        model.Load(EResourceType.ERT_Monster, modelName, OnLoadDone);
     }
 
     public override void OnDetachEntity()
@@ -44,6 +37,4 @@ public sealed class StageUnitRootComponent : Component
         RenderObject?.Destroy();
         RenderObject = null;
     }
-
-    private static void OnLoadDone(ResourceObject model) => model.SetLayer(LayerConstants.SceneLayer);
 }
