@@ -192,7 +192,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     /// <summary>Starts the routine that creates the monsters of the coming stages inactive, a frame's budget at a time.</summary>
     public void PreCreateMonster() => _createMonsterRoutine = WorksManager.Instance.RunCoroutine(CreateMonsters());
 
-    public override void OnSceneInit() => ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_BattleStart, OnBattleStart);
+    public override void OnSceneInit()
+    {
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_BattleStart, OnBattleStart);
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_GameBattleResultState, OnBattleResult);
+    }
 
     public override void OnSceneDestroy()
     {
@@ -203,6 +207,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
             _createMonsterRoutine = null;
         }
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_BattleStart, OnBattleStart);
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_GameBattleResultState, OnBattleResult);
     }
 
     /// <summary>Destroys every registered entity in registration order and empties the registry.</summary>
@@ -372,6 +377,17 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
                 transform.Visible = true;
             character.ResetToBirth();
         }
+    }
+
+    /// <summary>
+    /// The result counts the stage's coins as it begins, while the orbs of the last kills are still resting or on their
+    /// way to the leader: each pays its coins now, so the count holds every coin the stage dropped, and its arrival
+    /// later pays nothing more.
+    /// </summary>
+    private void OnBattleResult(ClientEventParam param)
+    {
+        foreach (var drop in _expEntities.Values)
+            drop.LootExpComponent.CreditStageCoin();
     }
 
     private void SetPaused(bool paused)
