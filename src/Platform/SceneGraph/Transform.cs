@@ -235,7 +235,7 @@ public class Transform : SceneComponent
         }
         else
         {
-            _parent._children.Remove(this);
+            _parent.RemoveChild(this);
             _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
         }
     }
@@ -301,8 +301,22 @@ public class Transform : SceneComponent
         }
         else
         {
-            _parent._children.Remove(this);
+            _parent.RemoveChild(this);
             _parent = null;
+        }
+    }
+
+    // A child is listed once; the search runs from the end by reference, since the children taken out are mostly the
+    // latest ones added (pooled copies parked under one holder and handed out last first).
+    private void RemoveChild(Transform child)
+    {
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_children[i], child))
+            {
+                _children.RemoveAt(i);
+                return;
+            }
         }
     }
 
