@@ -306,15 +306,21 @@ public class Transform : SceneComponent
         }
     }
 
-    // A child is listed once; the search runs from the end by reference, since the children taken out are mostly the
-    // latest ones added (pooled copies parked under one holder and handed out last first).
+    // A child is listed once. The search runs from both ends by reference, since the children taken out are mostly
+    // near one of them: pooled copies parked last under their holder and handed out last first, or the oldest of a
+    // pool of items that each move to the end when taken.
     private void RemoveChild(Transform child)
     {
-        for (var i = _children.Count - 1; i >= 0; i--)
+        for (int low = 0, high = _children.Count - 1; low <= high; low++, high--)
         {
-            if (ReferenceEquals(_children[i], child))
+            if (ReferenceEquals(_children[high], child))
             {
-                _children.RemoveAt(i);
+                _children.RemoveAt(high);
+                return;
+            }
+            if (ReferenceEquals(_children[low], child))
+            {
+                _children.RemoveAt(low);
                 return;
             }
         }

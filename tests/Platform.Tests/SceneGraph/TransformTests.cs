@@ -113,7 +113,9 @@ public sealed class TransformTests : IDisposable
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void A_child_moved_to_another_parent_leaves_the_others_in_their_order(int moved)
     {
