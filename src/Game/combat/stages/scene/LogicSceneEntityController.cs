@@ -242,7 +242,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         var battleStarted = IsBattleStart;
         foreach (var entity in _entities)
         {
-            if (entity is not IFixedTick ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
+            if (entity.FixedTicked is not { } ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
                 continue;
             try
             {
@@ -259,7 +259,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     {
         foreach (var entity in _entities)
         {
-            if (entity is not ITick ticked || IsUnitOutOfWindow(entity))
+            if (entity.Ticked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try
             {
@@ -276,7 +276,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     {
         foreach (var entity in _entities)
         {
-            if (entity is not ILateTick ticked || IsUnitOutOfWindow(entity))
+            if (entity.LateTicked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try
             {
@@ -298,7 +298,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private bool IsFiled(Entity entity) => entity.Id != 0 && ReferenceEquals(_entities.Get(entity.Id), entity);
 
     private bool IsUnitOutOfWindow(Entity entity) =>
-        entity is StageUnitEntity unit && unit.StageClipIndex > (_chapterEntity?.CurrentClipIndex ?? 0) + UnitTickClipWindow;
+        entity.StageUnit is { } unit && unit.StageClipIndex > (_chapterEntity?.CurrentClipIndex ?? 0) + UnitTickClipWindow;
 
     /// <summary>Whether the entity's kind key (stage index, clip index, the one chapter) is still free; a taken one would half-file it.</summary>
     private bool KeyIsFree(Entity entity) => entity switch
