@@ -24,6 +24,7 @@ using Platform.Text;
 using Platform.Tweening;
 using Platform.UI;
 using Platform.UI.Events;
+using Platform.UI.Layout;
 using Platform.Video;
 using Platform.Web;
 using Gui = Platform.ImmediateGui.ImmediateGui;
@@ -367,6 +368,7 @@ public sealed class EngineRuntime : IDisposable
         UiEventSystem.Reset();
         UiStencilMaterials.Reset();
         UiRebuild.Reset();
+        UiLayoutRegistry.Reset();
         UiDrawCollector.Reset();
         UiCanvasRegistry.Reset();
         RenderRegistry.Reset();

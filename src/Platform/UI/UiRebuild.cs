@@ -4,7 +4,10 @@ using Platform.UI.Layout;
 
 namespace Platform.UI;
 
-/// <summary>Frame step 8 for the UI: dirty layouts rebuild, root canvases take the screen size and scale, then dirty graphics rebuild.</summary>
+/// <summary>
+/// Frame step 8 for the UI: dirty layouts rebuild (the canvases are walked for them only when a live layout component
+/// asks), root canvases take the screen size and scale, then dirty graphics rebuild.
+/// </summary>
 internal static class UiRebuild
 {
     private static readonly UiMeshBuilder Mesh = new();
@@ -25,8 +28,11 @@ internal static class UiRebuild
     public static void Run()
     {
         Roots.CollectRoots();
-        for (var i = 0; i < Roots.Count; i++)
-            UiLayout.Run(Roots[i].Transform);
+        if (UiLayoutRegistry.AnyDirty())
+        {
+            for (var i = 0; i < Roots.Count; i++)
+                UiLayout.Run(Roots[i].Transform);
+        }
         for (var i = 0; i < Roots.Count; i++)
         {
             var canvas = Roots[i];
