@@ -60,14 +60,16 @@ internal static class UiRebuild
             above.UiRebuildPending = true;
     }
 
-    /// <summary>Rebuilds the marked graphics below, depth first in sibling order; true while something below still waits (inactive or disabled).</summary>
+    /// <summary>Rebuilds the marked graphics below, depth first in sibling order; true while a disabled graphic below still waits.</summary>
     private static bool Visit(Transform node)
     {
         if (!node.UiRebuildPending)
             return false;
         var owner = node.SceneObject;
+        // An inactive subtree keeps its marks without holding up the path above it, which is marked again when the
+        // subtree turns active, so hidden panels and parked pool objects are not visited every frame.
         if (!owner.ActiveInHierarchy)
-            return true;
+            return false;
         // Cleared first: a graphic that a rebuild below dirties marks the path again, and is met later in this walk or in the next.
         node.UiRebuildPending = false;
         var graphic = FirstGraphic(owner);
