@@ -15,7 +15,9 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim kinds [frames]</c> steps the same scene's logic passes entity by entity and prints the time of each
 /// kind of entity in each pass (<see cref="EntityKindTimes"/>);
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
-/// the won battle that many times (default 3) and prints game seconds simulated per wall second.
+/// the won battle that many times (default 3) and prints game seconds simulated per wall second, what the loading and
+/// the battle spent compiling methods and in collector pauses, and the battle frame's groups of steps by their time.
+/// The Release build measures the game's shipped form: compiled ahead of time as the game is.
 /// </summary>
 public static class FightSimCommand
 {
@@ -172,6 +174,8 @@ public static class FightSimCommand
                 $"fight-sim stage {StageMap} run {run + 1}: battle {gameSeconds:F1} game s in {fought.BattleWall.TotalSeconds:F2} wall s = {ratio:F0}x real time " +
                 $"({busyRatio:F0}x on the main thread's own processor time; {fought.BattleBytes / (double)fought.BattleFrames:F0} B a frame); " +
                 $"with the stage's loading ({fought.LoadFrames} frames, {fought.LoadWall.TotalSeconds:F2} s) {wholeRatio:F0}x"));
+            output.WriteLine("  loading: " + fought.LoadCosts + "; battle: " + fought.BattleCosts);
+            output.WriteLine("  battle frame: " + fought.BattleSteps);
         }
         ratios.Sort();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim stage {StageMap}: median {ratios[ratios.Count / 2]:F0}x real time over {runs} runs"));
