@@ -3,7 +3,7 @@ using Platform.SceneGraph;
 namespace Platform.UI.Layout;
 
 /// <summary>Sizes its own rectangle to the minimum or preferred size of its content.</summary>
-public sealed class UiContentFitter : ScriptComponent
+public sealed class UiContentFitter : UiLayoutComponent
 {
     [Authored]
     private UiFitMode _horizontalFit;
@@ -29,24 +29,6 @@ public sealed class UiContentFitter : ScriptComponent
             _verticalFit = value;
             IsLayoutDirty = true;
         }
-    }
-
-    internal bool IsLayoutDirty { get; set; } = true;
-
-    internal override bool NeedsUiRect => true;
-
-    public override void OnEnabled() => IsLayoutDirty = true;
-
-    internal override void DeliverEnabled()
-    {
-        UiLayoutRegistry.Add(this);
-        base.DeliverEnabled();
-    }
-
-    internal override void DeliverDisabled()
-    {
-        UiLayoutRegistry.Remove(this);
-        base.DeliverDisabled();
     }
 
     internal void Fit(int axis)

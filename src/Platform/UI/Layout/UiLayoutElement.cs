@@ -3,7 +3,7 @@ using Platform.SceneGraph;
 namespace Platform.UI.Layout;
 
 /// <summary>Overrides the sizes a layout group reads from its object; a negative value leaves that size alone.</summary>
-public sealed class UiLayoutElement : ScriptComponent
+public sealed class UiLayoutElement : UiLayoutComponent
 {
     [Authored]
     private bool _ignoreLayout;
@@ -41,25 +41,7 @@ public sealed class UiLayoutElement : ScriptComponent
 
     public float FlexibleHeight { get => _flexibleHeight; set => Set(ref _flexibleHeight, value); }
 
-    internal bool IsLayoutDirty { get; set; } = true;
-
-    internal override bool NeedsUiRect => true;
-
-    public override void OnEnabled() => IsLayoutDirty = true;
-
     public override void OnDisabled() => UiLayout.MarkParentDirty((UiRect)Transform);
-
-    internal override void DeliverEnabled()
-    {
-        UiLayoutRegistry.Add(this);
-        base.DeliverEnabled();
-    }
-
-    internal override void DeliverDisabled()
-    {
-        UiLayoutRegistry.Remove(this);
-        base.DeliverDisabled();
-    }
 
     internal float Min(int axis) => axis == 0 ? _minWidth : _minHeight;
 

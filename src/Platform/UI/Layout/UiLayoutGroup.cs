@@ -6,7 +6,7 @@ namespace Platform.UI.Layout;
 /// The base of the layout groups: it gathers the children it arranges, reports its own minimum, preferred and
 /// flexible sizes, and places its children in the late-frame rebuild.
 /// </summary>
-public abstract class UiLayoutGroup : ScriptComponent
+public abstract class UiLayoutGroup : UiLayoutComponent
 {
     private readonly List<UiRect> _rectChildren = [];
     private readonly float[] _totalMin = new float[2];
@@ -36,28 +36,10 @@ public abstract class UiLayoutGroup : ScriptComponent
 
     public UiRect Rect => (UiRect)Transform;
 
-    internal bool IsLayoutDirty { get; private set; } = true;
-
-    internal override bool NeedsUiRect => true;
-
     /// <summary>Asks for a layout rebuild of this group's tree in the next late-frame step.</summary>
     public void SetDirty() => IsLayoutDirty = true;
 
-    public override void OnEnabled() => SetDirty();
-
     public override void OnDisabled() => UiLayout.MarkParentDirty(Rect);
-
-    internal override void DeliverEnabled()
-    {
-        UiLayoutRegistry.Add(this);
-        base.DeliverEnabled();
-    }
-
-    internal override void DeliverDisabled()
-    {
-        UiLayoutRegistry.Remove(this);
-        base.DeliverDisabled();
-    }
 
     /// <summary>Gathers the children; subclasses then report the horizontal sizes.</summary>
     public virtual void CalculateLayoutInputHorizontal()
@@ -84,6 +66,8 @@ public abstract class UiLayoutGroup : ScriptComponent
     internal float TotalFlexible(int axis) => _totalFlexible[axis];
 
     internal void ClearDirty() => IsLayoutDirty = false;
+
+    internal override bool WaitsForLayout => IsLayoutDirty || ChildrenChanged();
 
     /// <summary>Whether the children taking part differ in number from the last rebuild.</summary>
     internal bool ChildrenChanged()

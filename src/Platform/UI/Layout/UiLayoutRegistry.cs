@@ -8,11 +8,11 @@ namespace Platform.UI.Layout;
 /// </summary>
 internal static class UiLayoutRegistry
 {
-    private static readonly List<ScriptComponent> Live = [];
+    private static readonly List<UiLayoutComponent> Live = [];
 
-    public static void Add(ScriptComponent component) => Live.Add(component);
+    public static void Add(UiLayoutComponent component) => Live.Add(component);
 
-    public static void Remove(ScriptComponent component) => Live.Remove(component);
+    public static void Remove(UiLayoutComponent component) => Live.Remove(component);
 
     /// <summary>True when a live layout component waits for a rebuild or a group's taking-part children changed in number.</summary>
     public static bool AnyDirty()
@@ -26,14 +26,7 @@ internal static class UiLayoutRegistry
                 Live.RemoveAt(i);
                 continue;
             }
-            var dirty = component switch
-            {
-                UiLayoutGroup group => group.IsLayoutDirty || group.ChildrenChanged(),
-                UiContentFitter fitter => fitter.IsLayoutDirty,
-                UiLayoutElement element => element.IsLayoutDirty,
-                _ => false,
-            };
-            if (dirty)
+            if (component.WaitsForLayout)
                 return true;
         }
         return false;
