@@ -56,95 +56,46 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
     private ScriptFunctionRef? Lease(string funcName) =>
         usesGivenFunctions ? scripts?.LeaseFunction(funcName) : AppFacade.Instance.LuaManager?.LeaseFunction(funcName);
 
-    private bool CallWith(string funcName, object?[] arguments)
-    {
-        using var function = Lease(funcName);
-        if (function == null)
-            return false;
-        function.BeginCall();
-        try
+    private bool CallWith(string funcName, object?[] arguments) =>
+        Invoke(funcName, arguments, static (function, values) =>
         {
-            foreach (var argument in arguments)
-                function.Push(argument);
-            return function.PCall();
-        }
-        finally
-        {
-            function.EndCall();
-        }
-    }
+            foreach (var value in values)
+                function.Push(value);
+        });
 
-    private bool Call(string funcName)
-    {
-        using var function = Lease(funcName);
-        if (function == null)
-            return false;
-        function.BeginCall();
-        try
-        {
-            return function.PCall();
-        }
-        finally
-        {
-            function.EndCall();
-        }
-    }
+    private bool Call(string funcName) => Invoke(funcName, 0, static (_, _) => { });
 
-    private bool Call<T1>(string funcName, T1 first)
-    {
-        using var function = Lease(funcName);
-        if (function == null)
-            return false;
-        function.BeginCall();
-        try
-        {
-            function.PushValue(first);
-            return function.PCall();
-        }
-        finally
-        {
-            function.EndCall();
-        }
-    }
+    private bool Call<T1>(string funcName, T1 first) => Invoke(funcName, first, static (function, value) => function.PushValue(value));
 
-    private bool Call<T1, T2>(string funcName, T1 first, T2 second)
-    {
-        using var function = Lease(funcName);
-        if (function == null)
-            return false;
-        function.BeginCall();
-        try
+    private bool Call<T1, T2>(string funcName, T1 first, T2 second) =>
+        Invoke(funcName, (first, second), static (function, values) =>
         {
-            function.PushValue(first);
-            function.PushValue(second);
-            return function.PCall();
-        }
-        finally
-        {
-            function.EndCall();
-        }
-    }
+            function.PushValue(values.Item1);
+            function.PushValue(values.Item2);
+        });
 
-    private bool Call<T1, T2, T3>(string funcName, T1 first, T2 second, T3 third)
-    {
-        using var function = Lease(funcName);
-        if (function == null)
-            return false;
-        function.BeginCall();
-        try
+    private bool Call<T1, T2, T3>(string funcName, T1 first, T2 second, T3 third) =>
+        Invoke(funcName, (first, second, third), static (function, values) =>
         {
-            function.PushValue(first);
-            function.PushValue(second);
-            function.PushValue(third);
-            return function.PCall();
-        }
-        finally
-        {
-            function.EndCall();
-        }
-    }
+            function.PushValue(values.Item1);
+            function.PushValue(values.Item2);
+            function.PushValue(values.Item3);
+        });
 
-    private bool Call<T1, T2, T3, T4>(string funcName, T1 first, T2 second, T3 third, T4 fourth)
+    private bool Call<T1, T2, T3, T4>(string funcName, T1 first, T2 second, T3 third, T4 fourth) =>
+        Invoke(funcName, (first, second, third, fourth), static (function, values) =>
+        {
+            function.PushValue(values.Item1);
+            function.PushValue(values.Item2);
+            function.PushValue(values.Item3);
+            function.PushValue(values.Item4);
+        });
+
+    /// <summary>
+    /// Leases the function, pushes the arguments through <paramref name="push"/> and calls it; the arguments travel
+    /// as a value of their own types and the pushes are static, so a warmed call allocates nothing.
+    /// </summary>
+    private bool Invoke<TArguments>(string funcName, TArguments arguments, Action<ScriptFunctionRef, TArguments> push)
     {
         using var function = Lease(funcName);
         if (function == null)
@@ -152,10 +103,7 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
         function.BeginCall();
         try
         {
-            function.PushValue(first);
-            function.PushValue(second);
-            function.PushValue(third);
-            function.PushValue(fourth);
+            push(function, arguments);
             return function.PCall();
         }
         finally
