@@ -33,8 +33,9 @@ public sealed class DemoStageTraceTests
 
     /// <summary>
     /// From a first launch to the end of the first stage's fight, the random sequence restarted from the seed as the
-    /// battle starts (the frames before it wait on the game server's threads). Each line is a frame counted from the
-    /// battle's start and what happened in it.
+    /// start button is pressed: the frames before it wait on the game server's threads, and the stage's rewards are
+    /// shuffled among its monsters while it loads. Each line is a frame counted from the battle's start and what
+    /// happened in it.
     /// </summary>
     private static List<string> FightTrace(int seed)
     {
@@ -43,10 +44,10 @@ public sealed class DemoStageTraceTests
         {
             using var road = new MainRoad(persistent);
             road.LogInAsVisitor();
+            EngineRandom.Seed(seed);
             road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
             road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
             var trace = new FightTraceRecorder();
-            EngineRandom.Seed(seed);
             HostPlayer.SetIsAutoAttack(true);
             road.RunUntil(() => trace.EndFrame() || road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
             trace.Stop();
