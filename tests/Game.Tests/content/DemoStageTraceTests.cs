@@ -9,21 +9,24 @@ using Platform.Core;
 using ScriptHost;
 
 /// <summary>
-/// The first demo stage fought headless on the demo content with automatic attack on, its fight events written down
-/// frame by frame from the battle's start: the same seed gives the same trace, so a change in the fight shows as a
-/// changed trace.
+/// A demo stage fought headless on the demo content with automatic attack on, its fight events written down frame by
+/// frame from the battle's start: the same seed gives the same trace, so a change in the fight shows as a changed trace.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoStageTraceTests
 {
     private const int Seed = 20_261_227;
+    private const string ElementChoicePanel = "UIRouglikeSelectPanel";
+    private const string SpecialEventPanel = "UISpecialEventPanel";
 
-    [Fact]
-    public void The_first_stage_fought_twice_with_one_seed_gives_one_trace_and_another_seed_another()
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1002)]
+    public void A_stage_fought_twice_with_one_seed_gives_one_trace_and_another_seed_another(int mapId)
     {
-        var first = FightTrace(Seed);
-        var second = FightTrace(Seed);
-        var otherSeed = FightTrace(Seed + 1);
+        var first = FightTrace(mapId, Seed);
+        var second = FightTrace(mapId, Seed);
+        var otherSeed = FightTrace(mapId, Seed + 1);
 
         Assert.Contains(first, line => line.Contains(" dies", StringComparison.Ordinal));
         Assert.Contains(first, line => line.Contains(" drops ", StringComparison.Ordinal));
@@ -32,12 +35,13 @@ public sealed class DemoStageTraceTests
     }
 
     /// <summary>
-    /// From a first launch to the end of the first stage's fight, the random sequence restarted from the seed as the
-    /// start button is pressed: the frames before it wait on the game server's threads, and the stage's rewards are
-    /// shuffled among its monsters while it loads. Each line is a frame counted from the battle's start and what
+    /// From a first launch, the stages before the map won by the automatic fight, then the map's own fight to its end
+    /// with each offer on the way answered by its first choice. The random sequence restarts from the seed as the first
+    /// start button is pressed: the frames before it wait on the game server's threads, and a stage's rewards are
+    /// shuffled among its monsters while it loads. Each line is a frame counted from the map's battle start and what
     /// happened in it.
     /// </summary>
-    private static List<string> FightTrace(int seed)
+    private static List<string> FightTrace(int mapId, int seed)
     {
         var persistent = Directory.CreateTempSubdirectory("corvane-trace-").FullName;
         try
@@ -45,11 +49,21 @@ public sealed class DemoStageTraceTests
             using var road = new MainRoad(persistent);
             road.LogInAsVisitor();
             EngineRandom.Seed(seed);
-            road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-            road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+            while (true)
+            {
+                road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+                road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+                if (LSceneManager.Scene!.ConfCtrl.CurrentMapId == mapId)
+                    break;
+                HostPlayer.SetIsAutoAttack(true);
+                FightToEnd(road, null);
+                road.RunUntilShown("UIStageResultPanel", "the result never showed");
+                road.Click("UIStageResultPanel", "btnHome");
+                road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
+            }
             var trace = new FightTraceRecorder();
             HostPlayer.SetIsAutoAttack(true);
-            road.RunUntil(() => trace.EndFrame() || road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
+            FightToEnd(road, trace);
             trace.Stop();
             Assert.IsType<GameBattleResultState>(road.State);
             return trace.Lines;
@@ -60,13 +74,39 @@ public sealed class DemoStageTraceTests
         }
     }
 
-    /// <summary>Listens to the fight's damages and deaths and writes a line for each frame that had any, and for each change of the stage coins.</summary>
+    private static void FightToEnd(MainRoad road, FightTraceRecorder? trace)
+    {
+        while (true)
+        {
+            road.RunUntil(() => trace?.EndFrame() == true || road.State is not GameBattleState || OfferShown() != null,
+                MainRoad.MaxFrames, "the fight did not end by itself");
+            if (OfferShown() is not { } offer)
+                return;
+            trace?.Note("offer " + offer);
+            road.Click(offer, offer switch
+            {
+                ElementChoicePanel => "card0",
+                SpecialEventPanel => "answer0",
+                _ => "close",
+            });
+        }
+    }
+
+    /// <summary>The offer panel shown over the fight, if any.</summary>
+    private static string? OfferShown() =>
+        new[] { ElementChoicePanel, UIStageShopPanelController.PanelName, SpecialEventPanel }.FirstOrDefault(panel => MainRoad.ShownPanel(panel) != null);
+
+    /// <summary>
+    /// Listens to the fight's damages and deaths: a line for each death and each reward the dead monster carried, and
+    /// for each frame the damage each kind of character took and a change of the stage coins.
+    /// </summary>
     private sealed class FightTraceRecorder
     {
         private readonly Action<ClientEventParam> _onDamage;
         private readonly Action<ClientEventParam> _onMonsterDead;
         private readonly Action<ClientEventParam> _onHeroDead;
         private readonly SortedDictionary<string, long> _damageTaken = new(StringComparer.Ordinal);
+        private readonly int _startFrame = FrameClock.FrameCount;
         private int _frame;
         private int _coins = LSceneManager.PlayerStageData.StageCoin;
 
@@ -74,7 +114,7 @@ public sealed class DemoStageTraceTests
         {
             _onDamage = OnDamage;
             _onMonsterDead = OnMonsterDead;
-            _onHeroDead = _ => Lines.Add(At("hero dies"));
+            _onHeroDead = _ => Note("hero dies");
             var events = ClientEventManager.Instance;
             events.RegisterEvent(GameEventID.EGE_Damage, _onDamage);
             events.RegisterEvent(GameEventID.EGE_MonsterDead, _onMonsterDead);
@@ -83,23 +123,16 @@ public sealed class DemoStageTraceTests
 
         public List<string> Lines { get; } = [];
 
-        /// <summary>Writes down the frame that just ran; never ends the run.</summary>
+        /// <summary>Writes down the frames that ran since the last call; never ends the run.</summary>
         public bool EndFrame()
         {
-            foreach (var (receiver, damage) in _damageTaken)
-                Lines.Add(At($"{receiver} takes {damage}"));
-            _damageTaken.Clear();
-            var coins = LSceneManager.PlayerStageData.StageCoin;
-            if (coins != _coins)
-                Lines.Add(At($"stage coins {_coins} -> {coins}"));
-            _coins = coins;
-            _frame++;
+            CatchUp();
             return false;
         }
 
         public void Stop()
         {
-            EndFrame();
+            Flush();
             var events = ClientEventManager.Instance;
             events.UnRegisterEvent(GameEventID.EGE_Damage, _onDamage);
             events.UnRegisterEvent(GameEventID.EGE_MonsterDead, _onMonsterDead);
@@ -110,6 +143,7 @@ public sealed class DemoStageTraceTests
         {
             if (param.GetObject(0) is not DamageInfo damage)
                 return;
+            CatchUp();
             var receiver = KindOf(LSceneManager.EntityCtrl?.GetCharacterEntity(damage.ReceiverId));
             _damageTaken[receiver] = _damageTaken.GetValueOrDefault(receiver) + damage.EffectiveDamage;
         }
@@ -119,12 +153,37 @@ public sealed class DemoStageTraceTests
             if (param.GetObject(0) is not DeadMonsterInfo info)
                 return;
             var monster = LSceneManager.EntityCtrl?.GetCharacterEntity(info.MonsterId) as MonsterEntity;
-            Lines.Add(At($"monster {info.MonsterInfoId} dies"));
+            Note($"monster {info.MonsterInfoId} dies");
             foreach (var reward in monster?.LootItemComponent.Data ?? [])
-                Lines.Add(At($"monster {info.MonsterInfoId} drops {reward.Type}:{reward.InfoID} x{reward.Count}"));
+                Note($"monster {info.MonsterInfoId} drops {reward.Type}:{reward.InfoID} x{reward.Count}");
         }
 
-        private string At(string what) => string.Create(CultureInfo.InvariantCulture, $"{_frame}: {what}");
+        /// <summary>A line of what happened in the frame being written down.</summary>
+        public void Note(string what)
+        {
+            CatchUp();
+            Lines.Add(string.Create(CultureInfo.InvariantCulture, $"{_frame}: {what}"));
+        }
+
+        // Closes the frame being written down once the clock has moved past it.
+        private void CatchUp()
+        {
+            if (FrameClock.FrameCount - _startFrame == _frame)
+                return;
+            Flush();
+            _frame = FrameClock.FrameCount - _startFrame;
+        }
+
+        private void Flush()
+        {
+            foreach (var (receiver, damage) in _damageTaken)
+                Lines.Add(string.Create(CultureInfo.InvariantCulture, $"{_frame}: {receiver} takes {damage}"));
+            _damageTaken.Clear();
+            var coins = LSceneManager.PlayerStageData.StageCoin;
+            if (coins != _coins)
+                Lines.Add(string.Create(CultureInfo.InvariantCulture, $"{_frame}: stage coins {_coins} -> {coins}"));
+            _coins = coins;
+        }
 
         private static string KindOf(CharacterEntity? character) => character switch
         {
