@@ -13,7 +13,8 @@ namespace Corvane.Bench;
 /// the start's times (<see cref="StartupCommand"/>): <c>dotnet run -c Release --project bench -- startup 5</c>,
 /// the busiest demo fight's frame times in the window (<see cref="FightWindowCommand"/>): <c>xvfb-run -a dotnet run -c Release --project bench -- fight-window 600</c>,
 /// or the fight's headless speed (<see cref="FightSimCommand"/>): <c>dotnet run -c Release --project bench -- fight-sim scene 1800</c>
-/// for the busiest fight's frame time and bytes a frame, <c>dotnet run -c Release --project bench -- fight-sim stage 3</c> for a whole stage against real time.
+/// for the busiest fight's frame time and bytes a frame, <c>fight-sim alloc 3600</c> for what allocates in it,
+/// <c>dotnet run -c Release --project bench -- fight-sim stage 3</c> for a whole stage against real time.
 /// </summary>
 public static class Program
 {

@@ -7,13 +7,15 @@ namespace Corvane.Bench.Fight;
 
 /// <summary>
 /// One demo stage fought headless from its map id to the won battle: the game logs in, the map is named as the
-/// battle map, the start button is pressed and the hero fights on automatic attack; a shop that opens on the way is
-/// closed at once. It notes the frames and the wall and processor time from the press to the battle's start and from
+/// battle map, the start button is pressed and the hero fights on automatic attack; the offers on the way are answered
+/// at once (the first element card, the shop closed, the event's first answer). It notes the frames and the wall and processor time from the press to the battle's start and from
 /// there to the win.
 /// </summary>
 public sealed class DemoStageRun
 {
     private const string ShopPanel = "UIStageShopPanel";
+    private const string ElementChoicePanel = "UIRouglikeSelectPanel";
+    private const string SpecialEventPanel = "UISpecialEventPanel";
 
     private DemoStageRun()
     {
@@ -55,8 +57,12 @@ public sealed class DemoStageRun
         var battle = Stopwatch.StartNew();
         road.RunUntil(() =>
         {
-            if (DemoGameRoad.ShownPanel(ShopPanel) != null)
+            if (DemoGameRoad.ShownPanel(ElementChoicePanel) != null)
+                road.Click(ElementChoicePanel, "card0");
+            else if (DemoGameRoad.ShownPanel(ShopPanel) != null)
                 road.Click(ShopPanel, "close");
+            else if (DemoGameRoad.ShownPanel(SpecialEventPanel) != null)
+                road.Click(SpecialEventPanel, "answer0");
             return road.State is not GameBattleState;
         }, "the fight did not end by itself");
         run.BattleWall = battle.Elapsed;

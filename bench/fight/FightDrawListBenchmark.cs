@@ -6,8 +6,9 @@ using Platform.Rendering;
 namespace Corvane.Bench.Fight;
 
 /// <summary>
-/// The draw list of the demo fight at its busiest (<see cref="DemoFightScene"/>): composing it alone, and the whole
-/// headless frame (scripts, animators, particles and the draw list), against the empty frame of the same host as the floor.
+/// The draw list of the demo fight at its busiest (<see cref="DemoFightScene"/>): composing it alone (what the window
+/// does after each frame), and the whole headless frame (scripts, animators, particles; it composes no draw list),
+/// against the empty frame of the same host as the floor.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RuntimeMoniker.Net10_0, launchCount: 2, warmupCount: 10, iterationCount: 40)]

@@ -10,6 +10,8 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up and
 /// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800), then
 /// the same for the logic scene's three passes alone over as many frames again;
+/// <c>fight-sim alloc [frames]</c> runs the same scene with the runtime's allocation samples counted by type and the
+/// bytes of each logic pass and of the rest of the frame apart, to find what still allocates;
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
 /// the won battle that many times (default 3) and prints game seconds simulated per wall second.
 /// </summary>
@@ -29,32 +31,21 @@ public static class FightSimCommand
             case "scene":
                 Scene(count > 0 ? count : 1800, output);
                 return 0;
+            case "alloc":
+                Sample(count > 0 ? count : 1800, output);
+                return 0;
             case "stage":
                 Stage(count > 0 ? count : 3, output);
                 return 0;
             default:
-                errors.WriteLine("fight-sim: scene [frames] | stage [runs]");
+                errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | stage [runs]");
                 return 2;
         }
     }
 
     private static void Scene(int frames, TextWriter output)
     {
-        using var road = new DemoGameRoad(FrameSeconds);
-        road.LogInAsVisitor();
-        DemoGameRoad.ChooseBattleMap(SceneMap);
-        HostPlayer.SetIsAutoAttack(true);
-        road.StartBattle();
-        HostPlayer.SetIsAutoAttack(true);
-        var busy = new BusyFightScene();
-        busy.AddMonsters();
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            for (var sub = i * SubCastersPerFrame; sub < Math.Min(BusyFightScene.SubCasters, (i + 1) * SubCastersPerFrame); sub++)
-                busy.ReleaseSubCaster(sub);
-            road.Step();
-        }
-
+        using var road = BusyRoad();
         var frame = new FrameSample(frames);
         frame.Run(road.Step);
 
@@ -80,6 +71,66 @@ public static class FightSimCommand
             $"fight-sim scene: {monsters} monsters and {subCasters} sub-casters alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
         output.WriteLine("  whole headless frame: " + frame.Summary());
         output.WriteLine("  the logic scene's fixed, normal and late passes alone: " + passes.Summary());
+    }
+
+    /// <summary>
+    /// The busy scene's frames with the runtime's allocation samples counted by type, and the bytes of the logic scene's
+    /// fixed, normal and late passes and of the rest of the frame apart.
+    /// </summary>
+    private static void Sample(int frames, TextWriter output)
+    {
+        using var road = BusyRoad();
+        var scene = LSceneManager.Scene!;
+        using var sampler = new AllocationSampler();
+        var bytes = new long[4];
+        sampler.Start();
+        for (var i = 0; i < frames; i++)
+        {
+            scene.SelfData.TickEnable = true;
+            var mark = GC.GetAllocatedBytesForCurrentThread();
+            scene.FixedTick(FrameSeconds);
+            mark = Count(bytes, 0, mark);
+            scene.OnTick(FrameSeconds);
+            mark = Count(bytes, 1, mark);
+            scene.LateTick(FrameSeconds);
+            mark = Count(bytes, 2, mark);
+            scene.SelfData.TickEnable = false;
+            road.Step();
+            Count(bytes, 3, mark);
+        }
+        sampler.Stop();
+        scene.SelfData.TickEnable = true;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"fight-sim alloc: {frames} frames; B a frame: fixed {bytes[0] / (double)frames:F0}, normal {bytes[1] / (double)frames:F0}, late {bytes[2] / (double)frames:F0}, rest of the frame {bytes[3] / (double)frames:F0}"));
+        foreach (var line in sampler.Report(40))
+            output.WriteLine("  " + line);
+    }
+
+    private static long Count(long[] bytes, int pass, long mark)
+    {
+        var now = GC.GetAllocatedBytesForCurrentThread();
+        bytes[pass] += now - mark;
+        return now;
+    }
+
+    /// <summary>The game road in the first stage's battle with the busy scene in it, after its warm-up.</summary>
+    private static DemoGameRoad BusyRoad()
+    {
+        var road = new DemoGameRoad(FrameSeconds);
+        road.LogInAsVisitor();
+        DemoGameRoad.ChooseBattleMap(SceneMap);
+        HostPlayer.SetIsAutoAttack(true);
+        road.StartBattle();
+        HostPlayer.SetIsAutoAttack(true);
+        var busy = new BusyFightScene();
+        busy.AddMonsters();
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            for (var sub = i * SubCastersPerFrame; sub < Math.Min(BusyFightScene.SubCasters, (i + 1) * SubCastersPerFrame); sub++)
+                busy.ReleaseSubCaster(sub);
+            road.Step();
+        }
+        return road;
     }
 
     private static void Stage(int runs, TextWriter output)

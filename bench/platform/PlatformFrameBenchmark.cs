@@ -40,7 +40,7 @@ public class PlatformFrameBenchmark
     [Benchmark]
     public void Frame() => _host.Tick(FrameTime);
 
-    /// <summary>The draw list alone: the per-renderer share of the frame is this over the 500 renderers.</summary>
+    /// <summary>The draw list alone, as the window composes it after each frame (the headless frame composes none); per renderer, this over the 500 renderers.</summary>
     [Benchmark]
     public void ComposeDrawList() => FrameComposer.Compose();
 

@@ -13,7 +13,8 @@ namespace Platform.Raylib;
 /// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
 /// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere, the round ones
-/// cut into quads for their size on screen; ribbon trails as strips of quads facing the camera; particles as
+/// cut into quads for their size on screen, or, opaque under a perspective, as one quad each whose own shader finds the
+/// true surface (round shape items too); ribbon trails as strips of quads facing the camera; particles as
 /// camera-facing quads. A screen camera with image effects is painted
 /// into a picture of its own, which the effects change in turn before it goes into the frame. The UI graphics of a camera's canvases follow that camera's 3D items, and overlays
 /// follow all cameras: their rebuilt triangles, textured and faded by their canvas groups, through their camera's view or
@@ -53,6 +54,7 @@ internal sealed class DrawListPainter : IDisposable
     private readonly LabelPainter _labels;
     private readonly ParticlePainter _particles = new();
     private readonly RoundShapeTessellator _round = new();
+    private readonly RoundShapeImpostors _impostors = new();
     private readonly ImageBlitter _blitter;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
@@ -171,6 +173,7 @@ internal sealed class DrawListPainter : IDisposable
         _targets.Dispose();
         _labels.Dispose();
         _particles.Dispose();
+        _impostors.Dispose();
         _blitter.Dispose();
         if (_markShaderLoaded)
             UnloadShader(_markShader);
@@ -238,8 +241,10 @@ internal sealed class DrawListPainter : IDisposable
         _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
         _perspective = pass.Projection.M44 == 0f;
         Begin3D(pass);
+        _impostors.Begin(_eye);
         foreach (ref readonly var item in items)
             DrawItem(drawList, item);
+        _impostors.Finish();
         End3D(width, height);
     }
 
@@ -321,6 +326,10 @@ internal sealed class DrawListPainter : IDisposable
 
     private unsafe void DrawItem(FrameDrawList drawList, in DrawItem item)
     {
+        if (item.Kind == DrawKind.Shape && TryDrawImpostorShape(item))
+            return;
+        if (item.Kind != DrawKind.Skeleton)
+            _impostors.Finish();
         var world = item.World;
         // Items already in world space skip the matrix, so Rlgl leaves their vertices untransformed.
         var placed = !world.IsIdentity;
@@ -344,7 +353,7 @@ internal sealed class DrawListPainter : IDisposable
                 DrawMesh(item);
                 break;
             case DrawKind.Skeleton:
-                DrawBones(drawList.BonesOf(item));
+                DrawBones(drawList.BonesOf(item), worldSpace: !placed);
                 break;
             case DrawKind.Trail:
                 DrawTrail((RibbonTrail)item.Renderer!, item.Color, _eye);
@@ -664,7 +673,7 @@ internal sealed class DrawListPainter : IDisposable
                 DrawFlatMesh(item);
                 break;
             case DrawKind.Skeleton:
-                DrawBones(drawList.BonesOf(item), ToColor(item.Color));
+                DrawBones(drawList.BonesOf(item), worldSpace: false, ToColor(item.Color));
                 break;
         }
         Rlgl.DrawRenderBatchActive();
@@ -693,13 +702,19 @@ internal sealed class DrawListPainter : IDisposable
         }
     }
 
-    /// <summary>Each bone as its shape, in its own colour or all in <paramref name="flat"/>.</summary>
-    private unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones, Color? flat = null)
+    /// <summary>
+    /// Each bone as its shape, in its own colour or all in <paramref name="flat"/>; opaque round bones in world space
+    /// under a perspective as quads whose shader finds their surface.
+    /// </summary>
+    private unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones, bool worldSpace, Color? flat = null)
     {
         foreach (ref readonly var bone in bones)
         {
             var color = flat ?? ToColor(bone.Color);
             Vector3? viewer = flat == null && color.A == 255 && _perspective ? _eye : null;
+            if (viewer != null && worldSpace && TryDrawImpostorBone(bone, color))
+                continue;
+            _impostors.Finish();
             switch (bone.Shape)
             {
                 case ShapeKind.Sphere:
@@ -722,6 +737,45 @@ internal sealed class DrawListPainter : IDisposable
                     break;
             }
         }
+    }
+
+    private bool TryDrawImpostorBone(in BoneSegment bone, Color color) => bone.Shape switch
+    {
+        ShapeKind.Sphere => _impostors.TryDrawSphere(bone.Center, bone.Radius, color),
+        ShapeKind.Capsule => _impostors.TryDrawCapsule(bone.Start, bone.End, bone.Radius, color),
+        _ => false,
+    };
+
+    /// <summary>
+    /// An opaque sphere or capsule item under a perspective, placed without stretching or shearing, as a quad whose
+    /// shader finds its surface.
+    /// </summary>
+    private bool TryDrawImpostorShape(in DrawItem item)
+    {
+        if (item.Shape is not (ShapeKind.Sphere or ShapeKind.Capsule) || !_perspective || !TryUniformScale(item.World, out var scale))
+            return false;
+        var world = item.World;
+        var color = ToColor(SimulatedPointLight.Of(item.Material).Light(item.Color, world.Translation));
+        if (color.A != 255)
+            return false;
+        if (item.Shape == ShapeKind.Sphere)
+            return _impostors.TryDrawSphere(world.Translation, item.Radius * scale, color);
+        var core = new Vector3(0f, MathF.Max(item.Size.Y * 0.5f - item.Radius, 0f), 0f);
+        return _impostors.TryDrawCapsule(Vector3.Transform(-core, world), Vector3.Transform(core, world), item.Radius * scale, color);
+    }
+
+    /// <summary>The scale of a world matrix that turns, scales all axes alike (within a part in ten thousand) and moves, nothing more.</summary>
+    private static bool TryUniformScale(in Matrix4x4 world, out float scale)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13);
+        var y = new Vector3(world.M21, world.M22, world.M23);
+        var z = new Vector3(world.M31, world.M32, world.M33);
+        var square = x.LengthSquared();
+        scale = MathF.Sqrt(square);
+        var tolerance = square * 2e-4f;
+        return square > 0f && MathF.Abs(y.LengthSquared() - square) <= tolerance && MathF.Abs(z.LengthSquared() - square) <= tolerance
+            && MathF.Abs(Vector3.Dot(x, y)) <= tolerance && MathF.Abs(Vector3.Dot(y, z)) <= tolerance && MathF.Abs(Vector3.Dot(z, x)) <= tolerance
+            && world.M14 == 0f && world.M24 == 0f && world.M34 == 0f;
     }
 
     /// <summary>

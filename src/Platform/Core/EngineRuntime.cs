@@ -50,8 +50,9 @@ namespace Platform.Core;
 /// <item>Late frame: <c>OnLateFrame</c> of every active, enabled, started script component; then camera rigs; then UI layout.</item>
 /// <item>End of frame: routines waiting for the end of the frame resume.</item>
 /// <item>Destroy queue: destructions that are due are carried out.</item>
-/// <item>Draw: the draw list is composed and handed to <see cref="RenderBackend"/> when one is set (the headless host sets
-/// a <see cref="NullRenderBackend"/>; a window host composes and renders once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass: <c>OnImmediateGui</c> of every active, enabled, started script component.</item>
+/// <item>Draw: the draw list is composed and handed to <see cref="RenderBackend"/> when one is set and needs it (the
+/// headless host sets a <see cref="NullRenderBackend"/>, which needs it only for requested renders and image effects; a
+/// window host composes and renders once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass: <c>OnImmediateGui</c> of every active, enabled, started script component.</item>
 /// </list>
 /// After a frame in which <see cref="AppInfo.Quit"/> was called, the run ends: <c>OnAppQuitting</c> on every script component,
 /// the <see cref="AppInfo.Quitting"/> event, every scene destroyed with its hooks, preferences saved, and <see cref="IsRunning"/> false.
@@ -147,7 +148,13 @@ public sealed class EngineRuntime : IDisposable
         // 10. Destroy queue.
         DestroyQueue.CarryOutDue();
         // 11. Draw.
-        RenderBackend?.Render(FrameComposer.Compose());
+        if (RenderBackend is { } backend)
+        {
+            if (backend.NeedsDrawList)
+                backend.Render(FrameComposer.Compose());
+            else
+                FrameComposer.SkipCompose();
+        }
         Gui.BeginPass();
         ScriptRegistry.RunImmediateGui();
         Gui.EndPass();

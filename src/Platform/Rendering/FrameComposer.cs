@@ -29,6 +29,9 @@ public static class FrameComposer
     private static readonly List<DrawSortKey> SortKeys = [];
 
     private static bool _staleRenderers;
+    private static int _seenFrame = -1;
+    private static int _skippedFrame = -1;
+    private static bool _seenWanted;
 
     /// <summary>The frame of the last composed list; -1 before the first.</summary>
     internal static int LastComposedFrame { get; private set; } = -1;
@@ -41,6 +44,7 @@ public static class FrameComposer
         var frame = FrameClock.FrameCount;
         DrawList.FrameCount = frame;
         LastComposedFrame = frame;
+        _seenFrame = frame;
         CollectCameras();
         CollectLights();
         SortCameras();
@@ -54,6 +58,49 @@ public static class FrameComposer
         return DrawList;
     }
 
+    /// <summary>Whether some camera was asked to render (<see cref="Camera.Render"/>) since the last composed list.</summary>
+    internal static bool HasRenderRequests()
+    {
+        return AnyPending(RenderRegistry.Requested) || AnyPending(Camera.AllEnabled);
+
+        static bool AnyPending(IReadOnlyList<Camera> cameras)
+        {
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].PendingRenders > 0 && !cameras[i].IsDestroyed)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The draw step of a frame whose list nothing reads (headless, no camera asked to render): nothing is composed.
+    /// Once some renderer's visibility has been asked for, the step still marks what the cameras see, so that
+    /// <see cref="Renderer.IsVisible"/> keeps telling what the last draw step saw.
+    /// </summary>
+    internal static void SkipCompose()
+    {
+        var frame = FrameClock.FrameCount;
+        _skippedFrame = frame;
+        if (_seenWanted)
+            MarkSeen(frame);
+    }
+
+    /// <summary>
+    /// The frame whose draw step last marked what the cameras see. When that step composed nothing and nobody had
+    /// asked before, what the cameras see is worked out now, as that frame's.
+    /// </summary>
+    internal static int SeenFrame()
+    {
+        if (_skippedFrame > _seenFrame)
+        {
+            _seenWanted = true;
+            MarkSeen(_skippedFrame);
+        }
+        return _seenFrame;
+    }
+
     internal static void Reset()
     {
         DrawList.Clear();
@@ -62,6 +109,45 @@ public static class FrameComposer
         Unsorted.Clear();
         SortKeys.Clear();
         LastComposedFrame = -1;
+        _seenFrame = -1;
+        _skippedFrame = -1;
+        _seenWanted = false;
+    }
+
+    /// <summary>Marks the renderers some enabled camera sees, as <see cref="AddPass"/> does, without any draw item.</summary>
+    private static void MarkSeen(int frame)
+    {
+        _seenFrame = frame;
+        var cameras = Camera.AllEnabled;
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            var view = new ViewVolume(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+            var renderers = RenderRegistry.Renderers;
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                if (Sees(camera, view, renderers[i], out _))
+                    renderers[i].MarkVisible(frame);
+            }
+        }
+        if (_staleRenderers)
+            RenderRegistry.DropDestroyed(RenderRegistry.Renderers);
+        _staleRenderers = false;
+    }
+
+    /// <summary>Whether the camera sees the renderer: on a layer of its mask and inside its view volume.</summary>
+    private static bool Sees(Camera camera, in ViewVolume view, Renderer renderer, out BoundsBox bounds)
+    {
+        bounds = default;
+        if (renderer.IsDestroyed)
+        {
+            _staleRenderers = true;
+            return false;
+        }
+        if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
+            return false;
+        bounds = renderer.Bounds;
+        return view.Intersects(bounds);
     }
 
     private static void CollectCameras()
@@ -131,17 +217,11 @@ public static class FrameComposer
         var view = new ViewVolume(worldToCamera * projection);
         var firstItem = DrawList.ItemList.Count;
         Unsorted.Clear();
-        foreach (var renderer in RenderRegistry.Renderers)
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderer.IsDestroyed)
-            {
-                _staleRenderers = true;
-                continue;
-            }
-            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
-                continue;
-            var bounds = renderer.Bounds;
-            if (!view.Intersects(bounds))
+            var renderer = renderers[i];
+            if (!Sees(camera, view, renderer, out var bounds))
                 continue;
             renderer.MarkVisible(frame);
             var distance = DepthOf(bounds.Center, worldToCamera);

@@ -5,6 +5,7 @@ namespace Platform.Rendering;
 /// <summary>
 /// The headless backend: draws nothing and counts the drawings cameras asked for. With <see cref="RunImageEffects"/> it
 /// runs each camera's image-effect chain over pixel-less targets, each effect reading the result of the one before.
+/// It needs a frame's draw list only for those: a frame without either composes none.
 /// </summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
@@ -14,6 +15,8 @@ public sealed class NullRenderBackend : IRenderBackend
 
     /// <summary>The explicit camera drawings (<see cref="Camera.Render"/>) carried out so far.</summary>
     public int RequestedRenders { get; private set; }
+
+    public bool NeedsDrawList => RunImageEffects || FrameComposer.HasRenderRequests();
 
     public void Render(FrameDrawList drawList)
     {

@@ -29,8 +29,16 @@ public abstract class Renderer : SwitchableComponent
 
     internal override void DeliverDisabled() => RenderRegistry.Remove(this);
 
-    /// <summary>Drawn by some camera in the last composed frame.</summary>
-    public bool IsVisible => _visibleFrame >= 0 && _visibleFrame == FrameComposer.LastComposedFrame && IsActiveAndEnabled;
+    /// <summary>Seen by some camera at the last draw step.</summary>
+    public bool IsVisible
+    {
+        get
+        {
+            // Asked first: it may work out what the cameras saw, this renderer included.
+            var seenFrame = FrameComposer.SeenFrame();
+            return _visibleFrame >= 0 && _visibleFrame == seenFrame && IsActiveAndEnabled;
+        }
+    }
 
     public Material? SharedMaterial
     {

@@ -6,9 +6,9 @@ namespace Platform.Routines;
 /// <summary>One timer of <see cref="DelayedCalls"/>: a single delayed call, or a repeating call with a life time and a final call.</summary>
 public sealed class DelayedCallHandle
 {
-    private readonly float _delayOrInterval;
     private readonly float _life;
-    private readonly Action<float>? _once;
+    private float _delayOrInterval;
+    private Action<float>? _once;
     private readonly Action<float>? _step;
     private readonly Action<float>? _final;
     private float _elapsed;
@@ -30,7 +30,10 @@ public sealed class DelayedCallHandle
     /// <summary>True when the timer counts real time instead of scaled time.</summary>
     public bool IsUnscaled { get; private set; }
 
-    internal int CreatedFrame { get; }
+    internal int CreatedFrame { get; private set; }
+
+    /// <summary>True while the timer is in the list of <see cref="DelayedCalls"/>; a spent one stays there until the next pass.</summary>
+    internal bool IsListed { get; set; }
 
     /// <summary>Makes the timer count real (unscaled) time.</summary>
     public DelayedCallHandle Unscaled()
@@ -43,6 +46,20 @@ public sealed class DelayedCallHandle
 
     internal static DelayedCallHandle Repeat(float interval, float life, Action<float> step, Action<float>? final) =>
         new(interval, life, null, step, final);
+
+    /// <summary>Makes a spent single timer new again: counting from this frame, in scaled time, with another delay and call.</summary>
+    internal bool TryRearm(float delay, Action<float> call)
+    {
+        if (IsActive || _once is null)
+            return false;
+        _delayOrInterval = delay;
+        _once = call;
+        _elapsed = 0f;
+        IsUnscaled = false;
+        IsActive = true;
+        CreatedFrame = FrameClock.FrameCount;
+        return true;
+    }
 
     internal bool Uses(Delegate call) => Equals(_once, call) || Equals(_step, call) || Equals(_final, call);
 

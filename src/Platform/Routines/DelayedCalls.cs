@@ -16,8 +16,23 @@ public static class DelayedCalls
         ArgumentNullException.ThrowIfNull(call);
         MainThread.EnsureCurrent();
         var timer = DelayedCallHandle.Once(delay, call);
-        Timers.Add(timer);
+        List(timer);
         return timer;
+    }
+
+    /// <summary>
+    /// As <see cref="Once(float, Action{float})"/>, re-arming <paramref name="spent"/> when it is a single timer that ran out
+    /// or was cancelled, so that a caller who keeps its timer makes none per call; otherwise a new timer is made.
+    /// </summary>
+    public static DelayedCallHandle Once(float delay, Action<float> call, DelayedCallHandle? spent)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        MainThread.EnsureCurrent();
+        if (spent == null || !spent.TryRearm(delay, call))
+            return Once(delay, call);
+        if (!spent.IsListed)
+            List(spent);
+        return spent;
     }
 
     /// <summary>
@@ -30,7 +45,7 @@ public static class DelayedCalls
         ArgumentNullException.ThrowIfNull(step);
         MainThread.EnsureCurrent();
         var timer = DelayedCallHandle.Repeat(interval, life, step, final);
-        Timers.Add(timer);
+        List(timer);
         timer.RunFirstStep();
         return timer;
     }
@@ -57,8 +72,28 @@ public static class DelayedCalls
             if (timer.IsActive && timer.CreatedFrame < frame)
                 timer.Advance();
         }
-        Timers.RemoveAll(static timer => !timer.IsActive);
+        var kept = 0;
+        for (var i = 0; i < Timers.Count; i++)
+        {
+            var timer = Timers[i];
+            if (timer.IsActive)
+                Timers[kept++] = timer;
+            else
+                timer.IsListed = false;
+        }
+        Timers.RemoveRange(kept, Timers.Count - kept);
     }
 
-    internal static void Reset() => Timers.Clear();
+    internal static void Reset()
+    {
+        foreach (var timer in Timers)
+            timer.IsListed = false;
+        Timers.Clear();
+    }
+
+    private static void List(DelayedCallHandle timer)
+    {
+        timer.IsListed = true;
+        Timers.Add(timer);
+    }
 }

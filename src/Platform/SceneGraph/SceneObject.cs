@@ -218,7 +218,7 @@ public sealed class SceneObject : EngineObject
         if (component is Transform)
             throw new ArgumentException("a scene object has exactly one transform", nameof(component));
         if (component.NeedsUiRect)
-            MakeUiNode();
+            UI.UiRebuild.MarkPending(MakeUiNode());
         component.AttachTo(this);
         _components.Add(component);
         if (component is ScriptComponent script && !IsTemplate)

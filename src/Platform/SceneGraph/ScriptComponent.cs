@@ -21,6 +21,12 @@ public abstract class ScriptComponent : SwitchableComponent
 {
     internal bool IsStarted { get; set; }
 
+    /// <summary>The place among the components in the order they were created; the start step keeps that order.</summary>
+    internal long CreationOrder { get; set; }
+
+    /// <summary>Found not ready by a start step; it is a candidate again once enabled.</summary>
+    internal bool WaitsToStart { get; set; }
+
     /// <summary>The routines this component started that still run.</summary>
     internal List<Routine> Routines { get; } = [];
 
@@ -118,7 +124,11 @@ public abstract class ScriptComponent : SwitchableComponent
 
     internal override void DeliverCreated() => Guarded(this, static c => c.OnCreated());
 
-    internal override void DeliverEnabled() => Guarded(this, static c => c.OnEnabled());
+    internal override void DeliverEnabled()
+    {
+        ScriptRegistry.Wake(this);
+        Guarded(this, static c => c.OnEnabled());
+    }
 
     internal override void DeliverDisabled() => Guarded(this, static c => c.OnDisabled());
 

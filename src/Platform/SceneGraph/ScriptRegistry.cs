@@ -9,6 +9,8 @@ internal static class ScriptRegistry
 
     private static readonly List<ScriptComponent> All = [];
     private static readonly List<ScriptComponent> Snapshot = [];
+    // Candidates for the next start step, in creation order. Those found not ready wait outside it until they are
+    // enabled, so that the start step does not ask every idle pooled component again each frame.
     private static readonly List<ScriptComponent> Unstarted = [];
     private static readonly List<ScriptComponent> Starting = [];
     private static readonly ScriptHookList<ScriptHooks.FixedStep> FixedStepHooks = new();
@@ -16,6 +18,7 @@ internal static class ScriptRegistry
     private static readonly ScriptHookList<ScriptHooks.LateFrame> LateFrameHooks = new();
     private static readonly ScriptHookList<ScriptHooks.ImmediateGui> ImmediateGuiHooks = new();
     private static int _compactAllAt = MinimumCompactionSize;
+    private static long _created;
 
     public static void Add(ScriptComponent component)
     {
@@ -25,6 +28,7 @@ internal static class ScriptRegistry
             _compactAllAt = Math.Max(MinimumCompactionSize, All.Count * 2);
         }
         All.Add(component);
+        component.CreationOrder = _created++;
         Unstarted.Add(component);
         FixedStepHooks.AddIfOverridden(component);
         FrameHooks.AddIfOverridden(component);
@@ -42,12 +46,17 @@ internal static class ScriptRegistry
             return;
         Starting.Clear();
         Starting.AddRange(Unstarted);
-        Unstarted.RemoveAll(static component => component.IsDestroyed || IsReadyToStart(component));
+        Unstarted.Clear();
         for (var i = 0; i < Starting.Count; i++)
         {
             var component = Starting[i];
-            if (component.IsStarted || !IsReadyToStart(component))
+            if (component.IsStarted || component.IsDestroyed)
                 continue;
+            if (!IsReadyToStart(component))
+            {
+                component.WaitsToStart = true;
+                continue;
+            }
             component.IsStarted = true;
             try
             {
@@ -58,6 +67,18 @@ internal static class ScriptRegistry
                 EngineLog.Exception(fault);
             }
         }
+    }
+
+    /// <summary>A component that waited to start became active and enabled: it is a candidate of the next start step again.</summary>
+    public static void Wake(ScriptComponent component)
+    {
+        if (!component.WaitsToStart)
+            return;
+        component.WaitsToStart = false;
+        var at = Unstarted.Count;
+        while (at > 0 && Unstarted[at - 1].CreationOrder > component.CreationOrder)
+            at--;
+        Unstarted.Insert(at, component);
     }
 
     /// <summary>Frame step: <c>OnFrame</c> in creation order; components added meanwhile wait for the next frame.</summary>
@@ -112,6 +133,7 @@ internal static class ScriptRegistry
         ImmediateGuiHooks.Clear();
         ScriptHooks.Reset();
         _compactAllAt = MinimumCompactionSize;
+        _created = 0;
     }
 
     private static bool IsReadyToStart(ScriptComponent component) =>

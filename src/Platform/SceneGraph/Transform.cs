@@ -40,15 +40,22 @@ public class Transform : SceneComponent
 
     public int ChildCount => _children.Count;
 
+    /// <summary>This node or one below it may hold a UI graphic that waits for its rebuild; every ancestor of a marked node is marked.</summary>
+    internal bool UiRebuildPending { get; set; }
+
     internal List<Transform> Children => _children;
 
+    // Setting the value a transform already has keeps the world values of its subtree cached: UI roots and cameras
+    // are placed every frame, mostly where they already are.
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            var moved = value != _localPosition;
             _localPosition = value;
-            MarkWorldStale();
+            if (moved)
+                MarkWorldStale();
         }
     }
 
@@ -57,8 +64,11 @@ public class Transform : SceneComponent
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
-            MarkWorldStale();
+            var rotation = Quaternion.Normalize(value);
+            var turned = rotation != _localRotation;
+            _localRotation = rotation;
+            if (turned)
+                MarkWorldStale();
         }
     }
 
@@ -67,8 +77,10 @@ public class Transform : SceneComponent
         get => _localScale;
         set
         {
+            var scaled = value != _localScale;
             _localScale = value;
-            MarkWorldStale();
+            if (scaled)
+                MarkWorldStale();
         }
     }
 
@@ -169,6 +181,8 @@ public class Transform : SceneComponent
             Rotation = rotation;
             LocalScale = parent == null ? scale : Divide(scale, parent.LossyScale);
         }
+        if (UiRebuildPending)
+            UI.UiRebuild.MarkPending(this);
         OnParentChanged(worldPositionStays);
         Lifecycle.RefreshActivity(owner);
     }

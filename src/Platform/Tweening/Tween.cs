@@ -210,6 +210,28 @@ public abstract class Tween
         IsPlaying = false;
     }
 
+    /// <summary>
+    /// Runs a live value tween again toward a new end over a new duration, from the target's value when it next starts:
+    /// as a new tween with the same settings and callbacks would, without making one. An owner that replays its tween
+    /// keeps it with <see cref="SetAutoKill"/> off. A killed tween, or one whose time a sequence drives, ignores this; a
+    /// tween of another value kind throws.
+    /// </summary>
+    public Tween RestartTo<T>(T end, float duration)
+    {
+        if (!IsActive || IsNested)
+            return this;
+        if (this is not ValueTween<T> value)
+            throw new InvalidOperationException($"{GetType().Name} does not tween a {typeof(T).Name}");
+        value.Aim(end);
+        Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
+        HasStartValue = false;
+        _started = false;
+        _playAnnounced = false;
+        GoToStart(true);
+        IsPlaying = true;
+        return this;
+    }
+
     /// <summary>Jumps to the end of the last loop and completes. A tween that loops forever has no end and ignores this.</summary>
     public void Complete()
     {

@@ -18,6 +18,13 @@ internal sealed class ValueTween<T> : Tween
         _math = math;
     }
 
+    /// <summary>A new end, absolute; the start is read again when the tween next starts.</summary>
+    internal void Aim(T end)
+    {
+        _end = end;
+        _relative = false;
+    }
+
     protected override void CaptureStart()
     {
         _start = _get();

@@ -13,19 +13,22 @@ public static class UiGeometry
     public static bool ScreenPointToWorldPointInRectangle(UiRect rect, Vector2 screen, Camera? camera, out Vector3 world)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        Vector3 origin;
-        Vector3 direction;
-        if (camera != null)
-        {
-            var ray = camera.ScreenPointToRay(new Vector3(screen, 0f));
-            origin = ray.Origin;
-            direction = ray.Direction;
-        }
-        else
-        {
-            origin = new Vector3(screen, 0f);
-            direction = Vector3.UnitZ;
-        }
+        var (origin, direction) = ScreenRay(screen, camera);
+        return RayPointInRectangle(rect, origin, direction, out world);
+    }
+
+    /// <summary>The ray a screen point casts: the camera's through it, or along +z from it on an overlay canvas.</summary>
+    internal static (Vector3 Origin, Vector3 Direction) ScreenRay(Vector2 screen, Camera? camera)
+    {
+        if (camera == null)
+            return (new Vector3(screen, 0f), Vector3.UnitZ);
+        var ray = camera.ScreenPointToRay(new Vector3(screen, 0f));
+        return (ray.Origin, ray.Direction);
+    }
+
+    /// <summary>Where the ray meets the rectangle's plane; false when it runs parallel to it.</summary>
+    internal static bool RayPointInRectangle(UiRect rect, Vector3 origin, Vector3 direction, out Vector3 world)
+    {
         var normal = rect.Forward;
         var facing = Vector3.Dot(normal, direction);
         if (MathF.Abs(facing) < 1e-6f)

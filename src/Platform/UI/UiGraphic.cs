@@ -61,10 +61,32 @@ public abstract class UiGraphic : ScriptComponent
     internal bool NeedsRebuild => IsVerticesDirty || IsMaterialDirty || Rect.Rect != _builtRect;
 
     /// <summary>True until the next rebuild after the geometry changed.</summary>
-    public bool IsVerticesDirty { get; private set; } = true;
+    public bool IsVerticesDirty
+    {
+        get => _verticesDirty;
+        private set
+        {
+            _verticesDirty = value;
+            if (value)
+                MarkForRebuild();
+        }
+    }
+
+    private bool _verticesDirty = true;
 
     /// <summary>True until the next rebuild after the material changed.</summary>
-    public bool IsMaterialDirty { get; private set; } = true;
+    public bool IsMaterialDirty
+    {
+        get => _materialDirty;
+        private set
+        {
+            _materialDirty = value;
+            if (value)
+                MarkForRebuild();
+        }
+    }
+
+    private bool _materialDirty = true;
 
     public UiRect Rect => (UiRect)Transform;
 
@@ -130,6 +152,13 @@ public abstract class UiGraphic : ScriptComponent
             UpdateMaterial();
         IsVerticesDirty = false;
         IsMaterialDirty = false;
+    }
+
+    // Before the graphic joins its object there is no node to mark; joining marks it.
+    private void MarkForRebuild()
+    {
+        if (SceneObject != null)
+            UiRebuild.MarkPending(Transform);
     }
 
     private static void AddCorner(UiMeshBuilder mesh, float x, float y, float u, float v, Rgba32 color)

@@ -43,15 +43,51 @@ internal static class UiRebuild
         Roots.Clear();
     }
 
-    private static void Visit(Transform node)
+    /// <summary>
+    /// Marks the node as holding, or lying above, a graphic that may wait for its rebuild, and every ancestor with it,
+    /// so that the rebuild walks down only to such nodes.
+    /// </summary>
+    internal static void MarkPending(Transform node)
     {
+        node.UiRebuildPending = true;
+        for (var above = node.Parent; above != null && !above.UiRebuildPending; above = above.Parent)
+            above.UiRebuildPending = true;
+    }
+
+    /// <summary>Rebuilds the marked graphics below, depth first in sibling order; true while something below still waits (inactive or disabled).</summary>
+    private static bool Visit(Transform node)
+    {
+        if (!node.UiRebuildPending)
+            return false;
         var owner = node.SceneObject;
         if (!owner.ActiveInHierarchy)
-            return;
-        var graphic = owner.GetComponent<UiGraphic>();
-        if (graphic != null && graphic.IsActiveAndEnabled && graphic.NeedsRebuild)
-            graphic.Rebuild(Mesh);
+            return true;
+        // Cleared first: a graphic that a rebuild below dirties marks the path again, and is met later in this walk or in the next.
+        node.UiRebuildPending = false;
+        var graphic = FirstGraphic(owner);
+        var waiting = false;
+        if (graphic != null && graphic.NeedsRebuild)
+        {
+            if (graphic.IsActiveAndEnabled)
+                graphic.Rebuild(Mesh);
+            else
+                waiting = true;
+        }
         for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i));
+            waiting |= Visit(node.GetChild(i));
+        if (waiting)
+            node.UiRebuildPending = true;
+        return node.UiRebuildPending;
+    }
+
+    private static UiGraphic? FirstGraphic(SceneObject owner)
+    {
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic graphic)
+                return graphic;
+        }
+        return null;
     }
 }

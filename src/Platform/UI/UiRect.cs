@@ -21,6 +21,12 @@ public sealed class UiRect : Transform
     // The point of the parent's space that the anchored position is measured from, as last applied to the local position.
     private Vector2 _reference;
 
+    // The size, kept until this rectangle's layout values or parent change, or an ancestor's size does: every such
+    // change runs through the reanchoring of the children below it, which forgets theirs. A forgotten size may change
+    // the rectangle of the node's graphic, so the node is marked for the UI rebuild.
+    private Vector2 _size;
+    private bool _sizeKnown;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -93,7 +99,18 @@ public sealed class UiRect : Transform
         }
     }
 
-    private Vector2 Size => ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+    private Vector2 Size
+    {
+        get
+        {
+            if (!_sizeKnown)
+            {
+                _size = ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+                _sizeKnown = true;
+            }
+            return _size;
+        }
+    }
 
     /// <summary>Fills the four world corners: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Vector3[] corners)
@@ -138,12 +155,14 @@ public sealed class UiRect : Transform
     /// <summary>The object just became a UI node: measure from the parent's rectangle and move the child rectangles onto this one.</summary>
     internal void BecomeNode()
     {
+        ForgetSize();
         _reference = ComputeReference();
         ReanchorChildren();
     }
 
     internal override void OnParentChanged(bool worldPositionStays)
     {
+        ForgetSize();
         if (worldPositionStays)
             _reference = ComputeReference();
         else
@@ -161,6 +180,7 @@ public sealed class UiRect : Transform
         _anchorMax = rect._anchorMax;
         _pivot = rect._pivot;
         _sizeDelta = rect._sizeDelta;
+        ForgetSize();
         _reference = ComputeReference();
         AnchoredPosition = anchored;
         ReanchorChildren();
@@ -176,6 +196,7 @@ public sealed class UiRect : Transform
         _anchorMax = anchorMax;
         _pivot = pivot;
         _sizeDelta = sizeDelta;
+        ForgetSize();
         Reanchor();
         ReanchorChildren();
     }
@@ -197,10 +218,17 @@ public sealed class UiRect : Transform
         {
             if (GetChild(i) is UiRect child)
             {
+                child.ForgetSize();
                 child.Reanchor();
                 child.ReanchorChildren();
             }
         }
+    }
+
+    private void ForgetSize()
+    {
+        _sizeKnown = false;
+        UiRebuild.MarkPending(this);
     }
 
     private Vector2 ComputeReference()

@@ -26,8 +26,7 @@ public sealed class BattleBuffsPlayer : ScriptComponent
     private const float Reach = 3f;
     private const float SpreadSeconds = 0.4f;
 
-    private bool _loggedIn;
-    private bool _started;
+    private readonly DemoBattleStart _start = new();
     private bool _captured;
     private float _sinceShown = -1f;
 
@@ -35,11 +34,9 @@ public sealed class BattleBuffsPlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
-            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        else if (_captured)
+        if (!_start.HasStarted())
+            return;
+        if (_captured)
             AppInfo.Quit();
         else if (LSceneManager.SelfData is { IsBattleStart: true })
             PlayBattle();

@@ -24,8 +24,7 @@ public sealed class BattleFlightPlayer : ScriptComponent
     private const float EarlyZ = 10f;
     private const float LateZ = -2f;
 
-    private bool _loggedIn;
-    private bool _started;
+    private readonly DemoBattleStart _start = new(FlightMap);
     private bool _autoAttack;
     private bool _early;
     private bool _late;
@@ -34,11 +33,9 @@ public sealed class BattleFlightPlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
-            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + FlightMap) && DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        else if (_late)
+        if (!_start.HasStarted())
+            return;
+        if (_late)
             AppInfo.Quit();
         else if (LSceneManager.SelfData is { IsBattleStart: true })
             PlayBattle();

@@ -21,8 +21,7 @@ public sealed class BattleHitsPlayer : ScriptComponent
     private const float SpreadSeconds = 0.12f;
 
     private readonly List<ParticleEmitter> _emitters = [];
-    private bool _loggedIn;
-    private bool _started;
+    private readonly DemoBattleStart _start = new();
     private bool _captured;
     private float _sinceSparks = -1f;
 
@@ -30,11 +29,9 @@ public sealed class BattleHitsPlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
-            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        else if (_captured)
+        if (!_start.HasStarted())
+            return;
+        if (_captured)
             AppInfo.Quit();
         else if (LSceneManager.SelfData is { IsBattleStart: true })
         {

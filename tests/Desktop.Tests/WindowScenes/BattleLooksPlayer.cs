@@ -21,8 +21,7 @@ public sealed class BattleLooksPlayer : ScriptComponent
     private const float BattleSeconds = 1f;
     private const int SettleFrames = 3;
 
-    private bool _loggedIn;
-    private bool _started;
+    private readonly DemoBattleStart _start = new();
     private float _battleTime;
     private int _step;
     private int _frames;
@@ -31,11 +30,9 @@ public sealed class BattleLooksPlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
-            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        else if (LSceneManager.SelfData is { IsBattleStart: true } && (_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
+        if (!_start.HasStarted())
+            return;
+        if (LSceneManager.SelfData is { IsBattleStart: true } && (_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
             Look();
     }
 

@@ -22,8 +22,7 @@ public sealed class BattlePlayer : ScriptComponent
     private const int ShopCoins = 20;
     private const int ElementSelectRow = 7031;
 
-    private bool _loggedIn;
-    private bool _started;
+    private readonly DemoBattleStart _start = new();
     private float _battleTime;
     private bool _captured;
     private bool _offerOpened;
@@ -40,11 +39,9 @@ public sealed class BattlePlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
-            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        else if (_captured)
+        if (!_start.HasStarted())
+            return;
+        if (_captured)
             AppInfo.Quit();
         else if (LSceneManager.SelfData is { IsBattleStart: true } && Offer.Length > 0)
             PlayOffer();

@@ -19,19 +19,16 @@ public sealed class BattleRunPlayer : ScriptComponent
     private const int RunMap = 9001;
     private const float HalfwayZ = 5f;
 
-    private bool _loggedIn;
-    private bool _started;
+    private readonly DemoBattleStart _start = new(RunMap);
     private bool _captured;
 
     public string OutputFolder { get; set; } = ".";
 
     public override void OnFrame()
     {
-        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
-            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + RunMap) && DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        else if (_captured)
+        if (!_start.HasStarted())
+            return;
+        if (_captured)
             AppInfo.Quit();
         else if (LSceneManager.ParkourController is { CurrentState: ParkourState.Run } && HostPlayer.GetLeader()?.GetPosition().z <= HalfwayZ)
             _captured = GpuCommands.CaptureScreenToFile(Path.Combine(OutputFolder, ScreenshotName));

@@ -24,8 +24,7 @@ public sealed class BattleTowerPlayer : ScriptComponent
     private const float HalfTheRise = LogicSceneTowerTransitionController.CameraInTime / 2f;
     private const float SettleSeconds = 0.5f;
 
-    private bool _loggedIn;
-    private bool _started;
+    private readonly DemoBattleStart _start = new(TowerMap);
     private float _fought;
     private bool _floorTaken;
     private bool _changeTaken;
@@ -36,11 +35,9 @@ public sealed class BattleTowerPlayer : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
-            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + TowerMap) && DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        else if (_done)
+        if (!_start.HasStarted())
+            return;
+        if (_done)
             AppInfo.Quit();
         else if (LSceneManager.SelfData is { IsBattleStart: true } && LSceneManager.Scene is { } scene)
             Watch(scene.TowerTransitionCtrl);

@@ -36,8 +36,7 @@ public sealed class ConsoleDeveloper : ScriptComponent
 
     private readonly List<string> _findings = [];
     private GuiTextLocator? _locator;
-    private bool _loggedIn;
-    private bool _started;
+    private readonly DemoBattleStart _start = new();
     private float _battleTime;
     private int _nextPress;
     private bool _releasePending;
@@ -51,11 +50,9 @@ public sealed class ConsoleDeveloper : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!_loggedIn && DemoPanels.IsShown(GameMainState.LoginPanel))
-            _loggedIn = DemoPanels.Press(GameMainState.LoginPanel, "btnVisitor");
-        else if (_loggedIn && !_started && DemoPanels.IsShown(SceneLoadTaskManager.MainPagePanel))
-            _started = DemoPanels.Press(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        else if (_captured)
+        if (!_start.HasStarted())
+            return;
+        if (_captured)
             AppInfo.Quit();
         else if (_locator is null && LSceneManager.SelfData is { IsBattleStart: true } && (_battleTime += FrameClock.DeltaTime) >= BattleSeconds)
             OpenConsole();

@@ -45,6 +45,8 @@ public static class WindowSceneProgram
         new BattleScene(BattleScene.Tower),
         new BattleScene(BattleScene.Flight),
         new LoginScene(),
+        new RoundShapesScene(seeThrough: false),
+        new RoundShapesScene(seeThrough: true),
     ];
 
     /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>

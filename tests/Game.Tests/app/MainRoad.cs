@@ -23,6 +23,9 @@ public sealed class MainRoad : IDisposable
     public const int MaxFrames = 3000;
     public const int ServerAnswerBoundMs = 20_000;
     public const string LoadingPanel = "UILoadingPanel";
+
+    // Shown over the screens while a game-server answer is awaited; it takes every press until the answer comes.
+    private const string LockPanel = "UILockPanel";
     private const string GuideDarkLayer = "black";
     private const string FinishedGuidesKey = "DemoTutorialGuides";
 
@@ -85,9 +88,21 @@ public sealed class MainRoad : IDisposable
         return shown.Transform.Find(path)!.SceneObject.GetComponent<UiLabel>()!.Text;
     }
 
-    /// <summary>Runs until the panel is shown with no loading view over it.</summary>
-    public void RunUntilShown(string panel, string reason) =>
-        RunUntil(() => ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null, MaxFrames, reason);
+    /// <summary>
+    /// Runs until the panel is shown with no loading view or server lock over it. It fails only once both the frame
+    /// bound and the time bound have passed: the screens wait for game-server answers and for files read on other
+    /// threads, which a crowded machine may finish after a run of fast frames.
+    /// </summary>
+    public void RunUntilShown(string panel, string reason)
+    {
+        var started = Environment.TickCount64;
+        for (var frames = 0; !(ShownPanel(panel) != null && ShownPanel(LoadingPanel) == null && ShownPanel(LockPanel) == null); frames++)
+        {
+            var bounded = frames >= MaxFrames && Environment.TickCount64 - started >= ServerAnswerBoundMs;
+            Assert.False(bounded || !_host.Host.IsRunning, reason + " (state " + State?.GetType().Name + ")");
+            Frames(1);
+        }
+    }
 
     /// <summary>Stores the first-launch guide as finished, as a player who went through it once has it.</summary>
     public static void MarkTutorialFinished()

@@ -143,8 +143,7 @@ public sealed class ScreensRoadTests : IDisposable
         using var road = new MainRoad(_persistent);
         MainRoad.MarkTutorialFinished();
         road.LogInAsVisitor();
-        road.Click(Home, "btnSetting");
-        road.RunUntilShown(Settings, "the settings never showed");
+        OpenSettings(road);
         var sound = SystemSettingManager.GetSoundIsOn();
         var music = SystemSettingManager.GetMusicIsOn();
         var quality = GameQuality.CurQualityLevel;
@@ -172,8 +171,7 @@ public sealed class ScreensRoadTests : IDisposable
         using var road = new MainRoad(_persistent);
         MainRoad.MarkTutorialFinished();
         road.LogInAsVisitor();
-        road.Click(Home, "btnSetting");
-        road.RunUntilShown(Settings, "the settings never showed");
+        OpenSettings(road);
 
         road.Click(Settings, "rowLanguage/btnLanguage");
         Assert.Equal(("Chapter 1: Ashen Waste", "Stage 1", "Start Battle"), HomeTexts());
@@ -198,8 +196,7 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.True(TipShown(), "the forging's message was gone before the settings opened");
         Assert.Equal("锻造成功！", MainRoad.Label("UITipsPanel", "msg/txt"));
 
-        road.Click(Home, "btnSetting");
-        road.RunUntilShown(Settings, "the settings never showed");
+        OpenSettings(road);
 
         Assert.False(TipShown(), "the forging's message stands over the settings");
         AssertNoOtherErrors(road);
@@ -215,8 +212,7 @@ public sealed class ScreensRoadTests : IDisposable
         road.Frames(5);
         Assert.NotNull(MainRoad.ShownPanel(Home));
 
-        road.Click(Home, "btnSetting");
-        road.RunUntilShown(Settings, "the settings never showed");
+        OpenSettings(road);
         road.PressKey(Platform.Input.InputKey.Escape);
         road.Frames(5);
         Assert.Null(MainRoad.ShownPanel(Settings));
@@ -235,6 +231,12 @@ public sealed class ScreensRoadTests : IDisposable
 
     private static (string Chapter, string Stage, string Start) HomeTexts() =>
         (MainRoad.Label(Home, "chapterTitle"), MainRoad.Label(Home, "stageInfo"), MainRoad.Label(Home, "btnStart/txt"));
+
+    private static void OpenSettings(MainRoad road)
+    {
+        road.Click(Home, "btnSetting");
+        road.RunUntilShown(Settings, "the settings never showed");
+    }
 
     private static void AssertNoOtherErrors(MainRoad road)
     {

@@ -74,6 +74,54 @@ public sealed class ParticleAudioResMgrTests : IDisposable
     }
 
     [Fact]
+    public void Handing_out_the_only_parked_effect_and_taking_it_back_allocates_nothing_though_its_key_empties_each_time()
+    {
+        var cache = ParticleResMgr.instance!;
+        cache.PreloadRes(Effect, 1);
+        SceneObject? taken = null;
+        ParticleResMgr.ParticleComplete keep = (copy, _) =>
+        {
+            taken = copy;
+            return true;
+        };
+        cache.LoadRes(Effect, keep);
+        cache.AddCache(Effect, taken);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            cache.LoadRes(Effect, keep);
+            cache.AddCache(Effect, taken);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 0), (cache.Ledger.ParkedCount(Effect), cache.Ledger.ActiveCounter.GetTypeCount(Effect)));
+    }
+
+    [Fact]
+    public void A_warmed_timed_UI_effect_handed_out_and_returned_by_its_timer_allocates_nothing()
+    {
+        var cache = ParticleResMgr.instance!;
+        cache.PreloadUIRes(Effect, 1);
+        ParticleResMgr.ParticleCompleteV2 keep = static (_, _, _) => true;
+        for (var i = 0; i < 2; i++)
+        {
+            cache.LoadUIParticleInstV2(Effect, keep, 0.1f, Vector3.One);
+            _host.RunFrames(2, 0.1f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            cache.LoadUIParticleInstV2(Effect, keep, 0.1f, Vector3.One);
+            _host.RunFrames(2, 0.1f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 0), (cache.Ledger.ParkedCount(Effect), cache.Ledger.ActiveCounter.GetTypeCount(Effect)));
+    }
+
+    [Fact]
     public void Preloaded_effects_are_parked_up_to_the_count_and_all_deactivated_on_request()
     {
         var cache = ParticleResMgr.instance!;

@@ -86,6 +86,30 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Components_that_waited_to_start_start_once_activated_or_enabled_in_creation_order_with_new_ones()
+    {
+        var inactive = new SceneObject("a");
+        inactive.SetActive(false);
+        inactive.AddComponent<HookRecorder>();
+        var disabled = new SceneObject("b").AddComponent<HookRecorder>();
+        disabled.Enabled = false;
+        var idle = new SceneObject("idle").AddComponent<HookRecorder>();
+        idle.Enabled = false;
+        _host.RunFrames(2, 0.1f);
+        Next();
+
+        new SceneObject("c").AddComponent<HookRecorder>();
+        disabled.Enabled = true;
+        inactive.SetActive(true);
+        _host.Tick(0.1f);
+
+        Assert.Equal(["a.started", "b.started", "c.started"], Next().Where(entry => entry.EndsWith(".started", StringComparison.Ordinal)));
+        idle.Enabled = true;
+        _host.Tick(0.1f);
+        Assert.Contains("idle.started", Next());
+    }
+
+    [Fact]
     public void A_component_destroyed_at_once_during_a_pass_is_skipped_and_the_rest_keep_their_order()
     {
         var recorders = Enumerable.Range(0, 100).Select(i => new SceneObject($"r{i}").AddComponent<HookRecorder>()).ToList();

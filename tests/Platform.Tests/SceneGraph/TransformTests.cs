@@ -34,6 +34,30 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Setting_a_placement_the_parent_already_has_keeps_the_children_right_through_later_changes()
+    {
+        var root = new SceneObject("root");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(root.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), child.Transform.Position);
+
+        root.Transform.LocalPosition = Vector3.Zero;
+        root.Transform.LocalRotation = Quaternion.Identity;
+        root.Transform.LocalScale = Vector3.One;
+        Near(new Vector3(1, 0, 0), child.Transform.Position);
+
+        root.Transform.LocalScale = new Vector3(3, 3, 3);
+        root.Transform.LocalScale = new Vector3(3, 3, 3);
+        Near(new Vector3(3, 0, 0), child.Transform.Position);
+        root.Transform.LocalRotation = new Quaternion(0, 2, 0, 0);
+        root.Transform.LocalRotation = new Quaternion(0, 1, 0, 0);
+        Near(new Vector3(-3, 0, 0), child.Transform.Position);
+        root.Transform.LocalPosition = new Vector3(0, 5, 0);
+        Near(new Vector3(-3, 5, 0), child.Transform.Position);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_placement_unless_told_otherwise()
     {
         var mover = new SceneObject("mover");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.SceneGraph;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -34,6 +35,76 @@ public sealed class UiGraphicRebuildTests : IDisposable
         image.Color = Rgba.Black;
         _host.Tick(0.02f);
         Assert.Equal(2, modifier.MeshCalls);
+    }
+
+    public enum Change
+    {
+        Colour,
+        PanelResized,
+        DirtiedWhileInactiveThenActivated,
+        DirtiedWhileDisabledThenEnabled,
+        HolderMovedUnderTheCanvas,
+        AddedToABuiltNode,
+    }
+
+    [Theory]
+    [InlineData(Change.Colour)]
+    [InlineData(Change.PanelResized)]
+    [InlineData(Change.DirtiedWhileInactiveThenActivated)]
+    [InlineData(Change.DirtiedWhileDisabledThenEnabled)]
+    [InlineData(Change.HolderMovedUnderTheCanvas)]
+    [InlineData(Change.AddedToABuiltNode)]
+    public void A_changed_graphic_is_rebuilt_at_the_next_late_step_once_it_can_draw_and_an_unchanged_one_is_not(Change change)
+    {
+        var canvas = UiScene.Canvas("Canvas");
+        var panel = UiScene.Node("panel", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400, 300));
+        // A plain object outside the canvas holds the graphic that moves in; otherwise a rectangle stretched over the panel does.
+        var holder = change == Change.HolderMovedUnderTheCanvas
+            ? new SceneObject("holder").Transform
+            : UiScene.Node("holder", panel, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var node = UiScene.Node("img", holder, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var image = change == Change.AddedToABuiltNode ? null : node.SceneObject.AddComponent<UiImage>();
+        var modifier = node.SceneObject.AddComponent<UiTintModifier>();
+        _host.RunFrames(2, 0.02f);
+        var built = modifier.MeshCalls;
+
+        switch (change)
+        {
+            case Change.Colour:
+                image!.Color = Rgba.Black;
+                break;
+            case Change.PanelResized:
+                panel.SizeDelta = new Vector2(500, 300);
+                break;
+            case Change.DirtiedWhileInactiveThenActivated:
+                panel.SceneObject.SetActive(false);
+                image!.Color = Rgba.Black;
+                _host.Tick(0.02f);
+                Assert.Equal(built, modifier.MeshCalls);
+                panel.SceneObject.SetActive(true);
+                break;
+            case Change.DirtiedWhileDisabledThenEnabled:
+                image!.Enabled = false;
+                image.Color = Rgba.Black;
+                _host.Tick(0.02f);
+                Assert.Equal(built, modifier.MeshCalls);
+                image.Enabled = true;
+                break;
+            case Change.HolderMovedUnderTheCanvas:
+                Assert.Equal(0, built);
+                holder.SetParent(panel, false);
+                break;
+            case Change.AddedToABuiltNode:
+                image = node.SceneObject.AddComponent<UiImage>();
+                break;
+        }
+        _host.Tick(0.02f);
+
+        Assert.Equal(built + 1, modifier.MeshCalls);
+        if (change != Change.HolderMovedUnderTheCanvas)
+            Assert.Equal(change == Change.PanelResized ? 500 : 400, image!.Surface.Vertices[2].Position.X);
+        _host.Tick(0.02f);
+        Assert.Equal(built + 1, modifier.MeshCalls);
     }
 
     [Fact]

@@ -74,6 +74,48 @@ public sealed class UiRectTests
         Assert.Equal(100, inner.Rect.Height);
     }
 
+    public enum ChangeAbove
+    {
+        PanelResized,
+        MiddleMovedToAnotherPanel,
+        MiddleMovedKeepingItsPlace,
+        MiddleReanchored,
+    }
+
+    [Theory]
+    [InlineData(ChangeAbove.PanelResized, 560f, 260f)]
+    [InlineData(ChangeAbove.MiddleMovedToAnotherPanel, 80f, 60f)]
+    [InlineData(ChangeAbove.MiddleMovedKeepingItsPlace, 80f, 60f)]
+    [InlineData(ChangeAbove.MiddleReanchored, 180f, 110f)]
+    public void A_stretched_rectangle_read_once_follows_a_later_change_above_it(ChangeAbove change, float width, float height)
+    {
+        using var host = UiScene.Host(1080, 1920);
+        var canvas = UiScene.Canvas("Canvas");
+        var panel = UiScene.Node("panel", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(400, 300));
+        var other = UiScene.Node("other", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(100, 100));
+        var middle = UiScene.Node("middle", panel, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(-10, -20));
+        var leaf = UiScene.Node("leaf", middle, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(-10, -20));
+        Assert.Equal(new Vector2(380, 260), new Vector2(leaf.Rect.Width, leaf.Rect.Height));
+
+        switch (change)
+        {
+            case ChangeAbove.PanelResized:
+                panel.SizeDelta = new Vector2(580, 300);
+                break;
+            case ChangeAbove.MiddleMovedToAnotherPanel:
+                middle.SetParent(other, false);
+                break;
+            case ChangeAbove.MiddleMovedKeepingItsPlace:
+                middle.SetParent(other, true);
+                break;
+            case ChangeAbove.MiddleReanchored:
+                middle.AnchorMax = new Vector2(0.5f, 0.5f);
+                break;
+        }
+
+        Assert.Equal(new Vector2(width, height), new Vector2(leaf.Rect.Width, leaf.Rect.Height));
+    }
+
     [Fact]
     public void A_cloned_node_keeps_its_rectangle_and_a_plain_object_becomes_a_node_when_a_graphic_is_added()
     {

@@ -58,6 +58,13 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
             ActionLoadCompleteDel(fun, key, null);
             return;
         }
+        LoadNew(assets, key, ins, fun);
+    }
+
+    // The load of a new clip lives in a method of its own: its closure would otherwise be made on every call, also when
+    // a parked clip is handed out.
+    private void LoadNew(AssetManager assets, string key, SceneObject? ins, AudioComplete? fun)
+    {
         var path = string.Format("{0}/{1}", ResourcesSetting.AudioFolder, key);
         assets.LoadAssetAsync<Asset>(path, ins, req =>
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Routines;
 using Platform.SceneGraph;
 
 namespace Corvane.AssetManagement;
@@ -19,6 +18,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     public static bool s_playing = true;
 
     private readonly ResCacheLedger<SceneObject> m_Ledger = new(DefaultCacheMaxCount);
+    private readonly Stack<TimedCacheReturn> m_IdleTimedReturns = new();
 
     public int cacheMaxCount
     {
@@ -192,11 +192,8 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     {
         if (copy == null || destroyTime <= 0f)
             return;
-        DelayedCalls.Once(destroyTime, _ =>
-        {
-            if (this != null)
-                AddCache(key, copy);
-        });
+        var timed = m_IdleTimedReturns.Count > 0 ? m_IdleTimedReturns.Pop() : new TimedCacheReturn(this, m_IdleTimedReturns);
+        timed.Start(key, copy, destroyTime);
     }
 
     private void ParkLoaded(string key, SceneObject? copy)

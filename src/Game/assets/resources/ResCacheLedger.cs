@@ -10,8 +10,9 @@ namespace Corvane.AssetManagement;
 public sealed class ResCacheLedger<TValue>
     where TValue : EngineObject
 {
-    private readonly CommonCounter<string, TValue> m_CacheCounter = new();
-    private readonly CommonCounter<string, TValue> m_ActiveCounter = new();
+    // Both counters reuse the lists of keys that empty: a busy fight takes and returns its hit effects every frame.
+    private readonly CommonCounter<string, TValue> m_CacheCounter = new(reuseEmptiedLists: true);
+    private readonly CommonCounter<string, TValue> m_ActiveCounter = new(reuseEmptiedLists: true);
     private readonly List<string> m_UselessList = [];
     private int m_MaxCount;
 

@@ -6,13 +6,22 @@ namespace Corvane.Common;
 /// <summary>
 /// Lists of values grouped by a type key, with a per-type maximum that is enforced, by destroying
 /// the surplus, for engine objects added with auto-destroy. A type whose list is emptied by a
-/// removal is dropped.
+/// removal is dropped. A counter made to reuse emptied lists keeps the list of a type that a pop or a removal emptied
+/// and gives it to the next new type, so that a type that empties and fills again every frame makes no list; a list it
+/// handed out is then valid only until its type is emptied.
 /// </summary>
 public sealed class CommonCounter<TType, TValue>
     where TType : notnull
 {
     private readonly Dictionary<TType, List<TValue>> mPool = [];
+    private readonly Stack<List<TValue>>? mEmptiedLists;
     private int m_MaxCount = int.MaxValue;
+
+    public CommonCounter()
+    {
+    }
+
+    public CommonCounter(bool reuseEmptiedLists) => mEmptiedLists = reuseEmptiedLists ? new Stack<List<TValue>>() : null;
 
     public int maxCount
     {
@@ -42,7 +51,7 @@ public sealed class CommonCounter<TType, TValue>
             return list;
         if (!autoAdd)
             return null;
-        list = [];
+        list = mEmptiedLists is { Count: > 0 } ? mEmptiedLists.Pop() : [];
         mPool.Add(type, list);
         return list;
     }
@@ -67,7 +76,7 @@ public sealed class CommonCounter<TType, TValue>
         var value = list[^1];
         list.RemoveAt(list.Count - 1);
         if (list.Count == 0)
-            mPool.Remove(type);
+            DropEmptied(type, list);
         return value;
     }
 
@@ -78,7 +87,7 @@ public sealed class CommonCounter<TType, TValue>
         list.Remove(value);
         if (list.Count > 0)
             return list.Count;
-        mPool.Remove(type);
+        DropEmptied(type, list);
         return 0;
     }
 
@@ -97,6 +106,12 @@ public sealed class CommonCounter<TType, TValue>
             list.Clear();
         }
         mPool.Clear();
+    }
+
+    private void DropEmptied(TType type, List<TValue> list)
+    {
+        mPool.Remove(type);
+        mEmptiedLists?.Push(list);
     }
 
     // A destroyed engine object counts as absent, like a null reference.

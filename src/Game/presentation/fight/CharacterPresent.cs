@@ -20,8 +20,9 @@ public sealed class CharacterPresent : ICharacterPresent
 
     private readonly int layer;
     private readonly ICharacterSkin? characterSkin;
-    private readonly LinkedList<GFX> activeGFXs = new();
-    private readonly LinkedList<GFX> tempHitGfxs = new();
+    private readonly List<GFX> activeGFXs = [];
+    private readonly List<GFX> tempHitGfxs = [];
+    private readonly Stack<HitVisualAttachment> idleHitAttachments = new();
     private Model? garbageModel;
     private int loadingCount;
     private Action? onLoadFinish;
@@ -217,7 +218,7 @@ public sealed class CharacterPresent : ICharacterPresent
         else
             Model?.AttachChildToBone(gfx, bone);
         if (!onlyReturn)
-            activeGFXs.AddLast(gfx);
+            activeGFXs.Add(gfx);
         return gfx;
     }
 
@@ -225,13 +226,11 @@ public sealed class CharacterPresent : ICharacterPresent
     {
         if (string.IsNullOrEmpty(gfxName))
             return null;
-        var gfx = GFXUtil.PlayGFX(gfxName, lifeTime, disappearTime, 1f, true, loaded =>
-        {
-            GFXUtil.AttachModelBone(Model, loaded, bone);
-            onLoadedAction?.Invoke(loaded);
-        }, HitFadeInTime, EResourceType.ERT_Gfx);
+        var attachment = idleHitAttachments.Count > 0 ? idleHitAttachments.Pop() : new HitVisualAttachment(this, idleHitAttachments);
+        attachment.Arm(bone, onLoadedAction);
+        var gfx = GFXUtil.PlayGFX(gfxName, lifeTime, disappearTime, 1f, true, attachment.OnLoaded, HitFadeInTime, EResourceType.ERT_Gfx);
         if (gfx != null)
-            tempHitGfxs.AddLast(gfx);
+            tempHitGfxs.Add(gfx);
         return gfx;
     }
 
@@ -293,19 +292,21 @@ public sealed class CharacterPresent : ICharacterPresent
             gfx.Visible = visible;
     }
 
-    private static void TickEffects(LinkedList<GFX> effects, float deltaTime)
+    // Keeps the effects that still show, in their order, in place; effects added by a tick are ticked in the same pass.
+    private static void TickEffects(List<GFX> effects, float deltaTime)
     {
-        var node = effects.First;
-        while (node != null)
+        var kept = 0;
+        for (var i = 0; i < effects.Count; i++)
         {
-            var next = node.Next;
-            node.Value.Tick(deltaTime);
-            if (node.Value.IsDisappear)
+            var gfx = effects[i];
+            gfx.Tick(deltaTime);
+            if (gfx.IsDisappear)
             {
-                node.Value.Destroy();
-                effects.Remove(node);
+                gfx.Destroy();
+                continue;
             }
-            node = next;
+            effects[kept++] = gfx;
         }
+        effects.RemoveRange(kept, effects.Count - kept);
     }
 }

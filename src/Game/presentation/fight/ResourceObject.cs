@@ -1,4 +1,5 @@
 using Corvane.AssetManagement;
+using Corvane.Common;
 using Corvane.Common.Config;
 using Kernel.Lang.Collection;
 using Kernel.Util;
@@ -16,10 +17,14 @@ public partial class ResourceObject : IPoolItem
 {
     private const string ResourceRootName = "ResourceRoot";
     private const string ParkedName = "ResourceObject";
+    private const int MaxRootNames = 1024;
 
+    private static readonly List<SceneComponent> PlaceholderComponents = [];
+    private static readonly BoundedNameCache<(EResourceType Kind, string Path)> RootNames = new(MaxRootNames);
     private static SceneObject? _resRoot;
 
     private readonly List<Action<ResourceObject>> mLoadDone = [];
+    private readonly Stack<ResourceLoadTicket> _answeredTickets = new();
     private int resourceObjectOriginLayer;
     private bool resourceObjectActive = true;
     private SceneObject? _initObject;
@@ -101,21 +106,19 @@ public partial class ResourceObject : IPoolItem
         IsLoading = true;
         mResourceType = kind;
         ModelBundleName = path;
-        var use = _use;
-        bool Completion(SceneObject? instance, string key) => OnCompletion(instance, key, kind, use);
         switch (kind)
         {
             case EResourceType.ERT_Hero:
-                ModelResMgr.instance?.LoadHeroRes(path, Completion);
+                ModelResMgr.instance?.LoadHeroRes(path, Ticket(kind).AsModelCompletion);
                 break;
             case EResourceType.ERT_Monster:
-                ModelResMgr.instance?.LoadMonsterRes(path, Completion);
+                ModelResMgr.instance?.LoadMonsterRes(path, Ticket(kind).AsModelCompletion);
                 break;
             case EResourceType.ERT_Weapon:
-                ModelResMgr.instance?.LoadHeroWeaponRes(path, Completion);
+                ModelResMgr.instance?.LoadHeroWeaponRes(path, Ticket(kind).AsModelCompletion);
                 break;
             case EResourceType.ERT_Gfx:
-                ParticleResMgr.instance?.LoadRes(path, Completion);
+                ParticleResMgr.instance?.LoadRes(path, Ticket(kind).AsParticleCompletion);
                 break;
         }
     }
@@ -184,9 +187,7 @@ public partial class ResourceObject : IPoolItem
         resourceObjectActive = true;
         if (_initObject == null)
             return;
-        _initObject.Transform.SetParent(ResRoot().Transform);
-        _initObject.SetActive(false);
-        _initObject.Name = ParkedName;
+        Park(_initObject);
     }
 
     public virtual void Tick(float deltaTime)
@@ -207,8 +208,11 @@ public partial class ResourceObject : IPoolItem
     {
     }
 
+    /// <summary>Takes an answered ticket back for the next load.</summary>
+    internal void Answered(ResourceLoadTicket ticket) => _answeredTickets.Push(ticket);
+
     // A completion answers whether it took the instance; one for an earlier use of this wrapper hands it straight back.
-    private bool OnCompletion(SceneObject? instance, string key, EResourceType kind, int use)
+    internal bool OnCompletion(SceneObject? instance, string key, EResourceType kind, int use)
     {
         if (instance == null)
         {
@@ -247,12 +251,10 @@ public partial class ResourceObject : IPoolItem
         resourceObject = instance;
         resourceObjectOriginLayer = instance.Layer;
         SetResourceObjectActive(placeholder.ActiveSelf);
-        SceneObject.Destroy(placeholder);
-        if (ReferenceEquals(placeholder, _initObject))
-            _initObject = null;
+        DropPlaceholder(placeholder);
         RootObject = instance;
         transform = to;
-        SetRootName("[" + mResourceType + "]" + ModelBundleName);
+        SetRootName(RootNameOf(mResourceType, ModelBundleName));
         OnLoaded();
         if (mLoadDone.Count == 0)
             return;
@@ -260,6 +262,52 @@ public partial class ResourceObject : IPoolItem
             done(this);
         mLoadDone.Clear();
     }
+
+    private ResourceLoadTicket Ticket(EResourceType kind)
+    {
+        var ticket = _answeredTickets.Count > 0 ? _answeredTickets.Pop() : new ResourceLoadTicket(this);
+        ticket.Start(kind, _use);
+        return ticket;
+    }
+
+    // The placeholder makes way for the loaded instance. One that is still as this wrapper made it (no component or
+    // child of a caller's) is parked for the next use instead of being destroyed and made again; any other is destroyed.
+    private void DropPlaceholder(SceneObject placeholder)
+    {
+        if (!ReferenceEquals(placeholder, _initObject) || !IsBare(placeholder))
+        {
+            SceneObject.Destroy(placeholder);
+            if (ReferenceEquals(placeholder, _initObject))
+                _initObject = null;
+            return;
+        }
+        Park(placeholder);
+    }
+
+    private static bool IsBare(SceneObject placeholder)
+    {
+        if (placeholder.IsDestroyPending || placeholder.Transform.ChildCount > 0)
+            return false;
+        placeholder.GetComponents(PlaceholderComponents);
+        var bare = PlaceholderComponents.Count == 1;
+        PlaceholderComponents.Clear();
+        return bare;
+    }
+
+    // Parked under the shared root, switched off and back on the layer and tag of a new scene object, so that the next
+    // use sees what a new placeholder would show.
+    private static void Park(SceneObject placeholder)
+    {
+        placeholder.Transform.SetParent(ResRoot().Transform);
+        placeholder.SetActive(false);
+        placeholder.Name = ParkedName;
+        placeholder.Layer = 0;
+        placeholder.Tag = string.Empty;
+    }
+
+    // "[" kind "]" path, made once per kind and path: the names of a busy fight's effects repeat with every hit.
+    private static string RootNameOf(EResourceType kind, string? path) =>
+        RootNames.Get((kind, path ?? string.Empty), static key => "[" + key.Kind + "]" + key.Path);
 
     // Hero, monster and weapon instances go back to the model cache, effects to the particle cache, while that manager
     // exists; an instance of any other kind is destroyed.
@@ -288,5 +336,10 @@ public partial class ResourceObject : IPoolItem
         return _resRoot!;
     }
 
-    internal static void ResetStatics() => _resRoot = null;
+    internal static void ResetStatics()
+    {
+        _resRoot = null;
+        PlaceholderComponents.Clear();
+        RootNames.Clear();
+    }
 }

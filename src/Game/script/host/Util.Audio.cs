@@ -9,6 +9,10 @@ public static partial class Util
     private const string UISoundFolder = "ui/";
     private const string EffectSoundFolder = "effect/";
     private const float SilentVolume = 0.001f;
+    private const int MaxEffectSoundPaths = 256;
+
+    // The effect sounds' paths, joined once per name: a busy fight plays the same few sounds with every hit.
+    private static readonly BoundedNameCache<string> EffectSoundPaths = new(MaxEffectSoundPaths, StringComparer.Ordinal);
 
     /// <summary>The music volume remembered by a pause.</summary>
     public static float m_volume;
@@ -71,7 +75,7 @@ public static partial class Util
     public static void PlayEffSound(string? name, float volume)
     {
         if (SystemSettingManager.GetSoundIsOn() && !string.IsNullOrEmpty(name))
-            EffAudioManager.instance?.CreateEffAudio(EffectSoundFolder + name, volume);
+            EffAudioManager.instance?.CreateEffAudio(EffectSoundPaths.Get(name!, static file => EffectSoundFolder + file), volume);
     }
 
     public static void PauseEffSound() => EffAudioManager.instance?.PauseEffAudio();
@@ -82,5 +86,6 @@ public static partial class Util
     {
         ResetRandom();
         m_volume = 0f;
+        EffectSoundPaths.Clear();
     }
 }

@@ -13,6 +13,8 @@ namespace ScriptHost;
 public static partial class Util
 {
     private const uint SeedMultiplier = 1812433253;
+    // Room for the longest short number: a long's millions with a group separator every three digits, ".0M" and a sign.
+    private const int ShortNumberLength = 32;
     private const float FloatDrawScale = 1f / 8388607f;
 
     private static readonly string[] QualityIcons =
@@ -96,6 +98,13 @@ public static partial class Util
     /// <summary>Money: plain up to 999, then thousands ("1.5K") up to 999999, then millions ("2.0M").</summary>
     public static string FormatCurrency(long value) => ShortNumber(value, 999, 999999);
 
+    /// <summary>
+    /// Writes the text of <see cref="FormatCurrency"/> into <paramref name="destination"/>, making no string; false when
+    /// it does not fit.
+    /// </summary>
+    public static bool TryFormatCurrency(long value, Span<char> destination, out int written) =>
+        TryShortNumber(value, 999, 999999, destination, out written);
+
     /// <summary>Hit points: plain up to 99999, then thousands up to 9999999, then millions.</summary>
     public static string FormatHpNum(long value) => ShortNumber(value, 99999, 9999999);
 
@@ -177,8 +186,20 @@ public static partial class Util
     {
         if (value >= -plainUpTo && value <= plainUpTo)
             return value.ToString(CultureInfo.InvariantCulture);
-        return value >= -thousandsUpTo && value <= thousandsUpTo
-            ? string.Format(CultureInfo.InvariantCulture, "{0:N1}K", (float)value / 1000f)
-            : string.Format(CultureInfo.InvariantCulture, "{0:N1}M", (float)value / 1000000f);
+        Span<char> text = stackalloc char[ShortNumberLength];
+        TryShortNumber(value, plainUpTo, thousandsUpTo, text, out var written);
+        return new string(text[..written]);
+    }
+
+    private static bool TryShortNumber(long value, long plainUpTo, long thousandsUpTo, Span<char> destination, out int written)
+    {
+        if (value >= -plainUpTo && value <= plainUpTo)
+            return value.TryFormat(destination, out written, default, CultureInfo.InvariantCulture);
+        var thousands = value >= -thousandsUpTo && value <= thousandsUpTo;
+        var shortened = thousands ? (float)value / 1000f : (float)value / 1000000f;
+        if (!shortened.TryFormat(destination, out written, "N1", CultureInfo.InvariantCulture) || written == destination.Length)
+            return false;
+        destination[written++] = thousands ? 'K' : 'M';
+        return true;
     }
 }

@@ -14,6 +14,8 @@ internal static class UiRaycaster
     private static readonly UiCanvasBatches Batches = new();
     private static int _drawIndex;
     private static Camera? _camera;
+    private static Vector3 _rayOrigin;
+    private static Vector3 _rayDirection;
 
     public static void RaycastAll(Vector2 screen, List<UiRaycastResult> results)
     {
@@ -24,6 +26,8 @@ internal static class UiRaycaster
         {
             var canvas = Batches[b];
             _camera = canvas.EventCamera;
+            // One ray per batch: every graphic of the batch is hit by the same ray of the same camera.
+            (_rayOrigin, _rayDirection) = UiGeometry.ScreenRay(screen, _camera);
             CollectHits(canvas.Transform, canvas, screen, results);
         }
         _camera = null;
@@ -36,13 +40,11 @@ internal static class UiRaycaster
         var owner = node.SceneObject;
         if (!owner.ActiveInHierarchy)
             return;
-        if (!ReferenceEquals(node, batch.Transform))
-        {
-            var nested = owner.GetComponent<UiCanvas>();
-            if (nested != null && nested.Enabled && nested.OverrideSorting)
-                return;
-        }
-        var graphic = owner.GetComponent<UiGraphic>();
+        var parts = UiNodeParts.Of(owner);
+        var nested = parts.Canvas;
+        if (!ReferenceEquals(node, batch.Transform) && nested != null && nested.Enabled && nested.OverrideSorting)
+            return;
+        var graphic = parts.Graphic;
         if (graphic != null && graphic.IsActiveAndEnabled)
         {
             var depth = _drawIndex++;
@@ -56,7 +58,7 @@ internal static class UiRaycaster
     private static bool IsHit(UiGraphic graphic, Vector2 screen, out Vector3 world)
     {
         var rect = graphic.Rect;
-        if (!UiGeometry.ScreenPointToWorldPointInRectangle(rect, screen, _camera, out world))
+        if (!UiGeometry.RayPointInRectangle(rect, _rayOrigin, _rayDirection, out world))
             return false;
         var local3 = rect.InverseTransformPoint(world);
         var local = new Vector2(local3.X, local3.Y);

@@ -86,16 +86,32 @@ public static class UiLayout
             Visit(node.GetChild(i));
     }
 
+    // Every UI node is asked each frame, so the first of each layout kind is found in one pass over the components.
     private static bool IsDirty(UiRect rect)
     {
-        var owner = rect.SceneObject;
-        var group = owner.GetComponent<UiLayoutGroup>();
+        UiLayoutGroup? group = null;
+        UiContentFitter? fitter = null;
+        UiLayoutElement? element = null;
+        var components = rect.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiLayoutGroup found:
+                    group ??= found;
+                    break;
+                case UiContentFitter found:
+                    fitter ??= found;
+                    break;
+                case UiLayoutElement found:
+                    element ??= found;
+                    break;
+            }
+        }
         if (group != null && group.Enabled && (group.IsLayoutDirty || group.ChildrenChanged()))
             return true;
-        var fitter = owner.GetComponent<UiContentFitter>();
         if (fitter != null && fitter.Enabled && fitter.IsLayoutDirty)
             return true;
-        var element = owner.GetComponent<UiLayoutElement>();
         return element != null && element.Enabled && element.IsLayoutDirty;
     }
 

@@ -87,4 +87,48 @@ public sealed class CommonCounterTests : IDisposable
         Assert.Equal(0, counter.GetTotalCount());
         Assert.Empty(counter.GetAllTypes());
     }
+
+    public static TheoryData<string, Action<CommonCounter<string, string>>> Emptyings => new()
+    {
+        { "the last value popped", counter => counter.PopupValue("hit") },
+        { "the last value removed", counter => counter.RemoveValue("hit", "spark") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Emptyings))]
+    public void A_reusing_counter_gives_an_emptied_list_to_the_next_new_type_empty_and_a_plain_one_makes_a_new_list(string how, Action<CommonCounter<string, string>> empty)
+    {
+        foreach (var reuse in new[] { true, false })
+        {
+            var counter = new CommonCounter<string, string>(reuse);
+            counter.AddValue("hit", "spark", false, true);
+            var emptied = counter.GetList("hit", false)!;
+            empty(counter);
+
+            Assert.Null(counter.GetList("hit", false));
+            counter.AddValue("sound", "ping", false, true);
+
+            Assert.Equal(reuse, ReferenceEquals(emptied, counter.GetList("sound", false)));
+            Assert.Equal(["ping"], counter.GetList("sound", false)!);
+            Assert.Equal(0, counter.GetTypeCount("hit"));
+            Assert.True(reuse || emptied.Count == 0, how);
+        }
+    }
+
+    [Fact]
+    public void A_type_that_empties_and_fills_again_in_a_reusing_counter_allocates_nothing()
+    {
+        var counter = new CommonCounter<string, string>(reuseEmptiedLists: true);
+        counter.AddValue("hit", "spark", false, true);
+        counter.PopupValue("hit");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            counter.AddValue("hit", "spark", false, true);
+            counter.RemoveValue("hit", "spark");
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -133,6 +133,56 @@ public sealed class CharacterPresentTests : IDisposable
     }
 
     [Fact]
+    public void Hits_loading_at_once_each_keep_their_own_bone_and_callback_and_a_later_hit_calls_none_of_them()
+    {
+        var present = Present();
+        var model = Loaded(present);
+        var called = new List<string>();
+
+        var onBone = present.PlayHitGFX(DemoFight.Spark, 0.1f, 0f, DemoFight.WeaponSlot, _ => called.Add("bone"))!;
+        var onRoot = present.PlayHitGFX(DemoFight.Spark, 0.1f, 0f, null, _ => called.Add("root"))!;
+        _fight.RunUntil(() => onBone.IsLoadFinished && onRoot.IsLoadFinished);
+
+        Assert.Same(model.GetBone(DemoFight.WeaponSlot), onBone.GetTransform()!.Parent);
+        Assert.Same(model.GetTransform(), onRoot.GetTransform()!.Parent);
+        Assert.Equal(["bone", "root"], called.Order());
+        present.Tick(0.25f, 0.25f, 0f);
+        Kernel.Lang.Collection.LateRecycle.LateTick();
+
+        var later = present.PlayHitGFX(DemoFight.Spark, 0.1f, 0f, null, null)!;
+
+        Assert.True(later.IsLoadFinished);
+        Assert.Same(model.GetTransform(), later.GetTransform()!.Parent);
+        Assert.Equal(2, called.Count);
+    }
+
+    [Fact]
+    public void A_warmed_hit_played_until_it_is_gone_allocates_nothing()
+    {
+        var present = Present();
+        Loaded(present);
+        Action<GFX> onLoaded = static _ => { };
+        var first = present.PlayHitGFX(DemoFight.Spark, 0.1f, 0f, DemoFight.WeaponSlot, onLoaded)!;
+        _fight.RunUntil(() => first.IsLoadFinished);
+        for (var i = 0; i < 3; i++)
+            PlayHitUntilGone(present, onLoaded);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            PlayHitUntilGone(present, onLoaded);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // The copy is parked after the first hit, so each later hit loads inside the call; the wrapper goes back to its pool.
+    private static void PlayHitUntilGone(CharacterPresent present, Action<GFX> onLoaded)
+    {
+        present.Tick(0.25f, 0.25f, 0f);
+        Kernel.Lang.Collection.LateRecycle.LateTick();
+        present.PlayHitGFX(DemoFight.Spark, 0.1f, 0f, DemoFight.WeaponSlot, onLoaded);
+    }
+
+    [Fact]
     public void The_ground_shadow_is_made_only_with_a_model_and_hiding_keeps_it()
     {
         var present = Present();

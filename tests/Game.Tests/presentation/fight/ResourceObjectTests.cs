@@ -4,6 +4,7 @@ using Corvane.FightCore;
 using Kernel.Engine;
 using Kernel.Game;
 using Kernel.Lang.Collection;
+using Platform.Core;
 using Platform.SceneGraph;
 using Transform = Platform.SceneGraph.Transform;
 
@@ -105,6 +106,59 @@ public sealed class ResourceObjectTests : IDisposable
 
         Assert.True(done && second.IsLoadFinished);
         Assert.Same(instance, second.RootObject);
+    }
+
+    [Fact]
+    public void A_placeholder_that_made_way_for_a_load_is_parked_and_the_next_use_gets_it_as_a_new_one()
+    {
+        var resource = Take();
+        var placeholder = resource.RootObject!;
+        var parent = new SceneObject("parent").Transform;
+        resource.SetParent(parent, false);
+        resource.SetPosition(new Vector3(1f, 2f, 3f));
+        resource.SetLocalScale(2f);
+        resource.SetLayer(5);
+        resource.SetTag("Player");
+        resource.SetActive(false);
+        resource.Load(EResourceType.ERT_Hero, Hero, null);
+        RunFrames();
+
+        Assert.True(placeholder.Alive());
+        Assert.Equal(("ResourceObject", false, 0, "Untagged", 0), (placeholder.Name, placeholder.ActiveSelf, placeholder.Layer, placeholder.Tag, parent.ChildCount - 1));
+        resource.Destroy();
+        LateRecycle.LateTick();
+        var again = Take();
+
+        Assert.Same(resource, again);
+        Assert.Same(placeholder, again.RootObject);
+        Assert.Equal((typeof(ResourceObject).FullName, true, 0, "Untagged"), (again.Name, placeholder.ActiveSelf, placeholder.Layer, placeholder.Tag));
+        Assert.Equal((Vector3.zero, new Vector3(1f, 1f, 1f)), (again.GetPosition(), again.GetScale(Space.Self)));
+        Assert.Equal("ResourceRoot", placeholder.Transform.Parent!.SceneObject.Name);
+    }
+
+    public static TheoryData<string, Action<SceneObject>> CallerAdditions => new()
+    {
+        { "a child", placeholder => new SceneObject("child").Transform.SetParent(placeholder.Transform, false) },
+        { "a component", placeholder => placeholder.AddComponent<Platform.Audio.SoundSource>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(CallerAdditions))]
+    public void A_placeholder_given_something_of_a_callers_is_destroyed_by_the_load_and_the_next_use_makes_a_new_one(string what, Action<SceneObject> add)
+    {
+        var resource = Take();
+        var placeholder = resource.RootObject!;
+        add(placeholder);
+        resource.Load(EResourceType.ERT_Hero, Hero, null);
+        RunFrames();
+        resource.Destroy();
+        LateRecycle.LateTick();
+
+        var again = Take();
+
+        Assert.False(placeholder.Alive(), what);
+        Assert.NotSame(placeholder, again.RootObject);
+        Assert.Equal(typeof(ResourceObject).FullName, again.Name);
     }
 
     [Fact]

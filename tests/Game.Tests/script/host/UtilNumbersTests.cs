@@ -60,7 +60,28 @@ public sealed class UtilNumbersTests : IDisposable
     [InlineData(-1500, "-1.5K")]
     [InlineData(999999, "1,000.0K")]
     [InlineData(2000000, "2.0M")]
-    public void Money_is_shortened_to_thousands_and_millions(long value, string text) => Assert.Equal(text, Util.FormatCurrency(value));
+    public void Money_is_shortened_to_thousands_and_millions(long value, string text)
+    {
+        Span<char> buffer = stackalloc char[32];
+
+        Assert.Equal(text, Util.FormatCurrency(value));
+        Assert.True(Util.TryFormatCurrency(value, buffer, out var written));
+        Assert.Equal(text, new string(buffer[..written]));
+        Assert.False(Util.TryFormatCurrency(value, buffer[..(text.Length - 1)], out _));
+    }
+
+    [Fact]
+    public void Money_written_into_a_buffer_makes_no_string()
+    {
+        Span<char> buffer = stackalloc char[32];
+        Util.TryFormatCurrency(1500, buffer, out _);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var value = 500; value < 3_000_000; value += 12_345)
+            Util.TryFormatCurrency(value, buffer, out _);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
     [Fact]
     public void The_smallest_number_is_shortened_without_overflow() => Assert.EndsWith("M", Util.FormatCurrency(long.MinValue));

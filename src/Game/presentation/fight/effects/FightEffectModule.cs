@@ -16,6 +16,8 @@ public class FightEffectModule : FightCoreEffectModule
 {
     private const float HitDisappearTime = 0.2f;
 
+    private readonly Stack<HitVisualPlacement> idleHitPlacements = new();
+
     /// <summary>
     /// The core's result, or-ed with whether the presentation acted. A presentation effect that starts counts as acting
     /// for the plain kinds too, so a core failure with nothing shown is reported as a failure.
@@ -101,37 +103,18 @@ public class FightEffectModule : FightCoreEffectModule
     };
 
     /// <summary>The hit visual on the receiver, turned toward the caster and put on the ground when the row asks for it.</summary>
-    private static bool DoProcessEffect(DamageEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    private bool DoProcessEffect(DamageEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
     {
         if (data is null || receiver is not CharacterEntity character)
             return false;
         var name = data.GetGfx(skill);
         if (string.IsNullOrEmpty(name))
             return true;
-        // The description may go back to its pool before the visual loads: the placement keeps copies of what it reads.
-        var turn = data.GFXRotation;
-        var turnOffset = data.GFXRotationOffset;
-        var onGround = string.IsNullOrEmpty(data.GFXAttachBone);
-        var scale = data.GFXScale;
-        character.CharacterPresentComponent?.CharacterPresent.PlayHitGFX(name, data.GFXTime, HitDisappearTime, data.GFXAttachBone, gfx =>
-        {
-            if (turn && caster != null)
-            {
-                var d = caster.GetPosition() - character.GetPosition();
-                d.y = 0f;
-                gfx.SetRotation(Quaternion.LookRotation(d.normalized), Space.World);
-                gfx.SetEulerAngles(gfx.GetRotation(Space.World).eulerAngles + turnOffset, Space.World);
-            }
-            if (onGround)
-            {
-                var position = gfx.GetPosition(Space.World);
-                gfx.SetParent(null, true);
-                var ground = (caster as CharacterEntity ?? character).CharacterPresentComponent?.GetAltitude() ?? position.y;
-                gfx.SetPosition(new Vector3(position.x, ground, position.z), Space.World);
-            }
-            if (scale > 0f)
-                gfx.SetScale(scale);
-        });
+        if (character.CharacterPresentComponent?.CharacterPresent is not { } present)
+            return true;
+        var placement = idleHitPlacements.Count > 0 ? idleHitPlacements.Pop() : new HitVisualPlacement(idleHitPlacements);
+        placement.Arm(data, caster, character);
+        present.PlayHitGFX(name, data.GFXTime, HitDisappearTime, data.GFXAttachBone, placement.OnLoaded);
         return true;
     }
 

@@ -32,6 +32,9 @@ public sealed class AudioInstance : ScriptComponent
     private float mGradualTime = 3f;
     private bool mIsPlayed;
     private DelayedCallHandle? _timedStop;
+    private DelayedCallHandle? _spentTimedStop;
+    private AudioResMgr.AudioComplete? _onAudioLoaded;
+    private Action<float>? _stopAfterPlays;
     private DelayedCallHandle? _fade;
     private float _fadeFrom;
 
@@ -172,7 +175,7 @@ public sealed class AudioInstance : ScriptComponent
         var clips = AudioResMgr.instance;
         if (clips == null)
             return false;
-        clips.LoadRes(mAudioName, root, OnAudioLoaded);
+        clips.LoadRes(mAudioName, root, _onAudioLoaded ??= OnAudioLoaded);
         return true;
     }
 
@@ -220,7 +223,7 @@ public sealed class AudioInstance : ScriptComponent
         {
             mDuration = mAudioSource!.Clip!.Length * mPlayTimes;
             CancelTimedStop();
-            _timedStop = DelayedCalls.Once(mDuration, Stop).Unscaled();
+            _timedStop = DelayedCalls.Once(mDuration, _stopAfterPlays ??= Stop, _spentTimedStop).Unscaled();
         }
         PlayAudioSrc(mDelayTime);
     }
@@ -360,10 +363,14 @@ public sealed class AudioInstance : ScriptComponent
             mAudioSource.Volume = mVolume;
     }
 
+    // The cancelled timer is kept, to be armed again by the next timed play.
     private void CancelTimedStop()
     {
         if (_timedStop != null)
+        {
             DelayedCalls.Cancel(_timedStop);
+            _spentTimedStop = _timedStop;
+        }
         _timedStop = null;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.Common;
 using ScriptHost;
 
 namespace Corvane;
@@ -11,29 +12,18 @@ public sealed class HudNumberTexts
 {
     public const int MaxTextsPerKind = 1024;
 
-    private readonly Dictionary<int, string> _heals = [];
-    private readonly Dictionary<int, string> _plain = [];
-    private readonly Dictionary<int, string> _short = [];
+    private readonly BoundedNameCache<int> _heals = new(MaxTextsPerKind);
+    private readonly BoundedNameCache<int> _plain = new(MaxTextsPerKind);
+    private readonly BoundedNameCache<int> _short = new(MaxTextsPerKind);
 
     /// <summary>A heal: "+" and the value.</summary>
-    public string Heal(int value) => Get(_heals, value, static v => "+" + v.ToString(CultureInfo.InvariantCulture));
+    public string Heal(int value) => _heals.Get(value, static v => "+" + v.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The value as it is, in the invariant culture.</summary>
-    public string Plain(int value) => Get(_plain, value, static v => v.ToString(CultureInfo.InvariantCulture));
+    public string Plain(int value) => _plain.Get(value, static v => v.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The value shortened as money ("1.2K", "3.0M").</summary>
-    public string Short(int value) => Get(_short, value, static v => Util.FormatCurrency(v));
+    public string Short(int value) => _short.Get(value, static v => Util.FormatCurrency(v));
 
     public int Count => _heals.Count + _plain.Count + _short.Count;
-
-    private static string Get(Dictionary<int, string> texts, int value, Func<int, string> format)
-    {
-        if (texts.TryGetValue(value, out var text))
-            return text;
-        if (texts.Count >= MaxTextsPerKind)
-            texts.Clear();
-        text = format(value);
-        texts.Add(value, text);
-        return text;
-    }
 }

@@ -102,7 +102,7 @@ public sealed class UIComboController : ScriptComponent
         _anim2?.Play();
         if (_comboText == null)
             return;
-        _comboText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", _combo);
+        _comboText.Text = _combo.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var (sample, scale) = _combo < ComboValue1 ? (ComboColorTxt1, ComboScale1)
             : _combo < ComboValue2 ? (ComboColorTxt2, ComboScale2)
             : _combo < ComboValue3 ? (ComboColorTxt3, ComboScale3)

@@ -21,6 +21,7 @@ public sealed class UIHomePanelController : ScriptComponent
     private const string StageNumberFormat = "第{0}/{1}关";
     private const float CoinParticleSeconds = 3f;
     private const float FirstCoinAnimSeconds = 0.8f;
+    private const int MoneyTextLength = 32;
     private const string TransitionCoverName = "guochang";
 
     private UiLabel? mStageLvlNum;
@@ -30,6 +31,7 @@ public sealed class UIHomePanelController : ScriptComponent
     private SceneObject? guochangObj;
     private Tween? mTweenCoinAnim;
     private float coinShown;
+    private ParticleResMgr.ParticleCompleteV2? onCoinParticleReady;
     private int _monsterMaxCount;
     private bool registered;
 
@@ -111,13 +113,19 @@ public sealed class UIHomePanelController : ScriptComponent
         var data = LSceneManager.PlayerStageData;
         if (mStageCoinNum == null)
             return;
-        mStageCoinNum.Text = FormatMoneyValue(data.StageCoin);
+        ShowMoney(mStageCoinNum, data.StageCoin);
         if (!needAnim)
             return;
-        mTweenCoinAnim?.Kill();
         coinShown = oldCoin;
+        // The counting tween is kept and replayed for each change: a busy fight changes the coins with every hit.
+        if (mTweenCoinAnim is { IsActive: true })
+        {
+            mTweenCoinAnim.RestartTo((float)data.StageCoin, animTime);
+            return;
+        }
         mTweenCoinAnim = Tweens.To(() => coinShown, ShowCountingCoin, data.StageCoin, animTime)
             .SetEase(EaseKind.Linear)
+            .SetAutoKill(false)
             .OnComplete(ShowFinalCoin);
     }
 
@@ -191,13 +199,13 @@ public sealed class UIHomePanelController : ScriptComponent
     {
         coinShown = value;
         if (mStageCoinNum != null)
-            mStageCoinNum.Text = FormatMoneyValue((int)MathF.Ceiling(value));
+            ShowMoney(mStageCoinNum, (int)MathF.Ceiling(value));
     }
 
     private void ShowFinalCoin()
     {
         if (mStageCoinNum != null)
-            mStageCoinNum.Text = FormatMoneyValue(LSceneManager.PlayerStageData.StageCoin);
+            ShowMoney(mStageCoinNum, LSceneManager.PlayerStageData.StageCoin);
     }
 
     /// <summary>Coin particles from the fight position, parented to the coin box's collider, that fly into it.</summary>
@@ -206,7 +214,7 @@ public sealed class UIHomePanelController : ScriptComponent
         var camera = CameraRigManager.Instance.MainCamera;
         var canvases = CanvasManager.Instance;
         var start = camera != null && canvases != null ? canvases.WorldToInterfacePoint(camera, worldPosition) : Vector3.Zero;
-        ParticleResMgr.instance?.LoadUIParticleInstV2(key, OnCoinParticleReady, CoinParticleSeconds, start);
+        ParticleResMgr.instance?.LoadUIParticleInstV2(key, onCoinParticleReady ??= OnCoinParticleReady, CoinParticleSeconds, start);
     }
 
     private bool OnCoinParticleReady(SceneObject? particle, string key, Vector3 startPos)
@@ -221,6 +229,19 @@ public sealed class UIHomePanelController : ScriptComponent
         if (flight != null)
             flight.Play(mStageCoinFgColliderTrans);
         return true;
+    }
+
+    // The label's text changes only when the shown money does, so an unchanged amount makes no new string.
+    private static void ShowMoney(UiLabel label, int value)
+    {
+        Span<char> text = stackalloc char[MoneyTextLength];
+        if (!Util.TryFormatCurrency(value, text, out var written))
+        {
+            label.Text = FormatMoneyValue(value);
+            return;
+        }
+        if (!label.Text.AsSpan().SequenceEqual(text[..written]))
+            label.Text = new string(text[..written]);
     }
 
     private static UiLabel? Label(Transform? holder, string path)

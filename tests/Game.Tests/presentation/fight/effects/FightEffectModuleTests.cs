@@ -110,6 +110,34 @@ public sealed class FightEffectModuleTests : IDisposable
     }
 
     [Fact]
+    public void Hits_of_two_rows_loading_at_once_each_place_their_own_visual_and_a_later_hit_keeps_nothing_of_them()
+    {
+        Assert.True(_fight.Dispatch(721));
+        Assert.True(_fight.Dispatch(706));
+        _fight.Step(3);
+        var (onSpine, onGround) = (Hits().Single(t => t.Parent != null), Hits().Single(t => t.Parent == null));
+        var unscaled = onGround.LocalScale.X;
+        Assert.Equal(EffectViewFight.Spine, onSpine.Parent!.SceneObject.Name);
+        Assert.NotEqual(unscaled, onSpine.LocalScale.X);
+        _fight.Step(100);
+        Assert.Empty(Hits());
+
+        Assert.True(_fight.Dispatch(706));
+        _fight.Step();
+
+        var later = Assert.Single(Hits());
+        Assert.Equal((null, unscaled), (later.Parent, later.LocalScale.X));
+    }
+
+    // The hit visuals in the scene: loaded effects are named after their kind and path.
+    private static List<Platform.SceneGraph.Transform> Hits()
+    {
+        var transforms = new List<Platform.SceneGraph.Transform>();
+        Platform.SceneGraph.SceneQuery.FindAll(false, transforms);
+        return transforms.Where(t => t.SceneObject.Name == "[ERT_Gfx]" + EffectViewFight.Spark && t.SceneObject.ActiveInHierarchy).ToList();
+    }
+
+    [Fact]
     public void A_re_parenting_announces_its_loaded_visual_with_the_rows_data_id()
     {
         var data = _fight.Data(707);

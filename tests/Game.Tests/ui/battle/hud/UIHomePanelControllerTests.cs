@@ -126,6 +126,43 @@ public sealed class UIHomePanelControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_change_while_the_coins_count_counts_again_from_its_old_value_to_the_new_total()
+    {
+        var panel = Panel();
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(100, 0f);
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(100, 1f);
+        _stage.Fight.Host.RunFrames(25, 0.02f);
+        Assert.InRange(int.Parse(Text(panel, "holder1/coinInfo/count")), 101, 199);
+
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(100, 0.5f);
+        var shown = new List<int>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _stage.Fight.Host.RunFrames(1, 0.02f);
+            shown.Add(int.Parse(Text(panel, "holder1/coinInfo/count")));
+        }
+
+        Assert.All(shown, value => Assert.InRange(value, 200, 300));
+        Assert.Contains(shown, value => value is > 200 and < 300);
+        Assert.Equal(300, shown[^1]);
+    }
+
+    [Fact]
+    public void A_warmed_coin_change_that_keeps_the_shown_text_allocates_nothing()
+    {
+        Panel();
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(1500, 0f);
+        for (var i = 0; i < 3; i++)
+            LSceneManager.PlayerStageData.AddPlayerStageCoin(1, 0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            LSceneManager.PlayerStageData.AddPlayerStageCoin(1, 0.5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Loot_coins_fly_into_the_coin_box_and_its_count_rises_once_by_the_loot()
     {
         var coins = new SceneObject(UIHomePanelController.StageCoinParticle);

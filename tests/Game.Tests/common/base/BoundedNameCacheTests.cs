@@ -1,0 +1,26 @@
+using Corvane.Common;
+
+public sealed class BoundedNameCacheTests
+{
+    [Fact]
+    public void A_name_is_made_once_and_handed_out_again_until_the_cache_is_full_then_it_starts_again_empty()
+    {
+        var made = 0;
+        var cache = new BoundedNameCache<int>(2);
+        string Make(int key)
+        {
+            made++;
+            return "n" + key;
+        }
+
+        var first = cache.Get(1, Make);
+        Assert.Same(first, cache.Get(1, Make));
+        cache.Get(2, Make);
+        Assert.Equal((2, 2), (made, cache.Count));
+
+        Assert.Equal("n3", cache.Get(3, Make));
+        Assert.Equal(1, cache.Count);
+        Assert.NotSame(first, cache.Get(1, Make));
+        Assert.Equal(4, made);
+    }
+}
