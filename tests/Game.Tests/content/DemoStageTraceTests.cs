@@ -1,5 +1,7 @@
 using System.Globalization;
 using Corvane;
+using Corvane.AssetManagement;
+using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
 using Corvane.Runtime;
@@ -16,37 +18,40 @@ using ScriptHost;
 public sealed class DemoStageTraceTests
 {
     private const int Seed = 20_261_227;
+    private const float StrongerHeroAttack = 5f;
     private const string ElementChoicePanel = "UIRouglikeSelectPanel";
     private const string SpecialEventPanel = "UISpecialEventPanel";
 
     [Theory]
     [InlineData(1001)]
     [InlineData(1002)]
-    public void A_stage_fought_twice_with_one_seed_gives_one_trace_and_another_seed_another(int mapId)
+    public void A_stage_fought_twice_with_one_seed_gives_one_trace_and_another_seed_or_a_stronger_hero_another(int mapId)
     {
         var first = FightTrace(mapId, Seed);
         var second = FightTrace(mapId, Seed);
         var otherSeed = FightTrace(mapId, Seed + 1);
+        var strongerHero = FightTrace(mapId, Seed, StrongerHeroAttack);
 
         Assert.Contains(first, line => line.Contains(" dies", StringComparison.Ordinal));
         Assert.Contains(first, line => line.Contains(" drops ", StringComparison.Ordinal));
         Assert.Equal(first, second);
         Assert.NotEqual(first, otherSeed);
+        Assert.NotEqual(first, strongerHero);
     }
 
     /// <summary>
     /// From a first launch, the stages before the map won by the automatic fight, then the map's own fight to its end
-    /// with each offer on the way answered by its first choice. The random sequence restarts from the seed as the first
-    /// start button is pressed: the frames before it wait on the game server's threads, and a stage's rewards are
-    /// shuffled among its monsters while it loads. Each line is a frame counted from the map's battle start and what
-    /// happened in it.
+    /// with each offer on the way answered by its first choice, the hero's attack raised by the bonus for it. Each game-server answer reaches the game in the frame
+    /// after its request, so the road runs the same frames on a loaded machine as on an idle one. The random sequence
+    /// restarts from the seed as the first start button is pressed (a stage's rewards are shuffled among its monsters
+    /// while it loads). Each line is a frame counted from the map's battle start and what happened in it.
     /// </summary>
-    private static List<string> FightTrace(int mapId, int seed)
+    private static List<string> FightTrace(int mapId, int seed, float heroAttackBonus = 0f)
     {
         var persistent = Directory.CreateTempSubdirectory("corvane-trace-").FullName;
         try
         {
-            using var road = new MainRoad(persistent);
+            using var road = new MainRoad(persistent, answersBetweenFrames: true);
             road.LogInAsVisitor();
             EngineRandom.Seed(seed);
             while (true)
@@ -62,6 +67,8 @@ public sealed class DemoStageTraceTests
                 road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
             }
             var trace = new FightTraceRecorder();
+            if (heroAttackBonus != 0f)
+                HostPlayer.GetLeader()!.AttributeComponent!.Add(EAttributeType.EAT_Attack, EAttributeModifyType.EAMT_Basic, heroAttackBonus);
             HostPlayer.SetIsAutoAttack(true);
             FightToEnd(road, trace);
             trace.Stop();
@@ -123,10 +130,17 @@ public sealed class DemoStageTraceTests
 
         public List<string> Lines { get; } = [];
 
-        /// <summary>Writes down the frames that ran since the last call; never ends the run.</summary>
+        /// <summary>
+        /// Writes down the frames that ran since the last call and, for the frame just ended, how far the random
+        /// sequence has gone, where the characters and drops stand and how many bundles and cached assets the asset layer
+        /// holds; never ends the run.
+        /// </summary>
         public bool EndFrame()
         {
             CatchUp();
+            Flush();
+            Lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{_frame}: draws {EngineRandom.DrawCount}, places {PlacesHash():x8}, {AssetsHeld()}"));
             return false;
         }
 
@@ -183,6 +197,30 @@ public sealed class DemoStageTraceTests
             if (coins != _coins)
                 Lines.Add(string.Create(CultureInfo.InvariantCulture, $"{_frame}: stage coins {_coins} -> {coins}"));
             _coins = coins;
+        }
+
+        // A hash of every character's and drop's place that is the same in every process (FNV-1a over the bits).
+        private static uint PlacesHash()
+        {
+            var hash = 2166136261u;
+            void Mix(Kernel.Engine.Vector3 place)
+            {
+                foreach (var part in (ReadOnlySpan<float>)[place.x, place.y, place.z])
+                    hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(part)) * 16777619u;
+            }
+            foreach (var character in LSceneManager.EntityCtrl?.CharacterEntities ?? [])
+                Mix(character.GetPosition());
+            foreach (var drop in LSceneManager.EntityCtrl?.LootExpEntities.Values ?? [])
+                Mix(drop.TransformComponent.Position);
+            return hash;
+        }
+
+        private static string AssetsHeld()
+        {
+            if (AssetManager.GetInstance() is not { } assets)
+                return "no assets";
+            var bundles = assets.AbLoaders.Sum(loader => loader.GetLoadedAbs().Count);
+            return string.Create(CultureInfo.InvariantCulture, $"bundles {bundles}, cached {assets.StrongRefs.Count}+{assets.WeakRefs.Count}");
         }
 
         private static string KindOf(CharacterEntity? character) => character switch
