@@ -332,6 +332,29 @@ public sealed class HttpManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_request_is_exchanging_from_its_queueing_until_its_answer_waits_in_the_router()
+    {
+        using var inFlight = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        _server.Answer = async (_, response) =>
+        {
+            inFlight.Set();
+            await Task.Run(() => release.Wait(TimeSpan.FromSeconds(10)));
+            await LocalHttpServer.Reply(response, 200, "ok"u8.ToArray());
+        };
+        Assert.False(_manager.IsExchanging);
+
+        _router.Get("slow", null, Record);
+        Assert.True(_manager.IsExchanging);
+        Assert.True(inFlight.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(_manager.IsExchanging);
+        release.Set();
+
+        Assert.True(Poll.Until(() => !_manager.IsExchanging));
+        Assert.Equal(1, _router.Received);
+    }
+
+    [Fact]
     public void An_answer_to_a_request_of_this_frame_waits_for_the_next_frame_and_the_earlier_answers_go_first()
     {
         _router.Get("earlier", null, Record);

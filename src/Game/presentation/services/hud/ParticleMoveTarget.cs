@@ -13,12 +13,12 @@ namespace Corvane;
 /// </summary>
 public sealed class ParticleMoveTarget : ScriptComponent
 {
+    private readonly Random mShareDraw = new();
     private ParticleEmitter? mParticleSystem;
     private Particle[] mParticles = [];
     private int mArrayCount;
     private SimulationSpace mOldSimulationSpace;
     private float mDelayTimeStamp;
-    private readonly Random mShareDraw = new();
 
     public Transform? AimTarget;
     public float AimSpeed = 0.01f;
