@@ -74,8 +74,12 @@ public sealed class MainRoad : IDisposable
     /// <summary>Runs frames until the condition holds; fails with the reason after the given number of frames.</summary>
     public void RunUntil(Func<bool> done, int maxFrames, string reason)
     {
-        for (var frame = 0; frame < maxFrames && _host.Host.IsRunning && !done(); frame++)
+        for (var frame = 0; frame < maxFrames && _host.Host.IsRunning; frame++)
+        {
+            if (done())
+                return;
             Tick();
+        }
         Assert.True(done(), reason + " (state " + State?.GetType().Name + ")");
     }
 
