@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Corvane.Bench.Config;
 using Corvane.Bench.Fight;
 using Corvane.Bench.Fuzzing;
 using Corvane.Bench.Startup;
@@ -12,6 +13,7 @@ namespace Corvane.Bench;
 /// the game server's load test: <c>dotnet run -c Release --project bench -- load 200 500</c>,
 /// the start's times (<see cref="StartupCommand"/>): <c>dotnet run -c Release --project bench -- startup 5</c>,
 /// the busiest demo fight's frame times in the window (<see cref="FightWindowCommand"/>): <c>xvfb-run -a dotnet run -c Release --project bench -- fight-window 600</c>,
+/// the configuration reads against their decoding ceiling in turns (<see cref="ConfigAlternateCommand"/>): <c>dotnet run -c Release --project bench -- config 60</c>,
 /// or the fight's headless speed (<see cref="FightSimCommand"/>): <c>dotnet run -c Release --project bench -- fight-sim scene 1800</c>
 /// for the busiest fight's frame time and bytes a frame, <c>fight-sim alloc 3600</c> for what allocates in it,
 /// <c>dotnet run -c Release --project bench -- fight-sim stage 3</c> for a whole stage against real time.
@@ -28,6 +30,8 @@ public static class Program
             return FightWindowCommand.Run(window, Console.Out, Console.Error);
         if (args is ["fight-sim", .. var sim])
             return FightSimCommand.Run(sim, Console.Out, Console.Error);
+        if (args is ["config", .. var rounds])
+            return ConfigAlternateCommand.Run(rounds, Console.Out);
         if (args is ["startup", .. var runs])
             return StartupCommand.Run(runs, Console.Out, Console.Error);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -57,15 +57,17 @@ public class ConfigDatabaseBenchmark
         return sum;
     }
 
+    /// <summary>Opens the group, reads every row, and removes the group again as the updater does when it replaces the file.</summary>
     [Benchmark(OperationsPerInvoke = Rows)]
     public int OpenAndReadEveryRowById()
     {
         using var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read);
         var database = new SheetDatabase();
-        database.AddToDatabase(stream);
+        var groupKey = database.AddToDatabase(stream)!;
         var sum = 0;
         foreach (var id in _ids)
             sum += database.GetSheetItem<ConfMsgCode>(Sheet, id)!.type;
+        database.RemoveFromDatabase(groupKey);
         return sum;
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Corvane.Common.Config;
@@ -18,7 +19,6 @@ internal sealed class GroupHeaderReader
 
     /// <summary>The smallest key entry: an empty short string and an offset.</summary>
     public const int MinKeyEntryBytes = 5;
-    private const int EntriesPerChunk = 4096;
 
     private readonly byte[] _names = new byte[MaxLongStringBytes];
     private readonly Stream _stream;
@@ -75,24 +75,15 @@ internal sealed class GroupHeaderReader
         return names;
     }
 
-    public (uint[] Ids, int[] Offsets) ReadIdEntries(uint count)
+    /// <summary>
+    /// Reads id entries in one block, each as the file holds it: the id in the low and the offset in the high
+    /// 32 bits. The caller has checked with <see cref="RequireEntries"/> that they fit.
+    /// </summary>
+    public void ReadIdEntries(Span<ulong> entries)
     {
-        RequireEntries(count, IdEntryBytes);
-        var ids = new uint[count];
-        var offsets = new int[count];
-        var chunk = new byte[Math.Min(ids.Length, EntriesPerChunk) * IdEntryBytes];
-        for (var done = 0; done < ids.Length;)
-        {
-            var entries = Math.Min(ids.Length - done, EntriesPerChunk);
-            _stream.ReadExactly(chunk, 0, entries * IdEntryBytes);
-            for (var i = 0; i < entries; i++, done++)
-            {
-                var entry = chunk.AsSpan(i * IdEntryBytes, IdEntryBytes);
-                ids[done] = BinaryPrimitives.ReadUInt32LittleEndian(entry);
-                offsets[done] = BinaryPrimitives.ReadInt32LittleEndian(entry[sizeof(uint)..]);
-            }
-        }
-        return (ids, offsets);
+        _stream.ReadExactly(MemoryMarshal.AsBytes(entries));
+        if (!BitConverter.IsLittleEndian)
+            BinaryPrimitives.ReverseEndianness(entries, entries);
     }
 
     public (string[] Keys, int[] Offsets) ReadKeyEntries(uint count)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using ProtoBuf.Meta;
 
@@ -6,8 +7,10 @@ namespace Corvane.Common.Config;
 /// <summary>
 /// Reads record frames (u16 type index, i32 body length, body) of registered group files and decodes them.
 /// Frames are served from one window of file bytes that is read ahead, so neighbouring records cost no
-/// stream read each. A frame or body that does not fit in its file, or a body that does not decode, is
-/// logged with the file and offset and answered with nothing. Not re-entrant: one window serves every read.
+/// stream read each; the window is rented from the shared pool and given back when its file's group goes
+/// (<see cref="Release(GroupFile)"/>) or the database is reset (<see cref="Release()"/>). A frame or body
+/// that does not fit in its file, or a body that does not decode, is logged with the file and offset and
+/// answered with nothing. Not re-entrant: one window serves every read.
 /// </summary>
 internal sealed class GroupRecordReader
 {
@@ -15,7 +18,7 @@ internal sealed class GroupRecordReader
 
     private const int WindowBytes = 64 * 1024;
 
-    private byte[] _window = new byte[WindowBytes];
+    private byte[] _window = [];
     private GroupFile? _windowFile;
     private long _windowStart;
     private int _windowLength;
@@ -24,6 +27,11 @@ internal sealed class GroupRecordReader
 
     /// <summary>The body of the frame read last.</summary>
     public ReadOnlySpan<byte> Body => _window.AsSpan(_bodyStart, _bodyLength);
+
+    // The decoder reads the body straight from the window; as a memory block it needs no pinning, which
+    // the span form of the decoder pays on every record. Decoded records copy their strings and arrays,
+    // so none of them refers to the window once it is refilled.
+    private ReadOnlyMemory<byte> BodyBlock => _window.AsMemory(_bodyStart, _bodyLength);
 
     /// <summary>The body bytes of the record at <paramref name="offset"/> and its stored type name.</summary>
     public byte[]? ReadBytes(GroupFile file, GroupTypeFinder types, int offset, out string typeName)
@@ -85,7 +93,7 @@ internal sealed class GroupRecordReader
     {
         try
         {
-            return RuntimeTypeModel.Default.Deserialize<T>(Body);
+            return RuntimeTypeModel.Default.Deserialize<T>(BodyBlock);
         }
         catch (Exception fault)
         {
@@ -99,7 +107,7 @@ internal sealed class GroupRecordReader
     {
         try
         {
-            return RuntimeTypeModel.Default.Deserialize(recordClass, Body);
+            return RuntimeTypeModel.Default.Deserialize(recordClass, BodyBlock);
         }
         catch (Exception fault)
         {
@@ -157,6 +165,27 @@ internal sealed class GroupRecordReader
         }
     }
 
+    /// <summary>Gives the window back to the pool when it holds bytes of <paramref name="file"/>, which is going away.</summary>
+    public void Release(GroupFile file)
+    {
+        if (ReferenceEquals(_windowFile, file))
+            Release();
+    }
+
+    /// <summary>Gives the window back to the pool; the next read rents one again.</summary>
+    public void Release()
+    {
+        var window = _window;
+        _window = [];
+        _windowFile = null;
+        _windowStart = 0;
+        _windowLength = 0;
+        _bodyStart = 0;
+        _bodyLength = 0;
+        if (window.Length != 0)
+            ArrayPool<byte>.Shared.Return(window);
+    }
+
     /// <summary>Makes <paramref name="count"/> bytes from <paramref name="offset"/> available in the window.</summary>
     private bool TryLoad(GroupFile file, long offset, int count)
     {
@@ -164,7 +193,10 @@ internal sealed class GroupRecordReader
             return true;
         var size = (int)Math.Min(Math.Max(count, WindowBytes), file.Length - offset);
         if (_window.Length < size)
-            _window = new byte[size];
+        {
+            Release();
+            _window = ArrayPool<byte>.Shared.Rent(size);
+        }
         _windowFile = null;
         var stream = file.Stream;
         stream.Position = offset;

@@ -5,8 +5,10 @@ namespace Corvane.Common.Config;
 
 /// <summary>
 /// The sheet group files ("xmlsheet_group.dat"): rows of the tables in named sheets, indexed by 32-bit id
-/// or by text key. Opening a group reads its header and indexes into memory; the file stays open and each
-/// lookup seeks to one record and decodes it. The streams belong to the caller. Main thread only.
+/// or by text key. Opening a group reads its header and indexes into memory (the id indexes into arrays
+/// rented from the shared pool, given back when their group or sheet is removed or the database reset);
+/// the file stays open and each lookup seeks to one record and decodes it. The streams belong to the
+/// caller. Main thread only.
 /// </summary>
 public sealed partial class SheetDatabase
 {
@@ -28,10 +30,13 @@ public sealed partial class SheetDatabase
 
     public static SheetDatabase Instance { get; } = new();
 
-    /// <summary>Forgets every group and sheet; the streams are left to their owner.</summary>
+    /// <summary>Forgets every group and sheet and gives their pooled storage back; the streams are left to their owner.</summary>
     public void Reset()
     {
-        _lastIdSheetName = null;
+        ForgetLastIdSheet();
+        foreach (var sheet in mIdSheets.Values)
+            sheet.Release();
+        _records.Release();
         mGroupSheets.Clear();
         mIdSheets.Clear();
         mKeySheets.Clear();
@@ -64,7 +69,7 @@ public sealed partial class SheetDatabase
             return null;
         }
 
-        _lastIdSheetName = null;
+        ForgetLastIdSheet();
         var names = new string?[sheets.Count];
         for (var i = 0; i < sheets.Count; i++)
         {
@@ -72,6 +77,7 @@ public sealed partial class SheetDatabase
             if (mIdSheets.ContainsKey(name) || mKeySheets.ContainsKey(name))
             {
                 Debug.LogErrorFormat("Sheet '{0}' is already existed !", name);
+                idSheet?.Release();
                 continue;
             }
             if (idSheet is not null)
@@ -90,16 +96,23 @@ public sealed partial class SheetDatabase
     {
         if (!mGroupSheets.Remove(groupKey, out var names))
             return null;
-        _lastIdSheetName = null;
+        ForgetLastIdSheet();
         Stream? stream = null;
         foreach (var name in names)
         {
             if (name is null)
                 continue;
             if (mIdSheets.Remove(name, out var idSheet))
+            {
                 NoteStream(ref stream, idSheet.stream, groupKey);
+                _records.Release(idSheet.File);
+                idSheet.Release();
+            }
             if (mKeySheets.Remove(name, out var keySheet))
+            {
                 NoteStream(ref stream, keySheet.stream, groupKey);
+                _records.Release(keySheet.File);
+            }
         }
         return stream;
     }
@@ -109,12 +122,13 @@ public sealed partial class SheetDatabase
     {
         if (!mGroupSheets.TryGetValue(groupKey, out var names))
             return;
-        _lastIdSheetName = null;
+        ForgetLastIdSheet();
         foreach (var name in names)
         {
             if (name is null || name != block_name)
                 continue;
-            mIdSheets.Remove(name);
+            if (mIdSheets.Remove(name, out var idSheet))
+                idSheet.Release();
             mKeySheets.Remove(name);
         }
     }
@@ -200,7 +214,7 @@ public sealed partial class SheetDatabase
 
     /// <summary>Every id of an id sheet in file order, repeats included; empty for any other name.</summary>
     public IEnumerable<uint> GetSheetItemIds(string? sheetName) =>
-        Enumerate(sheetName is not null && mIdSheets.TryGetValue(sheetName, out var sheet) ? sheet.GetItemIds() : []);
+        Enumerate(sheetName is not null && mIdSheets.TryGetValue(sheetName, out var sheet) ? sheet.CopyItemIds() : []);
 
     /// <summary>Every key of a key sheet in file order, repeats included; empty for any other name.</summary>
     public IEnumerable<string> GetSheetItemKeys(string? sheetName) =>
@@ -218,6 +232,23 @@ public sealed partial class SheetDatabase
 
         var typeFinder = new GroupTypeFinder();
         var sheets = new List<(string, IdSheetData?, KeySheetData?)>(sheetCount);
+        // A file refused halfway gives back the indexes read so far.
+        try
+        {
+            ReadSheetBlocks(file, header, sheetOffsets, typeFinder, sheets);
+            typeFinder.SetTypes(header.ReadTypeNames());
+        }
+        catch
+        {
+            foreach (var (_, ids, _) in sheets)
+                ids?.Release();
+            throw;
+        }
+        return sheets;
+    }
+
+    private static void ReadSheetBlocks(GroupFile file, GroupHeaderReader header, int[] sheetOffsets, GroupTypeFinder typeFinder, List<(string, IdSheetData?, KeySheetData?)> sheets)
+    {
         // The sheet blocks of a real file lie side by side, so all their entries together fit in the file once;
         // blocks that overlap could otherwise make a small file claim its bytes many times over.
         var entryBytesLeft = file.Length;
@@ -238,12 +269,9 @@ public sealed partial class SheetDatabase
             }
             else
             {
-                var (ids, offsets) = header.ReadIdEntries(count);
-                sheets.Add((name, new IdSheetData(file, typeFinder, ids, offsets), null));
+                sheets.Add((name, new IdSheetData(file, typeFinder, header, count), null));
             }
         }
-        typeFinder.SetTypes(header.ReadTypeNames());
-        return sheets;
     }
 
     /// <summary>Each sheet has a block of its own; two sheet offsets naming one block mark a damaged file.</summary>
@@ -262,6 +290,12 @@ public sealed partial class SheetDatabase
         mCachedOffsets.Clear();
         sheet = IdSheetNamed(sheetName);
         return sheet is not null && sheet.GetItemOffsets(id, mCachedOffsets);
+    }
+
+    private void ForgetLastIdSheet()
+    {
+        _lastIdSheetName = null;
+        _lastIdSheet = null;
     }
 
     private IdSheetData? IdSheetNamed(string? sheetName)

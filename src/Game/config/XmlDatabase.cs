@@ -19,8 +19,10 @@ public sealed partial class XmlDatabase
 
     public static XmlDatabase Instance { get; } = new();
 
+    /// <summary>Forgets every group and record and gives the read-ahead window back to the pool.</summary>
     public void Reset()
     {
+        _records.Release();
         mDataInfos.Clear();
         mGroupXmls.Clear();
     }
@@ -90,6 +92,7 @@ public sealed partial class XmlDatabase
         {
             if (name is null || !mDataInfos.Remove(name, out var info))
                 continue;
+            _records.Release(info.File);
             if (stream is null)
                 stream = info.stream;
             else if (!ReferenceEquals(stream, info.stream))

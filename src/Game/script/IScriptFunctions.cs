@@ -7,4 +7,10 @@ public interface IScriptFunctions
 {
     /// <summary>The function of that dotted name, or null when there is no interpreter or no such function.</summary>
     ScriptFunctionRef? GetFunction(string name);
+
+    /// <summary>
+    /// The function of that dotted name for one call, or null; the caller disposes it right after the call and lets go
+    /// of it then, so that the reference may serve the next lookup.
+    /// </summary>
+    ScriptFunctionRef? LeaseFunction(string name);
 }

@@ -6,4 +6,6 @@ namespace ScriptHost;
 public sealed class ScriptVmFunctions(ScriptVm vm) : IScriptFunctions
 {
     public ScriptFunctionRef? GetFunction(string name) => vm.IsOpen ? vm.GetFunction(name) : null;
+
+    public ScriptFunctionRef? LeaseFunction(string name) => vm.IsOpen ? vm.LeaseFunction(name) : null;
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Platform.Core;
 
-/// <summary>Helpers for the registries the platform keeps in lists.</summary>
+/// <summary>Helpers for the registries and buffers the platform keeps in lists.</summary>
 internal static class ListExtensions
 {
     /// <summary>Adds the item unless the list already holds it.</summary>
@@ -8,5 +10,18 @@ internal static class ListExtensions
     {
         if (!list.Contains(item))
             list.Add(item);
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> items, and for at least <paramref name="least"/> from the first call on,
+    /// in one step when the list lacks it: the capacity becomes the power of two at or above what is needed. The list
+    /// never shrinks.
+    /// </summary>
+    public static void Reserve<T>(this List<T> list, int count, int least)
+    {
+        var needed = Math.Max(count, least);
+        if (needed <= list.Capacity)
+            return;
+        list.Capacity = (int)Math.Min(BitOperations.RoundUpToPowerOf2((uint)needed), Array.MaxLength);
     }
 }

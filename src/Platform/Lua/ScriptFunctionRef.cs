@@ -7,12 +7,34 @@ namespace Platform.Lua;
 /// A script function held by C#. Calls are protected: a script error is logged with its traceback and
 /// the call gives its neutral result. <see cref="BeginCall"/>, the <c>Push</c> overloads, <see cref="PCall"/>,
 /// <see cref="GetResult{T}"/> and <see cref="EndCall"/> make a call without managed allocation.
-/// A call on a released reference or a closed VM does nothing.
+/// A call on a released reference or a closed VM does nothing. A reference from <see cref="ScriptVm.LeaseFunction"/>
+/// goes back to its VM for reuse when disposed, so it must not be touched after that.
 /// </summary>
 public sealed unsafe class ScriptFunctionRef : ScriptReference
 {
+    private readonly bool _leased;
+
     internal ScriptFunctionRef(ScriptVm vm, int reference) : base(vm, reference)
     {
+    }
+
+    private ScriptFunctionRef(ScriptVm vm) : base(vm, NoReference) => _leased = true;
+
+    /// <summary>A reference that returns to <paramref name="vm"/>'s spare ones when disposed; it holds nothing yet.</summary>
+    internal static ScriptFunctionRef NewLeased(ScriptVm vm)
+    {
+        var function = new ScriptFunctionRef(vm);
+        GC.SuppressFinalize(function);
+        return function;
+    }
+
+    /// <summary>Holds the registry reference of a new lease.</summary>
+    internal void Lease(int reference) => Rebind(reference);
+
+    private protected override void OnReleased()
+    {
+        if (_leased)
+            Vm.ReturnLeased(this);
     }
 
     /// <summary>Starts a call: the arguments pushed next go to this function.</summary>
@@ -75,6 +97,20 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
         var state = Vm.NextArgument();
         if (state != IntPtr.Zero)
             ScriptValues.PushObject(Vm, state, value);
+    }
+
+    /// <summary>
+    /// Pushes a value by its static type, boxing nothing: numbers, flags, strings and enums as their Lua values, bound
+    /// objects as userdata, null as nil.
+    /// </summary>
+    public void PushValue<T>(T value)
+    {
+        var state = Vm.NextArgument();
+        if (state != IntPtr.Zero)
+        {
+            lua_checkstack(state, 2);
+            ScriptMarshal<T>.Write(Vm, state, value);
+        }
     }
 
     /// <summary>Pushes any value: bound objects as userdata, arrays as tables, null as nil.</summary>

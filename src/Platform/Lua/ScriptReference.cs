@@ -31,12 +31,24 @@ public abstract class ScriptReference : IDisposable
 
     public void Dispose()
     {
-        if (_reference > 0)
-        {
-            Vm.Release(_reference);
-            _reference = NoReference;
-        }
         GC.SuppressFinalize(this);
+        if (_reference <= 0)
+            return;
+        Vm.Release(_reference);
+        _reference = NoReference;
+        OnReleased();
+    }
+
+    /// <summary>Called once each time the held reference is released by <see cref="Dispose"/>.</summary>
+    private protected virtual void OnReleased()
+    {
+    }
+
+    /// <summary>Holds a new registry reference in a released object, with the finaliser as the safety net again.</summary>
+    private protected void Rebind(int reference)
+    {
+        _reference = reference;
+        GC.ReRegisterForFinalize(this);
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ internal static unsafe class ScriptValues
 
     public static string? ReadString(ScriptVm vm, IntPtr state, int index) => lua_type(state, index) switch
     {
-        TypeString or TypeNumber => ToText(state, index),
+        TypeString or TypeNumber => vm.Strings.Read(ToBytes(state, index)),
         TypeNil => null,
         _ => throw Mismatch(state, index, "string"),
     };
@@ -92,7 +92,7 @@ internal static unsafe class ScriptValues
     {
         TypeBoolean => lua_toboolean(state, index) != 0,
         TypeNumber => lua_tonumber(state, index),
-        TypeString => ToText(state, index),
+        TypeString => vm.Strings.Read(ToBytes(state, index)),
         TypeTable => new ScriptTableRef(vm, ReferenceTo(vm, state, index)),
         TypeFunction => new ScriptFunctionRef(vm, ReferenceTo(vm, state, index)),
         TypeUserdata => vm.ToObject(state, index),

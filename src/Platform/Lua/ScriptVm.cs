@@ -17,6 +17,7 @@ public sealed unsafe class ScriptVm : IDisposable
     private const string BridgeResource = "Platform.Lua.ScriptBridge.lua";
 
     private readonly ConcurrentQueue<int> _droppedReferences = new();
+    private readonly Stack<ScriptFunctionRef> _spareFunctions = new();
     private int _droppedCount;
     private ScriptCallFrame _call;
     private ScriptCallFrame[] _outerCalls = new ScriptCallFrame[8];
@@ -71,6 +72,9 @@ public sealed unsafe class ScriptVm : IDisposable
     internal ScriptObjectTable Objects { get; }
 
     internal ScriptDelegateCache Delegates { get; }
+
+    /// <summary>The texts of short script strings read lately, shared by the reads that meet them again.</summary>
+    internal ScriptStringCache Strings { get; } = new();
 
     /// <summary>Calls that scripts made on destroyed engine objects, reported once per call site.</summary>
     internal ScriptDestroyedCallLog DestroyedCalls { get; } = new();
@@ -245,6 +249,21 @@ public sealed unsafe class ScriptVm : IDisposable
         return reference > 0 ? new ScriptFunctionRef(this, reference) : null;
     }
 
+    /// <summary>
+    /// The function at a dotted global path, or null (a miss is reported as a warning unless asked not to), in a
+    /// reference taken from the VM's spare ones: for calls that look their function up each time. Disposing it releases
+    /// the function and hands the reference back for the next lease, so the caller lets go of it then.
+    /// </summary>
+    public ScriptFunctionRef? LeaseFunction(string dottedPath, bool reportMissing = true)
+    {
+        var reference = LookupReference(dottedPath, TypeFunction, "function", reportMissing);
+        if (reference <= 0)
+            return null;
+        var function = _spareFunctions.Count > 0 ? _spareFunctions.Pop() : ScriptFunctionRef.NewLeased(this);
+        function.Lease(reference);
+        return function;
+    }
+
     /// <summary>The function at a dotted global path, or null without a report: for handlers a script may leave out.</summary>
     public ScriptFunctionRef? FindFunction(string dottedPath)
     {
@@ -295,6 +314,7 @@ public sealed unsafe class ScriptVm : IDisposable
         ActiveState = IntPtr.Zero;
         _droppedReferences.Clear();
         _droppedCount = 0;
+        _spareFunctions.Clear();
         ScriptCallbacks.ReleaseAll(this);
     }
 
@@ -305,6 +325,13 @@ public sealed unsafe class ScriptVm : IDisposable
             return;
         _droppedReferences.Enqueue(reference);
         Interlocked.Increment(ref _droppedCount);
+    }
+
+    /// <summary>Takes back a leased function reference that has just been released.</summary>
+    internal void ReturnLeased(ScriptFunctionRef function)
+    {
+        if (!IsDisposed)
+            _spareFunctions.Push(function);
     }
 
     internal void Release(int reference)

@@ -9,10 +9,14 @@ namespace Platform.Text;
 /// vertices per character of the text (top-left, top-right, bottom-right, bottom-left), markup and line breaks
 /// included — those get zero-area quads at the pen — plus four for the caret after the last character. Lines wrap at
 /// spaces and next to CJK characters; a word longer than the line is split. Truncated lines keep their characters as
-/// zero-area quads, so vertex 4·i always belongs to character i. Per-call lists are reused.
+/// zero-area quads, so vertex 4·i always belongs to character i. Per-call lists are reused; they grow in powers of two,
+/// from room for a short text, so that a label whose text changes (a number counting up) soon stops allocating.
 /// </summary>
 public sealed class TextLayout
 {
+    /// <summary>The characters every layout has room for from its first text on.</summary>
+    public const int ReservedCharacters = 8;
+
     private readonly List<UiVertex> _vertices = [];
     private readonly List<TextCharInfo> _characters = [];
     private readonly List<TextLineInfo> _lines = [];
@@ -40,6 +44,8 @@ public sealed class TextLayout
         ArgumentNullException.ThrowIfNull(settings);
         text ??= string.Empty;
         Clear();
+        _vertices.Reserve(4 * (text.Length + 1), 4 * ReservedCharacters);
+        _characters.Reserve(text.Length, ReservedCharacters);
         if (!ReferenceEquals(settings.Font, null) && settings.Font == null)
             return false;
         var font = FontOf(settings);
@@ -124,6 +130,7 @@ public sealed class TextLayout
     private void Read(string text, TextSettings settings, FontAsset font, float size)
     {
         _glyphs.Clear();
+        _glyphs.Reserve(text.Length, ReservedCharacters);
         _colors.Clear();
         _sizes.Clear();
         _baseSize = size;

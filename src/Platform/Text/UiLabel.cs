@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 using Platform.SceneGraph;
 using Platform.UI;
 
@@ -176,6 +177,9 @@ public class UiLabel : UiMaskableGraphic
         var scale = PixelsPerUnit;
         var size = Rect.Rect;
         Layout.Populate(_text, ReusedSettings(new Vector2(size.Width, size.Height) * scale));
+        // The drawn quads go to the surface next: it grows like the layout, so a longer text seldom needs more room.
+        Surface.Vertices.Reserve(4 * _text.Length, 4 * TextLayout.ReservedCharacters);
+        Surface.Indices.Reserve(6 * _text.Length, 6 * TextLayout.ReservedCharacters);
         // Both the layout and the rectangle have their origin at the pivot.
         var vertices = Layout.Vertices;
         for (var quad = 0; quad + 4 < vertices.Count; quad += 4)

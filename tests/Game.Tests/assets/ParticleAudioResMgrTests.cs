@@ -151,4 +151,23 @@ public sealed class ParticleAudioResMgrTests : IDisposable
         Assert.True(clips[0] == null);
         Assert.True(cache.GetAudioClip("beep") == null);
     }
+
+    [Fact]
+    public void Clips_in_use_handed_back_beyond_the_cache_are_destroyed_and_no_longer_counted_in_use()
+    {
+        var cache = AudioResMgr.instance!;
+        var clips = Enumerable.Range(0, 7).Select(i => new TextData("c" + i)).ToList();
+        foreach (var clip in clips)
+            cache.ActionLoadCompleteDel((_, _) => true, "beep", clip);
+        Assert.Equal(7, cache.Ledger.ActiveCounter.GetTypeCount("beep"));
+        Assert.False(cache.Ledger.IsUseless("beep"));
+
+        foreach (var clip in clips)
+            cache.AddCache("beep", clip);
+
+        Assert.True(clips[5] == null && clips[6] == null);
+        Assert.Equal(5, cache.Ledger.ParkedCount("beep"));
+        Assert.Equal(0, cache.Ledger.ActiveCounter.GetTypeCount("beep"));
+        Assert.True(cache.Ledger.IsUseless("beep"));
+    }
 }

@@ -86,6 +86,26 @@ public sealed class XmlDatabaseTests : IDisposable
         Assert.Null(_database.RemoveFromDatabase("xml_group.dat"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_group_opened_again_after_a_removal_or_a_reset_reads_its_new_tables(bool reset)
+    {
+        _database.AddToDatabase(Open(TwoTables()));
+        Assert.Equal(3, _database.Get<ConfUIInfo>("panel_config")!.canvas_count);
+        if (reset)
+            _database.Reset();
+        else
+            _database.RemoveFromDatabase("xml_group.dat");
+        var replaced = new XmlGroupBuilder("xml_group.dat");
+        replaced.Add("panel_config", Record(new ConfUIInfo { canvas_count = 7 }));
+
+        _database.AddToDatabase(Open(replaced, "replaced.dat"));
+
+        Assert.Equal(7, _database.Get<ConfUIInfo>("panel_config")!.canvas_count);
+        Assert.Null(_database.Get<WhiteListInfo>("whitelist"));
+    }
+
     [Fact]
     public void A_repeated_group_key_is_refused_and_a_repeated_table_name_loses_only_that_table()
     {

@@ -77,6 +77,40 @@ public sealed class UiLabelTests : IDisposable
         Assert.Equal(4 * 3, _label.Surface.Vertices.Count);
     }
 
+    [Theory]
+    [InlineData("1", "15", "123", "9.99K", "1234567")]
+    [InlineData("12", "34", "56")]
+    [InlineData("", "8", "Miss!")]
+    public void A_new_label_showing_ever_longer_short_texts_allocates_nothing_after_its_first_layout(string first, params string[] later)
+    {
+        _label.Text = first;
+        _host.Tick(0.02f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var text in later)
+        {
+            _label.Text = text;
+            _host.Tick(0.02f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4 * later[^1].Length, _label.Surface.Vertices.Count);
+    }
+
+    [Fact]
+    public void A_text_longer_than_the_room_reserved_still_lays_out_whole()
+    {
+        _label.HorizontalOverflow = true;
+        _label.Text = "1";
+        _host.Tick(0.02f);
+
+        _label.Text = new string('7', 3 * TextLayout.ReservedCharacters);
+        _host.Tick(0.02f);
+
+        Assert.Equal(4 * 3 * TextLayout.ReservedCharacters, _label.Surface.Vertices.Count);
+        Assert.Equal(4 * (3 * TextLayout.ReservedCharacters + 1), _label.Layout.Vertices.Count);
+    }
+
     [Fact]
     public void Settings_handed_out_are_the_callers_own_and_stay_as_they_were_given()
     {

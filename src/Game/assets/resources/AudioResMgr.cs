@@ -110,6 +110,8 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
         if (clip == null || string.IsNullOrEmpty(key))
             return;
         clip.Name = key;
+        // Counted back before it may be destroyed: the in-use list cannot find a destroyed clip to forget it.
+        mLedger.MarkReturned(key, clip);
         var parked = mLedger.CacheCounter.GetList(key, false);
         if (parked == null || !parked.Contains(clip))
         {
@@ -118,7 +120,6 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
             else
                 DestroyClip(clip, key);
         }
-        mLedger.MarkReturned(key, clip);
     }
 
     /// <summary>Drops the template and destroys the parked clips of the key; the key stops being idle.</summary>

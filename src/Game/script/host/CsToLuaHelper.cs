@@ -46,14 +46,19 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
     public static ScriptFunctionRef? GetFunction(string funcName) => Instance.Find(funcName);
 
     /// <summary>Calls the script function at a dotted path with the arguments; false when it is missing or raised an error.</summary>
-    public static bool CallFunction(string funcName, params object?[] arguments) => Instance.Call(funcName, arguments);
+    public static bool CallFunction(string funcName, params object?[] arguments) => Instance.CallWith(funcName, arguments);
 
     private ScriptFunctionRef? Find(string funcName) =>
         usesGivenFunctions ? scripts?.GetFunction(funcName) : AppFacade.Instance.LuaManager?.GetFunction(funcName);
 
-    private bool Call(string funcName, params object?[] arguments)
+    // The calls below look their function up on every call and hand the reference back right after it, so that a
+    // call allocates nothing; the arguments are pushed by their own types.
+    private ScriptFunctionRef? Lease(string funcName) =>
+        usesGivenFunctions ? scripts?.LeaseFunction(funcName) : AppFacade.Instance.LuaManager?.LeaseFunction(funcName);
+
+    private bool CallWith(string funcName, object?[] arguments)
     {
-        using var function = Find(funcName);
+        using var function = Lease(funcName);
         if (function == null)
             return false;
         function.BeginCall();
@@ -61,6 +66,96 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
         {
             foreach (var argument in arguments)
                 function.Push(argument);
+            return function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    private bool Call(string funcName)
+    {
+        using var function = Lease(funcName);
+        if (function == null)
+            return false;
+        function.BeginCall();
+        try
+        {
+            return function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    private bool Call<T1>(string funcName, T1 first)
+    {
+        using var function = Lease(funcName);
+        if (function == null)
+            return false;
+        function.BeginCall();
+        try
+        {
+            function.PushValue(first);
+            return function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    private bool Call<T1, T2>(string funcName, T1 first, T2 second)
+    {
+        using var function = Lease(funcName);
+        if (function == null)
+            return false;
+        function.BeginCall();
+        try
+        {
+            function.PushValue(first);
+            function.PushValue(second);
+            return function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    private bool Call<T1, T2, T3>(string funcName, T1 first, T2 second, T3 third)
+    {
+        using var function = Lease(funcName);
+        if (function == null)
+            return false;
+        function.BeginCall();
+        try
+        {
+            function.PushValue(first);
+            function.PushValue(second);
+            function.PushValue(third);
+            return function.PCall();
+        }
+        finally
+        {
+            function.EndCall();
+        }
+    }
+
+    private bool Call<T1, T2, T3, T4>(string funcName, T1 first, T2 second, T3 third, T4 fourth)
+    {
+        using var function = Lease(funcName);
+        if (function == null)
+            return false;
+        function.BeginCall();
+        try
+        {
+            function.PushValue(first);
+            function.PushValue(second);
+            function.PushValue(third);
+            function.PushValue(fourth);
             return function.PCall();
         }
         finally
@@ -315,7 +410,7 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
     /// <summary>The function's first result as an int; 1 when the function is missing or its call fails.</summary>
     private int QueryInt(string funcName)
     {
-        using var function = Find(funcName);
+        using var function = Lease(funcName);
         if (function == null)
             return MissingValue;
         function.BeginCall();

@@ -98,6 +98,13 @@ public sealed class LuaManager : ScriptComponent
     /// <summary>The function at a dotted global path, or none. The caller owns the reference and releases it.</summary>
     public ScriptFunctionRef? GetFunction(string funcName) => IsOpen ? lua!.GetFunction(funcName) : null;
 
+    /// <summary>
+    /// The function at a dotted global path, or none (a miss reported unless asked not to), for one call: disposing the
+    /// reference hands it back to the interpreter for the next lookup, so the caller lets go of it then.
+    /// </summary>
+    public ScriptFunctionRef? LeaseFunction(string funcName, bool reportMissing = true) =>
+        IsOpen ? lua!.LeaseFunction(funcName, reportMissing) : null;
+
     /// <summary>The function at a dotted global path, or none, without reporting a miss: for handlers a script may leave out.</summary>
     public ScriptFunctionRef? FindFunction(string funcName) => IsOpen ? lua!.FindFunction(funcName) : null;
 

@@ -16,6 +16,7 @@ namespace ScriptHost;
 public class LuaBehaviour : ScriptComponent
 {
     private int m_PanelIndex = -1;
+    private readonly PanelHandlerNames handlerNames = new();
 
     private readonly List<object?> objs = [];
     private readonly ScriptListenerMap buttons = new();
@@ -68,18 +69,18 @@ public class LuaBehaviour : ScriptComponent
     public override void OnCreated()
     {
         m_PanelIndex = PanelCoreManager.AddLuaBehaviour(this);
-        CallEvent(".Awake", withPanel: true);
+        CallEvent(SceneObject.Name + ".Awake", withPanel: true);
     }
 
-    public override void OnEnabled() => CallEvent(".OnEnable");
+    public override void OnEnabled() => CallEvent(handlerNames.OnEnable(SceneObject.Name));
 
-    public override void OnStarted() => CallEvent(".Start");
+    public override void OnStarted() => CallEvent(SceneObject.Name + ".Start");
 
-    public override void OnDisabled() => CallEvent(".OnDisable");
+    public override void OnDisabled() => CallEvent(handlerNames.OnDisable(SceneObject.Name));
 
     public override void OnDestroying()
     {
-        CallEvent(".OnDestroy");
+        CallEvent(SceneObject.Name + ".OnDestroy");
         ReleaseAll();
     }
 
@@ -95,7 +96,7 @@ public class LuaBehaviour : ScriptComponent
         AppFacade.Instance.LuaManager?.LuaGC();
     }
 
-    public void OnMaskBgClicked() => CallEvent(".OnMaskBgClicked");
+    public void OnMaskBgClicked() => CallEvent(SceneObject.Name + ".OnMaskBgClicked");
 
     public int AddText(UiLabel? widget) => m_text.Add(widget);
     public UiLabel? GetTextById(int id) => m_text.Get(id);
@@ -411,9 +412,9 @@ public class LuaBehaviour : ScriptComponent
         }
     }
 
-    private void CallEvent(string suffix, bool withPanel = false)
+    private void CallEvent(string functionName, bool withPanel = false)
     {
-        using var function = AppFacade.Instance.LuaManager?.FindFunction(SceneObject.Name + suffix);
+        using var function = AppFacade.Instance.LuaManager?.LeaseFunction(functionName, reportMissing: false);
         if (function == null)
             return;
         function.BeginCall();

@@ -34,9 +34,22 @@ public partial class PanelManager : PanelCoreManager
             func?.Dispose();
             return;
         }
+        // Hiding, and showing a loaded panel, start no load, so nothing can answer: no callback is made for them.
+        if (!requested || GetLuaBehaviourByName(name) != null)
+        {
+            SetPanelActive(name, requested, null, isSync);
+            func?.Dispose();
+            return;
+        }
+        ShowUnloadedPanel(name, func, isSync);
+    }
+
+    // Apart from ShowPanel so that its callback's closure is made only when a load may start.
+    private void ShowUnloadedPanel(string name, ScriptFunctionRef? func, bool isSync)
+    {
         var wasLoading = IsLoadingPanel(name);
         var answered = false;
-        SetPanelActive(name, requested, (loaded, go) =>
+        SetPanelActive(name, true, (loaded, go) =>
         {
             answered = true;
             OnUILoadComplete(loaded, go, func);

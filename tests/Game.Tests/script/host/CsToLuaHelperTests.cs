@@ -177,4 +177,65 @@ public sealed class CsToLuaHelperTests : IDisposable
         using var globals = _manager.GetTable("_G");
         Assert.Equal(Corvane.Common.ProtoBufUtil.Serialize(data), globals!.Get<byte[]>("received"));
     }
+
+    [Fact]
+    public void The_scripts_receive_each_argument_of_a_call_as_its_own_value()
+    {
+        Define(Recorder + "\n" + """
+            ShowPanel = record('show')
+            ClosePanel = record('close')
+            SetLoadUIPanelName = record('loading')
+            UtilHelper.ShowLoading4UI = record('loading4ui')
+            UtilHelper.RefreshItemIcon = record('icon')
+            UtilHelper.EnterPreBattleState = record('prebattle')
+            """);
+
+        _helper.ShowLuaUI("UIComboPanel");
+        _helper.CloseLuaUI("UIComboPanel");
+        _helper.SetLoadingparameter(1.5f, "面板", 2, "UIHomePanel");
+        _helper.ShowLoading4UI(0.25f, "UIBagPanel", "");
+        _helper.RefreshItemIcon(null, 1, 20, 3001);
+        _helper.EnterPreBattleState();
+
+        Assert.Equal("show UIComboPanel;close UIComboPanel;loading 1.5 面板 2 UIHomePanel;loading4ui 0.25 UIBagPanel ;" +
+            "icon nil 1 20 3001;prebattle", Calls());
+    }
+
+    [Fact]
+    public void Calls_looked_up_by_name_with_up_to_four_arguments_allocate_nothing_once_warmed()
+    {
+        Define("""
+            function ShowPanel(name) end
+            function ClosePanel(name) end
+            function SetLoadUIPanelName(timer, name, kind, close) end
+            UtilHelper = {
+                ShowStartTip = function(seconds) end,
+                ShowLoading4Scene = function(to, from) end,
+                ShowLoading4UI = function(duration, name, close) end,
+                EnterPreBattleState = function() end,
+                GetChapterId = function() return 7 end,
+            }
+            """);
+        var chapters = 0;
+        void CallEach()
+        {
+            _helper.ShowLuaUI("UIComboPanel");
+            _helper.CloseLuaUI("UIComboPanel");
+            _helper.ShowStartTip(3);
+            _helper.ShowLoading4Scene(1f, 0.5f);
+            _helper.ShowLoading4UI(0.25f, "UIBagPanel", "UIHomePanel");
+            _helper.SetLoadingparameter(1.5f, "UIBagPanel", 2, "UIHomePanel");
+            _helper.EnterPreBattleState();
+            chapters += _helper.GetChapterId();
+        }
+        for (var i = 0; i < 100; i++)
+            CallEach();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+            CallEach();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1100 * 7, chapters);
+    }
 }

@@ -30,6 +30,23 @@ public sealed class LuaBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_renamed_panel_sends_its_enable_and_disable_to_the_hooks_of_its_new_name()
+    {
+        _scene.Define(PanelScene.Hooks + "\n" + """
+            UIRenamedPanel = { OnEnable = function() hooks[#hooks + 1] = 'renamed OnEnable' end,
+                OnDisable = function() hooks[#hooks + 1] = 'renamed OnDisable' end }
+            """);
+        var panel = _scene.Panel("UITestPanel");
+        panel.SceneObject.SetActive(false);
+
+        panel.SceneObject.Name = "UIRenamedPanel";
+        panel.SceneObject.SetActive(true);
+        panel.SceneObject.SetActive(false);
+
+        Assert.Equal("Awake 0;OnEnable;OnDisable;renamed OnEnable;renamed OnDisable", _scene.Query<string>("hooks_text"));
+    }
+
+    [Fact]
     public void The_awake_hook_receives_the_panels_transform()
     {
         _scene.Define("UITestPanel = { Awake = function(pid, transform) awoken = transform ~= nil end } function awoken_text() return tostring(awoken) end");

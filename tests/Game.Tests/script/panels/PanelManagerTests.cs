@@ -156,6 +156,32 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_and_showing_a_loaded_panel_again_and_again_allocates_nothing_once_warmed()
+    {
+        Run("panels:ShowPanel('UITest', 1, nil, true)");
+        var panel = PanelCoreManager.GetLuaBehaviourByName("UITestPanel")!;
+        for (var i = 0; i < 20; i++)
+        {
+            Panels.ShowPanel("UITestPanel", 0, null, false);
+            Panels.ShowPanel("UITestPanel", 1, null, false);
+        }
+        // Userdata the scripts dropped are released now rather than during the measure.
+        _scene.Lua.LuaGC();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            Panels.ShowPanel("UITestPanel", 0, null, false);
+            Panels.ShowPanel("UITestPanel", 0, null, false);
+            Panels.ShowPanel("UITestPanel", 1, null, false);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.EndsWith("OnDisable;OnEnable;OnDisable;OnEnable", Hooks);
+    }
+
+    [Fact]
     public void A_panel_opened_under_a_parent_is_placed_there_with_zero_offsets()
     {
         var holder = new SceneObject("holder");
