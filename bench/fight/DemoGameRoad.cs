@@ -69,8 +69,12 @@ public sealed class DemoGameRoad : IDisposable
     /// <summary>The frames stepped so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>When set, told of each frame before it runs.</summary>
+    internal FrameStepTimes? StepTimes { get; set; }
+
     public void Step()
     {
+        StepTimes?.BeginFrame();
         Host.Tick(FrameSeconds);
         Frames++;
     }

@@ -9,7 +9,7 @@ namespace Corvane.Bench.Fight;
 /// One demo stage fought headless from its map id to the won battle: the game logs in, the map is named as the
 /// battle map, the start button is pressed and the hero fights on automatic attack; the offers on the way are answered
 /// at once (the first element card, the shop closed, the event's first answer). It notes the frames and the wall and processor time from the press to the battle's start and from
-/// there to the win.
+/// there to the win, what each span spent compiling and in collector pauses, and the battle frame's steps by their time.
 /// </summary>
 public sealed class DemoStageRun
 {
@@ -35,6 +35,14 @@ public sealed class DemoStageRun
 
     public long BattleBytes { get; private set; }
 
+    /// <summary>Compiling and collector pauses from the press to the battle's start, and in the battle.</summary>
+    public string LoadCosts { get; private set; } = "";
+
+    public string BattleCosts { get; private set; } = "";
+
+    /// <summary>The battle frame's groups of steps by their time.</summary>
+    public string BattleSteps { get; private set; } = "";
+
     public static DemoStageRun Fight(int mapId, float frameSeconds)
     {
         var run = new DemoStageRun();
@@ -42,15 +50,21 @@ public sealed class DemoStageRun
         road.LogInAsVisitor();
         DemoGameRoad.ChooseBattleMap(mapId);
         HostPlayer.SetIsAutoAttack(true);
+        var loadCosts = OneTimeCosts.Now();
         var loading = Stopwatch.StartNew();
         var frame = road.Frames;
         road.StartBattle();
         run.LoadWall = loading.Elapsed;
+        run.LoadCosts = loadCosts.SinceThen();
         run.LoadFrames = road.Frames - frame;
         if (LSceneManager.Scene?.ConfCtrl.CurrentMapId != mapId)
             throw new InvalidOperationException($"the battle is on map {LSceneManager.Scene?.ConfCtrl.CurrentMapId}, not {mapId}");
         HostPlayer.SetIsAutoAttack(true);
 
+        var steps = new FrameStepTimes();
+        road.StepTimes = steps;
+        steps.Watch(road.Host.Runtime, watching: true);
+        var battleCosts = OneTimeCosts.Now();
         frame = road.Frames;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var thread = ThreadClock.Now();
@@ -69,6 +83,9 @@ public sealed class DemoStageRun
         run.BattleThreadTime = ThreadClock.Now() - thread;
         run.BattleBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         run.BattleFrames = road.Frames - frame;
+        run.BattleCosts = battleCosts.SinceThen();
+        steps.Watch(road.Host.Runtime, watching: false);
+        run.BattleSteps = steps.Summary();
         if (road.State is not GameBattleResultState || HostPlayer.GetLeader() is not { IsAlive: true })
             throw new InvalidOperationException("the stage was not won (state " + road.State?.GetType().Name + ")");
         return run;

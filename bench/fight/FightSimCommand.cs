@@ -12,8 +12,12 @@ namespace Corvane.Bench.Fight;
 /// the same for the logic scene's three passes alone over as many frames again;
 /// <c>fight-sim alloc [frames]</c> runs the same scene with the runtime's allocation samples counted by type and the
 /// bytes of each logic pass and of the rest of the frame apart, to find what still allocates;
+/// <c>fight-sim kinds [frames]</c> steps the same scene's logic passes entity by entity and prints the time of each
+/// kind of entity in each pass (<see cref="EntityKindTimes"/>);
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
-/// the won battle that many times (default 3) and prints game seconds simulated per wall second.
+/// the won battle that many times (default 3) and prints game seconds simulated per wall second, what the loading and
+/// the battle spent compiling methods and in collector pauses, and the battle frame's groups of steps by their time.
+/// The Release build measures the game's shipped form: compiled ahead of time as the game is.
 /// </summary>
 public static class FightSimCommand
 {
@@ -34,11 +38,14 @@ public static class FightSimCommand
             case "alloc":
                 Sample(count > 0 ? count : 1800, output);
                 return 0;
+            case "kinds":
+                Kinds(count > 0 ? count : 1800, output);
+                return 0;
             case "stage":
                 Stage(count > 0 ? count : 3, output);
                 return 0;
             default:
-                errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | stage [runs]");
+                errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs]");
                 return 2;
         }
     }
@@ -71,6 +78,25 @@ public static class FightSimCommand
             $"fight-sim scene: {monsters} monsters and {subCasters} sub-casters alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
         output.WriteLine("  whole headless frame: " + frame.Summary());
         output.WriteLine("  the logic scene's fixed, normal and late passes alone: " + passes.Summary());
+    }
+
+    /// <summary>The busy scene's logic passes stepped entity by entity, with the time of each kind of entity and pass.</summary>
+    private static void Kinds(int frames, TextWriter output)
+    {
+        using var road = BusyRoad();
+        var scene = LSceneManager.Scene!;
+        var times = new EntityKindTimes();
+        for (var i = 0; i < frames; i++)
+        {
+            scene.SelfData.TickEnable = true;
+            times.Step(scene, FrameSeconds);
+            scene.SelfData.TickEnable = false;
+            road.Step();
+        }
+        scene.SelfData.TickEnable = true;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim kinds: {frames} frames after {WarmUpFrames} of warm-up"));
+        foreach (var line in times.Report())
+            output.WriteLine("  " + line);
     }
 
     /// <summary>
@@ -148,6 +174,8 @@ public static class FightSimCommand
                 $"fight-sim stage {StageMap} run {run + 1}: battle {gameSeconds:F1} game s in {fought.BattleWall.TotalSeconds:F2} wall s = {ratio:F0}x real time " +
                 $"({busyRatio:F0}x on the main thread's own processor time; {fought.BattleBytes / (double)fought.BattleFrames:F0} B a frame); " +
                 $"with the stage's loading ({fought.LoadFrames} frames, {fought.LoadWall.TotalSeconds:F2} s) {wholeRatio:F0}x"));
+            output.WriteLine("  loading: " + fought.LoadCosts + "; battle: " + fought.BattleCosts);
+            output.WriteLine("  battle frame: " + fought.BattleSteps);
         }
         ratios.Sort();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim stage {StageMap}: median {ratios[ratios.Count / 2]:F0}x real time over {runs} runs"));

@@ -38,7 +38,7 @@ public sealed class LocalContentServer : IAsyncDisposable
 
     /// <summary>Starts a server for the folder on <paramref name="port"/> (0: a free one) with a new certificate.</summary>
     public static Task<LocalContentServer> StartAsync(string folder, int port = 0, bool logToConsole = false) =>
-        Task.Run(() => StartOnPoolAsync(Path.GetFullPath(folder), ContentCertificate.Create(), port, null, logToConsole));
+        Task.Run(() => StartOnPoolAsync(Path.GetFullPath(folder), Task.Run(ContentCertificate.Create), port, null, logToConsole));
 
     /// <summary>
     /// Starts a server for the folder on the thread pool, serving on <paramref name="listener"/> with the certificate
@@ -53,7 +53,7 @@ public sealed class LocalContentServer : IAsyncDisposable
         {
             try
             {
-                return await StartOnPoolAsync(fullFolder, await certificate, listener.Port, listener, logToConsole: false);
+                return await StartOnPoolAsync(fullFolder, certificate, listener.Port, listener, logToConsole: false);
             }
             catch
             {
@@ -63,7 +63,11 @@ public sealed class LocalContentServer : IAsyncDisposable
         });
     }
 
-    private static async Task<LocalContentServer> StartOnPoolAsync(string folder, X509Certificate2 certificate, int port, LoopbackListener? listener, bool logToConsole)
+    /// <summary>
+    /// Sets the host up while <paramref name="making"/> still makes the certificate, which the server's endpoint needs
+    /// from the host's build on.
+    /// </summary>
+    private static async Task<LocalContentServer> StartOnPoolAsync(string folder, Task<X509Certificate2> making, int port, LoopbackListener? listener, bool logToConsole)
     {
         if (!Directory.Exists(folder))
             throw new DirectoryNotFoundException(folder);
@@ -72,6 +76,7 @@ public sealed class LocalContentServer : IAsyncDisposable
         if (logToConsole)
             builder.Logging.AddSimpleConsole();
         listener?.HandTo(builder.WebHost);
+        var certificate = await making;
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;

@@ -10,7 +10,7 @@ using static Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Paints a frame's draw list into the window's frame texture: each screen camera clears its viewport and draws its
+/// Paints a frame's draw list straight into the window, or into its frame texture: each screen camera clears its viewport and draws its
 /// items in list order with Raylib's primitives. Sprite textures are uploaded at their first draw and after each change.
 /// Meshes are sent as immediate triangles; skeletons draw each bone as a line, capsule, box or sphere, the round ones
 /// cut into quads for their size on screen, or, opaque under a perspective, as one quad each whose own shader finds the
@@ -121,32 +121,86 @@ internal sealed class DrawListPainter : IDisposable
         _targets.ForgetGone();
     }
 
-    /// <summary>Paints the screen cameras' passes into the frame texture, which must be the texture being drawn into; see <see cref="Paint(FrameDrawList, int, int)"/>.</summary>
-    public bool Paint(FrameDrawList drawList, RenderTexture2D frame)
+    /// <summary>
+    /// Whether the frame must be painted into a texture: a screen camera's image effects read what the frame shows under
+    /// the camera and paint their result back into it.
+    /// </summary>
+    public static bool NeedsFrameTexture(FrameDrawList drawList)
     {
-        (_frame, _frameKnown) = (frame, true);
-        return Paint(drawList, frame.Texture.Width, frame.Texture.Height);
+        foreach (ref readonly var pass in drawList.Passes)
+        {
+            if (pass.Target == null && pass.EffectCount > 0)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
-    /// Paints the screen cameras' passes, each followed by its camera's UI, then the overlays; false when there is none
-    /// of them, so the caller clears on its own. A camera with image effects paints through them when the frame texture is known.
+    /// Paints the screen cameras' passes into the frame texture, which must be the texture being drawn into; see
+    /// <see cref="Paint(FrameDrawList, int, int)"/>. With <paramref name="mayFinishInWindow"/>, the last camera with image
+    /// effects, when its picture covers the whole frame and every camera after it clears its depth, puts its result
+    /// straight into the window's buffer, and the rest of the frame is painted there (<see cref="FinishedInWindow"/>).
+    /// </summary>
+    public bool Paint(FrameDrawList drawList, RenderTexture2D frame, bool mayFinishInWindow)
+    {
+        (_frame, _frameKnown) = (frame, true);
+        FinishedInWindow = false;
+        var width = frame.Texture.Width;
+        var height = frame.Texture.Height;
+        return PaintScreen(drawList, width, height, mayFinishInWindow ? PassToFinishInWindow(drawList, width, height) : -1);
+    }
+
+    /// <summary>Whether the last frame texture paint went on in the window's buffer after a camera's image effects.</summary>
+    public bool FinishedInWindow { get; private set; }
+
+    /// <summary>
+    /// Paints the screen cameras' passes straight into the window's buffer being drawn, each followed by its camera's UI,
+    /// then the overlays; false when there is none of them, so the caller clears on its own. Image effects are left out:
+    /// a frame that has any (<see cref="NeedsFrameTexture"/>) is painted into the frame texture instead.
     /// </summary>
     public bool Paint(FrameDrawList drawList, int width, int height)
+    {
+        _frameKnown = false;
+        return PaintScreen(drawList, width, height, -1);
+    }
+
+    /// <summary>
+    /// The index of the last screen pass with image effects when its picture covers the whole frame and every screen
+    /// pass after it clears at least its depth, so that nothing after it reads the frame texture; -1 otherwise.
+    /// </summary>
+    private static int PassToFinishInWindow(FrameDrawList drawList, int width, int height)
+    {
+        var passes = drawList.Passes;
+        for (var i = passes.Length - 1; i >= 0; i--)
+        {
+            ref readonly var pass = ref passes[i];
+            if (pass.Target != null)
+                continue;
+            if (pass.EffectCount > 0)
+                return pass.PixelRect == new RectF(0f, 0f, width, height) ? i : -1;
+            if (pass.Clear == CameraClear.Nothing)
+                return -1;
+        }
+        return -1;
+    }
+
+    private bool PaintScreen(FrameDrawList drawList, int width, int height, int finishInWindowAt)
     {
         OpenGl.StencilMask(0xFF);
         OpenGl.ClearStencil(0);
         OpenGl.Clear(OpenGl.StencilBufferBit);
         _labels.LoadRequested();
         var painted = false;
-        foreach (ref readonly var pass in drawList.Passes)
+        var passes = drawList.Passes;
+        for (var i = 0; i < passes.Length; i++)
         {
+            ref readonly var pass = ref passes[i];
             if (pass.Target != null)
                 continue;
             painted = true;
             if (pass.EffectCount > 0 && _frameKnown)
             {
-                PaintThroughEffects(drawList, pass);
+                PaintThroughEffects(drawList, pass, intoWindow: i == finishInWindowAt);
                 PaintUi(drawList, pass, width, height);
                 continue;
             }
@@ -182,17 +236,32 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>
     /// Paints a screen camera into a picture of its viewport's size (starting from what the frame shows there when the
     /// camera clears no colour), runs its image effects over it in order, each reading the result of the one before,
-    /// and puts the last result into the camera's viewport of the frame.
+    /// and puts the last result into the camera's viewport of the frame, or, <paramref name="intoWindow"/>, of the
+    /// window's buffer, whose depth and stencil start cleared; the frame texture's picture goes there instead when the
+    /// effects left no result.
     /// </summary>
-    private void PaintThroughEffects(FrameDrawList drawList, in CameraPass pass)
+    private void PaintThroughEffects(FrameDrawList drawList, in CameraPass pass, bool intoWindow)
     {
         var rect = pass.PixelRect;
         var (width, height) = ((int)MathF.Max(MathF.Round(rect.Width), 1f), (int)MathF.Max(MathF.Round(rect.Height), 1f));
         var frameHeight = _frame.Texture.Height;
         EndTextureMode();
         var result = RunImageEffects(drawList.ImageEffectsOf(pass), PaintPicture(drawList, pass, width, height, new Rectangle(rect.X, rect.Y, width, -height)), width, height);
-        BeginTextureMode(_frame);
-        if (_targets.TryGet(result, out var shown))
+        var found = _targets.TryGet(result, out var shown);
+        if (intoWindow)
+        {
+            OpenGl.StencilMask(0xFF);
+            OpenGl.ClearStencil(0);
+            OpenGl.Clear(OpenGl.DepthBufferBit | OpenGl.StencilBufferBit);
+            (_frameKnown, FinishedInWindow) = (false, true);
+            if (!found)
+                shown = _frame.Texture;
+        }
+        else
+        {
+            BeginTextureMode(_frame);
+        }
+        if (found || intoWindow)
             CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(rect.X, frameHeight - rect.Y - height, width, height));
         RenderTarget.ReleaseTemporary(result);
     }

@@ -18,7 +18,8 @@ internal sealed class ImmediateGuiPainter : GuiPainter, IDisposable
     private const int FirstWideCharacter = 0x2E80;
     private static readonly int[] AtlasSizes = [16, 32, 64];
 
-    private readonly List<Shape> _shapes = [];
+    private List<Shape> _shapes = [];
+    private List<Shape> _painted = [];
     private readonly byte[][] _fonts;
     private readonly GlyphAtlas?[,] _atlases;
     private GlyphAtlas? _builtin;
@@ -42,10 +43,18 @@ internal sealed class ImmediateGuiPainter : GuiPainter, IDisposable
         return new Vector2(width, fontSize);
     }
 
-    /// <summary>Paints what this frame's GUI pass drew over the frame texture being drawn, then forgets it.</summary>
+    /// <summary>Paints what this frame's GUI pass drew over the picture being drawn; it is kept for <see cref="PaintAgain"/> until the next frame's is painted.</summary>
     public void Paint(int width, int height)
     {
-        if (_shapes.Count == 0)
+        (_painted, _shapes) = (_shapes, _painted);
+        _shapes.Clear();
+        PaintAgain(width, height);
+    }
+
+    /// <summary>Paints the GUI of the last frame painted again, over the picture being drawn.</summary>
+    public void PaintAgain(int width, int height)
+    {
+        if (_painted.Count == 0)
             return;
         Rlgl.DrawRenderBatchActive();
         foreach (var atlas in _atlases)
@@ -58,7 +67,7 @@ internal sealed class ImmediateGuiPainter : GuiPainter, IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        foreach (var shape in _shapes)
+        foreach (var shape in _painted)
         {
             if (shape.Text is null)
                 DrawRectangleRec(new Rectangle(shape.Rect.X, shape.Rect.Y, shape.Rect.Width, shape.Rect.Height), ToColor(shape.Color));
@@ -66,7 +75,6 @@ internal sealed class ImmediateGuiPainter : GuiPainter, IDisposable
                 PaintText(shape);
         }
         Rlgl.DrawRenderBatchActive();
-        _shapes.Clear();
     }
 
     public void Dispose()

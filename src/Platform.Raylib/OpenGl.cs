@@ -2,11 +2,15 @@ using System.Runtime.InteropServices;
 
 namespace Platform.Raylib;
 
-/// <summary>The few OpenGL calls Raylib does not wrap: the stencil state, and a depth-stencil buffer for the frame.</summary>
+/// <summary>
+/// The few OpenGL calls Raylib does not wrap: the stencil state, a depth-stencil buffer for the frame, and copying the
+/// window's picture into a frame buffer.
+/// </summary>
 internal static partial class OpenGl
 {
     public const int StencilTest = 0x0B90;
     public const int StencilBufferBit = 0x0400;
+    public const int DepthBufferBit = 0x0100;
     public const int Never = 0x0200;
     public const int Equal = 0x0202;
     public const int NotEqual = 0x0205;
@@ -23,6 +27,10 @@ internal static partial class OpenGl
     public const int Renderbuffer = 0x8D41;
     public const int Depth24Stencil8 = 0x88F0;
     public const int DepthStencilAttachment = 0x821A;
+    public const int ReadFramebuffer = 0x8CA8;
+    public const int DrawFramebuffer = 0x8CA9;
+    public const int ColorBufferBit = 0x4000;
+    public const int Nearest = 0x2600;
 
     private const string Library = "libGL.so.1";
 
@@ -58,4 +66,10 @@ internal static partial class OpenGl
 
     [LibraryImport(Library, EntryPoint = "glFramebufferRenderbuffer")]
     public static partial void FramebufferRenderbuffer(int target, int attachment, int renderbufferTarget, uint renderbuffer);
+
+    [LibraryImport(Library, EntryPoint = "glBindFramebuffer")]
+    public static partial void BindFramebuffer(int target, uint framebuffer);
+
+    [LibraryImport(Library, EntryPoint = "glBlitFramebuffer")]
+    public static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int destinationX0, int destinationY0, int destinationX1, int destinationY1, int buffers, int filter);
 }

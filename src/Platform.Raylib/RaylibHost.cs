@@ -23,6 +23,9 @@ public sealed class RaylibHost : IDisposable
     private readonly DrawListPainter _painter;
     private readonly ImmediateGuiPainter _guiPainter;
     private readonly SoundOutput _sound;
+    private FrameDrawList? _lastDrawList;
+    private bool _lastInTexture;
+    private bool _drawing;
     private RenderTexture2D _frame;
     private bool _focused = true;
     private bool _minimised;
@@ -50,7 +53,7 @@ public sealed class RaylibHost : IDisposable
         runtime.ScreenWidth = GetScreenWidth();
         runtime.ScreenHeight = GetScreenHeight();
         runtime.DesktopServices = new DesktopServices(SystemBrowser.Open, GetClipboardText_, SetClipboardText);
-        runtime.ScreenReader = new FrameReader(() => _frame.Texture);
+        runtime.ScreenReader = new FrameReader(ShownFrameTexture);
         runtime.ImageBlitter = _painter.Blitter;
         Runtime = new EngineRuntime(runtime);
         Platform.ImmediateGui.ImmediateGui.Painter = _guiPainter;
@@ -87,7 +90,8 @@ public sealed class RaylibHost : IDisposable
             FramesRun++;
             if (_follower.AfterFrame())
                 RecreateFrame();
-            DrawFrame();
+            // The screenshot keeps the last frame exactly as shown, when it is known to be the last before it is drawn.
+            DrawFrame(keepInTexture: screenshotPath is not null && (!Runtime.IsRunning || FramesRun == frameLimit));
         }
         if (screenshotPath is not null)
             SaveScreenshot(screenshotPath);
@@ -119,28 +123,91 @@ public sealed class RaylibHost : IDisposable
     {
         UnloadRenderTexture(_frame);
         _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
+        _lastInTexture = false;
     }
 
-    private void DrawFrame()
+    /// <summary>
+    /// Paints the frame straight into the window, or into the frame texture when an image effect needs the frame as a
+    /// texture, going on in the window once nothing later needs it, and otherwise copying the texture into the window;
+    /// the choice is made again each frame. With <paramref name="keepInTexture"/>, a frame that ends in the window is
+    /// also copied into the frame texture before it is shown.
+    /// </summary>
+    private void DrawFrame(bool keepInTexture)
     {
+        _drawing = true;
         var drawList = FrameComposer.Compose();
+        _lastDrawList = drawList;
         _painter.PaintTargets(drawList);
-        BeginTextureMode(_frame);
-        if (!_painter.Paint(drawList, _frame))
-            ClearBackground(DefaultClearColor);
-        _guiPainter.Paint(_frame.Texture.Width, _frame.Texture.Height);
-        EndTextureMode();
-
+        var (width, height) = (_frame.Texture.Width, _frame.Texture.Height);
         BeginDrawing();
-        var size = new Rectangle(0, 0, _frame.Texture.Width, _frame.Texture.Height);
-        // Render textures are stored bottom-up; a negative source height flips them upright.
-        DrawTextureRec(_frame.Texture, size with { Height = -size.Height }, System.Numerics.Vector2.Zero, Color.White);
+        bool inWindow;
+        if (DrawListPainter.NeedsFrameTexture(drawList))
+        {
+            BeginTextureMode(_frame);
+            if (!_painter.Paint(drawList, _frame, mayFinishInWindow: true))
+                ClearBackground(DefaultClearColor);
+            inWindow = _painter.FinishedInWindow;
+            _guiPainter.Paint(width, height);
+            if (!inWindow)
+            {
+                EndTextureMode();
+                var size = new Rectangle(0, 0, width, height);
+                // Render textures are stored bottom-up; a negative source height flips them upright.
+                DrawTextureRec(_frame.Texture, size with { Height = -size.Height }, System.Numerics.Vector2.Zero, Color.White);
+            }
+        }
+        else
+        {
+            if (!_painter.Paint(drawList, width, height))
+                ClearBackground(DefaultClearColor);
+            _guiPainter.Paint(width, height);
+            inWindow = true;
+        }
+        if (inWindow && keepInTexture)
+            CopyWindowIntoFrameTexture(width, height);
         EndDrawing();
+        _lastInTexture = !inWindow || keepInTexture;
+        _drawing = false;
+    }
+
+    /// <summary>Paints the last frame's draw list and immediate-mode GUI again into the frame texture, all of it there.</summary>
+    private void PaintFrameTextureAgain(FrameDrawList drawList)
+    {
+        BeginTextureMode(_frame);
+        if (!_painter.Paint(drawList, _frame, mayFinishInWindow: false))
+            ClearBackground(DefaultClearColor);
+        _guiPainter.PaintAgain(_frame.Texture.Width, _frame.Texture.Height);
+        EndTextureMode();
+    }
+
+    /// <summary>Copies the window's picture being drawn into the frame texture; both store their rows bottom-up.</summary>
+    private void CopyWindowIntoFrameTexture(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.BindFramebuffer(OpenGl.ReadFramebuffer, 0);
+        OpenGl.BindFramebuffer(OpenGl.DrawFramebuffer, _frame.Id);
+        OpenGl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, OpenGl.ColorBufferBit, OpenGl.Nearest);
+        OpenGl.BindFramebuffer(OpenGl.Framebuffer, 0);
+    }
+
+    /// <summary>
+    /// The frame texture holding the last frame drawn. The window's buffers keep no picture to read once swapped, so a
+    /// frame that ended in the window is painted again from its draw list into the frame texture first, once, its
+    /// image effects run again; while a frame is being drawn the texture is read as it stands.
+    /// </summary>
+    private Texture2D ShownFrameTexture()
+    {
+        if (!_lastInTexture && !_drawing && _lastDrawList is { } drawList)
+        {
+            PaintFrameTextureAgain(drawList);
+            _lastInTexture = true;
+        }
+        return _frame.Texture;
     }
 
     private void SaveScreenshot(string path)
     {
-        var image = LoadImageFromTexture(_frame.Texture);
+        var image = LoadImageFromTexture(ShownFrameTexture());
         ImageFlipVertical(ref image);
         var saved = ExportImage(image, path);
         UnloadImage(image);

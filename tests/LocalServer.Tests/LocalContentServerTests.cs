@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Corvane.LocalServer;
 using Platform.Web;
 
@@ -113,7 +115,40 @@ public sealed class LocalContentServerTests : IDisposable
         Assert.True(first.HasPrivateKey);
     }
 
-    private static LocalContentServer Start(string folder) => LocalContentServer.StartAsync(folder).GetAwaiter().GetResult();
+    [Fact]
+    public void A_server_started_before_its_certificate_is_made_serves_with_that_certificate()
+    {
+        var making = new TaskCompletionSource<X509Certificate2>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = LocalContentServer.StartAsync(_folder, LoopbackListener.Open(), making.Task);
+        var certificate = ContentCertificate.Create();
+        making.SetResult(certificate);
+        var server = Started(starting);
+        try
+        {
+            Assert.Equal(ContentCertificate.PinOf(certificate), server.Pin);
+            CertificatePins.Pin(server.Address, server.Pin);
+            Assert.True(Fetches(server.Address + "/qtvn/Android/2/a.u3d"));
+        }
+        finally
+        {
+            Stop(server);
+        }
+    }
+
+    [Fact]
+    public void A_certificate_that_cannot_be_made_fails_the_start_and_closes_the_listener()
+    {
+        var listener = LoopbackListener.Open();
+        var address = listener.HttpsAddress;
+        var failed = Task.FromException<X509Certificate2>(new CryptographicException("no key"));
+
+        Assert.Throws<CryptographicException>(() => Started(LocalContentServer.StartAsync(_folder, listener, failed)));
+        Assert.False(Fetches(address + "/qtvn/Android/2/a.u3d"));
+    }
+
+    private static LocalContentServer Start(string folder) => Started(LocalContentServer.StartAsync(folder));
+
+    private static LocalContentServer Started(Task<LocalContentServer> starting) => starting.GetAwaiter().GetResult();
 
     private static void Stop(LocalContentServer server) => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 

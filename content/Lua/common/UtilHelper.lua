@@ -53,6 +53,11 @@ function UtilHelper.ShowSpecialEvent(eventId)
     UISpecialEventCtrl.ShowEvent(eventId)
 end
 
+-- A tower floor is cleared and the next one has two kinds: the player picks the pool of one.
+function UtilHelper.ShowPowerStageSelect(leftPool, rightPool)
+    UIPowerStageSelectCtrl.ShowSelect(leftPool, rightPool)
+end
+
 function UtilHelper.ShowStageResultPanel(isWin)
     UIStageResultCtrl:ShowResult(isWin, PlayerData.lastStageCoins)
 end

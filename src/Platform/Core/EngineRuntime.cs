@@ -24,6 +24,7 @@ using Platform.Text;
 using Platform.Tweening;
 using Platform.UI;
 using Platform.UI.Events;
+using Platform.UI.Layout;
 using Platform.Video;
 using Platform.Web;
 using Gui = Platform.ImmediateGui.ImmediateGui;
@@ -94,6 +95,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>The backend that renders the frame's draw list at the draw step; null leaves drawing to the host after the frame.</summary>
     public IRenderBackend? RenderBackend { get; set; }
 
+    /// <summary>Told after each group of the frame's steps, so that a benchmark can time the frame step by step.</summary>
+    internal Action<FrameStep>? StepEnded { get; set; }
+
     /// <summary>True until the run ended after a quit, or the runtime was disposed.</summary>
     public bool IsRunning { get; private set; }
 
@@ -110,19 +114,27 @@ public sealed class EngineRuntime : IDisposable
         // 1. Clock, then the application notices of the host.
         AdvanceClock(unscaledDelta);
         DeliverNotices();
+        StepEnded?.Invoke(FrameStep.Clock);
         // 2. Input, then UI events.
         InputState.Apply(Input);
+        StepEnded?.Invoke(FrameStep.Input);
         UiEventSystem.DispatchFrame();
+        StepEnded?.Invoke(FrameStep.UiEvents);
         // 3. Fixed steps.
         RunFixedSteps();
+        StepEnded?.Invoke(FrameStep.FixedSteps);
         // 4. Starts.
         ScriptRegistry.RunStarts();
+        StepEnded?.Invoke(FrameStep.Starts);
         // 5. Frame.
         ScriptRegistry.RunFrame();
+        StepEnded?.Invoke(FrameStep.FrameHooks);
         // 6. Routines and operations.
         OperationQueue.CompleteReady();
         NavRequestQueue.DeliverDue();
+        StepEnded?.Invoke(FrameStep.Operations);
         RoutineRunner.ResumeFrame();
+        StepEnded?.Invoke(FrameStep.Routines);
         TimedCalls.RunDue();
         DelayedCalls.RunDue();
         FrameTasks.RunDue();
@@ -130,6 +142,7 @@ public sealed class EngineRuntime : IDisposable
         LocalNotifications.DeliverDue();
         MainThread.Drain(EngineLog.Exception);
         EngineLog.DeliverQueued();
+        StepEnded?.Invoke(FrameStep.TimedCalls);
         // 7. Package updates.
         TweenRunner.Advance();
         GraphUpdater.Update();
@@ -138,15 +151,20 @@ public sealed class EngineRuntime : IDisposable
         SoundSource.AdvanceAll(FrameClock.UnscaledDeltaTime);
         VideoPlayback.AdvanceAll(FrameClock.UnscaledDeltaTime);
         TimelinePlayback.AdvanceAll(FrameClock.DeltaTime);
+        StepEnded?.Invoke(FrameStep.Packages);
         // 8. Late frame.
         ScriptRegistry.RunLateFrame();
         RigBrain.UpdateAll();
         RibbonTrail.AdvanceAll();
+        StepEnded?.Invoke(FrameStep.LateFrameHooks);
         UiRebuild.Run();
+        StepEnded?.Invoke(FrameStep.UiLayout);
         // 9. End of frame.
         RoutineRunner.ResumeEndOfFrame();
+        StepEnded?.Invoke(FrameStep.EndOfFrame);
         // 10. Destroy queue.
         DestroyQueue.CarryOutDue();
+        StepEnded?.Invoke(FrameStep.Destroy);
         // 11. Draw.
         if (RenderBackend is { } backend)
         {
@@ -158,6 +176,7 @@ public sealed class EngineRuntime : IDisposable
         Gui.BeginPass();
         ScriptRegistry.RunImmediateGui();
         Gui.EndPass();
+        StepEnded?.Invoke(FrameStep.Draw);
         if (AppInfo.IsQuitting)
             EndRun();
     }
@@ -349,6 +368,7 @@ public sealed class EngineRuntime : IDisposable
         UiEventSystem.Reset();
         UiStencilMaterials.Reset();
         UiRebuild.Reset();
+        UiLayoutRegistry.Reset();
         UiDrawCollector.Reset();
         UiCanvasRegistry.Reset();
         RenderRegistry.Reset();

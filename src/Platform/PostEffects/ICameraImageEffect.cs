@@ -9,4 +9,7 @@ namespace Platform.PostEffects;
 public interface ICameraImageEffect
 {
     void OnCameraImage(RenderTarget source, RenderTarget destination);
+
+    /// <summary>Whether the effect changes this frame's picture; one that would pass it through unchanged is left out of the frame.</summary>
+    bool ChangesImage => true;
 }

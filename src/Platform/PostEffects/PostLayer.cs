@@ -23,5 +23,5 @@ public sealed class PostLayer : ScriptComponent, ICameraImageEffect
     }
 
     /// <summary>Whether the blended volumes have an enabled setting to draw this frame.</summary>
-    internal bool HasWork() => _stack.Blend(this);
+    public bool ChangesImage => _stack.Blend(this);
 }

@@ -247,7 +247,7 @@ public static class FrameComposer
         var components = camera.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ScriptComponent { IsActiveAndEnabled: true } script && script is ICameraImageEffect effect && (script is not PostLayer layer || layer.HasWork()))
+            if (components[i] is ScriptComponent { IsActiveAndEnabled: true } script && script is ICameraImageEffect { ChangesImage: true } effect)
                 DrawList.EffectList.Add(effect);
         }
         var requested = camera.PendingRenders;

@@ -142,6 +142,9 @@ internal static class Lifecycle
         if (active == node.ActiveInHierarchy)
             return false;
         node.ActiveInHierarchy = active;
+        // A subtree that waited for its graphics' rebuild while inactive has its path marked again.
+        if (active && node.Transform.UiRebuildPending)
+            UI.UiRebuild.MarkPending(node.Transform);
         foreach (var child in node.Transform.Children)
             UpdateActivity(child.SceneObject, active);
         return true;

@@ -235,7 +235,7 @@ public class Transform : SceneComponent
         }
         else
         {
-            _parent._children.Remove(this);
+            _parent.RemoveChild(this);
             _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
         }
     }
@@ -301,8 +301,28 @@ public class Transform : SceneComponent
         }
         else
         {
-            _parent._children.Remove(this);
+            _parent.RemoveChild(this);
             _parent = null;
+        }
+    }
+
+    // A child is listed once. The search runs from both ends by reference, since the children taken out are mostly
+    // near one of them: pooled copies parked last under their holder and handed out last first, or the oldest of a
+    // pool of items that each move to the end when taken.
+    private void RemoveChild(Transform child)
+    {
+        for (int low = 0, high = _children.Count - 1; low <= high; low++, high--)
+        {
+            if (ReferenceEquals(_children[high], child))
+            {
+                _children.RemoveAt(high);
+                return;
+            }
+            if (ReferenceEquals(_children[low], child))
+            {
+                _children.RemoveAt(low);
+                return;
+            }
         }
     }
 

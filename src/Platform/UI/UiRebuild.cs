@@ -4,7 +4,10 @@ using Platform.UI.Layout;
 
 namespace Platform.UI;
 
-/// <summary>Frame step 8 for the UI: dirty layouts rebuild, root canvases take the screen size and scale, then dirty graphics rebuild.</summary>
+/// <summary>
+/// Frame step 8 for the UI: dirty layouts rebuild (the canvases are walked for them only when a live layout component
+/// asks), root canvases take the screen size and scale, then dirty graphics rebuild.
+/// </summary>
 internal static class UiRebuild
 {
     private static readonly UiMeshBuilder Mesh = new();
@@ -25,8 +28,11 @@ internal static class UiRebuild
     public static void Run()
     {
         Roots.CollectRoots();
-        for (var i = 0; i < Roots.Count; i++)
-            UiLayout.Run(Roots[i].Transform);
+        if (UiLayoutRegistry.AnyDirty())
+        {
+            for (var i = 0; i < Roots.Count; i++)
+                UiLayout.Run(Roots[i].Transform);
+        }
         for (var i = 0; i < Roots.Count; i++)
         {
             var canvas = Roots[i];
@@ -54,14 +60,16 @@ internal static class UiRebuild
             above.UiRebuildPending = true;
     }
 
-    /// <summary>Rebuilds the marked graphics below, depth first in sibling order; true while something below still waits (inactive or disabled).</summary>
+    /// <summary>Rebuilds the marked graphics below, depth first in sibling order; true while a disabled graphic below still waits.</summary>
     private static bool Visit(Transform node)
     {
         if (!node.UiRebuildPending)
             return false;
         var owner = node.SceneObject;
+        // An inactive subtree keeps its marks without holding up the path above it, which is marked again when the
+        // subtree turns active, so hidden panels and parked pool objects are not visited every frame.
         if (!owner.ActiveInHierarchy)
-            return true;
+            return false;
         // Cleared first: a graphic that a rebuild below dirties marks the path again, and is met later in this walk or in the next.
         node.UiRebuildPending = false;
         var graphic = FirstGraphic(owner);

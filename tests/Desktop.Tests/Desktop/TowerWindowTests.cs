@@ -4,10 +4,12 @@ using Platform.Core;
 
 namespace Desktop.Tests.Desktop;
 
-/// <summary>The demo tower in the window: the first floor's fight, the floor change under its cover, and the second floor.</summary>
+/// <summary>The demo tower in the window: the first floor's fight, the choice of the next floor's path, the floor change under its cover, and the second floor.</summary>
 public sealed class TowerWindowTests : IDisposable
 {
     private const int FewPixels = 1000;
+    private const int ChoiceButtonsBottom = 400;
+    private const int ChoiceButtonsTop = 500;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("corvane-tower-window-").FullName;
 
@@ -21,6 +23,7 @@ public sealed class TowerWindowTests : IDisposable
 
         DemoSceneRun.AssertNoUnexpectedErrors(run);
         var floor = WindowScreenshot.Load(Path.Combine(_folder, BattleTowerPlayer.FloorName));
+        var choice = WindowScreenshot.Load(Path.Combine(_folder, BattleTowerPlayer.ChoiceName));
         var change = WindowScreenshot.Load(Path.Combine(_folder, BattleTowerPlayer.ChangeName));
         var next = WindowScreenshot.Load(Path.Combine(_folder, BattleTowerPlayer.NextFloorName));
         var all = floor.Width * floor.Height;
@@ -32,6 +35,11 @@ public sealed class TowerWindowTests : IDisposable
         Assert.True(floor.Count(0, 0, floor.Width, floor.Height, IsCampField) < FewPixels, "the second floor is in view");
         Assert.True(floor.Count(0, 200, floor.Width, 820, IsMonsterRed) > 40, "no imp on the first floor");
         Assert.True(floor.Count(130, 825, 410, 905, IsPanelBackground) > 5000, "no stage box at the top");
+        // The first floor cleared: the choice of the next floor's path darkens the fight, with the left and the right
+        // path's yellow buttons side by side in its box.
+        Assert.True(choice.Count(0, ChoiceButtonsBottom, choice.Width / 2, ChoiceButtonsTop, IsAttackYellow) > 5000, "no left path button");
+        Assert.True(choice.Count(choice.Width / 2, ChoiceButtonsBottom, choice.Width, ChoiceButtonsTop, IsAttackYellow) > 5000, "no right path button");
+        Assert.True(choice.Count(0, 0, choice.Width, choice.Height, IsAshField) < FewPixels, "the fight is not darkened under the choice");
         // Halfway through the rise: the cover darkens the whole fight, the camera already looks at the second floor's
         // green field beneath it, and the heads-up panel and the buttons stay bright above the cover.
         Assert.True(change.Count(0, 0, change.Width, change.Height, IsCovered) > all * 3 / 4, "the floor change is not covered");

@@ -29,7 +29,9 @@ public static class ScreensRoadProgram
     /// Measures the start: <c>window</c> and <c>headless</c> play until the home screen's first frame and print the
     /// milliseconds since the process started; <c>empty</c> prints them for an empty window's first frame, the floor;
     /// <c>home-frames</c> lets the home screen settle in the window and prints the count of its frames in the next
-    /// <see cref="MeasuredHomeSeconds"/> seconds, then the bytes they allocated on the main thread.
+    /// <see cref="MeasuredHomeSeconds"/> seconds, then the bytes they allocated on the main thread; <c>trace-window</c>
+    /// and <c>trace-headless</c> play until the home screen's first frame and print the start's breakdown
+    /// (<see cref="StartupTrace"/>), naming the methods compiled with the <c>-methods</c> ending.
     /// </summary>
     public static int Startup(string mode, string folder)
     {
@@ -46,12 +48,17 @@ public static class ScreensRoadProgram
                 var code = Run(folder, mode == "window" ? RoadHost.Window : RoadHost.Headless, stopAtHome: true);
                 Console.WriteLine(RoadDriver.HomeFirstFrameMilliseconds(folder));
                 return code;
+            case "trace-window" or "trace-headless" or "trace-window-methods" or "trace-headless-methods":
+                StartupTrace.Begin(withMethods: mode.EndsWith("-methods", StringComparison.Ordinal));
+                var traced = Run(folder, mode.StartsWith("trace-window", StringComparison.Ordinal) ? RoadHost.Window : RoadHost.Headless, stopAtHome: true);
+                StartupTrace.Write(Console.Out);
+                return traced;
             case "home-frames":
                 var measured = Run(folder, RoadHost.Window, stopAtHome: true, MeasuredHomeSeconds);
                 Console.Write(RoadDriver.HomeFrameBytes(folder));
                 return measured;
             default:
-                Console.Error.WriteLine("usage: Desktop.Tests startup <window|headless|empty|home-frames> <folder>");
+                Console.Error.WriteLine("usage: Desktop.Tests startup <window|headless|empty|home-frames|trace-window|trace-headless>[-methods] <folder>");
                 return 2;
         }
     }
@@ -87,9 +94,13 @@ public static class ScreensRoadProgram
         if (kind == RoadHost.Window)
         {
             using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
+            StartupTrace.Mark("content server started");
             using var host = new RaylibHost(new WindowOptions(), runtime);
+            StartupTrace.Mark("window host made");
             using var server = Corvane.Desktop.GameServerLink.Open(null, data);
+            StartupTrace.Mark("game server opened");
             content.PointUpdateAt();
+            StartupTrace.Mark("content pointed at");
             driver = StartRoad(host.Runtime.Input, folder, stopAtHome, homeSteadySeconds, OnLog);
             host.Run(FrameLimit);
         }
@@ -105,8 +116,11 @@ public static class ScreensRoadProgram
                 PackagedDataFolder = runtime.PackagedDataFolder,
                 BuiltInFolder = runtime.BuiltInFolder,
             });
+            StartupTrace.Mark("headless host made");
             using var server = Corvane.Desktop.GameServerLink.Open(null, data);
+            StartupTrace.Mark("game server opened");
             content.PointUpdateAt();
+            StartupTrace.Mark("content pointed at");
             driver = StartRoad(host.Input, folder, stopAtHome, homeSteadySeconds, OnLog);
             var pacer = new Corvane.Desktop.HeadlessFramePacer(TimeSpan.FromSeconds(1f / 60f));
             for (var frame = 0; frame < FrameLimit && host.IsRunning && !driver.Finished; frame++)
@@ -129,7 +143,10 @@ public static class ScreensRoadProgram
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         Corvane.FightCore.AIGraphTaskTypes.Register();
         SceneLoader.Load("launch", SceneLoadMode.Single);
+        StartupTrace.Mark("launch scene loaded");
         var player = new SceneObject("RoadDriver");
+        if (StartupTrace.IsOn)
+            player.AddComponent<StartupTrace>();
         SceneObject.KeepAlive(player);
         var driver = player.AddComponent<RoadDriver>();
         driver.Begin(input, folder, stopAtHome, homeSteadySeconds);

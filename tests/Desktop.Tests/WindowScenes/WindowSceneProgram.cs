@@ -47,6 +47,11 @@ public static class WindowSceneProgram
         new LoginScene(),
         new RoundShapesScene(seeThrough: false),
         new RoundShapesScene(seeThrough: true),
+        new EffectSwitchScene(),
+        new ThroughTextureScene(new RoundShapesScene(seeThrough: false)),
+        new ThroughTextureScene(new MaskScene()),
+        new ThroughTextureScene(new LabelScene()),
+        new ThroughTextureScene(new CameraCanvasOrderScene()),
     ];
 
     /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>

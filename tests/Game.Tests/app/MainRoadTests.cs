@@ -72,12 +72,16 @@ public sealed class MainRoadTests : IDisposable
             stageCoins = LSceneManager.PlayerStageData.StageCoin;
             Assert.True(stageCoins > 0, "the monsters dropped no coins");
 
-            road.RunUntilShown("UIStageResultPanel", "the result never showed");
-            // The coin orbs the monsters dropped were gathered to the hero once the area was clear: those that arrived
-            // paid their coins into the stage's count shown on the result, the last ones are still on their way.
+            // The coin orbs the monsters dropped are gathered to the hero once the area is clear. When the result
+            // counts the stage's coins the last ones are still on their way; they are counted then, so the result
+            // books every coin of the stage, and their arrival afterwards pays nothing more.
             var drops = LSceneManager.EntityCtrl!.LootExpEntities;
             Assert.Contains(coinOrbs, orb => !drops.ContainsKey(orb.Id));
-            Assert.All(coinOrbs.Where(orb => drops.ContainsKey(orb.Id)), orb => Assert.Equal(LootExpComponent.Flying, orb.LootExpComponent.Status));
+            var onTheWay = coinOrbs.Where(orb => drops.ContainsKey(orb.Id)).ToList();
+            Assert.NotEmpty(onTheWay);
+            road.RunUntilShown("UIStageResultPanel", "the result never showed");
+            road.RunUntil(() => onTheWay.All(orb => orb.IsEntityDestroyed()), 200, "the last coin orbs never reached the hero");
+            Assert.Equal(stageCoins, LSceneManager.PlayerStageData.StageCoin);
             Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
             Assert.Equal("获得金币：" + stageCoins, MainRoad.Label("UIStageResultPanel", "coins"));
             road.Click("UIStageResultPanel", "btnHome");

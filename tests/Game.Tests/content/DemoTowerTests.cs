@@ -9,10 +9,12 @@ using Kernel.Runtime;
 using ScriptHost;
 
 /// <summary>
-/// The demo tower fought headless from its map id with automatic attack on: three floors 100 apart along x (two imps,
-/// a brute with a treasure beside it, the chief). Each cleared floor walks the hero to its exit (by the treasure on the
-/// second floor), the camera moves out and in while the hero is put on the next floor's birth point, and the floor's
-/// camera area gives the player the hero back. Clearing the last floor wins the tower; a hero who cannot hurt loses it.
+/// The demo tower fought headless from its map id with automatic attack on: four floors 100 apart along x (two imps; the
+/// second floor's left path, a brute with a treasure beside it, or its right path, an imp with a brute; the chief).
+/// Clearing the first floor opens its air walls and asks the player for a path; each cleared floor walks the hero to its
+/// exit (by the treasure on the left path), the camera moves out and in while the hero is put on the next floor's birth
+/// point, and the floor's camera area gives the player the hero back. Clearing the last floor wins the tower; a hero
+/// who cannot hurt loses it.
 /// </summary>
 [Collection("Engine")]
 public sealed class DemoTowerTests : IDisposable
@@ -20,12 +22,14 @@ public sealed class DemoTowerTests : IDisposable
     private const int TowerMap = 101001;
     private const int StartingCoins = 10;
     private const int TreasureCoins = 20;
+    private const int TowerBlessing = 8004;
     private const int FightFrames = 3 * MainRoad.MaxFrames;
+    private const string PathChoice = "UIPowerStageSelectPanel";
 
     /// <summary>Where the first floor's layout puts the hero in; each floor above stands 100 further along x.</summary>
     private static readonly Vector3 BirthPoint = new(0f, 0f, -12f);
 
-    /// <summary>The second floor's treasure, by the east side of the floor 100 along x.</summary>
+    /// <summary>The treasure of the second floor's left path, by the east side of the floor 100 along x.</summary>
     private static readonly Vector3 Treasure = new(107f, 0f, 2f);
 
     /// <summary>What every run on the demo content logs: the asset map's fixed marker and the missing quality setting of a first start.</summary>
@@ -39,12 +43,24 @@ public sealed class DemoTowerTests : IDisposable
 
     private static ChapterEntity Chapter => LSceneManager.Stage!.CurrentChapter!;
 
-    [Fact]
-    public void The_automatic_fight_climbs_the_tower_floor_by_floor_and_wins_it_past_the_last_floor()
+    public static TheoryData<string, bool, string[]> Paths() => new()
+    {
+        // The left path: the first floor's right exit goes, its walls open but the one never opened; on the left path's
+        // floor (clip 1) the wall guarding its second path stays shut, since the last floor has one kind.
+        { "left", false, ["control off", "cover True by exit 50, walls standing 62", "clip 1 at (100, -12)", "control on", "cover False",
+                          "control off", "control off", "cover True by exit 50, walls standing 61", "clip 3 at (300, -12)", "control on", "cover False"] },
+        // The right path: the left exit goes instead, and the hero lands on the right path's floor (clip 2).
+        { "right", true, ["control off", "cover True by exit 51, walls standing 62", "clip 2 at (200, -12)", "control on", "cover False",
+                          "control off", "cover True by exit 50, walls standing none", "clip 3 at (300, -12)", "control on", "cover False"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void The_automatic_fight_climbs_the_tower_by_the_chosen_path_and_wins_it_past_the_last_floor(string side, bool right, string[] floorChanges)
     {
         using var road = StartTheTower();
         var conf = LSceneManager.Scene!.ConfCtrl;
-        Assert.Equal([1011, 1012, 1013], conf.StageIds);
+        Assert.Equal([1011, 1012, 1014, 1013], conf.StageIds);
         Assert.Equal(3, conf.MaxStageCount);
         Assert.Equal(StartingCoins, LSceneManager.PlayerStageData.StageCoin);
         var leader = HostPlayer.GetLeader()!;
@@ -54,6 +70,11 @@ public sealed class DemoTowerTests : IDisposable
         var coverFollowedTheChange = true;
         HostPlayer.SetIsAutoAttack(true);
 
+        road.RunUntilShown(PathChoice, "the first floor never offered the paths");
+        Assert.Equal("选择前路", MainRoad.Label(PathChoice, "title"));
+        Assert.Equal(("左路：灰烬蛮兵与宝箱", "右路：灰烬小队"), (MainRoad.Label(PathChoice, "left/txt"), MainRoad.Label(PathChoice, "right/txt")));
+        road.Click(PathChoice, side);
+        Assert.Equal(right, Tower.SelecteRight);
         road.RunUntil(() =>
         {
             tookTheTreasure |= Vector3.DistanceIgnoreY(leader.GetPosition(), Treasure) < 1f;
@@ -63,19 +84,17 @@ public sealed class DemoTowerTests : IDisposable
 
         Assert.IsType<GameBattleResultState>(road.State);
         Assert.True(leader.IsAlive);
-        // A floor change: the hero is walked to the exit without control (to the treasure first on the second floor),
-        // the cover shows, the hero is put on the next floor's birth point as the clip moves on, the floor's camera
-        // area gives control back, and the cover goes.
-        Assert.Equal(
-            ["control off", "cover True", "clip 1 at (100, -12)", "control on", "cover False",
-             "control off", "control off", "cover True", "clip 2 at (200, -12)", "control on", "cover False"],
-            journal);
-        Assert.True(tookTheTreasure, "the hero was never taken to the second floor's treasure");
+        Assert.Null(MainRoad.ShownPanel(PathChoice));
+        // A floor change: the hero is walked to the exit without control (to the treasure first on the left path), the
+        // cover shows, the hero is put on the next floor's birth point as the clip moves on, the floor's camera area
+        // gives control back, and the cover goes.
+        Assert.Equal(floorChanges, journal);
+        Assert.Equal(!right, tookTheTreasure);
         Assert.True(coverFollowedTheChange, "the cover did not show exactly while the floors changed");
         Assert.Equal(LogicSceneTowerTransitionController.TransitionState.None, Tower.State);
-        Assert.Equal((2, 3, 3), (Chapter.CurrentClipIndex, Chapter.MapIndexValue, Tower.TowIndex));
-        Assert.All(LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>(), monster => Assert.False(monster.IsAlive));
-        Assert.True(LSceneManager.PlayerStageData.StageCoin >= StartingCoins + TreasureCoins);
+        Assert.Equal((3, 3, 3), (Chapter.CurrentClipIndex, Chapter.MapIndexValue, Tower.TowIndex));
+        Assert.All(LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>().Where(monster => monster.IsActive), monster => Assert.False(monster.IsAlive));
+        Assert.True(LSceneManager.PlayerStageData.StageCoin >= StartingCoins + (right ? 0 : TreasureCoins));
         // Each floor's announcement records the level reached before it (the drawn floors are the map's levels).
         Assert.Equal(2, LocalPlayerManager.Instance.BattleResultMapLevel());
         road.RunUntilShown("UIStageResultPanel", "the result never showed");
@@ -83,7 +102,8 @@ public sealed class DemoTowerTests : IDisposable
         road.Click("UIStageResultPanel", "btnHome");
         road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
         Assert.Null(LSceneManager.Scene);
-        Assert.Empty(UnexpectedErrors(road));
+        // The first floor's clear finds the third floor not built yet and has it built before walking on.
+        Assert.Equal(["has no next stage!"], UnexpectedErrors(road).Select(error => error[(error.IndexOf("[Error]", StringComparison.Ordinal) + "[Error]".Length)..]));
     }
 
     [Fact]
@@ -122,21 +142,37 @@ public sealed class DemoTowerTests : IDisposable
         Assert.True(leader.GetPosition() == BirthPoint, $"the hero starts at {leader.GetPosition()}");
         if (harmlessHero)
             Assert.Equal(0f, leader.AttributeComponent!.GetAttributeValue(EAttributeType.EAT_Attack));
+        // The tower blesses the hero as the run begins, the hero being its own caster.
+        Assert.Same(leader, leader.BuffProcessorComponent!.GetBuff(TowerBlessing)?.GetCasterEntity());
         return road;
     }
 
-    // Notes the floor changes as they happen: control taken and given back, the cover shown and hidden, and each new
-    // floor's clip with the place the hero is put.
+    // Notes the floor changes as they happen: control taken and given back, the cover shown (with the exits and air walls
+    // of the floor left behind that still stand, by layout gid) and hidden, and each new floor's clip with the place the
+    // hero is put.
     private static List<string> Journal(CharacterEntity leader)
     {
         var journal = new List<string>();
         var bus = ClientEventManager.Instance;
         bus.RegisterEvent((int)EBuffTriggerEvent.EBTE_DisablePlayerControl, _ => journal.Add("control off"));
         bus.RegisterEvent((int)EBuffTriggerEvent.EBTE_EnablePlayerControl, _ => journal.Add("control on"));
-        bus.RegisterEvent(GameEventID.EGE_TowerTranstionUI, p => journal.Add("cover " + p.GetBool(0)));
+        bus.RegisterEvent(GameEventID.EGE_TowerTranstionUI, p => journal.Add(p.GetBool(0) ? "cover True by " + FloorLeft() : "cover False"));
         bus.RegisterEvent((int)EEntityAreaTriggerEvent.EEATE_CrossStageClip, p => journal.Add("clip " + p.GetInt(0) + " at " + Place(leader)));
         return journal;
     }
+
+    private static string FloorLeft()
+    {
+        var container = LSceneManager.EntityCtrl!.GetStageClipByIndex(Chapter.CurrentClipIndex)!.StageClipContainerComponent!;
+        var exits = container.StageUnits.Values.OfType<AreaEntity>()
+            .Where(area => !area.IsEntityDestroyed() && area.StageUnitComponent!.RefreshConfInfo!.unitInfoId == LogicSceneTowerTransitionController.TowerUpTriggerAreaId);
+        var walls = container.GetAirWall().Where(wall => !wall.IsEntityDestroyed()).Cast<AreaEntity>();
+        var standing = LayoutGids(walls);
+        return "exit " + LayoutGids(exits) + ", walls standing " + (standing.Length == 0 ? "none" : standing);
+    }
+
+    private static string LayoutGids(IEnumerable<AreaEntity> areas) =>
+        string.Join(",", areas.Select(area => area.StageUnitComponent!.RefreshConfInfo!.gid % StageClipContainerComponent.GidsPerClip));
 
     private static IEnumerable<string> UnexpectedErrors(MainRoad road) =>
         road.Errors().Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal)));

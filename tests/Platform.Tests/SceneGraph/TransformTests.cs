@@ -111,6 +111,27 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(4, SceneQuery.ActiveScene.RootCount);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_child_moved_to_another_parent_leaves_the_others_in_their_order(int moved)
+    {
+        var parent = new SceneObject("parent");
+        var other = new SceneObject("other");
+        var children = Enumerable.Range(0, 5).Select(i => new SceneObject("c" + i)).ToArray();
+        foreach (var child in children)
+            child.Transform.SetParent(parent.Transform);
+
+        children[moved].Transform.SetParent(other.Transform);
+
+        var expected = children.Where((_, i) => i != moved).Select(child => child.Name);
+        Assert.Equal(expected, Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).SceneObject.Name));
+        Assert.True(children[moved].Transform.Parent == other.Transform);
+    }
+
     [Fact]
     public void Moving_an_object_under_an_inactive_parent_disables_it()
     {

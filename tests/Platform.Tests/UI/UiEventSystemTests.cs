@@ -95,6 +95,37 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_still_pointer_leaves_a_hidden_button_and_its_press_reaches_the_button_shown_again()
+    {
+        _canvas.SceneObject.SetActive(false);
+        var button = UiScene.Image("button", UiScene.Canvas("Panel", sortingOrder: 9).Transform, 600, 200, 200, 100);
+        Watch(button.SceneObject);
+        _host.Tick(0.02f);
+        _host.Input.MouseMove(new Vector2(650, 250));
+        _host.Tick(0.02f);
+        Assert.Equal("button:enter", string.Join(",", _log));
+        _log.Clear();
+        var system = UiEventSystem.Current!;
+
+        _host.RunFrames(3, 0.02f);
+        Assert.Empty(_log);
+        Assert.True(system.IsPointerOverUi());
+        button.SceneObject.SetActive(false);
+        _host.Tick(0.02f);
+        Assert.False(system.IsPointerOverUi());
+        _log.Clear();
+
+        button.SceneObject.SetActive(true);
+        _host.RunFrames(2, 0.02f);
+        _host.Input.MouseButton(0, true);
+        _host.Tick(0.02f);
+        _host.Input.MouseButton(0, false);
+        _host.Tick(0.02f);
+        Assert.Equal("button:enter,button:down,button:up,button:click", string.Join(",", _log));
+        Assert.True(system.IsPointerOverUi());
+    }
+
+    [Fact]
     public void A_touch_drag_begins_past_the_threshold_and_ends_with_drop_then_end()
     {
         var button = UiScene.Image("button", _canvas.Transform, 600, 200, 200, 100);

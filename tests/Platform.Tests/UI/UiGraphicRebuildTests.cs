@@ -42,6 +42,8 @@ public sealed class UiGraphicRebuildTests : IDisposable
         Colour,
         PanelResized,
         DirtiedWhileInactiveThenActivated,
+        DirtiedWhileItsOwnObjectInactiveThenActivated,
+        DirtiedUnderTwoHiddenLevelsShownOneFrameApart,
         DirtiedWhileDisabledThenEnabled,
         HolderMovedUnderTheCanvas,
         AddedToABuiltNode,
@@ -51,6 +53,8 @@ public sealed class UiGraphicRebuildTests : IDisposable
     [InlineData(Change.Colour)]
     [InlineData(Change.PanelResized)]
     [InlineData(Change.DirtiedWhileInactiveThenActivated)]
+    [InlineData(Change.DirtiedWhileItsOwnObjectInactiveThenActivated)]
+    [InlineData(Change.DirtiedUnderTwoHiddenLevelsShownOneFrameApart)]
     [InlineData(Change.DirtiedWhileDisabledThenEnabled)]
     [InlineData(Change.HolderMovedUnderTheCanvas)]
     [InlineData(Change.AddedToABuiltNode)]
@@ -82,6 +86,23 @@ public sealed class UiGraphicRebuildTests : IDisposable
                 _host.Tick(0.02f);
                 Assert.Equal(built, modifier.MeshCalls);
                 panel.SceneObject.SetActive(true);
+                break;
+            case Change.DirtiedWhileItsOwnObjectInactiveThenActivated:
+                node.SceneObject.SetActive(false);
+                image!.Color = Rgba.Black;
+                _host.RunFrames(2, 0.02f);
+                Assert.Equal(built, modifier.MeshCalls);
+                node.SceneObject.SetActive(true);
+                break;
+            case Change.DirtiedUnderTwoHiddenLevelsShownOneFrameApart:
+                panel.SceneObject.SetActive(false);
+                holder.SceneObject.SetActive(false);
+                image!.Color = Rgba.Black;
+                _host.Tick(0.02f);
+                panel.SceneObject.SetActive(true);
+                _host.Tick(0.02f);
+                Assert.Equal(built, modifier.MeshCalls);
+                holder.SceneObject.SetActive(true);
                 break;
             case Change.DirtiedWhileDisabledThenEnabled:
                 image!.Enabled = false;

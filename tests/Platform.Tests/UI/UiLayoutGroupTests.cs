@@ -62,6 +62,51 @@ public sealed class UiLayoutGroupTests : IDisposable
         Assert.Equal(10 + 4 * 40 + 3 * 4 + 10, _panel.Rect.Height, 3);
     }
 
+    // A settled row of two 50x40 children, 10 apart, from the upper left; each change shows in the frame after it.
+    [Theory]
+    [InlineData("padding", "a", "20,260,50,40")]
+    [InlineData("child added", "c", "120,260,50,40")]
+    [InlineData("child hidden", "b", "0,260,50,40")]
+    [InlineData("child ignores the layout", "b", "0,260,50,40")]
+    [InlineData("row switched off and on around a new child", "c", "120,260,50,40")]
+    public void A_settled_row_shows_a_change_in_the_next_frame(string change, string watched, string expected)
+    {
+        var row = _panel.SceneObject.AddComponent<UiHorizontalLayout>();
+        row.Spacing = 10;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var a = Child("a");
+        Child("b");
+        _host.RunFrames(3, 0.02f);
+
+        switch (change)
+        {
+            case "padding":
+                row.Padding = new UiPadding(20, 0, 0, 0);
+                break;
+            case "child added":
+                Child("c");
+                break;
+            case "child hidden":
+                a.SceneObject.SetActive(false);
+                break;
+            case "child ignores the layout":
+                a.SceneObject.AddComponent<UiLayoutElement>().IgnoreLayout = true;
+                break;
+            case "row switched off and on around a new child":
+                row.Enabled = false;
+                _host.Tick(0.02f);
+                Child("c");
+                row.Enabled = true;
+                break;
+        }
+        _host.Tick(0.02f);
+
+        Assert.Equal(expected, Box((UiRect)_panel.Find(watched)!));
+    }
+
     private UiRect Child(string name) =>
         UiScene.Node(name, _panel, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 40));
 

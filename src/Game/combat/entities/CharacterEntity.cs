@@ -68,8 +68,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>The configuration row id of the kind (hero, monster, helper or NPC row).</summary>
     public int InfoId { get; }
 
-    /// <summary>Whether the character starts active in the scene.</summary>
-    public bool Active { get; }
+    /// <summary>Whether the character is active in the scene: from the start, or since a character made inactive ahead of time was switched on.</summary>
+    public bool Active { get; private set; }
 
     public bool IsDestroyed { get; private set; }
 
@@ -764,6 +764,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         if (CharacterSkinComponent?.Skin is { } skin)
             characterPresent.SetScale(skin.GetScale());
     }
+
+    /// <summary>Switches a character made inactive ahead of time on; <see cref="EntityActive"/> then places it as an active one.</summary>
+    public void SwitchOn() => Active = true;
 
     /// <summary>
     /// Places a loaded model: an inactive character is parked at the disabled position; an active one takes its pose and

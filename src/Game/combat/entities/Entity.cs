@@ -11,11 +11,25 @@ public class Entity
     private int _id;
     private bool _destroyed;
 
-    public Entity(EEntityTypeId typeId) => TypeId = typeId;
+    public Entity(EEntityTypeId typeId)
+        : this() => TypeId = typeId;
 
     public Entity()
     {
+        FixedTicked = this as IFixedTick;
+        Ticked = this as ITick;
+        LateTicked = this as ILateTick;
+        StageUnit = this as StageUnitEntity;
     }
+
+    // The entity's tick roles, read once when it is made, so that the registry's passes ask no type of it each frame.
+    internal IFixedTick? FixedTicked { get; }
+
+    internal ITick? Ticked { get; }
+
+    internal ILateTick? LateTicked { get; }
+
+    internal StageUnitEntity? StageUnit { get; }
 
     public virtual int Id
     {

@@ -18,6 +18,7 @@ public class HeroEntity : CharacterEntity
     private const float DefaultViewFieldRadius = 3f;
     private const float DefaultLostTargetRadius = -1f;
     private const int FlyingBirthType = 1;
+    public const string TowerBuffIdFunction = "TowerSubSystem.TowerBuffId";
     internal const string FlyingBirthMissing = "the map's flying birth entry is not available: the hero starts standing";
 
     private readonly Action<ClientEventParam> _onLevelChanged;
@@ -205,6 +206,13 @@ public class HeroEntity : CharacterEntity
 
     public void RemoveAllRune() => RuneProcessorComponent.StopAllRune();
 
+    /// <summary>In a tower run the scripts may give the hero a floor buff, which the hero casts on itself; 0 or less gives none.</summary>
+    public void TryAddTowerBuff()
+    {
+        if (LSceneManager.Scene?.ConfCtrl.CurMapType == (int)EDungeonType.EDT_Tower && ScriptQuery.Int(TowerBuffIdFunction, 0) is > 0 and var buffId)
+            AddBuff(this, buffId);
+    }
+
     public void SetAttackSkill(List<int> skillIds) => SkillComponent?.SetSkillIds(ESkillType.EST_Attack, skillIds, null);
 
     /// <summary>Where the hero's halo stands: the squad leader's place while the hero is off the field.</summary>
@@ -280,6 +288,7 @@ public class HeroEntity : CharacterEntity
         ElementProcessorComponent.OnAttachEntity();
         var events = ClientEventManager.Instance;
         events.RegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
+        TryAddTowerBuff();
     }
 
     protected override void OnEntityReset()

@@ -14,6 +14,9 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
     private readonly List<TValue> values = [];
     private readonly List<WeakReference<Enumerator>> validEnumerators = [];
     private readonly List<WeakReference<Enumerator>> invalidEnumerators = [];
+    // The enumerator made last, held strongly: a walk that ended is usually followed by the next one's start, which
+    // then takes it back without asking the weak references.
+    private Enumerator? latest;
 
     public int Count => keys.Count;
 
@@ -50,6 +53,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
         NotifyEnumerators(-1);
         validEnumerators.Clear();
         invalidEnumerators.Clear();
+        latest = null;
     }
 
     /// <summary>The values that match, in key order; null (never an empty list) when none match.</summary>
@@ -81,6 +85,8 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
     /// <summary>A disposed enumerator restarted from the first key, or a new one.</summary>
     public Enumerator GetEnumerator()
     {
+        if (latest != null && latest.TryReuse())
+            return latest;
         foreach (var dead in invalidEnumerators)
             validEnumerators.Remove(dead);
         invalidEnumerators.Clear();
@@ -95,6 +101,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
 
         var created = new Enumerator(values);
         validEnumerators.Add(new WeakReference<Enumerator>(created));
+        latest = created;
         return created;
     }
 

@@ -112,15 +112,15 @@ public sealed class AnimationController
             mAnimator.SetLayerWeight(SecondLayer, 0f);
             mSecondLayerWeightTimeStamp = 0f;
         }
-        var info = mAnimator.GetCurrentStateInfo(0);
+        // The current state is read only for a waiting request: most frames have none.
         if (mReqStop)
         {
             mReqStop = false;
-            ChangeState(info, (int)EAnimState.EAS_Idle, mReqBlendTime, false, 0f);
+            ChangeState(mAnimator.GetCurrentStateInfo(0), (int)EAnimState.EAS_Idle, mReqBlendTime, false, 0f);
         }
         else if (mReqState >= 0)
         {
-            ChangeState(info, mReqState, mReqBlendTime, true, mReqPlayTime);
+            ChangeState(mAnimator.GetCurrentStateInfo(0), mReqState, mReqBlendTime, true, mReqPlayTime);
             mReqBlendTime = 0f;
             mReqPlayTime = 0f;
             mReqState = -1;

@@ -38,6 +38,9 @@ public sealed class FXAA : ScriptComponent, ICameraImageEffect
 
     public void SetEnable(bool value) => Enabled = value;
 
+    /// <summary>The pass only darkens, so at the darkness value 1 it leaves the picture as it is.</summary>
+    public bool ChangesImage => mDarkScreenValue != 1f;
+
     public override void OnCreated() => instance = this;
 
     public override void OnStarted()

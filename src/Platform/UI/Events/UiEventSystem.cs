@@ -9,6 +9,8 @@ namespace Platform.UI.Events;
 /// hovered object changes; on press, pointer-down to the nearest receiver upwards, then init-drag to the drag receiver;
 /// movement beyond <see cref="DragThreshold"/> begins a drag, and each later move drags; on release pointer-up to the
 /// press receiver, pointer-click when released over the same click receiver, then drop and end-drag when dragging.
+/// The UI is hit-tested for a pointer when it moves, is pressed or released, or when the object it was over is no longer
+/// shown; a pointer that stays still keeps the last answer.
 /// </summary>
 public class UiEventSystem : ScriptComponent
 {
@@ -123,9 +125,15 @@ public class UiEventSystem : ScriptComponent
     {
         pointer.Reset();
         pointer.Delta = pressed ? Vector2.Zero : position - pointer.Position;
+        var moved = position != pointer.Position;
         pointer.Position = position;
-        UiRaycaster.RaycastAll(position, _hits);
-        pointer.CurrentRaycast = _hits.Count > 0 ? _hits[0] : default;
+        // A pointer that stays where it was, neither pressed nor released, keeps the last answer while what it found is still shown.
+        if (pressed || released || moved || !pointer.HitTested || !IsStillShown(pointer.CurrentRaycast.SceneObject))
+        {
+            UiRaycaster.RaycastAll(position, _hits);
+            pointer.CurrentRaycast = _hits.Count > 0 ? _hits[0] : default;
+            pointer.HitTested = true;
+        }
         var over = pointer.CurrentRaycast.SceneObject;
         if (hovers)
             Hover(pointer, over);
@@ -138,6 +146,8 @@ public class UiEventSystem : ScriptComponent
         if (!hovers)
             Hover(pointer, null);
     }
+
+    private static bool IsStillShown(SceneObject? found) => found == null || (!found.IsDestroyed && found.ActiveInHierarchy);
 
     private static void Hover(UiPointerEvent pointer, SceneObject? over)
     {

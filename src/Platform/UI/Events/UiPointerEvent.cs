@@ -42,6 +42,9 @@ public sealed class UiPointerEvent : UiEventData
 
     public Vector2 ScrollDelta { get; set; }
 
+    /// <summary>Whether the UI was hit-tested for this pointer, so that <see cref="CurrentRaycast"/> answers for its position.</summary>
+    internal bool HitTested { get; set; }
+
     /// <summary>Whether the pointer is held down.</summary>
     internal bool IsPressed { get; set; }
 

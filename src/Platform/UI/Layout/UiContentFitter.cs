@@ -37,6 +37,18 @@ public sealed class UiContentFitter : ScriptComponent
 
     public override void OnEnabled() => IsLayoutDirty = true;
 
+    internal override void DeliverEnabled()
+    {
+        UiLayoutRegistry.Add(this);
+        base.DeliverEnabled();
+    }
+
+    internal override void DeliverDisabled()
+    {
+        UiLayoutRegistry.Remove(this);
+        base.DeliverDisabled();
+    }
+
     internal void Fit(int axis)
     {
         var fit = axis == 0 ? _horizontalFit : _verticalFit;

@@ -49,6 +49,18 @@ public sealed class UiLayoutElement : ScriptComponent
 
     public override void OnDisabled() => UiLayout.MarkParentDirty((UiRect)Transform);
 
+    internal override void DeliverEnabled()
+    {
+        UiLayoutRegistry.Add(this);
+        base.DeliverEnabled();
+    }
+
+    internal override void DeliverDisabled()
+    {
+        UiLayoutRegistry.Remove(this);
+        base.DeliverDisabled();
+    }
+
     internal float Min(int axis) => axis == 0 ? _minWidth : _minHeight;
 
     internal float Preferred(int axis) => axis == 0 ? _preferredWidth : _preferredHeight;

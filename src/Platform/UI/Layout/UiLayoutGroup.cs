@@ -47,6 +47,18 @@ public abstract class UiLayoutGroup : ScriptComponent
 
     public override void OnDisabled() => UiLayout.MarkParentDirty(Rect);
 
+    internal override void DeliverEnabled()
+    {
+        UiLayoutRegistry.Add(this);
+        base.DeliverEnabled();
+    }
+
+    internal override void DeliverDisabled()
+    {
+        UiLayoutRegistry.Remove(this);
+        base.DeliverDisabled();
+    }
+
     /// <summary>Gathers the children; subclasses then report the horizontal sizes.</summary>
     public virtual void CalculateLayoutInputHorizontal()
     {

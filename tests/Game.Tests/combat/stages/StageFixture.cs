@@ -43,6 +43,8 @@ public sealed class StageFixture : IDisposable
     public const string AreaWatchGraph = "clip_area_watch";
     public const int WatchTrigger = 9;
     public const int RunwayRow = 108001603;
+    public const int AirWallRow = 108001531;
+    public const string AirWallModel = "air_wall";
 
     private const string Mesh = """
         { "format": 1, "graphs": [ { "name": "flat", "kind": "mesh",
@@ -105,6 +107,8 @@ public sealed class StageFixture : IDisposable
             <PBStageUnitInfo gid="{LogicSceneTowerTransitionController.TowerEncounterAreaId}" type="6" subType="0" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{TowerBirthRow}" type="11" subType="2" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{PlainAreaRow}" type="6" subType="0" shapeType="2" shapeValue1="1" />
+            <PBStageUnitInfo gid="{AirWallRow}" type="6" subType="12" resLoc="{AirWallModel}" />
+            <PBStageUnitInfo gid="{StageClipContainerComponent.NeverOpenedAirWallId}" type="6" subType="12" resLoc="{AirWallModel}" />
             """);
         ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
         WriteLayouts();
@@ -219,13 +223,22 @@ public sealed class StageFixture : IDisposable
             { "_gid": 15, "_unitType": 6, "_unitInfoId": {{JumpRow}}, "_posZ": 40, "_parameter": "16" },
             { "_gid": 16, "_unitType": 6, "_unitInfoId": {{LandingRow}}, "_posZ": 52 }
             """));
-        // Tower floors: 3005 has exits marked right, left, right along z at x 10 and a switch; 3006 has a birth point
+        // An air wall's model: a path cutter with the controller that sinks it.
+        Add((ResourcesSetting.MonsterTemplateFolder + "/" + AirWallModel + ".tpl").ToLowerInvariant(), "template", """
+            { "kind": "template", "root": { "name": "air_wall", "components": [
+              { "type": "Platform.Navigation.NavCutter", "fields": { "Size": [2, 0.5] } }, { "type": "AirWallCtrl" } ] } }
+            """);
+        // Tower floors: 3005 has exits marked right, left, right along z at x 10, a switch, and air walls far aside (a
+        // plain one, one guarding the second path, the one never opened); 3006 has a birth point
         // and a camera area; 3007 has a camera area but no birth point; 3014 a birth point but no camera area.
         Add(LayoutPath(3005), "data", Layout(3005, $$"""
             { "_gid": 20, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 10, "_parameter": "2" },
             { "_gid": 21, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 15, "_parameter": "1" },
             { "_gid": 22, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerUpTriggerAreaId}}, "_posX": 10, "_posZ": 20, "_parameter": "2" },
-            { "_gid": 23, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerSwitchId}}, "_posX": 20 }
+            { "_gid": 23, "_unitType": 6, "_unitInfoId": {{LogicSceneTowerTransitionController.TowerSwitchId}}, "_posX": 20 },
+            { "_gid": 24, "_unitType": 6, "_unitInfoId": {{AirWallRow}}, "_posX": 30, "_posZ": 30 },
+            { "_gid": 25, "_unitType": 6, "_unitInfoId": {{AirWallRow}}, "_posX": 34, "_posZ": 30, "_parameter": "2" },
+            { "_gid": 26, "_unitType": 6, "_unitInfoId": {{StageClipContainerComponent.NeverOpenedAirWallId}}, "_posX": 38, "_posZ": 30 }
             """));
         Add(LayoutPath(3006), "data", Layout(3006, $$"""
             { "_gid": 1, "_unitType": 11, "_unitInfoId": {{TowerBirthRow}}, "_posX": 5, "_posZ": 5 },

@@ -96,6 +96,23 @@ public sealed class SafeForeachDictionaryTests
     }
 
     [Fact]
+    public void A_walk_ended_by_clear_is_not_handed_out_again()
+    {
+        var dictionary = Letters("a", "b");
+        var ended = dictionary.GetEnumerator();
+        Assert.True(ended.MoveNext());
+
+        dictionary.Clear();
+        dictionary.Add("x", "X");
+        using var next = dictionary.GetEnumerator();
+
+        Assert.NotSame(ended, next);
+        Assert.False(ended.MoveNext());
+        Assert.True(next.MoveNext());
+        Assert.Equal("X", next.Current);
+    }
+
+    [Fact]
     public void Nested_walks_each_see_every_entry_and_finished_enumerators_are_reused()
     {
         var dictionary = Letters("a", "b");

@@ -89,6 +89,22 @@ public sealed class PostEffectTests : IDisposable
         Assert.Null(FXAA.Instance);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.6f, true)]
+    [InlineData(0f, true)]
+    public void The_anti_aliasing_pass_takes_part_in_the_frame_only_while_it_darkens(float darkValue, bool takesPart)
+    {
+        LoadShader("fxaa3", FXAA.ShaderName, "screen-dark");
+        var pass = _camera.AddComponent<FXAA>();
+        pass.DarkScreenValue = darkValue;
+
+        _host.RunFrames(1);
+
+        var frame = FrameComposer.Compose();
+        Assert.Equal(takesPart, frame.ImageEffectsOf(frame.Passes[0]).ToArray().Contains(pass));
+    }
+
     [Fact]
     public void The_anti_aliasing_pass_without_its_shader_switches_itself_off()
     {

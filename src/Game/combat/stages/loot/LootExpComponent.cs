@@ -130,9 +130,18 @@ public sealed class LootExpComponent : Component
             param.AddInt(item.lootTriggerAI);
             ClientEventManager.Instance.PushClientEvent((int)GameEventID.EGE_StageAITrigger, param);
         }
-        if (mLootStageCoin > 0)
-            LSceneManager.PlayerStageData.AddPlayerStageCoin(mLootStageCoin, CoinCountSeconds);
+        CreditStageCoin();
         mEntity.Destroy();
+    }
+
+    /// <summary>Pays the drop's stage coins into the run, once: a drop that has paid carries none afterwards.</summary>
+    public void CreditStageCoin()
+    {
+        if (mLootStageCoin <= 0)
+            return;
+        var coins = mLootStageCoin;
+        mLootStageCoin = 0;
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(coins, CoinCountSeconds);
     }
 
     public override void OnDetachEntity()

@@ -20,7 +20,6 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
     public const int TowerSwitchId = 108001545;
     public const int TowerBirthPoint = 108001402;
     public const int TowerEncounterAreaId = 108001535;
-    public const int NeverOpenedAirWallId = 108001533;
     public const float CameraOutTime = 0.6f;
     public const float CameraInTime = 1f;
     public const int CameraInIndex = 4;
@@ -144,6 +143,7 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
             return;
         }
         var pools = nextTower.stagePoolId;
+        CloseAirWall(pools.Count);
         if (pools.Count < 2)
         {
             foreach (var exit in exits)
@@ -174,6 +174,16 @@ public sealed class LogicSceneTowerTransitionController : LogicSceneControllerBa
                 TakePath(right, left);
             }
         });
+    }
+
+    /// <summary>
+    /// Opens the current clip's air walls on the way to the next floor: with one kind of next floor the walls guarding
+    /// the second path stay, with two they open as well.
+    /// </summary>
+    public void CloseAirWall(int count)
+    {
+        if (LSceneManager.EntityCtrl is { } registry && registry.GetChapter() is { } chapter)
+            registry.GetStageClipByIndex(chapter.CurrentClipIndex)?.StageClipContainerComponent?.OpenAirWalls(count == 1);
     }
 
     /// <summary>Clears the leader's pending skills, marks the clip's indicators passed and walks the leader to the area without control.</summary>

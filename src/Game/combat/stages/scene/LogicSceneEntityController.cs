@@ -192,7 +192,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     /// <summary>Starts the routine that creates the monsters of the coming stages inactive, a frame's budget at a time.</summary>
     public void PreCreateMonster() => _createMonsterRoutine = WorksManager.Instance.RunCoroutine(CreateMonsters());
 
-    public override void OnSceneInit() => ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_BattleStart, OnBattleStart);
+    public override void OnSceneInit()
+    {
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_BattleStart, OnBattleStart);
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_GameBattleResultState, OnBattleResult);
+    }
 
     public override void OnSceneDestroy()
     {
@@ -203,6 +207,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
             _createMonsterRoutine = null;
         }
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_BattleStart, OnBattleStart);
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_GameBattleResultState, OnBattleResult);
     }
 
     /// <summary>Destroys every registered entity in registration order and empties the registry.</summary>
@@ -237,7 +242,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         var battleStarted = IsBattleStart;
         foreach (var entity in _entities)
         {
-            if (entity is not IFixedTick ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
+            if (entity.FixedTicked is not { } ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
                 continue;
             try
             {
@@ -254,7 +259,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     {
         foreach (var entity in _entities)
         {
-            if (entity is not ITick ticked || IsUnitOutOfWindow(entity))
+            if (entity.Ticked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try
             {
@@ -271,7 +276,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     {
         foreach (var entity in _entities)
         {
-            if (entity is not ILateTick ticked || IsUnitOutOfWindow(entity))
+            if (entity.LateTicked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try
             {
@@ -293,7 +298,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private bool IsFiled(Entity entity) => entity.Id != 0 && ReferenceEquals(_entities.Get(entity.Id), entity);
 
     private bool IsUnitOutOfWindow(Entity entity) =>
-        entity is StageUnitEntity unit && unit.StageClipIndex > (_chapterEntity?.CurrentClipIndex ?? 0) + UnitTickClipWindow;
+        entity.StageUnit is { } unit && unit.StageClipIndex > (_chapterEntity?.CurrentClipIndex ?? 0) + UnitTickClipWindow;
 
     /// <summary>Whether the entity's kind key (stage index, clip index, the one chapter) is still free; a taken one would half-file it.</summary>
     private bool KeyIsFree(Entity entity) => entity switch
@@ -372,6 +377,17 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
                 transform.Visible = true;
             character.ResetToBirth();
         }
+    }
+
+    /// <summary>
+    /// The result counts the stage's coins as it begins, while the orbs of the last kills are still resting or on their
+    /// way to the leader: each pays its coins now, so the count holds every coin the stage dropped, and its arrival
+    /// later pays nothing more.
+    /// </summary>
+    private void OnBattleResult(ClientEventParam param)
+    {
+        foreach (var drop in _expEntities.Values)
+            drop.LootExpComponent.CreditStageCoin();
     }
 
     private void SetPaused(bool paused)

@@ -1,18 +1,35 @@
 using Corvane.Common.Config;
+using Kernel.ClientEvent;
 using ScriptHost;
 
 namespace Corvane.FightCore;
 
-/// <summary>The units a clip created from its layout, keyed by unit gid (layout gid + clip index × 10000), and the count of its monster birth points.</summary>
+/// <summary>
+/// The units a clip created from its layout, keyed by unit gid (layout gid + clip index × 10000), the count of its
+/// monster birth points, and its air walls, which open once the clip's stage has been cleared.
+/// </summary>
 public sealed class StageClipContainerComponent : Component
 {
     public const int GidsPerClip = 10000;
 
+    /// <summary>The row of an air wall that is never opened.</summary>
+    public const int NeverOpenedAirWallId = 108001533;
+
+    /// <summary>The parameter of the air walls that guard a floor's second path.</summary>
+    public const string SecondPathWall = "2";
+
     private readonly StageClipEntity _clipEntity;
     private readonly Dictionary<int, StageUnitEntity> _stageUnits = [];
+    private readonly List<Entity> _airWallEntityList = [];
+    private readonly Action<ClientEventParam> onClearEnemy;
 
     public StageClipContainerComponent(StageClipEntity entity)
-        : base(entity) => _clipEntity = entity;
+        : base(entity)
+    {
+        _clipEntity = entity;
+        onClearEnemy = OnClearEnemy;
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ClearEnemy, onClearEnemy);
+    }
 
     public IReadOnlyDictionary<int, StageUnitEntity> StageUnits => _stageUnits;
 
@@ -64,7 +81,12 @@ public sealed class StageClipContainerComponent : Component
             case EEntityTypeId.EETI_NpcBirthPoint:
                 return new NpcBirthPointEntity(chapter, info);
             case EEntityTypeId.EETI_Area:
-                return GameConfigManager.instance.GetISheetById<PBStageUnitInfo>(info.unitInfoId) is null ? null : new AreaEntity(chapter, info);
+                if (GameConfigManager.instance.GetISheetById<PBStageUnitInfo>(info.unitInfoId) is not { } row)
+                    return null;
+                var area = new AreaEntity(chapter, info);
+                if (row.subType == (int)EEntityAreaSubType.EEAST_AirWall)
+                    _airWallEntityList.Add(area);
+                return area;
             case EEntityTypeId.EETI_Indicator:
                 var indicator = new IndicatorEntity(chapter, info);
                 if (indicator.IsHeroBornPoint && chapter.ChapterContainerComponent is { HeroBornUnit: null } container)
@@ -75,9 +97,38 @@ public sealed class StageClipContainerComponent : Component
         }
     }
 
-    /// <summary>Destroys every unit the clip made, in the table's order.</summary>
+    /// <summary>The clip's air walls in creation order; destroyed ones stay listed.</summary>
+    public IReadOnlyList<Entity> GetAirWall() => _airWallEntityList;
+
+    /// <summary>
+    /// Sinks the clip's air walls and removes each once it has sunk; the wall that is never opened stays, and so, when
+    /// <paramref name="keepSecondPath"/> is set, do the walls guarding the second path. A wall whose model carries no
+    /// air-wall controller stays too.
+    /// </summary>
+    public void OpenAirWalls(bool keepSecondPath)
+    {
+        foreach (var wall in _airWallEntityList)
+        {
+            if (wall.IsEntityDestroyed() || wall is not AreaEntity area || area.AreaComponent?.GetConfInfo()?.gid == NeverOpenedAirWallId)
+                continue;
+            if (keepSecondPath && StageUnitParameter.ParameterOf(area) == SecondPathWall)
+                continue;
+            area.StageUnitRootComponent?.AirWall?.Close(area.Destroy);
+        }
+    }
+
+    /// <summary>Outside towers, the clip's air walls open once its own stage has been cleared; a tower opens its floors' walls itself.</summary>
+    public void OnClearEnemy(ClientEventParam eve)
+    {
+        if (LSceneManager.Scene is { SceneType: LogicScene.SceneTypeEnum.Tower } || eve.GetInt(0) != _clipEntity.Stage.StageIndex)
+            return;
+        OpenAirWalls(false);
+    }
+
+    /// <summary>Stops listening and destroys every unit the clip made, in the table's order.</summary>
     public override void OnDetachEntity()
     {
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ClearEnemy, onClearEnemy);
         var units = new List<StageUnitEntity>(_stageUnits.Values);
         _stageUnits.Clear();
         foreach (var unit in units)

@@ -96,13 +96,18 @@ public sealed class MonsterBirthPointComponent : Component
         MonsterId = monster.Id;
     }
 
-    /// <summary>Wakes the monster made inactive ahead of time when it is still registered: it takes its stored place and shows itself.</summary>
+    /// <summary>
+    /// Wakes the monster made inactive ahead of time when it is still registered: it takes its stored place, shows itself
+    /// and, its model placed, goes to its birth once the battle has started, so its AI runs.
+    /// </summary>
     public void SetMonsterActive()
     {
         if (MonsterId == 0 || LSceneManager.EntityCtrl?.GetCharacterEntity(MonsterId) is not { } monster)
             return;
         monster.CharacterTransformComponent?.SetPosAndRot();
         SetCharacterActive(monster, true);
+        monster.SwitchOn();
+        monster.EntityActive();
     }
 
     private static void SetCharacterActive(CharacterEntity character, bool active)

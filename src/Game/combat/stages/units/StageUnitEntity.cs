@@ -26,6 +26,9 @@ public class StageUnitEntity : Entity, IFixedTick, ITick, IAIActor
 
     public StageUnitComponent? StageUnitComponent { get; }
 
+    /// <summary>The unit's model; made when the unit becomes alive.</summary>
+    public StageUnitRootComponent? StageUnitRootComponent { get; private set; }
+
     /// <summary>Chapter-wide index of the unit's clip; set by the clip right after construction.</summary>
     public int StageClipIndex { get; set; }
 
@@ -114,6 +117,7 @@ public class StageUnitEntity : Entity, IFixedTick, ITick, IAIActor
         Rotation = GetFinalRotation();
         Scale = GetFinalScale();
         IsVisible = true;
+        CreateStageUnitRoot();
     }
 
     protected override void OnEntityReset()
@@ -128,6 +132,16 @@ public class StageUnitEntity : Entity, IFixedTick, ITick, IAIActor
         LSceneManager.AIEnvironment?.RemoveActor(this);
         StageUnitComponent?.OnDetachEntity();
         TransformComponent?.OnDetachEntity();
+        StageUnitRootComponent?.OnDetachEntity();
+        StageUnitRootComponent = null;
         base.OnEntityDestroy();
+    }
+
+    private void CreateStageUnitRoot()
+    {
+        StageUnitRootComponent = new StageUnitRootComponent(this);
+        StageUnitRootComponent.OnAttachEntity();
+        if (StageUnitComponent?.ConfInfo?.resLoc is { Length: > 0 } model)
+            StageUnitRootComponent.Load(model);
     }
 }

@@ -19,6 +19,10 @@ public class Effect : IEffect
     private bool canDisperse;
     private bool started;
     private float _startTime;
+    // The row's interval and attack-speed flag, read once when the effect is set up: rows do not change, and every
+    // tick of every running effect asks them.
+    private float _interval;
+    private bool _usesAttackSpeed;
     private Action<GFX>? onStart;
 
     public Effect() => onVisualLoaded = PlaceVisual;
@@ -84,6 +88,8 @@ public class Effect : IEffect
     {
         Data = data;
         data.GetRef();
+        _interval = data.IntervalTime;
+        _usesAttackSpeed = data.UseAttackSpeed;
         Caster = caster;
         Skill = skill;
         Receiver = receiver;
@@ -140,7 +146,7 @@ public class Effect : IEffect
         TickVisual(step);
         if (!OnTick(step))
             effectTimer.Exceed();
-        var interval = Data?.IntervalTime ?? 0f;
+        var interval = _interval;
         if (interval <= 0f)
             return;
         IntervalCounter += counted;
@@ -155,7 +161,7 @@ public class Effect : IEffect
 
     /// <summary>The step sped up by the real caster's attack speed when the row asks for it.</summary>
     public float GetSpeed(float speed) =>
-        Data is { UseAttackSpeed: true } && CasterEntity != null ? speed * CasterEntity.AttackSpeed : speed;
+        _usesAttackSpeed && CasterEntity != null ? speed * CasterEntity.AttackSpeed : speed;
 
     public virtual bool ShouldDisperseBy(EffectData effectData) => canDisperse;
 
@@ -167,6 +173,8 @@ public class Effect : IEffect
     {
         Data?.Release();
         Data = null;
+        _interval = 0f;
+        _usesAttackSpeed = false;
         Caster = null;
         Receiver = null;
         Skill = null;

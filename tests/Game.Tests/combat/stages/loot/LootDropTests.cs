@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
+using Kernel.ClientEvent;
 using Kernel.Engine;
 using ScriptHost;
 
@@ -87,6 +88,36 @@ public sealed class LootDropTests : IDisposable
         Assert.Empty(Registry.LootExpEntities);
         Assert.True(orb.IsEntityDestroyed());
         Assert.Equal(7, LSceneManager.PlayerStageData.StageCoin);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_result_takes_the_coins_of_orbs_still_resting_or_on_their_way_and_their_arrival_pays_nothing_more(bool released)
+    {
+        _fight.Scene.EntityCtrl.OnSceneInit();
+        var leader = new CharacterEntity(1, EEntityTypeId.EETI_Hero, ECampId.ECI_Good, true);
+        Registry.AddEntity(leader);
+        HostPlayer.SetLeader(leader);
+        var monster = new MonsterEntity(null, NoOrbs, null, true);
+        Registry.AddEntity(monster);
+        monster.SetPosition(new Vector3(6f, 0f, 0f));
+        monster.AddLootItem([Reward(EResType.ERes_StageCoin, 7)]);
+        monster.OnKilled(0);
+        var orb = Assert.Single(Registry.LootExpEntities.Values);
+        if (released)
+            Registry.PlayCoin();
+        Registry.FixedTick(0.05f);
+
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_GameBattleResultState);
+        Assert.Equal(7, LSceneManager.PlayerStageData.StageCoin);
+
+        Registry.PlayCoin();
+        for (var tick = 0; tick < 100 && Registry.LootExpEntities.Count > 0; tick++)
+            Registry.FixedTick(0.05f);
+        Assert.True(orb.IsEntityDestroyed(), "the orb never reached the leader");
+        Assert.Equal(7, LSceneManager.PlayerStageData.StageCoin);
+        _fight.Scene.EntityCtrl.OnSceneDestroy();
     }
 
     [Fact]

@@ -34,6 +34,27 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(left, effect.IntervalCounter, 3);
     }
 
+    // 709 lasts 5 s without intervals.
+    [Theory]
+    [InlineData(711, 709, 0)]
+    [InlineData(709, 712, 2)]
+    public void A_pooled_effect_set_up_again_fires_the_intervals_of_its_new_row(int firstRow, int secondRow, int fired)
+    {
+        var effect = Started(firstRow);
+        effect.Tick(0.6f);
+        var before = effect.Fired;
+        effect.Stop();
+        effect.OnPreRecycle();
+
+        effect.Init(null, _fight.Data(secondRow), null, _fight.Hero, _fight.Hero, true, 0f, null);
+        Assert.True(effect.Start());
+        _fight.View.Fight.Host.RunFrames(1);
+        effect.Tick(0.6f);
+        effect.Tick(0.6f);
+
+        Assert.Equal(fired, effect.Fired - before);
+    }
+
     [Fact]
     public void The_first_tick_in_the_instant_of_the_start_advances_nothing()
     {

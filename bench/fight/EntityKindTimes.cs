@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Globalization;
+using Corvane.Common.Config;
+using Corvane.FightCore;
+
+namespace Corvane.Bench.Fight;
+
+/// <summary>
+/// The logic scene's three passes stepped here entity by entity, as its entity registry steps them (registration
+/// order, the same skips), with each entity's tick timed and summed by its kind and pass, so that the busy fight's
+/// time is told apart by kind. A character's normal and late ticks are stepped component by component, as the
+/// character steps them, so that those are told apart by component kind. The walk takes a copy of the registry each pass: an entity added during a pass waits
+/// for the next one and one removed is not ticked, which the timing does not mind.
+/// </summary>
+public sealed class EntityKindTimes
+{
+    private const int UnitTickClipWindow = 2;
+    private static readonly string[] PassNames = ["fixed", "normal", "late"];
+
+    private readonly Dictionary<(int Pass, Type Kind), Totals> _totals = [];
+    private readonly List<Entity> _walk = [];
+    private long _sceneTicks;
+    private int _frames;
+
+    /// <summary>One frame of the three passes, timed by kind; the scene's own steps outside the entities are timed as one.</summary>
+    public void Step(LogicScene scene, float deltaTime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        scene.SelfData.StoreFixedDelta(deltaTime);
+        scene.HostPlayerCtrl.OnFixedTick();
+        _sceneTicks += Stopwatch.GetTimestamp() - start;
+        Walk(scene, 0, deltaTime);
+
+        start = Stopwatch.GetTimestamp();
+        scene.SelfData.StoreNormalDelta(deltaTime);
+        scene.TransitionCtrl.OnTick(deltaTime, deltaTime);
+        scene.ParkourCtrl.OnTick(deltaTime, deltaTime);
+        scene.FlyingCtrl.OnTick(deltaTime, deltaTime);
+        scene.TowerTransitionCtrl.OnTick(deltaTime, deltaTime);
+        _sceneTicks += Stopwatch.GetTimestamp() - start;
+        Walk(scene, 1, deltaTime);
+
+        Walk(scene, 2, deltaTime);
+        _frames++;
+    }
+
+    /// <summary>One line per kind and pass, the costliest first, in microseconds a frame and per entity ticked.</summary>
+    public IEnumerable<string> Report()
+    {
+        var frames = Math.Max(1, _frames);
+        var all = _totals.Values.Sum(total => total.Ticks) + _sceneTicks;
+        yield return string.Create(CultureInfo.InvariantCulture,
+            $"timed {Milliseconds(all) / frames:F3} ms a frame over {_frames} frames; the scene's own steps {Milliseconds(_sceneTicks) * 1000 / frames:F1} us a frame");
+        foreach (var ((pass, kind), total) in _totals.OrderByDescending(pair => pair.Value.Ticks))
+        {
+            yield return string.Create(CultureInfo.InvariantCulture,
+                $"{PassNames[pass],-6} {kind.Name,-28} {Milliseconds(total.Ticks) * 1000 / frames,8:F1} us a frame, {total.Calls / (double)frames,6:F0} ticked, " +
+                $"{Milliseconds(total.Ticks) * 1e6 / Math.Max(1, total.Calls),7:F0} ns each");
+        }
+    }
+
+    private void Walk(LogicScene scene, int pass, float deltaTime)
+    {
+        var registry = scene.EntityCtrl;
+        var battleStarted = registry.IsBattleStart;
+        var clipWindow = (registry.GetChapter()?.CurrentClipIndex ?? 0) + UnitTickClipWindow;
+        _walk.Clear();
+        _walk.AddRange(registry.Entities);
+        foreach (var entity in _walk)
+        {
+            if (!registry.HasEntity(entity) || entity is StageUnitEntity unit && unit.StageClipIndex > clipWindow)
+                continue;
+            if (pass > 0 && entity is CharacterEntity character)
+            {
+                StepComponents(character, pass, deltaTime);
+                continue;
+            }
+            var start = Stopwatch.GetTimestamp();
+            switch (pass)
+            {
+                case 0 when entity is IFixedTick fixedTicked && (battleStarted || entity.TypeId != EEntityTypeId.EETI_Skill):
+                    fixedTicked.FixedTick(deltaTime);
+                    break;
+                case 1 when entity is ITick ticked:
+                    ticked.Tick(deltaTime);
+                    break;
+                case 2 when entity is ILateTick lateTicked:
+                    lateTicked.LateTick(deltaTime);
+                    break;
+                default:
+                    continue;
+            }
+            Add(pass, entity.GetType(), start);
+        }
+    }
+
+    // The steps of the character's own normal and late ticks, one component at a time.
+    private void StepComponents(CharacterEntity character, int pass, float deltaTime)
+    {
+        if (pass == 2)
+        {
+            Step(character.HudComponent, pass, deltaTime, deltaTime);
+            Step(character.HpBarComponent, pass, deltaTime, deltaTime);
+            return;
+        }
+        var scaled = deltaTime * (character.TimeScaleComponent?.TimeScaleRate ?? 1f);
+        Step(character.CharacterStatusComponent, pass, scaled, deltaTime);
+        Step(character.CharacterFSMMirrorController, pass, scaled, deltaTime);
+        Step(character.CharacterPresentComponent, pass, scaled, deltaTime);
+        Step(character.SubCasterContainerComponent, pass, scaled, deltaTime);
+        Step(character.EffectProcessorComponent, pass, scaled, deltaTime);
+        Step(character.BuffGFXProcessorComponent, pass, scaled, deltaTime);
+    }
+
+    private void Step(Component? component, int pass, float deltaTime, float rawDeltaTime)
+    {
+        if (component == null)
+            return;
+        var start = Stopwatch.GetTimestamp();
+        if (pass == 1)
+            component.OnNormalTick(deltaTime, rawDeltaTime);
+        else
+            component.OnLateTick(deltaTime);
+        Add(pass, component.GetType(), start);
+    }
+
+    private void Add(int pass, Type kind, long start)
+    {
+        var key = (pass, kind);
+        var total = _totals.GetValueOrDefault(key);
+        _totals[key] = new Totals(total.Ticks + Stopwatch.GetTimestamp() - start, total.Calls + 1);
+    }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private readonly record struct Totals(long Ticks, int Calls);
+}

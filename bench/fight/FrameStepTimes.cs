@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+using Platform.Core;
+
+namespace Corvane.Bench.Fight;
+
+/// <summary>
+/// Sums the wall time of each group of the frame's steps over the frames it watches, from the runtime's step notices,
+/// and the time between frames (the caller's own checks); <see cref="Summary"/> names the largest first.
+/// </summary>
+internal sealed class FrameStepTimes
+{
+    private static readonly FrameStep[] Steps = Enum.GetValues<FrameStep>();
+
+    private readonly long[] _ticks = new long[Steps.Length];
+    private readonly Action<FrameStep> _onStepEnded;
+    private long _betweenFrames;
+    private long _last;
+    private int _frames;
+    private bool _watching;
+
+    public FrameStepTimes() => _onStepEnded = OnStepEnded;
+
+    /// <summary>Starts or stops counting the frames of the runtime.</summary>
+    public void Watch(EngineRuntime runtime, bool watching)
+    {
+        _watching = watching;
+        runtime.StepEnded = watching ? _onStepEnded : null;
+    }
+
+    /// <summary>Called just before each frame runs.</summary>
+    public void BeginFrame()
+    {
+        if (!_watching)
+            return;
+        var now = Stopwatch.GetTimestamp();
+        if (_frames > 0)
+            _betweenFrames += now - _last;
+        _last = now;
+        _frames++;
+    }
+
+    /// <summary>Each group's mean time a frame in microseconds and its share, largest first.</summary>
+    public string Summary()
+    {
+        var total = _ticks.Sum() + _betweenFrames;
+        if (_frames == 0 || total == 0)
+            return "no frames";
+        var parts = Steps.Select(step => (Name: step.ToString(), Ticks: _ticks[(int)step]))
+            .Append((Name: "BetweenFrames", Ticks: _betweenFrames))
+            .Where(part => part.Ticks * 200 >= total)
+            .OrderByDescending(part => part.Ticks);
+        return string.Join(", ", parts.Select(part => string.Create(CultureInfo.InvariantCulture,
+            $"{part.Name} {Microseconds(part.Ticks) / _frames:F1} µs ({100.0 * part.Ticks / total:F0}%)")));
+    }
+
+    private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+
+    private void OnStepEnded(FrameStep step)
+    {
+        var now = Stopwatch.GetTimestamp();
+        _ticks[(int)step] += now - _last;
+        _last = now;
+    }
+}
