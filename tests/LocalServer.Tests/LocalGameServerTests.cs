@@ -241,7 +241,7 @@ public sealed class LocalGameServerTests : IDisposable
     {
         var before = _recorder.Replies.Count;
         post();
-        Assert.True(Poll.Until(() => { _manager.Update(); return _recorder.Replies.Count > before; }), "no reply arrived");
+        Assert.True(Poll.Until(() => { _engine.RunFrames(1); _manager.Update(); return _recorder.Replies.Count > before; }), "no reply arrived");
         return _recorder.Replies[^1];
     }
 

@@ -28,7 +28,7 @@ public sealed class GameRoot : ScriptComponent, IApp
     private static readonly WaitEndOfFrame EndOfFrame = new();
     private static GameRoot? instance;
 
-    private readonly SystemStopwatch stopWatch = new();
+    private readonly RealtimeStopwatch stopWatch = new();
     private int applicationPaused;
 
     /// <summary>The live root, set when a root is created.</summary>

@@ -58,7 +58,7 @@ public sealed partial class AbLoader
     public CheckCache? checkCache { get; set; }
 
     /// <summary>The timer of the unload passes.</summary>
-    public IStopwatch stopwatch { get; set; } = new SystemStopwatch();
+    public IStopwatch stopwatch { get; set; } = new RealtimeStopwatch();
 
     public string rootPath { get; private set; } = string.Empty;
 

@@ -9,9 +9,13 @@ public static class EngineRandom
 
     static EngineRandom() => Seed(Environment.TickCount);
 
+    /// <summary>How many numbers were drawn since the last seed; lets a trace of a run show where two runs part.</summary>
+    public static long DrawCount { get; private set; }
+
     /// <summary>Restarts the sequence; the same seed always gives the same sequence.</summary>
     public static void Seed(int seed)
     {
+        DrawCount = 0;
         _x = (uint)seed;
         _y = _x * 1812433253u + 1u;
         _z = _y * 1812433253u + 1u;
@@ -64,6 +68,7 @@ public static class EngineRandom
 
     private static uint NextUInt()
     {
+        DrawCount++;
         var t = _x ^ (_x << 11);
         _x = _y;
         _y = _z;

@@ -30,11 +30,17 @@ public sealed class MainRoad : IDisposable
     private const string FinishedGuidesKey = "DemoTutorialGuides";
 
     private readonly EngineHost _host;
+    private readonly bool _answersBetweenFrames;
 
-    /// <summary>The game over that data folder, with the server at <paramref name="serverAddress"/>, or its own local one.</summary>
-    public MainRoad(string persistentDataFolder, string? serverAddress = null, bool developmentBuild = false)
+    /// <summary>
+    /// The game over that data folder, with the server at <paramref name="serverAddress"/>, or its own local one. With
+    /// <paramref name="answersBetweenFrames"/>, a frame starts only once the game server has answered every request
+    /// sent before it, so each answer reaches the game in the frame after its request, whatever the machine's load.
+    /// </summary>
+    public MainRoad(string persistentDataFolder, string? serverAddress = null, bool developmentBuild = false, bool answersBetweenFrames = false)
     {
         _host = new EngineHost(developmentBuild, persistentDataFolder: persistentDataFolder);
+        _answersBetweenFrames = answersBetweenFrames;
         if (serverAddress == null)
             Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder)).GetAwaiter().GetResult();
         GameSetting.HttpDomain = serverAddress ?? Server!.Address;
@@ -59,11 +65,23 @@ public sealed class MainRoad : IDisposable
 
     public FiniteStateMachine<Game>.State? State => Game.Instance.GetFSMState();
 
-    public void Frames(int count) => _host.RunFrames(count, FrameSeconds);
+    public void Frames(int count)
+    {
+        for (var frame = 0; frame < count && _host.Host.IsRunning; frame++)
+            Tick();
+    }
 
     /// <summary>Runs frames until the condition holds; fails with the reason after the given number of frames.</summary>
-    public void RunUntil(Func<bool> done, int maxFrames, string reason) =>
-        Assert.True(_host.Host.RunUntil(done, maxFrames, FrameSeconds), reason + " (state " + State?.GetType().Name + ")");
+    public void RunUntil(Func<bool> done, int maxFrames, string reason)
+    {
+        for (var frame = 0; frame < maxFrames && _host.Host.IsRunning; frame++)
+        {
+            if (done())
+                return;
+            Tick();
+        }
+        Assert.True(done(), reason + " (state " + State?.GetType().Name + ")");
+    }
 
     /// <summary>
     /// Runs frames until the scripts have no game-server request out; the answers come from the server's own threads,
@@ -169,6 +187,16 @@ public sealed class MainRoad : IDisposable
         Frames(1);
         _host.Host.Input.MouseButton(0, false);
         Frames(1);
+    }
+
+    private void Tick()
+    {
+        if (_answersBetweenFrames)
+        {
+            var answered = Poll.Until(() => AppFacade.Instance.NetManager?.HttpManager.IsExchanging != true, ServerAnswerBoundMs);
+            Assert.True(answered, "the game server never answered (state " + State?.GetType().Name + ")");
+        }
+        _host.Host.Tick(FrameSeconds);
     }
 
     // The front object under a screen point, as a press there would find it.

@@ -64,4 +64,18 @@ public sealed class ValuesTests
         Assert.Equal(7, EngineRandom.Range(7, 7));
         Assert.InRange(EngineRandom.Range(int.MinValue, int.MaxValue), int.MinValue, int.MaxValue - 1);
     }
+
+    [Fact]
+    public void The_draw_count_counts_every_number_drawn_since_the_last_seed()
+    {
+        EngineRandom.Seed(42);
+        _ = EngineRandom.Range(0, 100);
+        _ = EngineRandom.Range(7, 7);
+        _ = EngineRandom.InsideUnitCircle;
+        Assert.Equal(3, EngineRandom.DrawCount);
+
+        EngineRandom.Seed(42);
+
+        Assert.Equal(0, EngineRandom.DrawCount);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using Platform.Core;
 
 namespace Corvane.Common.Http;
 
@@ -25,6 +26,7 @@ public class HttpManager
     private readonly Queue<HttpContext> ctxQ = new();
     private readonly List<Thread> workers = [];
     private HttpExchange? exchange;
+    private int performing;
 
     public HttpManager()
     {
@@ -41,6 +43,19 @@ public class HttpManager
     public int RecvBufferSize => recvBufferSize;
 
     public bool Running => running;
+
+    /// <summary>
+    /// Whether a queued request has not reached its router's queue yet: waiting for a worker or being performed by one.
+    /// Readable from any thread.
+    /// </summary>
+    public bool IsExchanging
+    {
+        get
+        {
+            lock (ctxQ)
+                return ctxQ.Count > 0 || performing > 0;
+        }
+    }
 
     /// <summary>Whether every worker started so far has ended.</summary>
     public bool WorkersStopped
@@ -108,6 +123,7 @@ public class HttpManager
     /// <summary>Queues a request for the workers; main thread, from the end of a router's filter chain.</summary>
     public void Request(HttpRouter router, HttpRequest req)
     {
+        req.QueuedFrame = FrameClock.FrameCount;
         lock (ctxQ)
             ctxQ.Enqueue(new HttpContext { router = router, req = req });
     }
@@ -172,11 +188,22 @@ public class HttpManager
         lock (ctxQ)
         {
             if (ctxQ.Count > 0)
+            {
                 ctx = ctxQ.Dequeue();
+                performing++;
+            }
         }
         if (ctx == null)
             return;
-        var response = DoRequest(ctx.router!, ctx.req!);
-        ctx.router!.RecvResponse(ctx.req!, response);
+        try
+        {
+            var response = DoRequest(ctx.router!, ctx.req!);
+            ctx.router!.RecvResponse(ctx.req!, response);
+        }
+        finally
+        {
+            lock (ctxQ)
+                performing--;
+        }
     }
 }

@@ -41,6 +41,9 @@ public class HttpRequest
     /// <summary>Called on the main thread with the finished exchange when the filters let the response through.</summary>
     public HttpRouter.HttpHandler? Handler { get; set; }
 
+    /// <summary>The frame in which a manager last queued the request for its workers; none when it never did.</summary>
+    internal int? QueuedFrame { get; set; }
+
     /// <summary>Adds protocol headers before sending.</summary>
     public virtual void SetHeader()
     {

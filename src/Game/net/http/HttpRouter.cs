@@ -1,5 +1,6 @@
 using System.Text;
 using Corvane.Common;
+using Platform.Core;
 
 namespace Corvane.Common.Http;
 
@@ -125,8 +126,10 @@ public class HttpRouter
     }
 
     /// <summary>
-    /// Main thread: hands every queued exchange back through the filters, in the order the workers finished them.
-    /// A handler that throws is logged and the rest of the batch still goes on.
+    /// Main thread: hands the queued exchanges back through the filters, in the order the workers finished them.
+    /// An answer to a request queued in this very frame waits for the next frame, with every answer behind it, so
+    /// that the frame an answer arrives in does not hang on how fast a worker was. A handler that throws is logged
+    /// and the rest of the batch still goes on.
     /// </summary>
     public virtual void Dispatch()
     {
@@ -233,11 +236,11 @@ public class HttpRouter
     {
         lock (ctxQ)
         {
-            if (ctxQ.Count == 0)
-                return false;
-            while (ctxQ.Count > 0)
+            while (ctxQ.Count > 0 && IsDue(ctxQ.Peek()))
                 batch.Add(ctxQ.Dequeue());
-            return true;
+            return batch.Count > 0;
         }
     }
+
+    private static bool IsDue(HttpContext ctx) => ctx.req?.QueuedFrame is not { } queued || queued < FrameClock.FrameCount;
 }

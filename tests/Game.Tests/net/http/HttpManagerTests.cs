@@ -291,6 +291,7 @@ public sealed class HttpManagerTests : IDisposable
             Assert.True(Poll.Until(() => router.Received == count));
             Assert.Empty(_handled);
 
+            _engine.RunFrames(1);
             manager.Update();
         }
         finally
@@ -323,11 +324,50 @@ public sealed class HttpManagerTests : IDisposable
         release.Set();
 
         Assert.True(Poll.Until(() => _manager.WorkersStopped));
-        _manager.Update();
+        UpdateInNextFrame();
         var (req, res, _) = Assert.Single(_handled);
         Assert.Equal("/first", req.Uri);
         Assert.Equal("late", res.StringMsg());
         Assert.Single(_server.Received);
+    }
+
+    [Fact]
+    public void A_request_is_exchanging_from_its_queueing_until_its_answer_waits_in_the_router()
+    {
+        using var inFlight = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        _server.Answer = async (_, response) =>
+        {
+            inFlight.Set();
+            await Task.Run(() => release.Wait(TimeSpan.FromSeconds(10)));
+            await LocalHttpServer.Reply(response, 200, "ok"u8.ToArray());
+        };
+        Assert.False(_manager.IsExchanging);
+
+        _router.Get("slow", null, Record);
+        Assert.True(_manager.IsExchanging);
+        Assert.True(inFlight.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(_manager.IsExchanging);
+        release.Set();
+
+        Assert.True(Poll.Until(() => !_manager.IsExchanging));
+        Assert.Equal(1, _router.Received);
+    }
+
+    [Fact]
+    public void An_answer_to_a_request_of_this_frame_waits_for_the_next_frame_and_the_earlier_answers_go_first()
+    {
+        _router.Get("earlier", null, Record);
+        Assert.True(Poll.Until(() => _router.Received == 1));
+        _engine.RunFrames(1);
+        _router.Get("later", null, Record);
+        Assert.True(Poll.Until(() => _router.Received == 2));
+
+        _manager.Update();
+        Assert.Equal(["/earlier"], _handled.Select(h => h.Req.Uri));
+
+        UpdateInNextFrame();
+        Assert.Equal(["/earlier", "/later"], _handled.Select(h => h.Req.Uri));
     }
 
     [Fact]
@@ -336,7 +376,7 @@ public sealed class HttpManagerTests : IDisposable
         _router.Get("a", null, Record);
         _router.Get("b", null, Record);
         Assert.True(Poll.Until(() => _router.Received == 2));
-        _manager.Update();
+        UpdateInNextFrame();
 
         Assert.Equal(["/a", "/b"], _handled.Select(h => h.Req.Uri));
     }
@@ -350,7 +390,7 @@ public sealed class HttpManagerTests : IDisposable
         router.Get("lost", null, Record);
         Assert.True(Poll.Until(() => _log.Lines.Any(line => line.Contains("queue refused"))));
         router.Get("next", null, Record);
-        Assert.True(Poll.Until(() => { _manager.Update(); return _handled.Count == 1; }));
+        Assert.True(Poll.Until(() => { UpdateInNextFrame(); return _handled.Count == 1; }));
 
         Assert.Equal("/next", _handled[0].Req.Uri);
     }
@@ -393,7 +433,7 @@ public sealed class HttpManagerTests : IDisposable
         Assert.Same(_manager, extra.Owner);
         extra.Get("e", null, Record);
         Assert.True(Poll.Until(() => _server.Received.Count == 1));
-        Assert.True(Poll.Until(() => { _manager.Update(); return _handled.Count == 1; }));
+        Assert.True(Poll.Until(() => { UpdateInNextFrame(); return _handled.Count == 1; }));
 
         _manager.RemoveExtraRouter("cdn");
 
@@ -403,10 +443,17 @@ public sealed class HttpManagerTests : IDisposable
 
     private void Record(HttpRequest req, HttpResponse res) => _handled.Add((req, res, Environment.CurrentManagedThreadId));
 
+    // Answers are handed over from the frame after their request's on.
+    private void UpdateInNextFrame()
+    {
+        _engine.RunFrames(1);
+        _manager.Update();
+    }
+
     private (HttpRequest Req, HttpResponse Res, int Thread) WaitForOne()
     {
         Assert.True(Poll.Until(() => _router.Received >= 1), "no response was queued");
-        _manager.Update();
+        UpdateInNextFrame();
         return Assert.Single(_handled);
     }
 

@@ -355,7 +355,7 @@ public sealed class PuzzleHttpRouterTests : IDisposable
         _router.AddFilter(counter);
         try
         {
-            Assert.True(Poll.Until(() => { _manager.Update(); return handled >= count; }), $"{handled} of {count} replies arrived");
+            Assert.True(Poll.Until(() => { _engine.RunFrames(1); _manager.Update(); return handled >= count; }), $"{handled} of {count} replies arrived");
         }
         finally
         {

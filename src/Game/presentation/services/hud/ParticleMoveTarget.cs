@@ -8,9 +8,12 @@ namespace Corvane;
 /// Pulls the live particles of the particle system on its object into a target object: the system simulates in the
 /// target's frame, where the target is the origin, and every frame each particle moves a random share of its
 /// remaining way there. The target is also the system's trigger collider, so particles that reach it can end there.
+/// The shares come from a generator of the component's own: how many particles live in a frame is the particle system's
+/// business, and drawing them from the engine's sequence would shift every fight draw after them.
 /// </summary>
 public sealed class ParticleMoveTarget : ScriptComponent
 {
+    private readonly Random mShareDraw = new();
     private ParticleEmitter? mParticleSystem;
     private Particle[] mParticles = [];
     private int mArrayCount;
@@ -83,7 +86,7 @@ public sealed class ParticleMoveTarget : ScriptComponent
         mArrayCount = mParticleSystem.GetParticles(mParticles);
         for (var i = 0; i < mArrayCount; i++)
         {
-            var share = Math.Clamp(EngineRandom.Range(AimSpeed - RandomAimSpeed, AimSpeed + RandomAimSpeed), 0f, 1f);
+            var share = Math.Clamp(AimSpeed - RandomAimSpeed + 2f * RandomAimSpeed * mShareDraw.NextSingle(), 0f, 1f);
             mParticles[i].Position -= mParticles[i].Position * share;
         }
         mParticleSystem.SetParticles(mParticles, mArrayCount);

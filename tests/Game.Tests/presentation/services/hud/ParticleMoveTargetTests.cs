@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane;
 using Platform.Animation;
+using Platform.Core;
 using Platform.Particles;
 using Platform.SceneGraph;
 
@@ -56,6 +57,22 @@ public sealed class ParticleMoveTargetTests : IDisposable
 
         Assert.True(FarthestFromTarget(emitter) < waiting * 0.2f);
         Assert.True(pull.ArrayCount > 0);
+    }
+
+    [Fact]
+    public void The_random_shares_leave_the_engine_random_sequence_where_it_was()
+    {
+        var (pull, emitter, target) = Scene();
+        pull.RandomAimSpeed = 0.1f;
+        pull.Play(target);
+        _host.RunFrames(1, 0.1f);
+        var before = FarthestFromTarget(emitter);
+        EngineRandom.Seed(1);
+
+        _host.RunFrames(5, 0.1f);
+
+        Assert.True(FarthestFromTarget(emitter) < before);
+        Assert.Equal(0, EngineRandom.DrawCount);
     }
 
     [Fact]
