@@ -19,7 +19,8 @@ using Vector3 = Kernel.Engine.Vector3;
 /// (1, 0, 3), one birth point (gid 1, radius 5), two hero-born indicators (gids 5 and 6, at x 2 and 8) and a
 /// navigation indicator (gid 7, radius 2, at x 20), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
 /// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Stage row 2004 (clip 3004)
-/// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) and 2014 (clip 3014) tower floors. Stage row 2008 (clip 3008) runs the stage
+/// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) and 2014 (clip 3014) tower floors, row 2015 (clip 3015) hidden air walls
+/// and their trigger. Stage row 2008 (clip 3008) runs the stage
 /// graph "clip_watch", which removes the clip's area 3 once the loot trigger 9 has fired; row 2010 (clip 3010) names a
 /// stage graph that does not exist; row 2013 (clip 3013) runs "clip_area_watch", which removes the clip's area 4
 /// once the leader stands in its area 3; row 2011 (clip 3011) holds a parkour run, row 2012 (clip 3012) flights. Victory is
@@ -90,6 +91,7 @@ public sealed class StageFixture : IDisposable
             <PBStageInfo gid="2012"><stageUnitGroup>3012</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2013"><stageUnitGroup>3013</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2014"><stageUnitGroup>3014</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2015"><stageUnitGroup>3015</stageUnitGroup></PBStageInfo>
             <PBStageUnitInfo gid="{AreaComponent.FlyingTriggerId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{AreaComponent.FlyingPoint1}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
             <PBStageUnitInfo gid="{AreaComponent.FlyingPoint2}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
@@ -109,6 +111,7 @@ public sealed class StageFixture : IDisposable
             <PBStageUnitInfo gid="{PlainAreaRow}" type="6" subType="0" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{AirWallRow}" type="6" subType="12" resLoc="{AirWallModel}" />
             <PBStageUnitInfo gid="{StageClipContainerComponent.NeverOpenedAirWallId}" type="6" subType="12" resLoc="{AirWallModel}" />
+            <PBStageUnitInfo gid="{StageClipContainerComponent.AirWallTriggerId}" type="6" subType="12" shapeType="2" shapeValue1="1" />
             """);
         ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
         WriteLayouts();
@@ -249,6 +252,12 @@ public sealed class StageFixture : IDisposable
             """));
         Add(LayoutPath(3014), "data", Layout(3014, $$"""
             { "_gid": 1, "_unitType": 11, "_unitInfoId": {{TowerBirthRow}}, "_posX": 5, "_posZ": 5 }
+            """));
+        // 3015 has two hidden air walls (a plain one and one guarding the second path) and the trigger that raises them at x 10.
+        Add(LayoutPath(3015), "data", Layout(3015, $$"""
+            { "_gid": 1, "_unitType": 6, "_unitInfoId": {{AirWallRow}}, "_posX": 30, "_notBorn": true },
+            { "_gid": 2, "_unitType": 6, "_unitInfoId": {{AirWallRow}}, "_posX": 34, "_notBorn": true, "_parameter": "2" },
+            { "_gid": 3, "_unitType": 6, "_unitInfoId": {{StageClipContainerComponent.AirWallTriggerId}}, "_posX": 10 }
             """));
         Add(LayoutPath(3008), "data", Layout(3008, $$"""
             { "_gid": 3, "_unitType": 6, "_unitInfoId": {{PlainAreaRow}}, "_posX": 4 }

@@ -15,6 +15,9 @@ public sealed class StageClipContainerComponent : Component
     /// <summary>The row of an air wall that is never opened.</summary>
     public const int NeverOpenedAirWallId = 108001533;
 
+    /// <summary>The row of the area that raises its clip's air walls when the leader enters it.</summary>
+    public const int AirWallTriggerId = 108001534;
+
     /// <summary>The parameter of the air walls that guard a floor's second path.</summary>
     public const string SecondPathWall = "2";
 
@@ -99,6 +102,16 @@ public sealed class StageClipContainerComponent : Component
 
     /// <summary>The clip's air walls in creation order; destroyed ones stay listed.</summary>
     public IReadOnlyList<Entity> GetAirWall() => _airWallEntityList;
+
+    /// <summary>Raises every air wall of the clip, the hidden ones too.</summary>
+    public void ShowAirWall()
+    {
+        foreach (var wall in _airWallEntityList)
+        {
+            if (wall is AreaEntity area && !area.IsEntityDestroyed())
+                area.SetActive(true);
+        }
+    }
 
     /// <summary>
     /// Sinks the clip's air walls and removes each once it has sunk; the wall that is never opened stays, and so, when

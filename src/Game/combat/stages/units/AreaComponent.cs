@@ -132,6 +132,9 @@ public sealed class AreaComponent : Component
             case EEntityAreaSubType.EEAST_Transition:
                 OnTransitionArea(area, isInShape);
                 break;
+            case EEntityAreaSubType.EEAST_AirWall:
+                OnAirWallArea(area, row, isInShape);
+                break;
             case EEntityAreaSubType.EEAST_TowerTrigger:
                 OnTowerTriggerArea(area, isInShape);
                 break;
@@ -346,6 +349,18 @@ public sealed class AreaComponent : Component
         StageUnitParameter.TryGetField(parameter, field, out var number)
             ? LSceneManager.EntityCtrl?.GetAreaEntityByGid(area.StageClipIndex * StageClipContainerComponent.GidsPerClip + number)
             : null;
+
+    // The trigger raises the walls of the clip its placement belongs to and goes; the walls themselves do nothing.
+    private void OnAirWallArea(AreaEntity area, PBStageUnitInfo row, bool isInShape)
+    {
+        if (row.gid != StageClipContainerComponent.AirWallTriggerId || !IsEntry(isInShape) || area.StageUnitComponent?.RefreshConfInfo is not { } placement)
+            return;
+        var clipIndex = placement.gid / StageClipContainerComponent.GidsPerClip;
+        if (LSceneManager.EntityCtrl?.GetStageClipByIndex(clipIndex)?.StageClipContainerComponent is not { } clip)
+            return;
+        clip.ShowAirWall();
+        DestroyArea(area);
+    }
 
     private void OnTowerTriggerArea(AreaEntity area, bool isInShape)
     {

@@ -57,6 +57,25 @@ public sealed class StageClipAirWallTests : IDisposable
         Assert.Equal(standing, walls.Where(wall => !wall.IsEntityDestroyed()).Select(Gid));
     }
 
+    [Fact]
+    public void The_leader_entering_the_trigger_raises_the_hidden_walls_of_its_clip_and_the_trigger_goes()
+    {
+        _stage.Map.stageUnitGroupId = [2015];
+        Load(StageFixture.MapId, tower: false);
+        var leader = _stage.AddLeader(new Vector3(0f, 0f, 0f));
+        var trigger = _stage.Registry.GetAreaEntityByGid(3)!;
+        var walls = Walls().Where(wall => wall != trigger).ToList();
+        Assert.Equal([1, 2], walls.Select(Gid));
+        _stage.Frame(FrameSeconds);
+        Assert.All(walls, wall => Assert.False(wall.IsVisible));
+
+        leader.SetPosition(new Vector3(10f, 0f, 0f));
+        _stage.Frame(FrameSeconds);
+
+        Assert.All(walls, wall => Assert.True(wall.IsVisible));
+        Assert.True(trigger.IsEntityDestroyed());
+    }
+
     private void Load(int mapId, bool tower)
     {
         _stage.Map.gid = mapId;
