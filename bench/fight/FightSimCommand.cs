@@ -16,7 +16,9 @@ namespace Corvane.Bench.Fight;
 /// kind of entity in each pass (<see cref="EntityKindTimes"/>);
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
 /// the won battle that many times (default 3) and prints game seconds simulated per wall second, what the loading and
-/// the battle spent compiling methods and in collector pauses, and the battle frame's groups of steps by their time.
+/// the battle spent compiling methods and in collector pauses, and the battle frame's groups of steps by their time;
+/// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
+/// what a death allocates (<see cref="MonsterDeaths"/>).
 /// The Release build measures the game's shipped form: compiled ahead of time as the game is.
 /// </summary>
 public static class FightSimCommand
@@ -44,8 +46,11 @@ public static class FightSimCommand
             case "stage":
                 Stage(count > 0 ? count : 3, output);
                 return 0;
+            case "death":
+                Deaths(count > 0 ? count : 40, output);
+                return 0;
             default:
-                errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs]");
+                errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | death [deaths]");
                 return 2;
         }
     }
@@ -130,6 +135,13 @@ public static class FightSimCommand
             $"fight-sim alloc: {frames} frames; B a frame: fixed {bytes[0] / (double)frames:F0}, normal {bytes[1] / (double)frames:F0}, late {bytes[2] / (double)frames:F0}, rest of the frame {bytes[3] / (double)frames:F0}"));
         foreach (var line in sampler.Report(40))
             output.WriteLine("  " + line);
+    }
+
+    private static void Deaths(int deaths, TextWriter output)
+    {
+        using var road = BusyRoad();
+        foreach (var line in new MonsterDeaths(road, FrameSeconds).Run(deaths))
+            output.WriteLine(line);
     }
 
     private static long Count(long[] bytes, int pass, long mark)

@@ -15,22 +15,27 @@ public sealed class HudComponent : Component
 
     private readonly CharacterEntity _character;
     private readonly List<HUDText> mTexts = [];
+    private readonly Action<ClientEventParam> _onResist;
     private Vector3 mOffset = Vector3.zero;
 
     public HudComponent(CharacterEntity entity)
-        : base(entity) => _character = entity;
+        : base(entity)
+    {
+        _character = entity;
+        _onResist = OnResist;
+    }
 
     /// <summary>While set, no new text is shown; running ones play on.</summary>
     public bool IgnoreHud { get; set; }
 
     public IReadOnlyList<HUDText> Texts => mTexts;
 
-    public override void OnAttachEntity() => ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_Resist, OnResist);
+    public override void OnAttachEntity() => ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_Resist, _onResist);
 
     public override void OnDetachEntity()
     {
         IgnoreHud = false;
-        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_Resist, OnResist);
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_Resist, _onResist);
         OnEnterDeadState();
     }
 

@@ -108,8 +108,7 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
     {
         var eventId = param.EventId;
         var entry = eventHandlers.Find(eventId);
-        if (entry is not null)
-            CallHandlers(entry.Current, eventId, param);
+        entry?.Walk((eventId, param), static (handlers, count, call) => CallHandlers(handlers, count, call.eventId, call.param));
 
         // A handler may have moved the parameter to another id; the script handlers are those of that id.
         if (param.EventId != eventId)
@@ -122,14 +121,14 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
     }
 
     // A failure is logged and the walk resumes after the failing handler.
-    private static void CallHandlers(Action<ClientEventParam>[] handlers, int eventId, ClientEventParam param)
+    private static void CallHandlers(Action<ClientEventParam>[] handlers, int count, int eventId, ClientEventParam param)
     {
         var next = 0;
-        while (next < handlers.Length)
+        while (next < count)
         {
             try
             {
-                CallFrom(handlers, param, ref next);
+                CallFrom(handlers, count, param, ref next);
             }
             catch (Exception failure)
             {
@@ -143,14 +142,14 @@ public sealed class ClientEventManager : Manager<ClientEventManager>
     // The walk itself stays outside the protected region, where it runs as fast as plain calls;
     // progress names the handler being called, so that a failure knows where to resume.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void CallFrom(Action<ClientEventParam>[] handlers, ClientEventParam param, ref int progress)
+    private static void CallFrom(Action<ClientEventParam>[] handlers, int count, ClientEventParam param, ref int progress)
     {
-        for (var i = progress; i < handlers.Length; i++)
+        for (var i = progress; i < count; i++)
         {
             progress = i;
             handlers[i](param);
         }
-        progress = handlers.Length;
+        progress = count;
     }
 
     private void DispatchDelayed(float deltaTime)

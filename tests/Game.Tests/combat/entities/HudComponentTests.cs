@@ -153,4 +153,23 @@ public sealed class HudComponentTests : IDisposable
         Assert.Equal(50, _scene.Manager.PooledTextCount);
         Assert.Empty(monster.HudComponent.Texts);
     }
+
+    [Fact]
+    public void Detaching_and_attaching_again_a_warmed_heads_up_component_among_others_allocates_nothing_and_it_still_shows_resisted_hits()
+    {
+        var monsters = Enumerable.Range(0, 10).Select(_ => Monster()).ToList();
+        var hud = monsters[3].HudComponent!;
+        hud.OnDetachEntity();
+        hud.OnAttachEntity();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hud.OnDetachEntity();
+        hud.OnAttachEntity();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var param = ClientEventManager.GetParam();
+        param.AddObject(new ResistInfo { ReceiverId = monsters[3].Id, StatusType = EStatusType.EST_ResistDamage });
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_Resist, param);
+        Assert.Single(hud.Texts);
+    }
 }

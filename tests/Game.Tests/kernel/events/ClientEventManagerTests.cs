@@ -109,6 +109,57 @@ public sealed class ClientEventManagerTests : KernelState
     }
 
     [Fact]
+    public void A_handler_removed_and_added_during_a_nested_dispatch_leaves_the_outer_walk_as_it_began()
+    {
+        var removed = Handler("removed");
+        var late = Handler("late");
+        var nested = true;
+        _bus.RegisterEvent(Id, _ =>
+        {
+            _calls.Add("outer");
+            if (!nested)
+                return;
+            nested = false;
+            _bus.PushClientEvent(Id);
+        });
+        _bus.RegisterEvent(Id, _ =>
+        {
+            _calls.Add("remover");
+            _bus.UnRegisterEvent(Id, removed);
+            _bus.RegisterEvent(Id, late);
+        });
+        _bus.RegisterEvent(Id, removed);
+
+        _bus.PushClientEvent(Id);
+
+        // The nested push walks all three; the outer one goes on over the three it began with.
+        Assert.Equal(["outer", "outer", "remover", "removed", "remover", "removed"], _calls);
+    }
+
+    [Fact]
+    public void Registering_and_unregistering_one_of_many_handlers_between_pushes_allocates_nothing_once_warm()
+    {
+        var handlers = Enumerable.Range(0, 100).Select(i => Handler("h" + i)).ToList();
+        foreach (var handler in handlers)
+            _bus.RegisterEvent(Id, handler);
+        _bus.UnRegisterEvent(Id, handlers[50]);
+        _bus.RegisterEvent(Id, handlers[50]);
+        _bus.PushClientEvent(Id);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < handlers.Count; i++)
+        {
+            _bus.UnRegisterEvent(Id, handlers[i]);
+            _bus.RegisterEvent(Id, handlers[i]);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        _calls.Clear();
+        _bus.PushClientEvent(Id);
+        Assert.Equal(handlers.Select((_, i) => "h" + i), _calls);
+    }
+
+    [Fact]
     public void A_failing_handler_is_logged_with_id_owner_function_and_failure_and_the_rest_still_run()
     {
         var owner = new FailingOwner();
