@@ -15,7 +15,8 @@ public static class GpuCommands
     /// <summary>The log keeps at most this many calls, so that a window running for hours keeps its memory.</summary>
     internal const int MaxLogged = 4096;
 
-    private static readonly List<GpuCommand> Recorded = [];
+    // Sized for the whole log at once: grown call by call, it would allocate in the frames that cross its sizes.
+    private static readonly List<GpuCommand> Recorded = new(MaxLogged);
     private static readonly List<MeshDraw> PendingMeshes = [];
 
     public static IReadOnlyList<GpuCommand> Log => Recorded;

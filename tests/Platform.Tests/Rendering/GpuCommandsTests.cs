@@ -101,6 +101,25 @@ public sealed class GpuCommandsTests : IDisposable
     }
 
     [Fact]
+    public void Drawing_a_mesh_every_frame_allocates_nothing_while_the_log_fills_and_starts_again()
+    {
+        var material = new Material(Shader.Find("Default/Unlit")!);
+        GpuCommands.DrawMesh(_triangle, Matrix4x4.Identity, material, 0);
+
+        long allocated = 0;
+        for (var frame = 0; frame < GpuCommands.MaxLogged + 100; frame++)
+        {
+            _host.Tick(0.02f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            GpuCommands.DrawMesh(_triangle, Matrix4x4.Identity, material, 0);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(GpuCommands.Log.Count, 1, GpuCommands.MaxLogged);
+    }
+
+    [Fact]
     public void Copies_reach_the_blitter_of_the_host_with_their_material_and_pass()
     {
         var blits = new List<(Platform.Assets.Texture, RenderTarget, Material?, int)>();
