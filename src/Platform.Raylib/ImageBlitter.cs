@@ -13,11 +13,13 @@ namespace Platform.Raylib;
 /// Carries out the image effects' copies on the window's render textures, by the shader family of the copy's
 /// material: "bloom" (the whole glow in one copy, or the threshold, blur and add passes 0, 1 and 2 of a three-pass
 /// bloom), "radial-blur", "screen-dark", and a plain copy for every other family or no material. The whole-glow bloom
-/// works on half-size textures of its own, kept between frames.
+/// thresholds and shrinks the picture in one pass into quarter-size textures of its own, kept between frames, blurs there
+/// and adds the glow back at full size.
 /// </summary>
 internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache textures) : IImageBlitter, IDisposable
 {
     private const int BlurPasses = 2;
+    private const int GlowShrink = 4;
 
     private static readonly int ThresholdId = ShaderProperty.Id("_Threshold");
     private static readonly int IntensityId = ShaderProperty.Id("_Intensity");
@@ -34,6 +36,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
     private static readonly int ScreenDarkId = ShaderProperty.Id("_ScreenDarkValue");
 
     private readonly PassShader _threshold = new(ImageEffectShaders.Threshold, "threshold", "linearLight");
+    private readonly PassShader _thresholdQuarter = new(ImageEffectShaders.ThresholdQuarter, "threshold");
     private readonly PassShader _blur = new(ImageEffectShaders.Blur, "direction");
     private readonly PassShader _composite = new(ImageEffectShaders.Composite, "glow", "tint", "intensity");
     private readonly PassShader _radialBlur = new(ImageEffectShaders.RadialBlur, "center", "amount");
@@ -80,14 +83,15 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
 
     private void WholeBloom(Texture2D picture, bool upsideDown, RenderTexture2D into, Material material)
     {
-        var (width, height) = (Math.Max(1, picture.Width / 2), Math.Max(1, picture.Height / 2));
-        EnsureGlow(width, height);
-        _threshold.Use();
-        var threshold = material.GetFloat(ThresholdId);
-        _threshold.Set(0, new Vector3(threshold));
-        _threshold.Set(1, 1f);
-        Draw(picture, upsideDown, _glowA, _threshold);
-        var radius = Math.Max(material.GetFloat(RadiusId), 0.5f);
+        EnsureGlow(Math.Max(1, picture.Width / GlowShrink), Math.Max(1, picture.Height / GlowShrink));
+        _thresholdQuarter.Use();
+        _thresholdQuarter.Set(0, new Vector3(material.GetFloat(ThresholdId)));
+        // The taps average their 2x2 source pixels only under bilinear filtering; render textures sample nearest otherwise.
+        SetTextureFilter(picture, Raylib_cs.TextureFilter.Bilinear);
+        Draw(picture, upsideDown, _glowA, _thresholdQuarter);
+        SetTextureFilter(picture, Raylib_cs.TextureFilter.Point);
+        // The radius counts pixels of a half-size glow; the quarter-size one takes half the step for the same spread.
+        var radius = Math.Max(material.GetFloat(RadiusId), 0.5f) * 2f / GlowShrink;
         _blur.Use();
         for (var i = 0; i < BlurPasses; i++)
         {
@@ -202,6 +206,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
     {
         UnloadGlow();
         _threshold.Dispose();
+        _thresholdQuarter.Dispose();
         _blur.Dispose();
         _composite.Dispose();
         _radialBlur.Dispose();
