@@ -14,7 +14,8 @@ namespace Platform.Raylib;
 /// material: "bloom" (the whole glow in one copy, or the threshold, blur and add passes 0, 1 and 2 of a three-pass
 /// bloom), "radial-blur", "screen-dark", and a plain copy for every other family or no material. The whole-glow bloom
 /// thresholds and shrinks the picture in one pass into quarter-size textures of its own, kept between frames, blurs there
-/// and adds the glow back at full size.
+/// and adds the glow back at full size; into the painter's last result (<see cref="LastResult"/>) it leaves the adding to
+/// the copy of that result out of the effects (<see cref="CopyResult"/>), saving a full-size pass.
 /// </summary>
 internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache textures) : IImageBlitter, IDisposable
 {
@@ -44,16 +45,32 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
     private RenderTexture2D _glowA;
     private RenderTexture2D _glowB;
     private bool _glowLoaded;
+    private RenderTarget? _lastResult;
+    private RenderTarget? _glowPending;
+    private Texture2D _pendingPicture;
+    private bool _pendingUpsideDown;
+    private Vector3 _pendingTint;
+    private float _pendingIntensity;
+
+    /// <summary>The target the painter copies out once the image effects are done; none between effect chains.</summary>
+    public RenderTarget? LastResult
+    {
+        set => (_lastResult, _glowPending) = (value, null);
+    }
 
     public void Blit(Texture source, RenderTarget destination, Material? material, int pass)
     {
+        // A glow left for the copy out stays left only while nothing else is drawn but a picture replacing its result.
+        if (_glowPending != null && (destination != _glowPending || source == _glowPending))
+            AddPendingGlow();
+        _glowPending = null;
         if (!TryGetPicture(source, out var picture, out var upsideDown))
             return;
         var into = targets.For(destination);
         switch (material?.Shader.Family)
         {
             case "bloom" when pass < 0:
-                WholeBloom(picture, upsideDown, into, material!);
+                WholeBloom(picture, upsideDown, destination, material!);
                 break;
             case "bloom":
                 BloomPass(picture, upsideDown, into, material!, pass);
@@ -81,7 +98,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
         return textures.TryGet(source, out picture);
     }
 
-    private void WholeBloom(Texture2D picture, bool upsideDown, RenderTexture2D into, Material material)
+    private void WholeBloom(Texture2D picture, bool upsideDown, RenderTarget destination, Material material)
     {
         EnsureGlow(Math.Max(1, picture.Width / GlowShrink), Math.Max(1, picture.Height / GlowShrink));
         _thresholdQuarter.Use();
@@ -101,10 +118,51 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
             Draw(_glowB.Texture, true, _glowA, _blur);
         }
         var tint = material.HasProperty(ColorId) ? material.GetColor(ColorId) : Rgba.White;
+        (_pendingPicture, _pendingUpsideDown) = (picture, upsideDown);
+        (_pendingTint, _pendingIntensity) = (new Vector3(tint.R, tint.G, tint.B), material.GetFloat(IntensityId));
+        _glowPending = destination;
+        if (destination != _lastResult)
+            AddPendingGlow();
+    }
+
+    /// <summary>Adds a bloom's glow to its picture into the destination it was asked for, before anything reads it.</summary>
+    private void AddPendingGlow()
+    {
+        var destination = _glowPending!;
+        _glowPending = null;
+        UseComposite(_pendingTint, _pendingIntensity);
+        Draw(_pendingPicture, _pendingUpsideDown, targets.For(destination), _composite, _glowA.Texture);
+    }
+
+    /// <summary>
+    /// Copies part of the effects' result into the texture or buffer being drawn, replacing what lies there; a bloom
+    /// that drew into the result adds its glow to its picture in this copy instead of a pass of its own.
+    /// </summary>
+    public void CopyResult(RenderTarget result, Texture2D shown, Rectangle from, Rectangle to)
+    {
+        var withGlow = result == _glowPending;
+        LastResult = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (withGlow)
+        {
+            UseComposite(_pendingTint, _pendingIntensity);
+            BeginShaderMode(_composite.Shader);
+            _composite.SetTexture(0, _glowA.Texture);
+            shown = _pendingPicture;
+        }
+        DrawTexturePro(shown, from, to, Vector2.Zero, 0f, Color.White);
+        if (withGlow)
+            EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void UseComposite(Vector3 tint, float intensity)
+    {
         _composite.Use();
-        _composite.Set(1, new Vector3(tint.R, tint.G, tint.B));
-        _composite.Set(2, material.GetFloat(IntensityId));
-        Draw(picture, upsideDown, into, _composite, _glowA.Texture);
+        _composite.Set(1, tint);
+        _composite.Set(2, intensity);
     }
 
     private void BloomPass(Texture2D picture, bool upsideDown, RenderTexture2D into, Material material, int pass)
@@ -131,9 +189,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
                     break;
                 }
                 // The pass adds the glow (the main picture) onto the original picture.
-                _composite.Use();
-                _composite.Set(1, Vector3.One);
-                _composite.Set(2, 1f);
+                UseComposite(Vector3.One, 1f);
                 Draw(originalPicture, upsideDown, into, _composite, picture);
                 break;
         }
