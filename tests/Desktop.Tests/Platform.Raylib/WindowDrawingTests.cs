@@ -164,4 +164,18 @@ public sealed class WindowDrawingTests : IDisposable
         Assert.True(screen.ColorAt(middleX + 30, middleY).R < screen.ColorAt(middleX + 20, middleY).R, "the glow does not fade");
         Assert.Equal(new Rgba(0f, 0f, 0f, 1f), screen.ColorAt(middleX + 25, middleY + 60));
     }
+
+    [WindowFact]
+    public void A_second_bloom_after_the_first_glows_on_the_first_ones_glowing_picture()
+    {
+        WindowScreenshot.Show("bloom", _folder);
+        var once = WindowScreenshot.Screen(_folder).ColorAt(Width / 2 + 20, Height / 2);
+        WindowScreenshot.Show("bloom-twice", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal(new Rgba(1f, 1f, 1f, 1f), screen.ColorAt(Width / 2, Height / 2));
+        var twice = screen.ColorAt(Width / 2 + 20, Height / 2);
+        Assert.True(twice.R > once.R + 0.02f, $"beside the square: once {once}, twice {twice}");
+        Assert.Equal(new Rgba(0f, 0f, 0f, 1f), screen.ColorAt(2, 2));
+    }
 }
