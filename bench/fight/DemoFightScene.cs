@@ -1,6 +1,9 @@
 using System.Numerics;
+using Corvane;
+using Corvane.PostProcessing;
 using Platform.Animation;
 using Platform.Particles;
+using Platform.PostEffects;
 using Platform.Rendering;
 using Platform.SceneGraph;
 
@@ -9,7 +12,9 @@ namespace Corvane.Bench.Fight;
 /// <summary>
 /// The demo's fight at its busiest, built from the demo content: 100 monsters of the three monster models standing in
 /// ranks and running their animations, 300 flying coin orbs circling the field, and speed-line emitters that keep
-/// about 200 particles alive, seen by one camera looking down at the field.
+/// about 200 particles alive, seen by one camera looking down at the field; optionally through the demo battle's
+/// post-processing (the main camera's post layer and the global volume of "scene_post", its radial blur off as a battle
+/// starts), so that the frame goes through the bloom as a player sees it.
 /// </summary>
 public sealed class DemoFightScene
 {
@@ -32,8 +37,10 @@ public sealed class DemoFightScene
     {
     }
 
+    private const string ScenePost = "Assets/Arts/misc/template/scene_post.tpl";
+
     /// <summary>Builds the scene in the current host; the caller runs a second or so of frames before measuring, so that the emitters fill.</summary>
-    public static DemoFightScene Build()
+    public static DemoFightScene Build(bool battlePost = false)
     {
         var scene = new DemoFightScene();
         var content = new DemoContentAssets();
@@ -41,6 +48,12 @@ public sealed class DemoFightScene
         camera.Transform.Position = new Vector3(0f, 16f, -18f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 2f));
         new SceneObject("sun").AddComponent<LightSource>();
+        if (battlePost)
+        {
+            RadialBlurRenderer.Register();
+            camera.SceneObject.AddComponent<PostLayer>();
+            _ = new PostVolumeSwitches(SceneObject.Clone(content.Get<SceneObject>(ScenePost)).GetComponent<PostVolume>());
+        }
 
         for (var i = 0; i < Monsters; i++)
         {

@@ -7,8 +7,9 @@ namespace Corvane.Bench.Fight;
 
 /// <summary>
 /// Runs the busiest demo fight (<see cref="DemoFightScene"/>) in the window for a number of frames and prints the
-/// frame times after a warm-up: <c>fight-window [frames] [cap]</c>, cap 0 (the default) for an uncapped window, 60 for
-/// the game's own cap. It needs a display (or xvfb-run).
+/// frame times after a warm-up: <c>fight-window [frames] [cap] [post]</c>, cap 0 (the default) for an uncapped window, 60
+/// for the game's own cap, and <c>post</c> for the demo battle's post-processing (its bloom) on the picture. It needs a
+/// display (or xvfb-run).
 /// </summary>
 public static class FightWindowCommand
 {
@@ -18,10 +19,11 @@ public static class FightWindowCommand
     {
         var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0 ? count : 600;
         var cap = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rate) ? rate : 0;
+        var battlePost = args.Contains("post", StringComparer.Ordinal);
         try
         {
             using var host = new RaylibHost(new WindowOptions { FrameRateCap = cap }, new RuntimeOptions());
-            DemoFightScene.Build();
+            DemoFightScene.Build(battlePost);
             var probe = new SceneObject("frame probe").AddComponent<FrameProbe>();
             probe.Reserve(WarmUpFrames + frames + 1);
             host.Run(WarmUpFrames + frames + 1);
@@ -29,7 +31,7 @@ public static class FightWindowCommand
             Array.Sort(times);
             var mean = times.Average();
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"fight-window: {times.Length} frames (cap {cap}): mean {mean:F2} ms ({1000 / mean:F0} fps), median {times[times.Length / 2]:F2} ms, 95th {times[times.Length * 95 / 100]:F2} ms, worst {times[^1]:F2} ms; main thread busy {probe.ThreadMillisecondsPerFrame(WarmUpFrames):F2} ms a frame; {probe.BytesPerFrame(WarmUpFrames):F0} B a frame"));
+                $"fight-window: {times.Length} frames (cap {cap}{(battlePost ? ", battle post" : "")}): mean {mean:F2} ms ({1000 / mean:F0} fps), median {times[times.Length / 2]:F2} ms, 95th {times[times.Length * 95 / 100]:F2} ms, worst {times[^1]:F2} ms; main thread busy {probe.ThreadMillisecondsPerFrame(WarmUpFrames):F2} ms a frame; {probe.BytesPerFrame(WarmUpFrames):F0} B a frame"));
             return 0;
         }
         catch (WindowUnavailableException fault)

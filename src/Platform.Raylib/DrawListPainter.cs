@@ -261,8 +261,11 @@ internal sealed class DrawListPainter : IDisposable
         {
             BeginTextureMode(_frame);
         }
-        if (found || intoWindow)
-            CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(rect.X, frameHeight - rect.Y - height, width, height));
+        var into = new Rectangle(rect.X, frameHeight - rect.Y - height, width, height);
+        if (found)
+            _blitter.CopyResult(result, shown, new Rectangle(0, 0, width, -height), into);
+        else if (intoWindow)
+            CopyPicture(shown, new Rectangle(0, 0, width, -height), into);
         RenderTarget.ReleaseTemporary(result);
     }
 
@@ -274,7 +277,7 @@ internal sealed class DrawListPainter : IDisposable
         var result = RunImageEffects(drawList.ImageEffectsOf(pass), PaintPicture(drawList, pass, width, height, null), width, height);
         BeginTextureMode(target);
         if (_targets.TryGet(result, out var shown))
-            CopyPicture(shown, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height));
+            _blitter.CopyResult(result, shown, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height));
         EndTextureMode();
         RenderTarget.ReleaseTemporary(result);
     }
@@ -317,12 +320,17 @@ internal sealed class DrawListPainter : IDisposable
         End3D(width, height);
     }
 
-    /// <summary>Runs image effects over temporary pictures, handing each one's result to the next; returns the last, still taken.</summary>
-    private static RenderTarget RunImageEffects(ReadOnlySpan<Platform.PostEffects.ICameraImageEffect> effects, RenderTarget source, int width, int height)
+    /// <summary>
+    /// Runs image effects over temporary pictures, handing each one's result to the next; returns the last, still taken,
+    /// to be copied out through the blitter, which knows it as the last result.
+    /// </summary>
+    private RenderTarget RunImageEffects(ReadOnlySpan<Platform.PostEffects.ICameraImageEffect> effects, RenderTarget source, int width, int height)
     {
-        foreach (var effect in effects)
+        for (var i = 0; i < effects.Length; i++)
         {
+            var effect = effects[i];
             var destination = RenderTarget.GetTemporary(width, height);
+            _blitter.LastResult = i == effects.Length - 1 ? destination : null;
             try
             {
                 effect.OnCameraImage(source, destination);

@@ -13,11 +13,14 @@ namespace Platform.Raylib;
 /// Carries out the image effects' copies on the window's render textures, by the shader family of the copy's
 /// material: "bloom" (the whole glow in one copy, or the threshold, blur and add passes 0, 1 and 2 of a three-pass
 /// bloom), "radial-blur", "screen-dark", and a plain copy for every other family or no material. The whole-glow bloom
-/// works on half-size textures of its own, kept between frames.
+/// thresholds and shrinks the picture in one pass into quarter-size textures of its own, kept between frames, blurs there
+/// and adds the glow back at full size; into the painter's last result (<see cref="LastResult"/>) it leaves the adding to
+/// the copy of that result out of the effects (<see cref="CopyResult"/>), saving a full-size pass.
 /// </summary>
 internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache textures) : IImageBlitter, IDisposable
 {
     private const int BlurPasses = 2;
+    private const int GlowShrink = 4;
 
     private static readonly int ThresholdId = ShaderProperty.Id("_Threshold");
     private static readonly int IntensityId = ShaderProperty.Id("_Intensity");
@@ -34,6 +37,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
     private static readonly int ScreenDarkId = ShaderProperty.Id("_ScreenDarkValue");
 
     private readonly PassShader _threshold = new(ImageEffectShaders.Threshold, "threshold", "linearLight");
+    private readonly PassShader _thresholdQuarter = new(ImageEffectShaders.ThresholdQuarter, "threshold");
     private readonly PassShader _blur = new(ImageEffectShaders.Blur, "direction");
     private readonly PassShader _composite = new(ImageEffectShaders.Composite, "glow", "tint", "intensity");
     private readonly PassShader _radialBlur = new(ImageEffectShaders.RadialBlur, "center", "amount");
@@ -41,16 +45,32 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
     private RenderTexture2D _glowA;
     private RenderTexture2D _glowB;
     private bool _glowLoaded;
+    private RenderTarget? _lastResult;
+    private RenderTarget? _glowPending;
+    private Texture2D _pendingPicture;
+    private bool _pendingUpsideDown;
+    private Vector3 _pendingTint;
+    private float _pendingIntensity;
+
+    /// <summary>The target the painter copies out once the image effects are done; none between effect chains.</summary>
+    public RenderTarget? LastResult
+    {
+        set => (_lastResult, _glowPending) = (value, null);
+    }
 
     public void Blit(Texture source, RenderTarget destination, Material? material, int pass)
     {
+        // A glow left for the copy out stays left only while nothing else is drawn but a picture replacing its result.
+        if (_glowPending != null && (destination != _glowPending || source == _glowPending))
+            AddPendingGlow();
+        _glowPending = null;
         if (!TryGetPicture(source, out var picture, out var upsideDown))
             return;
         var into = targets.For(destination);
         switch (material?.Shader.Family)
         {
             case "bloom" when pass < 0:
-                WholeBloom(picture, upsideDown, into, material!);
+                WholeBloom(picture, upsideDown, destination, material!);
                 break;
             case "bloom":
                 BloomPass(picture, upsideDown, into, material!, pass);
@@ -78,16 +98,17 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
         return textures.TryGet(source, out picture);
     }
 
-    private void WholeBloom(Texture2D picture, bool upsideDown, RenderTexture2D into, Material material)
+    private void WholeBloom(Texture2D picture, bool upsideDown, RenderTarget destination, Material material)
     {
-        var (width, height) = (Math.Max(1, picture.Width / 2), Math.Max(1, picture.Height / 2));
-        EnsureGlow(width, height);
-        _threshold.Use();
-        var threshold = material.GetFloat(ThresholdId);
-        _threshold.Set(0, new Vector3(threshold));
-        _threshold.Set(1, 1f);
-        Draw(picture, upsideDown, _glowA, _threshold);
-        var radius = Math.Max(material.GetFloat(RadiusId), 0.5f);
+        EnsureGlow(Math.Max(1, picture.Width / GlowShrink), Math.Max(1, picture.Height / GlowShrink));
+        _thresholdQuarter.Use();
+        _thresholdQuarter.Set(0, new Vector3(material.GetFloat(ThresholdId)));
+        // The taps average their 2x2 source pixels only under bilinear filtering; render textures sample nearest otherwise.
+        SetTextureFilter(picture, Raylib_cs.TextureFilter.Bilinear);
+        Draw(picture, upsideDown, _glowA, _thresholdQuarter);
+        SetTextureFilter(picture, Raylib_cs.TextureFilter.Point);
+        // The radius counts pixels of a half-size glow; the quarter-size one takes half the step for the same spread.
+        var radius = Math.Max(material.GetFloat(RadiusId), 0.5f) * 2f / GlowShrink;
         _blur.Use();
         for (var i = 0; i < BlurPasses; i++)
         {
@@ -97,10 +118,51 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
             Draw(_glowB.Texture, true, _glowA, _blur);
         }
         var tint = material.HasProperty(ColorId) ? material.GetColor(ColorId) : Rgba.White;
+        (_pendingPicture, _pendingUpsideDown) = (picture, upsideDown);
+        (_pendingTint, _pendingIntensity) = (new Vector3(tint.R, tint.G, tint.B), material.GetFloat(IntensityId));
+        _glowPending = destination;
+        if (destination != _lastResult)
+            AddPendingGlow();
+    }
+
+    /// <summary>Adds a bloom's glow to its picture into the destination it was asked for, before anything reads it.</summary>
+    private void AddPendingGlow()
+    {
+        var destination = _glowPending!;
+        _glowPending = null;
+        UseComposite(_pendingTint, _pendingIntensity);
+        Draw(_pendingPicture, _pendingUpsideDown, targets.For(destination), _composite, _glowA.Texture);
+    }
+
+    /// <summary>
+    /// Copies part of the effects' result into the texture or buffer being drawn, replacing what lies there; a bloom
+    /// that drew into the result adds its glow to its picture in this copy instead of a pass of its own.
+    /// </summary>
+    public void CopyResult(RenderTarget result, Texture2D shown, Rectangle from, Rectangle to)
+    {
+        var withGlow = result == _glowPending;
+        LastResult = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (withGlow)
+        {
+            UseComposite(_pendingTint, _pendingIntensity);
+            BeginShaderMode(_composite.Shader);
+            _composite.SetTexture(0, _glowA.Texture);
+            shown = _pendingPicture;
+        }
+        DrawTexturePro(shown, from, to, Vector2.Zero, 0f, Color.White);
+        if (withGlow)
+            EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void UseComposite(Vector3 tint, float intensity)
+    {
         _composite.Use();
-        _composite.Set(1, new Vector3(tint.R, tint.G, tint.B));
-        _composite.Set(2, material.GetFloat(IntensityId));
-        Draw(picture, upsideDown, into, _composite, _glowA.Texture);
+        _composite.Set(1, tint);
+        _composite.Set(2, intensity);
     }
 
     private void BloomPass(Texture2D picture, bool upsideDown, RenderTexture2D into, Material material, int pass)
@@ -127,9 +189,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
                     break;
                 }
                 // The pass adds the glow (the main picture) onto the original picture.
-                _composite.Use();
-                _composite.Set(1, Vector3.One);
-                _composite.Set(2, 1f);
+                UseComposite(Vector3.One, 1f);
                 Draw(originalPicture, upsideDown, into, _composite, picture);
                 break;
         }
@@ -202,6 +262,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
     {
         UnloadGlow();
         _threshold.Dispose();
+        _thresholdQuarter.Dispose();
         _blur.Dispose();
         _composite.Dispose();
         _radialBlur.Dispose();

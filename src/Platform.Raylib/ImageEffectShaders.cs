@@ -22,6 +22,29 @@ internal static class ImageEffectShaders
         }
         """;
 
+    /// <summary>
+    /// Keeps what lies above the threshold in linear light while shrinking the picture four times each way: four bilinear
+    /// taps a source pixel off the middle of each 4x4 block, each thresholded, averaged over the whole block.
+    /// </summary>
+    public const string ThresholdQuarter = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec3 threshold;
+        out vec4 finalColor;
+        vec3 bright(vec2 at)
+        {
+            return pow(max(pow(texture(texture0, at).rgb, vec3(2.2)) - threshold, 0.0), vec3(1.0 / 2.2));
+        }
+        void main()
+        {
+            vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
+            vec3 sum = bright(fragTexCoord + vec2(-texel.x, -texel.y)) + bright(fragTexCoord + vec2(texel.x, -texel.y))
+                + bright(fragTexCoord + vec2(-texel.x, texel.y)) + bright(fragTexCoord + vec2(texel.x, texel.y));
+            finalColor = vec4(sum * 0.25, 1.0);
+        }
+        """;
+
     /// <summary>A nine-tap Gaussian blur along one direction, given in pixels of the source.</summary>
     public const string Blur = """
         #version 330

@@ -143,4 +143,39 @@ public sealed class WindowDrawingTests : IDisposable
         Assert.True(nearby.R > 0.04f, $"beside the square {nearby}");
         Assert.Equal(new Rgba(0f, 0f, 0f, 1f), screen.ColorAt(2, 2));
     }
+
+    [WindowFact]
+    public void A_volume_bloom_glows_evenly_on_every_side_of_the_square_and_fades_with_distance()
+    {
+        WindowScreenshot.Show("bloom", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        var (middleX, middleY) = (Width / 2, Height / 2);
+        foreach (var distance in new[] { 20, 30 })
+        {
+            var sides = new[]
+            {
+                screen.ColorAt(middleX + distance, middleY).R, screen.ColorAt(middleX - distance, middleY).R,
+                screen.ColorAt(middleX, middleY + distance).R, screen.ColorAt(middleX, middleY - distance).R,
+            };
+            Assert.All(sides, glow => Assert.True(glow > 0.04f, $"{distance} pixels out: {string.Join(", ", sides)}"));
+            Assert.True(sides.Max() - sides.Min() < 0.08f, $"{distance} pixels out, uneven: {string.Join(", ", sides)}");
+        }
+        Assert.True(screen.ColorAt(middleX + 30, middleY).R < screen.ColorAt(middleX + 20, middleY).R, "the glow does not fade");
+        Assert.Equal(new Rgba(0f, 0f, 0f, 1f), screen.ColorAt(middleX + 25, middleY + 60));
+    }
+
+    [WindowFact]
+    public void A_second_bloom_after_the_first_glows_on_the_first_ones_glowing_picture()
+    {
+        WindowScreenshot.Show("bloom", _folder);
+        var once = WindowScreenshot.Screen(_folder).ColorAt(Width / 2 + 20, Height / 2);
+        WindowScreenshot.Show("bloom-twice", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        Assert.Equal(new Rgba(1f, 1f, 1f, 1f), screen.ColorAt(Width / 2, Height / 2));
+        var twice = screen.ColorAt(Width / 2 + 20, Height / 2);
+        Assert.True(twice.R > once.R + 0.02f, $"beside the square: once {once}, twice {twice}");
+        Assert.Equal(new Rgba(0f, 0f, 0f, 1f), screen.ColorAt(2, 2));
+    }
 }

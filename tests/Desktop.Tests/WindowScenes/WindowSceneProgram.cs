@@ -37,6 +37,7 @@ public static class WindowSceneProgram
         new ConsoleScene(),
         new ParticleScene(),
         new BloomScene(),
+        new TwiceBloomedScene(),
         new PresentationFxScene(),
         new BattleScene(BattleScene.Hits),
         new BattleScene(BattleScene.Looks),
