@@ -188,7 +188,7 @@ public class Effect : IEffect
     public virtual bool ShouldDisperseBy(EffectData effectData) => canDisperse;
 
     /// <summary>Marks the effect parked in <paramref name="processor"/>, which is told when the effect changes.</summary>
-    public void Park(EffectProcessorComponent processor) => _parkedIn = processor;
+    internal void Park(EffectProcessorComponent processor) => _parkedIn = processor;
 
     public void PauseVisual() => EffectGFX?.Pause();
 

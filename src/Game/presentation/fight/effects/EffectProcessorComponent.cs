@@ -170,7 +170,7 @@ public sealed class EffectProcessorComponent : Component
     }
 
     /// <summary>A parked effect changed: the next tick walks it again, in its place among the others.</summary>
-    public void OnEffectWoken() => _tickedStale = true;
+    internal void OnEffectWoken() => _tickedStale = true;
 
     private void Park(Effect effect)
     {
