@@ -1,3 +1,4 @@
+using System.Reflection;
 using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.Engine;
@@ -24,8 +25,15 @@ public class Effect : IEffect
     private float _interval;
     private bool _usesAttackSpeed;
     private Action<GFX>? onStart;
+    // Whether the kind has a step of its own each tick; one without can be parked by its processor while it has nothing to do.
+    private readonly bool _hasOwnTick;
+    private EffectProcessorComponent? _parkedIn;
 
-    public Effect() => onVisualLoaded = PlaceVisual;
+    public Effect()
+    {
+        onVisualLoaded = PlaceVisual;
+        _hasOwnTick = GetType().GetMethod(nameof(OnTick), BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Effect);
+    }
 
     public EffectData? Data { get; private set; }
 
@@ -53,7 +61,11 @@ public class Effect : IEffect
     public float EffectiveTime
     {
         get => Timer.Total;
-        set => Timer.Redefine(value);
+        set
+        {
+            Timer.Redefine(value);
+            Wake();
+        }
     }
 
     public float StartTime => Data?.StartTime ?? 0f;
@@ -63,6 +75,15 @@ public class Effect : IEffect
     public bool CanDisperse => canDisperse;
 
     public bool IsTickGFX => EffectGFX != null && !EffectGFX.IsDisappear;
+
+    /// <summary>
+    /// Whether a tick would do nothing but count an endless timer: no core entity, no visual, no interval and no step
+    /// of the kind's own. Such an effect stays so until it is stopped or given a new length.
+    /// </summary>
+    public bool HasNothingToTick => Entity == null && EffectGFX == null && _interval <= 0f && !_hasOwnTick && effectTimer.IsInfinity();
+
+    /// <summary>Whether its processor has stopped ticking it until it changes; its endless timer's count then rests.</summary>
+    public bool IsParked => _parkedIn != null;
 
     public SkillData? SkillData => Skill?.Data as SkillData;
 
@@ -125,6 +146,7 @@ public class Effect : IEffect
         OnFinish();
         Reset();
         Stopped = true;
+        Wake();
         return true;
     }
 
@@ -165,6 +187,9 @@ public class Effect : IEffect
 
     public virtual bool ShouldDisperseBy(EffectData effectData) => canDisperse;
 
+    /// <summary>Marks the effect parked in <paramref name="processor"/>, which is told when the effect changes.</summary>
+    internal void Park(EffectProcessorComponent processor) => _parkedIn = processor;
+
     public void PauseVisual() => EffectGFX?.Pause();
 
     public void ResumeVisual() => EffectGFX?.Resume();
@@ -182,6 +207,7 @@ public class Effect : IEffect
         Entity = null;
         onStart = null;
         IntervalCounter = 0f;
+        _parkedIn = null;
     }
 
     /// <summary>Shows the effect's visual on the receiving character.</summary>
@@ -211,6 +237,14 @@ public class Effect : IEffect
             return;
         effectTimer.Exceed();
         DestroyVisual();
+    }
+
+    private void Wake()
+    {
+        if (_parkedIn is not { } processor)
+            return;
+        _parkedIn = null;
+        processor.OnEffectWoken();
     }
 
     private void DestroyVisual()

@@ -5,12 +5,16 @@ namespace Corvane.Fight;
 
 /// <summary>
 /// The presentation effects running on one character: started in order, ticked with the character's time scale,
-/// dispersed by kind, ended with their skill, and handed back to their pools once they no longer run.
+/// dispersed by kind, ended with their skill, and handed back to their pools once they no longer run. An effect
+/// with nothing to tick (an endless one without visual, interval or step of its own, as a buff's mark) is parked: left
+/// out of the walk until it is stopped or given a new length, which wakes it for the next tick.
 /// </summary>
 public sealed class EffectProcessorComponent : Component
 {
     private readonly List<Effect> _removeEffects = [];
     private readonly List<Effect> _effects = [];
+    private readonly List<Effect> _ticked = [];
+    private bool _tickedStale;
 
     public EffectProcessorComponent(CharacterEntity entity)
         : base(entity)
@@ -29,6 +33,7 @@ public sealed class EffectProcessorComponent : Component
         if (Entity?.Id == 0)
             Debug.LogErrorFormat("effect {0} entity id == 0", effect);
         _effects.Add(effect);
+        _ticked.Add(effect);
         return effect.Start();
     }
 
@@ -104,6 +109,7 @@ public sealed class EffectProcessorComponent : Component
     {
         _removeEffects.AddRange(_effects);
         _effects.Clear();
+        _ticked.Clear();
         foreach (var effect in _removeEffects)
             StopEffect(effect);
         _removeEffects.Clear();
@@ -138,8 +144,10 @@ public sealed class EffectProcessorComponent : Component
     /// <summary>Ticks every running effect (a paused container only those of its pause-resisting kinds), then recycles the finished ones.</summary>
     public void TickEffect(EffectContainerComponent container, float deltaTime, float timeScaleRate)
     {
+        if (_tickedStale)
+            GatherTicked();
         _removeEffects.Clear();
-        foreach (var effect in _effects)
+        foreach (var effect in _ticked)
         {
             if (effect.Data is null)
                 Debug.LogError("effect data is null! " + effect.GetHashCode());
@@ -149,12 +157,35 @@ public sealed class EffectProcessorComponent : Component
                 effect.Tick(deltaTime);
             if (!effect.IsEffecting)
                 _removeEffects.Add(effect);
+            else if (effect.HasNothingToTick)
+                Park(effect);
         }
         foreach (var effect in _removeEffects)
         {
             _effects.Remove(effect);
+            _ticked.Remove(effect);
             StopEffect(effect);
         }
         _removeEffects.Clear();
+    }
+
+    /// <summary>A parked effect changed: the next tick walks it again, in its place among the others.</summary>
+    internal void OnEffectWoken() => _tickedStale = true;
+
+    private void Park(Effect effect)
+    {
+        effect.Park(this);
+        _tickedStale = true;
+    }
+
+    private void GatherTicked()
+    {
+        _ticked.Clear();
+        foreach (var effect in _effects)
+        {
+            if (!effect.IsParked)
+                _ticked.Add(effect);
+        }
+        _tickedStale = false;
     }
 }

@@ -12,6 +12,8 @@ public sealed class EffectProcessorComponentTests : IDisposable
 
     private EffectProcessorComponent Processor => _fight.Monster.EffectProcessorComponent!;
 
+    private void Tick(float seconds) => Processor.TickEffect(_fight.Monster.EffectContainerComponent!, seconds, 1f);
+
     private Effect Start(int row, EffectProcessorComponent? processor = null)
     {
         var effect = (Effect)EffectFactory.Create(_fight.Data(row), null, _fight.Hero, _fight.Monster, true, null, 0f, null)!;
@@ -51,6 +53,60 @@ public sealed class EffectProcessorComponentTests : IDisposable
         _fight.Step();
         Assert.Same(second, Processor.GetEffectByEffectType(EEffectType.EET_RimColor));
         Assert.Equal(0, first.PoolId);
+    }
+
+    [Theory]
+    [InlineData(722, true)]
+    [InlineData(711, false)]
+    [InlineData(712, false)]
+    [InlineData(723, false)]
+    [InlineData(724, false)]
+    public void Only_an_endless_effect_without_visual_interval_or_step_of_its_own_rests_out_of_the_walk(int row, bool parked)
+    {
+        var effect = Start(row);
+
+        Tick(0.1f);
+
+        Assert.Equal(parked, effect.IsParked);
+        Assert.Same(effect, Assert.Single(Processor.Effects));
+    }
+
+    [Fact]
+    public void A_rested_effect_that_is_dispersed_leaves_on_the_next_tick_and_the_others_keep_running()
+    {
+        var rested = Start(722);
+        var running = Start(712);
+        _fight.View.Fight.Host.RunFrames(1);
+        Tick(0.1f);
+        Assert.True(rested.IsParked);
+
+        Assert.True(Processor.DisperseEffects(_fight.Data(722)));
+
+        Assert.True(rested.Stopped);
+        Assert.False(rested.IsParked);
+        Assert.Equal(2, Processor.Effects.Count);
+        Tick(0.5f);
+        Assert.Same(running, Assert.Single(Processor.Effects));
+        Assert.Equal(0.6f, running.CurrentTime, 5);
+        Assert.Equal(0, rested.PoolId);
+    }
+
+    [Fact]
+    public void A_rested_effect_given_a_length_runs_again_and_ends_when_the_length_is_out()
+    {
+        var effect = Start(722);
+        _fight.View.Fight.Host.RunFrames(1);
+        Tick(0.1f);
+        Assert.True(effect.IsParked);
+
+        effect.EffectiveTime = 1f;
+
+        Assert.False(effect.IsParked);
+        Tick(0.6f);
+        Assert.Equal(0.6f, effect.CurrentTime, 5);
+        Assert.Single(Processor.Effects);
+        Tick(0.6f);
+        Assert.Empty(Processor.Effects);
     }
 
     [Fact]
