@@ -26,6 +26,20 @@ public sealed class LootDropTests : IDisposable
 
     private static ResData Reward(EResType type, int count, int infoId = 0) => new() { Type = (int)type, Count = count, InfoID = infoId };
 
+    /// <summary>The host's leader, and the one orb of a monster killed 6 m away carrying 7 stage coins.</summary>
+    private (CharacterEntity Leader, LootExpEntity Orb) LeaderAndOrbOfSevenCoins()
+    {
+        var leader = new CharacterEntity(1, EEntityTypeId.EETI_Hero, ECampId.ECI_Good, true);
+        Registry.AddEntity(leader);
+        HostPlayer.SetLeader(leader);
+        var monster = new MonsterEntity(null, NoOrbs, null, true);
+        Registry.AddEntity(monster);
+        monster.SetPosition(new Vector3(6f, 0f, 0f));
+        monster.AddLootItem([Reward(EResType.ERes_StageCoin, 7)]);
+        monster.OnKilled(0);
+        return (leader, Assert.Single(Registry.LootExpEntities.Values));
+    }
+
     public static TheoryData<int, ResData[], int, int, int> Deaths() => new()
     {
         { TwoOrbs, [Reward(EResType.ERes_Item, 1, 2001), Reward(EResType.ERes_StageCoin, 20), Reward(EResType.ERes_Item, 1, 2101), Reward(EResType.ERes_Money, 10)], 2, 2, 30 },
@@ -59,15 +73,7 @@ public sealed class LootDropTests : IDisposable
     [Fact]
     public void A_released_orb_flies_to_the_leader_and_pays_its_coins_one_fixed_tick_after_it_arrives()
     {
-        var leader = new CharacterEntity(1, EEntityTypeId.EETI_Hero, ECampId.ECI_Good, true);
-        Registry.AddEntity(leader);
-        HostPlayer.SetLeader(leader);
-        var monster = new MonsterEntity(null, NoOrbs, null, true);
-        Registry.AddEntity(monster);
-        monster.SetPosition(new Vector3(6f, 0f, 0f));
-        monster.AddLootItem([Reward(EResType.ERes_StageCoin, 7)]);
-        monster.OnKilled(0);
-        var orb = Assert.Single(Registry.LootExpEntities.Values);
+        var (leader, orb) = LeaderAndOrbOfSevenCoins();
         Registry.FixedTick(0.1f);
         Assert.Equal(LootExpComponent.Tossed, orb.LootExpComponent.Status);
 
@@ -96,15 +102,7 @@ public sealed class LootDropTests : IDisposable
     public void The_result_takes_the_coins_of_orbs_still_resting_or_on_their_way_and_their_arrival_pays_nothing_more(bool released)
     {
         _fight.Scene.EntityCtrl.OnSceneInit();
-        var leader = new CharacterEntity(1, EEntityTypeId.EETI_Hero, ECampId.ECI_Good, true);
-        Registry.AddEntity(leader);
-        HostPlayer.SetLeader(leader);
-        var monster = new MonsterEntity(null, NoOrbs, null, true);
-        Registry.AddEntity(monster);
-        monster.SetPosition(new Vector3(6f, 0f, 0f));
-        monster.AddLootItem([Reward(EResType.ERes_StageCoin, 7)]);
-        monster.OnKilled(0);
-        var orb = Assert.Single(Registry.LootExpEntities.Values);
+        var (_, orb) = LeaderAndOrbOfSevenCoins();
         if (released)
             Registry.PlayCoin();
         Registry.FixedTick(0.05f);
