@@ -113,24 +113,10 @@ public static class FightSimCommand
         using var road = BusyRoad();
         var scene = LSceneManager.Scene!;
         using var sampler = new AllocationSampler();
-        var bytes = new long[4];
+        var bytes = new long[PassBytes.Passes];
         sampler.Start();
-        for (var i = 0; i < frames; i++)
-        {
-            scene.SelfData.TickEnable = true;
-            var mark = GC.GetAllocatedBytesForCurrentThread();
-            scene.FixedTick(FrameSeconds);
-            mark = Count(bytes, 0, mark);
-            scene.OnTick(FrameSeconds);
-            mark = Count(bytes, 1, mark);
-            scene.LateTick(FrameSeconds);
-            mark = Count(bytes, 2, mark);
-            scene.SelfData.TickEnable = false;
-            road.Step();
-            Count(bytes, 3, mark);
-        }
+        PassBytes.Step(scene, road, FrameSeconds, frames, bytes);
         sampler.Stop();
-        scene.SelfData.TickEnable = true;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fight-sim alloc: {frames} frames; B a frame: fixed {bytes[0] / (double)frames:F0}, normal {bytes[1] / (double)frames:F0}, late {bytes[2] / (double)frames:F0}, rest of the frame {bytes[3] / (double)frames:F0}"));
         foreach (var line in sampler.Report(40))
@@ -144,12 +130,6 @@ public static class FightSimCommand
             output.WriteLine(line);
     }
 
-    private static long Count(long[] bytes, int pass, long mark)
-    {
-        var now = GC.GetAllocatedBytesForCurrentThread();
-        bytes[pass] += now - mark;
-        return now;
-    }
 
     /// <summary>The game road in the first stage's battle with the busy scene in it, after its warm-up.</summary>
     private static DemoGameRoad BusyRoad()

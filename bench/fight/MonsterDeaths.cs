@@ -13,7 +13,7 @@ namespace Corvane.Bench.Fight;
 public sealed class MonsterDeaths
 {
     private const int FramesPerDeath = 300;
-    private const int Passes = 4;
+    private const int Passes = PassBytes.Passes;
     private static readonly string[] PassNames = ["fixed", "normal", "late", "rest of the frame"];
 
     private readonly DemoGameRoad _road;
@@ -63,29 +63,5 @@ public sealed class MonsterDeaths
             yield return "  " + line;
     }
 
-    private void Frames(long[] bytes)
-    {
-        for (var i = 0; i < FramesPerDeath; i++)
-        {
-            _scene.SelfData.TickEnable = true;
-            var mark = GC.GetAllocatedBytesForCurrentThread();
-            _scene.FixedTick(_frameSeconds);
-            mark = Count(bytes, 0, mark);
-            _scene.OnTick(_frameSeconds);
-            mark = Count(bytes, 1, mark);
-            _scene.LateTick(_frameSeconds);
-            mark = Count(bytes, 2, mark);
-            _scene.SelfData.TickEnable = false;
-            _road.Step();
-            Count(bytes, 3, mark);
-        }
-        _scene.SelfData.TickEnable = true;
-    }
-
-    private static long Count(long[] bytes, int pass, long mark)
-    {
-        var now = GC.GetAllocatedBytesForCurrentThread();
-        bytes[pass] += now - mark;
-        return now;
-    }
+    private void Frames(long[] bytes) => PassBytes.Step(_scene, _road, _frameSeconds, FramesPerDeath, bytes);
 }
