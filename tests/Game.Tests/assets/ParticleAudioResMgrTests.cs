@@ -46,20 +46,24 @@ public sealed class ParticleAudioResMgrTests : IDisposable
         Assert.False(shown!.ActiveSelf);
     }
 
-    [Fact]
-    public void Handing_out_a_parked_effect_and_taking_it_back_allocates_nothing_while_its_key_is_in_use()
+    [Theory]
+    [InlineData(3, 2, 2, 1)]
+    [InlineData(1, 1, 1, 0)]
+    public void Handing_out_a_parked_effect_and_taking_it_back_allocates_nothing_also_when_its_key_empties_each_time(
+        int preloaded, int handedOutFirst, int parked, int active)
     {
-        // The key's lists of parked and used copies stay, as they do in a fight, so only the hand-out itself is measured.
+        // With more than one copy the key's lists of parked and used copies stay, as they do in a fight; with the only
+        // copy the key empties on each hand-out; either way only the hand-out itself is measured.
         var cache = ParticleResMgr.instance!;
-        cache.PreloadRes(Effect, 3);
+        cache.PreloadRes(Effect, preloaded);
         SceneObject? taken = null;
         ParticleResMgr.ParticleComplete keep = (copy, _) =>
         {
             taken = copy;
             return true;
         };
-        cache.LoadRes(Effect, keep);
-        cache.LoadRes(Effect, keep);
+        for (var i = 0; i < handedOutFirst; i++)
+            cache.LoadRes(Effect, keep);
         cache.AddCache(Effect, taken);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -70,32 +74,7 @@ public sealed class ParticleAudioResMgrTests : IDisposable
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((2, 1), (cache.Ledger.ParkedCount(Effect), cache.Ledger.ActiveCounter.GetTypeCount(Effect)));
-    }
-
-    [Fact]
-    public void Handing_out_the_only_parked_effect_and_taking_it_back_allocates_nothing_though_its_key_empties_each_time()
-    {
-        var cache = ParticleResMgr.instance!;
-        cache.PreloadRes(Effect, 1);
-        SceneObject? taken = null;
-        ParticleResMgr.ParticleComplete keep = (copy, _) =>
-        {
-            taken = copy;
-            return true;
-        };
-        cache.LoadRes(Effect, keep);
-        cache.AddCache(Effect, taken);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
-        {
-            cache.LoadRes(Effect, keep);
-            cache.AddCache(Effect, taken);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((1, 0), (cache.Ledger.ParkedCount(Effect), cache.Ledger.ActiveCounter.GetTypeCount(Effect)));
+        Assert.Equal((parked, active), (cache.Ledger.ParkedCount(Effect), cache.Ledger.ActiveCounter.GetTypeCount(Effect)));
     }
 
     [Fact]
