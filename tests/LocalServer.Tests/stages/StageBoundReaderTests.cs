@@ -3,6 +3,7 @@ using Corvane.LocalServer.Messages;
 using Corvane.LocalServer.Stages;
 
 /// <summary>What each demo stage can give, worked out from the rows and layouts of the built demo content.</summary>
+[Collection("Engine")]
 public sealed class StageBoundReaderTests(BuiltDemoContent content) : IClassFixture<BuiltDemoContent>
 {
     // 1001: two imps (health 48, one damage coin a hit, one orb) and a brute (health 110, one coin, two orbs).
