@@ -9,7 +9,8 @@ namespace Corvane.LocalServer.Stages;
 /// clip places from the stage layouts in the bundles.
 /// A monster gives its drop coins once, its damage coins on every hit that does not kill, of which it takes no more
 /// than its health, and its orbs' experience; a one-off coin area or treasure gives its coins. A map with a group birth
-/// point, a coin area that pays again on every entry or a special event that rolls rewards has coins no row bounds.
+/// point, a coin area that pays again on every entry, a special event that rolls rewards, or a stage that levels its
+/// monsters up has coins no row bounds.
 /// </summary>
 public static class StageBoundReader
 {
@@ -64,7 +65,11 @@ public static class StageBoundReader
         long exp = 0;
         foreach (var stageId in map.stageUnitGroupId)
         {
-            foreach (var layoutId in rows.Named<PBStageInfo>(stageId, owner).stageUnitGroup)
+            var stage = rows.Named<PBStageInfo>(stageId, owner);
+            // Levels and attribute sets of the stage raise its monsters' health beyond their rows.
+            if (stage.stageUnitLevel.Count > 0 || stage.monsterAttributeId.Count > 0)
+                return null;
+            foreach (var layoutId in stage.stageUnitGroup)
             {
                 foreach (var unit in layouts.UnitsOf(layoutId))
                 {

@@ -23,7 +23,7 @@ public sealed class StageBoundReaderTests(BuiltDemoContent content) : IClassFixt
     [InlineData(2, 1002, true)]
     [InlineData(3, 9001, true)]
     [InlineData(2, 101001, false)]
-    [InlineData(2, 0, false)]
+    [InlineData(2, 7777, false)]
     public void A_result_of_the_demo_chapter_names_one_of_its_battle_maps_and_its_first_stage_the_first_map(int stageId, int mapId, bool known)
     {
         var table = StageBoundReader.Read(content.Folder);
@@ -33,6 +33,17 @@ public sealed class StageBoundReaderTests(BuiltDemoContent content) : IClassFixt
             Assert.Equal(table.MapBound(mapId), table.BoundOf(result));
         else
             Assert.Equal(ServerCode.ErrParameters, Assert.Throws<MessageRefusedException>(() => table.BoundOf(result)).Code);
+    }
+
+    [Theory]
+    [InlineData(1, 1001)]
+    [InlineData(2, 1002)]
+    [InlineData(3, 1002)]
+    public void A_result_that_names_no_map_gets_the_first_maps_bound_for_the_first_stage_and_the_richest_maps_for_another(int stageId, int boundOfMap)
+    {
+        var table = StageBoundReader.Read(content.Folder);
+
+        Assert.Equal(table.MapBound(boundOfMap), table.BoundOf(new ChapterBattleEndUp { chapterId = 1, stageId = stageId }));
     }
 
     [Fact]
@@ -45,6 +56,10 @@ public sealed class StageBoundReaderTests(BuiltDemoContent content) : IClassFixt
         { 9001, "stage_units.xml", "<iValues>3</iValues><iValues>1</iValues>", "<iValues>3</iValues><iValues>0</iValues>" },
         // the shrine's gift becomes a rolled reward
         { 1002, "specialeventeffectinfo.xml", "effectType=\"2\" value=\"7001\"", "effectType=\"1\" value=\"7001\"" },
+        // the second stage's monsters are of level 3
+        { 1002, "stages.xml", "<stageUnitGroup>120101</stageUnitGroup>", "<stageUnitGroup>120101</stageUnitGroup><stageUnitLevel>3</stageUnitLevel>" },
+        // the second stage's monsters get a stronger attribute set
+        { 1002, "stages.xml", "<stageUnitGroup>120101</stageUnitGroup>", "<stageUnitGroup>120101</stageUnitGroup><monsterAttributeId>6003</monsterAttributeId>" },
     };
 
     [Theory]

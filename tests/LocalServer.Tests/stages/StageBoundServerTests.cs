@@ -48,7 +48,6 @@ public sealed class StageBoundServerTests : IClassFixture<BuiltDemoContent>, IDi
     [Theory]
     [InlineData(1, 1002)]
     [InlineData(2, 101001)]
-    [InlineData(2, 0)]
     [InlineData(2, 7777)]
     public void A_result_of_a_map_the_stage_cannot_be_is_refused_as_no_such_stage(int stageId, int mapId)
     {
