@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 using ProtoBuf;
 
 namespace Corvane.LocalServer.Stages;
@@ -11,7 +12,7 @@ public sealed class StageBoundSource(string? contentFolder, ILogger logger)
 {
     private readonly Lazy<StageBoundTable> _table = new(() => Load(contentFolder, logger), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static StageBoundSource None { get; } = new(null, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
+    public static StageBoundSource None { get; } = new(null, NullLogger.Instance);
 
     public StageBoundTable Table => _table.Value;
 

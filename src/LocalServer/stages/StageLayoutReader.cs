@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Compression;
 using System.Text.Json;
 using Corvane.AssetManagement;
@@ -30,7 +31,7 @@ public sealed class StageLayoutReader
     /// <summary>The units the layout of the stage clip <paramref name="layoutId"/> places.</summary>
     public IReadOnlyList<StageLayoutUnit> UnitsOf(int layoutId)
     {
-        var asset = (ResourcesSetting.StageUnitGroupAssetFolder + "/" + layoutId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".asset").ToLowerInvariant();
+        var asset = (ResourcesSetting.StageUnitGroupAssetFolder + "/" + layoutId.ToString(CultureInfo.InvariantCulture) + ".asset").ToLowerInvariant();
         if (!_bundleOfAsset.TryGetValue(asset, out var bundle))
             throw new InvalidDataException($"the bundle map names no bundle for the stage layout {asset}");
         using var archive = OpenBundle(bundle);
