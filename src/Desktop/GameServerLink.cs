@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// Points the game at its server: the configured address, or else the local server started in this process on a free
-/// loopback port over a store in the game's data folder. The local server's port and store are ready when
+/// loopback port over a store in the game's data folder, checking stage results against the game's own content. The local server's port and store are ready when
 /// <see cref="Open"/> returns; its host starts beside the game's first frames, and requests made meanwhile wait for it.
 /// Disposing stops the local server.
 /// </summary>
@@ -33,7 +33,7 @@ public sealed class GameServerLink : IDisposable
         {
             var listener = LoopbackListener.Open();
             address = listener.HttpAddress;
-            localServer = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), listener);
+            localServer = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), listener, LocalGameServer.ContentFolderOf(gameDataFolder));
             localServer.ContinueWith(static failed => Console.Error.WriteLine($"Corvane: the local game server did not start: {failed.Exception!.GetBaseException().Message}"),
                 CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         }

@@ -1,4 +1,5 @@
 using System.Net;
+using Corvane.LocalServer.Stages;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -25,6 +26,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         Address = address;
     }
 
+    private const string StageBoundsLogCategory = "Corvane.LocalServer.Stages";
+
     /// <summary>The folder under the game's per-user data folder that holds the store of the server the game starts itself.</summary>
     public const string GameDataSubfolder = "game-server";
 
@@ -36,22 +39,29 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Where the game keeps the store of its own server: a folder of its own inside the game's data folder.</summary>
     public static string DataFolderOf(string gameDataFolder) => Path.Combine(gameDataFolder, GameDataSubfolder);
 
-    /// <summary>Starts a server on a free loopback port over the store in <paramref name="dataDir"/>.</summary>
-    public static Task<LocalGameServer> StartAsync(string dataDir) => StartAsync(dataDir, 0, logToConsole: false);
+    /// <summary>Where the game keeps its content inside its data folder: the local bundle folder with "conf" and "bundles".</summary>
+    public static string ContentFolderOf(string gameDataFolder) => Path.Combine(gameDataFolder, ResourcesSetting.PackBundlePath);
+
+    /// <summary>
+    /// Starts a server on a free loopback port over the store in <paramref name="dataDir"/>; with
+    /// <paramref name="contentFolder"/> (a built content folder: "conf" and "bundles") it checks stage results
+    /// against what each stage of that content can give.
+    /// </summary>
+    public static Task<LocalGameServer> StartAsync(string dataDir, string? contentFolder = null) => StartAsync(dataDir, 0, logToConsole: false, contentFolder);
 
     /// <summary>
     /// Starts a server on <paramref name="port"/> (0: a free one). The host runs on the thread pool, away from any
     /// context of the caller (the game's main thread runs awaited work only between frames).
     /// </summary>
-    public static Task<LocalGameServer> StartAsync(string dataDir, int port, bool logToConsole) =>
-        Task.Run(() => StartOnPoolAsync(new PlayerStore(dataDir), port, null, logToConsole));
+    public static Task<LocalGameServer> StartAsync(string dataDir, int port, bool logToConsole, string? contentFolder = null) =>
+        Task.Run(() => StartOnPoolAsync(new PlayerStore(dataDir), port, null, logToConsole, contentFolder));
 
     /// <summary>
     /// Opens the store in <paramref name="dataDir"/> at once, then starts the server on the thread pool, serving on
     /// <paramref name="listener"/>, so that the caller goes on while the host starts. A server that fails to start
     /// closes the listener, so that requests to its address are refused rather than left waiting.
     /// </summary>
-    public static Task<LocalGameServer> StartAsync(string dataDir, LoopbackListener listener)
+    public static Task<LocalGameServer> StartAsync(string dataDir, LoopbackListener listener, string? contentFolder = null)
     {
         PlayerStore store;
         try
@@ -67,7 +77,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             try
             {
-                return await StartOnPoolAsync(store, listener.Port, listener, logToConsole: false);
+                return await StartOnPoolAsync(store, listener.Port, listener, logToConsole: false, contentFolder);
             }
             catch
             {
@@ -78,15 +88,20 @@ public sealed class LocalGameServer : IAsyncDisposable
         });
     }
 
-    private static async Task<LocalGameServer> StartOnPoolAsync(PlayerStore store, int port, LoopbackListener? listener, bool logToConsole)
+    private static async Task<LocalGameServer> StartOnPoolAsync(PlayerStore store, int port, LoopbackListener? listener, bool logToConsole, string? contentFolder)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole();
         if (logToConsole)
         {
             // Start, stop and failures; not a line per request.
-            builder.Logging.AddSimpleConsole();
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        }
+        else
+        {
+            // Inside the game only what the player's results depend on: stage rows that cannot be read.
+            builder.Logging.AddFilter((category, level) => category == StageBoundsLogCategory && level >= LogLevel.Warning);
         }
         listener?.HandTo(builder.WebHost);
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -95,7 +110,8 @@ public sealed class LocalGameServer : IAsyncDisposable
             kestrel.Listen(IPAddress.Loopback, port);
         });
         var app = builder.Build();
-        var endpoint = new MessageEndpoint(new MessageHandlers(store, TimeProvider.System));
+        var stageBounds = new StageBoundSource(contentFolder, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(StageBoundsLogCategory));
+        var endpoint = new MessageEndpoint(new MessageHandlers(store, TimeProvider.System, stageBounds));
         app.MapPost("/{**path}", endpoint.Handle);
         await app.StartAsync();
         var address = listener?.HttpAddress ?? app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

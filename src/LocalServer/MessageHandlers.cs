@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Corvane.LocalServer.Messages;
+using Corvane.LocalServer.Stages;
 using Microsoft.Data.Sqlite;
 using ProtoBuf;
 
@@ -7,10 +8,16 @@ namespace Corvane.LocalServer;
 
 /// <summary>
 /// Applies one message to the store: login issues a session token, every other message needs a live one. Each
-/// message runs in one transaction; a refusal or a failure rolls it back and answers with its code.
+/// message runs in one transaction; a refusal or a failure rolls it back and answers with its code. Stage results are
+/// checked against the stage bounds of <paramref name="stageBounds"/>.
 /// </summary>
-public sealed partial class MessageHandlers(PlayerStore store, TimeProvider clock)
+public sealed partial class MessageHandlers(PlayerStore store, TimeProvider clock, StageBoundSource stageBounds)
 {
+    public MessageHandlers(PlayerStore store, TimeProvider clock)
+        : this(store, clock, StageBoundSource.None)
+    {
+    }
+
     public const int MaxAccountLength = 64;
 
     /// <summary>The ids answered; any other is refused as not implemented.</summary>
@@ -74,7 +81,7 @@ public sealed partial class MessageHandlers(PlayerStore store, TimeProvider cloc
 
     private MessageReply ChapterBattleEnd(ChapterBattleEndUp result, PlayerData player, SqliteConnection connection, SqliteTransaction transaction)
     {
-        StageRules.Check(result, player);
+        StageRules.Check(result, player, stageBounds.Table);
         var advances = StageRules.Advances(result, player);
         var updated = PlayerStore.ApplyStageResult(connection, transaction, player, result, advances, clock.GetUtcNow().ToUnixTimeSeconds());
         return Reply(new ChapterBattleEndDown { player = updated });

@@ -1,10 +1,12 @@
 using Corvane.LocalServer.Messages;
+using Corvane.LocalServer.Stages;
 
 namespace Corvane.LocalServer;
 
 /// <summary>
 /// What a stage could give: a stage inside the chapter map, no further than the one after the furthest cleared,
-/// rewards between 0 and a stage's most, and a play time a person could take.
+/// rewards between 0 and the stage's most (from the content's rows where the server has them, else a general bound),
+/// and a play time a person could take.
 /// </summary>
 public static class StageRules
 {
@@ -16,11 +18,12 @@ public static class StageRules
     public const int MaxDurationSeconds = 6 * 60 * 60;
 
     /// <summary>Refuses a result no stage could give; returns normally for one that may be applied.</summary>
-    public static void Check(ChapterBattleEndUp result, PlayerData player)
+    public static void Check(ChapterBattleEndUp result, PlayerData player, StageBoundTable bounds)
     {
         if (result.chapterId is < 1 or > MaxChapter || result.stageId is < 1 or > StagesPerChapter)
             throw new MessageRefusedException(ServerCode.ErrParameters, "no such stage");
-        if (result.gold is < 0 or > MaxGoldPerStage || result.exp is < 0 or > MaxExpPerStage)
+        var bound = bounds.BoundOf(result);
+        if (result.gold < 0 || result.gold > bound.MaxGold || result.exp < 0 || result.exp > bound.MaxExp)
             throw new MessageRefusedException(ServerCode.ServerCheckError, "rewards no stage gives");
         if (result.durationSeconds is < MinDurationSeconds or > MaxDurationSeconds)
             throw new MessageRefusedException(ServerCode.ServerCheckError, "a play time no stage takes");

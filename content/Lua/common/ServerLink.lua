@@ -113,8 +113,9 @@ function ServerLink.StageStarted()
     end)
 end
 
--- Sends the result of stage `stageIndex` of the chapter; the answer brings the player's state with it applied.
-function ServerLink.SendStageResult(chapterId, stageIndex, isWin, coins)
+-- Sends the result of stage `stageIndex` of the chapter, fought on battle map `mapId`; the answer brings the player's
+-- state with it applied.
+function ServerLink.SendStageResult(chapterId, stageIndex, mapId, isWin, coins)
     FrameEvents.Remove(STAGE_CLOCK)
     local net = Net()
     if net == nil or not loggedIn then
@@ -122,7 +123,7 @@ function ServerLink.SendStageResult(chapterId, stageIndex, isWin, coins)
     end
     Send(net, MsgId.ChapterBattleEndUp, ServerProto.Encode("ChapterBattleEndUp", {
         chapterId = chapterId, stageId = stageIndex, win = isWin, gold = coins, exp = 0,
-        durationSeconds = math.ceil(stageSeconds),
+        durationSeconds = math.ceil(stageSeconds), mapId = mapId,
     }))
 end
 

@@ -17,7 +17,7 @@ local messages = {
     SyncDataDown = { { 1, "player", "PlayerData" } },
     ChapterBattleEndUp = {
         { 1, "chapterId", "number" }, { 2, "stageId", "number" }, { 3, "win", "bool" }, { 4, "gold", "number" },
-        { 5, "exp", "number" }, { 6, "durationSeconds", "number" },
+        { 5, "exp", "number" }, { 6, "durationSeconds", "number" }, { 7, "mapId", "number" },
     },
     ChapterBattleEndDown = { { 1, "player", "PlayerData" } },
     WeaponForgeUp = { { 1, "forgeId", "number" }, { 2, "price", "number" }, { 3, "weaponUid", "number" } },

@@ -124,7 +124,7 @@ function PlayerData.FinishStage(isWin, stageCoins)
     if index == 0 then
         return
     end
-    ServerLink.SendStageResult(PlayerData.chapterId, index, isWin, PlayerData.lastStageCoins)
+    ServerLink.SendStageResult(PlayerData.chapterId, index, PlayerData.battleMapId, isWin, PlayerData.lastStageCoins)
     if not isWin then
         return
     end

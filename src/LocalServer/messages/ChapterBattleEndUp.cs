@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Corvane.LocalServer.Messages;
 
-/// <summary>The result of one chapter stage: where, whether it was won, what it gave and how long it took.</summary>
+/// <summary>The result of one chapter stage: where and on which battle map, whether it was won, what it gave and how long it took.</summary>
 [ProtoContract]
 public sealed class ChapterBattleEndUp
 {
@@ -23,4 +23,7 @@ public sealed class ChapterBattleEndUp
 
     [ProtoMember(6)]
     public int durationSeconds;
+
+    [ProtoMember(7)]
+    public int mapId;
 }

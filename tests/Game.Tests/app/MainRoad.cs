@@ -42,7 +42,7 @@ public sealed class MainRoad : IDisposable
         _host = new EngineHost(developmentBuild, persistentDataFolder: persistentDataFolder);
         _answersBetweenFrames = answersBetweenFrames;
         if (serverAddress == null)
-            Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder)).GetAwaiter().GetResult();
+            Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder), LocalGameServer.ContentFolderOf(persistentDataFolder)).GetAwaiter().GetResult();
         GameSetting.HttpDomain = serverAddress ?? Server!.Address;
         CopyBuiltIn();
         DemoContent.BuildIntoLocalRootOrFail();

@@ -49,7 +49,7 @@ public sealed class ServerRoadTests : IDisposable
 
     // The game's main thread is the test's: the server starts and stops on its own threads and is waited for here.
     private static LocalGameServer StartServerOver(string gameDataFolder) =>
-        LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder)).GetAwaiter().GetResult();
+        LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), LocalGameServer.ContentFolderOf(gameDataFolder)).GetAwaiter().GetResult();
 
     private static void Stop(LocalGameServer server) => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
@@ -150,13 +150,16 @@ public sealed class ServerRoadTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_result_the_server_refuses_is_not_kept_and_the_home_screen_shows_the_servers_state()
+    /// <summary>More than any stage gives, and one coin more than the first stage's monsters can drop.</summary>
+    [Theory]
+    [InlineData((int)StageRules.MaxGoldPerStage + 1)]
+    [InlineData(207)]
+    public void A_result_the_server_refuses_is_not_kept_and_the_home_screen_shows_the_servers_state(int coins)
     {
         using var road = new MainRoad(InstallationOfTheSamePlayer());
         road.LogInAsVisitor();
 
-        WinTheStage(road, (int)StageRules.MaxGoldPerStage + 1);
+        WinTheStage(road, coins);
 
         Assert.Equal(("第1关", "0"), Home());
     }

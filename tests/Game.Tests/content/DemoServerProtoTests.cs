@@ -9,8 +9,8 @@ public sealed class DemoServerProtoTests : IDisposable
     private readonly DemoScriptHost _scripts = new();
 
     public DemoServerProtoTests() => _scripts.Run("""
-        function EncodeResult(chapter, stage, win, gold, seconds)
-            return ServerProto.Encode("ChapterBattleEndUp", { chapterId = chapter, stageId = stage, win = win, gold = gold, exp = 0, durationSeconds = seconds })
+        function EncodeResult(chapter, stage, win, gold, seconds, map)
+            return ServerProto.Encode("ChapterBattleEndUp", { chapterId = chapter, stageId = stage, win = win, gold = gold, exp = 0, durationSeconds = seconds, mapId = map })
         end
         function DescribeLogin(bytes)
             local answer = ServerProto.Decode("LoginDown", bytes)
@@ -31,15 +31,15 @@ public sealed class DemoServerProtoTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, true, 25L, 1)]
-    [InlineData(1, 2, false, 0L, 59)]
-    [InlineData(100, 10, true, 9_007_199_254_740_991L, 21_600)]
-    public void A_stage_result_encoded_by_the_scripts_reads_the_same_on_the_server(int chapter, int stage, bool win, long gold, int seconds)
+    [InlineData(1, 1, true, 25L, 1, 1001)]
+    [InlineData(1, 2, false, 0L, 59, 1002)]
+    [InlineData(100, 10, true, 9_007_199_254_740_991L, 21_600, 0)]
+    public void A_stage_result_encoded_by_the_scripts_reads_the_same_on_the_server(int chapter, int stage, bool win, long gold, int seconds, int map)
     {
-        var bytes = _scripts.Query<byte[]>("EncodeResult", chapter, stage, win, (double)gold, seconds);
+        var bytes = _scripts.Query<byte[]>("EncodeResult", chapter, stage, win, (double)gold, seconds, map);
 
         var read = Serializer.Deserialize<ChapterBattleEndUp>(new MemoryStream(bytes));
-        Assert.Equal((chapter, stage, win, gold, 0L, seconds), (read.chapterId, read.stageId, read.win, read.gold, read.exp, read.durationSeconds));
+        Assert.Equal((chapter, stage, win, gold, 0L, seconds, map), (read.chapterId, read.stageId, read.win, read.gold, read.exp, read.durationSeconds, read.mapId));
     }
 
     [Fact]

@@ -1,0 +1,75 @@
+using Corvane.LocalServer;
+using Corvane.LocalServer.Messages;
+using Corvane.LocalServer.Stages;
+
+/// <summary>What each demo stage can give, worked out from the rows and layouts of the built demo content.</summary>
+[Collection("Engine")]
+public sealed class StageBoundReaderTests(BuiltDemoContent content) : IClassFixture<BuiltDemoContent>
+{
+    // 1001: two imps (health 48, one damage coin a hit, one orb) and a brute (health 110, one coin, two orbs).
+    // 1002: the same two imps and brute, and the chief (health 180, two coins a hit, three orbs); its special event
+    //       grants an element, no coins.
+    // 9001: two imps and a brute, and two run coins of three coins each.
+    [Theory]
+    [InlineData(1001, 48 + 48 + 110, 1 + 1 + 2)]
+    [InlineData(1002, 48 + 48 + 110 + 2 * 180, 1 + 1 + 2 + 3)]
+    [InlineData(9001, 48 + 48 + 110 + 3 + 3, 1 + 1 + 2)]
+    public void A_demo_stage_gives_at_most_what_its_monsters_and_units_can_drop(int mapId, long gold, long exp) =>
+        Assert.Equal(new StageBound(gold, exp), StageBoundReader.Read(content.Folder).MapBound(mapId));
+
+    [Theory]
+    [InlineData(1, 1001, true)]
+    [InlineData(1, 1002, false)]
+    [InlineData(2, 1002, true)]
+    [InlineData(3, 9001, true)]
+    [InlineData(2, 101001, false)]
+    [InlineData(2, 7777, false)]
+    public void A_result_of_the_demo_chapter_names_one_of_its_battle_maps_and_its_first_stage_the_first_map(int stageId, int mapId, bool known)
+    {
+        var table = StageBoundReader.Read(content.Folder);
+        var result = new ChapterBattleEndUp { chapterId = 1, stageId = stageId, mapId = mapId };
+
+        if (known)
+            Assert.Equal(table.MapBound(mapId), table.BoundOf(result));
+        else
+            Assert.Equal(ServerCode.ErrParameters, Assert.Throws<MessageRefusedException>(() => table.BoundOf(result)).Code);
+    }
+
+    [Theory]
+    [InlineData(1, 1001)]
+    [InlineData(2, 1002)]
+    [InlineData(3, 1002)]
+    public void A_result_that_names_no_map_gets_the_first_maps_bound_for_the_first_stage_and_the_richest_maps_for_another(int stageId, int boundOfMap)
+    {
+        var table = StageBoundReader.Read(content.Folder);
+
+        Assert.Equal(table.MapBound(boundOfMap), table.BoundOf(new ChapterBattleEndUp { chapterId = 1, stageId = stageId }));
+    }
+
+    [Fact]
+    public void A_chapter_the_content_has_no_row_for_keeps_the_general_bound() =>
+        Assert.Equal(StageBoundTable.General, StageBoundReader.Read(content.Folder).BoundOf(new ChapterBattleEndUp { chapterId = 2, stageId = 1 }));
+
+    public static TheoryData<int, string, string, string> UnboundedEdits => new()
+    {
+        // the run's coins pay again every time the hero enters them
+        { 9001, "stage_units.xml", "<iValues>3</iValues><iValues>1</iValues>", "<iValues>3</iValues><iValues>0</iValues>" },
+        // the shrine's gift becomes a rolled reward
+        { 1002, "specialeventeffectinfo.xml", "effectType=\"2\" value=\"7001\"", "effectType=\"1\" value=\"7001\"" },
+        // the second stage's monsters are of level 3
+        { 1002, "stages.xml", "<stageUnitGroup>120101</stageUnitGroup>", "<stageUnitGroup>120101</stageUnitGroup><stageUnitLevel>3</stageUnitLevel>" },
+        // the second stage's monsters get a stronger attribute set
+        { 1002, "stages.xml", "<stageUnitGroup>120101</stageUnitGroup>", "<stageUnitGroup>120101</stageUnitGroup><monsterAttributeId>6003</monsterAttributeId>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnboundedEdits))]
+    public void A_stage_whose_rows_leave_its_coins_unbounded_keeps_the_general_bound(int mapId, string file, string text, string with)
+    {
+        var table = StageBoundReader.Read(content.Build(sources => BuiltDemoContent.Replace(sources, file, text, with)));
+
+        Assert.Null(table.MapBound(mapId));
+        Assert.Equal(StageBoundTable.General, table.BoundOf(new ChapterBattleEndUp { chapterId = 1, stageId = 2, mapId = mapId }));
+        Assert.NotNull(table.MapBound(1001));
+    }
+}
