@@ -79,8 +79,9 @@ public static class FightSimCommand
 
         var monsters = scene.EntityCtrl.CharacterEntities.Count(character => character is MonsterEntity { IsAlive: true });
         var subCasters = HostPlayer.GetLeader()?.SubCasterEntityContainerComponent?.SubCasters.Count(sub => sub.IsActive) ?? 0;
+        var buffVisuals = scene.EntityCtrl.CharacterEntities.Sum(character => character.BuffGFXProcessorComponent?.Count ?? 0);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fight-sim scene: {monsters} monsters and {subCasters} sub-casters alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
+            $"fight-sim scene: {monsters} monsters, {subCasters} sub-casters and {buffVisuals} buff visuals alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
         output.WriteLine("  whole headless frame: " + frame.Summary());
         output.WriteLine("  the logic scene's fixed, normal and late passes alone: " + passes.Summary());
     }

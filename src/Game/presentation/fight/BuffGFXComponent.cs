@@ -84,13 +84,22 @@ public sealed class BuffGFXComponent : Component
     {
     }
 
-    /// <summary>The buff ended: its effects fade out by their own disappear time; the processor drops them once gone.</summary>
+    /// <summary>
+    /// The buff ended: its playing effects fade out by their own disappear time and the processor drops them once gone.
+    /// An effect not playing yet (its load still running) is destroyed: stopping it would do nothing, and it would
+    /// start playing for good once loaded.
+    /// </summary>
     public override void OnDetachEntity()
     {
         for (var i = 0; i < _gfxs.Count; i++)
         {
-            if (_gfxs[i].IsCurrent)
-                _gfxs[i].GFX.Stop(false);
+            if (!_gfxs[i].IsCurrent)
+                continue;
+            var gfx = _gfxs[i].GFX;
+            if (gfx.IsPlaying)
+                gfx.Stop(false);
+            else
+                gfx.Destroy();
         }
         _gfxs.Clear();
     }

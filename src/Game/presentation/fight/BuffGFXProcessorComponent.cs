@@ -13,21 +13,13 @@ public sealed class BuffGFXProcessorComponent : Component
 {
     private readonly Dictionary<int, List<BuffGFX>> _buffGFXs = [];
     private readonly CharacterEntity _receiver;
+    private int _count;
 
     public BuffGFXProcessorComponent(CharacterEntity entity)
         : base(entity) => _receiver = entity;
 
     /// <summary>The number of effects held, over all types.</summary>
-    public int Count
-    {
-        get
-        {
-            var count = 0;
-            foreach (var list in _buffGFXs.Values)
-                count += list.Count;
-            return count;
-        }
-    }
+    public int Count => _count;
 
     /// <summary>Starts an effect, attaches it to the receiver's model bone and keeps it; none when the effect could not be made.</summary>
     public GFX? PlayBuffGFX(int buffId, string path, float lifeTime, float disappearTime, string bone, float fadeinTime)
@@ -41,6 +33,7 @@ public sealed class BuffGFXProcessorComponent : Component
         if (!_buffGFXs.TryGetValue(type, out var list))
             _buffGFXs.Add(type, list = []);
         list.Add(new BuffGFX(gfx, bone, gfx.PoolId));
+        _count++;
         return gfx;
     }
 
@@ -75,11 +68,14 @@ public sealed class BuffGFXProcessorComponent : Component
             }
         }
         _buffGFXs.Clear();
+        _count = 0;
     }
 
     /// <summary>Ticks every effect and drops those that have disappeared (or were returned elsewhere); empty lists stay.</summary>
     public void TickBuffGFX(float deltaTime)
     {
+        if (_count == 0)
+            return;
         foreach (var list in _buffGFXs.Values)
         {
             for (var i = 0; i < list.Count;)
@@ -88,7 +84,10 @@ public sealed class BuffGFXProcessorComponent : Component
                 if (record.IsCurrent)
                     record.GFX.Tick(deltaTime);
                 if (!record.IsCurrent || record.GFX.IsDisappear)
+                {
                     list.RemoveAt(i);
+                    _count--;
+                }
                 else
                     i++;
             }

@@ -118,9 +118,10 @@ public class GFX : ResourceObject
     {
         if (sGlobalStopPlayFlag)
             return;
-        AllGFXS.Add(this);
+        // A playing effect is on the list already: only a stop takes it off, and a stop ends the play.
         if (RootObject != null && _isPlaying)
             return;
+        AllGFXS.Add(this);
         SetActive(true);
         _isPaused = false;
         _isPlaying = true;

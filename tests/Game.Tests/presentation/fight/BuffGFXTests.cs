@@ -11,11 +11,13 @@ public sealed class BuffGFXTests : IDisposable
 {
     private const string Effect = "test_buff_glow";
 
-    // 830 three visuals for 4 s (the first on a bone); 832 a control-line buff whose control never takes hold; 833 endless.
+    // 830 three visuals for 4 s (the first on a bone); 832 a control-line buff whose control never takes hold; 833 endless;
+    // 834 endless with a visual that is not cached, so that its load is still running.
     private const string Rows = """
         <PBBuffInfo gid="830" type="70" maxDuration="4"><gfxPath>test_buff_glow</gfxPath><gfxPath>test_buff_glow</gfxPath><gfxPath></gfxPath><gfxPath>test_buff_glow</gfxPath><gfxAttachBone>Bip001 Head</gfxAttachBone></PBBuffInfo>
         <PBBuffInfo gid="832" type="71" effectType="30" maxDuration="4"><gfxPath>test_buff_glow</gfxPath></PBBuffInfo>
         <PBBuffInfo gid="833" type="72"><gfxPath>test_buff_glow</gfxPath></PBBuffInfo>
+        <PBBuffInfo gid="834" type="73"><gfxPath>test_buff_still_loading</gfxPath></PBBuffInfo>
         """;
 
     private readonly BuffFight _fight = new(Rows);
@@ -55,6 +57,18 @@ public sealed class BuffGFXTests : IDisposable
         _fight.Step(0.1f);
 
         Assert.Equal(0, Processor.Count);
+    }
+
+    [Fact]
+    public void A_visual_still_loading_when_its_buff_ends_goes_with_the_buff()
+    {
+        _fight.Add(834);
+        var loading = Processor.Count;
+
+        _fight.Monster.RemoveBuff(834);
+        _fight.Step(0.1f);
+
+        Assert.Equal((1, 0), (loading, Processor.Count));
     }
 
     [Fact]

@@ -220,4 +220,20 @@ public sealed class GFXTests : IDisposable
         refused.Play();
         Assert.True(refused.IsPlaying);
     }
+
+    [Fact]
+    public void A_global_stop_reaches_an_effect_asked_to_play_again_while_playing_and_one_stopped_and_played_again()
+    {
+        var replayed = Played(-1f, 1f);
+        replayed.Play();
+        var restarted = Played(-1f, 1f);
+        restarted.Stop(false);
+        restarted.Play();
+
+        GFX.StopAll();
+
+        Assert.False(replayed.IsPlaying);
+        Assert.False(restarted.IsPlaying);
+        GFX.ResumeAll();
+    }
 }
