@@ -14,12 +14,12 @@ namespace Platform.Raylib;
 /// material: "bloom" (the whole glow in one copy, or the threshold, blur and add passes 0, 1 and 2 of a three-pass
 /// bloom), "radial-blur", "screen-dark", and a plain copy for every other family or no material. The whole-glow bloom
 /// thresholds and shrinks the picture in one pass into quarter-size textures of its own, kept between frames, blurs there
-/// and adds the glow back at full size; into the painter's last result (<see cref="LastResult"/>) it leaves the adding to
-/// the copy of that result out of the effects (<see cref="CopyResult"/>), saving a full-size pass.
+/// (two rounds each way, in one pass each way) and adds the glow back at full size; into the painter's last result
+/// (<see cref="LastResult"/>) it leaves the adding to the copy of that result out of the effects (<see cref="CopyResult"/>),
+/// saving a full-size pass.
 /// </summary>
 internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache textures) : IImageBlitter, IDisposable
 {
-    private const int BlurPasses = 2;
     private const int GlowShrink = 4;
 
     private static readonly int ThresholdId = ShaderProperty.Id("_Threshold");
@@ -39,6 +39,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
     private readonly PassShader _threshold = new(ImageEffectShaders.Threshold, "threshold", "linearLight");
     private readonly PassShader _thresholdQuarter = new(ImageEffectShaders.ThresholdQuarter, "threshold");
     private readonly PassShader _blur = new(ImageEffectShaders.Blur, "direction");
+    private readonly PassShader _twiceBlur = new(ImageEffectShaders.TwiceBlur, "direction");
     private readonly PassShader _composite = new(ImageEffectShaders.Composite, "glow", "tint", "intensity");
     private readonly PassShader _radialBlur = new(ImageEffectShaders.RadialBlur, "center", "amount");
     private readonly PassShader _screenDark = new(ImageEffectShaders.ScreenDark, "dark");
@@ -109,14 +110,12 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
         SetTextureFilter(picture, Raylib_cs.TextureFilter.Point);
         // The radius counts pixels of a half-size glow; the quarter-size one takes half the step for the same spread.
         var radius = Math.Max(material.GetFloat(RadiusId), 0.5f) * 2f / GlowShrink;
-        _blur.Use();
-        for (var i = 0; i < BlurPasses; i++)
-        {
-            _blur.Set(0, new Vector2(radius, 0f));
-            Draw(_glowA.Texture, true, _glowB, _blur);
-            _blur.Set(0, new Vector2(0f, radius));
-            Draw(_glowB.Texture, true, _glowA, _blur);
-        }
+        // Two rounds of the blur each way, as one pass each way: every pass costs the window a wait for the one before.
+        _twiceBlur.Use();
+        _twiceBlur.Set(0, new Vector2(radius, 0f));
+        Draw(_glowA.Texture, true, _glowB, _twiceBlur);
+        _twiceBlur.Set(0, new Vector2(0f, radius));
+        Draw(_glowB.Texture, true, _glowA, _twiceBlur);
         var tint = material.HasProperty(ColorId) ? material.GetColor(ColorId) : Rgba.White;
         (_pendingPicture, _pendingUpsideDown) = (picture, upsideDown);
         (_pendingTint, _pendingIntensity) = (new Vector3(tint.R, tint.G, tint.B), material.GetFloat(IntensityId));
@@ -264,6 +263,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
         _threshold.Dispose();
         _thresholdQuarter.Dispose();
         _blur.Dispose();
+        _twiceBlur.Dispose();
         _composite.Dispose();
         _radialBlur.Dispose();
         _screenDark.Dispose();

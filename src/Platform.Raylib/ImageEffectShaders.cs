@@ -66,6 +66,30 @@ internal static class ImageEffectShaders
         }
         """;
 
+    /// <summary>
+    /// Two rounds of the nine-tap Gaussian blur along one direction in a single pass: seventeen taps weighted by the
+    /// nine-tap weights convolved with themselves.
+    /// </summary>
+    public const string TwiceBlur = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 direction;
+        out vec4 finalColor;
+        const float weights[9] = float[](0.1632286, 0.1505916, 0.1180715, 0.0781883, 0.0431920, 0.0194594, 0.0068663, 0.0017531, 0.0002630);
+        void main()
+        {
+            vec2 step = direction / vec2(textureSize(texture0, 0));
+            vec3 sum = texture(texture0, fragTexCoord).rgb * weights[0];
+            for (int i = 1; i < 9; i++)
+            {
+                sum += texture(texture0, fragTexCoord + step * float(i)).rgb * weights[i];
+                sum += texture(texture0, fragTexCoord - step * float(i)).rgb * weights[i];
+            }
+            finalColor = vec4(sum, 1.0);
+        }
+        """;
+
     /// <summary>The picture with the glow of a second texture added, scaled and tinted.</summary>
     public const string Composite = """
         #version 330
