@@ -6,7 +6,8 @@ namespace Corvane.Bench.Fight;
 
 /// <summary>
 /// The busy scene's monsters killed one at a time, each by its hit points dropping to zero (it is made mortal first),
-/// with the frames after each death stepped until the body is gone: the bytes of each death (over those of as many
+/// with the frames after each death stepped until the body is gone and its orbs, released a second after the death,
+/// have reached the leader: the bytes of each death (over those of as many
 /// frames of the scene without a death), first deaths of a monster row apart from the later ones, by logic pass and
 /// the rest of the frame, then by kind of entity or component in the logic passes and by group of the runtime's steps
 /// in the rest of the frame (where the death's look, sounds and texts are), and the runtime's allocation samples by
@@ -15,6 +16,7 @@ namespace Corvane.Bench.Fight;
 public sealed class MonsterDeaths
 {
     private const int FramesPerDeath = 300;
+    private const int FramesBeforeRelease = 60;
 
     private readonly DemoGameRoad _road;
     private readonly LogicScene _scene;
@@ -45,7 +47,11 @@ public sealed class MonsterDeaths
                 sampler.Start();
             monster.AttributeComponent!.IsGodLike = false;
             monster.AttributeComponent.SetCurrentHp(0);
-            (isFirst ? first : later).Step(_scene, _road, _frameSeconds, FramesPerDeath);
+            // The orbs it dropped are released a second later, as the end of a fight's clip does, and fly to the leader.
+            var stretch = isFirst ? first : later;
+            stretch.Step(_scene, _road, _frameSeconds, FramesBeforeRelease);
+            _scene.EntityCtrl.PlayCoin();
+            stretch.Step(_scene, _road, _frameSeconds, FramesPerDeath - FramesBeforeRelease);
             sampler.Stop();
             firstCount += isFirst ? 1 : 0;
         }
