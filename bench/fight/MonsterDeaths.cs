@@ -7,11 +7,10 @@ namespace Corvane.Bench.Fight;
 /// <summary>
 /// The busy scene's monsters killed one at a time, each by its hit points dropping to zero (it is made mortal first),
 /// with the frames after each death stepped until the body is gone and its orbs, released a second after the death,
-/// have reached the leader: the bytes of each death (over those of as many
-/// frames of the scene without a death), first deaths of a monster row apart from the later ones, by logic pass and
-/// the rest of the frame, then by kind of entity or component in the logic passes and by group of the runtime's steps
-/// in the rest of the frame (where the death's look, sounds and texts are), and the runtime's allocation samples by
-/// type over the later deaths.
+/// have reached the leader: the bytes of each death (over those of as many frames of the scene without a death),
+/// first deaths of a monster row apart from the later ones, by kind of entity or component in the logic passes and
+/// by group of the runtime's steps in the rest of the frame (where the death's look, sounds and texts are), and the
+/// runtime's allocation samples by type over the later deaths.
 /// </summary>
 public sealed class MonsterDeaths
 {
@@ -34,7 +33,9 @@ public sealed class MonsterDeaths
         // The quieter of two stretches without a death of ours, before and after them (the scene may have one of its own).
         var before = new FightStretchBytes();
         before.Step(_scene, _road, _frameSeconds, FramesPerDeath);
-        var monsters = _scene.EntityCtrl.CharacterEntities.OfType<MonsterEntity>().Where(monster => monster.IsAlive).Take(deaths).ToList();
+        // The busy scene's own monsters, registered last: the stage's first ones leave it standing, so that the deaths
+        // end no clip and no battle.
+        var monsters = _scene.EntityCtrl.CharacterEntities.OfType<MonsterEntity>().Where(monster => monster.IsAlive).TakeLast(deaths).ToList();
         var seenRows = new HashSet<int>();
         var first = new FightStretchBytes();
         var later = new FightStretchBytes();
