@@ -13,7 +13,7 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim alloc [frames]</c> runs the same scene with the runtime's allocation samples counted by type and the
 /// bytes of each logic pass and of the rest of the frame apart, to find what still allocates;
 /// <c>fight-sim kinds [frames]</c> steps the same scene's logic passes entity by entity and prints the time of each
-/// kind of entity in each pass (<see cref="EntityKindTimes"/>);
+/// kind of entity in each pass (<see cref="EntityKindCosts"/>);
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
 /// the won battle that many times (default 3) and prints game seconds simulated per wall second, what the loading and
 /// the battle spent compiling methods and in collector pauses, and the battle frame's groups of steps by their time;
@@ -91,7 +91,7 @@ public static class FightSimCommand
     {
         using var road = BusyRoad();
         var scene = LSceneManager.Scene!;
-        var times = new EntityKindTimes();
+        var times = new EntityKindCosts();
         for (var i = 0; i < frames; i++)
         {
             scene.SelfData.TickEnable = true;

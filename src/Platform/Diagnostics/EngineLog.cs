@@ -28,6 +28,12 @@ public static class EngineLog
     /// <summary>Raised on the writing thread, whichever it is.</summary>
     public static event Action<LogMessage>? MessageLoggedThreaded;
 
+    /// <summary>
+    /// Raised on the main thread for exceptions only, after <see cref="MessageLogged"/>: for a listener that needs no
+    /// warning or error, so that those are not given a stack trace for its sake.
+    /// </summary>
+    public static event Action<LogMessage>? ExceptionLogged;
+
     public static void Info(string text) => Write(LogKind.Info, text);
 
     public static void Warning(string text) => Write(LogKind.Warning, text);
@@ -38,9 +44,17 @@ public static class EngineLog
 
     public static void Write(LogKind kind, string text)
     {
-        var trace = CaptureStackTraces && kind != LogKind.Info ? new StackTrace(2, false).ToString() : string.Empty;
+        // Only listeners see the stack trace, so none is captured for a line no listener will get. A line written off
+        // the main thread keeps its trace: it reaches the main-thread listeners of a later frame.
+        var trace = CaptureStackTraces && kind != LogKind.Info && Enabled && (HasListenersOf(kind) || !MainThread.IsCurrent)
+            ? new StackTrace(2, false).ToString()
+            : string.Empty;
         Write(kind, text, trace);
     }
+
+    private static bool HasListeners => MessageLogged is not null || MessageLoggedThreaded is not null;
+
+    private static bool HasListenersOf(LogKind kind) => HasListeners || kind == LogKind.Exception && ExceptionLogged is not null;
 
     private static void Write(LogKind kind, string text, string stackTrace)
     {
@@ -49,6 +63,8 @@ public static class EngineLog
         lock (OutputLock)
             Output.WriteLine(text);
         var onMain = MainThread.IsCurrent;
+        if (onMain && !HasListenersOf(kind))
+            return;
         var message = new LogMessage(text, stackTrace, kind, onMain ? FrameClock.FrameCount : -1, Environment.CurrentManagedThreadId);
         MessageLoggedThreaded?.Invoke(message);
         if (onMain)
@@ -66,7 +82,13 @@ public static class EngineLog
 
     private static void Deliver(LogMessage message)
     {
-        var handlers = MessageLogged;
+        Deliver(MessageLogged, message);
+        if (message.Kind == LogKind.Exception)
+            Deliver(ExceptionLogged, message);
+    }
+
+    private static void Deliver(Action<LogMessage>? handlers, LogMessage message)
+    {
         if (handlers is null)
             return;
         foreach (var handler in handlers.GetInvocationList())
@@ -89,6 +111,7 @@ public static class EngineLog
     {
         MessageLogged = null;
         MessageLoggedThreaded = null;
+        ExceptionLogged = null;
         OffThreadMessages.Clear();
         Enabled = true;
         CaptureStackTraces = true;

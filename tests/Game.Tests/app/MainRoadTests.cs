@@ -57,11 +57,12 @@ public sealed class MainRoadTests : IDisposable
             Assert.False(HostPlayer.IsAutoAttack());
             road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/autoAttack");
             Assert.True(HostPlayer.IsAutoAttack());
-            var coinOrbs = new HashSet<LootExpEntity>();
+            // Orbs are pooled and registered again under a new id, so the coin orbs are followed by their ids.
+            var coinOrbs = new HashSet<int>();
             var comboShown = false;
             road.RunUntil(() =>
             {
-                coinOrbs.UnionWith(LSceneManager.EntityCtrl!.LootExpEntities.Values.Where(orb => orb.LootExpComponent.LootStageCoin > 0));
+                coinOrbs.UnionWith(LSceneManager.EntityCtrl!.LootExpEntities.Values.Where(orb => orb.LootExpComponent.LootStageCoin > 0).Select(orb => orb.Id));
                 comboShown |= MainRoad.ShownPanel(UIComboController.PanelName) != null;
                 return road.State is not GameBattleState;
             }, MainRoad.MaxFrames, "the fight did not end by itself");
@@ -76,11 +77,11 @@ public sealed class MainRoadTests : IDisposable
             // counts the stage's coins the last ones are still on their way; they are counted then, so the result
             // books every coin of the stage, and their arrival afterwards pays nothing more.
             var drops = LSceneManager.EntityCtrl!.LootExpEntities;
-            Assert.Contains(coinOrbs, orb => !drops.ContainsKey(orb.Id));
-            var onTheWay = coinOrbs.Where(orb => drops.ContainsKey(orb.Id)).ToList();
+            Assert.Contains(coinOrbs, id => !drops.ContainsKey(id));
+            var onTheWay = coinOrbs.Where(drops.ContainsKey).ToList();
             Assert.NotEmpty(onTheWay);
             road.RunUntilShown("UIStageResultPanel", "the result never showed");
-            road.RunUntil(() => onTheWay.All(orb => orb.IsEntityDestroyed()), 200, "the last coin orbs never reached the hero");
+            road.RunUntil(() => !onTheWay.Any(LSceneManager.EntityCtrl!.LootExpEntities.ContainsKey), 200, "the last coin orbs never reached the hero");
             Assert.Equal(stageCoins, LSceneManager.PlayerStageData.StageCoin);
             Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
             Assert.Equal("获得金币：" + stageCoins, MainRoad.Label("UIStageResultPanel", "coins"));

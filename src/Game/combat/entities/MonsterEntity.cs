@@ -357,7 +357,7 @@ public class MonsterEntity : CharacterEntity
         var count = coins > 0 ? Math.Max(row.dropExp, 1) : row.dropExp;
         for (var i = 0; i < count; i++)
         {
-            var orb = new LootExpEntity(1);
+            var orb = LootExpEntity.TakeCoinOrb();
             orb.TransformComponent.SetPosition(GetPosition() + LootItemComponent.ScatterOffset() + new Kernel.Engine.Vector3(0f, OrbHeight, 0f), true, false, false, false);
             if (i == 0 && coins > 0)
                 orb.LootExpComponent.SetLootStageCoin(coins);

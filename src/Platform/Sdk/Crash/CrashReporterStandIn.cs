@@ -20,15 +20,15 @@ public sealed class CrashReporterStandIn : ScriptComponent
 
     private static int _reportsThisRun;
 
-    public override void OnEnabled() => EngineLog.MessageLogged += Report;
+    public override void OnEnabled() => EngineLog.ExceptionLogged += Report;
 
-    public override void OnDisabled() => EngineLog.MessageLogged -= Report;
+    public override void OnDisabled() => EngineLog.ExceptionLogged -= Report;
 
     internal static void Reset() => _reportsThisRun = 0;
 
     private static void Report(LogMessage message)
     {
-        if (message.Kind != LogKind.Exception || _reportsThisRun >= MaxReportsPerRun)
+        if (_reportsThisRun >= MaxReportsPerRun)
             return;
         _reportsThisRun++;
         var folder = Path.Combine(AppFolders.PersistentData, Folder);

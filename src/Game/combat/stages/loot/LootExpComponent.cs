@@ -20,6 +20,8 @@ public sealed class LootExpComponent : Component
     private const int PurpleQuality = 3;
     private const int OrangeQuality = 4;
     private const int RedQuality = 5;
+    private const float DefaultSpeedUp = 5f;
+    private const float DefaultSpeedDownAcc = 20f;
 
     private static readonly Vector3 StartSpeed = new(6f, 6f, 6f);
     private static readonly Vector3 Acceleration = new(27f, 27f, 27f);
@@ -31,8 +33,8 @@ public sealed class LootExpComponent : Component
     private Vector3 mSpeed = StartSpeed;
     private int mLootStageCoin;
     private bool _touchTarget;
-    private float _speedUp = 5f;
-    private float _speedDownAcc = 20f;
+    private float _speedUp = DefaultSpeedUp;
+    private float _speedDownAcc = DefaultSpeedDownAcc;
     private float _lootTime;
     private Vector3 _moveDir;
     private float _curSpeed;
@@ -149,6 +151,20 @@ public sealed class LootExpComponent : Component
         _touchTarget = false;
         mSpeed = StartSpeed;
         Status = Created;
+    }
+
+    /// <summary>Back to the state of a new component, for a pooled orb handed out again.</summary>
+    internal void Clear()
+    {
+        OnDetachEntity();
+        LootPos = Vector3.zero;
+        mLootStageCoin = 0;
+        _speedUp = DefaultSpeedUp;
+        _speedDownAcc = DefaultSpeedDownAcc;
+        _lootTime = 0f;
+        _moveDir = Vector3.zero;
+        _curSpeed = 0f;
+        _moveSpeed = 0f;
     }
 
     private int Quality() => mEntity.LootExpRootComponent.ItemInfo?.quality ?? 0;

@@ -11,7 +11,7 @@ namespace Corvane.FightCore;
 /// It holds the reward and its item row (none for a coin orb), loads the drop's effect object when the drop is
 /// registered, dropped a little off its place, and keeps the object on the drop.
 /// </summary>
-public sealed class LootExpRootComponent(LootExpEntity entity) : Component(entity)
+public sealed class LootExpRootComponent : Component
 {
     public const string ItemDropRes = "com_020";
     internal const string CoinPath = "com_002_ani/jinbi";
@@ -19,9 +19,18 @@ public sealed class LootExpRootComponent(LootExpEntity entity) : Component(entit
 
     private const float OffsetRadius = 0.5f;
 
+    private readonly LootExpEntity entity;
+    private readonly Action<ResourceObject> onLoaded;
     private ResData? _resData;
     private SceneObject? _coinGo;
     private SceneObject? _gfxGo;
+
+    public LootExpRootComponent(LootExpEntity entity)
+        : base(entity)
+    {
+        this.entity = entity;
+        onLoaded = OnLoaded;
+    }
 
     public ResourceObject? RenderObject { get; private set; } = ResourceObjectFactory.Create();
 
@@ -37,7 +46,12 @@ public sealed class LootExpRootComponent(LootExpEntity entity) : Component(entit
         ItemInfo = data is null ? null : UIExtensionFuncs.GetItemInfo(data);
     }
 
-    public override void OnAttachEntity() => Load();
+    /// <summary>A pooled orb handed out again takes a new render object, its last one having gone with its detach.</summary>
+    public override void OnAttachEntity()
+    {
+        RenderObject ??= ResourceObjectFactory.Create();
+        Load();
+    }
 
     /// <summary>Loads the coin or item object and moves the drop up to half a unit aside.</summary>
     public void Load()
@@ -48,7 +62,7 @@ public sealed class LootExpRootComponent(LootExpEntity entity) : Component(entit
         var distance = OffsetRadius * Mathf.Sqrt(RandomUtil.RandomFloat());
         var offset = new Vector3(Mathf.Cos(angle) * distance, 0f, Mathf.Sin(angle) * distance);
         var name = IsCoin ? LocalPlayerManager.Instance.PlayerSystem?.GetLootCoinResStr() ?? PlayerSubSystem.CoinRes : ItemDropRes;
-        render.Load(EResourceType.ERT_Gfx, name, OnLoaded);
+        render.Load(EResourceType.ERT_Gfx, name, onLoaded);
         var transform = entity.TransformComponent;
         transform.SetPosition(transform.Position + offset, false, false, false, false);
     }
@@ -76,9 +90,10 @@ public sealed class LootExpRootComponent(LootExpEntity entity) : Component(entit
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime) =>
         RenderObject?.SetPosition(entity.TransformComponent.Position);
 
+    /// <summary>Destroys the render object, which hands its loaded copy back to the effect cache for the next drop.</summary>
     public override void OnDetachEntity()
     {
-        ResourceObjectFactory.Recycle(RenderObject);
+        RenderObject?.Destroy();
         RenderObject = null;
         _coinGo = null;
         _gfxGo = null;

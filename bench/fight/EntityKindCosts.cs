@@ -7,37 +7,49 @@ namespace Corvane.Bench.Fight;
 
 /// <summary>
 /// The logic scene's three passes stepped here entity by entity, as its entity registry steps them (registration
-/// order, the same skips), with each entity's tick timed and summed by its kind and pass, so that the busy fight's
-/// time is told apart by kind. A character's normal and late ticks are stepped component by component, as the
+/// order, the same skips), with each entity's tick measured (its time, or the bytes it allocates) and summed by its
+/// kind and pass, so that the busy fight's costs are told apart by kind. A character's normal and late ticks are stepped component by component, as the
 /// character steps them, so that those are told apart by component kind. The walk takes a copy of the registry each pass: an entity added during a pass waits
 /// for the next one and one removed is not ticked, which the timing does not mind.
 /// </summary>
-public sealed class EntityKindTimes
+public sealed class EntityKindCosts
 {
     private const int UnitTickClipWindow = 2;
     private static readonly string[] PassNames = ["fixed", "normal", "late"];
 
     private readonly Dictionary<(int Pass, Type Kind), Totals> _totals = [];
     private readonly List<Entity> _walk = [];
+    private readonly bool _countBytes;
     private long _sceneTicks;
     private int _frames;
+
+    /// <param name="countBytes">Sums the bytes each tick allocates instead of its time.</param>
+    public EntityKindCosts(bool countBytes = false) => _countBytes = countBytes;
+
+    /// <summary>The bytes (or timestamp ticks) of the scene's own steps outside the entities, over the frames stepped.</summary>
+    public long SceneSteps => _sceneTicks;
+
+    /// <summary>The bytes (or timestamp ticks) of each kind and pass, over the frames stepped.</summary>
+    public IEnumerable<(int Pass, Type Kind, long Cost)> Costs => _totals.Select(pair => (pair.Key.Pass, pair.Key.Kind, pair.Value.Ticks));
+
+    public static string PassName(int pass) => PassNames[pass];
 
     /// <summary>One frame of the three passes, timed by kind; the scene's own steps outside the entities are timed as one.</summary>
     public void Step(LogicScene scene, float deltaTime)
     {
-        var start = Stopwatch.GetTimestamp();
+        var start = Mark();
         scene.SelfData.StoreFixedDelta(deltaTime);
         scene.HostPlayerCtrl.OnFixedTick();
-        _sceneTicks += Stopwatch.GetTimestamp() - start;
+        _sceneTicks += Mark() - start;
         Walk(scene, 0, deltaTime);
 
-        start = Stopwatch.GetTimestamp();
+        start = Mark();
         scene.SelfData.StoreNormalDelta(deltaTime);
         scene.TransitionCtrl.OnTick(deltaTime, deltaTime);
         scene.ParkourCtrl.OnTick(deltaTime, deltaTime);
         scene.FlyingCtrl.OnTick(deltaTime, deltaTime);
         scene.TowerTransitionCtrl.OnTick(deltaTime, deltaTime);
-        _sceneTicks += Stopwatch.GetTimestamp() - start;
+        _sceneTicks += Mark() - start;
         Walk(scene, 1, deltaTime);
 
         Walk(scene, 2, deltaTime);
@@ -75,7 +87,7 @@ public sealed class EntityKindTimes
                 StepComponents(character, pass, deltaTime);
                 continue;
             }
-            var start = Stopwatch.GetTimestamp();
+            var start = Mark();
             switch (pass)
             {
                 case 0 when entity is IFixedTick fixedTicked && (battleStarted || entity.TypeId != EEntityTypeId.EETI_Skill):
@@ -116,7 +128,7 @@ public sealed class EntityKindTimes
     {
         if (component == null)
             return;
-        var start = Stopwatch.GetTimestamp();
+        var start = Mark();
         if (pass == 1)
             component.OnNormalTick(deltaTime, rawDeltaTime);
         else
@@ -128,8 +140,10 @@ public sealed class EntityKindTimes
     {
         var key = (pass, kind);
         var total = _totals.GetValueOrDefault(key);
-        _totals[key] = new Totals(total.Ticks + Stopwatch.GetTimestamp() - start, total.Calls + 1);
+        _totals[key] = new Totals(total.Ticks + Mark() - start, total.Calls + 1);
     }
+
+    private long Mark() => _countBytes ? GC.GetAllocatedBytesForCurrentThread() : Stopwatch.GetTimestamp();
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
