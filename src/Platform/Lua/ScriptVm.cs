@@ -29,7 +29,7 @@ public sealed unsafe class ScriptVm : IDisposable
     private int _tracebackRef;
     private int _wrapRef;
     private int _lookupRef;
-    private int _globalsRef;
+    private ScriptPathLookup? _paths;
     private int _publishRef;
     private int _getRef;
     private int _setRef;
@@ -109,7 +109,7 @@ public sealed unsafe class ScriptVm : IDisposable
                 throw new InvalidOperationException("The bridge script does not compile: " + ToText(state, -1));
         }
         lua_pushvalue(state, GlobalsIndex);
-        _globalsRef = TakeReference(state);
+        _paths = new ScriptPathLookup(this, state);
         PushNativeClosure(state, "script file searcher", SearchScriptFile);
         Push(state, ModuleDirectory);
         if (ProtectedRun(state, 2, 1, 0) != StatusOk)
@@ -641,7 +641,7 @@ public sealed unsafe class ScriptVm : IDisposable
         try
         {
             // Most paths are plain tables all the way and are read raw; the rest take the bridge's protected lookup.
-            if (!ScriptPathLookup.TryRead(state, _globalsRef, dottedPath))
+            if (!_paths!.TryRead(state, dottedPath))
             {
                 Push(state, dottedPath);
                 if (!ProtectedCall(state, _lookupRef, 1, 1))

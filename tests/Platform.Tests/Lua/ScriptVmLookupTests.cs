@@ -103,6 +103,26 @@ public sealed class ScriptVmLookupTests
     }
 
     [Fact]
+    public void Many_paths_looked_up_in_turns_each_find_their_own_function()
+    {
+        using var lua = new ScriptTestVm();
+        lua.Run("Panels = {} for i = 1, 300 do Panels['UI' .. i .. 'Panel'] = { OnEnable = function() return i end } end");
+        var found = new List<double>();
+
+        for (var round = 0; round < 2; round++)
+        {
+            for (var i = 1; i <= 300; i++)
+            {
+                using var function = lua.Vm.LeaseFunction($"Panels.UI{i}Panel.OnEnable")!;
+                found.Add(function.Invoke<double>());
+            }
+        }
+
+        Assert.Equal(Enumerable.Range(1, 300).Concat(Enumerable.Range(1, 300)).Select(i => (double)i), found);
+        Assert.Equal(0, lua.Vm.StackTop);
+    }
+
+    [Fact]
     public void A_strict_global_table_that_raises_on_a_miss_is_logged_not_fatal()
     {
         using var lua = new ScriptTestVm();
