@@ -15,11 +15,14 @@ namespace Corvane.Bench.Lua;
 /// <summary>
 /// A headless host with the game's script host (its state and registered types), a "panel_config" record, the "Canvas"
 /// root and one loaded panel "UIBenchPanel" whose widgets the scripts registered: a label, a slider and a layout
-/// rectangle, their handles in the globals <c>pid</c>, <c>label</c>, <c>slider</c> and <c>rect</c>.
+/// rectangle, their handles in the globals <c>pid</c>, <c>label</c>, <c>slider</c> and <c>rect</c>. The panel's script
+/// table has no enable or disable handler, so showing it measures the panel manager and the lookups, not a script.
 /// </summary>
 public sealed class ScriptPanelScene : IDisposable
 {
     public const string PanelName = "UIBenchPanel";
+
+    private const int Records = 20;
 
     private readonly string _root = Directory.CreateTempSubdirectory("corvane-bench-panels-").FullName;
     private readonly HeadlessHost _host;
@@ -52,6 +55,7 @@ public sealed class ScriptPanelScene : IDisposable
         var behaviour = panel.AddComponent<LuaBehaviour>();
         Panels.OnPanelLoaded(behaviour);
         Panels.ShowPanel(PanelName, 1, null, false);
+        Run(PanelName + " = {}");
         Run($"""
             pid = {behaviour.PanelId}
             label = PanelManager.GetPanelComponent(pid, {PanelManager.TextCode}, "label")
@@ -96,7 +100,14 @@ public sealed class ScriptPanelScene : IDisposable
             inspection_frequency = 10f,
             canvas_count = 3,
             default_data = new ConfUIPanelInfo { canvas_type = 0, auto_remove = false, delete_time = 60f },
+            panel_list = new ConfUIPanelInfoList(),
         };
+        // As many records as the demo's panels have, the benchmark's panel halfway down the list.
+        for (var i = 0; i < Records; i++)
+        {
+            var name = i == Records / 2 ? PanelName : $"UIOther{i}Panel";
+            record.panel_list.panel_info.Add(new ConfUIPanelInfo { name = name, canvas_type = 0, auto_remove = false, delete_time = 60f });
+        }
         using var body = new MemoryStream();
         Serializer.Serialize(body, record);
         var xml = new XmlGroupBuilder("xml_group_key");
