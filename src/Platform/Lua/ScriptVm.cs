@@ -29,6 +29,7 @@ public sealed unsafe class ScriptVm : IDisposable
     private int _tracebackRef;
     private int _wrapRef;
     private int _lookupRef;
+    private ScriptPathLookup? _paths;
     private int _publishRef;
     private int _getRef;
     private int _setRef;
@@ -107,6 +108,8 @@ public sealed unsafe class ScriptVm : IDisposable
             if (luaL_loadbuffer(state, chunk, (nuint)source.Length, name) != StatusOk)
                 throw new InvalidOperationException("The bridge script does not compile: " + ToText(state, -1));
         }
+        lua_pushvalue(state, GlobalsIndex);
+        _paths = new ScriptPathLookup(this, state);
         PushNativeClosure(state, "script file searcher", SearchScriptFile);
         Push(state, ModuleDirectory);
         if (ProtectedRun(state, 2, 1, 0) != StatusOk)
@@ -637,9 +640,13 @@ public sealed unsafe class ScriptVm : IDisposable
         var top = lua_gettop(state);
         try
         {
-            Push(state, dottedPath);
-            if (!ProtectedCall(state, _lookupRef, 1, 1))
-                return NoReference;
+            // Most paths are plain tables all the way and are read raw; the rest take the bridge's protected lookup.
+            if (!_paths!.TryRead(state, dottedPath))
+            {
+                Push(state, dottedPath);
+                if (!ProtectedCall(state, _lookupRef, 1, 1))
+                    return NoReference;
+            }
             var type = lua_type(state, -1);
             if (type == expectedType)
                 return TakeReference(state);

@@ -58,6 +58,70 @@ public sealed class ScriptVmLookupTests
         Assert.Equal(2, lua.Errors.Count);
     }
 
+    [Theory]
+    [InlineData("Derived.Show", "base")]
+    [InlineData("Holder.Inner.Open", "made Open")]
+    [InlineData("Proxy.Greet", "proxy Greet")]
+    [InlineData("Plain..Panels.Show", "plain")]
+    [InlineData(".Plain.Panels.Show.", "plain")]
+    public void A_path_through_inherited_made_or_userdata_values_finds_what_a_script_read_finds(string path, string answer)
+    {
+        using var lua = new ScriptTestVm();
+        lua.Run("""
+            Base = { Show = function() return 'base' end }
+            Derived = setmetatable({}, { __index = Base })
+            Holder = { Inner = setmetatable({}, { __index = function(_, key) return function() return 'made ' .. key end end }) }
+            Proxy = newproxy(true)
+            getmetatable(Proxy).__index = function(_, key) return function() return 'proxy ' .. key end end
+            Plain = { Panels = { Show = function() return 'plain' end } }
+            """);
+
+        using var function = lua.Vm.FindFunction(path)!;
+
+        Assert.Equal(answer, function.Invoke<string>());
+        Assert.Equal(0, lua.Vm.StackTop);
+    }
+
+    [Fact]
+    public void A_function_replaced_or_removed_after_a_lookup_is_looked_up_anew()
+    {
+        using var lua = new ScriptTestVm();
+        lua.Run("UITipsPanel = { OnEnable = function() return 1 end }");
+        double Call()
+        {
+            using var function = lua.Vm.LeaseFunction("UITipsPanel.OnEnable", reportMissing: false);
+            return function?.Invoke<double>() ?? -1;
+        }
+
+        var first = Call();
+        lua.Run("UITipsPanel.OnEnable = function() return 2 end");
+        var replaced = Call();
+        lua.Run("UITipsPanel = nil");
+
+        Assert.Equal((1d, 2d, -1d), (first, replaced, Call()));
+        Assert.Equal(0, lua.Vm.StackTop);
+    }
+
+    [Fact]
+    public void Many_paths_looked_up_in_turns_each_find_their_own_function()
+    {
+        using var lua = new ScriptTestVm();
+        lua.Run("Panels = {} for i = 1, 300 do Panels['UI' .. i .. 'Panel'] = { OnEnable = function() return i end } end");
+        var found = new List<double>();
+
+        for (var round = 0; round < 2; round++)
+        {
+            for (var i = 1; i <= 300; i++)
+            {
+                using var function = lua.Vm.LeaseFunction($"Panels.UI{i}Panel.OnEnable")!;
+                found.Add(function.Invoke<double>());
+            }
+        }
+
+        Assert.Equal(Enumerable.Range(1, 300).Concat(Enumerable.Range(1, 300)).Select(i => (double)i), found);
+        Assert.Equal(0, lua.Vm.StackTop);
+    }
+
     [Fact]
     public void A_strict_global_table_that_raises_on_a_miss_is_logged_not_fatal()
     {

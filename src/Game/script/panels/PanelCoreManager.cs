@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Corvane.AssetManagement;
 using Platform.Core;
 using Platform.SceneGraph;
@@ -148,20 +149,23 @@ public class PanelCoreManager : ScriptComponent
     {
         if (string.IsNullOrEmpty(panelName))
             return null;
-        if (!m_UIInfo.TryGetValue(panelName, out var requested) || requested != active)
+        ref var requested = ref CollectionsMarshal.GetValueRefOrAddDefault(m_UIInfo, panelName, out var known);
+        if (!known || requested != active)
         {
-            m_UIInfo[panelName] = active;
+            requested = active;
             if (!active)
                 m_LoadingUI.Remove(panelName);
         }
-        var info = UIConfigManager.GetInstance().GetPanelInfo(panelName);
         var loaded = GetLuaBehaviourByName(panelName);
         if (loaded != null)
         {
             SetPanelActive(loaded, active);
             return loaded;
         }
-        if (!active || m_LoadingUI.Contains(panelName) || info == null)
+        if (!active || m_LoadingUI.Contains(panelName))
+            return null;
+        var info = UIConfigManager.GetInstance().GetPanelInfo(panelName);
+        if (info == null)
             return null;
         m_LoadingUI.Add(panelName);
         if (isSync)
