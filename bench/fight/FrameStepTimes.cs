@@ -6,7 +6,8 @@ namespace Corvane.Bench.Fight;
 
 /// <summary>
 /// Sums the wall time of each group of the frame's steps over the frames it watches, from the runtime's step notices,
-/// and the time between frames (the caller's own checks); <see cref="Summary"/> names the largest first.
+/// and the time between frames (the caller's own checks); <see cref="Summary"/> names the largest first. A step's
+/// notice is passed on to <see cref="AfterStep"/> once its time is noted.
 /// </summary>
 internal sealed class FrameStepTimes
 {
@@ -20,6 +21,12 @@ internal sealed class FrameStepTimes
     private bool _watching;
 
     public FrameStepTimes() => _onStepEnded = OnStepEnded;
+
+    /// <summary>Told of each step after its time is noted; what it does counts toward the next step.</summary>
+    public Action<FrameStep>? AfterStep { get; set; }
+
+    /// <summary>The frames counted so far.</summary>
+    public int Frames => _frames;
 
     /// <summary>Starts or stops counting the frames of the runtime.</summary>
     public void Watch(EngineRuntime runtime, bool watching)
@@ -61,5 +68,6 @@ internal sealed class FrameStepTimes
         var now = Stopwatch.GetTimestamp();
         _ticks[(int)step] += now - _last;
         _last = now;
+        AfterStep?.Invoke(step);
     }
 }
