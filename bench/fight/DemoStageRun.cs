@@ -16,6 +16,7 @@ public sealed class DemoStageRun
     private const string ShopPanel = "UIStageShopPanel";
     private const string ElementChoicePanel = "UIRouglikeSelectPanel";
     private const string SpecialEventPanel = "UISpecialEventPanel";
+    private const int HookLineCount = 16;
 
     private DemoStageRun()
     {
@@ -43,7 +44,11 @@ public sealed class DemoStageRun
     /// <summary>The battle frame's groups of steps by their time.</summary>
     public string BattleSteps { get; private set; } = "";
 
-    public static DemoStageRun Fight(int mapId, float frameSeconds)
+    /// <summary>The battle's costliest frame hooks and manager ticks a frame, when they were timed.</summary>
+    public IReadOnlyList<string> HookLines { get; private set; } = [];
+
+    /// <summary>With <paramref name="hookBreakdown"/>, the battle's frame hooks and manager ticks are timed one by one (<see cref="HookLines"/>).</summary>
+    public static DemoStageRun Fight(int mapId, float frameSeconds, bool hookBreakdown = false)
     {
         var run = new DemoStageRun();
         using var road = new DemoGameRoad(frameSeconds);
@@ -63,6 +68,9 @@ public sealed class DemoStageRun
 
         var steps = new FrameStepTimes();
         road.StepTimes = steps;
+        var hooks = hookBreakdown ? new HookTimes() : null;
+        using var managers = hookBreakdown ? new ManagerTimes() : null;
+        steps.AfterStep = hooks != null ? hooks.OnStepEnded : null;
         steps.Watch(road.Host.Runtime, watching: true);
         var battleCosts = OneTimeCosts.Now();
         frame = road.Frames;
@@ -86,6 +94,8 @@ public sealed class DemoStageRun
         run.BattleCosts = battleCosts.SinceThen();
         steps.Watch(road.Host.Runtime, watching: false);
         run.BattleSteps = steps.Summary();
+        if (hooks != null && managers != null)
+            run.HookLines = [.. hooks.Report(steps.Frames, HookLineCount), .. managers.Report(steps.Frames, HookLineCount)];
         if (road.State is not GameBattleResultState || HostPlayer.GetLeader() is not { IsAlive: true })
             throw new InvalidOperationException("the stage was not won (state " + road.State?.GetType().Name + ")");
         return run;

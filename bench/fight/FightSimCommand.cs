@@ -17,6 +17,8 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
 /// the won battle that many times (default 3) and prints game seconds simulated per wall second, what the loading and
 /// the battle spent compiling methods and in collector pauses, and the battle frame's groups of steps by their time;
+/// <c>fight-sim hooks [runs]</c> fights the same stage with each frame hook, by component type, and each manager's
+/// ticks timed apart (which slows the frame a little);
 /// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
 /// what a death allocates (<see cref="MonsterDeaths"/>).
 /// The Release build measures the game's shipped form: compiled ahead of time as the game is.
@@ -46,11 +48,14 @@ public static class FightSimCommand
             case "stage":
                 Stage(count > 0 ? count : 3, output);
                 return 0;
+            case "hooks":
+                Hooks(count > 0 ? count : 1, output);
+                return 0;
             case "death":
                 Deaths(count > 0 ? count : 40, output);
                 return 0;
             default:
-                errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | death [deaths]");
+                errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | death [deaths]");
                 return 2;
         }
     }
@@ -150,6 +155,18 @@ public static class FightSimCommand
             road.Step();
         }
         return road;
+    }
+
+    private static void Hooks(int runs, TextWriter output)
+    {
+        for (var run = 0; run < runs; run++)
+        {
+            var fought = DemoStageRun.Fight(StageMap, FrameSeconds, hookBreakdown: true);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim hooks {StageMap} run {run + 1}: {fought.BattleFrames} battle frames"));
+            output.WriteLine("  battle frame: " + fought.BattleSteps);
+            foreach (var line in fought.HookLines)
+                output.WriteLine("  " + line);
+        }
     }
 
     private static void Stage(int runs, TextWriter output)

@@ -6,13 +6,18 @@ namespace Corvane.Bench.Fight;
 
 /// <summary>
 /// Sums the wall time of each group of the frame's steps over the frames it watches, from the runtime's step notices,
-/// and the time between frames (the caller's own checks); <see cref="Summary"/> names the largest first.
+/// and the time between frames (the caller's own checks); <see cref="Summary"/> names the largest first, with each
+/// group's median frame beside its mean, which tells a steady cost from the spikes of a few frames. A step's
+/// notice is passed on to <see cref="AfterStep"/> once its time is noted.
 /// </summary>
 internal sealed class FrameStepTimes
 {
     private static readonly FrameStep[] Steps = Enum.GetValues<FrameStep>();
+    // Frames whose steps are kept one by one for the medians; later frames count toward the means only.
+    private const int KeptFrames = 8192;
 
     private readonly long[] _ticks = new long[Steps.Length];
+    private readonly long[][] _frameTicks = Steps.Select(_ => new long[KeptFrames]).ToArray();
     private readonly Action<FrameStep> _onStepEnded;
     private long _betweenFrames;
     private long _last;
@@ -20,6 +25,12 @@ internal sealed class FrameStepTimes
     private bool _watching;
 
     public FrameStepTimes() => _onStepEnded = OnStepEnded;
+
+    /// <summary>Told of each step after its time is noted; what it does counts toward the next step.</summary>
+    public Action<FrameStep>? AfterStep { get; set; }
+
+    /// <summary>The frames counted so far.</summary>
+    public int Frames => _frames;
 
     /// <summary>Starts or stops counting the frames of the runtime.</summary>
     public void Watch(EngineRuntime runtime, bool watching)
@@ -51,7 +62,16 @@ internal sealed class FrameStepTimes
             .Where(part => part.Ticks * 200 >= total)
             .OrderByDescending(part => part.Ticks);
         return string.Join(", ", parts.Select(part => string.Create(CultureInfo.InvariantCulture,
-            $"{part.Name} {Microseconds(part.Ticks) / _frames:F1} µs ({100.0 * part.Ticks / total:F0}%)")));
+            $"{part.Name} {Microseconds(part.Ticks) / _frames:F1} µs ({100.0 * part.Ticks / total:F0}%{Median(part.Name)})")));
+    }
+
+    private string Median(string name)
+    {
+        if (!Enum.TryParse<FrameStep>(name, out var step))
+            return "";
+        var kept = _frameTicks[(int)step].AsSpan(0, Math.Min(_frames, KeptFrames)).ToArray();
+        Array.Sort(kept);
+        return string.Create(CultureInfo.InvariantCulture, $", median {Microseconds(kept[kept.Length / 2]):F1}");
     }
 
     private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
@@ -60,6 +80,9 @@ internal sealed class FrameStepTimes
     {
         var now = Stopwatch.GetTimestamp();
         _ticks[(int)step] += now - _last;
+        if (_frames > 0 && _frames <= KeptFrames)
+            _frameTicks[(int)step][_frames - 1] += now - _last;
         _last = now;
+        AfterStep?.Invoke(step);
     }
 }

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kernel.Runtime;
+
+namespace Corvane.Bench.Fight;
+
+/// <summary>
+/// Puts a timing stand-in in the place of every registered manager, which passes each call on to the manager and sums
+/// the time of its fixed, normal and late ticks; <see cref="Dispose"/> puts the managers back.
+/// </summary>
+internal sealed class ManagerTimes : IDisposable
+{
+    private readonly List<TimedManager> _timed = [];
+
+    public ManagerTimes()
+    {
+        var registry = ManagerMan.Instance;
+        foreach (var manager in registry.Managers.ToArray())
+        {
+            var timed = new TimedManager(manager);
+            _timed.Add(timed);
+            registry.ReplaceManager(manager, timed);
+        }
+    }
+
+    /// <summary>The managers whose ticks took the most time, in microseconds a frame.</summary>
+    public IEnumerable<string> Report(int frames, int lines) =>
+        _timed.SelectMany(timed => timed.Times)
+            .OrderByDescending(entry => entry.Ticks)
+            .Take(lines)
+            .Select(entry => string.Create(CultureInfo.InvariantCulture,
+                $"{entry.Name} {entry.Ticks * 1e6 / Stopwatch.Frequency / Math.Max(1, frames):F1} µs"));
+
+    public void Dispose()
+    {
+        foreach (var timed in _timed)
+            ManagerMan.Instance.ReplaceManager(timed, timed.Inner);
+    }
+
+    private sealed class TimedManager(IManager inner) : IManager
+    {
+        private long _fixed;
+        private long _tick;
+        private long _late;
+
+        public IManager Inner => inner;
+
+        public IEnumerable<(string Name, long Ticks)> Times
+        {
+            get
+            {
+                var name = inner.GetType().Name;
+                yield return ("tick " + name, _tick);
+                yield return ("fixed tick " + name, _fixed);
+                yield return ("late tick " + name, _late);
+            }
+        }
+
+        public void Tick(float deltaTime)
+        {
+            var start = Stopwatch.GetTimestamp();
+            inner.Tick(deltaTime);
+            _tick += Stopwatch.GetTimestamp() - start;
+        }
+
+        public void FixedTick(float deltaTime)
+        {
+            var start = Stopwatch.GetTimestamp();
+            inner.FixedTick(deltaTime);
+            _fixed += Stopwatch.GetTimestamp() - start;
+        }
+
+        public void LateTick(float deltaTime)
+        {
+            var start = Stopwatch.GetTimestamp();
+            inner.LateTick(deltaTime);
+            _late += Stopwatch.GetTimestamp() - start;
+        }
+
+        public void Reset() => inner.Reset();
+        public void Init() => inner.Init();
+        public void Boot(bool reboot) => inner.Boot(reboot);
+        public IWork? BootLoad() => inner.BootLoad();
+        public void Shutdown() => inner.Shutdown();
+        public void Quit() => inner.Quit();
+        public void OnDrawDebug() => inner.OnDrawDebug();
+        public void BootLoadFinished() => inner.BootLoadFinished();
+        public void InitRoleData() => inner.InitRoleData();
+        public void ClearRoleData() => inner.ClearRoleData();
+    }
+}
