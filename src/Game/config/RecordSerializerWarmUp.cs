@@ -30,13 +30,32 @@ public static class RecordSerializerWarmUp
         typeof(PBSpecialEventEffectListInfo), typeof(PBLocalTextList), typeof(PBItemInfo),
     ];
 
-    /// <summary>Starts building the decoders of <see cref="StartRecords"/>; a failure is logged and leaves the reads to build them.</summary>
+    /// <summary>
+    /// What a battle's loading and its first fight frames read: the stage, its units and missions, monsters, NPCs and
+    /// their attributes, skills with their levels, blocks, effects, conditions and enhancements, buffs, passives,
+    /// elements, runes and the death looks. Built after <see cref="StartRecords"/>, while the player is still on the
+    /// first screens.
+    /// </summary>
+    internal static readonly Type[] BattleRecords =
+    [
+        typeof(PBMapInfo), typeof(PBStageInfo), typeof(PBStageUnitInfo), typeof(PBStageMissionInfo), typeof(PBMonsterInfo),
+        typeof(PBNpcInfo), typeof(PBAttributeInfo), typeof(PBAttributeDataInfo), typeof(PBSkillInfo), typeof(PBSkillLevelInfo),
+        typeof(PBSkillDataInfo), typeof(PBSkillBlockInfo), typeof(PBSkillEffectInfo), typeof(PBSkillConditionInfo),
+        typeof(PBSkillEnhanceInfo), typeof(PBBuffInfo), typeof(PBPassiveSkillDataInfo), typeof(PBElementInfo),
+        typeof(PBRuneInfo), typeof(PBDeadDisappearInfo), typeof(PBAnimationCurveInfo),
+    ];
+
+    /// <summary>
+    /// Starts building the decoders of <see cref="StartRecords"/>, then of <see cref="BattleRecords"/>; a failure is
+    /// logged and leaves the reads to build them.
+    /// </summary>
     public static Task Start() => Task.Run(() =>
     {
-        foreach (var record in StartRecords)
+        Type[] records = [.. StartRecords, .. BattleRecords];
+        foreach (var record in records)
             ProtoBufInheritSupport.AddType(record);
         var built = new HashSet<Type>();
-        foreach (var record in StartRecords)
+        foreach (var record in records)
             Build(record, built);
     });
 
