@@ -74,7 +74,7 @@ public sealed class HudComponent : Component
 
     public override void OnLateTick(float deltaTime)
     {
-        if (!HUDTextManager.HasInstance() || CanvasManager.Instance == null)
+        if (mTexts.Count == 0 || !HUDTextManager.HasInstance() || CanvasManager.Instance == null)
             return;
         var manager = HUDTextManager.Instance!;
         for (var i = mTexts.Count - 1; i >= 0; i--)
