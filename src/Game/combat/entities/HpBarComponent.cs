@@ -69,18 +69,7 @@ public sealed class HpBarComponent : Component
         RefreshHpNum(false);
     }
 
-    public bool CanShowHpBar()
-    {
-        if (_character.IsKilled)
-            return false;
-        if (_character.TypeId == EEntityTypeId.EETI_Hero)
-            return true;
-        if (_character.TypeId != EEntityTypeId.EETI_Monster)
-            return false;
-        if (_character.CampId == ECampId.ECI_Good || _character is MonsterEntity { IsBossOrElite: true })
-            return true;
-        return HostPlayer.GetLeader() != null && _character.CurrentHp < _character.MaxHp;
-    }
+    public bool CanShowHpBar() => !_character.IsKilled && CanShowHpBar(_character.CurrentHp, _character.MaxHp);
 
     public void Show() => SetShown(true);
 
@@ -114,16 +103,39 @@ public sealed class HpBarComponent : Component
         _hudHpBar.SetPosition(HUDTextManager.Instance!.ToHudPoint(head));
     }
 
+    // The health is read once a frame: each read looks the attribute up.
     public override void OnLateTick(float deltaTime)
     {
-        if (CantShow || _character.IsKilled || !CanShowHpBar())
+        if (CantShow || _character.IsKilled)
+        {
+            Hide();
+            return;
+        }
+        var hp = _character.CurrentHp;
+        var maxHp = _character.MaxHp;
+        if (!CanShowHpBar(hp, maxHp))
         {
             Hide();
             return;
         }
         Show();
-        RefreshHpNum(false);
+        if (_hudHpBar != null)
+        {
+            _hudHpBar.SetBarValue(hp, maxHp, false);
+            _hudHpBar.OnUpdate();
+        }
         RefreshInfoPos();
+    }
+
+    private bool CanShowHpBar(double hp, double maxHp)
+    {
+        if (_character.TypeId == EEntityTypeId.EETI_Hero)
+            return true;
+        if (_character.TypeId != EEntityTypeId.EETI_Monster)
+            return false;
+        if (_character.CampId == ECampId.ECI_Good || _character is MonsterEntity { IsBossOrElite: true })
+            return true;
+        return HostPlayer.GetLeader() != null && hp < maxHp;
     }
 
     private void SetShown(bool shown)

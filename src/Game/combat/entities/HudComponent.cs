@@ -74,7 +74,7 @@ public sealed class HudComponent : Component
 
     public override void OnLateTick(float deltaTime)
     {
-        if (!HUDTextManager.HasInstance() || CanvasManager.Instance == null)
+        if (mTexts.Count == 0 || !HUDTextManager.HasInstance() || CanvasManager.Instance == null)
             return;
         var manager = HUDTextManager.Instance!;
         for (var i = mTexts.Count - 1; i >= 0; i--)
@@ -86,17 +86,13 @@ public sealed class HudComponent : Component
             text.Offset = manager.EvaluateOffsetValue(text.AnimType, text.CurTime, text.AnimCurveLerpValue);
             text.XOffset = manager.EvaluateXOffsetValue(text.AnimType, text.CurTime, text.AnimCurveLerpValue);
             text.UIColor = text.UIColor with { A = manager.EvaluateAlphaValue(text.AnimType, text.CurTime) };
-            text.SetTextColor(text.UIColor);
-            if (text.UIText != null)
-                text.SetTextScale(MathF.Max(manager.EvaluateScaleValue(text.AnimType, text.CurTime), MinScale));
-            if (text.CurTime > text.MaxTime)
+            float? scale = text.UIText != null ? MathF.Max(manager.EvaluateScaleValue(text.AnimType, text.CurTime), MinScale) : null;
+            var over = text.CurTime > text.MaxTime;
+            text.Animate(text.UIColor, scale, over ? null : new System.Numerics.Vector3(text.XOffset, text.Offset, 0f));
+            if (over)
             {
                 manager.FreeHudText(text);
                 mTexts.RemoveAt(i);
-            }
-            else
-            {
-                text.SetLocalPos(new System.Numerics.Vector3(text.XOffset, text.Offset, 0f));
             }
         }
     }

@@ -61,6 +61,31 @@ public sealed class HudComponentTests : IDisposable
         Assert.Equal(50, _scene.Manager.PooledTextCount);
     }
 
+    [Theory]
+    [InlineData((int)EAnimType.EAT_HeroDamage, 0)]
+    [InlineData((int)EAnimType.EAT_MonsterDead, 1)]
+    public void A_word_or_behead_text_taken_after_a_number_plays_its_shown_part_as_the_number_plays(int animType, int value)
+    {
+        var monster = Monster();
+        monster.HudComponent!.ShowText((int)EAnimType.EAT_MonsterDamage, 42);
+        var number = Assert.Single(monster.HudComponent.Texts);
+        for (var frame = 0; frame < 100 && monster.HudComponent.Texts.Count > 0; frame++)
+            monster.LateTick(0.02f);
+
+        monster.HudComponent.ShowText(animType, value);
+        var text = Assert.Single(monster.HudComponent.Texts);
+        Assert.Same(number, text);
+        Platform.UI.UiGraphic shown = animType == (int)EAnimType.EAT_MonsterDead ? text.ZhanShaImg! : text.UIStrTxt!;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Assert.Equal(text.UIText!.Color, shown.Color);
+            Assert.Equal(text.UIText.Transform.LocalScale, shown.Transform.LocalScale);
+            Assert.Equal(text.UIText.Transform.LocalPosition, shown.Transform.LocalPosition);
+            monster.LateTick(0.05f);
+        }
+        Assert.Equal(text.UIColor, shown.Color);
+    }
+
     [Fact]
     public void A_killed_or_ignored_character_shows_no_new_text_but_running_ones_play_on()
     {

@@ -3,12 +3,16 @@ using Corvane.Common.Config;
 namespace Corvane.FightCore;
 
 /// <summary>
-/// The directed relation of one camp towards another, filled when the scene starts and keyed by
-/// host × 256 + other; a pair that is not filed has no relation.
+/// The directed relation of one camp towards another, filled when the scene starts; a pair that is not filed has no
+/// relation. Every target test of the fight asks it, so the pairs of the named camps sit in a flat table; a camp id
+/// beyond them (one a script made up) is filed by host × 256 + other.
 /// </summary>
 public sealed class LogicSceneCampRelationController : LogicSceneControllerBase
 {
-    private readonly Dictionary<int, ECampRelationType> _relations = [];
+    private const int NamedCamps = (int)ECampId.ECI_Breakable + 1;
+
+    private readonly ECampRelationType[] _named = new ECampRelationType[NamedCamps * NamedCamps];
+    private readonly Dictionary<int, ECampRelationType> _others = [];
 
     public LogicSceneCampRelationController(LogicScene logicScene)
         : base(logicScene)
@@ -22,10 +26,20 @@ public sealed class LogicSceneCampRelationController : LogicSceneControllerBase
     }
 
     public ECampRelationType GetCampRelation(ECampId host, ECampId other) =>
-        _relations.GetValueOrDefault(Key(host, other), ECampRelationType.ECRT_Nothing);
+        IsNamed(host) && IsNamed(other)
+            ? _named[(int)host * NamedCamps + (int)other]
+            : _others.GetValueOrDefault(Key(host, other), ECampRelationType.ECRT_Nothing);
 
     /// <summary>Files or overwrites the relation of <paramref name="host"/> towards <paramref name="other"/> (never the mirrored pair).</summary>
-    public void SetCampRelation(ECampId host, ECampId other, ECampRelationType campRelation) => _relations[Key(host, other)] = campRelation;
+    public void SetCampRelation(ECampId host, ECampId other, ECampRelationType campRelation)
+    {
+        if (IsNamed(host) && IsNamed(other))
+            _named[(int)host * NamedCamps + (int)other] = campRelation;
+        else
+            _others[Key(host, other)] = campRelation;
+    }
+
+    private static bool IsNamed(ECampId camp) => (uint)camp < NamedCamps;
 
     private static int Key(ECampId host, ECampId other) => (int)host * 256 + (int)other;
 

@@ -67,4 +67,39 @@ public sealed class HUDText
         if (ZhanShaImg != null)
             ZhanShaImg.Transform.LocalScale = scale;
     }
+
+    /// <summary>
+    /// One frame of the animation: the number takes the colour, scale and place; the word and the behead image take
+    /// them only while they can show (a word, an active image). Every change of a part marks it for a rebuild, and a
+    /// text shows one part for its whole life; taking the text sets all three parts again.
+    /// </summary>
+    public void Animate(Rgba colour, float? scale, System.Numerics.Vector3? pos)
+    {
+        var word = UIStrTxt != null && !string.IsNullOrEmpty(UIStrTxt.Text) ? UIStrTxt : null;
+        var behead = ZhanShaImg != null && ZhanShaImg.SceneObject.ActiveSelf ? ZhanShaImg : null;
+        if (UIText != null)
+            UIText.Color = colour;
+        if (word != null)
+            word.Color = colour;
+        if (behead != null)
+            behead.Color = colour;
+        if (scale is { } s)
+        {
+            var scaled = new System.Numerics.Vector3(s, s, 1f);
+            if (UIText != null)
+                UIText.Transform.LocalScale = scaled;
+            if (word != null)
+                word.Transform.LocalScale = scaled;
+            if (behead != null)
+                behead.Transform.LocalScale = scaled;
+        }
+        if (pos is not { } place)
+            return;
+        if (UIText != null)
+            UIText.Transform.LocalPosition = place;
+        if (word != null)
+            word.Transform.LocalPosition = place;
+        if (behead != null)
+            behead.Transform.LocalPosition = place;
+    }
 }

@@ -66,6 +66,22 @@ public sealed class LogicSceneTests : IDisposable
         Assert.Equal(ECampRelationType.ECRT_Nothing, camps.GetCampRelation(ECampId.ECI_Good, ECampId.ECI_Bad));
     }
 
+    [Theory]
+    [InlineData(7, 2)]
+    [InlineData(2, 7)]
+    [InlineData(-1, 1)]
+    public void A_camp_beyond_the_named_ones_keeps_its_own_relations_apart_from_the_named_pairs(int host, int other)
+    {
+        var camps = _fight.Scene.CampCtrl;
+        var before = camps.GetCampRelation(ECampId.ECI_Good, ECampId.ECI_Bad);
+
+        camps.SetCampRelation((ECampId)host, (ECampId)other, ECampRelationType.ECRT_Partner);
+
+        Assert.Equal(ECampRelationType.ECRT_Partner, camps.GetCampRelation((ECampId)host, (ECampId)other));
+        Assert.Equal(ECampRelationType.ECRT_Nothing, camps.GetCampRelation((ECampId)other, (ECampId)host));
+        Assert.Equal(before, camps.GetCampRelation(ECampId.ECI_Good, ECampId.ECI_Bad));
+    }
+
     [Fact]
     public void The_scene_start_lets_the_behaviour_graphs_run_and_the_pause_switch_stops_them()
     {
