@@ -92,8 +92,8 @@ public sealed class BehaviourGraph : Asset
             if (node is ConditionNode condition)
                 condition.Condition.Disable();
         }
-        foreach (var transition in Transitions)
-            transition.Condition.Disable();
+        for (var i = 0; i < Transitions.Count; i++)
+            Transitions[i].Condition.Disable();
     }
 
     internal void PauseActions(bool paused)
@@ -103,10 +103,10 @@ public sealed class BehaviourGraph : Asset
             if (node is ActionNode action)
                 SetPaused(action.Task, paused);
         }
-        foreach (var state in States)
+        for (var i = 0; i < States.Count; i++)
         {
-            SetPaused(state.OnEnter, paused);
-            SetPaused(state.OnUpdate, paused);
+            SetPaused(States[i].OnEnter, paused);
+            SetPaused(States[i].OnUpdate, paused);
         }
     }
 

@@ -21,8 +21,8 @@ public abstract class GraphNode
 
     internal virtual void Leave()
     {
-        foreach (var child in Children)
-            child.Leave();
+        for (var i = 0; i < Children.Count; i++)
+            Children[i].Leave();
     }
 
     internal abstract GraphNode CopyNode();

@@ -25,9 +25,9 @@ public sealed class ParallelNode : GraphNode
         var decisive = RequireAllSuccess ? TaskStatus.Failure : TaskStatus.Success;
         var settled = 0;
         var decided = false;
-        foreach (var child in Children)
+        for (var i = 0; i < Children.Count; i++)
         {
-            var status = child.Evaluate(delta);
+            var status = Children[i].Evaluate(delta);
             decided |= status == decisive;
             if (status != TaskStatus.Running)
                 settled++;
@@ -36,8 +36,8 @@ public sealed class ParallelNode : GraphNode
             return TaskStatus.Running;
         _finished = true;
         _result = decided ? decisive : decisive == TaskStatus.Failure ? TaskStatus.Success : TaskStatus.Failure;
-        foreach (var child in Children)
-            StopRunning(child);
+        for (var i = 0; i < Children.Count; i++)
+            StopRunning(Children[i]);
         return _result;
     }
 
@@ -53,7 +53,7 @@ public sealed class ParallelNode : GraphNode
     {
         if (node is ActionNode { Task.IsRunning: true } action)
             action.Leave();
-        foreach (var child in node.Children)
-            StopRunning(child);
+        for (var i = 0; i < node.Children.Count; i++)
+            StopRunning(node.Children[i]);
     }
 }

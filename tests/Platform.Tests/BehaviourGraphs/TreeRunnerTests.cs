@@ -78,6 +78,32 @@ public sealed class TreeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Ticking_a_warmed_tree_that_switches_branches_and_settles_a_parallel_node_allocates_nothing()
+    {
+        // Unlabelled tasks log without making strings; the guard flips each frame, so the sequence is left every other
+        // frame, and the parallel node fails at once and stops its running child.
+        var guard = Condition("", string.Concat(Enumerable.Repeat("TF", 40)));
+        var parallel = new ParallelNode([new ActionNode(Action("", new string('F', 80))), new ActionNode(Action("", ""))], requireAllSuccess: true);
+        Run(new SelectorNode([new SequenceNode([new ConditionNode(guard), parallel]), new ActionNode(Action("", ""))]));
+        for (var i = 0; i < 10; i++)
+            Frame();
+        _log.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var stops = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            _host.Tick(0.1f);
+            for (var j = 0; j < _log.Count; j++)
+                stops += _log[j] == "stop " ? 1 : 0;
+            _log.Clear();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(stops >= 20);
+    }
+
+    [Fact]
     public void A_repeater_runs_its_child_the_given_number_of_times()
     {
         var runner = Run(new RepeaterNode(new ActionNode(Action("A", "SSSS")), 3));

@@ -169,8 +169,10 @@ public sealed class SkillProcessorComponent : Component
     /// <summary>A character that goes takes its skills with it at once; no later tick would destroy them.</summary>
     public override void OnDetachEntity()
     {
+        // Walking the map itself rather than its key view spares a fresh component the view's allocation.
         using var passives = TempList<int>.Alloc();
-        passives.AddRange(_passiveSkills.Keys);
+        foreach (var (id, _) in _passiveSkills)
+            passives.Add(id);
         for (var i = 0; i < passives.Count; i++)
             DestroyPassiveSkill(passives[i]);
         DestroyAllSkills(true);
