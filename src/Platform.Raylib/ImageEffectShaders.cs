@@ -46,49 +46,39 @@ internal static class ImageEffectShaders
         """;
 
     /// <summary>A nine-tap Gaussian blur along one direction, given in pixels of the source.</summary>
-    public const string Blur = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 direction;
-        out vec4 finalColor;
-        const float weights[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
-        void main()
-        {
-            vec2 step = direction / vec2(textureSize(texture0, 0));
-            vec3 sum = texture(texture0, fragTexCoord).rgb * weights[0];
-            for (int i = 1; i < 5; i++)
-            {
-                sum += texture(texture0, fragTexCoord + step * float(i)).rgb * weights[i];
-                sum += texture(texture0, fragTexCoord - step * float(i)).rgb * weights[i];
-            }
-            finalColor = vec4(sum, 1.0);
-        }
-        """;
+    public static readonly string Blur = SymmetricBlur("0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216");
 
     /// <summary>
     /// Two rounds of the nine-tap Gaussian blur along one direction in a single pass: seventeen taps weighted by the
     /// nine-tap weights convolved with themselves.
     /// </summary>
-    public const string TwiceBlur = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 direction;
-        out vec4 finalColor;
-        const float weights[9] = float[](0.1632286, 0.1505916, 0.1180715, 0.0781883, 0.0431920, 0.0194594, 0.0068663, 0.0017531, 0.0002630);
-        void main()
-        {
-            vec2 step = direction / vec2(textureSize(texture0, 0));
-            vec3 sum = texture(texture0, fragTexCoord).rgb * weights[0];
-            for (int i = 1; i < 9; i++)
+    public static readonly string TwiceBlur =
+        SymmetricBlur("0.1632286, 0.1505916, 0.1180715, 0.0781883, 0.0431920, 0.0194594, 0.0068663, 0.0017531, 0.0002630");
+
+    /// <summary>A blur along one direction whose taps on either side of the centre take the weights given, the centre's first.</summary>
+    private static string SymmetricBlur(string weights)
+    {
+        var count = weights.Split(',').Length;
+        return $$"""
+            #version 330
+            in vec2 fragTexCoord;
+            uniform sampler2D texture0;
+            uniform vec2 direction;
+            out vec4 finalColor;
+            const float weights[{{count}}] = float[]({{weights}});
+            void main()
             {
-                sum += texture(texture0, fragTexCoord + step * float(i)).rgb * weights[i];
-                sum += texture(texture0, fragTexCoord - step * float(i)).rgb * weights[i];
+                vec2 step = direction / vec2(textureSize(texture0, 0));
+                vec3 sum = texture(texture0, fragTexCoord).rgb * weights[0];
+                for (int i = 1; i < {{count}}; i++)
+                {
+                    sum += texture(texture0, fragTexCoord + step * float(i)).rgb * weights[i];
+                    sum += texture(texture0, fragTexCoord - step * float(i)).rgb * weights[i];
+                }
+                finalColor = vec4(sum, 1.0);
             }
-            finalColor = vec4(sum, 1.0);
-        }
-        """;
+            """;
+    }
 
     /// <summary>The picture with the glow of a second texture added, scaled and tinted.</summary>
     public const string Composite = """
