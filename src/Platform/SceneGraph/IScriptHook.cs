@@ -1,6 +1,6 @@
 namespace Platform.SceneGraph;
 
-/// <summary>One per-frame hook of a script component; a struct type per hook lets a pass call it without a delegate.</summary>
+/// <summary>One hook of a script component; a struct type per hook lets a pass call it without a delegate.</summary>
 internal interface IScriptHook
 {
     /// <summary>The name of the virtual method on <see cref="ScriptComponent"/> that this hook calls.</summary>

@@ -19,6 +19,8 @@ namespace Platform.SceneGraph;
 /// </summary>
 public abstract class ScriptComponent : SwitchableComponent
 {
+    private LifecycleHookFlags _overriddenHooks;
+
     internal bool IsStarted { get; set; }
 
     /// <summary>The place among the components in the order they were created; the start step keeps that order.</summary>
@@ -127,10 +129,15 @@ public abstract class ScriptComponent : SwitchableComponent
     internal override void DeliverEnabled()
     {
         ScriptRegistry.Wake(this);
-        Guarded(this, static c => c.OnEnabled());
+        if (Overrides(LifecycleHookFlags.Enabled))
+            Guarded(this, static c => c.OnEnabled());
     }
 
-    internal override void DeliverDisabled() => Guarded(this, static c => c.OnDisabled());
+    internal override void DeliverDisabled()
+    {
+        if (Overrides(LifecycleHookFlags.Disabled))
+            Guarded(this, static c => c.OnDisabled());
+    }
 
     internal override void DeliverDestroying() => Guarded(this, static c => c.OnDestroying());
 
@@ -140,6 +147,19 @@ public abstract class ScriptComponent : SwitchableComponent
     {
         RoutineRunner.StopAll(this);
         TimedCalls.Cancel(this, null);
+    }
+
+    // A hook the type leaves empty is not called; which ones it overrides is asked once, at the first delivery.
+    private bool Overrides(LifecycleHookFlags hook)
+    {
+        if (_overriddenHooks == LifecycleHookFlags.None)
+        {
+            var type = GetType();
+            _overriddenHooks = LifecycleHookFlags.Resolved
+                | (ScriptHooks.Overrides<ScriptHooks.Enabled>(type) ? LifecycleHookFlags.Enabled : LifecycleHookFlags.None)
+                | (ScriptHooks.Overrides<ScriptHooks.Disabled>(type) ? LifecycleHookFlags.Disabled : LifecycleHookFlags.None);
+        }
+        return (_overriddenHooks & hook) != 0;
     }
 
     /// <summary>Runs a hook; an exception escaping it is logged.</summary>

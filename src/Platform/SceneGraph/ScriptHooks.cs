@@ -2,10 +2,24 @@ using System.Reflection;
 
 namespace Platform.SceneGraph;
 
-/// <summary>The per-frame hooks a script component can take, and which of them a component type overrides.</summary>
+/// <summary>The per-frame, enable and disable hooks a script component can take, and which of them a component type overrides.</summary>
 internal static class ScriptHooks
 {
     private static readonly Dictionary<(Type, string), bool> Overridden = [];
+
+    public readonly struct Enabled : IScriptHook
+    {
+        public static string MethodName => nameof(ScriptComponent.OnEnabled);
+
+        public static void Invoke(ScriptComponent component) => component.OnEnabled();
+    }
+
+    public readonly struct Disabled : IScriptHook
+    {
+        public static string MethodName => nameof(ScriptComponent.OnDisabled);
+
+        public static void Invoke(ScriptComponent component) => component.OnDisabled();
+    }
 
     public readonly struct FixedStep : IScriptHook
     {

@@ -156,4 +156,45 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(clone.ActiveInHierarchy);
         Assert.Equal(0, SceneRegistry.Templates.RootCount);
     }
+
+    [Fact]
+    public void Enable_and_disable_hooks_reach_inherited_overrides_in_component_order_and_skip_types_without_them()
+    {
+        var panel = new SceneObject("panel");
+        panel.AddComponent<QuietComponent>();
+        panel.AddComponent<InheritedHooks>();
+        panel.AddComponent<HookRecorder>();
+        var child = new SceneObject("child");
+        child.Transform.SetParent(panel.Transform);
+        child.AddComponent<InheritedHooks>();
+        Next();
+
+        panel.SetActive(false);
+        Assert.Equal(["panel.base disabled", "panel.disabled", "child.base disabled"], Next());
+
+        // Added while hidden: enabled with the rest once shown, after the components before it.
+        var late = panel.AddComponent<InheritedHooks>();
+        panel.AddComponent<QuietComponent>();
+        Assert.Empty(Next());
+        panel.SetActive(true);
+        Assert.Equal(["panel.base enabled", "panel.enabled", "panel.base created", "panel.base enabled", "child.base enabled"], Next());
+
+        SceneObject.DestroyNow(late);
+        Assert.Equal(["panel.base disabled"], Next());
+    }
+
+    /// <summary>A script component that leaves every hook empty.</summary>
+    private sealed class QuietComponent : ScriptComponent;
+
+    /// <summary>Logs its enable and disable hooks, for a type that inherits them.</summary>
+    private class HookBase : ScriptComponent
+    {
+        public override void OnCreated() => HookRecorder.Log.Add($"{Name}.base created");
+
+        public override void OnEnabled() => HookRecorder.Log.Add($"{Name}.base enabled");
+
+        public override void OnDisabled() => HookRecorder.Log.Add($"{Name}.base disabled");
+    }
+
+    private sealed class InheritedHooks : HookBase;
 }

@@ -175,6 +175,15 @@ public class PanelCoreManager : ScriptComponent
         return null;
     }
 
+    /// <summary>Records a request that differs from the last one for the name and applies it to the panel's loaded component, if any.</summary>
+    protected void ApplyChangedRequest(string panelName, LuaBehaviour? loaded, bool active)
+    {
+        m_UIInfo[panelName] = active;
+        if (!active)
+            m_LoadingUI.Remove(panelName);
+        SetPanelActive(loaded, active);
+    }
+
     /// <summary>Shows or hides a loaded panel; a shown panel above canvas type 1 goes last among its siblings, a hidden one starts its removal delay.</summary>
     public void SetPanelActive(LuaBehaviour? luaBehaviour, bool active)
     {

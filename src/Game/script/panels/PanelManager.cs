@@ -35,9 +35,10 @@ public partial class PanelManager : PanelCoreManager
             return;
         }
         // Hiding, and showing a loaded panel, start no load, so nothing can answer: no callback is made for them.
-        if (!requested || GetLuaBehaviourByName(name) != null)
+        var loaded = GetLuaBehaviourByName(name);
+        if (!requested || loaded != null)
         {
-            SetPanelActive(name, requested, null, isSync);
+            ApplyChangedRequest(name, loaded, requested);
             func?.Dispose();
             return;
         }
