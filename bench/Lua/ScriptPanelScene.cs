@@ -29,14 +29,7 @@ public sealed class ScriptPanelScene : IDisposable
 
     public ScriptPanelScene()
     {
-        _host = new HeadlessHost(new HeadlessOptions
-        {
-            PersistentDataFolder = Folder("persistent"),
-            PackagedDataFolder = Folder("packaged"),
-            ApplicationDataFolder = Folder("data"),
-            BuiltInFolder = Folder("builtin"),
-            TemporaryFolder = Folder("temp"),
-        });
+        _host = new HeadlessHost(BenchFolders.OptionsUnder(_root));
         EngineLog.Output = TextWriter.Null;
         WritePanelRecord();
         Scripts = new SceneObject("Managers").AddComponent<LuaManager>().LuaVM!;
@@ -117,6 +110,4 @@ public sealed class ScriptPanelScene : IDisposable
         File.WriteAllBytes(Path.Combine(folder, "xml_group.dat"), xml.ToBytes());
         File.WriteAllBytes(Path.Combine(folder, "xmlsheet_group.dat"), new SheetGroupBuilder("sheet_group_key").ToBytes());
     }
-
-    private string Folder(string name) => Directory.CreateDirectory(Path.Combine(_root, name)).FullName;
 }

@@ -42,14 +42,7 @@ public class SkillCastLoopBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new HeadlessOptions
-        {
-            PersistentDataFolder = Folder("persistent"),
-            PackagedDataFolder = Folder("packaged"),
-            ApplicationDataFolder = Folder("data"),
-            BuiltInFolder = Folder("builtin"),
-            TemporaryFolder = Folder("temp"),
-        });
+        _host = new HeadlessHost(BenchFolders.OptionsUnder(_root));
         WriteRows();
         Kernel.Lang.Collection.ObjectPoolManager.Init(22);
         var scene = new LogicScene();
@@ -100,7 +93,7 @@ public class SkillCastLoopBenchmark
 
     private void WriteRows()
     {
-        var source = Folder("rows");
+        var source = BenchFolders.Under(_root, "rows");
         foreach (var table in XElement.Parse($"<rows>{Rows}</rows>").Elements().GroupBy(row => row.Name.LocalName))
         {
             var sheet = new XElement("sheet", new XAttribute("name", GameConfigManager.TplSheetNameInt), table);
@@ -112,6 +105,4 @@ public class SkillCastLoopBenchmark
         if (result.Errors.Count > 0)
             throw new InvalidOperationException(string.Join(Environment.NewLine, result.Errors));
     }
-
-    private string Folder(string name) => Directory.CreateDirectory(Path.Combine(_root, name)).FullName;
 }

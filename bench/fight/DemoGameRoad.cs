@@ -37,14 +37,7 @@ public sealed class DemoGameRoad : IDisposable
     public DemoGameRoad(float frameSeconds)
     {
         FrameSeconds = frameSeconds;
-        Host = new HeadlessHost(new HeadlessOptions
-        {
-            PersistentDataFolder = Folder("persistent"),
-            PackagedDataFolder = Folder("packaged"),
-            ApplicationDataFolder = Folder("data"),
-            BuiltInFolder = Folder("builtin"),
-            TemporaryFolder = Folder("temp"),
-        });
+        Host = new HeadlessHost(BenchFolders.OptionsUnder(_root));
         EngineLog.Output = TextWriter.Null;
         _server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(AppFolders.PersistentData)).GetAwaiter().GetResult();
         GameSetting.HttpDomain = _server.Address;
@@ -173,6 +166,4 @@ public sealed class DemoGameRoad : IDisposable
             folder = folder.Parent;
         return folder?.FullName ?? throw new InvalidOperationException("the repository root (Corvane.slnx) is not above " + AppContext.BaseDirectory);
     }
-
-    private string Folder(string name) => Directory.CreateDirectory(Path.Combine(_root, name)).FullName;
 }
