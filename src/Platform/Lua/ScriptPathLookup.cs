@@ -8,14 +8,19 @@ namespace Platform.Lua;
 /// table without a metatable: there a read and a raw read agree, so no metamethod can run and no protected call is
 /// needed. Steps are the runs between dots, empty runs skipped; a step from a value that is neither a table nor
 /// userdata gives nil. The path starts at the global "_G" of the bridge's global table, as the bridge's own lookup does.
-/// The steps of the paths read lately are kept as Lua strings, an array of them per path in one table held by the
-/// registry, so that a path read again and again (a panel's handler names) is neither split nor encoded again; slots
-/// are picked by the path's hash, and a path that misses takes its slot over. Main thread.
+/// The steps of the paths read lately are kept as Lua strings in one table held by the registry, step i of slot s at
+/// 1 + s + i * 64, so that a path read again and again (a panel's handler names) is neither split nor encoded again and
+/// each step costs one read of that table; slots are picked by the path's hash, and a path that misses takes its slot
+/// over. Every read still asks each table on the way for a metatable, since a script may set one at any time.
+/// Main thread.
 /// </summary>
 internal sealed unsafe class ScriptPathLookup
 {
     private const int Slots = 64;
     private const int MaxStepBytes = 256;
+
+    /// <summary>Steps a path may have before its read asks for stack room: the read holds one value per step.</summary>
+    private const int StepsWithinFreeSlots = 3;
 
     private readonly int _globalsRef;
     private readonly int _globalKeyRef;
@@ -40,14 +45,18 @@ internal sealed unsafe class ScriptPathLookup
     public bool TryRead(IntPtr state, string dottedPath)
     {
         var top = lua_gettop(state);
-        if (!TryPushSteps(state, dottedPath, out var count))
+        var slot = KeptSlot(state, dottedPath);
+        if (slot < 0)
             return false;
-        var steps = lua_gettop(state);
+        var count = _stepCounts[slot];
+        if (count > StepsWithinFreeSlots && lua_checkstack(state, count + 4) == 0)
+            return false;
+        lua_rawgeti(state, RegistryIndex, _stepsRef);
+        var steps = top + 1;
         lua_rawgeti(state, RegistryIndex, _globalsRef);
-        lua_rawgeti(state, RegistryIndex, _globalKeyRef);
-        if (!TryStep(state))
+        if (!TryStep(state, RegistryIndex, _globalKeyRef))
             return GiveUp(state, top);
-        for (var i = 1; i <= count; i++)
+        for (var i = 0; i < count; i++)
         {
             var type = lua_type(state, -1);
             if (type is TypeUserdata or TypeLightUserdata)
@@ -58,60 +67,58 @@ internal sealed unsafe class ScriptPathLookup
                 lua_pushnil(state);
                 return true;
             }
-            lua_rawgeti(state, steps, i);
-            if (!TryStep(state))
+            if (!TryStep(state, steps, StepKey(slot, i)))
                 return GiveUp(state, top);
         }
-        lua_remove(state, steps);
+        lua_replace(state, steps);
+        lua_settop(state, steps);
         return true;
     }
 
-    /// <summary>Replaces the table and the key on top with the table's raw value at the key; false when the table has a metatable.</summary>
-    private static bool TryStep(IntPtr state)
+    private static int StepKey(int slot, int step) => 1 + slot + step * Slots;
+
+    /// <summary>Pushes the raw value of the table on top at the key kept at <paramref name="key"/> of <paramref name="keys"/>; false when the table has a metatable.</summary>
+    private static bool TryStep(IntPtr state, int keys, int key)
     {
-        if (lua_getmetatable(state, -2) != 0)
+        if (lua_getmetatable(state, -1) != 0)
             return false;
+        lua_rawgeti(state, keys, key);
         lua_rawget(state, -2);
-        lua_remove(state, -2);
         return true;
     }
 
-    /// <summary>Pushes the path's array of steps, the kept one when the path holds its slot, else one made now.</summary>
-    private bool TryPushSteps(IntPtr state, string dottedPath, out int count)
+    /// <summary>The slot holding the path's steps, kept already or stored now; -1 when the path cannot be kept.</summary>
+    private int KeptSlot(IntPtr state, string dottedPath)
     {
         var slot = dottedPath.GetHashCode() & (Slots - 1);
         if (string.Equals(_paths[slot], dottedPath, StringComparison.Ordinal))
-        {
-            count = _stepCounts[slot];
-            lua_rawgeti(state, RegistryIndex, _stepsRef);
-            lua_rawgeti(state, -1, slot + 1);
-            lua_remove(state, -2);
-            return true;
-        }
-        count = 0;
+            return slot;
+        var count = 0;
         for (var rest = dottedPath.AsSpan(); NextStep(ref rest, out var step);)
         {
             if (step.Length * 3 > MaxStepBytes)
-                return false;
+                return -1;
             count++;
         }
         if (count == 0)
-            return false;
-        lua_createtable(state, count, 0);
+            return -1;
+        lua_rawgeti(state, RegistryIndex, _stepsRef);
         Span<byte> utf8 = stackalloc byte[MaxStepBytes];
         var index = 0;
         for (var rest = dottedPath.AsSpan(); NextStep(ref rest, out var step);)
         {
             Push(state, utf8[..Encoding.UTF8.GetBytes(step, utf8)]);
-            lua_rawseti(state, -2, ++index);
+            lua_rawseti(state, -2, StepKey(slot, index++));
         }
-        lua_rawgeti(state, RegistryIndex, _stepsRef);
-        lua_pushvalue(state, -2);
-        lua_rawseti(state, -2, slot + 1);
+        for (; index < _stepCounts[slot]; index++)
+        {
+            lua_pushnil(state);
+            lua_rawseti(state, -2, StepKey(slot, index));
+        }
         lua_settop(state, -2);
         _stepCounts[slot] = count;
         _paths[slot] = dottedPath;
-        return true;
+        return slot;
     }
 
     /// <summary>The next run between dots of <paramref name="rest"/>; false when only dots are left.</summary>
