@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using static Platform.Lua.LuaNative;
 
@@ -11,7 +12,9 @@ namespace Platform.Lua;
 /// The steps of the paths read lately are kept as Lua strings in one table held by the registry, step i of slot s at
 /// 1 + s + i * 64, so that a path read again and again (a panel's handler names) is neither split nor encoded again and
 /// each step costs one read of that table; slots are picked by the path's hash, and a path that misses takes its slot
-/// over. Every read still asks each table on the way for a metatable, since a script may set one at any time.
+/// over; the slot a string instance was last found in is noted by the instance's identity, so that a caller that keeps
+/// its names (a panel's handler names) skips hashing the text. Every read still asks each table on the way for a
+/// metatable, since a script may set one at any time.
 /// Main thread.
 /// </summary>
 internal sealed unsafe class ScriptPathLookup
@@ -27,6 +30,8 @@ internal sealed unsafe class ScriptPathLookup
     private readonly int _stepsRef;
     private readonly string?[] _paths = new string?[Slots];
     private readonly int[] _stepCounts = new int[Slots];
+    private readonly string?[] _seenPaths = new string?[Slots];
+    private readonly int[] _seenSlots = new int[Slots];
 
     /// <summary>Takes the global table on top of <paramref name="state"/>'s stack.</summary>
     public ScriptPathLookup(ScriptVm vm, IntPtr state)
@@ -39,12 +44,13 @@ internal sealed unsafe class ScriptPathLookup
     }
 
     /// <summary>
-    /// Pushes the value and answers true; answers false with the stack as it was when a step needs the protected
-    /// lookup (userdata, a table with a metatable, a step too long to keep, a path without steps).
+    /// Leaves the value on top of the stack, above the values read on the way (the caller sets the stack back to
+    /// <paramref name="top"/>, its height before the read), and answers true; answers false with the stack as it was
+    /// when a step needs the protected lookup (userdata, a table with a metatable, a step too long to keep, a path
+    /// without steps).
     /// </summary>
-    public bool TryRead(IntPtr state, string dottedPath)
+    public bool TryRead(IntPtr state, int top, string dottedPath)
     {
-        var top = lua_gettop(state);
         var slot = KeptSlot(state, dottedPath);
         if (slot < 0)
             return false;
@@ -70,8 +76,6 @@ internal sealed unsafe class ScriptPathLookup
             if (!TryStep(state, steps, StepKey(slot, i)))
                 return GiveUp(state, top);
         }
-        lua_replace(state, steps);
-        lua_settop(state, steps);
         return true;
     }
 
@@ -90,9 +94,12 @@ internal sealed unsafe class ScriptPathLookup
     /// <summary>The slot holding the path's steps, kept already or stored now; -1 when the path cannot be kept.</summary>
     private int KeptSlot(IntPtr state, string dottedPath)
     {
+        var seen = RuntimeHelpers.GetHashCode(dottedPath) & (Slots - 1);
+        if (ReferenceEquals(_seenPaths[seen], dottedPath) && ReferenceEquals(_paths[_seenSlots[seen]], dottedPath))
+            return _seenSlots[seen];
         var slot = dottedPath.GetHashCode() & (Slots - 1);
         if (string.Equals(_paths[slot], dottedPath, StringComparison.Ordinal))
-            return slot;
+            return Seen(dottedPath, seen, slot);
         var count = 0;
         for (var rest = dottedPath.AsSpan(); NextStep(ref rest, out var step);)
         {
@@ -118,6 +125,14 @@ internal sealed unsafe class ScriptPathLookup
         lua_settop(state, -2);
         _stepCounts[slot] = count;
         _paths[slot] = dottedPath;
+        return Seen(dottedPath, seen, slot);
+    }
+
+    /// <summary>Notes the slot of this very string, so that the next read of it is found without hashing its text.</summary>
+    private int Seen(string dottedPath, int seen, int slot)
+    {
+        _seenPaths[seen] = dottedPath;
+        _seenSlots[seen] = slot;
         return slot;
     }
 
