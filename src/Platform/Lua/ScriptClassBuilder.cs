@@ -190,7 +190,7 @@ public sealed unsafe class ScriptClassBuilder<T>
     /// (the argument count includes them) and receives the outputs as the call's results, in order.
     /// </summary>
     public ScriptClassBuilder<T> StaticMethodWithOutputs<A1, R1, R2>(string name, Func<A1, (R1, R2)> method)
-        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything], (state, _) =>
         {
             var (r1, r2) = method(ScriptMarshal<A1>.Read(_vm, state, 1));
             ScriptMarshal<R1>.Write(_vm, state, r1);
@@ -199,7 +199,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         });
 
     public ScriptClassBuilder<T> StaticMethodWithOutputs<A1, A2, R1, R2, R3>(string name, Func<A1, A2, (R1, R2, R3)> method)
-        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptValues.IsAnything, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything], (state, _) =>
         {
             var (r1, r2, r3) = method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2));
             ScriptMarshal<R1>.Write(_vm, state, r1);
@@ -209,7 +209,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         });
 
     public ScriptClassBuilder<T> StaticMethodWithOutputs<A1, A2, A3, R1, R2, R3>(string name, Func<A1, A2, A3, (R1, R2, R3)> method)
-        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptValues.IsAnything, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything], (state, _) =>
         {
             var (r1, r2, r3) = method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3));
             ScriptMarshal<R1>.Write(_vm, state, r1);
@@ -249,7 +249,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         });
 
     public ScriptClassBuilder<T> StaticMethodWithOutputs<R1, R2>(string name, Func<(R1, R2)> method)
-        => AddStatic(name, [ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        => AddStatic(name, [ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything], (state, _) =>
         {
             var (r1, r2) = method();
             ScriptMarshal<R1>.Write(_vm, state, r1);
@@ -258,7 +258,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         });
 
     public ScriptClassBuilder<T> StaticMethodWithOutputs<R1, R2, R3>(string name, Func<(R1, R2, R3)> method)
-        => AddStatic(name, [ScriptValues.IsAnything, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        => AddStatic(name, [ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything], (state, _) =>
         {
             var (r1, r2, r3) = method();
             ScriptMarshal<R1>.Write(_vm, state, r1);
@@ -268,7 +268,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         });
 
     public ScriptClassBuilder<T> StaticMethodWithOutputs<A1, A2, A3, R1, R2>(string name, Func<A1, A2, A3, (R1, R2)> method)
-        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything], (state, _) =>
         {
             var (r1, r2) = method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3));
             ScriptMarshal<R1>.Write(_vm, state, r1);
@@ -277,7 +277,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         });
 
     public ScriptClassBuilder<T> StaticMethodWithOutputs<A1, A2, A3, A4, R1, R2>(string name, Func<A1, A2, A3, A4, (R1, R2)> method)
-        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything], (state, _) =>
         {
             var (r1, r2) = method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4));
             ScriptMarshal<R1>.Write(_vm, state, r1);
@@ -286,7 +286,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         });
 
     public ScriptClassBuilder<T> StaticMethodWithOutputs<A1, A2, A3, A4, R1, R2, R3>(string name, Func<A1, A2, A3, A4, (R1, R2, R3)> method)
-        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptValues.IsAnything, ScriptValues.IsAnything, ScriptValues.IsAnything], (state, _) =>
+        => AddStatic(name, [ScriptMarshal<A1>.Accepts, ScriptMarshal<A2>.Accepts, ScriptMarshal<A3>.Accepts, ScriptMarshal<A4>.Accepts, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything, ScriptArgumentCheck.Anything], (state, _) =>
         {
             var (r1, r2, r3) = method(ScriptMarshal<A1>.Read(_vm, state, 1), ScriptMarshal<A2>.Read(_vm, state, 2), ScriptMarshal<A3>.Read(_vm, state, 3), ScriptMarshal<A4>.Read(_vm, state, 4));
             ScriptMarshal<R1>.Write(_vm, state, r1);
@@ -343,7 +343,7 @@ public sealed unsafe class ScriptClassBuilder<T>
     /// <summary>An event: scripts add a handler with <c>obj:Name("+", fn)</c> and remove it with <c>obj:Name("-", fn)</c>.</summary>
     public ScriptClassBuilder<T> Event<TDelegate>(string name, Action<T, TDelegate> add, Action<T, TDelegate> remove)
         where TDelegate : Delegate
-        => AddMethod(name, [ScriptValues.IsStringOrNil, ScriptValues.IsFunctionOrNil], (state, _) =>
+        => AddMethod(name, [ScriptArgumentCheck.StringOrNil, ScriptArgumentCheck.FunctionOrNil], (state, _) =>
         {
             var self = Self(state);
             var operation = ScriptValues.ReadString(_vm, state, 2);

@@ -25,34 +25,34 @@ internal static unsafe class ScriptMarshal<T>
 
     private static (ScriptReader<T>, ScriptWriter<T>, ScriptArgumentCheck) Choose(Type type)
     {
-        if (type == typeof(int)) return Use<int>(ScriptValues.ReadInteger<int>, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(long)) return Use<long>(ScriptValues.ReadInteger<long>, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(float)) return Use<float>(ScriptValues.ReadSingle, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(double)) return Use<double>(ScriptValues.ReadNumber, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(short)) return Use<short>(ScriptValues.ReadInteger<short>, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(byte)) return Use<byte>(ScriptValues.ReadInteger<byte>, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(sbyte)) return Use<sbyte>(ScriptValues.ReadInteger<sbyte>, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(ushort)) return Use<ushort>(ScriptValues.ReadInteger<ushort>, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(uint)) return Use<uint>(ScriptValues.ReadInteger<uint>, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(ulong)) return Use<ulong>(ScriptValues.ReadInteger<ulong>, ScriptValues.PushNumber, ScriptValues.IsNumber);
-        if (type == typeof(bool)) return Use<bool>(ScriptValues.ReadBoolean, ScriptValues.PushBoolean, ScriptValues.IsBoolean);
-        if (type == typeof(string)) return Use<string?>(ScriptValues.ReadString, ScriptValues.PushString, ScriptValues.IsStringOrNil);
-        if (type == typeof(byte[])) return Use<byte[]?>(ScriptValues.ReadBytes, ScriptValues.PushBytes, ScriptValues.IsStringOrNil);
-        if (type == typeof(ScriptFunctionRef)) return Use<ScriptFunctionRef?>(ScriptValues.ReadFunction, ScriptValues.PushObject, ScriptValues.IsFunctionOrNil);
-        if (type == typeof(ScriptTableRef)) return Use<ScriptTableRef?>(ScriptValues.ReadTable, ScriptValues.PushObject, ScriptValues.IsTableOrNil);
-        if (type == typeof(object)) return Use<object?>(ScriptValues.ReadAny, ScriptValues.PushObject, ScriptValues.IsAnything);
+        if (type == typeof(int)) return Use<int>(ScriptValues.ReadInteger<int>, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(long)) return Use<long>(ScriptValues.ReadInteger<long>, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(float)) return Use<float>(ScriptValues.ReadSingle, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(double)) return Use<double>(ScriptValues.ReadNumber, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(short)) return Use<short>(ScriptValues.ReadInteger<short>, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(byte)) return Use<byte>(ScriptValues.ReadInteger<byte>, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(sbyte)) return Use<sbyte>(ScriptValues.ReadInteger<sbyte>, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(ushort)) return Use<ushort>(ScriptValues.ReadInteger<ushort>, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(uint)) return Use<uint>(ScriptValues.ReadInteger<uint>, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(ulong)) return Use<ulong>(ScriptValues.ReadInteger<ulong>, ScriptValues.PushNumber, ScriptArgumentCheck.Number);
+        if (type == typeof(bool)) return Use<bool>(ScriptValues.ReadBoolean, ScriptValues.PushBoolean, ScriptArgumentCheck.Boolean);
+        if (type == typeof(string)) return Use<string?>(ScriptValues.ReadString, ScriptValues.PushString, ScriptArgumentCheck.StringOrNil);
+        if (type == typeof(byte[])) return Use<byte[]?>(ScriptValues.ReadBytes, ScriptValues.PushBytes, ScriptArgumentCheck.StringOrNil);
+        if (type == typeof(ScriptFunctionRef)) return Use<ScriptFunctionRef?>(ScriptValues.ReadFunction, ScriptValues.PushObject, ScriptArgumentCheck.FunctionOrNil);
+        if (type == typeof(ScriptTableRef)) return Use<ScriptTableRef?>(ScriptValues.ReadTable, ScriptValues.PushObject, ScriptArgumentCheck.TableOrNil);
+        if (type == typeof(object)) return Use<object?>(ScriptValues.ReadAny, ScriptValues.PushObject, ScriptArgumentCheck.Anything);
         if (type.IsEnum)
-            return (ReadEnum, WriteEnum, ScriptValues.IsNumber);
+            return (ReadEnum, WriteEnum, ScriptArgumentCheck.Number);
         if (type.IsArray && type.GetArrayRank() == 1)
         {
             var arrays = typeof(ScriptArrayValues<>).MakeGenericType(type.GetElementType()!);
             return ((ScriptReader<T>)arrays.GetField(nameof(ScriptArrayValues<int>.Read))!.GetValue(null)!,
                 (ScriptWriter<T>)arrays.GetField(nameof(ScriptArrayValues<int>.Write))!.GetValue(null)!,
-                ScriptValues.IsTableOrNil);
+                ScriptArgumentCheck.TableOrNil);
         }
         if (typeof(Delegate).IsAssignableFrom(type))
-            return (ReadDelegate, WriteObject, ScriptValues.IsFunctionOrNil);
-        return (ReadObject, WriteObject, AcceptsObject);
+            return (ReadDelegate, WriteObject, ScriptArgumentCheck.FunctionOrNil);
+        return (ReadObject, WriteObject, ScriptArgumentCheck.ForObject<T>());
     }
 
     private static (ScriptReader<T>, ScriptWriter<T>, ScriptArgumentCheck) Use<TValue>(
@@ -65,9 +65,6 @@ internal static unsafe class ScriptMarshal<T>
             return default!;
         return vm.ToObject(state, index) is T value ? value : throw ScriptValues.Mismatch(state, index, typeof(T).Name);
     }
-
-    private static bool AcceptsObject(ScriptVm vm, IntPtr state, int index)
-        => (lua_type(state, index) == TypeNil && !typeof(T).IsValueType) || vm.ToObject(state, index) is T;
 
     private static void WriteObject(ScriptVm vm, IntPtr state, T value) => ScriptValues.PushObject(vm, state, value);
 

@@ -12,7 +12,7 @@ internal sealed class ScriptOverload(int firstArgument, ScriptArgumentCheck[] ch
     {
         for (var i = 0; i < checks.Length; i++)
         {
-            if (!checks[i](vm, state, firstArgument + i))
+            if (!checks[i].Accepts(vm, state, firstArgument + i))
                 return false;
         }
         return true;

@@ -6,23 +6,40 @@ namespace Platform.Lua;
 /// <summary>
 /// The members registered under one script name. A call takes the first overload, in registration order,
 /// whose argument count matches and whose parameters accept the Lua values; a lone overload is called as it is.
+/// The overloads are grouped by argument count as they are added, so that a call weighs only those of its count.
 /// </summary>
 internal sealed unsafe class ScriptOverloadSet(ScriptVm vm, string name)
 {
     private readonly List<ScriptOverload> _overloads = [];
+    private ScriptOverload[][] _byCount = [];
 
     public string Name { get; } = name;
 
-    public void Add(ScriptOverload overload) => _overloads.Add(overload);
+    public void Add(ScriptOverload overload)
+    {
+        _overloads.Add(overload);
+        var count = overload.ArgumentCount;
+        if (count >= _byCount.Length)
+        {
+            var grown = new ScriptOverload[count + 1][];
+            Array.Fill(grown, []);
+            _byCount.CopyTo(grown, 0);
+            _byCount = grown;
+        }
+        _byCount[count] = [.. _byCount[count], overload];
+    }
 
     public int Call(IntPtr state, int argumentCount)
     {
         if (_overloads.Count == 1)
             return _overloads[0].Invoke(state, argumentCount);
-        foreach (var overload in _overloads)
+        if ((uint)argumentCount < (uint)_byCount.Length)
         {
-            if (overload.ArgumentCount == argumentCount && overload.Accepts(vm, state))
-                return overload.Invoke(state, argumentCount);
+            foreach (var overload in _byCount[argumentCount])
+            {
+                if (overload.Accepts(vm, state))
+                    return overload.Invoke(state, argumentCount);
+            }
         }
         throw new ScriptErrorException($"no overload of '{Name}' takes ({DescribeArguments(state, argumentCount)})");
     }

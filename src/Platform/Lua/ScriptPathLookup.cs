@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using static Platform.Lua.LuaNative;
 
@@ -8,20 +9,29 @@ namespace Platform.Lua;
 /// table without a metatable: there a read and a raw read agree, so no metamethod can run and no protected call is
 /// needed. Steps are the runs between dots, empty runs skipped; a step from a value that is neither a table nor
 /// userdata gives nil. The path starts at the global "_G" of the bridge's global table, as the bridge's own lookup does.
-/// The steps of the paths read lately are kept as Lua strings, an array of them per path in one table held by the
-/// registry, so that a path read again and again (a panel's handler names) is neither split nor encoded again; slots
-/// are picked by the path's hash, and a path that misses takes its slot over. Main thread.
+/// The steps of the paths read lately are kept as Lua strings in one table held by the registry, step i of slot s at
+/// 1 + s + i * 64, so that a path read again and again (a panel's handler names) is neither split nor encoded again and
+/// each step costs one read of that table; slots are picked by the path's hash, and a path that misses takes its slot
+/// over; the slot a string instance was last found in is noted by the instance's identity, so that a caller that keeps
+/// its names (a panel's handler names) skips hashing the text. Every read still asks each table on the way for a
+/// metatable, since a script may set one at any time.
+/// Main thread.
 /// </summary>
 internal sealed unsafe class ScriptPathLookup
 {
     private const int Slots = 64;
     private const int MaxStepBytes = 256;
 
+    /// <summary>Steps a path may have before its read asks for stack room: the read holds one value per step.</summary>
+    private const int StepsWithinFreeSlots = 3;
+
     private readonly int _globalsRef;
     private readonly int _globalKeyRef;
     private readonly int _stepsRef;
     private readonly string?[] _paths = new string?[Slots];
     private readonly int[] _stepCounts = new int[Slots];
+    private readonly string?[] _seenPaths = new string?[Slots];
+    private readonly int[] _seenSlots = new int[Slots];
 
     /// <summary>Takes the global table on top of <paramref name="state"/>'s stack.</summary>
     public ScriptPathLookup(ScriptVm vm, IntPtr state)
@@ -34,20 +44,25 @@ internal sealed unsafe class ScriptPathLookup
     }
 
     /// <summary>
-    /// Pushes the value and answers true; answers false with the stack as it was when a step needs the protected
-    /// lookup (userdata, a table with a metatable, a step too long to keep, a path without steps).
+    /// Leaves the value on top of the stack, above the values read on the way (the caller sets the stack back to
+    /// <paramref name="top"/>, its height before the read), and answers true; answers false with the stack as it was
+    /// when a step needs the protected lookup (userdata, a table with a metatable, a step too long to keep, a path
+    /// without steps).
     /// </summary>
-    public bool TryRead(IntPtr state, string dottedPath)
+    public bool TryRead(IntPtr state, int top, string dottedPath)
     {
-        var top = lua_gettop(state);
-        if (!TryPushSteps(state, dottedPath, out var count))
+        var slot = KeptSlot(state, dottedPath);
+        if (slot < 0)
             return false;
-        var steps = lua_gettop(state);
+        var count = _stepCounts[slot];
+        if (count > StepsWithinFreeSlots && lua_checkstack(state, count + 4) == 0)
+            return false;
+        lua_rawgeti(state, RegistryIndex, _stepsRef);
+        var steps = top + 1;
         lua_rawgeti(state, RegistryIndex, _globalsRef);
-        lua_rawgeti(state, RegistryIndex, _globalKeyRef);
-        if (!TryStep(state))
+        if (!TryStep(state, RegistryIndex, _globalKeyRef))
             return GiveUp(state, top);
-        for (var i = 1; i <= count; i++)
+        for (var i = 0; i < count; i++)
         {
             var type = lua_type(state, -1);
             if (type is TypeUserdata or TypeLightUserdata)
@@ -58,60 +73,67 @@ internal sealed unsafe class ScriptPathLookup
                 lua_pushnil(state);
                 return true;
             }
-            lua_rawgeti(state, steps, i);
-            if (!TryStep(state))
+            if (!TryStep(state, steps, StepKey(slot, i)))
                 return GiveUp(state, top);
         }
-        lua_remove(state, steps);
         return true;
     }
 
-    /// <summary>Replaces the table and the key on top with the table's raw value at the key; false when the table has a metatable.</summary>
-    private static bool TryStep(IntPtr state)
+    private static int StepKey(int slot, int step) => 1 + slot + step * Slots;
+
+    /// <summary>Pushes the raw value of the table on top at the key kept at <paramref name="key"/> of <paramref name="keys"/>; false when the table has a metatable.</summary>
+    private static bool TryStep(IntPtr state, int keys, int key)
     {
-        if (lua_getmetatable(state, -2) != 0)
+        if (lua_getmetatable(state, -1) != 0)
             return false;
+        lua_rawgeti(state, keys, key);
         lua_rawget(state, -2);
-        lua_remove(state, -2);
         return true;
     }
 
-    /// <summary>Pushes the path's array of steps, the kept one when the path holds its slot, else one made now.</summary>
-    private bool TryPushSteps(IntPtr state, string dottedPath, out int count)
+    /// <summary>The slot holding the path's steps, kept already or stored now; -1 when the path cannot be kept.</summary>
+    private int KeptSlot(IntPtr state, string dottedPath)
     {
+        var seen = RuntimeHelpers.GetHashCode(dottedPath) & (Slots - 1);
+        if (ReferenceEquals(_seenPaths[seen], dottedPath) && ReferenceEquals(_paths[_seenSlots[seen]], dottedPath))
+            return _seenSlots[seen];
         var slot = dottedPath.GetHashCode() & (Slots - 1);
         if (string.Equals(_paths[slot], dottedPath, StringComparison.Ordinal))
-        {
-            count = _stepCounts[slot];
-            lua_rawgeti(state, RegistryIndex, _stepsRef);
-            lua_rawgeti(state, -1, slot + 1);
-            lua_remove(state, -2);
-            return true;
-        }
-        count = 0;
+            return Seen(dottedPath, seen, slot);
+        var count = 0;
         for (var rest = dottedPath.AsSpan(); NextStep(ref rest, out var step);)
         {
             if (step.Length * 3 > MaxStepBytes)
-                return false;
+                return -1;
             count++;
         }
         if (count == 0)
-            return false;
-        lua_createtable(state, count, 0);
+            return -1;
+        lua_rawgeti(state, RegistryIndex, _stepsRef);
         Span<byte> utf8 = stackalloc byte[MaxStepBytes];
         var index = 0;
         for (var rest = dottedPath.AsSpan(); NextStep(ref rest, out var step);)
         {
             Push(state, utf8[..Encoding.UTF8.GetBytes(step, utf8)]);
-            lua_rawseti(state, -2, ++index);
+            lua_rawseti(state, -2, StepKey(slot, index++));
         }
-        lua_rawgeti(state, RegistryIndex, _stepsRef);
-        lua_pushvalue(state, -2);
-        lua_rawseti(state, -2, slot + 1);
+        for (; index < _stepCounts[slot]; index++)
+        {
+            lua_pushnil(state);
+            lua_rawseti(state, -2, StepKey(slot, index));
+        }
         lua_settop(state, -2);
         _stepCounts[slot] = count;
         _paths[slot] = dottedPath;
-        return true;
+        return Seen(dottedPath, seen, slot);
+    }
+
+    /// <summary>Notes the slot of this very string, so that the next read of it is found without hashing its text.</summary>
+    private int Seen(string dottedPath, int seen, int slot)
+    {
+        _seenPaths[seen] = dottedPath;
+        _seenSlots[seen] = slot;
+        return slot;
     }
 
     /// <summary>The next run between dots of <paramref name="rest"/>; false when only dots are left.</summary>

@@ -25,18 +25,6 @@ internal static unsafe class ScriptValues
     public static ScriptArgumentException Mismatch(IntPtr state, int index, string expected)
         => new(index, $"{expected} expected, got {TypeName(lua_type(state, index))}");
 
-    public static bool IsNumber(ScriptVm vm, IntPtr state, int index) => lua_type(state, index) == TypeNumber;
-
-    public static bool IsBoolean(ScriptVm vm, IntPtr state, int index) => lua_type(state, index) is TypeBoolean or TypeNil;
-
-    public static bool IsStringOrNil(ScriptVm vm, IntPtr state, int index) => lua_type(state, index) is TypeString or TypeNil;
-
-    public static bool IsFunctionOrNil(ScriptVm vm, IntPtr state, int index) => lua_type(state, index) is TypeFunction or TypeNil;
-
-    public static bool IsTableOrNil(ScriptVm vm, IntPtr state, int index) => lua_type(state, index) is TypeTable or TypeNil;
-
-    public static bool IsAnything(ScriptVm vm, IntPtr state, int index) => true;
-
     public static double ReadNumber(ScriptVm vm, IntPtr state, int index)
         => lua_type(state, index) == TypeNumber ? lua_tonumber(state, index) : throw Mismatch(state, index, "number");
 

@@ -641,7 +641,7 @@ public sealed unsafe class ScriptVm : IDisposable
         try
         {
             // Most paths are plain tables all the way and are read raw; the rest take the bridge's protected lookup.
-            if (!_paths!.TryRead(state, dottedPath))
+            if (!_paths!.TryRead(state, top, dottedPath))
             {
                 Push(state, dottedPath);
                 if (!ProtectedCall(state, _lookupRef, 1, 1))

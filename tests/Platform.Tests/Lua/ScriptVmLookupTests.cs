@@ -102,6 +102,50 @@ public sealed class ScriptVmLookupTests
         Assert.Equal(0, lua.Vm.StackTop);
     }
 
+    [Theory]
+    [InlineData("UIBenchPanel.OnEnable", "UIBenchPanel.OnEnable = function() return 2 end", 2)]
+    [InlineData("UIBenchPanel.OnEnable", "setmetatable(UIBenchPanel, { __index = { OnEnable = function() return 3 end } }) UIBenchPanel.OnEnable = nil", 3)]
+    [InlineData("UIBenchPanel.OnEnable", "UIBenchPanel = nil setmetatable(_G, { __index = function(_, key) return { OnEnable = function() return 4 end } end })", 4)]
+    [InlineData("UIBenchPanel.OnEnable", "_G = { UIBenchPanel = { OnEnable = function() return 5 end } }", 5)]
+    [InlineData("UIBenchPanel.OnEnable", "UIBenchPanel = 'text'", -1)]
+    [InlineData("Deep.A.B.C.D.OnEnable", "Deep.A.B.C.D.OnEnable = function() return 2 end", 2)]
+    [InlineData("Deep.A.B.C.D.OnEnable", "setmetatable(Deep.A.B, { __index = { C = { D = { OnEnable = function() return 3 end } } } }) Deep.A.B.C = nil", 3)]
+    [InlineData("Deep.A.B.C.D.OnEnable", "Deep.A.B = newproxy(true) getmetatable(Deep.A.B).__index = function() return { D = { OnEnable = function() return 6 end } } end", 6)]
+    public void A_handler_looked_up_again_after_its_tables_change_is_what_a_script_read_finds(string path, string change, double expected)
+    {
+        using var lua = new ScriptTestVm();
+        lua.Run("""
+            UIBenchPanel = { OnEnable = function() return 1 end }
+            Deep = { A = { B = { C = { D = { OnEnable = function() return 1 end } } } } }
+            """);
+        double Call()
+        {
+            using var function = lua.Vm.LeaseFunction(path, reportMissing: false);
+            return function?.Invoke<double>() ?? -1;
+        }
+
+        var first = Call();
+        lua.Run(change);
+
+        Assert.Equal((1d, expected), (first, Call()));
+        Assert.Equal(0, lua.Vm.StackTop);
+    }
+
+    [Fact]
+    public void A_path_of_many_steps_is_found_with_the_stack_left_as_it_was()
+    {
+        using var lua = new ScriptTestVm();
+        var steps = Enumerable.Range(1, 60).Select(i => $"S{i}").ToList();
+        lua.Run($"Root = {string.Concat(steps.Select(step => $"{{ {step} = "))}function() return 60 end{new string('}', steps.Count)}");
+
+        for (var round = 0; round < 2; round++)
+        {
+            using var function = lua.Vm.LeaseFunction("Root." + string.Join('.', steps))!;
+            Assert.Equal(60, function.Invoke<double>());
+        }
+        Assert.Equal(0, lua.Vm.StackTop);
+    }
+
     [Fact]
     public void Many_paths_looked_up_in_turns_each_find_their_own_function()
     {
