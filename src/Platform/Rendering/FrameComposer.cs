@@ -27,6 +27,7 @@ public static class FrameComposer
     private static readonly List<MeshDraw> CommandMeshes = [];
     private static readonly List<DrawItem> Unsorted = [];
     private static readonly List<DrawSortKey> SortKeys = [];
+    private static readonly DrawKeySorter KeySorter = new();
 
     private static bool _staleRenderers;
     private static int _seenFrame = -1;
@@ -108,6 +109,7 @@ public static class FrameComposer
         CommandMeshes.Clear();
         Unsorted.Clear();
         SortKeys.Clear();
+        KeySorter.Clear();
         LastComposedFrame = -1;
         _seenFrame = -1;
         _skippedFrame = -1;
@@ -226,9 +228,9 @@ public static class FrameComposer
             renderer.MarkVisible(frame);
             var distance = DepthOf(bounds.Center, worldToCamera);
             if (renderer is MeshRenderer meshRenderer)
-                AddMeshItems(meshRenderer, distance);
+                AddMeshItems(meshRenderer, bounds, distance);
             else
-                AddItem(renderer, renderer.SharedMaterial, distance, null, 0);
+                AddItem(renderer, bounds, renderer.SharedMaterial, distance, null, 0);
         }
         CommandMeshes.Clear();
         GpuCommands.MeshesFor(camera, frame, CommandMeshes);
@@ -241,7 +243,7 @@ public static class FrameComposer
         }
         CommandMeshes.Clear();
         AddParticleItems(camera, view, worldToCamera);
-        AddInDrawOrder();
+        AddInDrawOrder(DrawList.PassList.Count);
         var itemCount = DrawList.ItemList.Count - firstItem;
         var firstEffect = DrawList.EffectList.Count;
         var components = camera.SceneObject.Components;
@@ -257,14 +259,14 @@ public static class FrameComposer
     }
 
     /// <summary>One item per sub-mesh that has a material slot; without any material every sub-mesh draws with the default.</summary>
-    private static void AddMeshItems(MeshRenderer renderer, float distance)
+    private static void AddMeshItems(MeshRenderer renderer, in BoundsBox bounds, float distance)
     {
         var mesh = renderer.DrawnMesh;
         if (mesh == null)
             return;
         var count = renderer.MaterialCount == 0 ? mesh.SubMeshCount : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
         for (var subMesh = 0; subMesh < count; subMesh++)
-            AddItem(renderer, renderer.MaterialAt(subMesh), distance, mesh, subMesh);
+            AddItem(renderer, bounds, renderer.MaterialAt(subMesh), distance, mesh, subMesh);
     }
 
     /// <summary>
@@ -312,7 +314,8 @@ public static class FrameComposer
         return ref CollectionsMarshal.AsSpan(Unsorted)[order];
     }
 
-    private static void AddItem(Renderer renderer, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
+    /// <summary>The renderer's item; <paramref name="bounds"/> is its world box, already worked out by the view test.</summary>
+    private static void AddItem(Renderer renderer, in BoundsBox bounds, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
     {
         var color = Multiply(renderer.ResolveColor(material, ColorId), renderer.LightmapColor());
         var texture = renderer.ResolveTexture(material, MainTexId);
@@ -343,7 +346,7 @@ public static class FrameComposer
         ref var slot = ref NextUnsorted(out var order);
         slot = new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
             queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, mesh, subMesh, firstBone, DrawList.BoneList.Count - firstBone);
-        if (renderer.ShadowCasting != ShadowCasting.Off && PlanarShadow.TryGet(material, renderer.Bounds, out var projection, out var alpha))
+        if (renderer.ShadowCasting != ShadowCasting.Off && PlanarShadow.TryGet(material, bounds, out var projection, out var alpha))
             AddShadowItem(slot, projection, alpha);
     }
 
@@ -411,14 +414,14 @@ public static class FrameComposer
     }
 
     /// <summary>Appends the pass's items to the draw list in draw order, sorting small keys rather than the items.</summary>
-    private static void AddInDrawOrder()
+    private static void AddInDrawOrder(int pass)
     {
-        SortKeys.Clear();
         var unsortedItems = CollectionsMarshal.AsSpan(Unsorted);
+        CollectionsMarshal.SetCount(SortKeys, unsortedItems.Length);
+        var unsortedKeys = CollectionsMarshal.AsSpan(SortKeys);
         for (var i = 0; i < unsortedItems.Length; i++)
-            SortKeys.Add(new DrawSortKey(unsortedItems[i], i));
-        var keys = CollectionsMarshal.AsSpan(SortKeys);
-        keys.Sort();
+            unsortedKeys[i] = new DrawSortKey(unsortedItems[i], i);
+        var keys = KeySorter.Sort(unsortedKeys, pass);
         var first = DrawList.ItemList.Count;
         CollectionsMarshal.SetCount(DrawList.ItemList, first + keys.Length);
         var sorted = CollectionsMarshal.AsSpan(DrawList.ItemList)[first..];
