@@ -25,7 +25,7 @@ public static class FrameComposer
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
     private static readonly List<MeshDraw> CommandMeshes = [];
-    private static readonly List<DrawItem> Unsorted = [];
+    private static readonly ReusedBuffer<DrawItem> Unsorted = new();
     private static readonly List<DrawSortKey> SortKeys = [];
     private static readonly DrawKeySorter KeySorter = new();
 
@@ -41,7 +41,7 @@ public static class FrameComposer
     public static FrameDrawList Compose()
     {
         MainThread.EnsureCurrent();
-        DrawList.Clear();
+        DrawList.Restart();
         var frame = FrameClock.FrameCount;
         DrawList.FrameCount = frame;
         LastComposedFrame = frame;
@@ -55,6 +55,7 @@ public static class FrameComposer
         if (_staleRenderers)
             RenderRegistry.DropDestroyed(RenderRegistry.Renderers);
         _staleRenderers = false;
+        DrawList.ReleaseUnused();
         UI.UiDrawCollector.Collect(DrawList.UiItemList);
         return DrawList;
     }
@@ -218,7 +219,7 @@ public static class FrameComposer
         var projection = camera.ProjectionMatrix;
         var view = new ViewVolume(worldToCamera * projection);
         var firstItem = DrawList.ItemList.Count;
-        Unsorted.Clear();
+        Unsorted.Restart();
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -244,6 +245,7 @@ public static class FrameComposer
         CommandMeshes.Clear();
         AddParticleItems(camera, view, worldToCamera);
         AddInDrawOrder(DrawList.PassList.Count);
+        Unsorted.ReleaseUnused();
         var itemCount = DrawList.ItemList.Count - firstItem;
         var firstEffect = DrawList.EffectList.Count;
         var components = camera.SceneObject.Components;
@@ -310,8 +312,7 @@ public static class FrameComposer
     private static ref DrawItem NextUnsorted(out int order)
     {
         order = Unsorted.Count;
-        CollectionsMarshal.SetCount(Unsorted, order + 1);
-        return ref CollectionsMarshal.AsSpan(Unsorted)[order];
+        return ref Unsorted.Next();
     }
 
     /// <summary>The renderer's item; <paramref name="bounds"/> is its world box, already worked out by the view test.</summary>
@@ -416,18 +417,15 @@ public static class FrameComposer
     /// <summary>Appends the pass's items to the draw list in draw order, sorting small keys rather than the items.</summary>
     private static void AddInDrawOrder(int pass)
     {
-        var unsortedItems = CollectionsMarshal.AsSpan(Unsorted);
+        var unsortedItems = Unsorted.AsSpan();
         CollectionsMarshal.SetCount(SortKeys, unsortedItems.Length);
         var unsortedKeys = CollectionsMarshal.AsSpan(SortKeys);
         for (var i = 0; i < unsortedItems.Length; i++)
             unsortedKeys[i] = new DrawSortKey(unsortedItems[i], i);
         var keys = KeySorter.Sort(unsortedKeys, pass);
-        var first = DrawList.ItemList.Count;
-        CollectionsMarshal.SetCount(DrawList.ItemList, first + keys.Length);
-        var sorted = CollectionsMarshal.AsSpan(DrawList.ItemList)[first..];
-        var unsorted = CollectionsMarshal.AsSpan(Unsorted);
+        var sorted = DrawList.ItemList.Extend(keys.Length);
         for (var i = 0; i < keys.Length; i++)
-            sorted[i] = unsorted[keys[i].Index];
+            sorted[i] = unsortedItems[keys[i].Index];
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
