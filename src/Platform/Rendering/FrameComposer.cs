@@ -25,8 +25,9 @@ public static class FrameComposer
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
     private static readonly List<MeshDraw> CommandMeshes = [];
-    private static readonly List<DrawItem> Unsorted = [];
+    private static readonly ReusedBuffer<DrawItem> Unsorted = new();
     private static readonly List<DrawSortKey> SortKeys = [];
+    private static readonly DrawKeySorter KeySorter = new();
 
     private static bool _staleRenderers;
     private static int _seenFrame = -1;
@@ -40,7 +41,7 @@ public static class FrameComposer
     public static FrameDrawList Compose()
     {
         MainThread.EnsureCurrent();
-        DrawList.Clear();
+        DrawList.Restart();
         var frame = FrameClock.FrameCount;
         DrawList.FrameCount = frame;
         LastComposedFrame = frame;
@@ -54,6 +55,7 @@ public static class FrameComposer
         if (_staleRenderers)
             RenderRegistry.DropDestroyed(RenderRegistry.Renderers);
         _staleRenderers = false;
+        DrawList.ReleaseUnused();
         UI.UiDrawCollector.Collect(DrawList.UiItemList);
         return DrawList;
     }
@@ -108,6 +110,7 @@ public static class FrameComposer
         CommandMeshes.Clear();
         Unsorted.Clear();
         SortKeys.Clear();
+        KeySorter.Clear();
         LastComposedFrame = -1;
         _seenFrame = -1;
         _skippedFrame = -1;
@@ -216,7 +219,7 @@ public static class FrameComposer
         var projection = camera.ProjectionMatrix;
         var view = new ViewVolume(worldToCamera * projection);
         var firstItem = DrawList.ItemList.Count;
-        Unsorted.Clear();
+        Unsorted.Restart();
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -226,9 +229,9 @@ public static class FrameComposer
             renderer.MarkVisible(frame);
             var distance = DepthOf(bounds.Center, worldToCamera);
             if (renderer is MeshRenderer meshRenderer)
-                AddMeshItems(meshRenderer, distance);
+                AddMeshItems(meshRenderer, bounds, distance);
             else
-                AddItem(renderer, renderer.SharedMaterial, distance, null, 0);
+                AddItem(renderer, bounds, renderer.SharedMaterial, distance, null, 0);
         }
         CommandMeshes.Clear();
         GpuCommands.MeshesFor(camera, frame, CommandMeshes);
@@ -241,7 +244,8 @@ public static class FrameComposer
         }
         CommandMeshes.Clear();
         AddParticleItems(camera, view, worldToCamera);
-        AddInDrawOrder();
+        AddInDrawOrder(DrawList.PassList.Count);
+        Unsorted.ReleaseUnused();
         var itemCount = DrawList.ItemList.Count - firstItem;
         var firstEffect = DrawList.EffectList.Count;
         var components = camera.SceneObject.Components;
@@ -257,14 +261,14 @@ public static class FrameComposer
     }
 
     /// <summary>One item per sub-mesh that has a material slot; without any material every sub-mesh draws with the default.</summary>
-    private static void AddMeshItems(MeshRenderer renderer, float distance)
+    private static void AddMeshItems(MeshRenderer renderer, in BoundsBox bounds, float distance)
     {
         var mesh = renderer.DrawnMesh;
         if (mesh == null)
             return;
         var count = renderer.MaterialCount == 0 ? mesh.SubMeshCount : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
         for (var subMesh = 0; subMesh < count; subMesh++)
-            AddItem(renderer, renderer.MaterialAt(subMesh), distance, mesh, subMesh);
+            AddItem(renderer, bounds, renderer.MaterialAt(subMesh), distance, mesh, subMesh);
     }
 
     /// <summary>
@@ -308,11 +312,11 @@ public static class FrameComposer
     private static ref DrawItem NextUnsorted(out int order)
     {
         order = Unsorted.Count;
-        CollectionsMarshal.SetCount(Unsorted, order + 1);
-        return ref CollectionsMarshal.AsSpan(Unsorted)[order];
+        return ref Unsorted.Next();
     }
 
-    private static void AddItem(Renderer renderer, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
+    /// <summary>The renderer's item; <paramref name="bounds"/> is its world box, already worked out by the view test.</summary>
+    private static void AddItem(Renderer renderer, in BoundsBox bounds, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
     {
         var color = Multiply(renderer.ResolveColor(material, ColorId), renderer.LightmapColor());
         var texture = renderer.ResolveTexture(material, MainTexId);
@@ -343,7 +347,7 @@ public static class FrameComposer
         ref var slot = ref NextUnsorted(out var order);
         slot = new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
             queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, mesh, subMesh, firstBone, DrawList.BoneList.Count - firstBone);
-        if (renderer.ShadowCasting != ShadowCasting.Off && PlanarShadow.TryGet(material, renderer.Bounds, out var projection, out var alpha))
+        if (renderer.ShadowCasting != ShadowCasting.Off && PlanarShadow.TryGet(material, bounds, out var projection, out var alpha))
             AddShadowItem(slot, projection, alpha);
     }
 
@@ -411,20 +415,17 @@ public static class FrameComposer
     }
 
     /// <summary>Appends the pass's items to the draw list in draw order, sorting small keys rather than the items.</summary>
-    private static void AddInDrawOrder()
+    private static void AddInDrawOrder(int pass)
     {
-        SortKeys.Clear();
-        var unsortedItems = CollectionsMarshal.AsSpan(Unsorted);
+        var unsortedItems = Unsorted.AsSpan();
+        CollectionsMarshal.SetCount(SortKeys, unsortedItems.Length);
+        var unsortedKeys = CollectionsMarshal.AsSpan(SortKeys);
         for (var i = 0; i < unsortedItems.Length; i++)
-            SortKeys.Add(new DrawSortKey(unsortedItems[i], i));
-        var keys = CollectionsMarshal.AsSpan(SortKeys);
-        keys.Sort();
-        var first = DrawList.ItemList.Count;
-        CollectionsMarshal.SetCount(DrawList.ItemList, first + keys.Length);
-        var sorted = CollectionsMarshal.AsSpan(DrawList.ItemList)[first..];
-        var unsorted = CollectionsMarshal.AsSpan(Unsorted);
+            unsortedKeys[i] = new DrawSortKey(unsortedItems[i], i);
+        var keys = KeySorter.Sort(unsortedKeys, pass);
+        var sorted = DrawList.ItemList.Extend(keys.Length);
         for (var i = 0; i < keys.Length; i++)
-            sorted[i] = unsorted[keys[i].Index];
+            sorted[i] = unsortedItems[keys[i].Index];
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

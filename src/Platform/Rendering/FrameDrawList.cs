@@ -10,7 +10,7 @@ namespace Platform.Rendering;
 public sealed class FrameDrawList
 {
     internal readonly List<CameraPass> PassList = [];
-    internal readonly List<DrawItem> ItemList = [];
+    internal readonly ReusedBuffer<DrawItem> ItemList = new();
     internal readonly List<ICameraImageEffect> EffectList = [];
     internal readonly List<LightSource> LightList = [];
     internal readonly List<BoneSegment> BoneList = [];
@@ -27,7 +27,7 @@ public sealed class FrameDrawList
     /// <summary>The UI graphics in drawing order: those of each camera's canvases after that camera's 3D items, the overlays after all cameras.</summary>
     public ReadOnlySpan<UiDrawItem> UiItems => CollectionsMarshal.AsSpan(UiItemList);
 
-    public ReadOnlySpan<DrawItem> ItemsOf(in CameraPass pass) => CollectionsMarshal.AsSpan(ItemList).Slice(pass.FirstItem, pass.ItemCount);
+    public ReadOnlySpan<DrawItem> ItemsOf(in CameraPass pass) => ItemList.AsSpan().Slice(pass.FirstItem, pass.ItemCount);
 
     /// <summary>The bone segments of a skeleton item, in world space.</summary>
     public ReadOnlySpan<BoneSegment> BonesOf(in DrawItem item) => CollectionsMarshal.AsSpan(BoneList).Slice(item.FirstBone, item.BoneCount);
@@ -39,10 +39,26 @@ public sealed class FrameDrawList
     public ReadOnlySpan<ICameraImageEffect> ImageEffectsOf(in CameraPass pass) =>
         CollectionsMarshal.AsSpan(EffectList).Slice(pass.FirstEffect, pass.EffectCount);
 
+    /// <summary>Empties the lists for the next frame; the items are written over, see <see cref="ReleaseUnused"/>.</summary>
+    internal void Restart()
+    {
+        PassList.Clear();
+        ItemList.Restart();
+        ClearRest();
+    }
+
+    /// <summary>Lets go of the items a longer earlier frame left past the end.</summary>
+    internal void ReleaseUnused() => ItemList.ReleaseUnused();
+
     internal void Clear()
     {
         PassList.Clear();
         ItemList.Clear();
+        ClearRest();
+    }
+
+    private void ClearRest()
+    {
         EffectList.Clear();
         LightList.Clear();
         BoneList.Clear();
