@@ -42,6 +42,8 @@ public sealed class DemoFightScene
     /// <summary>Builds the scene in the current host; the caller runs a second or so of frames before measuring, so that the emitters fill.</summary>
     public static DemoFightScene Build(bool battlePost = false)
     {
+        // The monster models carry game components (their planar shadows, the shatter on death), as in a real fight.
+        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         var scene = new DemoFightScene();
         var content = new DemoContentAssets();
         var camera = new SceneObject("fight camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
