@@ -33,31 +33,24 @@ public static class FightSimCommand
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : 0;
-        switch (args.FirstOrDefault())
+        (Action<int, TextWriter> Run, int Default)? command = args.FirstOrDefault() switch
         {
-            case "scene":
-                Scene(count > 0 ? count : 1800, output);
-                return 0;
-            case "alloc":
-                Sample(count > 0 ? count : 1800, output);
-                return 0;
-            case "kinds":
-                Kinds(count > 0 ? count : 1800, output);
-                return 0;
-            case "stage":
-                Stage(count > 0 ? count : 3, output);
-                return 0;
-            case "hooks":
-                Hooks(count > 0 ? count : 1, output);
-                return 0;
-            case "death":
-                Deaths(count > 0 ? count : 40, output);
-                return 0;
-            default:
-                errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | death [deaths]");
-                return 2;
+            "scene" => (Scene, 1800),
+            "alloc" => (Sample, 1800),
+            "kinds" => (Kinds, 1800),
+            "stage" => (Stage, 3),
+            "hooks" => (Hooks, 1),
+            "death" => (Deaths, 40),
+            _ => null,
+        };
+        if (command is not { } chosen)
+        {
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | death [deaths]");
+            return 2;
         }
+        var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
+        chosen.Run(count, output);
+        return 0;
     }
 
     private static void Scene(int frames, TextWriter output)
