@@ -25,6 +25,13 @@ public abstract class Renderer : SwitchableComponent
     private Vector4 _tintScaleOffset;
     private Rgba _tint = Rgba.White;
 
+    // The last world box, kept while the transform's world matrix and the local box stay the same.
+    private int _boxGeneration;
+    private Transform? _boxTransform;
+    private int _boxRevision;
+    private BoundsBox _boxLocal;
+    private BoundsBox _box;
+
     internal override void DeliverEnabled() => RenderRegistry.Add(this);
 
     internal override void DeliverDisabled() => RenderRegistry.Remove(this);
@@ -118,7 +125,24 @@ public abstract class Renderer : SwitchableComponent
     internal abstract BoundsBox LocalBounds { get; }
 
     /// <summary>The world box; renderers that draw in world space compute it themselves.</summary>
-    internal virtual BoundsBox WorldBox => WorldBounds(LocalBounds, Transform.LocalToWorld);
+    internal virtual BoundsBox WorldBox
+    {
+        get
+        {
+            var transform = Transform;
+            var local = LocalBounds;
+            var revision = transform.WorldRevision;
+            if (!ReferenceEquals(transform, _boxTransform) || revision != _boxRevision || local != _boxLocal || _boxGeneration != FrameComposer.Generation)
+            {
+                _boxGeneration = FrameComposer.Generation;
+                _boxTransform = transform;
+                _boxRevision = revision;
+                _boxLocal = local;
+                _box = WorldBounds(local, transform.LocalToWorld);
+            }
+            return _box;
+        }
+    }
 
     internal int MaterialCount => _materials.Length;
 
