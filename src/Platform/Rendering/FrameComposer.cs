@@ -17,7 +17,6 @@ public static class FrameComposer
 {
     private static readonly int ColorId = ShaderProperty.Id("_Color");
     private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
-    private static readonly int MaskPowerId = ShaderProperty.Id("_MaskPower");
     private static readonly int RayColorId = ShaderProperty.Id("_RayColor");
     private static readonly int GhostAlphaId = ShaderProperty.Id("_Alpha");
     private const string ParticleFamily = "particle";
@@ -250,7 +249,7 @@ public static class FrameComposer
             if (renderer is MeshRenderer meshRenderer)
                 AddMeshItems(meshRenderer, bounds, distance);
             else
-                AddItem(renderer, bounds, renderer.SharedMaterial, distance, null, 0);
+                AddItem(renderer, bounds, 0, distance, null, 0);
         }
         CommandMeshes.Clear();
         GpuCommands.MeshesFor(camera, frame, CommandMeshes);
@@ -286,7 +285,7 @@ public static class FrameComposer
             return;
         var count = renderer.MaterialCount == 0 ? mesh.SubMeshCount : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
         for (var subMesh = 0; subMesh < count; subMesh++)
-            AddItem(renderer, bounds, renderer.MaterialAt(subMesh), distance, mesh, subMesh);
+            AddItem(renderer, bounds, subMesh, distance, mesh, subMesh);
     }
 
     /// <summary>
@@ -346,13 +345,16 @@ public static class FrameComposer
     }
 
     /// <summary>The renderer's item; <paramref name="bounds"/> is its world box, already worked out by the view test.</summary>
-    private static void AddItem(Renderer renderer, in BoundsBox bounds, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
+    private static void AddItem(Renderer renderer, in BoundsBox bounds, int materialSlot, float distance, Assets.Mesh? mesh, int subMesh)
     {
-        var color = Multiply(renderer.ResolveColor(material, ColorId), renderer.LightmapColor());
-        var texture = renderer.ResolveTexture(material, MainTexId);
-        var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
-        var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
-        FadeByMask(material, ref color, ref queue);
+        var look = renderer.LookAt(materialSlot);
+        var material = look.Material;
+        var color = Multiply(look.Color, renderer.LightmapColor());
+        if (look.Faded)
+            color = color with { A = color.A * look.FadeAlpha };
+        var texture = look.Texture;
+        var family = look.Family;
+        var queue = look.RenderQueue;
         var shape = ShapeKind.Box;
         var size = Vector3.Zero;
         var radius = 0f;
@@ -420,25 +422,13 @@ public static class FrameComposer
             queue, 0, 0, distance, order, draw.Mesh, draw.SubMesh);
     }
 
-    /// <summary>
-    /// Scene materials faded to see-through ("_MaskPower" below 1) draw with that much of their alpha, among the
-    /// transparent items, so that what stands behind them still shows.
-    /// </summary>
-    private static void FadeByMask(Material? material, ref Rgba color, ref int queue)
-    {
-        if (material == null || !material.TryGetValue(MaskPowerId, out var mask) || !(mask.Float < 1f))
-            return;
-        color = color with { A = color.A * Math.Max(mask.Float, 0f) };
-        queue = Math.Max(queue, Material.TransparentQueue);
-    }
-
     private static void AddBones(SkeletonRenderer skeleton)
     {
         var bones = skeleton.Bones;
         for (var i = 0; i < bones.Count; i++)
         {
             var shape = bones[i];
-            var color = skeleton.ResolveColor(skeleton.MaterialAt(shape.ColorSlot), ColorId);
+            var color = skeleton.LookAt(shape.ColorSlot).Color;
             if (SkeletonRenderer.TryGetSegment(shape, color, out var segment))
                 DrawList.BoneList.Add(segment);
         }

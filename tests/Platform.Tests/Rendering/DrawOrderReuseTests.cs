@@ -34,6 +34,9 @@ public sealed class DrawOrderReuseTests : IDisposable
         meshObject.AddComponent<MeshHolder>().SharedMesh = MeshOf(new BoundsBox(new Vector3(0f, 0f, 1f), Vector3.One));
         _meshRenderer = meshObject.AddComponent<MeshRenderer>();
         _meshRenderer.SharedMaterial = new Material(Shader.Find("Default/Unlit")!);
+        var tinted = new PropertyOverrides();
+        tinted.SetColor(ShaderProperty.Id("_Color"), new Rgba(0.5f, 0.5f, 1f, 1f));
+        _shapes[11].SetOverrides(tinted);
     }
 
     public void Dispose() => _host.Dispose();
@@ -65,6 +68,15 @@ public sealed class DrawOrderReuseTests : IDisposable
     [InlineData("a mesh's bounds changed")]
     [InlineData("a renderer disabled and enabled")]
     [InlineData("a renderer moved out of view and back")]
+    [InlineData("a material colour changed")]
+    [InlineData("a material texture changed")]
+    [InlineData("a material faded by its mask")]
+    [InlineData("a material's queue changed")]
+    [InlineData("a material's shader changed")]
+    [InlineData("the material replaced")]
+    [InlineData("the renderer's own copy of its material changed")]
+    [InlineData("an override colour set")]
+    [InlineData("the overrides cleared")]
     public void The_list_after_a_change_equals_the_list_composed_from_scratch(string change)
     {
         FrameComposer.Compose();
@@ -104,6 +116,35 @@ public sealed class DrawOrderReuseTests : IDisposable
                 _shapes[7].Enabled = false;
                 FrameComposer.Compose();
                 _shapes[7].Enabled = true;
+                break;
+            case "a material colour changed":
+                _meshRenderer.SharedMaterial!.SetColor("_Color", new Rgba(0.2f, 0.4f, 0.6f, 1f));
+                break;
+            case "a material texture changed":
+                _meshRenderer.SharedMaterial!.MainTexture = new ImageTexture(2, 2);
+                break;
+            case "a material faded by its mask":
+                _meshRenderer.SharedMaterial!.SetFloat("_MaskPower", 0.25f);
+                break;
+            case "a material's queue changed":
+                _meshRenderer.SharedMaterial!.RenderQueue = Material.TransparentQueue + 5;
+                break;
+            case "a material's shader changed":
+                _meshRenderer.SharedMaterial!.Shader = Shader.Find("Default/Sprite")!;
+                break;
+            case "the material replaced":
+                _meshRenderer.SharedMaterials = [new Material(Shader.Find("Default/Lit")!)];
+                break;
+            case "the renderer's own copy of its material changed":
+                _meshRenderer.Material!.SetColor("_Color", new Rgba(1f, 0f, 0f, 0.5f));
+                break;
+            case "an override colour set":
+                var overrides = new PropertyOverrides();
+                overrides.SetColor(ShaderProperty.Id("_Color"), new Rgba(0f, 1f, 0f, 1f));
+                _shapes[11].SetOverrides(overrides);
+                break;
+            case "the overrides cleared":
+                _shapes[11].SetOverrides(null);
                 break;
             case "a renderer moved out of view and back":
                 _shapes[8].Transform.Position = new Vector3(0f, 0f, -60f);
