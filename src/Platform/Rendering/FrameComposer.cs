@@ -347,7 +347,7 @@ public static class FrameComposer
     /// <summary>The renderer's item; <paramref name="bounds"/> is its world box, already worked out by the view test.</summary>
     private static void AddItem(Renderer renderer, in BoundsBox bounds, int materialSlot, float distance, Assets.Mesh? mesh, int subMesh)
     {
-        var look = renderer.LookAt(materialSlot);
+        ref readonly var look = ref renderer.LookAt(materialSlot);
         var material = look.Material;
         var color = Multiply(look.Color, renderer.LightmapColor());
         if (look.Faded)

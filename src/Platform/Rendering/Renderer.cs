@@ -28,6 +28,9 @@ public abstract class Renderer : SwitchableComponent
     // What each material slot gives its items, kept until the slot's material or the overrides change.
     private MaterialLook[] _looks = [];
 
+    // The look of a slot past the material list (the default material), worked out at each read.
+    private MaterialLook _lookPastTheSlots;
+
     // The last world box, kept while the transform's world matrix and the local box stay the same.
     private int _boxGeneration;
     private Transform? _boxTransform;
@@ -192,19 +195,22 @@ public abstract class Renderer : SwitchableComponent
     }
 
     /// <summary>What the slot's material and the overrides give the items drawn with that slot, read again only after one of them changed.</summary>
-    internal MaterialLook LookAt(int slot)
+    internal ref readonly MaterialLook LookAt(int slot)
     {
         var material = MaterialAt(slot);
         var generation = FrameComposer.Generation;
         var slots = Math.Max(_materials.Length, 1);
         if ((uint)slot >= (uint)slots)
-            return MaterialLook.Of(material, _overrides, generation);
+        {
+            _lookPastTheSlots = MaterialLook.Of(material, _overrides, generation);
+            return ref _lookPastTheSlots;
+        }
         if (_looks.Length < slots)
             Array.Resize(ref _looks, slots);
         ref var look = ref _looks[slot];
         if (!look.Holds(material, _overrides, generation))
             look = MaterialLook.Of(material, _overrides, generation);
-        return look;
+        return ref look;
     }
 
     /// <summary>The world box around a local box moved by an affine matrix: the moved centre, and extents along the absolute axes.</summary>

@@ -32,9 +32,14 @@ internal readonly struct UiNodeParts
         UiStencilMask? mask = null;
         UiGraphic? graphic = null;
         var components = owner.Components;
+        var transform = owner.Transform;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            // The object's transform, listed first, is none of these: passed over without the type tests.
+            var component = components[i];
+            if (ReferenceEquals(component, transform))
+                continue;
+            switch (component)
             {
                 case UiCanvas found:
                     canvas ??= found;
