@@ -39,8 +39,12 @@ internal readonly struct UiNodeParts
             var component = components[i];
             if (ReferenceEquals(component, transform))
                 continue;
+            // Graphics first, the most common; the kinds are unrelated classes, so the order of the tests changes no answer.
             switch (component)
             {
+                case UiGraphic found:
+                    graphic ??= found;
+                    break;
                 case UiCanvas found:
                     canvas ??= found;
                     break;
@@ -52,9 +56,6 @@ internal readonly struct UiNodeParts
                     break;
                 case UiStencilMask found:
                     mask ??= found;
-                    break;
-                case UiGraphic found:
-                    graphic ??= found;
                     break;
             }
         }
