@@ -53,7 +53,7 @@ internal sealed class DrawListPainter : IDisposable
     private readonly RoundShapeTessellator _round = new();
     private readonly RoundShapeImpostors _impostors = new();
     private readonly ShadowOutline _outline = new();
-    private readonly PlanarShadowStencil _shadowStencil = new();
+    private readonly PlanarShadowRun _shadowRun = new();
     private readonly ImageBlitter _blitter;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
@@ -248,7 +248,7 @@ internal sealed class DrawListPainter : IDisposable
             OpenGl.StencilMask(0xFF);
             OpenGl.ClearStencil(0);
             OpenGl.Clear(OpenGl.DepthBufferBit | OpenGl.StencilBufferBit);
-            _shadowStencil.Cleared();
+            _shadowRun.Cleared();
             (_frameKnown, FinishedInWindow) = (false, true);
             if (!found)
                 shown = _frame.Texture;
@@ -257,7 +257,7 @@ internal sealed class DrawListPainter : IDisposable
         {
             BeginTextureMode(_frame);
             // What the frame's stencil held before the camera's picture was painted is not tracked.
-            _shadowStencil.MayHoldMarks();
+            _shadowRun.MayHoldMarks();
         }
         var into = new Rectangle(rect.X, frameHeight - rect.Y - height, width, height);
         if (found)
@@ -313,7 +313,7 @@ internal sealed class DrawListPainter : IDisposable
         foreach (ref readonly var item in items)
             DrawItem(drawList, item);
         _impostors.Finish();
-        _shadowStencil.EndRun();
+        _shadowRun.EndRun();
         End3D(width, height);
     }
 
@@ -358,7 +358,7 @@ internal sealed class DrawListPainter : IDisposable
         OpenGl.StencilMask(0xFF);
         OpenGl.ClearStencil(0);
         OpenGl.Clear(OpenGl.StencilBufferBit);
-        _shadowStencil.Cleared();
+        _shadowRun.Cleared();
     }
 
     private static void ClearViewport(in CameraPass pass, int height)
@@ -410,7 +410,7 @@ internal sealed class DrawListPainter : IDisposable
     private unsafe void DrawItem(FrameDrawList drawList, in DrawItem item)
     {
         if (item.Kind != DrawKind.PlanarShadow)
-            _shadowStencil.EndRun();
+            _shadowRun.EndRun();
         if (item.Kind == DrawKind.Shape && TryDrawImpostorShape(item))
             return;
         if (item.Kind != DrawKind.Skeleton)
@@ -488,7 +488,7 @@ internal sealed class DrawListPainter : IDisposable
         state.Apply();
         if (state.Writes)
         {
-            _shadowStencil.MayHoldMarks();
+            _shadowRun.MayHoldMarks();
             BeginShaderMode(MarkShader());
         }
         else
@@ -743,11 +743,11 @@ internal sealed class DrawListPainter : IDisposable
 
     /// <summary>
     /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil lets
-    /// each pixel darken once for the caster (<see cref="PlanarShadowStencil"/>).
+    /// each pixel darken once for the caster (<see cref="PlanarShadowRun"/>).
     /// </summary>
     private void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
     {
-        _shadowStencil.BeginCaster();
+        _shadowRun.BeginCaster();
         switch (item.ShadowOf)
         {
             case DrawKind.Shape:
@@ -760,7 +760,7 @@ internal sealed class DrawListPainter : IDisposable
                 DrawBoneShadows(drawList.BonesOf(item), item.World, ToColor(item.Color));
                 break;
         }
-        _shadowStencil.EndCaster();
+        _shadowRun.EndCaster();
     }
 
     private static void DrawFlatMesh(in DrawItem item)

@@ -3,7 +3,10 @@ using Platform.Core;
 
 namespace Desktop.Tests.Platform.Raylib;
 
-/// <summary>Planar shadows as the window draws them: each caster darkens the ground once, however its parts overlap, and casters darken each other.</summary>
+/// <summary>
+/// Planar shadows as the window draws them: each caster darkens the ground once, however its parts overlap, and casters
+/// darken each other all over where their shadows overlap, not only where one wins the plane's depth from the other.
+/// </summary>
 public sealed class PlanarShadowDrawingTests : IDisposable
 {
     private const int Width = PlanarShadowScene.SceneWidth;
@@ -30,6 +33,7 @@ public sealed class PlanarShadowDrawingTests : IDisposable
         Assert.True(screen.Count(Width / 2, 0, Width, Height, Near(Once)) > 500, "no shadows of the pair");
         Assert.True(screen.Count(Width / 2, 0, Width, Height, Near(Twice)) > 50, "the pair's shadows do not overlap");
         Assert.Equal(0, screen.Count(0, 0, Width, Height, Near(Thrice)));
+        Assert.Equal(0, Gaps(screen));
     }
 
     [WindowFact]
@@ -40,6 +44,23 @@ public sealed class PlanarShadowDrawingTests : IDisposable
         var screen = WindowScreenshot.Screen(_folder);
         Assert.True(screen.Count(Width / 2 - 60, 0, Width / 2 + 60, Height, Near(Once)) > 200, "no shadow in the middle");
         Assert.True(screen.Count(Width / 2 - 60, 0, Width / 2 + 60, Height, Near(Twice)) > 50, "the first and the last shadow do not overlap");
+        Assert.Equal(0, Gaps(screen));
+    }
+
+    /// <summary>The pixels darkened once between two darkened twice, across or up: holes in an overlap.</summary>
+    private static int Gaps(WindowScreenshot screen)
+    {
+        var (once, twice) = (Near(Once), Near(Twice));
+        var gaps = 0;
+        for (var y = 1; y < screen.Height - 1; y++)
+        {
+            for (var x = 1; x < screen.Width - 1; x++)
+            {
+                if (once(screen.ColorAt(x, y)) && (twice(screen.ColorAt(x - 1, y)) && twice(screen.ColorAt(x + 1, y)) || twice(screen.ColorAt(x, y - 1)) && twice(screen.ColorAt(x, y + 1))))
+                    gaps++;
+            }
+        }
+        return gaps;
     }
 
     private static Rgba Darkened(int times)

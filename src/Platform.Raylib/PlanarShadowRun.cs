@@ -3,13 +3,14 @@ using Raylib_cs;
 namespace Platform.Raylib;
 
 /// <summary>
-/// The stencil marks that let each planar shadow caster darken a pixel once, however its parts overlap on the plane,
-/// while the shadows of different casters darken each other. On a stencil known to be clear, a run of shadows numbers
+/// The drawing state of a run of planar shadows. The stencil lets each caster darken a pixel once, however its parts
+/// overlap on the plane, and the shadows leave the depth buffer alone, so that the shadows of different casters darken
+/// each other instead of fighting over the plane's depth. On a stencil known to be clear, a run of shadows numbers
 /// its casters 1 to 255 in the stencil's values, each drawing where the value is not its own, and clears the stencil
 /// once at the run's end, or when the numbers run out. Where UI masks may have left marks, each caster instead marks
 /// the top bit, which the masks leave alone, and clears that bit again after itself.
 /// </summary>
-internal sealed class PlanarShadowStencil
+internal sealed class PlanarShadowRun
 {
     private const uint TopBit = 0x80;
     private const uint AllBits = 0xFF;
@@ -33,6 +34,7 @@ internal sealed class PlanarShadowStencil
         if (!_inRun)
         {
             (_inRun, _numbering, _number) = (true, _knownClear, 0);
+            Rlgl.DisableDepthMask();
             OpenGl.Enable(OpenGl.StencilTest);
             OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Replace);
             OpenGl.StencilMask(_numbering ? AllBits : TopBit);
@@ -59,7 +61,7 @@ internal sealed class PlanarShadowStencil
         OpenGl.Clear(OpenGl.StencilBufferBit);
     }
 
-    /// <summary>Leaves the stencil as the run found it, the test off; nothing when no shadow drew since the last end.</summary>
+    /// <summary>Leaves the stencil as the run found it, the test off and depth writes on; nothing when no shadow drew since the last end.</summary>
     public void EndRun()
     {
         if (!_inRun)
@@ -71,6 +73,7 @@ internal sealed class PlanarShadowStencil
         }
         OpenGl.StencilMask(AllBits);
         OpenGl.Disable(OpenGl.StencilTest);
+        Rlgl.EnableDepthMask();
         _inRun = false;
     }
 }
