@@ -13,8 +13,8 @@ internal sealed class ShadowOutline
     public const int FewestSlices = 3;
     public const int MostSlices = 64;
 
-    // A disc of n rim points is a fan of n - 2 triangles from its first point, two to a quad.
-    private readonly Vector3[] _corners = new Vector3[2 * MostSlices * 2 + 4];
+    // A disc of n rim points is a fan of n - 2 triangles from its first point, two to a quad; a capsule has two discs and a band.
+    private readonly Vector3[] _corners = new Vector3[(2 * (MostSlices / 2) + 1) * 4];
     private readonly float[][] _cosines = new float[MostSlices + 1][];
     private readonly float[][] _sines = new float[MostSlices + 1][];
     private Vector3 _along;
