@@ -79,6 +79,11 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>The world-to-camera matrix of the pass being drawn; particles face its camera.</summary>
     private Matrix4x4 _view;
 
+    /// <summary>The world-to-clip matrix of the pass being drawn and its viewport's size in pixels; shadows find their footprints with them.</summary>
+    private Matrix4x4 _worldToClip;
+
+    private Vector2 _viewport;
+
     /// <summary>How finely the pass being drawn cuts round shapes for their size on screen.</summary>
     private ShapeDetail _detail;
 
@@ -306,6 +311,8 @@ internal sealed class DrawListPainter : IDisposable
             return;
         _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
         _view = pass.WorldToCamera;
+        _worldToClip = pass.WorldToCamera * pass.Projection;
+        _viewport = new Vector2(pass.PixelRect.Width, pass.PixelRect.Height);
         _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
         _perspective = pass.Projection.M44 == 0f;
         Begin3D(pass);
@@ -747,7 +754,9 @@ internal sealed class DrawListPainter : IDisposable
     /// </summary>
     private void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
     {
-        _shadowRun.BeginCaster();
+        _shadowRun.BeginCaster(item.ShadowOf == DrawKind.Skeleton
+            ? ShadowFootprint.OfBones(drawList.BonesOf(item), item.World, _worldToClip, _viewport)
+            : default);
         switch (item.ShadowOf)
         {
             case DrawKind.Shape:

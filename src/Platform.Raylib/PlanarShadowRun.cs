@@ -7,7 +7,8 @@ namespace Platform.Raylib;
 /// overlap on the plane, and the shadows leave the depth buffer alone, so that the shadows of different casters darken
 /// each other instead of fighting over the plane's depth. On a stencil known to be clear, a run of shadows numbers
 /// its casters 1 to 255 in the stencil's values, each drawing where the value is not its own, and clears the stencil
-/// once at the run's end, or when the numbers run out. Where UI masks may have left marks, each caster instead marks
+/// once at the run's end, or when the numbers run out; casters whose footprints do not meet those of the casters before
+/// them under the same number share it, drawn in one batch with them. Where UI masks may have left marks, each caster instead marks
 /// the top bit, which the masks leave alone, and clears that bit again after itself.
 /// </summary>
 internal sealed class PlanarShadowRun
@@ -20,6 +21,7 @@ internal sealed class PlanarShadowRun
     private bool _inRun;
     private bool _numbering;
     private int _number;
+    private ShadowFootprint _numbered;
 
     /// <summary>The stencil of the buffer being drawn into was just cleared.</summary>
     public void Cleared() => _knownClear = true;
@@ -27,9 +29,14 @@ internal sealed class PlanarShadowRun
     /// <summary>Something may have left marks in the stencil of the buffer being drawn into.</summary>
     public void MayHoldMarks() => _knownClear = false;
 
-    /// <summary>Sets the stencil for the next caster's shadow, after what was drawn before it.</summary>
-    public void BeginCaster()
+    /// <summary>Sets the stencil for the next caster's shadow, which falls within <paramref name="footprint"/>, after what was drawn before it.</summary>
+    public void BeginCaster(in ShadowFootprint footprint)
     {
+        if (_inRun && _numbering && !_numbered.Meets(footprint))
+        {
+            _numbered = _numbered.With(footprint);
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         if (!_inRun)
         {
@@ -49,6 +56,7 @@ internal sealed class PlanarShadowRun
             _number = 0;
         }
         _number++;
+        _numbered = footprint;
         OpenGl.StencilFunc(OpenGl.NotEqual, _number, AllBits);
     }
 
