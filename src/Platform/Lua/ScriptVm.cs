@@ -641,13 +641,13 @@ public sealed unsafe class ScriptVm : IDisposable
         try
         {
             // Most paths are plain tables all the way and are read raw; the rest take the bridge's protected lookup.
-            if (!_paths!.TryRead(state, top, dottedPath))
+            if (!_paths!.TryRead(state, top, dottedPath, out var type))
             {
                 Push(state, dottedPath);
                 if (!ProtectedCall(state, _lookupRef, 1, 1))
                     return NoReference;
+                type = lua_type(state, -1);
             }
-            var type = lua_type(state, -1);
             if (type == expectedType)
                 return TakeReference(state);
             if (type != TypeNil)
