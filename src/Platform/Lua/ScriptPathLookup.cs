@@ -10,7 +10,7 @@ namespace Platform.Lua;
 /// missing key), so no metamethod can run and no protected call is needed. Steps are the runs between dots, empty runs
 /// skipped; a step from a value that is neither a table nor userdata gives nil. The path starts at the global "_G" of the bridge's global table, as the bridge's own lookup does.
 /// The steps of the paths read lately are kept as Lua strings in one table held by the registry, step i of slot s at
-/// 1 + s + i * 64, so that a path read again and again (a panel's handler names) is neither split nor encoded again and
+/// 1 + s + i * 64 (the first four steps in the table's array part), so that a path read again and again (a panel's handler names) is neither split nor encoded again and
 /// each step costs one read of that table; slots are picked by the path's hash, and a path that misses takes its slot
 /// over; the slot a string instance was last found in is noted by the instance's identity, so that a caller that keeps
 /// its names (a panel's handler names) skips hashing the text. Every read that misses a key still asks its table for a
@@ -21,6 +21,9 @@ internal sealed unsafe class ScriptPathLookup
 {
     private const int Slots = 64;
     private const int MaxStepBytes = 256;
+
+    /// <summary>Steps of a path whose keys the kept table holds in its array part, where a read is an index, not a hash lookup.</summary>
+    private const int StepsInArrayPart = 4;
 
     /// <summary>Steps a path may have before its read asks for stack room: the read holds one value per step.</summary>
     private const int StepsWithinFreeSlots = 3;
@@ -42,7 +45,7 @@ internal sealed unsafe class ScriptPathLookup
         _globalsRef = vm.TakeReference(state);
         Push(state, "_G"u8);
         _globalKeyRef = vm.TakeReference(state);
-        lua_createtable(state, Slots, 0);
+        lua_createtable(state, Slots * StepsInArrayPart, 0);
         _stepsRef = vm.TakeReference(state);
     }
 
@@ -104,7 +107,11 @@ internal sealed unsafe class ScriptPathLookup
             return _seenSlots[seen];
         var slot = dottedPath.GetHashCode() & (Slots - 1);
         if (string.Equals(_paths[slot], dottedPath, StringComparison.Ordinal))
+        {
+            // Another string of the same text (a panel loaded again keeps new names): the slot keeps this one from now on.
+            _paths[slot] = dottedPath;
             return Seen(dottedPath, seen, slot);
+        }
         var count = 0;
         for (var rest = dottedPath.AsSpan(); NextStep(ref rest, out var step);)
         {
