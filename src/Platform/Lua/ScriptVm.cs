@@ -131,6 +131,8 @@ public sealed unsafe class ScriptVm : IDisposable
         _staticsRef = TakeField(state, "statics"u8);
         _threadTracebackRef = TakeField(state, "threadTraceback"u8);
         _routinesRef = TakeField(state, "routines"u8);
+        if (IsFieldTrue(state, "compilerTurnedOff"u8))
+            EngineLog.Warning("the script compiler found no room for machine code near its library and was turned off; scripts run interpreted");
         lua_settop(state, top);
     }
 
@@ -706,6 +708,15 @@ public sealed unsafe class ScriptVm : IDisposable
         lua_rawset(state, -3);
         lua_setmetatable(state, -2);
         return TakeReference(state);
+    }
+
+    private static bool IsFieldTrue(IntPtr state, ReadOnlySpan<byte> name)
+    {
+        Push(state, name);
+        lua_rawget(state, -2);
+        var value = lua_toboolean(state, -1) != 0;
+        lua_settop(state, -2);
+        return value;
     }
 
     private static int TakeField(IntPtr state, ReadOnlySpan<byte> name)
