@@ -120,12 +120,7 @@ public sealed class PlanarShadowScene : IWindowScene
     /// <summary>A camera drawn first whose canvas holds a shown mask over an image: it marks and unmarks the stencil.</summary>
     private static void MaskedCanvas()
     {
-        var first = ScenePieces.Camera("first", ScenePieces.Blue);
-        first.CullingMask = 1 << 1;
-        var canvas = new SceneObject("canvas").AddComponent<UiCanvas>();
-        canvas.Mode = CanvasMode.CameraSpace;
-        canvas.WorldCamera = first;
-        canvas.PlaneDistance = 5f;
+        var canvas = ScenePieces.FirstCameraCanvas();
         var mask = ScenePieces.Image("mask", canvas.Transform, Rgba.White, 20f, 20f, 200f, 150f);
         mask.SceneObject.AddComponent<UiStencilMask>();
         ScenePieces.Image("inside", mask.Transform, ScenePieces.Green, 10f, 10f, 100f, 100f);
