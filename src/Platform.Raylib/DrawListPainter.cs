@@ -43,9 +43,6 @@ internal sealed class DrawListPainter : IDisposable
         }
         """;
 
-    // The stencil bit that planar shadows mark; UI masks use the low bits, one per nesting depth.
-    private const int ShadowStencilBit = 0x80;
-
     // Well under a batch's room (8192 quads), so that a whole piece of a round shape always fits after a flush.
     private const int QuadCornersPerPiece = 4096;
 
@@ -55,6 +52,8 @@ internal sealed class DrawListPainter : IDisposable
     private readonly ParticlePainter _particles = new();
     private readonly RoundShapeTessellator _round = new();
     private readonly RoundShapeImpostors _impostors = new();
+    private readonly ShadowOutline _outline = new();
+    private readonly PlanarShadowRun _shadowRun = new();
     private readonly ImageBlitter _blitter;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
@@ -80,6 +79,11 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>The world-to-camera matrix of the pass being drawn; particles face its camera.</summary>
     private Matrix4x4 _view;
 
+    /// <summary>The world-to-clip matrix of the pass being drawn and its viewport's size in pixels; shadows find their footprints with them.</summary>
+    private Matrix4x4 _worldToClip;
+
+    private Vector2 _viewport;
+
     /// <summary>How finely the pass being drawn cuts round shapes for their size on screen.</summary>
     private ShapeDetail _detail;
 
@@ -104,9 +108,7 @@ internal sealed class DrawListPainter : IDisposable
             var texture = _targets.For(pass.Target);
             var (width, height) = (texture.Texture.Width, texture.Texture.Height);
             BeginTextureMode(texture);
-            OpenGl.StencilMask(0xFF);
-            OpenGl.ClearStencil(0);
-            OpenGl.Clear(OpenGl.StencilBufferBit);
+            ClearStencil();
             if (pass.Clear != CameraClear.Nothing)
             {
                 if (pass.Clear == CameraClear.DepthOnly)
@@ -186,9 +188,7 @@ internal sealed class DrawListPainter : IDisposable
 
     private bool PaintScreen(FrameDrawList drawList, int width, int height, int finishInWindowAt)
     {
-        OpenGl.StencilMask(0xFF);
-        OpenGl.ClearStencil(0);
-        OpenGl.Clear(OpenGl.StencilBufferBit);
+        ClearStencil();
         _labels.LoadRequested();
         var painted = false;
         var passes = drawList.Passes;
@@ -253,6 +253,7 @@ internal sealed class DrawListPainter : IDisposable
             OpenGl.StencilMask(0xFF);
             OpenGl.ClearStencil(0);
             OpenGl.Clear(OpenGl.DepthBufferBit | OpenGl.StencilBufferBit);
+            _shadowRun.Cleared();
             (_frameKnown, FinishedInWindow) = (false, true);
             if (!found)
                 shown = _frame.Texture;
@@ -260,6 +261,8 @@ internal sealed class DrawListPainter : IDisposable
         else
         {
             BeginTextureMode(_frame);
+            // What the frame's stencil held before the camera's picture was painted is not tracked.
+            _shadowRun.MayHoldMarks();
         }
         var into = new Rectangle(rect.X, frameHeight - rect.Y - height, width, height);
         if (found)
@@ -290,9 +293,7 @@ internal sealed class DrawListPainter : IDisposable
     {
         var source = RenderTarget.GetTemporary(width, height, 24);
         BeginTextureMode(_targets.For(source));
-        OpenGl.StencilMask(0xFF);
-        OpenGl.ClearStencil(0);
-        OpenGl.Clear(OpenGl.StencilBufferBit);
+        ClearStencil();
         // A camera with a target keeps the background's transparency, as without effects.
         ClearBackground(ToColor(pass.Target != null ? pass.Background : pass.Background with { A = 1f }));
         if (underneath is { } part && pass.Clear is CameraClear.Nothing or CameraClear.DepthOnly)
@@ -310,6 +311,8 @@ internal sealed class DrawListPainter : IDisposable
             return;
         _eye = Matrix4x4.Invert(pass.WorldToCamera, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
         _view = pass.WorldToCamera;
+        _worldToClip = pass.WorldToCamera * pass.Projection;
+        _viewport = new Vector2(pass.PixelRect.Width, pass.PixelRect.Height);
         _detail = new ShapeDetail(pass.WorldToCamera, pass.Projection, pass.PixelRect.Height);
         _perspective = pass.Projection.M44 == 0f;
         Begin3D(pass);
@@ -317,6 +320,7 @@ internal sealed class DrawListPainter : IDisposable
         foreach (ref readonly var item in items)
             DrawItem(drawList, item);
         _impostors.Finish();
+        _shadowRun.EndRun();
         End3D(width, height);
     }
 
@@ -353,6 +357,15 @@ internal sealed class DrawListPainter : IDisposable
         DrawTexturePro(picture, from, to, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Clears the whole stencil of the buffer being drawn into.</summary>
+    private void ClearStencil()
+    {
+        OpenGl.StencilMask(0xFF);
+        OpenGl.ClearStencil(0);
+        OpenGl.Clear(OpenGl.StencilBufferBit);
+        _shadowRun.Cleared();
     }
 
     private static void ClearViewport(in CameraPass pass, int height)
@@ -403,6 +416,8 @@ internal sealed class DrawListPainter : IDisposable
 
     private unsafe void DrawItem(FrameDrawList drawList, in DrawItem item)
     {
+        if (item.Kind != DrawKind.PlanarShadow)
+            _shadowRun.EndRun();
         if (item.Kind == DrawKind.Shape && TryDrawImpostorShape(item))
             return;
         if (item.Kind != DrawKind.Skeleton)
@@ -479,7 +494,10 @@ internal sealed class DrawListPainter : IDisposable
         _stencil = state;
         state.Apply();
         if (state.Writes)
+        {
+            _shadowRun.MayHoldMarks();
             BeginShaderMode(MarkShader());
+        }
         else
             EndShaderMode();
     }
@@ -731,16 +749,14 @@ internal sealed class DrawListPainter : IDisposable
     }
 
     /// <summary>
-    /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil's top bit
-    /// lets each pixel darken once, and is cleared again afterwards for the next caster and the UI masks.
+    /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil lets
+    /// each pixel darken once for the caster (<see cref="PlanarShadowRun"/>).
     /// </summary>
     private void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
     {
-        Rlgl.DrawRenderBatchActive();
-        OpenGl.Enable(OpenGl.StencilTest);
-        OpenGl.StencilFunc(OpenGl.NotEqual, ShadowStencilBit, ShadowStencilBit);
-        OpenGl.StencilMask(ShadowStencilBit);
-        OpenGl.StencilOp(OpenGl.Keep, OpenGl.Keep, OpenGl.Replace);
+        _shadowRun.BeginCaster(item.ShadowOf == DrawKind.Skeleton
+            ? ShadowFootprint.OfBones(drawList.BonesOf(item), item.World, _worldToClip, _viewport)
+            : default);
         switch (item.ShadowOf)
         {
             case DrawKind.Shape:
@@ -750,13 +766,10 @@ internal sealed class DrawListPainter : IDisposable
                 DrawFlatMesh(item);
                 break;
             case DrawKind.Skeleton:
-                DrawBones(drawList.BonesOf(item), worldSpace: false, ToColor(item.Color));
+                DrawBoneShadows(drawList.BonesOf(item), item.World, ToColor(item.Color));
                 break;
         }
-        Rlgl.DrawRenderBatchActive();
-        OpenGl.Clear(OpenGl.StencilBufferBit);
-        OpenGl.StencilMask(0xFF);
-        OpenGl.Disable(OpenGl.StencilTest);
+        _shadowRun.EndCaster();
     }
 
     private static void DrawFlatMesh(in DrawItem item)
@@ -780,41 +793,69 @@ internal sealed class DrawListPainter : IDisposable
     }
 
     /// <summary>
-    /// Each bone as its shape, in its own colour or all in <paramref name="flat"/>; opaque round bones in world space
-    /// under a perspective as quads whose shader finds their surface.
+    /// Each bone as its shape in its own colour; opaque round bones in world space under a perspective as quads whose
+    /// shader finds their surface.
     /// </summary>
-    private unsafe void DrawBones(ReadOnlySpan<BoneSegment> bones, bool worldSpace, Color? flat = null)
+    private void DrawBones(ReadOnlySpan<BoneSegment> bones, bool worldSpace)
     {
         foreach (ref readonly var bone in bones)
         {
-            var color = flat ?? ToColor(bone.Color);
-            Vector3? viewer = flat == null && color.A == 255 && _perspective ? _eye : null;
+            var color = ToColor(bone.Color);
+            Vector3? viewer = color.A == 255 && _perspective ? _eye : null;
             if (viewer != null && worldSpace && TryDrawImpostorBone(bone, color))
                 continue;
             _impostors.Finish();
-            switch (bone.Shape)
-            {
-                case ShapeKind.Sphere:
-                    var sphereSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 10);
-                    DrawQuads(_round.Sphere(bone.Center, bone.Radius, sphereSlices, viewer), color);
-                    break;
-                case ShapeKind.Capsule:
-                    var capsuleSlices = ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 8);
-                    DrawQuads(_round.Capsule(bone.Start, bone.End, bone.Radius, capsuleSlices, viewer), color);
-                    break;
-                case ShapeKind.Box:
-                    var placed = Matrix4x4.CreateFromQuaternion(bone.Rotation) * Matrix4x4.CreateTranslation(bone.Center);
-                    Rlgl.PushMatrix();
-                    Rlgl.MultMatrixf((float*)&placed);
-                    DrawCube(Vector3.Zero, bone.Radius * 2f, MathF.Max(bone.Length, bone.Radius * 2f), bone.Radius * 2f, color);
-                    Rlgl.PopMatrix();
-                    break;
-                default:
-                    DrawLine3D(bone.Start, bone.End, color);
-                    break;
-            }
+            DrawBone(bone, color, viewer);
         }
     }
+
+    /// <summary>
+    /// Each bone in the shadow's <paramref name="color"/>, drawn in world space under <paramref name="flattening"/>: the
+    /// round ones by their outlines along the direction the matrix flattens, which cover what their whole surfaces would.
+    /// </summary>
+    private void DrawBoneShadows(ReadOnlySpan<BoneSegment> bones, in Matrix4x4 flattening, Color color)
+    {
+        var outlined = ShadowOutline.TryFlattenedDirection(flattening, out var direction);
+        if (outlined)
+            _outline.LookAlong(direction);
+        foreach (ref readonly var bone in bones)
+        {
+            if (outlined && bone.Shape == ShapeKind.Sphere)
+                DrawQuads(_outline.Sphere(bone.Center, bone.Radius, SphereSlices(bone)), color);
+            else if (outlined && bone.Shape == ShapeKind.Capsule)
+                DrawQuads(_outline.Capsule(bone.Start, bone.End, bone.Radius, CapsuleSlices(bone)), color);
+            else
+                DrawBone(bone, color, viewer: null);
+        }
+    }
+
+    /// <summary>A bone as its shape in <paramref name="color"/>, round ones without their far side when seen from <paramref name="viewer"/>.</summary>
+    private unsafe void DrawBone(in BoneSegment bone, Color color, Vector3? viewer)
+    {
+        switch (bone.Shape)
+        {
+            case ShapeKind.Sphere:
+                DrawQuads(_round.Sphere(bone.Center, bone.Radius, SphereSlices(bone), viewer), color);
+                break;
+            case ShapeKind.Capsule:
+                DrawQuads(_round.Capsule(bone.Start, bone.End, bone.Radius, CapsuleSlices(bone), viewer), color);
+                break;
+            case ShapeKind.Box:
+                var placed = Matrix4x4.CreateFromQuaternion(bone.Rotation) * Matrix4x4.CreateTranslation(bone.Center);
+                Rlgl.PushMatrix();
+                Rlgl.MultMatrixf((float*)&placed);
+                DrawCube(Vector3.Zero, bone.Radius * 2f, MathF.Max(bone.Length, bone.Radius * 2f), bone.Radius * 2f, color);
+                Rlgl.PopMatrix();
+                break;
+            default:
+                DrawLine3D(bone.Start, bone.End, color);
+                break;
+        }
+    }
+
+    private int SphereSlices(in BoneSegment bone) => ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 10);
+
+    private int CapsuleSlices(in BoneSegment bone) => ShapeDetail.Slices(_detail.PixelRadius(bone.Center, bone.Radius), 8);
 
     private bool TryDrawImpostorBone(in BoneSegment bone, Color color) => bone.Shape switch
     {

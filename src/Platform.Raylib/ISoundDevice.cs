@@ -4,7 +4,7 @@ namespace Platform.Raylib;
 internal interface ISoundDevice : IDisposable
 {
     /// <summary>A new voice of the samples, or -1 when the device cannot make one.</summary>
-    int LoadVoice(float[] samples, int sampleRate, int channels);
+    int LoadVoice(ReadOnlySpan<float> samples, int sampleRate, int channels);
 
     void UnloadVoice(int voice);
 

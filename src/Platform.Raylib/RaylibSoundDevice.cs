@@ -23,7 +23,7 @@ internal sealed unsafe class RaylibSoundDevice : ISoundDevice
         return IsAudioDeviceReady() ? new RaylibSoundDevice() : null;
     }
 
-    public int LoadVoice(float[] samples, int sampleRate, int channels)
+    public int LoadVoice(ReadOnlySpan<float> samples, int sampleRate, int channels)
     {
         if (samples.Length == 0 || channels < 1 || sampleRate < 1)
             return -1;

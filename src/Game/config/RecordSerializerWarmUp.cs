@@ -33,7 +33,8 @@ public static class RecordSerializerWarmUp
     /// <summary>
     /// What a battle's loading and its first fight frames read: the stage, its units and missions, monsters, NPCs and
     /// their attributes, skills with their levels, blocks, effects, conditions and enhancements, buffs, passives,
-    /// elements, runes and the death looks. Built after <see cref="StartRecords"/>, while the player is still on the
+    /// elements, runes and the death looks; then the rows the stage's offers read mid-battle: the element choices and
+    /// pools, the shop's rune pools and the special events with their pools. Built after <see cref="StartRecords"/>, while the player is still on the
     /// first screens.
     /// </summary>
     internal static readonly Type[] BattleRecords =
@@ -43,6 +44,8 @@ public static class RecordSerializerWarmUp
         typeof(PBSkillDataInfo), typeof(PBSkillBlockInfo), typeof(PBSkillEffectInfo), typeof(PBSkillConditionInfo),
         typeof(PBSkillEnhanceInfo), typeof(PBBuffInfo), typeof(PBPassiveSkillDataInfo), typeof(PBElementInfo),
         typeof(PBRuneInfo), typeof(PBDeadDisappearInfo), typeof(PBAnimationCurveInfo),
+        typeof(PBElementSelectInfo), typeof(PBElementPoolInfo), typeof(PBRunePoolInfo), typeof(PBSpecialEventPoolInfo),
+        typeof(PBSpecialEventInfo),
     ];
 
     /// <summary>

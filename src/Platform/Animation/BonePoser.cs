@@ -2,13 +2,21 @@ using Platform.SceneGraph;
 
 namespace Platform.Animation;
 
-/// <summary>Writes sampled clip poses onto the bones under one object, finding each bone by its track path once.</summary>
+/// <summary>
+/// Writes sampled clip poses onto the bones under one object, finding each bone by its track path once and keeping, per
+/// clip, the bone of each track, so that a pose does not look its paths up again every frame.
+/// </summary>
 internal sealed class BonePoser
 {
     private readonly Dictionary<string, Transform?> _bones = [];
+    private readonly Dictionary<AnimClip, Transform?[]> _trackBones = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Forgets the found bones, so the next pose looks them up again.</summary>
-    public void Forget() => _bones.Clear();
+    public void Forget()
+    {
+        _bones.Clear();
+        _trackBones.Clear();
+    }
 
     /// <summary>
     /// Moves each bone the clip has a track for from its pose now towards the clip's pose at <paramref name="time"/>,
@@ -21,12 +29,17 @@ internal sealed class BonePoser
         amount = Math.Min(amount, 1f);
         // Indexed rather than enumerated: an enumerator of the read-only list would be boxed on every pose.
         var tracks = clip.Tracks;
+        if (!_trackBones.TryGetValue(clip, out var trackBones))
+            _trackBones.Add(clip, trackBones = new Transform?[tracks.Count]);
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
             if (!InMask(track.Path, mask))
                 continue;
-            var bone = Bone(root, track.Path);
+            var bone = trackBones[i];
+            // A bone not found yet, or destroyed since, is looked up again, as it may appear later.
+            if (bone == null)
+                trackBones[i] = bone = Bone(root, track.Path);
             if (bone == null)
                 continue;
             if (track.TrySampleRotation(time, out var rotation))

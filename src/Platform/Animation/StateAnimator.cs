@@ -259,6 +259,9 @@ public sealed class StateAnimator : SwitchableComponent
 
     private AnimatorStateHook[] HooksOf(AnimatorStateDef state)
     {
+        // Most states name no hook; they are not kept, so that entering one the first time costs no entry.
+        if (state.Hooks.Count == 0)
+            return [];
         if (_hooks.TryGetValue(state, out var hooks))
             return hooks;
         var made = new List<AnimatorStateHook>(state.Hooks.Count);

@@ -9,6 +9,12 @@ public sealed class SoundClip : Asset
     private readonly SoundVoice[] _voices;
     private readonly SoundNote[] _notes;
 
+    // The noise is seeded by the name the sound was loaded under, so that renamed copies sound the same.
+    private readonly int _noiseSeed;
+
+    // Rendered on first use and shared with every copy: copies are made per play and must not render again.
+    private readonly Lazy<float[]> _samples;
+
     internal SoundClip(string name, int sampleRate, float length, bool loop, SoundVoice[] voices, SoundNote[] notes)
         : base(name)
     {
@@ -17,6 +23,20 @@ public sealed class SoundClip : Asset
         IsLooping = loop;
         _voices = voices;
         _notes = notes;
+        _noiseSeed = StableSeed(name);
+        _samples = new Lazy<float[]>(Render);
+    }
+
+    private SoundClip(SoundClip template)
+        : base(template.Name)
+    {
+        SampleRate = template.SampleRate;
+        Length = template.Length;
+        IsLooping = template.IsLooping;
+        _voices = template._voices;
+        _notes = template._notes;
+        _noiseSeed = template._noiseSeed;
+        _samples = template._samples;
     }
 
     /// <summary>The length in seconds.</summary>
@@ -29,11 +49,15 @@ public sealed class SoundClip : Asset
     /// <summary>True for music meant to repeat.</summary>
     public bool IsLooping { get; }
 
-    /// <summary>Renders the description to mono float samples in -1..1.</summary>
-    public float[] GenerateSamples()
+    /// <summary>The description rendered to mono float samples in -1..1; the same samples for the clip and its copies.</summary>
+    public ReadOnlySpan<float> Samples => _samples.Value;
+
+    public override EngineObject CopyAsset() => new SoundClip(this);
+
+    private float[] Render()
     {
         var samples = new float[(int)MathF.Ceiling(Length * SampleRate)];
-        var noise = new NoiseSource(StableSeed(Name));
+        var noise = new NoiseSource(_noiseSeed);
         if (_notes.Length == 0)
         {
             foreach (var voice in _voices)
@@ -52,8 +76,6 @@ public sealed class SoundClip : Asset
             samples[i] = Math.Clamp(samples[i], -1f, 1f);
         return samples;
     }
-
-    public override EngineObject CopyAsset() => new SoundClip(Name, SampleRate, Length, IsLooping, _voices, _notes);
 
     private void Render(float[] samples, SoundVoice voice, float start, float duration, float fromFrequency, float toFrequency, ref NoiseSource noise)
     {

@@ -225,4 +225,19 @@ end
 package.cpath = package.cpath .. ";" .. moduleDirectory .. "?.so"
 package.loaders[2] = bridge.wrap(readerSearcher)
 
+-- The script compiler places its machine code within jump range of its own library. Where the process's address
+-- space leaves no room there, every compile fails after a burst of map calls and is tried again whenever a loop gets
+-- hot, so loops calling into C# run many times slower than interpreted. A plain loop that does not compile at the
+-- start shows it: the compiler is turned off and scripts run interpreted.
+if jit and jit.status() then
+    local sum = 0
+    for i = 1, 1000 do
+        sum = sum + i
+    end
+    if require("jit.util").traceinfo(1) == nil then
+        jit.off()
+        bridge.compilerTurnedOff = true
+    end
+end
+
 return bridge

@@ -131,6 +131,8 @@ public sealed unsafe class ScriptVm : IDisposable
         _staticsRef = TakeField(state, "statics"u8);
         _threadTracebackRef = TakeField(state, "threadTraceback"u8);
         _routinesRef = TakeField(state, "routines"u8);
+        if (IsFieldTrue(state, "compilerTurnedOff"u8))
+            EngineLog.Warning("the script compiler found no room for machine code near its library and was turned off; scripts run interpreted");
         lua_settop(state, top);
     }
 
@@ -641,13 +643,13 @@ public sealed unsafe class ScriptVm : IDisposable
         try
         {
             // Most paths are plain tables all the way and are read raw; the rest take the bridge's protected lookup.
-            if (!_paths!.TryRead(state, top, dottedPath))
+            if (!_paths!.TryRead(state, top, dottedPath, out var type))
             {
                 Push(state, dottedPath);
                 if (!ProtectedCall(state, _lookupRef, 1, 1))
                     return NoReference;
+                type = lua_type(state, -1);
             }
-            var type = lua_type(state, -1);
             if (type == expectedType)
                 return TakeReference(state);
             if (type != TypeNil)
@@ -706,6 +708,15 @@ public sealed unsafe class ScriptVm : IDisposable
         lua_rawset(state, -3);
         lua_setmetatable(state, -2);
         return TakeReference(state);
+    }
+
+    private static bool IsFieldTrue(IntPtr state, ReadOnlySpan<byte> name)
+    {
+        Push(state, name);
+        lua_rawget(state, -2);
+        var value = lua_toboolean(state, -1) != 0;
+        lua_settop(state, -2);
+        return value;
     }
 
     private static int TakeField(IntPtr state, ReadOnlySpan<byte> name)

@@ -16,6 +16,9 @@ public sealed class Camera : SwitchableComponent
     private static readonly List<Camera> EnabledCameras = [];
     private static Camera? _main;
 
+    private readonly MatrixInverseCache _placementInverse = new();
+    private readonly MatrixInverseCache _worldToCameraInverse = new();
+    private readonly MatrixInverseCache _projectionInverse = new();
     private Matrix4x4? _worldToCameraOverride;
     private float? _aspectOverride;
 
@@ -136,8 +139,7 @@ public sealed class Camera : SwitchableComponent
             if (_worldToCameraOverride is { } fixedMatrix)
                 return fixedMatrix;
             var placement = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            Matrix4x4.Invert(placement, out var worldToLocal);
-            return worldToLocal * Matrix4x4.CreateScale(1f, 1f, -1f);
+            return _placementInverse.Invert(placement) * Matrix4x4.CreateScale(1f, 1f, -1f);
         }
         set => _worldToCameraOverride = value;
     }
@@ -224,7 +226,7 @@ public sealed class Camera : SwitchableComponent
     /// <summary>The camera-space points on the near and far planes at a viewport point.</summary>
     private (Vector3 Near, Vector3 Far) ViewLine(float x, float y)
     {
-        Matrix4x4.Invert(ProjectionMatrix, out var unproject);
+        var unproject = _projectionInverse.Invert(ProjectionMatrix);
         var ndcX = x * 2f - 1f;
         var ndcY = y * 2f - 1f;
         return (Unproject(new Vector4(ndcX, ndcY, 0f, 1f), unproject), Unproject(new Vector4(ndcX, ndcY, 1f, 1f), unproject));
@@ -236,9 +238,5 @@ public sealed class Camera : SwitchableComponent
         return new Vector3(point.X, point.Y, point.Z) / point.W;
     }
 
-    private Matrix4x4 CameraToWorld()
-    {
-        Matrix4x4.Invert(WorldToCameraMatrix, out var toWorld);
-        return toWorld;
-    }
+    private Matrix4x4 CameraToWorld() => _worldToCameraInverse.Invert(WorldToCameraMatrix);
 }

@@ -46,15 +46,22 @@ internal static class Lifecycle
         }
     }
 
-    /// <summary>Syncs every component of the tree, pre-order, in component order.</summary>
+    /// <summary>
+    /// Syncs every component of the tree, pre-order, in component order. The transform, always first, has no hooks and
+    /// is passed over; so is a child switched off on its own, whose tree stays inactive whatever its parent does.
+    /// </summary>
     public static void SyncTree(SceneObject node)
     {
         var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 1; i < components.Count; i++)
             Sync(components[i]);
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            SyncTree(children[i].SceneObject);
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf)
+                SyncTree(child);
+        }
     }
 
     /// <summary>Recomputes whether the tree is active in the hierarchy, then delivers the hooks that changed.</summary>
@@ -145,8 +152,13 @@ internal static class Lifecycle
         // A subtree that waited for its graphics' rebuild while inactive has its path marked again.
         if (active && node.Transform.UiRebuildPending)
             UI.UiRebuild.MarkPending(node.Transform);
-        foreach (var child in node.Transform.Children)
-            UpdateActivity(child.SceneObject, active);
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf)
+                UpdateActivity(child, active);
+        }
         return true;
     }
 

@@ -42,6 +42,8 @@ public abstract class UiGraphic : ScriptComponent
     }
 
     private RectF _builtRect;
+    private Action? _buildOnRead;
+    private UiMeshBuilder? _readMesh;
 
     /// <summary>The draw record the last rebuild filled.</summary>
     public UiSurface Surface { get; } = new();
@@ -137,21 +139,41 @@ public abstract class UiGraphic : ScriptComponent
         if (IsVerticesDirty || rect != _builtRect)
         {
             _builtRect = rect;
-            mesh.Clear();
-            OnPopulateMesh(mesh);
-            GetComponents(MeshModifiers);
-            foreach (var modifier in MeshModifiers)
-            {
-                if (modifier is not SwitchableComponent switchable || switchable.IsActiveAndEnabled)
-                    modifier.ModifyMesh(mesh);
-            }
-            MeshModifiers.Clear();
-            mesh.CopyTo(Surface.Vertices, Surface.Indices);
+            Surface.CancelBuildOnRead();
+            BuildGeometry(mesh);
         }
         if (IsMaterialDirty)
             UpdateMaterial();
         IsVerticesDirty = false;
         IsMaterialDirty = false;
+    }
+
+    /// <summary>
+    /// Marks the geometry as out of date without waiting for the UI rebuild: it is built from the state of the moment
+    /// its triangles are next read (by the draw list, when a frame is drawn), so that geometry which changes every
+    /// frame is not built for frames that nobody draws.
+    /// </summary>
+    protected void SetVerticesOutdatedUntilRead()
+    {
+        _buildOnRead ??= BuildOnRead;
+        Surface.BuildOnRead(_buildOnRead);
+    }
+
+    // A builder of its own: a read may come while the UI rebuild's shared builder is in use.
+    private void BuildOnRead() => BuildGeometry(_readMesh ??= new UiMeshBuilder());
+
+    private void BuildGeometry(UiMeshBuilder mesh)
+    {
+        mesh.Clear();
+        OnPopulateMesh(mesh);
+        GetComponents(MeshModifiers);
+        foreach (var modifier in MeshModifiers)
+        {
+            if (modifier is not SwitchableComponent switchable || switchable.IsActiveAndEnabled)
+                modifier.ModifyMesh(mesh);
+        }
+        MeshModifiers.Clear();
+        mesh.CopyTo(Surface.Vertices, Surface.Indices);
     }
 
     // Before the graphic joins its object there is no node to mark; joining marks it.

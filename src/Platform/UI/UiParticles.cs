@@ -10,7 +10,8 @@ namespace Platform.UI;
 /// <summary>
 /// Draws the live particles of the emitter on its object as part of its canvas, at the canvas's place in the UI order:
 /// one quad per particle in the canvas plane, of the particle's size and colour, showing <see cref="Sprite"/> (a plain
-/// quad without one). The mesh is rebuilt every frame while particles live.
+/// quad without one). While particles live, the mesh is marked out of date every frame and built when it is read, so a
+/// frame that is not drawn does not build it.
 /// </summary>
 public sealed class UiParticles : UiGraphic
 {
@@ -33,8 +34,17 @@ public sealed class UiParticles : UiGraphic
 
     public override Texture MainTexture => _sprite != null ? _sprite.Texture : ImageTexture.White;
 
-    /// <summary>The quads of the last rebuild.</summary>
-    public int QuadCount { get; private set; }
+    private int _quadCount;
+
+    /// <summary>The quads of the last rebuild, built first when out of date.</summary>
+    public int QuadCount
+    {
+        get
+        {
+            Surface.BuildIfOutdated();
+            return _quadCount;
+        }
+    }
 
     public override void OnCreated()
     {
@@ -56,7 +66,7 @@ public sealed class UiParticles : UiGraphic
     {
         var live = _emitter != null && _emitter.ParticleCount > 0;
         if (live || _drewParticles)
-            SetVerticesDirty();
+            SetVerticesOutdatedUntilRead();
         _drewParticles = live;
     }
 
@@ -64,7 +74,7 @@ public sealed class UiParticles : UiGraphic
     {
         ArgumentNullException.ThrowIfNull(mesh);
         mesh.Clear();
-        QuadCount = 0;
+        _quadCount = 0;
         _billboards.Clear();
         if (_emitter == null || !_emitter.AddBillboards(_billboards, Color, out _))
             return;
@@ -82,7 +92,7 @@ public sealed class UiParticles : UiGraphic
             AddCorner(mesh, Vector3.Transform(center + new Vector3(half, -half, 0f), toLocal), uv.Z, uv.Y, color);
             mesh.AddTriangle(start, start + 1, start + 2);
             mesh.AddTriangle(start + 2, start + 3, start);
-            QuadCount++;
+            _quadCount++;
         }
         _billboards.Clear();
     }

@@ -8,11 +8,28 @@ namespace Platform.UI;
 public sealed class UiSurface
 {
     private readonly List<Material?> _popMaterials = [];
+    private readonly List<UiVertex> _vertices = [];
+    private readonly List<int> _indices = [];
+    private Action? _buildOnRead;
 
-    /// <summary>The vertices of the last rebuild, in the graphic's local space.</summary>
-    public List<UiVertex> Vertices { get; } = [];
+    /// <summary>The vertices of the last rebuild, in the graphic's local space; an outdated geometry is built first.</summary>
+    public List<UiVertex> Vertices
+    {
+        get
+        {
+            BuildIfOutdated();
+            return _vertices;
+        }
+    }
 
-    public List<int> Indices { get; } = [];
+    public List<int> Indices
+    {
+        get
+        {
+            BuildIfOutdated();
+            return _indices;
+        }
+    }
 
     /// <summary>The material after the modifier chain; null draws with the default UI material.</summary>
     public Material? Material { get; internal set; }
@@ -51,7 +68,8 @@ public sealed class UiSurface
         var uv = mesh.Uv;
         var colors = view.Colors;
         var normals = view.Normals;
-        Vertices.Clear();
+        _buildOnRead = null;
+        _vertices.Clear();
         for (var i = 0; i < positions.Length; i++)
         {
             var vertex = UiVertex.Simple;
@@ -62,17 +80,37 @@ public sealed class UiSurface
                 vertex.Uv0 = new Vector4(uv[i], 0f, 0f);
             if (colors.Length > 0)
                 vertex.Color = colors[i].ToRgba32();
-            Vertices.Add(vertex);
+            _vertices.Add(vertex);
         }
-        Indices.Clear();
-        Indices.AddRange(mesh.Triangles);
+        _indices.Clear();
+        _indices.AddRange(mesh.Triangles);
     }
 
     public void Clear()
     {
-        Vertices.Clear();
-        Indices.Clear();
+        _buildOnRead = null;
+        _vertices.Clear();
+        _indices.Clear();
         Material = null;
         _popMaterials.Clear();
+    }
+
+    /// <summary>
+    /// The geometry is out of date: <paramref name="build"/> fills it at the next read of the triangles, from the state
+    /// of that moment, instead of at every change.
+    /// </summary>
+    internal void BuildOnRead(Action build) => _buildOnRead = build;
+
+    /// <summary>The geometry is being built now; a build waiting for a read is no longer needed.</summary>
+    internal void CancelBuildOnRead() => _buildOnRead = null;
+
+    /// <summary>Runs the build that waits for a read, once.</summary>
+    internal void BuildIfOutdated()
+    {
+        if (_buildOnRead is not { } build)
+            return;
+        // Cleared first: the build writes the triangles through the same properties.
+        _buildOnRead = null;
+        build();
     }
 }

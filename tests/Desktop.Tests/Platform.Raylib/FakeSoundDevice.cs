@@ -23,7 +23,7 @@ internal sealed class FakeSoundDevice : ISoundDevice
     /// <summary>Lets a voice run out, as the device does at the end of its samples.</summary>
     public void Finish(int voice) => _playing[voice] = false;
 
-    public int LoadVoice(float[] samples, int sampleRate, int channels)
+    public int LoadVoice(ReadOnlySpan<float> samples, int sampleRate, int channels)
     {
         _sampleCounts.Add(samples.Length);
         _playing.Add(false);

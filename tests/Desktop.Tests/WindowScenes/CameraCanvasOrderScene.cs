@@ -17,12 +17,7 @@ public sealed class CameraCanvasOrderScene : IWindowScene
 
     public void Build(string outputFolder)
     {
-        var first = ScenePieces.Camera("first", ScenePieces.Blue);
-        first.CullingMask = 1 << 1;
-        var canvas = new SceneObject("canvas").AddComponent<UiCanvas>();
-        canvas.Mode = CanvasMode.CameraSpace;
-        canvas.WorldCamera = first;
-        canvas.PlaneDistance = 5f;
+        var canvas = ScenePieces.FirstCameraCanvas();
         var cover = ScenePieces.Image("cover", canvas.Transform, ScenePieces.Green, 0f, 0f, 0f, 0f);
         cover.Rect.AnchorMax = Vector2.One;
 

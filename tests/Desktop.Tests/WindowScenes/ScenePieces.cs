@@ -27,6 +27,18 @@ internal static class ScenePieces
     /// <summary>An overlay canvas; without a scaler its units are screen pixels from the bottom left.</summary>
     public static UiCanvas Overlay(string name) => new SceneObject(name).AddComponent<UiCanvas>();
 
+    /// <summary>A camera drawn first that sees the second layer only, and a canvas in its view five units ahead.</summary>
+    public static UiCanvas FirstCameraCanvas()
+    {
+        var first = Camera("first", Blue);
+        first.CullingMask = 1 << 1;
+        var canvas = new SceneObject("canvas").AddComponent<UiCanvas>();
+        canvas.Mode = CanvasMode.CameraSpace;
+        canvas.WorldCamera = first;
+        canvas.PlaneDistance = 5f;
+        return canvas;
+    }
+
     /// <summary>An image of one colour over a rectangle given in its parent's units from the parent's lower-left corner.</summary>
     public static UiImage Image(string name, Transform parent, Rgba color, float x, float y, float width, float height)
     {

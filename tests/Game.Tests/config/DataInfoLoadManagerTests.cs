@@ -78,6 +78,26 @@ public sealed class DataInfoLoadManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_stage_offer_rows_read_after_their_decoders_were_built_ahead_read_as_written()
+    {
+        _folder.Sheets.AddRow(GameConfigManager.TplSheetNameInt, 901, Record(new PBSpecialEventInfo { gid = 901, title = "event", answerType = [2, 3], effectId = [7] }));
+        _folder.Sheets.AddRow(GameConfigManager.TplSheetNameInt, 902, Record(new PBElementSelectInfo { gid = 902, poolId0 = 11, poolId2 = 13 }));
+
+        var warmUp = RecordSerializerWarmUp.Start();
+        Assert.True(Poll.Until(() => warmUp.IsCompleted));
+        Start();
+
+        Assert.True(warmUp.IsCompletedSuccessfully);
+        var specialEvent = GameConfigManager.instance.GetISheetById<PBSpecialEventInfo>(901)!;
+        Assert.Equal("event", specialEvent.title);
+        Assert.Equal([2, 3], specialEvent.answerType);
+        Assert.Equal([7], specialEvent.effectId);
+        var choice = GameConfigManager.instance.GetISheetById<PBElementSelectInfo>(902)!;
+        Assert.Equal((11, 0, 13), (choice.poolId0, choice.poolId1, choice.poolId2));
+        Assert.Empty(_folder.Log.Lines);
+    }
+
+    [Fact]
     public void The_rows_are_the_shared_rows_of_the_cached_table()
     {
         Table("heroinfo", new PBHeroListInfo { data = [new PBHeroInfo { gid = 10 }] });

@@ -25,6 +25,27 @@ public sealed class ClipPlayerPlaybackTests : IDisposable
         new(name, 1f, wrap, [new AnimTrack("", [], [new TrackPositionKey(0f, Vector3.Zero), new TrackPositionKey(1f, Vector3.UnitY)])]);
 
     [Fact]
+    public void A_bone_that_appears_or_is_replaced_after_the_clip_started_is_posed_from_then_on()
+    {
+        var arm = new AnimClip("wave", 1f, ClipWrap.Loop, [new AnimTrack("arm", [], [new TrackPositionKey(0f, Vector3.UnitX), new TrackPositionKey(1f, Vector3.UnitX)])]);
+        _player.AddClip(arm, "wave");
+        _player.Play("wave");
+        _host.RunFrames(2, 0.1f);
+
+        var first = new SceneObject("arm");
+        first.Transform.SetParent(_prop.Transform, worldPositionStays: false);
+        _host.RunFrames(2, 0.1f);
+        var firstPose = first.Transform.LocalPosition;
+        SceneObject.DestroyNow(first);
+        var second = new SceneObject("arm");
+        second.Transform.SetParent(_prop.Transform, worldPositionStays: false);
+        _host.RunFrames(2, 0.1f);
+
+        Assert.Equal(Vector3.UnitX, firstPose);
+        Assert.Equal(Vector3.UnitX, second.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_clip_that_does_not_repeat_poses_its_end_and_stops()
     {
         Assert.True(_player.Play("open"));

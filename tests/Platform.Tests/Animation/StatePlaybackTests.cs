@@ -179,4 +179,21 @@ public sealed class StatePlaybackTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(_animator.IsInTransition(0));
     }
+
+    [Fact]
+    public void Entering_a_state_without_hooks_the_first_time_allocates_nothing()
+    {
+        _animator.Play("idle");
+        _animator.Play("turn");
+        _host.RunFrames(3, 0.01f);
+        var fresh = new SceneObject("other").AddComponent<StateAnimator>();
+        fresh.Graph = Graph();
+        fresh.Play("idle");
+        _host.RunFrames(1, 0.01f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.Play("turn");
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

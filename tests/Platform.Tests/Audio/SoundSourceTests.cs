@@ -33,7 +33,7 @@ public sealed class SoundSourceTests : IDisposable
     {
         var clip = Clip();
 
-        var samples = clip.GenerateSamples();
+        var samples = clip.Samples.ToArray();
 
         Assert.Equal(0.5f, clip.Length);
         Assert.Equal(8000, clip.SampleRate);
@@ -41,7 +41,18 @@ public sealed class SoundSourceTests : IDisposable
         Assert.Equal(4000, samples.Length);
         Assert.Contains(samples, sample => sample != 0f);
         Assert.All(samples, sample => Assert.InRange(sample, -1f, 1f));
-        Assert.Equal(samples, ((SoundClip)clip.CopyAsset()).GenerateSamples());
+    }
+
+    [Fact]
+    public void A_copy_of_a_clip_plays_the_samples_its_template_rendered_also_after_a_rename()
+    {
+        var clip = Clip();
+        var copy = (SoundClip)clip.CopyAsset();
+        copy.Name = "renamed";
+
+        Assert.True(copy.Samples == clip.Samples, "the copy rendered its own samples");
+        Assert.Equal(clip.Length, copy.Length);
+        Assert.Equal(clip.SampleRate, copy.SampleRate);
     }
 
     [Theory]
@@ -81,7 +92,7 @@ public sealed class SoundSourceTests : IDisposable
 
         var clip = (SoundClip)Read("""{ "kind": "sound", "sampleRate": 8000, "length": 0.1, "voices": [{ "wave": "organ" }] }""")!;
 
-        Assert.All(clip.GenerateSamples(), sample => Assert.Equal(0f, sample));
+        Assert.All(clip.Samples.ToArray(), sample => Assert.Equal(0f, sample));
         Assert.Contains(log.Of(LogKind.Error), message => message.Text.Contains("organ"));
     }
 

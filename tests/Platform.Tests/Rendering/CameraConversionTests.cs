@@ -78,6 +78,46 @@ public sealed class CameraConversionTests : IDisposable
         AssertNear(new Vector3(0.5f, 0.5f, -100f), _camera.WorldToViewportPoint(Vector3.Zero) with { X = 0.5f, Y = 0.5f });
     }
 
+    public static TheoryData<string> Changes => ["moved", "turned", "narrowed", "orthographic"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_camera_asked_again_after_a_change_answers_as_a_fresh_camera_in_its_place(string change)
+    {
+        var world = new Vector3(3f, -2f, 9f);
+        var viewport = new Vector3(0.25f, 0.75f, 6f);
+        _ = _camera.WorldToViewportPoint(world);
+        _ = _camera.ViewportToWorldPoint(viewport);
+
+        Change(_camera, change);
+        var fresh = new SceneObject("fresh").AddComponent<Camera>();
+        fresh.FieldOfView = 90f;
+        Change(fresh, change);
+
+        Assert.Equal(fresh.WorldToViewportPoint(world), _camera.WorldToViewportPoint(world));
+        Assert.Equal(fresh.ViewportToWorldPoint(viewport), _camera.ViewportToWorldPoint(viewport));
+        Assert.Equal(fresh.ViewportPointToRay(viewport).Origin, _camera.ViewportPointToRay(viewport).Origin);
+    }
+
+    private static void Change(Camera camera, string change)
+    {
+        switch (change)
+        {
+            case "moved":
+                camera.Transform.Position = new Vector3(1f, 2f, -3f);
+                break;
+            case "turned":
+                camera.Transform.Rotation = Rotations.FromEuler(new Vector3(10f, 35f, 0f));
+                break;
+            case "narrowed":
+                camera.FieldOfView = 40f;
+                break;
+            case "orthographic":
+                camera.Orthographic = true;
+                break;
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

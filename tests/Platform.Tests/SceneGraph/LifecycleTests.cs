@@ -183,6 +183,70 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["panel.base disabled"], Next());
     }
 
+    [Fact]
+    public void A_child_hidden_on_its_own_stays_hidden_and_hears_nothing_while_its_parent_is_hidden_and_shown()
+    {
+        var panel = new SceneObject("panel");
+        panel.AddComponent<HookRecorder>();
+        var hidden = Child("hidden", panel);
+        hidden.SetActive(false);
+        var inner = Child("inner", hidden);
+        Child("open", panel);
+        Next();
+
+        panel.SetActive(false);
+        panel.SetActive(true);
+
+        Assert.Equal(["panel.disabled", "open.disabled", "panel.enabled", "open.enabled"], Next());
+        Assert.False(hidden.ActiveInHierarchy);
+        Assert.False(inner.ActiveInHierarchy);
+        hidden.SetActive(true);
+        Assert.Equal(["hidden.enabled", "inner.created", "inner.enabled"], Next());
+    }
+
+    [Fact]
+    public void Children_shown_or_hidden_by_their_parents_enable_hook_hear_each_hook_once_in_order()
+    {
+        var panel = new SceneObject("panel");
+        var switcher = panel.AddComponent<ChildSwitcher>();
+        panel.AddComponent<HookRecorder>();
+        var shown = Child("shown", panel);
+        shown.SetActive(false);
+        var hidden = Child("hidden", panel);
+        var after = Child("after", panel);
+        panel.SetActive(false);
+        Next();
+        switcher.ToShow = shown;
+        switcher.ToHide = hidden;
+
+        panel.SetActive(true);
+
+        Assert.Equal(["shown.enabled", "panel.enabled", "after.enabled"], Next());
+        Assert.Equal((true, false, true), (shown.ActiveInHierarchy, hidden.ActiveInHierarchy, after.ActiveInHierarchy));
+    }
+
+    private static SceneObject Child(string name, SceneObject parent)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform);
+        child.AddComponent<HookRecorder>();
+        return child;
+    }
+
+    /// <summary>Shows one object and hides another when enabled.</summary>
+    private sealed class ChildSwitcher : ScriptComponent
+    {
+        public SceneObject? ToShow { get; set; }
+
+        public SceneObject? ToHide { get; set; }
+
+        public override void OnEnabled()
+        {
+            ToShow?.SetActive(true);
+            ToHide?.SetActive(false);
+        }
+    }
+
     /// <summary>A script component that leaves every hook empty.</summary>
     private sealed class QuietComponent : ScriptComponent;
 

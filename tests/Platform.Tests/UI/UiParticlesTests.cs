@@ -63,4 +63,54 @@ public sealed class UiParticlesTests : IDisposable
         Assert.Equal(0, graphic.QuadCount);
         Assert.Empty(graphic.Surface.Vertices);
     }
+
+    [Fact]
+    public void Headless_frames_leave_the_mesh_unbuilt_until_it_is_read_and_a_read_builds_it_once()
+    {
+        var canvas = UiScene.Canvas("hud");
+        var (emitter, graphic) = Burst(canvas.Transform);
+        var builds = graphic.SceneObject.AddComponent<CountingMeshModifier>();
+        emitter.Play();
+        _host.RunFrames(2, 0.05f);
+        var before = builds.Count;
+
+        _host.RunFrames(3, 0.05f);
+        var afterFrames = builds.Count;
+        var vertices = graphic.Surface.Vertices.Count;
+        var afterRead = builds.Count;
+        _ = graphic.Surface.Indices.Count;
+
+        Assert.Equal(before, afterFrames);
+        Assert.Equal(12, vertices);
+        Assert.Equal(afterFrames + 1, afterRead);
+        Assert.Equal(afterRead, builds.Count);
+    }
+
+    [Fact]
+    public void A_mesh_read_after_frames_of_moving_particles_is_the_one_built_from_scratch()
+    {
+        var canvas = UiScene.Canvas("hud");
+        var (emitter, graphic) = Burst(canvas.Transform);
+        emitter.Main.StartSpeed = MinMaxCurve.Constant(200f);
+        emitter.Main.StartLifetime = MinMaxCurve.Constant(5f);
+        emitter.Play();
+        _host.RunFrames(2, 0.05f);
+        var early = graphic.Surface.Vertices.Select(vertex => vertex.Position).ToArray();
+
+        _host.RunFrames(4, 0.05f);
+        var read = graphic.Surface.Vertices.Select(vertex => vertex.Position).ToArray();
+        graphic.SetVerticesDirty();
+        UiRebuild.Run();
+        var fromScratch = graphic.Surface.Vertices.Select(vertex => vertex.Position).ToArray();
+
+        Assert.NotEqual(early, read);
+        Assert.Equal(fromScratch, read);
+    }
+
+    private sealed class CountingMeshModifier : ScriptComponent, IUiMeshModifier
+    {
+        public int Count { get; private set; }
+
+        public void ModifyMesh(UiMeshBuilder mesh) => Count++;
+    }
 }

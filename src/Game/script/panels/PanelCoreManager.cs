@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Corvane.AssetManagement;
 using Platform.Core;
@@ -175,10 +176,19 @@ public class PanelCoreManager : ScriptComponent
         return null;
     }
 
-    /// <summary>Records a request that differs from the last one for the name and applies it to the panel's loaded component, if any.</summary>
-    protected void ApplyChangedRequest(string panelName, LuaBehaviour? loaded, bool active)
+    /// <summary>The name's requested visibility in place, or a null reference when nothing was asked for it; valid until a request is added or forgotten.</summary>
+    protected ref bool RequestEntry(string panelName) => ref CollectionsMarshal.GetValueRefOrNullRef(m_UIInfo, panelName);
+
+    /// <summary>
+    /// Records a request that differs from the last one for the name, in <paramref name="entry"/> (the name's
+    /// <see cref="RequestEntry"/>), and applies it to the panel's loaded component, if any.
+    /// </summary>
+    protected void ApplyChangedRequest(string panelName, ref bool entry, LuaBehaviour? loaded, bool active)
     {
-        m_UIInfo[panelName] = active;
+        if (Unsafe.IsNullRef(ref entry))
+            m_UIInfo[panelName] = active;
+        else
+            entry = active;
         if (!active)
             m_LoadingUI.Remove(panelName);
         SetPanelActive(loaded, active);

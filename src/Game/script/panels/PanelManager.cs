@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Corvane.AssetManagement;
 using Platform.Lua;
 using Platform.SceneGraph;
@@ -28,8 +29,14 @@ public partial class PanelManager : PanelCoreManager
     public void ShowPanel(string? panelName, int show, ScriptFunctionRef? func, bool isSync)
     {
         var name = PanelNameOf(panelName);
+        if (name == null)
+        {
+            func?.Dispose();
+            return;
+        }
         var requested = show == 1;
-        if (name == null || RequestedVisibility(name) == requested || UIConfigManager.GetInstance().GetPanelInfo(name) == null)
+        ref var entry = ref RequestEntry(name);
+        if ((!Unsafe.IsNullRef(ref entry) && entry == requested) || UIConfigManager.GetInstance().GetPanelInfo(name) == null)
         {
             func?.Dispose();
             return;
@@ -38,7 +45,7 @@ public partial class PanelManager : PanelCoreManager
         var loaded = GetLuaBehaviourByName(name);
         if (!requested || loaded != null)
         {
-            ApplyChangedRequest(name, loaded, requested);
+            ApplyChangedRequest(name, ref entry, loaded, requested);
             func?.Dispose();
             return;
         }

@@ -16,6 +16,8 @@ public sealed class UIConfigManager : SingletonBase<UIConfigManager>
 
     private ConfUIInfo? mUIInfo;
     private GameConfigManager? source;
+    private ConfUIPanelInfoList? indexedList;
+    private readonly Dictionary<string, ConfUIPanelInfo> panelsByName = new(StringComparer.Ordinal);
 
     public float inspection_frequency => uiInfo?.inspection_frequency ?? DefaultInspectionFrequency;
 
@@ -39,7 +41,7 @@ public sealed class UIConfigManager : SingletonBase<UIConfigManager>
 
     /// <summary>
     /// The panel's record: the first whose name equals <paramref name="name"/> exactly, else <c>default_data</c>;
-    /// none for an empty name or without the record.
+    /// none for an empty name or without the record. The records are found by name through an index of the list read.
     /// </summary>
     public ConfUIPanelInfo? GetPanelInfo(string? name)
     {
@@ -48,14 +50,12 @@ public sealed class UIConfigManager : SingletonBase<UIConfigManager>
         var info = uiInfo;
         if (info == null)
             return null;
-        if (info.panel_list == null)
+        var list = info.panel_list;
+        if (list == null)
             return info.default_data;
-        foreach (var panel in info.panel_list.panel_info)
-        {
-            if (string.Equals(panel.name, name, StringComparison.Ordinal))
-                return panel;
-        }
-        return info.default_data;
+        if (!ReferenceEquals(indexedList, list))
+            IndexPanels(list);
+        return panelsByName.TryGetValue(name, out var panel) ? panel : info.default_data;
     }
 
     /// <summary>The first function-type record of that type, or none.</summary>
@@ -70,5 +70,17 @@ public sealed class UIConfigManager : SingletonBase<UIConfigManager>
                 return func;
         }
         return null;
+    }
+
+    // The first record of each name wins, as a scan of the list in order finds it.
+    private void IndexPanels(ConfUIPanelInfoList list)
+    {
+        panelsByName.Clear();
+        foreach (var panel in list.panel_info)
+        {
+            if (panel.name != null)
+                panelsByName.TryAdd(panel.name, panel);
+        }
+        indexedList = list;
     }
 }

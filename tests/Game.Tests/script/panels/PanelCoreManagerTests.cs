@@ -201,6 +201,23 @@ public sealed class UIConfigManagerTests
     }
 
     [Fact]
+    public void Of_two_records_of_one_name_the_first_is_found_and_the_next_configuration_is_read_anew()
+    {
+        ConfUIInfo Record(params int[] canvasTypes)
+        {
+            var record = new ConfUIInfo { canvas_count = 5, default_data = new ConfUIPanelInfo(), panel_list = new ConfUIPanelInfoList() };
+            foreach (var canvasType in canvasTypes)
+                record.panel_list.panel_info.Add(new ConfUIPanelInfo { name = "UITwicePanel", canvas_type = canvasType });
+            return record;
+        }
+
+        using (new PanelScene(Record(1, 2)))
+            Assert.Equal(1, UIConfigManager.GetInstance().GetPanelInfo("UITwicePanel")!.canvas_type);
+        using (new PanelScene(Record(3)))
+            Assert.Equal(3, UIConfigManager.GetInstance().GetPanelInfo("UITwicePanel")!.canvas_type);
+    }
+
+    [Fact]
     public void An_empty_name_has_no_record_and_a_record_without_panel_list_answers_the_default_for_every_name()
     {
         using var scene = new PanelScene(new ConfUIInfo { canvas_count = 2, default_data = new ConfUIPanelInfo { canvas_type = 1 } });

@@ -22,7 +22,7 @@ public sealed class CharacterPlaneGrid
     private readonly IReadOnlyList<CharacterEntity> _characters;
     private readonly Dictionary<long, int> _cellOfKey = [];
     private readonly List<int> _unplaced = [];
-    private long[] _cellKeys = [];
+    private Placement[] _placements = [];
     private int[] _sortedIndexes = [];
     private Cell[] _cells = [];
     private int[] _found = [];
@@ -112,7 +112,7 @@ public sealed class CharacterPlaneGrid
     private void Build()
     {
         var count = _characters.Count;
-        EnsureCapacity(ref _cellKeys, count);
+        EnsureCapacity(ref _placements, count);
         EnsureCapacity(ref _sortedIndexes, count);
         EnsureCapacity(ref _cells, count);
         _cellOfKey.Clear();
@@ -128,29 +128,33 @@ public sealed class CharacterPlaneGrid
             var position = character.GetPosition();
             if (TryCell(position.x, out var x) && TryCell(position.z, out var z))
             {
-                _cellKeys[placed] = Key(x, z);
-                _sortedIndexes[placed++] = i;
+                _placements[placed++] = new Placement(Key(x, z), i);
             }
             else
             {
                 _unplaced.Add(i);
             }
         }
-        Array.Sort(_cellKeys, _sortedIndexes, 0, placed);
+        // A comparison sort of our own struct is compiled ahead of time with the game, where the runtime's sort of keys
+        // with items builds its sorter by reflection and compiles it in the middle of the first battle.
+        _placements.AsSpan(0, placed).Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        for (var i = 0; i < placed; i++)
+            _sortedIndexes[i] = _placements[i].Index;
         _cellCount = 0;
         _minX = _minZ = int.MaxValue;
         _maxX = _maxZ = int.MinValue;
         for (var start = 0; start < placed;)
         {
             var end = start + 1;
-            while (end < placed && _cellKeys[end] == _cellKeys[start])
+            var key = _placements[start].Key;
+            while (end < placed && _placements[end].Key == key)
                 end++;
-            var cell = new Cell((int)(_cellKeys[start] >> 32), (int)_cellKeys[start], start, end - start);
+            var cell = new Cell((int)(key >> 32), (int)key, start, end - start);
             _minX = Math.Min(_minX, cell.X);
             _maxX = Math.Max(_maxX, cell.X);
             _minZ = Math.Min(_minZ, cell.Z);
             _maxZ = Math.Max(_maxZ, cell.Z);
-            _cellOfKey[_cellKeys[start]] = _cellCount;
+            _cellOfKey[key] = _cellCount;
             _cells[_cellCount++] = cell;
             start = end;
         }
@@ -182,4 +186,6 @@ public sealed class CharacterPlaneGrid
     }
 
     private readonly record struct Cell(int X, int Z, int Start, int Count);
+
+    private readonly record struct Placement(long Key, int Index);
 }

@@ -12,8 +12,10 @@ namespace Corvane.Fight;
 public sealed class EffectProcessorComponent : Component
 {
     private readonly List<Effect> _removeEffects = [];
-    private readonly List<Effect> _effects = [];
     private readonly List<Effect> _ticked = [];
+    private List<Effect> _effects = [];
+    // The empty list that takes the running list's place while its effects are stopped; none while a stop is under way.
+    private List<Effect>? _spareEffects = [];
     private bool _tickedStale;
 
     public EffectProcessorComponent(CharacterEntity entity)
@@ -104,15 +106,21 @@ public sealed class EffectProcessorComponent : Component
         }
     }
 
-    /// <summary>Stops every running effect and hands it back to its pool, in order.</summary>
+    /// <summary>
+    /// Stops every running effect and hands it back to its pool, in order. The running list itself is taken out and
+    /// an empty one put in its place, so that a character's death copies nothing; effects started meanwhile go to the
+    /// new list.
+    /// </summary>
     public void StopEffects(bool isBattleFinished)
     {
-        _removeEffects.AddRange(_effects);
-        _effects.Clear();
+        var stopping = _effects;
+        _effects = _spareEffects ?? [];
+        _spareEffects = null;
         _ticked.Clear();
-        foreach (var effect in _removeEffects)
+        foreach (var effect in stopping)
             StopEffect(effect);
-        _removeEffects.Clear();
+        stopping.Clear();
+        _spareEffects ??= stopping;
     }
 
     public void StopAllEffects() => StopEffects(false);

@@ -110,6 +110,29 @@ public sealed class EffectProcessorComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_processor_that_never_stopped_an_effect_stops_all_of_them_without_allocating_and_runs_the_next()
+    {
+        // The hero's processor warms the effects' pool, so that only the monster's own stop is measured.
+        var warming = Enumerable.Range(0, 6).Select(_ => Start(712, _fight.Hero.EffectProcessorComponent)).ToList();
+        _fight.Hero.EffectProcessorComponent!.StopAllEffects();
+        var running = Enumerable.Range(0, 6).Select(_ => Start(712)).ToList();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Processor.StopAllEffects();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(Processor.Effects);
+        Assert.All(running, effect => Assert.Equal(0, effect.PoolId));
+        var next = Start(712);
+        _fight.View.Fight.Host.RunFrames(1);
+        Tick(0.1f);
+        Assert.Same(next, Assert.Single(Processor.Effects));
+        Assert.Equal(0.1f, next.CurrentTime, 5);
+        Assert.All(warming, effect => Assert.DoesNotContain(effect, _fight.Hero.EffectProcessorComponent.Effects));
+    }
+
+    [Fact]
     public void An_effect_started_on_a_character_without_an_id_is_logged_and_still_runs()
     {
         var stranger = new CharacterEntity(1, EEntityTypeId.EETI_Monster, ECampId.ECI_Bad, true);
