@@ -1,60 +1,69 @@
 namespace Platform.Rendering;
 
 /// <summary>
-/// Sorts the keys of each camera pass, starting from the order the same pass ended in last frame: while the scene
-/// holds still that order is already sorted, and a few moved items cost a few shifts. Past a budget of shifts the rest
-/// is left to a full sort. Keys never tie (the index breaks ties), so every path gives the same order.
+/// Sorts the keys of a camera pass and remembers, per pass, the slot in draw order each item took, by the order it was
+/// added. The next frame writes each item straight into last frame's slot: while the scene holds still that
+/// arrangement is already sorted, and a few moved items cost a few shifts. Past a budget of shifts the rest is left to a
+/// full sort. Keys never tie (the index breaks ties), so every path gives the same order.
 /// </summary>
 internal sealed class DrawKeySorter
 {
-    /// <summary>Shifts per key the pass from last frame's order may take before a full sort takes over.</summary>
+    /// <summary>Shifts per key the sort from last frame's order may take before a full sort takes over.</summary>
     private const int ShiftsPerKey = 4;
 
-    private readonly List<int[]> _lastOrders = [];
+    private readonly List<int[]> _lastSlots = [];
     private readonly List<int> _lastCounts = [];
-    private DrawSortKey[] _arranged = [];
 
-    /// <summary>The keys of pass number <paramref name="pass"/> in draw order; the span is valid until the next call.</summary>
-    public ReadOnlySpan<DrawSortKey> Sort(ReadOnlySpan<DrawSortKey> keys, int pass)
+    /// <summary>
+    /// The slot each item of pass number <paramref name="pass"/> took last frame, by the order it was added; a
+    /// permutation of 0 to <paramref name="count"/> - 1, and no slots for a pass not composed before.
+    /// </summary>
+    public int[] LastSlots(int pass, out int count)
     {
-        while (_lastOrders.Count <= pass)
+        if (pass >= _lastSlots.Count)
         {
-            _lastOrders.Add([]);
-            _lastCounts.Add(-1);
+            count = 0;
+            return [];
         }
-        if (_arranged.Length < keys.Length)
-            _arranged = new DrawSortKey[Math.Max(keys.Length, _arranged.Length * 2)];
-        var arranged = _arranged.AsSpan(0, keys.Length);
-        var lastOrder = _lastOrders[pass];
-        if (_lastCounts[pass] == keys.Length)
+        count = _lastCounts[pass];
+        return _lastSlots[pass];
+    }
+
+    /// <summary>Sorts the keys into draw order; true when they already were in it.</summary>
+    public static bool Sort(Span<DrawSortKey> keys)
+    {
+        if (TryInsertionSort(keys, out var shifted))
+            return !shifted;
+        keys.Sort();
+        return false;
+    }
+
+    /// <summary>Remembers the slot each key's item took, for the pass of the same number next frame.</summary>
+    public void Remember(ReadOnlySpan<DrawSortKey> sorted, int pass)
+    {
+        while (_lastSlots.Count <= pass)
         {
-            for (var i = 0; i < arranged.Length; i++)
-                arranged[i] = keys[lastOrder[i]];
-            if (!TryInsertionSort(arranged))
-                arranged.Sort();
+            _lastSlots.Add([]);
+            _lastCounts.Add(0);
         }
-        else
-        {
-            keys.CopyTo(arranged);
-            arranged.Sort();
-        }
-        if (lastOrder.Length < keys.Length)
-            _lastOrders[pass] = lastOrder = new int[Math.Max(keys.Length, lastOrder.Length * 2)];
-        for (var i = 0; i < arranged.Length; i++)
-            lastOrder[i] = arranged[i].Index;
-        _lastCounts[pass] = keys.Length;
-        return arranged;
+        var slots = _lastSlots[pass];
+        if (slots.Length < sorted.Length)
+            _lastSlots[pass] = slots = new int[Math.Max(sorted.Length, slots.Length * 2)];
+        for (var i = 0; i < sorted.Length; i++)
+            slots[sorted[i].Index] = i;
+        _lastCounts[pass] = sorted.Length;
     }
 
     public void Clear()
     {
-        _lastOrders.Clear();
+        _lastSlots.Clear();
         _lastCounts.Clear();
     }
 
     /// <summary>An insertion sort that gives up once it has shifted more than its budget; the keys stay a permutation either way.</summary>
-    private static bool TryInsertionSort(Span<DrawSortKey> keys)
+    private static bool TryInsertionSort(Span<DrawSortKey> keys, out bool shifted)
     {
+        shifted = false;
         var budget = keys.Length * ShiftsPerKey;
         for (var i = 1; i < keys.Length; i++)
         {
@@ -62,6 +71,7 @@ internal sealed class DrawKeySorter
             var j = i - 1;
             if (keys[j].CompareTo(key) <= 0)
                 continue;
+            shifted = true;
             while (j >= 0 && keys[j].CompareTo(key) > 0)
             {
                 keys[j + 1] = keys[j];

@@ -17,7 +17,6 @@ public static class FrameComposer
 {
     private static readonly int ColorId = ShaderProperty.Id("_Color");
     private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
-    private static readonly int MaskPowerId = ShaderProperty.Id("_MaskPower");
     private static readonly int RayColorId = ShaderProperty.Id("_RayColor");
     private static readonly int GhostAlphaId = ShaderProperty.Id("_Alpha");
     private const string ParticleFamily = "particle";
@@ -25,14 +24,26 @@ public static class FrameComposer
     private static readonly FrameDrawList DrawList = new();
     private static readonly List<Camera> Cameras = [];
     private static readonly List<MeshDraw> CommandMeshes = [];
-    private static readonly ReusedBuffer<DrawItem> Unsorted = new();
+    private static readonly ReusedBuffer<DrawItem> Overflow = new();
+    private static readonly ReusedBuffer<DrawItem> Gathered = new();
     private static readonly List<DrawSortKey> SortKeys = [];
     private static readonly DrawKeySorter KeySorter = new();
+
+    // The pass being composed: where its items start in the draw list, how many it has, and the slots its items took
+    // last frame, by the order they were added. Items within the last count go straight to their slot, the rest to
+    // the overflow.
+    private static int _passFirst;
+    private static int _passCount;
+    private static int[] _passSlots = [];
+    private static int _passSlotCount;
 
     private static bool _staleRenderers;
     private static int _seenFrame = -1;
     private static int _skippedFrame = -1;
     private static bool _seenWanted;
+
+    /// <summary>Changes at each <see cref="Reset"/>, so that what renderers keep from earlier frames is worked out anew.</summary>
+    internal static int Generation { get; private set; }
 
     /// <summary>The frame of the last composed list; -1 before the first.</summary>
     internal static int LastComposedFrame { get; private set; } = -1;
@@ -108,9 +119,15 @@ public static class FrameComposer
         DrawList.Clear();
         Cameras.Clear();
         CommandMeshes.Clear();
-        Unsorted.Clear();
+        Overflow.Clear();
+        Gathered.Clear();
         SortKeys.Clear();
         KeySorter.Clear();
+        _passFirst = 0;
+        _passCount = 0;
+        _passSlots = [];
+        _passSlotCount = 0;
+        Generation++;
         LastComposedFrame = -1;
         _seenFrame = -1;
         _skippedFrame = -1;
@@ -219,7 +236,8 @@ public static class FrameComposer
         var projection = camera.ProjectionMatrix;
         var view = new ViewVolume(worldToCamera * projection);
         var firstItem = DrawList.ItemList.Count;
-        Unsorted.Restart();
+        var pass = DrawList.PassList.Count;
+        StartItems(pass, firstItem);
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -231,7 +249,7 @@ public static class FrameComposer
             if (renderer is MeshRenderer meshRenderer)
                 AddMeshItems(meshRenderer, bounds, distance);
             else
-                AddItem(renderer, bounds, renderer.SharedMaterial, distance, null, 0);
+                AddItem(renderer, bounds, 0, distance, null, 0);
         }
         CommandMeshes.Clear();
         GpuCommands.MeshesFor(camera, frame, CommandMeshes);
@@ -244,8 +262,7 @@ public static class FrameComposer
         }
         CommandMeshes.Clear();
         AddParticleItems(camera, view, worldToCamera);
-        AddInDrawOrder(DrawList.PassList.Count);
-        Unsorted.ReleaseUnused();
+        PutInDrawOrder(pass);
         var itemCount = DrawList.ItemList.Count - firstItem;
         var firstEffect = DrawList.EffectList.Count;
         var components = camera.SceneObject.Components;
@@ -268,7 +285,7 @@ public static class FrameComposer
             return;
         var count = renderer.MaterialCount == 0 ? mesh.SubMeshCount : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
         for (var subMesh = 0; subMesh < count; subMesh++)
-            AddItem(renderer, bounds, renderer.MaterialAt(subMesh), distance, mesh, subMesh);
+            AddItem(renderer, bounds, subMesh, distance, mesh, subMesh);
     }
 
     /// <summary>
@@ -297,7 +314,7 @@ public static class FrameComposer
             var texture = material != null ? material.GetTexture(MainTexId) : null;
             var family = material != null ? material.Shader.Family : ParticleFamily;
             var queue = Math.Max(material != null ? material.RenderQueue : Material.TransparentQueue, Material.TransparentQueue);
-            ref var slot = ref NextUnsorted(out var order);
+            ref var slot = ref NextItem(out var order);
             slot = new DrawItem(null, DrawKind.Particles, Matrix4x4.Identity, ShapeKind.Quad, Vector3.Zero, 0f, 0, material, family, tint, texture, null,
                 queue, renderer.SortingLayerId, renderer.SortingOrder, DepthOf(bounds.Center, worldToCamera), order,
                 FirstParticle: first, ParticleCount: DrawList.ParticleList.Count - first);
@@ -308,21 +325,36 @@ public static class FrameComposer
     private static float DepthOf(Vector3 point, in Matrix4x4 worldToCamera) =>
         -(point.X * worldToCamera.M13 + point.Y * worldToCamera.M23 + point.Z * worldToCamera.M33 + worldToCamera.M43);
 
-    /// <summary>A slot at the end of the pass's unsorted items, written in place rather than copied in.</summary>
-    private static ref DrawItem NextUnsorted(out int order)
+    /// <summary>Makes room in the draw list for the pass's items in last frame's slots.</summary>
+    private static void StartItems(int pass, int first)
     {
-        order = Unsorted.Count;
-        return ref Unsorted.Next();
+        _passFirst = first;
+        _passCount = 0;
+        _passSlots = KeySorter.LastSlots(pass, out _passSlotCount);
+        DrawList.ItemList.Extend(_passSlotCount);
+        Overflow.Restart();
+    }
+
+    /// <summary>The slot of the pass's next item, written in place rather than copied in: the one it took last frame, else one in the overflow.</summary>
+    private static ref DrawItem NextItem(out int order)
+    {
+        order = _passCount++;
+        if (order < _passSlotCount)
+            return ref DrawList.ItemList.AsSpan()[_passFirst + _passSlots[order]];
+        return ref Overflow.Next();
     }
 
     /// <summary>The renderer's item; <paramref name="bounds"/> is its world box, already worked out by the view test.</summary>
-    private static void AddItem(Renderer renderer, in BoundsBox bounds, Material? material, float distance, Assets.Mesh? mesh, int subMesh)
+    private static void AddItem(Renderer renderer, in BoundsBox bounds, int materialSlot, float distance, Assets.Mesh? mesh, int subMesh)
     {
-        var color = Multiply(renderer.ResolveColor(material, ColorId), renderer.LightmapColor());
-        var texture = renderer.ResolveTexture(material, MainTexId);
-        var family = material != null ? material.Shader.Family : Shader.DefaultFamily;
-        var queue = material != null ? material.RenderQueue : Material.GeometryQueue;
-        FadeByMask(material, ref color, ref queue);
+        ref readonly var look = ref renderer.LookAt(materialSlot);
+        var material = look.Material;
+        var color = Multiply(look.Color, renderer.LightmapColor());
+        if (look.Faded)
+            color = color with { A = color.A * look.FadeAlpha };
+        var texture = look.Texture;
+        var family = look.Family;
+        var queue = look.RenderQueue;
         var shape = ShapeKind.Box;
         var size = Vector3.Zero;
         var radius = 0f;
@@ -344,7 +376,7 @@ public static class FrameComposer
         var firstBone = DrawList.BoneList.Count;
         if (renderer is SkeletonRenderer skeleton)
             AddBones(skeleton);
-        ref var slot = ref NextUnsorted(out var order);
+        ref var slot = ref NextItem(out var order);
         slot = new DrawItem(renderer, renderer.DrawKind, renderer.DrawMatrix, shape, size, radius, segments, material, family, color, texture, sprite,
             queue, renderer.SortingLayerId, renderer.SortingOrder, distance, order, mesh, subMesh, firstBone, DrawList.BoneList.Count - firstBone);
         if (renderer.ShadowCasting != ShadowCasting.Off && PlanarShadow.TryGet(material, bounds, out var projection, out var alpha))
@@ -354,7 +386,7 @@ public static class FrameComposer
     /// <summary>The flattened dark copy of a caster's item, in the same pass.</summary>
     private static void AddShadowItem(DrawItem caster, in Matrix4x4 projection, float alpha)
     {
-        ref var slot = ref NextUnsorted(out var order);
+        ref var slot = ref NextItem(out var order);
         slot = caster with
         {
             Kind = DrawKind.PlanarShadow,
@@ -385,21 +417,9 @@ public static class FrameComposer
             color = material.GetColor(RayColorId) with { A = Math.Clamp(material.GetFloat(GhostAlphaId), 0f, 1f) };
             queue = Math.Max(queue, Material.TransparentQueue);
         }
-        ref var slot = ref NextUnsorted(out var order);
+        ref var slot = ref NextItem(out var order);
         slot = new DrawItem(null, DrawKind.Mesh, draw.World, ShapeKind.Box, Vector3.Zero, 0f, 0, material, family, color, texture, null,
             queue, 0, 0, distance, order, draw.Mesh, draw.SubMesh);
-    }
-
-    /// <summary>
-    /// Scene materials faded to see-through ("_MaskPower" below 1) draw with that much of their alpha, among the
-    /// transparent items, so that what stands behind them still shows.
-    /// </summary>
-    private static void FadeByMask(Material? material, ref Rgba color, ref int queue)
-    {
-        if (material == null || !material.TryGetValue(MaskPowerId, out var mask) || !(mask.Float < 1f))
-            return;
-        color = color with { A = color.A * Math.Max(mask.Float, 0f) };
-        queue = Math.Max(queue, Material.TransparentQueue);
     }
 
     private static void AddBones(SkeletonRenderer skeleton)
@@ -408,24 +428,55 @@ public static class FrameComposer
         for (var i = 0; i < bones.Count; i++)
         {
             var shape = bones[i];
-            var color = skeleton.ResolveColor(skeleton.MaterialAt(shape.ColorSlot), ColorId);
+            var color = skeleton.LookAt(shape.ColorSlot).Color;
             if (SkeletonRenderer.TryGetSegment(shape, color, out var segment))
                 DrawList.BoneList.Add(segment);
         }
     }
 
-    /// <summary>Appends the pass's items to the draw list in draw order, sorting small keys rather than the items.</summary>
-    private static void AddInDrawOrder(int pass)
+    /// <summary>
+    /// Leaves the pass's items in draw order, sorting small keys rather than the items. When the pass has as many items
+    /// as last frame, they already sit in last frame's order, and are only moved if that order no longer holds.
+    /// </summary>
+    private static void PutInDrawOrder(int pass)
     {
-        var unsortedItems = Unsorted.AsSpan();
-        CollectionsMarshal.SetCount(SortKeys, unsortedItems.Length);
-        var unsortedKeys = CollectionsMarshal.AsSpan(SortKeys);
-        for (var i = 0; i < unsortedItems.Length; i++)
-            unsortedKeys[i] = new DrawSortKey(unsortedItems[i], i);
-        var keys = KeySorter.Sort(unsortedKeys, pass);
-        var sorted = DrawList.ItemList.Extend(keys.Length);
-        for (var i = 0; i < keys.Length; i++)
-            sorted[i] = unsortedItems[keys[i].Index];
+        var count = _passCount;
+        CollectionsMarshal.SetCount(SortKeys, count);
+        var keys = CollectionsMarshal.AsSpan(SortKeys);
+        if (count == _passSlotCount)
+        {
+            var placed = DrawList.ItemList.AsSpan().Slice(_passFirst, count);
+            for (var i = 0; i < placed.Length; i++)
+                keys[i] = new DrawSortKey(placed[i], placed[i].Order);
+            if (!DrawKeySorter.Sort(keys))
+            {
+                Gathered.Restart();
+                placed.CopyTo(Gathered.Extend(count));
+                var gathered = Gathered.AsSpan();
+                for (var i = 0; i < keys.Length; i++)
+                    placed[i] = gathered[_passSlots[keys[i].Index]];
+            }
+        }
+        else
+        {
+            Gathered.Restart();
+            var items = Gathered.Extend(count);
+            var inSlots = Math.Min(count, _passSlotCount);
+            var slotted = DrawList.ItemList.AsSpan().Slice(_passFirst);
+            for (var i = 0; i < inSlots; i++)
+                items[i] = slotted[_passSlots[i]];
+            Overflow.AsSpan().CopyTo(items[inSlots..]);
+            for (var i = 0; i < items.Length; i++)
+                keys[i] = new DrawSortKey(items[i], i);
+            keys.Sort();
+            DrawList.ItemList.Truncate(_passFirst);
+            var sorted = DrawList.ItemList.Extend(count);
+            for (var i = 0; i < keys.Length; i++)
+                sorted[i] = items[keys[i].Index];
+        }
+        KeySorter.Remember(keys, pass);
+        Overflow.ReleaseUnused();
+        Gathered.ReleaseUnused();
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

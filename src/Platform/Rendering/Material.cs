@@ -20,6 +20,8 @@ public sealed class Material : Asset
     private readonly Dictionary<int, PropertyValue> _values = [];
     private readonly Dictionary<string, string> _tags = new(StringComparer.Ordinal);
     private Shader _shader;
+    private int _renderQueue = GeometryQueue;
+    private int _revision;
 
     public Material(Shader shader)
         : base(string.Empty)
@@ -46,10 +48,25 @@ public sealed class Material : Asset
     public Shader Shader
     {
         get => _shader;
-        set => _shader = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            _shader = value ?? throw new ArgumentNullException(nameof(value));
+            _revision++;
+        }
     }
 
-    public int RenderQueue { get; set; } = GeometryQueue;
+    public int RenderQueue
+    {
+        get => _renderQueue;
+        set
+        {
+            _renderQueue = value;
+            _revision++;
+        }
+    }
+
+    /// <summary>Changes with every write to the shader, the queue or a value, so that what was read from the material can be kept until then.</summary>
+    internal int Revision => _revision;
 
     public bool IsTransparent => RenderQueue >= TransparentQueue;
 
@@ -76,7 +93,7 @@ public sealed class Material : Asset
 
     public bool HasProperty(string name) => HasProperty(ShaderProperty.Id(name));
 
-    public bool HasProperty(int id) => _values.ContainsKey(id) || _shader.TryGetDefault(ShaderProperty.NameOf(id), out _);
+    public bool HasProperty(int id) => _values.ContainsKey(id) || _shader.TryGetDefault(id, out _);
 
     public float GetFloat(string name) => GetFloat(ShaderProperty.Id(name));
 
@@ -84,7 +101,7 @@ public sealed class Material : Asset
 
     public void SetFloat(string name, float value) => SetFloat(ShaderProperty.Id(name), value);
 
-    public void SetFloat(int id, float value) => _values[id] = PropertyValue.OfFloat(value);
+    public void SetFloat(int id, float value) => Set(id, PropertyValue.OfFloat(value));
 
     public int GetInt(string name) => GetInt(ShaderProperty.Id(name));
 
@@ -100,7 +117,7 @@ public sealed class Material : Asset
 
     public void SetColor(string name, Rgba color) => SetColor(ShaderProperty.Id(name), color);
 
-    public void SetColor(int id, Rgba color) => _values[id] = PropertyValue.OfColor(color);
+    public void SetColor(int id, Rgba color) => Set(id, PropertyValue.OfColor(color));
 
     public Vector4 GetVector(string name) => GetVector(ShaderProperty.Id(name));
 
@@ -108,7 +125,7 @@ public sealed class Material : Asset
 
     public void SetVector(string name, Vector4 vector) => SetVector(ShaderProperty.Id(name), vector);
 
-    public void SetVector(int id, Vector4 vector) => _values[id] = PropertyValue.OfVector(vector);
+    public void SetVector(int id, Vector4 vector) => Set(id, PropertyValue.OfVector(vector));
 
     public Texture? GetTexture(string name) => GetTexture(ShaderProperty.Id(name));
 
@@ -116,7 +133,7 @@ public sealed class Material : Asset
 
     public void SetTexture(string name, Texture? texture) => SetTexture(ShaderProperty.Id(name), texture);
 
-    public void SetTexture(int id, Texture? texture) => _values[id] = PropertyValue.OfTexture(texture);
+    public void SetTexture(int id, Texture? texture) => Set(id, PropertyValue.OfTexture(texture));
 
     /// <summary>The material's tag, else <paramref name="defaultValue"/>; shaders here have no fallbacks to search.</summary>
     public string GetTag(string name, bool searchFallbacks, string defaultValue = "") =>
@@ -133,7 +150,13 @@ public sealed class Material : Asset
 
     public override EngineObject CopyAsset() => new Material(this);
 
+    private void Set(int id, PropertyValue value)
+    {
+        _values[id] = value;
+        _revision++;
+    }
+
     /// <summary>The value the material draws with: its own, else the shader's default.</summary>
     internal bool TryGetValue(int id, out PropertyValue value) =>
-        _values.TryGetValue(id, out value) || _shader.TryGetDefault(ShaderProperty.NameOf(id), out value);
+        _values.TryGetValue(id, out value) || _shader.TryGetDefault(id, out value);
 }

@@ -8,18 +8,22 @@ namespace Platform.Rendering;
 public sealed class PropertyOverrides
 {
     private readonly Dictionary<int, PropertyValue> _values = [];
+    private int _revision;
 
     public bool IsEmpty => _values.Count == 0;
 
+    /// <summary>Changes with every write, so that what was drawn from the overrides can be kept until then.</summary>
+    internal int Revision => _revision;
+
     internal IReadOnlyDictionary<int, PropertyValue> Values => _values;
 
-    public void SetFloat(int id, float value) => _values[id] = PropertyValue.OfFloat(value);
+    public void SetFloat(int id, float value) => Set(id, PropertyValue.OfFloat(value));
 
-    public void SetColor(int id, Rgba color) => _values[id] = PropertyValue.OfColor(color);
+    public void SetColor(int id, Rgba color) => Set(id, PropertyValue.OfColor(color));
 
-    public void SetVector(int id, Vector4 vector) => _values[id] = PropertyValue.OfVector(vector);
+    public void SetVector(int id, Vector4 vector) => Set(id, PropertyValue.OfVector(vector));
 
-    public void SetTexture(int id, Texture? texture) => _values[id] = PropertyValue.OfTexture(texture);
+    public void SetTexture(int id, Texture? texture) => Set(id, PropertyValue.OfTexture(texture));
 
     /// <summary>The number set under the id; 0 when none is.</summary>
     public float GetFloat(int id) => _values.TryGetValue(id, out var value) ? value.Float : 0f;
@@ -27,7 +31,11 @@ public sealed class PropertyOverrides
     /// <summary>The colour set under the id; clear when none is.</summary>
     public Rgba GetColor(int id) => _values.TryGetValue(id, out var value) ? value.Color : Rgba.Clear;
 
-    public void Clear() => _values.Clear();
+    public void Clear()
+    {
+        _values.Clear();
+        _revision++;
+    }
 
     internal bool TryGet(int id, out PropertyValue value)
     {
@@ -42,5 +50,12 @@ public sealed class PropertyOverrides
         _values.Clear();
         foreach (var (id, value) in source._values)
             _values[id] = value;
+        _revision++;
+    }
+
+    private void Set(int id, PropertyValue value)
+    {
+        _values[id] = value;
+        _revision++;
     }
 }

@@ -25,6 +25,19 @@ public abstract class Renderer : SwitchableComponent
     private Vector4 _tintScaleOffset;
     private Rgba _tint = Rgba.White;
 
+    // What each material slot gives its items, kept until the slot's material or the overrides change.
+    private MaterialLook[] _looks = [];
+
+    // The look of a slot past the material list (the default material), worked out at each read.
+    private MaterialLook _lookPastTheSlots;
+
+    // The last world box, kept while the transform's world matrix and the local box stay the same.
+    private int _boxGeneration;
+    private Transform? _boxTransform;
+    private int _boxRevision;
+    private BoundsBox _boxLocal;
+    private BoundsBox _box;
+
     internal override void DeliverEnabled() => RenderRegistry.Add(this);
 
     internal override void DeliverDisabled() => RenderRegistry.Remove(this);
@@ -118,7 +131,24 @@ public abstract class Renderer : SwitchableComponent
     internal abstract BoundsBox LocalBounds { get; }
 
     /// <summary>The world box; renderers that draw in world space compute it themselves.</summary>
-    internal virtual BoundsBox WorldBox => WorldBounds(LocalBounds, Transform.LocalToWorld);
+    internal virtual BoundsBox WorldBox
+    {
+        get
+        {
+            var transform = Transform;
+            var local = LocalBounds;
+            var revision = transform.WorldRevision;
+            if (!ReferenceEquals(transform, _boxTransform) || revision != _boxRevision || local != _boxLocal || _boxGeneration != FrameComposer.Generation)
+            {
+                _boxGeneration = FrameComposer.Generation;
+                _boxTransform = transform;
+                _boxRevision = revision;
+                _boxLocal = local;
+                _box = WorldBounds(local, transform.LocalToWorld);
+            }
+            return _box;
+        }
+    }
 
     internal int MaterialCount => _materials.Length;
 
@@ -164,16 +194,24 @@ public abstract class Renderer : SwitchableComponent
         return _tint;
     }
 
-    /// <summary>The colour the item draws with: the material's "_Color" (white when absent) under the overrides.</summary>
-    internal Rgba ResolveColor(Material? material, int colorId) =>
-        _overrides.TryGet(colorId, out var overridden) ? overridden.Color
-        : material != null && material.TryGetValue(colorId, out var value) ? value.Color
-        : Rgba.White;
-
-    internal Assets.Texture? ResolveTexture(Material? material, int textureId) =>
-        _overrides.TryGet(textureId, out var overridden) ? overridden.Texture
-        : material != null ? material.GetTexture(textureId)
-        : null;
+    /// <summary>What the slot's material and the overrides give the items drawn with that slot, read again only after one of them changed.</summary>
+    internal ref readonly MaterialLook LookAt(int slot)
+    {
+        var material = MaterialAt(slot);
+        var generation = FrameComposer.Generation;
+        var slots = Math.Max(_materials.Length, 1);
+        if ((uint)slot >= (uint)slots)
+        {
+            _lookPastTheSlots = MaterialLook.Of(material, _overrides, generation);
+            return ref _lookPastTheSlots;
+        }
+        if (_looks.Length < slots)
+            Array.Resize(ref _looks, slots);
+        ref var look = ref _looks[slot];
+        if (!look.Holds(material, _overrides, generation))
+            look = MaterialLook.Of(material, _overrides, generation);
+        return ref look;
+    }
 
     /// <summary>The world box around a local box moved by an affine matrix: the moved centre, and extents along the absolute axes.</summary>
     internal static BoundsBox WorldBounds(BoundsBox local, Matrix4x4 world)

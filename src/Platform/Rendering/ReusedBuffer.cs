@@ -33,6 +33,13 @@ internal sealed class ReusedBuffer<T>
         return added;
     }
 
+    /// <summary>Keeps the first <paramref name="count"/> slots; <see cref="ReleaseUnused"/> clears the rest.</summary>
+    public void Truncate(int count)
+    {
+        _used = Math.Max(_used, _count);
+        _count = Math.Clamp(count, 0, _count);
+    }
+
     /// <summary>Empties the list without clearing its slots.</summary>
     public void Restart()
     {

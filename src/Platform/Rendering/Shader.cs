@@ -31,11 +31,16 @@ public sealed class Shader : Asset
 
     private readonly Dictionary<string, PropertyValue> _properties;
 
+    // The same defaults by property id, so that drawing looks them up without the names.
+    private readonly Dictionary<int, PropertyValue> _defaultsById = [];
+
     internal Shader(string name, string family, Dictionary<string, PropertyValue> properties)
         : base(name)
     {
         Family = family;
         _properties = properties;
+        foreach (var (property, value) in properties)
+            _defaultsById[ShaderProperty.Id(property)] = value;
     }
 
     /// <summary>How the backend draws materials of this shader.</summary>
@@ -88,7 +93,13 @@ public sealed class Shader : Asset
 
     internal static void Reset() => Loaded.Clear();
 
-    internal bool TryGetDefault(string name, out PropertyValue value) => _properties.TryGetValue(name, out value);
+    internal bool TryGetDefault(int id, out PropertyValue value)
+    {
+        if (_defaultsById.Count != 0)
+            return _defaultsById.TryGetValue(id, out value);
+        value = default;
+        return false;
+    }
 
     public override EngineObject CopyAsset() => new Shader(Name, Family, new Dictionary<string, PropertyValue>(_properties));
 

@@ -18,6 +18,7 @@ public class Transform : SceneComponent
     private bool _worldStale = true;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _rotation = Quaternion.Identity;
+    private int _worldRevision;
 
     /// <summary>The parent, or null for a root. Setting it keeps the world placement.</summary>
     public Transform? Parent
@@ -143,6 +144,19 @@ public class Transform : SceneComponent
         {
             RefreshWorld();
             return _localToWorld;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever the world matrix is worked out anew: after a write to this transform's placement or parent,
+    /// or to an ancestor's. While it holds, <see cref="LocalToWorld"/> holds too, so what was derived from it can be kept.
+    /// </summary>
+    internal int WorldRevision
+    {
+        get
+        {
+            RefreshWorld();
+            return _worldRevision;
         }
     }
 
@@ -391,6 +405,7 @@ public class Transform : SceneComponent
             _localToWorld = local * _parent.LocalToWorld;
             _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
+        _worldRevision++;
         _worldStale = false;
     }
 

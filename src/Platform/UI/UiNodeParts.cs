@@ -32,10 +32,19 @@ internal readonly struct UiNodeParts
         UiStencilMask? mask = null;
         UiGraphic? graphic = null;
         var components = owner.Components;
+        var transform = owner.Transform;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            // The object's transform, listed first, is none of these: passed over without the type tests.
+            var component = components[i];
+            if (ReferenceEquals(component, transform))
+                continue;
+            // Graphics first, the most common; the kinds are unrelated classes, so the order of the tests changes no answer.
+            switch (component)
             {
+                case UiGraphic found:
+                    graphic ??= found;
+                    break;
                 case UiCanvas found:
                     canvas ??= found;
                     break;
@@ -47,9 +56,6 @@ internal readonly struct UiNodeParts
                     break;
                 case UiStencilMask found:
                     mask ??= found;
-                    break;
-                case UiGraphic found:
-                    graphic ??= found;
                     break;
             }
         }

@@ -27,4 +27,17 @@ public sealed class ReusedBufferTests
 
         Assert.Equal([7, .. Enumerable.Repeat(1, 40)], buffer.AsSpan().ToArray());
     }
+
+    [Fact]
+    public void Slots_cut_off_within_a_fill_are_let_go_of_once_released()
+    {
+        var buffer = new ReusedBuffer<string?>();
+        buffer.Extend(4).Fill("old");
+        buffer.Truncate(1);
+        buffer.Next() = "new";
+        buffer.ReleaseUnused();
+
+        Assert.Equal("old new", string.Join(" ", buffer.AsSpan().ToArray()));
+        Assert.All(buffer.Extend(2).ToArray(), Assert.Null);
+    }
 }
