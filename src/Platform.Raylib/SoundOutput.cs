@@ -86,7 +86,7 @@ internal sealed class SoundOutput : IDisposable
             if (clip is not null)
             {
                 voice.Clip = clip;
-                voice.Handle = device.LoadVoice(clip.Samples, clip.SampleRate, clip.Channels);
+                voice.Handle = device.LoadVoice(clip.GenerateSamples(), clip.SampleRate, clip.Channels);
             }
         }
         var handle = voice.Handle;

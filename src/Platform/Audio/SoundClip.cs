@@ -49,8 +49,11 @@ public sealed class SoundClip : Asset
     /// <summary>True for music meant to repeat.</summary>
     public bool IsLooping { get; }
 
-    /// <summary>The description rendered to mono float samples in -1..1; the same samples for the clip and its copies.</summary>
-    public ReadOnlySpan<float> Samples => _samples.Value;
+    /// <summary>
+    /// The description rendered to mono float samples in -1..1: rendered at the first call, then the same samples for the
+    /// clip and its copies.
+    /// </summary>
+    public ReadOnlySpan<float> GenerateSamples() => _samples.Value;
 
     public override EngineObject CopyAsset() => new SoundClip(this);
 

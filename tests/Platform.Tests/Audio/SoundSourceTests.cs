@@ -33,7 +33,7 @@ public sealed class SoundSourceTests : IDisposable
     {
         var clip = Clip();
 
-        var samples = clip.Samples.ToArray();
+        var samples = clip.GenerateSamples().ToArray();
 
         Assert.Equal(0.5f, clip.Length);
         Assert.Equal(8000, clip.SampleRate);
@@ -50,7 +50,7 @@ public sealed class SoundSourceTests : IDisposable
         var copy = (SoundClip)clip.CopyAsset();
         copy.Name = "renamed";
 
-        Assert.True(copy.Samples == clip.Samples, "the copy rendered its own samples");
+        Assert.True(copy.GenerateSamples() == clip.GenerateSamples(), "the copy rendered its own samples");
         Assert.Equal(clip.Length, copy.Length);
         Assert.Equal(clip.SampleRate, copy.SampleRate);
     }
@@ -92,7 +92,7 @@ public sealed class SoundSourceTests : IDisposable
 
         var clip = (SoundClip)Read("""{ "kind": "sound", "sampleRate": 8000, "length": 0.1, "voices": [{ "wave": "organ" }] }""")!;
 
-        Assert.All(clip.Samples.ToArray(), sample => Assert.Equal(0f, sample));
+        Assert.All(clip.GenerateSamples().ToArray(), sample => Assert.Equal(0f, sample));
         Assert.Contains(log.Of(LogKind.Error), message => message.Text.Contains("organ"));
     }
 
