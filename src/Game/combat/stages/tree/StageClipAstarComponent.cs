@@ -13,7 +13,7 @@ namespace Corvane.FightCore;
 /// </summary>
 public sealed class StageClipAstarComponent : Component
 {
-    internal const string FloorBrokenFormat = "navigation floor {0} of stage clip {1} could not be read";
+    private const string FloorBrokenFormat = "navigation floor {0} of stage clip {1} could not be read";
 
     private readonly StageClipEntity _clip;
 

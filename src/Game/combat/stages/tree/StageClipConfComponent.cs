@@ -11,7 +11,7 @@ public sealed class StageClipConfComponent : Component
 {
     public const int StartAnchorInfoId = 108001503;
     public const int EndAnchorInfoId = 108001511;
-    internal const string LayoutMissingFormat = "layout of stage clip {0} could not be loaded";
+    private const string LayoutMissingFormat = "layout of stage clip {0} could not be loaded";
 
     private static readonly Vector3 TowerFloorStep = new(100f, 0f, 0f);
 

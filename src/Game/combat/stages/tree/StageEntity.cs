@@ -8,7 +8,7 @@ namespace Corvane.FightCore;
 /// <summary>One stage of the chapter, made from a stage row: it owns its clips, one per clip id of the row, and stands after the stage before it.</summary>
 public sealed class StageEntity : Entity
 {
-    internal const string NoRowFormat = "stage {0} has no row";
+    private const string NoRowFormat = "stage {0} has no row";
 
     public StageEntity(int stageId, int stageIndex, ChapterEntity? chapterEntity)
         : base(EEntityTypeId.EETI_Stage)
@@ -83,7 +83,7 @@ public sealed class StageEntity : Entity
     /// Logs data this stage cannot be played without, naming the asset or row, and stops the current scene's stage
     /// on it. A stage already let go of (its chapter gone while its loads ran) stops nothing.
     /// </summary>
-    public void ReportBrokenData(string fault)
+    internal void ReportBrokenData(string fault)
     {
         Debug.LogError(fault);
         if (!IsEntityDestroyed())
