@@ -25,6 +25,8 @@ public sealed class FakeBattleWorld : IBattleWorld
 
     public bool IsLeaderModelLoadFailed { get; set; }
 
+    public string? StageDataFault { get; set; }
+
     public bool IsOfferSelectionOpen { get; set; }
 
     public bool LeaderIsHero { get; set; } = true;

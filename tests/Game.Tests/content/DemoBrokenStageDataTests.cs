@@ -2,16 +2,21 @@ using System.IO.Compression;
 using System.Text.Json;
 using Corvane;
 using Corvane.AssetManagement;
+using Corvane.ConfigWriter;
 using Corvane.Fight;
 using Corvane.FightCore;
 using Corvane.Runtime;
 using Platform.Diagnostics;
 
-/// <summary>The demo's first stage with its unit layout or its navigation floor damaged in the built bundle.</summary>
+/// <summary>
+/// The demo's first stage with its unit layout, its navigation floor or its stage row damaged in the built content:
+/// the battle stops while it loads and the game goes back to the main page, booking no result.
+/// </summary>
 [Collection("Engine")]
 public sealed class DemoBrokenStageDataTests : IDisposable
 {
     private const string StageBundle = "assetconfs/stage.bundle";
+    private const string FirstStageRow = "<PBStageInfo gid=\"1101\">";
 
     /// <summary>Twelve seconds of the automatic fight: on sound data the hero has walked off his birth point long before.</summary>
     private const int FightFrames = 600;
@@ -43,35 +48,78 @@ public sealed class DemoBrokenStageDataTests : IDisposable
         damaged.Write(bytes, 0, bytes.Length / 2);
     }
 
-    /// <summary>Starts the first stage with the asset damaged and lets the automatic fight run; every frame must pass without an exception.</summary>
-    private MainRoad Fight(string assetName, string named)
+    /// <summary>Builds the demo configuration without the first stage's row into the local bundle root.</summary>
+    private void DropFirstStageRow()
     {
-        var road = new MainRoad(_persistent);
-        Damage(assetName);
-        road.LogInAsVisitor();
+        var source = Directory.CreateDirectory(Path.Combine(_persistent, "config-source")).FullName;
+        foreach (var file in Directory.EnumerateFiles(DemoContent.ConfigSource))
+            File.Copy(file, Path.Combine(source, Path.GetFileName(file)));
+        var stages = Path.Combine(source, "stages.xml");
+        var rows = File.ReadAllLines(stages);
+        Assert.Single(rows, row => row.Contains(FirstStageRow, StringComparison.Ordinal));
+        File.WriteAllLines(stages, rows.Where(row => !row.Contains(FirstStageRow, StringComparison.Ordinal)));
+        Assert.Empty(ConfigBuilder.Build(source, Path.Combine(ResourcesPath.localBundlePath, "conf")).Errors);
+    }
+
+    /// <summary>
+    /// Presses start on the main page and runs until the main page is back; every frame passes without an exception,
+    /// the fault is logged by name and the battle never reached its fight or its result.
+    /// </summary>
+    private static void StartAndComeBackHome(MainRoad road, string fault)
+    {
         road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
-        HostPlayer.SetIsAutoAttack(true);
-        road.Frames(FightFrames);
-        Assert.Contains(road.Errors(), error => error.Contains(named, StringComparison.Ordinal));
+        var fought = false;
+        road.RunUntil(() =>
+        {
+            fought |= road.State is GameBattleState or GameBattleResultState || LSceneManager.SelfData is { IsBattleStart: true };
+            return road.State is GameHomeState;
+        }, MainRoad.MaxFrames, "the broken stage never went home");
+        road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the main page never came back");
+
+        Assert.False(fought, "the broken stage was fought");
+        Assert.Contains(road.Errors(), error => error.EndsWith("]" + fault, StringComparison.Ordinal));
+        Assert.Contains(road.Errors(), error => error.EndsWith("scene load failed: " + fault, StringComparison.Ordinal));
         Assert.DoesNotContain(road.Log.Messages, message => message.Kind == LogKind.Exception);
-        Assert.IsType<GameBattleState>(road.State);
-        return road;
+        Assert.Null(LSceneManager.Scene);
+        // No win or loss was booked: the home screen still offers the first stage with no coins.
+        Assert.Equal("第1关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
+        Assert.Equal("0", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
+    }
+
+    [Theory]
+    [InlineData("assets/arts/assetconfs/stageconfs/110101.asset", "asset assets/arts/assetconfs/stageconfs/110101.asset: malformed file", "layout of stage clip 110101 could not be loaded")]
+    [InlineData("assets/arts/assetconfs/astar/battle_01.bytes", "battle_01 is malformed", "navigation floor battle_01 of stage clip 110101 could not be read")]
+    public void A_damaged_stage_asset_is_logged_by_name_and_the_game_goes_home_and_fights_again_once_the_content_is_sound(string asset, string assetError, string fault)
+    {
+        using (var road = new MainRoad(_persistent))
+        {
+            Damage(asset);
+            road.LogInAsVisitor();
+
+            StartAndComeBackHome(road, fault);
+            Assert.Contains(road.Errors(), error => error.Contains(assetError, StringComparison.Ordinal));
+            // The main page starts the same stage again, which stops again and comes back again.
+            StartAndComeBackHome(road, fault);
+        }
+
+        // A restart puts the sound content back: the same player fights the first stage.
+        using var restarted = new MainRoad(_persistent);
+        restarted.LogInAsVisitor();
+        restarted.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        restarted.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the sound battle never started");
+        HostPlayer.SetIsAutoAttack(true);
+        restarted.Frames(FightFrames);
+        Assert.Null(LSceneManager.Stage!.BrokenData);
+        Assert.NotEqual(HeroBirthPoint, HostPlayer.GetLeader()!.GetPosition());
     }
 
     [Fact]
-    public void A_damaged_floor_is_logged_by_name_and_the_hero_stands_on_his_birth_point()
+    public void A_stage_without_its_row_is_logged_by_name_and_the_game_goes_home()
     {
-        using var road = Fight("assets/arts/assetconfs/astar/battle_01.bytes", "battle_01 is malformed");
+        using var road = new MainRoad(_persistent);
+        DropFirstStageRow();
+        road.LogInAsVisitor();
 
-        Assert.Equal(HeroBirthPoint, HostPlayer.GetLeader()!.GetPosition());
-    }
-
-    [Fact]
-    public void A_damaged_unit_layout_is_logged_by_name_and_its_clip_stays_empty()
-    {
-        using var road = Fight("assets/arts/assetconfs/stageconfs/110101.asset", "asset assets/arts/assetconfs/stageconfs/110101.asset: malformed file");
-
-        Assert.Empty(LSceneManager.EntityCtrl!.CharacterEntities.OfType<MonsterEntity>());
+        StartAndComeBackHome(road, "stage 1101 has no row");
     }
 }

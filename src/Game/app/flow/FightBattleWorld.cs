@@ -30,6 +30,8 @@ public sealed class FightBattleWorld : IBattleWorld
 
     public int LeaderEntityId => HostPlayer.GetLeader()?.Id ?? 0;
 
+    public string? StageDataFault => LSceneManager.Stage?.BrokenData;
+
     public bool IsOfferSelectionOpen => false;
 
     public void SetCurGameStateStr(string stateName) => LocalPlayerManager.Instance.SetCurGameStateStr(stateName);

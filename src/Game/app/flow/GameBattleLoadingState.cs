@@ -33,7 +33,7 @@ public class GameBattleLoadingState : GameCoroutineState
         while (FlowPump.PumpOnce(this, tasks))
             yield return null;
         if (tasks.IsFailed())
-            yield return new GameBattleUnloadState(Content, new GameEvent(FlowEvents.EnterHome, null));
+            yield return GameBattleUnloadState.GoHome(Content);
         else if (tasks.IsComplete())
         {
             LogTime.LogEnd(LoadProbeName);

@@ -7,7 +7,8 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// Between the loaded battle and the fight: an opening dialogue of a chapter map not shown yet is asked for after
-/// 0.7 s; the pre-battle status then lasts more than 1.4 s of ticks before the battle state follows.
+/// 0.7 s; the pre-battle status then lasts more than 1.4 s of ticks before the battle state follows. A stage stopped
+/// on data it cannot read goes home instead.
 /// </summary>
 public class GameBattleReadyState : GameFSMState
 {
@@ -36,6 +37,8 @@ public class GameBattleReadyState : GameFSMState
 
     public override FiniteStateMachine<Game>.State DoTick(float deltaTime)
     {
+        if (FlowServices.Battle is { StageDataFault: not null })
+            return GameBattleUnloadState.GoHome(Content);
         mStatusTimer += deltaTime;
         switch (mCurStatus)
         {

@@ -6,7 +6,8 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// The running battle: starts it once the in-run offer panel is closed (not when the state was left meanwhile), and
-/// leaves on the battle's result or when the player goes home or to the next map.
+/// leaves on the battle's result, when the player goes home or to the next map, or when the stage stopped on data it
+/// cannot read.
 /// </summary>
 public class GameBattleState : GameCoroutineState
 {
@@ -21,6 +22,10 @@ public class GameBattleState : GameCoroutineState
         FlowEvents.EnterHome or FlowEvents.BattleNextMap => new GameBattleUnloadState(Content, e),
         _ => base.DoEvent(e),
     };
+
+    /// <summary>A stage stopped on data it cannot read is left as the player's quit leaves it: home, with no result.</summary>
+    public override FiniteStateMachine<Game>.State DoTick(float deltaTime) =>
+        FlowServices.Battle is { StageDataFault: not null } ? GameBattleUnloadState.GoHome(Content) : base.DoTick(deltaTime);
 
     protected override void OnEnter(Event e, FiniteStateMachine<Game>.State? lastState) =>
         FlowServices.Battle?.SetCurGameStateStr(nameof(GameBattleState));

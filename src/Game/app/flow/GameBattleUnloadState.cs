@@ -29,6 +29,9 @@ public class GameBattleUnloadState : GameFSMState
 
     public bool IsSceneUnloaded => mUnloadCurScene;
 
+    /// <summary>Leaves the battle for the home screen, as the player's quit does.</summary>
+    public static GameBattleUnloadState GoHome(Game game) => new(game, new GameEvent(FlowEvents.EnterHome, null));
+
     public override FiniteStateMachine<Game>.State DoEvent(Event e)
     {
         if (FlowEvents.NameOf(e) != FlowEvents.EnterBattle)

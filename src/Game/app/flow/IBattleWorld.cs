@@ -32,6 +32,13 @@ public interface IBattleWorld
     /// <summary>Whether the leader's model load has ended without a model: no model row, or a load that delivered nothing.</summary>
     bool IsLeaderModelLoadFailed { get; }
 
+    /// <summary>
+    /// The data fault that stopped the current stage (a clip layout, a navigation floor or a stage row that cannot be
+    /// read), naming the asset or row; none while the stage can be played. Such a battle is left as the player's quit
+    /// leaves it, with no result.
+    /// </summary>
+    string? StageDataFault { get; }
+
     /// <summary>Whether the in-run offer selection panel is open.</summary>
     bool IsOfferSelectionOpen { get; }
 

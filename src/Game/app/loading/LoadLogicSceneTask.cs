@@ -7,8 +7,8 @@ namespace Corvane;
 
 /// <summary>
 /// Loads the logic scene of a map; finishes when the scene reports its engine scene and stage units are there. The
-/// stage loads its engine scenes through the scene loader; a map that gets no logic scene, or a chapter scene that
-/// fails to load, fails the task.
+/// stage loads its engine scenes through the scene loader; a map that gets no logic scene, a chapter scene that fails
+/// to load, or a stage stopped on data it cannot read (a clip layout, a navigation floor, a stage row) fails the task.
 /// </summary>
 public sealed class LoadLogicSceneTask : SceneLoadTaskBase
 {
@@ -53,6 +53,9 @@ public sealed class LoadLogicSceneTask : SceneLoadTaskBase
             SceneQuery.FindWithTag(DirectionalLightTag)?.SetActive(false);
         battle?.OnSceneInit();
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_LoadSceneDone, onLoadSceneDone);
-        Finish();
+        if (battle?.StageDataFault is { } fault)
+            Fail(fault);
+        else
+            Finish();
     }
 }

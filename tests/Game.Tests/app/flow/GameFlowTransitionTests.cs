@@ -78,6 +78,26 @@ public sealed class GameFlowTransitionTests : FlowTestBase
         Assert.True(Assert.IsType<GameBattleResultState>(Current).IsWin);
     }
 
+    [Theory]
+    [InlineData("Ready")]
+    [InlineData("Battle")]
+    public void A_stage_stopped_on_data_it_cannot_read_leaves_for_home_through_the_unload_without_a_result(string from)
+    {
+        var state = Enter(from);
+        Game.Tick(Frame);
+        Assert.Same(state, Current);
+
+        World.StageDataFault = "layout of stage clip 1 could not be loaded";
+        Game.Tick(Frame);
+        var unload = Assert.IsType<GameBattleUnloadState>(Current);
+        for (var frame = 0; frame < 30 && !unload.IsSceneUnloaded; frame++)
+            Engine.RunFrames(1, Frame);
+        Game.Tick(Frame);
+
+        Assert.IsType<GameHomeState>(Current);
+        Assert.DoesNotContain("chapter finished", Journal.Take());
+    }
+
     private GameFSMState Enter(string name)
     {
         if (name is "Main" or "NewbieLoaded" or "Home")

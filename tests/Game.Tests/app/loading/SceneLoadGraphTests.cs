@@ -221,6 +221,23 @@ public sealed class SceneLoadGraphTests : FlowTestBase
         Assert.IsType<GameBattleUnloadState>(Current);
     }
 
+    [Fact]
+    public void A_stage_stopped_on_data_it_cannot_read_fails_the_battle_load_with_the_fault_and_goes_home()
+    {
+        const string fault = "navigation floor battle_01 of stage clip 110101 could not be read";
+        Start(new GameBattleLoadingState(Game, null));
+        RunFrame();
+
+        World.StageDataFault = fault;
+        SceneLoaded();
+        for (var frame = 0; frame < 10 && Current is GameBattleLoadingState; frame++)
+            RunFrame();
+
+        Assert.Equal(fault, SceneLoadTaskManager.Instance.FailureReason);
+        Assert.IsType<GameBattleUnloadState>(Current);
+        Assert.DoesNotContain("create players", Journal.Take());
+    }
+
     private static void SceneLoaded() => ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_LoadSceneDone);
 
     private static void HeroLoaded(int entityId)

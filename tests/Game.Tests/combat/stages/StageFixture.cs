@@ -18,7 +18,8 @@ using Vector3 = Kernel.Engine.Vector3;
 /// end anchor at (40, 0, 5) and two monster birth points (gids 1 and 2, radius 5); clip 3002 has its start anchor at
 /// (1, 0, 3), one birth point (gid 1, radius 5), two hero-born indicators (gids 5 and 6, at x 2 and 8) and a
 /// navigation indicator (gid 7, radius 2, at x 20), so it stands at (39, 0, 2). Stage row 2003 (clips 3001 and 3003)
-/// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout. Stage row 2004 (clip 3004)
+/// holds a unit that ends a pre-creation batch; stage row 2009 names a clip without a layout, row 2016 (clip 3016) a
+/// clip whose navigation floor does not exist. Stage row 2004 (clip 3004)
 /// holds jump areas, rows 2005 to 2007 (clips 3005 to 3007) and 2014 (clip 3014) tower floors, row 2015 (clip 3015) hidden air walls
 /// and their trigger. Stage row 2008 (clip 3008) runs the stage
 /// graph "clip_watch", which removes the clip's area 3 once the loot trigger 9 has fired; row 2010 (clip 3010) names a
@@ -46,6 +47,7 @@ public sealed class StageFixture : IDisposable
     public const int RunwayRow = 108001603;
     public const int AirWallRow = 108001531;
     public const string AirWallModel = "air_wall";
+    public const string MissingFloor = "no_such_floor";
 
     private const string Mesh = """
         { "format": 1, "graphs": [ { "name": "flat", "kind": "mesh",
@@ -75,6 +77,7 @@ public sealed class StageFixture : IDisposable
             <PBStageInfo gid="2002"><stageUnitGroup>3002</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2003"><stageUnitGroup>3001</stageUnitGroup><stageUnitGroup>3003</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2009"><stageUnitGroup>3999</stageUnitGroup></PBStageInfo>
+            <PBStageInfo gid="2016"><stageUnitGroup>3016</stageUnitGroup></PBStageInfo>
             <PBStageMissionInfo gid="{WinMission}" missionType="{winMissionType}" />
             <PBStageMissionInfo gid="{LoseMission}" missionType="{loseMissionType}" />
             <PBMonsterInfo gid="{MonsterRow}" attributeId="6001" />
@@ -273,6 +276,9 @@ public sealed class StageFixture : IDisposable
                   "fields": { "Areas": [ { "Type": 6, "Id": 3 } ], "IncludeLeaderHero": true } } },
                 { "node": "action", "task": { "type": "Corvane.FightCore.StageAIKillThings", "fields": { "SingleTarget": { "Type": 6, "Id": 4 } } } } ] } }
             """);
+        Add(LayoutPath(3016), "data", Layout(3016, """
+            { "_gid": 1, "_unitType": 7, "_unitInfoId": 5001, "_posX": 10, "_radius": 5 }
+            """, mesh: MissingFloor));
         Add(LayoutPath(3010), "data", Layout(3010, $$"""
             { "_gid": 3, "_unitType": 6, "_unitInfoId": {{PlainAreaRow}}, "_posX": 4 }
             """, "no_such_graph"));
@@ -323,9 +329,9 @@ public sealed class StageFixture : IDisposable
 
     private static string LayoutPath(int clipId) => (ResourcesSetting.StageUnitGroupAssetFolder + "/" + clipId + ".asset").ToLowerInvariant();
 
-    private static string Layout(int clipId, string placements, string ai = "") => $$"""
+    private static string Layout(int clipId, string placements, string ai = "", string mesh = "flat") => $$"""
         { "kind": "data", "type": "Corvane.FightCore.StageUnitGroupInfo",
-          "fields": { "_gid": {{clipId}}, "_mapRes": "", "_mesh": "flat", "_ai": "{{ai}}", "_refreshInfo": [ {{placements}} ] } }
+          "fields": { "_gid": {{clipId}}, "_mapRes": "", "_mesh": "{{mesh}}", "_ai": "{{ai}}", "_refreshInfo": [ {{placements}} ] } }
         """;
 
     /// <summary>A battle state that notes the outcome events and leaves the battle on either.</summary>

@@ -22,7 +22,8 @@ public sealed class LogicScenePausableController : LogicSceneControllerBase
         }
     }
 
-    public override void OnSceneInit() => PauseAI = false;
+    /// <summary>Lets the graphs advance, unless the stage already stopped on data it cannot read.</summary>
+    public override void OnSceneInit() => PauseAI = LogicScene.StageCtrl.BrokenData is not null;
 
     /// <summary>Starts or pauses the behaviour graph of every registered character that still has hit points.</summary>
     public void CharacterAI(bool control)

@@ -37,6 +37,9 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
 
     public ChapterEntity? CurrentChapter => currentChapter;
 
+    /// <summary>The data fault that stopped the stage, naming the asset or row; none while the stage can be played.</summary>
+    public string? BrokenData { get; private set; }
+
     public PBMapInfo? CurrentMapInfo => currentChapter?.ChapaterInfo;
 
     public int CurMapType => CurrentMapInfo?.mapType ?? 0;
@@ -80,6 +83,20 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
             chapter.CreateStageUnits();
             ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_LoadSceneDone);
         });
+    }
+
+    /// <summary>
+    /// Stops the stage on data it cannot be played without (a clip's layout, its navigation floor, a stage row): the
+    /// scene's ticks, and with them the missions, stop and no behaviour graph advances. The game flow sees
+    /// <see cref="BrokenData"/> and leaves the battle without a result. Only the first fault is kept.
+    /// </summary>
+    public void StopOnBrokenData(string fault)
+    {
+        if (BrokenData is not null)
+            return;
+        BrokenData = fault;
+        LogicScene.SelfData.TickEnable = false;
+        LogicScene.PausableCtrl.PauseAI = true;
     }
 
     /// <summary>Fixes the stage list and stage count: the row's own list, or for a tower map one drawn floor per tower pool.</summary>

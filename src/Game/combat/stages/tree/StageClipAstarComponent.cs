@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Corvane.AssetManagement;
 using Kernel.ClientEvent;
@@ -12,6 +13,8 @@ namespace Corvane.FightCore;
 /// </summary>
 public sealed class StageClipAstarComponent : Component
 {
+    private const string FloorBrokenFormat = "navigation floor {0} of stage clip {1} could not be read";
+
     private readonly StageClipEntity _clip;
 
     public StageClipAstarComponent(StageClipEntity clip)
@@ -33,25 +36,30 @@ public sealed class StageClipAstarComponent : Component
         AstarInit();
     }
 
-    /// <summary>Loads the layout's graph asset and puts it in; nothing before the announcement or once done.</summary>
+    /// <summary>
+    /// Loads the layout's graph asset and puts it in; nothing before the announcement or once done. A graph the layout
+    /// names that cannot be loaded or read is reported, which stops the stage: the hero could not walk the clip.
+    /// </summary>
     public void AstarInit()
     {
         if (Created || !SceneAstarInit)
             return;
         var mesh = _clip.StageClipConfComponent?.StageUnitGroupInfo?.mesh;
-        var path = LSceneManager.AStarCtrl?.AstarPath;
-        var graph = string.IsNullOrEmpty(mesh) ? null : AssetManageAdpater.instance?.LoadAstarAssetSync(mesh);
-        if (path == null || graph == null)
+        if (string.IsNullOrEmpty(mesh) || LSceneManager.AStarCtrl?.AstarPath is not { } path || AssetManageAdpater.instance is not { } facade)
             return;
-        Put(path, graph);
+        if (facade.LoadAstarAssetSync(mesh) is not { } graph || !Put(path, graph))
+        {
+            ReportBrokenFloor(mesh);
+            return;
+        }
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_AStarInit, OnAstarInit);
         Created = true;
     }
 
     /// <summary>
     /// Loads the layout's graph asset in the background and puts it in, then runs <paramref name="cb"/>; used only once
-    /// the scene's path object exists. A graph that cannot be had leaves the clip without one and still calls back.
-    /// Nothing, and no callback, once the graph is in.
+    /// the scene's path object exists. A graph that cannot be loaded or read is reported, which stops the stage, and
+    /// the clip still calls back. Nothing, and no callback, once the graph is in.
     /// </summary>
     public void AstarInitAnsyc(Action? cb)
     {
@@ -65,38 +73,51 @@ public sealed class StageClipAstarComponent : Component
         }
         facade.LoadAstarAsset(mesh, graph =>
         {
-            if (graph != null && !_clip.IsEntityDestroyed() && LSceneManager.AStarCtrl?.AstarPath is { } path)
+            if (!_clip.IsEntityDestroyed() && LSceneManager.AStarCtrl?.AstarPath is { } path)
             {
-                Put(path, graph);
-                ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_AStarInit, OnAstarInit);
-                Created = true;
+                if (graph != null && Put(path, graph))
+                {
+                    ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_AStarInit, OnAstarInit);
+                    Created = true;
+                }
+                else
+                    ReportBrokenFloor(mesh);
             }
             cb?.Invoke();
         });
     }
 
-    private void Put(NavWorld path, TextData graph)
-    {
-        if (_clip.StageClipIndex == 0)
-            DeserializeGraphs(path, graph.Bytes, graph.Name);
-        else
-            DeserializeGraphsAdditive(path, graph.Bytes, _clip.StageClipConfComponent!.Offset, graph.Name);
-    }
+    private bool Put(NavWorld path, TextData graph) => _clip.StageClipIndex == 0
+        ? DeserializeGraphs(path, graph.Bytes, graph.Name)
+        : DeserializeGraphsAdditive(path, graph.Bytes, _clip.StageClipConfComponent!.Offset, graph.Name);
+
+    private void ReportBrokenFloor(string mesh) =>
+        _clip.Stage.ReportBrokenData(string.Format(CultureInfo.InvariantCulture, FloorBrokenFormat, mesh, _clip.StageClipId));
 
     /// <summary>
     /// The bytes replace every graph of the path object; a first mesh graph then searches nearest nodes horizontally.
-    /// Bytes that cannot be read are logged under <paramref name="assetName"/> and leave the graphs as they were.
+    /// Bytes that cannot be read are logged under <paramref name="assetName"/>, leave the graphs as they were and
+    /// answer false.
     /// </summary>
-    public static void DeserializeGraphs(NavWorld path, byte[] bytes, string assetName)
+    public static bool DeserializeGraphs(NavWorld path, byte[] bytes, string assetName)
     {
-        if (path.LoadGraphs(bytes, assetName) && path.Graphs is [{ IsMeshGraph: true } first, ..])
+        if (!path.LoadGraphs(bytes, assetName))
+            return false;
+        if (path.Graphs is [{ IsMeshGraph: true } first, ..])
             first.NearestInHorizontalPlane = true;
+        return true;
     }
 
-    /// <summary>The bytes' graphs are added, moved by <paramref name="offset"/>; a last mesh graph then searches nearest nodes horizontally.</summary>
-    public static void DeserializeGraphsAdditive(NavWorld path, byte[] bytes, Kernel.Engine.Vector3 offset, string assetName)
+    /// <summary>
+    /// The bytes' graphs are added, moved by <paramref name="offset"/>; a last mesh graph then searches nearest nodes
+    /// horizontally. Bytes that cannot be read are logged under <paramref name="assetName"/> and answer false.
+    /// </summary>
+    public static bool DeserializeGraphsAdditive(NavWorld path, byte[] bytes, Kernel.Engine.Vector3 offset, string assetName)
     {
-        if (path.AddGraphs(bytes, Matrix4x4.CreateTranslation(offset.x, offset.y, offset.z), assetName) && path.Graphs is [.., { IsMeshGraph: true } last])
+        if (!path.AddGraphs(bytes, Matrix4x4.CreateTranslation(offset.x, offset.y, offset.z), assetName))
+            return false;
+        if (path.Graphs is [.., { IsMeshGraph: true } last])
             last.NearestInHorizontalPlane = true;
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kernel.Engine;
 
 namespace Corvane.FightCore;
@@ -10,6 +11,7 @@ public sealed class StageClipConfComponent : Component
 {
     public const int StartAnchorInfoId = 108001503;
     public const int EndAnchorInfoId = 108001511;
+    private const string LayoutMissingFormat = "layout of stage clip {0} could not be loaded";
 
     private static readonly Vector3 TowerFloorStep = new(100f, 0f, 0f);
 
@@ -26,12 +28,23 @@ public sealed class StageClipConfComponent : Component
 
     public Vector3 EndAnchorPos { get; private set; }
 
-    /// <summary>Takes the clip's layout from the layout cache; none when the cache is missing or the layout cannot be loaded.</summary>
-    public void CreateStageClipConf() => StageUnitGroupInfo = StageAssetManager.Instance?.GetStageUnitGroupInfo(_clip.StageClipId);
+    /// <summary>
+    /// Takes the clip's layout from the layout cache; none when the cache is missing, and none reported (which stops
+    /// the stage) when the layout cannot be loaded.
+    /// </summary>
+    public void CreateStageClipConf()
+    {
+        if (StageAssetManager.Instance is not { } cache)
+            return;
+        StageUnitGroupInfo = cache.GetStageUnitGroupInfo(_clip.StageClipId);
+        if (StageUnitGroupInfo is null)
+            ReportMissingLayout();
+    }
 
     /// <summary>
     /// Asks the layout cache for the clip's layout and runs <paramref name="cb"/> once it has arrived. A layout that
-    /// cannot be had is logged and the clip goes on without units, so the stage being built still completes.
+    /// cannot be had is reported, which stops the stage, and the clip goes on without units, so the stage being built
+    /// still completes.
     /// </summary>
     public void CreateStageClipConfAnsyc(Action cb)
     {
@@ -87,9 +100,12 @@ public sealed class StageClipConfComponent : Component
     {
         StageUnitGroupInfo = layout;
         if (layout is null)
-            Debug.LogErrorFormat("layout of stage clip {0} could not be loaded", _clip.StageClipId);
+            ReportMissingLayout();
         cb();
     }
+
+    private void ReportMissingLayout() =>
+        _clip.Stage.ReportBrokenData(string.Format(CultureInfo.InvariantCulture, LayoutMissingFormat, _clip.StageClipId));
 
     private static Vector3 PositionOf(StageUnitRefreshInfo unit) => new(unit.posX, unit.posY, unit.posZ);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Kernel.Util;
 using ScriptHost;
@@ -7,6 +8,8 @@ namespace Corvane.FightCore;
 /// <summary>One stage of the chapter, made from a stage row: it owns its clips, one per clip id of the row, and stands after the stage before it.</summary>
 public sealed class StageEntity : Entity
 {
+    private const string NoRowFormat = "stage {0} has no row";
+
     public StageEntity(int stageId, int stageIndex, ChapterEntity? chapterEntity)
         : base(EEntityTypeId.EETI_Stage)
     {
@@ -50,12 +53,12 @@ public sealed class StageEntity : Entity
         }
     }
 
-    /// <summary>Builds the stage's clips, one per clip id of the row; a missing row is logged and builds none.</summary>
+    /// <summary>Builds the stage's clips, one per clip id of the row; a missing row is reported and builds none.</summary>
     public void CreateStageClips()
     {
         if (StageConfComponent?.StageInfo is not { } row)
         {
-            Debug.LogErrorFormat("stage {0} has no row", StageId);
+            ReportBrokenData(string.Format(CultureInfo.InvariantCulture, NoRowFormat, StageId));
             return;
         }
         StageContainerComponent?.AddStageClips(row.stageUnitGroup);
@@ -63,17 +66,28 @@ public sealed class StageEntity : Entity
 
     /// <summary>
     /// Builds the stage's clips one after another in the background and runs <paramref name="callback"/> after the last;
-    /// a stage without a row or without clip ids calls back at once.
+    /// a stage without a row (reported) or without clip ids calls back at once.
     /// </summary>
     public void CreateStageClipsAsync(Action callback)
     {
         if (StageConfComponent?.StageInfo is not { } row || StageContainerComponent is not { } container)
         {
-            Debug.LogErrorFormat("stage {0} has no row", StageId);
+            ReportBrokenData(string.Format(CultureInfo.InvariantCulture, NoRowFormat, StageId));
             callback();
             return;
         }
         container.AddStageClipsAsync(row.stageUnitGroup, callback);
+    }
+
+    /// <summary>
+    /// Logs data this stage cannot be played without, naming the asset or row, and stops the current scene's stage
+    /// on it. A stage already let go of (its chapter gone while its loads ran) stops nothing.
+    /// </summary>
+    internal void ReportBrokenData(string fault)
+    {
+        Debug.LogError(fault);
+        if (!IsEntityDestroyed())
+            LSceneManager.Stage?.StopOnBrokenData(fault);
     }
 
     /// <summary>Creates every clip's units, then hands the stage's random rewards to its monster birth points.</summary>

@@ -110,6 +110,36 @@ public sealed class ChapterContainerComponentTests : IDisposable
         Assert.Contains("layout of stage clip 3999 could not be loaded", _stage.Fight.Errors);
     }
 
+    [Theory]
+    [InlineData(2009, "layout of stage clip 3999 could not be loaded")]
+    [InlineData(2016, "navigation floor " + StageFixture.MissingFloor + " of stage clip 3016 could not be read")]
+    [InlineData(2999, "stage 2999 has no row")]
+    public void A_stage_built_in_the_background_on_data_that_cannot_be_read_stops_the_scene(int stageId, string fault)
+    {
+        Load(2001);
+
+        Container.AddStageAsync(stageId, null);
+        Settle();
+
+        Assert.Equal(fault, _stage.Scene.StageCtrl.BrokenData);
+        Assert.Contains(fault, _stage.Fight.Errors);
+        Assert.False(_stage.Scene.SelfData.TickEnable);
+    }
+
+    [Fact]
+    public void A_layout_that_fails_after_the_chapter_let_go_of_its_stage_is_logged_and_stops_nothing()
+    {
+        Load(2001);
+        Container.AddStageAsync(2009, null);
+
+        _stage.Scene.StageCtrl.SetCurrentChapter(null, true, null);
+        Settle();
+
+        Assert.Contains("layout of stage clip 3999 could not be loaded", _stage.Fight.Errors);
+        Assert.Null(_stage.Scene.StageCtrl.BrokenData);
+        Assert.True(_stage.Scene.SelfData.TickEnable);
+    }
+
     [Fact]
     public void A_stage_still_loading_when_the_scene_ends_registers_builds_and_answers_nothing_once_its_loads_arrive()
     {
