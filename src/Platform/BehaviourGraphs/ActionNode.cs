@@ -18,7 +18,7 @@ public sealed class ActionNode : GraphNode
 
     internal override GraphTask OwnTask => Task;
 
-    internal override TaskStatus Evaluate(float delta)
+    private protected override TaskStatus Evaluate(float delta)
     {
         if (_finished)
             return _result;
@@ -31,7 +31,7 @@ public sealed class ActionNode : GraphNode
         return status;
     }
 
-    internal override void Leave()
+    private protected override void OnLeave()
     {
         Task.Interrupt();
         _finished = false;

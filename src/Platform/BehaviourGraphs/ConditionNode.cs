@@ -18,7 +18,7 @@ public sealed class ConditionNode : GraphNode
 
     internal override GraphTask OwnTask => Condition;
 
-    internal override TaskStatus Evaluate(float delta) => Condition.Check() != Invert ? TaskStatus.Success : TaskStatus.Failure;
+    private protected override TaskStatus Evaluate(float delta) => Condition.Check() != Invert ? TaskStatus.Success : TaskStatus.Failure;
 
     internal override GraphNode CopyNode() => new ConditionNode((ConditionTask)Condition.CopyTask(), Invert);
 }

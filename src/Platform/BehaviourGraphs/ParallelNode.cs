@@ -18,32 +18,33 @@ public sealed class ParallelNode : GraphNode
 
     public bool RequireAllSuccess { get; }
 
-    internal override TaskStatus Evaluate(float delta)
+    private protected override TaskStatus Evaluate(float delta)
     {
         if (_finished)
             return _result;
         var decisive = RequireAllSuccess ? TaskStatus.Failure : TaskStatus.Success;
         var settled = 0;
         var decided = false;
-        for (var i = 0; i < Children.Count; i++)
+        var children = ChildNodes;
+        for (var i = 0; i < children.Length; i++)
         {
-            var status = Children[i].Evaluate(delta);
+            var status = children[i].Visit(delta);
             decided |= status == decisive;
             if (status != TaskStatus.Running)
                 settled++;
         }
-        if (!decided && settled < Children.Count)
+        if (!decided && settled < children.Length)
             return TaskStatus.Running;
         _finished = true;
         _result = decided ? decisive : decisive == TaskStatus.Failure ? TaskStatus.Success : TaskStatus.Failure;
-        for (var i = 0; i < Children.Count; i++)
-            StopRunning(Children[i]);
+        foreach (var child in children)
+            StopRunning(child);
         return _result;
     }
 
-    internal override void Leave()
+    private protected override void OnLeave()
     {
-        base.Leave();
+        base.OnLeave();
         _finished = false;
     }
 

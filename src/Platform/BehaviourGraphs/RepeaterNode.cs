@@ -21,7 +21,7 @@ public sealed class RepeaterNode : GraphNode
 
     public GraphNode Child => Children[0];
 
-    internal override TaskStatus Evaluate(float delta)
+    private protected override TaskStatus Evaluate(float delta)
     {
         if (_finished)
             return _result;
@@ -32,7 +32,7 @@ public sealed class RepeaterNode : GraphNode
             _restartChild = false;
             Child.Leave();
         }
-        var status = Child.Evaluate(delta);
+        var status = Child.Visit(delta);
         if (status == TaskStatus.Running)
             return status;
         _finishedRuns++;
@@ -42,9 +42,9 @@ public sealed class RepeaterNode : GraphNode
         return TaskStatus.Running;
     }
 
-    internal override void Leave()
+    private protected override void OnLeave()
     {
-        base.Leave();
+        base.OnLeave();
         _finishedRuns = 0;
         _finished = false;
         _restartChild = false;

@@ -8,11 +8,12 @@ public sealed class SelectorNode : GraphNode
     {
     }
 
-    internal override TaskStatus Evaluate(float delta)
+    private protected override TaskStatus Evaluate(float delta)
     {
-        for (var i = 0; i < Children.Count; i++)
+        var children = ChildNodes;
+        for (var i = 0; i < children.Length; i++)
         {
-            var status = Children[i].Evaluate(delta);
+            var status = children[i].Visit(delta);
             if (status != TaskStatus.Failure)
             {
                 LeaveFrom(i + 1);

@@ -24,7 +24,7 @@ public sealed class TreeRunner : GraphRunner
             _rootFinished = false;
             root.Leave();
         }
-        RootStatus = root.Evaluate(delta);
+        RootStatus = root.Visit(delta);
         _rootFinished = RootStatus != TaskStatus.Running;
     }
 

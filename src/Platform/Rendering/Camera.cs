@@ -19,7 +19,11 @@ public sealed class Camera : SwitchableComponent
     private readonly MatrixInverseCache _placementInverse = new();
     private readonly MatrixInverseCache _worldToCameraInverse = new();
     private readonly MatrixInverseCache _projectionInverse = new();
+    private readonly ProjectionCache _projection = new();
     private Matrix4x4? _worldToCameraOverride;
+    private Matrix4x4 _followedWorldToCamera;
+    private Transform? _followedTransform;
+    private int _followedRevision;
     private float? _aspectOverride;
 
     public CameraClear Clear { get; set; } = CameraClear.Skybox;
@@ -124,10 +128,10 @@ public sealed class Camera : SwitchableComponent
             if (Orthographic)
             {
                 var height = MathF.Max(OrthographicSize, 1e-4f) * 2f;
-                return Matrix4x4.CreateOrthographic(height * Aspect, height, near, far);
+                return _projection.Get(true, height * Aspect, height, near, far);
             }
             var fov = Math.Clamp(FieldOfView, 1e-2f, 179f) * (MathF.PI / 180f);
-            return Matrix4x4.CreatePerspectiveFieldOfView(fov, Aspect, near, far);
+            return _projection.Get(false, fov, Aspect, near, far);
         }
     }
 
@@ -138,8 +142,17 @@ public sealed class Camera : SwitchableComponent
         {
             if (_worldToCameraOverride is { } fixedMatrix)
                 return fixedMatrix;
-            var placement = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return _placementInverse.Invert(placement) * Matrix4x4.CreateScale(1f, 1f, -1f);
+            // Kept while the transform's world placement holds: a camera that did not move converts many points a frame.
+            // (A transform that replaced the object's own starts its revisions anew.)
+            var transform = Transform;
+            var revision = transform.WorldRevision;
+            if (ReferenceEquals(transform, _followedTransform) && revision == _followedRevision)
+                return _followedWorldToCamera;
+            var placement = Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
+            _followedWorldToCamera = _placementInverse.Invert(placement) * Matrix4x4.CreateScale(1f, 1f, -1f);
+            _followedTransform = transform;
+            _followedRevision = revision;
+            return _followedWorldToCamera;
         }
         set => _worldToCameraOverride = value;
     }

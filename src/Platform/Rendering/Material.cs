@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Assets;
 using Platform.Core;
 
@@ -65,7 +66,7 @@ public sealed class Material : Asset
         }
     }
 
-    /// <summary>Changes with every write to the shader, the queue or a value, so that what was read from the material can be kept until then.</summary>
+    /// <summary>Changes with every write to the shader, the queue or a value that changes it, so that what was read from the material can be kept until then.</summary>
     internal int Revision => _revision;
 
     public bool IsTransparent => RenderQueue >= TransparentQueue;
@@ -150,9 +151,14 @@ public sealed class Material : Asset
 
     public override EngineObject CopyAsset() => new Material(this);
 
+    // Writing the value a property already holds keeps the revision, so that what renderers derived from the material
+    // stays kept: shadows and tints write the same values every frame.
     private void Set(int id, PropertyValue value)
     {
-        _values[id] = value;
+        ref var stored = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, id, out var existed);
+        if (existed && stored.IsSameAs(value))
+            return;
+        stored = value;
         _revision++;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Assets;
 using Platform.Core;
 
@@ -12,7 +13,7 @@ public sealed class PropertyOverrides
 
     public bool IsEmpty => _values.Count == 0;
 
-    /// <summary>Changes with every write, so that what was drawn from the overrides can be kept until then.</summary>
+    /// <summary>Changes with every write that changes a value, so that what was drawn from the overrides can be kept until then.</summary>
     internal int Revision => _revision;
 
     internal IReadOnlyDictionary<int, PropertyValue> Values => _values;
@@ -53,9 +54,13 @@ public sealed class PropertyOverrides
         _revision++;
     }
 
+    // Writing the value an id already holds keeps the revision, as the material does.
     private void Set(int id, PropertyValue value)
     {
-        _values[id] = value;
+        ref var stored = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, id, out var existed);
+        if (existed && stored.IsSameAs(value))
+            return;
+        stored = value;
         _revision++;
     }
 }

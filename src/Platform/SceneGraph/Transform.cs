@@ -19,6 +19,9 @@ public class Transform : SceneComponent
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _rotation = Quaternion.Identity;
     private int _worldRevision;
+    private Matrix4x4 _worldToLocal;
+    private int _worldToLocalRevision;
+    private bool _hasWorldToLocal;
 
     /// <summary>The parent, or null for a root. Setting it keeps the world placement.</summary>
     public Transform? Parent
@@ -160,7 +163,24 @@ public class Transform : SceneComponent
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>
+    /// World to local; kept while <see cref="WorldRevision"/> holds, since a parent's inverse is asked for at every
+    /// placement of a child in world values and colliders invert theirs for every ray.
+    /// </summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var revision = WorldRevision;
+            if (!_hasWorldToLocal || revision != _worldToLocalRevision)
+            {
+                _worldToLocal = Matrix4x4.Invert(_localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                _worldToLocalRevision = revision;
+                _hasWorldToLocal = true;
+            }
+            return _worldToLocal;
+        }
+    }
 
     /// <summary>Moves this transform under <paramref name="parent"/> (null: the root of its scene); a parent inside its own subtree is refused.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)

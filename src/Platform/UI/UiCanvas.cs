@@ -39,15 +39,27 @@ public sealed class UiCanvas : SwitchableComponent
     /// <summary>Pixels per UI unit; a nested canvas uses its root's.</summary>
     public float ScaleFactor
     {
-        get => IsRootCanvas ? _scaleFactor : RootCanvas._scaleFactor;
+        get => RootCanvas._scaleFactor;
         set => _scaleFactor = value > 0f && float.IsFinite(value) ? value : 1f;
     }
 
     /// <summary>The screen area the canvas covers, in pixels.</summary>
     public RectF PixelRect => new(0f, 0f, ScreenInfo.Width, ScreenInfo.Height);
 
-    /// <summary>True when no enabled canvas lies above this one.</summary>
-    public bool IsRootCanvas => ReferenceEquals(RootCanvas, this);
+    /// <summary>True when no enabled canvas lies above this one; the walk up stops at the first one found.</summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var node = Transform.Parent; node != null; node = node.Parent)
+            {
+                var canvas = node.SceneObject.GetComponent<UiCanvas>();
+                if (canvas != null && canvas.Enabled)
+                    return false;
+            }
+            return true;
+        }
+    }
 
     /// <summary>The topmost enabled canvas of this canvas's ancestors, or this canvas.</summary>
     public UiCanvas RootCanvas

@@ -48,6 +48,22 @@ public sealed class TreeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_nested_branch_passed_over_for_ticks_is_stopped_again_each_time_it_is_left_after_a_new_visit()
+    {
+        var root = new SelectorNode([
+            new SequenceNode([new ConditionNode(Condition("C", "TFFTFF")), new SequenceNode([new ActionNode(Action("A", ""))])]),
+            new ActionNode(Action("B", "")),
+        ]);
+        Run(root);
+        Assert.Equal(["enable C", "check C", "exec A", "update A"], Frame());
+        Assert.Equal(["check C", "stop A", "exec B", "update B"], Frame());
+        Assert.Equal(["check C", "update B"], Frame());
+        Assert.Equal(["check C", "exec A", "update A", "stop B"], Frame());
+        Assert.Equal(["check C", "stop A", "exec B", "update B"], Frame());
+        Assert.Equal(["check C", "update B"], Frame());
+    }
+
+    [Fact]
     public void Finished_actions_keep_their_result_while_the_sequence_runs_on_and_the_root_starts_again_after_finishing()
     {
         var runner = Run(new SequenceNode([new ActionNode(Action("A", "SS")), new ActionNode(Action("B", "RS"))]));

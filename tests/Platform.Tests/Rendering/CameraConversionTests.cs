@@ -78,7 +78,7 @@ public sealed class CameraConversionTests : IDisposable
         AssertNear(new Vector3(0.5f, 0.5f, -100f), _camera.WorldToViewportPoint(Vector3.Zero) with { X = 0.5f, Y = 0.5f });
     }
 
-    public static TheoryData<string> Changes => ["moved", "turned", "narrowed", "orthographic"];
+    public static TheoryData<string> Changes => ["moved", "turned", "carried by its parent", "narrowed", "squeezed", "clipped", "orthographic"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -109,8 +109,21 @@ public sealed class CameraConversionTests : IDisposable
             case "turned":
                 camera.Transform.Rotation = Rotations.FromEuler(new Vector3(10f, 35f, 0f));
                 break;
+            case "carried by its parent":
+                var parent = new SceneObject("rig").Transform;
+                camera.Transform.SetParent(parent);
+                parent.Position = new Vector3(0f, 4f, -2f);
+                parent.Rotation = Rotations.FromEuler(new Vector3(0f, 20f, 0f));
+                break;
             case "narrowed":
                 camera.FieldOfView = 40f;
+                break;
+            case "squeezed":
+                camera.Aspect = 0.5f;
+                break;
+            case "clipped":
+                camera.NearClip = 1f;
+                camera.FarClip = 50f;
                 break;
             case "orthographic":
                 camera.Orthographic = true;

@@ -33,6 +33,51 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(0, 0, 0.5f), child.Transform.InverseTransformPoint(child.Transform.Position + child.Transform.Forward));
     }
 
+    public static TheoryData<string> Moves => ["moved", "turned", "scaled", "its parent moved", "its grandparent turned", "reparented"];
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void The_inverse_asked_again_after_a_move_answers_as_the_inverse_worked_out_anew(string move)
+    {
+        var grandparent = new SceneObject("grandparent").Transform;
+        var parent = new SceneObject("parent").Transform;
+        var node = new SceneObject("node").Transform;
+        parent.SetParent(grandparent);
+        node.SetParent(parent);
+        node.LocalPosition = new Vector3(1, 2, 3);
+        var point = new Vector3(4, -1, 2);
+        _ = node.InverseTransformPoint(point);
+        _ = parent.WorldToLocal;
+
+        switch (move)
+        {
+            case "moved":
+                node.Position = new Vector3(-2, 0, 5);
+                break;
+            case "turned":
+                node.Rotation = Rotations.FromEuler(new Vector3(0, 45, 10));
+                break;
+            case "scaled":
+                node.LocalScale = new Vector3(2, 1, 0.5f);
+                break;
+            case "its parent moved":
+                parent.Position = new Vector3(0, 7, 0);
+                break;
+            case "its grandparent turned":
+                grandparent.Rotation = Rotations.FromEuler(new Vector3(30, 0, 0));
+                break;
+            case "reparented":
+                var other = new SceneObject("other").Transform;
+                other.LocalScale = new Vector3(3, 3, 3);
+                node.SetParent(other, worldPositionStays: false);
+                break;
+        }
+
+        Assert.Equal(Matrix4x4.Invert(node.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity, node.WorldToLocal);
+        Near(Vector3.Transform(point, inverse), node.InverseTransformPoint(point));
+        Assert.Equal(Matrix4x4.Invert(parent.LocalToWorld, out var parentInverse) ? parentInverse : Matrix4x4.Identity, parent.WorldToLocal);
+    }
+
     [Fact]
     public void Setting_a_placement_the_parent_already_has_keeps_the_children_right_through_later_changes()
     {

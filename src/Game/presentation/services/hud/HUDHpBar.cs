@@ -172,8 +172,9 @@ public sealed class HUDHpBar
     {
         if (Root == null)
             return;
-        Root.Position = pos;
-        var local = Root.LocalPosition;
+        // The local place is worked out once and written once, so that a bar whose point did not move leaves its
+        // transform, and the world values of everything under it, as they were.
+        var local = Root.Parent is { } parent ? parent.InverseTransformPoint(pos) : pos;
         Root.LocalPosition = local with { Z = 0f };
     }
 

@@ -201,6 +201,24 @@ public sealed class HUDTextManagerTests : IDisposable
         Assert.Equal("500", bar.HpNum.Text);
     }
 
+    [Fact]
+    public void A_bar_placed_at_a_world_point_lies_over_it_on_its_parents_plane_and_placing_it_again_keeps_it_there()
+    {
+        var bar = Manager.AllocHudHpBar();
+        var parent = bar.Root!.Parent!;
+        parent.Position = new System.Numerics.Vector3(10f, -4f, 3f);
+        parent.LocalScale = new System.Numerics.Vector3(2f, 2f, 2f);
+        var point = new System.Numerics.Vector3(30f, 16f, 9f);
+
+        bar.SetPosition(point);
+        var placed = bar.Root.LocalPosition;
+        bar.SetPosition(point);
+
+        Assert.Equal(new System.Numerics.Vector3(10f, 10f, 0f), placed);
+        Assert.Equal(placed, bar.Root.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(30f, 16f, 3f), bar.Root.Position);
+    }
+
     [Theory]
     [InlineData(123456, "123.5K")]
     [InlineData(99999, "99999")]
