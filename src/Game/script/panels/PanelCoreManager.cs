@@ -189,7 +189,7 @@ public class PanelCoreManager : ScriptComponent
             m_UIInfo[panelName] = active;
         else
             entry = active;
-        if (!active)
+        if (!active && m_LoadingUI.Count > 0)
             m_LoadingUI.Remove(panelName);
         SetPanelActive(loaded, active);
     }

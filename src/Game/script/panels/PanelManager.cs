@@ -22,13 +22,16 @@ public partial class PanelManager : PanelCoreManager
     private const string ShowPanelFunction = "ShowPanel";
     private const string NoSlotError = "!!!!!!!!!!!!!!!!!CreatePanel t_luaBeh.PanelId == -1";
 
+    private string? lastAskedName;
+    private string? lastPanelName;
+
     /// <summary>
     /// Shows (<paramref name="show"/> 1) or hides (any other value) the panel of the name, "Panel" appended when the
     /// name lacks it. <paramref name="func"/> hears the new panel id only when this request loads the panel.
     /// </summary>
     public void ShowPanel(string? panelName, int show, ScriptFunctionRef? func, bool isSync)
     {
-        var name = PanelNameOf(panelName);
+        var name = ReferenceEquals(panelName, lastAskedName) ? lastPanelName : RememberPanelName(panelName);
         if (name == null)
         {
             func?.Dispose();
@@ -50,6 +53,14 @@ public partial class PanelManager : PanelCoreManager
             return;
         }
         ShowUnloadedPanel(name, func, isSync);
+    }
+
+    // The script bridge hands the same string for the same script text, so a panel shown again and again is named once.
+    private string? RememberPanelName(string? panelName)
+    {
+        lastAskedName = panelName;
+        lastPanelName = PanelNameOf(panelName);
+        return lastPanelName;
     }
 
     // Apart from ShowPanel so that its callback's closure is made only when a load may start.

@@ -18,6 +18,8 @@ public sealed class UIConfigManager : SingletonBase<UIConfigManager>
     private GameConfigManager? source;
     private ConfUIPanelInfoList? indexedList;
     private readonly Dictionary<string, ConfUIPanelInfo> panelsByName = new(StringComparer.Ordinal);
+    private string? lastFoundName;
+    private ConfUIPanelInfo? lastFound;
 
     public float inspection_frequency => uiInfo?.inspection_frequency ?? DefaultInspectionFrequency;
 
@@ -55,7 +57,14 @@ public sealed class UIConfigManager : SingletonBase<UIConfigManager>
             return info.default_data;
         if (!ReferenceEquals(indexedList, list))
             IndexPanels(list);
-        return panelsByName.TryGetValue(name, out var panel) ? panel : info.default_data;
+        // A panel shown and hidden again and again asks with the same string each time: its record is found without hashing.
+        if (ReferenceEquals(name, lastFoundName))
+            return lastFound;
+        if (!panelsByName.TryGetValue(name, out var panel))
+            return info.default_data;
+        lastFoundName = name;
+        lastFound = panel;
+        return panel;
     }
 
     /// <summary>The first function-type record of that type, or none.</summary>
@@ -76,6 +85,8 @@ public sealed class UIConfigManager : SingletonBase<UIConfigManager>
     private void IndexPanels(ConfUIPanelInfoList list)
     {
         panelsByName.Clear();
+        lastFoundName = null;
+        lastFound = null;
         foreach (var panel in list.panel_info)
         {
             if (panel.name != null)

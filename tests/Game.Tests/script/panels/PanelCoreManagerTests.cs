@@ -240,6 +240,28 @@ public sealed class UIConfigManagerTests
     }
 
     [Fact]
+    public void A_name_asked_again_after_the_configuration_changed_finds_its_new_record()
+    {
+        static ConfUIInfo Record(int canvasType) => new()
+        {
+            default_data = new ConfUIPanelInfo(),
+            panel_list = new ConfUIPanelInfoList { panel_info = [new ConfUIPanelInfo { name = "UIAgainPanel", canvas_type = canvasType }] },
+        };
+        using var config = new ConfigAccessPointFolder();
+        config.Xml.Add(UIConfigManager.RecordName, ConfigAccessPointFolder.Record(Record(1)));
+        config.Open();
+        var manager = UIConfigManager.GetInstance();
+        var name = "UIAgainPanel";
+        var first = manager.GetPanelInfo(name)!.canvas_type;
+
+        config.Xml.Add(UIConfigManager.RecordName, ConfigAccessPointFolder.Record(Record(2)));
+        config.WriteFiles();
+        Corvane.SingletonInit<GameConfigManager>.ResetInstance();
+
+        Assert.Equal((1, 2, 0), (first, manager.GetPanelInfo(name)!.canvas_type, manager.GetPanelInfo("UIOtherPanel")!.canvas_type));
+    }
+
+    [Fact]
     public void Without_the_record_the_counts_are_their_defaults_and_no_panel_has_a_record()
     {
         using var config = new ConfigAccessPointFolder();
