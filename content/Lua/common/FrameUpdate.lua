@@ -26,18 +26,28 @@ function FrameEvents.Remove(key)
     end
 end
 
+-- The copy of the keys that OnFrame runs over, kept between frames so that a frame makes no garbage; a call made
+-- while it is in use (from an updater, or after an updater's error left it taken) copies into a new table.
+local spareKeys = {}
+
 -- Runs over a copy of the keys, so that an updater may add or remove updaters.
 function FrameEvents.OnFrame(deltaTime, unscaledDeltaTime)
-    local keys = {}
-    for index, key in ipairs(order) do
-        keys[index] = key
+    local keys = spareKeys or {}
+    spareKeys = nil
+    local count = #order
+    for index = 1, count do
+        keys[index] = order[index]
     end
-    for _, key in ipairs(keys) do
-        local updater = updaters[key]
+    for index = 1, count do
+        local updater = updaters[keys[index]]
         if updater ~= nil then
             updater(deltaTime, unscaledDeltaTime)
         end
     end
+    for index = 1, count do
+        keys[index] = nil
+    end
+    spareKeys = keys
 end
 
 return FrameEvents

@@ -65,4 +65,39 @@ public sealed class DemoScriptTests : IDisposable
         Assert.True(_scripts.Query<bool>("UtilHelper.IsAlreadyHasHero", 1));
         Assert.False(_scripts.Query<bool>("UtilHelper.IsPassChapter", chapterId));
     }
+
+    [Fact]
+    public void Updaters_run_in_order_over_the_keys_of_the_frame_s_start_also_after_an_updater_failed()
+    {
+        _scripts.Run("""
+            trail = ''
+            failOnce = false
+            FrameEvents.Add('test_a', function()
+                trail = trail .. 'a'
+                if not swapped then
+                    swapped = true
+                    FrameEvents.Remove('test_c')
+                    FrameEvents.Add('test_d', function() trail = trail .. 'd' end)
+                end
+            end)
+            FrameEvents.Add('test_b', function()
+                trail = trail .. 'b'
+                if failOnce then
+                    failOnce = false
+                    error('broken updater')
+                end
+            end)
+            FrameEvents.Add('test_c', function() trail = trail .. 'c' end)
+            function TestTrail() return trail end
+            """);
+
+        _scripts.Call("FrameEvents.OnFrame", 0.02f, 0.02f);
+        Assert.Equal("ab", _scripts.Query<string>("TestTrail"));
+        _scripts.Call("FrameEvents.OnFrame", 0.02f, 0.02f);
+        Assert.Equal("ababd", _scripts.Query<string>("TestTrail"));
+        _scripts.Run("failOnce = true; assert(not pcall(FrameEvents.OnFrame, 0.02, 0.02))");
+        Assert.Equal("ababdab", _scripts.Query<string>("TestTrail"));
+        _scripts.Call("FrameEvents.OnFrame", 0.02f, 0.02f);
+        Assert.Equal("ababdababd", _scripts.Query<string>("TestTrail"));
+    }
 }
