@@ -26,6 +26,10 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
     private readonly Dictionary<(ELanguage Language, Type Class, string Key), object> mCachedSSheets = [];
     private readonly Dictionary<(Type Class, int Code), object> mCachedMessageCodes = [];
 
+    // Ids asked by class that the id sheet does not hold: fight code asks for some absent rows on every hit.
+    // Only a registration can bring rows in, so each one forgets them all; dropping an id forgets its own.
+    private readonly HashSet<(Type Class, uint Id)> mMissedISheets = [];
+
     private bool mInited;
 
     private static ELanguage CurrentLanguage => LocalizationAssistant.instance.CurrentLanguage;
@@ -52,6 +56,7 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
 
     public bool RegisterToDatabaseFromDat()
     {
+        mMissedISheets.Clear();
         var registered = true;
         foreach (var name in xmlList)
             registered &= RegisterGroup(name, GameConfigType.GameConfig_Xml);
@@ -104,6 +109,7 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
     {
         foreach (var key in mCachedISheets.Keys.Where(key => key.Id == (uint)id).ToList())
             mCachedISheets.Remove(key);
+        mMissedISheets.RemoveWhere(key => key.Id == (uint)id);
     }
 
     public void AddISheetById<T>(int id, T t)
@@ -131,9 +137,13 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
         var key = (typeof(T), id);
         if (mCachedISheets.TryGetValue(key, out var cached))
             return cached as T;
+        if (mMissedISheets.Contains(key))
+            return null;
         var record = SheetDatabase.Instance.GetSheetItem<T>(TplSheetNameInt, id);
         if (record is not null)
             mCachedISheets.Add(key, record);
+        else
+            mMissedISheets.Add(key);
         return record;
     }
 

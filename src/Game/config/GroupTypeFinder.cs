@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Corvane.Common.Config;
@@ -10,6 +11,10 @@ namespace Corvane.Common.Config;
 internal sealed class GroupTypeFinder
 {
     private static readonly Assembly MainModule = typeof(GroupTypeFinder).Assembly;
+
+    // A name resolves the same way for the whole process, and looking one up in the module is slow: every
+    // registration of the group files would otherwise pay it again for each name it reads.
+    private static readonly ConcurrentDictionary<string, Type?> ResolvedNames = new(StringComparer.Ordinal);
 
     private string[] mTypeNames = [];
     private Type?[] mTypes = [];
@@ -36,7 +41,7 @@ internal sealed class GroupTypeFinder
     private Type? Look(int index)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
-        var recordClass = Resolve(mTypeNames[index]);
+        var recordClass = ResolvedNames.GetOrAdd(mTypeNames[index], Resolve);
         mTypes[index] = recordClass;
         mLookedUp[index] = true;
         ProtoBufInheritSupport.AddType(recordClass);

@@ -283,4 +283,44 @@ public sealed class GameConfigManagerTests : IDisposable
         Assert.Null(config.GetXmlByName<PBLocalTextList>("Chinese_Language"));
         Assert.Empty(_folder.Log.Lines);
     }
+
+    [Fact]
+    public void A_class_missing_under_an_id_leaves_the_other_classes_of_that_id_readable()
+    {
+        var config = OpenDemo();
+
+        Assert.Null(config.GetISheetById<ConfLang>(7));
+        Assert.Null(config.GetISheetById<ConfLang>(7));
+
+        Assert.Equal(2, config.GetISheetById<PBStageUnitInfo>(7)!.shapeType);
+    }
+
+    public static TheoryData<string> RegisteringRoads => ["reset", "register", "unregister then register the files"];
+
+    [Theory]
+    [MemberData(nameof(RegisteringRoads))]
+    public void A_row_missing_before_the_files_are_registered_again_is_read_from_the_new_files(string road)
+    {
+        var config = OpenDemo();
+        Assert.Null(config.GetISheetById<PBStageUnitInfo>(8));
+
+        _folder.Sheets.AddRow(IdSheet, 8u, Record(new PBStageUnitInfo { gid = 8, shapeType = 4 }));
+        _folder.WriteFiles();
+        switch (road)
+        {
+            case "reset":
+                config.ResetAllData();
+                break;
+            case "register":
+                config.RegisterToDatabase();
+                break;
+            default:
+                config.UnRegisterFromDatabase();
+                config.RegisterToDatabaseFromDat();
+                break;
+        }
+
+        Assert.Equal(4, config.GetISheetById<PBStageUnitInfo>(8)!.shapeType);
+        Assert.Empty(_folder.Log.Lines);
+    }
 }
