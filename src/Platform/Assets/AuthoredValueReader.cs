@@ -86,7 +86,7 @@ internal static class AuthoredValueReader
             return TryReadArray(json, type, context, where, depth, out value);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return TryReadList(json, type, context, where, depth, out value);
-        if (type.IsDefined(typeof(AuthoredAttribute), false) && json.ValueKind == JsonValueKind.Object)
+        if (AuthoredFields.IsRecord(type) && json.ValueKind == JsonValueKind.Object)
         {
             var record = type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null
                 ? Activator.CreateInstance(type)!

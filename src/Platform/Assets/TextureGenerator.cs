@@ -47,28 +47,61 @@ internal static class TextureGenerator
     private static Rgba32 ColorOf(JsonElement description, string name, Rgba32 fallback) =>
         AssetJson.TryMember(description, name, out var value) && AuthoredValueReader.TryReadColor(value, out var color) ? color.ToRgba32() : fallback;
 
+    /// <summary>
+    /// The outline's distance splits into a term of the column and a term of the row, so each is worked out once per
+    /// column or row rather than at every pixel; the sums are the same as worked out pixel by pixel.
+    /// </summary>
     private static Func<int, int, Rgba32> RoundRect(int width, int height, float radius, float border, Rgba32 color, Rgba32 borderColor)
     {
         var r = Math.Min(radius, Math.Min(width, height) / 2f);
+        var (across, acrossSquared) = EdgeTerms(width, r);
+        var (down, downSquared) = EdgeTerms(height, r);
         return (x, y) =>
         {
             // Signed distance from the rounded outline, negative inside.
-            var px = Math.Abs(x + 0.5f - width / 2f) - (width / 2f - r);
-            var py = Math.Abs(y + 0.5f - height / 2f) - (height / 2f - r);
-            var outside = MathF.Sqrt(MathF.Pow(Math.Max(px, 0f), 2) + MathF.Pow(Math.Max(py, 0f), 2));
+            var px = across[x];
+            var py = down[y];
+            var outside = MathF.Sqrt(acrossSquared[x] + downSquared[y]);
             var distance = outside + Math.Min(Math.Max(px, py), 0f) - r;
             return distance > 0f ? Clear : distance > -border ? borderColor : color;
         };
     }
 
+    /// <summary>Along one side: how far each pixel centre lies beyond the straight part of the outline, and that distance squared when positive.</summary>
+    private static (float[] Beyond, float[] Squared) EdgeTerms(int length, float r)
+    {
+        var beyond = new float[length];
+        var squared = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            beyond[i] = Math.Abs(i + 0.5f - length / 2f) - (length / 2f - r);
+            squared[i] = MathF.Pow(Math.Max(beyond[i], 0f), 2);
+        }
+        return (beyond, squared);
+    }
+
     private static Func<int, int, Rgba32> Circle(int width, int height, float border, Rgba32 color, Rgba32 borderColor)
     {
         var radius = Math.Min(width, height) / 2f;
+        var across = CentreOffsetsSquared(width);
+        var down = CentreOffsetsSquared(height);
         return (x, y) =>
         {
-            var distance = Distance(x, y, width, height) - radius;
+            var distance = MathF.Sqrt(across[x] + down[y]) - radius;
             return distance > 0f ? Clear : distance > -border ? borderColor : color;
         };
+    }
+
+    /// <summary>Along one side: each pixel centre's offset from the middle, squared.</summary>
+    private static float[] CentreOffsetsSquared(int length)
+    {
+        var squared = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            var offset = i + 0.5f - length / 2f;
+            squared[i] = offset * offset;
+        }
+        return squared;
     }
 
     private static Func<int, int, Rgba32> Ring(int width, int height, float thickness, Rgba32 color)

@@ -18,6 +18,9 @@ internal static class AuthoredFields
 
     private static readonly Dictionary<Type, FieldInfo[]> Plans = [];
 
+    // Whether a type is marked [Authored]; asking the metadata costs far more than the copy of a plain value it guards.
+    private static readonly Dictionary<Type, bool> RecordTypes = [];
+
     /// <summary>The platform's own bases keep their state in properties, which cloning copies itself.</summary>
     private static readonly HashSet<Type> EngineBases =
     [
@@ -109,7 +112,7 @@ internal static class AuthoredFields
                 list.Add(CopyValue(item, copies, depth + 1));
             return list;
         }
-        if (type.IsDefined(typeof(AuthoredAttribute), false))
+        if (IsRecord(type))
         {
             var record = NewRecord(type);
             foreach (var field in Of(type))
@@ -167,7 +170,18 @@ internal static class AuthoredFields
             return type.GetArrayRank() == 1 && IsSupported(type.GetElementType()!);
         if (IsList(type))
             return IsSupported(type.GetGenericArguments()[0]);
-        return type.IsDefined(typeof(AuthoredAttribute), false);
+        return IsRecord(type);
+    }
+
+    /// <summary>True for a type marked <see cref="AuthoredAttribute"/>: a record whose authored fields files set and clones copy one by one.</summary>
+    internal static bool IsRecord(Type type)
+    {
+        if (!RecordTypes.TryGetValue(type, out var isRecord))
+        {
+            isRecord = type.IsDefined(typeof(AuthoredAttribute), false);
+            RecordTypes[type] = isRecord;
+        }
+        return isRecord;
     }
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);

@@ -47,4 +47,51 @@ public sealed class TextureGeneratorTests
         Assert.All(Glyph("\"char\": \"\"", 7, 9), line => Assert.Equal(".......", line));
         Assert.All(Glyph("\"seed\": 1", 7, 9), line => Assert.Equal(".......", line));
     }
+
+    private static readonly Rgba32 Fill = new(255, 192, 0, 255);
+    private static readonly Rgba32 Edge = new(0, 0, 255, 255);
+
+    /// <summary>Each pixel's distance from the shape's outline worked out on its own, as the picture is defined.</summary>
+    private static float OutlineDistance(string generator, int x, int y, int width, int height, float radius)
+    {
+        if (generator == "circle")
+        {
+            var dx = x + 0.5f - width / 2f;
+            var dy = y + 0.5f - height / 2f;
+            return MathF.Sqrt(dx * dx + dy * dy) - Math.Min(width, height) / 2f;
+        }
+        var r = Math.Min(radius, Math.Min(width, height) / 2f);
+        var px = Math.Abs(x + 0.5f - width / 2f) - (width / 2f - r);
+        var py = Math.Abs(y + 0.5f - height / 2f) - (height / 2f - r);
+        return MathF.Sqrt(MathF.Pow(Math.Max(px, 0f), 2) + MathF.Pow(Math.Max(py, 0f), 2)) + Math.Min(Math.Max(px, py), 0f) - r;
+    }
+
+    [Theory]
+    [InlineData("roundRect", 96, 48, 10f, 0f)]
+    [InlineData("roundRect", 33, 17, 3.7f, 2f)]
+    [InlineData("roundRect", 8, 8, 100f, 1.5f)]
+    [InlineData("roundRect", 1, 1, 0f, 0f)]
+    [InlineData("circle", 32, 32, 0f, 0f)]
+    [InlineData("circle", 31, 20, 0f, 3f)]
+    [InlineData("circle", 1, 1, 0f, 0.5f)]
+    public void A_shape_colours_each_pixel_by_its_own_distance_from_the_outline(string generator, int width, int height, float radius, float border)
+    {
+        const int Stride = 100;
+        var pixels = new Rgba32[Stride * (height + 3)];
+        using var description = JsonDocument.Parse(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $$"""{ "generator": "{{generator}}", "color": "#FFC000", "borderColor": "#0000FF", "radius": {{radius}}, "border": {{border}} }"""));
+
+        TextureGenerator.Draw(pixels, Stride, 2, 3, width, height, description.RootElement, "test");
+
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var distance = OutlineDistance(generator, x, y, width, height, radius);
+                var expected = distance > 0f ? default : distance > -border ? Edge : Fill;
+                Assert.True(expected == pixels[(y + 3) * Stride + x + 2], $"pixel ({x}, {y})");
+            }
+        }
+        Assert.Equal(default, pixels[3 * Stride + 1]);
+    }
 }
