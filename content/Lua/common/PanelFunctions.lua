@@ -2,9 +2,20 @@
 -- manager's hook turns "UITipsPanel" into "UITipsCtrl"); the screen's controller opens or closes it.
 -- A panel without a controller goes straight to the panel manager, which opens only configured panels.
 
+-- Each name's controller and panel names, worked out once: panels open and close many times a fight. The
+-- controller itself is looked up at every call, since a script may define it at any time.
+local controllerNames = {}
+local panelNames = {}
+
 local function ControllerOf(name)
-    local base = string.gsub(string.gsub(name, "Panel$", ""), "Ctrl$", "")
-    return _G[base .. "Ctrl"], base .. "Panel"
+    local controllerName = controllerNames[name]
+    if controllerName == nil then
+        local base = string.gsub(string.gsub(name, "Panel$", ""), "Ctrl$", "")
+        controllerName = base .. "Ctrl"
+        controllerNames[name] = controllerName
+        panelNames[name] = base .. "Panel"
+    end
+    return _G[controllerName], panelNames[name]
 end
 
 local function Open(name, isSync)

@@ -100,4 +100,31 @@ public sealed class DemoScriptTests : IDisposable
         _scripts.Call("FrameEvents.OnFrame", 0.02f, 0.02f);
         Assert.Equal("ababdababd", _scripts.Query<string>("TestTrail"));
     }
+
+    [Theory]
+    [InlineData("UIProbePanel")]
+    [InlineData("UIProbeCtrl")]
+    [InlineData("UIProbe")]
+    public void A_panel_name_opens_and_closes_through_the_controller_defined_at_the_time_of_the_call(string name)
+    {
+        _scripts.Run("""
+            trail = ''
+            local function Probe(mark)
+                return {
+                    Show = function(self, isSync) trail = trail .. mark .. (isSync and 'S' or 's') end,
+                    Close = function(self) trail = trail .. mark .. 'c' end,
+                }
+            end
+            UIProbeCtrl = Probe('1')
+            function ReplaceProbe() UIProbeCtrl = Probe('2') end
+            function TestTrail() return trail end
+            """);
+
+        _scripts.Call("ShowPanel", name);
+        _scripts.Call("ReplaceProbe");
+        _scripts.Call("ShowPanelSync", name);
+        _scripts.Call("ClosePanel", name);
+
+        Assert.Equal("1s2S2c", _scripts.Query<string>("TestTrail"));
+    }
 }
