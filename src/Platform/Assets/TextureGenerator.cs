@@ -37,8 +37,29 @@ internal static class TextureGenerator
             EngineLog.Warning($"{where}: the generator \"{generator}\" is not available; the picture is left clear");
             fillRow = (row, _) => row.Fill(Clear);
         }
+        // A shape's row terms depend only on the distance from the middle, the same to the last bit above and below it,
+        // so a row of the upper half is a copy of its twin below.
+        var mirrored = generator is "roundRect" or "circle" or "ring";
         for (var y = 0; y < height; y++)
-            fillRow(pixels.AsSpan((y0 + y) * stride + x0, width), y);
+        {
+            var row = pixels.AsSpan((y0 + y) * stride + x0, width);
+            var twin = height - 1 - y;
+            if (mirrored && twin < y)
+                pixels.AsSpan((y0 + twin) * stride + x0, width).CopyTo(row);
+            else
+                fillRow(row, y);
+        }
+    }
+
+    /// <summary>
+    /// Makes the right half of <paramref name="row"/> the mirror image of its left half. The shapes' column terms
+    /// depend only on the distance from the middle, which is the same to the last bit on both sides.
+    /// </summary>
+    private static void MirrorLeftHalf(Span<Rgba32> row)
+    {
+        var right = row[(row.Length - row.Length / 2)..];
+        row[..right.Length].CopyTo(right);
+        right.Reverse();
     }
 
     private static Rgba32 ColorOf(JsonElement description, string name, Rgba32 fallback) =>
@@ -57,12 +78,13 @@ internal static class TextureGenerator
         {
             var py = down[y];
             var pySquared = downSquared[y];
-            for (var x = 0; x < row.Length; x++)
+            for (var x = 0; x < (row.Length + 1) / 2; x++)
             {
                 // Signed distance from the rounded outline, negative inside.
                 var distance = MathF.Sqrt(acrossSquared[x] + pySquared) + Math.Min(Math.Max(across[x], py), 0f) - r;
                 row[x] = distance > 0f ? Clear : distance > -border ? borderColor : color;
             }
+            MirrorLeftHalf(row);
         };
     }
 
@@ -87,11 +109,12 @@ internal static class TextureGenerator
         return (row, y) =>
         {
             var dySquared = down[y];
-            for (var x = 0; x < row.Length; x++)
+            for (var x = 0; x < (row.Length + 1) / 2; x++)
             {
                 var distance = MathF.Sqrt(across[x] + dySquared) - radius;
                 row[x] = distance > 0f ? Clear : distance > -border ? borderColor : color;
             }
+            MirrorLeftHalf(row);
         };
     }
 
@@ -115,11 +138,12 @@ internal static class TextureGenerator
         return (row, y) =>
         {
             var dySquared = down[y];
-            for (var x = 0; x < row.Length; x++)
+            for (var x = 0; x < (row.Length + 1) / 2; x++)
             {
                 var distance = MathF.Sqrt(across[x] + dySquared);
                 row[x] = distance <= radius && distance >= radius - thickness ? color : Clear;
             }
+            MirrorLeftHalf(row);
         };
     }
 
