@@ -94,4 +94,31 @@ public sealed class TextureGeneratorTests
         }
         Assert.Equal(default, pixels[3 * Stride + 1]);
     }
+
+    [Theory]
+    [InlineData(32, 32, 4f)]
+    [InlineData(33, 20, 2.5f)]
+    [InlineData(7, 9, 1f)]
+    public void A_ring_colours_the_pixels_between_its_outer_and_inner_circles(int width, int height, float thickness)
+    {
+        const int Stride = 40;
+        var pixels = new Rgba32[Stride * (height + 1)];
+        using var description = JsonDocument.Parse(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $$"""{ "generator": "ring", "color": "#FFC000", "thickness": {{thickness}} }"""));
+
+        TextureGenerator.Draw(pixels, Stride, 1, 1, width, height, description.RootElement, "test");
+
+        var radius = Math.Min(width, height) / 2f;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var dx = x + 0.5f - width / 2f;
+                var dy = y + 0.5f - height / 2f;
+                var distance = MathF.Sqrt(dx * dx + dy * dy);
+                var expected = distance <= radius && distance >= radius - thickness ? Fill : default;
+                Assert.True(expected == pixels[(y + 1) * Stride + x + 1], $"pixel ({x}, {y})");
+            }
+        }
+    }
 }
