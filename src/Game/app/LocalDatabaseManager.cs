@@ -5,14 +5,15 @@ namespace Corvane;
 
 /// <summary>
 /// The scripts' and settings' wrapper of the preference store: texts and integers, saved at once after each change.
+/// A value the key already holds is no change and is not saved again: each save waits for the disk.
 /// An empty key is never written and reads as an empty text or 0. Main thread only.
 /// </summary>
 public sealed class LocalDatabaseManager : ScriptComponent
 {
-    /// <summary>Stores the text and saves; an empty key or an empty value changes nothing.</summary>
+    /// <summary>Stores the text and saves; an empty key, an empty value or the text already held changes nothing.</summary>
     public void SetStringDatabase(string? key, string? value)
     {
-        if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(value))
+        if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(value) || PreferenceStore.GetString(key, string.Empty) == value)
             return;
         PreferenceStore.SetString(key, value);
         PreferenceStore.Save();
@@ -22,14 +23,17 @@ public sealed class LocalDatabaseManager : ScriptComponent
     public void GetStringDatabase(string? key, out string value) =>
         value = string.IsNullOrEmpty(key) ? string.Empty : PreferenceStore.GetString(key, string.Empty);
 
-    /// <summary>Stores the integer and saves; an empty key changes nothing.</summary>
+    /// <summary>Stores the integer and saves; an empty key or the integer already held changes nothing.</summary>
     public void SetIntDatabase(string? key, int value)
     {
-        if (string.IsNullOrEmpty(key))
+        if (string.IsNullOrEmpty(key) || HoldsInt(key, value))
             return;
         PreferenceStore.SetInt(key, value);
         PreferenceStore.Save();
     }
+
+    // A default other than the value tells a key that is missing or holds another type from one that holds the value.
+    private static bool HoldsInt(string key, int value) => PreferenceStore.GetInt(key, unchecked(value + 1)) == value;
 
     /// <summary>The stored integer; 0 for an empty key or a key not stored.</summary>
     public void GetIntDatabase(string? key, out int value) =>

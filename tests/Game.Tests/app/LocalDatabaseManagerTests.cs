@@ -8,6 +8,8 @@ public sealed class LocalDatabaseManagerTests : IDisposable
     private readonly EngineHost _host = new();
     private readonly LocalDatabaseManager _database = new SceneObject("GameManager").AddComponent<LocalDatabaseManager>();
 
+    private static string PreferencesFile => Path.Combine(AppFolders.PersistentData, PreferenceStore.FileName);
+
     public void Dispose() => _host.Dispose();
 
     [Theory]
@@ -28,7 +30,37 @@ public sealed class LocalDatabaseManagerTests : IDisposable
     {
         _database.SetIntDatabase("count", 3);
 
-        Assert.Contains("\"count\"", File.ReadAllText(Path.Combine(AppFolders.PersistentData, PreferenceStore.FileName)));
+        Assert.Contains("\"count\"", File.ReadAllText(PreferencesFile));
+    }
+
+    [Fact]
+    public void A_value_the_key_already_holds_is_not_saved_again_and_a_changed_one_is()
+    {
+        _database.SetIntDatabase("count", 3);
+        _database.SetStringDatabase("name", "hero");
+        File.Delete(PreferencesFile);
+
+        _database.SetIntDatabase("count", 3);
+        _database.SetStringDatabase("name", "hero");
+        Assert.False(File.Exists(PreferencesFile));
+
+        _database.SetIntDatabase("count", 4);
+        Assert.True(File.Exists(PreferencesFile));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(int.MaxValue)]
+    public void An_integer_replaces_a_text_held_under_its_key(int value)
+    {
+        _database.SetStringDatabase("slot", "x");
+
+        _database.SetIntDatabase("slot", value);
+
+        _database.GetIntDatabase("slot", out var number);
+        Assert.Equal(value, number);
+        _database.GetStringDatabase("slot", out var text);
+        Assert.Equal(string.Empty, text);
     }
 
     [Theory]
