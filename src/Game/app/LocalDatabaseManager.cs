@@ -5,7 +5,8 @@ namespace Corvane;
 
 /// <summary>
 /// The scripts' and settings' wrapper of the preference store: texts and integers, saved at once after each change.
-/// A value the key already holds is no change and is not saved again: each save waits for the disk.
+/// A value the key already holds is no change and is not saved again (each save waits for the disk), unless an
+/// earlier save did not reach the disk.
 /// An empty key is never written and reads as an empty text or 0. Main thread only.
 /// </summary>
 public sealed class LocalDatabaseManager : ScriptComponent
@@ -13,7 +14,7 @@ public sealed class LocalDatabaseManager : ScriptComponent
     /// <summary>Stores the text and saves; an empty key, an empty value or the text already held changes nothing.</summary>
     public void SetStringDatabase(string? key, string? value)
     {
-        if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(value) || PreferenceStore.GetString(key, string.Empty) == value)
+        if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(value) || IsSaved(key, value))
             return;
         PreferenceStore.SetString(key, value);
         PreferenceStore.Save();
@@ -26,14 +27,18 @@ public sealed class LocalDatabaseManager : ScriptComponent
     /// <summary>Stores the integer and saves; an empty key or the integer already held changes nothing.</summary>
     public void SetIntDatabase(string? key, int value)
     {
-        if (string.IsNullOrEmpty(key) || HoldsInt(key, value))
+        if (string.IsNullOrEmpty(key) || IsSaved(key, value))
             return;
         PreferenceStore.SetInt(key, value);
         PreferenceStore.Save();
     }
 
+    private static bool IsSaved(string key, string value) =>
+        !PreferenceStore.HasUnsavedChanges && PreferenceStore.GetString(key, string.Empty) == value;
+
     // A default other than the value tells a key that is missing or holds another type from one that holds the value.
-    private static bool HoldsInt(string key, int value) => PreferenceStore.GetInt(key, unchecked(value + 1)) == value;
+    private static bool IsSaved(string key, int value) =>
+        !PreferenceStore.HasUnsavedChanges && PreferenceStore.GetInt(key, unchecked(value + 1)) == value;
 
     /// <summary>The stored integer; 0 for an empty key or a key not stored.</summary>
     public void GetIntDatabase(string? key, out int value) =>

@@ -65,6 +65,16 @@ public static class PreferenceStore
         }
     }
 
+    /// <summary>Whether a value changed since the last save that reached the disk (a failed save leaves it set).</summary>
+    public static bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (Gate)
+                return _changed;
+        }
+    }
+
     /// <summary>Writes the values to <c>prefs.json</c>: first to a temporary file, which then replaces the old one.</summary>
     public static void Save()
     {

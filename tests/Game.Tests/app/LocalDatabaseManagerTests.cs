@@ -48,6 +48,21 @@ public sealed class LocalDatabaseManagerTests : IDisposable
         Assert.True(File.Exists(PreferencesFile));
     }
 
+    [Fact]
+    public void A_value_whose_save_did_not_reach_the_disk_is_saved_when_it_is_set_again()
+    {
+        using var log = new LogCapture();
+        _database.SetIntDatabase("count", 3);
+        var blocker = Directory.CreateDirectory(PreferencesFile + ".tmp");
+        _database.SetIntDatabase("count", 4);
+        Assert.Contains(log.Messages, message => message.Text.Contains("preferences could not be saved", StringComparison.Ordinal));
+        blocker.Delete();
+
+        _database.SetIntDatabase("count", 4);
+
+        Assert.Contains("4", File.ReadAllText(PreferencesFile));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(int.MaxValue)]
