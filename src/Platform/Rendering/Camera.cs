@@ -16,7 +16,6 @@ public sealed class Camera : SwitchableComponent
     private static readonly List<Camera> EnabledCameras = [];
     private static Camera? _main;
 
-    private readonly MatrixInverseCache _placementInverse = new();
     private readonly MatrixInverseCache _worldToCameraInverse = new();
     private readonly MatrixInverseCache _projectionInverse = new();
     private readonly ProjectionCache _projection = new();
@@ -149,7 +148,8 @@ public sealed class Camera : SwitchableComponent
             if (ReferenceEquals(transform, _followedTransform) && revision == _followedRevision)
                 return _followedWorldToCamera;
             var placement = Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
-            _followedWorldToCamera = _placementInverse.Invert(placement) * Matrix4x4.CreateScale(1f, 1f, -1f);
+            Matrix4x4.Invert(placement, out var cameraFromWorld);
+            _followedWorldToCamera = cameraFromWorld * Matrix4x4.CreateScale(1f, 1f, -1f);
             _followedTransform = transform;
             _followedRevision = revision;
             return _followedWorldToCamera;

@@ -125,8 +125,8 @@ public class UiLabel : UiMaskableGraphic
     {
         get
         {
-            var scale = GetComponentInParent<UiCanvas>()?.ScaleFactor ?? 0f;
-            return scale > 0f ? scale : 1f;
+            var canvas = GetComponentInParent<UiCanvas>();
+            return canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
         }
     }
 
