@@ -201,6 +201,12 @@ public sealed class BuffProcessorComponent : Component
     public void Tick(float deltaTime)
     {
         DeltaTime = deltaTime;
+        // Most characters hold no buff; they skip taking a walker of the table.
+        if (_buffInstanceIdMap.Count == 0)
+        {
+            _damageEvents.Clear();
+            return;
+        }
         foreach (var buff in _buffInstanceIdMap)
         {
             var instanceId = buff.GetInstanceId;

@@ -19,6 +19,8 @@ public sealed class PassiveSkillComponent : Component
     private readonly HashSet<ISkillReceiver> _gathered = new(ReferenceEqualityComparer.Instance);
     private readonly List<ISkillReceiver> _removeList = [];
     private readonly List<Entity> _halos = [];
+    // The holders again, so that a pass asks a set whether a gathered character already holds the halo.
+    private readonly HashSet<Entity> _held = new(ReferenceEqualityComparer.Instance);
     private readonly PassiveSkillEntity _passiveSkillEntity;
     private readonly ISkillCaster? _skillCaster;
 
@@ -31,8 +33,8 @@ public sealed class PassiveSkillComponent : Component
         HaloTickCd.Exceed();
     }
 
-    /// <summary>The characters that hold this passive's halo now.</summary>
-    public List<Entity> Halos => _halos;
+    /// <summary>The characters that hold this passive's halo now, in the order they got it.</summary>
+    public IReadOnlyList<Entity> Halos => _halos;
 
     /// <summary>Aura lifetime against the passive's halo time (negative: unbounded).</summary>
     public Counter HaloCounter { get; }
@@ -75,19 +77,34 @@ public sealed class PassiveSkillComponent : Component
         {
             var left = (Entity)_removeList[i];
             _halos.Remove(left);
+            _held.Remove(left);
             // A character that has left the fight took its halos with it and gets no leave effects.
             if (left.IsAlive())
                 entity.Leave(_removeList[i]);
         }
         for (var i = 0; i < _addList.Count; i++)
         {
-            if (_halos.Contains((Entity)_addList[i]))
-                continue;
-            _halos.Add((Entity)_addList[i]);
-            entity.Enter(_addList[i]);
+            if (AddHalo((Entity)_addList[i]))
+                entity.Enter(_addList[i]);
         }
         _addList.Clear();
         _removeList.Clear();
+    }
+
+    /// <summary>Records a new holder of the halo; false when it holds it already.</summary>
+    public bool AddHalo(Entity holder)
+    {
+        if (!_held.Add(holder))
+            return false;
+        _halos.Add(holder);
+        return true;
+    }
+
+    /// <summary>Forgets every holder.</summary>
+    public void ClearHalos()
+    {
+        _halos.Clear();
+        _held.Clear();
     }
 
     public override void Reset()

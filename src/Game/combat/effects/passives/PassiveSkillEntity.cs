@@ -89,8 +89,8 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
         PassiveSkillComponent.HaloTickCd.Exceed();
         if (PassiveData.Radius > 0f || !CampUtil.IsTargetType(PassiveData.HaloTargetType, EFlagTargetType.ETT_Self) || Carrier is null)
             return;
-        PassiveSkillComponent.Halos.Add(Carrier);
-        Enter(Carrier);
+        if (PassiveSkillComponent.AddHalo(Carrier))
+            Enter(Carrier);
         if (Carrier is HeroEntity hero)
         {
             foreach (var elementId in PassiveData.ElementIds)
@@ -114,7 +114,7 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
                 if (halos[i] is ISkillReceiver receiver)
                     Leave(receiver);
             }
-            halos.Clear();
+            PassiveSkillComponent.ClearHalos();
             HaloSkillComponent.Events.Clear();
         }
         finally

@@ -18,6 +18,8 @@ public sealed class CharacterPlaneGrid
     // Float rounding of the exact tests stays far below this, so a body on the reach's edge is never left out.
     private const float ReachMargin = 0.01f;
     private const int MaxCell = 1_000_000;
+    // An answer naming more than this share of the table is put in order by marking places rather than by sorting.
+    private const int MarkedOrderShare = 8;
 
     private readonly IReadOnlyList<CharacterEntity> _characters;
     private readonly Dictionary<long, int> _cellOfKey = [];
@@ -26,6 +28,7 @@ public sealed class CharacterPlaneGrid
     private int[] _sortedIndexes = [];
     private Cell[] _cells = [];
     private int[] _found = [];
+    private bool[] _marks = [];
     private int _cellCount;
     private int _minX;
     private int _maxX;
@@ -51,6 +54,7 @@ public sealed class CharacterPlaneGrid
         if (_stale || _builtAtMoves != CharacterTransformComponent.Moves)
             Build();
         EnsureCapacity(ref _found, _characters.Count);
+        EnsureCapacity(ref _marks, _characters.Count);
         var extent = MathF.Abs(reach) + _widestRadius + _widestOffset;
         extent += extent * ReachMargin + ReachMargin;
         if (float.IsNaN(from.x + from.z + to.x + to.z + extent))
@@ -66,8 +70,29 @@ public sealed class CharacterPlaneGrid
         for (var i = 0; i < _unplaced.Count; i++)
             _found[count++] = _unplaced[i];
         var found = _found.AsSpan(0, count);
-        found.Sort();
+        if (count * MarkedOrderShare > _characters.Count)
+            OrderByMarks(found);
+        else
+            found.Sort();
         return found;
+    }
+
+    // The indexes are distinct table places, so marking each and reading the marks back in one walk of the table
+    // orders a large answer in linear time.
+    private void OrderByMarks(Span<int> found)
+    {
+        var marks = _marks.AsSpan(0, _characters.Count);
+        foreach (var index in found)
+            marks[index] = true;
+        var count = 0;
+        for (var i = 0; i < marks.Length; i++)
+        {
+            if (marks[i])
+            {
+                marks[i] = false;
+                found[count++] = i;
+            }
+        }
     }
 
     private int FindByRange(int minX, int maxX, int minZ, int maxZ)
@@ -98,7 +123,7 @@ public sealed class CharacterPlaneGrid
 
     private int Take(Cell cell, int count)
     {
-        Array.Copy(_sortedIndexes, cell.Start, _found, count, cell.Count);
+        _sortedIndexes.AsSpan(cell.Start, cell.Count).CopyTo(_found.AsSpan(count));
         return count + cell.Count;
     }
 

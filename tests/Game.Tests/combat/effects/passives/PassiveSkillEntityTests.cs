@@ -33,6 +33,33 @@ public sealed class PassiveSkillEntityTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_character_that_lost_an_aura_gets_its_halo_again_with_the_enter_effects_when_the_aura_reaches_it_again(bool byDisabling)
+    {
+        var passive = _fight.Give(_fight.Hero, 701);
+        _fight.Step(0.02f);
+        if (byDisabling)
+        {
+            passive.OnDisable();
+            passive.CheckEnable();
+        }
+        else
+        {
+            _fight.MoveTo(_fight.Monster, 10f);
+            _fight.Step(0.1f);
+            Assert.False(HasHalo(_fight.Monster, 701));
+            _fight.MoveTo(_fight.Monster, 2f);
+        }
+
+        _fight.Step(0.1f);
+
+        Assert.True(HasHalo(_fight.Monster, 701));
+        Assert.Equal(2, PassiveFight.Marks(_fight.Monster, 899));
+        Assert.Equal([_fight.Monster], passive.PassiveSkillComponent.Halos);
+    }
+
+    [Theory]
     [InlineData(701, true, 0)]
     [InlineData(707, false, 1)]
     [InlineData(708, false, 0)]
