@@ -47,8 +47,14 @@ public sealed class DemoStageRun
     /// <summary>The battle's costliest frame hooks and manager ticks a frame, when they were timed.</summary>
     public IReadOnlyList<string> HookLines { get; private set; } = [];
 
-    /// <summary>With <paramref name="hookBreakdown"/>, the battle's frame hooks and manager ticks are timed one by one (<see cref="HookLines"/>).</summary>
-    public static DemoStageRun Fight(int mapId, float frameSeconds, bool hookBreakdown = false)
+    /// <summary>The battle's logic passes by entity kind (<see cref="EntityKindCosts.Report"/>), when they were timed.</summary>
+    public IReadOnlyList<string> KindLines { get; private set; } = [];
+
+    /// <summary>
+    /// With <paramref name="hookBreakdown"/>, the battle's frame hooks and manager ticks are timed one by one (<see cref="HookLines"/>);
+    /// with <paramref name="kindBreakdown"/>, the logic scene's passes are stepped entity by entity (<see cref="KindLines"/>).
+    /// </summary>
+    public static DemoStageRun Fight(int mapId, float frameSeconds, bool hookBreakdown = false, bool kindBreakdown = false)
     {
         var run = new DemoStageRun();
         using var road = new DemoGameRoad(frameSeconds);
@@ -69,7 +75,8 @@ public sealed class DemoStageRun
         var steps = new FrameStepTimes();
         road.StepTimes = steps;
         var hooks = hookBreakdown ? new HookTimes() : null;
-        using var managers = hookBreakdown ? new ManagerTimes() : null;
+        var kinds = kindBreakdown ? new EntityKindCosts() : null;
+        using var managers = hookBreakdown || kinds != null ? new ManagerTimes(kinds) : null;
         steps.AfterStep = hooks != null ? hooks.OnStepEnded : null;
         steps.Watch(road.Host.Runtime, watching: true);
         var battleCosts = OneTimeCosts.Now();
@@ -96,6 +103,8 @@ public sealed class DemoStageRun
         run.BattleSteps = steps.Summary();
         if (hooks != null && managers != null)
             run.HookLines = [.. hooks.Report(steps.Frames, HookLineCount), .. managers.Report(steps.Frames, HookLineCount)];
+        if (kinds != null)
+            run.KindLines = [.. kinds.Report()];
         if (road.State is not GameBattleResultState || HostPlayer.GetLeader() is not { IsAlive: true })
             throw new InvalidOperationException("the stage was not won (state " + road.State?.GetType().Name + ")");
         return run;

@@ -37,13 +37,25 @@ public sealed class EntityKindCosts
     /// <summary>One frame of the three passes, timed by kind; the scene's own steps outside the entities are timed as one.</summary>
     public void Step(LogicScene scene, float deltaTime)
     {
+        StepFixed(scene, deltaTime);
+        StepNormal(scene, deltaTime);
+        StepLate(scene, deltaTime);
+    }
+
+    /// <summary>The scene's fixed pass, as <see cref="LogicScene.FixedTick"/> steps it without its tick switch.</summary>
+    public void StepFixed(LogicScene scene, float deltaTime)
+    {
         var start = Mark();
         scene.SelfData.StoreFixedDelta(deltaTime);
         scene.HostPlayerCtrl.OnFixedTick();
         _sceneTicks += Mark() - start;
         Walk(scene, 0, deltaTime);
+    }
 
-        start = Mark();
+    /// <summary>The scene's normal pass, as <see cref="LogicScene.OnTick"/> steps it without its tick switch.</summary>
+    public void StepNormal(LogicScene scene, float deltaTime)
+    {
+        var start = Mark();
         scene.SelfData.StoreNormalDelta(deltaTime);
         scene.TransitionCtrl.OnTick(deltaTime, deltaTime);
         scene.ParkourCtrl.OnTick(deltaTime, deltaTime);
@@ -51,7 +63,11 @@ public sealed class EntityKindCosts
         scene.TowerTransitionCtrl.OnTick(deltaTime, deltaTime);
         _sceneTicks += Mark() - start;
         Walk(scene, 1, deltaTime);
+    }
 
+    /// <summary>The scene's late pass; it closes the frame.</summary>
+    public void StepLate(LogicScene scene, float deltaTime)
+    {
         Walk(scene, 2, deltaTime);
         _frames++;
     }

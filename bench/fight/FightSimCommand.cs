@@ -19,6 +19,8 @@ namespace Corvane.Bench.Fight;
 /// the battle spent compiling methods and in collector pauses, and the battle frame's groups of steps by their time;
 /// <c>fight-sim hooks [runs]</c> fights the same stage with each frame hook, by component type, and each manager's
 /// ticks timed apart (which slows the frame a little);
+/// <c>fight-sim stage-kinds [runs]</c> fights the same stage with the logic scene's passes stepped entity by entity in
+/// their place in the frame, and prints the time of each kind of entity in each pass (<see cref="EntityKindCosts"/>);
 /// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
 /// what a death allocates (<see cref="MonsterDeaths"/>).
 /// The Release build measures the game's shipped form: compiled ahead of time as the game is.
@@ -40,12 +42,13 @@ public static class FightSimCommand
             "kinds" => (Kinds, 1800),
             "stage" => (Stage, 3),
             "hooks" => (Hooks, 1),
+            "stage-kinds" => (StageKinds, 1),
             "death" => (Deaths, 40),
             _ => null,
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | death [deaths]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | death [deaths]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
@@ -158,6 +161,17 @@ public static class FightSimCommand
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim hooks {StageMap} run {run + 1}: {fought.BattleFrames} battle frames"));
             output.WriteLine("  battle frame: " + fought.BattleSteps);
             foreach (var line in fought.HookLines)
+                output.WriteLine("  " + line);
+        }
+    }
+
+    private static void StageKinds(int runs, TextWriter output)
+    {
+        for (var run = 0; run < runs; run++)
+        {
+            var fought = DemoStageRun.Fight(StageMap, FrameSeconds, kindBreakdown: true);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim stage-kinds {StageMap} run {run + 1}: {fought.BattleFrames} battle frames"));
+            foreach (var line in fought.KindLines)
                 output.WriteLine("  " + line);
         }
     }

@@ -1,23 +1,26 @@
 using System.Diagnostics;
 using System.Globalization;
+using Corvane.FightCore;
 using Kernel.Runtime;
 
 namespace Corvane.Bench.Fight;
 
 /// <summary>
 /// Puts a timing stand-in in the place of every registered manager, which passes each call on to the manager and sums
-/// the time of its fixed, normal and late ticks; <see cref="Dispose"/> puts the managers back.
+/// the time of its fixed, normal and late ticks; <see cref="Dispose"/> puts the managers back. Given an
+/// <see cref="EntityKindCosts"/>, the logic scene manager's passes are stepped through it instead, entity by entity, in
+/// their place in the frame and only while the scene ticks.
 /// </summary>
 internal sealed class ManagerTimes : IDisposable
 {
     private readonly List<TimedManager> _timed = [];
 
-    public ManagerTimes()
+    public ManagerTimes(EntityKindCosts? sceneKinds = null)
     {
         var registry = ManagerMan.Instance;
         foreach (var manager in registry.Managers.ToArray())
         {
-            var timed = new TimedManager(manager);
+            var timed = new TimedManager(manager, manager is LogicSceneManager ? sceneKinds : null);
             _timed.Add(timed);
             registry.ReplaceManager(manager, timed);
         }
@@ -37,7 +40,7 @@ internal sealed class ManagerTimes : IDisposable
             ManagerMan.Instance.ReplaceManager(timed, timed.Inner);
     }
 
-    private sealed class TimedManager(IManager inner) : IManager
+    private sealed class TimedManager(IManager inner, EntityKindCosts? sceneKinds) : IManager
     {
         private long _fixed;
         private long _tick;
@@ -59,25 +62,38 @@ internal sealed class ManagerTimes : IDisposable
         public void Tick(float deltaTime)
         {
             var start = Stopwatch.GetTimestamp();
-            inner.Tick(deltaTime);
+            if (TickingScene() is { } scene)
+                sceneKinds!.StepNormal(scene, deltaTime);
+            else
+                inner.Tick(deltaTime);
             _tick += Stopwatch.GetTimestamp() - start;
         }
 
         public void FixedTick(float deltaTime)
         {
             var start = Stopwatch.GetTimestamp();
-            inner.FixedTick(deltaTime);
+            if (TickingScene() is { } scene)
+                sceneKinds!.StepFixed(scene, deltaTime);
+            else
+                inner.FixedTick(deltaTime);
             _fixed += Stopwatch.GetTimestamp() - start;
         }
 
         public void LateTick(float deltaTime)
         {
             var start = Stopwatch.GetTimestamp();
-            inner.LateTick(deltaTime);
+            if (TickingScene() is { } scene)
+                sceneKinds!.StepLate(scene, deltaTime);
+            else
+                inner.LateTick(deltaTime);
             _late += Stopwatch.GetTimestamp() - start;
         }
 
         public void Reset() => inner.Reset();
+
+        // The logic scene whose passes go through the kind walk: only while it ticks, as its own passes check.
+        private LogicScene? TickingScene() =>
+            sceneKinds != null && inner is LogicSceneManager { CurrentLogicScene: { SelfData.TickEnable: true } scene } ? scene : null;
         public void Init() => inner.Init();
         public void Boot(bool reboot) => inner.Boot(reboot);
         public IWork? BootLoad() => inner.BootLoad();
