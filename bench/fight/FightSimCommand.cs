@@ -21,6 +21,8 @@ namespace Corvane.Bench.Fight;
 /// ticks timed apart (which slows the frame a little);
 /// <c>fight-sim stage-kinds [runs]</c> fights the same stage with the logic scene's passes stepped entity by entity in
 /// their place in the frame, and prints the time of each kind of entity in each pass (<see cref="EntityKindCosts"/>);
+/// <c>fight-sim parts [frames]</c> runs the busy scene with the frame's groups of steps, each frame hook by
+/// component type and each manager's ticks timed apart, to find where the frame outside the logic passes goes;
 /// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
 /// what a death allocates (<see cref="MonsterDeaths"/>).
 /// The Release build measures the game's shipped form: compiled ahead of time as the game is.
@@ -32,6 +34,7 @@ public static class FightSimCommand
     private const int StageMap = 1002;
     private const int WarmUpFrames = 600;
     private const int SubCastersPerFrame = 3;
+    private const int PartLines = 24;
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -43,12 +46,14 @@ public static class FightSimCommand
             "stage" => (Stage, 3),
             "hooks" => (Hooks, 1),
             "stage-kinds" => (StageKinds, 1),
+            "parts" => (Parts, 1800),
             "death" => (Deaths, 40),
             _ => null,
         };
         if (command is not { } chosen)
         {
             errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | death [deaths]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | parts [frames] | death [deaths]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
@@ -122,6 +127,28 @@ public static class FightSimCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fight-sim alloc: {frames} frames; B a frame: fixed {bytes[0] / (double)frames:F0}, normal {bytes[1] / (double)frames:F0}, late {bytes[2] / (double)frames:F0}, rest of the frame {bytes[3] / (double)frames:F0}"));
         foreach (var line in sampler.Report(40))
+            output.WriteLine("  " + line);
+    }
+
+    /// <summary>The busy scene's frame steps, frame hooks by component type and manager ticks, each timed apart.</summary>
+    private static void Parts(int frames, TextWriter output)
+    {
+        using var road = BusyRoad();
+        var steps = new FrameStepTimes();
+        var hooks = new HookTimes();
+        using var managers = new ManagerTimes();
+        road.StepTimes = steps;
+        steps.AfterStep = hooks.OnStepEnded;
+        steps.Watch(road.Host.Runtime, watching: true);
+        for (var i = 0; i < frames; i++)
+            road.Step();
+        steps.Watch(road.Host.Runtime, watching: false);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim parts: {frames} frames after {WarmUpFrames} of warm-up"));
+        output.WriteLine("  frame: " + steps.Summary());
+        output.WriteLine("  bytes a frame: " + steps.BytesSummary());
+        foreach (var line in hooks.BytesReport(steps.Frames).Concat(managers.BytesReport(steps.Frames)))
+            output.WriteLine("  " + line);
+        foreach (var line in hooks.Report(steps.Frames, PartLines).Concat(managers.Report(steps.Frames, PartLines)))
             output.WriteLine("  " + line);
     }
 

@@ -17,10 +17,12 @@ internal sealed class FrameStepTimes
     private const int KeptFrames = 8192;
 
     private readonly long[] _ticks = new long[Steps.Length];
+    private readonly long[] _bytes = new long[Steps.Length];
     private readonly long[][] _frameTicks = Steps.Select(_ => new long[KeptFrames]).ToArray();
     private readonly Action<FrameStep> _onStepEnded;
     private long _betweenFrames;
     private long _last;
+    private long _lastBytes;
     private int _frames;
     private bool _watching;
 
@@ -48,6 +50,7 @@ internal sealed class FrameStepTimes
         if (_frames > 0)
             _betweenFrames += now - _last;
         _last = now;
+        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
         _frames++;
     }
 
@@ -64,6 +67,11 @@ internal sealed class FrameStepTimes
         return string.Join(", ", parts.Select(part => string.Create(CultureInfo.InvariantCulture,
             $"{part.Name} {Microseconds(part.Ticks) / _frames:F1} µs ({100.0 * part.Ticks / total:F0}%{Median(part.Name)})")));
     }
+
+    /// <summary>The groups that allocated, with their bytes a frame, largest first.</summary>
+    public string BytesSummary() =>
+        string.Join(", ", Steps.Where(step => _bytes[(int)step] > 0).OrderByDescending(step => _bytes[(int)step])
+            .Select(step => string.Create(CultureInfo.InvariantCulture, $"{step} {_bytes[(int)step] / (double)Math.Max(1, _frames):F1} B")));
 
     private string Median(string name)
     {
@@ -83,6 +91,9 @@ internal sealed class FrameStepTimes
         if (_frames > 0 && _frames <= KeptFrames)
             _frameTicks[(int)step][_frames - 1] += now - _last;
         _last = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        _bytes[(int)step] += bytes - _lastBytes;
         AfterStep?.Invoke(step);
+        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 }

@@ -39,6 +39,13 @@ internal sealed class HookTimes
         }
     }
 
+    /// <summary>The component types whose hooks allocated, in bytes a frame, most first.</summary>
+    public IEnumerable<string> BytesReport(int frames) =>
+        _frame.Bytes.Concat(_late.Bytes)
+            .Where(entry => entry.Value > 0)
+            .OrderByDescending(entry => entry.Value)
+            .Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Key} {entry.Value / (double)Math.Max(1, frames):F1} B"));
+
     /// <summary>The component types whose hooks took the most time, in microseconds a frame.</summary>
     public IEnumerable<string> Report(int frames, int lines) =>
         _frame.Times.Concat(_late.Times)
@@ -61,9 +68,14 @@ internal sealed class HookTimes
         private readonly List<ScriptComponent> _held = [];
 
         private readonly Dictionary<Type, long> _ticks = [];
+        private readonly Dictionary<Type, long> _bytes = [];
 
-        public IEnumerable<KeyValuePair<string, long>> Times =>
-            _ticks.Select(entry => KeyValuePair.Create(name + " " + entry.Key.Name, entry.Value));
+        public IEnumerable<KeyValuePair<string, long>> Times => Named(_ticks);
+
+        public IEnumerable<KeyValuePair<string, long>> Bytes => Named(_bytes);
+
+        private IEnumerable<KeyValuePair<string, long>> Named(Dictionary<Type, long> sums) =>
+            sums.Select(entry => KeyValuePair.Create(name + " " + entry.Key.Name, entry.Value));
 
         public void RunAndHold()
         {
@@ -74,6 +86,7 @@ internal sealed class HookTimes
             {
                 if (component.IsDestroyed || !component.IsStarted || !component.IsEnabledDelivered)
                     continue;
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 try
                 {
@@ -83,8 +96,10 @@ internal sealed class HookTimes
                 {
                     EngineLog.Exception(fault);
                 }
+                var end = Stopwatch.GetTimestamp();
                 var type = component.GetType();
-                _ticks[type] = _ticks.GetValueOrDefault(type) + Stopwatch.GetTimestamp() - start;
+                _ticks[type] = _ticks.GetValueOrDefault(type) + end - start;
+                _bytes[type] = _bytes.GetValueOrDefault(type) + GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
         }
 

@@ -34,6 +34,13 @@ internal sealed class ManagerTimes : IDisposable
             .Select(entry => string.Create(CultureInfo.InvariantCulture,
                 $"{entry.Name} {entry.Ticks * 1e6 / Stopwatch.Frequency / Math.Max(1, frames):F1} µs"));
 
+    /// <summary>The managers whose ticks allocated, in bytes a frame, most first.</summary>
+    public IEnumerable<string> BytesReport(int frames) =>
+        _timed.Where(timed => timed.Bytes > 0)
+            .OrderByDescending(timed => timed.Bytes)
+            .Select(timed => string.Create(CultureInfo.InvariantCulture,
+                $"ticks of {timed.Inner.GetType().Name} {timed.Bytes / (double)Math.Max(1, frames):F1} B"));
+
     public void Dispose()
     {
         foreach (var timed in _timed)
@@ -48,6 +55,9 @@ internal sealed class ManagerTimes : IDisposable
 
         public IManager Inner => inner;
 
+        /// <summary>The bytes its ticks allocated, all three kinds together.</summary>
+        public long Bytes { get; private set; }
+
         public IEnumerable<(string Name, long Ticks)> Times
         {
             get
@@ -61,32 +71,38 @@ internal sealed class ManagerTimes : IDisposable
 
         public void Tick(float deltaTime)
         {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             if (TickingScene() is { } scene)
                 sceneKinds!.StepNormal(scene, deltaTime);
             else
                 inner.Tick(deltaTime);
             _tick += Stopwatch.GetTimestamp() - start;
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
 
         public void FixedTick(float deltaTime)
         {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             if (TickingScene() is { } scene)
                 sceneKinds!.StepFixed(scene, deltaTime);
             else
                 inner.FixedTick(deltaTime);
             _fixed += Stopwatch.GetTimestamp() - start;
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
 
         public void LateTick(float deltaTime)
         {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             if (TickingScene() is { } scene)
                 sceneKinds!.StepLate(scene, deltaTime);
             else
                 inner.LateTick(deltaTime);
             _late += Stopwatch.GetTimestamp() - start;
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
 
         public void Reset() => inner.Reset();
