@@ -88,6 +88,7 @@ public static class FightSimCommand
             $"fight-sim scene: {monsters} monsters, {subCasters} sub-casters and {buffVisuals} buff visuals alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
         output.WriteLine("  whole headless frame: " + frame.Summary());
         output.WriteLine("  its steps: " + steps.Summary());
+        output.WriteLine("  walked by the package updates: " + PackageListSizes.Describe());
         output.WriteLine("  the logic scene's fixed, normal and late passes alone: " + passes.Summary());
     }
 
