@@ -164,6 +164,9 @@ public sealed class ParticleEmitter : SwitchableComponent
 
     internal void Simulate(float scaledDelta)
     {
+        // An emitter with nothing alive that does not play has nothing to age or emit; it is left before its settings are read.
+        if (_count == 0 && !_playing)
+            return;
         if (_paused || !IsActiveAndEnabled)
             return;
         var delta = scaledDelta * _main.SimulationSpeed;

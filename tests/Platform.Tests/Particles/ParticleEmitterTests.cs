@@ -86,6 +86,12 @@ public sealed class ParticleEmitterTests : IDisposable
 
         Assert.Equal(0, emitter.ParticleCount);
         Assert.True(emitter.IsStopped);
+
+        // Idle frames leave a spent emitter alone; played again, it emits again.
+        _host.RunFrames(3, 0.1f);
+        emitter.Play();
+        _host.Tick(0.1f);
+        Assert.Equal(4, emitter.ParticleCount);
     }
 
     [Fact]
