@@ -8,7 +8,8 @@ namespace Corvane.Bench.Fight;
 /// The fight's headless speed at a fixed 60 Hz step, on the demo content (the game logs in against its local server,
 /// so nothing else is needed):
 /// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up and
-/// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800), then
+/// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800) with its
+/// groups of steps by their time, then
 /// the same for the logic scene's three passes alone over as many frames again;
 /// <c>fight-sim alloc [frames]</c> runs the same scene with the runtime's allocation samples counted by type and the
 /// bytes of each logic pass and of the rest of the frame apart, to find what still allocates;
@@ -65,7 +66,12 @@ public static class FightSimCommand
     {
         using var road = BusyRoad();
         var frame = new FrameSample(frames);
+        var steps = new FrameStepTimes();
+        road.StepTimes = steps;
+        steps.Watch(road.Host.Runtime, watching: true);
         frame.Run(road.Step);
+        steps.Watch(road.Host.Runtime, watching: false);
+        road.StepTimes = null;
 
         // The same fight with its three passes stepped here, before each frame, so that they are measured alone.
         var scene = LSceneManager.Scene!;
@@ -89,6 +95,8 @@ public static class FightSimCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fight-sim scene: {monsters} monsters, {subCasters} sub-casters and {buffVisuals} buff visuals alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
         output.WriteLine("  whole headless frame: " + frame.Summary());
+        output.WriteLine("  its steps: " + steps.Summary());
+        output.WriteLine("  walked by the package updates: " + PackageListSizes.Describe());
         output.WriteLine("  the logic scene's fixed, normal and late passes alone: " + passes.Summary());
     }
 

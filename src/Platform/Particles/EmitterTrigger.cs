@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Physics;
 using Platform.SceneGraph;
 
@@ -23,14 +24,22 @@ public sealed class EmitterTrigger
 
     public SceneComponent? GetCollider(int index) => index >= 0 && index < _colliders.Count ? _colliders[index] : null;
 
-    internal bool Kills(System.Numerics.Vector3 worldPosition)
+    /// <summary>
+    /// Puts the bounds of the active colliders into <paramref name="into"/>, growing it as needed, and gives their count;
+    /// read once per simulation step, since nothing the step runs moves a collider.
+    /// </summary>
+    internal int GatherLiveBounds(ref BoundsBox[] into)
     {
+        var count = 0;
         foreach (var component in _colliders)
         {
             var collider = component as Collider;
-            if (collider != null && collider.IsActiveAndEnabled && collider.Bounds.Contains(worldPosition))
-                return true;
+            if (collider == null || !collider.IsActiveAndEnabled)
+                continue;
+            if (count == into.Length)
+                Array.Resize(ref into, Math.Max(4, 2 * into.Length));
+            into[count++] = collider.Bounds;
         }
-        return false;
+        return count;
     }
 }

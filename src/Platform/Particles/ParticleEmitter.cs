@@ -38,6 +38,7 @@ public sealed class ParticleEmitter : SwitchableComponent
     private EmitterRenderer _renderer = new();
 
     private Particle[] _particles = [];
+    private BoundsBox[] _killBounds = [];
     private int _count;
     private ParticleRandom _random;
     private bool _randomSeeded;
@@ -163,6 +164,9 @@ public sealed class ParticleEmitter : SwitchableComponent
 
     internal void Simulate(float scaledDelta)
     {
+        // An emitter with nothing alive that does not play has nothing to age or emit; it is left before its settings are read.
+        if (_count == 0 && !_playing)
+            return;
         if (_paused || !IsActiveAndEnabled)
             return;
         var delta = scaledDelta * _main.SimulationSpeed;
@@ -194,15 +198,18 @@ public sealed class ParticleEmitter : SwitchableComponent
     }
 
     // Particle positions are kept in the simulation space; this carries them into the world.
-    private Matrix4x4 SimulationToWorld()
+    private Matrix4x4 SimulationToWorld() => SimulationTransform()?.LocalToWorld ?? Matrix4x4.Identity;
+
+    // The transform whose space the particles are kept in; null when they are kept in the world's.
+    private Transform? SimulationTransform()
     {
         if (SceneObject == null)
-            return Matrix4x4.Identity;
+            return null;
         return _main.SimulationSpace switch
         {
-            SimulationSpace.Local => Transform.LocalToWorld,
-            SimulationSpace.Custom when _main.CustomSpace != null => _main.CustomSpace!.LocalToWorld,
-            _ => Matrix4x4.Identity,
+            SimulationSpace.Local => Transform,
+            SimulationSpace.Custom when _main.CustomSpace != null => _main.CustomSpace,
+            _ => null,
         };
     }
 
@@ -409,28 +416,30 @@ public sealed class ParticleEmitter : SwitchableComponent
     {
         var pull = new Vector3(0f, -Gravity * _main.GravityModifier * delta, 0f);
         var drift = _velocityOverLife.Enabled ? _velocityOverLife.Vector3 : Vector3.Zero;
-        var checkTrigger = _trigger.ColliderCount > 0;
+        // The trigger's bounds and the way into the world are read once for the step: nothing in it moves them.
+        var killers = _count > 0 && _trigger.ColliderCount > 0 ? _trigger.GatherLiveBounds(ref _killBounds) : 0;
+        var space = killers > 0 ? SimulationTransform() : null;
+        var toWorld = space?.LocalToWorld ?? Matrix4x4.Identity;
         for (var i = _count - 1; i >= 0; i--)
         {
             ref var particle = ref _particles[i];
             particle.RemainingLifetime -= delta;
             particle.Velocity += pull;
             particle.Position += (particle.Velocity + drift) * delta;
-            if (particle.RemainingLifetime <= 0f || (checkTrigger && _trigger.Kills(WorldPosition(particle.Position))))
+            if (particle.RemainingLifetime <= 0f
+                || (killers > 0 && InKillBounds(space is null ? particle.Position : Vector3.Transform(particle.Position, toWorld), killers)))
                 _particles[i] = _particles[--_count];
         }
     }
 
-    private Vector3 WorldPosition(Vector3 position)
+    private bool InKillBounds(Vector3 worldPosition, int killers)
     {
-        if (SceneObject == null)
-            return position;
-        return _main.SimulationSpace switch
+        for (var k = 0; k < killers; k++)
         {
-            SimulationSpace.Local => Transform.TransformPoint(position),
-            SimulationSpace.Custom when _main.CustomSpace != null => _main.CustomSpace!.TransformPoint(position),
-            _ => position,
-        };
+            if (_killBounds[k].Contains(worldPosition))
+                return true;
+        }
+        return false;
     }
 
     // The storage grows with the particles alive, doubling up to the maximum, so an authored maximum far above what the

@@ -1,6 +1,7 @@
 using Platform.Animation;
 using Platform.Core;
 using Platform.Particles;
+using Platform.Physics;
 using Platform.SceneGraph;
 
 namespace Platform.Tests.Particles;
@@ -85,6 +86,12 @@ public sealed class ParticleEmitterTests : IDisposable
 
         Assert.Equal(0, emitter.ParticleCount);
         Assert.True(emitter.IsStopped);
+
+        // Idle frames leave a spent emitter alone; played again, it emits again.
+        _host.RunFrames(3, 0.1f);
+        emitter.Play();
+        _host.Tick(0.1f);
+        Assert.Equal(4, emitter.ParticleCount);
     }
 
     [Fact]
@@ -207,5 +214,60 @@ public sealed class ParticleEmitterTests : IDisposable
         emitter.GetParticles(particles);
         Assert.True(particles[0].Position.Y < 5f);
         Assert.True(particles[0].Velocity.Y < 0f);
+    }
+
+    // Ten resting particles at the emitter's origin, kept in the space its simulation setting names.
+    private static ParticleEmitter NewRestingBurst(SimulationSpace space, System.Numerics.Vector3 position)
+    {
+        var emitter = NewEmitter(0f, false, new EmitterBurst(0f, 10));
+        emitter.Main.StartSpeed = MinMaxCurve.Constant(0f);
+        emitter.Main.SimulationSpace = space;
+        emitter.Shape.Kind = EmitterShapeKind.Point;
+        emitter.Clear();
+        emitter.Stop();
+        emitter.Transform.Position = position;
+        emitter.Play();
+        return emitter;
+    }
+
+    private static BoxCollider NewKiller(ParticleEmitter emitter, System.Numerics.Vector3 position)
+    {
+        var collider = new SceneObject("killer").AddComponent<BoxCollider>();
+        collider.Transform.Position = position;
+        emitter.Trigger.SetCollider(0, collider);
+        return collider;
+    }
+
+    [Theory]
+    [InlineData(SimulationSpace.Local, 0f, true, 0)]
+    [InlineData(SimulationSpace.Local, 3f, true, 10)]
+    [InlineData(SimulationSpace.Local, 0f, false, 10)]
+    [InlineData(SimulationSpace.World, 0f, true, 10)]
+    [InlineData(SimulationSpace.World, -5f, true, 0)]
+    public void Particles_die_inside_an_active_trigger_collider_at_their_world_position(SimulationSpace space, float colliderX, bool colliderEnabled, int alive)
+    {
+        // Local particles sit on the emitter at x = 5; world ones at the world's origin, where it was emitted from.
+        var emitter = NewRestingBurst(space, System.Numerics.Vector3.Zero);
+        _host.Tick(0.1f);
+        emitter.Transform.Position = new System.Numerics.Vector3(5f, 0f, 0f);
+        NewKiller(emitter, new System.Numerics.Vector3(5f + colliderX, 0f, 0f)).Enabled = colliderEnabled;
+
+        _host.Tick(0.1f);
+
+        Assert.Equal(alive, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void A_trigger_collider_kills_where_it_stands_in_each_frame_not_where_it_stood_before()
+    {
+        var emitter = NewRestingBurst(SimulationSpace.Local, System.Numerics.Vector3.Zero);
+        var collider = NewKiller(emitter, new System.Numerics.Vector3(3f, 0f, 0f));
+        _host.Tick(0.1f);
+        Assert.Equal(10, emitter.ParticleCount);
+
+        collider.Transform.Position = System.Numerics.Vector3.Zero;
+        _host.Tick(0.1f);
+
+        Assert.Equal(0, emitter.ParticleCount);
     }
 }
