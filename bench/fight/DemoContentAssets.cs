@@ -23,11 +23,15 @@ public sealed class DemoContentAssets
     public T Get<T>(string projectPath) where T : EngineObject =>
         Find(projectPath) as T ?? throw new InvalidOperationException($"demo content: {projectPath} is missing or is not a {typeof(T).Name}");
 
-    private EngineObject? Find(string projectPath)
+    /// <summary>The file of a project path in <c>content/</c>.</summary>
+    public string FileOf(string projectPath) => Path.Combine(_contentRoot, projectPath);
+
+    /// <summary>The asset at a project path, read once; null when it is missing or damaged.</summary>
+    public EngineObject? Find(string projectPath)
     {
         if (_read.TryGetValue(projectPath, out var known))
             return known;
-        var file = Path.Combine(_contentRoot, projectPath);
+        var file = FileOf(projectPath);
         if (!File.Exists(file) || !AssetReader.TryKindOfExtension(Path.GetExtension(file), out var kind))
             return _read[projectPath] = null;
         var context = new AssetReadContext(projectPath, kind, projectPath, Find);

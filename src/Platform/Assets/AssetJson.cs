@@ -58,22 +58,27 @@ internal static class AssetJson
     {
         if (!TryMember(element, name, out var value) || value.ValueKind == JsonValueKind.Null)
             return null;
-        return StringValue(value, $"{where}, \"{name}\"");
+        return StringValue(value, where, name);
     }
 
-    public static string? StringValue(JsonElement value, string where)
+    public static string? StringValue(JsonElement value, string where) => StringValue(value, where, null);
+
+    // The member's name joins the place only in a message: most reads succeed, and they build no text for it.
+    private static string? StringValue(JsonElement value, string where, string? name)
     {
         if (value.ValueKind != JsonValueKind.String)
         {
-            EngineLog.Error($"{where}: a string is expected, not {value.ValueKind}");
+            EngineLog.Error($"{Place(where, name)}: a string is expected, not {value.ValueKind}");
             return null;
         }
         var text = value.GetString()!;
         if (text.Length <= MaxStringLength)
             return text;
-        EngineLog.Error($"{where}: a string of {text.Length} characters is longer than {MaxStringLength}");
+        EngineLog.Error($"{Place(where, name)}: a string of {text.Length} characters is longer than {MaxStringLength}");
         return null;
     }
+
+    private static string Place(string where, string? name) => name is null ? where : $"{where}, \"{name}\"";
 
     public static bool Bool(JsonElement element, string name, bool fallback) =>
         TryMember(element, name, out var value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : fallback;
@@ -92,23 +97,25 @@ internal static class AssetJson
         array = default;
         if (!TryMember(element, name, out var value) || value.ValueKind == JsonValueKind.Null)
             return false;
-        if (!IsBoundedArray(value, $"{where}, \"{name}\""))
+        if (!IsBoundedArray(value, where, name))
             return false;
         array = value;
         return true;
     }
 
-    public static bool IsBoundedArray(JsonElement value, string where)
+    public static bool IsBoundedArray(JsonElement value, string where) => IsBoundedArray(value, where, null);
+
+    private static bool IsBoundedArray(JsonElement value, string where, string? name)
     {
         if (value.ValueKind != JsonValueKind.Array)
         {
-            EngineLog.Error($"{where}: an array is expected, not {value.ValueKind}");
+            EngineLog.Error($"{Place(where, name)}: an array is expected, not {value.ValueKind}");
             return false;
         }
         var length = value.GetArrayLength();
         if (length <= MaxArrayLength)
             return true;
-        EngineLog.Error($"{where}: an array of {length} elements is longer than {MaxArrayLength}; refused");
+        EngineLog.Error($"{Place(where, name)}: an array of {length} elements is longer than {MaxArrayLength}; refused");
         return false;
     }
 

@@ -7,9 +7,9 @@ namespace Platform.Assets;
 /// <summary>The members a file may set on a type, by C# name: its authored fields and its public writable properties of authored types.</summary>
 internal static class AuthoredMembers
 {
-    private static readonly Dictionary<Type, Dictionary<string, MemberInfo>> Plans = [];
+    private static readonly Dictionary<Type, Dictionary<string, AuthoredMember>> Plans = [];
 
-    public static MemberInfo? Find(Type type, string name)
+    public static AuthoredMember? Find(Type type, string name)
     {
         if (!Plans.TryGetValue(type, out var members))
         {
@@ -19,25 +19,9 @@ internal static class AuthoredMembers
         return members.GetValueOrDefault(name);
     }
 
-    public static Type TypeOf(MemberInfo member) => member is FieldInfo field ? field.FieldType : ((PropertyInfo)member).PropertyType;
-
-    public static void Set(MemberInfo member, object target, object? value)
+    private static Dictionary<string, AuthoredMember> Build(Type type)
     {
-        if (member is FieldInfo field)
-        {
-            field.SetValue(target, value);
-            return;
-        }
-        var property = (PropertyInfo)member;
-        if (property.SetMethod is { IsPublic: true })
-            property.SetValue(target, value);
-        else if (value is IAuthoredCallbacks read && property.GetValue(target) is IAuthoredCallbacks held)
-            held.SetAuthored(read.Authored);
-    }
-
-    private static Dictionary<string, MemberInfo> Build(Type type)
-    {
-        var members = new Dictionary<string, MemberInfo>(StringComparer.Ordinal);
+        var members = new Dictionary<string, AuthoredMember>(StringComparer.Ordinal);
         foreach (var property in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
         {
             if (property.GetIndexParameters().Length != 0)
@@ -46,10 +30,10 @@ internal static class AuthoredMembers
             // A callback list without a setter still takes the template's listeners into the list it holds.
             var fillable = property.GetMethod is { IsPublic: true } && typeof(IAuthoredCallbacks).IsAssignableFrom(property.PropertyType);
             if ((writable || fillable) && AuthoredFields.IsSupported(property.PropertyType))
-                members[property.Name] = property;
+                members[property.Name] = new AuthoredMember(property, writable);
         }
         foreach (var field in AuthoredFields.Of(type))
-            members[field.Name] = field;
+            members[field.Name] = new AuthoredMember(field);
         return members;
     }
 }

@@ -39,17 +39,17 @@ internal static class AuthoredValueReader
         foreach (var member in AssetJson.Members(fields))
         {
             var info = AuthoredMembers.Find(type, member.Name);
-            var at = $"{where}, field {member.Name}";
+            var at = new ValuePlace(where, member.Name);
             if (info is null)
             {
                 EngineLog.Warning($"{at}: {type.Name} has no authored field or property of that name; ignored");
                 continue;
             }
-            if (!TryRead(member.Value, AuthoredMembers.TypeOf(info), context, at, depth, out var value))
+            if (!TryRead(member.Value, info.Type, context, at, depth, out var value))
                 continue;
             try
             {
-                AuthoredMembers.Set(info, target, value);
+                info.Set(target, value);
             }
             catch (Exception fault) when (fault is ArgumentException or System.Reflection.TargetInvocationException)
             {
@@ -58,7 +58,7 @@ internal static class AuthoredValueReader
         }
     }
 
-    public static bool TryRead(JsonElement json, Type type, AssetReadContext context, string where, int depth, out object? value)
+    private static bool TryRead(JsonElement json, Type type, AssetReadContext context, ValuePlace where, int depth, out object? value)
     {
         value = null;
         if (depth > MaxNesting)
@@ -70,43 +70,42 @@ internal static class AuthoredValueReader
             return true;
         if (Forms.TryGetValue(type, out var form))
         {
-            value = form(json, where);
+            value = form(json, where.ToString());
             return value is not null;
         }
-        if (IsSimple(type))
-            return TryReadSimple(json, type, where, out value) || Refuse(where, type, out value);
-        if (typeof(IAuthoredCallbacks).IsAssignableFrom(type))
-            return TryReadCallbacks(json, type, context, where, out value);
-        if (typeof(EngineObject).IsAssignableFrom(type))
+        switch (ValueShapes.Of(type))
         {
-            value = ReadReference(json, type, context, where);
-            return value is not null;
+            case ValueShape.Text or ValueShape.Enum or ValueShape.Primitive or ValueShape.Struct:
+                return TryReadSimple(json, type, ValueShapes.Of(type), where, out value) || Refuse(where, type, out value);
+            case ValueShape.Callbacks:
+                return TryReadCallbacks(json, type, context, where, out value);
+            case ValueShape.Reference:
+                value = ReadReference(json, type, context, where.ToString());
+                return value is not null;
+            case ValueShape.Array:
+                return TryReadArray(json, type, context, where, depth, out value);
+            case ValueShape.List:
+                return TryReadList(json, type, context, where, depth, out value);
+            case ValueShape.Record or ValueShape.BlankRecord when json.ValueKind == JsonValueKind.Object:
+                var record = ValueShapes.Of(type) == ValueShape.Record ? Activator.CreateInstance(type)! : RuntimeHelpers.GetUninitializedObject(type);
+                Apply(record, json, context, where.ToString(), depth + 1);
+                value = record;
+                return true;
+            default:
+                return Refuse(where, type, out value);
         }
-        if (type.IsArray)
-            return TryReadArray(json, type, context, where, depth, out value);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return TryReadList(json, type, context, where, depth, out value);
-        if (AuthoredFields.IsRecord(type) && json.ValueKind == JsonValueKind.Object)
-        {
-            var record = type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null
-                ? Activator.CreateInstance(type)!
-                : RuntimeHelpers.GetUninitializedObject(type);
-            Apply(record, json, context, where, depth + 1);
-            value = record;
-            return true;
-        }
-        return Refuse(where, type, out value);
     }
 
     /// <summary>Reads <c>{"listeners": [{"target": {"ref": …}, "method": name, "arg": constant}, …]}</c> into a new callback list.</summary>
-    private static bool TryReadCallbacks(JsonElement json, Type type, AssetReadContext context, string where, out object? value)
+    private static bool TryReadCallbacks(JsonElement json, Type type, AssetReadContext context, ValuePlace place, out object? value)
     {
         value = null;
         if (json.ValueKind != JsonValueKind.Object)
-            return Refuse(where, type, out value);
+            return Refuse(place, type, out value);
         var listeners = new List<AuthoredListener>();
         if (AssetJson.TryMember(json, "listeners", out var entries))
         {
+            var where = place.ToString();
             if (!AssetJson.IsBoundedArray(entries, $"{where}, listeners"))
                 return false;
             var index = 0;
@@ -170,29 +169,31 @@ internal static class AuthoredValueReader
         return new AuthoredListener(target, method, argument);
     }
 
-    private static bool Refuse(string where, Type type, out object? value)
+    private static bool Refuse(ValuePlace where, Type type, out object? value)
     {
         value = null;
         EngineLog.Error($"{where}: the value does not fit the type {type.Name}");
         return false;
     }
 
-    private static bool IsSimple(Type type) =>
-        type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4)
-        || type == typeof(Quaternion) || type == typeof(Rgba) || type == typeof(Rgba32) || type == typeof(RectF);
-
-    private static bool TryReadSimple(JsonElement json, Type type, string where, out object? value)
+    private static bool TryReadSimple(JsonElement json, Type type, ValueShape shape, ValuePlace where, out object? value)
     {
         value = null;
-        if (type == typeof(string))
+        switch (shape)
         {
-            value = json.ValueKind == JsonValueKind.String ? AssetJson.StringValue(json, where) : null;
-            return value is not null;
+            case ValueShape.Text:
+                if (json.ValueKind == JsonValueKind.String)
+                {
+                    // The place becomes text only for the message of an overlong string.
+                    var text = json.GetString()!;
+                    value = text.Length <= AssetJson.MaxStringLength ? text : AssetJson.StringValue(json, where.ToString());
+                }
+                return value is not null;
+            case ValueShape.Enum:
+                return TryReadEnum(json, type, out value);
+            case ValueShape.Primitive:
+                return TryReadPrimitive(json, type, out value);
         }
-        if (type.IsEnum)
-            return TryReadEnum(json, type, out value);
-        if (type.IsPrimitive)
-            return TryReadPrimitive(json, type, out value);
         Span<float> f = stackalloc float[4];
         if (type == typeof(Vector2) && AssetJson.TryFloats(json, f[..2]))
             value = new Vector2(f[0], f[1]);
@@ -357,37 +358,38 @@ internal static class AuthoredValueReader
         return null;
     }
 
-    private static bool TryReadArray(JsonElement json, Type type, AssetReadContext context, string where, int depth, out object? value)
+    private static bool TryReadArray(JsonElement json, Type type, AssetReadContext context, ValuePlace where, int depth, out object? value)
     {
         value = null;
         var items = new ArrayList();
-        if (!TryReadItems(json, type.GetElementType()!, context, where, depth, items))
+        if (!TryReadItems(json, ValueShapes.ItemType(type), context, where, depth, items))
             return false;
-        var array = Array.CreateInstance(type.GetElementType()!, items.Count);
+        var array = Array.CreateInstance(ValueShapes.ItemType(type), items.Count);
         items.CopyTo(array);
         value = array;
         return true;
     }
 
-    private static bool TryReadList(JsonElement json, Type type, AssetReadContext context, string where, int depth, out object? value)
+    private static bool TryReadList(JsonElement json, Type type, AssetReadContext context, ValuePlace where, int depth, out object? value)
     {
         value = null;
         var list = (IList)Activator.CreateInstance(type)!;
-        if (!TryReadItems(json, type.GetGenericArguments()[0], context, where, depth, list))
+        if (!TryReadItems(json, ValueShapes.ItemType(type), context, where, depth, list))
             return false;
         value = list;
         return true;
     }
 
-    private static bool TryReadItems(JsonElement json, Type elementType, AssetReadContext context, string where, int depth, IList items)
+    private static bool TryReadItems(JsonElement json, Type elementType, AssetReadContext context, ValuePlace where, int depth, IList items)
     {
-        if (!AssetJson.IsBoundedArray(json, where))
+        var arrayWhere = where.ToString();
+        if (!AssetJson.IsBoundedArray(json, arrayWhere))
             return false;
         var index = 0;
         foreach (var item in json.EnumerateArray())
         {
             // A missing reference keeps its slot as null, as a list of references in the file expects.
-            if (TryRead(item, elementType, context, $"{where}[{index}]", depth + 1, out var element))
+            if (TryRead(item, elementType, context, new ValuePlace(arrayWhere, index), depth + 1, out var element))
                 items.Add(element);
             else if (!elementType.IsValueType && typeof(EngineObject).IsAssignableFrom(elementType))
                 items.Add(null);

@@ -17,6 +17,7 @@ internal static class AuthoredFields
     private const BindingFlags DeclaredInstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, FieldInfo[]> Plans = [];
+    private static readonly Dictionary<Type, AuthoredCopyPlan> CopyPlans = [];
 
     // Whether a type is marked [Authored]; asking the metadata costs far more than the copy of a plain value it guards.
     private static readonly Dictionary<Type, bool> RecordTypes = [];
@@ -49,14 +50,50 @@ internal static class AuthoredFields
     /// <summary>Copies the authored fields of <paramref name="source"/> into <paramref name="target"/>, remapping references through <paramref name="copies"/>.</summary>
     public static void Copy(object source, object target, IReadOnlyDictionary<EngineObject, EngineObject> copies)
     {
-        foreach (var field in Of(source.GetType()))
+        foreach (var (field, kind) in CopyPlanOf(source.GetType()).Fields)
         {
-            if (field.IsInitOnly)
+            if (kind == FieldCopyKind.Listeners)
                 CopyListenersInto(field.GetValue(source) as IAuthoredCallbacks, field.GetValue(target) as IAuthoredCallbacks, copies);
             else
-                field.SetValue(target, CopyValue(field.GetValue(source), copies, 0));
+                field.SetValue(target, CopyField(field.GetValue(source), kind, copies, 0));
         }
     }
+
+    private static AuthoredCopyPlan CopyPlanOf(Type type)
+    {
+        if (!CopyPlans.TryGetValue(type, out var plan))
+        {
+            var fields = Of(type);
+            var kinds = new (FieldInfo, FieldCopyKind)[fields.Count];
+            for (var i = 0; i < kinds.Length; i++)
+                kinds[i] = (fields[i], CopyKindOf(fields[i]));
+            var blank = !type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) == null;
+            plan = new AuthoredCopyPlan(kinds, blank);
+            CopyPlans[type] = plan;
+        }
+        return plan;
+    }
+
+    private static FieldCopyKind CopyKindOf(FieldInfo field)
+    {
+        var type = field.FieldType;
+        if (field.IsInitOnly)
+            return FieldCopyKind.Listeners;
+        if (IsRecord(type))
+            return FieldCopyKind.Deep;
+        if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal) || type == typeof(Vector2) || type == typeof(Vector3)
+            || type == typeof(Vector4) || type == typeof(Quaternion) || type == typeof(Rgba) || type == typeof(Rgba32) || type == typeof(RectF))
+            return FieldCopyKind.Plain;
+        return typeof(EngineObject).IsAssignableFrom(type) ? FieldCopyKind.Reference : FieldCopyKind.Deep;
+    }
+
+    /// <summary>A field's value for the copy: plain values and references skip the checks that the other values need.</summary>
+    private static object? CopyField(object? value, FieldCopyKind kind, IReadOnlyDictionary<EngineObject, EngineObject> copies, int depth) => kind switch
+    {
+        FieldCopyKind.Plain when depth <= MaxDepth => value,
+        FieldCopyKind.Reference => value is EngineObject reference && copies.TryGetValue(reference, out var copy) ? copy : value,
+        _ => CopyValue(value, copies, depth),
+    };
 
     /// <summary>A callback list the target holds for good (a get-only property) takes the source's template listeners.</summary>
     private static void CopyListenersInto(IAuthoredCallbacks? source, IAuthoredCallbacks? target, IReadOnlyDictionary<EngineObject, EngineObject> copies)
@@ -114,22 +151,16 @@ internal static class AuthoredFields
         }
         if (IsRecord(type))
         {
-            var record = NewRecord(type);
-            foreach (var field in Of(type))
-                field.SetValue(record, CopyValue(field.GetValue(value), copies, depth + 1));
+            // A record with a parameterless constructor is built by it, so that the fields a copy does not carry (its
+            // own working lists, say) start as the type's initialisers make them; otherwise it starts blank.
+            var plan = CopyPlanOf(type);
+            var record = plan.StartsBlank ? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type) : Activator.CreateInstance(type, nonPublic: true)!;
+            foreach (var (field, kind) in plan.Fields)
+                field.SetValue(record, CopyField(field.GetValue(value), kind == FieldCopyKind.Listeners ? FieldCopyKind.Deep : kind, copies, depth + 1));
             return record;
         }
         return value;
     }
-
-    /// <summary>
-    /// A fresh record to copy into: built by its parameterless constructor when it has one, so that the fields a copy
-    /// does not carry (its own working lists, say) start as the type's initialisers make them; otherwise left blank.
-    /// </summary>
-    private static object NewRecord(Type type) =>
-        type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null
-            ? Activator.CreateInstance(type, nonPublic: true)!
-            : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
 
     private static bool IsAuthored(FieldInfo field)
     {

@@ -55,6 +55,12 @@ public sealed class CloneTests : IDisposable
 
     public sealed class Other : ScriptComponent;
 
+    public sealed class Holder : ScriptComponent
+    {
+        public Anchor Grip = new();
+        public Transform? Own;
+    }
+
     public sealed class Settings : ScriptComponent
     {
         public float Speed { get; set; } = 1f;
@@ -115,6 +121,30 @@ public sealed class CloneTests : IDisposable
         copy.GetComponents(components);
         Assert.Equal([typeof(Transform), typeof(Fields), typeof(Other)], components.Select(c => c.GetType()));
         Assert.False(copy.GetComponent<Other>()!.Enabled);
+    }
+
+    [Fact]
+    public void Each_clone_of_a_type_gets_its_own_copy_of_a_record_field_pointing_into_its_own_tree()
+    {
+        var root = new SceneObject("root");
+        var hand = new SceneObject("hand");
+        hand.Transform.SetParent(root.Transform);
+        var holder = root.AddComponent<Holder>();
+        holder.Grip = new Anchor { Label = "grip", Target = hand.Transform };
+        holder.Own = hand.Transform;
+
+        var first = SceneObject.Clone(root).GetComponent<Holder>()!;
+        var second = SceneObject.Clone(root).GetComponent<Holder>()!;
+
+        foreach (var copy in new[] { first, second })
+        {
+            var copiedHand = copy.SceneObject.Transform.Find("hand");
+            Assert.NotSame(holder.Grip, copy.Grip);
+            Assert.Equal("grip", copy.Grip.Label);
+            Assert.Same(copiedHand, copy.Grip.Target);
+            Assert.Same(copiedHand, copy.Own);
+        }
+        Assert.NotSame(first.Grip, second.Grip);
     }
 
     [Fact]
