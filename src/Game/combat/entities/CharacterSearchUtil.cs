@@ -19,21 +19,8 @@ public static class CharacterSearchUtil
     /// The shared test. A radius of 0 or below sets no distance limit; a degree below 0, of 360 or more, or not a
     /// number sets no cone, and a degree of 0 admits nothing.
     /// </summary>
-    public static bool IsTargetable(CharacterEntity attacker, CharacterEntity target, int targetTypes, float searchRadius, float searchDegree, bool ignoreInvisible)
-    {
-        if (ReferenceEquals(target, attacker) && HasSelf(targetTypes))
-            return true;
-        if (!CampUtil.IsTarget(targetTypes, attacker, target) || !target.IsActive || !target.IsTargetable(false, 0, ignoreInvisible))
-            return false;
-        var toTarget = target.GetPosition() - attacker.GetPosition();
-        if (searchRadius > 0f && toTarget.x * toTarget.x + toTarget.z * toTarget.z > searchRadius * searchRadius)
-            return false;
-        if (!(searchDegree >= 0f && searchDegree < 360f))
-            return true;
-        if (searchDegree == 0f)
-            return false;
-        return Vector3.Angle(Forward(attacker), toTarget) <= searchDegree / 2f;
-    }
+    public static bool IsTargetable(CharacterEntity attacker, CharacterEntity target, int targetTypes, float searchRadius, float searchDegree, bool ignoreInvisible) =>
+        new CharacterTargetTest(attacker, targetTypes, searchRadius, searchDegree, ignoreInvisible).Admits(target);
 
     /// <summary>The nearest admissible character within the radius, without a cone.</summary>
     public static CharacterEntity? Search(CharacterEntity attacker, int targetTypes, float searchRadius) =>
@@ -53,10 +40,11 @@ public static class CharacterSearchUtil
         CharacterEntity? nearest = null;
         var nearestDistance = float.MaxValue;
         var origin = attacker.GetPosition();
+        var test = new CharacterTargetTest(attacker, targetTypes, searchRadius, searchDegree, false);
         for (var i = 0; i < characters.Count; i++)
         {
             var target = characters[i];
-            if (!IsTargetable(attacker, target, targetTypes, searchRadius, searchDegree, false))
+            if (!test.Admits(target))
                 continue;
             var distance = Vector3.SqrDistanceIgnoreY(target.GetPosition(), origin);
             if (nearest is null || distance < nearestDistance)
@@ -85,12 +73,13 @@ public static class CharacterSearchUtil
         var characters = LSceneManager.EntityCtrl?.CharacterEntities;
         if (characters is null)
             return;
+        var test = new CharacterTargetTest(attacker, targetTypes, searchRadius, searchDegree, false);
         for (var i = 0; i < characters.Count; i++)
         {
             var target = characters[i];
             if (ReferenceEquals(target, attacker) || !target.Lockable)
                 continue;
-            if (!IsTargetable(attacker, target, targetTypes, searchRadius, searchDegree, false) || !AITargetFilt.Filt(targetCharacterType, target)
+            if (!test.Admits(target) || !AITargetFilt.Filt(targetCharacterType, target)
                 || !AICharacterAttributeCheck.CheckList(attributeChecks, target, null))
                 continue;
             if (customCheck is null || customCheck(target))
@@ -113,12 +102,13 @@ public static class CharacterSearchUtil
         if (characters is null)
             return false;
         var paths = LSceneManager.AStarCtrl;
+        var test = new CharacterTargetTest(attacker, targetTypes, searchRadius, searchDegree, ignoreInvisible);
         for (var i = 0; i < characters.Count; i++)
         {
             var target = characters[i];
             if (ReferenceEquals(target, attacker) || !target.Lockable || !AITargetFilt.Filt(targetCharacterType, target)
                 || !AICharacterAttributeCheck.CheckList(attributeChecks, target, null)
-                || !IsTargetable(attacker, target, targetTypes, searchRadius, searchDegree, ignoreInvisible))
+                || !test.Admits(target))
                 continue;
             if (passable && !IsReachable(paths, attacker, target, false))
                 continue;
@@ -152,10 +142,11 @@ public static class CharacterSearchUtil
             return found;
         var axis = IsZero(attackerForward) ? FinalForward(attacker) : attackerForward;
         var cone = searchDegree >= 0f && searchDegree <= 360f;
+        var test = new CharacterTargetTest(attacker, targetTypes, searchRadius, NoCone, false);
         for (var i = 0; i < characters.Count; i++)
         {
             var target = characters[i];
-            if (!IsTargetable(attacker, target, targetTypes, searchRadius, NoCone, false))
+            if (!test.Admits(target))
                 continue;
             if (!cone || Vector3.Angle(axis, target.GetPosition() - attacker.GetPosition()) <= searchDegree / 2f)
                 found.Add(target);
@@ -204,8 +195,6 @@ public static class CharacterSearchUtil
         paths is not null && paths.IsPassAble(from.GetPosition(), to.GetPosition(), onlyCheckArea);
 
     private static bool IsZero(Vector3 v) => Mathf.Abs(v.x) <= ZeroAxis && Mathf.Abs(v.y) <= ZeroAxis && Mathf.Abs(v.z) <= ZeroAxis;
-
-    private static Vector3 Forward(CharacterEntity character) => character.CharacterTransformComponent?.Forward ?? Vector3.forward;
 
     private static Vector3 FinalForward(CharacterEntity character) =>
         character.CharacterTransformComponent is { } transform ? transform.GetFinalTargetRotation() * Vector3.forward : Vector3.forward;

@@ -54,11 +54,12 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
         var scores = TempList<int>.Alloc();
         try
         {
+            var test = new CharacterTargetTest(self, (int)CampTypes, self.ViewFieldRadius, -1f, false);
             for (var i = 0; i < characters.Count; i++)
             {
                 var candidate = characters[i];
                 if (ReferenceEquals(candidate, self)
-                    || !CharacterSearchUtil.IsTargetable(self, candidate, (int)CampTypes, self.ViewFieldRadius, -1f, false)
+                    || !test.Admits(candidate)
                     || !AICharacterAttributeCheck.CheckList(AttributeChecks, candidate, self))
                     continue;
                 var score = Weights.Of(self, candidate);
