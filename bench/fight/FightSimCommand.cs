@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.AssetManagement;
 using Corvane.Fight;
 using Corvane.FightCore;
 
@@ -12,7 +13,8 @@ namespace Corvane.Bench.Fight;
 /// groups of steps by their time, then
 /// the same for the logic scene's three passes alone over as many frames again;
 /// <c>fight-sim alloc [frames]</c> runs the same scene with the runtime's allocation samples counted by type and the
-/// bytes of each logic pass and of the rest of the frame apart, to find what still allocates;
+/// bytes of each logic pass and of the rest of the frame apart, to find what still allocates, and the same bytes for
+/// each sixth of the run, to show when the frame settles;
 /// <c>fight-sim kinds [frames]</c> steps the same scene's logic passes entity by entity and prints the time of each
 /// kind of entity in each pass (<see cref="EntityKindCosts"/>);
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
@@ -36,6 +38,7 @@ public static class FightSimCommand
     private const int WarmUpFrames = 600;
     private const int SubCastersPerFrame = 3;
     private const int PartLines = 24;
+    private const int AllocStretches = 6;
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -129,13 +132,37 @@ public static class FightSimCommand
         var scene = LSceneManager.Scene!;
         using var sampler = new AllocationSampler();
         var bytes = new long[PassBytes.Passes];
+        var stretches = new List<string>(AllocStretches);
         sampler.Start();
-        PassBytes.Step(scene, road, FrameSeconds, frames, bytes);
+        for (var stretch = 0; stretch < AllocStretches; stretch++)
+        {
+            var stretchFrames = frames / AllocStretches + (stretch < frames % AllocStretches ? 1 : 0);
+            var stretchBytes = new long[PassBytes.Passes];
+            PassBytes.Step(scene, road, FrameSeconds, stretchFrames, stretchBytes);
+            for (var pass = 0; pass < PassBytes.Passes; pass++)
+                bytes[pass] += stretchBytes[pass];
+            stretches.Add(StretchLine(stretch, stretchFrames, stretchBytes));
+        }
         sampler.Stop();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fight-sim alloc: {frames} frames; B a frame: fixed {bytes[0] / (double)frames:F0}, normal {bytes[1] / (double)frames:F0}, late {bytes[2] / (double)frames:F0}, rest of the frame {bytes[3] / (double)frames:F0}"));
+        foreach (var line in stretches)
+            output.WriteLine("  " + line);
         foreach (var line in sampler.Report(40))
             output.WriteLine("  " + line);
+    }
+
+    // One stretch's bytes a frame by pass, with the flying-coin effect's copies at its end: those copies climb to their
+    // peak for a while after the warm-up, and each new one allocates as it is made.
+    private static string StretchLine(int stretch, int frames, long[] bytes)
+    {
+        var copies = ParticleResMgr.instance?.Ledger;
+        var key = UIHomePanelController.FlightCoinParticle;
+        var perFrame = Math.Max(1, frames);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"stretch {stretch + 1} of {AllocStretches} ({frames} frames): fixed {bytes[0] / (double)perFrame:F1}, normal {bytes[1] / (double)perFrame:F1}, " +
+            $"late {bytes[2] / (double)perFrame:F1}, rest {bytes[3] / (double)perFrame:F1} B a frame; flying-coin copies parked {copies?.ParkedCount(key) ?? 0}, " +
+            $"in use {copies?.ActiveCounter.GetTypeCount(key) ?? 0}");
     }
 
     /// <summary>The busy scene's frame steps, frame hooks by component type and manager ticks, each timed apart.</summary>
