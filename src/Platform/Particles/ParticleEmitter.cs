@@ -74,6 +74,9 @@ public sealed class ParticleEmitter : SwitchableComponent
 
     public int ParticleCount => _count;
 
+    /// <summary>Where the updater keeps this emitter in its list while it is enabled.</summary>
+    internal int UpdaterSlot { get; set; }
+
     /// <summary>Starts (or resumes, when paused) the emission of this emitter and, with <paramref name="withChildren"/>, of every emitter below it.</summary>
     public void Play(bool withChildren = true) => ForEach(withChildren, static emitter => emitter.PlaySelf());
 
