@@ -123,6 +123,17 @@ public sealed class ParticleEmitter : SwitchableComponent
         return copied;
     }
 
+    /// <summary>
+    /// The live particles themselves, to be changed in place; the view holds until the emitter next simulates, emits or
+    /// is given particles. Particles above the maximum (lowered while they lived) are dropped first, as
+    /// <see cref="SetParticles"/> would drop them.
+    /// </summary>
+    public Span<Particle> LiveParticles()
+    {
+        _count = Math.Min(_count, Capacity);
+        return _particles.AsSpan(0, _count);
+    }
+
     /// <summary>Replaces the live particles by the first <paramref name="count"/> of <paramref name="source"/>, up to the maximum.</summary>
     public void SetParticles(Particle[] source, int count)
     {
