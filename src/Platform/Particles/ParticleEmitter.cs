@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Core;
 using Platform.SceneGraph;
 
@@ -74,6 +75,9 @@ public sealed class ParticleEmitter : SwitchableComponent
 
     public int ParticleCount => _count;
 
+    /// <summary>Where the updater keeps this emitter in its list while it is enabled.</summary>
+    internal int UpdaterSlot { get; set; }
+
     /// <summary>Starts (or resumes, when paused) the emission of this emitter and, with <paramref name="withChildren"/>, of every emitter below it.</summary>
     public void Play(bool withChildren = true) => ForEach(withChildren, static emitter => emitter.PlaySelf());
 
@@ -117,6 +121,17 @@ public sealed class ParticleEmitter : SwitchableComponent
         var copied = Math.Min(target.Length, _count);
         Array.Copy(_particles, target, copied);
         return copied;
+    }
+
+    /// <summary>
+    /// The live particles themselves, to be changed in place; the view holds until the emitter next simulates, emits or
+    /// is given particles. Particles above the maximum (lowered while they lived) are dropped first, as
+    /// <see cref="SetParticles"/> would drop them.
+    /// </summary>
+    public Span<Particle> LiveParticles()
+    {
+        _count = Math.Min(_count, Capacity);
+        return _particles.AsSpan(0, _count);
     }
 
     /// <summary>Replaces the live particles by the first <paramref name="count"/> of <paramref name="source"/>, up to the maximum.</summary>
@@ -414,29 +429,62 @@ public sealed class ParticleEmitter : SwitchableComponent
 
     private void AgeParticles(float delta)
     {
+        if (_count == 0)
+            return;
         var pull = new Vector3(0f, -Gravity * _main.GravityModifier * delta, 0f);
         var drift = _velocityOverLife.Enabled ? _velocityOverLife.Vector3 : Vector3.Zero;
+        var live = _particles.AsSpan(0, _count);
         // The trigger's bounds and the way into the world are read once for the step: nothing in it moves them.
-        var killers = _count > 0 && _trigger.ColliderCount > 0 ? _trigger.GatherLiveBounds(ref _killBounds) : 0;
-        var space = killers > 0 ? SimulationTransform() : null;
-        var toWorld = space?.LocalToWorld ?? Matrix4x4.Identity;
-        for (var i = _count - 1; i >= 0; i--)
-        {
-            ref var particle = ref _particles[i];
-            particle.RemainingLifetime -= delta;
-            particle.Velocity += pull;
-            particle.Position += (particle.Velocity + drift) * delta;
-            if (particle.RemainingLifetime <= 0f
-                || (killers > 0 && InKillBounds(space is null ? particle.Position : Vector3.Transform(particle.Position, toWorld), killers)))
-                _particles[i] = _particles[--_count];
-        }
+        var killers = _trigger.ColliderCount > 0 ? _trigger.GatherLiveBounds(ref _killBounds) : 0;
+        _count = killers > 0
+            ? AgeOrKill(live, pull, drift, delta, _killBounds.AsSpan(0, killers), SimulationTransform())
+            : Age(live, pull, drift, delta);
     }
 
-    private bool InKillBounds(Vector3 worldPosition, int killers)
+    // Walks the particles from the last so that a dead one is replaced by one already aged; gives the count left alive.
+    private static int Age(Span<Particle> live, Vector3 pull, Vector3 drift, float delta)
     {
-        for (var k = 0; k < killers; k++)
+        var count = live.Length;
+        for (var i = count - 1; i >= 0; i--)
         {
-            if (_killBounds[k].Contains(worldPosition))
+            ref var particle = ref live[i];
+            if (AgedOut(ref particle, pull, drift, delta))
+                particle = live[--count];
+        }
+        return count;
+    }
+
+    private static int AgeOrKill(Span<Particle> live, Vector3 pull, Vector3 drift, float delta, ReadOnlySpan<BoundsBox> killers, Transform? space)
+    {
+        var toWorld = space?.LocalToWorld ?? Matrix4x4.Identity;
+        var count = live.Length;
+        for (var i = count - 1; i >= 0; i--)
+        {
+            ref var particle = ref live[i];
+            if (AgedOut(ref particle, pull, drift, delta)
+                || InKillBounds(space is null ? particle.Position : Vector3.Transform(particle.Position, toWorld), killers))
+                particle = live[--count];
+        }
+        return count;
+    }
+
+    /// <summary>Ages, pulls and moves one particle by the step; true once its lifetime has run out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool AgedOut(ref Particle particle, Vector3 pull, Vector3 drift, float delta)
+    {
+        var remaining = particle.RemainingLifetime - delta;
+        var velocity = particle.Velocity + pull;
+        particle.RemainingLifetime = remaining;
+        particle.Velocity = velocity;
+        particle.Position += (velocity + drift) * delta;
+        return remaining <= 0f;
+    }
+
+    private static bool InKillBounds(Vector3 worldPosition, ReadOnlySpan<BoundsBox> killers)
+    {
+        foreach (ref readonly var killer in killers)
+        {
+            if (killer.Contains(worldPosition))
                 return true;
         }
         return false;

@@ -270,4 +270,80 @@ public sealed class ParticleEmitterTests : IDisposable
 
         Assert.Equal(0, emitter.ParticleCount);
     }
+
+    /// <summary>
+    /// Three emitters that use every part of the simulation (spaces, gravity, drift, curves over the cycle, bursts, the
+    /// maximum, a moving trigger collider) fly for many frames of uneven length; a digest of every particle of every
+    /// frame, in the emitters' order, pins their lives, positions, sizes and colours bit for bit. The setup draws no
+    /// random value that reaches a particle, so the digest does not depend on the objects created before it.
+    /// </summary>
+    [Fact]
+    public void A_fixed_scene_of_emitters_keeps_every_particle_the_same_frame_after_frame()
+    {
+        var shrinking = MinMaxCurve.FromCurve(new Curve(new CurveKey(0f, 2f), new CurveKey(1f, 0.4f)));
+        var growing = MinMaxCurve.FromCurve(new Curve(new CurveKey(0f, 0.1f), new CurveKey(1f, 0.9f)));
+        var world = Pinned("world", SimulationSpace.World, shrinking, growing, rate: 40f, gravity: 0.5f);
+        world.VelocityOverLife = new EmitterVelocityOverLife { Enabled = true, Vector3 = new System.Numerics.Vector3(1f, 0f, 0.5f) };
+        world.Emission.Bursts = [new EmitterBurst(0.25f, 7)];
+        var killer = NewKiller(world, new System.Numerics.Vector3(0f, -1f, 2f));
+        killer.Size = new System.Numerics.Vector3(2f, 1f, 1f);
+        var local = Pinned("local", SimulationSpace.Local, MinMaxCurve.Constant(0.7f), growing, rate: 25f, gravity: -0.2f);
+        local.Main.SimulationSpeed = 1.5f;
+        local.Main.MaxParticles = 12;
+        var space = new SceneObject("space").Transform;
+        var custom = Pinned("custom", SimulationSpace.Custom, shrinking, MinMaxCurve.Constant(0.3f), rate: 30f, gravity: 1f);
+        custom.Main.CustomSpace = space;
+        custom.Trigger.SetCollider(0, space.SceneObject.AddComponent<BoxCollider>());
+        var digest = 14695981039346656037ul;
+        var buffer = new Particle[64];
+
+        for (var frame = 0; frame < 240; frame++)
+        {
+            var turn = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, frame * 0.05f);
+            world.Transform.Position = new System.Numerics.Vector3(MathF.Sin(frame * 0.1f), 0f, frame * 0.01f);
+            world.Transform.Rotation = turn;
+            local.Transform.Position = new System.Numerics.Vector3(0f, frame * 0.02f, 0f);
+            space.Position = new System.Numerics.Vector3(2f - frame * 0.01f, 0.5f, 1f);
+            _host.Tick(frame % 3 == 0 ? 0.033f : 0.016f);
+            foreach (var emitter in new[] { world, local, custom })
+            {
+                var count = emitter.GetParticles(buffer);
+                digest = Fold(digest, count);
+                foreach (var particle in buffer.AsSpan(0, count))
+                    digest = Fold(digest, particle);
+            }
+        }
+
+        Assert.Equal(12, local.ParticleCount);
+        Assert.Equal(8817457388397383180ul, digest);
+    }
+
+    // FNV-1a over the exact bits of every value of the particle.
+    private static ulong Fold(ulong digest, in Particle particle)
+    {
+        ReadOnlySpan<float> values =
+        [
+            particle.Position.X, particle.Position.Y, particle.Position.Z, particle.Velocity.X, particle.Velocity.Y, particle.Velocity.Z,
+            particle.RemainingLifetime, particle.StartLifetime, particle.Size, particle.Color.R, particle.Color.G, particle.Color.B, particle.Color.A,
+        ];
+        foreach (var value in values)
+            digest = Fold(digest, BitConverter.SingleToInt32Bits(value));
+        return digest;
+    }
+
+    private static ulong Fold(ulong digest, int value) => (digest ^ (uint)value) * 1099511628211ul;
+
+    private static ParticleEmitter Pinned(string name, SimulationSpace space, MinMaxCurve lifetime, MinMaxCurve size, float rate, float gravity)
+    {
+        var emitter = new SceneObject(name).AddComponent<ParticleEmitter>();
+        emitter.Main = new EmitterMain
+        {
+            Duration = 1f, StartLifetime = lifetime, StartSpeed = MinMaxCurve.Constant(2f), StartSize = size, GravityModifier = gravity,
+            SimulationSpace = space, StartColor = new Rgba(0.9f, 0.5f, 0.25f, 1f), MaxParticles = 64,
+        };
+        emitter.Emission = new EmitterEmission { RateOverTime = rate };
+        emitter.Shape = new EmitterShape { Kind = EmitterShapeKind.Point };
+        emitter.Play();
+        return emitter;
+    }
 }

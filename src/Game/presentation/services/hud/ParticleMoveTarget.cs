@@ -15,7 +15,6 @@ public sealed class ParticleMoveTarget : ScriptComponent
 {
     private readonly Random mShareDraw = new();
     private ParticleEmitter? mParticleSystem;
-    private Particle[] mParticles = [];
     private int mArrayCount;
     private SimulationSpace mOldSimulationSpace;
     private float mDelayTimeStamp;
@@ -80,16 +79,13 @@ public sealed class ParticleMoveTarget : ScriptComponent
             return;
         if (FrameClock.Time - mDelayTimeStamp < AimDelayTime)
             return;
-        // The buffer grows with the live particles, not to the system's authored maximum, and stays once large enough.
-        if (mParticles.Length < mParticleSystem.ParticleCount)
-            mParticles = new Particle[mParticleSystem.ParticleCount];
-        mArrayCount = mParticleSystem.GetParticles(mParticles);
-        for (var i = 0; i < mArrayCount; i++)
+        var live = mParticleSystem.LiveParticles();
+        mArrayCount = live.Length;
+        foreach (ref var particle in live)
         {
             var share = Math.Clamp(AimSpeed - RandomAimSpeed + 2f * RandomAimSpeed * mShareDraw.NextSingle(), 0f, 1f);
-            mParticles[i].Position -= mParticles[i].Position * share;
+            particle.Position -= particle.Position * share;
         }
-        mParticleSystem.SetParticles(mParticles, mArrayCount);
     }
 
     public override void OnDisabled()

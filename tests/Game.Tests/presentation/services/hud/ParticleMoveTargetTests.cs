@@ -88,6 +88,59 @@ public sealed class ParticleMoveTargetTests : IDisposable
         Assert.True(FarthestFromTarget(emitter, 10) < new Vector3(5f, 3f, 0f).Length());
     }
 
+    private static ParticleEmitter TrailOfParticles(string name)
+    {
+        var emitter = new SceneObject(name).AddComponent<ParticleEmitter>();
+        emitter.Main.StartLifetime = MinMaxCurve.Constant(10f);
+        emitter.Main.StartSpeed = MinMaxCurve.Constant(1f);
+        emitter.Main.MaxParticles = 40;
+        emitter.Main.SimulationSpace = SimulationSpace.World;
+        emitter.Shape.Kind = EmitterShapeKind.Point;
+        emitter.Emission.RateOverTime = 20f;
+        return emitter;
+    }
+
+    /// <summary>
+    /// The pull changes the system's particles where they live. A twin system, pulled by hand the way a copy of the
+    /// particles would be (read out, moved, written back), must end with exactly the same particles, also when the
+    /// maximum is lowered below the live count on the way.
+    /// </summary>
+    [Theory]
+    [InlineData(40)]
+    [InlineData(5)]
+    public void The_pull_moves_the_same_particles_as_reading_them_out_and_writing_them_back(int loweredMaximum)
+    {
+        var target = new SceneObject("coin box").Transform;
+        target.Position = new Vector3(5f, 3f, 0f);
+        var pulled = TrailOfParticles("pulled");
+        var pull = pulled.SceneObject.AddComponent<ParticleMoveTarget>();
+        pull.AimSpeed = 0.1f;
+        pull.RandomAimSpeed = 0f;
+        var twin = TrailOfParticles("twin");
+        twin.Main.SimulationSpace = SimulationSpace.Custom;
+        twin.Main.CustomSpace = target;
+        var copy = new Particle[40];
+        pull.Play(target);
+        twin.Play();
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            if (frame == 20)
+                pulled.Main.MaxParticles = twin.Main.MaxParticles = loweredMaximum;
+            var count = twin.GetParticles(copy);
+            for (var i = 0; i < count; i++)
+                copy[i].Position -= copy[i].Position * 0.1f;
+            twin.SetParticles(copy, count);
+            pulled.Transform.Position = twin.Transform.Position = new Vector3(0f, 0f, frame * 0.1f);
+            _host.RunFrames(1, 0.05f);
+        }
+
+        var pulledParticles = new Particle[40];
+        var pulledCount = pulled.GetParticles(pulledParticles);
+        Assert.Equal(Math.Min(loweredMaximum, 30), pulledCount);
+        Assert.Equal(copy.Take(twin.GetParticles(copy)).Select(particle => particle.Position), pulledParticles.Take(pulledCount).Select(particle => particle.Position));
+    }
+
     [Fact]
     public void Disabling_gives_the_system_back_the_space_it_had()
     {
