@@ -11,20 +11,32 @@ public class TargetComponent : Component
 {
     private readonly List<CharacterEntity> _attackers = [];
     private CharacterEntity? _target;
+    private ECampId _campId;
 
     public TargetComponent(CharacterEntity entity, ECampId campId)
         : base(entity)
     {
         Character = entity;
         BirthNotTarget = true;
-        CampId = campId;
+        _campId = campId;
         OrgCampId = campId;
     }
 
     /// <summary>True from creation until the birth state ends; a character being born is not targetable meanwhile.</summary>
     public bool BirthNotTarget { get; set; }
 
-    public ECampId CampId { get; set; }
+    /// <summary>The character's camp; a change refiles the character in the scene's registry, whose searches walk by camp.</summary>
+    public ECampId CampId
+    {
+        get => _campId;
+        set
+        {
+            if (_campId == value)
+                return;
+            _campId = value;
+            LSceneManager.EntityCtrl?.OnCharacterCampChanged(Character);
+        }
+    }
 
     public ECampId OrgCampId { get; }
 
