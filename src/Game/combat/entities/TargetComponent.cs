@@ -71,12 +71,12 @@ public class TargetComponent : Component
                 return;
             if (selector.CharacterType == CharacterType.HERO && selector.IsLeader)
                 AsTarget = true;
-            if (!_attackers.Contains(selector))
+            if (IndexOfAttacker(selector) < 0)
                 _attackers.Add(selector);
             return;
         }
-        if (selector is not null)
-            _attackers.Remove(selector);
+        if (selector is not null && IndexOfAttacker(selector) is var index and >= 0)
+            _attackers.RemoveAt(index);
         if (_attackers.Count == 0)
             AsTarget = false;
     }
@@ -130,4 +130,15 @@ public class TargetComponent : Component
     }
 
     public override void Reset() => AsTarget = false;
+
+    // Characters compare by reference; a plain loop spares the list's equality comparer on every target change.
+    private int IndexOfAttacker(CharacterEntity character)
+    {
+        for (var i = 0; i < _attackers.Count; i++)
+        {
+            if (ReferenceEquals(_attackers[i], character))
+                return i;
+        }
+        return -1;
+    }
 }
