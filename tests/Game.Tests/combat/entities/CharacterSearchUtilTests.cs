@@ -194,6 +194,7 @@ public sealed class CharacterSearchUtilTests : IDisposable
     [InlineData(ECampId.ECI_Bad, CampChange.Removed, "a c", "")]
     [InlineData(ECampId.ECI_Bad, CampChange.OneAdded, "a b c d", "")]
     [InlineData(ECampId.ECI_Breakable, CampChange.BadNoLongerEnemy, "b", "")]
+    [InlineData(ECampId.ECI_Bad, CampChange.BadNoLongerEnemy, "", "")]
     [InlineData(ECampId.ECI_Good, CampChange.AttackerToBad, "b", "a c")]
     [InlineData(ECampId.ECI_Bad, CampChange.SceneClearedThenOneAdded, "d", "")]
     public void Searches_follow_camp_changes_deaths_and_registrations_in_registry_order(ECampId middleCamp, CampChange change, string enemies, string partners)

@@ -1,9 +1,12 @@
 namespace Corvane.FightCore;
 
-/// <summary>A walk over registered characters in registration order that meets only those whose camp the search's test admits.</summary>
+/// <summary>
+/// A walk over registered characters in registration order that meets only those whose camp the search's test admits;
+/// the default walk meets none.
+/// </summary>
 internal struct CampCandidates
 {
-    private readonly List<CharacterEntity> _characters;
+    private readonly List<CharacterEntity>? _characters;
     private readonly CharacterTargetTest _test;
     private readonly bool _testEachCamp;
     private int _index;
@@ -23,6 +26,8 @@ internal struct CampCandidates
 
     public bool MoveNext()
     {
+        if (_characters is null)
+            return false;
         while (++_index < _characters.Count)
         {
             var character = _characters[_index];

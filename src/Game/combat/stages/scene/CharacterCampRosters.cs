@@ -7,8 +7,6 @@ namespace Corvane.FightCore;
 /// </summary>
 internal sealed class CharacterCampRosters(List<CharacterEntity> all)
 {
-    private static readonly List<CharacterEntity> Nobody = [];
-
     private readonly List<CampRoster> _rosters = [];
     private long _lastOrder;
 
@@ -43,7 +41,7 @@ internal sealed class CharacterCampRosters(List<CharacterEntity> all)
                 return new CampCandidates(all, test, true);
             admitted = roster;
         }
-        return new CampCandidates(admitted?.Members ?? Nobody, test, false);
+        return admitted is null ? default : new CampCandidates(admitted.Members, test, false);
     }
 
     private CampRoster RosterOf(CharacterEntity character)
