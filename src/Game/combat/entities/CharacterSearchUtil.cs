@@ -4,9 +4,9 @@ using Kernel.Engine;
 namespace Corvane.FightCore;
 
 /// <summary>
-/// Which characters a character may attack: every registered character of the current scene, in the registry's
-/// order, through one shared test of camp flags, activity, the target's own targetability, a horizontal radius and
-/// an optional view cone. Searches that fill or answer allocate nothing.
+/// Which characters a character may attack: the registered characters of the current scene whose camp the flags
+/// admit, in the registry's order, through one shared test of camp flags, activity, the target's own targetability,
+/// a horizontal radius and an optional view cone. Searches that fill or answer allocate nothing.
 /// </summary>
 public static class CharacterSearchUtil
 {
@@ -34,17 +34,15 @@ public static class CharacterSearchUtil
     {
         if (HasSelf(targetTypes))
             return attacker;
-        var characters = LSceneManager.EntityCtrl?.CharacterEntities;
-        if (characters is null)
+        if (LSceneManager.EntityCtrl is not { } registry)
             return null;
         CharacterEntity? nearest = null;
         var nearestDistance = float.MaxValue;
         var origin = attacker.GetPosition();
         var test = new CharacterTargetTest(attacker, targetTypes, searchRadius, searchDegree, false);
-        for (var i = 0; i < characters.Count; i++)
+        foreach (var target in registry.CharacterCandidates(test))
         {
-            var target = characters[i];
-            if (!test.Admits(target))
+            if (!test.AdmitsBesidesCamp(target))
                 continue;
             var distance = Vector3.SqrDistanceIgnoreY(target.GetPosition(), origin);
             if (nearest is null || distance < nearestDistance)
@@ -70,16 +68,14 @@ public static class CharacterSearchUtil
             list.Add(attacker);
             return;
         }
-        var characters = LSceneManager.EntityCtrl?.CharacterEntities;
-        if (characters is null)
+        if (LSceneManager.EntityCtrl is not { } registry)
             return;
         var test = new CharacterTargetTest(attacker, targetTypes, searchRadius, searchDegree, false);
-        for (var i = 0; i < characters.Count; i++)
+        foreach (var target in registry.CharacterCandidates(test))
         {
-            var target = characters[i];
             if (ReferenceEquals(target, attacker) || !target.Lockable)
                 continue;
-            if (!test.Admits(target) || !AITargetFilt.Filt(targetCharacterType, target)
+            if (!test.AdmitsBesidesCamp(target) || !AITargetFilt.Filt(targetCharacterType, target)
                 || !AICharacterAttributeCheck.CheckList(attributeChecks, target, null))
                 continue;
             if (customCheck is null || customCheck(target))
@@ -98,17 +94,15 @@ public static class CharacterSearchUtil
     {
         if (HasSelf(targetTypes))
             return true;
-        var characters = LSceneManager.EntityCtrl?.CharacterEntities;
-        if (characters is null)
+        if (LSceneManager.EntityCtrl is not { } registry)
             return false;
         var paths = LSceneManager.AStarCtrl;
         var test = new CharacterTargetTest(attacker, targetTypes, searchRadius, searchDegree, ignoreInvisible);
-        for (var i = 0; i < characters.Count; i++)
+        foreach (var target in registry.CharacterCandidates(test))
         {
-            var target = characters[i];
             if (ReferenceEquals(target, attacker) || !target.Lockable || !AITargetFilt.Filt(targetCharacterType, target)
                 || !AICharacterAttributeCheck.CheckList(attributeChecks, target, null)
-                || !test.Admits(target))
+                || !test.AdmitsBesidesCamp(target))
                 continue;
             if (passable && !IsReachable(paths, attacker, target, false))
                 continue;
@@ -137,16 +131,14 @@ public static class CharacterSearchUtil
             found.Add(attacker);
             return found;
         }
-        var characters = LSceneManager.EntityCtrl?.CharacterEntities;
-        if (characters is null)
+        if (LSceneManager.EntityCtrl is not { } registry)
             return found;
         var axis = IsZero(attackerForward) ? FinalForward(attacker) : attackerForward;
         var cone = searchDegree >= 0f && searchDegree <= 360f;
         var test = new CharacterTargetTest(attacker, targetTypes, searchRadius, NoCone, false);
-        for (var i = 0; i < characters.Count; i++)
+        foreach (var target in registry.CharacterCandidates(test))
         {
-            var target = characters[i];
-            if (!test.Admits(target))
+            if (!test.AdmitsBesidesCamp(target))
                 continue;
             if (!cone || Vector3.Angle(axis, target.GetPosition() - attacker.GetPosition()) <= searchDegree / 2f)
                 found.Add(target);

@@ -46,13 +46,28 @@ internal readonly struct CharacterTargetTest
         _ignoreInvisible = ignoreInvisible;
     }
 
-    public bool Admits(CharacterEntity target)
+    /// <summary>Whether a walk must meet the attacker itself whatever its camp: the flags admit self.</summary>
+    public bool AdmitsSelf => _self;
+
+    public bool Admits(CharacterEntity target) => AdmitsCamp(target) && AdmitsBesidesCamp(target);
+
+    /// <summary>The camp part of the test: the attacker itself with self flags, or a camp the flags and the relation table admit.</summary>
+    public bool AdmitsCamp(CharacterEntity target) => (_self && ReferenceEquals(target, _attacker)) || AdmitsCamp(target.CampId);
+
+    /// <summary>Whether the flags and the relation table admit characters of <paramref name="camp"/>; self is not counted.</summary>
+    public bool AdmitsCamp(ECampId camp)
     {
-        var isSelf = ReferenceEquals(target, _attacker);
-        if (isSelf && _self)
-            return true;
-        if (!IsCampTarget(target, isSelf))
+        if (!_partners && !_enemies)
             return false;
+        var relation = _camps?.GetCampRelation(_camp, camp) ?? ECampRelationType.ECRT_Nothing;
+        return (_partners && relation == ECampRelationType.ECRT_Partner) || (_enemies && relation == ECampRelationType.ECRT_Enemy);
+    }
+
+    /// <summary>The rest of the test for a target whose camp passed: the attacker itself with self flags, else radius, activity, targetability and cone.</summary>
+    public bool AdmitsBesidesCamp(CharacterEntity target)
+    {
+        if (_self && ReferenceEquals(target, _attacker))
+            return true;
         var toTarget = target.GetPosition() - _origin;
         if (_radius > 0f && toTarget.x * toTarget.x + toTarget.z * toTarget.z > _sqrRadius)
             return false;
@@ -61,17 +76,5 @@ internal readonly struct CharacterTargetTest
         if (!_cone)
             return true;
         return !_admitsNone && Vector3.Angle(_axis, toTarget) <= _halfDegree;
-    }
-
-    // The rule of CampUtil.IsTarget with the attacker's camp and the relation table held.
-    private bool IsCampTarget(CharacterEntity target, bool isSelf)
-    {
-        if (_partners || _enemies)
-        {
-            var relation = _camps?.GetCampRelation(_camp, target.CampId) ?? ECampRelationType.ECRT_Nothing;
-            if ((_partners && relation == ECampRelationType.ECRT_Partner) || (_enemies && relation == ECampRelationType.ECRT_Enemy))
-                return true;
-        }
-        return _self && isSelf;
     }
 }

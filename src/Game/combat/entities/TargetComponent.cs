@@ -11,20 +11,32 @@ public class TargetComponent : Component
 {
     private readonly List<CharacterEntity> _attackers = [];
     private CharacterEntity? _target;
+    private ECampId _campId;
 
     public TargetComponent(CharacterEntity entity, ECampId campId)
         : base(entity)
     {
         Character = entity;
         BirthNotTarget = true;
-        CampId = campId;
+        _campId = campId;
         OrgCampId = campId;
     }
 
     /// <summary>True from creation until the birth state ends; a character being born is not targetable meanwhile.</summary>
     public bool BirthNotTarget { get; set; }
 
-    public ECampId CampId { get; set; }
+    /// <summary>The character's camp; a change refiles the character in the scene's registry, whose searches walk by camp.</summary>
+    public ECampId CampId
+    {
+        get => _campId;
+        set
+        {
+            if (_campId == value)
+                return;
+            _campId = value;
+            LSceneManager.EntityCtrl?.OnCharacterCampChanged(Character);
+        }
+    }
 
     public ECampId OrgCampId { get; }
 
@@ -59,12 +71,12 @@ public class TargetComponent : Component
                 return;
             if (selector.CharacterType == CharacterType.HERO && selector.IsLeader)
                 AsTarget = true;
-            if (!_attackers.Contains(selector))
+            if (IndexOfAttacker(selector) < 0)
                 _attackers.Add(selector);
             return;
         }
-        if (selector is not null)
-            _attackers.Remove(selector);
+        if (selector is not null && IndexOfAttacker(selector) is var index and >= 0)
+            _attackers.RemoveAt(index);
         if (_attackers.Count == 0)
             AsTarget = false;
     }
@@ -118,4 +130,15 @@ public class TargetComponent : Component
     }
 
     public override void Reset() => AsTarget = false;
+
+    // Characters compare by reference; a plain loop spares the list's equality comparer on every target change.
+    private int IndexOfAttacker(CharacterEntity character)
+    {
+        for (var i = 0; i < _attackers.Count; i++)
+        {
+            if (ReferenceEquals(_attackers[i], character))
+                return i;
+        }
+        return -1;
+    }
 }

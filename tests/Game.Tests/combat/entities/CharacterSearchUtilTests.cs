@@ -169,6 +169,92 @@ public sealed class CharacterSearchUtilTests : IDisposable
         Assert.Equal([far, near], list);
     }
 
+    public enum CampChange
+    {
+        None,
+        ToGood,
+        ToBad,
+        ToBreakable,
+        ToMadeUpEnemyCamp,
+        Dies,
+        Removed,
+        OneAdded,
+        BadNoLongerEnemy,
+        AttackerToBad,
+        SceneClearedThenOneAdded,
+    }
+
+    [Theory]
+    [InlineData(ECampId.ECI_Bad, CampChange.None, "a b c", "")]
+    [InlineData(ECampId.ECI_Bad, CampChange.ToGood, "a c", "b")]
+    [InlineData(ECampId.ECI_Good, CampChange.ToBad, "a b c", "")]
+    [InlineData(ECampId.ECI_Bad, CampChange.ToBreakable, "a b c", "")]
+    [InlineData(ECampId.ECI_Good, CampChange.ToMadeUpEnemyCamp, "a b c", "")]
+    [InlineData(ECampId.ECI_Bad, CampChange.Dies, "a c", "")]
+    [InlineData(ECampId.ECI_Bad, CampChange.Removed, "a c", "")]
+    [InlineData(ECampId.ECI_Bad, CampChange.OneAdded, "a b c d", "")]
+    [InlineData(ECampId.ECI_Breakable, CampChange.BadNoLongerEnemy, "b", "")]
+    [InlineData(ECampId.ECI_Bad, CampChange.BadNoLongerEnemy, "", "")]
+    [InlineData(ECampId.ECI_Good, CampChange.AttackerToBad, "b", "a c")]
+    [InlineData(ECampId.ECI_Bad, CampChange.SceneClearedThenOneAdded, "d", "")]
+    public void Searches_follow_camp_changes_deaths_and_registrations_in_registry_order(ECampId middleCamp, CampChange change, string enemies, string partners)
+    {
+        var names = new Dictionary<CharacterEntity, string>
+        {
+            [Enemy_(1f, 0f)] = "a",
+            [Registered(middleCamp, new Vector3(2f, 0f, 0f))] = "b",
+            [Enemy_(3f, 0f)] = "c",
+        };
+        var middle = names.First(pair => pair.Value == "b").Key;
+        const ECampId madeUp = (ECampId)7;
+        switch (change)
+        {
+            case CampChange.ToGood:
+                middle.TargetComponent!.CampId = ECampId.ECI_Good;
+                break;
+            case CampChange.ToBad:
+                middle.TargetComponent!.CampId = ECampId.ECI_Bad;
+                break;
+            case CampChange.ToBreakable:
+                middle.TargetComponent!.CampId = ECampId.ECI_Breakable;
+                break;
+            case CampChange.ToMadeUpEnemyCamp:
+                middle.TargetComponent!.CampId = madeUp;
+                _fight.Scene.CampCtrl.SetCampRelation(ECampId.ECI_Good, madeUp, ECampRelationType.ECRT_Enemy);
+                break;
+            case CampChange.Dies:
+                middle.AttributeComponent!.CurrentHp = 0;
+                break;
+            case CampChange.Removed:
+                _fight.Scene.EntityCtrl.RemoveEntity(middle);
+                break;
+            case CampChange.OneAdded:
+                names[Enemy_(4f, 0f)] = "d";
+                break;
+            case CampChange.BadNoLongerEnemy:
+                _fight.Scene.CampCtrl.SetCampRelation(ECampId.ECI_Good, ECampId.ECI_Bad, ECampRelationType.ECRT_Nothing);
+                break;
+            case CampChange.AttackerToBad:
+                _attacker.TargetComponent!.CampId = ECampId.ECI_Bad;
+                break;
+            case CampChange.SceneClearedThenOneAdded:
+                _fight.Scene.EntityCtrl.Finish();
+                names[Enemy_(4f, 0f)] = "d";
+                break;
+        }
+        var list = new List<CharacterEntity>();
+        string Found(int flags)
+        {
+            CharacterSearchUtil.SearchWithFilter(_attacker, flags, 10f, -1f, Every, list, null, null);
+            return string.Join(" ", list.Select(character => names[character]));
+        }
+
+        Assert.Equal(enemies, Found(Enemy));
+        Assert.Equal(partners, Found(Partner));
+        Assert.Equal(enemies.Length > 0, CharacterSearchUtil.HasTargetWithFilter(_attacker, Enemy, 10f, -1f, Every, null, false, null, false, false, false));
+        Assert.Equal(enemies.Length > 0 ? names.First(pair => pair.Value == enemies[..1]).Key : null, CharacterSearchUtil.Search(_attacker, Enemy, 10f));
+    }
+
     [Fact]
     public void A_filtered_list_with_the_self_flag_holds_only_the_attacker()
     {

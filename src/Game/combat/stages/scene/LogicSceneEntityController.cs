@@ -20,6 +20,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private readonly List<Entity> _entityList = [];
     private readonly List<CharacterEntity> _characters;
     private readonly CharacterPlaneGrid _characterGrid;
+    private readonly CharacterCampRosters _campRosters;
     private readonly Dictionary<int, StageEntity> _stageEntities = [];
     private readonly Dictionary<int, StageClipEntity> _stageClipEntities = [];
     private readonly Dictionary<int, LootExpEntity> _expEntities = [];
@@ -34,6 +35,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     {
         _characters = [];
         _characterGrid = new CharacterPlaneGrid(_characters);
+        _campRosters = new CharacterCampRosters(_characters);
     }
 
     /// <summary>The registered entities in registration order.</summary>
@@ -41,6 +43,12 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     /// <summary>The registered characters (heroes, monsters, helpers, NPCs) in registration order.</summary>
     public IReadOnlyList<CharacterEntity> CharacterEntities => _characters;
+
+    /// <summary>The registered characters whose camp the test admits, in registration order.</summary>
+    internal CampCandidates CharacterCandidates(in CharacterTargetTest test) => _campRosters.Candidates(test);
+
+    /// <summary>Files a registered character under the camp it has now; its target component calls this when the camp changes.</summary>
+    internal void OnCharacterCampChanged(CharacterEntity character) => _campRosters.Refile(character);
 
     /// <summary>The registered characters by where they stand, for sweeps that ask only the ones near a path.</summary>
     public CharacterPlaneGrid CharacterGrid => _characterGrid;
@@ -218,6 +226,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         _entities.Clear();
         _entityList.Clear();
         _characters.Clear();
+        _campRosters.Clear();
         _characterGrid.MarkStale();
         _stageEntities.Clear();
         _stageClipEntities.Clear();
@@ -315,6 +324,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         {
             case CharacterEntity character:
                 _characters.Add(character);
+                _campRosters.File(character);
                 _characterGrid.MarkStale();
                 break;
             case ChapterEntity chapter:
@@ -344,6 +354,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         {
             case CharacterEntity character:
                 _characters.Remove(character);
+                _campRosters.Unfile(character);
                 _characterGrid.MarkStale();
                 break;
             case ChapterEntity when ReferenceEquals(_chapterEntity, entity):

@@ -48,18 +48,17 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
     {
         if (CampTypes == EFlagTargetType.ETT_Self)
             return self;
-        if (LSceneManager.EntityCtrl?.CharacterEntities is not { } characters)
+        if (LSceneManager.EntityCtrl is not { } registry)
             return null;
         var held = TempList<CharacterEntity>.Alloc();
         var scores = TempList<int>.Alloc();
         try
         {
             var test = new CharacterTargetTest(self, (int)CampTypes, self.ViewFieldRadius, -1f, false);
-            for (var i = 0; i < characters.Count; i++)
+            foreach (var candidate in registry.CharacterCandidates(test))
             {
-                var candidate = characters[i];
                 if (ReferenceEquals(candidate, self)
-                    || !test.Admits(candidate)
+                    || !test.AdmitsBesidesCamp(candidate)
                     || !AICharacterAttributeCheck.CheckList(AttributeChecks, candidate, self))
                     continue;
                 var score = Weights.Of(self, candidate);

@@ -48,17 +48,17 @@ public sealed class MonsterAISelectTarget : ActionTask
             return taunter;
         if (CampTypes == EFlagTargetType.ETT_Self)
             return monster;
-        if (LSceneManager.EntityCtrl?.CharacterEntities is not { } characters)
+        if (LSceneManager.EntityCtrl is not { } registry)
             return null;
         var best = TempList<CharacterEntity>.Alloc();
         try
         {
             var bestScore = -1;
-            for (var i = 0; i < characters.Count; i++)
+            var test = new CharacterTargetTest(monster, (int)CampTypes, monster.ViewFieldRadius, -1f, false);
+            foreach (var candidate in registry.CharacterCandidates(test))
             {
-                var candidate = characters[i];
                 if (ReferenceEquals(candidate, monster)
-                    || !CharacterSearchUtil.IsTargetable(monster, candidate, (int)CampTypes, monster.ViewFieldRadius, -1f, false)
+                    || !test.AdmitsBesidesCamp(candidate)
                     || !AICharacterAttributeCheck.CheckList(AttributeChecks, candidate, null))
                     continue;
                 var score = Weights.Of(monster, candidate);

@@ -1,0 +1,41 @@
+namespace Corvane.FightCore;
+
+/// <summary>
+/// A walk over registered characters in registration order that meets only those whose camp the search's test admits;
+/// the default walk meets none.
+/// </summary>
+internal struct CampCandidates
+{
+    private readonly List<CharacterEntity>? _characters;
+    private readonly CharacterTargetTest _test;
+    private readonly bool _testEachCamp;
+    private int _index;
+
+    public CampCandidates(List<CharacterEntity> characters, in CharacterTargetTest test, bool testEachCamp)
+    {
+        _characters = characters;
+        _test = test;
+        _testEachCamp = testEachCamp;
+        _index = -1;
+        Current = null!;
+    }
+
+    public CharacterEntity Current { get; private set; }
+
+    public readonly CampCandidates GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        if (_characters is null)
+            return false;
+        while (++_index < _characters.Count)
+        {
+            var character = _characters[_index];
+            if (_testEachCamp && !_test.AdmitsCamp(character))
+                continue;
+            Current = character;
+            return true;
+        }
+        return false;
+    }
+}
