@@ -343,6 +343,22 @@ public sealed class SubCasterFlyObjectComponentTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_pooled_sub_caster_released_again_flies_and_sweeps_by_its_new_row()
+    {
+        var still = _fight.Release(SubCasterFight.Row(ESubCasterFlyType.ESFT_None, 0f, effectiveTime: 0.1f));
+        _fight.Step(Tick, 4);
+        Assert.Equal(0, _fight.Hits);
+
+        var line = _fight.Release(SweepingLine());
+        _fight.Step(Tick, 3);
+
+        Assert.Same(still, line);
+        AssertNear(new Vector3(0f, 0f, 3f), line.GetPosition());
+        _fight.Step(Tick, 5);
+        Assert.Equal([_fight.Monster.Id], _fight.Fight.Hits.Select(hit => hit.ReceiverId));
+    }
+
     private static PBSkillEffectInfo SweepingLine()
     {
         var row = SubCasterFight.Row(ESubCasterFlyType.ESFT_Line, 10f).Bool(1).Int(7, (int)EFlagTargetType.ETT_Enemy)
