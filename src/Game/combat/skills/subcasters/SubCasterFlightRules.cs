@@ -22,6 +22,11 @@ internal readonly struct SubCasterFlightRules
         DestinationFollows = data.DestinationPositionSearchMethod == ESubCasterSearchType.ESST_Follow;
         DestinationReference = data.DestinationPositionReferenceType;
         DestinationOffset = data.DestinationPositionOffset;
+        // A followed receiver or world point does not depend on the point it replaces, so a destination that follows
+        // the same one at the same offset as the start lands where the start does.
+        DestinationFollowsStart = StartPositionFollows && DestinationFollows && DestinationReference == StartPositionReference
+            && DestinationReference is ESubCasterReferenceType.ESRT_Receiver or ESubCasterReferenceType.ESRT_World
+            && DestinationOffset.Equals(StartPositionOffset);
         StartDirectionFollows = data.StartDirectionSearchMethod == ESubCasterSearchType.ESST_Follow;
         StartDirectionReference = data.StartDirectionReferenceType;
         StartDirectionOffset = data.StartDirectionOffset;
@@ -58,6 +63,9 @@ internal readonly struct SubCasterFlightRules
     public ESubCasterReferenceType DestinationReference { get; }
 
     public Vector3 DestinationOffset { get; }
+
+    /// <summary>The destination follows exactly what the start point follows, so it is always where the start point is.</summary>
+    public bool DestinationFollowsStart { get; }
 
     public bool StartDirectionFollows { get; }
 

@@ -209,7 +209,9 @@ public sealed class SubCasterFlyObjectComponent : Component
         ref readonly var rules = ref RulesOf(data);
         if (rules.StartPositionFollows)
             StartPosition = entity.CalcFollowPosition(rules.StartPositionReference, rules.StartPositionOffset, StartPosition, data.OnGround, entity);
-        if (rules.DestinationFollows)
+        if (rules.DestinationFollowsStart)
+            TargetPosition = StartPosition;
+        else if (rules.DestinationFollows)
             TargetPosition = entity.CalcFollowPosition(rules.DestinationReference, rules.DestinationOffset, TargetPosition, data.OnGround, entity);
         if (rules.StartDirectionFollows)
             StartDirection = entity.CalcFollowDirection(rules.StartDirectionReference, rules.StartDirectionOffset);
