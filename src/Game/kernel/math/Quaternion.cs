@@ -20,12 +20,6 @@ public struct Quaternion : IEquatable<Quaternion>
 
     public static readonly Quaternion identity = new(0f, 0f, 0f, 1f);
 
-    // The pitch half-angle of a level direction and its cosine and sine, worked out as for any direction, since most
-    // looks (every turn on the ground) are level.
-    private static readonly float LevelPitch = (Mathf.Acos(0f) - HalfPi) * 0.5f;
-    private static readonly float LevelPitchCos = Mathf.Cos(LevelPitch);
-    private static readonly float LevelPitchSin = Mathf.Sin(LevelPitch);
-
     public float w;
     public float x;
     public float y;
@@ -101,20 +95,9 @@ public struct Quaternion : IEquatable<Quaternion>
             return new Quaternion(-c, 0f, 0f, c);
         if (n.y < -StraightUpY)
             return new Quaternion(c, 0f, 0f, c);
-        float cp, sp;
-        if (n.y == 0f)
-        {
-            cp = LevelPitchCos;
-            sp = LevelPitchSin;
-        }
-        else
-        {
-            var p = (Mathf.Acos(n.y) - HalfPi) * 0.5f;
-            cp = Mathf.Cos(p);
-            sp = Mathf.Sin(p);
-        }
+        var p = (Mathf.Acos(n.y) - HalfPi) * 0.5f;
         var q = Mathf.Atan2(n.x, n.z) * 0.5f;
-        float cq = Mathf.Cos(q), sq = Mathf.Sin(q);
+        float cp = Mathf.Cos(p), sp = Mathf.Sin(p), cq = Mathf.Cos(q), sq = Mathf.Sin(q);
         return new Quaternion(sp * cq, cp * sq, -(sp * sq), cp * cq);
     }
 
