@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Corvane.Common.Config;
 using Kernel.Engine;
 using Kernel.Runtime;
@@ -15,14 +17,14 @@ public sealed class PassiveSkillComponent : Component
     private const float PassInterval = 0.1f;
 
     private readonly List<ISkillReceiver> _addList = [];
-    // The gathered characters again, so that telling who left asks a set rather than the list for every holder.
-    private readonly HashSet<ISkillReceiver> _gathered = new(ReferenceEqualityComparer.Instance);
     private readonly List<ISkillReceiver> _removeList = [];
     private readonly List<Entity> _halos = [];
-    // The holders again, so that a pass asks a set whether a gathered character already holds the halo.
-    private readonly HashSet<Entity> _held = new(ReferenceEqualityComparer.Instance);
+    // The holders again, each with the number of the last pass that gathered it: one lookup per gathered character
+    // tells both whether it holds the halo already and, by the holders left unmarked, who left.
+    private readonly Dictionary<Entity, int> _held = new(ReferenceEqualityComparer.Instance);
     private readonly PassiveSkillEntity _passiveSkillEntity;
     private readonly ISkillCaster? _skillCaster;
+    private int _pass;
 
     public PassiveSkillComponent(PassiveSkillEntity entity, ISkillCaster? caster)
         : base(entity)
@@ -64,15 +66,18 @@ public sealed class PassiveSkillComponent : Component
         // A carrier that died gathers no one, so its halos are taken back at this pass; a revived one gathers again.
         if (HaloCounter.IsNotExceed() && _skillCaster is not CharacterEntity { IsAlive: false })
             Collect(data);
-        _gathered.Clear();
-        for (var i = 0; i < _addList.Count; i++)
-            _gathered.Add(_addList[i]);
+        var (kept, newcomers) = MarkGathered();
+        // Every holder gathered again and no one new: the pass changes nothing.
+        if (kept == _halos.Count && newcomers == 0)
+        {
+            _addList.Clear();
+            return;
+        }
         for (var i = 0; i < _halos.Count; i++)
         {
-            if (_halos[i] is ISkillReceiver held && !_gathered.Contains(held))
+            if (_halos[i] is ISkillReceiver held && _held[_halos[i]] != _pass)
                 _removeList.Add(held);
         }
-        _gathered.Clear();
         for (var i = 0; i < _removeList.Count; i++)
         {
             var left = (Entity)_removeList[i];
@@ -94,7 +99,7 @@ public sealed class PassiveSkillComponent : Component
     /// <summary>Records a new holder of the halo; false when it holds it already.</summary>
     public bool AddHalo(Entity holder)
     {
-        if (!_held.Add(holder))
+        if (!_held.TryAdd(holder, _pass))
             return false;
         _halos.Add(holder);
         return true;
@@ -112,6 +117,26 @@ public sealed class PassiveSkillComponent : Component
         HaloTickCd.Exceed();
         _addList.Clear();
         _removeList.Clear();
+    }
+
+    /// <summary>Stamps the holders gathered at this pass; how many holders were gathered and how many gathered characters hold nothing yet.</summary>
+    private (int Kept, int Newcomers) MarkGathered()
+    {
+        _pass++;
+        var kept = 0;
+        var newcomers = 0;
+        for (var i = 0; i < _addList.Count; i++)
+        {
+            ref var stamp = ref CollectionsMarshal.GetValueRefOrNullRef(_held, (Entity)_addList[i]);
+            if (Unsafe.IsNullRef(ref stamp))
+                newcomers++;
+            else if (stamp != _pass)
+            {
+                stamp = _pass;
+                kept++;
+            }
+        }
+        return (kept, newcomers);
     }
 
     private void Collect(PassiveSkillData data)

@@ -34,6 +34,8 @@ public sealed class SubCasterFlyObjectComponent : Component
     private readonly HashSet<ISkillReceiver> _collisionReceivers = new(ReferenceEqualityComparer.Instance);
     private readonly List<ISkillReceiver> _collected = [];
     private readonly SubCasterEntity _subCasterEntity;
+    private SubCasterEffectData? _rulesOf;
+    private SubCasterFlightRules _rules;
     private float _longKeyTime;
     private float _longKeyTime2;
     private bool _reachDestination;
@@ -103,6 +105,8 @@ public sealed class SubCasterFlyObjectComponent : Component
         _longFlyTimer.Redefine(0f);
         _longKeyTime = _longKeyTime2 = 0f;
         _longState = PatrolRest;
+        // A pooled entity's data may come back holding another row.
+        _rulesOf = null;
     }
 
     /// <summary>The points and directions the entity found at birth.</summary>
@@ -144,7 +148,7 @@ public sealed class SubCasterFlyObjectComponent : Component
         UpdateFollowTransform(entity);
         var d = _reachDestination ? entity.GetPosition() : TickFly(entity, dt);
         TickInterval(entity, c, d);
-        var orbiting = data.FlyType is ESubCasterFlyType.ESFT_Long or ESubCasterFlyType.ESFT_Circle;
+        var orbiting = RulesOf(data).FlyType is ESubCasterFlyType.ESFT_Long or ESubCasterFlyType.ESFT_Circle;
         if (orbiting)
         {
             _collisionTargets.Clear();
@@ -202,19 +206,22 @@ public sealed class SubCasterFlyObjectComponent : Component
     public void UpdateFollowTransform(SubCasterEntity entity)
     {
         var data = entity.Data!;
-        if (data.StartPositionSearchMethod == ESubCasterSearchType.ESST_Follow)
-            StartPosition = entity.CalcFollowPosition(data.StartPositionReferenceType, data.StartPositionOffset, StartPosition, data.OnGround, entity);
-        if (data.DestinationPositionSearchMethod == ESubCasterSearchType.ESST_Follow)
-            TargetPosition = entity.CalcFollowPosition(data.DestinationPositionReferenceType, data.DestinationPositionOffset, TargetPosition, data.OnGround, entity);
-        if (data.StartDirectionSearchMethod == ESubCasterSearchType.ESST_Follow)
-            StartDirection = entity.CalcFollowDirection(data.StartDirectionReferenceType, data.StartDirectionOffset);
+        ref readonly var rules = ref RulesOf(data);
+        if (rules.StartPositionFollows)
+            StartPosition = entity.CalcFollowPosition(rules.StartPositionReference, rules.StartPositionOffset, StartPosition, data.OnGround, entity);
+        if (rules.DestinationFollowsStart)
+            TargetPosition = StartPosition;
+        else if (rules.DestinationFollows)
+            TargetPosition = entity.CalcFollowPosition(rules.DestinationReference, rules.DestinationOffset, TargetPosition, data.OnGround, entity);
+        if (rules.StartDirectionFollows)
+            StartDirection = entity.CalcFollowDirection(rules.StartDirectionReference, rules.StartDirectionOffset);
     }
 
     /// <summary>The next position; the chain kind jumps to a destination within reach, else its flight ends at once.</summary>
     public Vector3 TickFly(SubCasterEntity entity, float deltaTime)
     {
         var data = entity.Data!;
-        if (data.FlyType != ESubCasterFlyType.ESFT_Chain)
+        if (RulesOf(data).FlyType != ESubCasterFlyType.ESFT_Chain)
             return CalcFlyPosition(entity, deltaTime);
         var reach = data.FlyArgA;
         if (reach > 0f && (TargetPosition - StartPosition).sqrMagnitude <= reach * reach && entity.SubCasterComponent.TargetAvailable)
@@ -223,7 +230,7 @@ public sealed class SubCasterFlyObjectComponent : Component
         return entity.GetPosition();
     }
 
-    public Vector3 CalcFlyPosition(SubCasterEntity entity, float deltaTime) => entity.Data!.FlyType switch
+    public Vector3 CalcFlyPosition(SubCasterEntity entity, float deltaTime) => RulesOf(entity.Data!).FlyType switch
     {
         ESubCasterFlyType.ESFT_None => TickNonePosition(entity),
         ESubCasterFlyType.ESFT_Line => TickLinePosition(entity, deltaTime),
@@ -396,10 +403,10 @@ public sealed class SubCasterFlyObjectComponent : Component
     /// <summary>Orbits the start point at radius <c>FlyArgA</c>, <c>FlySpeed</c> turns a second from phase <c>FlyArgB</c>.</summary>
     public Vector3 TickCirclePosition(SubCasterEntity entity, float deltaTime)
     {
-        var data = entity.Data!;
-        var a = FlyTime * data.FlySpeed + data.FlyArgB;
+        ref readonly var rules = ref RulesOf(entity.Data!);
+        var a = FlyTime * rules.FlySpeed + rules.FlyArgB;
         var angle = 2f * MathF.PI * a;
-        var result = StartPosition + Vector3.forward * (MathF.Cos(angle) * data.FlyArgA) + Vector3.right * (MathF.Sin(angle) * data.FlyArgA);
+        var result = StartPosition + Vector3.forward * (MathF.Cos(angle) * rules.FlyArgA) + Vector3.right * (MathF.Sin(angle) * rules.FlyArgA);
         entity.TransformComponent.SetRotationH(result - StartPosition + StartDirectionOffset);
         return result;
     }
@@ -492,7 +499,7 @@ public sealed class SubCasterFlyObjectComponent : Component
     public void TickInterval(SubCasterEntity entity, float deltaTime, Vector3 dstPosition)
     {
         var data = entity.Data!;
-        var interval = data.EffectInfo?.intervalTime ?? 0f;
+        var interval = RulesOf(data).IntervalTime;
         if (interval <= 0f)
             return;
         IntervalCounter += deltaTime;
@@ -509,11 +516,11 @@ public sealed class SubCasterFlyObjectComponent : Component
     /// </summary>
     public bool TickPhysicsDetect(SubCasterEntity entity, Vector3 dstPosition, out bool detectScene)
     {
-        var data = entity.Data!;
+        ref readonly var rules = ref RulesOf(entity.Data!);
         detectScene = false;
         _collisionReceivers.Clear();
         var p = entity.GetPosition();
-        if (data.DetectScene || data.DetectGround)
+        if (rules.DetectWalls)
         {
             var v = dstPosition - p;
             var dir = v.sqrMagnitude > 0f ? v.normalized : entity.TransformComponent.Forward;
@@ -524,11 +531,11 @@ public sealed class SubCasterFlyObjectComponent : Component
                 return true;
             }
         }
-        if (data.DetectCollisions)
+        if (rules.DetectCollisions)
         {
             _collected.Clear();
-            SkillCollisionCollector.Collect(p, dstPosition, entity, data.DetectCollisionsTargetType, data.DetectCollisionsAreaType, data.DetectCollisionsAreaRadius,
-                data.DetectCollisionsAreaRange, _collected);
+            SkillCollisionCollector.Collect(p, dstPosition, entity, rules.CollisionTargetType, rules.CollisionAreaType, rules.CollisionAreaRadius,
+                rules.CollisionAreaRange, _collected);
             for (var i = 0; i < _collected.Count; i++)
             {
                 if (_collected[i] is Entity body && _collisionTargets.Add(body))
@@ -536,9 +543,9 @@ public sealed class SubCasterFlyObjectComponent : Component
             }
             _collected.Clear();
         }
-        if (data.DetectTargetCollision && entity.Receiver is { } receiver
-            && SkillCollisionCollector.Intersects(p, dstPosition, entity, receiver, data.DetectCollisionsAreaType, data.DetectCollisionsAreaRadius,
-                data.DetectCollisionsAreaRange)
+        if (rules.DetectTargetCollision && entity.Receiver is { } receiver
+            && SkillCollisionCollector.Intersects(p, dstPosition, entity, receiver, rules.CollisionAreaType, rules.CollisionAreaRadius,
+                rules.CollisionAreaRange)
             && _collisionTargets.Add(receiver))
             _collisionReceivers.Add(receiver);
         return _collisionReceivers.Count > 0;
@@ -676,20 +683,21 @@ public sealed class SubCasterFlyObjectComponent : Component
 
     private void CheckEnd(SubCasterEntity entity, SubCasterEffectData data, Vector3 d)
     {
+        ref readonly var rules = ref RulesOf(data);
         if (_timer.IsExceed() || _reachTimer.IsExceed())
         {
             CastEffects(entity, data.FinalEffectIds, d, entity.Receiver);
             SwitchToDead(entity);
         }
-        else if (data.DisappearWhenSkillFinish && entity.SubCasterComponent.Skill is not { IsEffecting: true })
+        else if (rules.DisappearWhenSkillFinish && entity.SubCasterComponent.Skill is not { IsEffecting: true })
         {
             SwitchToDead(entity);
         }
-        else if (data.DisappearWhenCasterDead && entity.Caster is not { IsAlive: true })
+        else if (rules.DisappearWhenCasterDead && entity.Caster is not { IsAlive: true })
         {
             SwitchToDead(entity);
         }
-        else if (data.DisappearWhenReceiverDead && entity.Receiver is not { IsAlive: true })
+        else if (rules.DisappearWhenReceiverDead && entity.Receiver is not { IsAlive: true })
         {
             SwitchToDead(entity);
         }
@@ -704,6 +712,16 @@ public sealed class SubCasterFlyObjectComponent : Component
                 SwitchToDead(entity);
             }
         }
+    }
+
+    private ref readonly SubCasterFlightRules RulesOf(SubCasterEffectData data)
+    {
+        if (!ReferenceEquals(_rulesOf, data))
+        {
+            _rules = new SubCasterFlightRules(data);
+            _rulesOf = data;
+        }
+        return ref _rules;
     }
 
     private void DropCatch(int index)

@@ -32,6 +32,30 @@ public sealed class PassiveSkillEntityTests : IDisposable
         Assert.True(HasHalo(far, 701));
     }
 
+    [Fact]
+    public void Holders_that_stay_in_an_aura_keep_its_halo_with_one_enter_while_another_walks_out_and_back_in()
+    {
+        var passive = _fight.Give(_fight.Hero, 701);
+        var other = _fight.MonsterAt(3f, 0f);
+        _fight.Step(0.02f);
+        for (var i = 0; i < 5; i++)
+            _fight.Step(0.1f);
+        Assert.Equal([_fight.Monster, other], passive.PassiveSkillComponent.Halos);
+
+        _fight.MoveTo(other, 10f);
+        _fight.Step(0.1f);
+        Assert.False(HasHalo(other, 701));
+        Assert.Equal(1, PassiveFight.Marks(other, 898));
+
+        _fight.MoveTo(other, 3f);
+        _fight.Step(0.1f);
+
+        Assert.Equal([_fight.Monster, other], passive.PassiveSkillComponent.Halos);
+        Assert.Equal(2, PassiveFight.Marks(other, 899));
+        Assert.Equal(1, PassiveFight.Marks(_fight.Monster, 899));
+        Assert.Equal(0, PassiveFight.Marks(_fight.Monster, 898));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

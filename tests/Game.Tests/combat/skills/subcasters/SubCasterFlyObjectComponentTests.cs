@@ -58,6 +58,30 @@ public sealed class SubCasterFlyObjectComponentTests : IDisposable
         AssertNear(new Vector3(4f, 0f, 0f), subCaster.GetPosition());
     }
 
+    [Theory]
+    [InlineData(ESubCasterReferenceType.ESRT_Receiver, 1f, ESubCasterReferenceType.ESRT_Receiver, 1f)]
+    [InlineData(ESubCasterReferenceType.ESRT_Receiver, 1f, ESubCasterReferenceType.ESRT_Receiver, -1f)]
+    [InlineData(ESubCasterReferenceType.ESRT_Caster, 1f, ESubCasterReferenceType.ESRT_Receiver, 1f)]
+    [InlineData(ESubCasterReferenceType.ESRT_Caster, 1f, ESubCasterReferenceType.ESRT_Caster, 1f)]
+    [InlineData(ESubCasterReferenceType.ESRT_World, 3f, ESubCasterReferenceType.ESRT_World, 3f)]
+    [InlineData(ESubCasterReferenceType.ESRT_World, 3f, ESubCasterReferenceType.ESRT_Receiver, 3f)]
+    public void Followed_start_and_destination_points_each_keep_to_their_own_reference_and_offset(ESubCasterReferenceType startReference, float startSide,
+        ESubCasterReferenceType destinationReference, float destinationSide)
+    {
+        var follow = (int)ESubCasterSearchType.ESST_Follow;
+        var row = SubCasterFight.Row(ESubCasterFlyType.ESFT_None, 0f).Int(0, follow).Int(1, (int)startReference).Int(2, follow)
+            .Int(3, (int)destinationReference).Offsets(new Vector3(startSide, 0f, 0f), new Vector3(destinationSide, 0f, 0f), Vector3.forward);
+        var subCaster = _fight.Release(row);
+        _fight.Step(Tick);
+
+        _fight.Monster.CharacterTransformComponent!.SetPosition(new Vector3(2f, 0f, 6f), false, true, false, false);
+        _fight.Step(Tick);
+
+        var fly = subCaster.SubCasterFlyObjectComponent;
+        AssertNear(FollowedPoint(startReference, startSide), fly.StartPosition);
+        AssertNear(FollowedPoint(destinationReference, destinationSide), fly.TargetPosition);
+    }
+
     [Fact]
     public void A_chain_whose_destination_is_out_of_reach_ends_on_its_first_tick_with_its_final_effects_at_its_start()
     {
@@ -343,12 +367,39 @@ public sealed class SubCasterFlyObjectComponentTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_pooled_sub_caster_released_again_flies_and_sweeps_by_its_new_row()
+    {
+        var still = _fight.Release(SubCasterFight.Row(ESubCasterFlyType.ESFT_None, 0f, effectiveTime: 0.1f));
+        _fight.Step(Tick, 4);
+        Assert.Equal(0, _fight.Hits);
+
+        var line = _fight.Release(SweepingLine());
+        _fight.Step(Tick, 3);
+
+        Assert.Same(still, line);
+        AssertNear(new Vector3(0f, 0f, 3f), line.GetPosition());
+        _fight.Step(Tick, 5);
+        Assert.Equal([_fight.Monster.Id], _fight.Fight.Hits.Select(hit => hit.ReceiverId));
+    }
+
     private static PBSkillEffectInfo SweepingLine()
     {
         var row = SubCasterFight.Row(ESubCasterFlyType.ESFT_Line, 10f).Bool(1).Int(7, (int)EFlagTargetType.ETT_Enemy)
             .Int(8, (int)EEffectAreaType.EEAT_Circle).Float(3, 0.5f);
         row.iArray0 = [430];
         return row;
+    }
+
+    private Vector3 FollowedPoint(ESubCasterReferenceType reference, float side)
+    {
+        var offset = new Vector3(side, 0f, 0f);
+        return reference switch
+        {
+            ESubCasterReferenceType.ESRT_Caster => _fight.Hero.GetPosition() + _fight.Hero.GetRotation() * offset,
+            ESubCasterReferenceType.ESRT_Receiver => _fight.Monster.GetPosition() + _fight.Monster.GetRotation() * offset,
+            _ => offset,
+        };
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
