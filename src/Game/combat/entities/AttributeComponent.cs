@@ -16,6 +16,8 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
 
     private double currentHp;
     private double currentMp;
+    private WholeAttribute maxHp;
+    private WholeAttribute maxMp;
 
     public AttributeComponent(CharacterEntity? entity)
         : base(entity)
@@ -32,9 +34,10 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
 
     public CharacterEntity? Character => Entity as CharacterEntity;
 
-    public long MaxHp => (long)(float)GetAttributeVariable(EAttributeType.EAT_MaxHP).Value.Value;
+    // Kept between attribute writes: every HP check of the target searches reads it.
+    public long MaxHp => maxHp.Read(AttributeProvider, EAttributeType.EAT_MaxHP);
 
-    public long MaxMp => (long)(float)GetAttributeVariable(EAttributeType.EAT_MaxMP).Value.Value;
+    public long MaxMp => maxMp.Read(AttributeProvider, EAttributeType.EAT_MaxMP);
 
     public double CurrentHp
     {

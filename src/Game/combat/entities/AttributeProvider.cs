@@ -100,6 +100,7 @@ public sealed class AttributeProvider : IAttributeProvider
         else
             dirtyAttributes.Add(key, new AttributeVariable(key, new AttributeValue(value, 0.0, 0.0, 0.0, 0.0)));
         dirty = true;
+        AttributeRevision.Advance();
     }
 
     public void DeleteAttributeVariableForce(int key)
@@ -109,6 +110,7 @@ public sealed class AttributeProvider : IAttributeProvider
         dirtyAttributes.Remove(key);
         if (dirtyAttributes.Count == 0)
             dirty = false;
+        AttributeRevision.Advance();
     }
 
     public void ClearAttributeVariable()
@@ -118,6 +120,7 @@ public sealed class AttributeProvider : IAttributeProvider
         order.Clear();
         dirtyAttributes?.Clear();
         dirty = false;
+        AttributeRevision.Advance();
     }
 
     /// <summary>Drops every attribute and forced value, then stores each pair as a base value, in the map's order.</summary>
@@ -167,5 +170,6 @@ public sealed class AttributeProvider : IAttributeProvider
         if ((uint)variable.Key < (uint)byKey.Length)
             byKey[variable.Key] = variable;
         order.Add(variable.Key);
+        AttributeRevision.Advance();
     }
 }
