@@ -16,8 +16,11 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
 
     private double currentHp;
     private double currentMp;
-    private WholeAttribute maxHp;
-    private WholeAttribute maxMp;
+    private KeptAttribute maxHp;
+    private KeptAttribute maxMp;
+    private KeptAttribute moveSpeed;
+    private KeptAttribute moveSpeedScale;
+    private KeptAttribute attackSpeed;
 
     public AttributeComponent(CharacterEntity? entity)
         : base(entity)
@@ -34,10 +37,11 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
 
     public CharacterEntity? Character => Entity as CharacterEntity;
 
-    // Kept between attribute writes: every HP check of the target searches reads it.
-    public long MaxHp => maxHp.Read(AttributeProvider, EAttributeType.EAT_MaxHP);
+    // Kept between attribute writes, as the maxima and speeds below are: every HP check of the target searches
+    // reads it, and every character's tick reads the speeds.
+    public long MaxHp => (long)(float)maxHp.Read(AttributeProvider, EAttributeType.EAT_MaxHP);
 
-    public long MaxMp => maxMp.Read(AttributeProvider, EAttributeType.EAT_MaxMP);
+    public long MaxMp => (long)(float)maxMp.Read(AttributeProvider, EAttributeType.EAT_MaxMP);
 
     public double CurrentHp
     {
@@ -118,11 +122,11 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
 
     public float GetAttributeValue(EAttributeType key) => (float)GetAttributeVariable(key).Value.Value;
 
-    public float GetMoveSpeed() => GetAttributeValue(EAttributeType.EAT_MoveSpeed);
+    public float GetMoveSpeed() => (float)moveSpeed.Read(AttributeProvider, EAttributeType.EAT_MoveSpeed);
 
-    public float GetMoveSpeedScale() => GetAttributeValue(EAttributeType.EAT_MoveSpeedScale);
+    public float GetMoveSpeedScale() => (float)moveSpeedScale.Read(AttributeProvider, EAttributeType.EAT_MoveSpeedScale);
 
-    public float GetAttackSpeed() => GetAttributeValue(EAttributeType.EAT_AttackSpeed);
+    public float GetAttackSpeed() => (float)attackSpeed.Read(AttributeProvider, EAttributeType.EAT_AttackSpeed);
 
     /// <summary>HP and MP keys answer the current values with <paramref name="now"/>, else the maxima.</summary>
     public float GetAttributeVariableValue(EAttributeType key, bool now) => key switch

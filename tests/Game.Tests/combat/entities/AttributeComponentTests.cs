@@ -133,6 +133,29 @@ public sealed class AttributeComponentTests : IDisposable
         Assert.Equal(expected > 0 && attributes.CurrentHp > 0, !attributes.HpIsZero());
     }
 
+    [Theory]
+    [InlineData(EAttributeType.EAT_MoveSpeed)]
+    [InlineData(EAttributeType.EAT_MoveSpeedScale)]
+    [InlineData(EAttributeType.EAT_AttackSpeed)]
+    public void A_speed_read_every_tick_follows_a_buff_and_a_rebuild(EAttributeType speed)
+    {
+        var attributes = new AttributeComponent(null);
+        float Read() => speed switch
+        {
+            EAttributeType.EAT_MoveSpeed => attributes.GetMoveSpeed(),
+            EAttributeType.EAT_MoveSpeedScale => attributes.GetMoveSpeedScale(),
+            _ => attributes.GetAttackSpeed(),
+        };
+        attributes.Reset(new Dictionary<int, float> { [(int)speed] = 2f });
+        Assert.Equal(2f, Read());
+
+        attributes.Add(speed, EAttributeModifyType.EAMT_Percent, 0.5f);
+        Assert.Equal(3f, Read());
+        attributes.Reset(new Dictionary<int, float> { [(int)speed] = 1.25f });
+        Assert.Equal(1.25f, Read());
+        Assert.Equal(attributes.GetAttributeValue(speed), Read());
+    }
+
     [Fact]
     public void A_forced_maximum_hp_deleted_again_reads_the_ordinary_one()
     {
