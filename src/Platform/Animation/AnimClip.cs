@@ -34,5 +34,8 @@ public sealed class AnimClip : Asset
     /// <summary>One track per bone path.</summary>
     public IReadOnlyList<AnimTrack> Tracks => _tracks;
 
+    /// <summary>The tracks as a span, for the pose loop of every frame.</summary>
+    internal ReadOnlySpan<AnimTrack> TrackSpan => _tracks;
+
     public override EngineObject CopyAsset() => new AnimClip(Name, Length, Wrap, _tracks, FrameRate);
 }

@@ -10,6 +10,9 @@ public sealed class AnimTrack
 {
     private readonly TrackRotationKey[] _rotations;
     private readonly TrackPositionKey[] _positions;
+    // The key times apart from their values, so that finding the keys around a time searches a plain array.
+    private readonly float[] _rotationTimes;
+    private readonly float[] _positionTimes;
 
     public AnimTrack(string path, IEnumerable<TrackRotationKey> rotations, IEnumerable<TrackPositionKey> positions)
     {
@@ -19,6 +22,8 @@ public sealed class AnimTrack
         Path = path;
         _rotations = [.. rotations.OrderBy(static key => key.Time)];
         _positions = [.. positions.OrderBy(static key => key.Time)];
+        _rotationTimes = Array.ConvertAll(_rotations, static key => key.Time);
+        _positionTimes = Array.ConvertAll(_positions, static key => key.Time);
     }
 
     /// <summary>The bone's path relative to the animator's object ("Bip001/Bip001 L Thigh"); empty for the object itself.</summary>
@@ -38,7 +43,7 @@ public sealed class AnimTrack
         rotation = Quaternion.Identity;
         if (keys.Length == 0)
             return false;
-        var i = KeyAtOrBefore(keys.Length, time, static (track, index) => track._rotations[index].Time);
+        var i = KeyAtOrBefore(_rotationTimes, time);
         if (i < 0 || i == keys.Length - 1)
         {
             rotation = keys[Math.Max(i, 0)].Rotation;
@@ -55,7 +60,7 @@ public sealed class AnimTrack
         position = Vector3.Zero;
         if (keys.Length == 0)
             return false;
-        var i = KeyAtOrBefore(keys.Length, time, static (track, index) => track._positions[index].Time);
+        var i = KeyAtOrBefore(_positionTimes, time);
         if (i < 0 || i == keys.Length - 1)
         {
             position = keys[Math.Max(i, 0)].Position;
@@ -66,15 +71,15 @@ public sealed class AnimTrack
     }
 
     /// <summary>The last key whose time is at most <paramref name="time"/>; -1 before the first key.</summary>
-    private int KeyAtOrBefore(int count, float time, Func<AnimTrack, int, float> timeOf)
+    private static int KeyAtOrBefore(float[] times, float time)
     {
-        if (!(time >= timeOf(this, 0)))
+        if (!(time >= times[0]))
             return -1;
-        int low = 0, high = count - 1;
+        int low = 0, high = times.Length - 1;
         while (low < high)
         {
             var middle = (low + high + 1) >> 1;
-            if (timeOf(this, middle) <= time)
+            if (times[middle] <= time)
                 low = middle;
             else
                 high = middle - 1;

@@ -32,6 +32,8 @@ public sealed class AnimatorLayer
     /// <summary>The bone paths whose subtrees the layer moves; empty for the whole skeleton.</summary>
     public IReadOnlyList<string> Mask => _mask;
 
+    internal ReadOnlySpan<string> MaskSpan => _mask;
+
     /// <summary>The state of that name hash; null when the layer has none.</summary>
     public AnimatorStateDef? FindState(int nameHash)
     {

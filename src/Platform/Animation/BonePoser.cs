@@ -11,30 +11,35 @@ internal sealed class BonePoser
     private readonly Dictionary<string, Transform?> _bones = [];
     private readonly Dictionary<AnimClip, Transform?[]> _trackBones = new(ReferenceEqualityComparer.Instance);
 
+    // The clip posed last and its bones: a state plays one clip frame after frame, so most poses skip the map.
+    private AnimClip? _lastClip;
+    private Transform?[] _lastTrackBones = [];
+
     /// <summary>Forgets the found bones, so the next pose looks them up again.</summary>
     public void Forget()
     {
         _bones.Clear();
         _trackBones.Clear();
+        _lastClip = null;
+        _lastTrackBones = [];
     }
 
     /// <summary>
     /// Moves each bone the clip has a track for from its pose now towards the clip's pose at <paramref name="time"/>,
     /// by <paramref name="amount"/> (1 = the clip's pose). Tracks outside <paramref name="mask"/> (when not empty) are left out.
     /// </summary>
-    public void Apply(Transform root, AnimClip clip, float time, float amount, IReadOnlyList<string> mask)
+    public void Apply(Transform root, AnimClip clip, float time, float amount, ReadOnlySpan<string> mask)
     {
         if (!(amount > 0f))
             return;
         amount = Math.Min(amount, 1f);
-        // Indexed rather than enumerated: an enumerator of the read-only list would be boxed on every pose.
-        var tracks = clip.Tracks;
-        if (!_trackBones.TryGetValue(clip, out var trackBones))
-            _trackBones.Add(clip, trackBones = new Transform?[tracks.Count]);
-        for (var i = 0; i < tracks.Count; i++)
+        var tracks = clip.TrackSpan;
+        var trackBones = TrackBones(clip, tracks.Length);
+        var whole = mask.IsEmpty;
+        for (var i = 0; i < tracks.Length; i++)
         {
             var track = tracks[i];
-            if (!InMask(track.Path, mask))
+            if (!whole && !InMask(track.Path, mask))
                 continue;
             var bone = trackBones[i];
             // A bone not found yet, or destroyed since, is looked up again, as it may appear later.
@@ -49,6 +54,17 @@ internal sealed class BonePoser
         }
     }
 
+    private Transform?[] TrackBones(AnimClip clip, int trackCount)
+    {
+        if (ReferenceEquals(clip, _lastClip))
+            return _lastTrackBones;
+        if (!_trackBones.TryGetValue(clip, out var trackBones))
+            _trackBones.Add(clip, trackBones = new Transform?[trackCount]);
+        _lastClip = clip;
+        _lastTrackBones = trackBones;
+        return trackBones;
+    }
+
     private Transform? Bone(Transform root, string path)
     {
         if (path.Length == 0)
@@ -60,13 +76,10 @@ internal sealed class BonePoser
         return bone;
     }
 
-    private static bool InMask(string path, IReadOnlyList<string> mask)
+    private static bool InMask(string path, ReadOnlySpan<string> mask)
     {
-        if (mask.Count == 0)
-            return true;
-        for (var i = 0; i < mask.Count; i++)
+        foreach (var subtree in mask)
         {
-            var subtree = mask[i];
             if (path.StartsWith(subtree, StringComparison.Ordinal)
                 && (path.Length == subtree.Length || path[subtree.Length] == '/'))
                 return true;

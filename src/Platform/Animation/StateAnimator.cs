@@ -202,7 +202,7 @@ public sealed class StateAnimator : SwitchableComponent
     private void Pose(float weight, AnimatorLayerState play)
     {
         var root = Transform;
-        var mask = play.Layer.Mask;
+        var mask = play.Layer.MaskSpan;
         if (play.Current is { } current && current.Clip != null)
             _poser.Apply(root, current.Clip, SampleTime(current, play.Time), weight, mask);
         if (play.Next is { } next && next.Clip != null)

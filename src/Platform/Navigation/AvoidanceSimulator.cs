@@ -10,6 +10,7 @@ namespace Platform.Navigation;
 /// </summary>
 public sealed class AvoidanceSimulator : ScriptComponent
 {
+    private readonly AvoidanceBodies _bodies = new();
     private float _sinceUpdate;
 
     /// <summary>Updates per second; 10 by default.</summary>
@@ -26,30 +27,32 @@ public sealed class AvoidanceSimulator : ScriptComponent
         Separate(AvoidanceAgent.All);
     }
 
-    private static void Separate(IReadOnlyList<AvoidanceAgent> agents)
+    private void Separate(IReadOnlyList<AvoidanceAgent> agents)
     {
-        for (var i = 0; i < agents.Count; i++)
+        var bodies = _bodies.Take(agents);
+        for (var i = 0; i < bodies.Length; i++)
         {
-            for (var j = i + 1; j < agents.Count; j++)
-                Separate(agents[i], agents[j]);
+            for (var j = i + 1; j < bodies.Length; j++)
+                Separate(ref bodies[i], ref bodies[j]);
         }
+        _bodies.Release();
     }
 
-    private static void Separate(AvoidanceAgent a, AvoidanceAgent b)
+    private void Separate(ref AvoidanceBody a, ref AvoidanceBody b)
     {
         if ((a.CollidesWith & b.Layer) == 0 && (b.CollidesWith & a.Layer) == 0)
             return;
-        var offset = b.Transform.Position - a.Transform.Position;
+        var offset = _bodies.PositionOf(ref b) - _bodies.PositionOf(ref a);
         offset.Y = 0f;
         var distance = offset.Length();
-        var overlap = MathF.Max(a.Radius, 0f) + MathF.Max(b.Radius, 0f) - distance;
+        var overlap = a.Radius + b.Radius - distance;
         if (overlap <= 0f)
             return;
         // Agents on the same spot are parted along x, so that the result does not depend on chance.
         var axis = distance > 1e-6f ? offset / distance : Vector3.UnitX;
-        var priorities = Math.Clamp(a.Priority, 0f, 1f) + Math.Clamp(b.Priority, 0f, 1f);
-        var shareOfA = priorities > 0f ? Math.Clamp(b.Priority, 0f, 1f) / priorities : 0.5f;
-        a.Transform.Position -= axis * (overlap * shareOfA);
-        b.Transform.Position += axis * (overlap * (1f - shareOfA));
+        var priorities = a.Priority + b.Priority;
+        var shareOfA = priorities > 0f ? b.Priority / priorities : 0.5f;
+        _bodies.Move(ref a, -axis * (overlap * shareOfA));
+        _bodies.Move(ref b, axis * (overlap * (1f - shareOfA)));
     }
 }

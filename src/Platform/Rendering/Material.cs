@@ -67,7 +67,7 @@ public sealed class Material : Asset
     }
 
     /// <summary>Changes with every write to the shader, the queue or a value that changes it, so that what was read from the material can be kept until then.</summary>
-    internal int Revision => _revision;
+    public int Revision => _revision;
 
     public bool IsTransparent => RenderQueue >= TransparentQueue;
 

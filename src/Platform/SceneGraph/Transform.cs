@@ -90,7 +90,11 @@ public class Transform : SceneComponent
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            RefreshWorld();
+            return _localToWorld.Translation;
+        }
         set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
@@ -410,10 +414,15 @@ public class Transform : SceneComponent
             child.MarkWorldStale();
     }
 
+    // The check alone, so that it is inlined into every read of a world value and only a stale one pays a call.
     private void RefreshWorld()
     {
-        if (!_worldStale)
-            return;
+        if (_worldStale)
+            RebuildWorld();
+    }
+
+    private void RebuildWorld()
+    {
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
         {

@@ -141,6 +141,50 @@ public sealed class StatePlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_replaced_bone_and_a_swapped_graph_are_posed_by_what_plays_now()
+    {
+        var hips = _thigh.Parent!;
+        _host.RunFrames(5, 0.1f);
+        SceneObject.DestroyNow(_thigh.SceneObject);
+        var thigh = new SceneObject("Thigh").Transform;
+        thigh.SetParent(hips, false);
+
+        _host.RunFrames(1, 0.1f);
+        AssertYaw(54f, thigh.LocalRotation);
+
+        _animator.Graph = new AnimatorGraph("held", [new AnimatorLayer("Base", 1f, [new AnimatorStateDef("hold", Hold("hold", 30f, 1f), 1f, true, [])], null, [])]);
+        _host.RunFrames(1, 0.1f);
+        AssertYaw(30f, thigh.LocalRotation);
+    }
+
+    [Fact]
+    public void A_masked_layer_moves_only_the_bones_of_its_subtrees()
+    {
+        var hips = _thigh.Parent!;
+        var knee = new SceneObject("Knee").Transform;
+        knee.SetParent(_thigh, false);
+        var twin = new SceneObject("Thigh2").Transform;
+        twin.SetParent(hips, false);
+        var turned = new[] { new TrackRotationKey(0f, Yaw(90f)) };
+        var kick = new AnimClip("kick", 1f, ClipWrap.Loop,
+        [
+            new AnimTrack("Bip001", [], [new TrackPositionKey(0f, new Vector3(0f, 5f, 0f))]),
+            new AnimTrack("Bip001/Thigh", turned, []),
+            new AnimTrack("Bip001/Thigh/Knee", turned, []),
+            new AnimTrack("Bip001/Thigh2", turned, []),
+        ]);
+        var legs = new AnimatorLayer("Legs", 1f, [new AnimatorStateDef("kick", kick, 1f, true, [])], null, ["Bip001/Thigh"]);
+        _animator.Graph = new AnimatorGraph("hero", [new AnimatorLayer("Base", 1f, [], null, []), legs]);
+
+        _host.RunFrames(2, 0.1f);
+
+        AssertYaw(90f, _thigh.LocalRotation);
+        AssertYaw(90f, knee.LocalRotation);
+        Assert.Equal(Quaternion.Identity, twin.LocalRotation);
+        Assert.Equal(Vector3.Zero, hips.LocalPosition);
+    }
+
+    [Fact]
     public void A_disabled_animator_leaves_the_pose_as_it_is()
     {
         _host.RunFrames(2, 0.1f);

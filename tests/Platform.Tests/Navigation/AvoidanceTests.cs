@@ -44,6 +44,25 @@ public sealed class AvoidanceTests : IDisposable
         Assert.Equal(expectedB, b.Transform.Position.X, 4);
     }
 
+    [Theory]
+    [InlineData(false, -0.05f, 0.875f, 1.875f)]
+    [InlineData(true, -0.25f, 0.35f, 1.35f)]
+    public void Each_pair_is_parted_from_where_the_earlier_pairs_left_its_agents(bool secondRidesOnFirst, float expectedA, float expectedB, float expectedC)
+    {
+        new SceneObject("rvo").AddComponent<AvoidanceSimulator>();
+        var a = Agent("a", Vector3.Zero, layer: 1, priority: 0.5f);
+        var b = Agent("b", new Vector3(secondRidesOnFirst ? 0.5f : 0.9f, 0, 0), layer: 1, priority: 0.5f);
+        if (secondRidesOnFirst)
+            b.Transform.SetParent(a.Transform, worldPositionStays: true);
+        var c = Agent("c", new Vector3(secondRidesOnFirst ? 1.2f : 1.8f, 0, 0), layer: 1, priority: 0.5f);
+
+        _host.RunFrames(1, 0.1f);
+
+        Assert.Equal(expectedA, a.Transform.Position.X, 4);
+        Assert.Equal(expectedB, b.Transform.Position.X, 4);
+        Assert.Equal(expectedC, c.Transform.Position.X, 4);
+    }
+
     private static AvoidanceAgent Agent(string name, Vector3 position, int layer, float priority)
     {
         var owner = new SceneObject(name);

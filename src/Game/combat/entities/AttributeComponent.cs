@@ -16,6 +16,11 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
 
     private double currentHp;
     private double currentMp;
+    private KeptAttribute maxHp;
+    private KeptAttribute maxMp;
+    private KeptAttribute moveSpeed;
+    private KeptAttribute moveSpeedScale;
+    private KeptAttribute attackSpeed;
 
     public AttributeComponent(CharacterEntity? entity)
         : base(entity)
@@ -32,9 +37,11 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
 
     public CharacterEntity? Character => Entity as CharacterEntity;
 
-    public long MaxHp => (long)(float)GetAttributeVariable(EAttributeType.EAT_MaxHP).Value.Value;
+    // Kept between attribute writes, as the maxima and speeds below are: every HP check of the target searches
+    // reads it, and every character's tick reads the speeds.
+    public long MaxHp => (long)(float)maxHp.Read(AttributeProvider, EAttributeType.EAT_MaxHP);
 
-    public long MaxMp => (long)(float)GetAttributeVariable(EAttributeType.EAT_MaxMP).Value.Value;
+    public long MaxMp => (long)(float)maxMp.Read(AttributeProvider, EAttributeType.EAT_MaxMP);
 
     public double CurrentHp
     {
@@ -115,11 +122,11 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
 
     public float GetAttributeValue(EAttributeType key) => (float)GetAttributeVariable(key).Value.Value;
 
-    public float GetMoveSpeed() => GetAttributeValue(EAttributeType.EAT_MoveSpeed);
+    public float GetMoveSpeed() => (float)moveSpeed.Read(AttributeProvider, EAttributeType.EAT_MoveSpeed);
 
-    public float GetMoveSpeedScale() => GetAttributeValue(EAttributeType.EAT_MoveSpeedScale);
+    public float GetMoveSpeedScale() => (float)moveSpeedScale.Read(AttributeProvider, EAttributeType.EAT_MoveSpeedScale);
 
-    public float GetAttackSpeed() => GetAttributeValue(EAttributeType.EAT_AttackSpeed);
+    public float GetAttackSpeed() => (float)attackSpeed.Read(AttributeProvider, EAttributeType.EAT_AttackSpeed);
 
     /// <summary>HP and MP keys answer the current values with <paramref name="now"/>, else the maxima.</summary>
     public float GetAttributeVariableValue(EAttributeType key, bool now) => key switch

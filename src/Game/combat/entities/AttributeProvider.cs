@@ -13,6 +13,9 @@ public sealed class AttributeProvider : IAttributeProvider
     private const int InitialRoom = 88;
 
     private readonly Dictionary<int, AttributeVariable> attributes = new(InitialRoom);
+    // The stored variables of the game's own attribute keys by key, so the reads of every tick index an array
+    // instead of hashing; kept in step with the map by Store and ClearAttributeVariable.
+    private readonly AttributeVariable?[] byKey = new AttributeVariable?[(int)EAttributeType.EAT_Max];
     private readonly List<int> order = new(InitialRoom);
     private Dictionary<int, AttributeVariable>? dirtyAttributes;
     private bool dirty;
@@ -22,7 +25,7 @@ public sealed class AttributeProvider : IAttributeProvider
     {
         if (dirty && dirtyAttributes!.TryGetValue(key, out var forced))
             return forced;
-        if (attributes.TryGetValue(key, out var variable))
+        if (Find(key) is { } variable)
             return variable;
         variable = new AttributeVariable(key, new AttributeValue(EAttributeModifyType.EAMT_Basic, 0.0));
         Store(variable);
@@ -31,7 +34,7 @@ public sealed class AttributeProvider : IAttributeProvider
 
     /// <summary>While the forced layer is in use only it is asked; otherwise the ordinary map.</summary>
     public bool HasAttribute(int key) =>
-        dirty && dirtyAttributes is not null ? dirtyAttributes.ContainsKey(key) : attributes.ContainsKey(key);
+        dirty && dirtyAttributes is not null ? dirtyAttributes.ContainsKey(key) : Find(key) is not null;
 
     public void Add(int key, AttributeValue? value)
     {
@@ -40,7 +43,7 @@ public sealed class AttributeProvider : IAttributeProvider
             global::Debug.LogErrorFormat("key : {0} value is null", key);
             return;
         }
-        if (attributes.TryGetValue(key, out var variable))
+        if (Find(key) is { } variable)
             variable.Value.Add(value);
         else
             Store(new AttributeVariable(key, value.Clone()));
@@ -63,13 +66,13 @@ public sealed class AttributeProvider : IAttributeProvider
             global::Debug.LogErrorFormat("key : {0} value is null", key);
             return;
         }
-        if (attributes.TryGetValue(key, out var variable))
+        if (Find(key) is { } variable)
             variable.Value.Sub(value);
     }
 
     public void Sub(AttributeVariable v)
     {
-        if (attributes.TryGetValue(v.Key, out var variable))
+        if (Find(v.Key) is { } variable)
             variable.Value.Sub(v.Value);
     }
 
@@ -83,7 +86,7 @@ public sealed class AttributeProvider : IAttributeProvider
 
     public void SetAttributeVariable(AttributeVariable v)
     {
-        if (attributes.TryGetValue(v.Key, out var variable))
+        if (Find(v.Key) is { } variable)
             variable.Value.Set(v.Value);
         else
             Store(new AttributeVariable(v.Key, v.Value.Clone()));
@@ -97,6 +100,7 @@ public sealed class AttributeProvider : IAttributeProvider
         else
             dirtyAttributes.Add(key, new AttributeVariable(key, new AttributeValue(value, 0.0, 0.0, 0.0, 0.0)));
         dirty = true;
+        AttributeRevision.Advance();
     }
 
     public void DeleteAttributeVariableForce(int key)
@@ -106,14 +110,17 @@ public sealed class AttributeProvider : IAttributeProvider
         dirtyAttributes.Remove(key);
         if (dirtyAttributes.Count == 0)
             dirty = false;
+        AttributeRevision.Advance();
     }
 
     public void ClearAttributeVariable()
     {
         attributes.Clear();
+        Array.Clear(byKey);
         order.Clear();
         dirtyAttributes?.Clear();
         dirty = false;
+        AttributeRevision.Advance();
     }
 
     /// <summary>Drops every attribute and forced value, then stores each pair as a base value, in the map's order.</summary>
@@ -154,9 +161,15 @@ public sealed class AttributeProvider : IAttributeProvider
         }
     }
 
+    private AttributeVariable? Find(int key) =>
+        (uint)key < (uint)byKey.Length ? byKey[key] : attributes.GetValueOrDefault(key);
+
     private void Store(AttributeVariable variable)
     {
         attributes.Add(variable.Key, variable);
+        if ((uint)variable.Key < (uint)byKey.Length)
+            byKey[variable.Key] = variable;
         order.Add(variable.Key);
+        AttributeRevision.Advance();
     }
 }

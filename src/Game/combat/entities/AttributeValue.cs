@@ -213,6 +213,7 @@ public sealed class AttributeValue : ICloneable
         basic = relative = absolute = percent = extra = 0.0;
         value = value1 = value2 = 0.0;
         dirty = dirty1 = dirty2 = false;
+        AttributeRevision.Advance();
     }
 
     public bool Equals(AttributeValue? other) =>
@@ -260,18 +261,21 @@ public sealed class AttributeValue : ICloneable
 
     private void MarkBaseChanged()
     {
+        AttributeRevision.Advance();
         dirty = true;
         dirty1 = true;
     }
 
     private void MarkAbsoluteChanged()
     {
+        AttributeRevision.Advance();
         dirty = true;
         dirty2 = true;
     }
 
     private void MarkAllChanged()
     {
+        AttributeRevision.Advance();
         dirty = true;
         dirty1 = true;
         dirty2 = true;

@@ -5,15 +5,25 @@ namespace Kernel.Game;
 /// <summary>An attribute key with its value; the value object is shared, not copied.</summary>
 public sealed class AttributeVariable
 {
+    private AttributeValue value;
+
     public AttributeVariable(int key, AttributeValue value)
     {
         Key = key;
-        Value = value;
+        this.value = value;
     }
 
     public int Key { get; }
 
-    public AttributeValue Value { get; set; }
+    public AttributeValue Value
+    {
+        get => value;
+        set
+        {
+            this.value = value;
+            AttributeRevision.Advance();
+        }
+    }
 
     public void Add(EAttributeModifyType type, double v) => Value.Add(type, v);
 

@@ -105,6 +105,72 @@ public sealed class AttributeComponentTests : IDisposable
         Assert.True(attributes.HpIsZero());
     }
 
+    public static TheoryData<string, Action<AttributeComponent>, long> MaxHpWrites => new()
+    {
+        { "a buff adds to it", attributes => attributes.Add(EAttributeType.EAT_MaxHP, EAttributeModifyType.EAMT_Percent, 0.5f), 1500 },
+        { "a buff is taken back", attributes => attributes.Sub(EAttributeType.EAT_MaxHP, EAttributeModifyType.EAMT_Basic, 400f), 600 },
+        { "a part of the held value is set", attributes => attributes.GetAttributeVariable(EAttributeType.EAT_MaxHP).Value.Extra = 7.0, 1007 },
+        { "a value object made before is swapped in", SwapIn(new AttributeValue(300f)), 300 },
+        { "a forced value is set", attributes => attributes.SetAttributeVariableForce((int)EAttributeType.EAT_MaxHP, 250.0), 250 },
+        { "the attributes are rebuilt", attributes => attributes.Reset(new Dictionary<int, float> { [(int)EAttributeType.EAT_MaxHP] = 80f }), 80 },
+        { "the attributes are cleared", attributes => attributes.ClearAttributeVariable(), 0 },
+        { "another character's attribute changes", _ => new AttributeComponent(null).Add(EAttributeType.EAT_Attack, EAttributeModifyType.EAMT_Basic, 5f), 1000 },
+    };
+
+    private static Action<AttributeComponent> SwapIn(AttributeValue value) =>
+        attributes => attributes.GetAttributeVariable(EAttributeType.EAT_MaxHP).Value = value;
+
+    [Theory]
+    [MemberData(nameof(MaxHpWrites))]
+    public void The_maximum_hp_read_after_a_write_is_the_one_that_write_gave(string write, Action<AttributeComponent> change, long expected)
+    {
+        var attributes = WithMax(1000, 1000);
+        Assert.Equal(1000L, attributes.MaxHp);
+
+        change(attributes);
+
+        Assert.True(expected == attributes.MaxHp, write);
+        Assert.Equal(expected > 0 && attributes.CurrentHp > 0, !attributes.HpIsZero());
+    }
+
+    [Theory]
+    [InlineData(EAttributeType.EAT_MoveSpeed)]
+    [InlineData(EAttributeType.EAT_MoveSpeedScale)]
+    [InlineData(EAttributeType.EAT_AttackSpeed)]
+    public void A_speed_read_every_tick_follows_a_buff_and_a_rebuild(EAttributeType speed)
+    {
+        var attributes = new AttributeComponent(null);
+        float Read() => speed switch
+        {
+            EAttributeType.EAT_MoveSpeed => attributes.GetMoveSpeed(),
+            EAttributeType.EAT_MoveSpeedScale => attributes.GetMoveSpeedScale(),
+            _ => attributes.GetAttackSpeed(),
+        };
+        attributes.Reset(new Dictionary<int, float> { [(int)speed] = 2f });
+        Assert.Equal(2f, Read());
+
+        attributes.Add(speed, EAttributeModifyType.EAMT_Percent, 0.5f);
+        Assert.Equal(3f, Read());
+        attributes.Reset(new Dictionary<int, float> { [(int)speed] = 1.25f });
+        Assert.Equal(1.25f, Read());
+        Assert.Equal(attributes.GetAttributeValue(speed), Read());
+    }
+
+    [Fact]
+    public void A_forced_maximum_hp_deleted_again_reads_the_ordinary_one()
+    {
+        var attributes = WithMax(1000, 1000);
+        attributes.SetAttributeVariableForce((int)EAttributeType.EAT_MaxHP, 250.0);
+        Assert.Equal(250L, attributes.MaxHp);
+
+        attributes.DeleteAttributeVariableForce((int)EAttributeType.EAT_MaxHP);
+
+        Assert.Equal(1000L, attributes.MaxHp);
+        Assert.Equal(0L, attributes.MaxMp);
+        attributes.Add(EAttributeType.EAT_MaxMP, EAttributeModifyType.EAMT_Basic, 40f);
+        Assert.Equal(40L, attributes.MaxMp);
+    }
+
     [Fact]
     public void A_zero_modifier_stores_nothing()
     {

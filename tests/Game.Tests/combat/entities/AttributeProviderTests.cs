@@ -1,3 +1,4 @@
+using Corvane.Common.Config;
 using Kernel.Game;
 
 [Collection("Engine")]
@@ -80,6 +81,36 @@ public sealed class AttributeProviderTests : IDisposable
 
         Assert.Equal([9, 1], _provider.GetAllAttributeVariables().Select(v => v.Key));
         Assert.Equal(new Dictionary<int, float> { [9] = 5f, [1] = 100f }, _provider.ToAttributeDictionary([]));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData((int)EAttributeType.EAT_MaxHP)]
+    [InlineData((int)EAttributeType.EAT_Max - 1)]
+    [InlineData((int)EAttributeType.EAT_Max)]
+    [InlineData(-1)]
+    [InlineData(1000)]
+    public void A_key_answers_its_own_variable_until_the_attributes_are_cleared_and_then_the_new_one(int key)
+    {
+        _provider.Add(key, new AttributeValue(10f));
+        _provider.Add(key, new AttributeValue(5f));
+        var before = _provider.GetAttributeVariable(key);
+        Assert.Equal(15.0, before.Value.Value);
+        Assert.False(_provider.HasAttribute(key + 1));
+
+        _provider.ClearAttributeVariable();
+        Assert.False(_provider.HasAttribute(key));
+        _provider.Sub(key, new AttributeValue(1f));
+        Assert.False(_provider.HasAttribute(key));
+
+        _provider.Reset(new Dictionary<int, float> { [key] = 7f });
+        var after = _provider.GetAttributeVariable(key);
+        Assert.NotSame(before, after);
+        Assert.Equal(7.0, after.Value.Value);
+        _provider.SetAttributeVariable(new AttributeVariable(key, new AttributeValue(3f)));
+        _provider.Sub(key, new AttributeValue(1f));
+        Assert.Equal(2.0, _provider.GetAttributeVariable(key).Value.Value);
+        Assert.Same(after, _provider.GetAllAttributeVariables().Single());
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public sealed class GameStaticResetListTests
         ["Corvane.Common.Utility.MathUtils.HeightHits"] = "a scratch list cleared after every use",
         ["Kernel.Engine.Mathf._nextRandId"] = "a cursor into a fixed table whose start is arbitrary by design",
         ["Kernel.Lang.Collection.ObjectPool._num"] = "an id counter: ids only need to differ from those handed out before",
+        ["Kernel.Game.AttributeRevision.current"] = "a change counter: kept values only compare it with the count they read",
         ["Kernel.Util.Pool`1"] = "an id counter per item type: ids only need to differ from those handed out before",
         ["Kernel.FSM.OS.intern"] = "interned texts: an equal text gives the same string in any run",
         ["Kernel.Lang.Extension.ExtendType._typeItems"] = "a reflection cache built from the types alone",

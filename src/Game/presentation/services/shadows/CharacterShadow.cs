@@ -17,8 +17,17 @@ public sealed class CharacterShadow : ScriptComponent
     public static readonly int ShadowPlaneId = ShaderProperty.Id("_ShadowPlane");
     public static readonly int ShadowFadeParamsId = ShaderProperty.Id("_ShadowFadeParams");
 
+    private const int NotWritten = -1;
+
     private readonly List<Material?> mMatList = [];
     private readonly List<Renderer> renderers = [];
+
+    // Each material's revision right after the values below were written into it: a material that has not changed
+    // since, given the same values again, is left alone, so that a still scene costs no property writes.
+    private readonly List<int> writtenRevisions = [];
+    private Vector4 writtenLight;
+    private Vector4 writtenPlane;
+    private Vector4 writtenFade;
 
     private float curHeight;
 
@@ -54,14 +63,20 @@ public sealed class CharacterShadow : ScriptComponent
         var light = new Vector4(LightDir, 0f);
         var plane = Plane;
         var fade = FadeParams;
-        foreach (var material in mMatList)
+        var sameValues = SameBits(light, writtenLight) && SameBits(plane, writtenPlane) && SameBits(fade, writtenFade);
+        for (var i = 0; i < mMatList.Count; i++)
         {
-            if (material == null)
+            var material = mMatList[i];
+            if (material == null || (sameValues && writtenRevisions[i] == material.Revision))
                 continue;
             material.SetVector(LightDirId, light);
             material.SetVector(ShadowPlaneId, plane);
             material.SetVector(ShadowFadeParamsId, fade);
+            writtenRevisions[i] = material.Revision;
         }
+        writtenLight = light;
+        writtenPlane = plane;
+        writtenFade = fade;
     }
 
     /// <summary>
@@ -80,6 +95,12 @@ public sealed class CharacterShadow : ScriptComponent
     /// <summary>A jump between map pieces is running (the logic scene has no flying controller to ask as well).</summary>
     private static bool IsJumpSection() => LSceneManager.TransitionController is { Jumping: true };
 
+    private static bool SameBits(Vector4 a, Vector4 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     private void CollectMaterials()
     {
         renderers.Clear();
@@ -90,5 +111,8 @@ public sealed class CharacterShadow : ScriptComponent
                 mMatList.Add(renderer.Material);
         }
         renderers.Clear();
+        writtenRevisions.Clear();
+        for (var i = 0; i < mMatList.Count; i++)
+            writtenRevisions.Add(NotWritten);
     }
 }

@@ -85,6 +85,45 @@ public sealed class CharacterShadowTests : IDisposable
         Assert.Equal(0f, weapon.Material!.GetVector("_ShadowPlane").W);
     }
 
+    [Theory]
+    [InlineData("overwritten")]
+    [InlineData("moved")]
+    [InlineData("relit")]
+    [InlineData("recollected")]
+    public void A_change_since_the_last_frame_reaches_every_material(string change)
+    {
+        var (shadow, body, weapon) = Model(1f);
+        _fight.Fight.Host.RunFrames(2);
+        var plane = new Vector4(0f, 1f, 0f, 1f);
+        var light = new Vector4(-1f, -1f, -1f, 0f);
+        var material = body.Material!;
+        switch (change)
+        {
+            case "overwritten":
+                material.SetVector("_ShadowPlane", Vector4.Zero);
+                break;
+            case "moved":
+                shadow.Transform.Position = new Vector3(0f, 2f, 0f);
+                plane.W = 2f;
+                break;
+            case "relit":
+                shadow.LightDir = new Vector3(0f, -1f, 0f);
+                light = new Vector4(0f, -1f, 0f, 0f);
+                break;
+            case "recollected":
+                weapon.Transform.SetParent(shadow.Transform, false);
+                shadow.RefreshShadowMat();
+                material = weapon.Material!;
+                break;
+        }
+
+        _fight.Fight.Host.RunFrames(1);
+
+        Assert.Equal(plane, material.GetVector("_ShadowPlane"));
+        Assert.Equal(light, material.GetVector("_lightDir"));
+        Assert.Equal(new Vector4(0f, 1.5f, 0.7f, 0f), material.GetVector("_ShadowFadeParams"));
+    }
+
     [Fact]
     public void A_destroyed_material_in_the_list_is_skipped()
     {
