@@ -2,10 +2,12 @@ using System.Reflection;
 
 namespace Platform.SceneGraph;
 
-/// <summary>The per-frame, enable and disable hooks a script component can take, and which of them a component type overrides.</summary>
+/// <summary>
+/// The per-frame, enable and disable hooks a script component can take, and which of them a component type overrides.
+/// A type's answers are facts of the type alone, so they are asked once and outlive the run.
+/// </summary>
 internal static class ScriptHooks
 {
-    private static readonly Dictionary<(Type, string), bool> Overridden = [];
 
     public readonly struct Enabled : IScriptHook
     {
@@ -52,15 +54,19 @@ internal static class ScriptHooks
     /// <summary>True when <paramref name="type"/> overrides the hook, so calling it can do something.</summary>
     public static bool Overrides<THook>(Type type) where THook : IScriptHook
     {
-        var key = (type, THook.MethodName);
-        if (!Overridden.TryGetValue(key, out var overrides))
+        var known = OverridingTypes<THook>.Known;
+        if (!known.TryGetValue(type, out var overrides))
         {
             var method = type.GetMethod(THook.MethodName, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
             overrides = method != null && method.DeclaringType != typeof(ScriptComponent);
-            Overridden[key] = overrides;
+            known[type] = overrides;
         }
         return overrides;
     }
 
-    public static void Reset() => Overridden.Clear();
+    /// <summary>Whether each component type met so far overrides the hook.</summary>
+    private static class OverridingTypes<THook> where THook : IScriptHook
+    {
+        public static readonly Dictionary<Type, bool> Known = [];
+    }
 }

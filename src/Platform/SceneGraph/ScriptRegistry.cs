@@ -131,7 +131,6 @@ internal static class ScriptRegistry
         FrameHooks.Clear();
         LateFrameHooks.Clear();
         ImmediateGuiHooks.Clear();
-        ScriptHooks.Reset();
         _compactAllAt = MinimumCompactionSize;
         _created = 0;
     }
