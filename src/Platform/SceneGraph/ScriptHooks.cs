@@ -8,10 +8,13 @@ namespace Platform.SceneGraph;
 /// </summary>
 internal static class ScriptHooks
 {
+    private static readonly Dictionary<Type, ScriptHookFlags> Known = [];
 
     public readonly struct Enabled : IScriptHook
     {
         public static string MethodName => nameof(ScriptComponent.OnEnabled);
+
+        public static ScriptHookFlags Flag => ScriptHookFlags.Enabled;
 
         public static void Invoke(ScriptComponent component) => component.OnEnabled();
     }
@@ -20,12 +23,16 @@ internal static class ScriptHooks
     {
         public static string MethodName => nameof(ScriptComponent.OnDisabled);
 
+        public static ScriptHookFlags Flag => ScriptHookFlags.Disabled;
+
         public static void Invoke(ScriptComponent component) => component.OnDisabled();
     }
 
     public readonly struct FixedStep : IScriptHook
     {
         public static string MethodName => nameof(ScriptComponent.OnFixedStep);
+
+        public static ScriptHookFlags Flag => ScriptHookFlags.FixedStep;
 
         public static void Invoke(ScriptComponent component) => component.OnFixedStep();
     }
@@ -34,12 +41,16 @@ internal static class ScriptHooks
     {
         public static string MethodName => nameof(ScriptComponent.OnFrame);
 
+        public static ScriptHookFlags Flag => ScriptHookFlags.Frame;
+
         public static void Invoke(ScriptComponent component) => component.OnFrame();
     }
 
     public readonly struct LateFrame : IScriptHook
     {
         public static string MethodName => nameof(ScriptComponent.OnLateFrame);
+
+        public static ScriptHookFlags Flag => ScriptHookFlags.LateFrame;
 
         public static void Invoke(ScriptComponent component) => component.OnLateFrame();
     }
@@ -48,25 +59,26 @@ internal static class ScriptHooks
     {
         public static string MethodName => nameof(ScriptComponent.OnImmediateGui);
 
+        public static ScriptHookFlags Flag => ScriptHookFlags.ImmediateGui;
+
         public static void Invoke(ScriptComponent component) => component.OnImmediateGui();
     }
 
-    /// <summary>True when <paramref name="type"/> overrides the hook, so calling it can do something.</summary>
-    public static bool Overrides<THook>(Type type) where THook : IScriptHook
+    /// <summary>The hooks <paramref name="type"/> overrides, so that calling them can do something; always marked resolved.</summary>
+    public static ScriptHookFlags OverriddenBy(Type type)
     {
-        var known = OverridingTypes<THook>.Known;
-        if (!known.TryGetValue(type, out var overrides))
+        if (!Known.TryGetValue(type, out var hooks))
         {
-            var method = type.GetMethod(THook.MethodName, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
-            overrides = method != null && method.DeclaringType != typeof(ScriptComponent);
-            known[type] = overrides;
+            hooks = ScriptHookFlags.Resolved | FlagIfOverridden<Enabled>(type) | FlagIfOverridden<Disabled>(type) | FlagIfOverridden<FixedStep>(type)
+                | FlagIfOverridden<Frame>(type) | FlagIfOverridden<LateFrame>(type) | FlagIfOverridden<ImmediateGui>(type);
+            Known[type] = hooks;
         }
-        return overrides;
+        return hooks;
     }
 
-    /// <summary>Whether each component type met so far overrides the hook.</summary>
-    private static class OverridingTypes<THook> where THook : IScriptHook
+    private static ScriptHookFlags FlagIfOverridden<THook>(Type type) where THook : IScriptHook
     {
-        public static readonly Dictionary<Type, bool> Known = [];
+        var method = type.GetMethod(THook.MethodName, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+        return method != null && method.DeclaringType != typeof(ScriptComponent) ? THook.Flag : ScriptHookFlags.None;
     }
 }
