@@ -17,6 +17,8 @@ public sealed class DemoStageRun
     private const string ElementChoicePanel = "UIRouglikeSelectPanel";
     private const string SpecialEventPanel = "UISpecialEventPanel";
     private const int HookLineCount = 16;
+    // The main thread's name while the battle runs, which cuts a profile down to the battle.
+    private const string BattleThreadName = "battle";
 
     private DemoStageRun()
     {
@@ -81,22 +83,25 @@ public sealed class DemoStageRun
         steps.Watch(road.Host.Runtime, watching: true);
         var battleCosts = OneTimeCosts.Now();
         frame = road.Frames;
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var thread = ThreadClock.Now();
-        var battle = Stopwatch.StartNew();
-        road.RunUntil(() =>
+        using (new ProfiledThreadName(BattleThreadName))
         {
-            if (DemoGameRoad.ShownPanel(ElementChoicePanel) != null)
-                road.Click(ElementChoicePanel, "card0");
-            else if (DemoGameRoad.ShownPanel(ShopPanel) != null)
-                road.Click(ShopPanel, "close");
-            else if (DemoGameRoad.ShownPanel(SpecialEventPanel) != null)
-                road.Click(SpecialEventPanel, "answer0");
-            return road.State is not GameBattleState;
-        }, "the fight did not end by itself");
-        run.BattleWall = battle.Elapsed;
-        run.BattleThreadTime = ThreadClock.Now() - thread;
-        run.BattleBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var thread = ThreadClock.Now();
+            var battle = Stopwatch.StartNew();
+            road.RunUntil(() =>
+            {
+                if (DemoGameRoad.ShownPanel(ElementChoicePanel) != null)
+                    road.Click(ElementChoicePanel, "card0");
+                else if (DemoGameRoad.ShownPanel(ShopPanel) != null)
+                    road.Click(ShopPanel, "close");
+                else if (DemoGameRoad.ShownPanel(SpecialEventPanel) != null)
+                    road.Click(SpecialEventPanel, "answer0");
+                return road.State is not GameBattleState;
+            }, "the fight did not end by itself");
+            run.BattleWall = battle.Elapsed;
+            run.BattleThreadTime = ThreadClock.Now() - thread;
+            run.BattleBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
         run.BattleFrames = road.Frames - frame;
         run.BattleCosts = battleCosts.SinceThen();
         steps.Watch(road.Host.Runtime, watching: false);

@@ -6,5 +6,8 @@ internal interface IScriptHook
     /// <summary>The name of the virtual method on <see cref="ScriptComponent"/> that this hook calls.</summary>
     static abstract string MethodName { get; }
 
+    /// <summary>The flag that marks a type overriding this hook.</summary>
+    static abstract ScriptHookFlags Flag { get; }
+
     static abstract void Invoke(ScriptComponent component);
 }

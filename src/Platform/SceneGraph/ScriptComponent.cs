@@ -19,7 +19,7 @@ namespace Platform.SceneGraph;
 /// </summary>
 public abstract class ScriptComponent : SwitchableComponent
 {
-    private LifecycleHookFlags _overriddenHooks;
+    private ScriptHookFlags _overriddenHooks;
 
     internal bool IsStarted { get; set; }
 
@@ -129,13 +129,13 @@ public abstract class ScriptComponent : SwitchableComponent
     internal override void DeliverEnabled()
     {
         ScriptRegistry.Wake(this);
-        if (Overrides(LifecycleHookFlags.Enabled))
+        if (Overrides(ScriptHookFlags.Enabled))
             Guarded(this, static c => c.OnEnabled());
     }
 
     internal override void DeliverDisabled()
     {
-        if (Overrides(LifecycleHookFlags.Disabled))
+        if (Overrides(ScriptHookFlags.Disabled))
             Guarded(this, static c => c.OnDisabled());
     }
 
@@ -150,15 +150,10 @@ public abstract class ScriptComponent : SwitchableComponent
     }
 
     // A hook the type leaves empty is not called; which ones it overrides is asked once, at the first delivery.
-    private bool Overrides(LifecycleHookFlags hook)
+    private bool Overrides(ScriptHookFlags hook)
     {
-        if (_overriddenHooks == LifecycleHookFlags.None)
-        {
-            var type = GetType();
-            _overriddenHooks = LifecycleHookFlags.Resolved
-                | (ScriptHooks.Overrides<ScriptHooks.Enabled>(type) ? LifecycleHookFlags.Enabled : LifecycleHookFlags.None)
-                | (ScriptHooks.Overrides<ScriptHooks.Disabled>(type) ? LifecycleHookFlags.Disabled : LifecycleHookFlags.None);
-        }
+        if (_overriddenHooks == ScriptHookFlags.None)
+            _overriddenHooks = ScriptHooks.OverriddenBy(GetType());
         return (_overriddenHooks & hook) != 0;
     }
 

@@ -13,9 +13,9 @@ internal sealed class ScriptHookList<THook> where THook : struct, IScriptHook
     private bool _holdsDestroyed;
     private int _passesRunning;
 
-    public void AddIfOverridden(ScriptComponent component)
+    public void AddIfOverridden(ScriptComponent component, ScriptHookFlags overridden)
     {
-        if (ScriptHooks.Overrides<THook>(component.GetType()))
+        if ((overridden & THook.Flag) != 0)
             _components.Add(component);
     }
 

@@ -30,10 +30,11 @@ internal static class ScriptRegistry
         All.Add(component);
         component.CreationOrder = _created++;
         Unstarted.Add(component);
-        FixedStepHooks.AddIfOverridden(component);
-        FrameHooks.AddIfOverridden(component);
-        LateFrameHooks.AddIfOverridden(component);
-        ImmediateGuiHooks.AddIfOverridden(component);
+        var overridden = ScriptHooks.OverriddenBy(component.GetType());
+        FixedStepHooks.AddIfOverridden(component, overridden);
+        FrameHooks.AddIfOverridden(component, overridden);
+        LateFrameHooks.AddIfOverridden(component, overridden);
+        ImmediateGuiHooks.AddIfOverridden(component, overridden);
     }
 
     /// <summary>Fixed step: <c>OnFixedStep</c> of every started, active and enabled script component.</summary>
@@ -131,7 +132,6 @@ internal static class ScriptRegistry
         FrameHooks.Clear();
         LateFrameHooks.Clear();
         ImmediateGuiHooks.Clear();
-        ScriptHooks.Reset();
         _compactAllAt = MinimumCompactionSize;
         _created = 0;
     }

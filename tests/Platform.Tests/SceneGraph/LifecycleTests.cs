@@ -184,6 +184,29 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void The_next_run_calls_the_hooks_of_types_met_in_an_earlier_run_and_of_types_it_meets_first()
+    {
+        var first = new SceneObject("first");
+        first.AddComponent<QuietComponent>();
+        first.AddComponent<HookRecorder>();
+        _host.RunFrames(1, 0.02f);
+        _host.Dispose();
+        Next();
+
+        using var next = new HeadlessHost();
+        var again = new SceneObject("again");
+        again.AddComponent<QuietComponent>();
+        again.AddComponent<HookRecorder>();
+        again.AddComponent<InheritedHooks>();
+        next.RunFrames(1, 0.02f);
+        again.SetActive(false);
+
+        Assert.Equal(
+            ["again.created", "again.enabled", "again.base created", "again.base enabled", "again.started", "again.frame", "again.late", "again.disabled", "again.base disabled"],
+            Next());
+    }
+
+    [Fact]
     public void A_child_hidden_on_its_own_stays_hidden_and_hears_nothing_while_its_parent_is_hidden_and_shown()
     {
         var panel = new SceneObject("panel");

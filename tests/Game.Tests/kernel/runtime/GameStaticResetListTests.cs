@@ -39,6 +39,7 @@ public sealed class GameStaticResetListTests
         ["Kernel.Lang.Extension.ExtendType._typeItems"] = "a reflection cache built from the types alone",
         ["Kernel.MemberAccessorCache"] = "reflection caches built from the types alone",
         ["Corvane.Common.Config.GroupTypeFinder.ResolvedNames"] = "a reflection cache built from the types alone",
+        ["Corvane.Fight.Effect.OwnTickKinds"] = "a reflection cache built from the types alone",
         ["Corvane.Common.Config.ProtoBufInheritSupport.Flattened"] = "records registrations in the serializer's process-wide model, which outlive hosts",
         ["U2.SystemSafety.RsaKeys"] = "keys parsed from the built-in key texts",
         ["Kernel.Lang.JsonUtil.Options"] = "serializer options, never written after construction",

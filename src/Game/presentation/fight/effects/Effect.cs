@@ -15,6 +15,9 @@ public class Effect : IEffect
 {
     private const float FadeInTime = 0.3f;
 
+    // Whether each kind overrides OnTick, asked of the metadata once per kind rather than for every effect a pool makes.
+    private static readonly Dictionary<Type, bool> OwnTickKinds = [];
+
     private readonly Counter effectTimer = new(0f);
     private readonly Action<GFX> onVisualLoaded;
     private bool canDisperse;
@@ -32,7 +35,7 @@ public class Effect : IEffect
     public Effect()
     {
         onVisualLoaded = PlaceVisual;
-        _hasOwnTick = GetType().GetMethod(nameof(OnTick), BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Effect);
+        _hasOwnTick = HasOwnTick(GetType());
     }
 
     public EffectData? Data { get; private set; }
@@ -284,5 +287,15 @@ public class Effect : IEffect
         if (data.GFXScale > 0f)
             gfx.SetScale(data.GFXScale, true, false, false);
         onStart?.Invoke(gfx);
+    }
+
+    private static bool HasOwnTick(Type kind)
+    {
+        if (!OwnTickKinds.TryGetValue(kind, out var hasOwnTick))
+        {
+            hasOwnTick = kind.GetMethod(nameof(OnTick), BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Effect);
+            OwnTickKinds[kind] = hasOwnTick;
+        }
+        return hasOwnTick;
     }
 }

@@ -71,6 +71,19 @@ public sealed class EffectProcessorComponentTests : IDisposable
         Assert.Same(effect, Assert.Single(Processor.Effects));
     }
 
+    // Whether a kind has a step of its own is asked once per kind: kinds made one after the other keep their own answers.
+    [Theory]
+    [InlineData(new[] { 722, 724, 722, 724 })]
+    [InlineData(new[] { 724, 722, 724, 722 })]
+    public void Effects_of_kinds_with_and_without_a_step_of_their_own_made_in_turn_each_rest_by_their_own_kind(int[] rows)
+    {
+        var effects = rows.Select(row => Start(row)).ToList();
+
+        Tick(0.1f);
+
+        Assert.Equal(rows.Select(row => row == 722), effects.Select(effect => effect.IsParked));
+    }
+
     [Fact]
     public void A_rested_effect_that_is_dispersed_leaves_on_the_next_tick_and_the_others_keep_running()
     {
