@@ -70,6 +70,8 @@ internal static unsafe class LuaNative
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int> lua_rawequal;
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr> lua_tothread;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*> _tolstring;
+    /// <summary>lua_tolstring on a value that is not a number: it converts nothing and allocates nothing.</summary>
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint*, byte*> _tolstringInPlace;
     /// <summary>lua_objlen, called only on tables, strings and userdata: there it converts nothing and allocates nothing.</summary>
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint> lua_rawlen;
 
@@ -167,6 +169,7 @@ internal static unsafe class LuaNative
         lua_rawequal = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, int, int>)Export(library, "lua_rawequal");
         lua_tothread = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, IntPtr>)Export(library, "lua_tothread");
         _tolstring = (delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*>)Export(library, "lua_tolstring");
+        _tolstringInPlace = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint*, byte*>)Export(library, "lua_tolstring");
         lua_rawlen = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint>)Export(library, "lua_objlen");
 
         lua_pushnil = (delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, void>)Export(library, "lua_pushnil");
@@ -238,24 +241,27 @@ internal static unsafe class LuaNative
     public static string? ToText(IntPtr state, int index)
     {
         nuint length;
-        HoldForConversion(state, index);
-        var bytes = _tolstring(state, index, &length);
+        var bytes = ToLString(state, index, &length);
         return bytes == null ? null : System.Text.Encoding.UTF8.GetString(bytes, (int)length);
     }
 
     public static ReadOnlySpan<byte> ToBytes(IntPtr state, int index)
     {
         nuint length;
-        HoldForConversion(state, index);
-        var bytes = _tolstring(state, index, &length);
+        var bytes = ToLString(state, index, &length);
         return bytes == null ? default : new ReadOnlySpan<byte>(bytes, (int)length);
     }
 
-    /// <summary>lua_tolstring allocates only when it turns a number into a string.</summary>
-    private static void HoldForConversion(IntPtr state, int index)
+    /// <summary>
+    /// lua_tolstring allocates only when it turns a number into a string: a number is converted with the collector
+    /// held, through a call that may reach managed code; any other value is read in place.
+    /// </summary>
+    private static byte* ToLString(IntPtr state, int index, nuint* length)
     {
-        if (lua_type(state, index) == TypeNumber)
-            ScriptCollector.HoldForAllocation(state);
+        if (lua_type(state, index) != TypeNumber)
+            return _tolstringInPlace(state, index, length);
+        ScriptCollector.HoldForAllocation(state);
+        return _tolstring(state, index, length);
     }
 
     /// <summary>Turns a relative stack index into an absolute one, so it survives later pushes.</summary>

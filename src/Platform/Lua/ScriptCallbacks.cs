@@ -89,8 +89,7 @@ internal static unsafe class ScriptCallbacks
         vm.CallbackDepth++;
         try
         {
-            lua_pushboolean(state, 1);
-            return entry.Body(state, argumentCount) + 1;
+            return Run(state, argumentCount, entry.Body);
         }
         catch (Exception fault)
         {
@@ -101,6 +100,17 @@ internal static unsafe class ScriptCallbacks
             vm.CallbackDepth--;
             vm.ActiveState = outer;
         }
+    }
+
+    /// <summary>
+    /// Runs the body outside any try block: inside one the JIT calls the Lua API through a marshalling stub, so a body
+    /// inlined into <see cref="Invoke"/>'s try would pay that stub on every Lua call it makes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Run(IntPtr state, int argumentCount, ScriptNativeFunction body)
+    {
+        lua_pushboolean(state, 1);
+        return body(state, argumentCount) + 1;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -642,14 +642,8 @@ public sealed unsafe class ScriptVm : IDisposable
         var top = lua_gettop(state);
         try
         {
-            // Most paths are plain tables all the way and are read raw; the rest take the bridge's protected lookup.
-            if (!_paths!.TryRead(state, top, dottedPath, out var type))
-            {
-                Push(state, dottedPath);
-                if (!ProtectedCall(state, _lookupRef, 1, 1))
-                    return NoReference;
-                type = lua_type(state, -1);
-            }
+            if (!TryPushPath(state, top, dottedPath, out var type))
+                return NoReference;
             if (type == expectedType)
                 return TakeReference(state);
             if (type != TypeNil)
@@ -662,6 +656,23 @@ public sealed unsafe class ScriptVm : IDisposable
         {
             lua_settop(state, top);
         }
+    }
+
+    /// <summary>
+    /// Pushes the value at a dotted global path and gives its type; false when the bridge's lookup failed. Most paths
+    /// are plain tables all the way and are read raw; the rest take the bridge's protected lookup. Apart from
+    /// <see cref="LookupReference"/>'s try block, inside which the JIT would call the Lua API through a marshalling stub.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool TryPushPath(IntPtr state, int top, string dottedPath, out int type)
+    {
+        if (_paths!.TryRead(state, top, dottedPath, out type))
+            return true;
+        Push(state, dottedPath);
+        if (!ProtectedCall(state, _lookupRef, 1, 1))
+            return false;
+        type = lua_type(state, -1);
+        return true;
     }
 
     /// <summary>The searcher that <c>require</c> uses for script files: the file reader, then the chunk, or a "no file" note.</summary>

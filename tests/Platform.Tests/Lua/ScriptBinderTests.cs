@@ -67,6 +67,19 @@ public sealed class ScriptBinderTests : IDisposable
     }
 
     [Theory]
+    [InlineData("'ann'", "ann")]
+    [InlineData("''", "")]
+    [InlineData("'文本'", "文本")]
+    [InlineData("12", "12")]
+    [InlineData("2.5", "2.5")]
+    [InlineData("nil", null)]
+    public void A_string_member_takes_a_script_string_as_it_is_a_number_as_its_text_and_nil_as_null(string value, string? expected)
+    {
+        _lua.Run($"w = Platform.Tests.Lua.Walker.New('bo') w.Name = {value}");
+        Assert.Equal(expected, _lua.Eval<string?>("w.Name"));
+    }
+
+    [Theory]
     [InlineData("w:Describe(12)", "object 12")]
     [InlineData("w:Describe('hi')", "object hi")]
     [InlineData("w:Describe(1, 2)", "two 3")]
