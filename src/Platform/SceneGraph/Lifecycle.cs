@@ -150,8 +150,11 @@ internal static class Lifecycle
             return false;
         node.ActiveInHierarchy = active;
         // A subtree that waited for its graphics' rebuild while inactive has its path marked again.
-        if (active && node.Transform.UiRebuildPending)
+        if (active && (node.Transform.UiRebuildPending || node.Transform.UiRebuildDormant))
+        {
+            node.Transform.UiRebuildDormant = false;
             UI.UiRebuild.MarkPending(node.Transform);
+        }
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -45,7 +45,26 @@ public class Transform : SceneComponent
     public int ChildCount => _children.Count;
 
     /// <summary>This node or one below it may hold a UI graphic that waits for its rebuild; every ancestor of a marked node is marked.</summary>
-    internal bool UiRebuildPending { get; set; }
+    internal bool UiRebuildPending
+    {
+        get => _uiRebuildPending;
+        set
+        {
+            if (_uiRebuildPending == value)
+                return;
+            _uiRebuildPending = value;
+            if (_parent != null)
+                _parent.PendingUiChildren += value ? 1 : -1;
+        }
+    }
+
+    private bool _uiRebuildPending;
+
+    /// <summary>How many direct children are marked, so that the rebuild finds them without reading every child.</summary>
+    internal int PendingUiChildren { get; private set; }
+
+    /// <summary>Was marked when the rebuild met it inactive: the mark waits here until the node turns active.</summary>
+    internal bool UiRebuildDormant { get; set; }
 
     internal List<Transform> Children => _children;
 
@@ -327,6 +346,8 @@ public class Transform : SceneComponent
     {
         child._parent = this;
         _children.Add(child);
+        if (child._uiRebuildPending)
+            PendingUiChildren++;
         child.MarkWorldStale();
     }
 
@@ -340,6 +361,8 @@ public class Transform : SceneComponent
         else
         {
             _parent.RemoveChild(this);
+            if (_uiRebuildPending)
+                _parent.PendingUiChildren--;
             _parent = null;
         }
     }
@@ -374,10 +397,15 @@ public class Transform : SceneComponent
     {
         _parent = previous._parent;
         if (_parent != null)
+        {
             _parent._children[_parent._children.IndexOf(previous)] = this;
+            _parent.PendingUiChildren += (_uiRebuildPending ? 1 : 0) - (previous._uiRebuildPending ? 1 : 0);
+        }
         previous._parent = null;
         _children.AddRange(previous._children);
         previous._children.Clear();
+        PendingUiChildren += previous.PendingUiChildren;
+        previous.PendingUiChildren = 0;
         foreach (var child in _children)
             child._parent = this;
         _localPosition = previous._localPosition;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Core;
 using Platform.SceneGraph;
 using Platform.UI;
@@ -38,6 +39,10 @@ public class UiLabel : UiMaskableGraphic
 
     private readonly TextSettings _settings = new();
     private TextLayout? _measure;
+    // What the last layout depended on beyond the dirtying setters and the rectangle: the canvas scale; and whether
+    // every drawn vertex took the label's colour (no colour markup could have coloured it otherwise).
+    private float _laidScale;
+    private bool _laidInOneColour;
 
     public string Text
     {
@@ -176,7 +181,9 @@ public class UiLabel : UiMaskableGraphic
         mesh.Clear();
         var scale = PixelsPerUnit;
         var size = Rect.Rect;
-        Layout.Populate(_text, ReusedSettings(new Vector2(size.Width, size.Height) * scale));
+        var laid = Layout.Populate(_text, ReusedSettings(new Vector2(size.Width, size.Height) * scale));
+        _laidScale = scale;
+        _laidInOneColour = laid && !(_supportRichText && _text.Contains('<', StringComparison.Ordinal));
         // The drawn quads go to the surface next: it grows like the layout, so a longer text seldom needs more room.
         Surface.Vertices.Reserve(4 * _text.Length, 4 * TextLayout.ReservedCharacters);
         Surface.Indices.Reserve(6 * _text.Length, 6 * TextLayout.ReservedCharacters);
@@ -194,6 +201,25 @@ public class UiLabel : UiMaskableGraphic
             mesh.AddTriangle(start, start + 1, start + 2);
             mesh.AddTriangle(start + 2, start + 3, start);
         }
+    }
+
+    // A destroyed font lays nothing out.
+    private bool FontLost => !ReferenceEquals(_font, null) && _font == null;
+
+    /// <summary>
+    /// Re-tints the plain label's quads when its layout still holds: every drawn vertex has the label's colour, and the
+    /// mesh is the layout's own (no subclass's additions, no mesh modifier, no mesh set over it), laid out with the same
+    /// font at today's scale.
+    /// </summary>
+    private protected override bool Recolour()
+    {
+        if (GetType() != typeof(UiLabel) || !_laidInOneColour || !Surface.HoldsBuild || FontLost || _laidScale != PixelsPerUnit
+            || GetComponent<IUiMeshModifier>() != null)
+            return false;
+        var color = Color.ToRgba32();
+        foreach (ref var vertex in CollectionsMarshal.AsSpan(Surface.Vertices))
+            vertex.Color = color;
+        return true;
     }
 
     private void Set<T>(ref T field, T value)

@@ -23,7 +23,9 @@ public abstract class UiGraphic : ScriptComponent
             if (_color == value)
                 return;
             _color = value;
+            _recolouring = true;
             SetVerticesDirty();
+            _recolouring = false;
         }
     }
 
@@ -42,6 +44,9 @@ public abstract class UiGraphic : ScriptComponent
     }
 
     private RectF _builtRect;
+    // Whether anything but the colour dirtied the geometry since the last rebuild; the colour alone may only re-tint it.
+    private bool _reshaped = true;
+    private bool _recolouring;
     private Action? _buildOnRead;
     private UiMeshBuilder? _readMesh;
 
@@ -69,8 +74,10 @@ public abstract class UiGraphic : ScriptComponent
         private set
         {
             _verticesDirty = value;
-            if (value)
-                MarkForRebuild();
+            if (!value)
+                return;
+            _reshaped |= !_recolouring;
+            MarkForRebuild();
         }
     }
 
@@ -138,15 +145,26 @@ public abstract class UiGraphic : ScriptComponent
         var rect = Rect.Rect;
         if (IsVerticesDirty || rect != _builtRect)
         {
+            var recoloured = !_reshaped && rect == _builtRect && Recolour();
             _builtRect = rect;
-            Surface.CancelBuildOnRead();
-            BuildGeometry(mesh);
+            if (!recoloured)
+            {
+                Surface.CancelBuildOnRead();
+                BuildGeometry(mesh);
+            }
         }
         if (IsMaterialDirty)
             UpdateMaterial();
         IsVerticesDirty = false;
         IsMaterialDirty = false;
+        _reshaped = false;
     }
+
+    /// <summary>
+    /// After a change of <see cref="Color"/> alone: gives the built vertices the new colour in place of a rebuild, when
+    /// that yields the same mesh; false leaves the mesh to be built again.
+    /// </summary>
+    private protected virtual bool Recolour() => false;
 
     /// <summary>
     /// Marks the geometry as out of date without waiting for the UI rebuild: it is built from the state of the moment
@@ -174,6 +192,7 @@ public abstract class UiGraphic : ScriptComponent
         }
         MeshModifiers.Clear();
         mesh.CopyTo(Surface.Vertices, Surface.Indices);
+        Surface.HoldsBuild = true;
     }
 
     // Before the graphic joins its object there is no node to mark; joining marks it.

@@ -66,10 +66,14 @@ internal static class UiRebuild
         if (!node.UiRebuildPending)
             return false;
         var owner = node.SceneObject;
-        // An inactive subtree keeps its marks without holding up the path above it, which is marked again when the
-        // subtree turns active, so hidden panels and parked pool objects are not visited every frame.
+        // An inactive subtree keeps its mark as dormant, without holding up the path above it, which is marked again
+        // when the subtree turns active, so hidden panels and parked pool objects are not visited every frame.
         if (!owner.ActiveInHierarchy)
+        {
+            node.UiRebuildPending = false;
+            node.UiRebuildDormant = true;
             return false;
+        }
         // Cleared first: a graphic that a rebuild below dirties marks the path again, and is met later in this walk or in the next.
         node.UiRebuildPending = false;
         var graphic = FirstGraphic(owner);
@@ -81,11 +85,27 @@ internal static class UiRebuild
             else
                 waiting = true;
         }
-        for (var i = 0; i < node.ChildCount; i++)
+        for (var i = FirstMarkedChild(node); i < node.ChildCount; i++)
             waiting |= Visit(node.GetChild(i));
         if (waiting)
             node.UiRebuildPending = true;
         return node.UiRebuildPending;
+    }
+
+    /// <summary>
+    /// Where the walk of the children starts: the first marked one, found from the end, where pools hand out their items,
+    /// so that a holder of many parked items is not read child by child. A child marked later in the walk lies after it.
+    /// </summary>
+    private static int FirstMarkedChild(Transform node)
+    {
+        var index = node.ChildCount;
+        for (var left = node.PendingUiChildren; left > 0 && index > 0;)
+        {
+            index--;
+            if (node.GetChild(index).UiRebuildPending)
+                left--;
+        }
+        return index;
     }
 
     private static UiGraphic? FirstGraphic(SceneObject owner)

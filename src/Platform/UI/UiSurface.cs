@@ -31,6 +31,9 @@ public sealed class UiSurface
         }
     }
 
+    /// <summary>True while the triangles are the graphic's own last build, not a mesh set over them nor cleared.</summary>
+    internal bool HoldsBuild { get; set; }
+
     /// <summary>The material after the modifier chain; null draws with the default UI material.</summary>
     public Material? Material { get; internal set; }
 
@@ -69,6 +72,7 @@ public sealed class UiSurface
         var colors = view.Colors;
         var normals = view.Normals;
         _buildOnRead = null;
+        HoldsBuild = false;
         _vertices.Clear();
         for (var i = 0; i < positions.Length; i++)
         {
@@ -89,6 +93,7 @@ public sealed class UiSurface
     public void Clear()
     {
         _buildOnRead = null;
+        HoldsBuild = false;
         _vertices.Clear();
         _indices.Clear();
         Material = null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Assets;
 using Platform.Core;
 using Platform.SceneGraph;
 using Platform.Text;
@@ -44,6 +45,66 @@ public sealed class UiLabelTests : IDisposable
         Assert.False(_label.IsVerticesDirty);
         _label.Text = "a";
         Assert.True(_label.IsVerticesDirty);
+    }
+
+    public enum Before
+    {
+        Nothing,
+        TheTextChangedAndBack,
+        ALongerText,
+        TheCanvasScaleChanged,
+        TheFontWasDestroyed,
+        AMeshModifierWasAdded,
+        AMeshWasSetOverTheLabel,
+    }
+
+    [Theory]
+    [InlineData(Before.Nothing, "123")]
+    [InlineData(Before.Nothing, "<color=#00ff00>1</color>23")]
+    [InlineData(Before.TheTextChangedAndBack, "123")]
+    [InlineData(Before.ALongerText, "123")]
+    [InlineData(Before.TheCanvasScaleChanged, "123")]
+    [InlineData(Before.TheFontWasDestroyed, "123")]
+    [InlineData(Before.AMeshModifierWasAdded, "123")]
+    [InlineData(Before.AMeshWasSetOverTheLabel, "123")]
+    public void A_new_colour_draws_what_laying_the_label_out_again_draws(Before change, string text)
+    {
+        var font = new FontAsset("Narrow", latinAdvance: 0.6f);
+        _label.Font = font;
+        _label.Text = text;
+        _host.Tick(0.02f);
+
+        switch (change)
+        {
+            case Before.TheTextChangedAndBack:
+                _label.Text = "4567";
+                _label.Text = text;
+                break;
+            case Before.ALongerText:
+                _label.Text = "45678";
+                break;
+            case Before.TheCanvasScaleChanged:
+                _label.GetComponentInParent<UiCanvas>()!.ScaleFactor = 1.7f;
+                break;
+            case Before.TheFontWasDestroyed:
+                SceneObject.DestroyNow(font, allowAssets: true);
+                break;
+            case Before.AMeshModifierWasAdded:
+                _label.SceneObject.AddComponent<Platform.Tests.UI.UiTintModifier>();
+                break;
+            case Before.AMeshWasSetOverTheLabel:
+                _label.Surface.SetMesh(new Mesh { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Triangles = [0, 1, 2] });
+                break;
+        }
+        _label.Color = new Rgba(0.2f, 0.4f, 0.6f, 0.5f);
+        _host.Tick(0.02f);
+        List<UiVertex> drawn = [.. _label.Surface.Vertices];
+        List<int> triangles = [.. _label.Surface.Indices];
+        _label.SetVerticesDirty();
+        _host.Tick(0.02f);
+
+        Assert.Equal(_label.Surface.Vertices, drawn);
+        Assert.Equal(_label.Surface.Indices, triangles);
     }
 
     [Fact]

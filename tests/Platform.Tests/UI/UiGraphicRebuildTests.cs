@@ -47,6 +47,12 @@ public sealed class UiGraphicRebuildTests : IDisposable
         DirtiedWhileDisabledThenEnabled,
         HolderMovedUnderTheCanvas,
         AddedToABuiltNode,
+        DirtiedWhileInactiveThenMovedUnderAShownPanel,
+        DirtiedWhileInactiveThenMovedAndShown,
+        DirtiedBesideASiblingDestroyedWhileDirty,
+        DirtiedAmongDirtySiblingsParkedBeforeAndAfter,
+        MovedFirstAmongDirtySiblings,
+        HolderBecameAUiNodeWhileDirty,
     }
 
     [Theory]
@@ -58,14 +64,30 @@ public sealed class UiGraphicRebuildTests : IDisposable
     [InlineData(Change.DirtiedWhileDisabledThenEnabled)]
     [InlineData(Change.HolderMovedUnderTheCanvas)]
     [InlineData(Change.AddedToABuiltNode)]
+    [InlineData(Change.DirtiedWhileInactiveThenMovedUnderAShownPanel)]
+    [InlineData(Change.DirtiedWhileInactiveThenMovedAndShown)]
+    [InlineData(Change.DirtiedBesideASiblingDestroyedWhileDirty)]
+    [InlineData(Change.DirtiedAmongDirtySiblingsParkedBeforeAndAfter)]
+    [InlineData(Change.MovedFirstAmongDirtySiblings)]
+    [InlineData(Change.HolderBecameAUiNodeWhileDirty)]
     public void A_changed_graphic_is_rebuilt_at_the_next_late_step_once_it_can_draw_and_an_unchanged_one_is_not(Change change)
     {
         var canvas = UiScene.Canvas("Canvas");
         var panel = UiScene.Node("panel", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400, 300));
         // A plain object outside the canvas holds the graphic that moves in; otherwise a rectangle stretched over the panel does.
-        var holder = change == Change.HolderMovedUnderTheCanvas
-            ? new SceneObject("holder").Transform
-            : UiScene.Node("holder", panel, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var holder = change switch
+        {
+            Change.HolderMovedUnderTheCanvas => new SceneObject("holder").Transform,
+            Change.HolderBecameAUiNodeWhileDirty => PlainNode("holder", panel),
+            _ => UiScene.Node("holder", panel, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero),
+        };
+        // Items of a pool beside the holder: parked (inactive) before and after it, one shown after it.
+        var siblings = new List<UiImage>();
+        for (var i = 0; i < 4; i++)
+            siblings.Add(UiScene.Image("item" + i, panel, 0, 0, 10, 10));
+        siblings[0].Transform.SetAsFirstSibling();
+        siblings[1].Transform.SetAsFirstSibling();
+        var otherPanel = UiScene.Node("otherPanel", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400, 300));
         var node = UiScene.Node("img", holder, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var image = change == Change.AddedToABuiltNode ? null : node.SceneObject.AddComponent<UiImage>();
         var modifier = node.SceneObject.AddComponent<UiTintModifier>();
@@ -118,6 +140,51 @@ public sealed class UiGraphicRebuildTests : IDisposable
             case Change.AddedToABuiltNode:
                 image = node.SceneObject.AddComponent<UiImage>();
                 break;
+            case Change.DirtiedWhileInactiveThenMovedUnderAShownPanel:
+                panel.SceneObject.SetActive(false);
+                image!.Color = Rgba.Black;
+                _host.Tick(0.02f);
+                holder.SetParent(otherPanel, false);
+                break;
+            case Change.DirtiedWhileInactiveThenMovedAndShown:
+                holder.SceneObject.SetActive(false);
+                image!.Color = Rgba.Black;
+                _host.Tick(0.02f);
+                holder.SetParent(otherPanel, false);
+                _host.Tick(0.02f);
+                Assert.Equal(built, modifier.MeshCalls);
+                holder.SceneObject.SetActive(true);
+                break;
+            case Change.DirtiedBesideASiblingDestroyedWhileDirty:
+                siblings[3].Color = Rgba.Black;
+                SceneObject.DestroyNow(siblings[3].SceneObject);
+                _host.Tick(0.02f);
+                image!.Color = Rgba.Black;
+                break;
+            case Change.DirtiedAmongDirtySiblingsParkedBeforeAndAfter:
+                foreach (var sibling in siblings)
+                {
+                    sibling.Color = Rgba.Black;
+                    sibling.SceneObject.SetActive(sibling != siblings[3]);
+                }
+                _host.Tick(0.02f);
+                siblings[3].SceneObject.SetActive(true);
+                siblings[3].Color = Rgba.White;
+                image!.Color = Rgba.Black;
+                break;
+            case Change.MovedFirstAmongDirtySiblings:
+                siblings[3].Color = Rgba.Black;
+                image!.Color = Rgba.Black;
+                holder.SetAsFirstSibling();
+                break;
+            case Change.HolderBecameAUiNodeWhileDirty:
+                image!.Color = Rgba.Black;
+                var rect = holder.SceneObject.AddComponent<UiRect>();
+                rect.AnchorMin = Vector2.Zero;
+                rect.AnchorMax = Vector2.One;
+                rect.Pivot = Vector2.Zero;
+                rect.SizeDelta = Vector2.Zero;
+                break;
         }
         _host.Tick(0.02f);
 
@@ -126,6 +193,13 @@ public sealed class UiGraphicRebuildTests : IDisposable
             Assert.Equal(change == Change.PanelResized ? 500 : 400, image!.Surface.Vertices[2].Position.X);
         _host.Tick(0.02f);
         Assert.Equal(built + 1, modifier.MeshCalls);
+    }
+
+    private static Transform PlainNode(string name, Transform parent)
+    {
+        var node = new SceneObject(name).Transform;
+        node.SetParent(parent, false);
+        return node;
     }
 
     [Fact]
