@@ -9,7 +9,7 @@ namespace Corvane.FightCore;
 /// </summary>
 public class TargetComponent : Component
 {
-    private readonly AttackerSet _attackers = new();
+    private readonly List<CharacterEntity> _attackers = [];
     private CharacterEntity? _target;
     private ECampId _campId;
 
@@ -43,7 +43,7 @@ public class TargetComponent : Component
     public CharacterEntity Character { get; }
 
     /// <summary>The characters that selected this one, each once.</summary>
-    public IReadOnlyList<CharacterEntity> AttackerList => _attackers.InOrder;
+    public IReadOnlyList<CharacterEntity> AttackerList => _attackers;
 
     /// <summary>Whether the party leader marked this character as its target.</summary>
     public bool AsTarget { get; private set; }
@@ -71,11 +71,12 @@ public class TargetComponent : Component
                 return;
             if (selector.CharacterType == CharacterType.HERO && selector.IsLeader)
                 AsTarget = true;
-            _attackers.Add(selector);
+            if (IndexOfAttacker(selector) < 0)
+                _attackers.Add(selector);
             return;
         }
-        if (selector is not null)
-            _attackers.Remove(selector);
+        if (selector is not null && IndexOfAttacker(selector) is var index and >= 0)
+            _attackers.RemoveAt(index);
         if (_attackers.Count == 0)
             AsTarget = false;
     }
@@ -129,4 +130,15 @@ public class TargetComponent : Component
     }
 
     public override void Reset() => AsTarget = false;
+
+    // Characters compare by reference; a plain loop spares the list's equality comparer on every target change.
+    private int IndexOfAttacker(CharacterEntity character)
+    {
+        for (var i = 0; i < _attackers.Count; i++)
+        {
+            if (ReferenceEquals(_attackers[i], character))
+                return i;
+        }
+        return -1;
+    }
 }
