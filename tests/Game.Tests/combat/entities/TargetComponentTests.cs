@@ -108,6 +108,29 @@ public sealed class TargetComponentTests : IDisposable
     }
 
     [Fact]
+    public void An_attacker_dropped_or_pruned_is_filed_again_at_the_end_when_it_selects_anew()
+    {
+        var self = Registered(ECampId.ECI_Bad, Vector3.zero);
+        var first = Registered(ECampId.ECI_Good, Vector3.forward);
+        var second = Registered(ECampId.ECI_Good, Vector3.back);
+        var third = Registered(ECampId.ECI_Good, Vector3.right);
+        var target = self.TargetComponent!;
+        target.SetAsTarget(true, first);
+        target.SetAsTarget(true, second);
+        target.SetAsTarget(true, third);
+
+        target.SetAsTarget(false, first);
+        target.SetAsTarget(true, first);
+        second.AttributeComponent!.CurrentHp = 0;
+        target.IsAsTarget();
+        second.AttributeComponent.CurrentHp = 50;
+        target.SetAsTarget(true, second);
+        target.SetAsTarget(true, third);
+
+        Assert.Equal([third, first, second], target.AttackerList);
+    }
+
+    [Fact]
     public void The_reset_clears_the_mark_and_keeps_the_attackers()
     {
         var self = Registered(ECampId.ECI_Bad, Vector3.zero);
