@@ -80,10 +80,7 @@ internal static class UiRebuild
         }
         // Cleared first: a graphic that a rebuild below dirties marks the path again, and is met later in this walk or in the next.
         node.UiRebuildPending = false;
-        var canvas = owner.GetComponent<UiCanvas>();
-        if (canvas is not null)
-            pixelsPerUnit = UiCanvas.PixelsPerUnitBelow(canvas);
-        var graphic = FirstGraphic(owner);
+        var graphic = FirstGraphic(owner, ref pixelsPerUnit);
         var waiting = false;
         if (graphic != null && graphic.NeedsRebuild)
         {
@@ -115,14 +112,22 @@ internal static class UiRebuild
         return index;
     }
 
-    private static UiGraphic? FirstGraphic(SceneObject owner)
+    /// <summary>The node's first graphic, read in the same pass as its first canvas, whose scale then holds below it.</summary>
+    private static UiGraphic? FirstGraphic(SceneObject owner, ref float pixelsPerUnit)
     {
+        UiGraphic? graphic = null;
+        UiCanvas? canvas = null;
         var components = owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiGraphic graphic)
-                return graphic;
+            var component = components[i];
+            if (graphic is null && component is UiGraphic found)
+                graphic = found;
+            else if (canvas is null && component is UiCanvas nearest)
+                canvas = nearest;
         }
-        return null;
+        if (canvas is not null)
+            pixelsPerUnit = UiCanvas.PixelsPerUnitBelow(canvas);
+        return graphic;
     }
 }
