@@ -126,14 +126,7 @@ public class UiLabel : UiMaskableGraphic
     public bool IgnoreFontRebuilt { get; set; }
 
     /// <summary>The canvas scale: text is laid out at the pixels it is drawn at.</summary>
-    public float PixelsPerUnit
-    {
-        get
-        {
-            var canvas = GetComponentInParent<UiCanvas>();
-            return canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
-        }
-    }
+    public float PixelsPerUnit => UiCanvas.PixelsPerUnitBelow(GetComponentInParent<UiCanvas>());
 
     /// <summary>The layout of the last mesh rebuild.</summary>
     public TextLayout Layout { get; } = new();
@@ -211,9 +204,9 @@ public class UiLabel : UiMaskableGraphic
     /// mesh is the layout's own (no subclass's additions, no mesh modifier, no mesh set over it), laid out with the same
     /// font at today's scale.
     /// </summary>
-    private protected override bool Recolour()
+    private protected override bool Recolour(float pixelsPerUnit)
     {
-        if (GetType() != typeof(UiLabel) || !_laidInOneColour || !Surface.HoldsBuild || FontLost || _laidScale != PixelsPerUnit
+        if (GetType() != typeof(UiLabel) || !_laidInOneColour || !Surface.HoldsBuild || FontLost || _laidScale != pixelsPerUnit
             || GetComponent<IUiMeshModifier>() != null)
             return false;
         var color = Color.ToRgba32();

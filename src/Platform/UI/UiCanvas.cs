@@ -43,6 +43,9 @@ public sealed class UiCanvas : SwitchableComponent
         set => _scaleFactor = value > 0f && float.IsFinite(value) ? value : 1f;
     }
 
+    /// <summary>The pixels per unit of what lies under <paramref name="canvas"/>, the nearest canvas above it; 1 without one.</summary>
+    internal static float PixelsPerUnitBelow(UiCanvas? canvas) => canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+
     /// <summary>The screen area the canvas covers, in pixels.</summary>
     public RectF PixelRect => new(0f, 0f, ScreenInfo.Width, ScreenInfo.Height);
 

@@ -139,13 +139,16 @@ public abstract class UiGraphic : ScriptComponent
         Surface.Material = material;
     }
 
-    /// <summary>Frame step 8: fills the mesh and applies the mesh modifiers, then the material chain, as far as they are dirty.</summary>
-    internal void Rebuild(UiMeshBuilder mesh)
+    /// <summary>
+    /// Frame step 8: fills the mesh and applies the mesh modifiers, then the material chain, as far as they are dirty.
+    /// <paramref name="pixelsPerUnit"/> is the scale of the nearest canvas above, as the rebuild's walk found it.
+    /// </summary>
+    internal void Rebuild(UiMeshBuilder mesh, float pixelsPerUnit)
     {
         var rect = Rect.Rect;
         if (IsVerticesDirty || rect != _builtRect)
         {
-            var recoloured = !_reshaped && rect == _builtRect && Recolour();
+            var recoloured = !_reshaped && rect == _builtRect && Recolour(pixelsPerUnit);
             _builtRect = rect;
             if (!recoloured)
             {
@@ -162,9 +165,9 @@ public abstract class UiGraphic : ScriptComponent
 
     /// <summary>
     /// After a change of <see cref="Color"/> alone: gives the built vertices the new colour in place of a rebuild, when
-    /// that yields the same mesh; false leaves the mesh to be built again.
+    /// that yields the same mesh at today's canvas scale; false leaves the mesh to be built again.
     /// </summary>
-    private protected virtual bool Recolour() => false;
+    private protected virtual bool Recolour(float pixelsPerUnit) => false;
 
     /// <summary>
     /// Marks the geometry as out of date without waiting for the UI rebuild: it is built from the state of the moment

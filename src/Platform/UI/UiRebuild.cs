@@ -37,7 +37,7 @@ internal static class UiRebuild
         {
             var canvas = Roots[i];
             canvas.UpdateRoot();
-            Visit(canvas.Transform);
+            Visit(canvas.Transform, 1f);
         }
         Roots.Clear();
     }
@@ -60,8 +60,12 @@ internal static class UiRebuild
             above.UiRebuildPending = true;
     }
 
-    /// <summary>Rebuilds the marked graphics below, depth first in sibling order; true while a disabled graphic below still waits.</summary>
-    private static bool Visit(Transform node)
+    /// <summary>
+    /// Rebuilds the marked graphics below, depth first in sibling order; true while a disabled graphic below still waits.
+    /// The walk passes only through active nodes, so the last canvas met on the way down is the nearest one above each
+    /// graphic: its scale is read once for the subtree instead of once per graphic.
+    /// </summary>
+    private static bool Visit(Transform node, float pixelsPerUnit)
     {
         if (!node.UiRebuildPending)
             return false;
@@ -76,17 +80,17 @@ internal static class UiRebuild
         }
         // Cleared first: a graphic that a rebuild below dirties marks the path again, and is met later in this walk or in the next.
         node.UiRebuildPending = false;
-        var graphic = FirstGraphic(owner);
+        var graphic = FirstGraphic(owner, ref pixelsPerUnit);
         var waiting = false;
         if (graphic != null && graphic.NeedsRebuild)
         {
             if (graphic.IsActiveAndEnabled)
-                graphic.Rebuild(Mesh);
+                graphic.Rebuild(Mesh, pixelsPerUnit);
             else
                 waiting = true;
         }
         for (var i = FirstMarkedChild(node); i < node.ChildCount; i++)
-            waiting |= Visit(node.GetChild(i));
+            waiting |= Visit(node.GetChild(i), pixelsPerUnit);
         if (waiting)
             node.UiRebuildPending = true;
         return node.UiRebuildPending;
@@ -108,14 +112,22 @@ internal static class UiRebuild
         return index;
     }
 
-    private static UiGraphic? FirstGraphic(SceneObject owner)
+    /// <summary>The node's first graphic, read in the same pass as its first canvas, whose scale then holds below it.</summary>
+    private static UiGraphic? FirstGraphic(SceneObject owner, ref float pixelsPerUnit)
     {
+        UiGraphic? graphic = null;
+        UiCanvas? canvas = null;
         var components = owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiGraphic graphic)
-                return graphic;
+            var component = components[i];
+            if (graphic is null && component is UiGraphic found)
+                graphic = found;
+            else if (canvas is null && component is UiCanvas nearest)
+                canvas = nearest;
         }
-        return null;
+        if (canvas is not null)
+            pixelsPerUnit = UiCanvas.PixelsPerUnitBelow(canvas);
+        return graphic;
     }
 }

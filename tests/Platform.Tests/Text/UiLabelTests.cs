@@ -53,6 +53,7 @@ public sealed class UiLabelTests : IDisposable
         TheTextChangedAndBack,
         ALongerText,
         TheCanvasScaleChanged,
+        ItMovedUnderACanvasOfAnotherScale,
         TheFontWasDestroyed,
         AMeshModifierWasAdded,
         AMeshWasSetOverTheLabel,
@@ -64,6 +65,7 @@ public sealed class UiLabelTests : IDisposable
     [InlineData(Before.TheTextChangedAndBack, "123")]
     [InlineData(Before.ALongerText, "123")]
     [InlineData(Before.TheCanvasScaleChanged, "123")]
+    [InlineData(Before.ItMovedUnderACanvasOfAnotherScale, "123")]
     [InlineData(Before.TheFontWasDestroyed, "123")]
     [InlineData(Before.AMeshModifierWasAdded, "123")]
     [InlineData(Before.AMeshWasSetOverTheLabel, "123")]
@@ -85,6 +87,11 @@ public sealed class UiLabelTests : IDisposable
                 break;
             case Before.TheCanvasScaleChanged:
                 _label.GetComponentInParent<UiCanvas>()!.ScaleFactor = 1.7f;
+                break;
+            case Before.ItMovedUnderACanvasOfAnotherScale:
+                var other = new SceneObject("Other").AddComponent<UiCanvas>();
+                other.ScaleFactor = 2.5f;
+                _label.Transform.SetParent(other.Transform, false);
                 break;
             case Before.TheFontWasDestroyed:
                 SceneObject.DestroyNow(font, allowAssets: true);

@@ -82,13 +82,16 @@ public sealed class HudComponent : Component
             var count = mTexts.Count;
             var speed = count < CrowdSize ? 1 : 2 * (count / 5);
             var text = mTexts[i];
-            text.CurTime += deltaTime * speed;
-            text.Offset = manager.EvaluateOffsetValue(text.AnimType, text.CurTime, text.AnimCurveLerpValue);
-            text.XOffset = manager.EvaluateXOffsetValue(text.AnimType, text.CurTime, text.AnimCurveLerpValue);
-            text.UIColor = text.UIColor with { A = manager.EvaluateAlphaValue(text.AnimType, text.CurTime) };
-            float? scale = text.UIText != null ? MathF.Max(manager.EvaluateScaleValue(text.AnimType, text.CurTime), MinScale) : null;
-            var over = text.CurTime > text.MaxTime;
-            text.Animate(text.UIColor, scale, over ? null : new System.Numerics.Vector3(text.XOffset, text.Offset, 0f));
+            var animType = text.AnimType;
+            var time = text.CurTime + (deltaTime * speed);
+            text.CurTime = time;
+            text.Offset = manager.EvaluateOffsetValue(animType, time, text.AnimCurveLerpValue);
+            text.XOffset = manager.EvaluateXOffsetValue(animType, time, text.AnimCurveLerpValue);
+            var colour = text.UIColor with { A = manager.EvaluateAlphaValue(animType, time) };
+            text.UIColor = colour;
+            float? scale = text.UIText != null ? MathF.Max(manager.EvaluateScaleValue(animType, time), MinScale) : null;
+            var over = time > text.MaxTime;
+            text.Animate(colour, scale, over ? null : new System.Numerics.Vector3(text.XOffset, text.Offset, 0f));
             if (over)
             {
                 manager.FreeHudText(text);

@@ -2,6 +2,7 @@ using Platform.Core;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
+using Platform.UI;
 
 namespace Corvane;
 
@@ -75,31 +76,24 @@ public sealed class HUDText
     /// </summary>
     public void Animate(Rgba colour, float? scale, System.Numerics.Vector3? pos)
     {
-        var word = UIStrTxt != null && !string.IsNullOrEmpty(UIStrTxt.Text) ? UIStrTxt : null;
-        var behead = ZhanShaImg != null && ZhanShaImg.SceneObject.ActiveSelf ? ZhanShaImg : null;
-        if (UIText != null)
-            UIText.Color = colour;
-        if (word != null)
-            word.Color = colour;
-        if (behead != null)
-            behead.Color = colour;
-        if (scale is { } s)
-        {
-            var scaled = new System.Numerics.Vector3(s, s, 1f);
-            if (UIText != null)
-                UIText.Transform.LocalScale = scaled;
-            if (word != null)
-                word.Transform.LocalScale = scaled;
-            if (behead != null)
-                behead.Transform.LocalScale = scaled;
-        }
-        if (pos is not { } place)
+        // Each part's liveness is read once: the check of a destroyed part is dearer than the writes it guards.
+        UiGraphic? number = UIText != null ? UIText : null;
+        UiGraphic? word = UIStrTxt != null && !string.IsNullOrEmpty(UIStrTxt.Text) ? UIStrTxt : null;
+        UiGraphic? behead = ZhanShaImg != null && ZhanShaImg.SceneObject.ActiveSelf ? ZhanShaImg : null;
+        AnimatePart(number, colour, scale, pos);
+        AnimatePart(word, colour, scale, pos);
+        AnimatePart(behead, colour, scale, pos);
+    }
+
+    private static void AnimatePart(UiGraphic? part, Rgba colour, float? scale, System.Numerics.Vector3? pos)
+    {
+        if (part is null)
             return;
-        if (UIText != null)
-            UIText.Transform.LocalPosition = place;
-        if (word != null)
-            word.Transform.LocalPosition = place;
-        if (behead != null)
-            behead.Transform.LocalPosition = place;
+        part.Color = colour;
+        var transform = part.Transform;
+        if (scale is { } s)
+            transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
+        if (pos is { } place)
+            transform.LocalPosition = place;
     }
 }
