@@ -16,17 +16,13 @@ public static class CampUtil
     }
 
     /// <summary>The same rule for any two actors of the fight: partner or enemy by their camps, self by their ids (a sub-caster answers its top caster's id).</summary>
-    public static bool IsTarget(EFlagTargetType targetTypes, ISkillActor caster, ISkillActor receiver) =>
-        IsTarget(targetTypes, caster.CampId, caster.Id, receiver);
-
-    /// <summary>The same rule with the caster's camp and id read beforehand, for searches that test many receivers against one caster.</summary>
-    public static bool IsTarget(EFlagTargetType targetTypes, ECampId casterCampId, int casterId, ISkillActor receiver)
+    public static bool IsTarget(EFlagTargetType targetTypes, ISkillActor caster, ISkillActor receiver)
     {
-        if (IsTargetType(targetTypes, EFlagTargetType.ETT_Partner) && IsPartner(casterCampId, receiver.CampId))
+        if (IsTargetType(targetTypes, EFlagTargetType.ETT_Partner) && IsPartner(caster.CampId, receiver.CampId))
             return true;
-        if (IsTargetType(targetTypes, EFlagTargetType.ETT_Enemy) && IsEnemy(casterCampId, receiver.CampId))
+        if (IsTargetType(targetTypes, EFlagTargetType.ETT_Enemy) && IsEnemy(caster.CampId, receiver.CampId))
             return true;
-        return IsTargetType(targetTypes, EFlagTargetType.ETT_Self) && casterId == receiver.Id;
+        return IsTargetType(targetTypes, EFlagTargetType.ETT_Self) && caster.Id == receiver.Id;
     }
 
     public static bool IsTarget(int targetType, CharacterEntity caster, CharacterEntity receiver) =>

@@ -97,30 +97,17 @@ public static class SkillIntersector
     /// a circle or sector of <paramref name="radius"/> plus the receiver's radius, or a rectangle along the caster's
     /// facing; any other kind admits nobody.
     /// </summary>
-    public static bool Intersects(Vector3 center, Vector3 dst, ISkillCaster caster, ISkillReceiver receiver, EEffectAreaType areaType, float radius, float range) =>
-        Intersects(center, dst, CasterBodyOf(caster, areaType), receiver, areaType, radius, range);
-
-    /// <summary>The caster's height and facing as the area kind reads them; the kinds that do not read one leave it at its default.</summary>
-    public static (float Height, Quaternion Facing) CasterBodyOf(ISkillCaster caster, EEffectAreaType areaType) => areaType switch
-    {
-        EEffectAreaType.EEAT_Circle => (caster.GetActorHeight(), default),
-        EEffectAreaType.EEAT_Sector => (0f, caster.GetRotation()),
-        EEffectAreaType.EEAT_Rectangle => (caster.GetActorHeight(), caster.GetRotation()),
-        _ => default,
-    };
-
-    /// <summary>The same test with the caster's height and facing read beforehand, for searches that test many receivers against one caster.</summary>
-    public static bool Intersects(Vector3 center, Vector3 dst, (float Height, Quaternion Facing) casterBody, ISkillReceiver receiver, EEffectAreaType areaType, float radius, float range)
+    public static bool Intersects(Vector3 center, Vector3 dst, ISkillCaster caster, ISkillReceiver receiver, EEffectAreaType areaType, float radius, float range)
     {
         var offset = receiver.GetActorCenter();
         var pos = receiver.GetPosition() + new Vector3(offset.x, 0f, offset.z);
         var receiverRadius = receiver.GetActorRadius();
         return areaType switch
         {
-            EEffectAreaType.EEAT_Circle => IntersectsCircle(center, dst, pos, radius, receiverRadius, casterBody.Height, receiver.GetActorHeight()),
-            EEffectAreaType.EEAT_Sector => IntersectsSector(center, dst, pos, casterBody.Facing, radius + receiverRadius, range),
-            EEffectAreaType.EEAT_Rectangle => IntersectsRectangle(center, dst, radius, range, casterBody.Facing, pos, 0f, receiverRadius,
-                casterBody.Height, receiver.GetActorHeight()),
+            EEffectAreaType.EEAT_Circle => IntersectsCircle(center, dst, pos, radius, receiverRadius, caster.GetActorHeight(), receiver.GetActorHeight()),
+            EEffectAreaType.EEAT_Sector => IntersectsSector(center, dst, pos, caster.GetRotation(), radius + receiverRadius, range),
+            EEffectAreaType.EEAT_Rectangle => IntersectsRectangle(center, dst, radius, range, caster.GetRotation(), pos, 0f, receiverRadius,
+                caster.GetActorHeight(), receiver.GetActorHeight()),
             _ => false,
         };
     }

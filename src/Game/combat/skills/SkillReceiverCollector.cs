@@ -30,7 +30,17 @@ public static class SkillReceiverCollector
         }
         if (!HasOthers(targetType) || LSceneManager.EntityCtrl is not { } registry)
             return;
-        CollectOthers(registry, new ReceiverSearch(center, dst, caster, targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority), receivers);
+        var characters = registry.CharacterEntities;
+        var casterId = caster.Id;
+        if (!IsRound(effectData.AreaType))
+        {
+            for (var i = 0; i < characters.Count; i++)
+                CollectOther(center, dst, caster, casterId, characters[i], targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority, receivers);
+            return;
+        }
+        var near = registry.CharacterGrid.Near(center, dst, effectData.AreaRadius);
+        for (var i = 0; i < near.Length; i++)
+            CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority, receivers);
     }
 
     /// <summary>The search with explicit flags and one area, as conditions use it: the self character without a shape test, the others inside the area.</summary>
@@ -44,31 +54,27 @@ public static class SkillReceiverCollector
             receivers.Add(self);
         if (!HasOthers(targetType) || LSceneManager.EntityCtrl is not { } registry)
             return;
-        CollectOthers(registry, new ReceiverSearch(center, dst, caster, targetType, areaType, radius, range, includeDead, 0), receivers);
+        var characters = registry.CharacterEntities;
+        var casterId = caster.Id;
+        if (!IsRound(areaType))
+        {
+            for (var i = 0; i < characters.Count; i++)
+                CollectOther(center, dst, caster, casterId, characters[i], targetType, areaType, radius, range, includeDead, 0, receivers);
+            return;
+        }
+        var near = registry.CharacterGrid.Near(center, dst, radius);
+        for (var i = 0; i < near.Length; i++)
+            CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, areaType, radius, range, includeDead, 0, receivers);
     }
 
     // A circle's or sector's reach from its path is its radius plus the body's, so only the characters near the path can be inside.
     private static bool IsRound(EEffectAreaType areaType) => areaType is EEffectAreaType.EEAT_Circle or EEffectAreaType.EEAT_Sector;
 
-    private static void CollectOthers(LogicSceneEntityController registry, in ReceiverSearch search, ICollection<ISkillReceiver> receivers)
+    private static void CollectOther(Vector3 center, Vector3 dst, ISkillCaster caster, int casterId, CharacterEntity other, EFlagTargetType targetType,
+        EEffectAreaType areaType, float radius, float range, bool includeDead, int priority, ICollection<ISkillReceiver> receivers)
     {
-        var characters = registry.CharacterEntities;
-        if (!IsRound(search.AreaType))
-        {
-            for (var i = 0; i < characters.Count; i++)
-                CollectOther(search, characters[i], receivers);
-            return;
-        }
-        var near = registry.CharacterGrid.Near(search.Center, search.Dst, search.Radius);
-        for (var i = 0; i < near.Length; i++)
-            CollectOther(search, characters[near[i]], receivers);
-    }
-
-    private static void CollectOther(in ReceiverSearch search, CharacterEntity other, ICollection<ISkillReceiver> receivers)
-    {
-        if (IsOtherCandidate(other, search.CasterId, search.IncludeDead, search.Priority)
-            && CampUtil.IsTarget(search.TargetType, search.CasterCampId, search.CasterId, other)
-            && SkillIntersector.Intersects(search.Center, search.Dst, search.CasterBody, other, search.AreaType, search.Radius, search.Range))
+        if (IsOtherCandidate(other, casterId, includeDead, priority) && CampUtil.IsTarget(targetType, caster, other)
+            && SkillIntersector.Intersects(center, dst, caster, other, areaType, radius, range))
             receivers.Add(other);
     }
 
