@@ -40,6 +40,24 @@ public sealed class SkillReceiverCollectorTests : IDisposable
         Assert.DoesNotContain(behind, found);
     }
 
+    [Fact]
+    public void Each_search_reads_the_caster_as_it_stands_then_after_it_turns_and_after_it_changes_camp()
+    {
+        var caster = new Fighter(ECampId.ECI_Good, new Vector3(20f, 0f, 0f), CharacterType.HERO);
+        var ahead = _fight.Monster(20f, 2f);
+        var behind = _fight.Monster(20f, -2f);
+
+        var facingForward = Collect(caster, 440);
+        caster.CharacterTransformComponent!.Rotation = Quaternion.LookRotation(Vector3.back);
+        var facingBack = Collect(caster, 440);
+        caster.TargetComponent!.CampId = ECampId.ECI_Bad;
+        var asPartner = Collect(caster, 440);
+
+        Assert.Equal<ISkillReceiver>([ahead], facingForward);
+        Assert.Equal<ISkillReceiver>([behind], facingBack);
+        Assert.Empty(asPartner);
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]

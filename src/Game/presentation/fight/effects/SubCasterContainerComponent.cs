@@ -11,7 +11,8 @@ public sealed class SubCasterContainerComponent : Component
     private const int RemoveCapacity = 128;
 
     private readonly CharacterEntity _characterEntity;
-    private readonly Dictionary<SubCasterEntity, SubCaster> _subCasters = [];
+    // Keyed by reference: every flight asks once a frame whether it has its view, and entities compare by reference anyway.
+    private readonly Dictionary<SubCasterEntity, SubCaster> _subCasters = new(ReferenceEqualityComparer.Instance);
     private readonly List<SubCasterEntity> _subCastersRemove = new(RemoveCapacity);
 
     public SubCasterContainerComponent(CharacterEntity entity)
