@@ -149,13 +149,19 @@ public abstract class ScriptComponent : SwitchableComponent
         TimedCalls.Cancel(this, null);
     }
 
-    // A hook the type leaves empty is not called; which ones it overrides is asked once, at the first delivery.
-    private bool Overrides(ScriptHookFlags hook)
+    /// <summary>The hooks this component's type overrides, asked once, when the registry first files the component or at its first delivery.</summary>
+    internal ScriptHookFlags OverriddenHooks
     {
-        if (_overriddenHooks == ScriptHookFlags.None)
-            _overriddenHooks = ScriptHooks.OverriddenBy(GetType());
-        return (_overriddenHooks & hook) != 0;
+        get
+        {
+            if (_overriddenHooks == ScriptHookFlags.None)
+                _overriddenHooks = ScriptHooks.OverriddenBy(GetType());
+            return _overriddenHooks;
+        }
     }
+
+    // A hook the type leaves empty is not called.
+    private bool Overrides(ScriptHookFlags hook) => (OverriddenHooks & hook) != 0;
 
     /// <summary>Runs a hook; an exception escaping it is logged.</summary>
     internal static void Guarded(ScriptComponent component, Action<ScriptComponent> hook)

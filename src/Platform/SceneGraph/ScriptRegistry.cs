@@ -30,7 +30,7 @@ internal static class ScriptRegistry
         All.Add(component);
         component.CreationOrder = _created++;
         Unstarted.Add(component);
-        var overridden = ScriptHooks.OverriddenBy(component.GetType());
+        var overridden = component.OverriddenHooks;
         FixedStepHooks.AddIfOverridden(component, overridden);
         FrameHooks.AddIfOverridden(component, overridden);
         LateFrameHooks.AddIfOverridden(component, overridden);
