@@ -10,7 +10,7 @@ namespace Corvane.FightCore;
 public static class SkillReceiverCollector
 {
     /// <summary>The row-driven search around a character caster or a sub-caster (whose self is its top caster); a caster of another kind collects nothing.</summary>
-    public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EffectData effectData, ICollection<ISkillReceiver> receivers, bool includeDead)
+    public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EffectData effectData, List<ISkillReceiver> receivers, bool includeDead)
     {
         if (caster == null || SelfOf(caster) is not { } self)
             return;
@@ -45,7 +45,7 @@ public static class SkillReceiverCollector
 
     /// <summary>The search with explicit flags and one area, as conditions use it: the self character without a shape test, the others inside the area.</summary>
     public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EFlagTargetType targetType, EEffectAreaType areaType, float radius, float range,
-        ICollection<ISkillReceiver> receivers, bool includeDead)
+        List<ISkillReceiver> receivers, bool includeDead)
     {
         if (caster is not CharacterEntity self)
             return;
@@ -71,7 +71,7 @@ public static class SkillReceiverCollector
     private static bool IsRound(EEffectAreaType areaType) => areaType is EEffectAreaType.EEAT_Circle or EEffectAreaType.EEAT_Sector;
 
     private static void CollectOther(Vector3 center, Vector3 dst, ISkillCaster caster, int casterId, CharacterEntity other, EFlagTargetType targetType,
-        EEffectAreaType areaType, float radius, float range, bool includeDead, int priority, ICollection<ISkillReceiver> receivers)
+        EEffectAreaType areaType, float radius, float range, bool includeDead, int priority, List<ISkillReceiver> receivers)
     {
         if (IsOtherCandidate(other, casterId, includeDead, priority) && CampUtil.IsTarget(targetType, caster, other)
             && SkillIntersector.Intersects(center, dst, caster, other, areaType, radius, range))

@@ -95,9 +95,14 @@ public struct Quaternion : IEquatable<Quaternion>
             return new Quaternion(-c, 0f, 0f, c);
         if (n.y < -StraightUpY)
             return new Quaternion(c, 0f, 0f, c);
-        var p = (Mathf.Acos(n.y) - HalfPi) * 0.5f;
         var q = Mathf.Atan2(n.x, n.z) * 0.5f;
-        float cp = Mathf.Cos(p), sp = Mathf.Sin(p), cq = Mathf.Cos(q), sq = Mathf.Sin(q);
+        float cq = Mathf.Cos(q), sq = Mathf.Sin(q);
+        // A level direction has no pitch: its half angle is exactly 0, whose cosine is 1 and sine 0, so the
+        // three calls are spared; the products keep the signs of zero that the general formula gives.
+        if (n.y == 0f)
+            return new Quaternion(0f * cq, sq, -(0f * sq), cq);
+        var p = (Mathf.Acos(n.y) - HalfPi) * 0.5f;
+        float cp = Mathf.Cos(p), sp = Mathf.Sin(p);
         return new Quaternion(sp * cq, cp * sq, -(sp * sq), cp * cq);
     }
 

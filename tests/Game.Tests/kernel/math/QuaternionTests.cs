@@ -104,6 +104,23 @@ public sealed class QuaternionTests
         Assert.True(q.Equals(Quaternion.LookRotation(direction, Vector3.down)));
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(0f, -2f)]
+    [InlineData(-0f, 3f)]
+    [InlineData(3f, -0.25f)]
+    [InlineData(-0.001f, 5f)]
+    [InlineData(-7f, 0.5f)]
+    public void A_level_direction_turns_exactly_as_one_pitched_too_little_to_count(float x, float z)
+    {
+        var level = Quaternion.LookRotation(new Vector3(x, 0f, z));
+        var pitched = Quaternion.LookRotation(new Vector3(x, 1e-20f, z));
+
+        // Bit for bit, signs of zero included: a rotation feeds positions that the fight replays exactly.
+        Assert.Equal(Bits(pitched), Bits(level));
+    }
+
     [Fact]
     public void Angle_axis_ignores_an_axis_shorter_than_a_millionth()
     {
@@ -177,6 +194,9 @@ public sealed class QuaternionTests
             MathF.Abs(expected.x - actual.x) <= tolerance && MathF.Abs(expected.y - actual.y) <= tolerance && MathF.Abs(expected.z - actual.z) <= tolerance,
             $"expected {expected}, got {actual}");
     }
+
+    private static (int X, int Y, int Z, int W) Bits(Quaternion q) =>
+        (BitConverter.SingleToInt32Bits(q.x), BitConverter.SingleToInt32Bits(q.y), BitConverter.SingleToInt32Bits(q.z), BitConverter.SingleToInt32Bits(q.w));
 
     /// <summary>The same rotation within rounding (q and -q both count).</summary>
     internal static void AssertNear(Quaternion expected, Quaternion actual)

@@ -55,15 +55,30 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
         try
         {
             var test = new CharacterTargetTest(self, (int)CampTypes, self.ViewFieldRadius, -1f, false);
+            var weights = Weights;
+            // A candidate that finds no one held is held whatever its score, so its score is read only once another
+            // candidate comes to be weighed against it; scores are pure reads, so reading one later changes nothing.
+            CharacterEntity? unscored = null;
             foreach (var candidate in registry.CharacterCandidates(test))
             {
                 if (ReferenceEquals(candidate, self)
                     || !test.AdmitsBesidesCamp(candidate)
                     || !AICharacterAttributeCheck.CheckList(AttributeChecks, candidate, self))
                     continue;
-                var score = Weights.Of(self, candidate);
-                Hold(held, scores, candidate, score);
+                if (unscored is null && held.Count == 0)
+                {
+                    unscored = candidate;
+                    continue;
+                }
+                if (unscored is not null)
+                {
+                    Hold(held, scores, unscored, weights.Of(self, unscored));
+                    unscored = null;
+                }
+                Hold(held, scores, candidate, weights.Of(self, candidate));
             }
+            if (unscored is not null)
+                held.Add(unscored);
             return AITargetChoose.Choose(TargetChooseType, self, held);
         }
         finally

@@ -102,6 +102,37 @@ public sealed class MonsterAITaskTests : IDisposable
         Assert.Equal(targetChanges, monster.MonsterComponent.AttackTimes);
     }
 
+    // The hero is walked before the monster of its camp; the farthest pick takes the hero whenever both are held.
+    [Theory]
+    [InlineData(-5, 0, "monster")]
+    [InlineData(0, -5, "hero")]
+    [InlineData(2, 2, "hero")]
+    [InlineData(0, 3, "monster")]
+    [InlineData(-5, -3, "none")]
+    [InlineData(-3, -5, "hero")]
+    public void The_view_field_check_weighs_its_first_candidate_against_the_later_ones(int partnerWeight, int monsterWeight, string expected)
+    {
+        var monster = _fight.Monster(0f, 5f);
+        var hero = _fight.Hero(0f, 9f);
+        var other = _fight.Monster(0f, 2f);
+        other.TargetComponent!.CampId = ECampId.ECI_Good;
+        var check = new MonsterAICheckAnyHeroInViewField
+        {
+            CampTypes = EFlagTargetType.ETT_Enemy,
+            TargetTypePartner = partnerWeight,
+            TargetTypeMonster = monsterWeight,
+            TargetChooseType = ETargetChooseType.ETCT_Farthest,
+            IsSetTarget = true,
+        };
+
+        var host = _fight.Run(monster, new ConditionNode(check));
+        _fight.Step();
+
+        var chosen = expected switch { "hero" => hero.GetAIRef(), "monster" => other.GetAIRef(), _ => default };
+        Assert.Equal(chosen, host.ActionResult!.Target);
+        Assert.Equal(expected == "none" ? 0 : 1, monster.MonsterComponent.AttackTimes);
+    }
+
     [Fact]
     public void Casting_without_a_selected_skill_ends_at_once_and_casts_nothing()
     {
