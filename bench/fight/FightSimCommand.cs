@@ -39,6 +39,7 @@ public static class FightSimCommand
     private const int SubCastersPerFrame = 3;
     private const int PartLines = 24;
     private const int AllocStretches = 6;
+    private const int SlowestFramesShown = 12;
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -99,6 +100,7 @@ public static class FightSimCommand
             $"fight-sim scene: {monsters} monsters, {subCasters} sub-casters and {buffVisuals} buff visuals alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
         output.WriteLine("  whole headless frame: " + frame.Summary());
         output.WriteLine("  its steps: " + steps.Summary());
+        output.WriteLine("  its slowest frames: " + steps.SlowestFrames(SlowestFramesShown));
         output.WriteLine("  walked by the package updates: " + PackageListSizes.Describe());
         output.WriteLine("  the logic scene's fixed, normal and late passes alone: " + passes.Summary());
     }

@@ -19,6 +19,8 @@ internal sealed class FrameStepTimes
     private readonly long[] _ticks = new long[Steps.Length];
     private readonly long[] _bytes = new long[Steps.Length];
     private readonly long[][] _frameTicks = Steps.Select(_ => new long[KeptFrames]).ToArray();
+    // The thread's processor time at each kept frame's start, which ranks the frames by their own work.
+    private readonly long[] _frameStartNanoseconds = new long[KeptFrames + 1];
     private readonly Action<FrameStep> _onStepEnded;
     private long _betweenFrames;
     private long _last;
@@ -51,6 +53,8 @@ internal sealed class FrameStepTimes
             _betweenFrames += now - _last;
         _last = now;
         _lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        if (_frames <= KeptFrames)
+            _frameStartNanoseconds[_frames] = ThreadClock.Nanoseconds();
         _frames++;
     }
 
@@ -72,6 +76,25 @@ internal sealed class FrameStepTimes
     public string BytesSummary() =>
         string.Join(", ", Steps.Where(step => _bytes[(int)step] > 0).OrderByDescending(step => _bytes[(int)step])
             .Select(step => string.Create(CultureInfo.InvariantCulture, $"{step} {_bytes[(int)step] / (double)Math.Max(1, _frames):F1} B")));
+
+    /// <summary>
+    /// The frames of most processor time of the thread's own, slowest first, each with its number, that time and the
+    /// wall times of its three longest steps, which tells a burst of one step (a load pass, a wave of clones) from a
+    /// frame that is slow all through.
+    /// </summary>
+    public string SlowestFrames(int count)
+    {
+        var kept = Math.Min(_frames, KeptFrames + 1) - 1;
+        var slowest = Enumerable.Range(0, Math.Max(0, kept)).OrderByDescending(OwnNanoseconds).Take(count);
+        return string.Join("; ", slowest.Select(frame => string.Create(CultureInfo.InvariantCulture,
+            $"#{frame} own {OwnNanoseconds(frame) / 1000:F0} µs ({LongestSteps(frame)})")));
+    }
+
+    private long OwnNanoseconds(int frame) => _frameStartNanoseconds[frame + 1] - _frameStartNanoseconds[frame];
+
+    private string LongestSteps(int frame) =>
+        string.Join(", ", Steps.OrderByDescending(step => _frameTicks[(int)step][frame]).Take(3)
+            .Select(step => string.Create(CultureInfo.InvariantCulture, $"{step} {Microseconds(_frameTicks[(int)step][frame]):F0}")));
 
     private string Median(string name)
     {

@@ -13,6 +13,9 @@ public sealed class ResCacheLedger<TValue>
     // Both counters reuse the lists of keys that empty: a busy fight takes and returns its hit effects every frame.
     private readonly CommonCounter<string, TValue> m_CacheCounter = new(reuseEmptiedLists: true);
     private readonly CommonCounter<string, TValue> m_ActiveCounter = new(reuseEmptiedLists: true);
+    // The key and copy of every entry of the in-use counter, so that a take finds an entry already counted without a
+    // walk over the key's list, which a busy fight keeps hundreds long.
+    private readonly HashSet<(string Key, TValue Value)> m_ActiveEntries = [];
     private readonly List<string> m_UselessList = [];
     private int m_MaxCount;
 
@@ -71,14 +74,17 @@ public sealed class ResCacheLedger<TValue>
     {
         if (value == null)
             return;
-        m_ActiveCounter.AddValue(key, value, false, true);
+        if (m_ActiveEntries.Add((key, value)))
+            m_ActiveCounter.AddValue(key, value, false, false);
         m_UselessList.Remove(key);
     }
 
     /// <summary>Forgets the copy as in use; with nothing of the key left in use, the key becomes idle.</summary>
     public void MarkReturned(string key, TValue value)
     {
-        m_ActiveCounter.RemoveValue(key, value);
+        // The counter keeps a copy destroyed while in use (it cannot find it to forget it), and so does the entry set.
+        if (value != null && m_ActiveEntries.Remove((key, value)))
+            m_ActiveCounter.RemoveValue(key, value);
         if (m_ActiveCounter.GetTypeCount(key) == 0 && !m_UselessList.Contains(key))
             m_UselessList.Add(key);
     }
@@ -131,7 +137,15 @@ public sealed class ResCacheLedger<TValue>
     }
 
     /// <summary>Drops the key's in-use list.</summary>
-    public void DropActive(string key) => m_ActiveCounter.RemoveType(key);
+    public void DropActive(string key)
+    {
+        var list = m_ActiveCounter.GetList(key, false);
+        if (list == null)
+            return;
+        foreach (var value in list)
+            m_ActiveEntries.Remove((key, value));
+        m_ActiveCounter.RemoveType(key);
+    }
 
     private static bool IsGone(TValue? value) => value == null || value.IsDestroyPending;
 }
