@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Corvane.Fight;
 using Corvane.FightCore;
 using Corvane.Runtime;
+using Platform.Core;
 
 namespace Corvane.Bench.Fight;
 
@@ -17,6 +18,9 @@ public sealed class DemoStageRun
     private const string ElementChoicePanel = "UIRouglikeSelectPanel";
     private const string SpecialEventPanel = "UISpecialEventPanel";
     private const int HookLineCount = 16;
+    private const int CostliestFrames = 20;
+    private const int SpikeFrames = 12;
+    private static readonly FrameStep[] SpikySteps = [FrameStep.Operations, FrameStep.Routines, FrameStep.UiLayout, FrameStep.Destroy, FrameStep.UiEvents];
     // The main thread's name while the battle runs, which cuts a profile down to the battle.
     private const string BattleThreadName = "battle";
 
@@ -28,6 +32,9 @@ public sealed class DemoStageRun
     public int LoadFrames { get; private set; }
 
     public TimeSpan LoadWall { get; private set; }
+
+    /// <summary>The engine's frame count at the battle's start.</summary>
+    public int BattleFirstFrame { get; private set; }
 
     /// <summary>Frames from the battle's start to the win.</summary>
     public int BattleFrames { get; private set; }
@@ -49,14 +56,25 @@ public sealed class DemoStageRun
     /// <summary>The battle's costliest frame hooks and manager ticks a frame, when they were timed.</summary>
     public IReadOnlyList<string> HookLines { get; private set; } = [];
 
+    /// <summary>The battle frame's groups of steps that allocated, with their bytes a frame.</summary>
+    public string BattleStepBytes { get; private set; } = "";
+
+    /// <summary>The engine's spiky steps with their costliest battle frames.</summary>
+    public IReadOnlyList<string> SpikeLines { get; private set; } = [];
+
+    /// <summary>The battle's frame hooks and manager ticks that allocated, when they were timed.</summary>
+    public IReadOnlyList<string> HookByteLines { get; private set; } = [];
+
     /// <summary>The battle's logic passes by entity kind (<see cref="EntityKindCosts.Report"/>), when they were timed.</summary>
     public IReadOnlyList<string> KindLines { get; private set; } = [];
 
     /// <summary>
     /// With <paramref name="hookBreakdown"/>, the battle's frame hooks and manager ticks are timed one by one (<see cref="HookLines"/>);
-    /// with <paramref name="kindBreakdown"/>, the logic scene's passes are stepped entity by entity (<see cref="KindLines"/>).
+    /// with <paramref name="kindBreakdown"/>, the logic scene's passes are stepped entity by entity (<see cref="KindLines"/>);
+    /// a given <paramref name="sampler"/> counts the battle's allocation samples.
     /// </summary>
-    public static DemoStageRun Fight(int mapId, float frameSeconds, bool hookBreakdown = false, bool kindBreakdown = false)
+    public static DemoStageRun Fight(int mapId, float frameSeconds, bool hookBreakdown = false, bool kindBreakdown = false,
+        AllocationSampler? sampler = null)
     {
         var run = new DemoStageRun();
         using var road = new DemoGameRoad(frameSeconds);
@@ -85,6 +103,8 @@ public sealed class DemoStageRun
         frame = road.Frames;
         using (new ProfiledThreadName(BattleThreadName))
         {
+            sampler?.Start();
+            run.BattleFirstFrame = FrameClock.FrameCount + 1;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var thread = ThreadClock.Now();
             var battle = Stopwatch.StartNew();
@@ -101,13 +121,19 @@ public sealed class DemoStageRun
             run.BattleWall = battle.Elapsed;
             run.BattleThreadTime = ThreadClock.Now() - thread;
             run.BattleBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            sampler?.Stop();
         }
         run.BattleFrames = road.Frames - frame;
         run.BattleCosts = battleCosts.SinceThen();
         steps.Watch(road.Host.Runtime, watching: false);
         run.BattleSteps = steps.Summary();
+        run.BattleStepBytes = steps.BytesSummary() + "; " + steps.BytesSpread(CostliestFrames);
+        run.SpikeLines = [.. steps.Spikes(SpikySteps, SpikeFrames)];
         if (hooks != null && managers != null)
+        {
             run.HookLines = [.. hooks.Report(steps.Frames, HookLineCount), .. managers.Report(steps.Frames, HookLineCount)];
+            run.HookByteLines = [.. hooks.BytesReport(steps.Frames), .. managers.BytesReport(steps.Frames)];
+        }
         if (kinds != null)
             run.KindLines = [.. kinds.Report()];
         if (road.State is not GameBattleResultState || HostPlayer.GetLeader() is not { IsAlive: true })

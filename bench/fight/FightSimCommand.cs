@@ -24,6 +24,9 @@ namespace Corvane.Bench.Fight;
 /// ticks timed apart (which slows the frame a little);
 /// <c>fight-sim stage-kinds [runs]</c> fights the same stage with the logic scene's passes stepped entity by entity in
 /// their place in the frame, and prints the time of each kind of entity in each pass (<see cref="EntityKindCosts"/>);
+/// <c>fight-sim stage-alloc [runs]</c> fights the same stage with the battle's allocation samples counted by type and
+/// the bytes a frame of each group of steps, frame hook and manager tick, and the costliest frames of the engine's
+/// spiky steps;
 /// <c>fight-sim parts [frames]</c> runs the busy scene with the frame's groups of steps, each frame hook by
 /// component type and each manager's ticks timed apart, to find where the frame outside the logic passes goes;
 /// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
@@ -51,14 +54,14 @@ public static class FightSimCommand
             "stage" => (Stage, 3),
             "hooks" => (Hooks, 1),
             "stage-kinds" => (StageKinds, 1),
+            "stage-alloc" => (StageAllocations, 5),
             "parts" => (Parts, 1800),
             "death" => (Deaths, 40),
             _ => null,
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | death [deaths]");
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | parts [frames] | death [deaths]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | parts [frames] | death [deaths]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
@@ -238,6 +241,30 @@ public static class FightSimCommand
             foreach (var line in fought.KindLines)
                 output.WriteLine("  " + line);
         }
+    }
+
+    /// <summary>
+    /// The stage fought that many times with the battle's allocation samples counted by type over all runs (the samples
+    /// come from every thread, the local server's included, and may still name the bench's own arrays made just before
+    /// the battle), and each run's bytes a frame by group of steps, frame hook and manager tick, how the bytes spread
+    /// over the frames, and the costliest frames of the engine's spiky steps (frame numbers from the battle's start).
+    /// </summary>
+    private static void StageAllocations(int runs, TextWriter output)
+    {
+        using var sampler = new AllocationSampler();
+        for (var run = 0; run < runs; run++)
+        {
+            var fought = DemoStageRun.Fight(StageMap, FrameSeconds, hookBreakdown: true, sampler: sampler);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"fight-sim stage-alloc {StageMap} run {run + 1}: {fought.BattleFrames} battle frames from engine frame {fought.BattleFirstFrame}, {fought.BattleBytes / (double)fought.BattleFrames:F0} B a frame"));
+            output.WriteLine("  bytes a frame: " + fought.BattleStepBytes);
+            foreach (var line in fought.SpikeLines)
+                output.WriteLine("  " + line);
+            foreach (var line in fought.HookByteLines)
+                output.WriteLine("  " + line);
+        }
+        foreach (var line in sampler.Report(40))
+            output.WriteLine("  " + line);
     }
 
     private static void Stage(int runs, TextWriter output)

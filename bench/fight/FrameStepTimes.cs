@@ -21,10 +21,12 @@ internal sealed class FrameStepTimes
     private readonly long[][] _frameTicks = Steps.Select(_ => new long[KeptFrames]).ToArray();
     // The thread's processor time at each kept frame's start, which ranks the frames by their own work.
     private readonly long[] _frameStartNanoseconds = new long[KeptFrames + 1];
+    private readonly long[] _frameBytes = new long[KeptFrames];
     private readonly Action<FrameStep> _onStepEnded;
     private long _betweenFrames;
     private long _last;
     private long _lastBytes;
+    private long _frameStartBytes;
     private int _frames;
     private bool _watching;
 
@@ -55,6 +57,7 @@ internal sealed class FrameStepTimes
         _lastBytes = GC.GetAllocatedBytesForCurrentThread();
         if (_frames <= KeptFrames)
             _frameStartNanoseconds[_frames] = ThreadClock.Nanoseconds();
+        _frameStartBytes = _lastBytes;
         _frames++;
     }
 
@@ -96,6 +99,36 @@ internal sealed class FrameStepTimes
         string.Join(", ", Steps.OrderByDescending(step => _frameTicks[(int)step][frame]).Take(3)
             .Select(step => string.Create(CultureInfo.InvariantCulture, $"{step} {Microseconds(_frameTicks[(int)step][frame]):F0}")));
 
+    /// <summary>How the kept frames' bytes are spread: the frames that allocated, and the share of the costliest few.</summary>
+    public string BytesSpread(int costliest)
+    {
+        var kept = _frameBytes.AsSpan(0, Math.Min(_frames, KeptFrames)).ToArray();
+        var total = Math.Max(1, kept.Sum());
+        Array.Sort(kept);
+        var allocating = kept.Count(bytes => bytes > 0);
+        var top = kept.AsSpan(Math.Max(0, kept.Length - costliest)).ToArray().Sum();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{allocating} of {kept.Length} frames allocated, median frame {kept[kept.Length / 2]} B, the costliest {costliest} frames {100.0 * top / total:F0}% of the bytes");
+    }
+
+    /// <summary>
+    /// For each of the given steps, the share of its time that its costliest frames took, with those frames' numbers
+    /// (counted from the first watched frame) and times, costliest first.
+    /// </summary>
+    public IEnumerable<string> Spikes(IEnumerable<FrameStep> steps, int costliest)
+    {
+        var frames = Math.Min(_frames, KeptFrames);
+        foreach (var step in steps)
+        {
+            var ticks = _frameTicks[(int)step].AsSpan(0, frames).ToArray();
+            var total = Math.Max(1, ticks.Sum());
+            var top = Enumerable.Range(0, frames).OrderByDescending(frame => ticks[frame]).Take(costliest).ToList();
+            var share = 100.0 * top.Sum(frame => ticks[frame]) / total;
+            var list = string.Join(", ", top.Select(frame => string.Create(CultureInfo.InvariantCulture, $"{frame} {Microseconds(ticks[frame]):F0} µs")));
+            yield return string.Create(CultureInfo.InvariantCulture, $"{step}: the costliest {top.Count} frames {share:F0}% of its time: {list}");
+        }
+    }
+
     private string Median(string name)
     {
         if (!Enum.TryParse<FrameStep>(name, out var step))
@@ -116,6 +149,9 @@ internal sealed class FrameStepTimes
         _last = now;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         _bytes[(int)step] += bytes - _lastBytes;
+        // The whole frame's bytes, what the step notices pass on included, from its start to its last step.
+        if (step == FrameStep.Draw && _frames > 0 && _frames <= KeptFrames)
+            _frameBytes[_frames - 1] = bytes - _frameStartBytes;
         AfterStep?.Invoke(step);
         _lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
