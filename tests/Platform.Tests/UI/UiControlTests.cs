@@ -21,6 +21,40 @@ public sealed class UiControlTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    // Groups as "where:interactable" with a flag: "canvas" on the canvas, "panel" on the button's parent, "self" on the
+    // button's own object after its image and button; "-off" disabled, "-alone" ignoring the groups above it.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("canvas:no", false)]
+    [InlineData("canvas:no-off", true)]
+    [InlineData("self:no", false)]
+    [InlineData("panel:yes,canvas:no", false)]
+    [InlineData("panel:yes-alone,canvas:no", true)]
+    [InlineData("panel:no-alone,canvas:yes", false)]
+    [InlineData("self:yes-off,self:no", true)]
+    public void A_control_is_interactable_unless_the_first_enabled_group_on_its_way_up_says_no(string groups, bool expected)
+    {
+        var panel = UiScene.Node("panel", _canvas.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var image = UiScene.Image("button", panel, 100, 100, 200, 100);
+        var button = image.SceneObject.AddComponent<UiButton>();
+        foreach (var spec in groups.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (where, setting) = (spec.Split(':')[0], spec.Split(':')[1]);
+            var owner = where switch
+            {
+                "canvas" => _canvas.SceneObject,
+                "panel" => panel.SceneObject,
+                _ => image.SceneObject,
+            };
+            var group = owner.AddComponent<UiCanvasGroup>();
+            group.Interactable = setting.StartsWith("yes", StringComparison.Ordinal);
+            group.Enabled = !setting.EndsWith("-off", StringComparison.Ordinal);
+            group.IgnoreParentGroups = setting.EndsWith("-alone", StringComparison.Ordinal);
+        }
+
+        Assert.Equal(expected, button.IsInteractable());
+    }
+
     [Theory]
     [InlineData(true, true, 1)]
     [InlineData(false, true, 0)]

@@ -46,6 +46,8 @@ public partial class PanelManager : PanelCoreManager
         }
         // Hiding, and showing a loaded panel, start no load, so nothing can answer: no callback is made for them.
         var loaded = GetLuaBehaviourByName(name);
+        if (loaded != null && ReferenceEquals(name, lastPanelName))
+            lastPanelName = loaded.SceneObject.Name; // the panel's own string: the next lookups by it compare references, not characters
         if (!requested || loaded != null)
         {
             ApplyChangedRequest(name, ref entry, loaded, requested);

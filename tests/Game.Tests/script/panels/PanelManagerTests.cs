@@ -155,6 +155,20 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal("", Heard);
     }
 
+    [Theory]
+    [InlineData("UITestPanel", true)]
+    [InlineData("UIRenamedPanel", false)]
+    public void A_script_string_asked_again_reaches_the_panel_only_while_the_panel_still_has_that_name(string renamedTo, bool shownAgain)
+    {
+        Run("panels:ShowPanel('UITest', 1, nil, true) panels:ShowPanel('UITest', 0)");
+        var panel = PanelCoreManager.GetLuaBehaviourByName("UITestPanel")!;
+        panel.SceneObject.Name = new string(renamedTo.AsSpan());
+
+        Run("panels:ShowPanel('UITest', 1)");
+
+        Assert.Equal(shownAgain, panel.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Hiding_and_showing_a_loaded_panel_again_and_again_allocates_nothing_once_warmed()
     {
