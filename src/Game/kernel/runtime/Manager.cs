@@ -5,15 +5,27 @@ namespace Kernel.Runtime;
 /// SHUTDOWN → QUIT (calls in other states are ignored), the boot load as a work, and a table of
 /// modules keyed by the type they were added as. Tick hooks run in every state.
 /// </summary>
-public abstract class Manager<T> : Singleton<T>, IManager
+public abstract class Manager<T> : Singleton<T>, IManager, IBootLoadingState
     where T : Manager<T>, new()
 {
     private readonly Dictionary<Type, Module> modules = [];
     private IWork? bootLoader;
+    private ManagerState state = ManagerState.UNINIT;
 
-    public ManagerState State { get; private set; } = ManagerState.UNINIT;
+    public ManagerState State
+    {
+        get => state;
+        private set
+        {
+            if ((state == ManagerState.BOOT_LOADING) != (value == ManagerState.BOOT_LOADING))
+                ManagerMan.Instance.NoteBootLoading(this, value == ManagerState.BOOT_LOADING);
+            state = value;
+        }
+    }
 
     public bool IsRunning => State == ManagerState.RUNNING;
+
+    bool IBootLoadingState.IsBootLoading => State == ManagerState.BOOT_LOADING;
 
     public bool IsInited => State is ManagerState.INIT or ManagerState.BOOT_LOADING or ManagerState.RUNNING;
 

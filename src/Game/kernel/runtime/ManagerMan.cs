@@ -4,6 +4,8 @@ namespace Kernel.Runtime;
 /// The manager registry. Registration order is the order of every lifecycle call and of every
 /// tick: all fixed ticks, then all ticks. A manager whose per-frame tick throws is logged with the
 /// manager and the later managers are still ticked; the one-off lifecycle calls catch nothing.
+/// A tick skips the managers whose hook is the base's empty one, unless some manager is boot loading: then
+/// every manager is ticked, as the base's fixed tick and tick are what end a boot load.
 /// </summary>
 public sealed class ManagerMan : Singleton<ManagerMan>
 {
@@ -14,6 +16,8 @@ public sealed class ManagerMan : Singleton<ManagerMan>
 
     private readonly List<IManager> managers = [];
     private readonly List<IWork> initWorks = [];
+    private readonly ManagerTickLists tickLists = new();
+    private readonly HashSet<IManager> bootLoading = [];
     private bool roleDataInited;
     private float actualTickDelta;
 
@@ -35,14 +39,17 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     /// <summary>Appends a manager; a manager registered twice is called twice.</summary>
     public void RegisterManager(IManager? manager)
     {
-        if (manager is not null)
-            managers.Add(manager);
+        if (manager is null)
+            return;
+        managers.Add(manager);
+        NoteIfBootLoading(manager);
+        tickLists.Rebuild(managers);
     }
 
     public void UnregisterManager(IManager? manager)
     {
-        if (manager is not null)
-            managers.Remove(manager);
+        if (manager is not null && managers.Remove(manager))
+            tickLists.Rebuild(managers);
     }
 
     public void ResetAllManagers()
@@ -101,9 +108,10 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     public void Tick(float deltaTime)
     {
         FixedTick(deltaTime);
-        for (var i = 0; i < managers.Count; i++)
+        var due = bootLoading.Count > 0 ? managers : tickLists.Ticked;
+        for (var i = 0; i < due.Count; i++)
         {
-            var manager = managers[i];
+            var manager = due[i];
             try
             {
                 manager.Tick(deltaTime);
@@ -119,9 +127,10 @@ public sealed class ManagerMan : Singleton<ManagerMan>
 
     public void FixedTick(float deltaTime)
     {
-        for (var i = 0; i < managers.Count; i++)
+        var due = bootLoading.Count > 0 ? managers : tickLists.FixedTicked;
+        for (var i = 0; i < due.Count; i++)
         {
-            var manager = managers[i];
+            var manager = due[i];
             try
             {
                 manager.FixedTick(deltaTime);
@@ -135,9 +144,10 @@ public sealed class ManagerMan : Singleton<ManagerMan>
 
     public void LateTick(float deltaTime)
     {
-        for (var i = 0; i < managers.Count; i++)
+        var due = tickLists.LateTicked;
+        for (var i = 0; i < due.Count; i++)
         {
-            var manager = managers[i];
+            var manager = due[i];
             try
             {
                 manager.LateTick(deltaTime);
@@ -189,6 +199,21 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     private static void LogTickFailure(string tick, IManager manager, Exception failure) =>
         Debug.LogErrorFormat(TickFailureFormat, tick, manager.GetType().Name, failure);
 
+    /// <summary>Told by a manager when it starts or ends its boot load, so that ticks reach every manager meanwhile.</summary>
+    internal void NoteBootLoading(IManager manager, bool loading)
+    {
+        if (loading)
+            bootLoading.Add(manager);
+        else
+            bootLoading.Remove(manager);
+    }
+
+    private void NoteIfBootLoading(IManager manager)
+    {
+        if (manager is IBootLoadingState { IsBootLoading: true })
+            bootLoading.Add(manager);
+    }
+
     /// <summary>Puts <paramref name="replacement"/> where <paramref name="old"/> was registered.</summary>
     internal void ReplaceManager(IManager old, IManager replacement)
     {
@@ -197,5 +222,8 @@ public sealed class ManagerMan : Singleton<ManagerMan>
             if (ReferenceEquals(managers[i], old))
                 managers[i] = replacement;
         }
+        bootLoading.Remove(old);
+        NoteIfBootLoading(replacement);
+        tickLists.Rebuild(managers);
     }
 }

@@ -1,9 +1,12 @@
+using System.Reflection;
+
 namespace Kernel.Runtime;
 
 /// <summary>
 /// Keeps every live module under the full name of the type it was added as, makes modules through
 /// creators registered per type, and ticks the running ones once per frame. A module whose tick
-/// throws is logged with the module and the later modules are still ticked.
+/// throws is logged with the module and the later modules are still ticked. Only the modules whose type has a
+/// tick step of its own are walked each frame; that list is rebuilt whenever a module is added.
 /// </summary>
 public sealed class ModuleManager : Manager<ModuleManager>
 {
@@ -11,6 +14,7 @@ public sealed class ModuleManager : Manager<ModuleManager>
 
     private readonly OrderedDictionary<string, Module> modules = [];
     private readonly Dictionary<Type, Func<Module?>> creators = [];
+    private readonly List<KeyValuePair<string, Module>> ticked = [];
 
     /// <summary>Stores the creator for <paramref name="type"/>, replacing an earlier one.</summary>
     public void RegisterModule(Type type, Func<Module?> creator) => creators[type] = creator;
@@ -32,14 +36,15 @@ public sealed class ModuleManager : Manager<ModuleManager>
         if (modules.Remove(moduleType, out var old) && !ReferenceEquals(old, module))
             old.Unload();
         modules.Add(moduleType, module);
+        RebuildTicked();
         module.Init();
     }
 
     protected override void OnTick(float deltaTime)
     {
-        for (var i = 0; i < modules.Count; i++)
+        for (var i = 0; i < ticked.Count; i++)
         {
-            var (moduleType, module) = modules.GetAt(i);
+            var (moduleType, module) = ticked[i];
             try
             {
                 module.Tick(deltaTime);
@@ -50,4 +55,17 @@ public sealed class ModuleManager : Manager<ModuleManager>
             }
         }
     }
+
+    private void RebuildTicked()
+    {
+        ticked.Clear();
+        foreach (var entry in modules)
+        {
+            if (HasOwnTick(entry.Value))
+                ticked.Add(entry);
+        }
+    }
+
+    private static bool HasOwnTick(Module module) =>
+        module.GetType().GetMethod("OnTick", BindingFlags.NonPublic | BindingFlags.Instance, [typeof(float)])?.DeclaringType != typeof(Module);
 }

@@ -248,4 +248,77 @@ public sealed class ManagerTests : KernelState
         Assert.Same(fresh, Assert.Single(_registry.Managers));
         Assert.Equal(ManagerState.UNINIT, fresh.State);
     }
+
+    [Theory]
+    [InlineData("loaded through the registry")]
+    [InlineData("loaded before it was registered")]
+    [InlineData("rebooted and loaded again")]
+    public void A_manager_without_tick_hooks_of_its_own_ends_its_boot_load_on_the_registrys_ticks(string route)
+    {
+        var quiet = new QuietManager { LoadWork = new ScriptedWork("load", [], ticksToFinish: 4, total: 2f) };
+        IWork? boot;
+        switch (route)
+        {
+            case "loaded through the registry":
+                _registry.RegisterManager(quiet);
+                _registry.InitAllManagers();
+                boot = _registry.BootLoadAllManagers();
+                break;
+            case "loaded before it was registered":
+                quiet.Init();
+                boot = quiet.BootLoad();
+                _registry.RegisterManager(quiet);
+                break;
+            default:
+                var load = quiet.LoadWork;
+                quiet.LoadWork = null;
+                _registry.RegisterManager(quiet);
+                quiet.Init();
+                quiet.BootLoad();
+                _registry.Tick(0.1f);
+                Assert.True(quiet.IsRunning);
+                quiet.Boot(true);
+                quiet.LoadWork = load;
+                boot = quiet.BootLoad();
+                break;
+        }
+
+        Assert.NotNull(boot);
+        boot.Start();
+        _registry.Tick(0.1f);
+        Assert.Equal(ManagerState.BOOT_LOADING, quiet.State);
+        for (var ticks = 0; ticks < 8 && !boot.IsFinished(); ticks++)
+            boot.Tick(0.1f);
+        Assert.True(boot.IsFinished());
+        _registry.Tick(0.1f);
+
+        Assert.True(quiet.IsRunning, route);
+    }
+
+    public static TheoryData<string, string[]> RegistryChanges => new()
+    {
+        { "registered", ["A.fixed(UNINIT)", "A.tick(UNINIT)", "T.tick", "A.late(UNINIT)"] },
+        { "unregistered", ["T.tick"] },
+        { "replaced", ["AlphaManager.fixed(UNINIT)", "AlphaManager.tick(UNINIT)", "T.tick", "AlphaManager.late(UNINIT)"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RegistryChanges))]
+    public void Ticks_follow_the_registry_after_a_manager_is_added_removed_or_replaced(string change, string[] expected)
+    {
+        var tickOnly = new TickOnlyManager { Name = "T" };
+        _registry.RegisterManager(_alpha);
+        _registry.Tick(0.1f);
+        _registry.RegisterManager(tickOnly);
+        if (change == "unregistered")
+            _registry.UnregisterManager(_alpha);
+        else if (change == "replaced")
+            _alpha.Reset();
+        _journal.Clear();
+
+        _registry.Tick(0.1f);
+        _registry.LateTick(0.1f);
+
+        Assert.Equal(expected, _journal);
+    }
 }

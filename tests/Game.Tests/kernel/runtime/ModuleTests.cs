@@ -270,4 +270,29 @@ public sealed class ModuleTests : KernelState
         Assert.Null(manager.GetModule<RecordingModule>());
         Assert.Empty(_journal);
     }
+
+    public static TheoryData<string, string[]> ModuleChanges => new()
+    {
+        { "added after a tick", ["first.tick", "later.tick"] },
+        { "put in the place of a ticked one", ["later.tick"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ModuleChanges))]
+    public void Ticks_reach_the_modules_as_they_are_after_a_module_is_added_or_replaced(string change, string[] expected)
+    {
+        var modules = ModuleManager.Instance;
+        var first = new RecordingModule("first", _journal);
+        modules.AddModule("first", first);
+        first.Load();
+        modules.Tick(0.1f);
+        var later = new RecordingModule("later", _journal);
+        modules.AddModule(change == "added after a tick" ? "later" : "first", later);
+        later.Load();
+        _journal.Clear();
+
+        modules.Tick(0.1f);
+
+        Assert.Equal(expected, _journal.Where(line => line.EndsWith(".tick", StringComparison.Ordinal)));
+    }
 }
