@@ -1,4 +1,3 @@
-using Platform.Core;
 using Platform.SceneGraph;
 
 namespace Platform.Animation;
@@ -9,8 +8,6 @@ namespace Platform.Animation;
 /// </summary>
 internal sealed class BonePoser
 {
-    private const int BonesAhead = 2;
-
     private readonly Dictionary<string, Transform?> _bones = [];
     private readonly Dictionary<AnimClip, Transform?[]> _trackBones = new(ReferenceEqualityComparer.Instance);
 
@@ -41,10 +38,6 @@ internal sealed class BonePoser
         var whole = mask.IsEmpty;
         for (var i = 0; i < tracks.Length; i++)
         {
-            // An instance's bones lie apart on the heap while the clip's tracks are shared and warm: the bone a few
-            // tracks on is fetched while this one is posed.
-            if (i + BonesAhead < tracks.Length)
-                MemoryPrefetch.Fetch(trackBones[i + BonesAhead]);
             var track = tracks[i];
             if (!whole && !InMask(track.Path, mask))
                 continue;
