@@ -5,6 +5,9 @@ namespace Platform.Animation;
 /// <summary>Advances every enabled animator, then every enabled clip player, then every spring bone, once per frame in the package-update step.</summary>
 internal static class AnimationUpdater
 {
+    private const int AnimatorsAhead = 4;
+    private const int PartsAhead = 2;
+
     private static readonly List<StateAnimator> Animators = [];
     private static readonly List<ClipPlayer> Players = [];
     private static readonly List<StateAnimator> AnimatorSnapshot = [];
@@ -27,8 +30,15 @@ internal static class AnimationUpdater
         // State hooks run outside code that may switch animators off, so animators are walked over a snapshot.
         AnimatorSnapshot.Clear();
         AnimatorSnapshot.AddRange(Animators);
-        foreach (var animator in AnimatorSnapshot)
+        for (var i = 0; i < AnimatorSnapshot.Count; i++)
         {
+            // Animators and their parts lie apart on the heap: the ones further on are fetched ahead, first the
+            // animators, then what advancing them reads.
+            if (i + AnimatorsAhead < AnimatorSnapshot.Count)
+                MemoryPrefetch.Fetch(AnimatorSnapshot[i + AnimatorsAhead]);
+            if (i + PartsAhead < AnimatorSnapshot.Count)
+                AnimatorSnapshot[i + PartsAhead]?.PrefetchAdvanced();
+            var animator = AnimatorSnapshot[i];
             if (animator != null && animator.IsActiveAndEnabled)
                 animator.Advance(animator.UpdateMode == AnimatorUpdateMode.Unscaled ? FrameClock.UnscaledDeltaTime : FrameClock.DeltaTime);
         }

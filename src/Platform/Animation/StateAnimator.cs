@@ -158,6 +158,14 @@ public sealed class StateAnimator : SwitchableComponent
             Pose(i == 0 ? 1f : layers[i].Weight, layers[i]);
     }
 
+    /// <summary>Fetches into the cache what <see cref="Advance"/> reads first beyond the animator itself.</summary>
+    internal void PrefetchAdvanced()
+    {
+        MemoryPrefetch.Fetch(SceneObject);
+        MemoryPrefetch.Fetch(_layers);
+        MemoryPrefetch.Fetch(_poser);
+    }
+
     internal override void DeliverEnabled() => AnimationUpdater.Add(this);
 
     internal override void DeliverDisabled() => AnimationUpdater.Remove(this);

@@ -192,6 +192,20 @@ public sealed class ParticleEmitter : SwitchableComponent
             Emit(delta);
     }
 
+    /// <summary>Fetches into the cache what <see cref="Simulate"/> reads of a live emitter beyond the emitter itself.</summary>
+    internal void PrefetchSimulated()
+    {
+        if (_count == 0 && !_playing)
+            return;
+        MemoryPrefetch.Fetch(SceneObject);
+        MemoryPrefetch.Fetch(_main);
+        MemoryPrefetch.Fetch(_velocityOverLife);
+        MemoryPrefetch.Fetch(_trigger);
+        MemoryPrefetch.Fetch(_particles);
+        if (_playing)
+            MemoryPrefetch.Fetch(_emission);
+    }
+
     internal override void DeliverEnabled()
     {
         ParticleUpdater.Add(this);

@@ -11,6 +11,11 @@ namespace Platform.Particles;
 /// </summary>
 internal static class ParticleUpdater
 {
+    // How far ahead of the emitter simulated the walk fetches the next ones and then their settings: far enough for a
+    // fetch to arrive, near enough that it is still in the cache when used.
+    private const int ObjectsAhead = 8;
+    private const int SettingsAhead = 4;
+
     private static readonly List<ParticleEmitter?> Emitters = [];
     private static int _emptySlots;
 
@@ -48,10 +53,16 @@ internal static class ParticleUpdater
         CloseEmptySlots();
         var delta = FrameClock.DeltaTime;
         // Emitter updates run no outside code, so the list cannot change while it is walked.
-        foreach (var emitter in CollectionsMarshal.AsSpan(Emitters))
+        var emitters = CollectionsMarshal.AsSpan(Emitters);
+        for (var i = 0; i < emitters.Length; i++)
         {
-            if (emitter != null)
-                emitter.Simulate(delta);
+            // Emitters and their settings lie apart on the heap, and a walk that met each cold would wait on every one:
+            // the emitters further on are fetched ahead, first the objects, then what a simulation of them reads.
+            if (i + ObjectsAhead < emitters.Length)
+                MemoryPrefetch.Fetch(emitters[i + ObjectsAhead]);
+            if (i + SettingsAhead < emitters.Length)
+                emitters[i + SettingsAhead]?.PrefetchSimulated();
+            emitters[i]?.Simulate(delta);
         }
     }
 

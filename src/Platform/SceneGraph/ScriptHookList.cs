@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Diagnostics;
 
 namespace Platform.SceneGraph;
@@ -9,6 +10,8 @@ namespace Platform.SceneGraph;
 /// </summary>
 internal sealed class ScriptHookList<THook> where THook : struct, IScriptHook
 {
+    private const int ComponentsAhead = 4;
+
     private readonly List<ScriptComponent> _components = [];
     private bool _holdsDestroyed;
     private int _passesRunning;
@@ -50,6 +53,9 @@ internal sealed class ScriptHookList<THook> where THook : struct, IScriptHook
             // The list can be emptied by a hook that resets the platform, hence the second bound.
             for (; i < count && i < _components.Count; i++)
             {
+                // The components lie apart on the heap: the one a few places on is fetched while this one runs.
+                if (i + ComponentsAhead < _components.Count)
+                    MemoryPrefetch.Fetch(_components[i + ComponentsAhead]);
                 var component = _components[i];
                 if (component.IsDestroyed)
                 {
