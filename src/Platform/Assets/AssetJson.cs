@@ -36,16 +36,7 @@ internal static class AssetJson
     }
 
     /// <summary>The members of an object, without the "//" comment keys.</summary>
-    public static IEnumerable<JsonProperty> Members(JsonElement element)
-    {
-        if (element.ValueKind != JsonValueKind.Object)
-            yield break;
-        foreach (var member in element.EnumerateObject())
-        {
-            if (!BoundedJson.IsComment(member.Name))
-                yield return member;
-        }
-    }
+    public static AssetMembers Members(JsonElement element) => new(element);
 
     public static bool TryMember(JsonElement element, string name, out JsonElement value)
     {

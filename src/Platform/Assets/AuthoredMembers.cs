@@ -9,14 +9,15 @@ internal static class AuthoredMembers
 {
     private static readonly Dictionary<Type, Dictionary<string, AuthoredMember>> Plans = [];
 
-    public static AuthoredMember? Find(Type type, string name)
+    /// <summary>The type's members by name, asked of reflection on the type's first read only.</summary>
+    public static IReadOnlyDictionary<string, AuthoredMember> Of(Type type)
     {
         if (!Plans.TryGetValue(type, out var members))
         {
             members = Build(type);
             Plans[type] = members;
         }
-        return members.GetValueOrDefault(name);
+        return members;
     }
 
     private static Dictionary<string, AuthoredMember> Build(Type type)

@@ -36,9 +36,10 @@ internal static class AuthoredValueReader
             return;
         }
         var type = target.GetType();
+        var members = AuthoredMembers.Of(type);
         foreach (var member in AssetJson.Members(fields))
         {
-            var info = AuthoredMembers.Find(type, member.Name);
+            var info = members.GetValueOrDefault(member.Name);
             var at = new ValuePlace(where, member.Name);
             if (info is null)
             {
@@ -73,10 +74,11 @@ internal static class AuthoredValueReader
             value = form(json, where.ToString());
             return value is not null;
         }
-        switch (ValueShapes.Of(type))
+        var shape = ValueShapes.Of(type);
+        switch (shape)
         {
             case ValueShape.Text or ValueShape.Enum or ValueShape.Primitive or ValueShape.Struct:
-                return TryReadSimple(json, type, ValueShapes.Of(type), where, out value) || Refuse(where, type, out value);
+                return TryReadSimple(json, type, shape, where, out value) || Refuse(where, type, out value);
             case ValueShape.Callbacks:
                 return TryReadCallbacks(json, type, context, where, out value);
             case ValueShape.Reference:
@@ -87,7 +89,7 @@ internal static class AuthoredValueReader
             case ValueShape.List:
                 return TryReadList(json, type, context, where, depth, out value);
             case ValueShape.Record or ValueShape.BlankRecord when json.ValueKind == JsonValueKind.Object:
-                var record = ValueShapes.Of(type) == ValueShape.Record ? Activator.CreateInstance(type)! : RuntimeHelpers.GetUninitializedObject(type);
+                var record = shape == ValueShape.Record ? Activator.CreateInstance(type)! : RuntimeHelpers.GetUninitializedObject(type);
                 Apply(record, json, context, where.ToString(), depth + 1);
                 value = record;
                 return true;
@@ -362,9 +364,10 @@ internal static class AuthoredValueReader
     {
         value = null;
         var items = new ArrayList();
-        if (!TryReadItems(json, ValueShapes.ItemType(type), context, where, depth, items))
+        var itemType = ValueShapes.ItemType(type);
+        if (!TryReadItems(json, itemType, context, where, depth, items))
             return false;
-        var array = Array.CreateInstance(ValueShapes.ItemType(type), items.Count);
+        var array = Array.CreateInstance(itemType, items.Count);
         items.CopyTo(array);
         value = array;
         return true;

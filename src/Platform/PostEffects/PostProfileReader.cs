@@ -75,7 +75,7 @@ internal static class PostProfileReader
         return setting;
     }
 
-    private static bool TrySetField(PostEffectSetting setting, JsonProperty field, string where)
+    private static bool TrySetField(PostEffectSetting setting, AssetMember field, string where)
     {
         var parameter = setting.GetType().GetProperty(field.Name, BindingFlags.Public | BindingFlags.Instance)?.GetValue(setting);
         var value = field.Value;

@@ -1,0 +1,57 @@
+using Platform.Bundles;
+using Platform.Tests.Bundles;
+
+namespace Platform.Tests.Assets;
+
+/// <summary>Properties named in a file are set on the type the file names, whatever other types share their names.</summary>
+[Collection("Engine")]
+public sealed class AuthoredPropertyTests : IDisposable
+{
+    private const string Origin = "bundle test/shelves.bundle, asset assets/shelf.data";
+
+    private readonly AssetTestHost _test = new();
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void Types_sharing_member_names_and_a_subtype_each_read_their_own_values()
+    {
+        var packer = new TestBundlePacker("test/shelves.bundle");
+        packer.Add("assets/labelled.data", "data", Data("LabelledShelfData",
+            """{ "Title": "top", "Counts": [1, 2], "Labels": ["a", "b"], "Best": { "Label": "p", "Weight": 2 }, "Kind": "wide", "Height": 1.5 }"""));
+        packer.Add("assets/title.data", "data", Data("TitleData", """{ "Title": 7 }"""));
+        packer.Add("assets/plain.data", "data", Data("ShelfData", """{ "Title": null, "Counts": [3] }"""));
+        var bundle = Bundle.LoadFromMemory(packer.ToBytes())!;
+
+        var labelled = bundle.LoadAsset<LabelledShelfData>("labelled.data")!;
+        var title = bundle.LoadAsset<TitleData>("title.data")!;
+        var plain = bundle.LoadAsset<ShelfData>("plain.data")!;
+
+        Assert.Equal("top|1,2|a,b|p:2|Wide|1.5", labelled.Describe());
+        Assert.Equal(7, title.Title);
+        Assert.Equal("(none)|3", plain.Describe());
+        Assert.Empty(_test.Errors);
+    }
+
+    [Theory]
+    [InlineData("ShelfData", """{ "Title": 5 }""", "field Title: the value does not fit the type String")]
+    [InlineData("ShelfData", """{ "Counts": { "a": 1 } }""", "field Counts: an array is expected, not Object")]
+    [InlineData("ShelfData", """{ "Guarded": "argument" }""", "field Guarded: the value cannot be set (the guard refuses an argument)")]
+    [InlineData("ShelfData", """{ "Guarded": "state" }""", "field Guarded: the value cannot be set (the guard refuses a state)")]
+    [InlineData("LabelledShelfData", """{ "Guarded": "state" }""", "field Guarded: the value cannot be set (the guard refuses a state)")]
+    [InlineData("LabelledShelfData", """{ "Labels": ["a", 2] }""", "field Labels[1]: the value does not fit the type String")]
+    [InlineData("LabelledShelfData", """{ "Best": 3 }""", "field Best: the value does not fit the type Point")]
+    [InlineData("LabelledShelfData", """{ "Kind": "Narrowest" }""", "field Kind: the value does not fit the type Width")]
+    [InlineData("TitleData", """{ "Title": "seven" }""", "field Title: the value does not fit the type Int32")]
+    public void A_bad_property_value_is_logged_and_the_asset_still_reads(string type, string fields, string expected)
+    {
+        var packer = new TestBundlePacker("test/shelves.bundle");
+        packer.Add("assets/shelf.data", "data", Data(type, fields));
+
+        Assert.NotNull(Bundle.LoadFromMemory(packer.ToBytes())!.LoadAsset("shelf.data"));
+        Assert.Equal([$"{Origin}, {expected}"], _test.Errors);
+    }
+
+    private static string Data(string type, string fields) =>
+        $$"""{ "kind": "data", "type": "Platform.Tests.Assets.{{type}}", "fields": {{fields}} }""";
+}
