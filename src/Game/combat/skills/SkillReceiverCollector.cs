@@ -9,6 +9,8 @@ namespace Corvane.FightCore;
 /// </summary>
 public static class SkillReceiverCollector
 {
+    private const EFlagTargetType OtherTargets = EFlagTargetType.ETT_Partner | EFlagTargetType.ETT_Enemy;
+
     /// <summary>The row-driven search around a character caster or a sub-caster (whose self is its top caster); a caster of another kind collects nothing.</summary>
     public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EffectData effectData, List<ISkillReceiver> receivers, bool includeDead)
     {
@@ -54,17 +56,38 @@ public static class SkillReceiverCollector
             receivers.Add(self);
         if (!HasOthers(targetType) || LSceneManager.EntityCtrl is not { } registry)
             return;
-        var characters = registry.CharacterEntities;
         var casterId = caster.Id;
-        if (!IsRound(areaType))
+        // The others' camps admit them by partner or enemy relation alone: the self flag never admits another id.
+        var campTest = new CharacterTargetTest(self, (int)(targetType & OtherTargets), 0f, -1f, false);
+        var candidates = registry.CharacterCandidates(campTest);
+        if (IsRound(areaType) && !candidates.WalksOneCamp)
         {
-            for (var i = 0; i < characters.Count; i++)
-                CollectOther(center, dst, caster, casterId, characters[i], targetType, areaType, radius, range, includeDead, 0, receivers);
+            var characters = registry.CharacterEntities;
+            var near = registry.CharacterGrid.Near(center, dst, radius);
+            for (var i = 0; i < near.Length; i++)
+                CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, areaType, radius, range, includeDead, 0, receivers);
             return;
         }
-        var near = registry.CharacterGrid.Near(center, dst, radius);
-        for (var i = 0; i < near.Length; i++)
-            CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, areaType, radius, range, includeDead, 0, receivers);
+        // One camp's roster, or every character with its camp tested, in registry order either way. Every test is a pure
+        // read, so the area goes before the costlier targetability without changing who is collected.
+        var casterHeight = self.GetActorHeight();
+        foreach (var other in candidates)
+        {
+            if (other.Id != casterId && IntersectsOther(center, dst, self, casterHeight, other, areaType, radius, range)
+                && other.IsActive && other.IsTargetable(includeDead, 0, false))
+                receivers.Add(other);
+        }
+    }
+
+    // The area test of SkillIntersector with a circle's reads made on the character itself and the caster's height read once per search.
+    private static bool IntersectsOther(Vector3 center, Vector3 dst, CharacterEntity caster, float casterHeight, CharacterEntity other,
+        EEffectAreaType areaType, float radius, float range)
+    {
+        if (areaType != EEffectAreaType.EEAT_Circle)
+            return SkillIntersector.Intersects(center, dst, caster, other, areaType, radius, range);
+        var offset = other.GetActorCenter();
+        var pos = other.GetPosition() + new Vector3(offset.x, 0f, offset.z);
+        return SkillIntersector.IntersectsCircle(center, dst, pos, radius, other.GetActorRadius(), casterHeight, other.GetActorHeight());
     }
 
     // A circle's or sector's reach from its path is its radius plus the body's, so only the characters near the path can be inside.
@@ -85,8 +108,7 @@ public static class SkillReceiverCollector
         _ => null,
     };
 
-    private static bool HasOthers(EFlagTargetType targetType) =>
-        CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Partner | EFlagTargetType.ETT_Enemy);
+    private static bool HasOthers(EFlagTargetType targetType) => CampUtil.IsTargetType(targetType, OtherTargets);
 
     private static bool IsOtherCandidate(CharacterEntity? other, int casterId, bool includeDead, int priority) =>
         other != null && other.Id != casterId && other.IsActive && other.IsTargetable(includeDead, priority, false);

@@ -86,4 +86,30 @@ public sealed class SkillReceiverCollectorTests : IDisposable
 
         Assert.Equal<ISkillReceiver>([_fight.Hero, near], found);
     }
+
+    [Theory]
+    [InlineData(EFlagTargetType.ETT_Enemy, EEffectAreaType.EEAT_Circle, "e1 e2")]
+    [InlineData(EFlagTargetType.ETT_Partner, EEffectAreaType.EEAT_Circle, "p1 p2")]
+    [InlineData(EFlagTargetType.ETT_Partner | EFlagTargetType.ETT_Enemy, EEffectAreaType.EEAT_Circle, "e1 p1 e2 p2")]
+    [InlineData(EFlagTargetType.ETT_Partner, EEffectAreaType.EEAT_Sector, "p2")]
+    [InlineData(EFlagTargetType.ETT_Partner | EFlagTargetType.ETT_Enemy, EEffectAreaType.EEAT_Sector, "e1 e2 p2")]
+    [InlineData(EFlagTargetType.ETT_Enemy, EEffectAreaType.EEAT_Rectangle, "e1 e2")]
+    [InlineData(EFlagTargetType.ETT_Partner | EFlagTargetType.ETT_Enemy, EEffectAreaType.EEAT_Rectangle, "e1 e2 p2")]
+    public void The_explicit_search_takes_the_others_of_the_admitted_camps_inside_the_area_in_registry_order(EFlagTargetType flags, EEffectAreaType area, string expected)
+    {
+        // The hero faces +z; p1 stands behind it, eFar beyond every area.
+        var named = new Dictionary<string, CharacterEntity>
+        {
+            ["e1"] = _fight.Monster(0f, 2f),
+            ["p1"] = new Fighter(ECampId.ECI_Good, new Vector3(0f, 0f, -2f), CharacterType.HERO),
+            ["eFar"] = _fight.Monster(0f, 8f),
+            ["e2"] = _fight.Monster(0f, 1f),
+            ["p2"] = new Fighter(ECampId.ECI_Good, new Vector3(0f, 0f, 2.5f), CharacterType.HERO),
+        };
+        var found = new List<ISkillReceiver>();
+
+        SkillReceiverCollector.Collect(Vector3.zero, Vector3.zero, _fight.Hero, flags, area, 3f, area == EEffectAreaType.EEAT_Sector ? 0.25f : 1f, found, false);
+
+        Assert.Equal(expected.Split(' ').Select(name => (ISkillReceiver)named[name]), found);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class PassiveSkillComponent : Component
 {
     private const float PassInterval = 0.1f;
 
-    private readonly List<ISkillReceiver> _addList = [];
+    private List<ISkillReceiver> _addList = [];
     private readonly List<ISkillReceiver> _removeList = [];
     private readonly List<Entity> _halos = [];
     // The holders again, each with the number of the last pass that gathered it: one lookup per gathered character
@@ -24,6 +24,10 @@ public sealed class PassiveSkillComponent : Component
     private readonly Dictionary<Entity, int> _held = new(ReferenceEqualityComparer.Instance);
     private readonly PassiveSkillEntity _passiveSkillEntity;
     private readonly ISkillCaster? _skillCaster;
+    // The characters the last unchanging pass gathered, in order, while they are exactly the holders: a pass that
+    // gathers the same list again changes nothing and needs no lookup.
+    private List<ISkillReceiver> _settled = [];
+    private bool _settledAreHolders;
     private int _pass;
 
     public PassiveSkillComponent(PassiveSkillEntity entity, ISkillCaster? caster)
@@ -66,13 +70,21 @@ public sealed class PassiveSkillComponent : Component
         // A carrier that died gathers no one, so its halos are taken back at this pass; a revived one gathers again.
         if (HaloCounter.IsNotExceed() && _skillCaster is not CharacterEntity { IsAlive: false })
             Collect(data);
-        var (kept, newcomers) = MarkGathered();
-        // Every holder gathered again and no one new: the pass changes nothing.
-        if (kept == _halos.Count && newcomers == 0)
+        if (_settledAreHolders && GatheredAsSettled())
         {
             _addList.Clear();
             return;
         }
+        var (kept, newcomers) = MarkGathered();
+        // Every holder gathered again and no one new: the pass changes nothing.
+        if (kept == _halos.Count && newcomers == 0)
+        {
+            (_settled, _addList) = (_addList, _settled);
+            _settledAreHolders = true;
+            _addList.Clear();
+            return;
+        }
+        _settledAreHolders = false;
         for (var i = 0; i < _halos.Count; i++)
         {
             if (_halos[i] is ISkillReceiver held && _held[_halos[i]] != _pass)
@@ -102,6 +114,7 @@ public sealed class PassiveSkillComponent : Component
         if (!_held.TryAdd(holder, _pass))
             return false;
         _halos.Add(holder);
+        _settledAreHolders = false;
         return true;
     }
 
@@ -110,6 +123,7 @@ public sealed class PassiveSkillComponent : Component
     {
         _halos.Clear();
         _held.Clear();
+        _settledAreHolders = false;
     }
 
     public override void Reset()
@@ -137,6 +151,18 @@ public sealed class PassiveSkillComponent : Component
             }
         }
         return (kept, newcomers);
+    }
+
+    private bool GatheredAsSettled()
+    {
+        if (_addList.Count != _settled.Count)
+            return false;
+        for (var i = 0; i < _addList.Count; i++)
+        {
+            if (!ReferenceEquals(_addList[i], _settled[i]))
+                return false;
+        }
+        return true;
     }
 
     private void Collect(PassiveSkillData data)

@@ -22,6 +22,9 @@ internal struct CampCandidates
 
     public CharacterEntity Current { get; private set; }
 
+    /// <summary>Whether the walk meets only the characters of one camp (or none), so no camp test is put to each.</summary>
+    public readonly bool WalksOneCamp => !_testEachCamp;
+
     public readonly CampCandidates GetEnumerator() => this;
 
     public bool MoveNext()
