@@ -57,6 +57,9 @@ public sealed class HaloProcessorComponent : Component
     /// <summary>Hands the event to every held halo in placing order.</summary>
     public void PutHaloSkillEvent(Common.Config.EPassiveSkillEventType e, SkillEventParam param)
     {
+        // Most characters hold no halo, and every hit asks them.
+        if (_haloSkillMap.Count == 0)
+            return;
         // A kill may trigger effects that place or end halos here, so the walk goes over a copy.
         using var halos = Kernel.Lang.Collection.TempList<HaloSkillEntity>.Alloc();
         halos.AddRange(_haloSkillMap.Values);
