@@ -30,8 +30,8 @@ public static class GFXUtil
     {
         if (model == null || gfx == null)
             return;
-        if (model.TryGetBone(bone, out var node))
-            model.AttachChildToBone(gfx, node);
+        if (model.HasBone(bone))
+            model.AttachChildToBone(gfx, bone);
         else
             gfx.SetParent(model.GetTransform(), false);
         if (GFX.IsGFXAutoScaled(gfx.ModelBundleName))

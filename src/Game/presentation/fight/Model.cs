@@ -163,14 +163,8 @@ public partial class Model : ResourceObject, ICharacterModel
 
     public bool HasBone(string? bone) => !string.IsNullOrEmpty(bone) && Bones != null && Bones.ContainsKey(bone!);
 
-    public Transform? GetBone(string? bone) => TryGetBone(bone, out var node) ? node : null;
-
-    /// <summary>The bone's entry in one lookup: true when the table holds the bone, whatever state its transform is in.</summary>
-    public bool TryGetBone(string? bone, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Transform? node)
-    {
-        node = null;
-        return !string.IsNullOrEmpty(bone) && Bones != null && Bones.TryGetValue(bone!, out node);
-    }
+    public Transform? GetBone(string? bone) =>
+        !string.IsNullOrEmpty(bone) && Bones != null && Bones.TryGetValue(bone!, out var node) ? node : null;
 
     public void SetBone(string bone, Transform node)
     {
@@ -192,15 +186,9 @@ public partial class Model : ResourceObject, ICharacterModel
 
     public void AttachChildToBone(ResourceObject? child, string? bone)
     {
-        if (child != null && child.RootObject != null && RootObject != null)
-            AttachChildToBone(child, GetBone(bone));
-    }
-
-    /// <summary>As <see cref="AttachChildToBone(ResourceObject?, string?)"/> with the bone's transform already looked up.</summary>
-    public void AttachChildToBone(ResourceObject? child, Transform? node)
-    {
         if (child == null || child.RootObject == null || RootObject == null)
             return;
+        var node = GetBone(bone);
         if (node != null)
             child.SetParent(node, false);
     }
