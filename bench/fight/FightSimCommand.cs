@@ -15,6 +15,8 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim alloc [frames]</c> runs the same scene with the runtime's allocation samples counted by type and the
 /// bytes of each logic pass and of the rest of the frame apart, to find what still allocates, and the same bytes for
 /// each sixth of the run, to show when the frame settles;
+/// <c>fight-sim burst [frames]</c> runs the same scene and times the frames on which the monsters' attacks land apart
+/// from the others (<see cref="BurstFrames"/>);
 /// <c>fight-sim kinds [frames]</c> steps the same scene's logic passes entity by entity and prints the time of each
 /// kind of entity in each pass (<see cref="EntityKindCosts"/>);
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
@@ -50,6 +52,7 @@ public static class FightSimCommand
         {
             "scene" => (Scene, 1800),
             "alloc" => (Sample, 1800),
+            "burst" => (Burst, 3300),
             "kinds" => (Kinds, 1800),
             "stage" => (Stage, 3),
             "hooks" => (Hooks, 1),
@@ -61,7 +64,7 @@ public static class FightSimCommand
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | parts [frames] | death [deaths]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | parts [frames] | death [deaths]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
@@ -106,6 +109,15 @@ public static class FightSimCommand
         output.WriteLine("  its slowest frames: " + steps.SlowestFrames(SlowestFramesShown));
         output.WriteLine("  walked by the package updates: " + PackageListSizes.Describe());
         output.WriteLine("  the logic scene's fixed, normal and late passes alone: " + passes.Summary());
+    }
+
+    private static void Burst(int frames, TextWriter output)
+    {
+        using var road = BusyRoad();
+        var burst = new BurstFrames();
+        burst.Run(road.Step, frames);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim burst: {frames} frames after {WarmUpFrames} of warm-up"));
+        output.WriteLine("  " + burst.Summary());
     }
 
     /// <summary>The busy scene's logic passes stepped entity by entity, with the time of each kind of entity and pass.</summary>

@@ -57,11 +57,24 @@ public sealed class HaloProcessorComponent : Component
     /// <summary>Hands the event to every held halo in placing order.</summary>
     public void PutHaloSkillEvent(Common.Config.EPassiveSkillEventType e, SkillEventParam param)
     {
+        // Every hit asks both sides, and most halos hear neither of its events: then nothing would change.
+        if (!AnyHaloHears(e))
+            return;
         // A kill may trigger effects that place or end halos here, so the walk goes over a copy.
         using var halos = Kernel.Lang.Collection.TempList<HaloSkillEntity>.Alloc();
         halos.AddRange(_haloSkillMap.Values);
         for (var i = 0; i < halos.Count; i++)
             halos[i].FireEvent(e, param);
+    }
+
+    private bool AnyHaloHears(Common.Config.EPassiveSkillEventType e)
+    {
+        foreach (var halo in _haloSkillMap.Values)
+        {
+            if (halo.Hears(e))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Ends every held halo whatever its carriers.</summary>

@@ -95,6 +95,9 @@ public class HaloSkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
         BuildExpression();
     }
 
+    /// <summary>True when <paramref name="e"/> is the row's counted event or the one that clears its count.</summary>
+    public bool Hears(EPassiveSkillEventType e) => e == PassiveData.EventType || e == PassiveData.ClearCountEventType;
+
     /// <summary>An event of the halo's type is queued; the clearing event empties the queue.</summary>
     public void FireEvent(EPassiveSkillEventType e, SkillEventParam param)
     {

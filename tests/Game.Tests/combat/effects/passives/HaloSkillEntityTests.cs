@@ -126,6 +126,25 @@ public sealed class HaloSkillEntityTests : IDisposable
         Assert.True(halo.IsEnabled);
     }
 
+    [Theory]
+    [InlineData(EPassiveSkillEventType.EPSET_Damage, 3)]
+    [InlineData(EPassiveSkillEventType.EPSET_Hurt, 0)]
+    [InlineData(EPassiveSkillEventType.EPSET_Critical, 2)]
+    public void A_halo_beside_one_that_hears_nothing_takes_its_counted_event_and_the_one_that_clears_its_count(EPassiveSkillEventType sent, int queued)
+    {
+        _fight.Give(_fight.Hero, 701);
+        _fight.Give(_fight.Hero, 714);
+        var queue = _fight.Hero.HaloProcessorComponent!.GetHalo(714)!.HaloSkillComponent.Events;
+        var skills = _fight.Hero.SkillComponent!;
+        var hit = new SkillEventParam(_fight.Monster.Id, 1, 1f, 0f);
+
+        skills.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Damage, hit);
+        skills.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_Damage, hit);
+        skills.PutPassiveSkillEvent(sent, hit);
+
+        Assert.Equal(queued, queue.Count);
+    }
+
     [Fact]
     public void A_cast_tells_the_passives_of_its_caster_when_it_starts_and_when_it_ends()
     {

@@ -15,6 +15,7 @@ public sealed class PassiveFight : IDisposable
     // 705 always, twice until the enemies are cleared, pushing 957; 706 always, once, pushing 958 after 0.5 s;
     // 709 pushes 957 on a kill; 710 marks the damaged character with a cool-down of 5 s;
     // 711 marks the receiver of a skill its carrier casts; 712 pushes 957 when a skill of its carrier ends;
+    // 714 counts 100 damage dealt in all and clears its count when its carrier is hurt;
     // 713 always, marking its carrier (899) when its halo comes and healing it (effect 960) when the halo goes. Buff 840 is endless with an empty interval.
     public const string Rows = """
         <PBSkillInfo gid="700" dataId="7000"><attributeInfoIds>11</attributeInfoIds></PBSkillInfo>
@@ -31,6 +32,7 @@ public sealed class PassiveFight : IDisposable
         <PBSkillInfo gid="711" dataId="7011" />
         <PBSkillInfo gid="712" dataId="7012" />
         <PBSkillInfo gid="713" dataId="7013" />
+        <PBSkillInfo gid="714" dataId="7014" />
         <PBPassiveSkillDataInfo gid="7000" haloTargetType="1" eventType="2" eventCount="3" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7001" haloTargetType="2" radius="5" haloEffectiveTime="-1" chance="1"><enterHaloEffectIds>950</enterHaloEffectIds><leaveHaloEffectIds>952</leaveHaloEffectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7007" haloTargetType="2" radius="5" haloEffectiveTime="1" chance="1"><enterHaloEffectIds>950</enterHaloEffectIds><leaveHaloEffectIds>952</leaveHaloEffectIds></PBPassiveSkillDataInfo>
@@ -44,6 +46,7 @@ public sealed class PassiveFight : IDisposable
         <PBPassiveSkillDataInfo gid="7010" haloTargetType="1" eventType="2" eventCount="1" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7011" haloTargetType="1" eventType="9" eventCount="1" chance="1" receiverCount="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7012" haloTargetType="1" eventType="10" eventCount="1" chance="1" receiverCount="1"><effectIds>957</effectIds></PBPassiveSkillDataInfo>
+        <PBPassiveSkillDataInfo gid="7014" haloTargetType="1" eventType="2" eventCountType="1" eventCount="100" clearCountEventType="3" chance="1"><effectIds>950</effectIds></PBPassiveSkillDataInfo>
         <PBPassiveSkillDataInfo gid="7013" haloTargetType="1" chance="1"><enterHaloEffectIds>951</enterHaloEffectIds><leaveHaloEffectIds>960</leaveHaloEffectIds></PBPassiveSkillDataInfo>
         <PBBuffInfo gid="899" type="99" />
         <PBBuffInfo gid="898" type="98" />
