@@ -67,11 +67,37 @@ public sealed class SubCasterFlightTraceTests : IDisposable
     public void Each_flight_kind_takes_exactly_the_same_positions_and_rotations_tick_by_tick(string flight, PBSkillEffectInfo row, bool pictured,
         ulong expected)
     {
+        var hash = Trace(_fight.Release(row), pictured);
+
+        Assert.True(expected == hash, $"{flight}: 0x{hash:X16}UL");
+    }
+
+    // A pooled body flown first by a row that differs in its tracking, arrival stop, follow limit and speed takes the
+    // second row's path exactly as a fresh body does.
+    [Theory]
+    [InlineData("homing line that stops", 0xD555CA19633891DBUL)]
+    [InlineData("circle that stops following", 0xAC42FDFC0139127CUL)]
+    [InlineData("homing arc", 0xBFCAB07CC2FC6773UL)]
+    [InlineData("straight line", 0x0788E7289EA919A7UL)]
+    public void A_pooled_body_flies_its_new_row_exactly_as_a_fresh_one(string flight, ulong expected)
+    {
+        var first = SubCasterFight.Row(ESubCasterFlyType.ESFT_Line, 9f, effectiveTime: 0.05f).Float(6, 0.02f).Int(10, 1).Bool(9);
+        var earlier = _fight.Release(first);
+        _fight.Step(Tick, 6);
+        var row = (PBSkillEffectInfo)Flights.Single(f => (string)f[0] == flight)[1];
+
         var subCaster = _fight.Release(row);
+        var hash = Trace(subCaster, false);
+
+        Assert.Same(earlier, subCaster);
+        Assert.True(expected == hash, $"{flight}: 0x{hash:X16}UL");
+    }
+
+    private ulong Trace(SubCasterEntity subCaster, bool pictured)
+    {
         if (pictured)
             subCaster.SubCaster = new RecordingSubCasterPresent();
         var hash = new BitHash();
-
         for (var i = 0; i < Ticks; i++)
         {
             var t = i * Tick;
@@ -84,8 +110,7 @@ public sealed class SubCasterFlightTraceTests : IDisposable
             hash.Add(subCaster.GetRotation());
             hash.Add((int)subCaster.SubCasterFlyObjectComponent.State);
         }
-
-        Assert.True(expected == hash.Value, $"{flight}: 0x{hash.Value:X16}UL");
+        return hash.Value;
     }
 
     // FNV-1a over the raw bits, so -0 and +0 and every last bit differ.
