@@ -222,12 +222,18 @@ public sealed class SubCasterEntity : Entity, ISkillCaster, ISkillReceiver, IFix
     {
         var followArg = entity.Data?.FlyArgA ?? 0f;
         var following = followArg <= 0f || entity.SubCasterFlyObjectComponent.FlyTime <= followArg;
+        return CalcFollowPosition(referenceType, offset, defaultPosition, following);
+    }
+
+    /// <summary>The followed point while <paramref name="following"/>, else the point the row names for a lost reference.</summary>
+    internal Vector3 CalcFollowPosition(ESubCasterReferenceType referenceType, Vector3 offset, Vector3 defaultPosition, bool following)
+    {
         var component = SubCasterComponent;
         switch (referenceType)
         {
             case ESubCasterReferenceType.ESRT_Caster:
                 if (following && component.CasterAvailable)
-                    return AttachPoint(component.SkillCaster!, Data?.StartAttachBone) + component.SkillCaster!.GetRotation() * offset;
+                    return AttachPoint(component.SkillCaster!) + component.SkillCaster!.GetRotation() * offset;
                 return (Data?.CasterPositionFlyLostCasterSearchCasterPositionMethod) switch
                 {
                     ESubCasterFlyLostCasterSearchCasterPositionMethod.ESCFLCSCPM_SubCasterFrontInfinityPosition => OwnFrontPoint(),
@@ -237,7 +243,7 @@ public sealed class SubCasterEntity : Entity, ISkillCaster, ISkillReceiver, IFix
                 };
             case ESubCasterReferenceType.ESRT_Receiver:
                 if (following && component.TargetAvailable)
-                    return AttachPoint(component.SkillReceiver!, Data?.TargetAttachBone) + component.SkillReceiver!.GetRotation() * offset;
+                    return AttachPoint(component.SkillReceiver!) + component.SkillReceiver!.GetRotation() * offset;
                 return OwnFrontPoint();
             case ESubCasterReferenceType.ESRT_World:
                 return offset;
@@ -339,9 +345,10 @@ public sealed class SubCasterEntity : Entity, ISkillCaster, ISkillReceiver, IFix
         base.OnEntityDestroy();
     }
 
-    private Vector3 AttachPoint(ISkillActor actor, string? bone) => GetActorPosition(actor, bone);
+    // The fight knows no bones (see GetActorPosition), so the row's bone names are not looked up on the way.
+    private Vector3 AttachPoint(ISkillActor actor) => GetActorPosition(actor, null);
 
-    private Vector3 FrontPoint(ISkillActor actor, string? bone) => AttachPoint(actor, bone) + actor.GetRotation() * Ahead;
+    private Vector3 FrontPoint(ISkillActor actor) => AttachPoint(actor) + actor.GetRotation() * Ahead;
 
     private Vector3 OwnFrontPoint() => GetPosition() + GetRotation() * Ahead;
 
@@ -352,11 +359,11 @@ public sealed class SubCasterEntity : Entity, ISkillCaster, ISkillReceiver, IFix
         switch (referenceType)
         {
             case ESubCasterReferenceType.ESRT_Caster:
-                return casting == null ? offset : AttachPoint(casting, Data?.StartAttachBone) + casting.GetRotation() * offset;
+                return casting == null ? offset : AttachPoint(casting) + casting.GetRotation() * offset;
             case ESubCasterReferenceType.ESRT_Receiver:
                 if (component.TargetAvailable)
-                    return AttachPoint(component.SkillReceiver!, Data?.TargetAttachBone) + component.SkillReceiver!.GetRotation() * offset;
-                return casting == null ? Vector3.zero : FrontPoint(casting, Data?.StartAttachBone);
+                    return AttachPoint(component.SkillReceiver!) + component.SkillReceiver!.GetRotation() * offset;
+                return casting == null ? Vector3.zero : FrontPoint(casting);
             case ESubCasterReferenceType.ESRT_World:
                 return offset;
             default:
@@ -389,13 +396,13 @@ public sealed class SubCasterEntity : Entity, ISkillCaster, ISkillReceiver, IFix
         if (referenceType == ESubCasterReferenceType.ESRT_Receiver && component.TargetAvailable)
         {
             var aimed = component.SkillReceiver!;
-            basePoint = AttachPoint(aimed, Data?.TargetAttachBone);
+            basePoint = AttachPoint(aimed);
             radius = aimed.GetActorRadius();
             rotation = aimed.GetRotation();
         }
         else if (casting != null && referenceType is ESubCasterReferenceType.ESRT_Caster or ESubCasterReferenceType.ESRT_Receiver)
         {
-            basePoint = referenceType == ESubCasterReferenceType.ESRT_Caster ? AttachPoint(casting, Data?.StartAttachBone) : FrontPoint(casting, Data?.StartAttachBone);
+            basePoint = referenceType == ESubCasterReferenceType.ESRT_Caster ? AttachPoint(casting) : FrontPoint(casting);
             radius = casting.GetActorRadius();
             rotation = casting.GetRotation();
         }

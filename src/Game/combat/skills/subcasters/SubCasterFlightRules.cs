@@ -15,6 +15,8 @@ internal readonly struct SubCasterFlightRules
         FlySpeed = data.FlySpeed;
         FlyArgA = data.FlyArgA;
         FlyArgB = data.FlyArgB;
+        FlyTrackingType = data.FlyTrackingType;
+        StopWhenReachDestination = data.StopWhenReachDestination;
         IntervalTime = data.EffectInfo?.intervalTime ?? 0f;
         StartPositionFollows = data.StartPositionSearchMethod == ESubCasterSearchType.ESST_Follow;
         StartPositionReference = data.StartPositionReferenceType;
@@ -49,6 +51,10 @@ internal readonly struct SubCasterFlightRules
     public float FlyArgA { get; }
 
     public float FlyArgB { get; }
+
+    public ESubCasterFlyTrackingType FlyTrackingType { get; }
+
+    public bool StopWhenReachDestination { get; }
 
     public float IntervalTime { get; }
 

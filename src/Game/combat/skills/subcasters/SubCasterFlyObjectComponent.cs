@@ -22,6 +22,10 @@ public sealed class SubCasterFlyObjectComponent : Component
     private const int PatrolOrbit = 2;
     private const int PatrolEnemyTypes = (int)(AITargetCharacterType.MONSTER | AITargetCharacterType.MONSTER_BOSS);
 
+    // The quarter turns that give an orbit's tangent, built once rather than from the angle at every tick.
+    private static readonly Quaternion TurnLeft = Quaternion.AngleAxis(90f, Vector3.up);
+    private static readonly Quaternion TurnRight = Quaternion.AngleAxis(-90f, Vector3.up);
+
     private readonly Counter _timer = new(-1f);
     private readonly Counter _disappearTimer = new(-1f);
     private readonly Counter _reachTimer = new(-1f);
@@ -158,7 +162,8 @@ public sealed class SubCasterFlyObjectComponent : Component
         if (orbiting)
         {
             _lastFrameCollisionTargets.Clear();
-            _lastFrameCollisionTargets.UnionWith(_collisionTargets);
+            if (_collisionTargets.Count > 0)
+                _lastFrameCollisionTargets.UnionWith(_collisionTargets);
         }
         if (State == SubCasterState.ACTIVE)
         {
@@ -205,14 +210,15 @@ public sealed class SubCasterFlyObjectComponent : Component
     /// <summary>Refreshes the start point, destination and start direction that the row follows.</summary>
     public void UpdateFollowTransform(SubCasterEntity entity)
     {
-        var data = entity.Data!;
-        ref readonly var rules = ref RulesOf(data);
+        ref readonly var rules = ref RulesOf(entity.Data!);
+        // A positive FlyArgA ends the following once the flight clock passes it.
+        var following = rules.FlyArgA <= 0f || FlyTime <= rules.FlyArgA;
         if (rules.StartPositionFollows)
-            StartPosition = entity.CalcFollowPosition(rules.StartPositionReference, rules.StartPositionOffset, StartPosition, data.OnGround, entity);
+            StartPosition = entity.CalcFollowPosition(rules.StartPositionReference, rules.StartPositionOffset, StartPosition, following);
         if (rules.DestinationFollowsStart)
             TargetPosition = StartPosition;
         else if (rules.DestinationFollows)
-            TargetPosition = entity.CalcFollowPosition(rules.DestinationReference, rules.DestinationOffset, TargetPosition, data.OnGround, entity);
+            TargetPosition = entity.CalcFollowPosition(rules.DestinationReference, rules.DestinationOffset, TargetPosition, following);
         if (rules.StartDirectionFollows)
             StartDirection = entity.CalcFollowDirection(rules.StartDirectionReference, rules.StartDirectionOffset);
     }
@@ -220,10 +226,10 @@ public sealed class SubCasterFlyObjectComponent : Component
     /// <summary>The next position; the chain kind jumps to a destination within reach, else its flight ends at once.</summary>
     public Vector3 TickFly(SubCasterEntity entity, float deltaTime)
     {
-        var data = entity.Data!;
-        if (RulesOf(data).FlyType != ESubCasterFlyType.ESFT_Chain)
+        ref readonly var rules = ref RulesOf(entity.Data!);
+        if (rules.FlyType != ESubCasterFlyType.ESFT_Chain)
             return CalcFlyPosition(entity, deltaTime);
-        var reach = data.FlyArgA;
+        var reach = rules.FlyArgA;
         if (reach > 0f && (TargetPosition - StartPosition).sqrMagnitude <= reach * reach && entity.SubCasterComponent.TargetAvailable)
             return TargetPosition;
         _timer.Exceed();
@@ -250,18 +256,18 @@ public sealed class SubCasterFlyObjectComponent : Component
 
     public Vector3 TickLinePosition(SubCasterEntity entity, float deltaTime)
     {
-        var data = entity.Data!;
+        ref readonly var rules = ref RulesOf(entity.Data!);
         var transform = entity.TransformComponent;
         var p = entity.GetPosition();
-        var s = data.FlySpeed * deltaTime;
+        var s = rules.FlySpeed * deltaTime;
         var h = transform.Forward;
-        var tracking = data.FlyTrackingType;
+        var tracking = rules.FlyTrackingType;
         if (tracking == ESubCasterFlyTrackingType.ESCFTT_To && !NotTracking)
         {
             var v = TargetPosition - p;
             if (v.sqrMagnitude <= s * s)
             {
-                if (data.StopWhenReachDestination)
+                if (rules.StopWhenReachDestination)
                     _reachDestination = true;
                 transform.SetLookRotation(v);
                 NotTracking = true;
@@ -269,7 +275,7 @@ public sealed class SubCasterFlyObjectComponent : Component
             }
             h = v;
         }
-        else if (tracking == ESubCasterFlyTrackingType.ESCFTT_None && data.StopWhenReachDestination && (TargetPosition - p).sqrMagnitude <= s * s)
+        else if (tracking == ESubCasterFlyTrackingType.ESCFTT_None && rules.StopWhenReachDestination && (TargetPosition - p).sqrMagnitude <= s * s)
         {
             _reachDestination = true;
         }
@@ -289,8 +295,9 @@ public sealed class SubCasterFlyObjectComponent : Component
         var data = entity.Data!;
         var transform = entity.TransformComponent;
         var p = entity.GetPosition();
-        var step = data.FlySpeed * deltaTime;
-        if (data.FlyTrackingType is not (ESubCasterFlyTrackingType.ESCFTT_None or ESubCasterFlyTrackingType.ESCFTT_To))
+        ref readonly var rules = ref RulesOf(data);
+        var step = rules.FlySpeed * deltaTime;
+        if (rules.FlyTrackingType is not (ESubCasterFlyTrackingType.ESCFTT_None or ESubCasterFlyTrackingType.ESCFTT_To))
             return Advance(transform, p, transform.Forward, step);
         Vector3 h;
         if (!_reachMaxDistance)
@@ -313,7 +320,7 @@ public sealed class SubCasterFlyObjectComponent : Component
                 var remain = _stayTimer.Remain;
                 if (!_stayTimer.Increase(deltaTime))
                     return p;
-                step = data.FlySpeed * (deltaTime - remain);
+                step = rules.FlySpeed * (deltaTime - remain);
             }
             var back = entity.GetCurrentStartPosition();
             if ((back - p).sqrMagnitude <= step * step)
@@ -329,6 +336,7 @@ public sealed class SubCasterFlyObjectComponent : Component
     public Vector3 TickLongPosition(SubCasterEntity entity, float deltaTime)
     {
         var data = entity.Data!;
+        ref readonly var rules = ref RulesOf(data);
         var transform = entity.TransformComponent;
         var present = entity.SubCaster;
         var p = entity.GetPosition();
@@ -350,10 +358,10 @@ public sealed class SubCasterFlyObjectComponent : Component
             {
                 _longFlyTimer.Increase(deltaTime);
                 var u = _longFlyTimer.Current;
-                var o = OrbitOffset(data, u);
+                var o = OrbitOffset(rules, u);
                 var q = (entity.SubCasterComponent.SkillCaster?.GetPosition() ?? StartPosition) + o;
                 var share = u / _longKeyTime;
-                transform.Rotation = Quaternion.Lerp(transform.Rotation, Quaternion.LookRotation(OrbitTangent(data, o)), share);
+                transform.Rotation = Quaternion.Lerp(transform.Rotation, Quaternion.LookRotation(OrbitTangent(rules, o)), share);
                 var w = q - StartPosition;
                 var flat = new Vector3(w.x, 0f, w.z);
                 var result = StartPosition + flat.normalized * flat.magnitude * share;
@@ -377,9 +385,9 @@ public sealed class SubCasterFlyObjectComponent : Component
                 }
                 _longFlyTimer.Increase(deltaTime);
                 var u = _longFlyTimer.Current;
-                var o = OrbitOffset(data, u);
+                var o = OrbitOffset(rules, u);
                 var q = (entity.SubCasterComponent.SkillCaster?.GetPosition() ?? StartPosition) + o;
-                transform.SetRotationH(OrbitTangent(data, o));
+                transform.SetRotationH(OrbitTangent(rules, o));
                 if (HasPatrolTarget(entity, data))
                 {
                     _longKeyTime2 = u;
@@ -413,15 +421,15 @@ public sealed class SubCasterFlyObjectComponent : Component
 
     public Vector3 TickParabolaPosition(SubCasterEntity entity, float deltaTime)
     {
-        var data = entity.Data!;
+        ref readonly var rules = ref RulesOf(entity.Data!);
         var p = entity.GetPosition();
-        switch (data.FlyTrackingType)
+        switch (rules.FlyTrackingType)
         {
             case ESubCasterFlyTrackingType.ESCFTT_To:
-                return Arc(entity, data.FlyArgA);
+                return Arc(entity, rules.FlyArgA);
             case ESubCasterFlyTrackingType.ESCFTT_None:
-                var length = data.FlyArgB;
-                return length > 0f ? ArcPoint(entity, p, StartForward, length, data.FlyArgA) : p;
+                var length = rules.FlyArgB;
+                return length > 0f ? ArcPoint(entity, p, StartForward, length, rules.FlyArgA) : p;
             default:
                 return p;
         }
@@ -441,12 +449,12 @@ public sealed class SubCasterFlyObjectComponent : Component
         var p = entity.GetPosition();
         if (Bezier.IsFinished())
         {
-            if (!data.StopWhenReachDestination)
+            if (!RulesOf(data).StopWhenReachDestination)
                 return TickLinePosition(entity, deltaTime);
             _reachDestination = true;
             return p;
         }
-        var r = Bezier.MoveStep(data.FlySpeed * deltaTime);
+        var r = Bezier.MoveStep(RulesOf(data).FlySpeed * deltaTime);
         entity.TransformComponent.SetLookRotation(r - p);
         return r;
     }
@@ -485,15 +493,15 @@ public sealed class SubCasterFlyObjectComponent : Component
     /// <summary>Straight from the start point along the facing, or towards the destination lifted by <c>FlyArgA</c> when tracking.</summary>
     public Vector3 TickSinPosition(SubCasterEntity entity, float deltaTime)
     {
-        var data = entity.Data!;
-        var h = data.FlyTrackingType == ESubCasterFlyTrackingType.ESCFTT_To
-            ? (TargetPosition + new Vector3(0f, data.FlyArgA, 0f) - StartPosition).normalized
+        ref readonly var rules = ref RulesOf(entity.Data!);
+        var h = rules.FlyTrackingType == ESubCasterFlyTrackingType.ESCFTT_To
+            ? (TargetPosition + new Vector3(0f, rules.FlyArgA, 0f) - StartPosition).normalized
             : entity.TransformComponent.Forward;
-        return StartPosition + h * (FlyTime * data.FlySpeed);
+        return StartPosition + h * (FlyTime * rules.FlySpeed);
     }
 
     public Vector3 TickVerticalPosition(SubCasterEntity entity, float deltaTime) =>
-        entity.GetPosition() + Vector3.up * (entity.Data!.FlySpeed * deltaTime);
+        entity.GetPosition() + Vector3.up * (RulesOf(entity.Data!).FlySpeed * deltaTime);
 
     /// <summary>Emits the tick effects once per interval gathered on the clamped clock step; a long step emits several times.</summary>
     public void TickInterval(SubCasterEntity entity, float deltaTime, Vector3 dstPosition)
@@ -650,14 +658,13 @@ public sealed class SubCasterFlyObjectComponent : Component
         return p + h * step;
     }
 
-    private static Vector3 OrbitOffset(SubCasterEffectData data, float u)
+    private static Vector3 OrbitOffset(in SubCasterFlightRules rules, float u)
     {
-        var theta = 2f * MathF.PI * (u * data.FlySpeed + data.FlyArgB);
-        return Vector3.forward * (data.FlyArgA * MathF.Cos(theta)) + Vector3.right * (data.FlyArgA * MathF.Sin(theta));
+        var theta = 2f * MathF.PI * (u * rules.FlySpeed + rules.FlyArgB);
+        return Vector3.forward * (rules.FlyArgA * MathF.Cos(theta)) + Vector3.right * (rules.FlyArgA * MathF.Sin(theta));
     }
 
-    private static Vector3 OrbitTangent(SubCasterEffectData data, Vector3 offset) =>
-        Quaternion.AngleAxis(data.FlySpeed > 0f ? 90f : -90f, Vector3.up) * offset;
+    private static Vector3 OrbitTangent(in SubCasterFlightRules rules, Vector3 offset) => (rules.FlySpeed > 0f ? TurnLeft : TurnRight) * offset;
 
     private static bool HasPatrolTarget(SubCasterEntity entity, SubCasterEffectData data) =>
         entity.Caster is { } top && CharacterSearchUtil.HasTargetWithFilter(top, (int)EFlagTargetType.ETT_Enemy, data.FlyArgC, -1f,
@@ -674,7 +681,7 @@ public sealed class SubCasterFlyObjectComponent : Component
 
     private Vector3 ArcPoint(SubCasterEntity entity, Vector3 p, Vector3 ground, float length, float height)
     {
-        var x = FlyTime * entity.Data!.FlySpeed;
+        var x = FlyTime * RulesOf(entity.Data!).FlySpeed;
         var half = x - length / 2f;
         var result = StartPosition + ground * x + StartUp * (height + -4f * height * half * half / (length * length));
         entity.TransformComponent.SetLookRotation(result - p);
