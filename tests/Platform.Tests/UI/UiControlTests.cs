@@ -37,9 +37,10 @@ public sealed class UiControlTests : IDisposable
         var panel = UiScene.Node("panel", _canvas.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var image = UiScene.Image("button", panel, 100, 100, 200, 100);
         var button = image.SceneObject.AddComponent<UiButton>();
-        foreach (var spec in groups.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var entry in groups.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            var (where, setting) = (spec.Split(':')[0], spec.Split(':')[1]);
+            var parts = entry.Split(':');
+            var (where, setting) = (parts[0], parts[1]);
             var owner = where switch
             {
                 "canvas" => _canvas.SceneObject,
