@@ -43,7 +43,7 @@ public sealed class ManagerMan : Singleton<ManagerMan>
             return;
         managers.Add(manager);
         NoteIfBootLoading(manager);
-        tickLists.Rebuild(managers);
+        tickLists.Append(manager);
     }
 
     public void UnregisterManager(IManager? manager)

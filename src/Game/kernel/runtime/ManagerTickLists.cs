@@ -28,15 +28,19 @@ internal sealed class ManagerTickLists
         ticked.Clear();
         lateTicked.Clear();
         foreach (var manager in managers)
-        {
-            var type = manager.GetType();
-            if (Overrides(type, nameof(IManager.FixedTick), "OnFixedTick"))
-                fixedTicked.Add(manager);
-            if (Overrides(type, nameof(IManager.Tick), "OnTick"))
-                ticked.Add(manager);
-            if (Overrides(type, nameof(IManager.LateTick), "OnLateTick"))
-                lateTicked.Add(manager);
-        }
+            Append(manager);
+    }
+
+    /// <summary>Adds a manager registered after all the others to the lists of the hooks it has.</summary>
+    public void Append(IManager manager)
+    {
+        var type = manager.GetType();
+        if (Overrides(type, nameof(IManager.FixedTick), "OnFixedTick"))
+            fixedTicked.Add(manager);
+        if (Overrides(type, nameof(IManager.Tick), "OnTick"))
+            ticked.Add(manager);
+        if (Overrides(type, nameof(IManager.LateTick), "OnLateTick"))
+            lateTicked.Add(manager);
     }
 
     private static bool Overrides(Type type, string hook, string step)
