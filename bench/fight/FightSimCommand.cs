@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using Corvane.AssetManagement;
 using Corvane.Fight;
 using Corvane.FightCore;
@@ -8,7 +9,8 @@ namespace Corvane.Bench.Fight;
 /// <summary>
 /// The fight's headless speed at a fixed 60 Hz step, on the demo content (the game logs in against its local server,
 /// so nothing else is needed):
-/// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up and
+/// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up (at
+/// least 600 frames, until the runtime has compiled no method for 600 frames) and
 /// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800) with its
 /// groups of steps by their time, then
 /// the same for the logic scene's three passes alone over as many frames again;
@@ -40,7 +42,12 @@ public static class FightSimCommand
     public const float FrameSeconds = 1f / 60f;
     private const int SceneMap = 1001;
     private const int StageMap = 1002;
-    private const int WarmUpFrames = 600;
+    // The busy scene's warm-up: its first frames put the sub-casters in; it then lasts until the runtime has compiled
+    // no method for a while (it recompiles the hot methods, fully optimised, in the background for seconds of the
+    // first frames, and until then the fight runs partly on its slower first form), within bounds.
+    private const int MinWarmUpFrames = 600;
+    private const int QuietWarmUpFrames = 600;
+    private const int MaxWarmUpFrames = 6000;
     private const int SubCastersPerFrame = 3;
     private const int PartLines = 24;
     private const int AllocStretches = 6;
@@ -74,7 +81,7 @@ public static class FightSimCommand
 
     private static void Scene(int frames, TextWriter output)
     {
-        using var road = BusyRoad();
+        using var road = BusyRoad(out var warmUpFrames);
         var frame = new FrameSample(frames);
         var steps = new FrameStepTimes();
         road.StepTimes = steps;
@@ -103,7 +110,7 @@ public static class FightSimCommand
         var subCasters = HostPlayer.GetLeader()?.SubCasterEntityContainerComponent?.SubCasters.Count(sub => sub.IsActive) ?? 0;
         var buffVisuals = scene.EntityCtrl.CharacterEntities.Sum(character => character.BuffGFXProcessorComponent?.Count ?? 0);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fight-sim scene: {monsters} monsters, {subCasters} sub-casters and {buffVisuals} buff visuals alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {WarmUpFrames} of warm-up"));
+            $"fight-sim scene: {monsters} monsters, {subCasters} sub-casters and {buffVisuals} buff visuals alive, {frames} frames of {FrameSeconds * 1000:F2} ms after {warmUpFrames} of warm-up"));
         output.WriteLine("  whole headless frame: " + frame.Summary());
         output.WriteLine("  its steps: " + steps.Summary());
         output.WriteLine("  its slowest frames: " + steps.SlowestFrames(SlowestFramesShown));
@@ -113,17 +120,17 @@ public static class FightSimCommand
 
     private static void Burst(int frames, TextWriter output)
     {
-        using var road = BusyRoad();
+        using var road = BusyRoad(out var warmUpFrames);
         var burst = new BurstFrames();
         burst.Run(road.Step, frames);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim burst: {frames} frames after {WarmUpFrames} of warm-up"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim burst: {frames} frames after {warmUpFrames} of warm-up"));
         output.WriteLine("  " + burst.Summary());
     }
 
     /// <summary>The busy scene's logic passes stepped entity by entity, with the time of each kind of entity and pass.</summary>
     private static void Kinds(int frames, TextWriter output)
     {
-        using var road = BusyRoad();
+        using var road = BusyRoad(out var warmUpFrames);
         var scene = LSceneManager.Scene!;
         var times = new EntityKindCosts();
         for (var i = 0; i < frames; i++)
@@ -134,7 +141,7 @@ public static class FightSimCommand
             road.Step();
         }
         scene.SelfData.TickEnable = true;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim kinds: {frames} frames after {WarmUpFrames} of warm-up"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim kinds: {frames} frames after {warmUpFrames} of warm-up"));
         foreach (var line in times.Report())
             output.WriteLine("  " + line);
     }
@@ -145,7 +152,7 @@ public static class FightSimCommand
     /// </summary>
     private static void Sample(int frames, TextWriter output)
     {
-        using var road = BusyRoad();
+        using var road = BusyRoad(out var warmUpFrames);
         var scene = LSceneManager.Scene!;
         using var sampler = new AllocationSampler();
         var bytes = new long[PassBytes.Passes];
@@ -162,7 +169,7 @@ public static class FightSimCommand
         }
         sampler.Stop();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fight-sim alloc: {frames} frames; B a frame: fixed {bytes[0] / (double)frames:F0}, normal {bytes[1] / (double)frames:F0}, late {bytes[2] / (double)frames:F0}, rest of the frame {bytes[3] / (double)frames:F0}"));
+            $"fight-sim alloc: {frames} frames after {warmUpFrames} of warm-up; B a frame: fixed {bytes[0] / (double)frames:F0}, normal {bytes[1] / (double)frames:F0}, late {bytes[2] / (double)frames:F0}, rest of the frame {bytes[3] / (double)frames:F0}"));
         foreach (var line in stretches)
             output.WriteLine("  " + line);
         foreach (var line in sampler.Report(40))
@@ -185,7 +192,7 @@ public static class FightSimCommand
     /// <summary>The busy scene's frame steps, frame hooks by component type and manager ticks, each timed apart.</summary>
     private static void Parts(int frames, TextWriter output)
     {
-        using var road = BusyRoad();
+        using var road = BusyRoad(out var warmUpFrames);
         var steps = new FrameStepTimes();
         var hooks = new HookTimes();
         using var managers = new ManagerTimes();
@@ -195,7 +202,7 @@ public static class FightSimCommand
         for (var i = 0; i < frames; i++)
             road.Step();
         steps.Watch(road.Host.Runtime, watching: false);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim parts: {frames} frames after {WarmUpFrames} of warm-up"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim parts: {frames} frames after {warmUpFrames} of warm-up"));
         output.WriteLine("  frame: " + steps.Summary());
         output.WriteLine("  bytes a frame: " + steps.BytesSummary());
         foreach (var line in hooks.BytesReport(steps.Frames).Concat(managers.BytesReport(steps.Frames)))
@@ -206,14 +213,14 @@ public static class FightSimCommand
 
     private static void Deaths(int deaths, TextWriter output)
     {
-        using var road = BusyRoad();
+        using var road = BusyRoad(out _);
         foreach (var line in new MonsterDeaths(road, FrameSeconds).Run(deaths))
             output.WriteLine(line);
     }
 
 
-    /// <summary>The game road in the first stage's battle with the busy scene in it, after its warm-up.</summary>
-    private static DemoGameRoad BusyRoad()
+    /// <summary>The game road in the first stage's battle with the busy scene in it, after its warm-up of that many frames.</summary>
+    private static DemoGameRoad BusyRoad(out int warmUpFrames)
     {
         var road = new DemoGameRoad(FrameSeconds);
         road.LogInAsVisitor();
@@ -223,11 +230,18 @@ public static class FightSimCommand
         HostPlayer.SetIsAutoAttack(true);
         var busy = new BusyFightScene();
         busy.AddMonsters();
-        for (var i = 0; i < WarmUpFrames; i++)
+        var compiled = JitInfo.GetCompiledMethodCount();
+        var lastCompileFrame = 0;
+        for (warmUpFrames = 0; warmUpFrames < MaxWarmUpFrames; warmUpFrames++)
         {
-            for (var sub = i * SubCastersPerFrame; sub < Math.Min(BusyFightScene.SubCasters, (i + 1) * SubCastersPerFrame); sub++)
+            if (warmUpFrames >= MinWarmUpFrames && warmUpFrames - lastCompileFrame >= QuietWarmUpFrames)
+                break;
+            for (var sub = warmUpFrames * SubCastersPerFrame; sub < Math.Min(BusyFightScene.SubCasters, (warmUpFrames + 1) * SubCastersPerFrame); sub++)
                 busy.ReleaseSubCaster(sub);
             road.Step();
+            var nowCompiled = JitInfo.GetCompiledMethodCount();
+            if (nowCompiled != compiled)
+                (compiled, lastCompileFrame) = (nowCompiled, warmUpFrames);
         }
         return road;
     }
