@@ -162,6 +162,22 @@ public sealed class TreeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_graph_given_to_a_running_runner_stops_the_old_tree_and_only_the_new_root_ticks_after_the_start()
+    {
+        var runner = Run(new ActionNode(Action("A", "")));
+        Assert.Equal(["exec A", "update A"], Frame());
+        _log.Clear();
+        runner.Graph = new BehaviourGraph("next", new SequenceNode([new ActionNode(Action("B", "SF"))]));
+        Assert.Equal(["stop A"], _log);
+        Assert.Empty(Frame());
+        runner.StartBehaviour();
+        Assert.Equal(["exec B", "update B", "stop B"], Frame());
+        Assert.Equal(TaskStatus.Success, runner.RootStatus);
+        Assert.Equal(["exec B", "update B", "stop B"], Frame());
+        Assert.Equal(TaskStatus.Failure, runner.RootStatus);
+    }
+
+    [Fact]
     public void The_global_switch_and_the_tick_interval_gate_the_ticks()
     {
         var action = Action("A", "");

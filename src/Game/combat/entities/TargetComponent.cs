@@ -12,6 +12,7 @@ public class TargetComponent : Component
     private readonly List<CharacterEntity> _attackers = [];
     private CharacterEntity? _target;
     private ECampId _campId;
+    private int _lastAttackerSlot;
 
     public TargetComponent(CharacterEntity entity, ECampId campId)
         : base(entity)
@@ -72,7 +73,7 @@ public class TargetComponent : Component
             if (selector.CharacterType == CharacterType.HERO && selector.IsLeader)
                 AsTarget = true;
             if (IndexOfAttacker(selector) < 0)
-                _attackers.Add(selector);
+                AddAttacker(selector);
             return;
         }
         if (selector is not null && IndexOfAttacker(selector) is var index and >= 0)
@@ -131,14 +132,32 @@ public class TargetComponent : Component
 
     public override void Reset() => AsTarget = false;
 
-    // Characters compare by reference; a plain loop spares the list's equality comparer on every target change.
+    // Characters compare by reference; a plain loop spares the list's equality comparer on every target change. A
+    // character mostly asks again about the list it was last filed in, so the slot it was last found at is tried
+    // first; the slot is checked before use, so one that went stale only costs the loop.
     private int IndexOfAttacker(CharacterEntity character)
     {
+        var own = character.TargetComponent;
+        if (own is not null && (uint)own._lastAttackerSlot < (uint)_attackers.Count && ReferenceEquals(_attackers[own._lastAttackerSlot], character))
+            return own._lastAttackerSlot;
         for (var i = 0; i < _attackers.Count; i++)
         {
             if (ReferenceEquals(_attackers[i], character))
-                return i;
+                return RememberSlot(character, i);
         }
         return -1;
+    }
+
+    private void AddAttacker(CharacterEntity character)
+    {
+        RememberSlot(character, _attackers.Count);
+        _attackers.Add(character);
+    }
+
+    private static int RememberSlot(CharacterEntity character, int slot)
+    {
+        if (character.TargetComponent is { } own)
+            own._lastAttackerSlot = slot;
+        return slot;
     }
 }

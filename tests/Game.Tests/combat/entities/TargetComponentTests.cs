@@ -131,6 +131,32 @@ public sealed class TargetComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_character_filed_with_several_targets_is_found_and_dropped_in_each_as_their_lists_shift()
+    {
+        var hero = Registered(ECampId.ECI_Good, Vector3.zero);
+        var first = Registered(ECampId.ECI_Good, Vector3.right);
+        var second = Registered(ECampId.ECI_Good, Vector3.left);
+        var near = Registered(ECampId.ECI_Bad, Vector3.forward).TargetComponent!;
+        var far = Registered(ECampId.ECI_Bad, Vector3.back).TargetComponent!;
+        near.SetAsTarget(true, first);
+        near.SetAsTarget(true, hero);
+        far.SetAsTarget(true, hero);
+
+        near.SetAsTarget(true, hero);
+        near.SetAsTarget(false, first);
+        far.SetAsTarget(true, second);
+        far.SetAsTarget(true, hero);
+        Assert.Equal([hero], near.AttackerList);
+        Assert.Equal([hero, second], far.AttackerList);
+
+        far.SetAsTarget(false, hero);
+        near.SetAsTarget(false, hero);
+        far.SetAsTarget(false, hero);
+        Assert.Empty(near.AttackerList);
+        Assert.Equal([second], far.AttackerList);
+    }
+
+    [Fact]
     public void The_reset_clears_the_mark_and_keeps_the_attackers()
     {
         var self = Registered(ECampId.ECI_Bad, Vector3.zero);

@@ -20,6 +20,9 @@ public static class BehaviourGraphUtils
     /// </summary>
     public static void ChangeMonsterAITarget(CharacterEntity self, CharacterEntity? target)
     {
+        // Nothing below replaces the record, so it is read first: its load from memory then overlaps the monster
+        // component's instead of waiting behind the target bookkeeping.
+        var result = self.BehaviourGraphComponent?.ActionResult;
         if (self is MonsterEntity { MonsterComponent: var monster })
         {
             if (++monster.AttackTimes == 1)
@@ -33,7 +36,7 @@ public static class BehaviourGraphUtils
                     targets.Target = null;
             }
         }
-        if (self.BehaviourGraphComponent?.ActionResult is { } result && target is not null)
+        if (result is not null && target is not null)
             result.Target = target.GetAIRef();
     }
 }
