@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Particles;
 
@@ -10,6 +11,7 @@ internal struct ParticleRandom
     public ParticleRandom(int seed) => _state = (uint)seed * 2654435761u | 1u;
 
     /// <summary>A float in [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         _state ^= _state << 13;
@@ -18,6 +20,7 @@ internal struct ParticleRandom
         return (_state & 0xFFFFFFu) / 16777215f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Range(float min, float max) => min + (max - min) * Next();
 
     public Vector3 OnUnitSphere()

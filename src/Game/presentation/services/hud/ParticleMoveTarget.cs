@@ -81,9 +81,12 @@ public sealed class ParticleMoveTarget : ScriptComponent
             return;
         var live = mParticleSystem.LiveParticles();
         mArrayCount = live.Length;
+        // The share is the least share plus the drawn part of its spread; both are read once, not for every particle.
+        var leastShare = AimSpeed - RandomAimSpeed;
+        var shareSpread = 2f * RandomAimSpeed;
         foreach (ref var particle in live)
         {
-            var share = Math.Clamp(AimSpeed - RandomAimSpeed + 2f * RandomAimSpeed * mShareDraw.NextSingle(), 0f, 1f);
+            var share = Math.Clamp(leastShare + shareSpread * mShareDraw.NextSingle(), 0f, 1f);
             particle.Position -= particle.Position * share;
         }
     }
