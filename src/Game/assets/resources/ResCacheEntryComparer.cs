@@ -11,8 +11,6 @@ namespace Corvane.AssetManagement;
 internal sealed class ResCacheEntryComparer<TValue> : IEqualityComparer<(string Key, TValue Value)>
     where TValue : EngineObject
 {
-    public static readonly ResCacheEntryComparer<TValue> Instance = new();
-
     public bool Equals((string Key, TValue Value) x, (string Key, TValue Value) y) =>
         ReferenceEquals(x.Value, y.Value) && string.Equals(x.Key, y.Key, StringComparison.Ordinal);
 
