@@ -216,9 +216,8 @@ public class Transform : SceneComponent
             EngineLog.Error($"{Name} cannot be put under {parent.Name}, which lies in its own subtree");
             return;
         }
-        var position = Position;
-        var rotation = Rotation;
-        var scale = LossyScale;
+        // The world placement is worked out only when it is to be kept: the stale world values are rebuilt lazily anyway.
+        var (position, rotation, scale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
         Detach();
         var owner = SceneObject;
         if (parent == null)

@@ -14,7 +14,8 @@ public sealed class ResCacheLedgerTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    // Steps: "take a", "take a other" (under the other key), "return a", "drop" (the key's in-use list), "destroy a".
+    // Steps: "take a", "take a other" (under the other key), "take a fresh" (under an equal key made anew), "return a",
+    // "drop" (the key's in-use list), "destroy a".
     [Theory]
     [InlineData(1, 0, "take a", "take a")]
     [InlineData(1, 0, "take a", "return a", "take a")]
@@ -28,6 +29,9 @@ public sealed class ResCacheLedgerTests : IDisposable
     [InlineData(1, 0, "take a", "destroy a", "return a")]
     [InlineData(2, 0, "take a", "destroy a", "return a", "take b")]
     [InlineData(0, 0, "take a", "destroy a", "drop", "take a")]
+    [InlineData(0, 0, "take a", "return a fresh")]
+    [InlineData(1, 0, "take a fresh", "take a")]
+    [InlineData(0, 0, "take a fresh", "drop")]
     public void Each_copy_is_counted_in_use_once_per_key_until_it_is_returned_or_its_key_dropped(int inUse, int inUseOther, params string[] steps)
     {
         foreach (var step in steps)
@@ -39,7 +43,12 @@ public sealed class ResCacheLedgerTests : IDisposable
 
     private void Apply(string[] words)
     {
-        var key = words[^1] == "other" ? OtherKey : Key;
+        var key = words[^1] switch
+        {
+            "other" => OtherKey,
+            "fresh" => new string(Key.AsSpan()),
+            _ => Key,
+        };
         switch (words[0])
         {
             case "take":

@@ -33,7 +33,8 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(0, 0, 0.5f), child.Transform.InverseTransformPoint(child.Transform.Position + child.Transform.Forward));
     }
 
-    public static TheoryData<string> Moves => ["moved", "turned", "scaled", "its parent moved", "its grandparent turned", "reparented"];
+    public static TheoryData<string> Moves => ["moved", "turned", "scaled", "its parent moved", "its grandparent turned", "reparented",
+        "moved, then reparented keeping its local placement"];
 
     [Theory]
     [MemberData(nameof(Moves))]
@@ -70,6 +71,13 @@ public sealed class TransformTests : IDisposable
                 var other = new SceneObject("other").Transform;
                 other.LocalScale = new Vector3(3, 3, 3);
                 node.SetParent(other, worldPositionStays: false);
+                break;
+            case "moved, then reparented keeping its local placement":
+                node.LocalPosition = new Vector3(-2, 0, 5);
+                var scaled = new SceneObject("scaled").Transform;
+                scaled.LocalScale = new Vector3(3, 3, 3);
+                node.SetParent(scaled, worldPositionStays: false);
+                Near(new Vector3(-6, 0, 15), node.Position);
                 break;
         }
 

@@ -15,7 +15,7 @@ public sealed class ResCacheLedger<TValue>
     private readonly CommonCounter<string, TValue> m_ActiveCounter = new(reuseEmptiedLists: true);
     // The key and copy of every entry of the in-use counter, so that a take finds an entry already counted without a
     // walk over the key's list, which a busy fight keeps hundreds long.
-    private readonly HashSet<(string Key, TValue Value)> m_ActiveEntries = [];
+    private readonly HashSet<(string Key, TValue Value)> m_ActiveEntries = new(new ResCacheEntryComparer<TValue>());
     private readonly List<string> m_UselessList = [];
     private int m_MaxCount;
 

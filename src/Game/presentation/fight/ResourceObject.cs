@@ -31,6 +31,8 @@ public partial class ResourceObject : IPoolItem
     private SceneObject? resourceObject;
     private Transform? transform;
     private bool _recycleFlag;
+    // The root name of the last finished load with its kind and path: a pooled wrapper mostly loads the same effect again.
+    private (EResourceType Kind, string? Path, string? Name) _lastRootName;
 
     // Counts the uses of this wrapper, so that a completion for an earlier use is told apart from the current one.
     private int _use;
@@ -254,7 +256,7 @@ public partial class ResourceObject : IPoolItem
         DropPlaceholder(placeholder);
         RootObject = instance;
         transform = to;
-        SetRootName(RootNameOf(mResourceType, ModelBundleName));
+        SetRootName(RootName());
         OnLoaded();
         if (mLoadDone.Count == 0)
             return;
@@ -303,6 +305,13 @@ public partial class ResourceObject : IPoolItem
         placeholder.Name = ParkedName;
         placeholder.Layer = 0;
         placeholder.Tag = string.Empty;
+    }
+
+    private string RootName()
+    {
+        if (_lastRootName.Name == null || _lastRootName.Kind != mResourceType || !ReferenceEquals(_lastRootName.Path, ModelBundleName))
+            _lastRootName = (mResourceType, ModelBundleName, RootNameOf(mResourceType, ModelBundleName));
+        return _lastRootName.Name!;
     }
 
     // "[" kind "]" path, made once per kind and path: the names of a busy fight's effects repeat with every hit.

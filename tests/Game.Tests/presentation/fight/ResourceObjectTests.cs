@@ -196,6 +196,27 @@ public sealed class ResourceObjectTests : IDisposable
         Assert.Equal(1, _cache.Ledger.CacheCounter.GetTypeCount(Hero));
     }
 
+    // The second load's path is the very string of the first load or another one.
+    [Theory]
+    [InlineData(EResourceType.ERT_Hero, false, "[ERT_Hero]" + Hero)]
+    [InlineData(EResourceType.ERT_Monster, false, "[ERT_Monster]" + Hero)]
+    [InlineData(EResourceType.ERT_Monster, true, "[ERT_Monster]" + Monster)]
+    public void A_wrapper_used_again_names_its_root_after_the_kind_and_path_of_its_new_load(EResourceType kind, bool otherPath, string name)
+    {
+        var resource = Take();
+        resource.Load(EResourceType.ERT_Hero, Hero, null);
+        RunFrames();
+        resource.Destroy();
+        LateRecycle.LateTick();
+        var again = Take();
+        Assert.Same(resource, again);
+
+        again.Load(kind, otherPath ? Monster : Hero, null);
+        RunFrames();
+
+        Assert.Equal(name, again.Name);
+    }
+
     [Fact]
     public void An_adopted_scene_object_has_no_path_and_is_destroyed_on_unload()
     {

@@ -98,10 +98,12 @@ public sealed class EffectProcessorComponent : Component
     {
         if (skill is null)
             return;
+        // The row's flag is asked first: few effects end with their skill, and asking whose skill an effect is costs more.
         foreach (var effect in _effects)
         {
-            var ofSkill = effect.SkillData?.ID == skill.ID || effect.PassiveSkillData?.ID == skill.ID;
-            if (ofSkill && effect.Data is { EndWithSkill: true })
+            if (effect.Data is not { EndWithSkill: true })
+                continue;
+            if (effect.SkillData?.ID == skill.ID || effect.PassiveSkillData?.ID == skill.ID)
                 effect.Stop();
         }
     }
