@@ -1,14 +1,18 @@
 using System.Numerics;
+using Platform.SceneGraph;
 
 namespace Platform.Navigation;
 
 /// <summary>
-/// The agents of one avoidance update with the values it reads of them. A body's position is kept until any agent is
-/// moved: a move may carry other agents along (one riding on another), so after it every position is read again.
+/// The agents of one avoidance update with the values it reads of them. A body's position is kept until it is moved.
+/// When an agent rides on another (its object lies under the other's, or both share one object), a move may carry
+/// other agents along, so after any move every position is read again.
 /// </summary>
 internal sealed class AvoidanceBodies
 {
+    private readonly HashSet<Transform> _transforms = new(ReferenceEqualityComparer.Instance);
     private AvoidanceBody[] _bodies = [];
+    private bool _carries;
     private int _moves;
 
     public Span<AvoidanceBody> Take(IReadOnlyList<AvoidanceAgent> agents)
@@ -29,11 +33,17 @@ internal sealed class AvoidanceBodies
                 ReadAt = -1,
             };
         }
-        return _bodies.AsSpan(0, agents.Count);
+        var bodies = _bodies.AsSpan(0, agents.Count);
+        _carries = AnyRides(bodies);
+        return bodies;
     }
 
     /// <summary>Drops the transforms, so that the kept array holds no destroyed object.</summary>
-    public void Release() => Array.Clear(_bodies);
+    public void Release()
+    {
+        Array.Clear(_bodies);
+        _transforms.Clear();
+    }
 
     public Vector3 PositionOf(ref AvoidanceBody body)
     {
@@ -48,6 +58,28 @@ internal sealed class AvoidanceBodies
     public void Move(ref AvoidanceBody body, Vector3 by)
     {
         body.Transform.Position = PositionOf(ref body) + by;
-        _moves++;
+        if (_carries)
+            _moves++;
+        else
+            body.ReadAt = -1;
+    }
+
+    private bool AnyRides(ReadOnlySpan<AvoidanceBody> bodies)
+    {
+        _transforms.Clear();
+        foreach (var body in bodies)
+        {
+            if (!_transforms.Add(body.Transform))
+                return true;
+        }
+        foreach (var body in bodies)
+        {
+            for (var above = body.Transform.Parent; above != null; above = above.Parent)
+            {
+                if (_transforms.Contains(above))
+                    return true;
+            }
+        }
+        return false;
     }
 }
