@@ -72,6 +72,24 @@ public sealed class AvoidanceTests : IDisposable
         Assert.Equal(expectedC, c.Transform.Position.X, 4);
     }
 
+    [Theory]
+    [InlineData(1.6f, -0.25f, 0.675f, 1.675f)]
+    [InlineData(1.8f, -0.25f, 0.75f, 1.8f)]
+    [InlineData(-1.1f, -0.175f, 0.75f, -1.175f)]
+    public void A_pair_apart_at_first_is_parted_once_an_earlier_pair_pushed_them_together(float thirdX, float expectedA, float expectedB, float expectedC)
+    {
+        new SceneObject("rvo").AddComponent<AvoidanceSimulator>();
+        var a = Agent("a", Vector3.Zero, layer: 1, priority: 0.5f);
+        var b = Agent("b", new Vector3(0.5f, 0, 0), layer: 1, priority: 0.5f);
+        var c = Agent("c", new Vector3(thirdX, 0, 0), layer: 1, priority: 0.5f);
+
+        _host.RunFrames(1, 0.1f);
+
+        Assert.Equal(expectedA, a.Transform.Position.X, 4);
+        Assert.Equal(expectedB, b.Transform.Position.X, 4);
+        Assert.Equal(expectedC, c.Transform.Position.X, 4);
+    }
+
     [Fact]
     public void Two_agents_on_one_object_push_it_both_ways_and_leave_it_where_it_was()
     {
