@@ -6,7 +6,9 @@ namespace Platform.Animation;
 internal static class AnimationUpdater
 {
     private const int AnimatorsAhead = 4;
-    private const int PartsAhead = 2;
+    private const int PartsAhead = 3;
+    private const int PosedAhead = 2;
+    private const int BonesAhead = 1;
 
     private static readonly List<StateAnimator> Animators = [];
     private static readonly List<ClipPlayer> Players = [];
@@ -33,11 +35,15 @@ internal static class AnimationUpdater
         for (var i = 0; i < AnimatorSnapshot.Count; i++)
         {
             // Animators and their parts lie apart on the heap: the ones further on are fetched ahead, first the
-            // animators, then what advancing them reads.
+            // animators, then what advancing them reads, then the lists of what they pose, then the bones.
             if (i + AnimatorsAhead < AnimatorSnapshot.Count)
                 MemoryPrefetch.Fetch(AnimatorSnapshot[i + AnimatorsAhead]);
             if (i + PartsAhead < AnimatorSnapshot.Count)
                 AnimatorSnapshot[i + PartsAhead]?.PrefetchAdvanced();
+            if (i + PosedAhead < AnimatorSnapshot.Count)
+                AnimatorSnapshot[i + PosedAhead]?.PrefetchPosed();
+            if (i + BonesAhead < AnimatorSnapshot.Count)
+                AnimatorSnapshot[i + BonesAhead]?.PrefetchBones();
             var animator = AnimatorSnapshot[i];
             if (animator != null && animator.IsActiveAndEnabled)
                 animator.Advance(animator.UpdateMode == AnimatorUpdateMode.Unscaled ? FrameClock.UnscaledDeltaTime : FrameClock.DeltaTime);

@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.SceneGraph;
 
 namespace Platform.Animation;
@@ -52,6 +53,16 @@ internal sealed class BonePoser
             if (track.TrySamplePosition(time, out var position))
                 bone.LocalPosition = amount >= 1f ? position : System.Numerics.Vector3.Lerp(bone.LocalPosition, position, amount);
         }
+    }
+
+    /// <summary>Fetches into the cache the list of the bones of the clip posed last.</summary>
+    public void PrefetchBoneList() => MemoryPrefetch.Fetch(_lastTrackBones);
+
+    /// <summary>Fetches into the cache the bones of the clip posed last, which the next pose most likely writes again.</summary>
+    public void PrefetchBones()
+    {
+        foreach (var bone in _lastTrackBones)
+            MemoryPrefetch.Fetch(bone);
     }
 
     private Transform?[] TrackBones(AnimClip clip, int trackCount)

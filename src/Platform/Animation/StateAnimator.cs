@@ -166,6 +166,17 @@ public sealed class StateAnimator : SwitchableComponent
         MemoryPrefetch.Fetch(_poser);
     }
 
+    /// <summary>Fetches into the cache the layers' play state and the list of the bones posed last, once <see cref="PrefetchAdvanced"/> brought their holders.</summary>
+    internal void PrefetchPosed()
+    {
+        foreach (var layer in _layers)
+            MemoryPrefetch.Fetch(layer);
+        _poser.PrefetchBoneList();
+    }
+
+    /// <summary>Fetches into the cache the bones posed last, once <see cref="PrefetchPosed"/> brought their list.</summary>
+    internal void PrefetchBones() => _poser.PrefetchBones();
+
     internal override void DeliverEnabled() => AnimationUpdater.Add(this);
 
     internal override void DeliverDisabled() => AnimationUpdater.Remove(this);

@@ -33,7 +33,10 @@ public sealed class AvoidanceSimulator : ScriptComponent
         for (var i = 0; i < bodies.Length; i++)
         {
             for (var j = i + 1; j < bodies.Length; j++)
-                Separate(ref bodies[i], ref bodies[j]);
+            {
+                if (!_bodies.SurelyApart(ref bodies[i], ref bodies[j]))
+                    Separate(ref bodies[i], ref bodies[j]);
+            }
         }
         _bodies.Release();
     }
