@@ -57,6 +57,9 @@ public sealed class SoundClip : Asset
 
     public override EngineObject CopyAsset() => new SoundClip(this);
 
+    // A copy shares the rendered samples of its template, and every other field is copied with them.
+    public override bool CanRenewCopy(Asset copy) => copy is SoundClip clip && !ReferenceEquals(clip, this) && ReferenceEquals(clip._samples, _samples);
+
     private float[] Render()
     {
         var samples = new float[(int)MathF.Ceiling(Length * SampleRate)];

@@ -25,7 +25,7 @@ public abstract class EngineObject
     }
 
     /// <summary>Unique in the process; never reused.</summary>
-    public int InstanceId { get; }
+    public int InstanceId { get; private set; }
 
     /// <summary>True once the destruction has been carried out.</summary>
     public bool IsDestroyed { get; private set; }
@@ -59,6 +59,21 @@ public abstract class EngineObject
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 
     public override string ToString() => $"{Name} ({GetType().Name})";
+
+    /// <summary>
+    /// Makes this destroyed object, which nobody holds any more, into a new one named <paramref name="name"/>: a new id,
+    /// no flags, not destroyed. A live object is refused, so that one in use is never handed out again.
+    /// </summary>
+    protected void Renew(string name)
+    {
+        if (!IsDestroyed)
+            throw new InvalidOperationException($"{this} is still alive and cannot be made new");
+        _name = name ?? string.Empty;
+        InstanceId = Interlocked.Increment(ref _lastInstanceId);
+        Flags = default;
+        IsDestroyed = false;
+        IsDestroyPending = false;
+    }
 
     internal void MarkDestroyed()
     {

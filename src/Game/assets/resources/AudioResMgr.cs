@@ -17,6 +17,7 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
 
     private readonly Dictionary<string, Asset> mAudioMap = new(StringComparer.Ordinal);
     private readonly ResCacheLedger<Asset> mLedger = new(DefaultCacheMaxCount);
+    private readonly SpentClipCopies mSpentCopies = new();
     private AssetManager? manager;
 
     public int cacheMaxCount
@@ -27,6 +28,9 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
 
     /// <summary>The parked clips, the clips in use and the idle keys.</summary>
     public ResCacheLedger<Asset> Ledger => mLedger;
+
+    /// <summary>The copies destroyed for want of room, which later copies of their template are made from.</summary>
+    public SpentClipCopies SpentCopies => mSpentCopies;
 
     // Looked up when none is held or the held one is gone, so a manager made again after a restart is found.
     private AssetManager? Manager => manager != null ? manager : manager = AssetManager.GetInstance();
@@ -75,7 +79,10 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
         }, AssetLoadRequest.Priority_Common);
     }
 
-    /// <summary>The last parked clip of the key, else a new copy of its template; none when neither exists.</summary>
+    /// <summary>
+    /// The last parked clip of the key, else a new copy of its template (made from a destroyed copy when one is kept);
+    /// none when neither exists.
+    /// </summary>
     public Asset? GetAudioClip(string key)
     {
         if (string.IsNullOrEmpty(key))
@@ -83,7 +90,9 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
         var parked = mLedger.Take(key);
         if (parked != null)
             return parked;
-        return mAudioMap.TryGetValue(key, out var template) && template != null ? template.CopyAsset() as Asset : null;
+        if (!mAudioMap.TryGetValue(key, out var template) || template == null)
+            return null;
+        return mSpentCopies.Renew(key, template) ?? template.CopyAsset() as Asset;
     }
 
     /// <summary>Calls the delegate and counts the clip in use; a throwing delegate is logged and the clip parked.</summary>
@@ -134,6 +143,7 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
                 SceneObject.DestroyNow(clip, true);
         });
         mAudioMap.Remove(key);
+        mSpentCopies.Forget(key);
         mLedger.ForgetUseless(key);
     }
 
@@ -144,10 +154,15 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
             mAudioMap.Add(key, clip);
     }
 
-    // The template is the bundle's own asset: its bundle unloads it, so only copies are destroyed here.
+    // The template is the bundle's own asset: its bundle unloads it, so only copies are destroyed here, and a copy
+    // of the template is kept to be made new by the next copy.
     private void DestroyClip(Asset clip, string key)
     {
-        if (!mAudioMap.TryGetValue(key, out var template) || !ReferenceEquals(clip, template))
-            SceneObject.DestroyNow(clip, true);
+        var hasTemplate = mAudioMap.TryGetValue(key, out var template) && template != null;
+        if (hasTemplate && ReferenceEquals(clip, template))
+            return;
+        SceneObject.DestroyNow(clip, true);
+        if (hasTemplate)
+            mSpentCopies.Add(key, template!, clip);
     }
 }

@@ -33,7 +33,7 @@ public sealed class LogicSceneTransitionController : LogicSceneControllerBase
     private const float JumpButtonLead = 0.2f;
     private const int JumpButtonKind = 2;
 
-    private readonly Dictionary<TransitionState, TransitionStateBase> stateDictionary = [];
+    private readonly Dictionary<TransitionState, TransitionStateBase> stateDictionary = new(TransitionStateComparer.Instance);
     private float gacc;
     private float speed;
     private float deltaTime;
