@@ -9,8 +9,8 @@ namespace Corvane.Bench.Fight;
 /// <summary>
 /// The fight's headless speed at a fixed 60 Hz step, on the demo content (the game logs in against its local server,
 /// so nothing else is needed):
-/// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up (at
-/// least 600 frames, until the runtime has compiled no method for 600 frames) and
+/// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up (in
+/// stretches of 600 frames, until one compiles no method and allocates under 2 B a frame) and
 /// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800) with its
 /// groups of steps by their time, then
 /// the same for the logic scene's three passes alone over as many frames again;
@@ -42,12 +42,13 @@ public static class FightSimCommand
     public const float FrameSeconds = 1f / 60f;
     private const int SceneMap = 1001;
     private const int StageMap = 1002;
-    // The busy scene's warm-up: its first frames put the sub-casters in; it then lasts until the runtime has compiled
-    // no method for a while (it recompiles the hot methods, fully optimised, in the background for seconds of the
-    // first frames, and until then the fight runs partly on its slower first form), within bounds.
-    private const int MinWarmUpFrames = 600;
-    private const int QuietWarmUpFrames = 600;
-    private const int MaxWarmUpFrames = 6000;
+    // The busy scene's warm-up: its first frames put the sub-casters in; it then runs in stretches, within bounds,
+    // until a whole stretch has compiled no method and allocated next to nothing: the runtime recompiles the hot
+    // methods, fully optimised, in the background for seconds of the first frames (until then the fight runs partly
+    // on its slower first form), and the effect caches grow to their peak over the first thousands of frames.
+    private const int WarmUpStretchFrames = 600;
+    private const int MaxWarmUpFrames = 9000;
+    private const int QuietBytesPerFrame = 2;
     private const int SubCastersPerFrame = 3;
     private const int PartLines = 24;
     private const int AllocStretches = 6;
@@ -230,18 +231,20 @@ public static class FightSimCommand
         HostPlayer.SetIsAutoAttack(true);
         var busy = new BusyFightScene();
         busy.AddMonsters();
-        var compiled = JitInfo.GetCompiledMethodCount();
-        var lastCompileFrame = 0;
-        for (warmUpFrames = 0; warmUpFrames < MaxWarmUpFrames; warmUpFrames++)
+        warmUpFrames = 0;
+        var quiet = false;
+        while (!quiet && warmUpFrames < MaxWarmUpFrames)
         {
-            if (warmUpFrames >= MinWarmUpFrames && warmUpFrames - lastCompileFrame >= QuietWarmUpFrames)
-                break;
-            for (var sub = warmUpFrames * SubCastersPerFrame; sub < Math.Min(BusyFightScene.SubCasters, (warmUpFrames + 1) * SubCastersPerFrame); sub++)
-                busy.ReleaseSubCaster(sub);
-            road.Step();
-            var nowCompiled = JitInfo.GetCompiledMethodCount();
-            if (nowCompiled != compiled)
-                (compiled, lastCompileFrame) = (nowCompiled, warmUpFrames);
+            var compiled = JitInfo.GetCompiledMethodCount();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (var end = warmUpFrames + WarmUpStretchFrames; warmUpFrames < end; warmUpFrames++)
+            {
+                for (var sub = warmUpFrames * SubCastersPerFrame; sub < Math.Min(BusyFightScene.SubCasters, (warmUpFrames + 1) * SubCastersPerFrame); sub++)
+                    busy.ReleaseSubCaster(sub);
+                road.Step();
+            }
+            quiet = JitInfo.GetCompiledMethodCount() == compiled &&
+                GC.GetAllocatedBytesForCurrentThread() - allocated < QuietBytesPerFrame * WarmUpStretchFrames;
         }
         return road;
     }
