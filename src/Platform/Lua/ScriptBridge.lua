@@ -34,16 +34,26 @@ function bridge.wrap(native)
     end
 end
 
-function bridge.lookup(path)
-    local value = _G
+-- A reader of one dotted global path ("UIBagPanel.OnEnable"): a function that reads the path from _G step by step
+-- as a script would, metamethods included, and gives nil past a step that is neither a table nor userdata.
+-- The steps are the runs between dots.
+function bridge.reader(path)
+    local steps, count = {}, 0
     for part in gmatch(path, "[^%.]+") do
-        local kind = type(value)
-        if kind ~= "table" and kind ~= "userdata" then
-            return nil
-        end
-        value = value[part]
+        count = count + 1
+        steps[count] = part
     end
-    return value
+    return function()
+        local value = _G
+        for i = 1, count do
+            local kind = type(value)
+            if kind ~= "table" and kind ~= "userdata" then
+                return nil
+            end
+            value = value[steps[i]]
+        end
+        return value
+    end
 end
 
 function bridge.publish(path, value)

@@ -28,7 +28,6 @@ public sealed unsafe class ScriptVm : IDisposable
     private readonly int _objectCacheRef;
     private int _tracebackRef;
     private int _wrapRef;
-    private int _lookupRef;
     private ScriptPathLookup? _paths;
     private int _publishRef;
     private int _getRef;
@@ -108,15 +107,13 @@ public sealed unsafe class ScriptVm : IDisposable
             if (luaL_loadbuffer(state, chunk, (nuint)source.Length, name) != StatusOk)
                 throw new InvalidOperationException("The bridge script does not compile: " + ToText(state, -1));
         }
-        lua_pushvalue(state, GlobalsIndex);
-        _paths = new ScriptPathLookup(this, state);
         PushNativeClosure(state, "script file searcher", SearchScriptFile);
         Push(state, ModuleDirectory);
         if (ProtectedRun(state, 2, 1, 0) != StatusOk)
             throw new InvalidOperationException("The bridge script failed: " + ToText(state, -1));
         _tracebackRef = TakeField(state, "traceback"u8);
         _wrapRef = TakeField(state, "wrap"u8);
-        _lookupRef = TakeField(state, "lookup"u8);
+        _paths = new ScriptPathLookup(this, state, TakeField(state, "reader"u8));
         _publishRef = TakeField(state, "publish"u8);
         _getRef = TakeField(state, "get"u8);
         _setRef = TakeField(state, "set"u8);
@@ -642,7 +639,7 @@ public sealed unsafe class ScriptVm : IDisposable
         var top = lua_gettop(state);
         try
         {
-            if (!TryPushPath(state, top, dottedPath, out var type))
+            if (!_paths!.TryRead(state, top, dottedPath, out var type))
                 return NoReference;
             if (type == expectedType)
                 return TakeReference(state);
@@ -656,23 +653,6 @@ public sealed unsafe class ScriptVm : IDisposable
         {
             lua_settop(state, top);
         }
-    }
-
-    /// <summary>
-    /// Pushes the value at a dotted global path and gives its type; false when the bridge's lookup failed. Most paths
-    /// are plain tables all the way and are read raw; the rest take the bridge's protected lookup. Apart from
-    /// <see cref="LookupReference"/>'s try block, inside which the JIT would call the Lua API through a marshalling stub.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private bool TryPushPath(IntPtr state, int top, string dottedPath, out int type)
-    {
-        if (_paths!.TryRead(state, top, dottedPath, out type))
-            return true;
-        Push(state, dottedPath);
-        if (!ProtectedCall(state, _lookupRef, 1, 1))
-            return false;
-        type = lua_type(state, -1);
-        return true;
     }
 
     /// <summary>The searcher that <c>require</c> uses for script files: the file reader, then the chunk, or a "no file" note.</summary>

@@ -195,6 +195,37 @@ public sealed class PanelManagerTests : IDisposable
         Assert.EndsWith("OnDisable;OnEnable;OnDisable;OnEnable", Hooks);
     }
 
+    [Theory]
+    [InlineData("UITestPanel.OnEnable = nil", "UITestPanel.OnEnable = mark('added')", "added", null)]
+    [InlineData("", "UITestPanel.OnEnable = mark('replaced')", "replaced", null)]
+    [InlineData("", "UITestPanel.OnEnable = nil", "", null)]
+    [InlineData("", "UITestPanel = { OnEnable = mark('new table') }", "new table", null)]
+    [InlineData("", "_G = { UITestPanel = { OnEnable = mark('new globals') }, hooks_text = hooks_text }", "new globals", null)]
+    [InlineData("", "UITestPanel.OnEnable = nil setmetatable(UITestPanel, { __index = { OnEnable = mark('inherited') } })", "inherited", null)]
+    [InlineData("UITestPanel.OnEnable = nil", "setmetatable(UITestPanel, { __index = function(_, key) return mark('made for ' .. key) end })", "made for OnEnable", null)]
+    [InlineData("", "UITestPanel.OnEnable = nil setmetatable(UITestPanel, { __index = function(_, key) error('no handler ' .. key) end })", "", "no handler OnEnable")]
+    public void A_shown_panel_shown_again_after_its_script_changed_calls_what_the_script_now_holds(string before, string change, string heard, string? error)
+    {
+        Run("function mark(tag) return function() hooks[#hooks + 1] = tag end end " + before);
+        Run("panels:ShowPanel('UITest', 1, nil, true)");
+        Panels.ShowPanel("UITestPanel", 0, null, false);
+        Run("for i = #hooks, 1, -1 do hooks[i] = nil end " + change);
+        _scene.Log.Clear();
+
+        Panels.ShowPanel("UITestPanel", 1, null, false);
+
+        Assert.True(PanelCoreManager.GetLuaBehaviourByName("UITestPanel")!.SceneObject.ActiveSelf);
+        Assert.Equal(heard, Hooks);
+        var errors = _scene.Log.Messages.Where(message => message.Kind == Platform.Diagnostics.LogKind.Error).Select(message => message.Text).ToList();
+        if (error == null)
+        {
+            Assert.Empty(errors);
+            return;
+        }
+        Assert.Contains(error, Assert.Single(errors));
+        Assert.Contains("stack traceback:", errors[0]);
+    }
+
     [Fact]
     public void A_panel_opened_under_a_parent_is_placed_there_with_zero_offsets()
     {
