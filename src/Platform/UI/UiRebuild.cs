@@ -112,20 +112,10 @@ internal static class UiRebuild
         return index;
     }
 
-    /// <summary>The node's first graphic, read in the same pass as its first canvas, whose scale then holds below it.</summary>
+    /// <summary>The node's first graphic; its first canvas, when it has one, sets the scale that holds below it.</summary>
     private static UiGraphic? FirstGraphic(SceneObject owner, ref float pixelsPerUnit)
     {
-        UiGraphic? graphic = null;
-        UiCanvas? canvas = null;
-        var components = owner.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (graphic is null && component is UiGraphic found)
-                graphic = found;
-            else if (canvas is null && component is UiCanvas nearest)
-                canvas = nearest;
-        }
+        var graphic = owner.FirstUiGraphic(out var canvas);
         if (canvas is not null)
             pixelsPerUnit = UiCanvas.PixelsPerUnitBelow(canvas);
         return graphic;

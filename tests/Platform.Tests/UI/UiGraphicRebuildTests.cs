@@ -53,6 +53,7 @@ public sealed class UiGraphicRebuildTests : IDisposable
         DirtiedAmongDirtySiblingsParkedBeforeAndAfter,
         MovedFirstAmongDirtySiblings,
         HolderBecameAUiNodeWhileDirty,
+        FirstOfTwoGraphicsDestroyed,
     }
 
     [Theory]
@@ -70,6 +71,7 @@ public sealed class UiGraphicRebuildTests : IDisposable
     [InlineData(Change.DirtiedAmongDirtySiblingsParkedBeforeAndAfter)]
     [InlineData(Change.MovedFirstAmongDirtySiblings)]
     [InlineData(Change.HolderBecameAUiNodeWhileDirty)]
+    [InlineData(Change.FirstOfTwoGraphicsDestroyed)]
     public void A_changed_graphic_is_rebuilt_at_the_next_late_step_once_it_can_draw_and_an_unchanged_one_is_not(Change change)
     {
         var canvas = UiScene.Canvas("Canvas");
@@ -184,6 +186,14 @@ public sealed class UiGraphicRebuildTests : IDisposable
                 rect.AnchorMax = Vector2.One;
                 rect.Pivot = Vector2.Zero;
                 rect.SizeDelta = Vector2.Zero;
+                break;
+            case Change.FirstOfTwoGraphicsDestroyed:
+                var second = node.SceneObject.AddComponent<UiImage>();
+                _host.Tick(0.02f);
+                Assert.Equal(built, modifier.MeshCalls);
+                SceneObject.DestroyNow(image!);
+                second.Color = Rgba.Black;
+                image = second;
                 break;
         }
         _host.Tick(0.02f);
