@@ -10,6 +10,9 @@ namespace Platform.UI;
 /// </summary>
 internal static class UiRebuild
 {
+    // Up to this many children are read from the first one on: searching for the first marked one would read them all.
+    private const int FewChildren = 8;
+
     private static readonly UiMeshBuilder Mesh = new();
     private static readonly UiCanvasBatches Roots = new();
     private static Material? _defaultMaterial;
@@ -89,11 +92,36 @@ internal static class UiRebuild
             else
                 waiting = true;
         }
-        for (var i = FirstMarkedChild(node); i < node.ChildCount; i++)
-            waiting |= Visit(node.GetChild(i), pixelsPerUnit);
+        waiting |= VisitChildren(node, pixelsPerUnit);
         if (waiting)
             node.UiRebuildPending = true;
         return node.UiRebuildPending;
+    }
+
+    /// <summary>
+    /// Visits the marked children in sibling order and stops after the last of those marked when it began, unless a visit
+    /// marked, moved, added or took out a child: then it reads on to the end, where a child marked during the walk lies.
+    /// </summary>
+    private static bool VisitChildren(Transform node, float pixelsPerUnit)
+    {
+        var waiting = false;
+        var unvisited = node.PendingUiChildren;
+        var shape = node.ChildrenVersion;
+        for (var i = node.ChildCount <= FewChildren ? 0 : FirstMarkedChild(node); i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.UiRebuildPending)
+                continue;
+            var marked = node.PendingUiChildren;
+            waiting |= Visit(child, pixelsPerUnit);
+            // The visit clears the child's own mark and sets it again while a graphic below still waits; any other change
+            // leaves the count of marked children behind unknown.
+            if (node.PendingUiChildren != marked - 1 + (child.UiRebuildPending ? 1 : 0) || node.ChildrenVersion != shape)
+                unvisited = int.MaxValue;
+            else if (--unvisited == 0)
+                break;
+        }
+        return waiting;
     }
 
     /// <summary>
