@@ -23,7 +23,7 @@ internal static class PackageListSizes
             $"graph runners {runners.Count} ({runners.Count(runner => runner.IsRunning)} running), " +
             $"emitters {emitters.Count} ({emitters.Count(emitter => emitter.ParticleCount > 0 || emitter.IsPlaying)} with particles or playing, {emitters.Sum(emitter => emitter.ParticleCount)} particles), " +
             $"animators {ListOf<StateAnimator>(typeof(AnimationUpdater), "Animators").Count}, tweens {TweenRunner.All.Count}, " +
-            $"delayed calls {ListOf<DelayedCallHandle>(typeof(DelayedCalls), "Timers").Count}, routines {ListOf<object>(typeof(RoutineRunner), "Routines").Count}");
+            $"delayed calls {DelayedCalls.ListedCount}, routines {ListOf<object>(typeof(RoutineRunner), "Routines").Count}");
     }
 
     private static List<T> ListOf<T>(Type owner, string field)

@@ -8,7 +8,10 @@ namespace Platform.Routines;
 /// </summary>
 public static class DelayedCalls
 {
-    private static readonly List<DelayedCallHandle> Timers = [];
+    internal static readonly TimerSchedule Schedule = new();
+
+    /// <summary>How many timers are listed: those still counting and those spent since the last frame's pass.</summary>
+    public static int ListedCount => Schedule.ListedCount;
 
     /// <summary>Calls <paramref name="call"/> once, after <paramref name="delay"/> seconds, with the time elapsed since the start.</summary>
     public static DelayedCallHandle Once(float delay, Action<float> call)
@@ -16,7 +19,7 @@ public static class DelayedCalls
         ArgumentNullException.ThrowIfNull(call);
         MainThread.EnsureCurrent();
         var timer = DelayedCallHandle.Once(delay, call);
-        List(timer);
+        Schedule.Arm(timer);
         return timer;
     }
 
@@ -30,8 +33,7 @@ public static class DelayedCalls
         MainThread.EnsureCurrent();
         if (spent == null || !spent.TryRearm(delay, call))
             return Once(delay, call);
-        if (!spent.IsListed)
-            List(spent);
+        Schedule.Arm(spent);
         return spent;
     }
 
@@ -45,7 +47,7 @@ public static class DelayedCalls
         ArgumentNullException.ThrowIfNull(step);
         MainThread.EnsureCurrent();
         var timer = DelayedCallHandle.Repeat(interval, life, step, final);
-        List(timer);
+        Schedule.Arm(timer);
         timer.RunFirstStep();
         return timer;
     }
@@ -55,45 +57,14 @@ public static class DelayedCalls
     /// <summary>Cancels every timer whose callback is <paramref name="call"/>.</summary>
     public static void Cancel(Delegate call)
     {
-        foreach (var timer in Timers)
+        foreach (var timer in Schedule.Counting())
         {
             if (timer.Uses(call))
                 timer.Cancel();
         }
     }
 
-    internal static void RunDue()
-    {
-        var frame = FrameClock.FrameCount;
-        var count = Timers.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var timer = Timers[i];
-            if (timer.IsActive && timer.CreatedFrame < frame)
-                timer.Advance();
-        }
-        var kept = 0;
-        for (var i = 0; i < Timers.Count; i++)
-        {
-            var timer = Timers[i];
-            if (timer.IsActive)
-                Timers[kept++] = timer;
-            else
-                timer.IsListed = false;
-        }
-        Timers.RemoveRange(kept, Timers.Count - kept);
-    }
+    internal static void RunDue() => Schedule.RunDue();
 
-    internal static void Reset()
-    {
-        foreach (var timer in Timers)
-            timer.IsListed = false;
-        Timers.Clear();
-    }
-
-    private static void List(DelayedCallHandle timer)
-    {
-        timer.IsListed = true;
-        Timers.Add(timer);
-    }
+    internal static void Reset() => Schedule.Reset();
 }

@@ -106,7 +106,7 @@ internal static class Lifecycle
             component.DeliverDestroying();
         if (component.IsDestroyed)
             return;
-        component.SceneObject.Components.Remove(component);
+        component.SceneObject.RemoveComponent(component);
         component.ReleaseOnDestroy();
         component.MarkDestroyed();
     }

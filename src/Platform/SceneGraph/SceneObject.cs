@@ -11,6 +11,7 @@ public sealed class SceneObject : EngineObject
     private bool _activeSelf = true;
     private int _layer;
     private string _tag = Tags.Untagged;
+    private UiComponentLookup _uiComponents;
 
     /// <summary>A new root object in the active scene, at the origin, active, on layer 0, tagged "Untagged".</summary>
     public SceneObject(string name)
@@ -68,6 +69,9 @@ public sealed class SceneObject : EngineObject
     }
 
     internal List<SceneComponent> Components => _components;
+
+    /// <summary>The first UI graphic among the components, and in <paramref name="canvas"/> the first canvas.</summary>
+    internal UiGraphic? FirstUiGraphic(out UiCanvas? canvas) => _uiComponents.Find(_components, out canvas);
 
     /// <summary>True once its destruction began; later destroy calls leave it alone.</summary>
     internal bool DestroyStarted { get; set; }
@@ -221,9 +225,17 @@ public sealed class SceneObject : EngineObject
             UI.UiRebuild.MarkPending(MakeUiNode());
         component.AttachTo(this);
         _components.Add(component);
+        _uiComponents.Forget();
         if (component is ScriptComponent script && !IsTemplate)
             ScriptRegistry.Add(script);
         Lifecycle.Sync(component);
+    }
+
+    /// <summary>Takes a destroyed component out of the list.</summary>
+    internal void RemoveComponent(SceneComponent component)
+    {
+        _components.Remove(component);
+        _uiComponents.Forget();
     }
 
     /// <summary>Makes this object a UI node: its transform becomes a <see cref="UiRect"/> in the same place.</summary>

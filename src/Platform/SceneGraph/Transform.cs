@@ -63,6 +63,9 @@ public class Transform : SceneComponent
     /// <summary>How many direct children are marked, so that the rebuild finds them without reading every child.</summary>
     internal int PendingUiChildren { get; private set; }
 
+    /// <summary>Changes whenever a child is added, taken out or moved, so that a walk over the children sees that they changed.</summary>
+    internal int ChildrenVersion { get; private set; }
+
     /// <summary>Was marked when the rebuild met it inactive: the mark waits here until the node turns active.</summary>
     internal bool UiRebuildDormant { get; set; }
 
@@ -293,6 +296,7 @@ public class Transform : SceneComponent
         {
             _parent.RemoveChild(this);
             _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+            _parent.ChildrenVersion++;
         }
     }
 
@@ -345,6 +349,7 @@ public class Transform : SceneComponent
     {
         child._parent = this;
         _children.Add(child);
+        ChildrenVersion++;
         if (child._uiRebuildPending)
             PendingUiChildren++;
         child.MarkWorldStale();
@@ -371,6 +376,7 @@ public class Transform : SceneComponent
     // pool of items that each move to the end when taken.
     private void RemoveChild(Transform child)
     {
+        ChildrenVersion++;
         for (int low = 0, high = _children.Count - 1; low <= high; low++, high--)
         {
             if (ReferenceEquals(_children[high], child))
@@ -398,11 +404,14 @@ public class Transform : SceneComponent
         if (_parent != null)
         {
             _parent._children[_parent._children.IndexOf(previous)] = this;
+            _parent.ChildrenVersion++;
             _parent.PendingUiChildren += (_uiRebuildPending ? 1 : 0) - (previous._uiRebuildPending ? 1 : 0);
         }
         previous._parent = null;
         _children.AddRange(previous._children);
         previous._children.Clear();
+        ChildrenVersion++;
+        previous.ChildrenVersion++;
         PendingUiChildren += previous.PendingUiChildren;
         previous.PendingUiChildren = 0;
         foreach (var child in _children)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Platform.Core;
 using Platform.SceneGraph;
 using Platform.UI;
@@ -209,9 +208,7 @@ public class UiLabel : UiMaskableGraphic
         if (GetType() != typeof(UiLabel) || !_laidInOneColour || !Surface.HoldsBuild || FontLost || _laidScale != pixelsPerUnit
             || GetComponent<IUiMeshModifier>() != null)
             return false;
-        var color = Color.ToRgba32();
-        foreach (ref var vertex in CollectionsMarshal.AsSpan(Surface.Vertices))
-            vertex.Color = color;
+        Surface.TintOnRead(Color.ToRgba32());
         return true;
     }
 

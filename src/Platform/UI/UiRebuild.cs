@@ -10,6 +10,9 @@ namespace Platform.UI;
 /// </summary>
 internal static class UiRebuild
 {
+    // Up to this many children are read from the first one on: searching for the first marked one would read them all.
+    private const int FewChildren = 8;
+
     private static readonly UiMeshBuilder Mesh = new();
     private static readonly UiCanvasBatches Roots = new();
     private static Material? _defaultMaterial;
@@ -89,11 +92,36 @@ internal static class UiRebuild
             else
                 waiting = true;
         }
-        for (var i = FirstMarkedChild(node); i < node.ChildCount; i++)
-            waiting |= Visit(node.GetChild(i), pixelsPerUnit);
+        waiting |= VisitChildren(node, pixelsPerUnit);
         if (waiting)
             node.UiRebuildPending = true;
         return node.UiRebuildPending;
+    }
+
+    /// <summary>
+    /// Visits the marked children in sibling order and stops after the last of those marked when it began, unless a visit
+    /// marked, moved, added or took out a child: then it reads on to the end, where a child marked during the walk lies.
+    /// </summary>
+    private static bool VisitChildren(Transform node, float pixelsPerUnit)
+    {
+        var waiting = false;
+        var unvisited = node.PendingUiChildren;
+        var shape = node.ChildrenVersion;
+        for (var i = node.ChildCount <= FewChildren ? 0 : FirstMarkedChild(node); i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.UiRebuildPending)
+                continue;
+            var marked = node.PendingUiChildren;
+            waiting |= Visit(child, pixelsPerUnit);
+            // The visit clears the child's own mark and sets it again while a graphic below still waits; any other change
+            // leaves the count of marked children behind unknown.
+            if (node.PendingUiChildren != marked - 1 + (child.UiRebuildPending ? 1 : 0) || node.ChildrenVersion != shape)
+                unvisited = int.MaxValue;
+            else if (--unvisited == 0)
+                break;
+        }
+        return waiting;
     }
 
     /// <summary>
@@ -112,20 +140,10 @@ internal static class UiRebuild
         return index;
     }
 
-    /// <summary>The node's first graphic, read in the same pass as its first canvas, whose scale then holds below it.</summary>
+    /// <summary>The node's first graphic; its first canvas, when it has one, sets the scale that holds below it.</summary>
     private static UiGraphic? FirstGraphic(SceneObject owner, ref float pixelsPerUnit)
     {
-        UiGraphic? graphic = null;
-        UiCanvas? canvas = null;
-        var components = owner.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (graphic is null && component is UiGraphic found)
-                graphic = found;
-            else if (canvas is null && component is UiCanvas nearest)
-                canvas = nearest;
-        }
+        var graphic = owner.FirstUiGraphic(out var canvas);
         if (canvas is not null)
             pixelsPerUnit = UiCanvas.PixelsPerUnitBelow(canvas);
         return graphic;

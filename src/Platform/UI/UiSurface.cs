@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Assets;
+using Platform.Core;
 using Platform.Rendering;
 
 namespace Platform.UI;
@@ -11,6 +13,7 @@ public sealed class UiSurface
     private readonly List<UiVertex> _vertices = [];
     private readonly List<int> _indices = [];
     private Action? _buildOnRead;
+    private Rgba32? _tintOnRead;
 
     /// <summary>The vertices of the last rebuild, in the graphic's local space; an outdated geometry is built first.</summary>
     public List<UiVertex> Vertices
@@ -71,7 +74,7 @@ public sealed class UiSurface
         var uv = mesh.Uv;
         var colors = view.Colors;
         var normals = view.Normals;
-        _buildOnRead = null;
+        CancelBuildOnRead();
         HoldsBuild = false;
         _vertices.Clear();
         for (var i = 0; i < positions.Length; i++)
@@ -92,7 +95,7 @@ public sealed class UiSurface
 
     public void Clear()
     {
-        _buildOnRead = null;
+        CancelBuildOnRead();
         HoldsBuild = false;
         _vertices.Clear();
         _indices.Clear();
@@ -104,18 +107,45 @@ public sealed class UiSurface
     /// The geometry is out of date: <paramref name="build"/> fills it at the next read of the triangles, from the state
     /// of that moment, instead of at every change.
     /// </summary>
-    internal void BuildOnRead(Action build) => _buildOnRead = build;
+    internal void BuildOnRead(Action build)
+    {
+        _tintOnRead = null;
+        _buildOnRead = build;
+    }
 
-    /// <summary>The geometry is being built now; a build waiting for a read is no longer needed.</summary>
-    internal void CancelBuildOnRead() => _buildOnRead = null;
+    /// <summary>
+    /// Every vertex takes <paramref name="colour"/> at the next read of the triangles, so that a colour which changes
+    /// every frame is not written for frames that nobody draws. A build waiting for a read runs first, as the state it
+    /// builds from is that of now; an earlier tint not yet read is replaced.
+    /// </summary>
+    internal void TintOnRead(Rgba32 colour)
+    {
+        if (_buildOnRead is not null)
+            BuildIfOutdated();
+        _tintOnRead = colour;
+    }
 
-    /// <summary>Runs the build that waits for a read, once.</summary>
+    /// <summary>The geometry is being built now; a build or tint waiting for a read is no longer needed.</summary>
+    internal void CancelBuildOnRead()
+    {
+        _buildOnRead = null;
+        _tintOnRead = null;
+    }
+
+    /// <summary>Runs the build or the tint that waits for a read, once.</summary>
     internal void BuildIfOutdated()
     {
-        if (_buildOnRead is not { } build)
-            return;
         // Cleared first: the build writes the triangles through the same properties.
-        _buildOnRead = null;
-        build();
+        if (_buildOnRead is { } build)
+        {
+            _buildOnRead = null;
+            build();
+        }
+        else if (_tintOnRead is { } tint)
+        {
+            _tintOnRead = null;
+            foreach (ref var vertex in CollectionsMarshal.AsSpan(_vertices))
+                vertex.Color = tint;
+        }
     }
 }

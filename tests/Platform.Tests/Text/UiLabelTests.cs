@@ -57,6 +57,7 @@ public sealed class UiLabelTests : IDisposable
         TheFontWasDestroyed,
         AMeshModifierWasAdded,
         AMeshWasSetOverTheLabel,
+        ItWasRecolouredWithoutBeingDrawn,
     }
 
     [Theory]
@@ -69,6 +70,7 @@ public sealed class UiLabelTests : IDisposable
     [InlineData(Before.TheFontWasDestroyed, "123")]
     [InlineData(Before.AMeshModifierWasAdded, "123")]
     [InlineData(Before.AMeshWasSetOverTheLabel, "123")]
+    [InlineData(Before.ItWasRecolouredWithoutBeingDrawn, "123")]
     public void A_new_colour_draws_what_laying_the_label_out_again_draws(Before change, string text)
     {
         var font = new FontAsset("Narrow", latinAdvance: 0.6f);
@@ -102,6 +104,10 @@ public sealed class UiLabelTests : IDisposable
             case Before.AMeshWasSetOverTheLabel:
                 _label.Surface.SetMesh(new Mesh { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Triangles = [0, 1, 2] });
                 break;
+            case Before.ItWasRecolouredWithoutBeingDrawn:
+                _label.Color = Rgba.Black;
+                _host.Tick(0.02f);
+                break;
         }
         _label.Color = new Rgba(0.2f, 0.4f, 0.6f, 0.5f);
         _host.Tick(0.02f);
@@ -112,6 +118,27 @@ public sealed class UiLabelTests : IDisposable
 
         Assert.Equal(_label.Surface.Vertices, drawn);
         Assert.Equal(_label.Surface.Indices, triangles);
+    }
+
+    [Fact]
+    public void A_recoloured_label_draws_the_colour_of_its_last_rebuild_until_a_mesh_is_set_over_it()
+    {
+        var black = new Rgba32(0, 0, 0, 255);
+        _label.Text = "12";
+        _host.Tick(0.02f);
+        _label.Color = Rgba.Black;
+        _host.Tick(0.02f);
+        _label.Color = new Rgba(0f, 1f, 0f, 1f);
+
+        Assert.Equal(8, _label.Surface.Vertices.Count);
+        Assert.All(_label.Surface.Vertices, vertex => Assert.Equal(black, vertex.Color));
+
+        _host.Tick(0.02f);
+        _label.Color = Rgba.Black;
+        _host.Tick(0.02f);
+        _label.Surface.SetMesh(new Mesh { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Triangles = [0, 1, 2] });
+
+        Assert.All(_label.Surface.Vertices, vertex => Assert.Equal(UiVertex.Simple.Color, vertex.Color));
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public sealed class UiGraphicRebuildTests : IDisposable
         DirtiedAmongDirtySiblingsParkedBeforeAndAfter,
         MovedFirstAmongDirtySiblings,
         HolderBecameAUiNodeWhileDirty,
+        FirstOfTwoGraphicsDestroyed,
     }
 
     [Theory]
@@ -70,6 +71,7 @@ public sealed class UiGraphicRebuildTests : IDisposable
     [InlineData(Change.DirtiedAmongDirtySiblingsParkedBeforeAndAfter)]
     [InlineData(Change.MovedFirstAmongDirtySiblings)]
     [InlineData(Change.HolderBecameAUiNodeWhileDirty)]
+    [InlineData(Change.FirstOfTwoGraphicsDestroyed)]
     public void A_changed_graphic_is_rebuilt_at_the_next_late_step_once_it_can_draw_and_an_unchanged_one_is_not(Change change)
     {
         var canvas = UiScene.Canvas("Canvas");
@@ -185,6 +187,14 @@ public sealed class UiGraphicRebuildTests : IDisposable
                 rect.Pivot = Vector2.Zero;
                 rect.SizeDelta = Vector2.Zero;
                 break;
+            case Change.FirstOfTwoGraphicsDestroyed:
+                var second = node.SceneObject.AddComponent<UiImage>();
+                _host.Tick(0.02f);
+                Assert.Equal(built, modifier.MeshCalls);
+                SceneObject.DestroyNow(image!);
+                second.Color = Rgba.Black;
+                image = second;
+                break;
         }
         _host.Tick(0.02f);
 
@@ -193,6 +203,34 @@ public sealed class UiGraphicRebuildTests : IDisposable
             Assert.Equal(change == Change.PanelResized ? 500 : 400, image!.Surface.Vertices[2].Position.X);
         _host.Tick(0.02f);
         Assert.Equal(built + 1, modifier.MeshCalls);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    [InlineData(12, true)]
+    [InlineData(12, false)]
+    public void A_graphic_dirtied_by_a_rebuild_is_rebuilt_in_the_same_walk_when_it_comes_later_and_in_the_next_otherwise(int items, bool later)
+    {
+        var canvas = UiScene.Canvas("Canvas");
+        var modifiers = new List<UiTintModifier>();
+        var images = new List<UiImage>();
+        for (var i = 0; i < items; i++)
+        {
+            images.Add(UiScene.Image("item" + i, canvas.Transform, 0, 0, 10, 10));
+            modifiers.Add(images[i].SceneObject.AddComponent<UiTintModifier>());
+        }
+        _host.RunFrames(2, 0.02f);
+        var (dirty, dirtied) = later ? (1, items - 1) : (items - 1, 1);
+        modifiers[dirty].OnMesh = () => images[dirtied].Color = Rgba.Black;
+        images[dirty].Color = Rgba.Black;
+
+        _host.Tick(0.02f);
+        Assert.Equal(2, modifiers[dirty].MeshCalls);
+        Assert.Equal(later ? 2 : 1, modifiers[dirtied].MeshCalls);
+        _host.Tick(0.02f);
+        Assert.Equal(2, modifiers[dirtied].MeshCalls);
+        Assert.Equal(1, modifiers[0].MeshCalls);
     }
 
     private static Transform PlainNode(string name, Transform parent)

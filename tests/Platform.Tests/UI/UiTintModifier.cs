@@ -12,9 +12,13 @@ public sealed class UiTintModifier : ScriptComponent, IUiMeshModifier, IUiMateri
 
     public Material? Given;
 
+    /// <summary>Runs as the mesh is modified: what a rebuild may do to other graphics.</summary>
+    public Action? OnMesh;
+
     public void ModifyMesh(UiMeshBuilder mesh)
     {
         MeshCalls++;
+        OnMesh?.Invoke();
         var vertex = default(UiVertex);
         for (var i = 0; i < mesh.CurrentVertCount; i++)
         {
