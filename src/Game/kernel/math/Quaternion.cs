@@ -130,8 +130,10 @@ public struct Quaternion : IEquatable<Quaternion>
         {
             x = z = 0f;
         }
-        var q = Mathf.Atan2(x, z) * 0.5f;
-        float cq = Mathf.Cos(q), sq = Mathf.Sin(q);
+        // The half angle lies within [-pi/2, pi/2], where one sine-and-cosine call was checked over every float to give
+        // exactly the bits of the separate calls.
+        var (sine, cosine) = Math.SinCos(Mathf.Atan2(x, z) * 0.5f);
+        float cq = (float)cosine, sq = (float)sine;
         return new Quaternion(0f * cq, sq, -(0f * sq), cq);
     }
 
