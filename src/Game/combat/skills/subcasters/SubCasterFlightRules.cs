@@ -18,7 +18,6 @@ internal readonly struct SubCasterFlightRules
         FlyTrackingType = data.FlyTrackingType;
         StopWhenReachDestination = data.StopWhenReachDestination;
         IntervalTime = data.EffectInfo?.intervalTime ?? 0f;
-        UsesAttackSpeed = data.EffectInfo is { useAttackSpeed: true };
         StartPositionFollows = data.StartPositionSearchMethod == ESubCasterSearchType.ESST_Follow;
         StartPositionReference = data.StartPositionReferenceType;
         StartPositionOffset = data.StartPositionOffset;
@@ -58,9 +57,6 @@ internal readonly struct SubCasterFlightRules
     public bool StopWhenReachDestination { get; }
 
     public float IntervalTime { get; }
-
-    /// <summary>The flight runs faster by the top caster's attack speed.</summary>
-    public bool UsesAttackSpeed { get; }
 
     public bool StartPositionFollows { get; }
 

@@ -85,9 +85,6 @@ public sealed class SubCasterFlyObjectComponent : Component
 
     public bool IsDisappear() => State == SubCasterState.DISAPPER;
 
-    /// <summary>Whether the row speeds the flight up by the top caster's attack speed; read from the rules, not the row.</summary>
-    internal bool UsesAttackSpeed(SubCasterEffectData data) => RulesOf(data).UsesAttackSpeed;
-
     /// <summary>Clears the flight for a new life of its entity.</summary>
     public void Init()
     {
