@@ -75,11 +75,11 @@ public class TransformComponent : Component
             rotation = Quaternion.LookRotation(direction, Vector3.up);
     }
 
+    /// <summary>Turns to face <paramref name="direction"/> laid level; a direction with no level part leaves the rotation.</summary>
     public void SetRotationH(Vector3 direction)
     {
-        direction.y = 0f;
-        if (direction.sqrMagnitude > 0f)
-            rotation = Quaternion.LookRotation(direction.normalized);
+        if (direction.x * direction.x + direction.z * direction.z > 0f)
+            rotation = Quaternion.LookRotationLevel(direction.x, direction.z);
     }
 
     public void SetRotationEulerY(float yRot) => EulerAngles = new Vector3(0f, yRot, 0f);

@@ -106,6 +106,37 @@ public struct Quaternion : IEquatable<Quaternion>
         return new Quaternion(sp * cq, cp * sq, -(sp * sq), cp * cq);
     }
 
+    /// <summary>
+    /// <see cref="LookRotation(Vector3)"/> of the level direction (<paramref name="x"/>, 0, <paramref name="z"/>) once
+    /// normalised, with the same bits: the y terms of both normalisations and of the turn are exact zeros and are left
+    /// out, while both divisions stay, as normalising a unit vector again can still move its last bits.
+    /// </summary>
+    public static Quaternion LookRotationLevel(float x, float z)
+    {
+        var length = Mathf.Sqrt(x * x + z * z);
+        if (!((double)length > (double)Vector3.NormalizeThreshold))
+            return identity;
+        x /= length;
+        z /= length;
+        if (Mathf.Abs(x) < DirectionComponentMin && Mathf.Abs(z) < DirectionComponentMin)
+            return identity;
+        length = Mathf.Sqrt(x * x + z * z);
+        if ((double)length > (double)Vector3.NormalizeThreshold)
+        {
+            x /= length;
+            z /= length;
+        }
+        else
+        {
+            x = z = 0f;
+        }
+        // The half angle lies within [-pi/2, pi/2], where one sine-and-cosine call was checked over every float to give
+        // exactly the bits of the separate calls.
+        var (sine, cosine) = Math.SinCos(Mathf.Atan2(x, z) * 0.5f);
+        float cq = (float)cosine, sq = (float)sine;
+        return new Quaternion(0f * cq, sq, -(0f * sq), cq);
+    }
+
     /// <summary>The same as <see cref="LookRotation(Vector3)"/>: game rotations never roll, so <paramref name="upwards"/> is not used.</summary>
     public static Quaternion LookRotation(Vector3 v, Vector3 upwards) => LookRotation(v);
 

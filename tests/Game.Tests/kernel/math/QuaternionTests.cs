@@ -121,6 +121,37 @@ public sealed class QuaternionTests
         Assert.Equal(Bits(pitched), Bits(level));
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-0f, -1f)]
+    [InlineData(-3f, -0f)]
+    [InlineData(0.6f, 0.8f)]
+    [InlineData(-2.5f, 1e7f)]
+    [InlineData(3e-6f, 2e-6f)]
+    [InlineData(7.1e-6f, 7.1e-6f)]
+    [InlineData(1e-20f, -1e-20f)]
+    [InlineData(2e19f, -3e19f)]
+    [InlineData(float.MaxValue, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(-1f, float.NaN)]
+    public void A_level_look_rotation_has_the_bits_of_the_general_one_of_the_normalised_level_direction(float x, float z) =>
+        Assert.Equal(Bits(Quaternion.LookRotation(new Vector3(x, 0f, z).normalized)), Bits(Quaternion.LookRotationLevel(x, z)));
+
+    [Fact]
+    public void A_level_look_rotation_has_the_general_ones_bits_over_a_million_directions_of_every_scale()
+    {
+        var random = new Random(15);
+        for (var i = 0; i < 1_000_000; i++)
+        {
+            var x = Scattered(random);
+            var z = Scattered(random);
+            var general = Bits(Quaternion.LookRotation(new Vector3(x, 0f, z).normalized));
+            var level = Bits(Quaternion.LookRotationLevel(x, z));
+            if (general != level)
+                Assert.Fail($"({x:R}, {z:R}): general {general}, level {level}");
+        }
+    }
+
     [Fact]
     public void Angle_axis_ignores_an_axis_shorter_than_a_millionth()
     {
@@ -194,6 +225,14 @@ public sealed class QuaternionTests
             MathF.Abs(expected.x - actual.x) <= tolerance && MathF.Abs(expected.y - actual.y) <= tolerance && MathF.Abs(expected.z - actual.z) <= tolerance,
             $"expected {expected}, got {actual}");
     }
+
+    // A signed value from 1e-9 to 1e9 in magnitude, spread evenly over the exponents, sometimes a signed zero.
+    private static float Scattered(Random random) => random.Next(64) switch
+    {
+        0 => 0f,
+        1 => -0f,
+        _ => (random.Next(2) == 0 ? -1f : 1f) * MathF.Pow(10f, random.NextSingle() * 18f - 9f),
+    };
 
     private static (int X, int Y, int Z, int W) Bits(Quaternion q) =>
         (BitConverter.SingleToInt32Bits(q.x), BitConverter.SingleToInt32Bits(q.y), BitConverter.SingleToInt32Bits(q.z), BitConverter.SingleToInt32Bits(q.w));

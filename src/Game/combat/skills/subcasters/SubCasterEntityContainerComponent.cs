@@ -16,7 +16,14 @@ public sealed class SubCasterEntityContainerComponent : Component
 
     public IReadOnlyList<SubCasterEntity> SubCasters => _subCasters;
 
-    public void AddSubCaster(SubCasterEntity subCaster) => _subCasters.Add(subCaster);
+    /// <summary>Counts the changes of the list, so that a walker can tell it holds the same sub-casters as before.</summary>
+    public int Revision { get; private set; }
+
+    public void AddSubCaster(SubCasterEntity subCaster)
+    {
+        _subCasters.Add(subCaster);
+        Revision++;
+    }
 
     public void Pause() => SetPaused(true);
 
@@ -69,6 +76,7 @@ public sealed class SubCasterEntityContainerComponent : Component
             if (!subCaster.SubCasterFlyObjectComponent.IsDisappear())
                 continue;
             _subCasters.RemoveAt(i);
+            Revision++;
             subCaster.Destroy();
             Kernel.Lang.Collection.ObjectPoolManager.Dealloc(subCaster);
         }
@@ -80,6 +88,7 @@ public sealed class SubCasterEntityContainerComponent : Component
             return;
         SubCasterCorpseBag.Instance.AddSubCasterEntities(_subCasters);
         _subCasters.Clear();
+        Revision++;
     }
 
     private void SetPaused(bool paused)

@@ -35,7 +35,6 @@ public sealed class SubCasterFlyObjectComponent : Component
     private readonly HashSet<Entity> _collisionTargets = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Entity> _processEffectTargets = new(ReferenceEqualityComparer.Instance);
     private readonly List<ProcessEffectCatchData> _processEffectCatch = [];
-    private readonly HashSet<ISkillReceiver> _collisionReceivers = new(ReferenceEqualityComparer.Instance);
     private readonly List<ISkillReceiver> _collected = [];
     private readonly SubCasterEntity _subCasterEntity;
     private SubCasterEffectData? _rulesOf;
@@ -102,7 +101,6 @@ public sealed class SubCasterFlyObjectComponent : Component
         _collisionTargets.Clear();
         _processEffectTargets.Clear();
         _processEffectCatch.Clear();
-        _collisionReceivers.Clear();
         _reachDestination = _reachDestinationEffect = _reachMaxDistance = false;
         _reachTimer.Redefine(0f);
         _stayTimer.Redefine(0f);
@@ -526,7 +524,8 @@ public sealed class SubCasterFlyObjectComponent : Component
     {
         ref readonly var rules = ref RulesOf(entity.Data!);
         detectScene = false;
-        _collisionReceivers.Clear();
+        // True once the sweep touches a body that the touched set did not hold yet.
+        var touched = false;
         var p = entity.GetPosition();
         if (rules.DetectWalls)
         {
@@ -547,7 +546,7 @@ public sealed class SubCasterFlyObjectComponent : Component
             for (var i = 0; i < _collected.Count; i++)
             {
                 if (_collected[i] is Entity body && _collisionTargets.Add(body))
-                    _collisionReceivers.Add(_collected[i]);
+                    touched = true;
             }
             _collected.Clear();
         }
@@ -555,8 +554,8 @@ public sealed class SubCasterFlyObjectComponent : Component
             && SkillCollisionCollector.Intersects(p, dstPosition, entity, receiver, rules.CollisionAreaType, rules.CollisionAreaRadius,
                 rules.CollisionAreaRange)
             && _collisionTargets.Add(receiver))
-            _collisionReceivers.Add(receiver);
-        return _collisionReceivers.Count > 0;
+            touched = true;
+        return touched;
     }
 
     /// <summary>A ray against walls (and ground when the row detects it) over the body's radius plus the step.</summary>

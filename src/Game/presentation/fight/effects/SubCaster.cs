@@ -104,6 +104,9 @@ public sealed class SubCaster : IEffect, ISubCasterPresent
             }
             oldState = state;
         }
+        // Without a visual there is nothing to move, so the row's trail kind and scale are not read.
+        if (flyObject.GFX == null)
+            return;
         if (state == SubCasterState.ACTIVE)
             flyObject.GFXFly(this);
         flyObject.TickGFX(Scale, d);

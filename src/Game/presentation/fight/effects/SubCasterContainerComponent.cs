@@ -11,9 +11,13 @@ public sealed class SubCasterContainerComponent : Component
     private const int RemoveCapacity = 128;
 
     private readonly CharacterEntity _characterEntity;
-    // Keyed by reference: every flight asks once a frame whether it has its view, and entities compare by reference anyway.
+    // Keyed by reference: a walk asks of every flight whether it has its view, and entities compare by reference anyway.
     private readonly Dictionary<SubCasterEntity, SubCaster> _subCasters = new(ReferenceEqualityComparer.Instance);
     private readonly List<SubCasterEntity> _subCastersRemove = new(RemoveCapacity);
+    // The flight list, and its revision, whose every flight had a view after the last walk; while neither that list
+    // nor the views have changed since, no flight can be missing one.
+    private SubCasterEntityContainerComponent? _viewedFlights;
+    private int _viewedRevision;
 
     public SubCasterContainerComponent(CharacterEntity entity)
         : base(entity) => _characterEntity = entity;
@@ -29,13 +33,8 @@ public sealed class SubCasterContainerComponent : Component
     /// <summary>Makes views for new flights, ticks the rest, then recycles those that have disappeared.</summary>
     public void TickSubCaster(SubCasterEntityContainerComponent entities, float deltaTime)
     {
-        var flights = entities.SubCasters;
-        for (var i = 0; i < flights.Count; i++)
-        {
-            var entity = flights[i];
-            if (!HasEntity(entity) && !entity.SubCasterFlyObjectComponent.IsDisappear())
-                CreateSubCasterFromEntity(entity);
-        }
+        if (!ReferenceEquals(_viewedFlights, entities) || _viewedRevision != entities.Revision)
+            CreateMissingViews(entities);
         _subCastersRemove.Clear();
         foreach (var (entity, view) in _subCasters)
         {
@@ -49,6 +48,8 @@ public sealed class SubCasterContainerComponent : Component
             if (_subCasters.Remove(entity, out var view))
                 EffectFactory.Recycle(view);
         }
+        if (_subCastersRemove.Count > 0)
+            _viewedFlights = null;
         _subCastersRemove.Clear();
     }
 
@@ -105,7 +106,27 @@ public sealed class SubCasterContainerComponent : Component
             return;
         SubCasterCorpseBag.Instance.AddSubCasters(_subCasters.Values);
         _subCasters.Clear();
+        _viewedFlights = null;
     }
 
     public override void OnDetachEntity() => TrashAllSubCaster();
+
+    /// <summary>Makes a view for each flight still without one that has not disappeared.</summary>
+    private void CreateMissingViews(SubCasterEntityContainerComponent entities)
+    {
+        var revision = entities.Revision;
+        var flights = entities.SubCasters;
+        var viewed = true;
+        for (var i = 0; i < flights.Count; i++)
+        {
+            var entity = flights[i];
+            if (HasEntity(entity))
+                continue;
+            if (!entity.SubCasterFlyObjectComponent.IsDisappear())
+                CreateSubCasterFromEntity(entity);
+            viewed &= HasEntity(entity);
+        }
+        _viewedFlights = viewed ? entities : null;
+        _viewedRevision = revision;
+    }
 }

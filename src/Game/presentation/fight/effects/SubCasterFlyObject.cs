@@ -48,7 +48,7 @@ public sealed class SubCasterFlyObject
     /// <summary>A chain projectile draws its line from where it started to where it is now.</summary>
     public void GFXFly(SubCaster subCaster)
     {
-        if (subCaster.TrailType == ESubCasterFlyType.ESFT_Chain && GFX != null && entity != null)
+        if (GFX != null && entity != null && subCaster.TrailType == ESubCasterFlyType.ESFT_Chain)
             GFX.MoveLineEnds(StartPosition, entity.GetPosition());
     }
 

@@ -383,6 +383,31 @@ public sealed class SubCasterFlyObjectComponentTests : IDisposable
         Assert.Equal([_fight.Monster.Id], _fight.Fight.Hits.Select(hit => hit.ReceiverId));
     }
 
+    // The hero's attack speed is 2; the second row flies a pooled body that the first row flew before.
+    [Theory]
+    [InlineData(true, false, 3f)]
+    [InlineData(false, true, 6f)]
+    [InlineData(true, true, 6f)]
+    public void A_flight_runs_faster_by_the_casters_attack_speed_only_while_its_row_asks_for_it(bool firstUses, bool secondUses, float z)
+    {
+        _fight.Hero.AttributeComponent!.SetAttributeVariableForce((int)EAttributeType.EAT_AttackSpeed, 2.0);
+        var first = _fight.Release(Line(firstUses, 0.1f));
+        _fight.Step(Tick, 4);
+
+        var second = _fight.Release(Line(secondUses, 10f));
+        _fight.Step(Tick, 3);
+
+        Assert.Same(first, second);
+        AssertNear(new Vector3(0f, 0f, z), second.GetPosition());
+    }
+
+    private static PBSkillEffectInfo Line(bool usesAttackSpeed, float effectiveTime)
+    {
+        var row = SubCasterFight.Row(ESubCasterFlyType.ESFT_Line, 10f, effectiveTime);
+        row.useAttackSpeed = usesAttackSpeed;
+        return row;
+    }
+
     private static PBSkillEffectInfo SweepingLine()
     {
         var row = SubCasterFight.Row(ESubCasterFlyType.ESFT_Line, 10f).Bool(1).Int(7, (int)EFlagTargetType.ETT_Enemy)

@@ -81,6 +81,51 @@ public sealed class SubCasterContainerComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_flight_released_after_the_others_have_their_views_gets_its_own()
+    {
+        var first = Release(1f);
+        _fight.Step(Tick, 2);
+
+        var second = Release(1f);
+        _fight.Step(Tick);
+
+        Assert.Equal(2, Views.Count);
+        Assert.NotSame(ViewOf(first), ViewOf(second));
+        Assert.True(ViewOf(second).FlyObject.GFX!.IsPlaying);
+    }
+
+    [Fact]
+    public void Flights_whose_views_went_to_the_corpse_bag_get_new_views_while_they_fly_on()
+    {
+        var entity = Release(1f);
+        _fight.Step(Tick);
+        var old = ViewOf(entity);
+
+        Views.TrashAllSubCaster();
+        _fight.Step(Tick);
+
+        Assert.Equal(1, Views.Count);
+        Assert.NotSame(old, ViewOf(entity));
+        Assert.Same(entity, ViewOf(entity).Entity);
+    }
+
+    [Fact]
+    public void A_pooled_flight_flown_again_gets_a_fresh_view()
+    {
+        var first = Release(0.2f);
+        _fight.Step(Tick, 6);
+        Assert.Equal(0, Views.Count);
+
+        var again = Release(1f);
+        _fight.Step(Tick);
+
+        Assert.Same(first, again);
+        Assert.Equal(1, Views.Count);
+        Assert.Same(again, ViewOf(again).Entity);
+        Assert.True(ViewOf(again).FlyObject.GFX!.IsPlaying);
+    }
+
+    [Fact]
     public void A_paused_flight_holds_its_visual_and_resuming_frees_it()
     {
         var entity = Release(1f);
