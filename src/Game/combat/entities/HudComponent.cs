@@ -1,6 +1,9 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
 using Kernel.Engine;
+using Platform.Core;
 
 namespace Corvane.FightCore;
 
@@ -77,6 +80,7 @@ public sealed class HudComponent : Component
         if (mTexts.Count == 0 || !HUDTextManager.HasInstance() || CanvasManager.Instance == null)
             return;
         var manager = HUDTextManager.Instance!;
+        FetchTextsAndParts();
         for (var i = mTexts.Count - 1; i >= 0; i--)
         {
             var count = mTexts.Count;
@@ -98,5 +102,23 @@ public sealed class HudComponent : Component
                 mTexts.RemoveAt(i);
             }
         }
+    }
+
+    // The texts, their parts and the number's object lie apart on the heap and are read once a frame: asking for them
+    // level by level before the animation starts lets their loads overlap instead of each waiting behind the curve work.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void FetchTextsAndParts()
+    {
+        var texts = CollectionsMarshal.AsSpan(mTexts);
+        foreach (var text in texts)
+            MemoryPrefetch.Fetch(text);
+        foreach (var text in texts)
+        {
+            MemoryPrefetch.Fetch(text.UIText);
+            MemoryPrefetch.Fetch(text.UIStrTxt);
+            MemoryPrefetch.Fetch(text.ZhanShaImg);
+        }
+        foreach (var text in texts)
+            MemoryPrefetch.Fetch(text.UIText?.SceneObject);
     }
 }
