@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Platform.Core;
 using Platform.SceneGraph;
 
 namespace Platform.Navigation;
@@ -11,6 +12,9 @@ namespace Platform.Navigation;
 /// </summary>
 internal sealed class AvoidanceBodies
 {
+    private const int AgentsAhead = 6;
+    private const int ObjectsAhead = 3;
+    private const int TransformsAhead = 1;
     private const float ReachRoundingRoom = 1.0001f;
     private const float SmallestReach = 1e-15f;
 
@@ -26,8 +30,10 @@ internal sealed class AvoidanceBodies
             _bodies = new AvoidanceBody[Math.Max(agents.Count, _bodies.Length * 2)];
         _moves = 0;
         _largestRadius = 0f;
-        for (var i = 0; i < agents.Count; i++)
+        var count = agents.Count;
+        for (var i = 0; i < count; i++)
         {
+            Prefetch(agents, i, count);
             var agent = agents[i];
             var radius = MathF.Max(agent.Radius, 0f);
             _largestRadius = float.IsFinite(radius) ? MathF.Max(_largestRadius, radius) : float.PositiveInfinity;
@@ -41,9 +47,21 @@ internal sealed class AvoidanceBodies
                 ReadAt = -1,
             };
         }
-        var bodies = _bodies.AsSpan(0, agents.Count);
+        var bodies = _bodies.AsSpan(0, count);
         _carries = AnyRides(bodies);
         return bodies;
+    }
+
+    // The agents, their objects and transforms lie apart on the heap and are cold between updates: the ones further
+    // on are fetched ahead, first the agents, then their objects, then the transforms.
+    private static void Prefetch(IReadOnlyList<AvoidanceAgent> agents, int at, int count)
+    {
+        if (at + AgentsAhead < count)
+            MemoryPrefetch.Fetch(agents[at + AgentsAhead]);
+        if (at + ObjectsAhead < count)
+            MemoryPrefetch.Fetch(agents[at + ObjectsAhead].SceneObject);
+        if (at + TransformsAhead < count)
+            MemoryPrefetch.Fetch(agents[at + TransformsAhead].Transform);
     }
 
     /// <summary>Drops the transforms, so that the kept array holds no destroyed object.</summary>
