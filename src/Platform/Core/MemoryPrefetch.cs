@@ -8,7 +8,7 @@ namespace Platform.Core;
 /// over the heap and would otherwise wait on each one in turn. A hint only: it changes no value, and an object moved by
 /// the collector meanwhile is simply fetched from its old place.
 /// </summary>
-internal static class MemoryPrefetch
+public static class MemoryPrefetch
 {
     private const int CacheLine = 64;
 
