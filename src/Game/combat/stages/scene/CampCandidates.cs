@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Corvane.FightCore;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Corvane.FightCore;
 /// </summary>
 internal struct CampCandidates
 {
+    // The characters lie apart on the heap: the one this many places on is fetched while this one is tested.
+    private const int CharactersAhead = 4;
+
     private readonly List<CharacterEntity>? _characters;
     private readonly CharacterTargetTest _test;
     private readonly bool _testEachCamp;
@@ -33,6 +38,8 @@ internal struct CampCandidates
             return false;
         while (++_index < _characters.Count)
         {
+            if (_index + CharactersAhead < _characters.Count)
+                MemoryPrefetch.Fetch(_characters[_index + CharactersAhead]);
             var character = _characters[_index];
             if (_testEachCamp && !_test.AdmitsCamp(character))
                 continue;
