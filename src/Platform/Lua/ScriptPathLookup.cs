@@ -4,10 +4,10 @@ using static Platform.Lua.LuaNative;
 namespace Platform.Lua;
 
 /// <summary>
-/// Reads the value at a dotted global path ("UIBenchPanel.OnEnable") in one protected call of a reader function the
-/// bridge made for that path. The reader reads each step as a script would, metamethods included, so a table, handler,
-/// metatable or <c>_G</c> that a script set or replaced since the last read is what the next read finds, and an error
-/// raised on the way is logged with its traceback instead of reaching the engine.
+/// Reads the value at a dotted global path ("UIBenchPanel.OnEnable"), or calls the function there, in one protected
+/// call of a reader function the bridge made for that path. The reader reads each step as a script would, metamethods
+/// included, so a table, handler, metatable or <c>_G</c> that a script set or replaced since the last read is what the
+/// next read finds, and an error raised on the way is logged with its traceback instead of reaching the engine.
 /// The readers of the paths read lately are kept in one table held by the registry, so that a path read again and
 /// again (a panel's handler names) is neither split nor encoded again; slots are picked by the path's hash, and a path
 /// that misses takes its slot over; the slot a string instance was last found in is noted by the instance's identity,
@@ -20,16 +20,21 @@ internal sealed unsafe class ScriptPathLookup
 
     private readonly ScriptVm _vm;
     private readonly int _makeReaderRef;
+    private readonly int _notFunctionRef;
     private readonly int _readersRef;
     private readonly string?[] _paths = new string?[Slots];
     private readonly string?[] _seenPaths = new string?[Slots];
     private readonly int[] _seenSlots = new int[Slots];
 
-    /// <summary>Takes the bridge's reader maker, a function from a dotted path to its reader, in <paramref name="makeReaderRef"/>.</summary>
-    public ScriptPathLookup(ScriptVm vm, IntPtr state, int makeReaderRef)
+    /// <summary>
+    /// Takes the bridge's reader maker, a function from a dotted path to its reader, in <paramref name="makeReaderRef"/>,
+    /// and the mark its readers put ahead of a value that is not a function, in <paramref name="notFunctionRef"/>.
+    /// </summary>
+    public ScriptPathLookup(ScriptVm vm, IntPtr state, int makeReaderRef, int notFunctionRef)
     {
         _vm = vm;
         _makeReaderRef = makeReaderRef;
+        _notFunctionRef = notFunctionRef;
         lua_createtable(state, Slots, 0);
         _readersRef = vm.TakeReference(state);
     }
@@ -44,22 +49,47 @@ internal sealed unsafe class ScriptPathLookup
     public bool TryRead(IntPtr state, int top, string dottedPath, out int type)
     {
         type = TypeNil;
-        lua_rawgeti(state, RegistryIndex, _vm.TracebackRef);
-        lua_rawgeti(state, RegistryIndex, _readersRef);
-        if (!PushReader(state, dottedPath))
+        if (!PushReader(state, dottedPath) || !Run(state, top, 0, 1))
             return false;
-        if (_vm.ProtectedRun(state, 0, 1, top + 1) != StatusOk)
-        {
-            ScriptVm.ReportError(state);
-            return false;
-        }
         type = lua_type(state, -1);
         return true;
     }
 
-    /// <summary>Pushes the path's reader from the readers table on top, made and kept first when its slot holds another path.</summary>
+    /// <summary>
+    /// Calls the function at the path, if there is one, with no arguments and in the same protected call that reads it;
+    /// an error raised by the read or the function is logged. Answers the Lua type of a value found at the path that is
+    /// not a function, which was not called, and nil otherwise. Leaves values above <paramref name="top"/>, as
+    /// <see cref="TryRead"/> does.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public int Call(IntPtr state, int top, string dottedPath)
+    {
+        if (!PushReader(state, dottedPath))
+            return TypeNil;
+        lua_pushboolean(state, 1);
+        if (!Run(state, top, 1, 2) || lua_type(state, -2) == TypeNil)
+            return TypeNil;
+        lua_rawgeti(state, RegistryIndex, _notFunctionRef);
+        return lua_rawequal(state, -1, -3) != 0 ? lua_type(state, -2) : TypeNil;
+    }
+
+    /// <summary>Runs the reader on top with the arguments above it under the traceback handler; logs an error it raised.</summary>
+    private bool Run(IntPtr state, int top, int argumentCount, int resultCount)
+    {
+        if (_vm.ProtectedRun(state, argumentCount, resultCount, top + 1) == StatusOk)
+            return true;
+        ScriptVm.ReportError(state);
+        return false;
+    }
+
+    /// <summary>
+    /// Pushes the traceback handler, the readers table and the path's reader from it, the reader made and kept first when
+    /// its slot holds another path.
+    /// </summary>
     private bool PushReader(IntPtr state, string dottedPath)
     {
+        lua_rawgeti(state, RegistryIndex, _vm.TracebackRef);
+        lua_rawgeti(state, RegistryIndex, _readersRef);
         var seen = RuntimeHelpers.GetHashCode(dottedPath) & (Slots - 1);
         var slot = _seenSlots[seen];
         if (!ReferenceEquals(_seenPaths[seen], dottedPath) || !ReferenceEquals(_paths[slot], dottedPath))

@@ -113,7 +113,7 @@ public sealed unsafe class ScriptVm : IDisposable
             throw new InvalidOperationException("The bridge script failed: " + ToText(state, -1));
         _tracebackRef = TakeField(state, "traceback"u8);
         _wrapRef = TakeField(state, "wrap"u8);
-        _paths = new ScriptPathLookup(this, state, TakeField(state, "reader"u8));
+        _paths = new ScriptPathLookup(this, state, TakeField(state, "reader"u8), TakeField(state, "notFunction"u8));
         _publishRef = TakeField(state, "publish"u8);
         _getRef = TakeField(state, "get"u8);
         _setRef = TakeField(state, "set"u8);
@@ -271,6 +271,30 @@ public sealed unsafe class ScriptVm : IDisposable
     {
         var reference = LookupReference(dottedPath, TypeFunction, "function", reportMissing: false);
         return reference > 0 ? new ScriptFunctionRef(this, reference) : null;
+    }
+
+    /// <summary>
+    /// Calls the function at a dotted global path with no arguments, for a handler that a script may leave out: a miss
+    /// is silent, a value that is not a function is an error and is not called, and a script error is logged with its
+    /// traceback. It reads the path and calls in one protected call, taking no reference.
+    /// </summary>
+    public void CallHandler(string dottedPath)
+    {
+        if (!IsOpen)
+            return;
+        ReleasePending();
+        var state = ActiveState;
+        var top = lua_gettop(state);
+        try
+        {
+            var type = _paths!.Call(state, top, dottedPath);
+            if (type != TypeNil)
+                ReportNotA(dottedPath, type, "function");
+        }
+        finally
+        {
+            lua_settop(state, top);
+        }
     }
 
     /// <summary>The table at a dotted global path, or null (a miss is reported as a warning).</summary>
@@ -644,7 +668,7 @@ public sealed unsafe class ScriptVm : IDisposable
             if (type == expectedType)
                 return TakeReference(state);
             if (type != TypeNil)
-                EngineLog.Error($"'{dottedPath}' is a {ScriptValues.TypeName(type)}, not a {expectedName}");
+                ReportNotA(dottedPath, type, expectedName);
             else if (reportMissing)
                 EngineLog.Warning($"script {expectedName} '{dottedPath}' does not exist");
             return NoReference;
@@ -654,6 +678,9 @@ public sealed unsafe class ScriptVm : IDisposable
             lua_settop(state, top);
         }
     }
+
+    private static void ReportNotA(string dottedPath, int type, string expectedName)
+        => EngineLog.Error($"'{dottedPath}' is a {ScriptValues.TypeName(type)}, not a {expectedName}");
 
     /// <summary>The searcher that <c>require</c> uses for script files: the file reader, then the chunk, or a "no file" note.</summary>
     private int SearchScriptFile(IntPtr state, int argumentCount)

@@ -165,6 +165,6 @@ public sealed class ScriptReferenceTests
     private static void TakeAndDrop(ScriptVm vm, string path) => Assert.NotNull(vm.GetFunction(path));
 
     /// <summary>Registry slots that hold a value rather than a free-list link.</summary>
-    private static int RegistryValues(ScriptTestVm lua)
+    internal static int RegistryValues(ScriptTestVm lua)
         => lua.Eval<int>("(function() local n = 0 for k, v in pairs(debug.getregistry()) do if type(k) == 'number' and type(v) ~= 'number' then n = n + 1 end end return n end)()");
 }

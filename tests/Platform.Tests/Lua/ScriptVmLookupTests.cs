@@ -1,3 +1,5 @@
+using Platform.Lua;
+
 namespace Platform.Tests.Lua;
 
 [Collection("Engine")]
@@ -132,6 +134,47 @@ public sealed class ScriptVmLookupTests
 
         Assert.Equal((1d, expected), (first, Call()));
         Assert.Equal(0, lua.Vm.StackTop);
+    }
+
+    [Theory]
+    [InlineData("P = { OnEnable = function(...) heard = 'called with ' .. select('#', ...) end }", "called with 0", null)]
+    [InlineData("P = {}", null, null)]
+    [InlineData("", null, null)]
+    [InlineData("P = 3", null, null)]
+    [InlineData("P = { OnEnable = 3 }", null, "'P.OnEnable' is a number, not a function")]
+    [InlineData("P = { OnEnable = setmetatable({}, { __call = function() heard = 'table called' end }) }", null, "'P.OnEnable' is a table, not a function")]
+    [InlineData("P = { OnEnable = function() heard = 'ran' error('handler failed') end }", "ran", "handler failed")]
+    [InlineData("P = setmetatable({}, { __index = function(_, key) error('no ' .. key) end })", null, "no OnEnable")]
+    [InlineData("P = { OnEnable = function() heard = 'returned' return {}, 2 end }", "returned", null)]
+    [InlineData("P = { OnEnable = function() heard = 'returned nil first' return nil, {} end }", "returned nil first", null)]
+    public void Calling_a_handler_in_one_go_does_what_looking_it_up_and_then_calling_it_does(string script, string? heard, string? error)
+    {
+        (string? Heard, IReadOnlyList<string> Errors, IReadOnlyList<string> Warnings) Outcome(Action<ScriptVm> call)
+        {
+            using var lua = new ScriptTestVm();
+            lua.Run(script);
+            var registry = ScriptReferenceTests.RegistryValues(lua);
+            call(lua.Vm);
+            call(lua.Vm);
+            Assert.Equal(0, lua.Vm.StackTop);
+            Assert.Equal(registry, ScriptReferenceTests.RegistryValues(lua));
+            return (lua.Eval<string?>("heard"), lua.Errors, lua.Warnings);
+        }
+
+        var looked = Outcome(vm =>
+        {
+            using var function = vm.LeaseFunction("P.OnEnable", reportMissing: false);
+            function?.Call();
+        });
+        var inOneGo = Outcome(vm => vm.CallHandler("P.OnEnable"));
+
+        Assert.Equal(heard, inOneGo.Heard);
+        Assert.Equal(looked.Heard, inOneGo.Heard);
+        Assert.Equal(looked.Errors, inOneGo.Errors);
+        Assert.Empty(inOneGo.Warnings);
+        Assert.Equal(error == null ? 0 : 2, inOneGo.Errors.Count);
+        if (error != null)
+            Assert.All(inOneGo.Errors, text => Assert.Contains(error, text));
     }
 
     [Fact]

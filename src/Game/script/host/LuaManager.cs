@@ -108,6 +108,16 @@ public sealed class LuaManager : ScriptComponent
     /// <summary>The function at a dotted global path, or none, without reporting a miss: for handlers a script may leave out.</summary>
     public ScriptFunctionRef? FindFunction(string funcName) => IsOpen ? lua!.FindFunction(funcName) : null;
 
+    /// <summary>
+    /// Calls the handler at a dotted global path with no arguments, reading and calling it in one go: a missing one is
+    /// silent, a value that is not a function is logged as an error.
+    /// </summary>
+    public void CallHandler(string funcName)
+    {
+        if (IsOpen)
+            lua!.CallHandler(funcName);
+    }
+
     /// <summary>Calls the function at a dotted global path with no arguments; nothing when it is missing.</summary>
     public void CallFunction(string funcName)
     {

@@ -69,7 +69,7 @@ public class LuaBehaviour : ScriptComponent
     public override void OnCreated()
     {
         m_PanelIndex = PanelCoreManager.AddLuaBehaviour(this);
-        CallEvent(SceneObject.Name + ".Awake", withPanel: true);
+        CallAwake();
     }
 
     public override void OnEnabled() => CallEvent(handlerNames.OnEnable(SceneObject.Name));
@@ -412,19 +412,22 @@ public class LuaBehaviour : ScriptComponent
         }
     }
 
-    private void CallEvent(string functionName, bool withPanel = false)
+    private static void CallEvent(string functionName) => AppFacade.Instance.LuaManager?.CallHandler(functionName);
+
+    /// <summary>
+    /// The awake handler hears the panel index and the transform. It is looked up before they are pushed, so that a
+    /// panel without one binds nothing for the scripts.
+    /// </summary>
+    private void CallAwake()
     {
-        using var function = AppFacade.Instance.LuaManager?.LeaseFunction(functionName, reportMissing: false);
+        using var function = AppFacade.Instance.LuaManager?.LeaseFunction(SceneObject.Name + ".Awake", reportMissing: false);
         if (function == null)
             return;
         function.BeginCall();
         try
         {
-            if (withPanel)
-            {
-                function.Push(m_PanelIndex);
-                function.Push((object)Transform);
-            }
+            function.Push(m_PanelIndex);
+            function.Push((object)Transform);
             function.PCall();
         }
         finally
