@@ -40,7 +40,7 @@ internal sealed class LabelPainter : IDisposable
     /// <summary>Draws the label's glyphs from its rebuilt vertices (label space) with the item's alpha.</summary>
     public void Draw(UiLabel label, List<UiVertex> vertices, float alpha)
     {
-        var text = label.Text;
+        var text = label.TextCharacters;
         var lineHeight = (label.Font != null ? label.Font : FontAsset.Builtin).LineHeight;
         var pixelsPerUnit = label.PixelsPerUnit;
         var fade = Math.Clamp(alpha, 0f, 1f);
@@ -53,7 +53,7 @@ internal sealed class LabelPainter : IDisposable
                 codepoint = char.ConvertToUtf32(character, text[i + 1]);
             else if (char.IsSurrogate(character) || char.IsWhiteSpace(character) || char.IsControl(character))
                 continue;
-            if (character == '<' && label.SupportRichText && text.AsSpan(i).StartsWith(QuadTag, StringComparison.Ordinal))
+            if (character == '<' && label.SupportRichText && text[i..].StartsWith(QuadTag, StringComparison.Ordinal))
                 continue;
             var topLeft = vertices[4 * i];
             var bottomRight = vertices[4 * i + 2];

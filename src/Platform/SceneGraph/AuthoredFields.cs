@@ -50,6 +50,7 @@ internal static class AuthoredFields
     /// <summary>Copies the authored fields of <paramref name="source"/> into <paramref name="target"/>, remapping references through <paramref name="copies"/>.</summary>
     public static void Copy(object source, object target, IReadOnlyDictionary<EngineObject, EngineObject> copies)
     {
+        (source as IAuthoredFieldsWriter)?.WriteAuthoredFields();
         foreach (var (field, kind) in CopyPlanOf(source.GetType()).Fields)
         {
             if (kind == FieldCopyKind.Listeners)

@@ -39,10 +39,9 @@ public sealed class TextLayout
     public float FontSizeUsed { get; private set; }
 
     /// <summary>Lays the text out; false (and an empty layout) when the settings' font is destroyed.</summary>
-    public bool Populate(string text, TextSettings settings)
+    public bool Populate(ReadOnlySpan<char> text, TextSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        text ??= string.Empty;
         Clear();
         _vertices.Reserve(4 * (text.Length + 1), 4 * ReservedCharacters);
         _characters.Reserve(text.Length, ReservedCharacters);
@@ -61,12 +60,12 @@ public sealed class TextLayout
     }
 
     /// <summary>The width of the longest line when nothing wraps, in unscaled pixels.</summary>
-    public float GetPreferredWidth(string text, TextSettings settings)
+    public float GetPreferredWidth(ReadOnlySpan<char> text, TextSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var font = FontOf(settings);
         var scale = Scale(settings);
-        Read(text ?? string.Empty, settings, font, settings.FontSize * scale);
+        Read(text, settings, font, settings.FontSize * scale);
         BreakLines(0f);
         var widest = 0f;
         for (var line = 0; line < _lineStarts.Count; line++)
@@ -75,12 +74,12 @@ public sealed class TextLayout
     }
 
     /// <summary>The height of all lines wrapped at the settings' width (when they wrap), in unscaled pixels.</summary>
-    public float GetPreferredHeight(string text, TextSettings settings)
+    public float GetPreferredHeight(ReadOnlySpan<char> text, TextSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var font = FontOf(settings);
         var scale = Scale(settings);
-        Read(text ?? string.Empty, settings, font, settings.FontSize * scale);
+        Read(text, settings, font, settings.FontSize * scale);
         BreakLines(settings.HorizontalOverflow ? 0f : settings.GenerationExtents.X);
         var height = 0f;
         for (var line = 0; line < _lineStarts.Count; line++)
@@ -100,7 +99,7 @@ public sealed class TextLayout
         Extents = default;
     }
 
-    private float BestFitSize(string text, TextSettings settings, FontAsset font, float scale)
+    private float BestFitSize(ReadOnlySpan<char> text, TextSettings settings, FontAsset font, float scale)
     {
         var extents = settings.GenerationExtents;
         var smallest = Math.Max(1, Math.Min(settings.MinSize, settings.MaxSize));
@@ -127,7 +126,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Turns the text into glyphs: markup and control characters hidden, sizes and colours from the tags.</summary>
-    private void Read(string text, TextSettings settings, FontAsset font, float size)
+    private void Read(ReadOnlySpan<char> text, TextSettings settings, FontAsset font, float size)
     {
         _glyphs.Clear();
         _glyphs.Reserve(text.Length, ReservedCharacters);

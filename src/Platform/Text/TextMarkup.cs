@@ -9,17 +9,17 @@ internal static class TextMarkup
     private const int LongestTag = 128;
 
     /// <summary>Reads the tag starting at <paramref name="start"/> ('<'); its length, or 0 when it is not a known tag.</summary>
-    public static int Read(string text, int start, out TextTagKind kind, out Rgba32 color, out float number, out float width)
+    public static int Read(ReadOnlySpan<char> text, int start, out TextTagKind kind, out Rgba32 color, out float number, out float width)
     {
         kind = TextTagKind.None;
         color = default;
         number = 0f;
         width = 1f;
-        var end = text.IndexOf('>', start + 1, Math.Min(LongestTag, text.Length - start - 1));
-        if (end < 0)
+        var bodyLength = text.Slice(start + 1, Math.Min(LongestTag, text.Length - start - 1)).IndexOf('>');
+        if (bodyLength < 0)
             return 0;
-        var body = text.AsSpan(start + 1, end - start - 1);
-        var length = end - start + 1;
+        var body = text.Slice(start + 1, bodyLength);
+        var length = bodyLength + 2;
         if (body is "b" or "/b" or "i" or "/i" or "/link")
             kind = TextTagKind.Neutral;
         else if (body is "/color")

@@ -7,12 +7,17 @@ namespace Platform.Text;
 
 /// <summary>
 /// The UI text control: lays its text out in its rectangle with <see cref="Layout"/> when its mesh rebuilds and draws one
-/// quad per character. Changing the text or a layout setting marks the vertices dirty.
+/// quad per character. Changing the text or a layout setting marks the vertices dirty. The text may be given as characters
+/// (<see cref="SetText"/>): they are copied into a buffer the label keeps, and a string of them is made only when
+/// <see cref="Text"/> is read.
 /// </summary>
-public class UiLabel : UiMaskableGraphic
+public class UiLabel : UiMaskableGraphic, IAuthoredFieldsWriter
 {
+    // Null while the text is only in the character buffer.
     [Authored]
-    private string _text = string.Empty;
+    private string? _text = string.Empty;
+    private char[] _characters = [];
+    private int _characterCount;
     [Authored]
     private FontAsset? _font;
     [Authored]
@@ -45,9 +50,41 @@ public class UiLabel : UiMaskableGraphic
 
     public string Text
     {
-        get => _text;
-        set => Set(ref _text, value ?? string.Empty);
+        get => _text ??= new string(_characters, 0, _characterCount);
+        set
+        {
+            value ??= string.Empty;
+            if (TextCharacters.SequenceEqual(value))
+            {
+                _text ??= value;
+                return;
+            }
+            _text = value;
+            SetVerticesDirty();
+        }
     }
+
+    /// <summary>The text's characters without making a string of them; valid until the text changes.</summary>
+    public ReadOnlySpan<char> TextCharacters => _text is null ? _characters.AsSpan(0, _characterCount) : _text;
+
+    /// <summary>
+    /// Shows <paramref name="characters"/> as the text, copied into the label's own buffer, so that a text that changes
+    /// often (a counter) makes no string. The same characters as now mark nothing dirty.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (TextCharacters.SequenceEqual(characters))
+            return;
+        if (_characters.Length < characters.Length)
+            _characters = new char[Math.Max(TextLayout.ReservedCharacters, (int)BitOperations.RoundUpToPowerOf2((uint)characters.Length))];
+        characters.CopyTo(_characters);
+        _characterCount = characters.Length;
+        _text = null;
+        SetVerticesDirty();
+    }
+
+    // A copy of the label takes its text as the string field.
+    void IAuthoredFieldsWriter.WriteAuthoredFields() => _ = Text;
 
     public FontAsset? Font
     {
@@ -130,9 +167,9 @@ public class UiLabel : UiMaskableGraphic
     /// <summary>The layout of the last mesh rebuild.</summary>
     public TextLayout Layout { get; } = new();
 
-    public override float PreferredWidth => Measure.GetPreferredWidth(_text, ReusedSettings(Vector2.Zero));
+    public override float PreferredWidth => Measure.GetPreferredWidth(TextCharacters, ReusedSettings(Vector2.Zero));
 
-    public override float PreferredHeight => Measure.GetPreferredHeight(_text, ReusedSettings(new Vector2(Rect.Rect.Width * PixelsPerUnit, 0f)));
+    public override float PreferredHeight => Measure.GetPreferredHeight(TextCharacters, ReusedSettings(new Vector2(Rect.Rect.Width * PixelsPerUnit, 0f)));
 
     private TextLayout Measure => _measure ??= new TextLayout();
 
@@ -173,12 +210,13 @@ public class UiLabel : UiMaskableGraphic
         mesh.Clear();
         var scale = PixelsPerUnit;
         var size = Rect.Rect;
-        var laid = Layout.Populate(_text, ReusedSettings(new Vector2(size.Width, size.Height) * scale));
+        var text = TextCharacters;
+        var laid = Layout.Populate(text, ReusedSettings(new Vector2(size.Width, size.Height) * scale));
         _laidScale = scale;
-        _laidInOneColour = laid && !(_supportRichText && _text.Contains('<', StringComparison.Ordinal));
+        _laidInOneColour = laid && !(_supportRichText && text.Contains('<'));
         // The drawn quads go to the surface next: it grows like the layout, so a longer text seldom needs more room.
-        Surface.Vertices.Reserve(4 * _text.Length, 4 * TextLayout.ReservedCharacters);
-        Surface.Indices.Reserve(6 * _text.Length, 6 * TextLayout.ReservedCharacters);
+        Surface.Vertices.Reserve(4 * text.Length, 4 * TextLayout.ReservedCharacters);
+        Surface.Indices.Reserve(6 * text.Length, 6 * TextLayout.ReservedCharacters);
         // Both the layout and the rectangle have their origin at the pivot.
         var vertices = Layout.Vertices;
         for (var quad = 0; quad + 4 < vertices.Count; quad += 4)

@@ -231,17 +231,14 @@ public sealed class UIHomePanelController : ScriptComponent
         return true;
     }
 
-    // The label's text changes only when the shown money does, so an unchanged amount makes no new string.
+    // The label copies the formatted characters into its own buffer, so counting the coins up makes no strings.
     private static void ShowMoney(UiLabel label, int value)
     {
         Span<char> text = stackalloc char[MoneyTextLength];
-        if (!Util.TryFormatCurrency(value, text, out var written))
-        {
+        if (Util.TryFormatCurrency(value, text, out var written))
+            label.SetText(text[..written]);
+        else
             label.Text = FormatMoneyValue(value);
-            return;
-        }
-        if (!label.Text.AsSpan().SequenceEqual(text[..written]))
-            label.Text = new string(text[..written]);
     }
 
     private static UiLabel? Label(Transform? holder, string path)

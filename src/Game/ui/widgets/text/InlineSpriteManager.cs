@@ -96,7 +96,7 @@ public sealed class InlineSpriteManager : ScriptComponent
             Debug.Log("start char Index:" + at.ToString(CultureInfo.InvariantCulture) + "start char:" + character + "     line height:" + Invariant(line.Height));
         }
         var lastStart = lines.Count > 0 ? Math.Min(lines[^1].StartCharIndex, text.Length) : 0;
-        var x = m_textGenerator.GetPreferredWidth(text[lastStart..], m_textSetting!);
+        var x = m_textGenerator.GetPreferredWidth(text.AsSpan(lastStart), m_textSetting!);
         var anchor = new Vector3(x, -height, 0f);
         Debug.Log("text pos:" + anchor.ToString(null, CultureInfo.InvariantCulture));
         return anchor;

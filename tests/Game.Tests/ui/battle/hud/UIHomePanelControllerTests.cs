@@ -147,19 +147,22 @@ public sealed class UIHomePanelControllerTests : IDisposable
         Assert.Equal(300, shown[^1]);
     }
 
-    [Fact]
-    public void A_warmed_coin_change_that_keeps_the_shown_text_allocates_nothing()
+    [Theory]
+    [InlineData(1, "1.5K")]
+    [InlineData(100, "2.8K")]
+    public void A_warmed_coin_change_allocates_nothing_whether_or_not_it_changes_the_shown_text(int step, string shownAtLast)
     {
-        Panel();
+        var panel = Panel();
         LSceneManager.PlayerStageData.AddPlayerStageCoin(1500, 0f);
         for (var i = 0; i < 3; i++)
-            LSceneManager.PlayerStageData.AddPlayerStageCoin(1, 0.5f);
+            LSceneManager.PlayerStageData.AddPlayerStageCoin(step, 0.5f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
-            LSceneManager.PlayerStageData.AddPlayerStageCoin(1, 0.5f);
+            LSceneManager.PlayerStageData.AddPlayerStageCoin(step, 0.5f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(shownAtLast, Text(panel, "holder1/coinInfo/count"));
     }
 
     [Fact]
