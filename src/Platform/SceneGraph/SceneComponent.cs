@@ -40,8 +40,11 @@ public abstract class SceneComponent : EngineObject
     /// <summary>True once its destruction began; later destroy calls leave it alone.</summary>
     internal bool DestroyStarted { get; set; }
 
-    /// <summary>The component's own switch; components without one are always on.</summary>
-    internal virtual bool IsSwitchedOn => true;
+    /// <summary>
+    /// The component's own switch; components without one are always on. Kept here rather than asked of the type, so
+    /// the activation walk reads a field instead of making a virtual call for each component.
+    /// </summary>
+    internal bool IsSwitchedOn { get; private protected set; } = true;
 
     /// <summary>True for UI components, whose object becomes a UI node when they are added.</summary>
     internal virtual bool NeedsUiRect => false;

@@ -128,20 +128,25 @@ public abstract class ScriptComponent : SwitchableComponent
 
     internal override void DeliverEnabled()
     {
-        ScriptRegistry.Wake(this);
+        if (WaitsToStart)
+            ScriptRegistry.Wake(this);
         if (Overrides(ScriptHookFlags.Enabled))
-            Guarded(this, static c => c.OnEnabled());
+            Guarded<ScriptHooks.Enabled>();
     }
 
     internal override void DeliverDisabled()
     {
         if (Overrides(ScriptHookFlags.Disabled))
-            Guarded(this, static c => c.OnDisabled());
+            Guarded<ScriptHooks.Disabled>();
     }
 
     internal override void DeliverDestroying() => Guarded(this, static c => c.OnDestroying());
 
-    internal override void DeliverObjectInactive() => RoutineRunner.StopAll(this);
+    internal override void DeliverObjectInactive()
+    {
+        if (Routines.Count > 0)
+            RoutineRunner.StopAll(this);
+    }
 
     internal override void ReleaseOnDestroy()
     {
@@ -162,6 +167,19 @@ public abstract class ScriptComponent : SwitchableComponent
 
     // A hook the type leaves empty is not called.
     private bool Overrides(ScriptHookFlags hook) => (OverriddenHooks & hook) != 0;
+
+    // Runs a hook called through its struct type rather than a delegate; an exception escaping it is logged.
+    private void Guarded<THook>() where THook : struct, IScriptHook
+    {
+        try
+        {
+            THook.Invoke(this);
+        }
+        catch (Exception fault)
+        {
+            EngineLog.Exception(fault);
+        }
+    }
 
     /// <summary>Runs a hook; an exception escaping it is logged.</summary>
     internal static void Guarded(ScriptComponent component, Action<ScriptComponent> hook)

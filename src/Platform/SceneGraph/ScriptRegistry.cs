@@ -73,8 +73,6 @@ internal static class ScriptRegistry
     /// <summary>A component that waited to start became active and enabled: it is a candidate of the next start step again.</summary>
     public static void Wake(ScriptComponent component)
     {
-        if (!component.WaitsToStart)
-            return;
         component.WaitsToStart = false;
         var at = Unstarted.Count;
         while (at > 0 && Unstarted[at - 1].CreationOrder > component.CreationOrder)

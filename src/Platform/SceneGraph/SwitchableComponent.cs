@@ -5,27 +5,23 @@ namespace Platform.SceneGraph;
 /// <summary>A component with an on/off switch.</summary>
 public abstract class SwitchableComponent : SceneComponent
 {
-    private bool _enabled = true;
-
     public bool Enabled
     {
-        get => _enabled;
+        get => IsSwitchedOn;
         set
         {
             MainThread.EnsureCurrent();
-            if (_enabled == value)
+            if (IsSwitchedOn == value)
                 return;
-            _enabled = value;
+            IsSwitchedOn = value;
             if (SceneObject != null)
                 Lifecycle.Sync(this);
         }
     }
 
     /// <summary>True when enabled on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && SceneObject != null && SceneObject.ActiveInHierarchy;
-
-    internal override bool IsSwitchedOn => _enabled;
+    public bool IsActiveAndEnabled => IsSwitchedOn && SceneObject != null && SceneObject.ActiveInHierarchy;
 
     /// <summary>Sets the switch without any hook, while a clone is being built.</summary>
-    internal void SetEnabledQuietly(bool enabled) => _enabled = enabled;
+    internal void SetEnabledQuietly(bool enabled) => IsSwitchedOn = enabled;
 }

@@ -19,19 +19,4 @@ public sealed class UiCanvasGroup : SwitchableComponent
     public bool IgnoreParentGroups { get; set; }
 
     internal override bool NeedsUiRect => true;
-
-    /// <summary>
-    /// The object's first canvas group, or null. A plain test against this sealed type, cheaper than the shared generic
-    /// lookup, for the walks up the tree that ask every ancestor.
-    /// </summary>
-    internal static UiCanvasGroup? FirstOn(SceneObject owner)
-    {
-        var components = owner.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is UiCanvasGroup group)
-                return group;
-        }
-        return null;
-    }
 }

@@ -100,7 +100,7 @@ internal static class UiDrawCollector
         var alpha = 1f;
         for (var node = above; node != null; node = node.Parent)
         {
-            var group = UiCanvasGroup.FirstOn(node.SceneObject);
+            var group = node.SceneObject.FirstCanvasGroup;
             if (group == null || !group.Enabled)
                 continue;
             alpha *= group.Alpha;

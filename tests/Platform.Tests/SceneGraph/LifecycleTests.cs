@@ -143,6 +143,29 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void An_exception_in_an_enable_or_disable_hook_is_logged_and_the_walk_goes_on_through_the_tree()
+    {
+        var root = new SceneObject("root");
+        root.AddComponent<ThrowingSwitchHooks>();
+        root.AddComponent<HookRecorder>();
+        var child = new SceneObject("child");
+        child.Transform.SetParent(root.Transform);
+        child.AddComponent<HookRecorder>();
+        Next();
+        var log = new LogRecorder();
+
+        root.SetActive(false);
+        Assert.Equal(["root.throwing", "root.disabled", "child.disabled"], Next());
+        root.SetActive(true);
+        Assert.Equal(["root.throwing", "root.enabled", "child.enabled"], Next());
+
+        Assert.Collection(
+            log.Of(Platform.Diagnostics.LogKind.Exception),
+            message => Assert.Contains("boom disabled", message.Text, StringComparison.Ordinal),
+            message => Assert.Contains("boom enabled", message.Text, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Templates_receive_no_hooks_and_their_clones_do()
     {
         var template = new SceneObject("tpl", SceneRegistry.Templates, null, activeSelf: true);

@@ -56,6 +56,68 @@ public sealed class UiControlTests : IDisposable
         Assert.Equal(expected, button.IsInteractable());
     }
 
+    // The button is shown once, so each object on its way up has had its groups read, then hidden, changed and shown
+    // again: its enable shows the state that the groups as they are now give.
+    [Theory]
+    [InlineData("", "add no group to panel", true)]
+    [InlineData("", "add no group to button", true)]
+    [InlineData("no", "destroy panel group", false)]
+    [InlineData("yes", "replace panel group with no", true)]
+    [InlineData("yes", "switch panel group to no", true)]
+    [InlineData("no", "disable panel group", false)]
+    [InlineData("no", "add image to panel", true)]
+    [InlineData("", "move button under no group", true)]
+    public void A_control_shown_again_takes_its_state_from_the_groups_changed_while_it_was_hidden(string panelGroup, string change, bool disabled)
+    {
+        var panel = UiScene.Node("panel", _canvas.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var image = UiScene.Image("button", panel, 100, 100, 200, 100);
+        var button = image.SceneObject.AddComponent<UiButton>();
+        button.TargetGraphic = image;
+        var group = panelGroup == "" ? null : panel.SceneObject.AddComponent<UiCanvasGroup>();
+        if (group != null)
+            group.Interactable = panelGroup == "yes";
+        Assert.Equal(panelGroup == "no" ? SelectionState.Disabled : SelectionState.Normal, button.CurrentState);
+        panel.SceneObject.SetActive(false);
+
+        switch (change)
+        {
+            case "add no group to panel":
+                panel.SceneObject.AddComponent<UiCanvasGroup>().Interactable = false;
+                break;
+            case "add no group to button":
+                image.SceneObject.AddComponent<UiCanvasGroup>().Interactable = false;
+                break;
+            case "destroy panel group":
+                SceneObject.DestroyNow(group!);
+                break;
+            case "replace panel group with no":
+                SceneObject.DestroyNow(group!);
+                panel.SceneObject.AddComponent<UiCanvasGroup>().Interactable = false;
+                break;
+            case "switch panel group to no":
+                group!.Interactable = false;
+                break;
+            case "disable panel group":
+                group!.Enabled = false;
+                break;
+            case "add image to panel":
+                panel.SceneObject.AddComponent<UiImage>();
+                break;
+            default:
+                var other = UiScene.Node("other", _canvas.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+                other.SceneObject.AddComponent<UiCanvasGroup>().Interactable = false;
+                other.SceneObject.SetActive(false);
+                image.Transform.SetParent(other, false);
+                panel = other;
+                break;
+        }
+        panel.SceneObject.SetActive(true);
+
+        var expected = disabled ? SelectionState.Disabled : SelectionState.Normal;
+        Assert.Equal(expected, button.CurrentState);
+        Assert.Equal(button.Colors.For(expected), image.Color);
+    }
+
     [Theory]
     [InlineData(true, true, 1)]
     [InlineData(false, true, 0)]

@@ -56,7 +56,7 @@ public class UiSelectable : ScriptComponent, IUiPointerDown, IUiPointerUp, IUiPo
             return false;
         for (var node = Transform; node != null; node = node.Parent)
         {
-            var group = UiCanvasGroup.FirstOn(node.SceneObject);
+            var group = node.SceneObject.FirstCanvasGroup;
             if (group == null || !group.Enabled)
                 continue;
             if (!group.Interactable)
