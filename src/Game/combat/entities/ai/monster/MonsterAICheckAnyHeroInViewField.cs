@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using Kernel.Lang.Collection;
 using Platform.BehaviourGraphs;
+using Platform.Core;
 
 namespace Corvane.FightCore;
 
@@ -29,14 +30,26 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
 
     private CharacterEntity? _character;
 
+    // The parts of the character that a target change reads, made with it and never replaced: they are fetched when a
+    // check starts, so that their loads from memory overlap the search instead of following it.
+    private MonsterComponent? _monsterPart;
+    private BehaviourGraphComponent? _graphHost;
+
     public override string? OnInit()
     {
         _character = AIAgent.Character(Agent);
+        _monsterPart = (_character as MonsterEntity)?.MonsterComponent;
+        _graphHost = _character?.BehaviourGraphComponent;
         return _character is null ? AIAgent.CharacterMissing : null;
     }
 
     public override bool OnCheck()
     {
+        if (IsSetTarget)
+        {
+            MemoryPrefetch.Fetch(_monsterPart);
+            MemoryPrefetch.Fetch(_graphHost);
+        }
         if (_character is not { } self || Find(self) is not { } found)
             return false;
         if (IsSetTarget)
