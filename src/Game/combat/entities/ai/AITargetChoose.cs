@@ -11,10 +11,10 @@ public static class AITargetChoose
     {
         if (list.Count == 0)
             return null;
+        if (list.Count == 1)
+            return ChooseSingle(chooseType, actor, list[0]);
         if (chooseType == ETargetChooseType.ETCT_Self)
             return actor;
-        if (list.Count == 1)
-            return list[0];
         return chooseType switch
         {
             ETargetChooseType.ETCT_Random => list[RandomUtil.RandomRange(0, list.Count)],
@@ -23,6 +23,10 @@ public static class AITargetChoose
             _ => null,
         };
     }
+
+    /// <summary>The pick out of a list that holds only <paramref name="candidate"/>: the actor itself by the self rule, else the candidate.</summary>
+    public static CharacterEntity ChooseSingle(ETargetChooseType chooseType, CharacterEntity actor, CharacterEntity candidate) =>
+        chooseType == ETargetChooseType.ETCT_Self ? actor : candidate;
 
     // The candidates at the best squared distance, one of them at random when several tie exactly.
     private static CharacterEntity? ChooseByDistance(CharacterEntity actor, List<CharacterEntity> list, bool farthest)

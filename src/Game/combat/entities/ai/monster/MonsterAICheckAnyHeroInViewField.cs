@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using Kernel.Lang.Collection;
 using Platform.BehaviourGraphs;
+using Platform.Core;
 
 namespace Corvane.FightCore;
 
@@ -29,14 +30,26 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
 
     private CharacterEntity? _character;
 
+    // The parts of the character that a target change reads, made with it and never replaced: they are fetched when a
+    // check starts, so that their loads from memory overlap the search instead of following it.
+    private MonsterComponent? _monsterPart;
+    private BehaviourGraphComponent? _graphHost;
+
     public override string? OnInit()
     {
         _character = AIAgent.Character(Agent);
+        _monsterPart = (_character as MonsterEntity)?.MonsterComponent;
+        _graphHost = _character?.BehaviourGraphComponent;
         return _character is null ? AIAgent.CharacterMissing : null;
     }
 
     public override bool OnCheck()
     {
+        if (IsSetTarget)
+        {
+            MemoryPrefetch.Fetch(_monsterPart);
+            MemoryPrefetch.Fetch(_graphHost);
+        }
         if (_character is not { } self || Find(self) is not { } found)
             return false;
         if (IsSetTarget)
@@ -50,14 +63,15 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
             return self;
         if (LSceneManager.EntityCtrl is not { } registry)
             return null;
-        var held = TempList<CharacterEntity>.Alloc();
-        var scores = TempList<int>.Alloc();
+        TempList<CharacterEntity>? held = null;
+        TempList<int>? scores = null;
         try
         {
             var test = new CharacterTargetTest(self, (int)CampTypes, self.ViewFieldRadius, -1f, false);
             var weights = Weights;
             // A candidate that finds no one held is held whatever its score, so its score is read only once another
             // candidate comes to be weighed against it; scores are pure reads, so reading one later changes nothing.
+            // The lists are taken only then as well: a view that meets a single candidate, the usual case, needs none.
             CharacterEntity? unscored = null;
             foreach (var candidate in registry.CharacterCandidates(test))
             {
@@ -65,11 +79,13 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
                     || !test.AdmitsBesidesCamp(candidate)
                     || !AICharacterAttributeCheck.CheckList(AttributeChecks, candidate, self))
                     continue;
-                if (unscored is null && held.Count == 0)
+                if (unscored is null && (held is null || held.Count == 0))
                 {
                     unscored = candidate;
                     continue;
                 }
+                held ??= TempList<CharacterEntity>.Alloc();
+                scores ??= TempList<int>.Alloc();
                 if (unscored is not null)
                 {
                     Hold(held, scores, unscored, weights.Of(self, unscored));
@@ -77,14 +93,16 @@ public sealed class MonsterAICheckAnyHeroInViewField : ConditionTask
                 }
                 Hold(held, scores, candidate, weights.Of(self, candidate));
             }
+            if (held is null)
+                return unscored is null ? null : AITargetChoose.ChooseSingle(TargetChooseType, self, unscored);
             if (unscored is not null)
                 held.Add(unscored);
             return AITargetChoose.Choose(TargetChooseType, self, held);
         }
         finally
         {
-            scores.Dispose();
-            held.Dispose();
+            scores?.Dispose();
+            held?.Dispose();
         }
     }
 

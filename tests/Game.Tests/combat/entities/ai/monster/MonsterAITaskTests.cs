@@ -102,6 +102,25 @@ public sealed class MonsterAITaskTests : IDisposable
         Assert.Equal(targetChanges, monster.MonsterComponent.AttackTimes);
     }
 
+    // With one candidate no list is needed and no random number is drawn: the rule alone decides.
+    [Theory]
+    [InlineData(ETargetChooseType.ETCT_Nearest, false)]
+    [InlineData(ETargetChooseType.ETCT_Farthest, false)]
+    [InlineData(ETargetChooseType.ETCT_Random, false)]
+    [InlineData(ETargetChooseType.ETCT_Self, true)]
+    public void The_view_field_check_meeting_one_candidate_takes_it_or_by_the_self_rule_the_monster_itself(ETargetChooseType rule, bool picksSelf)
+    {
+        var monster = _fight.Monster(0f, 5f);
+        var hero = _fight.Hero(0f, 9f);
+        var check = new MonsterAICheckAnyHeroInViewField { CampTypes = EFlagTargetType.ETT_Enemy, TargetChooseType = rule, IsSetTarget = true };
+
+        var host = _fight.Run(monster, new ConditionNode(check));
+        _fight.Step();
+
+        CharacterEntity expected = picksSelf ? monster : hero;
+        Assert.Equal(expected.GetAIRef(), host.ActionResult!.Target);
+    }
+
     // The hero is walked before the monster of its camp; the farthest pick takes the hero whenever both are held.
     [Theory]
     [InlineData(-5, 0, "monster")]
