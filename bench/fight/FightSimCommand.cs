@@ -22,8 +22,10 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim kinds [frames]</c> steps the same scene's logic passes entity by entity and prints the time of each
 /// kind of entity in each pass (<see cref="EntityKindCosts"/>);
 /// <c>fight-sim stage [runs]</c> fights the demo's second stage (map 1002: two clips and a jump) from its map id to
-/// the won battle that many times (default 3) and prints game seconds simulated per wall second, what the loading and
-/// the battle spent compiling methods and in collector pauses, and the battle frame's groups of steps by their time;
+/// the won battle: first once as the process's first stage, then again until a whole stage compiles almost no method
+/// anywhere in the process (the warm-up), then that many times more (default 3), and prints for each measured stage
+/// game seconds simulated per wall second, what the loading and the battle spent compiling methods and in collector
+/// pauses, and the battle frame's groups of steps by their time, and the medians of the measured stages;
 /// <c>fight-sim hooks [runs]</c> fights the same stage with each frame hook, by component type, and each manager's
 /// ticks timed apart (which slows the frame a little);
 /// <c>fight-sim stage-kinds [runs]</c> fights the same stage with the logic scene's passes stepped entity by entity in
@@ -50,6 +52,11 @@ public static class FightSimCommand
     private const int MaxWarmUpFrames = 9000;
     private const int QuietBytesPerFrame = 2;
     private const int SubCastersPerFrame = 3;
+    // The stage's warm-up: whole stages until one compiles fewer methods than this across the process, within bounds.
+    // The runtime recompiles the hot methods, fully optimised, on a background thread, about 450 in each of the first
+    // 15-20 stages; until then a stage runs partly on its slower first form.
+    private const int QuietStageMethods = 100;
+    private const int MaxWarmUpStages = 40;
     private const int PartLines = 24;
     private const int AllocStretches = 6;
     private const int SlowestFramesShown = 12;
@@ -298,23 +305,35 @@ public static class FightSimCommand
 
     private static void Stage(int runs, TextWriter output)
     {
-        var ratios = new List<double>();
+        var first = new StageRatios(DemoStageRun.Fight(StageMap, FrameSeconds), FrameSeconds);
+        output.WriteLine($"fight-sim stage {StageMap} first run of the process: " + first.Line);
+        var warmUps = 1;
+        var quiet = false;
+        while (!quiet && warmUps < MaxWarmUpStages)
+        {
+            var compiled = JitInfo.GetCompiledMethodCount();
+            DemoStageRun.Fight(StageMap, FrameSeconds);
+            quiet = JitInfo.GetCompiledMethodCount() - compiled < QuietStageMethods;
+            warmUps++;
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"fight-sim stage {StageMap}: {warmUps} stages of warm-up, the last compiling {(quiet ? "fewer than" : "at least")} {QuietStageMethods} methods in the process"));
+        var battles = new List<double>();
+        var wholes = new List<double>();
         for (var run = 0; run < runs; run++)
         {
-            var fought = DemoStageRun.Fight(StageMap, FrameSeconds);
-            var gameSeconds = fought.BattleFrames * FrameSeconds;
-            var ratio = gameSeconds / fought.BattleWall.TotalSeconds;
-            var busyRatio = fought.BattleThreadTime > TimeSpan.Zero ? gameSeconds / fought.BattleThreadTime.TotalSeconds : 0;
-            var wholeRatio = (fought.LoadFrames + fought.BattleFrames) * FrameSeconds / (fought.LoadWall + fought.BattleWall).TotalSeconds;
-            ratios.Add(ratio);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"fight-sim stage {StageMap} run {run + 1}: battle {gameSeconds:F1} game s in {fought.BattleWall.TotalSeconds:F2} wall s = {ratio:F0}x real time " +
-                $"({busyRatio:F0}x on the main thread's own processor time; {fought.BattleBytes / (double)fought.BattleFrames:F0} B a frame); " +
-                $"with the stage's loading ({fought.LoadFrames} frames, {fought.LoadWall.TotalSeconds:F2} s) {wholeRatio:F0}x"));
-            output.WriteLine("  loading: " + fought.LoadCosts + "; battle: " + fought.BattleCosts);
-            output.WriteLine("  battle frame: " + fought.BattleSteps);
+            var measured = new StageRatios(DemoStageRun.Fight(StageMap, FrameSeconds), FrameSeconds);
+            battles.Add(measured.Battle);
+            wholes.Add(measured.Whole);
+            output.WriteLine($"fight-sim stage {StageMap} run {run + 1}: " + measured.Line);
         }
-        ratios.Sort();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim stage {StageMap}: median {ratios[ratios.Count / 2]:F0}x real time over {runs} runs"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"fight-sim stage {StageMap}: median {Median(battles):F0}x real time over {runs} runs after the warm-up, {Median(wholes):F0}x with the stage's loading"));
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 }
