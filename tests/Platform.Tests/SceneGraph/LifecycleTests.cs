@@ -271,6 +271,53 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal((true, false, true), (shown.ActiveInHierarchy, hidden.ActiveInHierarchy, after.ActiveInHierarchy));
     }
 
+    // The panel has the children first, second and third; first holds its transform, the changer and a recorder. The
+    // walk reads both lists as they are at each step: what first's enable hook adds, destroys or moves is seen by it.
+    [Theory]
+    [InlineData("add two components", "panel.enabled first.created first.enabled first.created first.enabled first.enabled second.enabled third.enabled")]
+    [InlineData("destroy the recorder", "panel.enabled first.destroying second.enabled third.enabled")]
+    [InlineData("add two children", "panel.enabled fourth.created fourth.enabled fifth.created fifth.enabled first.enabled second.enabled third.enabled")]
+    [InlineData("destroy the second child", "panel.enabled second.destroying first.enabled third.enabled")]
+    [InlineData("take the second child out", "panel.enabled first.enabled third.enabled")]
+    [InlineData("move the third child first", "panel.enabled first.enabled second.enabled")]
+    [InlineData("move the first child last", "panel.enabled first.enabled third.enabled")]
+    public void What_an_enable_hook_changes_in_the_tree_is_seen_by_the_rest_of_the_walk(string change, string heard)
+    {
+        var panel = new SceneObject("panel");
+        panel.AddComponent<HookRecorder>();
+        var first = new SceneObject("first");
+        first.Transform.SetParent(panel.Transform);
+        var changer = first.AddComponent<TreeChanger>();
+        var recorder = first.AddComponent<HookRecorder>();
+        var second = Child("second", panel);
+        var third = Child("third", panel);
+        panel.SetActive(false);
+        Next();
+        changer.OnShow = change switch
+        {
+            "add two components" => () =>
+            {
+                first.AddComponent<HookRecorder>();
+                first.AddComponent<HookRecorder>();
+            },
+            "destroy the recorder" => () => SceneObject.DestroyNow(recorder),
+            "add two children" => () =>
+            {
+                Child("fourth", panel);
+                Child("fifth", panel);
+            },
+            "destroy the second child" => () => SceneObject.DestroyNow(second),
+            "take the second child out" => () => second.Transform.SetParent(null),
+            "move the third child first" => third.Transform.SetAsFirstSibling,
+            "move the first child last" => first.Transform.SetAsLastSibling,
+            _ => throw new ArgumentException(change),
+        };
+
+        panel.SetActive(true);
+
+        Assert.Equal(heard.Split(' '), Next());
+    }
+
     private static SceneObject Child(string name, SceneObject parent)
     {
         var child = new SceneObject(name);
@@ -291,6 +338,14 @@ public sealed class LifecycleTests : IDisposable
             ToShow?.SetActive(true);
             ToHide?.SetActive(false);
         }
+    }
+
+    /// <summary>Changes the tree from its enable hook.</summary>
+    private sealed class TreeChanger : ScriptComponent
+    {
+        public Action? OnShow { get; set; }
+
+        public override void OnEnabled() => OnShow?.Invoke();
     }
 
     /// <summary>A script component that leaves every hook empty.</summary>
