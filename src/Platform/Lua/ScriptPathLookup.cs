@@ -8,10 +8,11 @@ namespace Platform.Lua;
 /// call of a reader function the bridge made for that path. The reader reads each step as a script would, metamethods
 /// included, so a table, handler, metatable or <c>_G</c> that a script set or replaced since the last read is what the
 /// next read finds, and an error raised on the way is logged with its traceback instead of reaching the engine.
-/// The readers of the paths read lately are kept in one table held by the registry, so that a path read again and
-/// again (a panel's handler names) is neither split nor encoded again; slots are picked by the path's hash, and a path
-/// that misses takes its slot over; the slot a string instance was last found in is noted by the instance's identity,
-/// so that a caller that keeps its names (a panel's handler names) skips hashing the text.
+/// The readers of the paths read lately are kept in the registry, one reference a slot taken when the VM opens, so that
+/// a path read again and again (a panel's handler names) is neither split nor encoded again and its reader is one read
+/// away; slots are picked by the path's hash, and a path that misses takes its slot over; the slot a string instance
+/// was last found in is noted by the instance's identity, so that a caller that keeps its names (a panel's handler
+/// names) skips hashing the text.
 /// Main thread.
 /// </summary>
 internal sealed unsafe class ScriptPathLookup
@@ -21,7 +22,7 @@ internal sealed unsafe class ScriptPathLookup
     private readonly ScriptVm _vm;
     private readonly int _makeReaderRef;
     private readonly int _notFunctionRef;
-    private readonly int _readersRef;
+    private readonly int[] _readerRefs = new int[Slots];
     private readonly string?[] _paths = new string?[Slots];
     private readonly string?[] _seenPaths = new string?[Slots];
     private readonly int[] _seenSlots = new int[Slots];
@@ -29,14 +30,18 @@ internal sealed unsafe class ScriptPathLookup
     /// <summary>
     /// Takes the bridge's reader maker, a function from a dotted path to its reader, in <paramref name="makeReaderRef"/>,
     /// and the mark its readers put ahead of a value that is not a function, in <paramref name="notFunctionRef"/>.
+    /// Each slot's reference holds false until a path's reader takes it over.
     /// </summary>
     public ScriptPathLookup(ScriptVm vm, IntPtr state, int makeReaderRef, int notFunctionRef)
     {
         _vm = vm;
         _makeReaderRef = makeReaderRef;
         _notFunctionRef = notFunctionRef;
-        lua_createtable(state, Slots, 0);
-        _readersRef = vm.TakeReference(state);
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            lua_pushboolean(state, 0);
+            _readerRefs[slot] = vm.TakeReference(state);
+        }
     }
 
     /// <summary>
@@ -83,13 +88,12 @@ internal sealed unsafe class ScriptPathLookup
     }
 
     /// <summary>
-    /// Pushes the traceback handler, the readers table and the path's reader from it, the reader made and kept first when
-    /// its slot holds another path.
+    /// Pushes the traceback handler and the path's reader, the reader made and kept first when its slot holds another
+    /// path.
     /// </summary>
     private bool PushReader(IntPtr state, string dottedPath)
     {
         lua_rawgeti(state, RegistryIndex, _vm.TracebackRef);
-        lua_rawgeti(state, RegistryIndex, _readersRef);
         var seen = RuntimeHelpers.GetHashCode(dottedPath) & (Slots - 1);
         var slot = _seenSlots[seen];
         if (!ReferenceEquals(_seenPaths[seen], dottedPath) || !ReferenceEquals(_paths[slot], dottedPath))
@@ -102,17 +106,17 @@ internal sealed unsafe class ScriptPathLookup
             _seenPaths[seen] = dottedPath;
             _seenSlots[seen] = slot;
         }
-        lua_rawgeti(state, -1, slot + 1);
+        lua_rawgeti(state, RegistryIndex, _readerRefs[slot]);
         return true;
     }
 
-    /// <summary>Has the bridge make the path's reader and keeps it in <paramref name="slot"/> of the readers table on top.</summary>
+    /// <summary>Has the bridge make the path's reader and keeps it in the registry's reference of <paramref name="slot"/>.</summary>
     private bool MakeReader(IntPtr state, int slot, string dottedPath)
     {
         Push(state, dottedPath);
         if (!_vm.ProtectedCall(state, _makeReaderRef, 1, 1))
             return false;
-        lua_rawseti(state, -2, slot + 1);
+        lua_rawseti(state, RegistryIndex, _readerRefs[slot]);
         _paths[slot] = dottedPath;
         return true;
     }

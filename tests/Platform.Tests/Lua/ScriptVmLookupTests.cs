@@ -147,7 +147,24 @@ public sealed class ScriptVmLookupTests
     [InlineData("P = setmetatable({}, { __index = function(_, key) error('no ' .. key) end })", null, "no OnEnable")]
     [InlineData("P = { OnEnable = function() heard = 'returned' return {}, 2 end }", "returned", null)]
     [InlineData("P = { OnEnable = function() heard = 'returned nil first' return nil, {} end }", "returned nil first", null)]
-    public void Calling_a_handler_in_one_go_does_what_looking_it_up_and_then_calling_it_does(string script, string? heard, string? error)
+    [InlineData("P = 'text'", null, null)]
+    [InlineData("P = { OnEnable = error }", null, "nil")]
+    [InlineData("P = setmetatable({}, {})", null, null)]
+    [InlineData("P = setmetatable({}, { __index = { OnEnable = function() heard = 'inherited' end } })", "inherited", null)]
+    [InlineData("P = setmetatable({ OnEnable = function() heard = 'own' end }, { __index = function() heard = 'asked' end })", "own", null)]
+    [InlineData("setmetatable(_G, { __newindex = rawset }) P = { OnEnable = function() heard = 'under a plain metatable' end }", "under a plain metatable", null)]
+    [InlineData("setmetatable(_G, { __index = function(_, key) heard = 'globals asked for ' .. key end })", "globals asked for P", null)]
+    [InlineData("P = newproxy(true) getmetatable(P).__index = function(_, key) return function() heard = 'proxy ' .. key end end", "proxy OnEnable", null)]
+    [InlineData("P = newproxy(false)", null, "attempt to index")]
+    [InlineData("P = { OnEnable = function() heard = 'first' end }", "second", null, "P = { OnEnable = function() heard = 'second' end }")]
+    [InlineData("P = { OnEnable = function() heard = (heard or '') .. 'called ' end }", "called ", null, "P = nil")]
+    [InlineData("P = setmetatable({}, {})", "index added", null, "getmetatable(P).__index = { OnEnable = function() heard = 'index added' end }")]
+    [InlineData("P = setmetatable({}, { __index = {} })", null, null, "getmetatable(P).__index = nil")]
+    [InlineData("setmetatable(_G, {})", "globals index added", null, "getmetatable(_G).__index = function() return { OnEnable = function() heard = 'globals index added' end } end")]
+    [InlineData("P = { OnEnable = function() heard = 'table' end }", "proxy", null, "P = newproxy(true) getmetatable(P).__index = function() return function() heard = 'proxy' end end")]
+    [InlineData("P = { OnEnable = function() heard = 'first globals' end }", "new globals", null, "_G = { P = { OnEnable = function() heard = 'new globals' end } }")]
+    [InlineData("P = { OnEnable = function() heard = (heard or '') .. 'called ' end }", "called ", null, "_G = nil")]
+    public void Calling_a_handler_in_one_go_does_what_looking_it_up_and_then_calling_it_does(string script, string? heard, string? error, string? between = null)
     {
         (string? Heard, IReadOnlyList<string> Errors, IReadOnlyList<string> Warnings) Outcome(Action<ScriptVm> call)
         {
@@ -155,7 +172,10 @@ public sealed class ScriptVmLookupTests
             lua.Run(script);
             var registry = ScriptReferenceTests.RegistryValues(lua);
             call(lua.Vm);
+            if (between != null)
+                lua.Run(between);
             call(lua.Vm);
+            lua.Run("_G = getfenv(1)"); // the test reads its results through _G, which a row may have replaced
             Assert.Equal(0, lua.Vm.StackTop);
             Assert.Equal(registry, ScriptReferenceTests.RegistryValues(lua));
             return (lua.Eval<string?>("heard"), lua.Errors, lua.Warnings);
@@ -209,6 +229,29 @@ public sealed class ScriptVmLookupTests
         }
 
         Assert.Equal(Enumerable.Range(1, 300).Concat(Enumerable.Range(1, 300)).Select(i => (double)i), found);
+        Assert.Equal(0, lua.Vm.StackTop);
+    }
+
+    [Fact]
+    public void Many_handlers_called_in_turns_each_run_their_own()
+    {
+        using var lua = new ScriptTestVm();
+        lua.Run("""
+            heard = {}
+            Panels = {}
+            for i = 1, 300 do
+                local function hear() heard[#heard + 1] = i end
+                Panels['UI' .. i .. 'Panel'] = { OnEnable = hear }
+                _G['UI' .. i .. 'Panel'] = { OnEnable = hear }
+            end
+            """);
+        var paths = Enumerable.Range(1, 300).Select(i => i % 2 == 0 ? $"Panels.UI{i}Panel.OnEnable" : $"UI{i}Panel.OnEnable").ToList();
+
+        for (var round = 0; round < 2; round++)
+            paths.ForEach(lua.Vm.CallHandler);
+
+        var expected = Enumerable.Range(1, 300).Concat(Enumerable.Range(1, 300));
+        Assert.Equal(string.Join(' ', expected), lua.Eval<string>("table.concat(heard, ' ')"));
         Assert.Equal(0, lua.Vm.StackTop);
     }
 

@@ -204,6 +204,8 @@ public sealed class PanelManagerTests : IDisposable
     [InlineData("", "UITestPanel.OnEnable = nil setmetatable(UITestPanel, { __index = { OnEnable = mark('inherited') } })", "inherited", null)]
     [InlineData("UITestPanel.OnEnable = nil", "setmetatable(UITestPanel, { __index = function(_, key) return mark('made for ' .. key) end })", "made for OnEnable", null)]
     [InlineData("", "UITestPanel.OnEnable = nil setmetatable(UITestPanel, { __index = function(_, key) error('no handler ' .. key) end })", "", "no handler OnEnable")]
+    [InlineData("UITestPanel.OnEnable = nil setmetatable(UITestPanel, {})", "getmetatable(UITestPanel).__index = { OnEnable = mark('index added') }", "index added", null)]
+    [InlineData("", "UITestPanel = newproxy(true) getmetatable(UITestPanel).__index = function(_, key) return mark('proxy ' .. key) end", "proxy OnEnable", null)]
     public void A_shown_panel_shown_again_after_its_script_changed_calls_what_the_script_now_holds(string before, string change, string heard, string? error)
     {
         Run("function mark(tag) return function() hooks[#hooks + 1] = tag end end " + before);
