@@ -16,6 +16,8 @@ public sealed class NavFollower : ScriptComponent
     private readonly List<Vector3> _path = [];
     private readonly NavFilter _meshFilter = new();
     private NavPathRequester? _requester;
+    // Bound once, so that a search hands the requester no new delegate.
+    private Action<NavPath>? _onPathFound;
     private int _waypoint;
     private Vector3 _velocity;
 
@@ -103,7 +105,7 @@ public sealed class NavFollower : ScriptComponent
             EngineLog.Error($"{Name}: a path follower needs a path requester on its object");
             return;
         }
-        _requester.Request(Position, Destination, OnPathFound);
+        _requester.Request(Position, Destination, _onPathFound ??= OnPathFound);
     }
 
     /// <summary>Moves along the path by <paramref name="deltaTime"/> seconds.</summary>
