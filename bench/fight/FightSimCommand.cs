@@ -31,6 +31,9 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim stage-alloc [runs]</c> fights the same stage with the battle's allocation samples counted by type and
 /// the bytes a frame of each group of steps, frame hook and manager tick, and the costliest frames of the engine's
 /// spiky steps;
+/// <c>fight-sim stage-load [runs]</c> logs in that many times (default 10) and loads the same stage each time, and
+/// prints each loading span's frames, time, bytes, compiling and collector pauses and frame steps
+/// (<see cref="StageLoadSpan"/>), then the spans' allocation samples by type;
 /// <c>fight-sim parts [frames]</c> runs the busy scene with the frame's groups of steps, each frame hook by
 /// component type and each manager's ticks timed apart, to find where the frame outside the logic passes goes;
 /// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
@@ -66,13 +69,14 @@ public static class FightSimCommand
             "hooks" => (Hooks, 1),
             "stage-kinds" => (StageKinds, 1),
             "stage-alloc" => (StageAllocations, 5),
+            "stage-load" => (StageLoad, 10),
             "parts" => (Parts, 1800),
             "death" => (Deaths, 40),
             _ => null,
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | parts [frames] | death [deaths]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-load [runs] | parts [frames] | death [deaths]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
@@ -291,6 +295,21 @@ public static class FightSimCommand
                 output.WriteLine("  " + line);
             foreach (var line in fought.HookByteLines)
                 output.WriteLine("  " + line);
+        }
+        foreach (var line in sampler.Report(40))
+            output.WriteLine("  " + line);
+    }
+
+    private static void StageLoad(int runs, TextWriter output)
+    {
+        using var sampler = new AllocationSampler();
+        for (var run = 0; run < runs; run++)
+        {
+            var span = StageLoadSpan.Load(StageMap, FrameSeconds, sampler);
+            output.WriteLine("fight-sim stage-load " + StageMap + " " + span.Describe(run + 1));
+            output.WriteLine("  steps: " + span.Steps);
+            output.WriteLine("  bytes a frame: " + span.StepBytes);
+            output.WriteLine("  slowest frames: " + span.SlowestFrames);
         }
         foreach (var line in sampler.Report(40))
             output.WriteLine("  " + line);
