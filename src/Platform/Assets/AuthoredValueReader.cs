@@ -18,10 +18,10 @@ internal static class AuthoredValueReader
 {
     private const int MaxNesting = 32;
 
-    private static readonly Dictionary<Type, Func<JsonElement, string, object?>> Forms = [];
+    private static readonly Dictionary<Type, Func<JsonElement, AssetPlace, object?>> Forms = [];
 
     /// <summary>Installs the reader of a value type another module owns (curves, gradients); it logs and returns null for a bad value.</summary>
-    public static void RegisterForm(Type type, Func<JsonElement, string, object?> read) => Forms[type] = read;
+    public static void RegisterForm(Type type, Func<JsonElement, AssetPlace, object?> read) => Forms[type] = read;
 
     /// <summary>True for a value type with a registered reader; such values are immutable, so clones share them.</summary>
     public static bool HasForm(Type type) => Forms.ContainsKey(type);
@@ -71,7 +71,7 @@ internal static class AuthoredValueReader
             return true;
         if (Forms.TryGetValue(type, out var form))
         {
-            value = form(json, where.ToString());
+            value = form(json, AssetPlace.Of(where));
             return value is not null;
         }
         var shape = ValueShapes.Of(type);
