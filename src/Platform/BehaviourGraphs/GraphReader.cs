@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Platform.Core;
 using Platform.Diagnostics;
@@ -213,5 +214,11 @@ internal static class GraphReader
     {
         if (!holds)
             throw new InvalidDataException(problem);
+    }
+
+    private static void Require(bool holds, [InterpolatedStringHandlerArgument(nameof(holds))] ref FailureMessage problem)
+    {
+        if (!holds)
+            throw new InvalidDataException(problem.ToStringAndClear());
     }
 }
