@@ -15,8 +15,8 @@ public readonly struct AssetPlace
 
     internal static AssetPlace Of(ValuePlace place) => new(place);
 
-    /// <summary>The place followed by the label and the index, as in ", child 2".</summary>
-    public AssetPlace Indexed(string label, int index) => new(new PlaceStep(this, label, index));
+    /// <summary>The place followed by the label, the index and the end, as in ", child 2" or ".tasks[2]".</summary>
+    public AssetPlace Indexed(string label, int index, string end = "") => new(new PlaceStep(this, label, index, end));
 
     /// <summary>The place followed by the name in quotes, as in " \"Button\"".</summary>
     public AssetPlace Named(string name) => new(new PlaceStep(this, " \"", name, "\""));

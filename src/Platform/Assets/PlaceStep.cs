@@ -1,8 +1,8 @@
 namespace Platform.Assets;
 
 /// <summary>
-/// One step of an <see cref="AssetPlace"/> below its parent: the parent, then a prefix, then a name and a suffix or,
-/// without a name, an index; rendered once, when a message first names it.
+/// One step of an <see cref="AssetPlace"/> below its parent: the parent, then a prefix, then a name or an index, then
+/// a suffix; rendered once, when a message first names it.
 /// </summary>
 internal sealed class PlaceStep
 {
@@ -21,14 +21,14 @@ internal sealed class PlaceStep
         _suffix = suffix;
     }
 
-    public PlaceStep(AssetPlace parent, string prefix, int index)
+    public PlaceStep(AssetPlace parent, string prefix, int index, string suffix)
     {
         _parent = parent;
         _prefix = prefix;
-        _suffix = string.Empty;
+        _suffix = suffix;
         _index = index;
     }
 
     public override string ToString() =>
-        _text ??= _name is null ? $"{_parent}{_prefix}{_index}" : $"{_parent}{_prefix}{_name}{_suffix}";
+        _text ??= _name is null ? $"{_parent}{_prefix}{_index}{_suffix}" : $"{_parent}{_prefix}{_name}{_suffix}";
 }
