@@ -36,6 +36,9 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim stage-again [battles]</c> fights the same stage that many times (default 10) in one game that logs in
 /// once, going home after each win, and prints each battle's speed, bytes a frame and collections
 /// (<see cref="RepeatedStageRun"/>);
+/// <c>fight-sim stage-load [runs]</c> logs in that many times (default 10) and loads the same stage each time, and
+/// prints each loading span's frames, time, bytes, compiling and collector pauses and frame steps
+/// (<see cref="StageLoadSpan"/>), then the spans' allocation samples by type;
 /// <c>fight-sim parts [frames]</c> runs the busy scene with the frame's groups of steps, each frame hook by
 /// component type and each manager's ticks timed apart, to find where the frame outside the logic passes goes;
 /// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
@@ -77,13 +80,14 @@ public static class FightSimCommand
             "stage-kinds" => (StageKinds, 1),
             "stage-alloc" => (StageAllocations, 5),
             "stage-again" => (StageAgain, 10),
+            "stage-load" => (StageLoad, 10),
             "parts" => (Parts, 1800),
             "death" => (Deaths, 40),
             _ => null,
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-again [battles] | parts [frames] | death [deaths]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-again [battles] | stage-load [runs] | parts [frames] | death [deaths]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
@@ -311,6 +315,21 @@ public static class FightSimCommand
     {
         foreach (var line in RepeatedStageRun.Fight(StageMap, FrameSeconds, battles))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim stage-again {StageMap} {line}"));
+    }
+
+    private static void StageLoad(int runs, TextWriter output)
+    {
+        using var sampler = new AllocationSampler();
+        for (var run = 0; run < runs; run++)
+        {
+            var span = StageLoadSpan.Load(StageMap, FrameSeconds, sampler);
+            output.WriteLine("fight-sim stage-load " + StageMap + " " + span.Describe(run + 1));
+            output.WriteLine("  steps: " + span.Steps);
+            output.WriteLine("  bytes a frame: " + span.StepBytes);
+            output.WriteLine("  slowest frames: " + span.SlowestFrames);
+        }
+        foreach (var line in sampler.Report(40))
+            output.WriteLine("  " + line);
     }
 
     private static void Stage(int runs, TextWriter output)

@@ -24,8 +24,10 @@ public static class ProtoBufInheritSupport
 
     private static void Flatten(Type? type)
     {
-        if (type is null || !IsContract(type) || !Flattened.Add(type))
+        // A class flattened in an earlier run is known without asking for its attributes again.
+        if (type is null || Flattened.Contains(type) || !IsContract(type))
             return;
+        Flattened.Add(type);
         foreach (var member in type.GetMembers(InstanceMembers))
         {
             if (MemberType(member) is { } memberType && member.IsDefined(typeof(ProtoMemberAttribute), true))

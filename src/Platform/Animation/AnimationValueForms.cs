@@ -18,7 +18,7 @@ internal static class AnimationValueForms
         AuthoredValueReader.RegisterForm(typeof(Gradient), ReadGradient);
     }
 
-    public static Curve? ReadCurve(JsonElement json, string where)
+    public static Curve? ReadCurve(JsonElement json, AssetPlace where)
     {
         if (!AssetJson.TryArray(json, "keys", where, out var keys))
         {
@@ -39,7 +39,7 @@ internal static class AnimationValueForms
         return new Curve(read);
     }
 
-    public static MinMaxCurve? ReadMinMax(JsonElement json, string where)
+    public static MinMaxCurve? ReadMinMax(JsonElement json, AssetPlace where)
     {
         Span<float> f = stackalloc float[2];
         if (json.ValueKind == JsonValueKind.Number && json.TryGetDouble(out var number) && float.IsFinite((float)number))
@@ -48,20 +48,20 @@ internal static class AnimationValueForms
             return MinMaxCurve.Between(f[0], f[1]);
         if (AssetJson.TryMember(json, "curve", out var curveJson))
         {
-            var curve = ReadCurve(curveJson, $"{where}, \"curve\"");
+            var curve = ReadCurve(curveJson, where.Then(", \"curve\""));
             return curve is null ? null : MinMaxCurve.FromCurve(curve, AssetJson.Float(json, "multiplier", 1f));
         }
         if (AssetJson.TryMember(json, "min", out var minJson) && AssetJson.TryMember(json, "max", out var maxJson))
         {
-            var min = ReadCurve(minJson, $"{where}, \"min\"");
-            var max = ReadCurve(maxJson, $"{where}, \"max\"");
+            var min = ReadCurve(minJson, where.Then(", \"min\""));
+            var max = ReadCurve(maxJson, where.Then(", \"max\""));
             return min is null || max is null ? null : MinMaxCurve.Between(min, max, AssetJson.Float(json, "multiplier", 1f));
         }
         EngineLog.Error($"{where}: a min-max value is a number, [min, max], {{\"curve\": …, \"multiplier\": m}} or {{\"min\": curve, \"max\": curve, \"multiplier\": m}}");
         return null;
     }
 
-    public static Gradient? ReadGradient(JsonElement json, string where)
+    public static Gradient? ReadGradient(JsonElement json, AssetPlace where)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {

@@ -45,17 +45,17 @@ internal static class AssetJson
     }
 
     /// <summary>A string member within the length bound; null when absent, not a string, or too long (the last two logged).</summary>
-    public static string? String(JsonElement element, string name, string where)
+    public static string? String(JsonElement element, string name, AssetPlace where)
     {
         if (!TryMember(element, name, out var value) || value.ValueKind == JsonValueKind.Null)
             return null;
         return StringValue(value, where, name);
     }
 
-    public static string? StringValue(JsonElement value, string where) => StringValue(value, where, null);
+    public static string? StringValue(JsonElement value, AssetPlace where) => StringValue(value, where, null);
 
     // The member's name joins the place only in a message: most reads succeed, and they build no text for it.
-    private static string? StringValue(JsonElement value, string where, string? name)
+    private static string? StringValue(JsonElement value, AssetPlace where, string? name)
     {
         if (value.ValueKind != JsonValueKind.String)
         {
@@ -69,7 +69,7 @@ internal static class AssetJson
         return null;
     }
 
-    private static string Place(string where, string? name) => name is null ? where : $"{where}, \"{name}\"";
+    private static string Place(AssetPlace where, string? name) => name is null ? where.ToString() : $"{where}, \"{name}\"";
 
     public static bool Bool(JsonElement element, string name, bool fallback) =>
         TryMember(element, name, out var value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : fallback;
@@ -83,7 +83,7 @@ internal static class AssetJson
         TryMember(element, name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : fallback;
 
     /// <summary>An array member within the length bound; false when absent; an oversize or misshapen array is logged and refused.</summary>
-    public static bool TryArray(JsonElement element, string name, string where, out JsonElement array)
+    public static bool TryArray(JsonElement element, string name, AssetPlace where, out JsonElement array)
     {
         array = default;
         if (!TryMember(element, name, out var value) || value.ValueKind == JsonValueKind.Null)
@@ -94,9 +94,9 @@ internal static class AssetJson
         return true;
     }
 
-    public static bool IsBoundedArray(JsonElement value, string where) => IsBoundedArray(value, where, null);
+    public static bool IsBoundedArray(JsonElement value, AssetPlace where) => IsBoundedArray(value, where, null);
 
-    private static bool IsBoundedArray(JsonElement value, string where, string? name)
+    private static bool IsBoundedArray(JsonElement value, AssetPlace where, string? name)
     {
         if (value.ValueKind != JsonValueKind.Array)
         {

@@ -26,7 +26,7 @@ internal sealed class AssetReadContext
     public Func<string, EngineObject?> FindAsset { get; }
 
     /// <summary>Finds an object or component from a <c>{"ref": …}</c> value while a template or scene is built; null elsewhere.</summary>
-    public Func<JsonElement, Type, string, EngineObject?>? FindObject { get; set; }
+    public Func<JsonElement, Type, AssetPlace, EngineObject?>? FindObject { get; set; }
 
     /// <summary>The short name of the asset: its last path component without the extension.</summary>
     public string ShortName => System.IO.Path.GetFileNameWithoutExtension(Name);

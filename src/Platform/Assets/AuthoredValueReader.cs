@@ -18,16 +18,16 @@ internal static class AuthoredValueReader
 {
     private const int MaxNesting = 32;
 
-    private static readonly Dictionary<Type, Func<JsonElement, string, object?>> Forms = [];
+    private static readonly Dictionary<Type, Func<JsonElement, AssetPlace, object?>> Forms = [];
 
     /// <summary>Installs the reader of a value type another module owns (curves, gradients); it logs and returns null for a bad value.</summary>
-    public static void RegisterForm(Type type, Func<JsonElement, string, object?> read) => Forms[type] = read;
+    public static void RegisterForm(Type type, Func<JsonElement, AssetPlace, object?> read) => Forms[type] = read;
 
     /// <summary>True for a value type with a registered reader; such values are immutable, so clones share them.</summary>
     public static bool HasForm(Type type) => Forms.ContainsKey(type);
 
     /// <summary>Sets every member named in <paramref name="fields"/> on <paramref name="target"/>; unknown names are logged and ignored.</summary>
-    public static void Apply(object target, JsonElement fields, AssetReadContext context, string where, int depth = 0)
+    public static void Apply(object target, JsonElement fields, AssetReadContext context, AssetPlace where, int depth = 0)
     {
         if (fields.ValueKind != JsonValueKind.Object)
         {
@@ -71,7 +71,7 @@ internal static class AuthoredValueReader
             return true;
         if (Forms.TryGetValue(type, out var form))
         {
-            value = form(json, where.ToString());
+            value = form(json, AssetPlace.Of(where));
             return value is not null;
         }
         var shape = ValueShapes.Of(type);
@@ -82,7 +82,7 @@ internal static class AuthoredValueReader
             case ValueShape.Callbacks:
                 return TryReadCallbacks(json, type, context, where, out value);
             case ValueShape.Reference:
-                value = ReadReference(json, type, context, where.ToString());
+                value = ReadReference(json, type, context, AssetPlace.Of(where));
                 return value is not null;
             case ValueShape.Array:
                 return TryReadArray(json, type, context, where, depth, out value);
@@ -90,7 +90,7 @@ internal static class AuthoredValueReader
                 return TryReadList(json, type, context, where, depth, out value);
             case ValueShape.Record or ValueShape.BlankRecord when json.ValueKind == JsonValueKind.Object:
                 var record = shape == ValueShape.Record ? Activator.CreateInstance(type)! : RuntimeHelpers.GetUninitializedObject(type);
-                Apply(record, json, context, where.ToString(), depth + 1);
+                Apply(record, json, context, AssetPlace.Of(where), depth + 1);
                 value = record;
                 return true;
             default:
@@ -316,7 +316,7 @@ internal static class AuthoredValueReader
         return value is not null;
     }
 
-    private static EngineObject? ReadReference(JsonElement json, Type type, AssetReadContext context, string where)
+    private static EngineObject? ReadReference(JsonElement json, Type type, AssetReadContext context, AssetPlace where)
     {
         if (AssetJson.TryMember(json, "asset", out _))
             return ReadAssetReference(json, type, context, where);
@@ -334,7 +334,7 @@ internal static class AuthoredValueReader
     }
 
     /// <summary>Resolves <c>{"asset": path, "sub": name}</c>; null, logged, when missing or of another type.</summary>
-    public static EngineObject? ReadAssetReference(JsonElement json, Type type, AssetReadContext context, string where)
+    public static EngineObject? ReadAssetReference(JsonElement json, Type type, AssetReadContext context, AssetPlace where)
     {
         var path = AssetJson.String(json, "asset", where);
         if (string.IsNullOrEmpty(path))
@@ -385,7 +385,7 @@ internal static class AuthoredValueReader
 
     private static bool TryReadItems(JsonElement json, Type elementType, AssetReadContext context, ValuePlace where, int depth, IList items)
     {
-        var arrayWhere = where.ToString();
+        var arrayWhere = AssetPlace.Of(where);
         if (!AssetJson.IsBoundedArray(json, arrayWhere))
             return false;
         var index = 0;

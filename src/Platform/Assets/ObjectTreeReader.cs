@@ -18,7 +18,7 @@ internal sealed class ObjectTreeReader
     private readonly Scene _scene;
     private readonly bool _pathsStartAtRoots;
     private readonly List<SceneObject> _roots = [];
-    private readonly List<(object Target, JsonElement Fields, string Where)> _pendingFields = [];
+    private readonly List<(object Target, JsonElement Fields, AssetPlace Where)> _pendingFields = [];
 
     private ObjectTreeReader(AssetReadContext context, Scene scene, bool pathsStartAtRoots)
     {
@@ -49,7 +49,7 @@ internal sealed class ObjectTreeReader
     /// Adds the <paramref name="components"/> array of a file to <paramref name="root"/>, a template being built; their
     /// <c>{"ref": …}</c> values are paths from that root.
     /// </summary>
-    public static void AddComponents(AssetReadContext context, SceneObject root, JsonElement components, string where)
+    public static void AddComponents(AssetReadContext context, SceneObject root, JsonElement components, AssetPlace where)
     {
         var reader = new ObjectTreeReader(context, root.Scene, pathsStartAtRoots: false);
         reader._roots.Add(root);
@@ -72,7 +72,7 @@ internal sealed class ObjectTreeReader
     /// Builds the <paramref name="children"/> array of a file as objects under <paramref name="root"/>, a template being
     /// built; their <c>{"ref": …}</c> values are paths from that root.
     /// </summary>
-    public static void AddChildren(AssetReadContext context, SceneObject root, JsonElement children, string where)
+    public static void AddChildren(AssetReadContext context, SceneObject root, JsonElement children, AssetPlace where)
     {
         if (!WithinObjectLimit(children, context.Origin))
             return;
@@ -83,7 +83,7 @@ internal sealed class ObjectTreeReader
         {
             var index = 0;
             foreach (var child in children.EnumerateArray())
-                reader.Build(child, root.Transform, $"{where}, child {index++}");
+                reader.Build(child, root.Transform, where.Indexed(", child ", index++));
             context.FindObject = reader.FindObject;
             foreach (var (target, fields, at) in reader._pendingFields)
                 AuthoredValueReader.Apply(target, fields, context, at);
@@ -126,10 +126,11 @@ internal sealed class ObjectTreeReader
         Lifecycle.Suppressed++;
         try
         {
+            AssetPlace origin = _context.Origin;
             var index = 0;
             foreach (var node in nodes)
             {
-                var root = Build(node, null, $"{_context.Origin}, root {index++}");
+                var root = Build(node, null, origin.Indexed(", root ", index++));
                 if (root != null)
                     _roots.Add(root);
             }
@@ -145,7 +146,7 @@ internal sealed class ObjectTreeReader
         return _roots;
     }
 
-    private SceneObject? Build(JsonElement node, Transform? parent, string where)
+    private SceneObject? Build(JsonElement node, Transform? parent, AssetPlace where)
     {
         if (node.ValueKind != JsonValueKind.Object)
         {
@@ -155,7 +156,7 @@ internal sealed class ObjectTreeReader
         if (AssetJson.TryMember(node, "use", out var use))
             return BuildInstance(node, use, parent, where);
         var name = AssetJson.String(node, "name", where) ?? string.Empty;
-        var path = $"{where} \"{name}\"";
+        var path = where.Named(name);
         var target = new SceneObject(name, _scene, parent, AssetJson.Bool(node, "active", true));
         ReadLayerAndTag(node, target, path);
         ReadPlacement(node, target.Transform, path);
@@ -164,20 +165,20 @@ internal sealed class ObjectTreeReader
         {
             var index = 0;
             foreach (var child in children.EnumerateArray())
-                Build(child, target.Transform, $"{path}, child {index++}");
+                Build(child, target.Transform, path.Indexed(", child ", index++));
         }
         return target;
     }
 
-    private SceneObject? BuildInstance(JsonElement node, JsonElement use, Transform? parent, string where)
+    private SceneObject? BuildInstance(JsonElement node, JsonElement use, Transform? parent, AssetPlace where)
     {
-        var template = AuthoredValueReader.ReadAssetReference(use, typeof(SceneObject), _context, $"{where}, \"use\"") as SceneObject;
+        var template = AuthoredValueReader.ReadAssetReference(use, typeof(SceneObject), _context, where.Then(", \"use\"")) as SceneObject;
         if (template == null)
             return null;
         var instance = Cloner.CloneInto(template, _scene, parent, worldPositionStays: false, placement: null);
         if (AssetJson.String(node, "name", where) is { } name)
             instance.Name = name;
-        var path = $"{where} \"{instance.Name}\"";
+        var path = where.Named(instance.Name);
         if (AssetJson.TryMember(node, "active", out var active) && active.ValueKind is JsonValueKind.True or JsonValueKind.False)
             instance.SetActive(active.GetBoolean());
         ReadLayerAndTag(node, instance, path);
@@ -186,12 +187,12 @@ internal sealed class ObjectTreeReader
         {
             var index = 0;
             foreach (var entry in overrides.EnumerateArray())
-                AddOverride(instance, entry, $"{path}, override {index++}");
+                AddOverride(instance, entry, path.Indexed(", override ", index++));
         }
         return instance;
     }
 
-    private void AddOverride(SceneObject instance, JsonElement entry, string where)
+    private void AddOverride(SceneObject instance, JsonElement entry, AssetPlace where)
     {
         var path = AssetJson.String(entry, "path", where) ?? string.Empty;
         var node = path.Length == 0 ? instance.Transform : instance.Transform.Find(path);
@@ -204,10 +205,10 @@ internal sealed class ObjectTreeReader
             return;
         var target = FindComponent(node.SceneObject, entry, typeof(SceneComponent), where);
         if (target != null)
-            _pendingFields.Add((target, fields, $"{where} \"{path}\""));
+            _pendingFields.Add((target, fields, where.Named(path)));
     }
 
-    private void ReadLayerAndTag(JsonElement node, SceneObject target, string where)
+    private void ReadLayerAndTag(JsonElement node, SceneObject target, AssetPlace where)
     {
         if (AssetJson.TryMember(node, "layer", out var layer))
         {
@@ -226,7 +227,7 @@ internal sealed class ObjectTreeReader
             target.Tag = tag;
     }
 
-    private static void ReadPlacement(JsonElement node, Transform transform, string where)
+    private static void ReadPlacement(JsonElement node, Transform transform, AssetPlace where)
     {
         if (AssetJson.TryMember(node, "transform", out var placement))
             ReadLocal(placement, "p", transform, where);
@@ -238,7 +239,7 @@ internal sealed class ObjectTreeReader
     /// A UI node's rectangle: anchors, pivot and size first, so that "pos" is the anchored position; without "pos" the
     /// node sits at its anchors (anchored position zero), whatever its parent's pivot.
     /// </summary>
-    private static void ReadRect(JsonElement placement, UiRect rect, string where)
+    private static void ReadRect(JsonElement placement, UiRect rect, AssetPlace where)
     {
         if (ReadVector2(placement, "anchorMin", where) is { } anchorMin)
             rect.AnchorMin = anchorMin;
@@ -261,7 +262,7 @@ internal sealed class ObjectTreeReader
         ReadLocal(placement, null, rect, where);
     }
 
-    private static Vector2? ReadVector2(JsonElement placement, string key, string where)
+    private static Vector2? ReadVector2(JsonElement placement, string key, AssetPlace where)
     {
         if (!AssetJson.TryMember(placement, key, out var value))
             return null;
@@ -273,7 +274,7 @@ internal sealed class ObjectTreeReader
     }
 
     /// <summary>Reads position (unless <paramref name="positionKey"/> is null), rotation "r" and scale "s".</summary>
-    private static void ReadLocal(JsonElement placement, string? positionKey, Transform transform, string where)
+    private static void ReadLocal(JsonElement placement, string? positionKey, Transform transform, AssetPlace where)
     {
         Span<float> f = stackalloc float[3];
         if (positionKey != null && AssetJson.TryMember(placement, positionKey, out var position))
@@ -299,18 +300,18 @@ internal sealed class ObjectTreeReader
         }
     }
 
-    private void ReadComponents(JsonElement node, SceneObject target, string where)
+    private void ReadComponents(JsonElement node, SceneObject target, AssetPlace where)
     {
         if (AssetJson.TryArray(node, "components", where, out var components))
             ReadComponentList(components, target, where);
     }
 
-    private void ReadComponentList(JsonElement components, SceneObject target, string where)
+    private void ReadComponentList(JsonElement components, SceneObject target, AssetPlace where)
     {
         var index = 0;
         foreach (var entry in components.EnumerateArray())
         {
-            var at = $"{where}, component {index++}";
+            var at = where.Indexed(", component ", index++);
             var typeName = AssetJson.String(entry, "type", at);
             if (typeName is null)
             {
@@ -330,11 +331,11 @@ internal sealed class ObjectTreeReader
                 switchable.SetEnabledQuietly(AssetJson.Bool(entry, "enabled", true));
             target.Attach(component);
             if (AssetJson.TryMember(entry, "fields", out var fields))
-                _pendingFields.Add((component, fields, $"{at} ({typeName})"));
+                _pendingFields.Add((component, fields, at.Typed(typeName)));
         }
     }
 
-    private EngineObject? FindObject(JsonElement reference, Type type, string where)
+    private EngineObject? FindObject(JsonElement reference, Type type, AssetPlace where)
     {
         var path = AssetJson.String(reference, "ref", where) ?? string.Empty;
         var found = FindByPath(path);
@@ -376,7 +377,7 @@ internal sealed class ObjectTreeReader
     /// The object itself when it is of the wanted type, else the component the entry names ("component", "index"),
     /// else the first component of the wanted type.
     /// </summary>
-    private static EngineObject? FindComponent(SceneObject target, JsonElement entry, Type type, string where)
+    private static EngineObject? FindComponent(SceneObject target, JsonElement entry, Type type, AssetPlace where)
     {
         var componentType = type;
         if (AssetJson.String(entry, "component", where) is { } name)

@@ -6,17 +6,17 @@ namespace Platform.Assets;
 /// </summary>
 internal readonly struct ValuePlace
 {
-    private readonly string _where;
+    private readonly AssetPlace _where;
     private readonly string? _field;
     private readonly int _index;
 
-    public ValuePlace(string where, string field)
+    public ValuePlace(AssetPlace where, string field)
     {
         _where = where;
         _field = field;
     }
 
-    public ValuePlace(string where, int index)
+    public ValuePlace(AssetPlace where, int index)
     {
         _where = where;
         _index = index;

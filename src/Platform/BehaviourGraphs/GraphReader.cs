@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Platform.Assets;
 using Platform.Core;
 using Platform.Diagnostics;
 
@@ -44,7 +46,7 @@ internal static class GraphReader
         };
     }
 
-    private static GraphNode ReadNode(JsonElement node, string where, int depth, int[] counter, string source)
+    private static GraphNode ReadNode(JsonElement node, AssetPlace where, int depth, int[] counter, string source)
     {
         Require(node.ValueKind == JsonValueKind.Object, $"{where} is not an object");
         Require(depth <= MaxNesting, $"{where} nests deeper than {MaxNesting} nodes");
@@ -55,25 +57,25 @@ internal static class GraphReader
             "sequence" => new SequenceNode(ReadChildren(node, where, depth, counter, source)),
             "selector" => new SelectorNode(ReadChildren(node, where, depth, counter, source)),
             "parallel" => new ParallelNode(ReadChildren(node, where, depth, counter, source), OptionalBool(node, "requireAll", true, where)),
-            "repeater" => new RepeaterNode(ReadNode(Member(node, "child", where), where + ".child", depth + 1, counter, source), OptionalInt(node, "count", -1, where)),
-            "action" => new ActionNode(ReadAction(Member(node, "task", where), where + ".task", depth, source)),
-            "condition" => new ConditionNode(ReadCondition(Member(node, "task", where), where + ".task", depth, source), OptionalBool(node, "invert", false, where)),
+            "repeater" => new RepeaterNode(ReadNode(Member(node, "child", where), where.Then(".child"), depth + 1, counter, source), OptionalInt(node, "count", -1, where)),
+            "action" => new ActionNode(ReadAction(Member(node, "task", where), where.Then(".task"), depth, source)),
+            "condition" => new ConditionNode(ReadCondition(Member(node, "task", where), where.Then(".task"), depth, source), OptionalBool(node, "invert", false, where)),
             _ => throw new InvalidDataException($"{where}: unknown node \"{kind}\""),
         };
     }
 
-    private static List<GraphNode> ReadChildren(JsonElement node, string where, int depth, int[] counter, string source)
+    private static List<GraphNode> ReadChildren(JsonElement node, AssetPlace where, int depth, int[] counter, string source)
     {
         var children = Member(node, "children", where);
         Require(children.ValueKind == JsonValueKind.Array, $"{where}.children is not an array");
         var result = new List<GraphNode>();
         var index = 0;
         foreach (var child in children.EnumerateArray())
-            result.Add(ReadNode(child, $"{where}.children[{index++}]", depth + 1, counter, source));
+            result.Add(ReadNode(child, where.Indexed(".children[", index++, "]"), depth + 1, counter, source));
         return result;
     }
 
-    private static ActionTask ReadAction(JsonElement task, string where, int depth, string source)
+    private static ActionTask ReadAction(JsonElement task, AssetPlace where, int depth, string source)
     {
         Require(task.ValueKind == JsonValueKind.Object, $"{where} is not an object");
         Require(depth <= MaxNesting, $"{where} nests deeper than {MaxNesting} lists");
@@ -91,11 +93,11 @@ internal static class GraphReader
         };
         var index = 0;
         foreach (var item in Tasks(task, where))
-            list.Tasks.Add(ReadAction(item, $"{where}.tasks[{index++}]", depth + 1, source));
+            list.Tasks.Add(ReadAction(item, where.Indexed(".tasks[", index++, "]"), depth + 1, source));
         return list;
     }
 
-    private static ConditionTask ReadCondition(JsonElement task, string where, int depth, string source)
+    private static ConditionTask ReadCondition(JsonElement task, AssetPlace where, int depth, string source)
     {
         Require(task.ValueKind == JsonValueKind.Object, $"{where} is not an object");
         Require(depth <= MaxNesting, $"{where} nests deeper than {MaxNesting} lists");
@@ -105,18 +107,18 @@ internal static class GraphReader
         var list = new ConditionList { RequireAll = OptionalBool(task, "all", true, where) };
         var index = 0;
         foreach (var item in Tasks(task, where))
-            list.Conditions.Add(ReadCondition(item, $"{where}.tasks[{index++}]", depth + 1, source));
+            list.Conditions.Add(ReadCondition(item, where.Indexed(".tasks[", index++, "]"), depth + 1, source));
         return list;
     }
 
-    private static JsonElement.ArrayEnumerator Tasks(JsonElement list, string where)
+    private static JsonElement.ArrayEnumerator Tasks(JsonElement list, AssetPlace where)
     {
         var tasks = Member(list, "tasks", where);
         Require(tasks.ValueKind == JsonValueKind.Array, $"{where}.tasks is not an array");
         return tasks.EnumerateArray();
     }
 
-    private static T ReadTask<T>(JsonElement task, string where, string source) where T : GraphTask
+    private static T ReadTask<T>(JsonElement task, AssetPlace where, string source) where T : GraphTask
     {
         var typeName = OptionalString(task, "type");
         Require(!string.IsNullOrEmpty(typeName), $"{where} names no task type");
@@ -125,7 +127,7 @@ internal static class GraphReader
         Require(typeof(T).IsAssignableFrom(type), $"{where}: {typeName} is not a{(typeof(T) == typeof(ActionTask) ? "n action" : " condition")} task");
         var instance = (T)Activator.CreateInstance(type!)!;
         if (task.TryGetProperty("fields", out var fields))
-            TaskFieldReader.Apply(instance, fields, $"{source}, {where}");
+            TaskFieldReader.Apply(instance, fields, source, where);
         return instance;
     }
 
@@ -167,19 +169,20 @@ internal static class GraphReader
         return new BehaviourGraph(name, states.Values, states[initial!], transitions);
     }
 
-    private static ActionList ReadActions(JsonElement state, string key, string where, string source)
+    private static ActionList ReadActions(JsonElement state, string key, AssetPlace where, string source)
     {
         var list = new ActionList();
         if (!state.TryGetProperty(key, out var tasks))
             return list;
         Require(tasks.ValueKind == JsonValueKind.Array, $"{where}.{key} is not an array");
+        var label = $".{key}[";
         var index = 0;
         foreach (var task in tasks.EnumerateArray())
-            list.Tasks.Add(ReadAction(task, $"{where}.{key}[{index++}]", 0, source));
+            list.Tasks.Add(ReadAction(task, where.Indexed(label, index++, "]"), 0, source));
         return list;
     }
 
-    private static JsonElement Member(JsonElement element, string key, string where)
+    private static JsonElement Member(JsonElement element, string key, AssetPlace where)
     {
         Require(element.TryGetProperty(key, out var value), $"{where} has no \"{key}\"");
         return value;
@@ -193,7 +196,7 @@ internal static class GraphReader
         return value.GetString();
     }
 
-    private static bool OptionalBool(JsonElement element, string key, bool fallback, string where)
+    private static bool OptionalBool(JsonElement element, string key, bool fallback, AssetPlace where)
     {
         if (!element.TryGetProperty(key, out var value))
             return fallback;
@@ -201,7 +204,7 @@ internal static class GraphReader
         return value.GetBoolean();
     }
 
-    private static int OptionalInt(JsonElement element, string key, int fallback, string where)
+    private static int OptionalInt(JsonElement element, string key, int fallback, AssetPlace where)
     {
         if (!element.TryGetProperty(key, out var value))
             return fallback;
@@ -213,5 +216,11 @@ internal static class GraphReader
     {
         if (!holds)
             throw new InvalidDataException(problem);
+    }
+
+    private static void Require(bool holds, [InterpolatedStringHandlerArgument(nameof(holds))] ref FailureMessage problem)
+    {
+        if (!holds)
+            throw new InvalidDataException(problem.ToStringAndClear());
     }
 }

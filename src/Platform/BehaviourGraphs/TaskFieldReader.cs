@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Platform.Assets;
 using Platform.Core;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
@@ -17,11 +18,12 @@ internal static class TaskFieldReader
 {
     private const int MaxDepth = 16;
 
-    public static void Apply(GraphTask task, JsonElement fields, string where)
+    /// <summary>Sets the task's authored fields; a fault is logged with the graph file and the task's place in it.</summary>
+    public static void Apply(GraphTask task, JsonElement fields, string source, AssetPlace where)
     {
         if (fields.ValueKind != JsonValueKind.Object)
         {
-            EngineLog.Error($"{where}: \"fields\" is not an object");
+            EngineLog.Error($"{source}, {where}: \"fields\" is not an object");
             return;
         }
         var authored = AuthoredFields.Of(task.GetType());
@@ -32,13 +34,13 @@ internal static class TaskFieldReader
             var field = authored.FirstOrDefault(f => f.Name == property.Name);
             if (field is null)
             {
-                EngineLog.Warning($"{where}: {task.GetType().Name} has no field {property.Name}; ignored");
+                EngineLog.Warning($"{source}, {where}: {task.GetType().Name} has no field {property.Name}; ignored");
                 continue;
             }
             if (TryConvert(property.Value, field.FieldType, 0, out var value))
                 field.SetValue(task, value);
             else
-                EngineLog.Error($"{where}: field {property.Name} cannot hold {property.Value.GetRawText()}; default kept");
+                EngineLog.Error($"{source}, {where}: field {property.Name} cannot hold {property.Value.GetRawText()}; default kept");
         }
     }
 

@@ -154,14 +154,14 @@ internal sealed class BundleIndex : IDisposable
         return false;
     }
 
-    private static List<BundleEntry> ReadEntries(JsonElement assets, string where)
+    private static List<BundleEntry> ReadEntries(JsonElement assets, AssetPlace where)
     {
         var entries = new List<BundleEntry>(assets.GetArrayLength());
         var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         var index = 0;
         foreach (var asset in assets.EnumerateArray())
         {
-            var at = $"{where}, asset {index++}";
+            var at = where.Indexed(", asset ", index++);
             var name = AssetJson.String(asset, "name", at);
             var kindText = AssetJson.String(asset, "kind", at);
             var entryName = AssetJson.String(asset, "entry", at);

@@ -9,7 +9,7 @@ internal static class ParticleValueForms
 {
     public static void Register() => AuthoredValueReader.RegisterForm(typeof(EmitterBurst), ReadBurst);
 
-    private static object? ReadBurst(JsonElement json, string where)
+    private static object? ReadBurst(JsonElement json, AssetPlace where)
     {
         Span<float> f = stackalloc float[2];
         if (AssetJson.TryFloats(json, f) && f[0] >= 0f && f[1] >= 0f && f[1] <= int.MaxValue && f[1] == MathF.Floor(f[1]))

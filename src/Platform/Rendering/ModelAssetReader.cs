@@ -55,13 +55,13 @@ internal static class ModelAssetReader
         return Build(context, description, nodes, boneCount, indexOf);
     }
 
-    private static bool ReadNodes(JsonElement array, string label, bool isBone, List<Node> nodes, string where)
+    private static bool ReadNodes(JsonElement array, string label, bool isBone, List<Node> nodes, AssetPlace where)
     {
+        var prefix = $", {label} ";
         var index = 0;
         foreach (var item in array.EnumerateArray())
         {
-            var at = $"{where}, {label} {index++}";
-            var node = ReadNode(item, isBone, at);
+            var node = ReadNode(item, isBone, where.Indexed(prefix, index++));
             if (node is null)
                 return false;
             nodes.Add(node);
@@ -69,7 +69,7 @@ internal static class ModelAssetReader
         return true;
     }
 
-    private static Node? ReadNode(JsonElement json, bool isBone, string where)
+    private static Node? ReadNode(JsonElement json, bool isBone, AssetPlace where)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -82,11 +82,11 @@ internal static class ModelAssetReader
             EngineLog.Error($"{where}: a \"name\" is needed; the model is refused");
             return null;
         }
-        var at = $"{where} \"{name}\"";
+        var at = where.Named(name);
         string? parent = null;
         if (AssetJson.TryMember(json, "parent", out var parentJson) && parentJson.ValueKind != JsonValueKind.Null)
         {
-            parent = AssetJson.StringValue(parentJson, $"{at}, \"parent\"");
+            parent = AssetJson.StringValue(parentJson, at.Then(", \"parent\""));
             if (parent is null)
                 return null;
         }
@@ -123,7 +123,7 @@ internal static class ModelAssetReader
         return new Node(name, parent, position, rotation, shape, radius, length, colorSlot);
     }
 
-    private static Node? Refuse(string where, string reason)
+    private static Node? Refuse(AssetPlace where, string reason)
     {
         EngineLog.Error($"{where}: {reason}; the model is refused");
         return null;

@@ -9,6 +9,11 @@ namespace Platform.SceneGraph;
 /// </summary>
 internal static class Cloner
 {
+    // The maps of the last clone, emptied, kept for the next one, so that a scene's many copies do not each grow their
+    // own; a clone begun while another is copying fields takes new ones.
+    private static Dictionary<EngineObject, EngineObject>? _spareCopies;
+    private static List<(SceneComponent Source, SceneComponent Copy)>? _sparePairs;
+
     public static SceneObject Clone(SceneObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
     {
         if (parent != null && parent.IsDestroyed)
@@ -22,8 +27,10 @@ internal static class Cloner
         MainThread.EnsureCurrent();
         if (original == null)
             throw new ArgumentException("the object to clone is missing or destroyed", nameof(original));
-        var copies = new Dictionary<EngineObject, EngineObject>();
-        var pairs = new List<(SceneComponent Source, SceneComponent Copy)>();
+        var copies = _spareCopies ?? [];
+        var pairs = _sparePairs ?? [];
+        _spareCopies = null;
+        _sparePairs = null;
         SceneObject root;
         Lifecycle.Suppressed++;
         try
@@ -35,6 +42,10 @@ internal static class Cloner
         finally
         {
             Lifecycle.Suppressed--;
+            copies.Clear();
+            pairs.Clear();
+            _spareCopies = copies;
+            _sparePairs = pairs;
         }
         Place(root.Transform, original.Transform, parent, worldPositionStays, placement);
         Lifecycle.SyncTree(root);

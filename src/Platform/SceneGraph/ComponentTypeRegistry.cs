@@ -32,7 +32,7 @@ public static class ComponentTypeRegistry
     }
 
     /// <summary>The type registered under <paramref name="name"/>; an unknown name is logged with <paramref name="where"/> and gives null.</summary>
-    public static Type? Resolve(string name, string where)
+    public static Type? Resolve(string name, AssetPlace where)
     {
         EnsurePlatformTypes();
         if (!string.IsNullOrEmpty(name) && Types.TryGetValue(name, out var type))

@@ -1,3 +1,4 @@
+using Platform.Assets;
 using Platform.Bundles;
 using Platform.Tests.Bundles;
 
@@ -28,6 +29,23 @@ public sealed class AuthoredValuePlaceTests : IDisposable
         Assert.Equal([expected], _test.Errors);
     }
 
+    [Theory]
+    [InlineData("""{ "Size": "x" }""",
+        $"{Origin}, field Size: a min-max value is a number, [min, max], {{\"curve\": …, \"multiplier\": m}} or {{\"min\": curve, \"max\": curve, \"multiplier\": m}}")]
+    [InlineData("""{ "Size": { "curve": { "keys": [ [0, 1, 0, 0], [1] ] } } }""",
+        $"{Origin}, field Size, \"curve\", key 1: a key is [time, value, inTangent, outTangent]; left out")]
+    [InlineData("""{ "Size": { "min": { "keys": [ [0, 0, 0, 0], [2] ] }, "max": { "keys": [] } } }""",
+        $"{Origin}, field Size, \"min\", key 1: a key is [time, value, inTangent, outTangent]; left out")]
+    [InlineData("""{ "Tint": { "colors": [ [0, "#FF0000"], [1] ] } }""", $"{Origin}, field Tint, colour key 1: a key is [time, colour]; left out")]
+    [InlineData("""{ "Bursts": [ [0, 2], [1, -1] ] }""", $"{Origin}, field Bursts[1]: a burst is [time, count] with a time and a whole count of at least 0")]
+    public void A_bad_value_read_by_a_registered_form_is_logged_with_its_path(string fields, string expected)
+    {
+        var data = Load<CurveProbeData>($$"""{ "kind": "data", "type": "Platform.Tests.Assets.CurveProbeData", "fields": {{fields}} }""");
+
+        Assert.NotNull(data);
+        Assert.Equal(expected, Assert.Single(_test.Errors));
+    }
+
     [Fact]
     public void A_member_that_is_not_a_string_is_logged_under_its_name()
     {
@@ -36,10 +54,12 @@ public sealed class AuthoredValuePlaceTests : IDisposable
         Assert.Contains($"{Origin}, \"type\": a string is expected, not Number", _test.Errors);
     }
 
-    private ProbeData? Load(string content)
+    private ProbeData? Load(string content) => Load<ProbeData>(content);
+
+    private T? Load<T>(string content) where T : DataAsset
     {
         var packer = new TestBundlePacker("test/values.bundle");
         packer.Add("assets/probe.data", "data", content);
-        return Bundle.LoadFromMemory(packer.ToBytes())!.LoadAsset<ProbeData>("probe.data");
+        return Bundle.LoadFromMemory(packer.ToBytes())!.LoadAsset<T>("probe.data");
     }
 }

@@ -93,6 +93,23 @@ public sealed class GraphFileTests : IDisposable
         Assert.Contains(_log.Of(LogKind.Error), message => message.Text.StartsWith("bad.graph: ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{ \"graph\": \"tree\", \"root\": { \"node\": \"action\", \"task\": { \"type\": \"No.Such.Task\" } } }", "root.task: unknown task type No.Such.Task")]
+    [InlineData("{ \"graph\": \"tree\", \"root\": { \"node\": \"action\", \"task\": { \"type\": \"" + Condition + "\" } } }", "root.task: " + Condition + " is not an action task")]
+    [InlineData("{ \"graph\": \"tree\", \"root\": { \"node\": \"sequence\", \"children\": [ { \"node\": \"condition\", \"task\": { \"type\": \"" + Action + "\" } } ] } }", "root.children[0].task: " + Action + " is not a condition task")]
+    [InlineData("{ \"graph\": \"tree\", \"root\": { \"node\": \"sequence\" } }", "root has no \"children\"")]
+    [InlineData("{ \"graph\": \"tree\", \"root\": { \"node\": \"parallel\", \"children\": [], \"requireAll\": 3 } }", "root.requireAll is not true or false")]
+    [InlineData("{ \"graph\": \"tree\", \"root\": { \"node\": \"repeater\", \"child\": 4 } }", "root.child is not an object")]
+    [InlineData("{ \"graph\": \"fsm\", \"initial\": \"gone\", \"states\": [ { \"name\": \"idle\" } ] }", "initial state \"gone\" is not a state")]
+    [InlineData("{ \"graph\": \"fsm\", \"initial\": \"idle\", \"states\": [ { \"name\": \"idle\" }, { \"name\": \"idle\" } ] }", "states[1]: state idle is named twice")]
+    [InlineData("{ \"graph\": \"fsm\", \"initial\": \"idle\", \"states\": [ { \"name\": \"idle\", \"update\": 1 } ] }", "states[0].update is not an array")]
+    public void A_malformed_graph_file_is_refused_with_the_place_and_the_fault_in_its_message(string json, string fault)
+    {
+        Assert.Null(BehaviourGraph.Parse(json, "bad.graph"));
+
+        Assert.Equal("bad.graph: " + fault + "; graph refused", Assert.Single(_log.Of(LogKind.Error)).Text);
+    }
+
     [Fact]
     public void A_state_machine_file_runs_its_enter_and_update_actions_and_follows_its_transitions()
     {

@@ -73,6 +73,25 @@ public sealed class BundleDamageTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_index_entry_is_logged_with_its_number_in_the_index()
+    {
+        const string index = """
+            { "format": 1, "name": "x.bundle", "assets": [
+              { "name": "good.txt", "kind": "text", "entry": "a/0000.json" },
+              { "name": 3, "kind": "text", "entry": "a/0000.json" },
+              { "name": "odd.txt", "kind": "wizard", "entry": "a/0000.json" } ] }
+            """;
+
+        Assert.NotNull(Bundle.LoadFromMemory(new TestBundlePacker("x.bundle").Add("good.txt", "text", "ok").ToBytes(index)));
+
+        Assert.Equal([
+            "bundle memory, bundle.json, asset 1, \"name\": a string is expected, not Number",
+            "bundle memory, bundle.json, asset 1: an asset needs a \"name\" and an \"entry\"; skipped",
+            "bundle memory, bundle.json, asset 2: \"wizard\" is not an asset kind; odd.txt skipped",
+        ], _test.Errors);
+    }
+
+    [Fact]
     public void Unknown_component_types_bad_fields_and_oversize_arrays_are_logged_and_skipped_but_the_template_kept()
     {
         // Distinct numbers keep the entry as compressible as real content, below the bundle's expansion bound.

@@ -92,6 +92,24 @@ public sealed class ModelAssetTests : IDisposable
         Assert.Equal(before, SceneRegistry.Templates.Roots.Count);
     }
 
+    [Theory]
+    [InlineData("""{ "kind": "model", "bones": [ 5 ] }""", "test, bone 0: an object is expected, not Number; the model is refused")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": 2 } ] }""",
+        "test, bone 0, \"name\": a string is expected, not Number | test, bone 0: a \"name\" is needed; the model is refused")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a", "p": [0, 1] } ] }""", "test, bone 0 \"a\": \"p\" is not [x, y, z]; the model is refused")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a", "parent": 3 } ] }""", "test, bone 0 \"a\", \"parent\": a string is expected, not Number")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a" }, { "name": "b", "shape": "cloud" } ] }""",
+        "test, bone 1 \"b\": the shape \"cloud\" is not none, line, capsule, sphere or box; the model is refused")]
+    [InlineData("""{ "kind": "model", "bones": [ { "name": "a" } ], "sockets": [ { "name": "s", "r": 1 } ] }""", "test, socket 0 \"s\": \"r\" is not a rotation; the model is refused")]
+    public void A_malformed_bone_or_socket_is_logged_with_its_number_and_name(string json, string errors)
+    {
+        var log = new LogRecorder();
+
+        Assert.Null(Read(json));
+
+        Assert.Equal(errors, string.Join(" | ", log.Of(LogKind.Error).Select(message => message.Text)));
+    }
+
     private static string Chain(int length) =>
         $$"""{ "kind": "model", "bones": [ {{string.Join(", ", Enumerable.Range(0, length).Select(i => i == 0 ? "{ \"name\": \"b0\" }" : $"{{ \"name\": \"b{i}\", \"parent\": \"b{i - 1}\" }}"))}} ] }""";
 

@@ -123,6 +123,58 @@ public sealed class CloneTests : IDisposable
         Assert.False(copy.GetComponent<Other>()!.Enabled);
     }
 
+    // Clones another tree while its own fields are copied, as a component's field writer may.
+    public sealed class CloningWriter : ScriptComponent, IAuthoredFieldsWriter
+    {
+        public SceneObject? ToClone;
+        public SceneObject? Made;
+
+        public void WriteAuthoredFields() => Made = ToClone == null ? null : SceneObject.Clone(ToClone);
+    }
+
+    [Fact]
+    public void A_clone_maps_nothing_through_the_objects_of_an_earlier_clone()
+    {
+        var first = new SceneObject("first");
+        var hand = new SceneObject("hand");
+        hand.Transform.SetParent(first.Transform);
+        first.AddComponent<Fields>().Inside = hand.Transform;
+        SceneObject.Clone(first);
+        var second = new SceneObject("second");
+        var fields = second.AddComponent<Fields>();
+        fields.Inside = hand.Transform;
+        fields.Outside = first;
+
+        var copied = SceneObject.Clone(second).GetComponent<Fields>()!;
+
+        Assert.Same(hand.Transform, copied.Inside);
+        Assert.Same(first, copied.Outside);
+    }
+
+    [Fact]
+    public void A_clone_made_while_another_copies_its_fields_keeps_both_trees_apart()
+    {
+        var inner = new SceneObject("inner");
+        var innerChild = new SceneObject("innerChild");
+        innerChild.Transform.SetParent(inner.Transform);
+        inner.AddComponent<Fields>().Inside = innerChild.Transform;
+        var outer = new SceneObject("outer");
+        var outerChild = new SceneObject("outerChild");
+        outerChild.Transform.SetParent(outer.Transform);
+        outer.AddComponent<CloningWriter>().ToClone = inner;
+        var outerFields = outer.AddComponent<Fields>();
+        outerFields.Inside = outerChild.Transform;
+        outerFields.Outside = inner;
+
+        var copy = SceneObject.Clone(outer);
+        var innerCopy = outer.GetComponent<CloningWriter>()!.Made!;
+
+        var copied = copy.GetComponent<Fields>()!;
+        Assert.Same(copy.Transform.Find("outerChild"), copied.Inside);
+        Assert.Same(inner, copied.Outside);
+        Assert.Same(innerCopy.Transform.Find("innerChild"), innerCopy.GetComponent<Fields>()!.Inside);
+    }
+
     [Fact]
     public void Each_clone_of_a_type_gets_its_own_copy_of_a_record_field_pointing_into_its_own_tree()
     {
