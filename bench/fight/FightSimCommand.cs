@@ -66,13 +66,14 @@ public static class FightSimCommand
             "hooks" => (Hooks, 1),
             "stage-kinds" => (StageKinds, 1),
             "stage-alloc" => (StageAllocations, 5),
+            "stage-heap" => ((runs, output) => StageRunHeap.Report(StageMap, FrameSeconds, runs, output), 12),
             "parts" => (Parts, 1800),
             "death" => (Deaths, 40),
             _ => null,
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | parts [frames] | death [deaths]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-heap [runs] | parts [frames] | death [deaths]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
