@@ -16,7 +16,7 @@ namespace Corvane.Bench;
 /// the configuration reads against their decoding ceiling in turns (<see cref="ConfigAlternateCommand"/>): <c>dotnet run -c Release --project bench -- config 60</c>,
 /// or the fight's headless speed (<see cref="FightSimCommand"/>): <c>dotnet run -c Release --project bench -- fight-sim scene 1800</c>
 /// for the busiest fight's frame time and bytes a frame, <c>fight-sim alloc 3600</c> for what allocates in it, <c>fight-sim kinds</c> for its time by kind of entity,
-/// <c>dotnet run -c Release --project bench -- fight-sim stage 3</c> for a whole stage against real time, <c>fight-sim death</c> for what a monster's death allocates.
+/// <c>dotnet run -c Release --project bench -- fight-sim stage 3</c> for a whole stage against real time, <c>fight-sim death</c> for what a monster's death allocates, <c>fight-sim stage-heap</c> for what each stage run leaves alive.
 /// </summary>
 public static class Program
 {

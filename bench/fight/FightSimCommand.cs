@@ -42,7 +42,9 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim parts [frames]</c> runs the busy scene with the frame's groups of steps, each frame hook by
 /// component type and each manager's ticks timed apart, to find where the frame outside the logic passes goes;
 /// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
-/// what a death allocates (<see cref="MonsterDeaths"/>).
+/// what a death allocates (<see cref="MonsterDeaths"/>);
+/// <c>fight-sim stage-heap [runs]</c> fights the same stage that many times (default 12), each in a game of its own, and
+/// prints after each the live heap, the collector's pauses in the run and the process's threads (<see cref="StageRunHeap"/>).
 /// The Release build measures the game's shipped form: compiled ahead of time as the game is.
 /// </summary>
 public static class FightSimCommand
@@ -83,11 +85,12 @@ public static class FightSimCommand
             "stage-load" => (StageLoad, 10),
             "parts" => (Parts, 1800),
             "death" => (Deaths, 40),
+            "stage-heap" => ((runs, output) => StageRunHeap.Report(StageMap, FrameSeconds, runs, output), 12),
             _ => null,
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-again [battles] | stage-load [runs] | parts [frames] | death [deaths]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-again [battles] | stage-load [runs] | parts [frames] | death [deaths] | stage-heap [runs]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;

@@ -377,6 +377,7 @@ public sealed class EngineRuntime : IDisposable
         AppFolders.Reset();
         ProjectSettings.Reset();
         DebugLines.Reset();
+        ScriptCallbacks.CloseAll();
         ScriptFileReader.ResetCurrent();
         EngineRandom.Reset();
         ScreenInfo.Reset();

@@ -56,6 +56,25 @@ internal static unsafe class ScriptCallbacks
         }
     }
 
+    /// <summary>
+    /// Closes every VM that still has entries, so that no Lua state outlives the host it ran under (the table would
+    /// keep each one, and all it binds, alive), then starts the table afresh.
+    /// </summary>
+    public static void CloseAll()
+    {
+        ScriptVm[] open;
+        lock (Gate)
+            open = [.. _entries.OfType<Entry>().Select(entry => entry.Vm).Distinct()];
+        foreach (var vm in open)
+            vm.Dispose();
+        lock (Gate)
+        {
+            _entries = new Entry?[_entries.Length];
+            FreeIds.Clear();
+            _nextId = 1;
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Call(IntPtr state)
     {

@@ -36,6 +36,11 @@ internal sealed class TimerCohort
         ElapsedBefore = 0f;
         AdvancedFrame = NotAdvanced;
         Members = 0;
+    }
+
+    /// <summary>Forgets the timers that waited here, as the cohort goes spare: they must not stay reachable through it.</summary>
+    public void Retire()
+    {
         _waiting.Clear();
         _first = 0;
     }
@@ -60,11 +65,14 @@ internal sealed class TimerCohort
         for (; _first < _waiting.Count; _first++)
         {
             var waiting = _waiting[_first];
-            if (!waiting.Timer.IsArmedAs(waiting.Generation))
-                continue;
-            if (!(Elapsed >= waiting.Delay))
-                break;
-            due.Add(new DueTimer(waiting.Timer, waiting.Generation, Elapsed, Solo: false));
+            if (waiting.Timer.IsArmedAs(waiting.Generation))
+            {
+                if (!(Elapsed >= waiting.Delay))
+                    break;
+                due.Add(new DueTimer(waiting.Timer, waiting.Generation, Elapsed, Solo: false));
+            }
+            // A timer passed here is no longer held by the cohort.
+            _waiting[_first] = default;
         }
         if (_first == _waiting.Count)
         {

@@ -129,7 +129,7 @@ internal sealed class TimerSchedule
         foreach (var timer in _alone)
             timer.Forget();
         foreach (var cohort in _cohorts)
-            _spareCohorts.Push(cohort);
+            Retire(cohort);
         _cohorts.Clear();
         _alone.Clear();
         _spent.Clear();
@@ -199,6 +199,12 @@ internal sealed class TimerSchedule
         if (cohort.Members > 0)
             return;
         _cohorts.Remove(cohort);
+        Retire(cohort);
+    }
+
+    private void Retire(TimerCohort cohort)
+    {
+        cohort.Retire();
         _spareCohorts.Push(cohort);
     }
 

@@ -238,11 +238,12 @@ public static class GameStaticResetList
         new(typeof(ValidateUtils), ValidateUtils.ResetStatics),
         new(typeof(XMLUtil), XMLUtil.ResetStatics),
 
-        // The TCP task client, before the dispatcher its connections post to.
+        // The TCP task client and the HTTP workers, before the dispatcher their connections post to.
         new(typeof(U2Server), U2Server.ResetStatics),
         new(typeof(U2TcpManager), U2TcpManager.ResetStatics),
         new(typeof(QNNetwork.NetManager), QNNetwork.NetManager.ResetStatics),
         new(typeof(Corvane.Common.HttpAccessorManager), Corvane.Common.HttpAccessorManager.ResetStatics),
+        new(typeof(Corvane.Common.Http.HttpManager), Corvane.Common.Http.HttpManager.ResetStatics),
 
         // Common services: events, threads, time, settings.
         new(typeof(SingletonBase<CommonClientEventManager>), SingletonBase<CommonClientEventManager>.ResetInstance),

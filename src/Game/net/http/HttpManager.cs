@@ -16,6 +16,10 @@ public class HttpManager
     public const int MaxPoolSize = 4;
 
     private const int PassIntervalMs = 10;
+    // How long a host's teardown waits for a worker that is inside an exchange to end.
+    private static readonly TimeSpan WorkerEndBound = TimeSpan.FromSeconds(2);
+    // Managers started and not released since, so that a host's teardown stops their workers.
+    private static readonly List<HttpManager> Started = [];
 
     private readonly int connPoolSize = 1;
     private readonly int recvBufferSize = DefaultRecvBufferSize;
@@ -99,6 +103,11 @@ public class HttpManager
             worker.Start();
         }
         InitRouters();
+        lock (Started)
+        {
+            if (!Started.Contains(this))
+                Started.Add(this);
+        }
     }
 
     /// <summary>Main thread, once per frame: the main router dispatches, then every extra router.</summary>
@@ -118,6 +127,8 @@ public class HttpManager
             router.Release();
         lock (ctxQ)
             ctxQ.Clear();
+        lock (Started)
+            Started.Remove(this);
     }
 
     /// <summary>Queues a request for the workers; main thread, from the end of a router's filter chain.</summary>
@@ -159,6 +170,23 @@ public class HttpManager
 
     /// <summary>Performs one exchange on the calling worker thread; every failure becomes the response's error code.</summary>
     protected HttpResponse DoRequest(HttpRouter router, HttpRequest req) => exchange!.Perform(router, req);
+
+    /// <summary>
+    /// Releases every manager still started and waits, within a bound, for its workers to end: a worker left running
+    /// would keep its manager, its routers and the scripts they call alive, and keep asking a server that is gone.
+    /// </summary>
+    internal static void ResetStatics()
+    {
+        HttpManager[] started;
+        lock (Started)
+            started = [.. Started];
+        foreach (var manager in started)
+        {
+            manager.Release();
+            foreach (var worker in manager.workers)
+                worker.Join(WorkerEndBound);
+        }
+    }
 
     private void WorkerLoop()
     {

@@ -27,6 +27,20 @@ public sealed class HttpManagerTests : IDisposable
         _engine.Dispose();
     }
 
+    [Fact]
+    public void Disposing_the_host_stops_the_workers_of_every_manager_not_released()
+    {
+        var forgotten = new HttpManager(HttpManager.MaxPoolSize, 0);
+        forgotten.Start();
+
+        _engine.Dispose();
+
+        Assert.False(forgotten.Running);
+        Assert.False(_manager.Running);
+        Assert.True(forgotten.WorkersStopped);
+        Assert.True(_manager.WorkersStopped);
+    }
+
     [Theory]
     [InlineData(0, 0, 1, 1048576)]
     [InlineData(9, 100000000, 4, 16613376)]
