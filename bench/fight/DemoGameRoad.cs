@@ -27,6 +27,9 @@ public sealed class DemoGameRoad : IDisposable
     public const string MainPagePanel = "UIMainPagePanel";
     private const string LoginPanel = "UILoginPanel";
     private const string LoadingPanel = "UILoadingPanel";
+    private const string ShopPanel = "UIStageShopPanel";
+    private const string ElementChoicePanel = "UIRouglikeSelectPanel";
+    private const string SpecialEventPanel = "UISpecialEventPanel";
     private const string FinishedGuidesKey = "DemoTutorialGuides";
     private const int MaxFrames = 20_000;
     private static readonly TimeSpan ServerAnswerBound = TimeSpan.FromSeconds(20);
@@ -110,6 +113,17 @@ public sealed class DemoGameRoad : IDisposable
     {
         Click(MainPagePanel, "btnStart");
         RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started");
+    }
+
+    /// <summary>Answers the offer shown on the way, if any, at once: the first element card, the shop closed, the event's first answer.</summary>
+    public void AnswerOffers()
+    {
+        if (ShownPanel(ElementChoicePanel) != null)
+            Click(ElementChoicePanel, "card0");
+        else if (ShownPanel(ShopPanel) != null)
+            Click(ShopPanel, "close");
+        else if (ShownPanel(SpecialEventPanel) != null)
+            Click(SpecialEventPanel, "answer0");
     }
 
     public void RunUntilShown(string panel, string reason) =>

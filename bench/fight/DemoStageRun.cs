@@ -14,9 +14,6 @@ namespace Corvane.Bench.Fight;
 /// </summary>
 public sealed class DemoStageRun
 {
-    private const string ShopPanel = "UIStageShopPanel";
-    private const string ElementChoicePanel = "UIRouglikeSelectPanel";
-    private const string SpecialEventPanel = "UISpecialEventPanel";
     private const int HookLineCount = 16;
     private const int CostliestFrames = 20;
     private const int SpikeFrames = 12;
@@ -110,12 +107,7 @@ public sealed class DemoStageRun
             var battle = Stopwatch.StartNew();
             road.RunUntil(() =>
             {
-                if (DemoGameRoad.ShownPanel(ElementChoicePanel) != null)
-                    road.Click(ElementChoicePanel, "card0");
-                else if (DemoGameRoad.ShownPanel(ShopPanel) != null)
-                    road.Click(ShopPanel, "close");
-                else if (DemoGameRoad.ShownPanel(SpecialEventPanel) != null)
-                    road.Click(SpecialEventPanel, "answer0");
+                road.AnswerOffers();
                 return road.State is not GameBattleState;
             }, "the fight did not end by itself");
             run.BattleWall = battle.Elapsed;

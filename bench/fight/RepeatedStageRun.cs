@@ -15,9 +15,6 @@ namespace Corvane.Bench.Fight;
 public static class RepeatedStageRun
 {
     private const string ResultPanel = "UIStageResultPanel";
-    private const string ShopPanel = "UIStageShopPanel";
-    private const string ElementChoicePanel = "UIRouglikeSelectPanel";
-    private const string SpecialEventPanel = "UISpecialEventPanel";
     private static readonly TimeSpan ServerAnswerBound = TimeSpan.FromSeconds(30);
 
     public static IEnumerable<string> Fight(int mapId, float frameSeconds, int battles)
@@ -35,7 +32,11 @@ public static class RepeatedStageRun
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var thread = ThreadClock.Now();
             var wall = Stopwatch.StartNew();
-            road.RunUntil(() => AnswerOffers(road) || road.State is not GameBattleState, "the fight did not end by itself");
+            road.RunUntil(() =>
+            {
+                road.AnswerOffers();
+                return road.State is not GameBattleState;
+            }, "the fight did not end by itself");
             var wallSeconds = wall.Elapsed.TotalSeconds;
             var threadSeconds = (ThreadClock.Now() - thread).TotalSeconds;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -71,16 +72,4 @@ public static class RepeatedStageRun
     }
 
     private static int[] Collections() => [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
-
-    // Answers the offers on the way as the stage run does; never ends the run itself.
-    private static bool AnswerOffers(DemoGameRoad road)
-    {
-        if (DemoGameRoad.ShownPanel(ElementChoicePanel) != null)
-            road.Click(ElementChoicePanel, "card0");
-        else if (DemoGameRoad.ShownPanel(ShopPanel) != null)
-            road.Click(ShopPanel, "close");
-        else if (DemoGameRoad.ShownPanel(SpecialEventPanel) != null)
-            road.Click(SpecialEventPanel, "answer0");
-        return false;
-    }
 }
