@@ -249,7 +249,7 @@ internal static class AssetReader
             EngineLog.Error($"{context.Origin}: {typeName} is not a data asset type");
             return null;
         }
-        var data = (DataAsset)Activator.CreateInstance(type)!;
+        var data = (DataAsset)Constructors.New(type)!;
         data.Name = context.ShortName;
         if (AssetJson.TryMember(description, "fields", out var fields))
             AuthoredValueReader.Apply(data, fields, context, context.Origin);

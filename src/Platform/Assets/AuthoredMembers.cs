@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Platform.Core;
 using Platform.SceneGraph;
 
@@ -31,10 +32,19 @@ internal static class AuthoredMembers
             // A callback list without a setter still takes the template's listeners into the list it holds.
             var fillable = property.GetMethod is { IsPublic: true } && typeof(IAuthoredCallbacks).IsAssignableFrom(property.PropertyType);
             if ((writable || fillable) && AuthoredFields.IsSupported(property.PropertyType))
-                members[property.Name] = new AuthoredMember(property, writable);
+                members[property.Name] = writable && BackingField(property) is { } backing ? new AuthoredMember(backing) : new AuthoredMember(property, writable);
         }
         foreach (var field in AuthoredFields.Of(type))
             members[field.Name] = new AuthoredMember(field);
         return members;
     }
+
+    /// <summary>
+    /// The field an auto-property's own setter stores into, when no subclass can replace that setter. Storing into it is all
+    /// that setter does, and it skips the runtime's call of the setter, which the game runs through its slower interpreting invoker.
+    /// </summary>
+    private static FieldInfo? BackingField(PropertyInfo property) =>
+        property.SetMethod is { } setter && (!setter.IsVirtual || setter.IsFinal) && setter.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)
+            ? property.DeclaringType!.GetField($"<{property.Name}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            : null;
 }

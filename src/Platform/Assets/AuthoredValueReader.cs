@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Platform.Core;
 using Platform.Diagnostics;
@@ -89,7 +88,7 @@ internal static class AuthoredValueReader
             case ValueShape.List:
                 return TryReadList(json, type, context, where, depth, out value);
             case ValueShape.Record or ValueShape.BlankRecord when json.ValueKind == JsonValueKind.Object:
-                var record = shape == ValueShape.Record ? Activator.CreateInstance(type)! : RuntimeHelpers.GetUninitializedObject(type);
+                var record = shape == ValueShape.Record ? Constructors.New(type)! : Constructors.Uninitialized(type);
                 Apply(record, json, context, AssetPlace.Of(where), depth + 1);
                 value = record;
                 return true;
@@ -118,7 +117,7 @@ internal static class AuthoredValueReader
                     listeners.Add(listener);
             }
         }
-        var callbacks = (IAuthoredCallbacks)Activator.CreateInstance(type)!;
+        var callbacks = (IAuthoredCallbacks)Constructors.New(type)!;
         callbacks.SetAuthored(listeners);
         value = callbacks;
         return true;
@@ -376,7 +375,7 @@ internal static class AuthoredValueReader
     private static bool TryReadList(JsonElement json, Type type, AssetReadContext context, ValuePlace where, int depth, out object? value)
     {
         value = null;
-        var list = (IList)Activator.CreateInstance(type)!;
+        var list = (IList)Constructors.New(type)!;
         if (!TryReadItems(json, ValueShapes.ItemType(type), context, where, depth, list))
             return false;
         value = list;

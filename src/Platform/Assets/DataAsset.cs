@@ -21,7 +21,7 @@ public abstract class DataAsset : Asset
 
     public override EngineObject CopyAsset()
     {
-        var copy = (DataAsset)Activator.CreateInstance(GetType())!;
+        var copy = (DataAsset)Constructors.New(GetType())!;
         copy.Name = Name;
         AuthoredFields.Copy(this, copy, NoRemapping);
         return copy;

@@ -326,7 +326,7 @@ internal sealed class ObjectTreeReader
                 EngineLog.Error($"{at}: {typeName} is not a component that files may add; skipped");
                 continue;
             }
-            var component = (SceneComponent)Activator.CreateInstance(type)!;
+            var component = (SceneComponent)Constructors.New(type)!;
             if (component is SwitchableComponent switchable)
                 switchable.SetEnabledQuietly(AssetJson.Bool(entry, "enabled", true));
             target.Attach(component);

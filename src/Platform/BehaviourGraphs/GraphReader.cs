@@ -125,7 +125,7 @@ internal static class GraphReader
         var type = GraphTaskTypes.Find(typeName!);
         Require(type is not null, $"{where}: unknown task type {typeName}");
         Require(typeof(T).IsAssignableFrom(type), $"{where}: {typeName} is not a{(typeof(T) == typeof(ActionTask) ? "n action" : " condition")} task");
-        var instance = (T)Activator.CreateInstance(type!)!;
+        var instance = (T)Constructors.New(type!)!;
         if (task.TryGetProperty("fields", out var fields))
             TaskFieldReader.Apply(instance, fields, source, where);
         return instance;

@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
 
@@ -35,7 +36,7 @@ public abstract class GraphTask
     /// <summary>A fresh task of the same type with copies of the authored parameters.</summary>
     internal virtual GraphTask CopyTask()
     {
-        var copy = (GraphTask)Activator.CreateInstance(GetType())!;
+        var copy = (GraphTask)Constructors.New(GetType())!;
         AuthoredFields.Copy(this, copy, NoCopies);
         return copy;
     }

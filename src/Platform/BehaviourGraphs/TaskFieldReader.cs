@@ -178,7 +178,7 @@ internal static class TaskFieldReader
         value = null;
         if (json.ValueKind != JsonValueKind.Array)
             return false;
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+        var list = (IList)Constructors.New(typeof(List<>).MakeGenericType(element))!;
         foreach (var item in json.EnumerateArray())
         {
             if (!TryConvert(item, element, depth + 1, out var converted))
@@ -204,7 +204,7 @@ internal static class TaskFieldReader
         value = null;
         if (json.ValueKind != JsonValueKind.Object || (!type.IsValueType && type.GetConstructor(Type.EmptyTypes) is null))
             return false;
-        var record = Activator.CreateInstance(type)!;
+        var record = Constructors.New(type)!;
         foreach (var property in json.EnumerateObject())
         {
             if (BoundedJson.IsComment(property.Name))

@@ -126,7 +126,7 @@ internal static class AuthoredFields
                 return value;
             case IAuthoredCallbacks callbacks:
                 // Run-time listeners belong to the original; the copy gets the template's, pointing into the copy.
-                var list = (IAuthoredCallbacks)Activator.CreateInstance(value.GetType())!;
+                var list = (IAuthoredCallbacks)Constructors.New(value.GetType())!;
                 list.SetAuthored(Retargeted(callbacks, copies));
                 return list;
         }
@@ -145,7 +145,7 @@ internal static class AuthoredFields
         }
         if (IsList(type))
         {
-            var list = (IList)Activator.CreateInstance(type)!;
+            var list = (IList)Constructors.New(type)!;
             foreach (var item in (IList)value)
                 list.Add(CopyValue(item, copies, depth + 1));
             return list;
@@ -155,7 +155,7 @@ internal static class AuthoredFields
             // A record with a parameterless constructor is built by it, so that the fields a copy does not carry (its
             // own working lists, say) start as the type's initialisers make them; otherwise it starts blank.
             var plan = CopyPlanOf(type);
-            var record = plan.StartsBlank ? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type) : Activator.CreateInstance(type, nonPublic: true)!;
+            var record = plan.StartsBlank ? Constructors.Uninitialized(type) : Constructors.New(type, nonPublic: true)!;
             foreach (var (field, kind) in plan.Fields)
                 field.SetValue(record, CopyField(field.GetValue(value), kind == FieldCopyKind.Listeners ? FieldCopyKind.Deep : kind, copies, depth + 1));
             return record;

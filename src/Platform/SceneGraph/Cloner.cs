@@ -74,7 +74,7 @@ internal static class Cloner
         {
             if (component is Transform)
                 continue;
-            var twin = (SceneComponent)Activator.CreateInstance(component.GetType())!;
+            var twin = (SceneComponent)Constructors.New(component.GetType())!;
             twin.Flags = component.Flags;
             if (component is SwitchableComponent switchable)
                 ((SwitchableComponent)twin).SetEnabledQuietly(switchable.Enabled);

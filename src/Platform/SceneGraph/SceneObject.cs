@@ -93,7 +93,7 @@ public sealed class SceneObject : EngineObject
 
     public T AddComponent<T>() where T : SceneComponent, new()
     {
-        var component = new T();
+        var component = Constructors.New<T>();
         Attach(component);
         return component;
     }
@@ -103,7 +103,7 @@ public sealed class SceneObject : EngineObject
         ArgumentNullException.ThrowIfNull(type);
         if (!typeof(SceneComponent).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.FullName} is not a concrete component type", nameof(type));
-        var component = (SceneComponent)Activator.CreateInstance(type)!;
+        var component = (SceneComponent)Constructors.New(type)!;
         Attach(component);
         return component;
     }

@@ -52,6 +52,21 @@ public sealed class AuthoredPropertyTests : IDisposable
         Assert.Equal([$"{Origin}, {expected}"], _test.Errors);
     }
 
+    [Theory]
+    [InlineData("TallyData", """{ "Level": 5, "Capped": 2 }""", 5, 2)]
+    [InlineData("TallyData", """{ "Capped": 7 }""", 0, 3)]
+    [InlineData("HalvingTallyData", """{ "Level": 5, "Capped": 9 }""", 2, 3)]
+    public void A_property_set_by_a_file_goes_through_the_setter_that_the_type_declares(string type, string fields, int level, int capped)
+    {
+        var packer = new TestBundlePacker("test/shelves.bundle");
+        packer.Add("assets/tally.data", "data", Data(type, fields));
+
+        var tally = Bundle.LoadFromMemory(packer.ToBytes())!.LoadAsset<TallyData>("tally.data")!;
+
+        Assert.Equal((level, capped), (tally.Level, tally.Capped));
+        Assert.Empty(_test.Errors);
+    }
+
     private static string Data(string type, string fields) =>
         $$"""{ "kind": "data", "type": "Platform.Tests.Assets.{{type}}", "fields": {{fields}} }""";
 }

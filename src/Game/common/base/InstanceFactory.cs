@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Platform.Core;
 
 /// <summary>Default construction for the singleton bases that lets a constructor's own failure reach the caller unwrapped.</summary>
 internal static class InstanceFactory
@@ -9,7 +10,7 @@ internal static class InstanceFactory
     {
         try
         {
-            return new T();
+            return Constructors.New<T>();
         }
         catch (TargetInvocationException wrapped) when (wrapped.InnerException is not null)
         {

@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Kernel.Lang.Collection;
 
 /// <summary>
@@ -27,7 +29,7 @@ public sealed class ObjectPool
         }
         else
         {
-            item = new T();
+            item = Constructors.New<T>();
         }
         item.PoolId = PoolIdCounter.Next(ref _num);
         item.OnAfterAlloc();
