@@ -14,6 +14,7 @@ public abstract class SwitchableComponent : SceneComponent
             if (IsSwitchedOn == value)
                 return;
             IsSwitchedOn = value;
+            NoteGroupSwitch();
             if (SceneObject != null)
                 Lifecycle.Sync(this);
         }
@@ -23,5 +24,16 @@ public abstract class SwitchableComponent : SceneComponent
     public bool IsActiveAndEnabled => IsSwitchedOn && SceneObject != null && SceneObject.ActiveInHierarchy;
 
     /// <summary>Sets the switch without any hook, while a clone is being built.</summary>
-    internal void SetEnabledQuietly(bool enabled) => IsSwitchedOn = enabled;
+    internal void SetEnabledQuietly(bool enabled)
+    {
+        IsSwitchedOn = enabled;
+        NoteGroupSwitch();
+    }
+
+    // A canvas group switched on or off changes what the controls below it allow.
+    private void NoteGroupSwitch()
+    {
+        if (this is UI.UiCanvasGroup)
+            UI.UiGroupChanges.Note();
+    }
 }

@@ -9,14 +9,30 @@ public sealed class UiCanvasGroup : SwitchableComponent
     public float Alpha { get; set; } = 1f;
 
     [field: Authored]
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            field = value;
+            UiGroupChanges.Note();
+        }
+    } = true;
 
     [field: Authored]
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Groups above this one have no effect on its subtree.</summary>
     [field: Authored]
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get;
+        set
+        {
+            field = value;
+            UiGroupChanges.Note();
+        }
+    }
 
     internal override bool NeedsUiRect => true;
 }

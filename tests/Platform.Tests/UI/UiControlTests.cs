@@ -118,6 +118,74 @@ public sealed class UiControlTests : IDisposable
         Assert.Equal(button.Colors.For(expected), image.Color);
     }
 
+    // The button asks once, which keeps what the groups above it allow, then after each change: "change=answer". The
+    // canvas holds a group that says no and is disabled; the panel holds one that says yes.
+    [Theory]
+    [InlineData("switch panel group to no=no")]
+    [InlineData("enable canvas group=no, panel group ignores parents=yes")]
+    [InlineData("disable panel group=yes, add no group to the button=no")]
+    [InlineData("enable canvas group=no, panel group ignores parents=yes, destroy panel group=no")]
+    [InlineData("add a node with a yes group=yes, switch its group to no=yes, move panel under that node=no")]
+    [InlineData("enable canvas group=no, move panel to the scene's roots=yes, move panel under the canvas=no")]
+    [InlineData("switch the button off=no")]
+    public void A_control_asked_again_sees_what_changed_in_the_groups_above_it_since_it_last_asked(string steps)
+    {
+        var canvasGroup = _canvas.SceneObject.AddComponent<UiCanvasGroup>();
+        canvasGroup.Interactable = false;
+        canvasGroup.Enabled = false;
+        var panel = UiScene.Node("panel", _canvas.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var panelGroup = panel.SceneObject.AddComponent<UiCanvasGroup>();
+        var button = UiScene.Image("button", panel, 100, 100, 200, 100).SceneObject.AddComponent<UiButton>();
+        Assert.True(button.IsInteractable());
+        UiCanvasGroup? otherGroup = null;
+
+        foreach (var step in steps.Split(", "))
+        {
+            var (change, answer) = (step.Split('=')[0], step.Split('=')[1]);
+            switch (change)
+            {
+                case "switch panel group to no":
+                    panelGroup.Interactable = false;
+                    break;
+                case "enable canvas group":
+                    canvasGroup.Enabled = true;
+                    break;
+                case "panel group ignores parents":
+                    panelGroup.IgnoreParentGroups = true;
+                    break;
+                case "disable panel group":
+                    panelGroup.Enabled = false;
+                    break;
+                case "add no group to the button":
+                    button.SceneObject.AddComponent<UiCanvasGroup>().Interactable = false;
+                    break;
+                case "destroy panel group":
+                    SceneObject.DestroyNow(panelGroup);
+                    break;
+                case "add a node with a yes group":
+                    otherGroup = UiScene.Node("other", _canvas.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero)
+                        .SceneObject.AddComponent<UiCanvasGroup>();
+                    break;
+                case "switch its group to no":
+                    otherGroup!.Interactable = false;
+                    break;
+                case "move panel under that node":
+                    panel.SetParent(otherGroup!.Transform, false);
+                    break;
+                case "move panel to the scene's roots":
+                    panel.SetParent(null, false);
+                    break;
+                case "move panel under the canvas":
+                    panel.SetParent(_canvas.Transform, false);
+                    break;
+                default:
+                    button.Interactable = false;
+                    break;
+            }
+            Assert.Equal(answer == "yes", button.IsInteractable());
+        }
+    }
+
     [Theory]
     [InlineData(true, true, 1)]
     [InlineData(false, true, 0)]

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Corvane.AssetManagement;
 using Platform.Core;
 using Platform.SceneGraph;
@@ -26,7 +24,7 @@ public class PanelCoreManager : ScriptComponent
     private static int nullNumber;
 
     private readonly List<string> m_LoadingUI = [];
-    private readonly Dictionary<string, bool> m_UIInfo = new(StringComparer.Ordinal);
+    private readonly PanelRequests m_UIInfo = new();
     private Transform? parent;
     private readonly Dictionary<int, Transform> uiRoots = [];
 
@@ -119,10 +117,10 @@ public class PanelCoreManager : ScriptComponent
         return m_UIWindows.Count - 1;
     }
 
-    public bool IsHas(string? panelName) => panelName != null && m_UIInfo.ContainsKey(panelName);
+    public bool IsHas(string? panelName) => panelName != null && m_UIInfo.Contains(panelName);
 
     /// <summary>The requested visibility of the panel, or none when nothing was asked for it.</summary>
-    public bool? RequestedVisibility(string panelName) => m_UIInfo.TryGetValue(panelName, out var active) ? active : null;
+    public bool? RequestedVisibility(string panelName) => m_UIInfo.Find(panelName)?.Shown;
 
     public bool IsLoadingPanel(string panelName) => m_LoadingUI.Contains(panelName);
 
@@ -133,14 +131,7 @@ public class PanelCoreManager : ScriptComponent
     protected void ForgetRequest(string panelName) => m_UIInfo.Remove(panelName);
 
     /// <summary>Adds every name last asked to be shown, in the map's order.</summary>
-    protected void CollectShownNames(List<string> names)
-    {
-        foreach (var (name, shown) in m_UIInfo)
-        {
-            if (shown)
-                names.Add(name);
-        }
-    }
+    protected void CollectShownNames(List<string> names) => m_UIInfo.CollectShown(names);
 
     /// <summary>
     /// Shows or hides a panel by name. A loaded panel is shown or hidden and returned; a panel not loaded is loaded
@@ -150,10 +141,10 @@ public class PanelCoreManager : ScriptComponent
     {
         if (string.IsNullOrEmpty(panelName))
             return null;
-        ref var requested = ref CollectionsMarshal.GetValueRefOrAddDefault(m_UIInfo, panelName, out var known);
-        if (!known || requested != active)
+        var requested = m_UIInfo.Find(panelName);
+        if (requested == null || requested.Shown != active)
         {
-            requested = active;
+            (requested ?? m_UIInfo.FindOrAdd(panelName)).Shown = active;
             if (!active)
                 m_LoadingUI.Remove(panelName);
         }
@@ -176,19 +167,16 @@ public class PanelCoreManager : ScriptComponent
         return null;
     }
 
-    /// <summary>The name's requested visibility in place, or a null reference when nothing was asked for it; valid until a request is added or forgotten.</summary>
-    protected ref bool RequestEntry(string panelName) => ref CollectionsMarshal.GetValueRefOrNullRef(m_UIInfo, panelName);
+    /// <summary>The name's requested visibility, or none when nothing was asked for it.</summary>
+    private protected PanelRequest? FindRequest(string panelName) => m_UIInfo.Find(panelName);
 
     /// <summary>
-    /// Records a request that differs from the last one for the name, in <paramref name="entry"/> (the name's
-    /// <see cref="RequestEntry"/>), and applies it to the panel's loaded component, if any.
+    /// Records a request that differs from the last one for the name, in <paramref name="request"/> (the name's
+    /// <see cref="FindRequest"/>), and applies it to the panel's loaded component, if any.
     /// </summary>
-    protected void ApplyChangedRequest(string panelName, ref bool entry, LuaBehaviour? loaded, bool active)
+    private protected void ApplyChangedRequest(string panelName, PanelRequest? request, LuaBehaviour? loaded, bool active)
     {
-        if (Unsafe.IsNullRef(ref entry))
-            m_UIInfo[panelName] = active;
-        else
-            entry = active;
+        (request ?? m_UIInfo.FindOrAdd(panelName)).Shown = active;
         if (!active && m_LoadingUI.Count > 0)
             m_LoadingUI.Remove(panelName);
         SetPanelActive(loaded, active);
@@ -211,7 +199,7 @@ public class PanelCoreManager : ScriptComponent
     {
         if (string.IsNullOrEmpty(panelName))
             return null;
-        m_UIInfo[panelName] = active;
+        m_UIInfo.FindOrAdd(panelName).Shown = active;
         var loaded = GetLuaBehaviourByName(panelName);
         if (loaded != null)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Corvane.AssetManagement;
 using Platform.Lua;
 using Platform.SceneGraph;
@@ -38,8 +37,8 @@ public partial class PanelManager : PanelCoreManager
             return;
         }
         var requested = show == 1;
-        ref var entry = ref RequestEntry(name);
-        if ((!Unsafe.IsNullRef(ref entry) && entry == requested) || UIConfigManager.GetInstance().GetPanelInfo(name) == null)
+        var request = FindRequest(name);
+        if ((request != null && request.Shown == requested) || UIConfigManager.GetInstance().GetPanelInfo(name) == null)
         {
             func?.Dispose();
             return;
@@ -50,7 +49,7 @@ public partial class PanelManager : PanelCoreManager
             lastPanelName = loaded.SceneObject.Name; // the panel's own string: the next lookups by it compare references, not characters
         if (!requested || loaded != null)
         {
-            ApplyChangedRequest(name, ref entry, loaded, requested);
+            ApplyChangedRequest(name, request, loaded, requested);
             func?.Dispose();
             return;
         }

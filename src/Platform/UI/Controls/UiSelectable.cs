@@ -14,6 +14,10 @@ public class UiSelectable : ScriptComponent, IUiPointerDown, IUiPointerUp, IUiPo
     private bool _selected;
     private SelectionState _shown = (SelectionState)(-1);
 
+    // What the canvas groups above allowed, and the count of group changes it was read at; never read yet.
+    private bool _groupsAllow;
+    private int _groupsReadAt = -1;
+
     public bool Interactable
     {
         get => _interactable;
@@ -54,6 +58,17 @@ public class UiSelectable : ScriptComponent, IUiPointerDown, IUiPointerUp, IUiPo
     {
         if (!_interactable)
             return false;
+        var changes = UiGroupChanges.Count;
+        if (_groupsReadAt != changes)
+        {
+            _groupsAllow = GroupsAllow();
+            _groupsReadAt = changes;
+        }
+        return _groupsAllow;
+    }
+
+    private bool GroupsAllow()
+    {
         for (var node = Transform; node != null; node = node.Parent)
         {
             var group = node.SceneObject.FirstCanvasGroup;

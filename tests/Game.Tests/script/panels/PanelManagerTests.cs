@@ -169,6 +169,60 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal(shownAgain, panel.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("destroyed", false)]
+    [InlineData("all destroyed", false)]
+    [InlineData("hidden by the rules", true)]
+    [InlineData("hidden under a parent's rules", true)]
+    [InlineData("hidden by id", true)]
+    public void A_show_asked_by_the_same_string_again_sees_what_other_ways_did_to_the_request_meanwhile(string meanwhile, bool samePanel)
+    {
+        Run("function show_test(v) panels:ShowPanel('UITest', v, nil, true) end");
+        Run("show_test(1) show_test(0) show_test(1)");
+        var first = PanelCoreManager.GetLuaBehaviourByName("UITestPanel")!;
+        switch (meanwhile)
+        {
+            case "destroyed":
+                Panels.DestroyPanel("UITestPanel");
+                break;
+            case "all destroyed":
+                Panels.DestroyAllPanel();
+                break;
+            case "hidden by the rules":
+                Panels.SetPanelActive("UITestPanel", false, null, false);
+                break;
+            case "hidden under a parent's rules":
+                Panels.SetPanelActive2("UITestPanel", false, null);
+                break;
+            default:
+                Run("panels:ShowPanel(0, 0)");
+                break;
+        }
+
+        Run("show_test(1)");
+
+        var shown = PanelCoreManager.GetLuaBehaviourByName("UITestPanel")!;
+        Assert.Equal(samePanel, ReferenceEquals(first, shown));
+        Assert.True(shown.SceneObject.ActiveSelf);
+        Assert.True(Panels.IsHas("UITestPanel"));
+        Assert.Equal(true, Panels.RequestedVisibility("UITestPanel"));
+        Assert.Equal(["UITestPanel"], Panels.GetActivePanelNames());
+    }
+
+    [Fact]
+    public void A_hide_asked_by_the_same_string_after_every_panel_was_destroyed_is_on_record_again()
+    {
+        Run("function hide_test() panels:ShowPanel('UITest', 0) end");
+        Run("hide_test()");
+        Panels.DestroyAllPanel();
+
+        Run("hide_test()");
+
+        Assert.True(Panels.IsHas("UITestPanel"));
+        Assert.Equal(false, Panels.RequestedVisibility("UITestPanel"));
+        Assert.Null(PanelCoreManager.GetLuaBehaviourByName("UITestPanel"));
+    }
+
     [Fact]
     public void Hiding_and_showing_a_loaded_panel_again_and_again_allocates_nothing_once_warmed()
     {
