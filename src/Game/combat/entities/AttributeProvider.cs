@@ -129,8 +129,10 @@ public sealed class AttributeProvider : IAttributeProvider
         ClearAttributeVariable();
         if (values is null)
             return;
+        // The map's keys are distinct and the attributes were just cleared, so each pair is stored as it is made: no
+        // first copy to clone from, as adding would make.
         foreach (var (key, value) in values)
-            Add(new AttributeVariable(key, new AttributeValue((double)value, 0.0, 0.0, 0.0, 0.0)));
+            Store(new AttributeVariable(key, new AttributeValue((double)value, 0.0, 0.0, 0.0, 0.0)));
     }
 
     /// <summary>Fills <paramref name="cache"/> (a new map when none) with the final value of every ordinary attribute.</summary>
