@@ -19,7 +19,7 @@ public sealed class DemoStageRun
     private const int SpikeFrames = 12;
     private static readonly FrameStep[] SpikySteps = [FrameStep.Operations, FrameStep.Routines, FrameStep.UiLayout, FrameStep.Destroy, FrameStep.UiEvents];
     // The main thread's name while the battle runs, which cuts a profile down to the battle.
-    private const string BattleThreadName = "battle";
+    internal const string BattleThreadName = "battle";
 
     private DemoStageRun()
     {

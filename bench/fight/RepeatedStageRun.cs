@@ -11,6 +11,7 @@ namespace Corvane.Bench.Fight;
 /// button goes back to the home screen, and the start button fights the same map again. Each battle's line shows its
 /// speed, its bytes a frame and the collections of each generation it held, so that what a battle allocates every time
 /// shows apart from what a new game allocates once (<see cref="DemoStageRun"/> starts a new game for every battle).
+/// The main thread carries the battle's thread name while a battle runs, so that a profile can keep its frames alone.
 /// </summary>
 public static class RepeatedStageRun
 {
@@ -29,17 +30,22 @@ public static class RepeatedStageRun
             HostPlayer.SetIsAutoAttack(true);
             var frame = road.Frames;
             var collections = Collections();
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var thread = ThreadClock.Now();
-            var wall = Stopwatch.StartNew();
-            road.RunUntil(() =>
+            long allocated;
+            double wallSeconds, threadSeconds;
+            using (new ProfiledThreadName(DemoStageRun.BattleThreadName))
             {
-                road.AnswerOffers();
-                return road.State is not GameBattleState;
-            }, "the fight did not end by itself");
-            var wallSeconds = wall.Elapsed.TotalSeconds;
-            var threadSeconds = (ThreadClock.Now() - thread).TotalSeconds;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var thread = ThreadClock.Now();
+                var wall = Stopwatch.StartNew();
+                road.RunUntil(() =>
+                {
+                    road.AnswerOffers();
+                    return road.State is not GameBattleState;
+                }, "the fight did not end by itself");
+                wallSeconds = wall.Elapsed.TotalSeconds;
+                threadSeconds = (ThreadClock.Now() - thread).TotalSeconds;
+                allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            }
             var held = Collections().Zip(collections, (after, before) => after - before).ToArray();
             var frames = road.Frames - frame;
             var gameSeconds = frames * frameSeconds;

@@ -12,10 +12,10 @@ public sealed class AttributeProvider : IAttributeProvider
 {
     private const int InitialRoom = 88;
 
-    private readonly Dictionary<int, AttributeVariable> attributes = new(InitialRoom);
     // The stored variables of the game's own attribute keys by key, so the reads of every tick index an array
-    // instead of hashing; kept in step with the map by Store and ClearAttributeVariable.
+    // instead of hashing; a key outside that range goes to the map, made when the first such key is stored.
     private readonly AttributeVariable?[] byKey = new AttributeVariable?[(int)EAttributeType.EAT_Max];
+    private Dictionary<int, AttributeVariable>? otherKeys;
     private readonly List<int> order = new(InitialRoom);
     private Dictionary<int, AttributeVariable>? dirtyAttributes;
     private bool dirty;
@@ -115,7 +115,7 @@ public sealed class AttributeProvider : IAttributeProvider
 
     public void ClearAttributeVariable()
     {
-        attributes.Clear();
+        otherKeys?.Clear();
         Array.Clear(byKey);
         order.Clear();
         dirtyAttributes?.Clear();
@@ -129,8 +129,10 @@ public sealed class AttributeProvider : IAttributeProvider
         ClearAttributeVariable();
         if (values is null)
             return;
+        // The map's keys are distinct and the attributes were just cleared, so each pair is stored as it is made: no
+        // first copy to clone from, as adding would make.
         foreach (var (key, value) in values)
-            Add(new AttributeVariable(key, new AttributeValue((double)value, 0.0, 0.0, 0.0, 0.0)));
+            Store(new AttributeVariable(key, new AttributeValue((double)value, 0.0, 0.0, 0.0, 0.0)));
     }
 
     /// <summary>Fills <paramref name="cache"/> (a new map when none) with the final value of every ordinary attribute.</summary>
@@ -139,7 +141,7 @@ public sealed class AttributeProvider : IAttributeProvider
         cache ??= [];
         cache.Clear();
         for (var i = 0; i < order.Count; i++)
-            cache[order[i]] = (float)attributes[order[i]].Value.Value;
+            cache[order[i]] = (float)Stored(order[i]).Value.Value;
         return cache;
     }
 
@@ -147,7 +149,7 @@ public sealed class AttributeProvider : IAttributeProvider
     {
         var all = new List<AttributeVariable>(order.Count);
         for (var i = 0; i < order.Count; i++)
-            all.Add(attributes[order[i]]);
+            all.Add(Stored(order[i]));
         return all;
     }
 
@@ -155,20 +157,25 @@ public sealed class AttributeProvider : IAttributeProvider
     {
         for (var i = 0; i < order.Count; i++)
         {
-            var variable = attributes[order[i]];
+            var variable = Stored(order[i]);
             if (variable.Value.Value > 0)
                 global::Debug.LogError("key: " + (EAttributeType)variable.Key + "  " + variable.Value.Value);
         }
     }
 
     private AttributeVariable? Find(int key) =>
-        (uint)key < (uint)byKey.Length ? byKey[key] : attributes.GetValueOrDefault(key);
+        (uint)key < (uint)byKey.Length ? byKey[key] : otherKeys?.GetValueOrDefault(key);
 
+    // A key of the order list, which only stored keys enter.
+    private AttributeVariable Stored(int key) => Find(key)!;
+
+    // Only called for a key that is not stored yet.
     private void Store(AttributeVariable variable)
     {
-        attributes.Add(variable.Key, variable);
         if ((uint)variable.Key < (uint)byKey.Length)
             byKey[variable.Key] = variable;
+        else
+            (otherKeys ??= []).Add(variable.Key, variable);
         order.Add(variable.Key);
         AttributeRevision.Advance();
     }

@@ -83,6 +83,21 @@ public sealed class AttributeProviderTests : IDisposable
         Assert.Equal(new Dictionary<int, float> { [9] = 5f, [1] = 100f }, _provider.ToAttributeDictionary([]));
     }
 
+    [Fact]
+    public void The_walks_list_keys_inside_and_outside_the_game_range_in_the_order_they_were_stored()
+    {
+        const int Outside = (int)EAttributeType.EAT_Max;
+        _provider.Reset(new Dictionary<int, float> { [1000] = 4f, [9] = 5f, [-1] = 6f });
+        _provider.Add(Outside, new AttributeValue(2f));
+        _provider.Add(1, new AttributeValue(3f));
+        _provider.Add(1000, new AttributeValue(1f));
+
+        Assert.Equal([1000, 9, -1, Outside, 1], _provider.GetAllAttributeVariables().Select(v => v.Key));
+        Assert.Equal([1000, 9, -1, Outside, 1], _provider.ToAttributeDictionary(null).Keys);
+        Assert.Equal([5f, 5f, 6f, 2f, 3f], _provider.ToAttributeDictionary(null).Values);
+        Assert.Same(_provider.GetAttributeVariable(-1), _provider.GetAllAttributeVariables()[2]);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData((int)EAttributeType.EAT_MaxHP)]

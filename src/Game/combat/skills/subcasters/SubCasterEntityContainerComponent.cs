@@ -6,10 +6,10 @@ namespace Corvane.FightCore;
 /// </summary>
 public sealed class SubCasterEntityContainerComponent : Component
 {
-    private const int InitialCapacity = 128;
-
     private readonly CharacterEntity characterEntity;
-    private readonly List<SubCasterEntity> _subCasters = new(InitialCapacity);
+    // Empty until the first cast: most characters (monsters, helpers) never cast a sub-caster, and the list grows to
+    // what a caster keeps alive and stays that size.
+    private readonly List<SubCasterEntity> _subCasters = [];
 
     public SubCasterEntityContainerComponent(CharacterEntity characterEntity)
         : base(characterEntity) => this.characterEntity = characterEntity;
