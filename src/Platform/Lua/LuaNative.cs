@@ -72,7 +72,7 @@ internal static unsafe class LuaNative
     private static delegate* unmanaged[Cdecl]<IntPtr, int, nuint*, byte*> _tolstring;
     /// <summary>lua_tolstring on a value that is not a number: it converts nothing and allocates nothing.</summary>
     private static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint*, byte*> _tolstringInPlace;
-    /// <summary>lua_objlen, called only on tables, strings and userdata: there it converts nothing and allocates nothing.</summary>
+    /// <summary>lua_objlen, called only on tables, strings and (light) userdata: there it converts nothing and allocates nothing.</summary>
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, int, nuint> lua_rawlen;
 
     public static delegate* unmanaged[Cdecl, SuppressGCTransition]<IntPtr, void> lua_pushnil;
@@ -250,6 +250,14 @@ internal static unsafe class LuaNative
         nuint length;
         var bytes = ToLString(state, index, &length);
         return bytes == null ? default : new ReadOnlySpan<byte>(bytes, (int)length);
+    }
+
+    /// <summary>The bytes of the value at <paramref name="index"/>, which the caller found to be a string: read in place.</summary>
+    public static ReadOnlySpan<byte> StringBytes(IntPtr state, int index)
+    {
+        nuint length;
+        var bytes = _tolstringInPlace(state, index, &length);
+        return new ReadOnlySpan<byte>(bytes, (int)length);
     }
 
     /// <summary>

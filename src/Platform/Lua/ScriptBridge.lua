@@ -38,36 +38,36 @@ end
 bridge.notFunction = {}
 local notFunction = bridge.notFunction
 
--- A reader of one dotted global path ("UIBagPanel.OnEnable"): a function that reads the path from _G step by step
--- as a script would, metamethods included, and gives nil past a step that is neither a table nor userdata.
--- The steps are the runs between dots. Called with true, it calls the function it found instead, with no arguments
--- and as a tail call, so that an error's traceback is the handler's own; a value that is not a function comes back
--- behind notFunction, and nothing comes back for a missing one.
+-- A reader and a caller of one dotted global path ("UIBagPanel.OnEnable"): functions that read the path from _G step
+-- by step as a script would, metamethods included, and give nil past a step that is neither a table nor userdata.
+-- The caller calls the function it found instead, with no arguments and as a tail call, so that an error's traceback
+-- is the handler's own; a value that is not a function comes back behind notFunction, and nothing for a missing one.
 function bridge.reader(path)
     local steps, count = {}, 0
     for part in gmatch(path, "[^%.]+") do
         count = count + 1
         steps[count] = part
     end
-    return function(call)
-        local value = _G
-        for i = 1, count do
-            local kind = type(value)
-            if kind ~= "table" and kind ~= "userdata" then
-                return nil
+    local function make(call)
+        return function()
+            local value = _G
+            for i = 1, count do
+                local kind = type(value)
+                if kind ~= "table" and kind ~= "userdata" then
+                    return nil
+                end
+                value = value[steps[i]]
             end
-            value = value[steps[i]]
-        end
-        if not call then
-            return value
-        end
-        if type(value) == "function" then
-            return value()
-        end
-        if value ~= nil then
-            return notFunction, value
+            if not call then
+                return value
+            end
+            if type(value) == "function" then
+                return value()
+            end
+            if value ~= nil then return notFunction, value end
         end
     end
+    return make(false), make(true)
 end
 
 function bridge.publish(path, value)

@@ -5,14 +5,14 @@ namespace Platform.Lua;
 
 /// <summary>
 /// Reads the value at a dotted global path ("UIBenchPanel.OnEnable"), or calls the function there, in one protected
-/// call of a reader function the bridge made for that path. The reader reads each step as a script would, metamethods
-/// included, so a table, handler, metatable or <c>_G</c> that a script set or replaced since the last read is what the
-/// next read finds, and an error raised on the way is logged with its traceback instead of reaching the engine.
-/// The readers of the paths read lately are kept in the registry, one reference a slot taken when the VM opens, so that
-/// a path read again and again (a panel's handler names) is neither split nor encoded again and its reader is one read
-/// away; slots are picked by the path's hash, and a path that misses takes its slot over; the slot a string instance
-/// was last found in is noted by the instance's identity, so that a caller that keeps its names (a panel's handler
-/// names) skips hashing the text.
+/// call of a reader or a caller function the bridge made for that path. Both read each step as a script would,
+/// metamethods included, so a table, handler, metatable or <c>_G</c> that a script set or replaced since the last read is
+/// what the next read finds, and an error raised on the way is logged with its traceback instead of reaching the engine.
+/// The readers and callers of the paths read lately are kept in the registry, two references a slot taken when the VM
+/// opens, so that a path read again and again (a panel's handler names) is neither split nor encoded again and its
+/// function is one read away; slots are picked by the path's hash, and a path that misses takes its slot over; the
+/// slot a string instance was last found in is noted by the instance's identity, so that a caller that keeps its names
+/// (a panel's handler names) skips hashing the text.
 /// Main thread.
 /// </summary>
 internal sealed unsafe class ScriptPathLookup
@@ -23,14 +23,15 @@ internal sealed unsafe class ScriptPathLookup
     private readonly int _makeReaderRef;
     private readonly int _notFunctionRef;
     private readonly int[] _readerRefs = new int[Slots];
+    private readonly int[] _callerRefs = new int[Slots];
     private readonly string?[] _paths = new string?[Slots];
     private readonly string?[] _seenPaths = new string?[Slots];
     private readonly int[] _seenSlots = new int[Slots];
 
     /// <summary>
-    /// Takes the bridge's reader maker, a function from a dotted path to its reader, in <paramref name="makeReaderRef"/>,
-    /// and the mark its readers put ahead of a value that is not a function, in <paramref name="notFunctionRef"/>.
-    /// Each slot's reference holds false until a path's reader takes it over.
+    /// Takes the bridge's reader maker, a function from a dotted path to its reader and its caller, in
+    /// <paramref name="makeReaderRef"/>, and the mark its callers put ahead of a value that is not a function, in
+    /// <paramref name="notFunctionRef"/>. Each slot's references hold false until a path's functions take them over.
     /// </summary>
     public ScriptPathLookup(ScriptVm vm, IntPtr state, int makeReaderRef, int notFunctionRef)
     {
@@ -41,6 +42,8 @@ internal sealed unsafe class ScriptPathLookup
         {
             lua_pushboolean(state, 0);
             _readerRefs[slot] = vm.TakeReference(state);
+            lua_pushboolean(state, 0);
+            _callerRefs[slot] = vm.TakeReference(state);
         }
     }
 
@@ -54,7 +57,7 @@ internal sealed unsafe class ScriptPathLookup
     public bool TryRead(IntPtr state, int top, string dottedPath, out int type)
     {
         type = TypeNil;
-        if (!PushReader(state, dottedPath) || !Run(state, top, 0, 1))
+        if (!PushReader(state, dottedPath, _readerRefs) || !Run(state, top, 0, 1))
             return false;
         type = lua_type(state, -1);
         return true;
@@ -69,10 +72,9 @@ internal sealed unsafe class ScriptPathLookup
     [MethodImpl(MethodImplOptions.NoInlining)]
     public int Call(IntPtr state, int top, string dottedPath)
     {
-        if (!PushReader(state, dottedPath))
+        if (!PushReader(state, dottedPath, _callerRefs))
             return TypeNil;
-        lua_pushboolean(state, 1);
-        if (!Run(state, top, 1, 2) || lua_type(state, -2) == TypeNil)
+        if (!Run(state, top, 0, 2) || lua_type(state, -2) == TypeNil)
             return TypeNil;
         lua_rawgeti(state, RegistryIndex, _notFunctionRef);
         return lua_rawequal(state, -1, -3) != 0 ? lua_type(state, -2) : TypeNil;
@@ -88,10 +90,10 @@ internal sealed unsafe class ScriptPathLookup
     }
 
     /// <summary>
-    /// Pushes the traceback handler and the path's reader, the reader made and kept first when its slot holds another
-    /// path.
+    /// Pushes the traceback handler and the path's reader or caller, as <paramref name="refs"/> keeps them, both made and
+    /// kept first when their slot holds another path.
     /// </summary>
-    private bool PushReader(IntPtr state, string dottedPath)
+    private bool PushReader(IntPtr state, string dottedPath, int[] refs)
     {
         lua_rawgeti(state, RegistryIndex, _vm.TracebackRef);
         var seen = RuntimeHelpers.GetHashCode(dottedPath) & (Slots - 1);
@@ -106,16 +108,20 @@ internal sealed unsafe class ScriptPathLookup
             _seenPaths[seen] = dottedPath;
             _seenSlots[seen] = slot;
         }
-        lua_rawgeti(state, RegistryIndex, _readerRefs[slot]);
+        lua_rawgeti(state, RegistryIndex, refs[slot]);
         return true;
     }
 
-    /// <summary>Has the bridge make the path's reader and keeps it in the registry's reference of <paramref name="slot"/>.</summary>
+    /// <summary>
+    /// Has the bridge make the path's reader and caller and keeps them in the registry's references of
+    /// <paramref name="slot"/>.
+    /// </summary>
     private bool MakeReader(IntPtr state, int slot, string dottedPath)
     {
         Push(state, dottedPath);
-        if (!_vm.ProtectedCall(state, _makeReaderRef, 1, 1))
+        if (!_vm.ProtectedCall(state, _makeReaderRef, 1, 2))
             return false;
+        lua_rawseti(state, RegistryIndex, _callerRefs[slot]);
         lua_rawseti(state, RegistryIndex, _readerRefs[slot]);
         _paths[slot] = dottedPath;
         return true;

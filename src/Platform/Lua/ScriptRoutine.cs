@@ -31,7 +31,7 @@ internal sealed unsafe class ScriptRoutine(ScriptVm vm, ScriptRoutines owner, In
         _arguments = 0;
         if (status == StatusYield)
         {
-            Current = lua_type(thread, 1) == TypeString && ToBytes(thread, 1).SequenceEqual("seconds"u8)
+            Current = lua_type(thread, 1) == TypeString && StringBytes(thread, 1).SequenceEqual("seconds"u8)
                 ? _wait.Reset((float)lua_tonumber(thread, 2))
                 : null;
             lua_settop(thread, 0);

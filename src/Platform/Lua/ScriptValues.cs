@@ -49,14 +49,15 @@ internal static unsafe class ScriptValues
 
     public static string? ReadString(ScriptVm vm, IntPtr state, int index) => lua_type(state, index) switch
     {
-        TypeString or TypeNumber => vm.Strings.Read(ToBytes(state, index)),
+        TypeString => vm.Strings.Read(StringBytes(state, index)),
+        TypeNumber => vm.Strings.Read(ToBytes(state, index)),
         TypeNil => null,
         _ => throw Mismatch(state, index, "string"),
     };
 
     public static byte[]? ReadBytes(ScriptVm vm, IntPtr state, int index) => lua_type(state, index) switch
     {
-        TypeString => ToBytes(state, index).ToArray(),
+        TypeString => StringBytes(state, index).ToArray(),
         TypeNil => null,
         _ => throw Mismatch(state, index, "string"),
     };
@@ -80,7 +81,7 @@ internal static unsafe class ScriptValues
     {
         TypeBoolean => lua_toboolean(state, index) != 0,
         TypeNumber => lua_tonumber(state, index),
-        TypeString => vm.Strings.Read(ToBytes(state, index)),
+        TypeString => vm.Strings.Read(StringBytes(state, index)),
         TypeTable => new ScriptTableRef(vm, ReferenceTo(vm, state, index)),
         TypeFunction => new ScriptFunctionRef(vm, ReferenceTo(vm, state, index)),
         TypeUserdata => vm.ToObject(state, index),

@@ -424,8 +424,15 @@ public sealed unsafe class ScriptVm : IDisposable
     }
 
     /// <summary>The bridge object behind the userdata at <paramref name="index"/>, or null.</summary>
+    /// <summary>
+    /// The bound object of the userdata at <paramref name="index"/>, or null. Any value but userdata has no block, and a
+    /// light userdata's length is zero, so the block's address and size alone tell a bridge userdata.
+    /// </summary>
     internal object? ToObject(IntPtr state, int index)
-        => lua_type(state, index) == TypeUserdata ? Objects.Get(lua_touserdata(state, index), lua_rawlen(state, index)) : null;
+    {
+        var block = lua_touserdata(state, index);
+        return block == IntPtr.Zero ? null : Objects.Get(block, lua_rawlen(state, index));
+    }
 
     /// <summary>Pushes the <c>__gc</c> function that releases bridge userdata.</summary>
     internal void PushCollector(IntPtr state)

@@ -106,6 +106,26 @@ public sealed class ScriptBinderTests : IDisposable
         Assert.Contains("call members with ':'", Assert.Single(_lua.Errors));
     }
 
+    [Theory]
+    [InlineData("3", "number")]
+    [InlineData("nil", "nil")]
+    [InlineData("true", "boolean")]
+    [InlineData("'bo'", "string")]
+    [InlineData("{}", "table")]
+    [InlineData("print", "function")]
+    [InlineData("newproxy(true)", "userdata")]
+    [InlineData("io.stdout", "userdata")]
+    [InlineData("coroutine.create(print)", "thread")]
+    public void A_member_called_on_a_value_that_is_not_its_bound_object_is_a_script_error_naming_the_value(string receiver, string got)
+    {
+        _lua.Run("w = Platform.Tests.Lua.Walker.New('bo')");
+
+        Assert.False(_lua.Vm.DoString($"w.Walk({receiver}, 3)"));
+
+        Assert.Contains($"(Platform.Tests.Lua.Walker (call members with ':') expected, got {got})", Assert.Single(_lua.Errors));
+        Assert.Equal(0, _lua.Eval<int>("w.Steps"));
+    }
+
     [Fact]
     public void Writing_a_read_only_or_unknown_member_is_a_script_error_and_reading_an_unknown_one_is_nil()
     {

@@ -267,6 +267,25 @@ public sealed class ScriptVmLookupTests
         Assert.Equal(0, lua.Vm.StackTop);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_error_raised_while_a_path_is_read_names_the_same_place_for_a_lookup_and_a_call(bool call)
+    {
+        using var lua = new ScriptTestVm();
+        lua.Run("setmetatable(_G, { __index = function(_, name) error('undeclared global ' .. name, 2) end })");
+
+        if (call)
+            lua.Vm.CallHandler("Nobody.Home");
+        else
+            Assert.Null(lua.Vm.GetFunction("Nobody.Home"));
+
+        var error = Assert.Single(lua.Errors);
+        Assert.StartsWith("bridge:59: undeclared global Nobody\nstack traceback:", error);
+        Assert.Contains("\n\tbridge:59: in function <bridge:52>", error);
+        Assert.Equal(0, lua.Vm.StackTop);
+    }
+
     [Fact]
     public void A_closed_VM_answers_with_neutral_results()
     {
