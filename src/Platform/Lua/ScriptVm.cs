@@ -423,7 +423,6 @@ public sealed unsafe class ScriptVm : IDisposable
         lua_settop(state, -2);
     }
 
-    /// <summary>The bridge object behind the userdata at <paramref name="index"/>, or null.</summary>
     /// <summary>
     /// The bound object of the userdata at <paramref name="index"/>, or null. Any value but userdata has no block, and a
     /// light userdata's length is zero, so the block's address and size alone tell a bridge userdata.
