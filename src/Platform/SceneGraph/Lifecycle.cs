@@ -11,11 +11,13 @@ internal static class Lifecycle
     public static int Suppressed { get; set; }
 
     /// <summary>Delivers the hooks a component is owed: created once its object is active, then enabled or disabled.</summary>
-    public static void Sync(SceneComponent component)
+    public static void Sync(SceneComponent component) => Sync(component.SceneObject, component);
+
+    // The owner is handed in by the tree walk, which holds it already, so the component's link to it is not followed.
+    private static void Sync(SceneObject owner, SceneComponent component)
     {
         if (Suppressed > 0 || component.IsDestroyed)
             return;
-        var owner = component.SceneObject;
         if (!owner.ActiveInHierarchy)
         {
             if (component.IsEnabledDelivered)
@@ -54,7 +56,7 @@ internal static class Lifecycle
     {
         var components = node.Components;
         for (var i = 1; i < components.Count; i++)
-            Sync(components[i]);
+            Sync(node, components[i]);
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -67,9 +69,10 @@ internal static class Lifecycle
     /// <summary>Recomputes whether the tree is active in the hierarchy, then delivers the hooks that changed.</summary>
     public static void RefreshActivity(SceneObject node)
     {
-        var parent = node.Transform.Parent;
+        var transform = node.Transform;
+        var parent = transform.Parent;
         var parentActive = parent == null ? node.Scene.Kind != SceneKind.TemplateStore : parent.SceneObject.ActiveInHierarchy;
-        if (UpdateActivity(node, parentActive))
+        if (UpdateActivity(node, transform, parentActive))
             SyncTree(node);
     }
 
@@ -143,24 +146,26 @@ internal static class Lifecycle
         scene.Roots.Clear();
     }
 
-    private static bool UpdateActivity(SceneObject node, bool parentActive)
+    // The walk hands each child's transform down with its object: no hook runs here, so neither can be replaced meanwhile.
+    private static bool UpdateActivity(SceneObject node, Transform transform, bool parentActive)
     {
         var active = parentActive && node.ActiveSelf;
         if (active == node.ActiveInHierarchy)
             return false;
         node.ActiveInHierarchy = active;
         // A subtree that waited for its graphics' rebuild while inactive has its path marked again.
-        if (active && (node.Transform.UiRebuildPending || node.Transform.UiRebuildDormant))
+        if (active && (transform.UiRebuildPending || transform.UiRebuildDormant))
         {
-            node.Transform.UiRebuildDormant = false;
-            UI.UiRebuild.MarkPending(node.Transform);
+            transform.UiRebuildDormant = false;
+            UI.UiRebuild.MarkPending(transform);
         }
-        var children = node.Transform.Children;
+        var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var child = children[i].SceneObject;
+            var childTransform = children[i];
+            var child = childTransform.SceneObject;
             if (child.ActiveSelf)
-                UpdateActivity(child, active);
+                UpdateActivity(child, childTransform, active);
         }
         return true;
     }
