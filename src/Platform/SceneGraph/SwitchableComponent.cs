@@ -14,7 +14,7 @@ public abstract class SwitchableComponent : SceneComponent
             if (IsSwitchedOn == value)
                 return;
             IsSwitchedOn = value;
-            NoteGroupSwitch();
+            NoteSwitched();
             if (SceneObject != null)
                 Lifecycle.Sync(this);
         }
@@ -27,13 +27,11 @@ public abstract class SwitchableComponent : SceneComponent
     internal void SetEnabledQuietly(bool enabled)
     {
         IsSwitchedOn = enabled;
-        NoteGroupSwitch();
+        NoteSwitched();
     }
 
-    // A canvas group switched on or off changes what the controls below it allow.
-    private void NoteGroupSwitch()
+    /// <summary>Told after the switch is changed through <see cref="Enabled"/> or set quietly, for types whose switch others read.</summary>
+    internal virtual void NoteSwitched()
     {
-        if (this is UI.UiCanvasGroup)
-            UI.UiGroupChanges.Note();
     }
 }

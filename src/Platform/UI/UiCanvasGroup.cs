@@ -35,4 +35,7 @@ public sealed class UiCanvasGroup : SwitchableComponent
     }
 
     internal override bool NeedsUiRect => true;
+
+    // A group switched on or off changes what the controls below it allow.
+    internal override void NoteSwitched() => UiGroupChanges.Note();
 }
