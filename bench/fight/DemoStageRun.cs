@@ -10,7 +10,7 @@ namespace Corvane.Bench.Fight;
 /// One demo stage fought headless from its map id to the won battle: the game logs in, the map is named as the
 /// battle map, the start button is pressed and the hero fights on automatic attack; the offers on the way are answered
 /// at once (the first element card, the shop closed, the event's first answer). It notes the frames and the wall and processor time from the press to the battle's start and from
-/// there to the win, what each span spent compiling and in collector pauses, and the battle frame's steps by their time.
+/// there to the win, what each span spent compiling and in collector pauses, and, when asked, the battle frame's steps by their time.
 /// </summary>
 public sealed class DemoStageRun
 {
@@ -47,13 +47,13 @@ public sealed class DemoStageRun
 
     public string BattleCosts { get; private set; } = "";
 
-    /// <summary>The battle frame's groups of steps by their time.</summary>
+    /// <summary>The battle frame's groups of steps by their time, when they were timed.</summary>
     public string BattleSteps { get; private set; } = "";
 
     /// <summary>The battle's costliest frame hooks and manager ticks a frame, when they were timed.</summary>
     public IReadOnlyList<string> HookLines { get; private set; } = [];
 
-    /// <summary>The battle frame's groups of steps that allocated, with their bytes a frame.</summary>
+    /// <summary>The battle frame's groups of steps that allocated, with their bytes a frame, when they were timed.</summary>
     public string BattleStepBytes { get; private set; } = "";
 
     /// <summary>The engine's spiky steps with their costliest battle frames.</summary>
@@ -66,12 +66,15 @@ public sealed class DemoStageRun
     public IReadOnlyList<string> KindLines { get; private set; } = [];
 
     /// <summary>
-    /// With <paramref name="hookBreakdown"/>, the battle's frame hooks and manager ticks are timed one by one (<see cref="HookLines"/>);
+    /// With <paramref name="stepBreakdown"/>, the battle frame's groups of steps are timed (<see cref="BattleSteps"/>,
+    /// <see cref="BattleStepBytes"/>, <see cref="SpikeLines"/>); without it the battle runs unwatched, since the
+    /// notices and clock reads of that timing cost a share of a light frame and would slow the run being timed.
+    /// With <paramref name="hookBreakdown"/>, the steps and the battle's frame hooks and manager ticks are timed one by one (<see cref="HookLines"/>);
     /// with <paramref name="kindBreakdown"/>, the logic scene's passes are stepped entity by entity (<see cref="KindLines"/>);
     /// a given <paramref name="sampler"/> counts the battle's allocation samples.
     /// </summary>
-    public static DemoStageRun Fight(int mapId, float frameSeconds, bool hookBreakdown = false, bool kindBreakdown = false,
-        AllocationSampler? sampler = null)
+    public static DemoStageRun Fight(int mapId, float frameSeconds, bool stepBreakdown = false, bool hookBreakdown = false,
+        bool kindBreakdown = false, AllocationSampler? sampler = null)
     {
         var run = new DemoStageRun();
         using var road = new DemoGameRoad(frameSeconds);
@@ -90,12 +93,13 @@ public sealed class DemoStageRun
         HostPlayer.SetIsAutoAttack(true);
 
         var steps = new FrameStepTimes();
-        road.StepTimes = steps;
+        var watched = stepBreakdown || hookBreakdown;
+        road.StepTimes = watched ? steps : null;
         var hooks = hookBreakdown ? new HookTimes() : null;
         var kinds = kindBreakdown ? new EntityKindCosts() : null;
         using var managers = hookBreakdown || kinds != null ? new ManagerTimes(kinds) : null;
         steps.AfterStep = hooks != null ? hooks.OnStepEnded : null;
-        steps.Watch(road.Host.Runtime, watching: true);
+        steps.Watch(road.Host.Runtime, watching: watched);
         var battleCosts = OneTimeCosts.Now();
         frame = road.Frames;
         using (new ProfiledThreadName(BattleThreadName))
@@ -118,9 +122,12 @@ public sealed class DemoStageRun
         run.BattleFrames = road.Frames - frame;
         run.BattleCosts = battleCosts.SinceThen();
         steps.Watch(road.Host.Runtime, watching: false);
-        run.BattleSteps = steps.Summary();
-        run.BattleStepBytes = steps.BytesSummary() + "; " + steps.BytesSpread(CostliestFrames);
-        run.SpikeLines = [.. steps.Spikes(SpikySteps, SpikeFrames)];
+        if (watched)
+        {
+            run.BattleSteps = steps.Summary();
+            run.BattleStepBytes = steps.BytesSummary() + "; " + steps.BytesSpread(CostliestFrames);
+            run.SpikeLines = [.. steps.Spikes(SpikySteps, SpikeFrames)];
+        }
         if (hooks != null && managers != null)
         {
             run.HookLines = [.. hooks.Report(steps.Frames, HookLineCount), .. managers.Report(steps.Frames, HookLineCount)];

@@ -11,8 +11,8 @@ namespace Corvane.Bench.Fight;
 /// so nothing else is needed):
 /// <c>fight-sim scene [frames]</c> puts <see cref="BusyFightScene"/> into the first stage's battle, runs a warm-up (in
 /// stretches of 600 frames, until one compiles no method and allocates under 2 B a frame) and
-/// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800) with its
-/// groups of steps by their time, then
+/// prints the whole headless frame's times and bytes allocated per frame over that many frames (default 1800), then its
+/// groups of steps by their time over as many frames more, then
 /// the same for the logic scene's three passes alone over as many frames again;
 /// <c>fight-sim alloc [frames]</c> runs the same scene with the runtime's allocation samples counted by type and the
 /// bytes of each logic pass and of the rest of the frame apart, to find what still allocates, and the same bytes for
@@ -25,7 +25,8 @@ namespace Corvane.Bench.Fight;
 /// the won battle: first once as the process's first stage, then again until a whole stage compiles almost no method
 /// anywhere in the process (the warm-up), then that many times more (default 3), and prints for each measured stage
 /// game seconds simulated per wall second, what the loading and the battle spent compiling methods and in collector
-/// pauses, and the battle frame's groups of steps by their time, and the medians of the measured stages;
+/// pauses, and the medians of the measured stages; the measured battles run unwatched, and one more after them has the
+/// battle frame's groups of steps timed, which tells where the frame goes;
 /// <c>fight-sim hooks [runs]</c> fights the same stage with each frame hook, by component type, and each manager's
 /// ticks timed apart (which slows the frame a little);
 /// <c>fight-sim stage-kinds [runs]</c> fights the same stage with the logic scene's passes stepped entity by entity in
@@ -102,10 +103,13 @@ public static class FightSimCommand
     {
         using var road = BusyRoad(out var warmUpFrames);
         var frame = new FrameSample(frames);
+        frame.Run(road.Step);
+        // The steps are timed over frames of their own, so that their notices and clock reads do not slow the frames above.
         var steps = new FrameStepTimes();
         road.StepTimes = steps;
         steps.Watch(road.Host.Runtime, watching: true);
-        frame.Run(road.Step);
+        for (var i = 0; i < frames; i++)
+            road.Step();
         steps.Watch(road.Host.Runtime, watching: false);
         road.StepTimes = null;
 
@@ -361,6 +365,9 @@ public static class FightSimCommand
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fight-sim stage {StageMap}: median {Median(battles):F0}x real time over {runs} runs after the warm-up, {Median(wholes):F0}x with the stage's loading"));
+        // The timed runs are unwatched; one more run, timed step by step and slowed by that timing, tells where the frame goes.
+        var watched = DemoStageRun.Fight(StageMap, FrameSeconds, stepBreakdown: true);
+        output.WriteLine($"fight-sim stage {StageMap} battle frame of one more run, timed step by step: " + watched.BattleSteps);
     }
 
     private static double Median(List<double> values)

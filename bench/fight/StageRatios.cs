@@ -15,7 +15,7 @@ public sealed class StageRatios
             $"battle {gameSeconds:F1} game s in {fought.BattleWall.TotalSeconds:F2} wall s = {Battle:F0}x real time " +
             $"({busyRatio:F0}x on the main thread's own processor time; {fought.BattleBytes / (double)fought.BattleFrames:F0} B a frame); " +
             $"with the stage's loading ({fought.LoadFrames} frames, {fought.LoadWall.TotalSeconds:F2} s) {Whole:F0}x" +
-            $"{Environment.NewLine}  loading: {fought.LoadCosts}; battle: {fought.BattleCosts}{Environment.NewLine}  battle frame: {fought.BattleSteps}");
+            $"{Environment.NewLine}  loading: {fought.LoadCosts}; battle: {fought.BattleCosts}");
     }
 
     public double Battle { get; }
