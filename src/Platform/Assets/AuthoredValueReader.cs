@@ -264,7 +264,8 @@ internal static class AuthoredValueReader
         if (json.ValueKind == JsonValueKind.String)
         {
             var text = json.GetString()!;
-            if (text.Length > 0 && !char.IsAsciiDigit(text[0]) && text[0] != '-' && Enum.TryParse(type, text, ignoreCase: true, out var parsed))
+            if (text.Length > 0 && !char.IsAsciiDigit(text[0]) && text[0] != '-'
+                && (EnumNames.TryFind(type, text, out var parsed) || Enum.TryParse(type, text, ignoreCase: true, out parsed)))
                 value = parsed;
         }
         else if (json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out var number))
