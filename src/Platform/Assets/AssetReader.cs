@@ -56,7 +56,8 @@ internal static class AssetReader
     public static bool TryParseKind(string? text, out AssetKind kind)
     {
         kind = default;
-        return !string.IsNullOrEmpty(text) && char.IsAsciiLetter(text[0]) && Enum.TryParse(text, ignoreCase: true, out kind) && Enum.IsDefined(kind);
+        return !string.IsNullOrEmpty(text) && char.IsAsciiLetter(text[0])
+            && (EnumNames.TryFind(text, out kind) || (Enum.TryParse(text, ignoreCase: true, out kind) && Enum.IsDefined(kind)));
     }
 
     /// <summary>The kind a built-in resource file has by its extension.</summary>

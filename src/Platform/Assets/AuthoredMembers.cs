@@ -11,7 +11,7 @@ internal static class AuthoredMembers
     private static readonly Dictionary<Type, Dictionary<string, AuthoredMember>> Plans = [];
 
     /// <summary>The type's members by name, asked of reflection on the type's first read only.</summary>
-    public static IReadOnlyDictionary<string, AuthoredMember> Of(Type type)
+    public static Dictionary<string, AuthoredMember> Of(Type type)
     {
         if (!Plans.TryGetValue(type, out var members))
         {

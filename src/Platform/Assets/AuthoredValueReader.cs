@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using Platform.Core;
 using Platform.Diagnostics;
@@ -16,6 +18,9 @@ namespace Platform.Assets;
 internal static class AuthoredValueReader
 {
     private const int MaxNesting = 32;
+
+    // The longest member name looked up from the stack; a longer one is read into text.
+    private const int MaxPlainNameLength = 128;
 
     private static readonly Dictionary<Type, Func<JsonElement, AssetPlace, object?>> Forms = [];
 
@@ -36,16 +41,17 @@ internal static class AuthoredValueReader
         }
         var type = target.GetType();
         var members = AuthoredMembers.Of(type);
-        foreach (var member in AssetJson.Members(fields))
+        foreach (var property in fields.EnumerateObject())
         {
-            var info = members.GetValueOrDefault(member.Name);
-            var at = new ValuePlace(where, member.Name);
+            if (!TryFindMember(members, property, out var name, out var info))
+                continue;
+            var at = new ValuePlace(where, name);
             if (info is null)
             {
                 EngineLog.Warning($"{at}: {type.Name} has no authored field or property of that name; ignored");
                 continue;
             }
-            if (!TryRead(member.Value, info.Type, context, at, depth, out var value))
+            if (!TryRead(property.Value, info.Type, context, at, depth, out var value))
                 continue;
             try
             {
@@ -56,6 +62,42 @@ internal static class AuthoredValueReader
                 EngineLog.Error($"{at}: the value cannot be set ({fault.InnerException?.Message ?? fault.Message})");
             }
         }
+    }
+
+    /// <summary>
+    /// The member a property names, and its name; false for a "//" comment key. A short name of plain ASCII without
+    /// escapes, as authored names are, is looked up by its characters on the stack and named by the member's own name,
+    /// so that reading it makes no string; any other name is read into text first.
+    /// </summary>
+    private static bool TryFindMember(Dictionary<string, AuthoredMember> members, JsonProperty property, out string name, out AuthoredMember? member)
+    {
+        var raw = JsonMarshal.GetRawUtf8PropertyName(property);
+        if (raw.Length <= MaxPlainNameLength && !raw.Contains((byte)'\\') && Ascii.IsValid(raw))
+        {
+            Span<char> chars = stackalloc char[raw.Length];
+            Ascii.ToUtf16(raw, chars, out _);
+            if (chars.StartsWith(BoundedJson.CommentPrefix, StringComparison.Ordinal))
+                return NotMember(out name, out member);
+            if (members.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(chars, out var key, out member))
+            {
+                name = key;
+                return true;
+            }
+            name = new string(chars);
+            return true;
+        }
+        name = property.Name;
+        if (BoundedJson.IsComment(name))
+            return NotMember(out name, out member);
+        member = members.GetValueOrDefault(name);
+        return true;
+    }
+
+    private static bool NotMember(out string name, out AuthoredMember? member)
+    {
+        name = string.Empty;
+        member = null;
+        return false;
     }
 
     private static bool TryRead(JsonElement json, Type type, AssetReadContext context, ValuePlace where, int depth, out object? value)
@@ -264,7 +306,8 @@ internal static class AuthoredValueReader
         if (json.ValueKind == JsonValueKind.String)
         {
             var text = json.GetString()!;
-            if (text.Length > 0 && !char.IsAsciiDigit(text[0]) && text[0] != '-' && Enum.TryParse(type, text, ignoreCase: true, out var parsed))
+            if (text.Length > 0 && !char.IsAsciiDigit(text[0]) && text[0] != '-'
+                && (EnumNames.TryFind(type, text, out var parsed) || Enum.TryParse(type, text, ignoreCase: true, out parsed)))
                 value = parsed;
         }
         else if (json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out var number))

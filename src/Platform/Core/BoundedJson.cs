@@ -23,8 +23,11 @@ internal static class BoundedJson
     /// <summary>The document of UTF-8 bytes, or null with an error naming <paramref name="source"/> when they are malformed or out of bounds.</summary>
     public static JsonDocument? Parse(ReadOnlyMemory<byte> utf8, string source) => Checked(JsonText.Parse(utf8, Options, out var fault), fault, source);
 
+    /// <summary>What begins a comment key.</summary>
+    public const string CommentPrefix = "//";
+
     /// <summary>Keys beginning with "//" are comments.</summary>
-    public static bool IsComment(string key) => key.StartsWith("//", StringComparison.Ordinal);
+    public static bool IsComment(string key) => key.StartsWith(CommentPrefix, StringComparison.Ordinal);
 
     private static JsonDocument? Checked(JsonDocument? document, string fault, string source)
     {

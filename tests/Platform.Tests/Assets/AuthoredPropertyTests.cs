@@ -67,6 +67,29 @@ public sealed class AuthoredPropertyTests : IDisposable
         Assert.Empty(_test.Errors);
     }
 
+    // Names are looked up exactly as the file spells them once unescaped; a "//" key is a comment however it is written.
+    [Theory]
+    [InlineData("""{ "Level": 2 }""", 2, null)]
+    [InlineData("""{ "\u004Cevel": 2 }""", 2, null)]
+    [InlineData("""{ "//": "a note", "Level": 2 }""", 2, null)]
+    [InlineData("""{ "\/\/": "a note", "Level": 2 }""", 2, null)]
+    [InlineData("""{ "level": 2 }""", 0, "level")]
+    [InlineData("""{ "Lëvel": 2 }""", 0, "Lëvel")]
+    [InlineData("""{ "": 2 }""", 0, "")]
+    [InlineData("""{ "LevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevel": 2 }""", 0,
+        "LevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevelLevel")]
+    public void A_member_is_found_by_its_unescaped_name_and_an_unknown_one_is_named_in_the_warning(string fields, int level, string? unknown)
+    {
+        var packer = new TestBundlePacker("test/shelves.bundle");
+        packer.Add("assets/shelf.data", "data", Data("TallyData", fields));
+
+        var tally = Bundle.LoadFromMemory(packer.ToBytes())!.LoadAsset<TallyData>("shelf.data")!;
+
+        string[] warnings = unknown is null ? [] : [$"{Origin}, field {unknown}: TallyData has no authored field or property of that name; ignored"];
+        Assert.Equal(level, tally.Level);
+        Assert.Equal(warnings, _test.Errors);
+    }
+
     private static string Data(string type, string fields) =>
         $$"""{ "kind": "data", "type": "Platform.Tests.Assets.{{type}}", "fields": {{fields}} }""";
 }
