@@ -7,7 +7,7 @@ namespace Corvane.FightCore;
 /// Which animation each state plays: idle, move and sprint by default, with overrides that buffs set and
 /// clear. Overrides survive resets. Playback goes to the character's model and does nothing without one.
 /// </summary>
-public class ActionComponent : Component
+public sealed class ActionComponent : Component
 {
     private const string CountError = "ChangeFsmAnim count error";
 

@@ -6,7 +6,7 @@ namespace Corvane.FightCore;
 /// Remembers who hit the character last and runs the death once in the fixed tick after the hit points reach
 /// zero. The last attacker, death animation and posture are overwritten only by the next damage or forced death.
 /// </summary>
-public class DamageComponent : Component
+public sealed class DamageComponent : Component
 {
     private readonly CharacterEntity? mCharacterEntity;
 

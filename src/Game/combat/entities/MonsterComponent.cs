@@ -3,7 +3,7 @@ using Kernel.Engine;
 namespace Corvane.FightCore;
 
 /// <summary>A monster's in-fight detection: a lost target is dropped, and a foreign target makes it fight.</summary>
-public class MonsterComponent : Component
+public sealed class MonsterComponent : Component
 {
     public MonsterComponent(MonsterEntity monster)
         : base(monster)

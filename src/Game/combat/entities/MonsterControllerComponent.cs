@@ -6,7 +6,7 @@ namespace Corvane.FightCore;
 /// When a monster's behaviour graph runs: it starts once the battle has begun (unless the row waits for the scene's AI
 /// switches) and stops when the monster's hit points reach zero.
 /// </summary>
-public class MonsterControllerComponent : Component
+public sealed class MonsterControllerComponent : Component
 {
     public MonsterControllerComponent(MonsterEntity monster)
         : base(monster)

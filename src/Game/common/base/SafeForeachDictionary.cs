@@ -18,7 +18,10 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
     // then takes it back without asking the weak references.
     private Enumerator? latest;
 
-    public int Count => keys.Count;
+    // The entry count kept beside the table: a caller that only asks whether it is empty then reads this object alone.
+    private int count;
+
+    public int Count => count;
 
     public bool Add(TKey key, TValue value)
     {
@@ -26,6 +29,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
             return false;
         keys.Add(key);
         values.Add(value);
+        count++;
         return true;
     }
 
@@ -40,6 +44,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
         var position = keys.IndexOf(key);
         keys.RemoveAt(position);
         values.RemoveAt(position);
+        count--;
         NotifyEnumerators(position);
         return true;
     }
@@ -50,6 +55,7 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
         kvs.Clear();
         keys.Clear();
         values.Clear();
+        count = 0;
         NotifyEnumerators(-1);
         validEnumerators.Clear();
         invalidEnumerators.Clear();

@@ -43,6 +43,31 @@ public sealed class SafeForeachDictionaryTests
         Assert.Equal(["A", "B"], Walk(dictionary));
     }
 
+    // Each step is "+key" (add), "-key" (remove) or "clear"; refused adds and removals of absent keys change nothing.
+    [Theory]
+    [InlineData("+a,+b,+c", 3)]
+    [InlineData("+a,+a,+b", 2)]
+    [InlineData("+a,+b,-a", 1)]
+    [InlineData("+a,-b,-a,-a", 0)]
+    [InlineData("+a,+b,clear,+c", 1)]
+    [InlineData("+a,-a,+a,+b", 2)]
+    public void The_count_follows_every_add_removal_and_clear(string steps, int count)
+    {
+        var dictionary = new SafeForeachDictionary<string, string>();
+        foreach (var step in steps.Split(','))
+        {
+            if (step == "clear")
+                dictionary.Clear();
+            else if (step[0] == '+')
+                dictionary.Add(step[1..], step);
+            else
+                dictionary.Remove(step[1..]);
+        }
+
+        Assert.Equal(count, dictionary.Count);
+        Assert.Equal(count, Walk(dictionary).Count);
+    }
+
     [Theory]
     [InlineData("b", "C,D")]
     [InlineData("a", "C,D")]

@@ -201,12 +201,10 @@ public sealed class BuffProcessorComponent : Component
     public void Tick(float deltaTime)
     {
         DeltaTime = deltaTime;
-        // Most characters hold no buff; they skip taking a walker of the table.
+        // Most characters hold no buff; they skip taking a walker of the table. Their records are already empty, as
+        // every tick and every stop of all buffs ends by emptying them, so the list is not read either.
         if (_buffInstanceIdMap.Count == 0)
-        {
-            _damageEvents.Clear();
             return;
-        }
         foreach (var buff in _buffInstanceIdMap)
         {
             var instanceId = buff.GetInstanceId;
