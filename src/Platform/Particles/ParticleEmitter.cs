@@ -78,6 +78,9 @@ public sealed class ParticleEmitter : SwitchableComponent
     /// <summary>Where the updater keeps this emitter in its list while it is enabled.</summary>
     internal int UpdaterSlot { get; set; }
 
+    /// <summary>Where the updater keeps this emitter in the list its frame walks while it plays or has particles.</summary>
+    internal int WalkSlot { get; set; }
+
     /// <summary>Starts (or resumes, when paused) the emission of this emitter and, with <paramref name="withChildren"/>, of every emitter below it.</summary>
     public void Play(bool withChildren = true) => ForEach(withChildren, static emitter => emitter.PlaySelf());
 
@@ -142,6 +145,8 @@ public sealed class ParticleEmitter : SwitchableComponent
         EnsureStorage(count);
         Array.Copy(source, _particles, count);
         _count = count;
+        if (count > 0)
+            ParticleUpdater.NoteLive(this);
     }
 
     /// <summary>
@@ -283,6 +288,7 @@ public sealed class ParticleEmitter : SwitchableComponent
         if (_playing)
             return;
         _playing = true;
+        ParticleUpdater.NoteLive(this);
         _cycleTime = 0f;
         _rateCarry = 0f;
         _delayLeft = Math.Max(0f, _main.StartDelay);

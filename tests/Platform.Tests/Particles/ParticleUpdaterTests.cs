@@ -115,4 +115,52 @@ public sealed class ParticleUpdaterTests : IDisposable
 
         Assert.Equal([second, first], ParticleUpdater.All);
     }
+
+    /// <summary>
+    /// A one-shot emitter whose particles have all died is stopped, and the update passes it over from then on; each
+    /// way of bringing it back must have it advanced again: "play" plays it, "give" gives it a particle, "off" does
+    /// either while it is disabled and enables it after, "reset" does it after the updater forgot every emitter.
+    /// </summary>
+    [Theory]
+    [InlineData("play", "")]
+    [InlineData("give", "")]
+    [InlineData("play", "off")]
+    [InlineData("give", "off")]
+    [InlineData("play", "reset")]
+    [InlineData("give", "reset")]
+    public void A_stopped_emitter_is_advanced_again_once_it_plays_or_is_given_particles(string revival, string around)
+    {
+        var emitter = new SceneObject("fx").AddComponent<ParticleEmitter>();
+        emitter.Main = new EmitterMain { Duration = 0.5f, Looping = false, StartLifetime = MinMaxCurve.Constant(0.25f), PlayOnCreate = false };
+        emitter.Emission = new EmitterEmission { RateOverTime = 10f };
+        emitter.Play();
+        _host.RunFrames(10, 0.1f);
+        Assert.True(emitter.IsStopped);
+
+        if (around == "off")
+            emitter.Enabled = false;
+        if (around == "reset")
+            ParticleUpdater.Reset();
+        if (revival == "play")
+            emitter.Play();
+        else
+            emitter.SetParticles([new Particle { RemainingLifetime = 1f, StartLifetime = 1f }], 1);
+        if (around is "off" or "reset")
+        {
+            emitter.Enabled = false;
+            emitter.Enabled = true;
+        }
+        _host.RunFrames(2, 0.1f);
+
+        var live = emitter.LiveParticles();
+        if (revival == "play")
+        {
+            Assert.Equal(2, live.Length);
+        }
+        else
+        {
+            Assert.Equal(1, live.Length);
+            Assert.Equal(0.8f, live[0].RemainingLifetime, 1e-5f);
+        }
+    }
 }
