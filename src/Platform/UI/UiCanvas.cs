@@ -44,7 +44,28 @@ public sealed class UiCanvas : SwitchableComponent
     }
 
     /// <summary>The pixels per unit of what lies under <paramref name="canvas"/>, the nearest canvas above it; 1 without one.</summary>
-    internal static float PixelsPerUnitBelow(UiCanvas? canvas) => canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+    internal static float PixelsPerUnitBelow(UiCanvas? canvas)
+    {
+        if (canvas == null)
+            return 1f;
+        var scale = canvas.ScaleFactor;
+        return scale > 0f ? scale : 1f;
+    }
+
+    /// <summary>
+    /// The first canvas on <paramref name="node"/> or its nearest ancestor with one, passing over inactive objects: what
+    /// <c>GetComponentInParent&lt;UiCanvas&gt;()</c> finds, from each object's remembered first canvas.
+    /// </summary>
+    internal static UiCanvas? InParent(Transform node)
+    {
+        for (Transform? up = node; up != null; up = up.Parent)
+        {
+            var owner = up.SceneObject;
+            if (owner.ActiveInHierarchy && owner.FirstUiCanvas is { } canvas)
+                return canvas;
+        }
+        return null;
+    }
 
     /// <summary>The screen area the canvas covers, in pixels.</summary>
     public RectF PixelRect => new(0f, 0f, ScreenInfo.Width, ScreenInfo.Height);
@@ -56,7 +77,7 @@ public sealed class UiCanvas : SwitchableComponent
         {
             for (var node = Transform.Parent; node != null; node = node.Parent)
             {
-                var canvas = node.SceneObject.GetComponent<UiCanvas>();
+                var canvas = node.SceneObject.FirstUiCanvas;
                 if (canvas != null && canvas.Enabled)
                     return false;
             }
@@ -72,7 +93,7 @@ public sealed class UiCanvas : SwitchableComponent
             var root = this;
             for (var node = Transform.Parent; node != null; node = node.Parent)
             {
-                var canvas = node.SceneObject.GetComponent<UiCanvas>();
+                var canvas = node.SceneObject.FirstUiCanvas;
                 if (canvas != null && canvas.Enabled)
                     root = canvas;
             }

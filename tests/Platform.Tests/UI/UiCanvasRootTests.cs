@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.SceneGraph;
+using Platform.Text;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -32,6 +33,65 @@ public sealed class UiCanvasRootTests : IDisposable
         Assert.Equal(scale, inner.ScaleFactor);
         Assert.True(outer.IsRootCanvas);
         Assert.Equal(2f, outer.ScaleFactor);
+    }
+
+    public enum Change
+    {
+        ACanvasAddedAbove,
+        TheCanvasAboveDestroyed,
+        AnEnabledCanvasAddedAfterADisabledOneAbove,
+    }
+
+    [Theory]
+    [InlineData(Change.ACanvasAddedAbove, false, "above", 4f)]
+    [InlineData(Change.TheCanvasAboveDestroyed, true, "inner", 5f)]
+    [InlineData(Change.AnEnabledCanvasAddedAfterADisabledOneAbove, true, "inner", 5f)]
+    public void The_root_follows_canvases_added_and_destroyed_above_after_it_was_read(Change change, bool innerIsRoot, string root, float scale)
+    {
+        var above = new SceneObject("above");
+        var inner = Canvas("inner", above.Transform, 5f);
+        if (change == Change.TheCanvasAboveDestroyed)
+            above.AddComponent<UiCanvas>().ScaleFactor = 4f;
+        _ = (inner.IsRootCanvas, inner.RootCanvas, inner.ScaleFactor);
+
+        switch (change)
+        {
+            case Change.ACanvasAddedAbove:
+                above.AddComponent<UiCanvas>().ScaleFactor = 4f;
+                break;
+            case Change.TheCanvasAboveDestroyed:
+                SceneObject.DestroyNow(above.GetComponent<UiCanvas>()!);
+                break;
+            case Change.AnEnabledCanvasAddedAfterADisabledOneAbove:
+                above.AddComponent<UiCanvas>().Enabled = false;
+                _ = (inner.IsRootCanvas, inner.RootCanvas);
+                above.AddComponent<UiCanvas>().ScaleFactor = 4f;
+                break;
+        }
+
+        Assert.Equal(innerIsRoot, inner.IsRootCanvas);
+        Assert.Equal(root, inner.RootCanvas.SceneObject.Name);
+        Assert.Equal(scale, inner.ScaleFactor);
+    }
+
+    [Theory]
+    [InlineData(true, 2f)]
+    [InlineData(false, 3f)]
+    public void A_label_takes_the_scale_of_the_nearest_canvas_on_an_active_object_above(bool middleActive, float pixelsPerUnit)
+    {
+        var outer = Canvas("outer", null, 3f);
+        outer.Enabled = false;
+        var middle = new SceneObject("middle");
+        middle.Transform.SetParent(outer.Transform, false);
+        var inner = Canvas("inner", middle.Transform, 2f);
+        var node = new SceneObject("label");
+        node.Transform.SetParent(inner.Transform, false);
+        var label = node.AddComponent<UiLabel>();
+        Assert.Equal(2f, label.PixelsPerUnit);
+
+        middle.SetActive(middleActive);
+
+        Assert.Equal(pixelsPerUnit, label.PixelsPerUnit);
     }
 
     private static UiCanvas Canvas(string name, Transform? parent, float scale)
