@@ -40,17 +40,25 @@ public sealed class UiCanvasRootTests : IDisposable
         ACanvasAddedAbove,
         TheCanvasAboveDestroyed,
         AnEnabledCanvasAddedAfterADisabledOneAbove,
+        TheCanvasAboveSwitchedOff,
+        TheCanvasAboveSwitchedOffWhileInactive,
+        MovedOutFromUnderTheCanvasAbove,
+        MovedUnderAnotherCanvas,
     }
 
     [Theory]
     [InlineData(Change.ACanvasAddedAbove, false, "above", 4f)]
     [InlineData(Change.TheCanvasAboveDestroyed, true, "inner", 5f)]
     [InlineData(Change.AnEnabledCanvasAddedAfterADisabledOneAbove, true, "inner", 5f)]
+    [InlineData(Change.TheCanvasAboveSwitchedOff, true, "inner", 5f)]
+    [InlineData(Change.TheCanvasAboveSwitchedOffWhileInactive, true, "inner", 5f)]
+    [InlineData(Change.MovedOutFromUnderTheCanvasAbove, true, "inner", 5f)]
+    [InlineData(Change.MovedUnderAnotherCanvas, false, "other", 6f)]
     public void The_root_follows_canvases_added_and_destroyed_above_after_it_was_read(Change change, bool innerIsRoot, string root, float scale)
     {
         var above = new SceneObject("above");
         var inner = Canvas("inner", above.Transform, 5f);
-        if (change == Change.TheCanvasAboveDestroyed)
+        if (change is not (Change.ACanvasAddedAbove or Change.AnEnabledCanvasAddedAfterADisabledOneAbove))
             above.AddComponent<UiCanvas>().ScaleFactor = 4f;
         _ = (inner.IsRootCanvas, inner.RootCanvas, inner.ScaleFactor);
 
@@ -67,11 +75,43 @@ public sealed class UiCanvasRootTests : IDisposable
                 _ = (inner.IsRootCanvas, inner.RootCanvas);
                 above.AddComponent<UiCanvas>().ScaleFactor = 4f;
                 break;
+            case Change.TheCanvasAboveSwitchedOff:
+                above.GetComponent<UiCanvas>()!.Enabled = false;
+                break;
+            case Change.TheCanvasAboveSwitchedOffWhileInactive:
+                above.SetActive(false);
+                _ = (inner.IsRootCanvas, inner.RootCanvas);
+                above.GetComponent<UiCanvas>()!.Enabled = false;
+                above.SetActive(true);
+                break;
+            case Change.MovedOutFromUnderTheCanvasAbove:
+                inner.Transform.SetParent(null, false);
+                break;
+            case Change.MovedUnderAnotherCanvas:
+                inner.Transform.SetParent(Canvas("other", null, 6f).Transform, false);
+                break;
         }
 
         Assert.Equal(innerIsRoot, inner.IsRootCanvas);
         Assert.Equal(root, inner.RootCanvas.SceneObject.Name);
         Assert.Equal(scale, inner.ScaleFactor);
+    }
+
+    [Fact]
+    public void A_scaler_added_to_a_root_canvas_after_a_frame_sets_its_scale_from_the_next_frame_on()
+    {
+        var canvas = Canvas("root", null, 1f);
+        _host.Tick(0.02f);
+        var scaler = canvas.SceneObject.AddComponent<UiCanvasScaler>();
+        scaler.ReferenceResolution = new(ScreenInfo.Width / 2f, ScreenInfo.Height / 2f);
+
+        _host.Tick(0.02f);
+        Assert.Equal(2f, canvas.ScaleFactor);
+
+        SceneObject.DestroyNow(scaler);
+        canvas.ScaleFactor = 3f;
+        _host.Tick(0.02f);
+        Assert.Equal(3f, canvas.ScaleFactor);
     }
 
     [Theory]
