@@ -73,6 +73,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>The first UI graphic among the components, and in <paramref name="canvas"/> the first canvas.</summary>
     internal UiGraphic? FirstUiGraphic(out UiCanvas? canvas) => _uiComponents.Find(_components, out canvas);
 
+    /// <summary>The first canvas among the components, or null; what <c>GetComponent&lt;UiCanvas&gt;()</c> finds, without the search.</summary>
+    internal UiCanvas? FirstUiCanvas => _uiComponents.FindCanvas(_components);
+
     /// <summary>The first canvas group among the components, or null.</summary>
     internal UiCanvasGroup? FirstCanvasGroup => _uiComponents.FindGroup(_components);
 

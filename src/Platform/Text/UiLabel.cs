@@ -162,7 +162,7 @@ public class UiLabel : UiMaskableGraphic, IAuthoredFieldsWriter
     public bool IgnoreFontRebuilt { get; set; }
 
     /// <summary>The canvas scale: text is laid out at the pixels it is drawn at.</summary>
-    public float PixelsPerUnit => UiCanvas.PixelsPerUnitBelow(GetComponentInParent<UiCanvas>());
+    public float PixelsPerUnit => UiCanvas.PixelsPerUnitBelow(UiCanvas.InParent(Transform));
 
     /// <summary>The layout of the last mesh rebuild.</summary>
     public TextLayout Layout { get; } = new();

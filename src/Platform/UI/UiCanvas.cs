@@ -16,6 +16,12 @@ public sealed class UiCanvas : SwitchableComponent
     [Authored]
     private float _scaleFactor = 1f;
 
+    private UiCanvas? _root;
+    private int _rootTreeChanges;
+    private int _rootCanvasSwitches;
+    private UiCanvasScaler? _scaler;
+    private int _scalerTreeChanges = -1;
+
     [field: Authored]
     public CanvasMode Mode { get; set; } = CanvasMode.Overlay;
 
@@ -44,39 +50,47 @@ public sealed class UiCanvas : SwitchableComponent
     }
 
     /// <summary>The pixels per unit of what lies under <paramref name="canvas"/>, the nearest canvas above it; 1 without one.</summary>
-    internal static float PixelsPerUnitBelow(UiCanvas? canvas) => canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+    internal static float PixelsPerUnitBelow(UiCanvas? canvas)
+    {
+        if (canvas == null)
+            return 1f;
+        var scale = canvas.ScaleFactor;
+        return scale > 0f ? scale : 1f;
+    }
+
+    /// <summary>
+    /// The first canvas on <paramref name="node"/> or its nearest ancestor with one, passing over inactive objects: what
+    /// <c>GetComponentInParent&lt;UiCanvas&gt;()</c> finds, from each object's remembered first canvas.
+    /// </summary>
+    internal static UiCanvas? InParent(Transform node)
+    {
+        for (Transform? up = node; up != null; up = up.Parent)
+        {
+            var owner = up.SceneObject;
+            if (owner.ActiveInHierarchy && owner.FirstUiCanvas is { } canvas)
+                return canvas;
+        }
+        return null;
+    }
 
     /// <summary>The screen area the canvas covers, in pixels.</summary>
     public RectF PixelRect => new(0f, 0f, ScreenInfo.Width, ScreenInfo.Height);
 
-    /// <summary>True when no enabled canvas lies above this one; the walk up stops at the first one found.</summary>
-    public bool IsRootCanvas
-    {
-        get
-        {
-            for (var node = Transform.Parent; node != null; node = node.Parent)
-            {
-                var canvas = node.SceneObject.GetComponent<UiCanvas>();
-                if (canvas != null && canvas.Enabled)
-                    return false;
-            }
-            return true;
-        }
-    }
+    /// <summary>True when no enabled canvas lies above this one.</summary>
+    public bool IsRootCanvas => ReferenceEquals(RootCanvas, this);
 
-    /// <summary>The topmost enabled canvas of this canvas's ancestors, or this canvas.</summary>
+    /// <summary>The topmost enabled canvas of this canvas's ancestors, or this canvas; kept until the tree or a canvas switch changes.</summary>
     public UiCanvas RootCanvas
     {
         get
         {
-            var root = this;
-            for (var node = Transform.Parent; node != null; node = node.Parent)
+            if (_root is null || _rootTreeChanges != UiGroupChanges.Count || _rootCanvasSwitches != UiCanvasSwitches.Count)
             {
-                var canvas = node.SceneObject.GetComponent<UiCanvas>();
-                if (canvas != null && canvas.Enabled)
-                    root = canvas;
+                _root = FindRoot();
+                _rootTreeChanges = UiGroupChanges.Count;
+                _rootCanvasSwitches = UiCanvasSwitches.Count;
             }
-            return root;
+            return _root;
         }
     }
 
@@ -95,6 +109,8 @@ public sealed class UiCanvas : SwitchableComponent
 
     internal override bool NeedsUiRect => true;
 
+    internal override void NoteSwitched() => UiCanvasSwitches.Note();
+
     internal override void DeliverEnabled() => UiCanvasRegistry.Add(this);
 
     internal override void DeliverDisabled() => UiCanvasRegistry.Remove(this);
@@ -103,7 +119,7 @@ public sealed class UiCanvas : SwitchableComponent
     internal void UpdateRoot()
     {
         var screen = new Vector2(ScreenInfo.Width, ScreenInfo.Height);
-        var scaler = SceneObject.GetComponent<UiCanvasScaler>();
+        var scaler = Scaler;
         if (scaler != null && scaler.Enabled)
             ScaleFactor = scaler.ScaleFor(screen);
         if (Mode == CanvasMode.WorldSpace || Transform is not UiRect rect)
@@ -126,5 +142,31 @@ public sealed class UiCanvas : SwitchableComponent
         rect.Rotation = view.Rotation;
         rect.LocalScale = new Vector3(unit, unit, unit);
         rect.Position = view.Position + view.Forward * PlaneDistance;
+    }
+
+    // The first scaler among the object's components, kept until a component is added or taken out anywhere.
+    private UiCanvasScaler? Scaler
+    {
+        get
+        {
+            if (_scalerTreeChanges != UiGroupChanges.Count)
+            {
+                _scaler = SceneObject.GetComponent<UiCanvasScaler>();
+                _scalerTreeChanges = UiGroupChanges.Count;
+            }
+            return _scaler;
+        }
+    }
+
+    private UiCanvas FindRoot()
+    {
+        var root = this;
+        for (var node = Transform.Parent; node != null; node = node.Parent)
+        {
+            var canvas = node.SceneObject.FirstUiCanvas;
+            if (canvas != null && canvas.Enabled)
+                root = canvas;
+        }
+        return root;
     }
 }

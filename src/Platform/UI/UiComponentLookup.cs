@@ -30,6 +30,12 @@ internal struct UiComponentLookup
         return _graphic;
     }
 
+    public UiCanvas? FindCanvas(List<SceneComponent> components)
+    {
+        Ensure(components);
+        return _canvas;
+    }
+
     public UiCanvasGroup? FindGroup(List<SceneComponent> components)
     {
         Ensure(components);

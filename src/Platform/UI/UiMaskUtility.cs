@@ -25,7 +25,7 @@ public static class UiMaskUtility
         UiCanvas? found = null;
         for (var node = transform; node != null; node = node.Parent)
         {
-            var canvas = node.SceneObject.GetComponent<UiCanvas>();
+            var canvas = node.SceneObject.FirstUiCanvas;
             if (canvas != null && canvas.IsActiveAndEnabled && canvas.SortsOnItsOwn)
                 found = canvas;
         }

@@ -96,7 +96,7 @@ internal static class UiRaycaster
                         return false;
                 }
             }
-            var canvas = owner.GetComponent<UiCanvas>();
+            var canvas = owner.FirstUiCanvas;
             if (canvas != null && canvas.Enabled && canvas.IsRootCanvas)
                 break;
         }
