@@ -121,31 +121,31 @@ internal static class ParticleUpdater
     {
         if (_emptySlots == 0)
             return;
-        var slots = CollectionsMarshal.AsSpan(Emitters);
-        var kept = 0;
-        foreach (var emitter in slots)
-        {
-            if (emitter is null)
-                continue;
-            emitter.UpdaterSlot = kept;
-            slots[kept++] = emitter;
-        }
-        Emitters.RemoveRange(kept, Emitters.Count - kept);
+        CloseUp(Emitters, walkSlots: false);
         _emptySlots = 0;
     }
 
     private static void CloseEmptyWalkSlots()
     {
-        var slots = CollectionsMarshal.AsSpan(Walked);
+        CloseUp(Walked, walkSlots: true);
+        _emptyWalkSlots = 0;
+    }
+
+    // Moves the emitters down over the empty slots, in order, each told its new slot in that list.
+    private static void CloseUp(List<ParticleEmitter?> list, bool walkSlots)
+    {
+        var slots = CollectionsMarshal.AsSpan(list);
         var kept = 0;
         foreach (var emitter in slots)
         {
             if (emitter is null)
                 continue;
-            emitter.WalkSlot = kept;
+            if (walkSlots)
+                emitter.WalkSlot = kept;
+            else
+                emitter.UpdaterSlot = kept;
             slots[kept++] = emitter;
         }
-        Walked.RemoveRange(kept, Walked.Count - kept);
-        _emptyWalkSlots = 0;
+        list.RemoveRange(kept, list.Count - kept);
     }
 }
