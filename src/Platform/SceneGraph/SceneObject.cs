@@ -232,7 +232,7 @@ public sealed class SceneObject : EngineObject
         component.AttachTo(this);
         _components.Add(component);
         _uiComponents.Forget();
-        UI.UiGroupChanges.Note();
+        UI.UiTreeChanges.Note();
         if (component is ScriptComponent script && !IsTemplate)
             ScriptRegistry.Add(script);
         Lifecycle.Sync(component);
@@ -243,7 +243,7 @@ public sealed class SceneObject : EngineObject
     {
         _components.Remove(component);
         _uiComponents.Forget();
-        UI.UiGroupChanges.Note();
+        UI.UiTreeChanges.Note();
     }
 
     /// <summary>Makes this object a UI node: its transform becomes a <see cref="UiRect"/> in the same place.</summary>

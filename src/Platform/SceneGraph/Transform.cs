@@ -348,7 +348,7 @@ public class Transform : SceneComponent
     internal void AddChild(Transform child)
     {
         child._parent = this;
-        UI.UiGroupChanges.Note();
+        UI.UiTreeChanges.Note();
         _children.Add(child);
         ChildrenVersion++;
         if (child._uiRebuildPending)
@@ -369,7 +369,7 @@ public class Transform : SceneComponent
             if (_uiRebuildPending)
                 _parent.PendingUiChildren--;
             _parent = null;
-            UI.UiGroupChanges.Note();
+            UI.UiTreeChanges.Note();
         }
     }
 
@@ -410,7 +410,7 @@ public class Transform : SceneComponent
             _parent.PendingUiChildren += (_uiRebuildPending ? 1 : 0) - (previous._uiRebuildPending ? 1 : 0);
         }
         previous._parent = null;
-        UI.UiGroupChanges.Note();
+        UI.UiTreeChanges.Note();
         _children.AddRange(previous._children);
         previous._children.Clear();
         ChildrenVersion++;

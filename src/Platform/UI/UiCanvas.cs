@@ -18,7 +18,6 @@ public sealed class UiCanvas : SwitchableComponent
 
     private UiCanvas? _root;
     private int _rootTreeChanges;
-    private int _rootCanvasSwitches;
     private UiCanvasScaler? _scaler;
     private int _scalerTreeChanges = -1;
 
@@ -79,16 +78,15 @@ public sealed class UiCanvas : SwitchableComponent
     /// <summary>True when no enabled canvas lies above this one.</summary>
     public bool IsRootCanvas => ReferenceEquals(RootCanvas, this);
 
-    /// <summary>The topmost enabled canvas of this canvas's ancestors, or this canvas; kept until the tree or a canvas switch changes.</summary>
+    /// <summary>The topmost enabled canvas of this canvas's ancestors, or this canvas; kept until the tree above it changes.</summary>
     public UiCanvas RootCanvas
     {
         get
         {
-            if (_root is null || _rootTreeChanges != UiGroupChanges.Count || _rootCanvasSwitches != UiCanvasSwitches.Count)
+            if (_root is null || _rootTreeChanges != UiTreeChanges.Count)
             {
                 _root = FindRoot();
-                _rootTreeChanges = UiGroupChanges.Count;
-                _rootCanvasSwitches = UiCanvasSwitches.Count;
+                _rootTreeChanges = UiTreeChanges.Count;
             }
             return _root;
         }
@@ -109,7 +107,8 @@ public sealed class UiCanvas : SwitchableComponent
 
     internal override bool NeedsUiRect => true;
 
-    internal override void NoteSwitched() => UiCanvasSwitches.Note();
+    // A canvas switched on or off changes which canvas is the root below it.
+    internal override void NoteSwitched() => UiTreeChanges.Note();
 
     internal override void DeliverEnabled() => UiCanvasRegistry.Add(this);
 
@@ -149,10 +148,10 @@ public sealed class UiCanvas : SwitchableComponent
     {
         get
         {
-            if (_scalerTreeChanges != UiGroupChanges.Count)
+            if (_scalerTreeChanges != UiTreeChanges.Count)
             {
                 _scaler = SceneObject.GetComponent<UiCanvasScaler>();
-                _scalerTreeChanges = UiGroupChanges.Count;
+                _scalerTreeChanges = UiTreeChanges.Count;
             }
             return _scaler;
         }

@@ -15,7 +15,7 @@ public sealed class UiCanvasGroup : SwitchableComponent
         set
         {
             field = value;
-            UiGroupChanges.Note();
+            UiTreeChanges.Note();
         }
     } = true;
 
@@ -30,12 +30,12 @@ public sealed class UiCanvasGroup : SwitchableComponent
         set
         {
             field = value;
-            UiGroupChanges.Note();
+            UiTreeChanges.Note();
         }
     }
 
     internal override bool NeedsUiRect => true;
 
     // A group switched on or off changes what the controls below it allow.
-    internal override void NoteSwitched() => UiGroupChanges.Note();
+    internal override void NoteSwitched() => UiTreeChanges.Note();
 }

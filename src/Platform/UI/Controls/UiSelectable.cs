@@ -14,7 +14,7 @@ public class UiSelectable : ScriptComponent, IUiPointerDown, IUiPointerUp, IUiPo
     private bool _selected;
     private SelectionState _shown = (SelectionState)(-1);
 
-    // What the canvas groups above allowed, and the count of group changes it was read at; never read yet.
+    // What the canvas groups above allowed, and the count of tree changes it was read at; never read yet.
     private bool _groupsAllow;
     private int _groupsReadAt = -1;
 
@@ -58,7 +58,7 @@ public class UiSelectable : ScriptComponent, IUiPointerDown, IUiPointerUp, IUiPo
     {
         if (!_interactable)
             return false;
-        var changes = UiGroupChanges.Count;
+        var changes = UiTreeChanges.Count;
         if (_groupsReadAt != changes)
         {
             _groupsAllow = GroupsAllow();
