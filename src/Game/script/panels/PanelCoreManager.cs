@@ -141,10 +141,9 @@ public class PanelCoreManager : ScriptComponent
     {
         if (string.IsNullOrEmpty(panelName))
             return null;
-        var requested = m_UIInfo.Find(panelName);
-        if (requested == null || requested.Shown != active)
+        if (RequestedVisibility(panelName) != active)
         {
-            (requested ?? m_UIInfo.FindOrAdd(panelName)).Shown = active;
+            m_UIInfo.Set(panelName, active);
             if (!active)
                 m_LoadingUI.Remove(panelName);
         }
@@ -167,16 +166,10 @@ public class PanelCoreManager : ScriptComponent
         return null;
     }
 
-    /// <summary>The name's requested visibility, or none when nothing was asked for it.</summary>
-    private protected PanelRequest? FindRequest(string panelName) => m_UIInfo.Find(panelName);
-
-    /// <summary>
-    /// Records a request that differs from the last one for the name, in <paramref name="request"/> (the name's
-    /// <see cref="FindRequest"/>), and applies it to the panel's loaded component, if any.
-    /// </summary>
-    private protected void ApplyChangedRequest(string panelName, PanelRequest? request, LuaBehaviour? loaded, bool active)
+    /// <summary>Records a request that differs from the last one for the name and applies it to the panel's loaded component, if any.</summary>
+    protected void ApplyChangedRequest(string panelName, LuaBehaviour? loaded, bool active)
     {
-        (request ?? m_UIInfo.FindOrAdd(panelName)).Shown = active;
+        m_UIInfo.Set(panelName, active);
         if (!active && m_LoadingUI.Count > 0)
             m_LoadingUI.Remove(panelName);
         SetPanelActive(loaded, active);
@@ -199,7 +192,7 @@ public class PanelCoreManager : ScriptComponent
     {
         if (string.IsNullOrEmpty(panelName))
             return null;
-        m_UIInfo.FindOrAdd(panelName).Shown = active;
+        m_UIInfo.Set(panelName, active);
         var loaded = GetLuaBehaviourByName(panelName);
         if (loaded != null)
         {

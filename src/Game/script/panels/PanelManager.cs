@@ -37,8 +37,7 @@ public partial class PanelManager : PanelCoreManager
             return;
         }
         var requested = show == 1;
-        var request = FindRequest(name);
-        if ((request != null && request.Shown == requested) || UIConfigManager.GetInstance().GetPanelInfo(name) == null)
+        if (RequestedVisibility(name) == requested || UIConfigManager.GetInstance().GetPanelInfo(name) == null)
         {
             func?.Dispose();
             return;
@@ -49,7 +48,7 @@ public partial class PanelManager : PanelCoreManager
             lastPanelName = loaded.SceneObject.Name; // the panel's own string: the next lookups by it compare references, not characters
         if (!requested || loaded != null)
         {
-            ApplyChangedRequest(name, request, loaded, requested);
+            ApplyChangedRequest(name, loaded, requested);
             func?.Dispose();
             return;
         }

@@ -22,16 +22,17 @@ internal sealed class PanelRequests
         return request;
     }
 
-    /// <summary>The name's request, a new one (not shown) when nothing was asked for it yet.</summary>
-    public PanelRequest FindOrAdd(string name)
+    /// <summary>Records the visibility asked for the name, the name added when nothing was asked for it yet.</summary>
+    public void Set(string name, bool shown)
     {
         var request = Find(name);
-        if (request != null)
-            return request;
-        request = new PanelRequest();
-        byName.Add(name, request);
-        last = request;
-        return request;
+        if (request == null)
+        {
+            request = new PanelRequest();
+            byName.Add(name, request);
+            last = request;
+        }
+        request.Shown = shown;
     }
 
     public bool Contains(string name) => Find(name) != null;
