@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Corvane.AssetManagement;
 using Corvane.ConfigWriter;
@@ -32,6 +33,8 @@ public sealed class DemoGameRoad : IDisposable
     private const string SpecialEventPanel = "UISpecialEventPanel";
     private const string FinishedGuidesKey = "DemoTutorialGuides";
     private const int MaxFrames = 20_000;
+    // The main thread's name while a battle is fought, which cuts a profile down to the battles.
+    private const string BattleThreadName = "battle";
     private static readonly TimeSpan ServerAnswerBound = TimeSpan.FromSeconds(20);
 
     private readonly string _root = Directory.CreateTempSubdirectory("corvane-fight-sim-").FullName;
@@ -113,6 +116,24 @@ public sealed class DemoGameRoad : IDisposable
     {
         Click(MainPagePanel, "btnStart");
         RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started");
+    }
+
+    /// <summary>
+    /// Fights the started battle to its end under the battle's thread name, answering the offers on the way, and gives
+    /// that span's wall time, the thread's own processor time and the thread's bytes.
+    /// </summary>
+    public BattleSpan FightBattle()
+    {
+        using var name = new ProfiledThreadName(BattleThreadName);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var thread = ThreadClock.Now();
+        var wall = Stopwatch.StartNew();
+        RunUntil(() =>
+        {
+            AnswerOffers();
+            return State is not GameBattleState;
+        }, "the fight did not end by itself");
+        return new BattleSpan(wall.Elapsed, ThreadClock.Now() - thread, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     /// <summary>Answers the offer shown on the way, if any, at once: the first element card, the shop closed, the event's first answer.</summary>

@@ -18,8 +18,6 @@ public sealed class DemoStageRun
     private const int CostliestFrames = 20;
     private const int SpikeFrames = 12;
     private static readonly FrameStep[] SpikySteps = [FrameStep.Operations, FrameStep.Routines, FrameStep.UiLayout, FrameStep.Destroy, FrameStep.UiEvents];
-    // The main thread's name while the battle runs, which cuts a profile down to the battle.
-    internal const string BattleThreadName = "battle";
 
     private DemoStageRun()
     {
@@ -92,43 +90,35 @@ public sealed class DemoStageRun
             throw new InvalidOperationException($"the battle is on map {LSceneManager.Scene?.ConfCtrl.CurrentMapId}, not {mapId}");
         HostPlayer.SetIsAutoAttack(true);
 
-        var steps = new FrameStepTimes();
-        var watched = stepBreakdown || hookBreakdown;
-        road.StepTimes = watched ? steps : null;
+        var steps = stepBreakdown || hookBreakdown ? new FrameStepTimes() : null;
+        road.StepTimes = steps;
         var hooks = hookBreakdown ? new HookTimes() : null;
         var kinds = kindBreakdown ? new EntityKindCosts() : null;
         using var managers = hookBreakdown || kinds != null ? new ManagerTimes(kinds) : null;
-        steps.AfterStep = hooks != null ? hooks.OnStepEnded : null;
-        steps.Watch(road.Host.Runtime, watching: watched);
+        if (steps != null)
+        {
+            steps.AfterStep = hooks != null ? hooks.OnStepEnded : null;
+            steps.Watch(road.Host.Runtime, watching: true);
+        }
         var battleCosts = OneTimeCosts.Now();
         frame = road.Frames;
-        using (new ProfiledThreadName(BattleThreadName))
-        {
-            sampler?.Start();
-            run.BattleFirstFrame = FrameClock.FrameCount + 1;
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var thread = ThreadClock.Now();
-            var battle = Stopwatch.StartNew();
-            road.RunUntil(() =>
-            {
-                road.AnswerOffers();
-                return road.State is not GameBattleState;
-            }, "the fight did not end by itself");
-            run.BattleWall = battle.Elapsed;
-            run.BattleThreadTime = ThreadClock.Now() - thread;
-            run.BattleBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            sampler?.Stop();
-        }
+        sampler?.Start();
+        run.BattleFirstFrame = FrameClock.FrameCount + 1;
+        var battle = road.FightBattle();
+        sampler?.Stop();
+        run.BattleWall = battle.Wall;
+        run.BattleThreadTime = battle.ThreadTime;
+        run.BattleBytes = battle.Bytes;
         run.BattleFrames = road.Frames - frame;
         run.BattleCosts = battleCosts.SinceThen();
-        steps.Watch(road.Host.Runtime, watching: false);
-        if (watched)
+        if (steps != null)
         {
+            steps.Watch(road.Host.Runtime, watching: false);
             run.BattleSteps = steps.Summary();
             run.BattleStepBytes = steps.BytesSummary() + "; " + steps.BytesSpread(CostliestFrames);
             run.SpikeLines = [.. steps.Spikes(SpikySteps, SpikeFrames)];
         }
-        if (hooks != null && managers != null)
+        if (hooks != null && managers != null && steps != null)
         {
             run.HookLines = [.. hooks.Report(steps.Frames, HookLineCount), .. managers.Report(steps.Frames, HookLineCount)];
             run.HookByteLines = [.. hooks.BytesReport(steps.Frames), .. managers.BytesReport(steps.Frames)];

@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
 using Corvane.Fight;
-using ScriptHost;
-using Corvane.Runtime;
 
 namespace Corvane.Bench.Fight;
 
@@ -30,28 +27,14 @@ public static class RepeatedStageRun
             HostPlayer.SetIsAutoAttack(true);
             var frame = road.Frames;
             var collections = Collections();
-            long allocated;
-            double wallSeconds, threadSeconds;
-            using (new ProfiledThreadName(DemoStageRun.BattleThreadName))
-            {
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
-                var thread = ThreadClock.Now();
-                var wall = Stopwatch.StartNew();
-                road.RunUntil(() =>
-                {
-                    road.AnswerOffers();
-                    return road.State is not GameBattleState;
-                }, "the fight did not end by itself");
-                wallSeconds = wall.Elapsed.TotalSeconds;
-                threadSeconds = (ThreadClock.Now() - thread).TotalSeconds;
-                allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            }
+            var fought = road.FightBattle();
+            var threadSeconds = fought.ThreadTime.TotalSeconds;
             var held = Collections().Zip(collections, (after, before) => after - before).ToArray();
             var frames = road.Frames - frame;
             var gameSeconds = frames * frameSeconds;
             yield return string.Create(CultureInfo.InvariantCulture,
-                $"battle {battle}: {frames} frames, {gameSeconds / wallSeconds:F0}x real time ({(threadSeconds > 0 ? gameSeconds / threadSeconds : 0):F0}x on the main thread's own processor time), " +
-                $"{allocated / (double)frames:F0} B a frame, collections of generation 0/1/2 {held[0]}/{held[1]}/{held[2]}");
+                $"battle {battle}: {frames} frames, {gameSeconds / fought.Wall.TotalSeconds:F0}x real time ({(threadSeconds > 0 ? gameSeconds / threadSeconds : 0):F0}x on the main thread's own processor time), " +
+                $"{fought.Bytes / (double)frames:F0} B a frame, collections of generation 0/1/2 {held[0]}/{held[1]}/{held[2]}");
             road.RunUntilShown(ResultPanel, "the result never showed");
             WaitForServer(road);
             road.Click(ResultPanel, "btnHome");
