@@ -72,7 +72,7 @@ public class PanelScriptOperationBenchmark
         _scene = new ScriptPanelScene();
         var scripts = _scene.Scripts;
         var handler = ScriptPanelScene.PanelName + ".OnEnable";
-        _scene.Scripts.Binder.Class<EmptyReceiver>("Floor")
+        scripts.Binder.Class<EmptyReceiver>("Floor")
             .StaticMethod<int, int, string?>("Text", static (_, _, _) => { })
             .StaticMethod<int, int, float>("Number", static (_, _, _) => { })
             .StaticMethod<int, int, float, float, float>("Position", static (_, _, _, _, _) => { })
