@@ -48,6 +48,7 @@ public class PanelScriptOperationBenchmark
         function FloorPosition() position_loop(Floor.Position) end
         function SetPosition() position_loop(PM.SetLocalPosition) end
         function FloorShow(floor) show_loop(floor, floor.Show) end
+        function HandlerShow(floor) show_loop(floor, floor.CallHandler) end
         function ShowHide(panels) show_loop(panels, panels.ShowPanel) end
         """;
 
@@ -61,6 +62,7 @@ public class PanelScriptOperationBenchmark
     private ScriptFunctionRef _floorPosition = null!;
     private ScriptFunctionRef _setPosition = null!;
     private ScriptFunctionRef _floorShow = null!;
+    private ScriptFunctionRef _handlerShow = null!;
     private ScriptFunctionRef _showHide = null!;
     private readonly EmptyReceiver _receiver = new();
 
@@ -68,11 +70,14 @@ public class PanelScriptOperationBenchmark
     public void Setup()
     {
         _scene = new ScriptPanelScene();
-        _scene.Scripts.Binder.Class<EmptyReceiver>("Floor")
+        var scripts = _scene.Scripts;
+        var handler = ScriptPanelScene.PanelName + ".OnEnable";
+        scripts.Binder.Class<EmptyReceiver>("Floor")
             .StaticMethod<int, int, string?>("Text", static (_, _, _) => { })
             .StaticMethod<int, int, float>("Number", static (_, _, _) => { })
             .StaticMethod<int, int, float, float, float>("Position", static (_, _, _, _, _) => { })
             .Method<string?, int>("Show", static (_, _, _) => { })
+            .Method<string?, int>("CallHandler", (_, _, _) => scripts.CallHandler(handler))
             .End();
         _scene.Run(Loops);
         _floorText = _scene.Function("FloorText");
@@ -84,6 +89,7 @@ public class PanelScriptOperationBenchmark
         _floorPosition = _scene.Function("FloorPosition");
         _setPosition = _scene.Function("SetPosition");
         _floorShow = _scene.Function("FloorShow");
+        _handlerShow = _scene.Function("HandlerShow");
         _showHide = _scene.Function("ShowHide");
     }
 
@@ -116,6 +122,9 @@ public class PanelScriptOperationBenchmark
 
     [Benchmark(Baseline = true, OperationsPerInvoke = CallsPerLoop), BenchmarkCategory("show")]
     public void EmptyShowCall() => Run(_floorShow, _receiver);
+
+    [Benchmark(OperationsPerInvoke = CallsPerLoop), BenchmarkCategory("show")]
+    public void EmptyShowCallingHandler() => Run(_handlerShow, _receiver);
 
     [Benchmark(OperationsPerInvoke = CallsPerLoop), BenchmarkCategory("show")]
     public void ShowAndHideLoadedPanel() => Run(_showHide, _scene.Panels);

@@ -117,6 +117,25 @@ public sealed class BuffGFXTests : IDisposable
     }
 
     [Fact]
+    public void Visuals_played_again_after_all_were_destroyed_are_ticked_once_and_dropped_when_gone()
+    {
+        Processor.PlayBuffGFX(830, Effect, 4f, 0f, string.Empty, 0f);
+        Processor.PlayBuffGFX(4242, Effect, 4f, 0f, string.Empty, 0f);
+        Processor.DestroyGFX();
+        var ofRow = Processor.PlayBuffGFX(830, Effect, 0.2f, 0f, string.Empty, 0f)!;
+        var withoutRow = Processor.PlayBuffGFX(4242, Effect, 0.2f, 0f, string.Empty, 0f)!;
+
+        _fight.Step(0.1f);
+        Assert.Equal(2, Processor.Count);
+        _fight.Step(0.25f);
+        _fight.Step(0.25f);
+
+        Assert.Equal(0, Processor.Count);
+        Assert.True(ofRow.IsDisappear);
+        Assert.True(withoutRow.IsDisappear);
+    }
+
+    [Fact]
     public void A_buff_whose_visuals_the_character_destroyed_leaves_their_reused_wrappers_alone()
     {
         _fight.Add(830);

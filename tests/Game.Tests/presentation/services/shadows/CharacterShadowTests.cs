@@ -85,6 +85,21 @@ public sealed class CharacterShadowTests : IDisposable
         Assert.Equal(0f, weapon.Material!.GetVector("_ShadowPlane").W);
     }
 
+    [Fact]
+    public void After_a_second_enable_frames_write_the_values_through_every_entry_without_a_failure()
+    {
+        var (shadow, body, _) = Model(1.5f);
+        shadow.Enabled = false;
+        shadow.Enabled = true;
+        using var log = new LogCapture();
+
+        _fight.Fight.Host.RunFrames(2);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(2, shadow.MatList.Count);
+        Assert.Equal(new Vector4(0f, 1f, 0f, 1.5f), body.Material!.GetVector("_ShadowPlane"));
+    }
+
     [Theory]
     [InlineData("overwritten")]
     [InlineData("moved")]
