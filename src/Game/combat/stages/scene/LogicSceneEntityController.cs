@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
 using Kernel.Runtime;
+using Platform.Core;
 
 namespace Corvane.FightCore;
 
@@ -13,6 +14,10 @@ namespace Corvane.FightCore;
 public sealed class LogicSceneEntityController : LogicSceneControllerBase
 {
     private const int UnitTickClipWindow = 2;
+
+    // The entities lie apart on the heap and are cold at each pass: the one this many places on is fetched while this
+    // one ticks, so that its load overlaps the tick instead of stalling the next step of the walk.
+    private const int EntitiesAhead = 4;
 
     private static int _lastId;
 
@@ -249,8 +254,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     public void FixedTick(float deltaTime)
     {
         var battleStarted = IsBattleStart;
-        foreach (var entity in _entities)
+        using var walk = _entities.GetEnumerator();
+        while (walk.MoveNext())
         {
+            MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            var entity = walk.Current;
             if (entity.FixedTicked is not { } ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
                 continue;
             try
@@ -266,8 +274,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     public void Tick(float deltaTime)
     {
-        foreach (var entity in _entities)
+        using var walk = _entities.GetEnumerator();
+        while (walk.MoveNext())
         {
+            MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            var entity = walk.Current;
             if (entity.Ticked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try
@@ -283,8 +294,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     public void LateTick(float deltaTime)
     {
-        foreach (var entity in _entities)
+        using var walk = _entities.GetEnumerator();
+        while (walk.MoveNext())
         {
+            MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            var entity = walk.Current;
             if (entity.LateTicked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try
