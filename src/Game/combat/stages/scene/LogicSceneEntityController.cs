@@ -15,9 +15,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 {
     private const int UnitTickClipWindow = 2;
 
-    // The entities lie apart on the heap and are cold at each pass: the one this many places on is fetched while this
-    // one ticks, so that its load overlaps the tick instead of stalling the next step of the walk.
+    // The entities of a busy fight lie apart on the heap and are cold at each pass: the one this many places on is
+    // fetched while this one ticks, so that its load overlaps the tick instead of stalling the next step of the walk.
+    // A walk shorter than the second count stays in the cache from pass to pass and is not fetched ahead.
     private const int EntitiesAhead = 4;
+    private const int FetchedWalk = 128;
 
     private static int _lastId;
 
@@ -254,10 +256,12 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     public void FixedTick(float deltaTime)
     {
         var battleStarted = IsBattleStart;
+        var fetchAhead = _entities.Count >= FetchedWalk;
         using var walk = _entities.GetEnumerator();
         while (walk.MoveNext())
         {
-            MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            if (fetchAhead)
+                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
             var entity = walk.Current;
             if (entity.FixedTicked is not { } ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
                 continue;
@@ -274,10 +278,12 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     public void Tick(float deltaTime)
     {
+        var fetchAhead = _entities.Count >= FetchedWalk;
         using var walk = _entities.GetEnumerator();
         while (walk.MoveNext())
         {
-            MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            if (fetchAhead)
+                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
             var entity = walk.Current;
             if (entity.Ticked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
@@ -294,10 +300,12 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     public void LateTick(float deltaTime)
     {
+        var fetchAhead = _entities.Count >= FetchedWalk;
         using var walk = _entities.GetEnumerator();
         while (walk.MoveNext())
         {
-            MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            if (fetchAhead)
+                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
             var entity = walk.Current;
             if (entity.LateTicked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
