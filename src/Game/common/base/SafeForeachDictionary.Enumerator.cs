@@ -19,6 +19,13 @@ public sealed partial class SafeForeachDictionary<TKey, TValue>
 
         object? IEnumerator.Current => Current;
 
+        /// <summary>The value <paramref name="distance"/> places after the current one, read now; the default value past the end.</summary>
+        public TValue? Ahead(int distance)
+        {
+            var position = index + distance;
+            return position >= 0 && position < values.Count ? values[position] : default;
+        }
+
         public bool MoveNext()
         {
             if (!isActive)

@@ -68,6 +68,29 @@ public sealed class SafeForeachDictionaryTests
         Assert.Equal(count, Walk(dictionary).Count);
     }
 
+    // The walk stands on b of a, b, c, d; a removal made there moves the places after it.
+    [Theory]
+    [InlineData(null, 0, "B")]
+    [InlineData(null, 1, "C")]
+    [InlineData(null, 2, "D")]
+    [InlineData(null, 3, null)]
+    [InlineData(null, -2, null)]
+    [InlineData("a", 1, "C")]
+    [InlineData("a", 2, "D")]
+    [InlineData("c", 1, "D")]
+    [InlineData("d", 2, null)]
+    public void Ahead_names_the_value_that_many_places_after_the_current_one(string? removed, int distance, string? expected)
+    {
+        var dictionary = Letters("a", "b", "c", "d");
+        using var walk = dictionary.GetEnumerator();
+        walk.MoveNext();
+        walk.MoveNext();
+        if (removed is not null)
+            dictionary.Remove(removed);
+
+        Assert.Equal(expected, walk.Ahead(distance));
+    }
+
     [Theory]
     [InlineData("b", "C,D")]
     [InlineData("a", "C,D")]

@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
 using Kernel.Runtime;
+using Platform.Core;
 
 namespace Corvane.FightCore;
 
@@ -13,6 +14,12 @@ namespace Corvane.FightCore;
 public sealed class LogicSceneEntityController : LogicSceneControllerBase
 {
     private const int UnitTickClipWindow = 2;
+
+    // The entities of a busy fight lie apart on the heap and are cold at each pass: the one this many places on is
+    // fetched while this one ticks, so that its load overlaps the tick instead of stalling the next step of the walk.
+    // A walk shorter than the second count stays in the cache from pass to pass and is not fetched ahead.
+    private const int EntitiesAhead = 4;
+    private const int FetchedWalk = 128;
 
     private static int _lastId;
 
@@ -249,8 +256,13 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     public void FixedTick(float deltaTime)
     {
         var battleStarted = IsBattleStart;
-        foreach (var entity in _entities)
+        var fetchAhead = _entities.Count >= FetchedWalk;
+        using var walk = _entities.GetEnumerator();
+        while (walk.MoveNext())
         {
+            if (fetchAhead)
+                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            var entity = walk.Current;
             if (entity.FixedTicked is not { } ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
                 continue;
             try
@@ -266,8 +278,13 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     public void Tick(float deltaTime)
     {
-        foreach (var entity in _entities)
+        var fetchAhead = _entities.Count >= FetchedWalk;
+        using var walk = _entities.GetEnumerator();
+        while (walk.MoveNext())
         {
+            if (fetchAhead)
+                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            var entity = walk.Current;
             if (entity.Ticked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try
@@ -283,8 +300,13 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     public void LateTick(float deltaTime)
     {
-        foreach (var entity in _entities)
+        var fetchAhead = _entities.Count >= FetchedWalk;
+        using var walk = _entities.GetEnumerator();
+        while (walk.MoveNext())
         {
+            if (fetchAhead)
+                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            var entity = walk.Current;
             if (entity.LateTicked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try

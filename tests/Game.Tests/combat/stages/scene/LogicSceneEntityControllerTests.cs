@@ -47,14 +47,19 @@ public sealed class LogicSceneEntityControllerTests : IDisposable
         Assert.Equal(["a.fixed(0.5)", "b.fixed(0.5)", "a.tick(0.5)", "b.tick(0.5)", "a.late(0.5)", "b.late(0.5)"], _journal);
     }
 
-    [Fact]
-    public void An_entity_removed_during_a_tick_is_skipped_and_one_added_is_ticked_in_the_same_pass()
+    // Entities without a tick role after the two make the walk long enough to fetch the entities ahead of it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(200)]
+    public void An_entity_removed_during_a_tick_is_skipped_and_one_added_is_ticked_in_the_same_pass(int idleAfter)
     {
         var b = new TickProbe("b", _journal);
         var c = new TickProbe("c", _journal);
         var a = new TickProbe("a", _journal) { OnFixed = () => { b.Destroy(); Ctrl.AddEntity(c); } };
         Ctrl.AddEntity(a);
         Ctrl.AddEntity(b);
+        for (var i = 0; i < idleAfter; i++)
+            Ctrl.AddEntity(new Entity(EEntityTypeId.EETI_None));
 
         Ctrl.FixedTick(1f);
         a.OnFixed = null;
