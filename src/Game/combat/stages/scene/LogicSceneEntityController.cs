@@ -256,13 +256,8 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     public void FixedTick(float deltaTime)
     {
         var battleStarted = IsBattleStart;
-        var fetchAhead = _entities.Count >= FetchedWalk;
-        using var walk = _entities.GetEnumerator();
-        while (walk.MoveNext())
+        foreach (var entity in TickWalk())
         {
-            if (fetchAhead)
-                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
-            var entity = walk.Current;
             if (entity.FixedTicked is not { } ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
                 continue;
             try
@@ -278,13 +273,8 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     public void Tick(float deltaTime)
     {
-        var fetchAhead = _entities.Count >= FetchedWalk;
-        using var walk = _entities.GetEnumerator();
-        while (walk.MoveNext())
+        foreach (var entity in TickWalk())
         {
-            if (fetchAhead)
-                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
-            var entity = walk.Current;
             if (entity.Ticked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try
@@ -300,13 +290,8 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     public void LateTick(float deltaTime)
     {
-        var fetchAhead = _entities.Count >= FetchedWalk;
-        using var walk = _entities.GetEnumerator();
-        while (walk.MoveNext())
+        foreach (var entity in TickWalk())
         {
-            if (fetchAhead)
-                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
-            var entity = walk.Current;
             if (entity.LateTicked is not { } ticked || IsUnitOutOfWindow(entity))
                 continue;
             try
@@ -322,6 +307,27 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     /// <summary>Starts the id sequence of the run again; for tests only.</summary>
     internal static void ResetIdSequence() => _lastId = 0;
+
+    private EntityWalk TickWalk() => new(_entities.GetEnumerator(), _entities.Count >= FetchedWalk);
+
+    /// <summary>The dictionary's own walk of the entities, fetching the entity <see cref="EntitiesAhead"/> places on at each step when asked to.</summary>
+    private readonly struct EntityWalk(SafeForeachDictionary<int, Entity>.Enumerator walk, bool fetchesAhead) : IDisposable
+    {
+        public EntityWalk GetEnumerator() => this;
+
+        public Entity Current => walk.Current;
+
+        public bool MoveNext()
+        {
+            if (!walk.MoveNext())
+                return false;
+            if (fetchesAhead)
+                MemoryPrefetch.Fetch(walk.Ahead(EntitiesAhead));
+            return true;
+        }
+
+        public void Dispose() => walk.Dispose();
+    }
 
     private static void LogTickFailure(Entity entity, Exception failure) =>
         Debug.LogErrorFormat("entity tick failed {0}, {1}: {2}", entity.Id, entity.GetType().FullName, failure);
