@@ -274,6 +274,18 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
 
     public void SetAttributeVariable(AttributeVariable v) => AttributeProvider.SetAttributeVariable(v);
 
+    /// <summary>Replaces the attribute's whole value by a basic value and answers a copy of the value it had.</summary>
+    public AttributeValue ReplaceAttributeValue(EAttributeType key, float basic)
+    {
+        var variable = GetAttributeVariable(key);
+        var previous = variable.Value.Clone();
+        variable.Set(new AttributeValue(EAttributeModifyType.EAMT_Basic, basic));
+        return previous;
+    }
+
+    /// <summary>Puts a whole value back as the attribute's value.</summary>
+    public void RestoreAttributeValue(EAttributeType key, AttributeValue value) => GetAttributeVariable(key).Set(value);
+
     public void SetAttributeVariableForce(int key, double value) =>
         AttributeProvider.SetAttributeVariableForce(key, Math.Clamp(value, -2147483648.0, 2147483647.0));
 

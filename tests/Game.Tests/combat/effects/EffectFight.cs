@@ -14,7 +14,8 @@ public sealed class EffectFight : IDisposable
     // 650-688 kinds left to the presentation; 690/691 timed turns towards the receiver and by 90 degrees; 692/693 instant
     // pulls (minimum distance 2, 0) and 694 a timed pull at speed 2, each over a 5 m circle; 695/696 forward runs at
     // speed 2 (696 stops 1.5 m from its receiver); 697 a beat-back along the straight curve 900;
-    // 698 an unbounded turn towards the receiver.
+    // 698 an unbounded turn towards the receiver; 606/607 attack changed for 1 s by a basic +50 and replaced by 7;
+    // 608 the time scale halved for 1 s; 609 a cut frame of both sides for 1 s.
     public const string Rows = """
         <PBSkillEffectInfo gid="600" effectType="3" effectiveTime="1" intervalTime="0.3" />
         <PBSkillEffectInfo gid="601" effectType="3" effectiveTime="-1" intervalTime="0.5" />
@@ -68,6 +69,10 @@ public sealed class EffectFight : IDisposable
         <PBSkillEffectInfo gid="697" effectType="10" effectiveTime="1"><fValues>2</fValues><iValues>2</iValues><iValues>900</iValues></PBSkillEffectInfo>
         <PBAnimationCurveInfo gid="900"><time>0</time><time>1</time><value>0</value><value>1</value><inTangent>1</inTangent><inTangent>1</inTangent><outTangent>1</outTangent><outTangent>1</outTangent></PBAnimationCurveInfo>
         <PBSkillEffectInfo gid="698" effectType="28" effectiveTime="-1"><bValues>true</bValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="606" effectType="3" effectiveTime="1"><iValues>3</iValues><iValues>0</iValues><bValues>true</bValues><fValues>50</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="607" effectType="3" effectiveTime="1"><iValues>3</iValues><fValues>7</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="608" effectType="6" effectiveTime="1"><fValues>0.5</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="609" effectType="19" effectiveTime="1"><bValues>true</bValues><bValues>true</bValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="695" effectType="2" effectiveTime="1"><fValues>2</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="696" effectType="2" effectiveTime="1"><fValues>2</fValues><fValues>1.5</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="694" effectType="29" effectiveTime="1" targetType="2" areaType="1" areaValue0="5"><fValues>0</fValues><fValues>2</fValues></PBSkillEffectInfo>

@@ -18,6 +18,9 @@ public sealed class EffectBasicComponent : Component
 
     public bool CanDisperse { get; set; }
 
+    /// <summary>Whether the kind's system had its start call; a finish without one has nothing to take back.</summary>
+    public bool IsSystemStarted => _isSystemStarted;
+
     public Entity? CasterEntity { get; private set; }
 
     public Entity? ReceiverEntity { get; private set; }

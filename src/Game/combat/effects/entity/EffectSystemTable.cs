@@ -7,6 +7,9 @@ public static class EffectSystemTable
     public static Dictionary<Type, EffectSystemBase> Create() => new()
     {
         [typeof(AutoMoveEffectComponent)] = new AutoMoveEffectSystem(),
+        [typeof(ChangeAttributeEffectComponent)] = new ChangeAttributeEffectSystem(),
+        [typeof(TimeScaleEffectComponent)] = new TimeScaleEffectSystem(),
+        [typeof(CutFrameEffectComponent)] = new CutFrameEffectSystem(),
         [typeof(AttractEffectComponent)] = new AttractEffectSystem(),
         [typeof(BeatBackEffectComponent)] = new BeatBackEffectSystem(),
         [typeof(FlashWhiteEffectComponent)] = new FlashWhiteEffectSystem(),

@@ -1,6 +1,15 @@
 namespace Corvane.FightCore;
 
-/// <summary>The kind component of a cut frame; the system of its kind reads the description through the entity.</summary>
+/// <summary>The kind component of a cut frame: which sides the start left alone because they were frozen or petrified.</summary>
 public sealed class CutFrameEffectComponent : EffectComponentBase
 {
+    public bool CasterStartStateIsCut { get; set; }
+
+    public bool ReceiverStartStateIsCut { get; set; }
+
+    public override void OnBeforeRecycle()
+    {
+        CasterStartStateIsCut = false;
+        ReceiverStartStateIsCut = false;
+    }
 }
