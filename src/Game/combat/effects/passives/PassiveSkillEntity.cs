@@ -15,6 +15,7 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
 
     private readonly Counter _unhurtCounter = new(-1f);
     private bool _enabled;
+    private bool _elementsGiven;
     private bool _switching;
 
     public PassiveSkillEntity(PassiveSkillData data, ISkillCaster? haloCarrier)
@@ -80,7 +81,8 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
 
     /// <summary>
     /// Resumes the aura at once; a passive without radius that names itself places its halo on its carrier and gives a
-    /// hero carrier each of its elements once. The elements stay when the passive is disabled.
+    /// hero carrier each of its elements, on its first enable only: the elements stay when the passive is disabled, so
+    /// giving them again on each enable would raise them each time the passive toggles.
     /// </summary>
     public void OnEnable()
     {
@@ -91,8 +93,9 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
             return;
         if (PassiveSkillComponent.AddHalo(Carrier))
             Enter(Carrier);
-        if (Carrier is HeroEntity hero)
+        if (Carrier is HeroEntity hero && !_elementsGiven)
         {
+            _elementsGiven = true;
             foreach (var elementId in PassiveData.ElementIds)
                 hero.AddElement(elementId, 1, false);
         }
@@ -179,6 +182,7 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
         SkillDataManager.Instance.RemovePassiveSkillData(PassiveData);
         base.OnEntityDestroy();
         _enabled = false;
+        _elementsGiven = false;
         var events = ClientEventManager.Instance;
         events.UnRegisterEvent(GameEventID.EGE_Damage, OnDamage);
         events.UnRegisterEvent(GameEventID.EGE_Heal, OnHeal);

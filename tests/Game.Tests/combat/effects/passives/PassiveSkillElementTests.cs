@@ -36,4 +36,19 @@ public sealed class PassiveSkillElementTests : IDisposable
         Assert.DoesNotContain(_run.Events, e => e.Event == GameEventID.EGE_RemoveElement);
         Assert.Equal([11, 21], LSceneManager.PlayerStageData.ElementIds);
     }
+
+    [Fact]
+    public void Turning_on_again_gives_no_element_a_second_time()
+    {
+        var passive = _run.Hero.SkillComponent!.CreatePassiveSkill(720, 1)!;
+        var maxHp = _run.Hero.AttributeComponent!.GetAttributeValue(EAttributeType.EAT_MaxHP);
+        PassiveFight.Hit(_run.Hero, _run.Hero, maxHp * 0.6f);
+        PassiveFight.Heal(_run.Hero, (long)maxHp);
+
+        PassiveFight.Hit(_run.Hero, _run.Hero, maxHp * 0.6f);
+
+        Assert.True(passive.IsEnabled);
+        Assert.Equal([11, 21], Held);
+        Assert.Equal([11, 21], _run.Events.Where(e => e.Event == GameEventID.EGE_AddElement).Select(e => e.Id));
+    }
 }
