@@ -53,8 +53,8 @@ public sealed class CharacterPresentComponent : Component
     /// <summary>The skin the model is loaded from.</summary>
     public CharacterSkin? Skin { get; }
 
-    /// <summary>While set, the tick no longer moves or turns the model (it lies as a ragdoll).</summary>
-    public bool StopPosition { get; private set; }
+    /// <summary>While set, the tick no longer moves or turns the model (it lies as a ragdoll, or a roll moves it).</summary>
+    public bool StopPosition { get; set; }
 
     public float ColliderHightValue { get; set; }
 

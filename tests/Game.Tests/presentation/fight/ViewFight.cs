@@ -19,7 +19,8 @@ public sealed class ViewFight : IDisposable
 
     private readonly FightFixture _fight = new();
 
-    public ViewFight()
+    /// <summary>A view fight whose configuration also holds <paramref name="extraRows"/>.</summary>
+    public ViewFight(string extraRows = "")
     {
         DemoContent.BuildIntoLocalRootOrFail();
         ComponentTypeRegistry.RegisterAssembly(typeof(MaterialManager).Assembly);
@@ -49,7 +50,7 @@ public sealed class ViewFight : IDisposable
             <PBCommonInfo gid="1010042"><sValues>aim_direction</sValues></PBCommonInfo>
             <PBCommonInfo gid="1010001" fValue="8" />
             <PBCommonInfo gid="1010002" fValue="4" />
-            """);
+            """ + extraRows);
         DataInfoLoadManager.Instance.Init();
         CacheHeroGraph();
         ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_LoadHeroDone, p => HeroLoads.Add(p.GetInt(0)));

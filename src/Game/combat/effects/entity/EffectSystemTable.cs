@@ -10,6 +10,7 @@ public static class EffectSystemTable
         [typeof(ChangeAttributeEffectComponent)] = new ChangeAttributeEffectSystem(),
         [typeof(TimeScaleEffectComponent)] = new TimeScaleEffectSystem(),
         [typeof(CutFrameEffectComponent)] = new CutFrameEffectSystem(),
+        [typeof(TestEffectComponent)] = new TestEffectSystem(),
         [typeof(AttractEffectComponent)] = new AttractEffectSystem(),
         [typeof(BeatBackEffectComponent)] = new BeatBackEffectSystem(),
         [typeof(FlashWhiteEffectComponent)] = new FlashWhiteEffectSystem(),
