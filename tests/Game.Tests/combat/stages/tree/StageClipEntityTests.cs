@@ -28,6 +28,22 @@ public sealed class StageClipEntityTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_without_clips_built_in_the_background_answers_at_once_with_no_clip()
+    {
+        var registry = _fight.Scene.EntityCtrl;
+        var chapter = new ChapterEntity(null, []);
+        registry.AddEntity(chapter);
+        var stage = new StageEntity(2001, 0, chapter);
+        registry.AddEntity(stage);
+        var answers = 0;
+
+        stage.StageContainerComponent!.AddStageClipsAsync([], () => answers++);
+
+        Assert.Equal(1, answers);
+        Assert.Empty(stage.StageContainerComponent.StageClips);
+    }
+
+    [Fact]
     public void A_clip_asked_for_its_graph_before_the_scene_announces_its_path_object_loads_nothing()
     {
         var stage = new StageEntity(2001, 0, null);
