@@ -39,6 +39,8 @@ public sealed class EffectBasicComponent : Component
 
     public CharacterEntity? CasterCharacterEntity => CasterEntity as CharacterEntity;
 
+    public CharacterEntity? ReceiverCharacterEntity => ReceiverEntity as CharacterEntity;
+
     public bool IsImmediately => EffectiveTimer.Total > -ImmediateTolerance && EffectiveTimer.Total < ImmediateTolerance;
 
     public bool IsEffecting => EffectiveTimer.Current < EffectiveTimer.Total;

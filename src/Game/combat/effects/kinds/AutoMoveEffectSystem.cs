@@ -25,7 +25,7 @@ public sealed class AutoMoveEffectSystem : EffectSystemBase
         if (basic.CasterEntity is not CharacterEntity { IsActive: true, CharacterTransformComponent: { } transform } caster)
             return true;
         var speed = data.UseCharacterMoveSpeed ? caster.GetCurrentAttributeValue((int)EAttributeType.EAT_MoveSpeed) : data.AutoMoveSpeed;
-        var receiver = basic.ReceiverEntity as CharacterEntity;
+        var receiver = basic.ReceiverCharacterEntity;
         var current = caster.GetPosition();
         if (caster.CharacterStatusComponent is { IsJailed: true })
         {

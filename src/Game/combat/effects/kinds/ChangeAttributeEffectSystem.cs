@@ -38,5 +38,5 @@ public sealed class ChangeAttributeEffectSystem : EffectSystemBase
     }
 
     private static AttributeComponent? ReceiverAttributes(EffectEntity entity) =>
-        (entity.EffectBasicComponent?.ReceiverEntity as CharacterEntity)?.AttributeComponent;
+        entity.EffectBasicComponent?.ReceiverCharacterEntity?.AttributeComponent;
 }

@@ -12,12 +12,8 @@ public sealed class CutFrameEffectSystem : EffectSystemBase
         if (entity.Data is not CutFrameEffectData data || component is not CutFrameEffectComponent cut)
             return;
         var (caster, receiver) = Sides(entity);
-        cut.CasterStartStateIsCut = false;
-        cut.ReceiverStartStateIsCut = false;
-        if (data.CutCaster && caster?.CharacterStatusComponent is { } casterStatus)
-            cut.CasterStartStateIsCut = !Hold(casterStatus);
-        if (data.CutReceiver && receiver?.CharacterStatusComponent is { } receiverStatus)
-            cut.ReceiverStartStateIsCut = !Hold(receiverStatus);
+        cut.CasterStartStateIsCut = data.CutCaster && caster?.CharacterStatusComponent is { } casterStatus && !Hold(casterStatus);
+        cut.ReceiverStartStateIsCut = data.CutReceiver && receiver?.CharacterStatusComponent is { } receiverStatus && !Hold(receiverStatus);
     }
 
     public override void OnStateFinish(EffectEntity entity, Component component, bool interrupt)
@@ -37,7 +33,7 @@ public sealed class CutFrameEffectSystem : EffectSystemBase
     {
         var basic = entity.EffectBasicComponent;
         var caster = SkillUtil.GetRealCaster(basic?.CasterEntity as ISkillActor);
-        var receiver = basic?.ReceiverEntity as CharacterEntity;
+        var receiver = basic?.ReceiverCharacterEntity;
         return (caster, ReferenceEquals(receiver, caster) ? null : receiver);
     }
 

@@ -1,5 +1,5 @@
-using Platform.Core;
 using Corvane.Fight;
+using Platform.Core;
 using Platform.SceneGraph;
 
 namespace Corvane.FightCore;
@@ -33,5 +33,5 @@ public sealed class TestEffectSystem : EffectSystemBase
     }
 
     private static CharacterPresentComponent? Present(EffectEntity entity) =>
-        (entity.EffectBasicComponent?.ReceiverEntity as CharacterEntity)?.CharacterPresentComponent;
+        entity.EffectBasicComponent?.ReceiverCharacterEntity?.CharacterPresentComponent;
 }
