@@ -30,11 +30,8 @@ public sealed class StageClipEntityTests : IDisposable
     [Fact]
     public void A_stage_without_clips_built_in_the_background_answers_at_once_with_no_clip()
     {
-        var registry = _fight.Scene.EntityCtrl;
-        var chapter = new ChapterEntity(null, []);
-        registry.AddEntity(chapter);
-        var stage = new StageEntity(2001, 0, chapter);
-        registry.AddEntity(stage);
+        var stage = new StageEntity(2001, 0, null);
+        _fight.Scene.EntityCtrl.AddEntity(stage);
         var answers = 0;
 
         stage.StageContainerComponent!.AddStageClipsAsync([], () => answers++);
