@@ -69,7 +69,7 @@ public class FightCoreEffectModule : Module
             case EEffectType.EET_ChangeHP:
                 return DoHeal(effectData as ChangeHPEffectData, skill, caster, receiver);
             case EEffectType.EET_ChangeParent:
-                return DoChangeParent(effectData, skill, caster, receiver);
+                return DoChangeParent(effectData as ChangeParentEffectData, skill, caster, receiver);
             case EEffectType.EET_ReduceSkillCD:
                 return DoReduceSkillCD(effectData as ReduceSkillCDEffectData, receiver);
             case EEffectType.EET_Rotate:
@@ -389,16 +389,19 @@ public class FightCoreEffectModule : Module
         return true;
     }
 
-    private bool DoChangeParent(EffectData data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    /// <summary>Holds the re-parenting on the receiver for the effect's length, listening for the visual that will carry its model.</summary>
+    private bool DoChangeParent(ChangeParentEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
     {
-        if (receiver is not CharacterEntity character)
+        if (data is null || receiver is not CharacterEntity character)
             return false;
         if (data.EffectiveTime == 0f)
         {
             Debug.LogErrorFormat(ChangeParentTimeError, data.EffectiveTime);
             return false;
         }
-        return StartTimed(Alloc<ChangeParentEffectComponent>(), data, skill, caster, receiver, character, false);
+        var component = Alloc<ChangeParentEffectComponent>();
+        component.Init(data);
+        return StartTimed(component, data, skill, caster, receiver, character, false);
     }
 
     /// <summary>Takes time off the receiver's skill of the row's kind and slot, or the row's skill; true also when it lacks the skill.</summary>

@@ -17,6 +17,7 @@ public static class EffectSystemTable
         [typeof(KillEffectComponent)] = new KillEffectSystem(),
         [typeof(ChangeHPEffectComponent)] = new ChangeHPEffectSystem(),
         [typeof(RotateEffectComponent)] = new RotateEffectSystem(),
+        [typeof(ChangeParentEffectComponent)] = new ChangeParentEffectSystem(),
         [typeof(TransformEffectComponent)] = new TransformEffectSystem(),
         [typeof(LightningChainEffectComponent)] = new LightningChainEffectSystem(),
         [typeof(TwiceDamageEffectComponent)] = new TwiceDamageEffectSystem(),

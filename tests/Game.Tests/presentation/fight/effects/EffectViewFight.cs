@@ -20,7 +20,8 @@ public sealed class EffectViewFight : IDisposable
     // 714 a camera shake of 1 s; 715 a camera pull of 1 s; 716 a camera damping of 1 s; 717 a HUD hiding of 1 s;
     // 718 a camera blur of 1 s; 719 a darkening of 1 s along curve 900 (0 to 1); 720 a darkening of a missing curve;
     // 721 a hit with a visual on the spine, scaled 3; 722 an endless effect with nothing more; 723 an endless one with a
-    // visual; 724 an endless darkening along curve 900.
+    // visual; 724 an endless darkening along curve 900; 725 a re-parenting of 1 s onto a visual in the world; 726 the same
+    // onto a bone the visual lacks; 727 the same onto its "carry".
     private const string Rows = """
         <PBSkillEffectInfo gid="700" effectType="0" effectiveTime="1" gfxTime="5" gfxAttachBone="Bip001 Spine"><gfxPath>hit_spark</gfxPath></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="701" effectType="0" effectiveTime="1" gfxTime="5" gfxAttachWorld="true" gfxPosOffset="true" gfxScale="2"><gfxPath>hit_spark</gfxPath><gfxPosOffsetValue>0</gfxPosOffsetValue><gfxPosOffsetValue>1</gfxPosOffsetValue><gfxPosOffsetValue>0</gfxPosOffsetValue></PBSkillEffectInfo>
@@ -47,6 +48,9 @@ public sealed class EffectViewFight : IDisposable
         <PBSkillEffectInfo gid="722" effectType="0" effectiveTime="-1" />
         <PBSkillEffectInfo gid="723" effectType="0" effectiveTime="-1" gfxTime="5"><gfxPath>hit_spark</gfxPath></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="724" effectType="21" effectiveTime="-1"><iValues>900</iValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="725" effectType="26" effectiveTime="1" gfxTime="5" gfxAttachWorld="true"><gfxPath>hit_spark</gfxPath></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="726" effectType="26" effectiveTime="1" gfxTime="5" gfxAttachWorld="true"><gfxPath>hit_spark</gfxPath><sValues>no_bone</sValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="727" effectType="26" effectiveTime="1" gfxTime="5" gfxAttachWorld="true"><gfxPath>hit_spark</gfxPath><sValues>carry</sValues></PBSkillEffectInfo>
         <PBAnimationCurveInfo gid="900"><time>0</time><time>1</time><value>0</value><value>1</value><inTangent>1</inTangent><inTangent>1</inTangent><outTangent>1</outTangent><outTangent>1</outTangent></PBAnimationCurveInfo>
         """;
 
