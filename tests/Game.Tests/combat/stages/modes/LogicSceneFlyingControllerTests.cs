@@ -196,4 +196,24 @@ public sealed class LogicSceneFlyingControllerTests : IDisposable
         flyer.OnUpdata(0.1f);
         Assert.Equal([1], told);
     }
+
+    [Fact]
+    public void A_bird_on_paths_with_repeated_points_and_level_sideways_segments_stays_finite_and_ends_its_flight()
+    {
+        var flyer = new LogicSceneFlyer(LogicSceneFlyingController.FlyerModel);
+        var pickUp = new Vector3(0f, 0f, -5f);
+        var side = new Vector3(5f, 0f, -5f);
+        flyer.FlyerAction(1f, [[pickUp, pickUp, pickUp], [pickUp, side, side], [side, new Vector3(5f, 0f, -10f)]], _ => { });
+        Assert.Equal(pickUp, flyer.Position);
+
+        for (var step = 0; step < 20 && flyer.Active; step++)
+        {
+            flyer.OnUpdata(0.1f);
+            Assert.True(float.IsFinite(flyer.Position.x) && float.IsFinite(flyer.Position.z), $"the bird is at {flyer.Position}");
+            Assert.True(float.IsFinite(flyer.Rotation.z), $"the bird is turned by {flyer.Rotation}");
+        }
+
+        Assert.False(flyer.Active);
+        Assert.DoesNotContain(_stage.Fight.Log.Messages, m => m.Text.Contains("overshoot", StringComparison.Ordinal));
+    }
 }
