@@ -66,6 +66,9 @@ public class FightCoreEffectModule : Module
                     && StartTimed(Alloc<CutFrameEffectComponent>(), effectData, skill, caster, receiver, cut, false);
             case EEffectType.EET_CastSkill:
                 return DoCastSkill(effectData as CastSkillEffectData, receiver);
+            case EEffectType.EET_Fly:
+                DoFly(effectData as FlyEffectData, skill, caster, receiver);
+                return true;
             case EEffectType.EET_ChangeHP:
                 return DoHeal(effectData as ChangeHPEffectData, skill, caster, receiver);
             case EEffectType.EET_ChangeParent:
@@ -226,6 +229,16 @@ public class FightCoreEffectModule : Module
             return false;
         holder.AddBuff(data, skill, caster);
         return true;
+    }
+
+    /// <summary>Launches a living receiver that can fly, when the cast has a real caster and the row a rising deceleration.</summary>
+    private static void DoFly(FlyEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
+    {
+        if (data is null || caster is null || SkillUtil.GetRealCaster(caster) is null)
+            return;
+        if (receiver is not CharacterEntity { CanBeFly: true } character || data.AccelerationUp <= 0f || character.IsHpZero())
+            return;
+        character.Fly(data, caster, skill);
     }
 
     private static bool DoDown(CharacterEntity receiver)

@@ -514,6 +514,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     public bool Hit(DamageInfo info) => Input(HitEvent.Create(info), false);
 
+    /// <summary>Launches the character into the air; the skill is not needed by the flight.</summary>
+    public bool Fly(FlyEffectData data, ISkillCaster skillCaster, ISkill? skill) => Input(FlyEvent.Create(data, skillCaster), false);
+
     public bool Down() => Input(DownEvent.Create(), false);
 
     public bool PlayAction(EAnimState action, float duration, bool canInterrupt, float startPlayTime) =>

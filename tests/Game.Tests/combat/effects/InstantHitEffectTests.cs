@@ -152,6 +152,53 @@ public sealed class InstantHitEffectTests : IDisposable
         Assert.Equal(alive, _fight.Monster.IsAlive);
     }
 
+    public enum LaunchCase
+    {
+        NoRisingDeceleration,
+        NoRealCaster,
+        NoReceiver,
+        ReceiverNotACharacter,
+        ZeroHitPoints,
+        CannotFly,
+    }
+
+    [Theory]
+    [InlineData(LaunchCase.NoRisingDeceleration)]
+    [InlineData(LaunchCase.NoRealCaster)]
+    [InlineData(LaunchCase.NoReceiver)]
+    [InlineData(LaunchCase.ReceiverNotACharacter)]
+    [InlineData(LaunchCase.ZeroHitPoints)]
+    [InlineData(LaunchCase.CannotFly)]
+    public void A_launch_that_cannot_happen_changes_nothing_and_still_reports_success(LaunchCase refused)
+    {
+        var row = refused == LaunchCase.NoRisingDeceleration ? 646 : 647;
+        var caster = refused == LaunchCase.NoRealCaster ? new SubCasterEntity() : (ISkillCaster)_fight.Hero;
+        ISkillReceiver? receiver = refused switch
+        {
+            LaunchCase.NoReceiver => null,
+            LaunchCase.ReceiverNotACharacter => new SubCasterEntity(),
+            _ => _fight.Monster,
+        };
+        if (refused == LaunchCase.ZeroHitPoints)
+            _fight.Monster.AttributeComponent!.SetCurrentHp(0f);
+        _fight.Monster.Flyable = refused != LaunchCase.CannotFly;
+
+        Assert.True(_fight.Module.ProcessEffect(_fight.Data(row), null, caster, receiver, out var entity));
+
+        Assert.Null(entity);
+        Assert.Equal(ECharacterFsmStateType.ECFST_Idle, _fight.Monster.CurrentStateType);
+    }
+
+    [Fact]
+    public void A_launch_puts_the_receiver_in_the_air()
+    {
+        Assert.True(_fight.Dispatch(647));
+
+        Assert.Equal(ECharacterFsmStateType.ECFST_Fly, _fight.Monster.CurrentStateType);
+        _fight.Step(0.25f);
+        Assert.Equal(0.875f, _fight.Monster.GetPosition().y, 3);
+    }
+
     [Fact]
     public void A_cool_down_cut_on_a_receiver_without_the_skill_still_reports_success()
     {

@@ -22,6 +22,10 @@ public sealed class ProbeCharacter : CharacterEntity, ICharacterPresent
 
     public override float ReHitAnimPlayTime => ReHitPlayTime;
 
+    public override bool UseRagdollWhenNoDeathPosture => Ragdoll;
+
+    public bool Ragdoll { get; set; }
+
     public float ReHitPlayTime { get; set; }
 
     public override int BornSkillId => BornSkill;

@@ -30,6 +30,10 @@ public sealed class Fighter : CharacterEntity
 
     public override CharacterType CharacterType => _type;
 
+    public override bool CanBeFly => Flyable;
+
+    public bool Flyable { get; set; } = true;
+
     public int EffectHits { get; private set; }
 
     public List<(int SkillId, bool Interrupted)> Finishes { get; } = [];
