@@ -17,11 +17,12 @@ public class FlyStateComponent : CharacterFSMStateComponent
     /// <summary>The highest a flight rises above the ground.</summary>
     public const float MaxFlyHeight = 3f;
 
+    /// <summary>How long a ragdoll pushed to death in the air lies.</summary>
+    public const float PushedRagdollTime = 2f;
+
     private readonly Action<ClientEventParam> _onDamage;
     private readonly Counter _stagnateCounter = new(0f);
     private readonly Counter _upCounter = new(0f);
-    // Pauses the whole flight while it is not full; every launch fills it, and no hit empties it again.
-    private readonly Counter _holdCounter = new(0f);
     private float _fallSpeed;
     private Vector3 _horizontalDir;
     private float _horizontalSpeed;
@@ -34,10 +35,6 @@ public class FlyStateComponent : CharacterFSMStateComponent
     private float _riseDeceleration;
     private float _fallAcceleration;
     private bool _hasPlayedFlyUpAnimation;
-    // Air hits count it down and it never goes up, so no hit pauses the flight.
-    private int _addFlyNum;
-    // No launch sets it, so a rise always ends in the hang.
-    private bool _isAddFly;
     private int _casterId;
 
     public FlyStateComponent()
@@ -59,8 +56,11 @@ public class FlyStateComponent : CharacterFSMStateComponent
             case CharacterFsmEventType.FLY:
                 Relaunch(e);
                 return this;
-            case CharacterFsmEventType.FLY_DEAD when e is FlyDeadEvent flyDead && IsPushedToDeathBy(flyDead.KillerId):
-                return Next<FlyDeadStateComponent>();
+            case CharacterFsmEventType.FLY_DEAD when e is FlyDeadEvent flyDead && PushedToDeathBy(flyDead.KillerId) is { } push:
+                var dead = Next<FlyDeadStateComponent>();
+                dead.Velocity = push;
+                dead.RagdollTime = PushedRagdollTime;
+                return dead;
             case CharacterFsmEventType.DEAD:
                 _isDead = true;
                 return this;
@@ -77,7 +77,7 @@ public class FlyStateComponent : CharacterFSMStateComponent
         if (Context is not { } character || Transform is not { } transform)
             return this;
         var d = deltaTime * (TimeScale?.TimeScale ?? 1f);
-        if (Controlled is { IsStateFreezed: true } || !_holdCounter.Increase(d))
+        if (Controlled is { IsStateFreezed: true })
             return this;
         if (_isFloatingUp)
         {
@@ -107,7 +107,6 @@ public class FlyStateComponent : CharacterFSMStateComponent
 
     public override void OnEnter(Event e, FiniteStateMachineComponent? lastState)
     {
-        _addFlyNum = 0;
         ResetData(e);
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_Damage, _onDamage);
     }
@@ -123,9 +122,10 @@ public class FlyStateComponent : CharacterFSMStateComponent
 
     public override void OnBeforeRecycle()
     {
+        // A character removed in mid-flight leaves without the exit call.
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_Damage, _onDamage);
         _stagnateCounter.Redefine(0f);
         _upCounter.Redefine(0f);
-        _holdCounter.Redefine(0f);
         _fallSpeed = 0f;
         _horizontalDir = Vector3.zero;
         _horizontalSpeed = 0f;
@@ -138,8 +138,6 @@ public class FlyStateComponent : CharacterFSMStateComponent
         _riseDeceleration = 0f;
         _fallAcceleration = 0f;
         _hasPlayedFlyUpAnimation = false;
-        _addFlyNum = 0;
-        _isAddFly = false;
         _casterId = 0;
         base.OnBeforeRecycle();
     }
@@ -150,7 +148,6 @@ public class FlyStateComponent : CharacterFSMStateComponent
     /// </summary>
     private void ResetData(Event e)
     {
-        _holdCounter.Exceed();
         _hasPlayedFlyUpAnimation = false;
         _isFloatingDown = false;
         _isStagnating = false;
@@ -176,8 +173,6 @@ public class FlyStateComponent : CharacterFSMStateComponent
     {
         if (Context is not { } character || character.IsDead())
             return;
-        _isAddFly = false;
-        _addFlyNum = 0;
         ResetData(e);
     }
 
@@ -220,8 +215,7 @@ public class FlyStateComponent : CharacterFSMStateComponent
     private void EndRise()
     {
         _isFloatingUp = false;
-        _isStagnating = !_isAddFly;
-        _isFloatingDown = _isAddFly;
+        _isStagnating = true;
         _fallSpeed = 0f;
     }
 
@@ -276,7 +270,6 @@ public class FlyStateComponent : CharacterFSMStateComponent
         if (Context is not { } character || param.GetObject(0) is not DamageInfo { FromType: SkillBaseType.Skill } damage
             || damage.ReceiverId != character.Id)
             return;
-        _addFlyNum = Math.Max(_addFlyNum - 1, -1);
         _casterId = damage.CasterId;
         if (!character.UseRagdollWhenNoDeathPosture || !(_isDead || character.IsHpZero()) || !character.HasForce())
             return;
@@ -284,13 +277,21 @@ public class FlyStateComponent : CharacterFSMStateComponent
         character.Input(FlyDeadEvent.Create(_casterId), false);
     }
 
-    private bool IsPushedToDeathBy(int killerId)
+    /// <summary>
+    /// The death push of a known killer: the stored forces along the line from the killer to this character, beside it
+    /// and upwards, which this takes from the character; none without a killer or a stored push.
+    /// </summary>
+    private Vector3? PushedToDeathBy(int killerId)
     {
-        if (Context is not { } character || LSceneManager.EntityCtrl?.GetCharacterEntity(killerId) is null)
-            return false;
-        if (!character.HasForce())
-            return false;
+        if (Context is not { } character || LSceneManager.EntityCtrl?.GetCharacterEntity(killerId) is not { } killer || !character.HasForce())
+            return null;
+        var forward = (PresentedPosition(character) - PresentedPosition(killer)).normalized;
+        var side = (Quaternion.Euler(0f, 90f, 0f) * forward).normalized;
+        var push = forward * character.ForwardForce + side * character.SideForce + Vector3.up * character.UpForce;
         character.ResetForce();
-        return true;
+        return push;
     }
+
+    private static Vector3 PresentedPosition(CharacterEntity character) =>
+        character.CharacterPresentComponent?.CharacterPresent.GetPosition() ?? character.GetPosition();
 }

@@ -132,6 +132,28 @@ public sealed class FlyStateComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_ragdoll_pushed_to_death_in_the_air_lies_two_seconds_thrown_away_from_its_killer_beside_and_up()
+    {
+        _flyer.Ragdoll = true;
+        Fly(Launch(8f, 4f));
+        Step();
+        var damage = FightPool.AllocEventData<DamageInfo>();
+        (damage.CasterId, damage.ReceiverId, damage.Damage, damage.FromType) = (_caster.Id, _flyer.Id, 1000f, SkillBaseType.Skill);
+        (damage.ForwardForce, damage.SideForce, damage.UpForce) = (3f, 1f, 2f);
+
+        Assert.True(_flyer.DoDamage(damage));
+
+        // From the killer at (-2, 0, 0) to the flyer at (0, 1.75, 0): forward (0.753, 0.659, 0), beside (0, 0.659, -0.753).
+        var dead = Assert.IsType<FlyDeadStateComponent>(_flyer.CharacterFSMStateComponent);
+        Assert.Equal(2.258f, dead.Velocity.x, 3);
+        Assert.Equal(4.634f, dead.Velocity.y, 3);
+        Assert.Equal(-0.753f, dead.Velocity.z, 3);
+        Assert.Equal(2f, dead.RagdollTime);
+        Assert.True(dead.UseRogdollDead);
+        Assert.False(_flyer.HasForce());
+    }
+
+    [Fact]
     public void A_frozen_flight_hangs_in_place_until_the_freeze_ends_whatever_its_time_scale()
     {
         Fly(Launch(8f, 4f));
