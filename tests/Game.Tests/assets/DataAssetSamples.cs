@@ -34,4 +34,11 @@ public static class DataAssetSamples
           "fields": { "list": [ { "name": "dash", "frameRate": 4, "frameLen": 0.5,
                                   "pos": [ [0, 0, 0], [0, 1, 1], [0, 2, 2], [0, 1, 3] ] } ] } }
         """;
+
+    /// <summary>A dash clip of the slot "sk01" that reaches 4 forward and 1 up, 3 forward at half time.</summary>
+    public const string MoveAnchors = """
+        { "kind": "data", "type": "Corvane.AnimationAnchorPos",
+          "fields": { "list": [ { "name": "sk01", "frameRate": 4, "frameLen": 0.5,
+                                  "pos": [ [0, 0, 0], [0, 0.5, 1], [0, 1, 3], [0, 0.5, 3.5], [0, 0, 4] ] } ] } }
+        """;
 }

@@ -4,7 +4,7 @@ using Platform.Tests.Bundles;
 
 /// <summary>
 /// The resource facade's downloaded bundle root with one bundle of data assets: a unit layout, an art layout with and
-/// one without art pieces, a clip set with its clip, an anchor asset, and one malformed asset of each kind. Create it
+/// one without art pieces, a clip set with its clip, two anchor assets, and one malformed asset of each kind. Create it
 /// after the host and before the facade.
 /// </summary>
 public sealed class DataBundleRoot
@@ -14,6 +14,7 @@ public sealed class DataBundleRoot
     public const string BareArtLayout = "bare";
     public const string ClipSet = "hero_sword";
     public const string Anchors = "dash_anchor";
+    public const string MoveAnchors = "move_anchor";
     public const string Malformed = "broken";
 
     private const string Bundle = "data/layouts.bundle";
@@ -34,6 +35,7 @@ public sealed class DataBundleRoot
         Add(packer, ResourcesSetting.AnimationClipAssetFolder, ClipSet, DataAssetSamples.ClipSet);
         Add(packer, ResourcesSetting.AnimationClipAssetFolder, Malformed, DataAssetSamples.ClipSet.Replace("{ \"Type\": \"EAS_Idle\", \"Clip\": null }", "null"));
         Add(packer, ResourcesSetting.AnimationAnchorPosFolder, Anchors, DataAssetSamples.Anchors);
+        Add(packer, ResourcesSetting.AnimationAnchorPosFolder, MoveAnchors, DataAssetSamples.MoveAnchors);
         Add(packer, ResourcesSetting.AnimationAnchorPosFolder, Malformed, DataAssetSamples.Anchors.Replace("\"frameRate\": 4", "\"frameRate\": 5"));
         packer.Add(DataAssetSamples.RunClipPath, "anim", DataAssetSamples.RunClip);
         packer.WriteTo(root);

@@ -34,7 +34,7 @@ public class FightCoreEffectModule : Module
                     && StartTimed(Alloc<AutoMoveEffectComponent>(), effectData, skill, caster, receiver, autoMover, false);
             case EEffectType.EET_Move:
                 return caster is CharacterEntity { IsActive: true, CharacterStatusComponent: { IsStunned: false, IsFear: false } } mover
-                    && StartTimed(Alloc<MoveEffectComponent>(), effectData, skill, caster, receiver, mover, false);
+                    && StartTimed(Dash(effectData as MoveEffectData), effectData, skill, caster, receiver, mover, false);
             case EEffectType.EET_ChangeAttribute:
                 return caster is CharacterEntity changed && StartTimed(Alloc<ChangeAttributeEffectComponent>(), effectData, skill, caster, receiver, changed, false);
             case EEffectType.EET_TimeScale:
@@ -115,6 +115,15 @@ public class FightCoreEffectModule : Module
 
     private static T Alloc<T>()
         where T : EffectComponentBase, new() => Kernel.Lang.Collection.ObjectPoolManager.Alloc<T>();
+
+    /// <summary>A dash's kind component, its curves and anchor built from the row before the dash starts.</summary>
+    private static MoveEffectComponent Dash(MoveEffectData? data)
+    {
+        var component = Alloc<MoveEffectComponent>();
+        if (data is not null)
+            component.Init(data);
+        return component;
+    }
 
     private bool StartTimed(EffectComponentBase component, EffectData data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, CharacterEntity holder, bool disperse) =>
         StartTimed(component, data, skill, caster, receiver, holder, disperse, out _);

@@ -165,6 +165,9 @@ public class CharacterStatusComponent : Component
         }
     }
 
+    /// <summary>Raises the jail, which no fight rule does; for tests only.</summary>
+    internal void RaiseJail() => _isJailed = true;
+
     public bool IsDisarmed
     {
         get => _isDisarmed;

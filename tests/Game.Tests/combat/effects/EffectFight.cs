@@ -17,6 +17,12 @@ public sealed class EffectFight : IDisposable
     // speed 2 (696 stops 1.5 m from its receiver); 697 a beat-back along the straight curve 900;
     // 698 an unbounded turn towards the receiver; 606/607 attack changed for 1 s by a basic +50 and replaced by 7;
     // 608 the time scale halved for 1 s; 609 a cut frame of both sides for 1 s.
+    // Dashes over 1 s: 700 2 m ahead, 701 2 m along the curve 910 (t squared), 702 towards the receiver at most its
+    // distance less 1, 703 the same at speed 2 (the row says 5 s), 704 2 m at the caster's speed towards the receiver,
+    // 705/706 6 m stopping at enemies (of toughness 5 or more / any), 707 4 m pushing the enemies within 1 m, 708 4 m
+    // ending with row 616, 710 5 m planned against walls with row 616 after an obstacle wall, 711 5 m in flight, 712 2 m
+    // turned 90 degrees, 713-715 along the anchor "move_anchor" (clip of slot 7; slots 1 and 999, 2 m towards the receiver),
+    // 716 10 m over 10 s along the curve 910, 1 m high, stopping at and pushing enemies.
     public const string Rows = """
         <PBSkillEffectInfo gid="600" effectType="3" effectiveTime="1" intervalTime="0.3" />
         <PBSkillEffectInfo gid="601" effectType="3" effectiveTime="-1" intervalTime="0.5" />
@@ -79,6 +85,23 @@ public sealed class EffectFight : IDisposable
         <PBSkillEffectInfo gid="695" effectType="2" effectiveTime="1"><fValues>2</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="696" effectType="2" effectiveTime="1"><fValues>2</fValues><fValues>1.5</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="694" effectType="29" effectiveTime="1" targetType="2" areaType="1" areaValue0="5"><fValues>0</fValues><fValues>2</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="700" effectType="5" effectiveTime="1"><fValues>2</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="701" effectType="5" effectiveTime="1"><iValues>0</iValues><iValues>910</iValues><fValues>2</fValues></PBSkillEffectInfo>
+        <PBAnimationCurveInfo gid="910"><time>0</time><time>1</time><value>0</value><value>1</value><inTangent>0</inTangent><inTangent>2</inTangent><outTangent>0</outTangent><outTangent>2</outTangent></PBAnimationCurveInfo>
+        <PBSkillEffectInfo gid="702" effectType="5" effectiveTime="1" targetType="2"><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>true</bValues><fValues>10</fValues><fValues>0</fValues><fValues>0</fValues><fValues>-1</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="703" effectType="5" effectiveTime="5" targetType="2"><bValues>false</bValues><bValues>true</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>true</bValues><fValues>10</fValues><fValues>0</fValues><fValues>2</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="704" effectType="5" effectiveTime="1" targetType="2"><bValues>false</bValues><bValues>true</bValues><fValues>2</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="705" effectType="5" effectiveTime="1"><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>true</bValues><fValues>6</fValues><fValues>0</fValues><fValues>0</fValues><fValues>0</fValues><fValues>0</fValues><fValues>0</fValues><fValues>5</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="706" effectType="5" effectiveTime="1"><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>true</bValues><fValues>6</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="707" effectType="5" effectiveTime="1" areaType="1" areaValue0="1"><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>true</bValues><fValues>4</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="708" effectType="5" effectiveTime="1"><iValues>0</iValues><iValues>0</iValues><iValues>0</iValues><iValues>616</iValues><fValues>4</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="710" effectType="5" effectiveTime="1"><bValues>true</bValues><fValues>5</fValues><iArray0>616</iArray0></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="711" effectType="5" effectiveTime="1"><bValues>false</bValues><bValues>false</bValues><bValues>true</bValues><fValues>5</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="712" effectType="5" effectiveTime="1"><fValues>2</fValues><fValues>0</fValues><fValues>0</fValues><fValues>0</fValues><fValues>90</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="713" effectType="5" effectiveTime="1"><iValues>0</iValues><iValues>0</iValues><iValues>7</iValues><sValues>move_anchor</sValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="714" effectType="5" effectiveTime="1" targetType="2"><iValues>0</iValues><iValues>0</iValues><iValues>1</iValues><sValues>move_anchor</sValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>true</bValues><fValues>2</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="715" effectType="5" effectiveTime="1" targetType="2"><iValues>0</iValues><iValues>0</iValues><iValues>999</iValues><sValues>move_anchor</sValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>true</bValues><fValues>2</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="716" effectType="5" effectiveTime="10" areaType="1" areaValue0="1"><iValues>910</iValues><iValues>910</iValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>false</bValues><bValues>true</bValues><bValues>true</bValues><fValues>10</fValues><fValues>1</fValues></PBSkillEffectInfo>
         """;
 
     private readonly SkillFight _fight = new(Rows);

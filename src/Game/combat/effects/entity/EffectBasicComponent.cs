@@ -10,6 +10,9 @@ public sealed class EffectBasicComponent : Component
 {
     private const float ImmediateTolerance = 0.000001f;
 
+    // The length a timed effect of length 0 runs for, so that it still gets its start, tick and finish calls.
+    private const float ShortestLength = 0.01f;
+
     private readonly Dictionary<Type, EffectSystemBase> _effectSystems = EffectSystemTable.Create();
     private float _intervalCounter;
     private bool _isSystemStarted;
@@ -54,9 +57,19 @@ public sealed class EffectBasicComponent : Component
 
     public float CurrentTime => EffectiveTimer.Current;
 
+    /// <summary>
+    /// The share of the length reached once <paramref name="deltaTime"/> more has passed: 0 for an unbounded timer, 1
+    /// without a positive length.
+    /// </summary>
+    public float NormalizedAfter(float deltaTime) =>
+        EffectiveTime > 0f ? Math.Min(1f, (CurrentTime + deltaTime) / EffectiveTime) : 1f;
+
     public float CurrentNormalized => EffectiveTimer.CurrentNormalized;
 
     public float RemainTime => EffectiveTimer.Remain;
+
+    /// <summary>Restarts the timer with an effect's length: 0.01 s for a length of 0, unbounded for a negative one.</summary>
+    public void SetTimedLength(float length) => EffectiveTime = length == 0f ? ShortestLength : length;
 
     /// <summary>Binds the cast; each of the three is kept only when it is an entity.</summary>
     public void SetCast(ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, bool canDisperse)

@@ -57,8 +57,7 @@ public sealed class EffectEntity : Entity, IPoolObject, IFixedTick
     {
         var basic = EffectBasicComponent!;
         basic.SetCast(skill, caster, receiver, canDisperse);
-        var length = Data?.EffectiveTime ?? 0f;
-        basic.EffectiveTime = length == 0f ? 0.01f : length;
+        basic.SetTimedLength(Data?.EffectiveTime ?? 0f);
         Reset();
     }
 

@@ -8,6 +8,7 @@ public static class EffectSystemTable
     {
         [typeof(AutoMoveEffectComponent)] = new AutoMoveEffectSystem(),
         [typeof(ChangeAttributeEffectComponent)] = new ChangeAttributeEffectSystem(),
+        [typeof(MoveEffectComponent)] = new MoveEffectSystem(),
         [typeof(TimeScaleEffectComponent)] = new TimeScaleEffectSystem(),
         [typeof(CutFrameEffectComponent)] = new CutFrameEffectSystem(),
         [typeof(TestEffectComponent)] = new TestEffectSystem(),

@@ -34,8 +34,7 @@ public sealed class BeatBackEffectSystem : EffectSystemBase
         if (beatBack.TimeDistanceAnimationCurve is { } curve)
         {
             // The share reached at the end of this tick, so the last tick lands on the curve's end whatever the frame rate.
-            var t = basic.EffectiveTime > 0f ? Math.Min(1f, (basic.CurrentTime + deltaTime) / basic.EffectiveTime) : 1f;
-            next = beatBack.StartPos + beatBack.Direction * (curve.Evaluate(t) * beatBack.RealDistance);
+            next = beatBack.StartPos + beatBack.Direction * (curve.Evaluate(basic.NormalizedAfter(deltaTime)) * beatBack.RealDistance);
         }
         else
         {
