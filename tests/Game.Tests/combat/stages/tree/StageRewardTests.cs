@@ -1,5 +1,6 @@
 using Corvane;
 using Corvane.FightCore;
+using Platform.Core;
 using Platform.Lua;
 using ScriptHost;
 
@@ -7,6 +8,9 @@ using ScriptHost;
 [Collection("Engine")]
 public sealed class StageRewardTests : IDisposable
 {
+    // The first number the engine draws after this seed is exactly 1.
+    private const int DrawsOneFirst = 7597963;
+
     private readonly StageFixture _stage = new();
     private readonly ScriptVm _vm = new(new ScriptFileReader());
 
@@ -45,5 +49,23 @@ public sealed class StageRewardTests : IDisposable
         Assert.Equal(rewardsPerPoint, counts);
         var handed = new[] { 1, 2 }.SelectMany(gid => _stage.BirthPoint(gid).MonsterBirthPointComponent!.LootItems ?? []).Select(r => r.Count).Order();
         Assert.Equal(Enumerable.Range(1, rewards), handed);
+    }
+
+    [Fact]
+    public void A_shuffle_draw_of_exactly_one_leaves_the_point_in_place_and_every_reward_is_handed_once()
+    {
+        Assert.True(_vm.DoString("""
+            UtilHelper = { GetStageClipLootRewardLua = function(stageIndex)
+                if stageIndex == 0 then LocalPlayerManager.Instance:AddStageReward(6, 1, 0) LocalPlayerManager.Instance:AddStageReward(6, 2, 0) end
+            end }
+            """));
+        _stage.Load();
+
+        // The two ordinary points are shuffled first, so their shuffle draws the 1.
+        EngineRandom.Seed(DrawsOneFirst);
+        _stage.Registry.GetStageEntity(0)!.MonsterRandomReward();
+
+        var handed = new[] { 1, 2 }.SelectMany(gid => _stage.BirthPoint(gid).MonsterBirthPointComponent!.LootItems ?? []).Select(r => r.Count).Order();
+        Assert.Equal([1, 2], handed);
     }
 }
