@@ -17,6 +17,7 @@ public class FightCoreEffectModule : Module
     private const string ChangeParentTimeError = "ChangeParentEffectData effectTime error, {0}";
     private const string TestEffectTimeError = "TestEffectData effectTime error, {0}";
     private const string MissingBuff = "技能:{0}配置了无法找到的Buff:{1}";
+    private const string FlyFallError = "FlyEffectData {0} accelerationDown error, {1}";
 
     /// <summary>Scratch receivers of the instant kinds; empty between calls.</summary>
     private readonly List<ISkillReceiver> _list = [];
@@ -240,13 +241,21 @@ public class FightCoreEffectModule : Module
         return true;
     }
 
-    /// <summary>Launches a living receiver that can fly, when the cast has a real caster and the row a rising deceleration.</summary>
+    /// <summary>
+    /// Launches a living receiver that can fly, when the cast has a real caster and the row a rising deceleration. A row
+    /// without a falling acceleration would hold its receiver in the air for good, so it is reported and launches nothing.
+    /// </summary>
     private static void DoFly(FlyEffectData? data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver)
     {
         if (data is null || caster is null || SkillUtil.GetRealCaster(caster) is null)
             return;
         if (receiver is not CharacterEntity { CanBeFly: true } character || data.AccelerationUp <= 0f || character.IsHpZero())
             return;
+        if (data.AccelerationDown <= 0f)
+        {
+            Debug.LogErrorFormat(FlyFallError, data.InfoId, data.AccelerationDown);
+            return;
+        }
         character.Fly(data, caster, skill);
     }
 

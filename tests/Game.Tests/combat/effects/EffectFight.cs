@@ -11,7 +11,7 @@ public sealed class EffectFight : IDisposable
 {
     // 600-605 timed rows held by the caster; 610-615 timed rows held by the receiver; 616/621 push events 777/778;
     // 620 a damage with extra row 616 and critical row 621; 622-626 heals; 630-633 beat-backs; 640-645 the other instant kinds;
-    // 646 a launch without a rising deceleration and 647 one with;
+    // 646 a launch without a rising deceleration, 647 one with, 648 one without a falling acceleration;
     // 650-688 kinds left to the presentation; 690/691 timed turns towards the receiver and by 90 degrees; 692/693 instant
     // pulls (minimum distance 2, 0) and 694 a timed pull at speed 2, each over a 5 m circle; 695/696 forward runs at
     // speed 2 (696 stops 1.5 m from its receiver); 697 a beat-back along the straight curve 900;
@@ -59,6 +59,7 @@ public sealed class EffectFight : IDisposable
         <PBSkillEffectInfo gid="645" effectType="101" effectiveTime="0" />
         <PBSkillEffectInfo gid="646" effectType="24"><fValues>4</fValues><fValues>0</fValues><fValues>8</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="647" effectType="24"><fValues>4</fValues><fValues>2</fValues><fValues>8</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="648" effectType="24"><fValues>4</fValues><fValues>2</fValues><fValues>0</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="650" effectType="0" />
         <PBSkillEffectInfo gid="654" effectType="4" />
         <PBSkillEffectInfo gid="661" effectType="11" />

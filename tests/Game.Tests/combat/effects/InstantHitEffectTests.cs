@@ -190,6 +190,15 @@ public sealed class InstantHitEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_launch_without_a_falling_acceleration_is_reported_and_leaves_the_receiver_on_the_ground()
+    {
+        Assert.True(_fight.Dispatch(648));
+
+        Assert.Equal(ECharacterFsmStateType.ECFST_Idle, _fight.Monster.CurrentStateType);
+        Assert.Equal(["FlyEffectData 648 accelerationDown error, 0"], _fight.Fight.Fight.Errors);
+    }
+
+    [Fact]
     public void A_launch_puts_the_receiver_in_the_air()
     {
         Assert.True(_fight.Dispatch(647));
