@@ -56,7 +56,10 @@ public sealed class ChapterContainerComponent : Component
         Complete(stage);
     }
 
-    /// <summary>Builds one stage whose clips load in the background; <paramref name="callback"/> receives it once its units exist.</summary>
+    /// <summary>
+    /// Builds one stage whose clips load in the background; once its units exist the chapter's navigation indicators
+    /// are gathered again, so that the heroes' navigation reaches the new stage, and <paramref name="callback"/> receives it.
+    /// </summary>
     public void AddStageAsync(int stageId, Action<StageEntity>? callback)
     {
         var stage = StartStage(stageId);
@@ -67,6 +70,7 @@ public sealed class ChapterContainerComponent : Component
             if (!_stagesLoading.Remove(stage))
                 return;
             Complete(stage);
+            _chapter.GetAllIndicator(true);
             callback?.Invoke(stage);
         });
     }

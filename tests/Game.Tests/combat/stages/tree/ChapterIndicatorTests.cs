@@ -23,6 +23,22 @@ public sealed class ChapterIndicatorTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_built_in_the_background_adds_its_navigation_indicators_to_the_cached_list_unpassed()
+    {
+        var cached = Chapter.GetAllIndicator(false)!;
+        Chapter.ClearClipIndicator(2);
+        StageEntity? built = null;
+
+        Chapter.ChapterContainerComponent!.AddStageAsync(2002, stage => built = stage);
+        Assert.True(_stage.Fight.Host.Host.RunUntil(() => built != null, 60, 0.02f));
+
+        var indicators = Chapter.GetAllIndicator(false)!;
+        Assert.Same(cached, indicators);
+        Assert.Equal([7, 10007, 20007], indicators.Select(indicator => indicator.RefreshId));
+        Assert.Equal([true, true, false], indicators.Select(indicator => indicator.IsHeroHasIn));
+    }
+
+    [Fact]
     public void Passing_marks_the_indicators_before_a_clip_or_those_of_the_current_clip_and_never_clears_a_mark()
     {
         var indicators = Chapter.GetAllIndicator(false)!;
