@@ -123,9 +123,11 @@ public sealed class LootExpComponent : Component
             FlyTo(leader.GetSpinePosition(), scaledDeltaTime);
     }
 
-    /// <summary>Arrival: a triggering item wakes the stage AI, the stage coins are credited, and the drop goes.</summary>
+    /// <summary>Arrival: equipment shows its toast, a triggering item wakes the stage AI, the stage coins are credited, and the drop goes.</summary>
     public void OnTouchTarget()
     {
+        if (mEntity.LootExpRootComponent.Data is { } reward && UIExtensionFuncs.IsEquipType(reward))
+            UIInGameToastManager.ShowEquipResDataToast(reward);
         if (mEntity.LootExpRootComponent.ItemInfo is { lootTriggerAI: > 0 } item)
         {
             var param = ClientEventManager.GetParam();

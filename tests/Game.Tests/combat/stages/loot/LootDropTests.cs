@@ -11,6 +11,8 @@ public sealed class LootDropTests : IDisposable
 {
     private const int TwoOrbs = 5001;
     private const int NoOrbs = 5002;
+    private const int Equipment = 801;
+    private const int Material = 802;
 
     private readonly FightFixture _fight = new();
 
@@ -18,6 +20,8 @@ public sealed class LootDropTests : IDisposable
         <PBMonsterInfo gid="{TwoOrbs}" attributeId="6001" dropExp="2" />
         <PBMonsterInfo gid="{NoOrbs}" attributeId="6001" dropExp="0" />
         <PBAttributeInfo gid="6001" health="100" />
+        <PBItemInfo gid="{Equipment}" type="0" quality="3" />
+        <PBItemInfo gid="{Material}" type="1" quality="3" />
         """);
 
     public void Dispose() => _fight.Dispose();
@@ -26,8 +30,8 @@ public sealed class LootDropTests : IDisposable
 
     private static ResData Reward(EResType type, int count, int infoId = 0) => new() { Type = (int)type, Count = count, InfoID = infoId };
 
-    /// <summary>The host's leader, and the one orb of a monster killed 6 m away carrying 7 stage coins.</summary>
-    private (CharacterEntity Leader, LootExpEntity Orb) LeaderAndOrbOfSevenCoins()
+    /// <summary>The host's leader, and the one drop of a monster killed 6 m away with that one reward.</summary>
+    private (CharacterEntity Leader, LootExpEntity Drop) LeaderAndDropOf(ResData reward)
     {
         var leader = new CharacterEntity(1, EEntityTypeId.EETI_Hero, ECampId.ECI_Good, true);
         Registry.AddEntity(leader);
@@ -35,7 +39,7 @@ public sealed class LootDropTests : IDisposable
         var monster = new MonsterEntity(null, NoOrbs, null, true);
         Registry.AddEntity(monster);
         monster.SetPosition(new Vector3(6f, 0f, 0f));
-        monster.AddLootItem([Reward(EResType.ERes_StageCoin, 7)]);
+        monster.AddLootItem([reward]);
         monster.OnKilled(0);
         return (leader, Assert.Single(Registry.LootExpEntities.Values));
     }
@@ -73,7 +77,7 @@ public sealed class LootDropTests : IDisposable
     [Fact]
     public void A_released_orb_flies_to_the_leader_and_pays_its_coins_one_fixed_tick_after_it_arrives()
     {
-        var (leader, orb) = LeaderAndOrbOfSevenCoins();
+        var (leader, orb) = LeaderAndDropOf(Reward(EResType.ERes_StageCoin, 7));
         Registry.FixedTick(0.1f);
         Assert.Equal(LootExpComponent.Tossed, orb.LootExpComponent.Status);
 
@@ -97,12 +101,31 @@ public sealed class LootDropTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Equipment, 1)]
+    [InlineData(Material, 0)]
+    public void An_equipment_drop_shows_its_toast_when_it_reaches_the_leader(int infoId, int toasts)
+    {
+        var stack = new ToastStack();
+        var (_, drop) = LeaderAndDropOf(Reward(EResType.ERes_Item, 1, infoId));
+
+        Registry.PlayCoin();
+        for (var tick = 0; tick < 100 && !drop.IsEntityDestroyed(); tick++)
+        {
+            Assert.Equal(0, stack.Manager.ToastNumber);
+            Registry.FixedTick(0.05f);
+        }
+
+        Assert.True(drop.IsEntityDestroyed(), "the drop never reached the leader");
+        Assert.Equal(toasts, stack.Manager.ToastNumber);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_result_takes_the_coins_of_orbs_still_resting_or_on_their_way_and_their_arrival_pays_nothing_more(bool released)
     {
         _fight.Scene.EntityCtrl.OnSceneInit();
-        var (_, orb) = LeaderAndOrbOfSevenCoins();
+        var (_, orb) = LeaderAndDropOf(Reward(EResType.ERes_StageCoin, 7));
         if (released)
             Registry.PlayCoin();
         Registry.FixedTick(0.05f);

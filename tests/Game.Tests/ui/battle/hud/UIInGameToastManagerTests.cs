@@ -1,5 +1,4 @@
 using Corvane.Common.Config;
-using Platform.Animation;
 using Platform.SceneGraph;
 
 /// <summary>The equipment toast stack: placement, the stack's move, reuse and the quality gate.</summary>
@@ -18,20 +17,9 @@ public sealed class UIInGameToastManagerTests : IDisposable
             <PBItemInfo gid="802" type="0" quality="2" />
             <PBItemInfo gid="803" type="1" quality="5" />
             """);
-        var holder = new SceneObject("UIHomePanel");
-        _parent = new SceneObject("toasts").Transform;
-        _parent.SetParent(holder.Transform, false);
-        var template = new SceneObject("toast");
-        template.Transform.SetParent(holder.Transform, false);
-        var itemHolder = new SceneObject("itemHolder");
-        itemHolder.Transform.SetParent(template.Transform, false);
-        itemHolder.AddComponent<ClipPlayer>();
-        var item = template.AddComponent<UIInGameToastItemController>();
-        holder.SetActive(false);
-        _manager = holder.AddComponent<UIInGameToastManager>();
-        _manager.mToastItem = item;
-        _manager.mToastParentTrans = _parent;
-        holder.SetActive(true);
+        var stack = new ToastStack();
+        _manager = stack.Manager;
+        _parent = stack.Parent;
     }
 
     public void Dispose() => _fight.Dispose();
