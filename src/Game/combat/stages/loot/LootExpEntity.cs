@@ -7,7 +7,7 @@ namespace Corvane.FightCore;
 /// A dropped coin orb or item: tossed out around a dead monster, it rests until released, then flies to the leader and
 /// credits the stage coins it carries on arrival.
 /// </summary>
-public sealed class LootExpEntity : LootEntity, IPoolObject
+public sealed class LootExpEntity : LootEntity, IPoolObject, ILateTick
 {
     public LootExpEntity(int expNum)
     {
@@ -69,6 +69,8 @@ public sealed class LootExpEntity : LootEntity, IPoolObject
         LootExpComponent.OnFixedTick(deltaTime, deltaTime);
         LootExpRootComponent.OnFixedTick(deltaTime, deltaTime);
     }
+
+    public void LateTick(float deltaTime) => LootExpRootComponent.OnLateTick(deltaTime);
 
     protected override void OnEntityAlive()
     {

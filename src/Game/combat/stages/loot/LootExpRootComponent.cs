@@ -1,21 +1,29 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Kernel.Engine;
 using Kernel.Game;
 using Kernel.Util;
+using Platform.Rendering;
 using Platform.SceneGraph;
+using ScriptHost;
 
 namespace Corvane.FightCore;
 
 /// <summary>
-/// What a drop shows: a coin on the ground that turns into a glint when it flies off, or the model of an item reward.
-/// It holds the reward and its item row (none for a coin orb), loads the drop's effect object when the drop is
-/// registered, dropped a little off its place, and keeps the object on the drop.
+/// What a drop shows: a coin on the ground that turns into a glint when it flies off, or the model of an item reward
+/// with its quality background, its icon, its quality's effect and, for some items, its name floating above it until
+/// it flies off. It holds the reward and its item row (none for a coin orb), loads the drop's effect object when the
+/// drop is registered, dropped a little off its place, and keeps the object on the drop.
 /// </summary>
 public sealed class LootExpRootComponent : Component
 {
     public const string ItemDropRes = "com_020";
     internal const string CoinPath = "com_002_ani/jinbi";
     internal const string GlintPath = "com_002_ani/andi";
+    internal const string BackgroundPath = "root/bg";
+    internal const string IconPath = "root/icon";
+    internal const string QualityEffectsPath = "root02";
+    internal const string QualityEffectPrefix = "fx";
 
     private const float OffsetRadius = 0.5f;
 
@@ -24,6 +32,10 @@ public sealed class LootExpRootComponent : Component
     private ResData? _resData;
     private SceneObject? _coinGo;
     private SceneObject? _gfxGo;
+    private WorldSprite? _bgRender;
+    private WorldSprite? _iconRender;
+    private HudName? _hudName;
+    private float _nameHeight = 1f;
 
     public LootExpRootComponent(LootExpEntity entity)
         : base(entity)
@@ -39,6 +51,9 @@ public sealed class LootExpRootComponent : Component
     public ResData? Data => _resData;
 
     public PBItemInfo? ItemInfo { get; private set; }
+
+    /// <summary>The item's name label while it shows, or none.</summary>
+    public HudName? HudName => _hudName;
 
     public void InitResData(ResData? data)
     {
@@ -67,22 +82,25 @@ public sealed class LootExpRootComponent : Component
         transform.SetPosition(transform.Position + offset, false, false, false, false);
     }
 
-    /// <summary>A coin shows its coin and hides its glint.</summary>
+    /// <summary>A coin shows its coin and hides its glint; an item dresses its model for its row.</summary>
     public void OnLoaded(ResourceObject render)
     {
-        if (render.GetTransform() is not { } root || !IsCoin)
+        if (render.GetTransform() is not { } root)
             return;
-        _coinGo = root.Find(CoinPath)?.SceneObject;
-        _gfxGo = root.Find(GlintPath)?.SceneObject;
-        _coinGo?.SetActive(true);
-        _gfxGo?.SetActive(false);
+        if (IsCoin)
+            ShowCoin(root);
+        else
+            ShowItem(root);
     }
 
-    /// <summary>A released coin hides its coin and shows its glint.</summary>
+    /// <summary>A released coin hides its coin and shows its glint; a released item lets go of its name label.</summary>
     public void Play()
     {
         if (!IsCoin)
+        {
+            FreeHudName();
             return;
+        }
         _coinGo?.SetActive(false);
         _gfxGo?.SetActive(true);
     }
@@ -90,14 +108,75 @@ public sealed class LootExpRootComponent : Component
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime) =>
         RenderObject?.SetPosition(entity.TransformComponent.Position);
 
-    /// <summary>Destroys the render object, which hands its loaded copy back to the effect cache for the next drop.</summary>
+    /// <summary>Keeps the name label on the screen over the item, once the camera has moved for the frame.</summary>
+    public override void OnLateTick(float deltaTime)
+    {
+        if (_hudName is null || RenderObject is null || CanvasManager.Instance == null || !HUDTextManager.HasInstance())
+            return;
+        var position = entity.TransformComponent.Position;
+        position.y += _nameHeight;
+        _hudName.SetPosition(HUDTextManager.Instance!.ToHudPoint(position));
+    }
+
+    /// <summary>Frees the name label and destroys the render object, which hands its loaded copy back to the effect cache for the next drop.</summary>
     public override void OnDetachEntity()
     {
+        FreeHudName();
         RenderObject?.Destroy();
         RenderObject = null;
         _coinGo = null;
         _gfxGo = null;
+        _bgRender = null;
+        _iconRender = null;
         _resData = null;
         ItemInfo = null;
+    }
+
+    private void ShowCoin(Transform root)
+    {
+        _coinGo = root.Find(CoinPath)?.SceneObject;
+        _gfxGo = root.Find(GlintPath)?.SceneObject;
+        _coinGo?.SetActive(true);
+        _gfxGo?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The quality background and the icon from the shared loot atlases, the name label for a row that shows it, and
+    /// the one effect of the item's quality; without the row or the atlases the model stays as it came.
+    /// </summary>
+    private void ShowItem(Transform root)
+    {
+        _bgRender = root.Find(BackgroundPath)?.SceneObject.GetComponent<WorldSprite>();
+        _iconRender = root.Find(IconPath)?.SceneObject.GetComponent<WorldSprite>();
+        if (ItemInfo is not { } item || UIAtlasController.Instance is not { } atlases)
+            return;
+        if (_bgRender != null && atlases.CommonAtlas != null)
+            _bgRender.Sprite = atlases.CommonAtlas.GetSprite(Util.GetItemQualityIcon(item.quality));
+        if (_iconRender != null && atlases.ItemIconAtlas != null && item.icon is not null)
+            _iconRender.Sprite = atlases.ItemIconAtlas.GetSprite(item.icon);
+        if (item.lootShowName && HUDTextManager.HasInstance())
+            _hudName = HUDTextManager.Instance!.AllocHudName(item.name ?? string.Empty, item.quality);
+        if (GameConfigManager.instance.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_LootItemNameHeight) is { } height)
+            _nameHeight = height.fValue;
+        else
+            Debug.LogError("common info ECII_LootItemNameHeight is null");
+        if (root.Find(QualityEffectsPath) is { } effects)
+            ShowQualityEffect(effects, item.quality);
+    }
+
+    private static void ShowQualityEffect(Transform effects, int quality)
+    {
+        for (var i = 0; i < effects.ChildCount; i++)
+            effects.GetChild(i).SceneObject.SetActive(false);
+        effects.Find(QualityEffectPrefix + quality.ToString(CultureInfo.InvariantCulture))?.SceneObject.SetActive(true);
+    }
+
+    private void FreeHudName()
+    {
+        if (_hudName is null)
+            return;
+        if (HUDTextManager.HasInstance())
+            HUDTextManager.Instance!.FreeHudName(_hudName);
+        _hudName = null;
     }
 }
