@@ -148,7 +148,10 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
     /// <summary>The x of a lane: that of its start runway.</summary>
     public float LaneX(int way) => (way == LeftWay ? LeftStartRunWay : RightStartRunWay)?.Position.x ?? 0f;
 
-    /// <summary>The first living monster strictly between the window's near and far distance ahead; the cached one while it stays ahead.</summary>
+    /// <summary>
+    /// The first living monster of the chapter's current clip strictly between the window's near and far distance
+    /// ahead; the cached one while it stays ahead.
+    /// </summary>
     public CharacterEntity? GetNerstMonster()
     {
         if (HostPlayer.GetLeader() is not { } leader)
@@ -156,13 +159,13 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
         var a = leader.GetPosition().z;
         if (nearestMonster is { IsKilled: false } cached && !cached.IsEntityDestroyed() && a - cached.GetPosition().z > attackMinDis)
             return cached;
-        if (LSceneManager.EntityCtrl is not { } registry)
+        if (LSceneManager.EntityCtrl is not { } registry || registry.GetChapter() is not { } chapter
+            || registry.GetMonsterInClip(chapter.CurrentClipIndex) is not { } monsters)
             return null;
-        var characters = registry.CharacterEntities;
-        for (var i = 0; i < characters.Count; i++)
+        for (var i = 0; i < monsters.Count; i++)
         {
-            var monster = characters[i];
-            if (monster.TypeId != EEntityTypeId.EETI_Monster || monster.IsKilled)
+            var monster = monsters[i];
+            if (monster.IsKilled)
                 continue;
             if (IsAhead(a, monster.GetPosition().z))
             {

@@ -81,16 +81,16 @@ public sealed class LogicScene
         StageCtrl.OnSceneInit();
     }
 
-    /// <summary>Runs once the engine scene has loaded: path finding, camps, the registry, the bird, the tower transition, the AI switch, then the run record.</summary>
+    /// <summary>Runs once the engine scene has loaded: the bird, path finding, the host player, camps, the registry, the tower transition, then the AI switch.</summary>
     public void OnSceneInit()
     {
+        FlyingCtrl.OnSceneInit();
         AStarCtrl.OnSceneInit();
+        HostPlayerCtrl.OnSceneInit();
         CampCtrl.OnSceneInit();
         EntityCtrl.OnSceneInit();
-        FlyingCtrl.OnSceneInit();
         TowerTransitionCtrl.OnSceneInit();
         PausableCtrl.OnSceneInit();
-        HostPlayerCtrl.OnSceneInit();
     }
 
     public void FixedTick(float deltaTime)
@@ -107,9 +107,9 @@ public sealed class LogicScene
         if (!SelfData.TickEnable)
             return;
         SelfData.StoreNormalDelta(deltaTime);
+        FlyingCtrl.OnTick(deltaTime, deltaTime);
         TransitionCtrl.OnTick(deltaTime, deltaTime);
         ParkourCtrl.OnTick(deltaTime, deltaTime);
-        FlyingCtrl.OnTick(deltaTime, deltaTime);
         TowerTransitionCtrl.OnTick(deltaTime, deltaTime);
         EntityCtrl.OnTick(deltaTime, deltaTime);
     }

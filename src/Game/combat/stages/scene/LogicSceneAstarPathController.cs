@@ -132,27 +132,29 @@ public sealed class LogicSceneAstarPathController : LogicSceneControllerBase
     }
 
     /// <summary>
-    /// Whether the point at <paramref name="radius"/> from <paramref name="position"/>, in the horizontal direction
-    /// <paramref name="angle"/> degrees from the x axis towards the z axis, can be reached straight from
-    /// <paramref name="position"/>; <paramref name="relativePosition"/> is that point's offset. The body radius is
-    /// carried for the callers' sector widths; the graph is asked about the point itself.
+    /// Whether the point where a body of <paramref name="actorRadius"/> stays inside the sector of
+    /// <paramref name="radius"/> around <paramref name="position"/>, in the horizontal direction <paramref name="angle"/>
+    /// degrees from the x axis towards the z axis, can be reached straight from <paramref name="position"/>;
+    /// <paramref name="relativePosition"/> is that point's offset.
     /// </summary>
     public bool FindAroundRelativePositionAtSector(Vector3 position, float radius, float actorRadius, out Vector3 relativePosition, int angle)
     {
-        relativePosition = Offset(radius, angle);
+        relativePosition = Offset(DistanceInsideSector(radius, actorRadius), angle);
         return IsPassAble(position, position + relativePosition, false);
     }
 
     /// <summary>
-    /// Up to 10 random whole-degree angles in [<paramref name="angleFrom"/>, <paramref name="angleTo"/>) at distance
-    /// <paramref name="radius"/> − <paramref name="actorRadius"/>; the first point reached straight from
-    /// <paramref name="position"/> wins, and <paramref name="relativePosition"/> is its offset (zero when none is).
+    /// Up to 10 random whole-degree angles in [<paramref name="angleFrom"/>, <paramref name="angleTo"/>) at the distance
+    /// where a body of <paramref name="actorRadius"/> stays inside the sector of <paramref name="radius"/>; the first
+    /// point reached straight from <paramref name="position"/> wins, and <paramref name="relativePosition"/> is its
+    /// offset (zero when none is).
     /// </summary>
     public bool FindRandomRelativePositionAtSector(Vector3 position, float radius, float actorRadius, out Vector3 relativePosition, int angleFrom, int angleTo)
     {
+        var distance = DistanceInsideSector(radius, actorRadius);
         for (var attempt = 0; attempt < RandomSectorTries; attempt++)
         {
-            var offset = Offset(radius - actorRadius, RandomUtil.RandomRange(angleFrom, angleTo));
+            var offset = Offset(distance, RandomUtil.RandomRange(angleFrom, angleTo));
             if (IsPassAble(position, position + offset, false))
             {
                 relativePosition = offset;
@@ -162,6 +164,9 @@ public sealed class LogicSceneAstarPathController : LogicSceneControllerBase
         relativePosition = Vector3.zero;
         return false;
     }
+
+    /// <summary>How far from the centre a body's centre may lie so that the body stays inside the sector: 0 when the body is the wider.</summary>
+    private static float DistanceInsideSector(float radius, float actorRadius) => Mathf.Max(radius, actorRadius) - actorRadius;
 
     private static Vector3 Offset(float distance, int angle)
     {

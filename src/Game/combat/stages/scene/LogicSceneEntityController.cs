@@ -25,6 +25,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
 
     private readonly SafeForeachDictionary<int, Entity> _entities = new();
     private readonly List<Entity> _entityList = [];
+    private readonly Dictionary<long, PlayerEntity> _players = [];
     private readonly List<CharacterEntity> _characters;
     private readonly CharacterPlaneGrid _characterGrid;
     private readonly CharacterCampRosters _campRosters;
@@ -33,6 +34,7 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private readonly Dictionary<int, LootExpEntity> _expEntities = [];
     private readonly Dictionary<int, IndicatorEntity> _indicatorEntities = [];
     private readonly Dictionary<int, AreaEntity> _areaEntities = [];
+    private readonly Dictionary<int, List<CharacterEntity>> _characterEntitiesInClip = [];
     private ChapterEntity? _chapterEntity;
     private object? _createMonsterRoutine;
     private ClientPlayerCreator? _currentPlayerCreator;
@@ -123,6 +125,41 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     public Entity? GetEntity(int id) => _entities.Get(id);
 
     public CharacterEntity? GetCharacterEntity(int id) => _entities.Get(id) as CharacterEntity;
+
+    public PlayerEntity? GetPlayer(long id) => _players.GetValueOrDefault(id);
+
+    public int PlayersCount() => _players.Count;
+
+    /// <summary>The registered player entities by id.</summary>
+    public IReadOnlyDictionary<long, PlayerEntity> PlayerEntities => _players;
+
+    /// <summary>The first registered boss monster that is not killed, in registration order; none without one.</summary>
+    public MonsterEntity? GetBossEntity()
+    {
+        for (var i = 0; i < _characters.Count; i++)
+        {
+            if (_characters[i] is MonsterEntity { IsKilled: false, IsBoss: true } boss)
+                return boss;
+        }
+        return null;
+    }
+
+    /// <summary>The first registered monster that is not killed, in registration order; none without one.</summary>
+    public MonsterEntity? GetSomeMonsterEntity()
+    {
+        for (var i = 0; i < _characters.Count; i++)
+        {
+            if (_characters[i] is MonsterEntity { IsKilled: false } monster)
+                return monster;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The monsters placed by the stage units of a clip, in registration order; none when no monster of that clip was
+    /// ever registered in this scene (a clip whose monsters have all gone gives an empty list).
+    /// </summary>
+    public IReadOnlyList<CharacterEntity>? GetMonsterInClip(int index) => _characterEntitiesInClip.GetValueOrDefault(index);
 
     public ChapterEntity? GetChapter() => _chapterEntity;
 
@@ -232,7 +269,9 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
             entity.Destroy();
         _entities.Clear();
         _entityList.Clear();
+        _players.Clear();
         _characters.Clear();
+        _characterEntitiesInClip.Clear();
         _campRosters.Clear();
         _characterGrid.MarkStale();
         _stageEntities.Clear();
@@ -350,10 +389,15 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     {
         switch (entity)
         {
+            case PlayerEntity player:
+                _players.Add(player.Id, player);
+                break;
             case CharacterEntity character:
                 _characters.Add(character);
                 _campRosters.File(character);
                 _characterGrid.MarkStale();
+                if (PlacedClipIndex(character) is { } clipIndex)
+                    MonstersOfClip(clipIndex).Add(character);
                 break;
             case ChapterEntity chapter:
                 _chapterEntity = chapter;
@@ -380,10 +424,15 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     {
         switch (entity)
         {
+            case PlayerEntity player:
+                _players.Remove(player.Id);
+                break;
             case CharacterEntity character:
                 _characters.Remove(character);
                 _campRosters.Unfile(character);
                 _characterGrid.MarkStale();
+                if (PlacedClipIndex(character) is { } clipIndex && _characterEntitiesInClip.TryGetValue(clipIndex, out var clipMonsters))
+                    clipMonsters.Remove(character);
                 break;
             case ChapterEntity when ReferenceEquals(_chapterEntity, entity):
                 _chapterEntity = null;
@@ -407,6 +456,20 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     }
 
     private static int? AreaGid(AreaEntity area) => area.StageUnitComponent?.RefreshConfInfo?.gid;
+
+    /// <summary>The clip of a monster that a stage unit placed, read from its placement's gid; none for other characters.</summary>
+    private static int? PlacedClipIndex(CharacterEntity character) =>
+        character is MonsterEntity { MonsterRefreshInfo: { } placement } ? placement.gid / StageClipContainerComponent.GidsPerClip : null;
+
+    private List<CharacterEntity> MonstersOfClip(int clipIndex)
+    {
+        if (!_characterEntitiesInClip.TryGetValue(clipIndex, out var monsters))
+        {
+            monsters = [];
+            _characterEntitiesInClip.Add(clipIndex, monsters);
+        }
+        return monsters;
+    }
 
     private void OnBattleStart(ClientEventParam param)
     {

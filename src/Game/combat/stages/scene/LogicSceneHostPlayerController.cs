@@ -23,8 +23,10 @@ public sealed class LogicSceneHostPlayerController : LogicSceneControllerBase
         _onRemoveElement = OnRemoveElement;
     }
 
+    /// <summary>Turns the leader's own normal attacks on, then starts listening for the leader's runes and elements.</summary>
     public override void OnSceneInit()
     {
+        HostPlayer.SetIsAutoCastNormalSkill(true);
         var events = ClientEventManager.Instance;
         events.RegisterEvent(GameEventID.EGE_AddRune, _onAddRune);
         events.RegisterEvent(GameEventID.EGE_RemoveRune, _onRemoveRune);

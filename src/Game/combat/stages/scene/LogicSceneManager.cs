@@ -60,6 +60,8 @@ public sealed class LogicSceneManager : Manager<LogicSceneManager>
 
     public void LeaderAI(bool control) => CurrentLogicScene?.PausableCtrl.LeaderAI(control);
 
+    public void BossAI(bool control) => CurrentLogicScene?.PausableCtrl.BossAI(control);
+
     protected override void OnInit() => mEffectModule = AddEffectModule();
 
     protected override void OnFixedTick(float deltaTime) => CurrentLogicScene?.FixedTick(deltaTime);

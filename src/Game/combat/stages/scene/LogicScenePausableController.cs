@@ -57,6 +57,13 @@ public sealed class LogicScenePausableController : LogicSceneControllerBase
         }
     }
 
+    /// <summary>Starts or pauses the behaviour graph of the living boss the registry finds first; nothing without one.</summary>
+    public void BossAI(bool control)
+    {
+        if (LogicScene.EntityCtrl.GetBossEntity() is { } boss)
+            SwitchAI(boss, control);
+    }
+
     private static void SwitchAI(CharacterEntity character, bool control)
     {
         if (character.BehaviourGraphComponent is not { GraphRunner: not null } graph)

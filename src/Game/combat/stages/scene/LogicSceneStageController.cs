@@ -1,7 +1,10 @@
+using System.Globalization;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
 using Kernel.Util;
+using Platform.Rendering;
+using Platform.SceneGraph;
 using ScriptHost;
 
 namespace Corvane.FightCore;
@@ -17,11 +20,20 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
     private const int TowerEndId = 102000;
     private const int TowerRowsPerDifficulty = 1000;
 
+    private const string StageUnitRootName = "StageUnitRoot";
     private const string CharacterUnitRootName = "CharacterUnitRoot";
+    private const string AstarPathRootName = "AstarPathRoot";
+    private const string StageClipRootName = "StageClip";
 
-    // Lives in the loaded engine scene; once that scene has gone the next request makes a new one.
-    private static Platform.SceneGraph.SceneObject? CharacterUnitRoot;
+    // The map whose engine scene has shaders that read the camera's depth picture.
+    private const string DepthSceneName = "taohuadao";
 
+    // The roots live in the loaded engine scene; once that scene has gone the next request makes new ones.
+    private static SceneObject? StageUnitRoot;
+    private static SceneObject? CharacterUnitRoot;
+    private static SceneObject? AstarPathRoot;
+
+    private readonly Dictionary<int, SceneObject> rootMap = [];
     private ChapterEntity? currentChapter;
 
     public LogicSceneStageController(LogicScene logicScene)
@@ -62,10 +74,12 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
     /// <summary>Creates the chapter of the scene's map; the logic scene runs it at the end of its initialisation.</summary>
     public override void OnSceneInit() => CreateChapter();
 
-    /// <summary>Forgets the chapter and lets the model cache drop the models of this fight.</summary>
+    /// <summary>Forgets the chapter, switches the main camera's depth picture off and lets the model cache drop the models of this fight.</summary>
     public override void OnSceneDestroy()
     {
         currentChapter = null;
+        if (Camera.Main is { } camera)
+            camera.DepthTextureMode = DepthTextureModes.None;
         if (ModelResMgr.HasInstance())
             ModelResMgr.instance!.ClearResPool();
     }
@@ -78,6 +92,8 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
         var chapter = new ChapterEntity(row, LogicScene.ConfCtrl.StageIds);
         CreateChapterAchievements(chapter, row);
         LogicScene.EntityCtrl.AddEntity(chapter);
+        if (chapter.SceneResLoc.Contains(DepthSceneName, StringComparison.Ordinal) && Camera.Main is { } camera)
+            camera.DepthTextureMode = DepthTextureModes.Depth;
         SetCurrentChapter(chapter, true, () =>
         {
             chapter.CreateStageUnits();
@@ -177,17 +193,41 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
             Loaded();
     }
 
+    /// <summary>The parent of every clip's unit root, made on first use.</summary>
+    public static SceneObject GetStageUnitRoot() => RootNamed(ref StageUnitRoot, StageUnitRootName);
+
     /// <summary>The parent of the character models, made on first use.</summary>
-    public static Platform.SceneGraph.SceneObject GetCharacterRoot()
+    public static SceneObject GetCharacterRoot() => RootNamed(ref CharacterUnitRoot, CharacterUnitRootName);
+
+    /// <summary>The parent of the path-finding objects, made on first use.</summary>
+    public static SceneObject GetAstarPathRoot() => RootNamed(ref AstarPathRoot, AstarPathRootName);
+
+    /// <summary>
+    /// The parent of the stage units of one clip, "StageClip" and the clip index under the stage unit root, made on
+    /// first request; one that went with its engine scene is made again.
+    /// </summary>
+    public SceneObject GetStageClipUnitRoot(int clipIndex)
     {
-        if (CharacterUnitRoot == null)
-            CharacterUnitRoot = new Platform.SceneGraph.SceneObject(CharacterUnitRootName);
-        return CharacterUnitRoot!;
+        if (rootMap.TryGetValue(clipIndex, out var root) && root != null)
+            return root;
+        root = new SceneObject(StageClipRootName + clipIndex.ToString(CultureInfo.InvariantCulture));
+        root.Transform.SetParent(GetStageUnitRoot().Transform, false);
+        rootMap[clipIndex] = root;
+        return root;
     }
 
     internal static void ResetStatics()
     {
         ChapterSceneLoader = null;
+        StageUnitRoot = null;
         CharacterUnitRoot = null;
+        AstarPathRoot = null;
+    }
+
+    private static SceneObject RootNamed(ref SceneObject? root, string name)
+    {
+        if (root == null)
+            root = new SceneObject(name);
+        return root!;
     }
 }

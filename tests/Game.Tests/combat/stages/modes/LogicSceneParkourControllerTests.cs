@@ -98,6 +98,18 @@ public sealed class LogicSceneParkourControllerTests : IDisposable
         Assert.Equal(target ? monster : null, Controller.GetNerstMonster());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(null)]
+    public void A_monster_ahead_that_a_unit_of_the_current_clip_did_not_place_is_no_target(int? clipIndex)
+    {
+        var leader = StartRunning();
+        AddMonster(new Vector3(LeftLane, 0f, leader.GetPosition().z - 5f), clipIndex);
+        var own = AddMonster(new Vector3(LeftLane, 0f, leader.GetPosition().z - 8f));
+
+        Assert.Same(own, Controller.GetNerstMonster());
+    }
+
     [Fact]
     public void With_the_monster_in_the_own_lane_a_press_on_the_other_lane_changes_lanes_instead_of_attacking()
     {
@@ -301,9 +313,13 @@ public sealed class LogicSceneParkourControllerTests : IDisposable
         return leader;
     }
 
-    private CharacterEntity AddMonster(Vector3 position)
+    /// <summary>A monster placed by a unit of the given clip (the run's own by default), or a summon without a placement.</summary>
+    private CharacterEntity AddMonster(Vector3 position, int? clipIndex = 0)
     {
-        var monster = new CharacterEntity(StageFixture.MonsterRow, EEntityTypeId.EETI_Monster, ECampId.ECI_Bad, true);
+        var placement = clipIndex is { } clip
+            ? new StageUnitRefreshInfo { gid = clip * StageClipContainerComponent.GidsPerClip + 90, unitType = 7, unitInfoId = StageFixture.MonsterRow }
+            : null;
+        var monster = new MonsterEntity(null, StageFixture.MonsterRow, placement, true);
         _stage.Registry.AddEntity(monster);
         monster.SetPosition(position);
         return monster;

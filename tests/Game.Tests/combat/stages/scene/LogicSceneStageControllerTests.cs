@@ -3,6 +3,8 @@ using Corvane.FightCore;
 using Kernel.ClientEvent;
 using Kernel.Engine;
 using Platform.Navigation;
+using Platform.Rendering;
+using Platform.SceneGraph;
 
 [Collection("Engine")]
 public sealed class LogicSceneStageControllerTests : IDisposable
@@ -82,5 +84,44 @@ public sealed class LogicSceneStageControllerTests : IDisposable
         finish!();
 
         Assert.Equal(2, _stage.Registry.GetChapter()!.ChapterContainerComponent!.StageEntities.Count);
+    }
+
+    [Fact]
+    public void Each_clip_root_is_made_once_under_the_stage_unit_root_and_made_again_after_its_engine_scene_has_gone()
+    {
+        var stages = _stage.Scene.StageCtrl;
+
+        var clip3 = stages.GetStageClipUnitRoot(3);
+        var clip12 = stages.GetStageClipUnitRoot(12);
+
+        Assert.Same(clip3, stages.GetStageClipUnitRoot(3));
+        Assert.Equal(("StageClip3", "StageClip12"), (clip3.Name, clip12.Name));
+        var unitRoot = LogicSceneStageController.GetStageUnitRoot();
+        Assert.Equal("StageUnitRoot", unitRoot.Name);
+        Assert.All([clip3, clip12], clip => Assert.Same(unitRoot.Transform, clip.Transform.Parent));
+        Assert.Equal("AstarPathRoot", LogicSceneStageController.GetAstarPathRoot().Name);
+        Assert.Same(LogicSceneStageController.GetAstarPathRoot(), LogicSceneStageController.GetAstarPathRoot());
+
+        SceneObject.DestroyNow(unitRoot);
+        var again = stages.GetStageClipUnitRoot(3);
+
+        Assert.NotSame(clip3, again);
+        Assert.Equal("StageClip3", again.Name);
+        Assert.Same(LogicSceneStageController.GetStageUnitRoot().Transform, again.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData("level_1001", DepthTextureModes.None)]
+    [InlineData("taohuadao_01", DepthTextureModes.Depth)]
+    public void Only_the_named_map_switches_the_main_camera_s_depth_picture_on_until_the_scene_ends(string sceneName, DepthTextureModes during)
+    {
+        var camera = new SceneObject("main") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        _stage.Map.resLoc = sceneName;
+
+        _stage.Load();
+        Assert.Equal(during, camera.DepthTextureMode);
+
+        _stage.Scene.StageCtrl.OnSceneDestroy();
+        Assert.Equal(DepthTextureModes.None, camera.DepthTextureMode);
     }
 }

@@ -94,4 +94,14 @@ public sealed class LogicSceneTests : IDisposable
         Assert.False(pause.PauseAI);
         Assert.True(Platform.BehaviourGraphs.GraphUpdater.Enabled);
     }
+
+    [Fact]
+    public void The_scene_start_turns_the_leader_s_own_normal_attacks_on()
+    {
+        Corvane.Fight.HostPlayer.SetIsAutoCastNormalSkill(false);
+
+        _fight.Scene.OnSceneInit();
+
+        Assert.True(Corvane.Fight.HostPlayer.IsAutoCastNormalSkill);
+    }
 }
