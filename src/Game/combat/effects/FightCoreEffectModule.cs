@@ -478,12 +478,13 @@ public class FightCoreEffectModule : Module
         return SkillUtil.GetRealCaster(caster) is { } holder && StartTimed(Alloc<AttractEffectComponent>(), data, skill, caster, receiver, holder, false);
     }
 
-    /// <summary>Kills an ordinary receiver at once; god-like characters are spared.</summary>
+    /// <summary>Kills an ordinary receiver at once and marks it beheaded; god-like characters, bosses and elites are spared.</summary>
     private static bool DoBehead(BeheadEffectData? data, ISkillCaster? caster, ISkillReceiver? receiver)
     {
-        if (data is null || receiver is not CharacterEntity { AttributeComponent.IsGodLike: false } character)
+        if (data is null || receiver is not CharacterEntity { AttributeComponent.IsGodLike: false } character || character is MonsterEntity { IsBossOrElite: true })
             return false;
         character.Suicide(caster?.Id ?? 0, data.DeadAction, data.DeathPosture);
+        character.Behead();
         return true;
     }
 
