@@ -410,13 +410,18 @@ public class FightCoreEffectModule : Module
             ClientEventManager.Instance.PushClientEvent(data.EventId);
     }
 
-    /// <summary>Makes the receiver cast the skill of the row's kind and slot, or the row's skill; true whatever the cast answers.</summary>
+    /// <summary>
+    /// Makes the receiver cast, as a player would, the skill of the row's kind and slot, or the row's skill; true
+    /// whatever the cast answers.
+    /// </summary>
     private static bool DoCastSkill(CastSkillEffectData? data, ISkillReceiver? receiver)
     {
         if (data is null || receiver is not CharacterEntity character)
             return false;
-        if (character.SkillComponent is { } skills)
-            skills.CastSkill(data.SkillType != ESkillType.EST_None ? skills.GetSkillIdByType(data.SkillType, data.SkillSlot) : data.SkillId, null, false, false, null);
+        if (data.SkillType != ESkillType.EST_None)
+            character.TryManuallyCastSkill(data.SkillType, data.SkillSlot);
+        else
+            character.TryManuallyCastSkill(data.SkillId);
         return true;
     }
 
@@ -435,13 +440,12 @@ public class FightCoreEffectModule : Module
         return StartTimed(component, data, skill, caster, receiver, character, false);
     }
 
-    /// <summary>Takes time off the receiver's skill of the row's kind and slot, or the row's skill; true also when it lacks the skill.</summary>
+    /// <summary>Takes time off the receiver's skill (active or passive) of the row's kind and slot, or the row's skill; true also when it lacks the skill.</summary>
     private static bool DoReduceSkillCD(ReduceSkillCDEffectData? data, ISkillReceiver? receiver)
     {
         if (data is null || receiver is not CharacterEntity character)
             return false;
-        var id = data.SkillType == ESkillType.EST_None ? data.SkillId : character.SkillComponent?.GetSkillIdByType(data.SkillType, data.SkillSlot) ?? 0;
-        character.GetSkill(id)?.ReduceCooldown(data.CooldownType, data.Time);
+        character.GetSkillByType(data.SkillType, data.SkillSlot, data.SkillId)?.ReduceCooldown(data.CooldownType, data.Time);
         return true;
     }
 
