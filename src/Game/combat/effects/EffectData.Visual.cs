@@ -47,9 +47,8 @@ public partial class EffectData
         }
     }
 
-    /// <summary>Whether the skill shows the second visual: false without a condition; a skill entity evaluates it, any other skill agrees.</summary>
-    public bool CheckGfx2PathExpression(ISkill? skill) =>
-        Gfx2PathExpression is { } expression && (skill is not SkillEntity entity || entity.CheckExpression(expression));
+    /// <summary>Whether the skill shows the second visual: false without a condition; a skill entity or a halo evaluates it, any other skill agrees.</summary>
+    public bool CheckGfx2PathExpression(ISkill? skill) => Gfx2PathExpression is { } expression && CheckExpression(skill, expression);
 
     /// <summary>The visual to play for <paramref name="skill"/>: the second one when its condition holds, else the first.</summary>
     public string GetGfx(ISkill? skill) => skill != null && CheckGfx2PathExpression(skill) ? GFX2Path : GFXPath;

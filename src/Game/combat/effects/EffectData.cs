@@ -156,10 +156,13 @@ public partial class EffectData : IPoolObject
     }
 
     /// <summary>Whether the row's condition holds: always without a skill or a condition; a skill entity or a halo evaluates it.</summary>
-    public bool CheckCondition(ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver) => Condition == null || skill switch
+    public bool CheckCondition(ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver) => Condition == null || CheckExpression(skill, Condition);
+
+    /// <summary>Whether the expression holds for the skill: a skill entity or a halo evaluates it, any other skill (or none) agrees.</summary>
+    public static bool CheckExpression(ISkill? skill, IExpression? expression) => skill switch
     {
-        SkillEntity entity => entity.CheckExpression(Condition),
-        HaloSkillEntity halo => halo.CheckExpression(Condition),
+        SkillEntity entity => entity.CheckExpression(expression),
+        HaloSkillEntity halo => halo.CheckExpression(expression),
         _ => true,
     };
 

@@ -410,13 +410,18 @@ public class FightCoreEffectModule : Module
             ClientEventManager.Instance.PushClientEvent(data.EventId);
     }
 
-    /// <summary>Makes the receiver cast the skill of the row's kind and slot, or the row's skill; true whatever the cast answers.</summary>
+    /// <summary>
+    /// Makes the receiver cast, as a player would, the skill of the row's kind and slot, or the row's skill; true
+    /// whatever the cast answers.
+    /// </summary>
     private static bool DoCastSkill(CastSkillEffectData? data, ISkillReceiver? receiver)
     {
         if (data is null || receiver is not CharacterEntity character)
             return false;
-        if (character.SkillComponent is { } skills)
-            skills.CastSkill(data.SkillType != ESkillType.EST_None ? skills.GetSkillIdByType(data.SkillType, data.SkillSlot) : data.SkillId, null, false, false, null);
+        if (data.SkillType != ESkillType.EST_None)
+            character.TryManuallyCastSkill(data.SkillType, data.SkillSlot);
+        else
+            character.TryManuallyCastSkill(data.SkillId);
         return true;
     }
 
@@ -435,13 +440,12 @@ public class FightCoreEffectModule : Module
         return StartTimed(component, data, skill, caster, receiver, character, false);
     }
 
-    /// <summary>Takes time off the receiver's skill of the row's kind and slot, or the row's skill; true also when it lacks the skill.</summary>
+    /// <summary>Takes time off the receiver's skill (active or passive) of the row's kind and slot, or the row's skill; true also when it lacks the skill.</summary>
     private static bool DoReduceSkillCD(ReduceSkillCDEffectData? data, ISkillReceiver? receiver)
     {
         if (data is null || receiver is not CharacterEntity character)
             return false;
-        var id = data.SkillType == ESkillType.EST_None ? data.SkillId : character.SkillComponent?.GetSkillIdByType(data.SkillType, data.SkillSlot) ?? 0;
-        character.GetSkill(id)?.ReduceCooldown(data.CooldownType, data.Time);
+        character.GetSkillByType(data.SkillType, data.SkillSlot, data.SkillId)?.ReduceCooldown(data.CooldownType, data.Time);
         return true;
     }
 
@@ -478,12 +482,13 @@ public class FightCoreEffectModule : Module
         return SkillUtil.GetRealCaster(caster) is { } holder && StartTimed(Alloc<AttractEffectComponent>(), data, skill, caster, receiver, holder, false);
     }
 
-    /// <summary>Kills an ordinary receiver at once; god-like characters are spared.</summary>
+    /// <summary>Kills an ordinary receiver at once and marks it beheaded; god-like characters, bosses and elites are spared.</summary>
     private static bool DoBehead(BeheadEffectData? data, ISkillCaster? caster, ISkillReceiver? receiver)
     {
-        if (data is null || receiver is not CharacterEntity { AttributeComponent.IsGodLike: false } character)
+        if (data is null || receiver is not CharacterEntity { AttributeComponent.IsGodLike: false } character || character is MonsterEntity { IsBossOrElite: true })
             return false;
         character.Suicide(caster?.Id ?? 0, data.DeadAction, data.DeathPosture);
+        character.Behead();
         return true;
     }
 

@@ -1,4 +1,6 @@
+using Corvane.Common.Config;
 using Kernel.Engine;
+using ScriptHost;
 
 namespace Corvane.FightCore;
 
@@ -8,6 +10,32 @@ public partial class CharacterEntity
     /// <summary>The skill whose id the skill component holds at the active-skill slot; none when that id is below 1.</summary>
     public SkillEntity? GetSkillByIndex(int index) =>
         SkillComponent?.GetSkillIdByIndex(index) is { } id && id > 0 ? GetSkill(id) : null;
+
+    /// <summary>
+    /// The skill a request names: without a type the skill of <paramref name="skillId"/> (the passive one when its row
+    /// is passive), with the passive type the passive in the slot, with another type the skill in the slot; none past
+    /// the flight type.
+    /// </summary>
+    public ISkill? GetSkillByType(ESkillType type, int slot, int skillId)
+    {
+        switch (type)
+        {
+            case ESkillType.EST_None:
+                if (GameConfigManager.instance.GetISheetById<PBSkillInfo>(skillId) is not { } row)
+                    return null;
+                return row.skillType == (int)ESkillType.EST_Passive ? SkillProcessorComponent?.GetPassiveSkill(skillId) : GetSkill(skillId);
+            case ESkillType.EST_Passive:
+                return SkillProcessorComponent?.GetPassiveSkill(SkillIdInSlot(type, slot));
+            case > ESkillType.EST_Fly:
+                return null;
+            default:
+                return GetSkill(SkillIdInSlot(type, slot));
+        }
+    }
+
+    /// <summary>The manual cast, without a direction, of the skill in the slot of the type; non-existent when the slot holds none.</summary>
+    public int TryManuallyCastSkill(ESkillType skillType, int skillSlot) =>
+        SkillIdInSlot(skillType, skillSlot) is var id and > 0 ? TryManuallyCastSkill(id) : (int)SkillErrorType.NON_EXISTENT;
 
     /// <summary>
     /// Casts a held skill as the player asks: along <paramref name="dir"/> with the character as its own receiver, or
@@ -44,6 +72,8 @@ public partial class CharacterEntity
         LSceneManager.PlayerStageData.OnSkillLevelUp(levelIncrease, skillIndex, skill.SkillLevel);
         return true;
     }
+
+    private int SkillIdInSlot(ESkillType type, int slot) => SkillComponent?.GetSkillIdByType(type, slot) ?? -1;
 
     /// <summary>Disabled while the character's state forbids the skill, else the skill component's cast.</summary>
     public int TryCastSkill(int skillId, ISkillReceiver? receiver, Vector3? dir)

@@ -1121,6 +1121,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>Shows the behead mark.</summary>
     public void Behead() => HudComponent?.ShowText((int)EAnimType.EAT_MonsterDead, 1);
 
+    /// <summary>Ends every effect the character holds at once.</summary>
+    public void StopAllEffects() => EffectContainerComponent?.StopAllEffects();
+
     public override string ToString() => string.Format("{0} [{1}]", Name, Id);
 
     protected override void OnEntityAlive()

@@ -10,7 +10,8 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// The character the player fights with, built from a hero row: its skills, radii and turn speed come from the
-/// row, it carries the player's equipment affixes and answers the player's level changes.
+/// row, it carries the player's equipment affixes, answers the player's level changes and ends its effects when the
+/// battle result is left.
 /// </summary>
 public class HeroEntity : CharacterEntity
 {
@@ -22,6 +23,7 @@ public class HeroEntity : CharacterEntity
     internal const string FlyingBirthMissing = "the map's flying birth entry is not available: the hero starts standing";
 
     private readonly Action<ClientEventParam> _onLevelChanged;
+    private readonly Action<ClientEventParam> _onExitResultState;
     private PBHeroInfo? _heroInfo;
     private bool _heroInfoRead;
 
@@ -36,6 +38,7 @@ public class HeroEntity : CharacterEntity
         RuneProcessorComponent = new RuneProcessorComponent(this);
         ElementProcessorComponent = new ElementProcessorComponent(this);
         _onLevelChanged = OnPlayerLevelChanged;
+        _onExitResultState = _ => StopAllEffects();
     }
 
     public HeroEntity(HeroEntityInitData initData, PlayerEntity? player)
@@ -288,6 +291,7 @@ public class HeroEntity : CharacterEntity
         ElementProcessorComponent.OnAttachEntity();
         var events = ClientEventManager.Instance;
         events.RegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
+        events.RegisterEvent((int)GameEventID.EGE_GameBattleExitResultState, _onExitResultState);
         TryAddTowerBuff();
     }
 
@@ -310,6 +314,7 @@ public class HeroEntity : CharacterEntity
         base.OnEntityDestroy();
         var events = ClientEventManager.Instance;
         events.UnRegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
+        events.UnRegisterEvent((int)GameEventID.EGE_GameBattleExitResultState, _onExitResultState);
     }
 
     private bool IsHostLeader() => ReferenceEquals(HostPlayer.GetLeader(), this);

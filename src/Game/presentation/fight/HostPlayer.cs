@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
+using Kernel.Engine;
 
 namespace Corvane.Fight;
 
@@ -27,6 +28,9 @@ public static class HostPlayer
 
     /// <summary>A skill the player asked for is being carried out.</summary>
     public static bool IsManuallyCastSkill { get; set; }
+
+    /// <summary>A roll direction the leader's next forward run turns to as it starts; zero when none is waiting.</summary>
+    public static Vector3 HostPlayerRollDir { get; set; }
 
     /// <summary>Whether the leader casts its normal skills on its own.</summary>
     public static bool IsAutoCastNormalSkill
@@ -106,6 +110,7 @@ public static class HostPlayer
         CurrentHostPlayerEntity = null;
         IsManuallyMoveDelay = false;
         IsManuallyCastSkill = false;
+        HostPlayerRollDir = Vector3.zero;
         _isAutoAttack = false;
         _isAutoSelect = false;
         autoCastNormalSkill = false;

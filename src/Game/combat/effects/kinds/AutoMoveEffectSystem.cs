@@ -1,11 +1,13 @@
 using Corvane.Common.Config;
+using Corvane.Fight;
 using Kernel.Engine;
 
 namespace Corvane.FightCore;
 
 /// <summary>
 /// The system of a forward run: each tick the caster runs along its facing at the row's speed, and stops for good
-/// (with a speed) when it comes too near its receiver or the way ahead is not walkable.
+/// (with a speed) when it comes too near its receiver or the way ahead is not walkable. A leader starting a run first
+/// turns at once to the roll direction the host player has waiting, and uses it up.
 /// </summary>
 public sealed class AutoMoveEffectSystem : EffectSystemBase
 {
@@ -15,6 +17,11 @@ public sealed class AutoMoveEffectSystem : EffectSystemBase
         {
             run.LastPosition = caster.GetPosition();
             run.TarDir = caster.GetRotation();
+            if (ReferenceEquals(HostPlayer.GetLeader(), caster) && HostPlayer.HostPlayerRollDir != Vector3.zero)
+            {
+                caster.CharacterTransformComponent?.SynRotationImmediately(HostPlayer.HostPlayerRollDir);
+                HostPlayer.HostPlayerRollDir = Vector3.zero;
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using Corvane.Fight;
 using Corvane.FightCore;
 using Kernel.Engine;
 
@@ -120,5 +121,20 @@ public sealed class MovementEffectSystemTests : IDisposable
 
         Assert.Equal(new Vector3(0f, 0f, z), EffectFight.Flat(_fight.Hero.GetPosition()));
         Assert.Empty(_fight.Hero.EffectContainerComponent!.Entities);
+    }
+
+    [Theory]
+    [InlineData(true, 1f, 0f, 0f, 0f)]
+    [InlineData(false, 0f, 1f, 1f, 0f)]
+    public void A_leader_s_forward_run_first_turns_to_the_waiting_roll_direction_and_uses_it_up(bool leader, float forwardX, float forwardZ, float waitingX, float waitingZ)
+    {
+        HostPlayer.SetLeader(leader ? _fight.Hero : _fight.Monster);
+        HostPlayer.HostPlayerRollDir = new Vector3(1f, 0f, 0f);
+
+        Assert.True(_fight.Dispatch(695));
+        _fight.Step(0f);
+
+        Assert.Equal(new Vector3(forwardX, 0f, forwardZ), EffectFight.Flat(_fight.Hero.GetRotation() * Vector3.forward));
+        Assert.Equal(new Vector3(waitingX, 0f, waitingZ), HostPlayer.HostPlayerRollDir);
     }
 }
