@@ -10,8 +10,8 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// The character the player fights with, built from a hero row: its skills, radii and turn speed come from the
-/// row, it carries the player's equipment affixes, answers the player's level changes and ends its effects when the
-/// battle result is left.
+/// row, it carries the player's equipment affixes, answers the player's level changes, shows its HP bar when the
+/// battle starts, takes its own attack skills back at the battle result and ends its effects when the result is left.
 /// </summary>
 public class HeroEntity : CharacterEntity
 {
@@ -23,6 +23,8 @@ public class HeroEntity : CharacterEntity
     internal const string FlyingBirthMissing = "the map's flying birth entry is not available: the hero starts standing";
 
     private readonly Action<ClientEventParam> _onLevelChanged;
+    private readonly Action<ClientEventParam> _onBattleStart;
+    private readonly Action<ClientEventParam> _onResultState;
     private readonly Action<ClientEventParam> _onExitResultState;
     private PBHeroInfo? _heroInfo;
     private bool _heroInfoRead;
@@ -38,6 +40,8 @@ public class HeroEntity : CharacterEntity
         RuneProcessorComponent = new RuneProcessorComponent(this);
         ElementProcessorComponent = new ElementProcessorComponent(this);
         _onLevelChanged = OnPlayerLevelChanged;
+        _onBattleStart = _ => ShowHpBar();
+        _onResultState = _ => ResetSkillIds(ESkillType.EST_Attack, null);
         _onExitResultState = _ => StopAllEffects();
     }
 
@@ -291,6 +295,8 @@ public class HeroEntity : CharacterEntity
         ElementProcessorComponent.OnAttachEntity();
         var events = ClientEventManager.Instance;
         events.RegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
+        events.RegisterEvent((int)GameEventID.EGE_BattleStart, _onBattleStart);
+        events.RegisterEvent((int)GameEventID.EGE_GameBattleResultState, _onResultState);
         events.RegisterEvent((int)GameEventID.EGE_GameBattleExitResultState, _onExitResultState);
         TryAddTowerBuff();
     }
@@ -314,7 +320,15 @@ public class HeroEntity : CharacterEntity
         base.OnEntityDestroy();
         var events = ClientEventManager.Instance;
         events.UnRegisterEvent((int)GameEventID.EGE_PlayerLevelChanged, _onLevelChanged);
+        events.UnRegisterEvent((int)GameEventID.EGE_BattleStart, _onBattleStart);
+        events.UnRegisterEvent((int)GameEventID.EGE_GameBattleResultState, _onResultState);
         events.UnRegisterEvent((int)GameEventID.EGE_GameBattleExitResultState, _onExitResultState);
+    }
+
+    private void ShowHpBar()
+    {
+        if (HpBarComponent is { } hpBar)
+            hpBar.CantShow = false;
     }
 
     private bool IsHostLeader() => ReferenceEquals(HostPlayer.GetLeader(), this);

@@ -2,7 +2,7 @@ using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
 
-/// <summary>The host player's hero as the game leaves the battle result, holding the endless effect 780.</summary>
+/// <summary>The host player's hero through the battle's start, result and leaving of the result; 780 is an endless effect.</summary>
 [Collection("Engine")]
 public sealed class HeroBattleResultTests : IDisposable
 {
@@ -21,5 +21,29 @@ public sealed class HeroBattleResultTests : IDisposable
         ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_GameBattleExitResultState);
 
         Assert.Empty(hero.EffectContainerComponent.Entities);
+    }
+
+    [Fact]
+    public void The_battle_start_lets_the_hp_bar_show()
+    {
+        var hpBar = _fight.Player().PlayerTeamController.Leader!.HpBarComponent!;
+        hpBar.CantShow = true;
+
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_BattleStart);
+
+        Assert.False(hpBar.CantShow);
+    }
+
+    [Fact]
+    public void The_battle_result_gives_the_hero_its_own_attack_skills_back()
+    {
+        var hero = _fight.Player().PlayerTeamController.Leader!;
+        var own = hero.AttackSkillIds.ToArray();
+        Assert.NotEmpty(own);
+        hero.SetSkillIds(ESkillType.EST_Attack, null, [.. own.Select(id => id + 1)]);
+
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_GameBattleResultState);
+
+        Assert.Equal(own, hero.SkillComponent!.AttackSkillIds);
     }
 }
