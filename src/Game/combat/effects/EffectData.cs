@@ -155,10 +155,13 @@ public partial class EffectData : IPoolObject
             : BooleanExpressionParser.Instance.BuildExpression(info.conditionExpression, $"PBSkillEffectInfo {info.gid}");
     }
 
-    /// <summary>Whether the row's condition holds: always without a skill or a condition; a skill entity or a halo evaluates it.</summary>
-    public bool CheckCondition(ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver) => Condition == null || CheckExpression(skill, Condition);
+    /// <summary>Whether the row's condition holds for the skill; a row without one holds when the skill's own condition does.</summary>
+    public bool CheckCondition(ISkill? skill, ISkillCaster caster, ISkillReceiver? receiver) => CheckExpression(skill, Condition);
 
-    /// <summary>Whether the expression holds for the skill: a skill entity or a halo evaluates it, any other skill (or none) agrees.</summary>
+    /// <summary>
+    /// Whether the expression holds for the skill: a skill entity or a halo evaluates it (its own condition without an
+    /// expression), any other skill (or none) agrees.
+    /// </summary>
     public static bool CheckExpression(ISkill? skill, IExpression? expression) => skill switch
     {
         SkillEntity entity => entity.CheckExpression(expression),

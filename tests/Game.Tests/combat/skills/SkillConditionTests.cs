@@ -14,6 +14,7 @@ public sealed class SkillConditionTests : IDisposable
         <PBSkillConditionInfo gid="25" conditionType="3"><iValues>1</iValues></PBSkillConditionInfo>
         <PBSkillConditionInfo gid="26" conditionType="42" />
         <PBSkillConditionInfo gid="27" conditionType="0" targetType="3" areaType="1" areaValue0="3" />
+        <PBSkillEffectInfo gid="790" effectType="0" />
         """;
 
     private readonly SkillFight _fight = new(Rows);
@@ -32,6 +33,19 @@ public sealed class SkillConditionTests : IDisposable
         _fight.Hero.AttributeComponent!.SetCurrentHp(hp);
 
         Assert.Equal(expected, skill.CanCast(_fight.Hero));
+    }
+
+    [Theory]
+    [InlineData(true, 100f, true)]
+    [InlineData(true, 40f, false)]
+    [InlineData(false, 40f, true)]
+    public void An_effect_row_without_a_condition_holds_when_its_skill_s_own_condition_does(bool withSkill, float hp, bool holds)
+    {
+        var skill = withSkill ? _fight.Skill(108) : null;
+        _fight.Hero.AttributeComponent!.SetCurrentHp(hp);
+        var effect = EffectData.CreateEffectData(790, 1f, _fight.Hero.Id)!;
+
+        Assert.Equal(holds, effect.CheckCondition(skill, _fight.Hero, null));
     }
 
     [Fact]
