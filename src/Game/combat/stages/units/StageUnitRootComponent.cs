@@ -8,7 +8,7 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// The objects of a stage unit: a model object made with the component and, when the unit's row names an effect, an
-/// effect object that plays for good. Both stand where the unit stands, under the scene's unit root. A unit with a model
+/// effect object that plays for good. Both stand where the unit stands, under its clip's unit root. A unit with a model
 /// and an effect shows both only while the host's leader is within the placement's radius, horizontally.
 /// </summary>
 public sealed class StageUnitRootComponent : Component
@@ -109,6 +109,6 @@ public sealed class StageUnitRootComponent : Component
         target.SetScale(entity.Scale);
     }
 
-    // Every unit's objects hang under the scene's unit root, so a scene's stage objects are found in one place.
-    private static Transform UnitRoot() => LogicSceneStageController.GetCharacterRoot().Transform;
+    // A unit's objects hang under the unit root of its clip.
+    private Transform? UnitRoot() => LSceneManager.Stage?.GetStageClipUnitRoot(mStageUnitEntity.StageClipIndex).Transform;
 }

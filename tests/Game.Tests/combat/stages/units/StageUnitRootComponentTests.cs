@@ -21,6 +21,7 @@ public sealed class StageUnitRootComponentTests : IDisposable
     private AreaEntity Area(float radius)
     {
         var area = new AreaEntity(null, new StageUnitRefreshInfo { gid = 1, unitType = 6, unitInfoId = 730, posX = 10f, rotY = 90f, scale = 0.5f, radius = radius });
+        area.StageClipIndex = 2;
         _view.Registry.AddEntity(area);
         return area;
     }
@@ -46,7 +47,8 @@ public sealed class StageUnitRootComponentTests : IDisposable
         var root = area.StageUnitRootComponent!;
         var (model, effect) = (root.RenderObject!, root.gfxRenderObject!);
         Assert.Equal($"StageUnit=AreaEntity[{area.Id}]", model.Name);
-        Assert.Same(LogicSceneStageController.GetCharacterRoot().Transform, model.GetTransform()!.Parent);
+        var clipRoot = model.GetTransform()!.Parent!;
+        Assert.Equal(("StageClip2", "StageUnitRoot"), (clipRoot.SceneObject.Name, clipRoot.Parent!.SceneObject.Name));
 
         StepUntilLoaded(root);
 
@@ -54,6 +56,7 @@ public sealed class StageUnitRootComponentTests : IDisposable
         {
             Assert.True(placed.GetPosition() == new Vector3(10f, 0f, 0f));
             Assert.True(placed.GetRotation() == Quaternion.Euler(0f, 90f, 0f));
+            Assert.Same(clipRoot, placed.GetTransform()!.Parent);
         }
         Assert.Equal(0.5f, model.GetScale(Platform.SceneGraph.Space.Self).x, 3);
         Assert.Equal((LayerConstants.SceneLayer, LayerConstants.MonsterLayer), (model.GetLayer(), effect.GetLayer()));
