@@ -20,7 +20,6 @@ public class HeroEntity : CharacterEntity
     private const float DefaultLostTargetRadius = -1f;
     private const int FlyingBirthType = 1;
     public const string TowerBuffIdFunction = "TowerSubSystem.TowerBuffId";
-    internal const string FlyingBirthMissing = "the map's flying birth entry is not available: the hero starts standing";
 
     private readonly Action<ClientEventParam> _onLevelChanged;
     private readonly Action<ClientEventParam> _onBattleStart;
@@ -150,13 +149,13 @@ public class HeroEntity : CharacterEntity
     }
 
     /// <summary>
-    /// The hero's entry at the battle's start. Standing births need none; the flying entry of a map with birth type 1
-    /// has no units to fly with in this build, which is logged.
+    /// The hero's entry at the battle's start. Standing births need none; on a map with birth type 1 the flight's areas
+    /// are made around the first clip's marker and the leader starts the stage riding the bird.
     /// </summary>
     public void InitBirthAnim()
     {
-        if (LSceneManager.Stage?.CurrentMapInfo is { birthType: FlyingBirthType })
-            Debug.LogError(FlyingBirthMissing);
+        if (LSceneManager.Stage?.CurrentMapInfo is { birthType: FlyingBirthType } && FlyingBirthUnits.Create() is { } trigger)
+            LSceneManager.FlyingController?.BornFlyingInit(trigger);
     }
 
     /// <summary>Adds element copies; the leader first records the pick with the run's element offers.</summary>

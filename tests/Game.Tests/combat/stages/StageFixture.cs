@@ -99,6 +99,7 @@ public sealed class StageFixture : IDisposable
             <PBStageUnitInfo gid="{AreaComponent.FlyingPoint1}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
             <PBStageUnitInfo gid="{AreaComponent.FlyingPoint2}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
             <PBStageUnitInfo gid="{AreaComponent.FlyingPoint3}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
+            <PBStageUnitInfo gid="{AreaComponent.FlyingPoint4}" type="6" subType="9" shapeType="2" shapeValue1="0.1" />
             <PBStageUnitInfo gid="{AreaComponent.ParkourAreaId}" type="6" subType="9" shapeType="2" shapeValue1="1" />
             <PBStageUnitInfo gid="{AreaComponent.ParkourPointId}" type="6" subType="9" shapeType="2" shapeValue1="3" />
             <PBStageUnitInfo gid="{RunwayRow}" type="6" subType="0" shapeType="2" shapeValue1="0.5" />

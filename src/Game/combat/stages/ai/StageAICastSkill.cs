@@ -3,7 +3,10 @@ using Kernel.AI;
 
 namespace Corvane.FightCore;
 
-/// <summary>The host player's helper casts a skill on a character, learning it first when it must; fails without a helper.</summary>
+/// <summary>
+/// The host player's helper tries to cast a skill on a character, learning it first when it must; a state that forbids
+/// the skill keeps it from casting. Fails without a helper.
+/// </summary>
 public sealed class StageAICastSkill : StageAIIndexAction
 {
     public int SkillID;
@@ -19,7 +22,7 @@ public sealed class StageAICastSkill : StageAIIndexAction
         var receiver = Find(Target) as CharacterEntity;
         if (helper.GetSkill(SkillID) is null)
             helper.CreateSkill(SkillID, 1);
-        helper.SkillComponent?.CastSkill(SkillID, receiver, false, false, null);
+        helper.TryCastSkill(SkillID, receiver, null);
         EndAction(true);
     }
 }

@@ -2,7 +2,7 @@ using Kernel.AI;
 
 namespace Corvane.FightCore;
 
-/// <summary>A character casts a skill it owns on another; nothing is learnt.</summary>
+/// <summary>A character tries to cast a skill it owns on another, unless its state forbids the skill; nothing is learnt.</summary>
 public sealed class StageAICharacterCastSkill : StageAIIndexAction
 {
     public int SkillID;
@@ -12,7 +12,7 @@ public sealed class StageAICharacterCastSkill : StageAIIndexAction
     public override void OnExecute()
     {
         if (SkillID >= 1 && Find(Caster) is CharacterEntity caster && caster.GetSkill(SkillID) is not null)
-            caster.SkillComponent?.CastSkill(SkillID, Find(Target) as CharacterEntity, false, false, null);
+            caster.TryCastSkill(SkillID, Find(Target) as CharacterEntity, null);
         EndAction(true);
     }
 }

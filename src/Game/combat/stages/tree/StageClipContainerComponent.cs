@@ -1,5 +1,6 @@
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
+using Kernel.Engine;
 using ScriptHost;
 
 namespace Corvane.FightCore;
@@ -20,6 +21,8 @@ public sealed class StageClipContainerComponent : Component
 
     /// <summary>The parameter of the air walls that guard a floor's second path.</summary>
     public const string SecondPathWall = "2";
+
+    internal const string CustomUnitFailed = "stageUnit can't create";
 
     private readonly StageClipEntity _clipEntity;
     private readonly Dictionary<int, StageUnitEntity> _stageUnits = [];
@@ -55,17 +58,32 @@ public sealed class StageClipContainerComponent : Component
             copy.posX += conf.Offset.x;
             copy.posY += conf.Offset.y;
             copy.posZ += conf.Offset.z;
-            if (_stageUnits.ContainsKey(copy.gid))
-            {
-                Debug.LogErrorFormat("stage unit gid {0} repeats in clip {1}", copy.gid, _clipEntity.StageClipId);
-                continue;
-            }
-            if (CreateStageUnit(copy) is not { } unit)
-                continue;
-            unit.StageClipIndex = _clipEntity.StageClipIndex;
-            LSceneManager.EntityCtrl?.AddEntity(unit);
-            _stageUnits.Add(copy.gid, unit);
+            CreateAndFile(copy);
         }
+    }
+
+    /// <summary>
+    /// Makes, registers and files one area at run time: its row <paramref name="infoId"/>, its gid moved into the clip's
+    /// range, standing at <paramref name="position"/> from the clip's offset; every other placement field keeps its
+    /// default. Logs and answers none when no unit results.
+    /// </summary>
+    public StageUnitEntity? CreateCustomUnit(int infoId, int gid, string paramter, Vector3 position)
+    {
+        var at = (_clipEntity.StageClipConfComponent?.Offset ?? Vector3.zero) + position;
+        var record = new StageUnitRefreshInfo
+        {
+            unitInfoId = infoId,
+            unitType = (int)EEntityTypeId.EETI_Area,
+            gid = gid + _clipEntity.StageClipIndex * GidsPerClip,
+            posX = at.x,
+            posY = at.y,
+            posZ = at.z,
+            parameter = paramter,
+        };
+        if (CreateAndFile(record) is { } unit)
+            return unit;
+        Debug.LogError(CustomUnitFailed);
+        return null;
     }
 
     /// <summary>
@@ -98,6 +116,22 @@ public sealed class StageClipContainerComponent : Component
             default:
                 return null;
         }
+    }
+
+    // A gid already filed would hide the earlier unit from the table, so the repeat is refused.
+    private StageUnitEntity? CreateAndFile(StageUnitRefreshInfo info)
+    {
+        if (_stageUnits.ContainsKey(info.gid))
+        {
+            Debug.LogErrorFormat("stage unit gid {0} repeats in clip {1}", info.gid, _clipEntity.StageClipId);
+            return null;
+        }
+        if (CreateStageUnit(info) is not { } unit)
+            return null;
+        unit.StageClipIndex = _clipEntity.StageClipIndex;
+        LSceneManager.EntityCtrl?.AddEntity(unit);
+        _stageUnits.Add(info.gid, unit);
+        return unit;
     }
 
     /// <summary>The clip's air walls in creation order; destroyed ones stay listed.</summary>

@@ -279,6 +279,7 @@ public sealed class AreaComponent : Component
     }
 
     // The row holds the skill, its kind, and the receiver's actor type and absolute id; without the receiver the leader is its own.
+    // The leader tries the cast, so a state that forbids the skill (stun, silence, disarm) keeps it from casting.
     private void OnSkillArea(AreaEntity area, PBStageUnitInfo row, CharacterEntity leader, bool isInShape)
     {
         if (row.iValues.Count < SkillAreaValueCount || !IsEntry(isInShape))
@@ -289,7 +290,7 @@ public sealed class AreaComponent : Component
             return;
         var actual = leader.GetSkillId(skillId, (ESkillType)skillType);
         var receiver = BehaviourGraphUtils.FindActor(row.iValues[2], row.iValues[3]) as ISkillReceiver ?? leader;
-        leader.SkillComponent?.CastSkill(actual, receiver, false, false, null);
+        leader.TryCastSkill(actual, receiver, null);
         if (row.bValues is [1, ..])
             DestroyArea(area);
     }

@@ -13,18 +13,23 @@ public sealed class AreaEntity : StageUnitEntity
 
     public AreaComponent? AreaComponent { get; set; }
 
-    /// <summary>Marks the area born and shows or hides it; a hidden area never reacts.</summary>
+    /// <summary>Marks the area born and shows or hides it with its model; a hidden area never reacts.</summary>
     public void SetVisible(bool show)
     {
         Born(show);
         IsVisible = show;
+        StageUnitRootComponent?.RenderObject?.SetActive(show);
     }
 
     public void SetActive(bool b) => SetVisible(b);
 
     public bool CheckInShape(CharacterEntity c) => AreaComponent?.CheckInShape(c, GetChapterContent()) ?? false;
 
-    public override void FixedTick(float deltaTime) => AreaComponent?.OnFixedTick(deltaTime, deltaTime);
+    public override void FixedTick(float deltaTime)
+    {
+        base.FixedTick(deltaTime);
+        AreaComponent?.OnFixedTick(deltaTime, deltaTime);
+    }
 
     protected override void OnEntityAlive()
     {

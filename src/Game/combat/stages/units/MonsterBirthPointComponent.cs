@@ -55,7 +55,8 @@ public sealed class MonsterBirthPointComponent : Component
 
     /// <summary>
     /// Asks for a birth: wakes the monster made inactive ahead of time, or creates a new one at the birth point, active
-    /// or inactive, as a monster of its row. A point without a monster row id only becomes born.
+    /// or inactive, as a monster of its row, whose wandering stays around the point. A point without a monster row id
+    /// only becomes born.
     /// </summary>
     public void Born(MonsterBirthPointEntity entity, bool active)
     {
@@ -83,6 +84,7 @@ public sealed class MonsterBirthPointComponent : Component
                 transform.SetTempPosRot(entity.Position, entity.Rotation);
             }
         }
+        monster.MonsterComponent.BirthPosition = entity.Position;
         LSceneManager.EntityCtrl?.AddEntity(monster);
         if (_lootItems is { Count: > 0 } loot)
         {

@@ -6,8 +6,8 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// One placed object of a clip's layout brought to life: it stands at its born position, rotation and scale, is an
-/// actor of the scene's AI environment, and is marked born or dead. The kinds (birth points, areas, indicators) derive
-/// from it; the clip creates and registers them.
+/// actor of the scene's AI environment, shows the model and effect its row names, and is marked born or dead. The
+/// kinds (birth points, areas, indicators) derive from it; the clip creates and registers them.
 /// </summary>
 public class StageUnitEntity : Entity, IFixedTick, ITick, IAIActor
 {
@@ -26,7 +26,7 @@ public class StageUnitEntity : Entity, IFixedTick, ITick, IAIActor
 
     public StageUnitComponent? StageUnitComponent { get; }
 
-    /// <summary>The unit's model; made when the unit becomes alive.</summary>
+    /// <summary>The unit's model and effect objects; made when the unit becomes alive.</summary>
     public StageUnitRootComponent? StageUnitRootComponent { get; private set; }
 
     /// <summary>Chapter-wide index of the unit's clip; set by the clip right after construction.</summary>
@@ -99,9 +99,8 @@ public class StageUnitEntity : Entity, IFixedTick, ITick, IAIActor
             unit.IsDead = true;
     }
 
-    public virtual void FixedTick(float deltaTime)
-    {
-    }
+    /// <summary>Shows or hides the unit's model and effect by the leader's distance.</summary>
+    public virtual void FixedTick(float deltaTime) => StageUnitRootComponent?.OnFixedTick(deltaTime, deltaTime);
 
     public virtual void Tick(float deltaTime)
     {
@@ -117,7 +116,7 @@ public class StageUnitEntity : Entity, IFixedTick, ITick, IAIActor
         Rotation = GetFinalRotation();
         Scale = GetFinalScale();
         IsVisible = true;
-        CreateStageUnitRoot();
+        CreateStageUnit();
     }
 
     protected override void OnEntityReset()
@@ -137,11 +136,16 @@ public class StageUnitEntity : Entity, IFixedTick, ITick, IAIActor
         base.OnEntityDestroy();
     }
 
-    private void CreateStageUnitRoot()
+    // Birth points have no unit row, so they show no model or effect of their own.
+    private void CreateStageUnit()
     {
-        StageUnitRootComponent = new StageUnitRootComponent(this);
-        StageUnitRootComponent.OnAttachEntity();
+        var root = new StageUnitRootComponent(this);
+        StageUnitRootComponent = root;
+        root.OnAttachEntity();
         if (StageUnitComponent?.ConfInfo?.resLoc is { Length: > 0 } model)
-            StageUnitRootComponent.Load(model);
+            root.Load(model);
+        if (StageUnitComponent?.ConfInfo?.gfxLoc is { Length: > 0 } effect)
+            root.LoadGfx(effect);
+        root.SetStageRenderObjectTransform(this);
     }
 }

@@ -214,6 +214,22 @@ public sealed class StageAITaskTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_character_casts_its_skill_only_while_its_state_allows_the_skill(bool disarmed, bool casts)
+    {
+        var caster = Monster(15, 0f, 0f);
+        caster.CharacterStatusComponent!.IsDisarmed = disarmed;
+        var cast = false;
+        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_CastSkillSuccess, p => cast |= p.GetInt(0) == caster.Id);
+
+        Assert.True(Succeeds(new StageAICharacterCastSkill { SkillID = 120, Caster = new AIRef(2, 15) }));
+
+        Assert.Equal(casts, cast);
+        Assert.Equal(casts, caster.CurrentStateType == ECharacterFsmStateType.ECFST_CastSkill);
+    }
+
+    [Theory]
     [InlineData(AreaAnyOrAll.ALL, AreaInOrOut.IN, false, true)]
     [InlineData(AreaAnyOrAll.ALL, AreaInOrOut.OUT, false, false)]
     [InlineData(AreaAnyOrAll.ALL, AreaInOrOut.OUT, true, false)]

@@ -1,6 +1,7 @@
 using Corvane;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
+using Platform.Navigation;
 using Vector3 = Kernel.Engine.Vector3;
 
 /// <summary>
@@ -68,12 +69,21 @@ public sealed class StageClipAirWallTests : IDisposable
         Assert.Equal([1, 2], walls.Select(Gid));
         _stage.Frame(FrameSeconds);
         Assert.All(walls, wall => Assert.False(wall.IsVisible));
+        Assert.All(walls, wall => Assert.Equal((false, false), Standing(wall)));
 
         leader.SetPosition(new Vector3(10f, 0f, 0f));
         _stage.Frame(FrameSeconds);
 
         Assert.All(walls, wall => Assert.True(wall.IsVisible));
+        Assert.All(walls, wall => Assert.Equal((true, true), Standing(wall)));
         Assert.True(trigger.IsEntityDestroyed());
+    }
+
+    // Whether the wall's model shows and whether its cutter keeps paths off its footprint.
+    private static (bool Shown, bool Cuts) Standing(AreaEntity wall)
+    {
+        var model = wall.StageUnitRootComponent!.RenderObject!.GetResourceObject()!;
+        return (model.ActiveInHierarchy, model.GetComponent<NavCutter>()!.IsActiveAndEnabled);
     }
 
     private void Load(int mapId, bool tower)

@@ -9,7 +9,7 @@ public sealed class AreaEntityTests : IDisposable
     // Areas of radius 2: 700 gives buff 840 and goes 3 s after entry; 701 gives it and goes at once; 702 gives it and
     // keeps it on exit; 703 raises the clip crossing; 704 the same with a value of its own; 705 pays 50 coins and
     // goes; 706 pays 50 and stays; 707 applies effect 957 (pushing 957) and goes; 708 has no shape; 712 has the leader
-    // cast an attack it lacks (so its own) and goes, 713 names no skill.
+    // cast an attack it lacks (so its own) and goes, 713 names no skill, 714 has it cast its active skill 110.
     private const string Rows = """
         <PBBuffInfo gid="840" type="40" />
         <PBSkillEffectInfo gid="957" effectType="18" chance="1" targetType="1"><iValues>957</iValues></PBSkillEffectInfo>
@@ -24,6 +24,7 @@ public sealed class AreaEntityTests : IDisposable
         <PBStageUnitInfo gid="708" type="6" subType="1"><iValues>840</iValues></PBStageUnitInfo>
         <PBStageUnitInfo gid="712" type="6" subType="7" shapeType="2" shapeValue1="2"><iValues>999</iValues><iValues>1</iValues><iValues>0</iValues><iValues>0</iValues><bValues>1</bValues></PBStageUnitInfo>
         <PBStageUnitInfo gid="713" type="6" subType="7" shapeType="2" shapeValue1="2"><iValues>0</iValues><iValues>0</iValues><iValues>0</iValues><iValues>0</iValues><bValues>1</bValues></PBStageUnitInfo>
+        <PBStageUnitInfo gid="714" type="6" subType="7" shapeType="2" shapeValue1="2"><iValues>110</iValues><iValues>2</iValues><iValues>0</iValues><iValues>0</iValues></PBStageUnitInfo>
         """;
 
     private const float Tick = 0.1f;
@@ -192,6 +193,28 @@ public sealed class AreaEntityTests : IDisposable
 
         Assert.Equal(casts, _fight.Events.Contains(GameEventID.EGE_CastSkillSuccess));
         Assert.Equal(!casts, area.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(712, "stunned", false)]
+    [InlineData(712, "disarmed", false)]
+    [InlineData(714, "stunned", false)]
+    [InlineData(714, "disarmed", true)]
+    public void A_skill_area_leaves_the_cast_to_a_leader_whose_state_allows_the_skill(int row, string status, bool casts)
+    {
+        Area(row);
+        var flags = _leader.CharacterStatusComponent!;
+        if (status == "stunned")
+            flags.IsStunned = true;
+        else
+            flags.IsDisarmed = true;
+        var state = _leader.CurrentStateType;
+        MoveLeader(0f);
+
+        Step();
+
+        Assert.Equal(casts, _fight.Events.Contains(GameEventID.EGE_CastSkillSuccess));
+        Assert.True(casts || _leader.CurrentStateType == state, $"a refused leader went from {state} to {_leader.CurrentStateType}");
     }
 
     [Fact]

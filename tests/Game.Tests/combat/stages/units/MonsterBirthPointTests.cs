@@ -81,6 +81,18 @@ public sealed class MonsterBirthPointTests : IDisposable
         Assert.Single(Ctrl.CharacterEntities, c => c.TypeId == EEntityTypeId.EETI_Monster);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_monster_born_at_a_point_keeps_the_point_as_its_birth_position_active_or_not(bool active)
+    {
+        var point = Point(5f, notBorn: true);
+
+        point.Born(active);
+
+        Assert.Equal(new Vector3(10f, 0f, 0f), Assert.IsType<MonsterEntity>(Monster(point)).MonsterComponent.BirthPosition);
+    }
+
     [Fact]
     public void Asking_an_active_point_again_makes_one_more_monster_and_the_point_follows_the_newest()
     {
