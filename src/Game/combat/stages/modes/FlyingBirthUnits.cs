@@ -1,4 +1,5 @@
 using Kernel.Engine;
+using Kernel.Util;
 
 namespace Corvane.FightCore;
 
@@ -6,7 +7,7 @@ namespace Corvane.FightCore;
 /// The areas of a stage that starts with the leader riding the bird, made around the marker of the current stage's
 /// first clip: the trigger naming the first path point and the landing point, then the chain of path points from the
 /// approach over the pick-up and the drop to the departure. The middle points are placed anew each time within their
-/// bands, so no two rides are the same.
+/// bands from the fight's random numbers.
 /// </summary>
 public static class FlyingBirthUnits
 {
@@ -22,12 +23,11 @@ public static class FlyingBirthUnits
             Debug.LogError(NoMarker);
             return null;
         }
-        var random = new Random();
         var m = marker.Position;
-        var approach = m + new Vector3(random.Next(-20, 20), random.Next(10, 20), 100f);
-        var pickUp = m + new Vector3(random.Next(-20, 20), random.Next(10, 20), 70f);
-        var turn = m + new Vector3(random.Next(-40, 40), random.Next(10, 20), 50f);
-        var drop = m + new Vector3(random.Next(-5, 5), 5f, 10f);
+        var approach = m + new Vector3(RandomUtil.RandomRange(-20, 20), RandomUtil.RandomRange(10, 20), 100f);
+        var pickUp = m + new Vector3(RandomUtil.RandomRange(-20, 20), RandomUtil.RandomRange(10, 20), 70f);
+        var turn = m + new Vector3(RandomUtil.RandomRange(-40, 40), RandomUtil.RandomRange(10, 20), 50f);
+        var drop = m + new Vector3(RandomUtil.RandomRange(-5, 5), 5f, 10f);
         var departure = drop + new Vector3((drop.x - turn.x) * 0.5f, 0f, -10f);
         var trigger = clip.CreateCustomUnit(AreaComponent.FlyingTriggerId, 5000, "5001,5007", m + new Vector3(0f, 20f, 80f));
         clip.CreateCustomUnit(AreaComponent.FlyingPoint1, 5001, "5002", approach);
