@@ -8,9 +8,6 @@ public sealed class StationUtilTests : IDisposable
 {
     private const float Ring = 2f;
 
-    // Where the chaser's body (move radius 1) stands inside the ring of the slot sweep.
-    private const float SlotDistance = Ring - 1f;
-
     private readonly FightFixture _fight = new();
     private readonly SearchableCharacter _target;
     private readonly SearchableCharacter _chaser;
@@ -32,7 +29,7 @@ public sealed class StationUtilTests : IDisposable
         return character;
     }
 
-    // An attacker of the target that blocks the slot at the given angle.
+    // An attacker of the target that blocks the ring spot at the given angle.
     private void Crowd(float angle, float distance = Ring)
     {
         var radians = angle * Mathf.Deg2Rad;
@@ -53,7 +50,7 @@ public sealed class StationUtilTests : IDisposable
         Assert.True(StationUtil.GetPosAroundTarget(_chaser, _target, Ring, out var pos));
 
         Assert.Equal(0f, AngleOf(pos));
-        Assert.Equal(SlotDistance, pos.magnitude, 4);
+        Assert.Equal(Ring, pos.magnitude, 4);
     }
 
     [Theory]

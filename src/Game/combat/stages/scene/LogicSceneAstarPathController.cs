@@ -132,14 +132,14 @@ public sealed class LogicSceneAstarPathController : LogicSceneControllerBase
     }
 
     /// <summary>
-    /// Whether the point where a body of <paramref name="actorRadius"/> stays inside the sector of
-    /// <paramref name="radius"/> around <paramref name="position"/>, in the horizontal direction <paramref name="angle"/>
-    /// degrees from the x axis towards the z axis, can be reached straight from <paramref name="position"/>;
-    /// <paramref name="relativePosition"/> is that point's offset.
+    /// Whether the point at <paramref name="radius"/> from <paramref name="position"/>, in the horizontal direction
+    /// <paramref name="angle"/> degrees from the x axis towards the z axis, can be reached straight from
+    /// <paramref name="position"/>; <paramref name="relativePosition"/> is that point's offset. The body radius is
+    /// carried for the callers' sector widths; the graph is asked about the point itself.
     /// </summary>
     public bool FindAroundRelativePositionAtSector(Vector3 position, float radius, float actorRadius, out Vector3 relativePosition, int angle)
     {
-        relativePosition = Offset(DistanceInsideSector(radius, actorRadius), angle);
+        relativePosition = Offset(radius, angle);
         return IsPassAble(position, position + relativePosition, false);
     }
 

@@ -61,21 +61,19 @@ public sealed class LogicSceneAstarPathControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 3f, 0.5f, 2.5f, true)]
-    [InlineData(90, 5.4f, 0.5f, 4.9f, true)]
-    [InlineData(90, 6f, 0.5f, 5.5f, false)]
-    [InlineData(180, 6f, 0.5f, 5.5f, true)]
-    [InlineData(90, 1f, 2f, 0f, true)]
-    public void A_spot_around_a_point_keeps_the_body_inside_the_sector_at_the_angle_from_the_x_axis_and_is_found_when_reached_straight(
-        int angle, float radius, float actorRadius, float distance, bool found)
+    [InlineData(0, 3f, true)]
+    [InlineData(90, 3f, true)]
+    [InlineData(90, 6f, false)]
+    [InlineData(180, 6f, true)]
+    public void A_spot_around_a_point_is_found_at_the_angle_from_the_x_axis_when_it_can_be_reached_straight(int angle, float radius, bool found)
     {
         new SceneObject("astar").AddComponent<NavWorld>().LoadGraphs(Encoding.UTF8.GetBytes(Mesh));
         var position = new Vector3(15f, 0f, 5f);
 
-        Assert.Equal(found, Paths.FindAroundRelativePositionAtSector(position, radius, actorRadius, out var offset, angle));
+        Assert.Equal(found, Paths.FindAroundRelativePositionAtSector(position, radius, 0.5f, out var offset, angle));
         var radians = angle * Mathf.Deg2Rad;
-        Assert.Equal(Mathf.Cos(radians) * distance, offset.x, 4);
-        Assert.Equal(Mathf.Sin(radians) * distance, offset.z, 4);
+        Assert.Equal(Mathf.Cos(radians) * radius, offset.x, 4);
+        Assert.Equal(Mathf.Sin(radians) * radius, offset.z, 4);
     }
 
     [Fact]
