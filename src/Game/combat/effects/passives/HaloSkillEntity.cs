@@ -197,7 +197,13 @@ public class HaloSkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
                 }
                 var passed = best >= required;
                 if (passed)
-                    events.RemoveAll(e => _receiversCountValue.GetValueOrDefault(e.ActorId) < required);
+                {
+                    for (var i = events.Count - 1; i >= 0; i--)
+                    {
+                        if (_receiversCountValue.GetValueOrDefault(events[i].ActorId) < required)
+                            events.RemoveAt(i);
+                    }
+                }
                 _receiversCountValue.Clear();
                 return passed;
             default:
