@@ -335,7 +335,11 @@ public class FightCoreEffectModule : Module
                 AddCharacter(candidates[RandomUtil.RandomRange(0, candidates.Count)]);
                 break;
             case ESubCasterSearchTargetMethod.ESSTM_RandomWithoutReceiver:
-                candidates.RemoveAll(candidate => candidate.Id == receiverId);
+                for (var i = candidates.Count - 1; i >= 0; i--)
+                {
+                    if (candidates[i].Id == receiverId)
+                        candidates.RemoveAt(i);
+                }
                 if (candidates.Count > 0)
                     AddCharacter(candidates[RandomUtil.RandomRange(0, candidates.Count)]);
                 break;
@@ -479,7 +483,11 @@ public class FightCoreEffectModule : Module
             AttractEffectSystem.ProcessEffect(caster, data, data.AreaMaxDist, _list);
             return true;
         }
-        return SkillUtil.GetRealCaster(caster) is { } holder && StartTimed(Alloc<AttractEffectComponent>(), data, skill, caster, receiver, holder, false);
+        if (SkillUtil.GetRealCaster(caster) is not { } holder)
+            return false;
+        var component = Alloc<AttractEffectComponent>();
+        component.Init(data);
+        return StartTimed(component, data, skill, caster, receiver, holder, false);
     }
 
     /// <summary>Kills an ordinary receiver at once and marks it beheaded; god-like characters, bosses and elites are spared.</summary>

@@ -11,7 +11,8 @@ public sealed class EffectFight : IDisposable
 {
     // 600-605 timed rows held by the caster; 610-615 timed rows held by the receiver; 616/621 push events 777/778;
     // 620 a damage with extra row 616 and critical row 621; 622-626 heals; 630-633 beat-backs; 640-645 the other instant kinds;
-    // 646 a launch without a rising deceleration, 647 one with, 648 one without a falling acceleration;
+    // 646 a launch without a rising deceleration, 647 one with, 648 one without a falling acceleration; 649 the pull 694
+    // along the straight speed curve 900;
     // 650-688 kinds left to the presentation; 690/691 timed turns towards the receiver and by 90 degrees; 692/693 instant
     // pulls (minimum distance 2, 0) and 694 a timed pull at speed 2, each over a 5 m circle; 695/696 forward runs at
     // speed 2 (696 stops 1.5 m from its receiver); 697 a beat-back along the straight curve 900;
@@ -86,6 +87,7 @@ public sealed class EffectFight : IDisposable
         <PBSkillEffectInfo gid="695" effectType="2" effectiveTime="1"><fValues>2</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="696" effectType="2" effectiveTime="1"><fValues>2</fValues><fValues>1.5</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="694" effectType="29" effectiveTime="1" targetType="2" areaType="1" areaValue0="5"><fValues>0</fValues><fValues>2</fValues></PBSkillEffectInfo>
+        <PBSkillEffectInfo gid="649" effectType="29" effectiveTime="1" targetType="2" areaType="1" areaValue0="5"><iValues>900</iValues><fValues>0</fValues><fValues>2</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="700" effectType="5" effectiveTime="1"><fValues>2</fValues></PBSkillEffectInfo>
         <PBSkillEffectInfo gid="701" effectType="5" effectiveTime="1"><iValues>0</iValues><iValues>910</iValues><fValues>2</fValues></PBSkillEffectInfo>
         <PBAnimationCurveInfo gid="910"><time>0</time><time>1</time><value>0</value><value>1</value><inTangent>0</inTangent><inTangent>2</inTangent><outTangent>0</outTangent><outTangent>2</outTangent></PBAnimationCurveInfo>

@@ -4,8 +4,8 @@ using Kernel.Engine;
 namespace Corvane.FightCore;
 
 /// <summary>
-/// The system of a pull: each tick the targets of the row's area come closer to the real caster, never nearer than
-/// the row's distance, and flinch unless they are already in a hit.
+/// The system of a pull: each tick the targets of the row's area come closer to the real caster, at the row's speed
+/// times its speed curve, never nearer than the row's distance, and flinch unless they are already in a hit.
 /// </summary>
 public sealed class AttractEffectSystem : EffectSystemBase
 {
@@ -17,6 +17,8 @@ public sealed class AttractEffectSystem : EffectSystemBase
             return false;
         var timeScale = caster.TimeScaleComponent?.TimeScale ?? 1f;
         var step = Math.Min(timeScale * deltaTime, Math.Max(0f, basic.EffectiveTime - basic.CurrentTime)) * data.Speed;
+        if (component is AttractEffectComponent { SpeedAnimationCurve: { } curve })
+            step *= curve.Evaluate(basic.CurrentNormalized);
         ProcessEffect(caster, data, step, _targetList);
         return true;
     }

@@ -106,6 +106,19 @@ public sealed class MovementEffectSystemTests : IDisposable
         Assert.Single(_fight.Hero.EffectContainerComponent!.Entities);
     }
 
+    [Fact]
+    public void A_timed_pull_along_its_speed_curve_starts_still_and_gathers_speed()
+    {
+        var far = _fight.MonsterAt(4f, 0f);
+        Assert.True(_fight.Dispatch(649, null));
+        _fight.Step(0.1f);
+
+        _fight.Step(0.5f);
+        Assert.Equal(4f, far.GetPosition().x, 4);
+        _fight.Step(0.5f);
+        Assert.Equal(3.5f, far.GetPosition().x, 4);
+    }
+
     [Theory]
     [InlineData(695, 2f)]
     [InlineData(696, 1f)]
