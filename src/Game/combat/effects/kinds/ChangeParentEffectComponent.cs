@@ -14,7 +14,6 @@ public sealed class ChangeParentEffectComponent : EffectComponentBase
     private readonly Action<ClientEventParam> _onVisualStarted;
     private int _dataId;
     private string _boneName = string.Empty;
-    private bool _listening;
 
     public ChangeParentEffectComponent() => _onVisualStarted = OnChangeParentEffectGFXStart;
 
@@ -35,7 +34,6 @@ public sealed class ChangeParentEffectComponent : EffectComponentBase
         _dataId = data.Id;
         _boneName = data.BoneName;
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ChangeParentEffectGFXStart, _onVisualStarted);
-        _listening = true;
     }
 
     /// <summary>Takes the announced visual, or its bone, as the parent when the announcement is for this effect's row.</summary>
@@ -48,9 +46,7 @@ public sealed class ChangeParentEffectComponent : EffectComponentBase
 
     public override void OnBeforeRecycle()
     {
-        if (_listening)
-            ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ChangeParentEffectGFXStart, _onVisualStarted);
-        _listening = false;
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ChangeParentEffectGFXStart, _onVisualStarted);
         _dataId = 0;
         _boneName = string.Empty;
         StartPos = Vector3.zero;

@@ -32,8 +32,6 @@ public sealed class LootExpRootComponent : Component
     private ResData? _resData;
     private SceneObject? _coinGo;
     private SceneObject? _gfxGo;
-    private WorldSprite? _bgRender;
-    private WorldSprite? _iconRender;
     private HudName? _hudName;
     private float _nameHeight = 1f;
 
@@ -126,8 +124,6 @@ public sealed class LootExpRootComponent : Component
         RenderObject = null;
         _coinGo = null;
         _gfxGo = null;
-        _bgRender = null;
-        _iconRender = null;
         _resData = null;
         ItemInfo = null;
     }
@@ -146,14 +142,14 @@ public sealed class LootExpRootComponent : Component
     /// </summary>
     private void ShowItem(Transform root)
     {
-        _bgRender = root.Find(BackgroundPath)?.SceneObject.GetComponent<WorldSprite>();
-        _iconRender = root.Find(IconPath)?.SceneObject.GetComponent<WorldSprite>();
+        var background = root.Find(BackgroundPath)?.SceneObject.GetComponent<WorldSprite>();
+        var icon = root.Find(IconPath)?.SceneObject.GetComponent<WorldSprite>();
         if (ItemInfo is not { } item || UIAtlasController.Instance is not { } atlases)
             return;
-        if (_bgRender != null && atlases.CommonAtlas != null)
-            _bgRender.Sprite = atlases.CommonAtlas.GetSprite(Util.GetItemQualityIcon(item.quality));
-        if (_iconRender != null && atlases.ItemIconAtlas != null && item.icon is not null)
-            _iconRender.Sprite = atlases.ItemIconAtlas.GetSprite(item.icon);
+        if (background != null && atlases.CommonAtlas != null)
+            background.Sprite = atlases.CommonAtlas.GetSprite(Util.GetItemQualityIcon(item.quality));
+        if (icon != null && atlases.ItemIconAtlas != null && item.icon is not null)
+            icon.Sprite = atlases.ItemIconAtlas.GetSprite(item.icon);
         if (item.lootShowName && HUDTextManager.HasInstance())
             _hudName = HUDTextManager.Instance!.AllocHudName(item.name ?? string.Empty, item.quality);
         if (GameConfigManager.instance.GetISheetById<PBCommonInfo>((int)ECommonInfoIndex.ECII_LootItemNameHeight) is { } height)

@@ -25,7 +25,7 @@ public sealed class StageUnitRootComponent : Component
     };
 
     private readonly StageUnitEntity mStageUnitEntity;
-    private string? mMondelName;
+    private string? mModelName;
 
     public StageUnitRootComponent(StageUnitEntity entity)
         : base(entity)
@@ -47,11 +47,8 @@ public sealed class StageUnitRootComponent : Component
     /// <summary>Loads the unit's model as a monster-kind resource; it goes on the scene layer once loaded.</summary>
     public void Load(string modelName)
     {
-        mMondelName = modelName;
-        if (RenderObject is not { } model)
-            return;
-        model.SetParent(UnitRoot(), false);
-        model.Load(EResourceType.ERT_Monster, modelName, OnLoadDone);
+        mModelName = modelName;
+        RenderObject?.Load(EResourceType.ERT_Monster, modelName, OnLoadDone);
     }
 
     /// <summary>Loads the unit's effect, which never expires; it plays on the monster layer once loaded.</summary>
@@ -84,7 +81,7 @@ public sealed class StageUnitRootComponent : Component
 
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
     {
-        if (string.IsNullOrEmpty(mMondelName) || RenderObject is not { } model || gfxRenderObject is not { } effect)
+        if (string.IsNullOrEmpty(mModelName) || RenderObject is not { } model || gfxRenderObject is not { } effect)
             return;
         if (HostPlayer.GetLeader() is not { } leader)
             return;
