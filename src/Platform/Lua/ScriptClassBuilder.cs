@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Core;
 using static Platform.Lua.LuaNative;
 
@@ -424,9 +425,13 @@ public sealed unsafe class ScriptClassBuilder<T>
     private ScriptNativeFunction OnLiveReceiver(string member, ScriptNativeFunction body, bool givesValue)
     {
         var name = $"{_scriptName}.{member}";
+        // A receiver of the bound type, when that is an engine type, is one without the walk up its type's bases.
+        var boundIsEngineType = typeof(EngineObject).IsAssignableFrom(typeof(T));
         return (state, argumentCount) =>
         {
-            if (_vm.ToObject(state, 1) is not EngineObject receiver || EngineObject.IsAlive(receiver))
+            var found = _vm.ToObject(state, 1);
+            var receiver = boundIsEngineType && found is T ? Unsafe.As<EngineObject>(found) : found as EngineObject;
+            if (receiver is null || !receiver.IsDestroyed)
                 return body(state, argumentCount);
             _vm.DestroyedCalls.Report(state, name, receiver);
             if (!givesValue)
