@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Corvane.Bench.Config;
 using Corvane.Bench.Fight;
 using Corvane.Bench.Fuzzing;
+using Corvane.Bench.Lua;
 using Corvane.Bench.Startup;
 using Corvane.Bench.Server;
 
@@ -14,6 +15,7 @@ namespace Corvane.Bench;
 /// the start's times (<see cref="StartupCommand"/>): <c>dotnet run -c Release --project bench -- startup 5</c>,
 /// the busiest demo fight's frame times in the window (<see cref="FightWindowCommand"/>): <c>xvfb-run -a dotnet run -c Release --project bench -- fight-window 600</c> (<c>fight-window 600 post</c> through the demo battle's bloom),
 /// the configuration reads against their decoding ceiling in turns (<see cref="ConfigAlternateCommand"/>): <c>dotnet run -c Release --project bench -- config 60</c>,
+/// the panel operations called from Lua against their floors in turns (<see cref="PanelAlternateCommand"/>): <c>dotnet run -c Release --project bench -- panels 60</c>,
 /// or the fight's headless speed (<see cref="FightSimCommand"/>): <c>dotnet run -c Release --project bench -- fight-sim scene 1800</c>
 /// for the busiest fight's frame time and bytes a frame, <c>fight-sim alloc 3600</c> for what allocates in it, <c>fight-sim kinds</c> for its time by kind of entity,
 /// <c>dotnet run -c Release --project bench -- fight-sim stage 3</c> for a whole stage against real time, <c>fight-sim death</c> for what a monster's death allocates, <c>fight-sim stage-heap</c> for what each stage run leaves alive.
@@ -32,6 +34,8 @@ public static class Program
             return FightSimCommand.Run(sim, Console.Out, Console.Error);
         if (args is ["config", .. var rounds])
             return ConfigAlternateCommand.Run(rounds, Console.Out);
+        if (args is ["panels", .. var panelRounds])
+            return PanelAlternateCommand.Run(panelRounds, Console.Out);
         if (args is ["startup", .. var runs])
             return StartupCommand.Run(runs, Console.Out, Console.Error);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

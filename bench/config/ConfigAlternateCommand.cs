@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using static Corvane.Bench.RoundStatistics;
 
 namespace Corvane.Bench.Config;
 
@@ -73,14 +74,4 @@ public static class ConfigAlternateCommand
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         return (elapsed.TotalNanoseconds / Rows, (double)bytes / Rows);
     }
-
-    private static double Median(IEnumerable<double> values) => Quantile(values.ToList(), 0.5);
-
-    private static double Quantile(List<double> values, double quantile)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[(int)Math.Min(sorted.Count - 1, Math.Round(quantile * (sorted.Count - 1)))];
-    }
-
-    private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
 }
