@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using static Corvane.Bench.RoundStatistics;
 
 namespace Corvane.Bench.Lua;
@@ -28,7 +27,7 @@ public static class PanelAlternateCommand
 
     public static int Run(string[] args, TextWriter output)
     {
-        var rounds = args is [var text, ..] && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0 ? count : 60;
+        var rounds = RoundsFrom(args);
         var chosen = args.Skip(1).ToHashSet(StringComparer.Ordinal);
         var benchmark = new PanelScriptOperationBenchmark();
         benchmark.Setup();
@@ -54,28 +53,10 @@ public static class PanelAlternateCommand
             Measure(benchmark, floor);
             Measure(benchmark, operation);
         }
-        var floors = new List<double>(rounds);
-        var operations = new List<double>(rounds);
-        var bytes = new List<double>(rounds);
-        for (var round = 0; round < rounds; round++)
-        {
-            (double Nanoseconds, double Bytes) floorRun, operationRun;
-            if (round % 2 == 0)
-            {
-                floorRun = Measure(benchmark, floor);
-                operationRun = Measure(benchmark, operation);
-            }
-            else
-            {
-                operationRun = Measure(benchmark, operation);
-                floorRun = Measure(benchmark, floor);
-            }
-            floors.Add(floorRun.Nanoseconds);
-            operations.Add(operationRun.Nanoseconds);
-            bytes.Add(operationRun.Bytes);
-        }
-        var ratios = floors.Zip(operations, static (f, o) => o / f).ToList();
-        return $"{name}: floor median {Median(floors):F1} ns, operation median {Median(operations):F1} ns and {Median(bytes):F2} B a call; " +
+        var (floors, operations) = InTurns(rounds, () => Measure(benchmark, floor), () => Measure(benchmark, operation));
+        var ratios = floors.Zip(operations, static (low, run) => run.Nanoseconds / low.Nanoseconds).ToList();
+        return $"{name}: floor median {Median(floors.Select(run => run.Nanoseconds)):F1} ns, operation median " +
+            $"{Median(operations.Select(run => run.Nanoseconds)):F1} ns and {Median(operations.Select(run => run.Bytes)):F2} B a call; " +
             $"ratio median {Median(ratios):F3} over {rounds} rounds (quartiles {Quantile(ratios, 0.25):F3}..{Quantile(ratios, 0.75):F3})";
     }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using static Corvane.Bench.RoundStatistics;
 
 namespace Corvane.Bench.Config;
@@ -16,7 +15,7 @@ public static class ConfigAlternateCommand
 
     public static int Run(string[] args, TextWriter output)
     {
-        var rounds = args is [var text] && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0 ? count : 60;
+        var rounds = RoundsFrom(args);
         var benchmark = new ConfigDatabaseBenchmark();
         benchmark.WriteDatabase();
         try
@@ -27,28 +26,8 @@ public static class ConfigAlternateCommand
                 Measure(benchmark.DecodeBodiesFromOneArray);
                 Measure(benchmark.OpenAndReadEveryRowById);
             }
-            var ceiling = new List<(double Nanoseconds, double Bytes)>(rounds);
-            var database = new List<(double Nanoseconds, double Bytes)>(rounds);
-            var ratios = new List<double>(rounds);
-            for (var round = 0; round < rounds; round++)
-            {
-                (double, double) first, second;
-                if (round % 2 == 0)
-                {
-                    first = Measure(benchmark.DecodeBodiesFromOneArray);
-                    second = Measure(benchmark.OpenAndReadEveryRowById);
-                    ceiling.Add(first);
-                    database.Add(second);
-                }
-                else
-                {
-                    first = Measure(benchmark.OpenAndReadEveryRowById);
-                    second = Measure(benchmark.DecodeBodiesFromOneArray);
-                    database.Add(first);
-                    ceiling.Add(second);
-                }
-                ratios.Add(database[^1].Nanoseconds / ceiling[^1].Nanoseconds);
-            }
+            var (ceiling, database) = InTurns(rounds, () => Measure(benchmark.DecodeBodiesFromOneArray), () => Measure(benchmark.OpenAndReadEveryRowById));
+            var ratios = ceiling.Zip(database, static (low, read) => read.Nanoseconds / low.Nanoseconds).ToList();
             output.WriteLine($"ceiling:  median {Median(ceiling.Select(run => run.Nanoseconds)):F1} ns a row, {Median(ceiling.Select(run => run.Bytes)):F2} B a row");
             output.WriteLine($"database: median {Median(database.Select(run => run.Nanoseconds)):F1} ns a row, {Median(database.Select(run => run.Bytes)):F2} B a row");
             output.WriteLine($"ratio:    median {Median(ratios):F3} over {rounds} rounds (quartiles {Quantile(ratios, 0.25):F3}..{Quantile(ratios, 0.75):F3})");
