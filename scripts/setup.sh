@@ -43,13 +43,43 @@ build_solution() {
   build_content
 }
 
-# Builds only what the game needs to run: the executable and the content tools, then the content.
+# Everything the game's build reads: the sources and projects of the game and its tools, the build settings, the
+# content and this script.
+GAME_BUILD_INPUTS=(src tools content Corvane.slnx Directory.Build.props Directory.Build.targets Directory.Packages.props
+  scripts/setup.sh)
+
+# The files among the build's inputs, one path a line in a fixed order; build output (bin/, obj/) is not looked into.
+game_build_input_files() {
+  find "${GAME_BUILD_INPUTS[@]}" -type d \( -name bin -o -name obj \) -prune -o -type f -print | LC_ALL=C sort
+}
+
+# Whether the last build of the game is still current. Asking the build tool whether two projects are up to date costs
+# seconds, so a stamp decides instead: written when the last good build began, it holds the list of input files then.
+# The build is current when the executable is there, no input file (nor the signing key) is newer than the stamp, and
+# the list is unchanged, so that a file added, deleted or renamed counts as a change too.
+game_build_is_current() {
+  local stamp=$1 executable=$2
+  [ -f "$stamp" ] && [ -f "$executable" ] && [ -f "$CONTENT_SIGNING_KEY" ] && [ ! "$CONTENT_SIGNING_KEY" -nt "$stamp" ] \
+    && [ -z "$(find "${GAME_BUILD_INPUTS[@]}" -type d \( -name bin -o -name obj \) -prune -o -type f -newer "$stamp" -print -quit)" ] \
+    && game_build_input_files | cmp -s - "$stamp"
+}
+
+# Builds only what the game needs to run: the executable and the content tools, then the content; nothing when the
+# last build is current. The stamp is set only once the whole build has succeeded (the caller stops at the first
+# failure, set -e), so a failed build is tried again at the next start and never leaves an old game to be started.
 build_game() {
+  local configuration=${CONFIGURATION:-Debug}
+  local stamp="src/Desktop/obj/$configuration/.game-built"
+  game_build_is_current "$stamp" "src/Desktop/bin/$configuration/net10.0/Corvane.dll" && return 0
+  rm -f "$stamp"
+  mkdir -p "$(dirname "$stamp")"
+  game_build_input_files > "$stamp.pending"
   local project
   for project in src/Desktop/Desktop.csproj tools/Corvane.Tools/Corvane.Tools.csproj; do
-    dotnet build "$project" -c "${CONFIGURATION:-Debug}" -nologo -clp:NoSummary -v:q
+    dotnet build "$project" -c "$configuration" -nologo -clp:NoSummary -v:q
   done
   build_content
+  mv "$stamp.pending" "$stamp"
 }
 
 # The key that signs the released content: made by the tools on first use and kept with the user's settings, never in

@@ -57,21 +57,27 @@ public static class GameProcess
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
-    /// <summary>The game's assembly, built beside this test project in the same configuration.</summary>
     /// <summary>Whether the content build has put the demo content beside the game.</summary>
     public static bool ContentIsPackaged => Directory.Exists(Path.Combine(Path.GetDirectoryName(GameAssembly())!, "packaged"));
 
+    /// <summary>The game's assembly, built beside this test project in the same configuration.</summary>
     public static string GameAssembly()
     {
         var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
         var framework = testOutput.Name;
         var configuration = testOutput.Parent!.Name;
-        var root = testOutput;
+        return Path.Combine(RepositoryRoot(), "src", "Desktop", "bin", configuration, framework, "Corvane.dll");
+    }
+
+    /// <summary>The folder of the checkout this test assembly was built in (the one holding Corvane.slnx).</summary>
+    public static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Corvane.slnx")))
             root = root.Parent;
         if (root is null)
             throw new DirectoryNotFoundException("the repository root (Corvane.slnx) is not above " + AppContext.BaseDirectory);
-        return Path.Combine(root.FullName, "src", "Desktop", "bin", configuration, framework, "Corvane.dll");
+        return root.FullName;
     }
 
     private static DisplayKind FindDisplay()
