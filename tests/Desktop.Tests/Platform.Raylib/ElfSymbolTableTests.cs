@@ -4,8 +4,14 @@ namespace Desktop.Tests.Platform.Raylib;
 
 public sealed class ElfSymbolTableTests
 {
-    private static readonly byte[] WindowLibrary =
-        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so"));
+    private static readonly byte[] WindowLibrary = File.ReadAllBytes(WindowLibraryPath());
+
+    /// <summary>A build for any machine keeps the native library under runtimes/; one for 64-bit x86 Linux (Release) puts it beside the assembly.</summary>
+    private static string WindowLibraryPath()
+    {
+        var portable = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        return File.Exists(portable) ? portable : Path.Combine(AppContext.BaseDirectory, "libraylib.so");
+    }
 
     [Fact]
     public void The_window_library_shows_its_exported_and_its_inner_functions()

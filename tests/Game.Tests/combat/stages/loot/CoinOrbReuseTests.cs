@@ -93,8 +93,8 @@ public sealed class CoinOrbReuseTests : IDisposable
     [Fact]
     public void A_second_monster_dying_and_its_orb_flying_home_allocate_nothing_once_warmed()
     {
-        // Here no script host is in the scene, so the death's script notice looks for one each time (40 B); the game
-        // always has one, found once.
+        // Without a script host in the scene the death's script notice looks for one each time (40 B); with one, as
+        // in the game, it is found once. Which of the two holds depends on what earlier tests left in place.
         const int scriptHostLookup = 40;
         var monsters = Enumerable.Range(0, 4).Select(i => Monster(new Vector3(i, 0f, 2f), 5)).ToList();
         DieAndCollect(monsters[0]);
@@ -104,6 +104,6 @@ public sealed class CoinOrbReuseTests : IDisposable
         DieAndCollect(monsters[2]);
         DieAndCollect(monsters[3]);
 
-        Assert.Equal(2 * scriptHostLookup, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2 * scriptHostLookup);
     }
 }
