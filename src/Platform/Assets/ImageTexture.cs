@@ -41,6 +41,13 @@ public sealed class ImageTexture : Texture
     /// <summary>A 4×4 opaque black texture shared by the run.</summary>
     public static ImageTexture Black => _black ??= Filled("black", new Rgba32(0, 0, 0, 255));
 
+    /// <summary>Forgets the shared plain textures, which a run can paint on or destroy, so the next run makes them anew.</summary>
+    internal static void Reset()
+    {
+        _white = null;
+        _black = null;
+    }
+
     public override int Width => _width;
 
     public override int Height => _height;

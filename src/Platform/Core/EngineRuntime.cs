@@ -1,5 +1,6 @@
 using Platform.CameraRigs;
 using Platform.Animation;
+using Platform.Assets;
 using Platform.Audio;
 using Platform.BehaviourGraphs;
 using Platform.Bundles;
@@ -339,6 +340,7 @@ public sealed class EngineRuntime : IDisposable
         StandInSettings.Current = new StandInSettings();
         SceneLoader.Reset();
         PackagedResources.Reset();
+        ImageTexture.Reset();
         Bundle.Reset();
         ComponentTypeRegistry.Reset();
         SceneRegistry.Reset();

@@ -9,7 +9,8 @@ public class Singleton<T>
     public static T Instance
     {
         get => instance ??= InstanceFactory.New<T>();
-        set => instance = value;
+        // Only the game's own code (and its tests, which hand in a fake) may put another instance in place.
+        internal set => instance = value;
     }
 
     /// <summary>Forgets the instance; the next read makes a fresh one.</summary>
