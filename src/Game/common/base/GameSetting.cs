@@ -28,8 +28,12 @@ public static class GameSetting
 
     /// <summary>The joystick's base follows a finger that pulls beyond the knob's rim.</summary>
     public static bool JoystickFollow = true;
-    public static readonly float JoystickX;
-    public static readonly float JoystickY;
+
+    /// <summary>The joystick's resting centre, read from the screen as it is now: a window can change size while the game runs.</summary>
+    public static float JoystickX => ScreenInfo.Width * 0.5f;
+
+    public static float JoystickY => ScreenInfo.Height / 3.1f;
+
     public static readonly float JoystickRadius0 = 71f;
     public static readonly float JoystickRadius1 = 40f;
     public static readonly float JoystickRadius2 = 31f;
@@ -68,13 +72,6 @@ public static class GameSetting
 
     public static readonly string _Channel = "fennick";
     public static readonly string AppVersion = "0.0.4";
-
-    // An explicit static constructor makes the screen size be read at first use, not at some earlier moment.
-    static GameSetting()
-    {
-        JoystickX = ScreenInfo.Width * 0.5f;
-        JoystickY = ScreenInfo.Height / 3.1f;
-    }
 
     public static string Channel() => _Channel;
 

@@ -182,9 +182,20 @@ public sealed class SkillIntersectorTests
     [Fact]
     public void The_shape_tests_allocate_nothing()
     {
-        var hits = 0;
+        // A first run outside the measure, so that what the first calls of each branch make once is not counted.
+        TestEveryShape(100);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+
+        var hits = TestEveryShape(100);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(hits > 0);
+    }
+
+    private static int TestEveryShape(int rounds)
+    {
+        var hits = 0;
+        for (var i = 0; i < rounds; i++)
         {
             var pos = At(i * 0.1f, 0, 3);
             hits += SkillIntersector.IntersectsCircle(Origin, At(10, 0, 10), pos, 1f, 0.5f, 1f, 1f) ? 1 : 0;
@@ -192,9 +203,7 @@ public sealed class SkillIntersectorTests
             hits += SkillIntersector.IntersectsRectangle(Origin, At(5, 0, 0), 4f, 1f, Quaternion.identity, pos, 0f, 0.5f, 1f, 1f) ? 1 : 0;
             hits += SkillIntersector.IsCylinderInserted(pos, Origin, 0.5f, 0.5f, 2f, 2f) ? 1 : 0;
         }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.True(hits > 0);
+        return hits;
     }
 
     [Fact]
