@@ -94,6 +94,14 @@ public sealed class GameRootTests : IDisposable
     }
 
     [Fact]
+    public void Creation_seeds_the_scripts_random_sequence()
+    {
+        var draws = Enumerable.Range(0, 4).Select(_ => ScriptHost.Util.GetRandom()).ToList();
+
+        Assert.True(draws.Distinct().Count() > 1, "the scripts' draws are all " + draws[0]);
+    }
+
+    [Fact]
     public void The_root_is_the_instance_and_hosts_the_works_routines()
     {
         Assert.Same(_root, GameRoot.Instance);
