@@ -32,6 +32,7 @@ public static class WidgetScriptTypes
         binder.Class<UITexture>("UITexture")
             .Property("mColorBg2Mat", static t => t.mColorBg2Mat)
             .Method<string>("SetTexture", static (t, name) => t.SetTexture(name, null))
+            .Method<string?>("SetRT", static (t, name) => t.SetRT(name))
             .Method<string, ScriptFunctionRef?>("SetTextureAndFinish", static (t, name, function) => t.SetTextureAndFinish(name, ScriptFunctionHandle.Of(function)))
             .Method<bool>("SetMat2ColorBg", static (t, flag) => t.SetMat2ColorBg(flag))
             .Method<bool, bool>("SetGrey", static (t, grey, inMask) => t.SetGrey(grey, inMask))
