@@ -13,9 +13,10 @@ using KernelObjectPoolManager = Kernel.Lang.Collection.ObjectPoolManager;
 
 /// <summary>
 /// The root of the running game, on the kept-alive object "LauncherGame". Created, it seeds the engine's and the
-/// scripts' random generators and prepares the pools and the routine host; its start routine builds the application
-/// object and runs the facade's start-up; its start-game step starts the game flow; then its per-frame step drives the
-/// game. For exactly one frame after a resume the game is ticked with a delta of 0. Main thread only.
+/// scripts' random generators and prepares the pools, the routine host and the time scaler; its start routine builds
+/// the application object and runs the facade's start-up; its start-game step starts the game flow; then its per-frame
+/// step advances the client clock and drives the game. For exactly one frame after a resume the game is ticked with a
+/// delta of 0. Main thread only.
 /// </summary>
 public sealed class GameRoot : ScriptComponent, IApp
 {
@@ -57,6 +58,8 @@ public sealed class GameRoot : ScriptComponent, IApp
         FrameClock.TimeScale = 1f;
         AppInfo.NeverSleep = true;
         CoroutineHost.SetHost(SceneObject.AddComponent<CoroutineHost>());
+        // The advert pause stops the game through the scaler.
+        SceneObject.AddComponent<TimeScaler>();
     }
 
     /// <summary>The start routine: the kept-alive object "GameManager", the facade's start-up (waited for), then the end of the frame.</summary>
@@ -107,6 +110,7 @@ public sealed class GameRoot : ScriptComponent, IApp
     public override void OnFrame()
     {
         stopWatch.Restart();
+        ClientTime.GetInstance().OnUpdateTime();
         var assets = AssetManager.GetInstance();
         if (assets != null)
             assets.SetSwatch(stopWatch);
