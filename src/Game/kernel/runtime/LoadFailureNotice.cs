@@ -24,7 +24,10 @@ public sealed class LoadFailureNotice : ScriptComponent
 
     private static readonly GuiStyle TitleStyle = new() { FontSize = 24 };
     private static readonly GuiStyle TextStyle = new() { FontSize = 20 };
-    private static readonly GuiStyle Shade = new() { Normal = new Rgba(0f, 0f, 0f, 0.6f) };
+    private static readonly Rgba ShadeColor = new(0f, 0f, 0f, 0.6f);
+    private static readonly GuiStyle Shade = new() { Normal = ShadeColor, Hover = ShadeColor, Active = ShadeColor };
+
+    private GuiStyle? buttonStyle;
 
     private Action? retry;
 
@@ -80,7 +83,8 @@ public sealed class LoadFailureNotice : ScriptComponent
         ImmediateGui.Label(new RectF(box.X + Margin, box.Y + Margin, BoxWidth - 2f * Margin, 32f), Title, TitleStyle);
         ImmediateGui.Label(new RectF(box.X + Margin, box.Y + 56f, BoxWidth - 2f * Margin, 60f), Message, TextStyle);
         var button = new RectF(box.X + (BoxWidth - ButtonWidth) / 2f, box.Y + BoxHeight - ButtonHeight - Margin, ButtonWidth, ButtonHeight);
-        if (ImmediateGui.Button(button, RetryButton))
+        buttonStyle ??= new GuiStyle(ImmediateGui.Skin.Button) { FontSize = 22, Padding = new GuiSides(52f, 52f, 12f, 12f) };
+        if (ImmediateGui.Button(button, RetryButton, buttonStyle))
             Retry();
     }
 
