@@ -17,7 +17,7 @@ public static class EventScriptTypes
         ArgumentNullException.ThrowIfNull(binder);
         RegisterListener(binder);
         binder.Class<UILongPress>("UILongPress")
-            .StaticMethod<SceneObject, UILongPress>("Get", UILongPress.Get)
+            .StaticMethod<SceneObject?, UILongPress?>("Get", static go => go == null ? null : UILongPress.Get(go))
             .Method<ScriptFunctionRef?>("AddLongPressEvent", static (p, function) => p.AddLongPressEvent(ScriptFunctionHandle.Of(function)))
             .Method("GetPingTime", static p => p.GetPingTime())
             .Method<float>("SetPingTime", static (p, seconds) => p.SetPingTime(seconds))
