@@ -29,6 +29,29 @@ public sealed class WindowSmokeTests
         }
     }
 
+    [WindowTheory]
+    [InlineData(null)]
+    [InlineData("0")]
+    [InlineData("1")]
+    public void On_a_first_or_later_start_with_a_good_graphics_chip_the_window_keeps_its_full_size(string? storedGraphicsGrade)
+    {
+        // Without a stored grade the start grades this machine's chip itself.
+        var folder = storedGraphicsGrade == null ? Directory.CreateTempSubdirectory("corvane-fresh-").FullName : SettledDataFolder(storedGraphicsGrade);
+        var screenshot = Path.Combine(folder, "first-frames.png");
+        try
+        {
+            // By the 120th frame the start has graded the device and fitted the screen.
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "120", "--screenshot", screenshot, "--data-dir", folder);
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
+            Assert.Equal((WindowWidth, WindowHeight), PngSize(screenshot));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_headless_run_needs_no_display_and_stops_after_its_frames()
     {
@@ -130,15 +153,15 @@ public sealed class WindowSmokeTests
     /// window of the low-graded software renderer of a test display to 80 % of the design size, and logs a device
     /// language that is neither interface language.
     /// </summary>
-    private static string SettledDataFolder()
+    private static string SettledDataFolder(string graphicsGrade = "2")
     {
         var folder = Directory.CreateTempSubdirectory("corvane-settled-").FullName;
         File.WriteAllText(Path.Combine(folder, "prefs.json"), """
             { "format": 1, "values": {
               "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
-              "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" },
+              "corvane.Demo.GpuLevel": { "s": "GRADE" }, "corvane.Demo.MemoryLevel": { "s": "2" },
               "SystemSettingKey": { "s": "{\"SoundOn\":true,\"MusicOn\":true,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"Chinese\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}" } } }
-            """);
+            """.Replace("GRADE", graphicsGrade, StringComparison.Ordinal));
         return folder;
     }
 

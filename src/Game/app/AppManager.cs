@@ -163,12 +163,12 @@ public sealed class AppManager
 
     /// <summary>
     /// A remote setting's JSON text. Nothing provides remote settings (the channel and global tables are never
-    /// filled), so every key is logged as not found and returned in place of its value, as the scripts expect.
+    /// filled), so every key is logged as not found and none is returned: the key is no value of its own.
     /// </summary>
-    public string GetRemoteSetting(string key)
+    public string? GetRemoteSetting(string key)
     {
         Debug.LogError("GetRemoteSetting:" + key);
-        return key;
+        return null;
     }
 
     /// <summary>Reads the remote settings' JSON and keeps nothing; a text that does not read is logged.</summary>

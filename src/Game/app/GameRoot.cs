@@ -12,10 +12,11 @@ using Platform.SceneGraph;
 using KernelObjectPoolManager = Kernel.Lang.Collection.ObjectPoolManager;
 
 /// <summary>
-/// The root of the running game, on the kept-alive object "LauncherGame". Created, it seeds the random generator and
-/// prepares the pools and the routine host; its start routine builds the application object and runs the facade's
-/// start-up; its start-game step starts the game flow; then its per-frame step drives the game. For exactly one frame
-/// after a resume the game is ticked with a delta of 0. Main thread only.
+/// The root of the running game, on the kept-alive object "LauncherGame". Created, it seeds the engine's and the
+/// scripts' random generators and prepares the pools, the routine host and the time scaler; its start routine builds
+/// the application object and runs the facade's start-up; its start-game step starts the game flow; then its per-frame
+/// step advances the client clock and drives the game. For exactly one frame after a resume the game is ticked with a
+/// delta of 0. Main thread only.
 /// </summary>
 public sealed class GameRoot : ScriptComponent, IApp
 {
@@ -51,10 +52,14 @@ public sealed class GameRoot : ScriptComponent, IApp
     {
         instance = this;
         EngineRandom.Seed(SeedOf(DateTime.UtcNow));
+        // Loot rolls, combat texts and scripts draw from the script helpers' sequence, which gives only 0 until seeded.
+        ScriptHost.Util.SetSeed(unchecked((uint)SeedOf(DateTime.Now)));
         KernelObjectPoolManager.Init(PoolSlots);
         FrameClock.TimeScale = 1f;
         AppInfo.NeverSleep = true;
         CoroutineHost.SetHost(SceneObject.AddComponent<CoroutineHost>());
+        // The advert pause stops the game through the scaler.
+        SceneObject.AddComponent<TimeScaler>();
     }
 
     /// <summary>The start routine: the kept-alive object "GameManager", the facade's start-up (waited for), then the end of the frame.</summary>
@@ -71,7 +76,7 @@ public sealed class GameRoot : ScriptComponent, IApp
     /// <summary>
     /// Registers the module creators, adds the debug-console pages, gives the flow its fight and presentation services and
     /// the publisher and the widgets their sounds (unless some are set already),
-    /// starts the daily time record and starts the game flow in its entry state.
+    /// loads the local profile, starts the daily time record and starts the game flow in its entry state.
     /// </summary>
     public void StartGame()
     {
@@ -83,6 +88,9 @@ public sealed class GameRoot : ScriptComponent, IApp
         FlowServices.Presentation ??= new FlowPresentation();
         PublisherScriptHost.Audio ??= new GameAudioPause();
         UISoundHook.playUISound ??= ScriptHost.Util.PlayUISound;
+        // The profile is read before the day record runs, so the day count and the item counter carry over from the
+        // last run and every later change is stored.
+        _ = ProfileDataManager.Instance?.PlayerData;
         TimeRecordManager.Instance?.StartTimeRecord();
         Game.Instance.Init(new GameInitState(Game.Instance), this);
     }
@@ -102,6 +110,7 @@ public sealed class GameRoot : ScriptComponent, IApp
     public override void OnFrame()
     {
         stopWatch.Restart();
+        ClientTime.GetInstance().OnUpdateTime();
         var assets = AssetManager.GetInstance();
         if (assets != null)
             assets.SetSwatch(stopWatch);

@@ -46,6 +46,7 @@ public static class WindowSceneProgram
         new BattleScene(BattleScene.Tower),
         new BattleScene(BattleScene.Flight),
         new LoginScene(),
+        new LoadFailureNoticeScene(),
         new RoundShapesScene(seeThrough: false),
         new RoundShapesScene(seeThrough: true),
         new EffectSwitchScene(),

@@ -123,11 +123,11 @@ public sealed class AppManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_remote_setting_that_nothing_provides_is_logged_and_its_key_returned()
+    public void A_remote_setting_that_nothing_provides_is_logged_and_none_returned()
     {
         Open(developmentBuild: false, config: null);
 
-        Assert.Equal("ServerPath", AppManager.Instance.GetRemoteSetting("ServerPath"));
+        Assert.Null(AppManager.Instance.GetRemoteSetting("ServerPath"));
         Assert.Contains(_log.Lines, line => line.EndsWith("GetRemoteSetting:ServerPath", StringComparison.Ordinal));
     }
 }

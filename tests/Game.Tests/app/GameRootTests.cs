@@ -94,6 +94,28 @@ public sealed class GameRootTests : IDisposable
     }
 
     [Fact]
+    public void Each_frame_advances_the_client_clock_and_the_advert_pause_stops_the_game()
+    {
+        _host.RunFrames(1, 0.02f);
+        var first = ClientTime.GetInstance().TickTime;
+        _host.RunFrames(1, 0.02f);
+
+        Assert.True(ClientTime.GetInstance().TickTime > first, "the client clock stood still");
+        Corvane.TimeScaler.AddScale(0f, out var pause);
+        Assert.Equal(0f, FrameClock.TimeScale);
+        Corvane.TimeScaler.RemoveScale(ref pause);
+        Assert.Equal(1f, FrameClock.TimeScale);
+    }
+
+    [Fact]
+    public void Creation_seeds_the_scripts_random_sequence()
+    {
+        var draws = Enumerable.Range(0, 4).Select(_ => ScriptHost.Util.GetRandom()).ToList();
+
+        Assert.True(draws.Distinct().Count() > 1, "the scripts' draws are all " + draws[0]);
+    }
+
+    [Fact]
     public void The_root_is_the_instance_and_hosts_the_works_routines()
     {
         Assert.Same(_root, GameRoot.Instance);

@@ -85,6 +85,12 @@ public sealed class MainRoadTests : IDisposable
             Assert.Equal(stageCoins, LSceneManager.PlayerStageData.StageCoin);
             Assert.Equal("胜利", MainRoad.Label("UIStageResultPanel", "title"));
             Assert.Equal("获得金币：" + stageCoins, MainRoad.Label("UIStageResultPanel", "coins"));
+            // The loot the monsters carried (the coin purses; their own drop coins are no loot), gathered by the
+            // program and listed from its battle loot.
+            var loot = Assert.Single(LocalPlayerManager.Instance.GetChapterStageResult()!);
+            Assert.Equal((6, 0), (loot.Type, loot.InfoID));
+            Assert.InRange(loot.Count, 1, stageCoins);
+            Assert.Equal("战利品：关卡金币×" + loot.Count, MainRoad.Label("UIStageResultPanel", "loot"));
             road.Click("UIStageResultPanel", "btnHome");
             road.RunUntilShown(SceneLoadTaskManager.MainPagePanel, "the home screen never came back");
 

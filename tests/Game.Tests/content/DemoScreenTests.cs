@@ -21,6 +21,7 @@ public sealed class DemoScreenTests : IDisposable
         function functions:EnterGame(isEnterHome) asked[#asked + 1] = 'EnterGame ' .. tostring(isEnterHome) end
         function functions:EnterBattle() asked[#asked + 1] = 'EnterBattle' end
         function player:GetStageCoin() return 25 end
+        function player:GetChapterStageResult() return nil end
         function player:ClearAttributeVariable() end
         function player:AddAttribute(attributeId, value, kind) end
         rawset(LuaHelper, 'GetLocaleText', function(key) return texts[key] or key end)

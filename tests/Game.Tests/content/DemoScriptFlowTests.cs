@@ -14,13 +14,15 @@ public sealed class DemoScriptFlowTests : IDisposable
             calls[#calls + 1] = table.concat(parts, ' ')
         end
         local paths, clicks = {}, {}
-        local texts = { result_coins = 'coins {0}' }
+        local texts = { result_coins = 'coins {0}', result_loot = 'loot {0}', result_loot_entry = '{0} x{1}', result_loot_separator = ', ',
+            result_loot_none = 'none', loot_res_6 = 'stage coins', loot_item_2101 = 'ore' }
         local manager, functions, player = {}, {}, {}
         function manager:ShowPanel(name, show, func, isSync) record('ShowPanel', name, show, isSync) end
         function manager:SetActive(pid, compid, gtype, active) record('SetActive', paths[compid], active) end
         function functions:EnterGame(isEnterHome) record('EnterGame', isEnterHome) end
         function functions:EnterBattle() record('EnterBattle') end
         function player:GetStageCoin() return stageCoins end
+        function player:GetChapterStageResult() return stageLoot end
         function player:ClearAttributeVariable() end
         function player:AddAttribute(attributeId, value, kind) end
         PanelManager = {
@@ -121,6 +123,8 @@ public sealed class DemoScriptFlowTests : IDisposable
     public void A_won_stage_shows_its_coins_on_the_result_and_the_home_screen_and_the_next_stage_is_fought()
     {
         _scripts.Run("stageCoins = 25");
+        // The battle's loot as the program hands it over: records of kind, count and item; an empty one is left out.
+        _scripts.Run("stageLoot = { { Type = 6, Count = 18, InfoID = 0 }, { Type = 4, Count = 2, InfoID = 2101 }, { Type = 4, Count = 0, InfoID = 2001 } }");
 
         _scripts.Call("UtilHelper.EnterRewardState", true);
         _scripts.Call("UtilHelper.ShowStageResultPanel", true);
@@ -129,7 +133,7 @@ public sealed class DemoScriptFlowTests : IDisposable
         LoadPanel("UIMainPagePanel", 2);
 
         Assert.Contains("ShowPanel UIStageResultPanel 1 false", result);
-        Assert.Contains("Text title result_win;Text coins coins 25;SetActive winMark true;SetActive loseMark false", result);
+        Assert.Contains("Text title result_win;Text coins coins 25;Text loot loot stage coins x18, ore x2;SetActive winMark true;SetActive loseMark false", result);
         Assert.Contains("Coins coinInfo/count 25", TakeCalls());
         Assert.Equal(1002, _scripts.Query<int>("UtilHelper.GetCurBattleMapId"));
     }
@@ -162,7 +166,7 @@ public sealed class DemoScriptFlowTests : IDisposable
         _scripts.Call("UtilHelper.ShowStageResultPanel", false);
         LoadPanel("UIStageResultPanel", 1);
 
-        Assert.Contains("Text title result_lose;Text coins coins 0;SetActive winMark false;SetActive loseMark true", TakeCalls());
+        Assert.Contains("Text title result_lose;Text coins coins 0;Text loot loot none;SetActive winMark false;SetActive loseMark true", TakeCalls());
     }
 
     [Fact]

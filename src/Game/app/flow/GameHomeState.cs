@@ -4,7 +4,10 @@ using Kernel.Runtime;
 
 namespace Corvane.Runtime;
 
-/// <summary>The home screen: loads the scene "home" and the main page through the main-page graph and stays.</summary>
+/// <summary>
+/// The home screen: loads the scene "home" and the main page through the main-page graph and stays. A graph that fails
+/// shows the failure notice and loads again when the player retries.
+/// </summary>
 public class GameHomeState : GameCoroutineState
 {
     public const string BackgroundMusic = "bg_main";
@@ -34,8 +37,17 @@ public class GameHomeState : GameCoroutineState
     protected override IEnumerable<object?> Run()
     {
         var tasks = SceneLoadTaskManager.Instance;
-        tasks.LoadMainPageTask();
-        while (FlowPump.PumpOnce(this, tasks))
-            yield return null;
+        while (true)
+        {
+            tasks.LoadMainPageTask();
+            while (FlowPump.PumpOnce(this, tasks))
+                yield return null;
+            if (!tasks.IsFailed())
+                yield break;
+            // The graph has logged why and taken its tasks down: the whole home screen loads again on retry.
+            yield return WaitForRetry();
+            if (!IsCurrent)
+                yield break;
+        }
     }
 }

@@ -17,7 +17,8 @@ public static class GuideScriptTypes
         RegisterStepData(binder);
     }
 
-    private static void RegisterGuideManager(ScriptBinder binder) =>
+    private static void RegisterGuideManager(ScriptBinder binder)
+    {
         binder.Class<GuideManager>("GuideManager")
             .StaticProperty("Instance", static () => GuideManager.Instance)
             .StaticMethod("InitCreate", GuideManager.InitCreate)
@@ -26,7 +27,17 @@ public static class GuideScriptTypes
             .Method<int>("ForceStartGuide", static (m, id) => m.ForceStartGuide(id))
             .Method("Stop", static m => m.Stop())
             .Method("ShowGuide", static m => m.ShowGuide())
+            .Method<Guide?, bool>("FinishGuide", static (m, guide, next) =>
+            {
+                if (guide != null)
+                    m.FinishGuide(guide, next);
+            })
             .End();
+        binder.Class<Guide>("Guide")
+            .Property("Id", static g => g.Id)
+            .Property("Desc", static g => g.Desc)
+            .End();
+    }
 
     private static void RegisterOverlay(ScriptBinder binder) =>
         binder.Class<UIGuideController>("UIGuideController")

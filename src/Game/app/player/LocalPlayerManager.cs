@@ -157,6 +157,18 @@ public sealed class LocalPlayerManager : Manager<LocalPlayerManager>
             hero.AddElement(elementId, 1, false);
     }
 
+    /// <summary>The leader takes the buff, cast by itself; nothing for 0 or without a leader.</summary>
+    public void AddBuff(int buffId)
+    {
+        if (buffId != 0 && HostPlayer.GetLeader() is { } leader)
+            leader.AddBuff(leader, buffId);
+    }
+
+    public bool IsAutoSelect() => HostPlayer.IsAutoSelect();
+
+    /// <summary>The host player's current combo count; 0 without a host player.</summary>
+    public int GetComboNum() => HostPlayer.CurrentHostPlayerEntity?.SyncPlayerDisplayController.ComboNum ?? 0;
+
     public void AddSpecialEventEffect(int specialEventEffectId, int value) =>
         SpecialEventManager.Instance.AddSpecialEventEffect(specialEventEffectId, value);
 

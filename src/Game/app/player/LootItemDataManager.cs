@@ -13,8 +13,10 @@ public sealed class LootItemDataManager : Singleton<LootItemDataManager>
 {
     private const int ChanceScale = 10000;
 
-    // The rewards the scripts hand back during the running script roll; emptied when the next one starts.
-    private readonly List<ResData> mTmpCacheRewards = [];
+    // The rewards the scripts hand back, one list per script roll in progress: a roll that the scripts start inside
+    // another collects its own, so the outer roll keeps what it had. The lists are kept for the next rolls.
+    private readonly List<List<ResData>> mTmpCacheRewards = [];
+    private int mRollDepth;
 
     /// <summary>Script roll of a loot id: the rewards the scripts add during "UtilHelper.LootLua" are appended to data.</summary>
     public void LootLua(int lootId, List<ResData> data) => ScriptRoll("UtilHelper.LootLua", lootId, data);
@@ -22,9 +24,12 @@ public sealed class LootItemDataManager : Singleton<LootItemDataManager>
     /// <summary>Script roll of a loot-group id through "UtilHelper.LootGroupLua".</summary>
     public void LootGroupLua(int lootGroupId, List<ResData> data) => ScriptRoll("UtilHelper.LootGroupLua", lootGroupId, data);
 
-    /// <summary>One reward handed back by the scripts during a script roll.</summary>
-    public void AddLootResData(int resType, int resCount, int resValue) =>
-        mTmpCacheRewards.Add(new ResData { Type = resType, Count = resCount, InfoID = resValue });
+    /// <summary>One reward handed back by the scripts during a script roll, for the innermost roll; ignored outside one.</summary>
+    public void AddLootResData(int resType, int resCount, int resValue)
+    {
+        if (mRollDepth > 0)
+            mTmpCacheRewards[mRollDepth - 1].Add(new ResData { Type = resType, Count = resCount, InfoID = resValue });
+    }
 
     public void Loot(int lootId, List<ResData>? data, int rollCount, bool mergeSame)
     {
@@ -198,9 +203,20 @@ public sealed class LootItemDataManager : Singleton<LootItemDataManager>
 
     private void ScriptRoll(string funcName, int id, List<ResData> data)
     {
-        mTmpCacheRewards.Clear();
-        ScriptQuery.Call(funcName, id);
-        data.AddRange(mTmpCacheRewards);
+        if (mRollDepth == mTmpCacheRewards.Count)
+            mTmpCacheRewards.Add([]);
+        var rewards = mTmpCacheRewards[mRollDepth++];
+        rewards.Clear();
+        try
+        {
+            ScriptQuery.Call(funcName, id);
+            data.AddRange(rewards);
+        }
+        finally
+        {
+            rewards.Clear();
+            mRollDepth--;
+        }
     }
 
     private static int UsedCount(PBLootInfo lootInfo)

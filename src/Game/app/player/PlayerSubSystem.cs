@@ -57,6 +57,13 @@ public sealed class PlayerSubSystem : ISubSystem
 
     public void Init() => ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_EnterLoadingState, OnEnterLoadingState);
 
+    /// <summary>Plays the current battle map's music; nothing without a map.</summary>
+    public void PlayCurChapterBgMusic()
+    {
+        if (CurBattleMapInfo is { } map)
+            ScriptHost.Util.PlayBgMusic(map.bgMusic);
+    }
+
     public void Update(float elapse)
     {
     }

@@ -62,8 +62,8 @@ public sealed class GameQuality : GameQualityBase
 
     public static int OrginScreenHigh { get; private set; }
 
-    /// <summary>The applied tier's particle budget.</summary>
-    public static int ParticleCount => mCurrentQualityInfo.MaxParticleEffectCount;
+    /// <summary>The applied tier's particle budget; 1 until a tier is applied.</summary>
+    public static int ParticleCount => mTierApplied ? mCurrentQualityInfo.MaxParticleEffectCount : 1;
 
     public static QualityLevelType CurQualityLevel => mQualityLevel;
 
@@ -112,6 +112,7 @@ public sealed class GameQuality : GameQualityBase
             _ => mCurrentQualityInfo,
         };
         mCurrentQualityInfo = info ?? mCurrentQualityInfo;
+        mTierApplied = true;
         changeQuality();
     }
 
@@ -261,17 +262,12 @@ public sealed class GameQuality : GameQualityBase
                 return;
         }
 
+        // A screen within the grade's target keeps its size: a good chip draws it whole, so nothing is lowered.
         var ratio = Math.Max(target, mHardWareWidth) / (float)longSide;
         if (ratio < 1f)
         {
             mDesScreenWidth = (int)(ratio * width);
             mDesScreenHigh = (int)(ratio * height);
-            mChangeResolutioned = true;
-        }
-        else if (mGpuQuality is 0 or 1)
-        {
-            mDesScreenWidth = (int)(0.8f * width);
-            mDesScreenHigh = (int)(0.8f * height);
             mChangeResolutioned = true;
         }
 

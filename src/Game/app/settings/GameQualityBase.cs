@@ -15,6 +15,9 @@ public class GameQualityBase
     protected static ConfQualityInfo mCurrentQualityInfo = new();
     protected static QualityLevelType mQualityLevel = QualityLevelType.High;
 
+    /// <summary>Whether a tier's record has been applied since the start.</summary>
+    protected static bool mTierApplied;
+
     protected GameQualityBase()
     {
     }
@@ -26,13 +29,16 @@ public class GameQualityBase
     /// <summary>Replaces the applied record, applying nothing; none is ignored.</summary>
     public static void SetGameQualityConfig(ConfQualityInfo? info)
     {
-        if (info != null)
-            mCurrentQualityInfo = info;
+        if (info == null)
+            return;
+        mCurrentQualityInfo = info;
+        mTierApplied = true;
     }
 
     internal static void ResetStatics()
     {
         mCurrentQualityInfo = new ConfQualityInfo();
         mQualityLevel = QualityLevelType.High;
+        mTierApplied = false;
     }
 }

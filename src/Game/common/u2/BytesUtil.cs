@@ -113,16 +113,19 @@ public static class BytesUtil
         return kind;
     }
 
-    /// <summary>Decodes up to <paramref name="lenth"/> bytes at the read position and moves the position past them.</summary>
+    /// <summary>
+    /// Decodes up to <paramref name="lenth"/> bytes at the read position and moves the position past them; a position
+    /// outside the buffer reads nothing and stays where it is.
+    /// </summary>
     public static string ReadString(EncodeType type, byte[]? buffer, ref int startIndex, int lenth)
     {
         var encoding = EncodingOf(type);
-        if (buffer is null || buffer.Length == 0 || encoding is null)
+        if (buffer is null || encoding is null || startIndex < 0 || startIndex >= buffer.Length)
             return string.Empty;
-        var start = Math.Clamp(startIndex, 0, buffer.Length);
-        var count = Math.Clamp(lenth, 0, buffer.Length - start);
-        startIndex = start + count;
-        return encoding.GetString(buffer, start, count);
+        var count = Math.Clamp(lenth, 0, buffer.Length - startIndex);
+        var text = encoding.GetString(buffer, startIndex, count);
+        startIndex += count;
+        return text;
     }
 
     /// <summary>The number of bytes that the given values cover from <paramref name="startIndex"/> when the buffer holds exactly them; else 0.</summary>

@@ -42,27 +42,73 @@ public class GameCoroutineState : GameFSMState
     /// <summary>The loading steps: states, <see cref="LoadingWork"/>s, nested sequences and plain waits.</summary>
     protected virtual IEnumerable<object?> Run() => [];
 
+    /// <summary>
+    /// Shows the failure notice and waits until the player retries (the sequence then goes on) or this state has been
+    /// left. The failure's cause is logged by whoever saw it.
+    /// </summary>
+    protected IEnumerable<object?> WaitForRetry()
+    {
+        var retried = false;
+        LoadFailureNotice.Show(LoadFailureNotice.LoadFailedText, () => retried = true);
+        while (!retried && IsCurrent)
+            yield return null;
+    }
+
+    /// <summary>Whether the game is still in this state.</summary>
+    protected bool IsCurrent => ReferenceEquals(Content.GetFSMState(), this);
+
+    // A step that throws would leave the loading view up for ever: the sequence is logged and run again on retry.
     private IEnumerator RunCoroutine()
     {
-        foreach (var item in WorksManager.Iterator(Run()))
+        while (true)
         {
-            // The host resumes this routine only once the previous step is over, so its share is banked whole.
-            loadingProgress += StepProgress(currentWork);
-            currentWork = null;
-            switch (item)
+            Exception? fault = null;
+            using (var steps = WorksManager.Iterator(Run()).GetEnumerator())
             {
-                case GameFSMState state:
-                    nextState = state;
-                    yield return state;
-                    break;
-                case LoadingWork work:
-                    currentWork = work;
-                    yield return work.Work;
-                    break;
-                default:
-                    yield return item;
-                    break;
+                while (true)
+                {
+                    object? item;
+                    try
+                    {
+                        if (!steps.MoveNext())
+                            break;
+                        item = steps.Current;
+                    }
+                    catch (Exception e)
+                    {
+                        fault = e;
+                        break;
+                    }
+
+                    // The host resumes this routine only once the previous step is over, so its share is banked whole.
+                    loadingProgress += StepProgress(currentWork);
+                    currentWork = null;
+                    switch (item)
+                    {
+                        case GameFSMState state:
+                            nextState = state;
+                            yield return state;
+                            break;
+                        case LoadingWork work:
+                            currentWork = work;
+                            yield return work.Work;
+                            break;
+                        default:
+                            yield return item;
+                            break;
+                    }
+                }
             }
+
+            if (fault == null)
+                break;
+            Debug.LogErrorFormat("{0} failed: {1}", GetType().Name, fault);
+            currentWork = null;
+            loadingProgress = 0f;
+            foreach (var wait in WaitForRetry())
+                yield return wait;
+            if (!IsCurrent)
+                yield break;
         }
         isFinished = true;
     }

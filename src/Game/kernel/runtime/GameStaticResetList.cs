@@ -144,6 +144,7 @@ public static class GameStaticResetList
         new(typeof(GameLaunchManager), GameLaunchManager.ResetStatics),
         new(typeof(ConstManager), ConstManager.ResetStatics),
         new(typeof(UIUpdateCtrl), UIUpdateCtrl.ResetStatics),
+        new(typeof(Kernel.Runtime.LoadFailureNotice), Kernel.Runtime.LoadFailureNotice.ResetStatics),
         new(typeof(Corvane.UIUpdateInfoPanel), Corvane.UIUpdateInfoPanel.ResetStatics),
         new(typeof(Corvane.VersionCheckHelper), Corvane.VersionCheckHelper.ResetStatics),
         new(typeof(AppManager), AppManager.ResetStatics),

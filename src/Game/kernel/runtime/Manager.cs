@@ -49,8 +49,12 @@ public abstract class Manager<T> : Singleton<T>, IManager, IBootLoadingState
 
     public void Boot(bool reboot)
     {
-        if (State == ManagerState.RUNNING && reboot)
+        if (reboot && State is ManagerState.RUNNING or ManagerState.BOOT_LOADING)
+        {
+            // A boot load that failed is dropped, so the manager loads again from the start.
+            bootLoader = null;
             State = ManagerState.INIT;
+        }
         else if (State != ManagerState.INIT)
             return;
         OnBoot();

@@ -29,6 +29,9 @@ public static class LuaHelper
 
     public static LocalPlayerManager GetLocalPlayerManager() => LocalPlayerManager.Instance;
 
+    /// <summary>The map level the current battle has reached; 0 outside a battle.</summary>
+    public static int GetBattleResultMapLevel() => LocalPlayerManager.Instance.BattleResultMapLevel();
+
     public static TimerManager? GetTimerManager() => AppFacade.Instance.TimerManager;
 
     public static LocalDatabaseManager? GetLocalDatabaseMgrManager() => AppFacade.Instance.localDatabaseManager;

@@ -24,6 +24,7 @@ public static partial class ScriptTypes
             .StaticMethod("GetNetworkManager", LuaHelper.GetNetworkManager)
             .StaticMethod("GetCsToLuaHelper", LuaHelper.GetCsToLuaHelper)
             .StaticMethod("GetLocalPlayerManager", LuaHelper.GetLocalPlayerManager)
+            .StaticMethod("GetBattleResultMapLevel", LuaHelper.GetBattleResultMapLevel)
             .StaticMethod("GetTimerManager", LuaHelper.GetTimerManager)
             .StaticMethod("GetLocalDatabaseMgrManager", LuaHelper.GetLocalDatabaseMgrManager)
             .StaticMethod("HideUpdataUI", LuaHelper.HideUpdataUI)

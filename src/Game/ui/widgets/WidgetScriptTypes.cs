@@ -1,4 +1,6 @@
+using System.Numerics;
 using Platform.Lua;
+using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.UI;
 using ScriptHost;
@@ -15,11 +17,64 @@ public static class WidgetScriptTypes
     {
         ArgumentNullException.ThrowIfNull(binder);
         EnhanceGridScriptType.Register(binder);
+        EventScriptTypes.Register(binder);
+        RegisterCanvasManager(binder);
+        RegisterUnmask(binder);
+        RegisterWarpContent(binder);
         RegisterGridCenterOn(binder);
         RegisterTexture(binder);
         RegisterParticle(binder);
         RegisterParticleMoveTarget(binder);
     }
+
+    private static void RegisterCanvasManager(ScriptBinder binder) =>
+        binder.Class<CanvasManager>("CanvasManager")
+            .StaticProperty("Instance", static () => CanvasManager.Instance, static value => CanvasManager.Instance = value)
+            .Property("UICamera", static c => c.UICamera, static (c, camera) => c.UICamera = camera)
+            .Property("RootCanvas", static c => c.RootCanvas)
+            .Method<int, UiCanvas?>("GetCanvas", static (c, index) => c.GetCanvas(index))
+            .Method<int, int>("GetCanvasDepth", static (c, index) => c.GetCanvasDepth(index))
+            .End();
+
+    private static void RegisterUnmask(ScriptBinder binder)
+    {
+        binder.Class<Unmask>("Unmask")
+            .Property("graphic", static u => u.graphic)
+            .Property("fitTarget", static u => u.fitTarget, static (u, target) => u.fitTarget = target)
+            .Property("fitOnLateUpdate", static u => u.fitOnLateUpdate, static (u, value) => u.fitOnLateUpdate = value)
+            .Property("showUnmaskGraphic", static u => u.showUnmaskGraphic, static (u, value) => u.showUnmaskGraphic = value)
+            .Property("onlyForChildren", static u => u.onlyForChildren, static (u, value) => u.onlyForChildren = value)
+            .Method<UiRect?, bool>("FitTo", static (u, target, circle) => u.FitTo(target, circle))
+            .Method("SetDirty", static u => u.SetDirty())
+            .Method<Material?, Material?>("GetModifiedMaterial", static (u, material) => material == null ? null : u.GetModifiedMaterial(material))
+            .End();
+        binder.Class<UnmaskRaycastFilter>("UnmaskRaycastFilter")
+            .Property("targetUnmask", static f => f.targetUnmask, static (f, unmask) => f.targetUnmask = unmask)
+            .Method<float, float, Camera?, bool>("IsRaycastLocationValid", static (f, x, y, camera) => f.IsRaycastLocationValid(new Vector2(x, y), camera))
+            .End();
+    }
+
+    private static void RegisterWarpContent(ScriptBinder binder) =>
+        binder.Class<UIWarpContent>("UIWarpContent")
+            .Method<int>("Init", static (w, count) => w.Init(count))
+            .Method("Clear", static w => w.Clear())
+            .Method<int>("AddItem", static (w, index) => w.AddItem(index))
+            .Method<int>("DelItem", static (w, index) => w.DelItem(index))
+            .Method<int>("InsertItem", static (w, index) => w.InsertItem(index))
+            .Method<int>("RemoveItem", static (w, index) => w.RemoveItem(index))
+            .Method<int>("JumpToIndex", static (w, index) => w.JumpToIndex(index))
+            .Method<int, Vector3>("getLocalPositionByIndex", static (w, index) => w.getLocalPositionByIndex(index))
+            .Property("arrangement", static w => (int)w.arrangement, static (w, value) => w.arrangement = (UIWarpContent.Arrangement)value)
+            .Property("maxPerLine", static w => w.maxPerLine, static (w, value) => w.maxPerLine = value)
+            .Property("cellWidth", static w => w.cellWidth, static (w, value) => w.cellWidth = value)
+            .Property("cellHeight", static w => w.cellHeight, static (w, value) => w.cellHeight = value)
+            .Property("cellWidthSpace", static w => w.cellWidthSpace, static (w, value) => w.cellWidthSpace = value)
+            .Property("cellHeightSpace", static w => w.cellHeightSpace, static (w, value) => w.cellHeightSpace = value)
+            .Property("viewCount", static w => w.viewCount, static (w, value) => w.viewCount = value)
+            .Property("scrollRect", static w => w.scrollRect, static (w, value) => w.scrollRect = value)
+            .Property("content", static w => w.content, static (w, value) => w.content = value)
+            .Property("goItemPrefab", static w => w.goItemPrefab, static (w, value) => w.goItemPrefab = value)
+            .End();
 
     private static void RegisterGridCenterOn(ScriptBinder binder) =>
         binder.Class<UIGridCenterOn>("UIGridCenterOn")
@@ -32,6 +87,7 @@ public static class WidgetScriptTypes
         binder.Class<UITexture>("UITexture")
             .Property("mColorBg2Mat", static t => t.mColorBg2Mat)
             .Method<string>("SetTexture", static (t, name) => t.SetTexture(name, null))
+            .Method<string?>("SetRT", static (t, name) => t.SetRT(name))
             .Method<string, ScriptFunctionRef?>("SetTextureAndFinish", static (t, name, function) => t.SetTextureAndFinish(name, ScriptFunctionHandle.Of(function)))
             .Method<bool>("SetMat2ColorBg", static (t, flag) => t.SetMat2ColorBg(flag))
             .Method<bool, bool>("SetGrey", static (t, grey, inMask) => t.SetGrey(grey, inMask))

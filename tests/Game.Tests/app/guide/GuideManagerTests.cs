@@ -77,13 +77,13 @@ public sealed class GuideManagerTests : IDisposable
         guide.Triggers![0]!.StepIndex = 2;
         guide.Conditions = [new GuideConditionData { ConditionType = EGuideConditionType.EGCT_HasItem, BoolValue = false }];
         _scene.Vm.DoString("UtilHelper.HasResCount = function() return hasItems end", "=items");
-        _scene.Vm.DoString("hasItems = 1", "=items");
+        _scene.Vm.DoString("hasItems = 0", "=items");
         _scene.Start(0, guide);
 
         GuideScene.Reenable(_scene.Ok);
         Assert.Null(_scene.Overlay.Target);
 
-        _scene.Vm.DoString("hasItems = 0", "=items");
+        _scene.Vm.DoString("hasItems = 1", "=items");
         GuideScene.Reenable(_scene.Other);
         Assert.Null(_scene.Overlay.Target);
         GuideScene.Reenable(_scene.Ok);

@@ -187,6 +187,22 @@ public sealed class LocalPlayerManagerTests : IDisposable
         Assert.Equal(error == null ? [] : [error], _fx.Errors);
     }
 
+    [Fact]
+    public void The_current_maps_music_is_asked_for_and_none_without_a_map()
+    {
+        Maps(new PBMapInfo { gid = 1001, bgMusic = "bg_battle" });
+        var player = _fx.Start().PlayerSystem!;
+        var music = new Platform.SceneGraph.SceneObject("music").AddComponent<Corvane.Common.BgAudioManager>();
+        SystemSettingManager.SetMusicIsOn(false);
+
+        player.PlayCurChapterBgMusic();
+        Assert.Null(music.wantedTrack);
+        _fx.Lua("map = 1001");
+        player.PlayCurChapterBgMusic();
+
+        Assert.Equal("bg_battle", music.wantedTrack);
+    }
+
     [Theory]
     [InlineData(1, PlayerSubSystem.ESetNextMapIdState.ESNMIS_AllChapterDone, 0)]
     [InlineData(2, PlayerSubSystem.ESetNextMapIdState.ESNMIS_NextChapter, 1)]

@@ -162,4 +162,33 @@ public sealed class LootItemDataManagerTests : IDisposable
 
         Assert.Equal([(1, 30, 0), (4, 1, 12)], Rewards);
     }
+
+    [Fact]
+    public void A_script_roll_started_during_another_keeps_its_own_rewards_and_leaves_the_outer_rolls()
+    {
+        _fx.Start();
+        var inner = new List<ResData>();
+        _fx.Vm.Binder.Class<InnerRoll>("InnerRoll").Method("Run", static roll => roll.Run()).End();
+        _fx.Vm.SetLoaded("innerRoll", new InnerRoll(() => Loot.LootGroupLua(12, inner)));
+        _fx.Lua("""
+            UtilHelper.LootLua = function(id)
+                local players = LocalPlayerManager.Instance
+                players:AddLootResData(1, id, 0)
+                require("innerRoll"):Run()
+                players:AddLootResData(1, id + 1, 0)
+            end
+            UtilHelper.LootGroupLua = function(id) LocalPlayerManager.Instance:AddLootResData(4, 1, id) end
+            """);
+
+        Loot.LootLua(30, _data);
+
+        Assert.Empty(_fx.Errors);
+        Assert.Equal([(1, 30, 0), (1, 31, 0)], Rewards);
+        Assert.Equal([(4, 1, 12)], inner.Select(r => (r.Type, r.Count, r.InfoID)));
+    }
+
+    private sealed class InnerRoll(Action roll)
+    {
+        public void Run() => roll();
+    }
 }

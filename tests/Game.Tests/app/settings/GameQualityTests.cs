@@ -125,9 +125,13 @@ public sealed class GameQualityTests
 
     [Theory]
     [InlineData(2048, 2340, 1080, 0, 1920, 886)]
-    [InlineData(2048, 1920, 1080, 0, 1536, 864)]
+    [InlineData(2048, 1920, 1080, 0, 1920, 1080)]
+    [InlineData(2048, 540, 960, 0, 540, 960)]
+    [InlineData(800, 540, 960, 0, 540, 960)]
+    [InlineData(800, 1280, 720, 0, 1280, 720)]
     [InlineData(2048, 1080, 2340, 0, 886, 1920)]
-    [InlineData(2048, 2340, 1080, 2560, 1872, 864)]
+    [InlineData(2048, 2340, 1080, 2106, 2106, 972)]
+    [InlineData(2048, 2340, 1080, 2560, 2340, 1080)]
     [InlineData(800, 2400, 1080, 0, 1280, 576)]
     [InlineData(400, 1280, 720, 0, 960, 540)]
     [InlineData(400, 960, 540, 0, 960, 540)]
@@ -146,7 +150,7 @@ public sealed class GameQualityTests
     [Fact]
     public void A_later_start_reuses_the_stored_grades_and_fits_the_resolution_as_the_first_did()
     {
-        var chips = new ConfHardWareConfig { GPUHardWare = [new ConfGPUHardWare { gpu_name = "Headless GPU", max_resolution = 2560 }] };
+        var chips = new ConfHardWareConfig { GPUHardWare = [new ConfGPUHardWare { gpu_name = "Headless GPU", max_resolution = 2106 }] };
         using var folder = Device(chips: chips);
         ScreenInfo.SetResolution(2340, 1080, false);
         GameQuality.Init();
@@ -157,7 +161,7 @@ public sealed class GameQualityTests
         ScreenInfo.SetResolution(2340, 1080, false);
         GameQuality.Init();
 
-        Assert.Equal((1872, 864), (ScreenInfo.Width, ScreenInfo.Height));
+        Assert.Equal((2106, 972), (ScreenInfo.Width, ScreenInfo.Height));
         Assert.Equal(QualityLevelType.Medium, GameQuality.CurQualityLevel);
         Assert.Equal(4, QualityLevels.AntiAliasing);
         Assert.Empty(Errors(folder));
@@ -192,6 +196,18 @@ public sealed class GameQualityTests
             ["QualityInfoConfig.HighQualityInfo加载失败！！！", "QualityInfoConfig.LowQualityInfo加载失败！！！", "QualityInfoConfig.VeryLowQualityInfo加载失败！！！", "not have HaveQualitySetting!!"],
             Errors(folder));
         Assert.Equal((0, 0), (QualityLevels.AntiAliasing, GameQuality.ParticleCount));
+    }
+
+    [Fact]
+    public void The_particle_budget_is_one_until_a_tier_is_applied_and_then_the_tiers()
+    {
+        using var folder = Device();
+
+        Assert.Equal(1, GameQuality.ParticleCount);
+        GameQuality.Init();
+        Assert.Equal(40, GameQuality.ParticleCount);
+        GameQuality.SetQuality(QualityLevelType.Low);
+        Assert.Equal(20, GameQuality.ParticleCount);
     }
 
     [Fact]

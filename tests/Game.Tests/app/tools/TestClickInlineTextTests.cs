@@ -3,11 +3,14 @@ using Corvane;
 using Platform.Core;
 using Platform.UI.Events;
 
-/// <summary>The link-click loggers: the inline text attaches one to itself once it holds a link, and each link click is logged once.</summary>
+/// <summary>
+/// The link-click loggers of a development build: the inline text attaches one to itself once it holds a link, and each
+/// link click is logged once. Other builds attach none.
+/// </summary>
 [Collection("Engine")]
 public sealed class TestClickInlineTextTests : IDisposable
 {
-    private readonly WidgetScene _scene = new();
+    private readonly WidgetScene _scene = new(developmentBuild: true);
     private readonly LogCapture _log = new();
 
     public void Dispose()
@@ -44,6 +47,21 @@ public sealed class TestClickInlineTextTests : IDisposable
         ClickFirstLink(label);
 
         Assert.Equal(1, Logged("shop"));
+    }
+
+    [Fact]
+    public void Outside_a_development_build_an_inline_text_with_a_link_gets_no_logger()
+    {
+        _scene.Dispose();
+        using var release = new WidgetScene();
+        var rect = release.Node("inline", 100, 100, 600, 300);
+        release.Node("sprites", 0, 0, 600, 300, rect.Transform).SceneObject.AddComponent<SpriteGraphic>();
+        var label = rect.SceneObject.AddComponent<InlieText>();
+        (label.FontSize, label.Text) = (20, "go <a href=shop color=3>to the shop</a> now");
+        release.Frame();
+
+        Assert.NotEmpty(label.HrefInfos);
+        Assert.Null(label.GetComponent<TestClickInlineText>());
     }
 
     [Fact]

@@ -118,6 +118,18 @@ public sealed class BytesUtilTests
     }
 
     [Theory]
+    [InlineData(4)]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void A_text_read_from_a_position_outside_the_buffer_reads_nothing_and_leaves_the_position(int position)
+    {
+        var cursor = position;
+
+        Assert.Equal(string.Empty, BytesUtil.ReadString(BytesUtil.EncodeType.UTF8, [0x61, 0x62, 0x63], ref cursor, 2));
+        Assert.Equal(position, cursor);
+    }
+
+    [Theory]
     [InlineData(-1, 12)]
     [InlineData(0, 0)]
     [InlineData(4, 0)]

@@ -121,6 +121,40 @@ public sealed class GameCoroutineStateTests : GameTestState
         Assert.False(loading.IsFinished);
     }
 
+    [Fact]
+    public void A_step_that_throws_is_logged_shows_the_notice_and_the_retry_runs_the_sequence_again()
+    {
+        using var engine = new EngineHost();
+        using var log = new LogCapture();
+        var runs = 0;
+        var next = new GameFSMState(_game);
+        IEnumerable<object?> FailingOnce()
+        {
+            runs++;
+            yield return null;
+            if (runs == 1)
+                throw new InvalidOperationException("step broke");
+            yield return next;
+        }
+        var loading = new LoadingState(_game, FailingOnce());
+        _game.Init(loading, _app);
+
+        _host.Step();
+        _host.Step();
+        _host.Step();
+        Assert.Single(log.Lines, l => l.Contains("[Error]LoadingState failed: System.InvalidOperationException: step broke", StringComparison.Ordinal));
+        var notice = Assert.IsType<LoadFailureNotice>(LoadFailureNotice.Current);
+        Assert.False(loading.IsFinished);
+
+        notice.Retry();
+        for (var step = 0; step < 4 && !loading.IsFinished; step++)
+            _host.Step();
+
+        Assert.Equal(2, runs);
+        Assert.True(loading.IsFinished);
+        Assert.Null(LoadFailureNotice.Current);
+    }
+
     private static IEnumerable<object?> Marks(string name, List<string> seen)
     {
         seen.Add(name + "0");

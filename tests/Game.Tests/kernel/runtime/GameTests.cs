@@ -106,16 +106,29 @@ public sealed class GameTests : GameTestState
     }
 
     [Fact]
-    public void A_failing_boot_load_is_logged_and_the_game_stays_in_the_boot_state()
+    public void A_failing_boot_load_is_logged_once_and_the_game_stays_in_the_boot_state_with_a_notice_whose_retry_boots_again()
     {
+        using var engine = new EngineHost();
         _alpha.LoadWork = new ThrowingWork();
         Start();
 
         Frame();
         Frame();
+        Frame();
 
         Assert.IsType<GameBootState>(_game.GetFSMState());
-        Assert.Contains(_log.Lines, l => l.Contains("[Error]boot failed: System.InvalidOperationException: cannot load", StringComparison.Ordinal));
+        Assert.Single(_log.Lines, l => l.Contains("[Error]boot failed: System.InvalidOperationException: cannot load", StringComparison.Ordinal));
+        var notice = Assert.IsType<LoadFailureNotice>(LoadFailureNotice.Current);
+        Assert.Equal(LoadFailureNotice.LoadFailedText, notice.Message);
+
+        _alpha.LoadWork = null;
+        notice.Retry();
+        Frame();
+        Frame();
+
+        Assert.Null(LoadFailureNotice.Current);
+        Assert.IsType<GameMainState>(_game.GetFSMState());
+        Assert.Contains(Journal, l => l.StartsWith("A.bootLoadFinished", StringComparison.Ordinal));
     }
 
     [Fact]

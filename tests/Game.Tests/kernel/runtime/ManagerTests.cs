@@ -65,6 +65,7 @@ public sealed class ManagerTests : KernelState
         { "boot without reboot on a running manager is ignored", ["init", "load", "tick", "boot"], ManagerState.RUNNING },
         { "reboot returns a running manager to init", ["init", "load", "tick", "reboot"], ManagerState.INIT },
         { "reboot on an initialised manager boots it", ["init", "reboot"], ManagerState.INIT },
+        { "reboot during a boot load drops it and returns to init", ["init", "load", "reboot"], ManagerState.INIT },
         { "shutdown after quit is ignored", ["init", "quit", "shutdown"], ManagerState.QUIT },
         { "quit twice runs OnQuit once", ["quit", "quit"], ManagerState.QUIT },
         { "init after shutdown is ignored", ["init", "shutdown", "init"], ManagerState.SHUTDOWN },

@@ -7,13 +7,14 @@ using Platform.UI.Events;
 /// <summary>Builds headless interface scenes for widget tests: an event system, an unscaled canvas and images on it.</summary>
 internal sealed class WidgetScene : IDisposable
 {
-    public WidgetScene()
+    public WidgetScene(bool developmentBuild = false)
     {
+        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1080, ScreenHeight = 1920, DevelopmentBuild = developmentBuild });
         new SceneObject("EventSystem").AddComponent<UiEventSystem>();
         Canvas = new SceneObject("Canvas").AddComponent<UiCanvas>();
     }
 
-    public HeadlessHost Host { get; } = new(new HeadlessOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
+    public HeadlessHost Host { get; }
 
     public UiCanvas Canvas { get; }
 

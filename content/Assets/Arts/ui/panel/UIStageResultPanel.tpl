@@ -1,4 +1,4 @@
-{ "//": "The stage result: a victory or defeat mark, the coins won and the back-home button; a mask sits behind it.",
+{ "//": "The stage result: a victory or defeat mark, the coins won, the loot and the back-home button; a mask sits behind it.",
   "kind": "template",
   "root": { "name": "UIStageResultPanel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
     "children": [
@@ -12,6 +12,8 @@
         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 96, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF" } } ] },
       { "name": "coins", "rect": { "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "pos": [0, 20, 0], "size": [800, 90] },
         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 52, "Alignment": "MiddleCenter", "Color": "#FFD24AFF" } } ] },
+      { "name": "loot", "rect": { "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "pos": [0, -80, 0], "size": [800, 120] },
+        "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 40, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF" } } ] },
       { "name": "btnHome", "rect": { "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "pos": [0, -220, 0], "size": [520, 140] },
         "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_blue" }, "Kind": "Sliced" } },
                         { "type": "Platform.UI.Controls.UiButton" },

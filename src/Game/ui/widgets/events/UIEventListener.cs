@@ -142,6 +142,15 @@ public sealed class UIEventListener : ScriptComponent,
             onDrop += eventData => function!.Call(eventData);
     }
 
+    /// <summary>A pointer callback that calls the script function with the event record; none for no function.</summary>
+    public PointerDelegate? PointerCallback(IScriptFunctionRef? function) => Own(function) ? eventData => function!.Call(eventData) : null;
+
+    /// <summary>A selection callback that calls the script function with the event record; none for no function.</summary>
+    public BaseDelegate? BaseCallback(IScriptFunctionRef? function) => Own(function) ? eventData => function!.Call(eventData) : null;
+
+    /// <summary>A move callback that calls the script function with the event record; none for no function.</summary>
+    public AxisDelegate? AxisCallback(IScriptFunctionRef? function) => Own(function) ? eventData => function!.Call(eventData) : null;
+
     /// <summary>Stops forwarding drags and scrolls to the scroll view.</summary>
     public void RemoveScrollRect() => mScrollRect = null;
 

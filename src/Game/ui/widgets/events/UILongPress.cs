@@ -3,9 +3,8 @@ using Platform.Core;
 using Platform.SceneGraph;
 
 /// <summary>
-/// Fires once when the element has been held longer than <see cref="GetPingTime"/> seconds of game time; releasing
-/// earlier or starting a drag cancels it. The game clock is used, so a slowed game lengthens the wait and a stopped one
-/// never fires.
+/// Fires once when the element has been held longer than <see cref="GetPingTime"/> seconds of real time; releasing
+/// earlier or starting a drag cancels it. The unscaled clock is used, so a press works alike in a slowed or paused game.
 /// </summary>
 public sealed class UILongPress : ScriptComponent
 {
@@ -41,7 +40,7 @@ public sealed class UILongPress : ScriptComponent
     public void LongPress(bool start)
     {
         mIsStart = start;
-        mLastTime = FrameClock.Time;
+        mLastTime = FrameClock.UnscaledTime;
     }
 
     public override void OnCreated()
@@ -56,7 +55,7 @@ public sealed class UILongPress : ScriptComponent
 
     public override void OnFrame()
     {
-        if (!mIsStart || FrameClock.Time - mLastTime <= mPingTime)
+        if (!mIsStart || FrameClock.UnscaledTime - mLastTime <= mPingTime)
             return;
         mIsStart = false;
         onLongPress?.Invoke();
@@ -74,6 +73,6 @@ public sealed class UILongPress : ScriptComponent
         if (!mIsStart)
             return;
         mIsStart = false;
-        mLastTime = FrameClock.Time;
+        mLastTime = FrameClock.UnscaledTime;
     }
 }

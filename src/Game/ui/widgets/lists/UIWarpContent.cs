@@ -171,6 +171,12 @@ public sealed class UIWarpContent : ScriptComponent
         setUpdateRectItem(getCurScrollPerLineIndex());
     }
 
+    /// <summary>The scripts' insertion of one data item at <paramref name="dataIndex"/>, as <see cref="AddItem"/>.</summary>
+    public void InsertItem(int dataIndex) => AddItem(dataIndex);
+
+    /// <summary>The scripts' removal of the data item at <paramref name="dataIndex"/>, as <see cref="DelItem"/>.</summary>
+    public void RemoveItem(int dataIndex) => DelItem(dataIndex);
+
     /// <summary>Scrolls so that the line of data index <paramref name="idx"/> starts the view, clamped to the content.</summary>
     public void JumpToIndex(int idx)
     {

@@ -66,6 +66,14 @@ public sealed class UITexture : ScriptComponent
         loadTextureRes(name, loaded, m_RawImage);
     }
 
+    /// <summary>Shows the render texture of the active object of that name; nothing without the object or its holder.</summary>
+    public void SetRT(string? rtName)
+    {
+        if (string.IsNullOrEmpty(rtName) || SceneQuery.FindByName(rtName)?.GetComponent<AvatarRtManager>() is not { m_rendertexture: { } texture })
+            return;
+        SetTexture(texture);
+    }
+
     public void SetTexture(Texture? texture)
     {
         if (m_RawImage != null)

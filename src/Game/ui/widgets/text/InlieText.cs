@@ -58,11 +58,14 @@ public class InlieText : InlineLinkText
         iIndex = iIndex + 1 >= AnimNum ? 0 : iIndex + 1;
     }
 
-    /// <summary>The text with every link turned into coloured text; a text with a link gets a link-click logger on its object once.</summary>
+    /// <summary>
+    /// The text with every link turned into coloured text; in a development build a text with a link gets a link-click
+    /// logger on its object once (a test aid, which logs every link click).
+    /// </summary>
     public override string GetOutputText()
     {
         var output = InlineMarkup.ReplaceLinks(textBuilder, Text, s_HrefRegex, 3, match => InlineMarkup.LinkColourMarkup(match.Groups[2].Value), m_HrefInfos);
-        if (m_HrefInfos.Count > 0 && GetComponent<TestClickInlineText>() == null)
+        if (m_HrefInfos.Count > 0 && AppInfo.IsDevelopmentBuild && GetComponent<TestClickInlineText>() == null)
             SceneObject.AddComponent<TestClickInlineText>();
         return output;
     }

@@ -49,7 +49,7 @@ public sealed class GuideTriggerTests : IDisposable
     [InlineData(EGuideConditionType.EGCT_PassChapter, false)]
     [InlineData(EGuideConditionType.EGCT_FunctionOpen, true)]
     [InlineData(EGuideConditionType.EGCT_HasHero, false)]
-    [InlineData(EGuideConditionType.EGCT_HasItem, true)]
+    [InlineData(EGuideConditionType.EGCT_HasItem, false)]
     [InlineData(EGuideConditionType.EGCT_Null, true)]
     public void Without_the_scripts_functions_the_conditions_take_the_proxies_fallbacks(EGuideConditionType kind, bool holds)
     {

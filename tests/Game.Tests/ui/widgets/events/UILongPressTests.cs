@@ -14,7 +14,7 @@ public sealed class UILongPressTests : IDisposable
         var button = _scene.Image("button", 100, 100, 200, 200);
         _press = UILongPress.Get(button.SceneObject);
         _press.onLongPress += () => _journal.Add("long");
-        _scene.Frame(0.25f); // quarter steps keep the game clock exact
+        _scene.Frame(0.25f); // quarter steps keep the clock exact
 
     }
 
@@ -85,17 +85,17 @@ public sealed class UILongPressTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(0.5f, 0)]
-    [InlineData(1f, 1)]
-    public void The_timing_follows_the_game_clock_so_a_slowed_game_waits_longer_and_a_stopped_one_never_fires(float timeScale, int fired)
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_timing_follows_the_real_clock_so_a_press_fires_alike_in_a_slowed_or_paused_game(float timeScale)
     {
         FrameClock.TimeScale = timeScale;
         Press();
 
         _scene.Frames(10, 0.1f);
 
-        Assert.Equal(fired, _journal.Count);
+        Assert.Equal(["long"], _journal);
     }
 
     [Fact]
