@@ -36,7 +36,7 @@ public static class BundleUtils
     /// <summary>Deployment setting: host and port of the upload server.</summary>
     public const string CDN_IP = "127.0.0.1:10003";
 
-    public const string UploadURL = "http://" + CDN_IP + "/upload/" + AppName;
+    public const string UploadURL = "https://" + CDN_IP + "/upload/" + AppName;
     public const string BuildPath_Hotpatching = "Assets/" + HotpatchSystem + "/Hotpatching";
     public const string BuildPath_Hotpatching_Atlas = "Assets/" + HotpatchSystem + "/Hotpatching_Atlas";
     public const string BuildPath_Hotpatching_Sources = "Assets/" + HotpatchSystem + "/Hotpatching_Sources";

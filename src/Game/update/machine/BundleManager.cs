@@ -157,17 +157,10 @@ public sealed class BundleManager : SingletonHost<BundleManager>
             return;
         _initConfig = true;
         var setting = HotpatchUtils.GetHotpatchSetting();
-        if (setting == null)
-            return;
-        UpdateSignature.PublicKey = setting.Cdn_SignKey;
-        if (IsContentAddress(setting.Cdn_UrlAddress))
-            BundleUtils.DownLoadURL = setting.Cdn_UrlAddress + BundleUtils.ProjectName;
-        if (IsContentAddress(setting.Cdn_ConfigUrlAddress))
-            BundleUtils.DownLoadConfigURL = setting.Cdn_ConfigUrlAddress + BundleUtils.ProjectName;
-        if (string.IsNullOrWhiteSpace(setting.Cdn_CertPin))
-            return;
-        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadURL, setting.Cdn_CertPin);
-        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadConfigURL, setting.Cdn_CertPin);
+        if (setting != null)
+            TakeSetting(setting);
+        // Content served on this computer is reached without any other network.
+        Platform.Device.NetworkInfo.LoopbackServes = IsLoopback(BundleUtils.DownLoadURL) && IsLoopback(BundleUtils.DownLoadConfigURL);
     }
 
     /// <summary>Reads the settings and starts the machine.</summary>
@@ -296,6 +289,22 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         var (kind, link) = ForceUpdateOf(members, Instance.LocalBundleVersion);
         callback(true, kind, link);
     }
+
+    private static void TakeSetting(HotpatchSetting setting)
+    {
+        UpdateSignature.PublicKey = setting.Cdn_SignKey;
+        if (IsContentAddress(setting.Cdn_UrlAddress))
+            BundleUtils.DownLoadURL = setting.Cdn_UrlAddress + BundleUtils.ProjectName;
+        if (IsContentAddress(setting.Cdn_ConfigUrlAddress))
+            BundleUtils.DownLoadConfigURL = setting.Cdn_ConfigUrlAddress + BundleUtils.ProjectName;
+        if (string.IsNullOrWhiteSpace(setting.Cdn_CertPin))
+            return;
+        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadURL, setting.Cdn_CertPin);
+        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadConfigURL, setting.Cdn_CertPin);
+    }
+
+    private static bool IsLoopback(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsLoopback;
 
     private static bool IsContentAddress(string? address)
     {
