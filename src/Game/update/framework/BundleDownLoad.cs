@@ -7,8 +7,10 @@ namespace HotpatchSystem;
 
 /// <summary>
 /// One bundle file to fetch from the content server: streamed into a temporary file under "TmpFiles", resumed with a
-/// range request, checked against the entry's MD5 and the file's detached signature, then moved into place. A body that
-/// runs past the declared size is stopped and its temporary file deleted. Main thread.
+/// range request, checked against the entry's MD5 and the file's detached signature, then moved into place. Only the
+/// body of a 200 reply (which starts the file again) or of a 206 reply whose range starts where the file ends is
+/// written; an error reply's body never is, and the partial file is dropped after it. A body that runs past the
+/// declared size is stopped and its temporary file deleted. Main thread.
 /// </summary>
 public sealed class BundleDownLoad
 {
@@ -21,6 +23,8 @@ public sealed class BundleDownLoad
     private WebRequest? _request;
     private bool _isWebRequestStoped;
     private bool _isOverLong;
+    private bool _isReplyChecked;
+    private bool _isReplyRefused;
     private int _refusals;
 
     private BundleDownLoad(JsonObject entry, string relativePath, string version, string localPath, string tmpPath)
@@ -114,6 +118,8 @@ public sealed class BundleDownLoad
                 progress?.Invoke(RelativePath, CacheSize, BundleSize);
             _isWebRequestStoped = false;
             _isOverLong = false;
+            _isReplyChecked = false;
+            _isReplyRefused = false;
             if (BundleLoadManager.IsBreakPoint)
             {
                 _request.SetHeader("Range", "bytes=" + CacheSize + "-");
@@ -139,11 +145,12 @@ public sealed class BundleDownLoad
                 yield break;
             }
 
-            if (!_request.IsSuccess)
+            // A reply the server did answer, but not with this file's bytes, leaves nothing worth resuming.
+            if (_isReplyRefused || !_request.IsSuccess)
             {
                 Debugger.LogFormat("<color=orange>网络出问题了 !!:{0}</color>", BundleName);
                 CloseFile();
-                Restart(deleteTmp: false);
+                Restart(deleteTmp: _isReplyRefused || _request.ResponseCode >= 300);
                 yield break;
             }
 
@@ -265,8 +272,19 @@ public sealed class BundleDownLoad
     // A body longer than the declared (signed) size can never verify: it is stopped before it fills the disk.
     private void OnChunk(byte[] data, int length, Action<string, long, long>? progress, long declared)
     {
-        if (length < 1 || data.Length == 0 || _isOverLong)
+        if (length < 1 || data.Length == 0 || _isOverLong || _isReplyRefused)
             return;
+        if (!_isReplyChecked)
+        {
+            _isReplyChecked = true;
+            if (!TakesReply())
+            {
+                _isReplyRefused = true;
+                _request?.Abort();
+                return;
+            }
+        }
+
         if (declared > 0 && fileStream != null && fileStream.Position + length > declared)
         {
             _isOverLong = true;
@@ -281,6 +299,36 @@ public sealed class BundleDownLoad
             return;
         CacheSize += length;
         progress(RelativePath, CacheSize, declared);
+    }
+
+    // Headers arrive before the first chunk: a 200 reply is the whole file, a 206 reply must continue the partial file.
+    private bool TakesReply()
+    {
+        var status = _request?.ResponseCode ?? 0;
+        if (status == 200)
+        {
+            if (fileStream != null && fileStream.Length > 0)
+            {
+                fileStream.SetLength(0);
+                CacheSize = 0;
+            }
+
+            return true;
+        }
+
+        if (status == 206 && fileStream != null && RangeStart(_request!) == fileStream.Length)
+            return true;
+        Debug.LogErrorFormat("bundle {0}: reply {1} does not continue the {2} bytes present; its body is not kept", BundleName, status, CacheSize);
+        return false;
+    }
+
+    // The first byte of "Content-Range: bytes first-last/total"; -1 when the header is missing or malformed.
+    private static long RangeStart(WebRequest request)
+    {
+        if (!request.ResponseHeaders.TryGetValue("Content-Range", out var range)
+            || !System.Net.Http.Headers.ContentRangeHeaderValue.TryParse(range, out var parsed) || parsed.From is not { } from)
+            return -1;
+        return from;
     }
 
     private bool IsSigned(byte[] signature)
