@@ -141,8 +141,15 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     }
 
     /// <summary>
+    /// Whether an offered bundle version may replace the installed one: the installed version only moves forward, so an
+    /// offer lower than it (or not comparable with it) is refused; anything may replace no version at all.
+    /// </summary>
+    public static bool IsAcceptedVersion(string offered, string? installed) =>
+        string.IsNullOrEmpty(installed) || string.Equals(offered, installed, StringComparison.Ordinal) || CompareVersionStr(offered, installed);
+
+    /// <summary>
     /// The force-update query: GET the hot-patch configuration (30 s), then (true, 1, link) when a member higher than the
-    /// application's version forces an update, (true, 2, "") when this version's member offers another bundle version
+    /// application's version forces an update, (true, 2, "") when this version's member offers a higher bundle version
     /// than the local one, else (true, 0, ""); (false, 0, "") when the request fails or the reply is refused.
     /// </summary>
     public static void CheckUpdate(Action<bool, int, string> callback) => Instance.StartRoutine(Query(callback));
@@ -325,7 +332,8 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         }
 
         var own = members.Find(member => string.Equals(member.Info.applicationVersion, appVersion, StringComparison.Ordinal));
-        return (own != null && !string.Equals(own.Info.bundleVersion, localVersion, StringComparison.Ordinal) ? 2 : 0, string.Empty);
+        var newer = own != null && !string.Equals(own.Info.bundleVersion, localVersion, StringComparison.Ordinal) && IsAcceptedVersion(own.Info.bundleVersion, localVersion);
+        return (newer ? 2 : 0, string.Empty);
     }
 
     // The launch opens this link; only web links are handed on.

@@ -53,6 +53,37 @@ public sealed class UpdateRoadTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_below_the_installed_version_is_refused_and_the_installed_content_stays()
+    {
+        _road.WriteLocalConfig("5", new JsonObject { ["changed.u3d"] = Entry("changed.u3d", Encoding.UTF8.GetBytes("old")) });
+        _road.Serve();
+
+        _road.Start();
+        _road.RunUntil(() => _road.Codes.Contains(BundleCode.AllDone));
+
+        Assert.True(_road.Logged("bundle version 2 offered below the installed 5: refused"));
+        Assert.Equal("old", File.ReadAllText(ContentRoadFixture.LocalPath("changed.u3d")));
+        Assert.False(File.Exists(ContentRoadFixture.LocalPath("lua/added.u3d")));
+        Assert.True(BundleConfigFile.TryRead(File.ReadAllBytes(BundleUtils.LocalBundleConfigPath), "local", out var version, out _));
+        Assert.Equal("5", version);
+    }
+
+    [Fact]
+    public void An_older_signed_file_list_served_as_the_offered_version_is_refused()
+    {
+        _road.Serve();
+        _road.ChangeServedFile(root => root["BundleVersion"] = "1");
+
+        _road.Start();
+        _road.RunUntil(() => _road.Codes.Contains(BundleCode.NetUnavailable));
+
+        Assert.True(_road.Logged("names version \"1\", not the offered \"2\"; refused"));
+        Assert.DoesNotContain(BundleCode.DownloadStart, _road.Codes);
+        Assert.True(BundleConfigFile.TryRead(File.ReadAllBytes(BundleUtils.LocalBundleConfigPath), "local", out var version, out _));
+        Assert.Equal("1", version);
+    }
+
+    [Fact]
     public void A_download_cut_off_mid_file_resumes_with_a_range_from_the_bytes_present()
     {
         var tmp = BundleUtils.GetLocalFileTmpPath("lua/added.u3d")!;
