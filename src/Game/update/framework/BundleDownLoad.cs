@@ -7,7 +7,8 @@ namespace HotpatchSystem;
 
 /// <summary>
 /// One bundle file to fetch from the content server: streamed into a temporary file under "TmpFiles", resumed with a
-/// range request, checked against the entry's MD5 and the file's detached signature, then moved into place. Only the
+/// range request, checked against the entry's MD5 and the file's detached signature; the verified file stays there,
+/// staged, until <see cref="BundleSwitch"/> moves the whole version into place. Only the
 /// body of a 200 reply (which starts the file again) or of a 206 reply whose range starts where the file ends is
 /// written; an error reply's body never is, and the partial file is dropped after it. A body that runs past the
 /// declared size is stopped and its temporary file deleted. Main thread.
@@ -16,7 +17,6 @@ public sealed class BundleDownLoad
 {
     private readonly JsonObject _bundleConfigJson;
     private readonly string _downLoadUrl;
-    private readonly string _saveLocalPath;
     private readonly string _saveLocalTmpPath;
     private readonly string _bundleMd5;
     private FileStream? fileStream;
@@ -27,14 +27,13 @@ public sealed class BundleDownLoad
     private bool _isReplyRefused;
     private int _refusals;
 
-    private BundleDownLoad(JsonObject entry, string relativePath, string version, string localPath, string tmpPath)
+    private BundleDownLoad(JsonObject entry, string relativePath, string version, string tmpPath)
     {
         _bundleConfigJson = entry;
         BundleName = BundleEntry.Name(entry);
         RelativePath = relativePath;
         Version = version;
         _downLoadUrl = BundleUtils.GetDownLoadFileURL(version, relativePath);
-        _saveLocalPath = localPath;
         _saveLocalTmpPath = tmpPath;
         BundleSize = BundleEntry.Size(entry);
         _bundleMd5 = BundleEntry.Md5(entry);
@@ -80,7 +79,7 @@ public sealed class BundleDownLoad
 
         var localPath = BundleUtils.GetLocalFilePath(relativePath);
         var tmpPath = BundleUtils.GetLocalFileTmpPath(relativePath);
-        return localPath == null || tmpPath == null ? null : new BundleDownLoad(entry, relativePath, version, localPath, tmpPath);
+        return localPath == null || tmpPath == null ? null : new BundleDownLoad(entry, relativePath, version, tmpPath);
     }
 
     /// <summary>The transfer, a per-frame task; <paramref name="progress"/> takes (name, bytes present, declared size), <paramref name="done"/> (name, entry).</summary>
@@ -193,12 +192,6 @@ public sealed class BundleDownLoad
 
         _request.Dispose();
         _request = null;
-        if (!CopyTmpToLocalPath())
-        {
-            Restart(deleteTmp: false);
-            yield break;
-        }
-
         DownloadState = BundleLoadState.Finished;
         done?.Invoke(BundleName, _bundleConfigJson);
         yield return null;
@@ -237,16 +230,23 @@ public sealed class BundleDownLoad
         fileStream = null;
     }
 
-    /// <summary>Moves the temporary file to the final path (copied over, then deleted); false, logged, when that failed.</summary>
-    public bool CopyTmpToLocalPath()
+    /// <summary>
+    /// Moves a staged file from "TmpFiles" to its final path (copied over, then deleted); true when it is there already
+    /// (moved before), false, logged, when that failed or the path leaves the folder.
+    /// </summary>
+    public static bool CopyTmpToLocalPath(string relativePath)
     {
+        var tmpPath = BundleUtils.GetLocalFileTmpPath(relativePath);
+        var localPath = BundleUtils.GetLocalFilePath(relativePath);
+        if (tmpPath == null || localPath == null)
+            return false;
         try
         {
-            return FileUtils.MoveFile(_saveLocalTmpPath, _saveLocalPath, overwrite: true);
+            return !File.Exists(tmpPath) || FileUtils.MoveFile(tmpPath, localPath, overwrite: true);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
-            Debug.LogErrorFormat("bundle {0} not moved into place: {1}", _saveLocalPath, fault.Message);
+            Debug.LogErrorFormat("bundle {0} not moved into place: {1}", localPath, fault.Message);
             return false;
         }
     }

@@ -24,6 +24,9 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     private static Action<BundleCode, Action<bool>?, object[]>? listeners;
 
     private readonly Dictionary<BundleState, BundleBehaviorsBase> _bundleBehaviors = [];
+    private readonly Dictionary<string, (string Key, JsonObject Entry)> _staged = new(StringComparer.Ordinal);
+    private (List<string> Staged, List<string> Deleted)? _pendingSwitch;
+    private bool _switchFailed;
     private static BundleManager? _created;
     private bool _initConfig;
     private RoutineHandle? _refreshBundleConfigCoroutine;
@@ -72,7 +75,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>The local configuration's entries, keyed by bundle name.</summary>
     public JsonObject LocalBundleConfigs { get; set; } = [];
 
-    /// <summary>Files to delete, bundle name to local path, built by the comparison; the deletion worker empties it.</summary>
+    /// <summary>Files to delete, bundle name to local path, built by the comparison; the switch to the new version deletes them and empties it.</summary>
     public Dictionary<string, string> DeleteBundleConfigs { get; set; } = new(StringComparer.Ordinal);
 
     /// <summary>The transfers to make, beside the machine on its object.</summary>
@@ -217,23 +220,42 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         RestartWriter();
     }
 
-    /// <summary>Files a finished bundle's server entry under its key and rewrites the local file.</summary>
-    public void OnUpdateBundleConfigs(string bundleKey, JsonObject entry)
-    {
-        LocalBundleConfigs[bundleKey] = entry.DeepClone();
-        RestartWriter();
-    }
+    /// <summary>Stages a finished bundle's server entry under its key; the switch to the version files it.</summary>
+    public void OnUpdateBundleConfigs(string bundleKey, JsonObject entry) =>
+        _staged[BundleEntry.RelativePath(entry)] = (bundleKey, entry.DeepClone().AsObject());
 
-    /// <summary>Marks the server's bundle version as the local one and rewrites the local file.</summary>
-    public void OnUpdateBundleConfigs()
+    /// <summary>
+    /// Marks the server's bundle version as the local one and switches the local folder to it in one step: the staged
+    /// bundles move into place, the obsolete ones go, and the local file is written, through the writer (at once when
+    /// the file is free). False, logged, when the switch ran at once and could not finish; the next start finishes it.
+    /// </summary>
+    public bool OnUpdateBundleConfigs()
     {
+        foreach (var (key, entry) in _staged.Values)
+            LocalBundleConfigs[key] = entry.DeepClone();
+        var staged = _staged.Keys.ToList();
+
+        // Only the entries of files that are there to delete leave the local file.
+        var deleted = new List<string>(DeleteBundleConfigs.Count);
+        foreach (var (name, path) in DeleteBundleConfigs)
+        {
+            if (!File.Exists(path))
+                continue;
+            LocalBundleConfigs.Remove(name);
+            deleted.Add(Path.GetRelativePath(BundleUtils.LocalFolder, path).Replace('\\', '/'));
+        }
+
         LocalBundleVersion = ServerBundleVersion;
+        _pendingSwitch = (staged, deleted);
+        _switchFailed = false;
         RestartWriter();
+        return !_switchFailed;
     }
 
     /// <summary>
     /// The writer of the local configuration: waits, frame by frame, while another handle has the file open, then writes
-    /// it whole. When the file is free it is written inside the call that starts the writer.
+    /// it whole, or finishes the switch to a new version when one is pending. When the file is free it is written inside
+    /// the call that starts the writer.
     /// </summary>
     public IEnumerator OnRefreshBundleConfigs()
     {
@@ -241,8 +263,19 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         while (File.Exists(path) && FileUtils.IsFileInUse(path))
             yield return null;
-        if (!BundleConfigFile.Write(path, LocalBundleVersion, LocalBundleConfigs))
+        if (_pendingSwitch is var (staged, deleted))
+        {
+            _pendingSwitch = null;
+            _switchFailed = !BundleSwitch.Commit(LocalBundleVersion, LocalBundleConfigs, staged, deleted);
+            if (_switchFailed)
+                yield break;
+            _staged.Clear();
+            DeleteBundleConfigs.Clear();
+        }
+        else if (!BundleConfigFile.Write(path, LocalBundleVersion, LocalBundleConfigs))
+        {
             Debug.LogErrorFormat("local bundle configuration {0} not written", path);
+        }
     }
 
     protected override void InitMgr()
