@@ -41,6 +41,7 @@ public sealed class BundleDecompress : BundleBehaviorsBase
         if (_owner == null || _owner.CurrentState != BundleState.Decompress || progress >= 1f || progress == decompressProgressTmp)
             return;
         decompressProgressTmp = progress;
+        BundleManager.OnDecompressProgress?.Invoke(progress);
         OnMessage(BundleCode.Decompressing, null, [progress]);
     }
 
@@ -48,6 +49,7 @@ public sealed class BundleDecompress : BundleBehaviorsBase
     public IEnumerator OnDecompressFilesFinished()
     {
         BundleManager.SetBundleDecompress(true);
+        BundleManager.OnDecompressFinished?.Invoke();
         OnMessage(BundleCode.DecompressDone, null, []);
         yield return null;
         Debugger.LogFormatColor("green", "解压缩结束时间：{0}", Now());
@@ -64,6 +66,7 @@ public sealed class BundleDecompress : BundleBehaviorsBase
         var folder = BundleUtils.LocalFolder;
         if (Directory.Exists(folder))
             BundleUtils.DeleteFolder(folder);
+        BundleManager.OnDecompressEnter?.Invoke();
         OnMessage(BundleCode.DecompressStart, null, []);
         yield return null;
 

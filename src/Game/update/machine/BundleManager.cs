@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Routines;
+using Platform.SceneGraph;
+using Platform.SceneLoading;
 using U2;
 
 namespace HotpatchSystem;
@@ -34,6 +36,15 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>Called when the machine starts, one frame before the first state; null unless a user sets it.</summary>
     public static Action? OnEnter { get; set; }
 
+    /// <summary>Called before the first-run extraction reports its start; null unless a user sets it.</summary>
+    public static Action? OnDecompressEnter { get; set; }
+
+    /// <summary>Called with the extraction's progress (0 to below 1) before each progress report; null unless a user sets it.</summary>
+    public static Action<float>? OnDecompressProgress { get; set; }
+
+    /// <summary>Called before the extraction reports its end; null unless a user sets it.</summary>
+    public static Action? OnDecompressFinished { get; set; }
+
     /// <summary>Called when the download begins with (bytes present, total bytes); null unless a user sets it.</summary>
     public static Action<long, long>? OnDownloadEnter { get; set; }
 
@@ -54,6 +65,18 @@ public sealed class BundleManager : SingletonHost<BundleManager>
 
     /// <summary>Called when the machine reaches <see cref="BundleState.Finished"/>; null unless a user sets it.</summary>
     public static Action? OnFinished { get; set; }
+
+    /// <summary>Only ever cleared, by <see cref="Clear"/>.</summary>
+    public bool IsMobileNetWorkAvailable { get; set; }
+
+    /// <summary>The download controller's speed in bytes per second; 0 without a machine.</summary>
+    public static long DownLoadSpeedPerSec => Exists ? Instance.DownLoadController.DownloadSpeedPerSec : 0;
+
+    /// <summary>The download controller's seconds left; 0 without a machine.</summary>
+    public static float DownloadLeftTime => Exists ? Instance.DownLoadController.DownloadLeftTime : 0f;
+
+    /// <summary>Whether the download controller's download has started; false without a machine.</summary>
+    public static bool IsDownloadStart => Exists && Instance.DownLoadController.IsDownloadStart;
 
     /// <summary>An on-demand download of the bundle loader is running.</summary>
     public bool IsDownloadBundleRes { get; set; }
@@ -212,6 +235,22 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>The server entry's "bundleSize"; 0 without an entry, a size or a machine.</summary>
     public static long GetBundleSize(string bundleName) => BundleEntry.Size(GetBundleConfig(bundleName));
 
+    /// <summary>Whether the local configuration lists the level's scene bundle, "level" + name + ".scene" lower-cased.</summary>
+    public bool IsBundleDownload(string levelName) =>
+        LocalBundleConfigs.ContainsKey(("level" + levelName + BundleUtils.BundleSceneExtension).ToLowerInvariant());
+
+    /// <summary>The dependency data of a file path; an empty object when there is none or no machine.</summary>
+    public static JsonObject GetFileInfoInDeps(string filePath) =>
+        Exists && Instance.FileDepsInBundle[filePath] is JsonObject entry ? entry : [];
+
+    /// <summary>Forgets the state and the mobile-network flag and clears the bundle load manager.</summary>
+    public void Clear()
+    {
+        IsMobileNetWorkAvailable = false;
+        CurrentState = BundleState.None;
+        BundleLoadManager.OnClear();
+    }
+
     /// <summary>Removes the named entries from the local configuration (absent names are skipped) and rewrites its file.</summary>
     public void OnUpdateBundleConfigs(IEnumerable<string> removed)
     {
@@ -281,6 +320,8 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     protected override void InitMgr()
     {
         _created = this;
+        SceneLoader.SceneLoaded += OnSceneLoaded;
+        SceneLoader.SceneUnloaded += OnSceneUnloaded;
         DownLoadController = SceneObject.AddComponent<BundleDownLoadController>();
         Add<BundleCheckForceUpdate>(BundleState.CheckForceUpdate);
         Add<BundleDecompress>(BundleState.Decompress);
@@ -296,6 +337,12 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         Add<BundleFinished>(BundleState.Finished);
     }
 
+    public override void OnDestroying()
+    {
+        SceneLoader.SceneLoaded -= OnSceneLoaded;
+        SceneLoader.SceneUnloaded -= OnSceneUnloaded;
+    }
+
     /// <summary>Whether the machine was created; asking never creates it.</summary>
     public static bool Exists => _created != null;
 
@@ -304,6 +351,9 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         _created = null;
         listeners = null;
         OnEnter = null;
+        OnDecompressEnter = null;
+        OnDecompressProgress = null;
+        OnDecompressFinished = null;
         OnDownloadEnter = null;
         OnDownloadProgress = null;
         OnDownloadFinished = null;
@@ -385,6 +435,12 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         var args = report is { Length: > 2 } && report[2] is object[] given2 ? given2 : [];
         listeners?.Invoke(code, retry, args);
     }
+
+    private static void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+    }
+
+    private static void OnSceneUnloaded(Scene scene) => BundleLoadManager.OnSceneUnLoadFinish(scene.Name);
 
     private void RestartWriter()
     {
