@@ -20,8 +20,6 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>The largest hot-patch configuration reply kept in memory.</summary>
     internal const long MaxConfigReplyBytes = 4L << 20;
 
-    internal const int QueryTimeoutSeconds = 30;
-
     private static readonly U2.EventManager.EventHandler eventHandler = OnBundleReport;
     private static Action<BundleCode, Action<bool>?, object[]>? listeners;
 
@@ -178,7 +176,30 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// application's version forces an update, (true, 2, "") when this version's member offers a higher bundle version
     /// than the local one, else (true, 0, ""); (false, 0, "") when the request fails or the reply is refused.
     /// </summary>
-    public static void CheckUpdate(Action<bool, int, string> callback) => Instance.StartRoutine(Query(callback));
+    public static void CheckUpdate(Action<bool, int, string> callback)
+    {
+        var local = Instance.LocalBundleVersion;
+        var url = BundleUtils.ServerHotpatchConfig;
+        string? text = null, signature = null;
+        var answers = 0;
+        void Answered()
+        {
+            if (++answers == 2)
+                AnswerQuery(callback, local, url, text, signature);
+        }
+
+        // The file and its signature are asked for together; the query answers once both replies are in.
+        U2.HttpManager.Request(url, string.Empty, (ok, reply) =>
+        {
+            text = ok ? reply : null;
+            Answered();
+        });
+        U2.HttpManager.Request(url + UpdateSignature.Extension, string.Empty, (ok, reply) =>
+        {
+            signature = ok ? reply : null;
+            Answered();
+        });
+    }
 
     /// <summary>
     /// Takes the packaged settings once per run: the base addresses of bundle and configuration files, the key that signs
@@ -363,20 +384,20 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         OnLoadDataFinished = null;
     }
 
-    private static IEnumerator Query(Action<bool, int, string> callback)
+    // The reply arrives as text; its UTF-8 bytes are what the publisher signed, so a reply that does not survive the
+    // round trip is refused like any unsigned one.
+    private static void AnswerQuery(Action<bool, int, string> callback, string? localVersion, string url, string? text, string? signature)
     {
-        var download = new SignedConfigDownload(BundleUtils.ServerHotpatchConfig, QueryTimeoutSeconds, MaxConfigReplyBytes);
-        yield return download;
-        var bytes = download.VerifiedBytes();
-        download.Dispose();
-        var members = bytes == null ? null : HotpatchConfig.ReadMembers(SignedConfigDownload.Text(bytes));
+        var signed = text != null && text.Length <= MaxConfigReplyBytes && signature != null && signature.Length <= UpdateSignature.MaxSignatureBytes
+            && UpdateSignature.Verify(System.Text.Encoding.UTF8.GetBytes(text), System.Text.Encoding.ASCII.GetBytes(signature), url);
+        var members = signed ? HotpatchConfig.ReadMembers(text!.TrimStart('\uFEFF')) : null;
         if (members == null)
         {
             callback(false, 0, string.Empty);
-            yield break;
+            return;
         }
 
-        var (kind, link) = ForceUpdateOf(members, Instance.LocalBundleVersion);
+        var (kind, link) = ForceUpdateOf(members, localVersion);
         callback(true, kind, link);
     }
 
