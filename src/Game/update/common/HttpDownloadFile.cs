@@ -75,13 +75,7 @@ public sealed class HttpDownloadFile
         return false;
     }
 
-    // A file of the full size is taken as it is only when no CRC-32 is given or its CRC-32 matches.
-    private static bool IsComplete(string path, long length, uint? crc)
-    {
-        var size = new FileInfo(path).Length;
-        return crc == null ? size >= length : size == length && FileCrc(path) == crc;
-    }
-
+    // Any path of the caller's: the script-side CRC helper only reads inside the game's folders.
     private static uint FileCrc(string path)
     {
         var crc = new Common_Base.CRC32();
@@ -91,6 +85,13 @@ public sealed class HttpDownloadFile
         while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
             crc.update(buffer, 0, read);
         return crc.getValue();
+    }
+
+    // A file of the full size is taken as it is only when no CRC-32 is given or its CRC-32 matches.
+    private static bool IsComplete(string path, long length, uint? crc)
+    {
+        var size = new FileInfo(path).Length;
+        return crc == null ? size >= length : size == length && FileCrc(path) == crc;
     }
 
     private bool Receive(string url, string localFile, long length, HttpResponseMessage first, ref bool isReload, bool isLimit, bool isResume, uint? crc)

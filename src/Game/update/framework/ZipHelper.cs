@@ -44,9 +44,7 @@ public static class ZipHelper
             throw new InvalidDataException($"zip \"{zipPath}\": {entries.Count} entries, more than {MaxEntries}");
         CheckSizes(zipPath, entries);
 
-        var divisor = entries.Count;
-        var completed = 0;
-        var clock = Stopwatch.StartNew();
+        var report = new FileProgress(progress, entries.Count);
         var buffer = new byte[CopyBlock];
         foreach (var entry in entries)
         {
@@ -61,16 +59,8 @@ public static class ZipHelper
             }
 
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            CopyEntry(zipPath, entry, full, buffer, () =>
-            {
-                if (clock.Elapsed.TotalSeconds < ProgressIntervalSeconds)
-                    return;
-                clock.Restart();
-                progress?.Invoke(completed * 100 / divisor);
-            });
-            completed++;
-            clock.Restart();
-            progress?.Invoke(completed * 100 / divisor);
+            CopyEntry(zipPath, entry, full, buffer, report.Tick);
+            report.FileDone();
         }
 
         return targetFolder;
@@ -86,24 +76,14 @@ public static class ZipHelper
     {
         if (File.Exists(zipPath))
             File.Delete(zipPath);
-        var expected = Math.Max(1, FileCount(sourceFolder));
-        var completed = 0;
-        var clock = Stopwatch.StartNew();
+        var report = new FileProgress(progress, Math.Max(1, FileCount(sourceFolder)));
         var buffer = new byte[CopyBlock];
         using var archive = ZipFile.Open(zipPath, ZipArchiveMode.Create);
         foreach (var file in FilteredFiles(sourceFolder, Filter(fileFilter), Filter(folderFilter)))
         {
             var entry = archive.CreateEntry(Path.GetRelativePath(sourceFolder, file).Replace('\\', '/'));
-            CopyInto(file, entry, buffer, () =>
-            {
-                if (clock.Elapsed.TotalSeconds < ProgressIntervalSeconds)
-                    return;
-                clock.Restart();
-                progress?.Invoke(completed * 100 / expected);
-            });
-            completed++;
-            clock.Restart();
-            progress?.Invoke(completed * 100 / expected);
+            CopyInto(file, entry, buffer, report.Tick);
+            report.FileDone();
         }
 
         return zipPath;
@@ -205,6 +185,28 @@ public static class ZipHelper
                 throw new InvalidDataException($"zip \"{zipPath}\": entry \"{entry.FullName}\" inflates beyond its declared {entry.Length} bytes");
             output.Write(buffer, 0, read);
             tick();
+        }
+    }
+
+    /// <summary>The percentage of files completed, reported at the end of each file and at most every 0.2 s meanwhile.</summary>
+    private sealed class FileProgress(Action<int>? progress, int divisor)
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private int _completed;
+
+        public void Tick()
+        {
+            if (_clock.Elapsed.TotalSeconds < ProgressIntervalSeconds)
+                return;
+            _clock.Restart();
+            progress?.Invoke(_completed * 100 / divisor);
+        }
+
+        public void FileDone()
+        {
+            _completed++;
+            _clock.Restart();
+            progress?.Invoke(_completed * 100 / divisor);
         }
     }
 }
