@@ -53,8 +53,8 @@ public sealed class BundleCompareBundleConfigTests : IDisposable
     {
         var manager = Enter("1", Config(Entry("gone.u3d", "cc")), "2", []);
 
-        Assert.True(_machine.Logged("OnDeleteUselessFiles: 1 files left to the switch"));
-        Assert.Equal(BundleState.Finished, manager.CurrentState);
+        Assert.Equal(BundleState.DeleteUselessFiles, manager.CurrentState);
+        _machine.RunUntilWorkerDone(() => _machine.Logged("OnDeleteUselessFiles end Time = "));
     }
 
     [Fact]

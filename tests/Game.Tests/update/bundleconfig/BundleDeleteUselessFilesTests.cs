@@ -20,6 +20,7 @@ public sealed class BundleDeleteUselessFilesTests : IDisposable
         manager.ServerBundleConfigs = Config(Entry("keep.u3d", "cc"));
 
         manager.ChangeState(BundleState.CompareBundleConfig);
+        _machine.RunUntilWorkerDone(() => _machine.Logged("OnDeleteUselessFiles end Time = "));
 
         Assert.False(File.Exists(BundleUtils.LocalFolder + "/lua/old.u3d"));
         Assert.True(File.Exists(BundleUtils.LocalFolder + "/keep.u3d"));
