@@ -16,6 +16,11 @@ public sealed class BundleDecompress : BundleBehaviorsBase
 {
     internal const int ReadTimeoutSeconds = 15;
 
+    /// <summary>With <see cref="DecompressTotal"/>, the weight (0.5) of the per-file progress form.</summary>
+    public const float DecompressValue = 1f;
+
+    public const float DecompressTotal = 2f;
+
     private static readonly string[] SpaceErrors = ["Disk full", "Out of memory"];
 
     private volatile float _decompressProgress;
@@ -33,6 +38,13 @@ public sealed class BundleDecompress : BundleBehaviorsBase
         decompressProgressTmp = 0f;
         StartRoutine(OnDecompressFiles());
     }
+
+    /// <summary>The per-file progress form: processed ÷ file size, weighted by 0.5.</summary>
+    public void OnDecompressFileProgress(long fileSize, long processedSize) =>
+        _decompressProgress = (float)((double)processedSize / fileSize * (DecompressValue / DecompressTotal));
+
+    /// <summary>The folder progress form: the value as given.</summary>
+    public void OnUnPackFolderProgress(float percent) => _decompressProgress = percent;
 
     /// <summary>Reports a changed progress below 1 while the machine is in this state.</summary>
     public override void OnFrame()
