@@ -22,6 +22,7 @@ internal static unsafe class LuaNative
 
     public const int StatusOk = 0;
     public const int StatusYield = 1;
+    public const int StatusSyntaxError = 3;
 
     public const int CollectorStop = 0;
     public const int CollectorRestart = 1;

@@ -27,6 +27,7 @@ public sealed unsafe class ScriptVm : IDisposable
     private readonly int _collectId;
     private readonly int _objectCacheRef;
     private int _tracebackRef;
+    private int _loadStringRef;
     private int _wrapRef;
     private ScriptPathLookup? _paths;
     private int _publishRef;
@@ -100,6 +101,9 @@ public sealed unsafe class ScriptVm : IDisposable
         var state = _state;
         var top = lua_gettop(state);
         luaL_openlibs(state);
+        lua_pushvalue(state, GlobalsIndex);
+        _loadStringRef = TakeField(state, "loadstring"u8);
+        lua_settop(state, top);
         var source = ReadBridgeSource();
         fixed (byte* chunk = source)
         fixed (byte* name = "=bridge\0"u8)
@@ -647,17 +651,37 @@ public sealed unsafe class ScriptVm : IDisposable
         var state = ActiveState;
         var top = lua_gettop(state);
         lua_rawgeti(state, RegistryIndex, _tracebackRef);
-        var name = Encoding.UTF8.GetBytes(chunkName + "\0");
-        int status;
-        fixed (byte* bytes = chunk)
-        fixed (byte* namePointer = name)
-            status = luaL_loadbuffer(state, bytes, (nuint)chunk.Length, namePointer);
+        var status = LoadProtected(state, chunk, chunkName, top + 1);
         if (status == StatusOk)
             status = ProtectedRun(state, 0, 0, top + 1);
         if (status != StatusOk)
             ReportError(state);
         lua_settop(state, top);
         return status == StatusOk;
+    }
+
+    /// <summary>
+    /// Compiles the chunk through Lua's own loadstring under a protected call: loading allocates, and a collection step
+    /// it makes can run a finalizer whose error must land in a protected call, not unwind through managed frames. Leaves
+    /// the function on the stack, or the error message with a non-zero status.
+    /// </summary>
+    private int LoadProtected(IntPtr state, byte[] chunk, string chunkName, int handlerIndex)
+    {
+        var functionIndex = lua_gettop(state) + 1;
+        lua_rawgeti(state, RegistryIndex, _loadStringRef);
+        Push(state, chunk);
+        Push(state, chunkName);
+        var status = ProtectedRun(state, 2, 2, handlerIndex);
+        if (status != StatusOk)
+            return status;
+        if (lua_type(state, functionIndex) == TypeFunction)
+        {
+            lua_settop(state, functionIndex);
+            return StatusOk;
+        }
+
+        lua_remove(state, functionIndex);
+        return StatusSyntaxError;
     }
 
     private int LookupReference(string dottedPath, int expectedType, string expectedName, bool reportMissing = true)
@@ -700,6 +724,8 @@ public sealed unsafe class ScriptVm : IDisposable
             return 1;
         }
         var chunkName = Encoding.UTF8.GetBytes("@" + fileName + "\0");
+        // A finalizer's error would unwind through this managed frame: the collector waits until Lua code runs again.
+        ScriptCollector.HoldForAllocation(state);
         fixed (byte* chunk = bytes)
         fixed (byte* chunkNamePointer = chunkName)
         {

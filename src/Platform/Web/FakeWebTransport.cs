@@ -12,7 +12,7 @@ namespace Platform.Web;
 /// </summary>
 public sealed class FakeWebTransport : IWebTransport
 {
-    private readonly Dictionary<string, (int Status, byte[] Body, string? ContentType, string? Failure, bool Hangs, int DelayFrames)> _answers =
+    private readonly Dictionary<string, (int Status, byte[] Body, string? ContentType, string? Failure, bool Hangs, int DelayFrames, string? ContentRange)> _answers =
         new(StringComparer.Ordinal);
     private readonly List<string> _sent = [];
     private readonly List<byte[]> _sentBodies = [];
@@ -27,16 +27,20 @@ public sealed class FakeWebTransport : IWebTransport
     public IReadOnlyDictionary<string, string> LastHeaders { get; private set; } = new Dictionary<string, string>();
 
     public void Reply(string url, int status, byte[] body, string? contentType = null, int delayFrames = 0) =>
-        _answers[url] = (status, body, contentType, null, false, delayFrames);
+        _answers[url] = (status, body, contentType, null, false, delayFrames, null);
+
+    /// <summary>Answers the address with a partial reply of the body under the given "Content-Range" header.</summary>
+    public void ReplyPartial(string url, byte[] body, string contentRange, int delayFrames = 0) =>
+        _answers[url] = (206, body, null, null, false, delayFrames, contentRange);
 
     public void Reply(string url, int status, string body, string contentType = "text/plain; charset=utf-8", int delayFrames = 0) =>
         Reply(url, status, System.Text.Encoding.UTF8.GetBytes(body), contentType, delayFrames);
 
     /// <summary>Requests to the address fail as a network error with the given message.</summary>
-    public void Fail(string url, string message, int delayFrames = 0) => _answers[url] = (0, [], null, message, false, delayFrames);
+    public void Fail(string url, string message, int delayFrames = 0) => _answers[url] = (0, [], null, message, false, delayFrames, null);
 
     /// <summary>Requests to the address never get an answer, until they time out or are aborted.</summary>
-    public void Hang(string url) => _answers[url] = (0, [], null, null, true, 0);
+    public void Hang(string url) => _answers[url] = (0, [], null, null, true, 0, null);
 
     public async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
     {
@@ -56,6 +60,8 @@ public sealed class FakeWebTransport : IWebTransport
         var content = new ByteArrayContent(answer.Body);
         if (answer.ContentType is not null)
             content.Headers.ContentType = MediaTypeHeaderValue.Parse(answer.ContentType);
+        if (answer.ContentRange is not null)
+            content.Headers.ContentRange = ContentRangeHeaderValue.Parse(answer.ContentRange);
         return new HttpResponseMessage((HttpStatusCode)answer.Status) { Content = content, RequestMessage = request };
     }
 

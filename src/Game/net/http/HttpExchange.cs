@@ -6,7 +6,7 @@ namespace Corvane.Common.Http;
 /// <summary>
 /// The web layer of one manager: performs one blocking exchange on the calling worker thread and turns every
 /// outcome into a response. Two clients share one cookie store; one of them inflates gzip replies.
-/// A reply's headers and body are bounded where they enter.
+/// A reply's headers and body are bounded where they enter; a redirect is not followed and answers as an HTTP failure.
 /// </summary>
 internal sealed class HttpExchange
 {
@@ -101,6 +101,8 @@ internal sealed class HttpExchange
             UseCookies = true,
             AutomaticDecompression = decompression,
             MaxResponseHeadersLength = MaxHeadersKilobytes,
+            // A redirect would carry the session token and the body to wherever the reply points.
+            AllowAutoRedirect = false,
         })
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,

@@ -18,6 +18,9 @@ public class BitMemStream : MemStream
     // The widest field written at once touches 5 bytes, and the byte after the last one is cleared.
     private const int FieldBytes = 6;
 
+    [ThreadStatic]
+    private static MemoryStream? dataBox;
+
     private int freeBits = 8;
 
     public BitMemStream(bool inputStream)
@@ -38,7 +41,45 @@ public class BitMemStream : MemStream
         pos = HeaderLength;
     }
 
+    /// <summary>A copy of the other stream up to the byte at its position: its direction, position and free bits.</summary>
+    public BitMemStream(BitMemStream other)
+        : base(other.pos + 1, other.IsReading)
+    {
+        Array.Copy(other.buffer, buffer, Math.Min(buffer.Length, other.buffer.Length));
+        pos = Math.Min(other.pos, buffer.Length);
+        freeBits = other.freeBits;
+    }
+
+    /// <summary>A stream of the other's data size in its direction: with <paramref name="isString"/> a copy of its data, position and free bits, else empty.</summary>
+    public BitMemStream(BitMemStream other, bool isString)
+        : base(other.dataSize, other.IsReading)
+    {
+        if (!isString)
+            return;
+        Array.Copy(other.buffer, buffer, Math.Min(buffer.Length, other.buffer.Length));
+        pos = Math.Min(other.pos, buffer.Length);
+        freeBits = other.freeBits;
+    }
+
+    /// <summary>
+    /// The scratch stream that carries a Protocol Buffers body between the serializer and a stream; one per thread, so
+    /// that a worker's stream never shares it with the main thread's.
+    /// </summary>
+    public static MemoryStream DataBox => dataBox ??= new MemoryStream();
+
     public int FreeBits => freeBits;
+
+    /// <summary>Takes a copy of the other stream's data, its direction, position and free bits; the data end stays within the copy.</summary>
+    public void Clone(BitMemStream other)
+    {
+        var copy = new byte[Math.Min(other.dataSize, other.buffer.Length)];
+        Array.Copy(other.buffer, copy, copy.Length);
+        buffer = copy;
+        SetInOut(other.IsReading);
+        pos = Math.Min(other.pos, copy.Length);
+        freeBits = other.freeBits;
+        dataSize = Math.Min(dataSize, copy.Length);
+    }
 
     /// <summary>The bits used since the payload start.</summary>
     public int GetPosInBit() => pos * 8 - freeBits - 24;
@@ -117,7 +158,8 @@ public class BitMemStream : MemStream
     {
         if (!IsReading)
             return null;
-        var body = new MemoryStream();
+        var body = DataBox;
+        body.SetLength(0);
         if (!ReadBlob(body))
             return null;
         try
@@ -136,7 +178,8 @@ public class BitMemStream : MemStream
     {
         if (IsReading)
             return false;
-        var body = new MemoryStream();
+        var body = DataBox;
+        body.SetLength(0);
         try
         {
             Serializer.Serialize(body, record);
@@ -154,7 +197,8 @@ public class BitMemStream : MemStream
     {
         if (!IsReading)
             return null;
-        var body = new MemoryStream();
+        var body = DataBox;
+        body.SetLength(0);
         return ReadBlob(body) ? body.ToArray() : null;
     }
 
@@ -272,6 +316,9 @@ public class BitMemStream : MemStream
     }
 
     public void SerialUInt64(ref ulong value) => Serial(ref value, 64);
+
+    /// <summary>64 bits as <see cref="SerialUInt64"/>; <paramref name="isCount"/> changes nothing.</summary>
+    public void Serial(ref ulong value, bool isCount) => Serial(ref value, 64);
 
     /// <summary>Up to 32 bits: the low <paramref name="nbits"/>; 33 to 64: the high part first, then the low 32 bits.</summary>
     public void Serial(ref ulong value, uint nbits)

@@ -101,6 +101,9 @@ public sealed class BitSet
 
     public BitArray? GetVector() => bits;
 
+    /// <summary>The bit container's own description (its type), not a rendering of the bits; empty without bits.</summary>
+    public string BitsToString() => bits?.ToString() ?? string.Empty;
+
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);

@@ -75,6 +75,11 @@ public abstract class IStream
 
     public abstract void SerialBit(ref bool value);
 
+    /// <summary>Serialises a nested stream; no stream kind gives it an encoding, so it does nothing.</summary>
+    public virtual void SerialMemStream(MemStream value)
+    {
+    }
+
     public virtual void SerialUnicodeString(ref string value)
     {
     }

@@ -118,6 +118,44 @@ public class MemStream : IStream
         BinaryPrimitives.WriteInt32LittleEndian(buffer, Length());
     }
 
+    /// <summary>Writes the header with the payload length, then the header and the payload, to the network stream.</summary>
+    public void WriteTo(Stream network)
+    {
+        FixMsg();
+        network.Write(buffer, 0, Math.Min(buffer.Length, Length() + HeaderLength));
+    }
+
+    /// <summary>
+    /// Reads one frame from the network stream: the 4-byte little-endian length, then that many payload bytes from
+    /// byte 4 on; the position goes to 4. A length below 0 or beyond <see cref="MaxCapacity"/> is refused (logged,
+    /// false) before anything else is read; a stream that ends early raises <see cref="EndOfStreamException"/>.
+    /// </summary>
+    public bool ReadFrom(Stream network)
+    {
+        Span<byte> header = stackalloc byte[HeaderLength];
+        network.ReadExactly(header);
+        var length = BinaryPrimitives.ReadInt32LittleEndian(header);
+        if (length < 0 || length > MaxCapacity - HeaderLength)
+        {
+            Debug.LogError("stream frame length " + length + " refused");
+            return false;
+        }
+        if (buffer.Length < length + HeaderLength)
+            buffer = new byte[length + HeaderLength];
+        header.CopyTo(buffer);
+        network.ReadExactly(buffer, HeaderLength, length);
+        pos = HeaderLength;
+        dataSize = length + HeaderLength;
+        return true;
+    }
+
+    /// <summary>Grows the buffer to <paramref name="len"/> + twice its capacity when <paramref name="len"/> bytes do not fit after the position.</summary>
+    public void IncreaseBufferIfNecessary(int len)
+    {
+        if ((long)pos + len > buffer.Length)
+            ResizeBuffer(GrownCapacity(len));
+    }
+
     /// <summary>Replaces the buffer by one of <paramref name="size"/> bytes holding the bytes before the position.</summary>
     public void ResizeBuffer(int size)
     {
@@ -382,7 +420,11 @@ public class MemStream : IStream
         return false;
     }
 
-    /// <summary>Grows the buffer so that <paramref name="count"/> bytes fit after the position, up to <see cref="MaxCapacity"/>.</summary>
+    /// <summary>
+    /// Grows the buffer so that <paramref name="count"/> bytes fit after the position, by the rule of
+    /// <see cref="IncreaseBufferIfNecessary"/> up to <see cref="MaxCapacity"/>; the whole old buffer is kept, since a
+    /// bit stream's byte at the position may be partly written.
+    /// </summary>
     private protected bool EnsureCapacity(int count)
     {
         var needed = (long)pos + count;
@@ -393,7 +435,7 @@ public class MemStream : IStream
         }
         if (needed <= buffer.Length)
             return true;
-        var grown = new byte[(int)Math.Min(MaxCapacity, Math.Max(needed, 2L * buffer.Length))];
+        var grown = new byte[GrownCapacity(count)];
         buffer.CopyTo(grown, 0);
         if (dataSize == buffer.Length)
             dataSize = grown.Length;
@@ -416,6 +458,13 @@ public class MemStream : IStream
     /// <summary>The bytes of a memory stream from its start, without a copy when its buffer is exposed.</summary>
     private protected static ReadOnlySpan<byte> BytesOf(MemoryStream value) =>
         value.TryGetBuffer(out var exposed) ? exposed.AsSpan() : value.ToArray();
+
+    // The written rule, and never less than the bytes asked for (it falls short for a buffer smaller than its header).
+    private int GrownCapacity(int len)
+    {
+        var asked = Math.Max(0, (long)len);
+        return (int)Math.Min(MaxCapacity, Math.Max(pos + asked, asked + 2L * buffer.Length));
+    }
 
     private static int PayloadLength(int end) => end <= HeaderLength ? 0 : end - HeaderLength;
 

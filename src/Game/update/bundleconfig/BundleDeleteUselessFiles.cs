@@ -4,8 +4,9 @@ using U2;
 namespace HotpatchSystem;
 
 /// <summary>
-/// State <see cref="BundleState.DeleteUselessFiles"/>: deletes the obsolete bundle files on a worker thread, which
-/// posts its end to the main-thread action runner; a file that cannot be deleted is logged and skipped, so the end is always posted.
+/// State <see cref="BundleState.DeleteUselessFiles"/>: a worker thread finds which obsolete bundle files are there and
+/// posts them to the main-thread action runner; they stay in place until the switch to the new version deletes them in
+/// the step that installs it, so the old version stays whole until then. Goes on to the network check or the completion.
 /// </summary>
 public sealed class BundleDeleteUselessFiles : BundleBehaviorsBase
 {
@@ -18,35 +19,26 @@ public sealed class BundleDeleteUselessFiles : BundleBehaviorsBase
         new Thread(OnDeleteUselessFilesThread) { IsBackground = true, Name = nameof(BundleDeleteUselessFiles) }.Start();
     }
 
-    /// <summary>The worker: deletes each listed file that exists, empties the list and posts the deleted names.</summary>
+    /// <summary>The worker: reads the list (the main thread leaves it alone meanwhile) and posts the names of the files that exist.</summary>
     public void OnDeleteUselessFilesThread()
     {
-        var files = _owner.DeleteBundleConfigs;
-        var deleted = new List<string>();
-        foreach (var (name, path) in files)
+        var present = new List<string>();
+        foreach (var (name, path) in _owner.DeleteBundleConfigs)
         {
-            try
-            {
-                if (!File.Exists(path))
-                    continue;
-                File.Delete(path);
-                deleted.Add(name);
-            }
-            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogErrorFormat("obsolete bundle {0} not deleted: {1}", path, fault.Message);
-            }
+            if (File.Exists(path))
+                present.Add(name);
         }
 
-        files.Clear();
-        ThreadUtils.RunOnMainThread(() => OnDeleteUselessFilesEnd(deleted));
+        ThreadUtils.RunOnMainThread(() => OnDeleteUselessFilesEnd(present));
     }
 
-    /// <summary>Main thread: drops the deleted bundles' entries and goes on to the network check or the completion.</summary>
-    public void OnDeleteUselessFilesEnd(List<string> deleted)
+    /// <summary>Main thread: leaves the files that are there to the switch and goes on to the network check or the completion.</summary>
+    public void OnDeleteUselessFilesEnd(List<string> present)
     {
-        Debugger.LogFormatColor("red", "OnDeleteUselessFiles end Time = {0}", Now());
-        _owner.OnUpdateBundleConfigs(deleted);
+        Debugger.LogFormatColor("red", "OnDeleteUselessFiles end Time = {0}, {1} files left to the switch", Now(), present.Count);
+        var kept = new HashSet<string>(present, StringComparer.Ordinal);
+        foreach (var name in _owner.DeleteBundleConfigs.Keys.Where(name => !kept.Contains(name)).ToList())
+            _owner.DeleteBundleConfigs.Remove(name);
         ChangeState(_owner.DownLoadController.DownLoadCount > 0 ? BundleState.CheckNetWork : BundleState.BundlesComplete);
     }
 

@@ -5,13 +5,21 @@ using U2;
 namespace HotpatchSystem;
 
 /// <summary>
-/// State <see cref="BundleState.LoadLocalConfig"/>: reads the local bundle configuration. A missing file, and one
-/// that cannot be read or is refused (for example cut short), leads back to the extraction.
+/// State <see cref="BundleState.LoadLocalConfig"/>: finishes a switch to a new version that was cut short, then reads
+/// the local bundle configuration. A missing file, and one that cannot be read or is refused (for example cut short),
+/// leads back to the extraction.
 /// </summary>
 public sealed class BundleLoadLocalConfig : BundleBehaviorsBase
 {
     public override void BundleBehaviorsRun()
     {
+        // A switch a kill cut short is finished first, so the folder read below is one version whole.
+        if (!BundleSwitch.Resume())
+        {
+            OnMessage(BundleCode.ResourceLost, _ => StartRoutine(ChangeStateDelay(BundleState.LoadLocalConfig, RetryDelay)), []);
+            return;
+        }
+
         var path = BundleUtils.LocalBundleConfigPath;
         if (File.Exists(path))
         {

@@ -4,7 +4,10 @@ using U2;
 
 namespace HotpatchSystem;
 
-/// <summary>State <see cref="BundleState.LoadServerConfig"/>: fetches the server bundle configuration of the server bundle version.</summary>
+/// <summary>
+/// State <see cref="BundleState.LoadServerConfig"/>: fetches the server bundle configuration of the server bundle
+/// version. A configuration that names another version than the one offered (an older list served in its place) is refused.
+/// </summary>
 public sealed class BundleLoadServerConfig : BundleBehaviorsBase
 {
     internal const int RequestTimeoutSeconds = 20;
@@ -13,6 +16,15 @@ public sealed class BundleLoadServerConfig : BundleBehaviorsBase
     {
         if (!ReportWhenOffline(BundleState.LoadServerConfig))
             StartRoutine(Load());
+    }
+
+    private bool IsOfferedVersion(string listVersion, string url)
+    {
+        var offered = _owner.ServerBundleVersion ?? string.Empty;
+        if (string.Equals(listVersion, offered, StringComparison.Ordinal))
+            return true;
+        Debug.LogErrorFormat("bundle configuration {0} names version \"{1}\", not the offered \"{2}\"; refused", url, listVersion, offered);
+        return false;
     }
 
     private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
@@ -44,7 +56,7 @@ public sealed class BundleLoadServerConfig : BundleBehaviorsBase
         try
         {
             Debugger.LogFormatColor("red", "拉取服务器配置结束时间：{0}", Now());
-            if (!BundleConfigFile.TryRead(bytes, url, out _, out var entries))
+            if (!BundleConfigFile.TryRead(bytes, url, out var listVersion, out var entries) || !IsOfferedVersion(listVersion, url))
             {
                 Debugger.LogFormatColor("red", "拉取服务器配置错误：{0}", Now());
                 RetryAtOnce(BundleState.LoadServerConfig);

@@ -98,7 +98,7 @@ public sealed class ClientUpdate : ScriptComponent
             isReload = false;
             return false;
         }
-        return mDownFile.Download(dataInfo.DataPath, target, dataInfo.Size, ref isReload, isLimit, true);
+        return mDownFile.Download(dataInfo.DataPath, target, dataInfo.Size, ref isReload, isLimit, true, dataInfo.CRC);
     }
 
     public override void OnFrame() => mDownFile?.Update();

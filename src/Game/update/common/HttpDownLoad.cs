@@ -118,6 +118,13 @@ public sealed class HttpDownLoad
             file.SetLength(0);
             received = 0;
         }
+        else if (reply.Content.Headers.ContentRange is not { HasRange: true, From: var from } || from != received)
+        {
+            // A range other than the one asked would splice the wrong bytes onto the file: it starts again from 0, once.
+            Debug.LogErrorFormat("Update thread error---partial reply of {0} does not start at byte {1}", url, received);
+            file.SetLength(0);
+            return received == 0 ? 0 : Fetch(url, file, 0, total);
+        }
         file.Position = received;
         using var body = reply.Content.ReadAsStream();
         var chunk = new byte[ChunkBytes];

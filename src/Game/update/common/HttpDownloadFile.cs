@@ -6,7 +6,9 @@ namespace Corvane.UpdateCommon;
 /// <summary>
 /// One resumable file transfer of the queued downloader, run on its worker thread: checks the reply's length against
 /// the expected size, continues a partial file with a byte range, and can cap its read rate per tick. A server that
-/// ignores the range sends the whole file, which then starts again at 0.
+/// ignores the range, or answers another range than the one asked, has the file start again at 0 from the whole reply.
+/// A file is complete only with the expected size and, when one is given, the expected CRC-32; a file that fails its
+/// CRC-32 is deleted, to be fetched again whole.
 /// </summary>
 public sealed class HttpDownloadFile
 {
@@ -35,7 +37,7 @@ public sealed class HttpDownloadFile
     /// <summary>Advances the rate window's tick.</summary>
     public void Update() => mTick++;
 
-    public bool Download(string url, string localFile, uint fileSize, ref bool isReload, bool isLimit, bool isResume)
+    public bool Download(string url, string localFile, uint fileSize, ref bool isReload, bool isLimit, bool isResume, uint? crc = null)
     {
         isReload = true;
         HttpResponseMessage? reply;
@@ -62,11 +64,37 @@ public sealed class HttpDownloadFile
             var length = reply.Content.Headers.ContentLength ?? -1;
             if (length != fileSize)
                 return false;
-            return Receive(url, localFile, length, reply, ref isReload, isLimit, isResume);
+            if (!Receive(url, localFile, length, reply, ref isReload, isLimit, isResume, crc))
+                return false;
         }
+
+        if (crc == null || FileCrc(localFile) == crc)
+            return true;
+        Debug.LogErrorFormat("download {0}: the file's CRC-32 is not the list's {1}; it is fetched again", url, crc);
+        File.Delete(localFile);
+        return false;
     }
 
-    private bool Receive(string url, string localFile, long length, HttpResponseMessage first, ref bool isReload, bool isLimit, bool isResume)
+    // Any path of the caller's: the script-side CRC helper only reads inside the game's folders.
+    private static uint FileCrc(string path)
+    {
+        var crc = new Common_Base.CRC32();
+        var buffer = new byte[8192];
+        using var stream = File.OpenRead(path);
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+            crc.update(buffer, 0, read);
+        return crc.getValue();
+    }
+
+    // A file of the full size is taken as it is only when no CRC-32 is given or its CRC-32 matches.
+    private static bool IsComplete(string path, long length, uint? crc)
+    {
+        var size = new FileInfo(path).Length;
+        return crc == null ? size >= length : size == length && FileCrc(path) == crc;
+    }
+
+    private bool Receive(string url, string localFile, long length, HttpResponseMessage first, ref bool isReload, bool isLimit, bool isResume, uint? crc)
     {
         FileStream file;
         long start;
@@ -76,21 +104,27 @@ public sealed class HttpDownloadFile
             Directory.CreateDirectory(Path.GetDirectoryName(localFile)!);
             if (isResume && File.Exists(localFile))
             {
+                if (IsComplete(localFile, length, crc))
+                {
+                    isReload = false;
+                    return false;
+                }
                 file = new FileStream(localFile, FileMode.Open, FileAccess.Write);
                 start = file.Length;
                 if (start >= length)
                 {
-                    file.Dispose();
-                    isReload = false;
-                    return false;
+                    file.SetLength(0);
+                    start = 0;
                 }
                 if (start >= 1)
                 {
                     var request = new HttpRequestMessage(HttpMethod.Get, url);
                     request.Headers.Range = new RangeHeaderValue(start, null);
                     ranged = Client.Send(request, HttpCompletionOption.ResponseHeadersRead);
-                    if (ranged.StatusCode == HttpStatusCode.OK)
+                    if (!ContinuesAt(ranged, start))
                     {
+                        ranged.Dispose();
+                        ranged = null;
                         file.SetLength(0);
                         start = 0;
                     }
@@ -132,6 +166,17 @@ public sealed class HttpDownloadFile
                 Interlocked.Exchange(ref mCurPosition, 0);
             }
         }
+    }
+
+    // Only a partial reply whose range starts where the file ends continues it; anything else starts the file again.
+    private static bool ContinuesAt(HttpResponseMessage reply, long start)
+    {
+        if (reply.StatusCode != HttpStatusCode.PartialContent)
+            return false;
+        if (reply.Content.Headers.ContentRange is { HasRange: true, From: var from } && from == start)
+            return true;
+        Debug.LogErrorFormat("partial reply of {0} does not start at byte {1}; the file starts again", reply.RequestMessage?.RequestUri, start);
+        return false;
     }
 
     private void Copy(Stream body, FileStream file, long length, bool isLimit)

@@ -7,7 +7,8 @@ namespace Corvane.UpdateCommon;
 
 /// <summary>
 /// The older updater's 7z extractor: entry counts and whole-archive extraction with full paths. An entry that would land
-/// outside the target folder fails the extraction before anything is written.
+/// outside the target folder, and an archive past the zip reader's bounds (entry count, entry size, total size, expansion
+/// ratio), fail the extraction before anything is written; an entry that inflates beyond its declared size fails it while copying.
 /// </summary>
 public static class SevenZipExtractor
 {
@@ -53,6 +54,8 @@ public static class SevenZipExtractor
         {
             using var archive = SevenZipArchive.OpenArchive(archivePath, null);
             var entries = archive.Entries.ToList();
+            if (!IsWithinBounds(archivePath, entries))
+                return Failure;
             var targets = new List<string>(entries.Count);
             foreach (var entry in entries)
             {
@@ -80,10 +83,35 @@ public static class SevenZipExtractor
         }
     }
 
+    // Solid archives share one packed stream between entries, so the ratio is taken over the whole archive.
+    private static bool IsWithinBounds(string archivePath, List<IArchiveEntry> entries)
+    {
+        string? refusal = null;
+        long total = 0;
+        if (entries.Count > ZipHelper.MaxEntries)
+            refusal = $"{entries.Count} entries, more than {ZipHelper.MaxEntries}";
+        foreach (var entry in entries)
+        {
+            if (refusal != null)
+                break;
+            total += entry.Size;
+            if (entry.Size < 0 || entry.Size > ZipHelper.MaxEntryBytes)
+                refusal = $"entry \"{entry.Key}\" declares {entry.Size} bytes, more than {ZipHelper.MaxEntryBytes}";
+            else if (total > ZipHelper.MaxTotalBytes)
+                refusal = $"the entries declare more than {ZipHelper.MaxTotalBytes} bytes";
+        }
+
+        if (refusal == null && total > ZipHelper.RatioFreeBytes && total > Math.Max(1, new FileInfo(archivePath).Length) * ZipHelper.MaxRatio)
+            refusal = $"it expands more than {ZipHelper.MaxRatio} times";
+        if (refusal != null)
+            Debug.LogErrorFormat("7z archive {0} refused: {1}; nothing is extracted", archivePath, refusal);
+        return refusal == null;
+    }
+
     private static void WriteEntry(IArchiveEntry entry, string target)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        using var output = File.Create(target);
+        using var output = new BoundedWriteStream(File.Create(target), entry.Size);
         entry.WriteTo(output, null);
     }
 

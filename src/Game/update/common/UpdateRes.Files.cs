@@ -190,13 +190,24 @@ public sealed partial class UpdateRes
         m_DownLoadedIndex++;
         var body = request.IsSuccess ? request.Bytes : null;
         request.Dispose();
-        FileDownLoaded(index, body != null && Store(body, url, filePath));
+        FileDownLoaded(index, body != null && Store(body, file, url, filePath));
+    }
+
+    // The list's CRC-32 is recorded for the file, so a body is stored only when it has it.
+    private static bool HasListedCrc(byte[] body, DataInfo file, string url)
+    {
+        var crc = new Common_Base.CRC32();
+        crc.update(body, 0, body.Length);
+        if (crc.getValue() == file.CRC)
+            return true;
+        Debug.LogErrorFormat("file {0}: its CRC-32 {1} is not the list's {2}; it is fetched again", url, crc.getValue(), file.CRC);
+        return false;
     }
 
     // The file's path comes from the server's list: one that would leave the bundle folder is refused.
-    private static bool Store(byte[] body, string dataPath, string slotFile)
+    private static bool Store(byte[] body, DataInfo file, string dataPath, string slotFile)
     {
-        if (!DataListInfo.TryLocalPath(dataPath, out var destination))
+        if (!DataListInfo.TryLocalPath(dataPath, out var destination) || !HasListedCrc(body, file, dataPath))
             return false;
         try
         {

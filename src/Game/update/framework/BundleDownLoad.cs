@@ -7,30 +7,33 @@ namespace HotpatchSystem;
 
 /// <summary>
 /// One bundle file to fetch from the content server: streamed into a temporary file under "TmpFiles", resumed with a
-/// range request, checked against the entry's MD5 and the file's detached signature, then moved into place. A body that
-/// runs past the declared size is stopped and its temporary file deleted. Main thread.
+/// range request, checked against the entry's MD5 and the file's detached signature; the verified file stays there,
+/// staged, until <see cref="BundleSwitch"/> moves the whole version into place. Only the
+/// body of a 200 reply (which starts the file again) or of a 206 reply whose range starts where the file ends is
+/// written; an error reply's body never is, and the partial file is dropped after it. A body that runs past the
+/// declared size is stopped and its temporary file deleted. Main thread.
 /// </summary>
 public sealed class BundleDownLoad
 {
     private readonly JsonObject _bundleConfigJson;
     private readonly string _downLoadUrl;
-    private readonly string _saveLocalPath;
     private readonly string _saveLocalTmpPath;
     private readonly string _bundleMd5;
     private FileStream? fileStream;
     private WebRequest? _request;
     private bool _isWebRequestStoped;
     private bool _isOverLong;
+    private bool _isReplyChecked;
+    private bool _isReplyRefused;
     private int _refusals;
 
-    private BundleDownLoad(JsonObject entry, string relativePath, string version, string localPath, string tmpPath)
+    private BundleDownLoad(JsonObject entry, string relativePath, string version, string tmpPath)
     {
         _bundleConfigJson = entry;
         BundleName = BundleEntry.Name(entry);
         RelativePath = relativePath;
         Version = version;
         _downLoadUrl = BundleUtils.GetDownLoadFileURL(version, relativePath);
-        _saveLocalPath = localPath;
         _saveLocalTmpPath = tmpPath;
         BundleSize = BundleEntry.Size(entry);
         _bundleMd5 = BundleEntry.Md5(entry);
@@ -76,7 +79,7 @@ public sealed class BundleDownLoad
 
         var localPath = BundleUtils.GetLocalFilePath(relativePath);
         var tmpPath = BundleUtils.GetLocalFileTmpPath(relativePath);
-        return localPath == null || tmpPath == null ? null : new BundleDownLoad(entry, relativePath, version, localPath, tmpPath);
+        return localPath == null || tmpPath == null ? null : new BundleDownLoad(entry, relativePath, version, tmpPath);
     }
 
     /// <summary>The transfer, a per-frame task; <paramref name="progress"/> takes (name, bytes present, declared size), <paramref name="done"/> (name, entry).</summary>
@@ -114,6 +117,8 @@ public sealed class BundleDownLoad
                 progress?.Invoke(RelativePath, CacheSize, BundleSize);
             _isWebRequestStoped = false;
             _isOverLong = false;
+            _isReplyChecked = false;
+            _isReplyRefused = false;
             if (BundleLoadManager.IsBreakPoint)
             {
                 _request.SetHeader("Range", "bytes=" + CacheSize + "-");
@@ -139,11 +144,12 @@ public sealed class BundleDownLoad
                 yield break;
             }
 
-            if (!_request.IsSuccess)
+            // A reply the server did answer, but not with this file's bytes, leaves nothing worth resuming.
+            if (_isReplyRefused || !_request.IsSuccess)
             {
                 Debugger.LogFormat("<color=orange>网络出问题了 !!:{0}</color>", BundleName);
                 CloseFile();
-                Restart(deleteTmp: false);
+                Restart(deleteTmp: _isReplyRefused || _request.ResponseCode >= 300);
                 yield break;
             }
 
@@ -186,12 +192,6 @@ public sealed class BundleDownLoad
 
         _request.Dispose();
         _request = null;
-        if (!CopyTmpToLocalPath())
-        {
-            Restart(deleteTmp: false);
-            yield break;
-        }
-
         DownloadState = BundleLoadState.Finished;
         done?.Invoke(BundleName, _bundleConfigJson);
         yield return null;
@@ -230,16 +230,23 @@ public sealed class BundleDownLoad
         fileStream = null;
     }
 
-    /// <summary>Moves the temporary file to the final path (copied over, then deleted); false, logged, when that failed.</summary>
-    public bool CopyTmpToLocalPath()
+    /// <summary>
+    /// Moves a staged file from "TmpFiles" to its final path (copied over, then deleted); true when it is there already
+    /// (moved before), false, logged, when that failed or the path leaves the folder.
+    /// </summary>
+    public static bool CopyTmpToLocalPath(string relativePath)
     {
+        var tmpPath = BundleUtils.GetLocalFileTmpPath(relativePath);
+        var localPath = BundleUtils.GetLocalFilePath(relativePath);
+        if (tmpPath == null || localPath == null)
+            return false;
         try
         {
-            return FileUtils.MoveFile(_saveLocalTmpPath, _saveLocalPath, overwrite: true);
+            return !File.Exists(tmpPath) || FileUtils.MoveFile(tmpPath, localPath, overwrite: true);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
-            Debug.LogErrorFormat("bundle {0} not moved into place: {1}", _saveLocalPath, fault.Message);
+            Debug.LogErrorFormat("bundle {0} not moved into place: {1}", localPath, fault.Message);
             return false;
         }
     }
@@ -265,8 +272,19 @@ public sealed class BundleDownLoad
     // A body longer than the declared (signed) size can never verify: it is stopped before it fills the disk.
     private void OnChunk(byte[] data, int length, Action<string, long, long>? progress, long declared)
     {
-        if (length < 1 || data.Length == 0 || _isOverLong)
+        if (length < 1 || data.Length == 0 || _isOverLong || _isReplyRefused)
             return;
+        if (!_isReplyChecked)
+        {
+            _isReplyChecked = true;
+            if (!TakesReply())
+            {
+                _isReplyRefused = true;
+                _request?.Abort();
+                return;
+            }
+        }
+
         if (declared > 0 && fileStream != null && fileStream.Position + length > declared)
         {
             _isOverLong = true;
@@ -281,6 +299,36 @@ public sealed class BundleDownLoad
             return;
         CacheSize += length;
         progress(RelativePath, CacheSize, declared);
+    }
+
+    // Headers arrive before the first chunk: a 200 reply is the whole file, a 206 reply must continue the partial file.
+    private bool TakesReply()
+    {
+        var status = _request?.ResponseCode ?? 0;
+        if (status == 200)
+        {
+            if (fileStream != null && fileStream.Length > 0)
+            {
+                fileStream.SetLength(0);
+                CacheSize = 0;
+            }
+
+            return true;
+        }
+
+        if (status == 206 && fileStream != null && RangeStart(_request!) == fileStream.Length)
+            return true;
+        Debug.LogErrorFormat("bundle {0}: reply {1} does not continue the {2} bytes present; its body is not kept", BundleName, status, CacheSize);
+        return false;
+    }
+
+    // The first byte of "Content-Range: bytes first-last/total"; -1 when the header is missing or malformed.
+    private static long RangeStart(WebRequest request)
+    {
+        if (!request.ResponseHeaders.TryGetValue("Content-Range", out var range)
+            || !System.Net.Http.Headers.ContentRangeHeaderValue.TryParse(range, out var parsed) || parsed.From is not { } from)
+            return -1;
+        return from;
     }
 
     private bool IsSigned(byte[] signature)

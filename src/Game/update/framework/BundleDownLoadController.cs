@@ -205,12 +205,14 @@ public sealed class BundleDownLoadController : ScriptComponent
         }
     }
 
-    /// <summary>Stops every active transfer (their partial files stay, flushed) and empties the lists; only once the download has started.</summary>
+    /// <summary>
+    /// Stops every active transfer (their partial files stay, flushed) and empties the lists. The stop is recorded
+    /// also before the download started, so an on-demand download stopped before its first transfer answers cancelled.
+    /// </summary>
     public void StopDownLoad()
     {
-        if (!IsDownloadStart)
-            return;
-        Debugger.LogFormatColor("orange", "停止下载");
+        if (IsDownloadStart)
+            Debugger.LogFormatColor("orange", "停止下载");
         IsDownLoadStoped = true;
         foreach (var transfer in _downloadList)
             transfer.StopWebRequest();

@@ -239,7 +239,7 @@ public static class BundleLoadManager
 
         if (GetLoadObject(name, out var cached))
             return cached;
-        var info = GetFileInfoInDeps(name);
+        var info = BundleManager.GetFileInfoInDeps(name);
         var combine = Text(info, "combine");
         if (combine.Length == 0)
             return null;
@@ -301,7 +301,7 @@ public static class BundleLoadManager
             return;
         }
 
-        var info = GetFileInfoInDeps(name);
+        var info = BundleManager.GetFileInfoInDeps(name);
         var combine = Text(info, "combine");
         if (combine.Length == 0)
         {
@@ -655,9 +655,6 @@ public static class BundleLoadManager
         if (bundle != null)
             _loadedScenes.TryAdd(baseName, bundle);
     }
-
-    private static JsonObject GetFileInfoInDeps(string name) =>
-        BundleManager.Exists && BundleManager.Instance.FileDepsInBundle[name] is JsonObject entry ? entry : [];
 
     private static JsonObject ReadFileDeps(string path)
     {

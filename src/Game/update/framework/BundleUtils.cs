@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Corvane;
+using Platform.SceneGraph;
 using Platform.Storage;
 
 namespace HotpatchSystem;
@@ -36,7 +37,7 @@ public static class BundleUtils
     /// <summary>Deployment setting: host and port of the upload server.</summary>
     public const string CDN_IP = "127.0.0.1:10003";
 
-    public const string UploadURL = "http://" + CDN_IP + "/upload/" + AppName;
+    public const string UploadURL = "https://" + CDN_IP + "/upload/" + AppName;
     public const string BuildPath_Hotpatching = "Assets/" + HotpatchSystem + "/Hotpatching";
     public const string BuildPath_Hotpatching_Atlas = "Assets/" + HotpatchSystem + "/Hotpatching_Atlas";
     public const string BuildPath_Hotpatching_Sources = "Assets/" + HotpatchSystem + "/Hotpatching_Sources";
@@ -83,6 +84,12 @@ public static class BundleUtils
     public static string BundleAssetPath => string.Format(CultureInfo.InvariantCulture, "{0}/{1}/{2}", AppFolders.ApplicationData, HotpatchSystem, "Hotpatching_Bundle~");
 
     public static string HotpatchingZipPath => string.Format(CultureInfo.InvariantCulture, "{0}/{1}/{2}", AppFolders.ApplicationData, HotpatchSystem, "Hotpatching_Zip");
+
+    /// <summary>The build tools' hot-batch folder of the Android bundles, beside the asset folder.</summary>
+    public static string VQBundleAssetPath_Android => GetVQHotBatchPath("Android");
+
+    /// <summary>The build tools' hot-batch folder of the iOS bundles, beside the asset folder.</summary>
+    public static string VQBundleAssetPath_IOS => GetVQHotBatchPath("IOS");
 
     public static string LocalFolder => string.Format(CultureInfo.InvariantCulture, "{0}/{1}/{2}", AppFolders.PersistentData, ResourcesSetting.BundleFolder, ResourcesSetting.BundleFolder);
 
@@ -186,6 +193,105 @@ public static class BundleUtils
             return (size / (double)Kilo / Kilo).ToString("F2", culture) + " M";
         return (size / (double)Kilo / Kilo / Kilo).ToString("F2", culture) + " G";
     }
+
+    /// <summary>Copies the source tree into the target, skipping ignored files and overwriting existing ones; a failure is logged and raised again.</summary>
+    public static void CopyFolder(string srcPath, string targetPath) => CopyFolder(srcPath, targetPath, null);
+
+    /// <summary>As <see cref="CopyFolder(string, string)"/>, adding each copied file's name to <paramref name="names"/> once.</summary>
+    public static void CopyFolder(string srcPath, string targetPath, List<string>? names)
+    {
+        try
+        {
+            if (!targetPath.EndsWith(Path.DirectorySeparatorChar))
+                targetPath += Path.DirectorySeparatorChar;
+            Directory.CreateDirectory(targetPath);
+            foreach (var entry in Directory.GetFileSystemEntries(srcPath))
+            {
+                if (IsIgnoreFile(entry))
+                    continue;
+                var name = Path.GetFileName(entry);
+                if (Directory.Exists(entry))
+                {
+                    CopyFolder(entry, targetPath + name, names);
+                    continue;
+                }
+
+                File.Copy(entry, targetPath + name, overwrite: true);
+                if (names != null && !names.Contains(name))
+                    names.Add(name);
+            }
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogErrorFormat("CopyFolder {0} -> {1} failed: {2}", srcPath, targetPath, fault.Message);
+            throw;
+        }
+    }
+
+    /// <summary>Editor and version-control files, and level templates, never go into a bundle folder.</summary>
+    public static bool IsIgnoreFile(string path) =>
+        path.EndsWith(".meta", StringComparison.Ordinal) || path.EndsWith(".svn", StringComparison.Ordinal) || path.EndsWith(".DS_Store", StringComparison.Ordinal)
+        || path.EndsWith(".manifest", StringComparison.Ordinal) || path.Contains("LevelTemplate", StringComparison.Ordinal);
+
+    /// <summary>Whole megabytes of a size, rounded down.</summary>
+    public static float GetMByte(long size) => MathF.Floor(size / 1024f / 1024f);
+
+    /// <summary>
+    /// The bytes as a big-endian number with the build tools' arithmetic: 32-bit weights and products added into 64
+    /// bits, exact for up to three bytes (and four with a first byte below 128), wrapping beyond.
+    /// </summary>
+    public static long ByteArray2Long(byte[] bytes)
+    {
+        long sum = 0;
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            var weight = unchecked((int)(long)Math.Pow(16, 2 * (bytes.Length - 1 - i)));
+            sum += unchecked(bytes[i] * weight);
+        }
+
+        return sum;
+    }
+
+    /// <summary>The atlas build folder's sub-folder names, lower-cased.</summary>
+    public static List<string> GetAtlasSource()
+    {
+        var folder = AppFolders.ApplicationData.Replace(BundleAssets, string.Empty, StringComparison.Ordinal) + BuildPath_Hotpatching_Atlas;
+        if (!Directory.Exists(folder))
+            return [];
+        return [.. U2.FileUtils.GetSubDirectorieNames(folder).Select(name => name.ToLowerInvariant())];
+    }
+
+    /// <summary>A 64-bit build leaves out the 32-bit configuration and the other way round.</summary>
+    public static bool IsLuaIgnoreFile(string path, int cpuBits) => cpuBits switch
+    {
+        64 => path.Contains(BundleConfig + "32.txt", StringComparison.Ordinal),
+        32 => path.Contains(BundleConfig + "64.txt", StringComparison.Ordinal),
+        _ => false,
+    };
+
+    /// <summary>A 32-bit build leaves out the 64-bit scripts and the other way round.</summary>
+    public static bool IsLuaIgnorePath(string path, int cpuBits) => cpuBits switch
+    {
+        32 => path.Contains("/Lua64/", StringComparison.Ordinal),
+        64 => path.Contains("/Lua32/", StringComparison.Ordinal),
+        _ => false,
+    };
+
+    /// <summary>"/" and the names from the root object down to the object, separated by "/".</summary>
+    public static string GetSceneObjectPath(SceneObject sceneObject)
+    {
+        var names = new List<string>();
+        for (var node = sceneObject.Transform; node != null; node = node.Parent)
+            names.Add(node.SceneObject.Name);
+        names.Reverse();
+        return "/" + string.Join('/', names);
+    }
+
+    public static string GetBundleCopySceneKeyByPlatform(string platform) => string.Format(CultureInfo.InvariantCulture, "Key_Build_{0}_CopyScene", platform);
+
+    /// <summary>The hot-batch folder of a platform's bundles: the asset folder's "/Assets" replaced by "/Data" and the platform.</summary>
+    public static string GetVQHotBatchPath(string platform) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}/{2}", AppFolders.ApplicationData.Replace("/Assets", "/Data" + platform, StringComparison.Ordinal), "HotBatchFolder", "Data" + platform);
 
     internal static void ResetStatics()
     {

@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.IO.Compression;
+using System.Text.RegularExpressions;
 using Platform.Storage;
 
 namespace Corvane;
 
 /// <summary>
-/// Extracts a zip archive into a folder with an integer progress percentage. The archive is outside data: every entry
-/// must resolve inside the target folder, and entry counts, sizes and compression ratios are bounded; an archive that
-/// breaks a bound is refused as damaged. Runs on the caller's thread; keeps no state.
+/// Extracts a zip archive into a folder, and writes a folder into one, with an integer progress percentage. An archive
+/// to extract is outside data: every entry must resolve inside the target folder, and entry counts, sizes and
+/// compression ratios are bounded; an archive that breaks a bound is refused as damaged. Runs on the caller's thread;
+/// keeps no state.
 /// </summary>
 public static class ZipHelper
 {
@@ -22,6 +24,7 @@ public static class ZipHelper
 
     private const double ProgressIntervalSeconds = 0.2;
     private const int CopyBlock = 81_920;
+    private const int StreamBlock = 4096;
 
     /// <summary>
     /// Replaces the target folder by the archive's content. <paramref name="progress"/> (may be null, called on this
@@ -41,9 +44,7 @@ public static class ZipHelper
             throw new InvalidDataException($"zip \"{zipPath}\": {entries.Count} entries, more than {MaxEntries}");
         CheckSizes(zipPath, entries);
 
-        var divisor = entries.Count;
-        var completed = 0;
-        var clock = Stopwatch.StartNew();
+        var report = new FileProgress(progress, entries.Count);
         var buffer = new byte[CopyBlock];
         foreach (var entry in entries)
         {
@@ -58,19 +59,101 @@ public static class ZipHelper
             }
 
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            CopyEntry(zipPath, entry, full, buffer, () =>
-            {
-                if (clock.Elapsed.TotalSeconds < ProgressIntervalSeconds)
-                    return;
-                clock.Restart();
-                progress?.Invoke(completed * 100 / divisor);
-            });
-            completed++;
-            clock.Restart();
-            progress?.Invoke(completed * 100 / divisor);
+            CopyEntry(zipPath, entry, full, buffer, report.Tick);
+            report.FileDone();
         }
 
         return targetFolder;
+    }
+
+    /// <summary>
+    /// Writes the files of the source folder (file entries only, named by their path below it) into a new archive in
+    /// place of an existing one. <paramref name="fileFilter"/> and <paramref name="folderFilter"/> are regular
+    /// expressions on a file's and a sub-folder's name (none or empty takes all). <paramref name="progress"/> gets the
+    /// files completed × 100 ÷ <see cref="FileCount"/> at the end of each file and at most every 0.2 s meanwhile.
+    /// </summary>
+    public static string CreateZip(string zipPath, string sourceFolder, string? fileFilter, string? folderFilter, Action<int>? progress)
+    {
+        if (File.Exists(zipPath))
+            File.Delete(zipPath);
+        var report = new FileProgress(progress, Math.Max(1, FileCount(sourceFolder)));
+        var buffer = new byte[CopyBlock];
+        using var archive = ZipFile.Open(zipPath, ZipArchiveMode.Create);
+        foreach (var file in FilteredFiles(sourceFolder, Filter(fileFilter), Filter(folderFilter)))
+        {
+            var entry = archive.CreateEntry(Path.GetRelativePath(sourceFolder, file).Replace('\\', '/'));
+            CopyInto(file, entry, buffer, report.Tick);
+            report.FileDone();
+        }
+
+        return zipPath;
+    }
+
+    /// <summary>Writes the source folder into a new archive at compression level 6, each file under its full path without its root.</summary>
+    public static void CreateZipV2(string zipPath, string sourceFolder)
+    {
+        var folder = Path.GetDirectoryName(zipPath);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        if (File.Exists(zipPath))
+            File.Delete(zipPath);
+        using var archive = ZipFile.Open(zipPath, ZipArchiveMode.Create);
+        Compress(sourceFolder, archive);
+    }
+
+    /// <summary>Adds the folder's files, sub-folders first as the file system lists them, in blocks of 4096 bytes.</summary>
+    public static void Compress(string sourceFolder, ZipArchive archive)
+    {
+        var buffer = new byte[StreamBlock];
+        foreach (var entry in Directory.GetFileSystemEntries(sourceFolder))
+        {
+            if (Directory.Exists(entry))
+            {
+                Compress(entry, archive);
+                continue;
+            }
+
+            var full = Path.GetFullPath(entry);
+            var zipEntry = archive.CreateEntry(full[Path.GetPathRoot(full)!.Length..].Replace('\\', '/'), CompressionLevel.Optimal);
+            zipEntry.LastWriteTime = DateTimeOffset.Now;
+            CopyInto(full, zipEntry, buffer, static () => { });
+        }
+    }
+
+    /// <summary>The files in the folder and all its sub-folders.</summary>
+    public static int FileCount(string folder) =>
+        Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Count() : 0;
+
+    private static Regex? Filter(string? pattern) =>
+        string.IsNullOrEmpty(pattern) ? null : new Regex(pattern, RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
+
+    private static IEnumerable<string> FilteredFiles(string folder, Regex? fileFilter, Regex? folderFilter)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            if (fileFilter == null || fileFilter.IsMatch(Path.GetFileName(file)))
+                yield return file;
+        }
+
+        foreach (var sub in Directory.EnumerateDirectories(folder))
+        {
+            if (folderFilter != null && !folderFilter.IsMatch(Path.GetFileName(sub)))
+                continue;
+            foreach (var file in FilteredFiles(sub, fileFilter, folderFilter))
+                yield return file;
+        }
+    }
+
+    private static void CopyInto(string file, ZipArchiveEntry entry, byte[] buffer, Action tick)
+    {
+        using var source = File.OpenRead(file);
+        using var output = entry.Open();
+        int read;
+        while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            output.Write(buffer, 0, read);
+            tick();
+        }
     }
 
     private static void CheckSizes(string zipPath, IReadOnlyCollection<ZipArchiveEntry> entries)
@@ -102,6 +185,28 @@ public static class ZipHelper
                 throw new InvalidDataException($"zip \"{zipPath}\": entry \"{entry.FullName}\" inflates beyond its declared {entry.Length} bytes");
             output.Write(buffer, 0, read);
             tick();
+        }
+    }
+
+    /// <summary>The percentage of files completed, reported at the end of each file and at most every 0.2 s meanwhile.</summary>
+    private sealed class FileProgress(Action<int>? progress, int divisor)
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private int _completed;
+
+        public void Tick()
+        {
+            if (_clock.Elapsed.TotalSeconds < ProgressIntervalSeconds)
+                return;
+            _clock.Restart();
+            progress?.Invoke(_completed * 100 / divisor);
+        }
+
+        public void FileDone()
+        {
+            _completed++;
+            _clock.Restart();
+            progress?.Invoke(_completed * 100 / divisor);
         }
     }
 }

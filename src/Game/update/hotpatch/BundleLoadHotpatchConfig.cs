@@ -7,6 +7,7 @@ namespace HotpatchSystem;
 /// <summary>
 /// The machine's fourth state: fetches the hot-patch configuration and takes this application version's entry: the
 /// server bundle version and the parallel transfer limit. Without an entry the content is lost and the retry quits.
+/// An offer of a version lower than the installed one is refused: the installed content stays and the update completes.
 /// </summary>
 public sealed class BundleLoadHotpatchConfig : BundleBehaviorsBase
 {
@@ -61,6 +62,14 @@ public sealed class BundleLoadHotpatchConfig : BundleBehaviorsBase
         }
 
         info.Log();
+        if (!string.IsNullOrEmpty(info.bundleVersion) && !BundleManager.IsAcceptedVersion(info.bundleVersion, _owner.LocalBundleVersion))
+        {
+            Debug.LogErrorFormat("bundle version {0} offered below the installed {1}: refused, the installed content stays", info.bundleVersion, _owner.LocalBundleVersion);
+            _owner.ServerBundleVersion = _owner.LocalBundleVersion;
+            ChangeState(BundleState.BundlesComplete);
+            return;
+        }
+
         _owner.ServerHotpatchInfo = info;
         if (!string.IsNullOrEmpty(info.bundleVersion))
             _owner.ServerBundleVersion = info.bundleVersion;

@@ -51,6 +51,19 @@ public abstract class BundleBehaviorsBase : ScriptComponent
     public IEnumerator ChangeStateCheckDisk(BundleState state, float size, Action? action, float delay) =>
         CheckFreeSpace(state, size, action, delay, UpdateDevice.IsEnoughDisk, BundleCode.DiskFull);
 
+    /// <summary>The manager's <see cref="BundleManager.OnUpdateBundleConfigs(IEnumerable{string})"/>.</summary>
+    public void OnUpdateBundleConfigs(IEnumerable<string> removed) => _owner.OnUpdateBundleConfigs(removed);
+
+    /// <summary>The manager's <see cref="BundleManager.OnUpdateBundleConfigs(string, System.Text.Json.Nodes.JsonObject)"/>.</summary>
+    public void OnUpdateBundleConfigs(string bundleKey, System.Text.Json.Nodes.JsonObject entry) => _owner.OnUpdateBundleConfigs(bundleKey, entry);
+
+    /// <summary>The manager's <see cref="BundleManager.OnUpdateBundleConfigs()"/>.</summary>
+    public bool OnUpdateBundleConfigs() => _owner.OnUpdateBundleConfigs();
+
+    /// <summary>Starts <see cref="ChangeStateCheckDisk"/> on this state after 0.2 s; the delay given is not used.</summary>
+    public void LuaChangeStateCheckDisk(BundleState state, float size, Action? action, float delay) =>
+        StartRoutine(ChangeStateCheckDisk(state, size, action, RetryDelay));
+
     /// <summary>The guard of every extraction: enough memory, then enough disk, then <see cref="BundleState.Decompress"/>.</summary>
     protected void StartExtractionGuard() =>
         StartRoutine(ChangeStateCheckMemory(

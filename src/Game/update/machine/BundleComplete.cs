@@ -1,8 +1,9 @@
 namespace HotpatchSystem;
 
 /// <summary>
-/// State <see cref="BundleState.BundlesComplete"/>: stamps the server's bundle version locally, then either finishes
-/// the launch update or answers the on-demand download's callback.
+/// State <see cref="BundleState.BundlesComplete"/>: switches the local folder to the server's bundle version, then
+/// either finishes the launch update or answers the on-demand download's callback. A switch that cannot finish is
+/// reported as lost content, whose retry enters the state again.
 /// </summary>
 public sealed class BundleComplete : BundleBehaviorsBase
 {
@@ -12,7 +13,12 @@ public sealed class BundleComplete : BundleBehaviorsBase
 
     public void OnBundlesComplete()
     {
-        _owner.OnUpdateBundleConfigs();
+        if (!_owner.OnUpdateBundleConfigs())
+        {
+            OnMessage(BundleCode.ResourceLost, _ => StartRoutine(ChangeStateDelay(BundleState.BundlesComplete, RetryDelay)), []);
+            return;
+        }
+
         var controller = downLoadController;
         if (!_owner.IsDownloadBundleRes)
         {

@@ -16,6 +16,11 @@ public sealed class BundleDecompress : BundleBehaviorsBase
 {
     internal const int ReadTimeoutSeconds = 15;
 
+    /// <summary>With <see cref="DecompressTotal"/>, the weight (0.5) of the per-file progress form.</summary>
+    public const float DecompressValue = 1f;
+
+    public const float DecompressTotal = 2f;
+
     private static readonly string[] SpaceErrors = ["Disk full", "Out of memory"];
 
     private volatile float _decompressProgress;
@@ -34,6 +39,13 @@ public sealed class BundleDecompress : BundleBehaviorsBase
         StartRoutine(OnDecompressFiles());
     }
 
+    /// <summary>The per-file progress form: processed ÷ file size, weighted by 0.5.</summary>
+    public void OnDecompressFileProgress(long fileSize, long processedSize) =>
+        _decompressProgress = (float)((double)processedSize / fileSize * (DecompressValue / DecompressTotal));
+
+    /// <summary>The folder progress form: the value as given.</summary>
+    public void OnUnPackFolderProgress(float percent) => _decompressProgress = percent;
+
     /// <summary>Reports a changed progress below 1 while the machine is in this state.</summary>
     public override void OnFrame()
     {
@@ -41,6 +53,7 @@ public sealed class BundleDecompress : BundleBehaviorsBase
         if (_owner == null || _owner.CurrentState != BundleState.Decompress || progress >= 1f || progress == decompressProgressTmp)
             return;
         decompressProgressTmp = progress;
+        BundleManager.OnDecompressProgress?.Invoke(progress);
         OnMessage(BundleCode.Decompressing, null, [progress]);
     }
 
@@ -48,6 +61,7 @@ public sealed class BundleDecompress : BundleBehaviorsBase
     public IEnumerator OnDecompressFilesFinished()
     {
         BundleManager.SetBundleDecompress(true);
+        BundleManager.OnDecompressFinished?.Invoke();
         OnMessage(BundleCode.DecompressDone, null, []);
         yield return null;
         Debugger.LogFormatColor("green", "解压缩结束时间：{0}", Now());
@@ -64,6 +78,7 @@ public sealed class BundleDecompress : BundleBehaviorsBase
         var folder = BundleUtils.LocalFolder;
         if (Directory.Exists(folder))
             BundleUtils.DeleteFolder(folder);
+        BundleManager.OnDecompressEnter?.Invoke();
         OnMessage(BundleCode.DecompressStart, null, []);
         yield return null;
 

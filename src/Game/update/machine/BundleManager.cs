@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Routines;
+using Platform.SceneGraph;
+using Platform.SceneLoading;
 using U2;
 
 namespace HotpatchSystem;
@@ -18,18 +20,28 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>The largest hot-patch configuration reply kept in memory.</summary>
     internal const long MaxConfigReplyBytes = 4L << 20;
 
-    internal const int QueryTimeoutSeconds = 30;
-
     private static readonly U2.EventManager.EventHandler eventHandler = OnBundleReport;
     private static Action<BundleCode, Action<bool>?, object[]>? listeners;
 
     private readonly Dictionary<BundleState, BundleBehaviorsBase> _bundleBehaviors = [];
+    private readonly Dictionary<string, (string Key, JsonObject Entry)> _staged = new(StringComparer.Ordinal);
+    private (List<string> Staged, List<string> Deleted)? _pendingSwitch;
+    private bool _switchFailed;
     private static BundleManager? _created;
     private bool _initConfig;
     private RoutineHandle? _refreshBundleConfigCoroutine;
 
     /// <summary>Called when the machine starts, one frame before the first state; null unless a user sets it.</summary>
     public static Action? OnEnter { get; set; }
+
+    /// <summary>Called before the first-run extraction reports its start; null unless a user sets it.</summary>
+    public static Action? OnDecompressEnter { get; set; }
+
+    /// <summary>Called with the extraction's progress (0 to below 1) before each progress report; null unless a user sets it.</summary>
+    public static Action<float>? OnDecompressProgress { get; set; }
+
+    /// <summary>Called before the extraction reports its end; null unless a user sets it.</summary>
+    public static Action? OnDecompressFinished { get; set; }
 
     /// <summary>Called when the download begins with (bytes present, total bytes); null unless a user sets it.</summary>
     public static Action<long, long>? OnDownloadEnter { get; set; }
@@ -52,6 +64,18 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>Called when the machine reaches <see cref="BundleState.Finished"/>; null unless a user sets it.</summary>
     public static Action? OnFinished { get; set; }
 
+    /// <summary>Only ever cleared, by <see cref="Clear"/>.</summary>
+    public bool IsMobileNetWorkAvailable { get; set; }
+
+    /// <summary>The download controller's speed in bytes per second; 0 without a machine.</summary>
+    public static long DownLoadSpeedPerSec => Exists ? Instance.DownLoadController.DownloadSpeedPerSec : 0;
+
+    /// <summary>The download controller's seconds left; 0 without a machine.</summary>
+    public static float DownloadLeftTime => Exists ? Instance.DownLoadController.DownloadLeftTime : 0f;
+
+    /// <summary>Whether the download controller's download has started; false without a machine.</summary>
+    public static bool IsDownloadStart => Exists && Instance.DownLoadController.IsDownloadStart;
+
     /// <summary>An on-demand download of the bundle loader is running.</summary>
     public bool IsDownloadBundleRes { get; set; }
 
@@ -72,7 +96,7 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>The local configuration's entries, keyed by bundle name.</summary>
     public JsonObject LocalBundleConfigs { get; set; } = [];
 
-    /// <summary>Files to delete, bundle name to local path, built by the comparison; the deletion worker empties it.</summary>
+    /// <summary>Files to delete, bundle name to local path, built by the comparison; the switch to the new version deletes them and empties it.</summary>
     public Dictionary<string, string> DeleteBundleConfigs { get; set; } = new(StringComparer.Ordinal);
 
     /// <summary>The transfers to make, beside the machine on its object.</summary>
@@ -141,11 +165,41 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     }
 
     /// <summary>
+    /// Whether an offered bundle version may replace the installed one: the installed version only moves forward, so an
+    /// offer lower than it (or not comparable with it) is refused; anything may replace no version at all.
+    /// </summary>
+    public static bool IsAcceptedVersion(string offered, string? installed) =>
+        string.IsNullOrEmpty(installed) || string.Equals(offered, installed, StringComparison.Ordinal) || CompareVersionStr(offered, installed);
+
+    /// <summary>
     /// The force-update query: GET the hot-patch configuration (30 s), then (true, 1, link) when a member higher than the
-    /// application's version forces an update, (true, 2, "") when this version's member offers another bundle version
+    /// application's version forces an update, (true, 2, "") when this version's member offers a higher bundle version
     /// than the local one, else (true, 0, ""); (false, 0, "") when the request fails or the reply is refused.
     /// </summary>
-    public static void CheckUpdate(Action<bool, int, string> callback) => Instance.StartRoutine(Query(callback));
+    public static void CheckUpdate(Action<bool, int, string> callback)
+    {
+        var local = Instance.LocalBundleVersion;
+        var url = BundleUtils.ServerHotpatchConfig;
+        string? text = null, signature = null;
+        var answers = 0;
+        void Answered()
+        {
+            if (++answers == 2)
+                AnswerQuery(callback, local, url, text, signature);
+        }
+
+        // The file and its signature are asked for together; the query answers once both replies are in.
+        U2.HttpManager.Request(url, string.Empty, (ok, reply) =>
+        {
+            text = ok ? reply : null;
+            Answered();
+        });
+        U2.HttpManager.Request(url + UpdateSignature.Extension, string.Empty, (ok, reply) =>
+        {
+            signature = ok ? reply : null;
+            Answered();
+        });
+    }
 
     /// <summary>
     /// Takes the packaged settings once per run: the base addresses of bundle and configuration files, the key that signs
@@ -157,17 +211,10 @@ public sealed class BundleManager : SingletonHost<BundleManager>
             return;
         _initConfig = true;
         var setting = HotpatchUtils.GetHotpatchSetting();
-        if (setting == null)
-            return;
-        UpdateSignature.PublicKey = setting.Cdn_SignKey;
-        if (IsContentAddress(setting.Cdn_UrlAddress))
-            BundleUtils.DownLoadURL = setting.Cdn_UrlAddress + BundleUtils.ProjectName;
-        if (IsContentAddress(setting.Cdn_ConfigUrlAddress))
-            BundleUtils.DownLoadConfigURL = setting.Cdn_ConfigUrlAddress + BundleUtils.ProjectName;
-        if (string.IsNullOrWhiteSpace(setting.Cdn_CertPin))
-            return;
-        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadURL, setting.Cdn_CertPin);
-        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadConfigURL, setting.Cdn_CertPin);
+        if (setting != null)
+            TakeSetting(setting);
+        // Content served on this computer is reached without any other network.
+        Platform.Device.NetworkInfo.LoopbackServes = IsLoopback(BundleUtils.DownLoadURL) && IsLoopback(BundleUtils.DownLoadConfigURL);
     }
 
     /// <summary>Reads the settings and starts the machine.</summary>
@@ -209,6 +256,22 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     /// <summary>The server entry's "bundleSize"; 0 without an entry, a size or a machine.</summary>
     public static long GetBundleSize(string bundleName) => BundleEntry.Size(GetBundleConfig(bundleName));
 
+    /// <summary>Whether the local configuration lists the level's scene bundle, "level" + name + ".scene" lower-cased.</summary>
+    public bool IsBundleDownload(string levelName) =>
+        LocalBundleConfigs.ContainsKey(("level" + levelName + BundleUtils.BundleSceneExtension).ToLowerInvariant());
+
+    /// <summary>The dependency data of a file path; an empty object when there is none or no machine.</summary>
+    public static JsonObject GetFileInfoInDeps(string filePath) =>
+        Exists && Instance.FileDepsInBundle[filePath] is JsonObject entry ? entry : [];
+
+    /// <summary>Forgets the state and the mobile-network flag and clears the bundle load manager.</summary>
+    public void Clear()
+    {
+        IsMobileNetWorkAvailable = false;
+        CurrentState = BundleState.None;
+        BundleLoadManager.OnClear();
+    }
+
     /// <summary>Removes the named entries from the local configuration (absent names are skipped) and rewrites its file.</summary>
     public void OnUpdateBundleConfigs(IEnumerable<string> removed)
     {
@@ -217,23 +280,42 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         RestartWriter();
     }
 
-    /// <summary>Files a finished bundle's server entry under its key and rewrites the local file.</summary>
-    public void OnUpdateBundleConfigs(string bundleKey, JsonObject entry)
-    {
-        LocalBundleConfigs[bundleKey] = entry.DeepClone();
-        RestartWriter();
-    }
+    /// <summary>Stages a finished bundle's server entry under its key; the switch to the version files it.</summary>
+    public void OnUpdateBundleConfigs(string bundleKey, JsonObject entry) =>
+        _staged[BundleEntry.RelativePath(entry)] = (bundleKey, entry.DeepClone().AsObject());
 
-    /// <summary>Marks the server's bundle version as the local one and rewrites the local file.</summary>
-    public void OnUpdateBundleConfigs()
+    /// <summary>
+    /// Marks the server's bundle version as the local one and switches the local folder to it in one step: the staged
+    /// bundles move into place, the obsolete ones go, and the local file is written, through the writer (at once when
+    /// the file is free). False, logged, when the switch ran at once and could not finish; the next start finishes it.
+    /// </summary>
+    public bool OnUpdateBundleConfigs()
     {
+        foreach (var (key, entry) in _staged.Values)
+            LocalBundleConfigs[key] = entry.DeepClone();
+        var staged = _staged.Keys.ToList();
+
+        // Only the entries of files that are there to delete leave the local file.
+        var deleted = new List<string>(DeleteBundleConfigs.Count);
+        foreach (var (name, path) in DeleteBundleConfigs)
+        {
+            if (!File.Exists(path))
+                continue;
+            LocalBundleConfigs.Remove(name);
+            deleted.Add(Path.GetRelativePath(BundleUtils.LocalFolder, path).Replace('\\', '/'));
+        }
+
         LocalBundleVersion = ServerBundleVersion;
+        _pendingSwitch = (staged, deleted);
+        _switchFailed = false;
         RestartWriter();
+        return !_switchFailed;
     }
 
     /// <summary>
     /// The writer of the local configuration: waits, frame by frame, while another handle has the file open, then writes
-    /// it whole. When the file is free it is written inside the call that starts the writer.
+    /// it whole, or finishes the switch to a new version when one is pending. When the file is free it is written inside
+    /// the call that starts the writer.
     /// </summary>
     public IEnumerator OnRefreshBundleConfigs()
     {
@@ -241,13 +323,26 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         while (File.Exists(path) && FileUtils.IsFileInUse(path))
             yield return null;
-        if (!BundleConfigFile.Write(path, LocalBundleVersion, LocalBundleConfigs))
+        if (_pendingSwitch is var (staged, deleted))
+        {
+            _pendingSwitch = null;
+            _switchFailed = !BundleSwitch.Commit(LocalBundleVersion, LocalBundleConfigs, staged, deleted);
+            if (_switchFailed)
+                yield break;
+            _staged.Clear();
+            DeleteBundleConfigs.Clear();
+        }
+        else if (!BundleConfigFile.Write(path, LocalBundleVersion, LocalBundleConfigs))
+        {
             Debug.LogErrorFormat("local bundle configuration {0} not written", path);
+        }
     }
 
     protected override void InitMgr()
     {
         _created = this;
+        SceneLoader.SceneLoaded += OnSceneLoaded;
+        SceneLoader.SceneUnloaded += OnSceneUnloaded;
         DownLoadController = SceneObject.AddComponent<BundleDownLoadController>();
         Add<BundleCheckForceUpdate>(BundleState.CheckForceUpdate);
         Add<BundleDecompress>(BundleState.Decompress);
@@ -263,6 +358,12 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         Add<BundleFinished>(BundleState.Finished);
     }
 
+    public override void OnDestroying()
+    {
+        SceneLoader.SceneLoaded -= OnSceneLoaded;
+        SceneLoader.SceneUnloaded -= OnSceneUnloaded;
+    }
+
     /// <summary>Whether the machine was created; asking never creates it.</summary>
     public static bool Exists => _created != null;
 
@@ -271,6 +372,9 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         _created = null;
         listeners = null;
         OnEnter = null;
+        OnDecompressEnter = null;
+        OnDecompressProgress = null;
+        OnDecompressFinished = null;
         OnDownloadEnter = null;
         OnDownloadProgress = null;
         OnDownloadFinished = null;
@@ -280,22 +384,38 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         OnLoadDataFinished = null;
     }
 
-    private static IEnumerator Query(Action<bool, int, string> callback)
+    // The reply arrives as text; its UTF-8 bytes are what the publisher signed, so a reply that does not survive the
+    // round trip is refused like any unsigned one.
+    private static void AnswerQuery(Action<bool, int, string> callback, string? localVersion, string url, string? text, string? signature)
     {
-        var download = new SignedConfigDownload(BundleUtils.ServerHotpatchConfig, QueryTimeoutSeconds, MaxConfigReplyBytes);
-        yield return download;
-        var bytes = download.VerifiedBytes();
-        download.Dispose();
-        var members = bytes == null ? null : HotpatchConfig.ReadMembers(SignedConfigDownload.Text(bytes));
+        var signed = text != null && text.Length <= MaxConfigReplyBytes && signature != null && signature.Length <= UpdateSignature.MaxSignatureBytes
+            && UpdateSignature.Verify(System.Text.Encoding.UTF8.GetBytes(text), System.Text.Encoding.ASCII.GetBytes(signature), url);
+        var members = signed ? HotpatchConfig.ReadMembers(text!.TrimStart('\uFEFF')) : null;
         if (members == null)
         {
             callback(false, 0, string.Empty);
-            yield break;
+            return;
         }
 
-        var (kind, link) = ForceUpdateOf(members, Instance.LocalBundleVersion);
+        var (kind, link) = ForceUpdateOf(members, localVersion);
         callback(true, kind, link);
     }
+
+    private static void TakeSetting(HotpatchSetting setting)
+    {
+        UpdateSignature.PublicKey = setting.Cdn_SignKey;
+        if (IsContentAddress(setting.Cdn_UrlAddress))
+            BundleUtils.DownLoadURL = setting.Cdn_UrlAddress + BundleUtils.ProjectName;
+        if (IsContentAddress(setting.Cdn_ConfigUrlAddress))
+            BundleUtils.DownLoadConfigURL = setting.Cdn_ConfigUrlAddress + BundleUtils.ProjectName;
+        if (string.IsNullOrWhiteSpace(setting.Cdn_CertPin))
+            return;
+        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadURL, setting.Cdn_CertPin);
+        Platform.Web.CertificatePins.Pin(BundleUtils.DownLoadConfigURL, setting.Cdn_CertPin);
+    }
+
+    private static bool IsLoopback(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsLoopback;
 
     private static bool IsContentAddress(string? address)
     {
@@ -316,7 +436,8 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         }
 
         var own = members.Find(member => string.Equals(member.Info.applicationVersion, appVersion, StringComparison.Ordinal));
-        return (own != null && !string.Equals(own.Info.bundleVersion, localVersion, StringComparison.Ordinal) ? 2 : 0, string.Empty);
+        var newer = own != null && !string.Equals(own.Info.bundleVersion, localVersion, StringComparison.Ordinal) && IsAcceptedVersion(own.Info.bundleVersion, localVersion);
+        return (newer ? 2 : 0, string.Empty);
     }
 
     // The launch opens this link; only web links are handed on.
@@ -335,6 +456,12 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         var args = report is { Length: > 2 } && report[2] is object[] given2 ? given2 : [];
         listeners?.Invoke(code, retry, args);
     }
+
+    private static void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+    }
+
+    private static void OnSceneUnloaded(Scene scene) => BundleLoadManager.OnSceneUnLoadFinish(scene.Name);
 
     private void RestartWriter()
     {

@@ -128,6 +128,43 @@ public sealed class ConsolePagesTests
     }
 
     [Fact]
+    public void The_effect_page_edits_the_bloom_of_the_volume_on_the_post_object_as_soon_as_a_field_changes()
+    {
+        using var fight = new FightConsoleStage();
+        var stage = fight.Stage;
+        var profile = new Platform.PostEffects.PostProfile("fight post");
+        var bloom = profile.AddSetting<Platform.PostEffects.BloomSetting>();
+        new Platform.SceneGraph.SceneObject(ConsolePageEffect.VolumeObjectName).AddComponent<Platform.PostEffects.PostVolume>()!.Profile = profile;
+        stage.Click("效果");
+
+        stage.TypeAfter("Threshold", "9");
+        stage.Frame();
+        stage.Click("FastMode");
+
+        Assert.Equal(["Intensity", "Threshold", "SoftKnee", "Clamp", "Diffusion", "AnamorphicRatio", "Color.r", "Color.g", "Color.b", "Color.a"],
+            stage.Painter.Texts.Select(text => text.Text).Where(text => text is "Intensity" or "Threshold" or "SoftKnee" or "Clamp" or "Diffusion" or "AnamorphicRatio" or ['C', 'o', 'l', 'o', 'r', '.', _]).Distinct());
+        Assert.Equal(1.001f, bloom.Threshold.Value, 3);
+        Assert.Equal((0.5f, 7f), (bloom.SoftKnee.Value, bloom.Diffusion.Value));
+        Assert.True(bloom.FastMode.Value);
+    }
+
+    [Fact]
+    public void The_effect_page_draws_nothing_without_a_post_object_and_finds_one_that_appears_later()
+    {
+        using var fight = new FightConsoleStage();
+        var stage = fight.Stage;
+        stage.Click("效果");
+        Assert.DoesNotContain("Intensity", stage.Painter.Texts.Select(text => text.Text));
+
+        var profile = new Platform.PostEffects.PostProfile("fight post");
+        profile.AddSetting<Platform.PostEffects.BloomSetting>();
+        new Platform.SceneGraph.SceneObject(ConsolePageEffect.VolumeObjectName).AddComponent<Platform.PostEffects.PostVolume>()!.Profile = profile;
+        stage.Frame();
+
+        Assert.Contains("Intensity", stage.Painter.Texts.Select(text => text.Text));
+    }
+
+    [Fact]
     public void The_dictionary_test_with_no_entries_logs_two_times_at_error_level()
     {
         using var fight = new FightConsoleStage();

@@ -29,6 +29,7 @@ public sealed class GameStaticResetListTests
         ["Corvane.FightCore.SingletonComponent`1"] = "no fight type derives from it yet; each closed use must then be listed",
         ["ResourcesPath"] = "path texts recomputed whenever the engine's folders change",
         ["Corvane.Common.StringBuilderCache._cache"] = "a per-thread scratch builder, handed out cleared",
+        ["QNNetwork.BitMemStream.dataBox"] = "a per-thread scratch body stream, emptied before every use",
         ["StringConcatUtility._stringBuilder"] = "a scratch builder cleared by every use",
         ["Kernel.Util.Global.mainThreadStringBuilder"] = "a scratch builder cleared by every use",
         ["Corvane.Common.Utility.MathUtils.HeightHits"] = "a scratch list cleared after every use",

@@ -42,6 +42,23 @@ public sealed class HttpManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
+    public void A_redirect_is_answered_as_an_http_failure_and_never_followed_with_the_token(int status)
+    {
+        using var elsewhere = new LocalHttpServer();
+        _server.Answer = (_, response) => LocalHttpServer.Reply(response, status, [], ("Location", elsewhere.BaseUrl + "/steal"));
+        var req = _router.BuildRequest("/msg/", "post", null, [1, 2, 3], "application/x-protobuf", Record, false, 0, null);
+        req.Headers["token"] = "session-secret";
+
+        _router.SendRequest(req);
+        var (_, res, _) = WaitForOne();
+
+        Assert.Empty(elsewhere.Received);
+        Assert.Equal((HttpError.ERR_HTTP, status), (res.ErrorCode, res.HttpCode));
+    }
+
+    [Theory]
     [InlineData(0, 0, 1, 1048576)]
     [InlineData(9, 100000000, 4, 16613376)]
     [InlineData(2, 2000000, 2, 2000000)]

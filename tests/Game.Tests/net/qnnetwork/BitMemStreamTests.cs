@@ -248,4 +248,68 @@ public sealed class BitMemStreamTests : IDisposable
         Assert.Equal(99u, last);
         Assert.Empty(_log.Lines);
     }
+
+    private static BitMemStream ThreeBitsAndAByte()
+    {
+        var stream = Fresh();
+        uint three = 5;
+        byte whole = 0xA5;
+        stream.Serial(ref three, 3, true);
+        stream.Serial(ref whole);
+        return stream;
+    }
+
+    [Theory]
+    [InlineData("copy")]
+    [InlineData("copy of the data")]
+    [InlineData("clone")]
+    public void A_copy_carries_the_bytes_position_and_free_bits_and_writes_on_where_the_original_stopped(string kind)
+    {
+        var original = ThreeBitsAndAByte();
+        var copy = kind switch
+        {
+            "copy" => new BitMemStream(original),
+            "copy of the data" => new BitMemStream(original, isString: true),
+            _ => CloneOf(original),
+        };
+        uint more = 1;
+        copy.Serial(ref more, 1, true);
+
+        Assert.Equal((original.GetPos(), original.FreeBits - 1), (copy.GetPos(), copy.FreeBits));
+        Assert.False(copy.IsReading);
+        var reader = new BitMemStream(copy.WirteToByteArray(), copy.Length());
+        uint three = 0, bit = 0;
+        byte whole = 0;
+        reader.Serial(ref three, 3, true);
+        reader.Serial(ref whole);
+        reader.Serial(ref bit, 1, true);
+        Assert.Equal((5u, (byte)0xA5, 1u), (three, whole, bit));
+    }
+
+    [Fact]
+    public void A_data_sized_stream_made_without_the_data_is_empty()
+    {
+        var empty = new BitMemStream(ThreeBitsAndAByte(), isString: false);
+
+        Assert.Equal((4, 8, 0), (empty.GetPos(), empty.FreeBits, empty.Length()));
+    }
+
+    [Fact]
+    public void A_sixty_four_bit_count_takes_the_same_bits_as_any_sixty_four_bit_value()
+    {
+        var writer = Fresh();
+        var value = 0x0123456789ABCDEFUL;
+        writer.Serial(ref value, isCount: true);
+        var plain = Fresh();
+        plain.SerialUInt64(ref value);
+
+        Assert.Equal(plain.WirteToByteArray(), writer.WirteToByteArray());
+    }
+
+    private static BitMemStream CloneOf(BitMemStream original)
+    {
+        var clone = new BitMemStream(true);
+        clone.Clone(original);
+        return clone;
+    }
 }

@@ -87,4 +87,15 @@ public sealed class BitSetTests : IDisposable
         Assert.False(new BitSet().AllSet());
         Assert.False(BitSet.GetFromUint(uint.MaxValue, 32));
     }
+
+    [Fact]
+    public void The_text_of_a_set_describes_the_container_not_its_bits()
+    {
+        var set = new BitSet(3);
+        set.Set(1);
+
+        Assert.DoesNotContain("010", set.BitsToString());
+        Assert.Equal(new BitSet(5).BitsToString(), set.BitsToString());
+        Assert.Equal(string.Empty, new BitSet().BitsToString());
+    }
 }

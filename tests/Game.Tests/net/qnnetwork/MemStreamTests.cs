@@ -141,6 +141,58 @@ public sealed class MemStreamTests : IDisposable
     }
 
     [Theory]
+    [InlineData(20, 4, 52)]
+    [InlineData(12, 4, 16)]
+    [InlineData(1, 16, 33)]
+    public void A_buffer_grows_to_the_length_plus_twice_its_capacity_only_when_the_bytes_do_not_fit(int len, int pos, int capacity)
+    {
+        var stream = new MemStream(16, false);
+        stream.SetPos(pos);
+
+        stream.IncreaseBufferIfNecessary(len);
+
+        Assert.Equal(capacity, stream.Buffer().Length);
+    }
+
+    [Fact]
+    public void A_write_past_the_capacity_grows_the_buffer_by_the_same_rule_keeping_what_was_written()
+    {
+        var stream = new MemStream(8, false);
+        int first = 7, second = 9;
+
+        stream.Serial(ref first);
+        stream.Serial(ref second);
+
+        Assert.Equal(4 + 2 * 8, stream.Buffer().Length);
+        Assert.Equal(7, BitConverter.ToInt32(stream.Buffer(), 4));
+    }
+
+    [Fact]
+    public void A_frame_written_to_a_network_stream_reads_back_whole_and_a_refused_length_reads_nothing()
+    {
+        var writer = new MemStream(32, false);
+        var value = 0x01020304;
+        var text = "frame";
+        writer.Serial(ref value);
+        writer.Serial(ref text);
+        using var wire = new MemoryStream();
+
+        writer.WriteTo(wire);
+        wire.Write([0xFF, 0xFF, 0xFF, 0x7F]);
+        wire.Position = 0;
+        var reader = new MemStream(4, true);
+
+        Assert.True(reader.ReadFrom(wire));
+        int readValue = 0;
+        var readText = string.Empty;
+        reader.Serial(ref readValue);
+        reader.Serial(ref readText);
+        Assert.Equal((value, text, 13), (readValue, readText, reader.Length()));
+        Assert.False(reader.ReadFrom(wire));
+        Assert.Contains(_log.Lines, line => line.Contains("frame length 2147483647 refused"));
+    }
+
+    [Theory]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
     public void Extreme_lengths_make_no_huge_buffer_and_throw_nothing(int length)

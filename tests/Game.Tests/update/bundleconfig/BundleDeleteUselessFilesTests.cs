@@ -9,7 +9,7 @@ public sealed class BundleDeleteUselessFilesTests : IDisposable
     public void Dispose() => _machine.Dispose();
 
     [Fact]
-    public void Obsolete_files_are_deleted_off_the_main_thread_and_only_their_entries_leave_the_local_file()
+    public void Obsolete_files_are_deleted_by_the_switch_to_the_new_version_and_only_their_entries_leave_the_local_file()
     {
         WriteLocalFile("lua/old.u3d");
         WriteLocalFile("keep.u3d");

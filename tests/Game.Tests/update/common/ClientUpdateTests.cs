@@ -12,6 +12,8 @@ public sealed class ClientUpdateTests : IDisposable
     private readonly LocalHttpServer _server;
     private readonly string _target;
     private int _status = 200;
+    private bool _rangeFromZero;
+    private byte[] _served = Archive;
 
     public ClientUpdateTests()
     {
@@ -36,17 +38,26 @@ public sealed class ClientUpdateTests : IDisposable
         var range = request.Headers["Range"];
         if (_status != 200 || range == null)
         {
-            await LocalHttpServer.Reply(response, _status, _status == 200 ? Archive : []);
+            await LocalHttpServer.Reply(response, _status, _status == 200 ? _served : []);
             return;
         }
-        var from = int.Parse(range["bytes=".Length..].TrimEnd('-'), System.Globalization.CultureInfo.InvariantCulture);
-        response.AddHeader("Content-Range", $"bytes {from}-{Archive.Length - 1}/{Archive.Length}");
-        await LocalHttpServer.Reply(response, 206, Archive[from..]);
+        var from = _rangeFromZero ? 0 : int.Parse(range["bytes=".Length..].TrimEnd('-'), System.Globalization.CultureInfo.InvariantCulture);
+        response.AddHeader("Content-Range", $"bytes {from}-{_served.Length - 1}/{_served.Length}");
+        await LocalHttpServer.Reply(response, 206, _served[from..]);
     }
+
+    private static uint Crc(byte[] bytes)
+    {
+        var crc = new Common_Base.CRC32();
+        crc.update(bytes, 0, bytes.Length);
+        return crc.getValue();
+    }
+
+    private static DataInfo Info(string url) => new() { DataPath = url, Size = (uint)Archive.Length, CRC = Crc(Archive) };
 
     private bool Queue(string? url = null)
     {
-        Assert.True(ClientUpdate.instance.AddDownloadFile(new DataInfo { DataPath = url ?? ArchiveUrl, Size = (uint)Archive.Length }));
+        Assert.True(ClientUpdate.instance.AddDownloadFile(Info(url ?? ArchiveUrl)));
         ClientUpdate.instance.Pause(false);
         return Poll.Until(() =>
         {
@@ -66,6 +77,36 @@ public sealed class ClientUpdateTests : IDisposable
         Assert.Equal(Archive, File.ReadAllBytes(Written));
         Assert.Contains(_server.Received, request => request.Headers.TryGetValue("Range", out var range) && range == "bytes=1000-");
         Assert.Equal(1f, ClientUpdate.instance.downloadProgress);
+    }
+
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(0)]
+    public void A_partial_file_is_kept_only_when_the_reply_continues_it_and_a_full_size_file_only_with_its_crc(int wrongBytes)
+    {
+        Directory.CreateDirectory(_target);
+        var stale = Archive.ToArray();
+        Array.Fill(stale, (byte)0xEE, 0, 1000);
+        File.WriteAllBytes(Written, wrongBytes == 0 ? stale : stale[..wrongBytes]);
+        _rangeFromZero = true;
+
+        Assert.True(Queue());
+
+        Assert.Equal(Archive, File.ReadAllBytes(Written));
+    }
+
+    [Fact]
+    public void A_body_with_another_crc_is_not_complete_and_its_file_is_deleted()
+    {
+        _served = Archive.ToArray();
+        _served[^1] ^= 0xFF;
+        var transfer = new HttpDownloadFile();
+        var isReload = false;
+
+        Assert.False(transfer.Download(ArchiveUrl, Written, (uint)Archive.Length, ref isReload, isLimit: false, isResume: true, Crc(Archive)));
+
+        Assert.True(isReload);
+        Assert.False(File.Exists(Written));
     }
 
     [Fact]
@@ -93,7 +134,7 @@ public sealed class ClientUpdateTests : IDisposable
     public void A_server_error_keeps_the_file_queued_and_asks_again()
     {
         _status = 500;
-        ClientUpdate.instance.AddDownloadFile(new DataInfo { DataPath = ArchiveUrl, Size = (uint)Archive.Length });
+        ClientUpdate.instance.AddDownloadFile(Info(ArchiveUrl));
         ClientUpdate.instance.Pause(false);
 
         Assert.True(Poll.Until(() => _server.Received.Count >= 2));

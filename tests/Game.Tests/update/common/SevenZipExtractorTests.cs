@@ -46,4 +46,26 @@ public sealed class SevenZipExtractorTests : IDisposable
         Assert.Equal(SevenZipExtractor.Failure, SevenZipExtractor.ExtractAll(_archive, _target, progress));
         Assert.Contains(_log.Lines, line => line.Contains("cannot be"));
     }
+
+    [Fact]
+    public void An_archive_that_expands_past_the_zip_bound_is_refused_before_anything_is_written()
+    {
+        File.WriteAllBytes(_archive, UpdatePipelineFixture.SevenZip(("filelist.txt", "f"), ("bomb.u3d", new string('b', 4 << 20))));
+        int[] progress = [0];
+
+        Assert.Equal(SevenZipExtractor.Failure, SevenZipExtractor.ExtractAll(_archive, _target, progress));
+        Assert.False(File.Exists(Path.Combine(_target, "bomb.u3d")));
+        Assert.Contains(_log.Lines, line => line.Contains("expands more than"));
+    }
+
+    [Fact]
+    public void An_archive_within_the_bounds_is_extracted_whole()
+    {
+        File.WriteAllBytes(_archive, UpdatePipelineFixture.SevenZip(("filelist.txt", "f"), ("lua_ui.u3d", new string('c', 300))));
+        int[] progress = [0];
+
+        Assert.Equal(SevenZipExtractor.Success, SevenZipExtractor.ExtractAll(_archive, _target, progress));
+        Assert.Equal(new string('c', 300), File.ReadAllText(Path.Combine(_target, "lua_ui.u3d")));
+        Assert.Equal(2, progress[0]);
+    }
 }

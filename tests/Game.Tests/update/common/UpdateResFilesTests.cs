@@ -52,8 +52,16 @@ public sealed class UpdateResFilesTests : IDisposable
     {
         var list = new DataListInfo();
         for (var i = 1; i <= count; i++)
-            list.AddDataInfo($"f{i}.u3d", (uint)i, size);
+            list.AddDataInfo($"f{i}.u3d", Crc("body of " + $"f{i}.u3d"), size);
         return list;
+    }
+
+    private static uint Crc(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var crc = new Common_Base.CRC32();
+        crc.update(bytes, 0, bytes.Length);
+        return crc.getValue();
     }
 
     private DataListInfo? Run(DataListInfo server, Action? whileRunning = null)
@@ -96,6 +104,19 @@ public sealed class UpdateResFilesTests : IDisposable
 
         Assert.Equal([(complete, code)], _results);
         Assert.Equal(2, _server.Received.Count(request => request.Path.EndsWith("f2.u3d", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_body_without_the_listed_crc_is_never_stored_and_fails_after_its_second_pass()
+    {
+        var server = new DataListInfo();
+        server.AddDataInfo("f1.u3d", Crc("another body"), 4);
+
+        Run(server);
+
+        Assert.Equal([(false, -22512)], _results);
+        Assert.False(File.Exists(Path.Combine(ResourcesPath.localBundlePath, "f1.u3d")));
+        Assert.Equal(2, _server.Received.Count);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class UpdateResTests : IDisposable
     private readonly byte[] _archive = UpdatePipelineFixture.SevenZip(("lua_ui.u3d", "code"), ("conf/a.dat", "data"));
     private readonly List<(bool Complete, int Code)> _results = [];
     private uint _readmeCrc;
-    private bool _honourRange = true;
+    private string _range = "honoured";
     private int _archiveStatus = 200;
 
     public UpdateResTests()
@@ -65,12 +65,14 @@ public sealed class UpdateResTests : IDisposable
         }
         var from = 0;
         var range = request.Headers["Range"];
-        if (_honourRange && range != null && range.StartsWith("bytes=", StringComparison.Ordinal))
+        var partial = false;
+        if (_range != "ignored" && range != null && range.StartsWith("bytes=", StringComparison.Ordinal))
         {
-            from = int.Parse(range["bytes=".Length..].TrimEnd('-'), System.Globalization.CultureInfo.InvariantCulture);
+            from = _range == "answered from zero" ? 0 : int.Parse(range["bytes=".Length..].TrimEnd('-'), System.Globalization.CultureInfo.InvariantCulture);
+            partial = from > 0 || _range == "answered from zero";
             response.AddHeader("Content-Range", $"bytes {from}-{_archive.Length - 1}/{_archive.Length}");
         }
-        await LocalHttpServer.Reply(response, from > 0 ? 206 : 200, _archive[from..]);
+        await LocalHttpServer.Reply(response, partial ? 206 : 200, _archive[from..]);
     }
 
     private void Run()
@@ -86,11 +88,12 @@ public sealed class UpdateResTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_partly_fetched_archive_is_resumed_verified_extracted_and_recorded(bool honourRange)
+    [InlineData("honoured")]
+    [InlineData("ignored")]
+    [InlineData("answered from zero")]
+    public void A_partly_fetched_archive_is_resumed_verified_extracted_and_recorded(string range)
     {
-        _honourRange = honourRange;
+        _range = range;
         Seed(_archive.Length / 2);
 
         Run();

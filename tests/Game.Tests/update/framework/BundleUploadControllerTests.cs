@@ -150,6 +150,10 @@ public sealed class BundleUploadControllerTests : IDisposable
         Assert.Single(_server.Received);
     }
 
+    [Fact]
+    public void The_default_upload_address_carries_credentials_over_https() =>
+        Assert.Equal(Uri.UriSchemeHttps, new Uri(BundleUtils.UploadURL).Scheme);
+
     [Theory]
     [InlineData("http://uploads.example.net/upload/qtvn")]
     [InlineData("ftp://127.0.0.1/upload")]

@@ -86,4 +86,64 @@ public sealed class BundleUtilsTests : IDisposable
         Assert.Equal(string.Empty, BundleUtils.BuildFileMd5(AppFolders.PersistentData + "/missing.txt"));
         Assert.Contains(_log.Messages, m => m.Kind == LogKind.Error);
     }
+
+    [Theory]
+    [InlineData("a/b.meta", true)]
+    [InlineData("a/.svn", true)]
+    [InlineData("a/.DS_Store", true)]
+    [InlineData("a/b.manifest", true)]
+    [InlineData("levels/LevelTemplate/a.u3d", true)]
+    [InlineData("a/b.u3d", false)]
+    public void Editor_and_template_files_are_ignored(string path, bool ignored) =>
+        Assert.Equal(ignored, BundleUtils.IsIgnoreFile(path));
+
+    [Theory]
+    [InlineData(new byte[] { 0x01, 0x02, 0x03 }, 0x010203L)]
+    [InlineData(new byte[] { 0x7F, 0xFF, 0xFF, 0xFF }, 0x7FFFFFFFL)]
+    [InlineData(new byte[] { 0x80, 0x00, 0x00, 0x00 }, -2147483648L)]
+    [InlineData(new byte[0], 0L)]
+    public void Bytes_read_big_endian_with_thirty_two_bit_weights(byte[] bytes, long expected) =>
+        Assert.Equal(expected, BundleUtils.ByteArray2Long(bytes));
+
+    [Theory]
+    [InlineData("x/BundleConfig32.txt", "x/Lua64/a.lua", 64, true, false)]
+    [InlineData("x/BundleConfig64.txt", "x/Lua64/a.lua", 32, true, true)]
+    [InlineData("x/BundleConfig64.txt", "x/Lua32/a.lua", 64, false, true)]
+    [InlineData("x/BundleConfig32.txt", "x/Lua32/a.lua", 16, false, false)]
+    public void A_build_leaves_out_the_other_processor_widths_scripts_and_configuration(string file, string path, int bits, bool fileIgnored, bool pathIgnored) =>
+        Assert.Equal((fileIgnored, pathIgnored), (BundleUtils.IsLuaIgnoreFile(file, bits), BundleUtils.IsLuaIgnorePath(path, bits)));
+
+    [Fact]
+    public void Small_helpers_give_whole_megabytes_an_object_path_and_the_build_keys()
+    {
+        var root = new Platform.SceneGraph.SceneObject("Root");
+        var leaf = new Platform.SceneGraph.SceneObject("Leaf");
+        leaf.Transform.SetParent(root.Transform, false);
+
+        Assert.Equal(2f, BundleUtils.GetMByte(3 * 1024 * 1024 - 1));
+        Assert.Equal("/Root/Leaf", BundleUtils.GetSceneObjectPath(leaf));
+        Assert.Equal("Key_Build_Android_CopyScene", BundleUtils.GetBundleCopySceneKeyByPlatform("Android"));
+        Assert.EndsWith("/HotBatchFolder/DataIOS", BundleUtils.VQBundleAssetPath_IOS);
+    }
+
+    [Fact]
+    public void A_folder_copy_skips_ignored_files_overwrites_and_lists_each_copied_name_once()
+    {
+        var source = AppFolders.Temporary + "/copy-src";
+        var target = AppFolders.Temporary + "/copy-dst";
+        Directory.CreateDirectory(source + "/sub");
+        File.WriteAllText(source + "/a.u3d", "new");
+        File.WriteAllText(source + "/a.u3d.meta", "m");
+        File.WriteAllText(source + "/sub/a.u3d", "deep");
+        Directory.CreateDirectory(target);
+        File.WriteAllText(target + "/a.u3d", "old");
+        var names = new List<string>();
+
+        BundleUtils.CopyFolder(source, target, names);
+
+        Assert.Equal(("new", "deep"), (File.ReadAllText(target + "/a.u3d"), File.ReadAllText(target + "/sub/a.u3d")));
+        Assert.False(File.Exists(target + "/a.u3d.meta"));
+        Assert.Equal(["a.u3d"], names);
+        Assert.Throws<DirectoryNotFoundException>(() => BundleUtils.CopyFolder(source + "/missing", target));
+    }
 }

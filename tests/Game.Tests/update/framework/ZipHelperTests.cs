@@ -104,4 +104,49 @@ public sealed class ZipHelperTests : IDisposable
         Assert.ThrowsAny<IOException>(() => Extract(AppFolders.Temporary + "/missing.zip"));
         Assert.ThrowsAny<InvalidDataException>(() => Extract(damaged));
     }
+
+    private static string SourceTree()
+    {
+        var root = AppFolders.Temporary + "/tree-" + Guid.NewGuid().ToString("N");
+        foreach (var (name, text) in new[] { ("a.u3d", "alpha"), ("lua/b.u3d", "beta"), ("lua/skip.meta", "m"), ("cache/c.u3d", "gamma") })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(root + "/" + name)!);
+            File.WriteAllText(root + "/" + name, text);
+        }
+        return root;
+    }
+
+    [Fact]
+    public void A_created_archive_holds_the_filtered_files_below_the_folder_and_extracts_to_one_hundred()
+    {
+        var source = SourceTree();
+        var archive = AppFolders.Temporary + "/made.zip";
+        File.WriteAllText(archive, "stale");
+        var created = new List<int>();
+
+        Assert.Equal(archive, ZipHelper.CreateZip(archive, source, @"\.u3d$", "^lua$", created.Add));
+
+        using (var zip = ZipFile.OpenRead(archive))
+            Assert.Equal(["a.u3d", "lua/b.u3d"], zip.Entries.Select(entry => entry.FullName).Order(StringComparer.Ordinal));
+        Assert.Equal(4, ZipHelper.FileCount(source));
+        Assert.Equal([25, 50], created.Distinct());
+        Assert.Equal(100, Extract(archive)[^1]);
+        Assert.Equal("beta", File.ReadAllText(_target + "/lua/b.u3d"));
+    }
+
+    [Fact]
+    public void A_streamed_archive_names_each_file_by_its_full_path_without_the_root()
+    {
+        var source = SourceTree();
+        var archive = AppFolders.Temporary + "/new/streamed.zip";
+
+        ZipHelper.CreateZipV2(archive, source);
+
+        using var zip = ZipFile.OpenRead(archive);
+        var expected = Path.GetFullPath(source + "/lua/b.u3d").TrimStart('/');
+        var entry = Assert.Single(zip.Entries, entry => entry.FullName == expected);
+        using var reader = new StreamReader(entry.Open());
+        Assert.Equal("beta", reader.ReadToEnd());
+        Assert.Equal(4, zip.Entries.Count);
+    }
 }

@@ -18,7 +18,8 @@ public sealed class ForceUpdateQueryTests : IDisposable
     [Theory]
     [InlineData("8", 2)]
     [InlineData("7", 0)]
-    public void This_versions_member_with_another_bundle_version_than_the_local_one_means_new_bundles(string offered, int kind)
+    [InlineData("6", 0)]
+    public void This_versions_member_with_a_higher_bundle_version_than_the_local_one_means_new_bundles(string offered, int kind)
     {
         _machine.Manager.LocalBundleVersion = "7";
         _machine.Serve(UpdateMachineFixture.ConfigUrl, 200, $$"""{ "0.0.4": { "BundleVersion": "{{offered}}" } }""");

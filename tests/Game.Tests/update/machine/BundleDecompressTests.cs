@@ -32,6 +32,25 @@ public sealed class BundleDecompressTests : IDisposable
     private bool Reported(BundleCode code) => _machine.Codes.Contains(code);
 
     [Fact]
+    public void The_extraction_hooks_run_just_before_the_reports_they_stand_beside()
+    {
+        Package(FourFiles);
+        var heard = new List<string>();
+        FWHelper.AddHotpatchListener((code, _, _) => heard.Add(code.ToString()));
+        BundleManager.OnDecompressEnter = () => heard.Add("enter");
+        BundleManager.OnDecompressProgress = _ => heard.Add("progress");
+        BundleManager.OnDecompressFinished = () => heard.Add("finished");
+
+        Enter();
+        _machine.RunUntilWorkerDone(() => Reported(BundleCode.DecompressDone));
+
+        Assert.Equal(["enter", nameof(BundleCode.DecompressStart)], heard[..2]);
+        Assert.Equal(["finished", nameof(BundleCode.DecompressDone)], heard[^2..]);
+        for (var i = heard.IndexOf(nameof(BundleCode.Decompressing)); i > 0; i = heard.IndexOf(nameof(BundleCode.Decompressing), i + 1))
+            Assert.Equal("progress", heard[i - 1]);
+    }
+
+    [Fact]
     public void A_first_run_replaces_the_local_folder_reports_its_progress_and_moves_on_one_frame_after_done()
     {
         Package(FourFiles);

@@ -81,7 +81,7 @@ public sealed class BundleDownloadFilesTests : IDisposable
         Offer("a.u3d", "alpha");
         Directory.CreateDirectory(Path.GetDirectoryName(TmpPath("a.u3d"))!);
         File.WriteAllText(TmpPath("a.u3d"), "al");
-        _machine.Web.Reply(Url("a.u3d"), 206, "pha", delayFrames: 2);
+        _machine.Web.ReplyPartial(Url("a.u3d"), Encoding.UTF8.GetBytes("pha"), "bytes 2-4/5", delayFrames: 2);
 
         _machine.Manager.ChangeState(BundleState.CheckNetWork);
         _machine.RunFrames(2);
@@ -138,6 +138,30 @@ public sealed class BundleDownloadFilesTests : IDisposable
         Assert.Equal((0L, true), (Controller.DownloadSpeedPerSec, Controller.DownLoadCount == 0));
     }
 
+    [Theory]
+    [InlineData("an error page")]
+    [InlineData("a range from the start")]
+    public void A_reply_that_does_not_continue_the_partial_file_is_not_written_and_the_next_request_starts_at_zero(string reply)
+    {
+        Offer("a.u3d", "alpha-bundle");
+        Directory.CreateDirectory(Path.GetDirectoryName(TmpPath("a.u3d"))!);
+        File.WriteAllText(TmpPath("a.u3d"), "alp");
+        if (reply == "an error page")
+            _machine.Web.Reply(Url("a.u3d"), 404, "no such file");
+        else
+            _machine.Web.ReplyPartial(Url("a.u3d"), Encoding.UTF8.GetBytes("alpha-bundle"), "bytes 0-11/12");
+
+        _machine.Manager.ChangeState(BundleState.CheckNetWork);
+        _machine.RunUntil(() => _machine.SentTo(Url("a.u3d")) == 1 && !File.Exists(TmpPath("a.u3d")));
+        _machine.Web.Reply(Url("a.u3d"), 200, "alpha-bundle");
+        _machine.RunUntil(() => _machine.Codes.Contains(BundleCode.AllDone));
+
+        Assert.Single(_machine.Log.Lines, line => line.Contains("断点续传", StringComparison.Ordinal));
+        Assert.Equal("alpha-bundle", File.ReadAllText(LocalPath("a.u3d")));
+        Assert.False(_machine.Logged("MD5不匹配"));
+        Assert.False(_machine.Logged("more than its declared"));
+    }
+
     [Fact]
     public void Losing_the_network_mid_download_goes_back_to_the_check_and_continues_without_a_second_start()
     {
@@ -188,13 +212,16 @@ public sealed class BundleDownloadFilesTests : IDisposable
 
     [Theory]
     [InlineData("", "alpha and a tail")]
-    [InlineData("al", "alpha")]
+    [InlineData("al", "pha and a tail")]
     public void A_body_longer_than_the_declared_size_is_stopped_deleted_and_fetched_again(string present, string served)
     {
         Offer("a.u3d", "alpha");
         Directory.CreateDirectory(Path.GetDirectoryName(TmpPath("a.u3d"))!);
         File.WriteAllText(TmpPath("a.u3d"), present);
-        _machine.Web.Reply(Url("a.u3d"), 200, served);
+        if (present.Length == 0)
+            _machine.Web.Reply(Url("a.u3d"), 200, served);
+        else
+            _machine.Web.ReplyPartial(Url("a.u3d"), Encoding.UTF8.GetBytes(served), $"bytes {present.Length}-{present.Length + served.Length - 1}/{present.Length + served.Length}");
 
         _machine.Manager.ChangeState(BundleState.CheckNetWork);
         _machine.RunUntil(() => _machine.SentTo(Url("a.u3d")) >= 2);
@@ -275,22 +302,27 @@ public sealed class BundleDownloadFilesTests : IDisposable
         Assert.Equal(5f / 3f, Controller.DownloadLeftTime, 3);
     }
 
-    [Fact]
-    public void An_on_demand_download_without_network_and_a_mode_ends_silently_in_completion_with_its_callback()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void An_on_demand_download_without_network_answers_cancelled_whether_stopped_silently_or_by_the_player(int mode)
     {
         Offer("a.u3d", "alpha");
         var answered = new List<BundleCode>();
         _machine.Manager.IsDownloadBundleRes = true;
-        _machine.Manager.DownloadBundleResMode = 1;
+        _machine.Manager.DownloadBundleResMode = mode;
         _machine.Manager.OnDownloadBundleRes = (code, _, _) => answered.Add(code);
         NetworkInfo.Reachability = Reachability.NotReachable;
 
         _machine.Manager.ChangeState(BundleState.CheckNetWork);
+        if (mode == 0)
+            _machine.Reports.Single(report => report.Code == BundleCode.NetUnavailable).Retry!(false);
 
-        Assert.Equal([BundleCode.DownloadDone], answered);
+        Assert.Equal([BundleCode.DownloadCancel], answered);
         Assert.Equal(BundleState.BundlesComplete, _machine.Manager.CurrentState);
-        Assert.DoesNotContain(BundleCode.NetUnavailable, _machine.Codes);
+        Assert.Equal(mode == 0 ? 1 : 0, _machine.Codes.Count(code => code == BundleCode.NetUnavailable));
         Assert.False(_machine.Manager.IsDownloadBundleRes);
+        Assert.False(File.Exists(LocalPath("a.u3d")));
     }
 
     [Fact]

@@ -110,6 +110,22 @@ public sealed class BundleManagerTests : IDisposable
         Assert.Equal(BundleState.CheckForceUpdate, _machine.Manager.CurrentState);
     }
 
+    [Theory]
+    [InlineData("https://127.0.0.1:10002/", true)]
+    [InlineData("https://localhost:10002/", true)]
+    [InlineData("https://cdn.example/", false)]
+    public void Content_served_on_loopback_counts_the_loopback_interface_as_a_network(string packaged, bool loopbackServes)
+    {
+        Directory.CreateDirectory(AppFolders.BuiltIn + "/resources");
+        File.WriteAllText(AppFolders.BuiltIn + "/resources/HotpatchSetting.data",
+            $$"""{ "kind": "data", "type": "HotpatchSystem.HotpatchSetting", "fields": { "Cdn_UrlAddress": "{{packaged}}", "Cdn_ConfigUrlAddress": "{{packaged}}" } }""");
+        _machine.Web.Hang(UpdateMachineFixture.ConfigUrl);
+
+        FWHelper.StartUp();
+
+        Assert.Equal(loopbackServes, Platform.Device.NetworkInfo.LoopbackServes);
+    }
+
     [Fact]
     public void Server_entries_are_looked_up_by_name_and_a_missing_one_has_size_zero()
     {

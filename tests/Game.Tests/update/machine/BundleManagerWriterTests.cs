@@ -15,18 +15,21 @@ public sealed class BundleManagerWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_finished_bundle_is_written_at_once_under_its_name_with_the_old_version_until_the_update_completes()
+    public void A_finished_bundle_waits_staged_and_enters_the_local_file_only_with_the_new_version()
     {
         var manager = _machine.Manager;
         manager.LocalBundleVersion = "1";
         manager.ServerBundleVersion = "2";
+        Directory.CreateDirectory(BundleUtils.LocalFolder);
+        Assert.True(BundleConfigFile.Write(BundleUtils.LocalBundleConfigPath, "1", []));
 
         manager.OnUpdateBundleConfigs("a.u3d", Entry("a.u3d", "new"));
         Assert.Equal("1", ReadLocal().Version);
-        Assert.Equal(["a.u3d"], ReadLocal().Names);
+        Assert.Empty(ReadLocal().Names);
 
-        manager.OnUpdateBundleConfigs();
+        Assert.True(manager.OnUpdateBundleConfigs());
         Assert.Equal("2", ReadLocal().Version);
+        Assert.Equal(["a.u3d"], ReadLocal().Names);
 
         manager.OnUpdateBundleConfigs(["a.u3d", "absent.u3d"]);
         Assert.Empty(ReadLocal().Names);

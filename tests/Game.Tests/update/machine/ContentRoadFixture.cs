@@ -62,11 +62,14 @@ public sealed class ContentRoadFixture : IDisposable
     }
 
     /// <summary>Rewrites the served bundle configuration through <paramref name="change"/> and signs it again.</summary>
-    public void ChangeServedConfig(Action<JsonObject> change)
+    public void ChangeServedConfig(Action<JsonObject> change) => ChangeServedFile(root => change(root["BundleConfig"]!.AsObject()));
+
+    /// <summary>Rewrites the whole served bundle configuration through <paramref name="change"/> and signs it again.</summary>
+    public void ChangeServedFile(Action<JsonObject> change)
     {
         var path = Path.Combine(VersionFolder, "BundleConfig.txt");
         var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
-        change(root["BundleConfig"]!.AsObject());
+        change(root);
         var bytes = Encoding.UTF8.GetBytes(root.ToJsonString());
         File.WriteAllBytes(path, bytes);
         File.WriteAllText(path + ".sig", ContentPublisher.Sign(bytes, SigningKey));

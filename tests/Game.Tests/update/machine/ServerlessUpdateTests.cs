@@ -5,6 +5,7 @@ public sealed class ServerlessUpdateTests : IDisposable
 {
     private readonly EngineHost _host = new();
     private readonly List<(BundleCode Code, object[] Args)> _reports = [];
+    private Action<bool>? _retry;
 
     public ServerlessUpdateTests() => FWHelper.AddHotpatchListener((code, _, args) => _reports.Add((code, args)));
 
@@ -54,5 +55,26 @@ public sealed class ServerlessUpdateTests : IDisposable
         Assert.Equal("config", File.ReadAllText(Path.Combine(Local, "conf/xml_group.dat")));
         Assert.Equal("bundle 3", File.ReadAllText(Path.Combine(Local, "bundles/lua/file3.bundle")));
         Assert.False(File.Exists(Path.Combine(Local, "bundles/obsolete.bundle")));
+    }
+
+    [Fact]
+    public void A_packaged_file_that_cannot_be_installed_is_reported_lost_and_the_retry_installs_it_all_again()
+    {
+        Write(Packaged, "bundles/good.bundle", "good");
+        var broken = Path.Combine(Packaged, "bundles/broken.bundle");
+        File.CreateSymbolicLink(broken, Path.Combine(Packaged, "missing-target"));
+        FWHelper.AddHotpatchListener((code, retry, _) => _retry = code == BundleCode.ResourceLost ? retry : _retry);
+
+        Update(4);
+        Assert.DoesNotContain(BundleCode.AllDone, _reports.Select(r => r.Code));
+        Assert.Equal(BundleCode.ResourceLost, _reports[^1].Code);
+
+        File.Delete(broken);
+        Write(Packaged, "bundles/broken.bundle", "mended");
+        _retry!(true);
+        _host.RunFrames(4);
+
+        Assert.Equal(BundleCode.AllDone, _reports[^1].Code);
+        Assert.Equal("mended", File.ReadAllText(Path.Combine(Local, "bundles/broken.bundle")));
     }
 }

@@ -53,6 +53,72 @@ public sealed class UpdateRoadTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_below_the_installed_version_is_refused_and_the_installed_content_stays()
+    {
+        _road.WriteLocalConfig("5", new JsonObject { ["changed.u3d"] = Entry("changed.u3d", Encoding.UTF8.GetBytes("old")) });
+        _road.Serve();
+
+        _road.Start();
+        _road.RunUntil(() => _road.Codes.Contains(BundleCode.AllDone));
+
+        Assert.True(_road.Logged("bundle version 2 offered below the installed 5: refused"));
+        Assert.Equal("old", File.ReadAllText(ContentRoadFixture.LocalPath("changed.u3d")));
+        Assert.False(File.Exists(ContentRoadFixture.LocalPath("lua/added.u3d")));
+        Assert.True(BundleConfigFile.TryRead(File.ReadAllBytes(BundleUtils.LocalBundleConfigPath), "local", out var version, out _));
+        Assert.Equal("5", version);
+    }
+
+    [Fact]
+    public void An_older_signed_file_list_served_as_the_offered_version_is_refused()
+    {
+        _road.Serve();
+        _road.ChangeServedFile(root => root["BundleVersion"] = "1");
+
+        _road.Start();
+        _road.RunUntil(() => _road.Codes.Contains(BundleCode.NetUnavailable));
+
+        Assert.True(_road.Logged("names version \"1\", not the offered \"2\"; refused"));
+        Assert.DoesNotContain(BundleCode.DownloadStart, _road.Codes);
+        Assert.True(BundleConfigFile.TryRead(File.ReadAllBytes(BundleUtils.LocalBundleConfigPath), "local", out var version, out _));
+        Assert.Equal("1", version);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_switch_cut_short_after_its_step_is_finished_at_the_next_start_so_the_new_version_is_whole(int movedBeforeTheKill)
+    {
+        string[] staged = ["changed.u3d", "lua/added.u3d"];
+        foreach (var (name, bytes) in new[] { ("changed.u3d", Changed), ("lua/added.u3d", Added) })
+        {
+            var tmp = BundleUtils.GetLocalFileTmpPath(name)!;
+            Directory.CreateDirectory(Path.GetDirectoryName(tmp)!);
+            File.WriteAllBytes(tmp, bytes);
+        }
+        var version2 = new JsonObject
+        {
+            ["kept.u3d"] = Entry("kept.u3d", Kept),
+            ["changed.u3d"] = Entry("changed.u3d", Changed),
+            ["lua/added.u3d"] = Entry("lua/added.u3d", Added),
+        };
+        Assert.True(BundleSwitch.WriteJournal(ContentRoadFixture.ServerVersion, version2, staged, []));
+        foreach (var name in staged.Take(movedBeforeTheKill))
+            Assert.True(BundleDownLoad.CopyTmpToLocalPath(name));
+        _road.Serve();
+
+        _road.Start();
+        _road.RunUntil(() => _road.Codes.Contains(BundleCode.AllDone));
+
+        Assert.Equal(Changed, File.ReadAllBytes(ContentRoadFixture.LocalPath("changed.u3d")));
+        Assert.Equal(Added, File.ReadAllBytes(ContentRoadFixture.LocalPath("lua/added.u3d")));
+        Assert.DoesNotContain(BundleCode.DownloadStart, _road.Codes);
+        Assert.False(File.Exists(BundleSwitch.JournalPath));
+        Assert.True(BundleConfigFile.TryRead(File.ReadAllBytes(BundleUtils.LocalBundleConfigPath), "local", out var version, out var entries));
+        Assert.Equal((ContentRoadFixture.ServerVersion, 3), (version, entries.Count));
+    }
+
+    [Fact]
     public void A_download_cut_off_mid_file_resumes_with_a_range_from_the_bytes_present()
     {
         var tmp = BundleUtils.GetLocalFileTmpPath("lua/added.u3d")!;
@@ -92,9 +158,11 @@ public sealed class UpdateRoadTests : IDisposable
         }
 
         _road.Start();
-        _road.RunUntil(() => _road.LoggedCount(logged) >= 2 && File.Exists(ContentRoadFixture.LocalPath("lua/added.u3d")));
+        var addedStaged = BundleUtils.GetLocalFileTmpPath("lua/added.u3d")!;
+        _road.RunUntil(() => _road.LoggedCount(logged) >= 2 && File.Exists(addedStaged) && new FileInfo(addedStaged).Length == Added.Length);
 
         Assert.Equal("old", File.ReadAllText(ContentRoadFixture.LocalPath("changed.u3d")));
+        Assert.False(File.Exists(ContentRoadFixture.LocalPath("lua/added.u3d")));
         Assert.Equal(BundleState.DownloadBundleFiles, _road.Manager.CurrentState);
         Assert.DoesNotContain(BundleCode.AllDone, _road.Codes);
     }
