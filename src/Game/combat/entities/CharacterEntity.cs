@@ -980,7 +980,12 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     public long ChangeHpValue(long delta) => (long)(AttributeComponent?.ChangeHpValue(delta, false) ?? 0);
 
     /// <summary>Adds drained life to the hit points; the change actually made.</summary>
-    public long VampirismChangeHpValue(long delta) => (long)(AttributeComponent?.ChangeHpValue(delta, true) ?? 0);
+    /// <summary>Heals the drained life, raised or cut like any heal of the character on itself; the change made.</summary>
+    public long VampirismChangeHpValue(long delta)
+    {
+        var value = (long)SkillFormula.HealAddReduceAndCritical(this, this, null, delta);
+        return (long)(AttributeComponent?.ChangeHpValue(value, true) ?? 0);
+    }
 
     public long ChangeMpValue(long delta) => (long)(AttributeComponent?.ChangeMpValue(delta) ?? 0);
 
@@ -1017,24 +1022,39 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     {
         if (IsAlive)
             return false;
+        // Buffs, effect presentation, buff visuals and the state mirror carry over a revival.
         CharacterTransformComponent?.Reset();
         AttributeComponent?.Reset();
+        SkillComponent?.Reset();
+        SkillSlotComponent?.Reset();
         TimeScaleComponent?.Reset();
+        HudComponent?.Reset();
+        HpBarComponent?.Reset();
         ActionComponent?.Reset();
         CharacterStatusComponent?.Reset();
+        TargetComponent?.Reset();
         EffectContainerComponent?.Reset();
         DamageComponent?.Reset();
         ReviveComponent?.Reset();
+        CharacterSkinComponent?.Reset();
         PausableComponent?.Reset();
+        SubCasterEntityContainerComponent?.Reset();
         SummonsComponent?.Reset();
         SummonedComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
+        SkillProcessorComponent?.Reset();
+        HaloProcessorComponent?.Reset();
         CharacterToughComponent?.Reset();
+        CharacterPresentComponent?.Reset();
+        SubCasterContainerComponent?.Reset();
         AttributeComponent?.ResetCurrentHp(hpPercent);
+        CharacterPathComponent?.Reset();
         SurroundComponent?.Reset();
+        SkillInfoComponent?.Reset();
         if (CharacterStatusComponent is { } status)
             status.IsKilled = false;
         Input(BirthEvent.Create(false, true), false);
+        BehaviourGraphComponent?.Reset();
         if (CharacterTransformComponent is { } transform)
             transform.Visible = true;
         return true;
@@ -1077,6 +1097,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>Runs once when the character is killed, after it has been sent to its death.</summary>
     public virtual void OnKilled(int killerId)
     {
+        CharacterPathComponent?.Disable();
+        CharacterPresentComponent?.RefreshShadowGFX(false);
     }
 
     public virtual void FixedTick(float deltaTime)
@@ -1087,17 +1109,24 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterFSMStateComponent?.OnFixedTick(d, d);
         DamageComponent?.OnFixedTick(d, d);
         ActionComponent?.OnFixedTick(d, d);
+        SkillComponent?.OnFixedTick(d, d);
         BehaviorTreeComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
         CharacterToughComponent?.OnFixedTick(d, d);
-        BuffProcessorComponent?.OnFixedTick(d, d);
-        EffectContainerComponent?.OnFixedTick(d, d);
-        SkillComponent?.OnFixedTick(d, d);
+        FixedTickKindComponents(d);
         SurroundComponent?.OnFixedTick(d, d);
         SubCasterEntityContainerComponent?.OnFixedTick(d, d);
         SummonedComponent?.OnFixedTick(d, d);
         ReviveComponent?.OnFixedTick(d, d);
         SkillProcessorComponent?.OnFixedTick(d, d);
+        BuffProcessorComponent?.OnFixedTick(d, d);
+        HaloProcessorComponent?.OnFixedTick(d, d);
+        EffectContainerComponent?.OnFixedTick(d, d);
+    }
+
+    /// <summary>The fixed tick of a kind's own components, between the toughness and the surround positions.</summary>
+    protected virtual void FixedTickKindComponents(float scaledDeltaTime)
+    {
     }
 
     public virtual void Tick(float deltaTime)
@@ -1108,6 +1137,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterPresentComponent?.OnNormalTick(d, deltaTime);
         SubCasterContainerComponent?.OnNormalTick(d, deltaTime);
         EffectProcessorComponent?.OnNormalTick(d, deltaTime);
+        TargetComponent?.OnNormalTick(d, deltaTime);
         BuffGFXProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
@@ -1131,9 +1161,10 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         base.OnEntityAlive();
         CharacterTransformComponent?.OnAttachEntity();
         AttributeComponent?.OnAttachEntity();
-        HudComponent?.OnAttachEntity();
-        HpBarComponent?.OnAttachEntity();
+        SkillComponent?.OnAttachEntity();
+        SkillSlotComponent?.OnAttachEntity();
         TimeScaleComponent?.OnAttachEntity();
+        HudComponent?.OnAttachEntity();
         ActionComponent?.OnAttachEntity();
         CharacterStatusComponent?.OnAttachEntity();
         TargetComponent?.OnAttachEntity();
@@ -1143,32 +1174,39 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterSkinComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
         SubCasterEntityContainerComponent?.OnAttachEntity();
+        SummonsComponent?.OnAttachEntity();
+        SummonedComponent?.OnAttachEntity();
         CharacterFSMStateComponent?.OnAttachEntity();
+        SkillProcessorComponent?.OnAttachEntity();
+        BuffProcessorComponent?.OnAttachEntity();
+        HaloProcessorComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
         CharacterPresentComponent?.OnAttachEntity();
         SubCasterContainerComponent?.OnAttachEntity();
         EffectProcessorComponent?.OnAttachEntity();
+        BuffGFXProcessorComponent?.OnAttachEntity();
         BehaviourGraphComponent?.OnAttachEntity();
         CharacterPathComponent?.OnAttachEntity();
         CharacterFSMMirrorComponent?.OnAttachEntity();
         CharacterFSMMirrorController?.OnAttachEntity();
+        SurroundComponent?.OnAttachEntity();
         SkillInfoComponent?.OnAttachEntity();
-        SkillComponent?.OnAttachEntity();
-        SkillProcessorComponent?.OnAttachEntity();
-        SkillSlotComponent?.OnAttachEntity();
-        BuffProcessorComponent?.OnAttachEntity();
-        HaloProcessorComponent?.OnAttachEntity();
-        BuffGFXProcessorComponent?.OnAttachEntity();
         ReloadSkill();
         InitToughInfo();
         AttributeComponent?.ResetCurrentHp(1f);
+        // Last, so that the bar's first value is the filled one.
+        HpBarComponent?.OnAttachEntity();
     }
 
     protected override void OnEntityReset()
     {
         CharacterTransformComponent?.Reset();
         AttributeComponent?.Reset();
+        SkillComponent?.Reset();
+        SkillSlotComponent?.Reset();
         TimeScaleComponent?.Reset();
+        HudComponent?.Reset();
+        HpBarComponent?.Reset();
         ActionComponent?.Reset();
         CharacterStatusComponent?.Reset();
         TargetComponent?.Reset();
@@ -1181,22 +1219,20 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         SummonsComponent?.Reset();
         SummonedComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
+        SkillProcessorComponent?.Reset();
+        BuffProcessorComponent?.Reset();
+        HaloProcessorComponent?.Reset();
         CharacterToughComponent?.Reset();
         CharacterPresentComponent?.Reset();
-        SurroundComponent?.Reset();
         SubCasterContainerComponent?.Reset();
         EffectProcessorComponent?.Reset();
+        BuffGFXProcessorComponent?.Reset();
         BehaviourGraphComponent?.Reset();
         CharacterPathComponent?.Reset();
         CharacterFSMMirrorComponent?.Reset();
         CharacterFSMMirrorController?.Reset();
+        SurroundComponent?.Reset();
         SkillInfoComponent?.Reset();
-        SkillComponent?.Reset();
-        SkillProcessorComponent?.Reset();
-        BuffProcessorComponent?.Reset();
-        SkillSlotComponent?.Reset();
-        HaloProcessorComponent?.Reset();
-        BuffGFXProcessorComponent?.Reset();
         base.OnEntityReset();
     }
 
@@ -1206,9 +1242,11 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         WeaponForgeId = 0;
         CharacterTransformComponent?.OnDetachEntity();
         AttributeComponent?.OnDetachEntity();
+        SkillComponent?.OnDetachEntity();
+        SkillSlotComponent?.OnDetachEntity();
+        TimeScaleComponent?.OnDetachEntity();
         HudComponent?.OnDetachEntity();
         HpBarComponent?.OnDetachEntity();
-        TimeScaleComponent?.OnDetachEntity();
         ActionComponent?.OnDetachEntity();
         CharacterStatusComponent?.OnDetachEntity();
         TargetComponent?.OnDetachEntity();
@@ -1220,21 +1258,19 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         SubCasterEntityContainerComponent?.OnDetachEntity();
         SummonsComponent?.OnDetachEntity();
         SummonedComponent?.OnDetachEntity();
-        SurroundComponent?.OnDetachEntity();
         CharacterPresentComponent?.OnDetachEntity();
-        SubCasterContainerComponent?.OnDetachEntity();
-        EffectProcessorComponent?.OnDetachEntity();
         CharacterFSMStateComponent?.OnDetachEntity();
-        CharacterToughComponent?.OnDetachEntity();
-        BehaviourGraphComponent?.OnDetachEntity();
-        CharacterPathComponent?.OnDetachEntity();
-        SkillInfoComponent?.OnDetachEntity();
-        SkillComponent?.OnDetachEntity();
         SkillProcessorComponent?.OnDetachEntity();
         BuffProcessorComponent?.OnDetachEntity();
-        SkillSlotComponent?.OnDetachEntity();
         HaloProcessorComponent?.OnDetachEntity();
+        CharacterToughComponent?.OnDetachEntity();
+        SubCasterContainerComponent?.OnDetachEntity();
+        EffectProcessorComponent?.OnDetachEntity();
         BuffGFXProcessorComponent?.OnDetachEntity();
+        BehaviourGraphComponent?.OnDetachEntity();
+        CharacterPathComponent?.OnDetachEntity();
+        SurroundComponent?.OnDetachEntity();
+        SkillInfoComponent?.OnDetachEntity();
         CharacterFSMMirrorComponent?.OnDetachEntity();
         CharacterFSMMirrorComponent = null;
         CharacterFSMMirrorController?.OnDetachEntity();

@@ -60,6 +60,20 @@ public sealed class CharacterDeathTests : IDisposable
     }
 
     [Fact]
+    public void A_revived_character_is_no_longer_marked_as_a_target()
+    {
+        var character = new ProbeCharacter(200f);
+        ProbeCharacter.Enter<IdleStateComponent>(character);
+        character.TargetComponent!.SetAsTarget(true, null);
+        character.Suicide(5, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        character.FixedTick(0.02f);
+
+        Assert.True(character.Revive(0.5f));
+
+        Assert.False(character.TargetComponent.AsTarget);
+    }
+
+    [Fact]
     public void A_dead_monster_record_is_marked_at_each_take_and_copies_field_by_field()
     {
         var info = FightPool.AllocEventData<DeadMonsterInfo>();
