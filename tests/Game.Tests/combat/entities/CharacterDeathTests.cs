@@ -60,6 +60,22 @@ public sealed class CharacterDeathTests : IDisposable
     }
 
     [Fact]
+    public void A_death_hides_the_path_object_and_a_revival_shows_it_again()
+    {
+        var character = new ProbeCharacter(200f);
+        ProbeCharacter.Enter<IdleStateComponent>(character);
+        var pathObject = "path_" + character.Id;
+        Assert.NotNull(Platform.SceneGraph.SceneQuery.FindByName(pathObject));
+
+        character.Suicide(5, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        character.FixedTick(0.02f);
+
+        Assert.Null(Platform.SceneGraph.SceneQuery.FindByName(pathObject));
+        Assert.True(character.Revive(0.5f));
+        Assert.NotNull(Platform.SceneGraph.SceneQuery.FindByName(pathObject));
+    }
+
+    [Fact]
     public void A_revived_character_is_no_longer_marked_as_a_target()
     {
         var character = new ProbeCharacter(200f);
