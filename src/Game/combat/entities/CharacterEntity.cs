@@ -519,6 +519,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     public bool Down() => Input(DownEvent.Create(), false);
 
+    /// <summary>Starts the leap the description gives.</summary>
+    public bool Jump(JumpEffectData data) => Input(JumpEvent.Create(data), false);
+
     public bool PlayAction(EAnimState action, float duration, bool canInterrupt, float startPlayTime) =>
         Input(PlayActionEvent.Create(action, duration, startPlayTime, canInterrupt), false);
 

@@ -12,8 +12,13 @@ public sealed class CharacterDeathTests : IDisposable
     [Fact]
     public void A_character_killed_during_a_leap_dies_once_the_leap_is_over()
     {
-        var character = new ProbeCharacter(100f);
-        ProbeCharacter.Enter<JumpStateComponent>(character);
+        var model = new FakeModel();
+        model.Lengths[EAnimState.EAS_Sk02] = 1f;
+        var character = new ProbeCharacter(100f) { Model = model };
+        character.Present = character;
+        ProbeCharacter.Enter<IdleStateComponent>(character);
+        var leap = new PBSkillEffectInfo { gid = 1, effectType = (int)EEffectType.EET_Jump, effectiveTime = 1f };
+        character.Jump((JumpEffectData)EffectData.CreateEffectData(leap, 1f, 0)!);
 
         character.Suicide(5, EAnimState.EAS_Die, EDeathPosture.EDP_None);
         character.FixedTick(0.02f);
