@@ -576,7 +576,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     }
 
     /// <summary>
-    /// Applies an equipment affix. Attribute affixes change one attribute by a non-zero value; enhancement
+    /// Applies an equipment affix. Attribute affixes change one attribute by a non-zero value; passive-skill and buff
+    /// affixes give their passive skills and buffs (taken back one layer at a time); enhancement
     /// affixes add their enhancement rows to the skill-info component; element level-up affixes add pending boosts to
     /// the run's element offers and element affixes give a hero their elements; money affixes do nothing here.
     /// </summary>
@@ -596,6 +597,28 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
                     AttributeComponent?.Add(info.effect[0], info.modifyType, value);
                 else
                     AttributeComponent?.Sub(info.effect[0], info.modifyType, value);
+                break;
+            case EAffixType.EAFT_PassiveSkill:
+                foreach (var id in info.effect)
+                {
+                    if (id <= 0)
+                        continue;
+                    if (adding)
+                        SkillComponent?.CreatePassiveSkill(id, 1);
+                    else
+                        DestroyPassiveSkill(id);
+                }
+                break;
+            case EAffixType.EAFT_Buff:
+                foreach (var id in info.effect)
+                {
+                    if (id <= 0)
+                        continue;
+                    if (adding)
+                        AddBuff(this, id);
+                    else
+                        RemoveBuff(id);
+                }
                 break;
             case EAffixType.EAFT_SkillEnhance when SkillInfoComponent is { } skillInfo:
                 foreach (var id in info.effect)
@@ -662,7 +685,12 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>Creates the skill at the level (0 for a negative one), or rebuilds the one the character has; none for id 0 or less.</summary>
     public SkillEntity? CreateSkill(int id, int level) => id <= 0 ? null : SkillProcessorComponent?.CreateSkill(id, Math.Max(level, 0));
 
-    public bool DestroySkill(int id) => SkillProcessorComponent?.DestroySkill(id) ?? false;
+    /// <summary>Interrupts the skill while it runs, then has the processor destroy it; false when the character has none.</summary>
+    public bool DestroySkill(int id)
+    {
+        InterruptSkill(id);
+        return SkillProcessorComponent?.DestroySkill(id) ?? false;
+    }
 
     /// <summary>Takes the passive skill back: its attribute rows, its halos and its entity; false when the character has none.</summary>
     public bool DestroyPassiveSkill(int id) => SkillProcessorComponent?.DestroyPassiveSkill(id) ?? false;
