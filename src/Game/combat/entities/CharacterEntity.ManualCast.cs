@@ -76,6 +76,14 @@ public partial class CharacterEntity
 
     private int SkillIdInSlot(ESkillType type, int slot) => SkillComponent?.GetSkillIdByType(type, slot) ?? -1;
 
+    public virtual SkillProcessorComponent? GetSkillProcessor() => SkillProcessorComponent;
+
+    public PassiveSkillEntity? GetPassiveSkill(int passiveSkillId) => SkillProcessorComponent?.GetPassiveSkill(passiveSkillId);
+
+    public void ClearSkills(int[]? skills) => SkillProcessorComponent?.ClearSkills(skills);
+
+    public void ClearPassiveSkills(int[]? skills) => SkillProcessorComponent?.ClearPassiveSkills(skills);
+
     /// <summary>The manual cast of the current attack skill.</summary>
     public int TryManuallyCastAttack() => TryManuallyCastSkill(SkillComponent?.AttackSkillId ?? -1);
 
