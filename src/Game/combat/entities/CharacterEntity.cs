@@ -65,6 +65,10 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     {
     }
 
+    /// <summary>A character of the kind and row with no component yet; the kinds that need only a few create those themselves.</summary>
+    protected CharacterEntity(int infoId, EEntityTypeId typeId)
+        : base(typeId) => InfoId = infoId;
+
     /// <summary>The configuration row id of the kind (hero, monster, helper or NPC row).</summary>
     public int InfoId { get; }
 
