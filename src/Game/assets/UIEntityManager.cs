@@ -10,12 +10,12 @@ namespace Corvane.AssetManagement;
 /// </summary>
 public sealed class UIEntityManager : Manager<UIEntityManager>
 {
-    private readonly Dictionary<int, Entity> mUIEntitys = [];
+    private readonly Dictionary<int, CharacterEntity> mUIEntitys = [];
 
-    public IReadOnlyCollection<Entity> Entities => mUIEntitys.Values;
+    public IReadOnlyCollection<CharacterEntity> Entities => mUIEntitys.Values;
 
     /// <summary>Registers an entity under the next entity id and brings it alive; one that has an id already is refused.</summary>
-    public void AddEntity(Entity? entity)
+    public void AddEntity(CharacterEntity? entity)
     {
         if (entity == null)
             return;
@@ -35,7 +35,7 @@ public sealed class UIEntityManager : Manager<UIEntityManager>
     }
 
     /// <summary>Forgets the entity, clears its id and destroys it; false for one not registered here.</summary>
-    public bool RemoveEntity(Entity? entity)
+    public bool RemoveEntity(CharacterEntity? entity)
     {
         if (entity == null || !mUIEntitys.TryGetValue(entity.Id, out var registered) || registered != entity)
             return false;
@@ -45,7 +45,7 @@ public sealed class UIEntityManager : Manager<UIEntityManager>
         return true;
     }
 
-    public bool HasEntity(Entity? entity) => entity != null && mUIEntitys.TryGetValue(entity.Id, out var registered) && registered == entity;
+    public bool HasEntity(CharacterEntity? entity) => entity != null && mUIEntitys.TryGetValue(entity.Id, out var registered) && registered == entity;
 
     public Entity? GetEntity(int id) => mUIEntitys.GetValueOrDefault(id);
 
@@ -55,7 +55,7 @@ public sealed class UIEntityManager : Manager<UIEntityManager>
         base.OnFixedTick(deltaTime);
         if (mUIEntitys.Count == 0)
             return;
-        using var entities = TempList<Entity>.Alloc();
+        using var entities = TempList<CharacterEntity>.Alloc();
         foreach (var entity in mUIEntitys.Values)
             entities.Add(entity);
         for (var i = 0; i < entities.Count; i++)
@@ -63,15 +63,15 @@ public sealed class UIEntityManager : Manager<UIEntityManager>
             var entity = entities[i];
             if (!HasEntity(entity))
                 continue;
-            (entity as IFixedTick)?.FixedTick(deltaTime);
-            entity.Ticked?.Tick(deltaTime);
+            entity.FixedTick(deltaTime);
+            entity.Tick(deltaTime);
         }
     }
 
     protected override void OnShutdown()
     {
         base.OnShutdown();
-        using var entities = TempList<Entity>.Alloc();
+        using var entities = TempList<CharacterEntity>.Alloc();
         foreach (var entity in mUIEntitys.Values)
             entities.Add(entity);
         mUIEntitys.Clear();

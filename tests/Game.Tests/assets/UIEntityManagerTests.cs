@@ -110,15 +110,27 @@ public sealed class UIEntityManagerTests : IDisposable
         Assert.Single(_manager.Entities);
     }
 
-    /// <summary>A UI entity that writes its steps; its own destroy leaves the manager, as the menu hero does.</summary>
-    private sealed class Probe(string name, List<string> journal, Action? onTick = null) : Entity(EEntityTypeId.EETI_UIHero), IFixedTick, ITick
+    /// <summary>A menu character that writes its steps; its own destroy leaves the manager, as the menu hero does.</summary>
+    private sealed class Probe : CharacterEntity
     {
-        public void FixedTick(float deltaTime) => journal.Add($"{name}.fixed({deltaTime})");
+        private readonly string _name;
+        private readonly List<string> _journal;
+        private readonly Action? _onTick;
 
-        public void Tick(float deltaTime)
+        public Probe(string name, List<string> journal, Action? onTick = null)
         {
-            journal.Add($"{name}.tick({deltaTime})");
-            onTick?.Invoke();
+            _name = name;
+            _journal = journal;
+            _onTick = onTick;
+            SetTypeId(EEntityTypeId.EETI_UIHero);
+        }
+
+        public override void FixedTick(float deltaTime) => _journal.Add($"{_name}.fixed({deltaTime})");
+
+        public override void Tick(float deltaTime)
+        {
+            _journal.Add($"{_name}.tick({deltaTime})");
+            _onTick?.Invoke();
         }
 
         public override void Destroy()
@@ -129,8 +141,8 @@ public sealed class UIEntityManagerTests : IDisposable
             UIEntityManager.Instance.RemoveEntity(this);
         }
 
-        protected override void OnEntityAlive() => journal.Add($"{name}.alive");
+        protected override void OnEntityAlive() => _journal.Add($"{_name}.alive");
 
-        protected override void OnEntityDestroy() => journal.Add($"{name}.destroy");
+        protected override void OnEntityDestroy() => _journal.Add($"{_name}.destroy");
     }
 }
