@@ -108,10 +108,19 @@ public sealed class PreloadManager : Manager<PreloadManager>
     private void PreloadHero()
     {
         PreloadHeroSkill();
-        PreloadCommonEffect(ECommonInfoIndex.ECII_HeroBornEffectId);
-        PreloadCommonEffect(ECommonInfoIndex.ECII_LevelUpEffectId);
+        PreloadHeroBorn();
+        PreloadHeroLevelUp();
         PreloadCoinGfx();
+        PreloadHeroWeapon();
         PreloadHeroRunFx();
+    }
+
+    private void PreloadHeroBorn() => PreloadCommonEffect(ECommonInfoIndex.ECII_HeroBornEffectId);
+
+    private void PreloadHeroLevelUp() => PreloadCommonEffect(ECommonInfoIndex.ECII_LevelUpEffectId);
+
+    private static void PreloadHeroWeapon()
+    {
         if (LocalPlayerManager.Instance.ItemSystem?.GetWeaponItemInfo() is { resLoc: { Length: > 0 } weapon })
             ModelResMgr.instance?.PreloadHeroWeaponRes(weapon, SingleCount);
     }
@@ -143,19 +152,22 @@ public sealed class PreloadManager : Manager<PreloadManager>
         if (StageAssetManager.Instance?.GetStageUnitGroupInfo(id) is not { } group)
             return;
         foreach (var unit in group.refreshInfo)
+            PreloadMonsterRefresh(unit);
+    }
+
+    private void PreloadMonsterRefresh(StageUnitRefreshInfo info)
+    {
+        switch ((EEntityTypeId)info.unitType)
         {
-            switch ((EEntityTypeId)unit.unitType)
-            {
-                case EEntityTypeId.EETI_MonsterBirthPoint:
-                    PreloadMonster(unit.unitInfoId);
-                    break;
-                case EEntityTypeId.EETI_NpcBirthPoint:
-                    PreloadNpc(unit.unitInfoId);
-                    break;
-                case EEntityTypeId.EETI_Area:
-                    PreloadArea(unit.unitInfoId);
-                    break;
-            }
+            case EEntityTypeId.EETI_MonsterBirthPoint:
+                PreloadMonster(info.unitInfoId);
+                break;
+            case EEntityTypeId.EETI_NpcBirthPoint:
+                PreloadNpc(info.unitInfoId);
+                break;
+            case EEntityTypeId.EETI_Area:
+                PreloadArea(info.unitInfoId);
+                break;
         }
     }
 
@@ -175,10 +187,15 @@ public sealed class PreloadManager : Manager<PreloadManager>
         PreloadSkillEffectData(row.killedEffectId, EffectCount);
     }
 
-    private void PreloadNpc(int id)
+    private static void PreloadNpc(int id)
     {
-        if (id >= 1 && Config.GetISheetById<PBNpcInfo>(id) is { } row
-            && DataInfoLoadManager.Instance.GetModelInfo(row.modelId) is { resLoc: { Length: > 0 } path })
+        if (id >= 1 && Config.GetISheetById<PBNpcInfo>(id) is { } row)
+            PreloadNpcModel(row);
+    }
+
+    private static void PreloadNpcModel(PBNpcInfo row)
+    {
+        if (DataInfoLoadManager.Instance.GetModelInfo(row.modelId) is { resLoc: { Length: > 0 } path })
             PreloadMonsterModel(path, SingleCount);
     }
 
@@ -223,10 +240,13 @@ public sealed class PreloadManager : Manager<PreloadManager>
         if (Config.GetISheetById<PBSkillDataInfo>(id) is not { } row)
             return;
         foreach (var blockId in row.blockId)
-        {
-            if (Config.GetISheetById<PBSkillBlockInfo>(blockId) is { } block)
-                PreloadSkillEffects(block.effectId, EffectCount);
-        }
+            PreloadSkillBlockData(blockId);
+    }
+
+    private void PreloadSkillBlockData(int id)
+    {
+        if (Config.GetISheetById<PBSkillBlockInfo>(id) is { } block)
+            PreloadSkillEffects(block.effectId, EffectCount);
     }
 
     private void PreloadPassiveSkillData(int id)
