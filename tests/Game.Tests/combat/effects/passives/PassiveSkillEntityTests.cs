@@ -117,6 +117,20 @@ public sealed class PassiveSkillEntityTests : IDisposable
     }
 
     [Fact]
+    public void A_passive_skill_affix_gives_its_passives_and_taking_it_off_takes_them_back()
+    {
+        var affix = new PBAffixInfo { type = (int)EAffixType.EAFT_PassiveSkill, effect = [0, 701] };
+
+        _fight.Hero.AddAffix(affix, 0f);
+        _fight.Step(0.02f);
+        Assert.True(HasHalo(_fight.Monster, 701));
+
+        _fight.Hero.SubAffix(affix, 0f);
+        Assert.False(_fight.Hero.SkillProcessorComponent!.HasPassiveSkill(701));
+        Assert.False(HasHalo(_fight.Monster, 701));
+    }
+
+    [Fact]
     public void Clearing_passives_disables_and_forgets_the_listed_ones_and_keeps_their_attributes()
     {
         var processor = _fight.Hero.SkillProcessorComponent!;
