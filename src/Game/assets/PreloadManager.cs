@@ -113,6 +113,15 @@ public sealed class PreloadManager : Manager<PreloadManager>
         PreloadCoinGfx();
         PreloadHeroWeapon();
         PreloadHeroRunFx();
+        PreloadHeroJumpFx();
+    }
+
+    /// <summary>The dust and speed lines of a leader's jump from one stage clip to the next.</summary>
+    private static void PreloadHeroJumpFx()
+    {
+        PreloadGfx(LogicSceneTransitionController.JumpDustEffect, SingleCount);
+        PreloadGfx(LogicSceneTransitionController.SlowSpeedLineEffect, SingleCount);
+        PreloadGfx(LogicSceneTransitionController.QuickSpeedLineEffect, SingleCount);
     }
 
     private void PreloadHeroBorn() => PreloadCommonEffect(ECommonInfoIndex.ECII_HeroBornEffectId);
