@@ -116,12 +116,14 @@ public sealed class PreloadManager : Manager<PreloadManager>
         PreloadHeroJumpFx();
     }
 
-    /// <summary>The dust and speed lines of a leader's jump from one stage clip to the next.</summary>
+    /// <summary>
+    /// The dust and speed lines of a leader's jump from one stage clip to the next. The quick jump's lines follow a
+    /// gesture made at the jump itself and load then.
+    /// </summary>
     private static void PreloadHeroJumpFx()
     {
         PreloadGfx(LogicSceneTransitionController.JumpDustEffect, SingleCount);
         PreloadGfx(LogicSceneTransitionController.SlowSpeedLineEffect, SingleCount);
-        PreloadGfx(LogicSceneTransitionController.QuickSpeedLineEffect, SingleCount);
     }
 
     private void PreloadHeroBorn() => PreloadCommonEffect(ECommonInfoIndex.ECII_HeroBornEffectId);

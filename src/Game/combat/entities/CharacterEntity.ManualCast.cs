@@ -95,7 +95,7 @@ public partial class CharacterEntity
 
     public int CastSkill(int skillId, ISkillReceiver? receiver, bool fromCache) => Cast(skillId, receiver, false, fromCache, null);
 
-    /// <summary>A cast asked by the skill editor: it skips the checks a fight applies to the player's casts.</summary>
+    /// <summary>A cast asked by the skill editor: an attack skill is cast as itself, outside the attack combo.</summary>
     public int EditorCastSkill(int skillId, ISkillReceiver? receiver) => Cast(skillId, receiver, true, false, null);
 
     public int CastAttackSkill(ISkillReceiver? receiver, bool fromCache) => Cast(SkillComponent?.AttackSkillId ?? -1, receiver, false, fromCache, null);

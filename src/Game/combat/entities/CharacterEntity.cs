@@ -1014,7 +1014,6 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>Changes the hit points; the change actually made.</summary>
     public long ChangeHpValue(long delta) => (long)(AttributeComponent?.ChangeHpValue(delta, false) ?? 0);
 
-    /// <summary>Adds drained life to the hit points; the change actually made.</summary>
     /// <summary>Heals the drained life, raised or cut like any heal of the character on itself; the change made.</summary>
     public long VampirismChangeHpValue(long delta)
     {
