@@ -1057,26 +1057,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         if (IsAlive)
             return false;
         // Buffs, effect presentation, buff visuals and the state mirror carry over a revival.
-        CharacterTransformComponent?.Reset();
-        AttributeComponent?.Reset();
-        SkillComponent?.Reset();
-        SkillSlotComponent?.Reset();
-        TimeScaleComponent?.Reset();
-        HudComponent?.Reset();
-        HpBarComponent?.Reset();
-        ActionComponent?.Reset();
-        CharacterStatusComponent?.Reset();
-        TargetComponent?.Reset();
-        EffectContainerComponent?.Reset();
-        DamageComponent?.Reset();
-        ReviveComponent?.Reset();
-        CharacterSkinComponent?.Reset();
-        PausableComponent?.Reset();
-        SubCasterEntityContainerComponent?.Reset();
-        SummonsComponent?.Reset();
-        SummonedComponent?.Reset();
-        CharacterFSMStateComponent?.Reset();
-        SkillProcessorComponent?.Reset();
+        ResetUpToSkillProcessor();
         HaloProcessorComponent?.Reset();
         CharacterToughComponent?.Reset();
         CharacterPresentComponent?.Reset();
@@ -1234,26 +1215,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     protected override void OnEntityReset()
     {
-        CharacterTransformComponent?.Reset();
-        AttributeComponent?.Reset();
-        SkillComponent?.Reset();
-        SkillSlotComponent?.Reset();
-        TimeScaleComponent?.Reset();
-        HudComponent?.Reset();
-        HpBarComponent?.Reset();
-        ActionComponent?.Reset();
-        CharacterStatusComponent?.Reset();
-        TargetComponent?.Reset();
-        EffectContainerComponent?.Reset();
-        DamageComponent?.Reset();
-        ReviveComponent?.Reset();
-        CharacterSkinComponent?.Reset();
-        PausableComponent?.Reset();
-        SubCasterEntityContainerComponent?.Reset();
-        SummonsComponent?.Reset();
-        SummonedComponent?.Reset();
-        CharacterFSMStateComponent?.Reset();
-        SkillProcessorComponent?.Reset();
+        ResetUpToSkillProcessor();
         BuffProcessorComponent?.Reset();
         HaloProcessorComponent?.Reset();
         CharacterToughComponent?.Reset();
@@ -1310,6 +1272,31 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterFSMMirrorController?.OnDetachEntity();
         base.OnEntityDestroy();
         IsDestroyed = true;
+    }
+
+    // The components a reset and a revival reset alike, in their common order.
+    private void ResetUpToSkillProcessor()
+    {
+        CharacterTransformComponent?.Reset();
+        AttributeComponent?.Reset();
+        SkillComponent?.Reset();
+        SkillSlotComponent?.Reset();
+        TimeScaleComponent?.Reset();
+        HudComponent?.Reset();
+        HpBarComponent?.Reset();
+        ActionComponent?.Reset();
+        CharacterStatusComponent?.Reset();
+        TargetComponent?.Reset();
+        EffectContainerComponent?.Reset();
+        DamageComponent?.Reset();
+        ReviveComponent?.Reset();
+        CharacterSkinComponent?.Reset();
+        PausableComponent?.Reset();
+        SubCasterEntityContainerComponent?.Reset();
+        SummonsComponent?.Reset();
+        SummonedComponent?.Reset();
+        CharacterFSMStateComponent?.Reset();
+        SkillProcessorComponent?.Reset();
     }
 
     private void DropSkinAndPresent()
