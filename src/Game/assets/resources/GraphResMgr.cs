@@ -31,6 +31,7 @@ public sealed class GraphResMgr : Corvane.LaunchSingleton<GraphResMgr>
         var parked = GetGraphAssetObj(key);
         if (parked != null)
             return parked;
+        m_Ledger.CountLoad();
         var graph = AssetManageAdpater.instance?.LoadGraphAssetSync(key);
         if (graph == null)
             return null;
@@ -60,6 +61,7 @@ public sealed class GraphResMgr : Corvane.LaunchSingleton<GraphResMgr>
 
     public void PreloadOneRes(string key)
     {
+        m_Ledger.CountLoad();
         var graph = AssetManageAdpater.instance?.LoadGraphAssetSync(key);
         if (graph == null)
             return;

@@ -62,11 +62,11 @@ public sealed partial class ModelResMgr : ComponentSingleton<ModelResMgr>
 
     public void PreloadHeroWeaponRes(string key, int count) => Preload(key, count, PreloadOneHeroWeaponRes);
 
-    public void PreloadOneMonsterRes(string key) => ParkLoaded(key, Facade?.LoadMonsterSync(key));
+    public void PreloadOneMonsterRes(string key) => ParkLoaded(key, CountLoad(Facade?.LoadMonsterSync(key)));
 
-    public void PreloadOneHeroRes(string key) => ParkLoaded(key, Facade?.LoadHeroSync(key));
+    public void PreloadOneHeroRes(string key) => ParkLoaded(key, CountLoad(Facade?.LoadHeroSync(key)));
 
-    public void PreloadOneHeroWeaponRes(string key) => ParkLoaded(key, Facade?.LoadHeroWeaponSync(key));
+    public void PreloadOneHeroWeaponRes(string key) => ParkLoaded(key, CountLoad(Facade?.LoadHeroWeaponSync(key)));
 
     /// <summary>Starts as many asynchronous monster loads as the key lacks parked copies to reach <paramref name="count"/>.</summary>
     public void PreloadMonsterResAsync(string key, int count)
@@ -75,7 +75,9 @@ public sealed partial class ModelResMgr : ComponentSingleton<ModelResMgr>
             PreloadOneMonsterResAsync(key);
     }
 
-    public void PreloadOneMonsterResAsync(string key) =>
+    public void PreloadOneMonsterResAsync(string key)
+    {
+        m_Ledger.CountLoad();
         Facade?.LoadMonster(key, copy =>
         {
             if (copy == null)
@@ -83,6 +85,7 @@ public sealed partial class ModelResMgr : ComponentSingleton<ModelResMgr>
             else
                 ParkLoaded(key, copy);
         });
+    }
 
     /// <summary>Destroys the parked copies of an idle key.</summary>
     public void ClearUseless(string key) => m_Ledger.ClearUseless(key, ResCacheParking.DestroyObject);
@@ -116,6 +119,7 @@ public sealed partial class ModelResMgr : ComponentSingleton<ModelResMgr>
             ActionLoadCompleteDel(fun, key, parked);
             return;
         }
+        m_Ledger.CountLoad();
         load(key, copy => ActionLoadCompleteDel(fun, key, ResCacheParking.Ready(copy, key)));
     }
 
@@ -123,6 +127,12 @@ public sealed partial class ModelResMgr : ComponentSingleton<ModelResMgr>
     {
         for (var n = m_Ledger.ParkedCount(key); n < count; n++)
             preloadOne(key);
+    }
+
+    private SceneObject? CountLoad(SceneObject? copy)
+    {
+        m_Ledger.CountLoad();
+        return copy;
     }
 
     private void ParkLoaded(string key, SceneObject? copy)

@@ -132,7 +132,11 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
             PreloadOneRes(key);
     }
 
-    public void PreloadOneRes(string key) => ParkLoaded(key, Facade?.LoadParticleSync(key));
+    public void PreloadOneRes(string key)
+    {
+        m_Ledger.CountLoad();
+        ParkLoaded(key, Facade?.LoadParticleSync(key));
+    }
 
     public void PreloadUIRes(string key, int count)
     {
@@ -140,7 +144,11 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
             PreloadOneUIRes(key);
     }
 
-    public void PreloadOneUIRes(string key) => ParkLoaded(key, Facade?.LoadUIParticleSync(key));
+    public void PreloadOneUIRes(string key)
+    {
+        m_Ledger.CountLoad();
+        ParkLoaded(key, Facade?.LoadUIParticleSync(key));
+    }
 
     /// <summary>Deactivates every parked copy of every key.</summary>
     public void DisableAllCache()
@@ -169,24 +177,33 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
 
     // The loads of new copies live in methods of their own: their closures would otherwise be made on every call,
     // also when a parked copy is handed out.
-    private void LoadNew(string key, ParticleComplete? fun) =>
+    private void LoadNew(string key, ParticleComplete? fun)
+    {
+        m_Ledger.CountLoad();
         Facade?.LoadParticle(key, copy => ActionLoadCompleteDel(fun, key, ResCacheParking.Ready(copy, key)));
+    }
 
-    private void LoadNewUIV2(string key, ParticleCompleteV2? fun, float destroyTime, Vector3 startPos) =>
+    private void LoadNewUIV2(string key, ParticleCompleteV2? fun, float destroyTime, Vector3 startPos)
+    {
+        m_Ledger.CountLoad();
         Facade?.LoadUIParticleInstance(key, copy =>
         {
             var ready = ResCacheParking.Ready(copy, key);
             ActionLoadCompleteDelV2(fun, key, ready, startPos);
             ScheduleReturn(key, ready, destroyTime);
         });
+    }
 
-    private void LoadNewUI(string key, ParticleComplete? fun, float destroyTime) =>
+    private void LoadNewUI(string key, ParticleComplete? fun, float destroyTime)
+    {
+        m_Ledger.CountLoad();
         Facade?.LoadUIParticleInstance(key, copy =>
         {
             var ready = ResCacheParking.Ready(copy, key);
             ActionLoadCompleteDel(fun, key, ready);
             ScheduleReturn(key, ready, destroyTime);
         });
+    }
 
     private void ScheduleReturn(string key, SceneObject? copy, float destroyTime)
     {

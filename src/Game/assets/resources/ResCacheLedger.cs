@@ -34,6 +34,11 @@ public sealed class ResCacheLedger<TValue>
 
     public CommonCounter<string, TValue> CacheCounter => m_CacheCounter;
 
+    /// <summary>How many new copies the cache has asked the resource facade for, preloads included.</summary>
+    public int LoadCount { get; private set; }
+
+    public void CountLoad() => LoadCount++;
+
     public CommonCounter<string, TValue> ActiveCounter => m_ActiveCounter;
 
     public IReadOnlyList<string> UselessList => m_UselessList;

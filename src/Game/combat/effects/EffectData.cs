@@ -74,6 +74,9 @@ public partial class EffectData : IPoolObject
 
     public EFlagTargetType TargetType => (EFlagTargetType)(EffectInfo?.targetType ?? (int)EFlagTargetType.ETT_Self);
 
+    /// <summary>Further areas beside the row's own; none unless a caller adds them.</summary>
+    public List<TargetInfo>? ExtraTargetInfoList { get; set; }
+
     public EEffectAreaType AreaType => UseParentArea ? _parentAreaType : (EEffectAreaType)(EffectInfo?.areaType ?? 0);
 
     public float AreaRadius => UseParentArea ? _parentAreaRadius : EffectInfo?.areaValue0 ?? 0f;
@@ -205,6 +208,7 @@ public partial class EffectData : IPoolObject
         _parentAreaType = EEffectAreaType.EEAT_None;
         _parentAreaRadius = 0f;
         _parentAreaRange = 0f;
+        ExtraTargetInfoList = null;
         EffectTimeFactor = 1f;
         RefCount = 0;
     }

@@ -57,6 +57,17 @@ public static class EffectDataTools
         return list ?? [];
     }
 
+    /// <summary>The row's float list <c>fArray0</c> (the only one), or a new empty list; never null.</summary>
+    public static List<float> GetFloatList(PBSkillEffectInfo? row, int index)
+    {
+        if (index != 0)
+        {
+            Debug.LogError("index error");
+            return [];
+        }
+        return row?.fArray0 ?? [];
+    }
+
     /// <summary>The numbers 3·index to 3·index + 2 of the list as a vector, when the list holds them all.</summary>
     public static Vector3 GetVector3(IReadOnlyList<float>? list, int index, float defaultX, float defaultY, float defaultZ)
     {

@@ -1,5 +1,6 @@
 using Corvane.Common.Config;
 using Kernel.Engine;
+using Kernel.Game;
 using ScriptHost;
 
 namespace Corvane.FightCore;
@@ -75,11 +76,101 @@ public partial class CharacterEntity
 
     private int SkillIdInSlot(ESkillType type, int slot) => SkillComponent?.GetSkillIdByType(type, slot) ?? -1;
 
+    public virtual SkillProcessorComponent? GetSkillProcessor() => SkillProcessorComponent;
+
+    public PassiveSkillEntity? GetPassiveSkill(int passiveSkillId) => SkillProcessorComponent?.GetPassiveSkill(passiveSkillId);
+
+    public void ClearSkills(int[]? skills) => SkillProcessorComponent?.ClearSkills(skills);
+
+    public void ClearPassiveSkills(int[]? skills) => SkillProcessorComponent?.ClearPassiveSkills(skills);
+
+    /// <summary>The manual cast of the current attack skill.</summary>
+    public int TryManuallyCastAttack() => TryManuallyCastSkill(SkillComponent?.AttackSkillId ?? -1);
+
+    public bool CanCastSkill(int skillId, ISkillReceiver? receiver) => SkillComponent?.CanCastSkill(skillId, receiver) ?? false;
+
+    public int CastSkill(int skillId, ISkillReceiver? receiver) => Cast(skillId, receiver, false, false, null);
+
+    public int CastSkill(int skillId, ISkillReceiver? receiver, Vector3 dir) => Cast(skillId, receiver, false, false, dir);
+
+    public int CastSkill(int skillId, ISkillReceiver? receiver, bool fromCache) => Cast(skillId, receiver, false, fromCache, null);
+
+    /// <summary>A cast asked by the skill editor: an attack skill is cast as itself, outside the attack combo.</summary>
+    public int EditorCastSkill(int skillId, ISkillReceiver? receiver) => Cast(skillId, receiver, true, false, null);
+
+    public int CastAttackSkill(ISkillReceiver? receiver, bool fromCache) => Cast(SkillComponent?.AttackSkillId ?? -1, receiver, false, fromCache, null);
+
+    public int TryCastSkill(int skillId, ISkillReceiver? receiver) => TryCastSkill(skillId, receiver, null);
+
+    /// <summary>The current attack skill, unless the character's state forbids it.</summary>
+    public int TryCastAttack(ISkillReceiver? receiver) => TryCastSkill(SkillComponent?.AttackSkillId ?? -1, receiver, null);
+
+    /// <summary>
+    /// Asks the state machine to interrupt the running skill; nothing when <paramref name="id"/> names a held skill
+    /// that is not running its effects.
+    /// </summary>
+    public void InterruptSkill(int id)
+    {
+        if (id > 0 && GetSkill(id) is { IsEffecting: false })
+            return;
+        Input(InterruptSkillEvent.Create(false, true, false), false);
+    }
+
+    /// <summary>Interrupts the current skill at once, without the state machine.</summary>
+    public void InterruptCurrentSkill() => SkillComponent?.Skill?.Interrupt();
+
+    /// <summary>
+    /// Tells a passive-skill event to everybody: the actor first when it is a registered character, then every other
+    /// active character in the registry's order.
+    /// </summary>
+    public static void PutPassiveSkillEventToAll(EPassiveSkillEventType e, int actorId, int skillID)
+    {
+        if (LSceneManager.EntityCtrl is not { } entities)
+            return;
+        var param = SkillEventParam.Create(actorId, skillID, 0f, 0f);
+        var actor = entities.GetCharacterEntity(actorId);
+        actor?.SkillComponent?.PutPassiveSkillEvent(e, param);
+        var characters = entities.CharacterEntities;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var character = characters[i];
+            if (character != actor && character.IsActive)
+                character.SkillComponent?.PutPassiveSkillEvent(e, param);
+        }
+    }
+
+    public AttributeValue? AddAttribute(int type, AttributeValue? value)
+    {
+        AttributeComponent?.Add(type, value);
+        return value;
+    }
+
+    public void SubAttribute(int type, AttributeValue? value) => AttributeComponent?.Sub(type, value);
+
+    /// <summary>Replaces the attribute's value by a basic value; the value object it had.</summary>
+    public AttributeValue? ChangeAttributeValue(int key, float value) =>
+        ChangeAttributeValue(key, new AttributeValue(EAttributeModifyType.EAMT_Basic, value));
+
+    /// <summary>Replaces the attribute's value object; the one it had.</summary>
+    public AttributeValue? ChangeAttributeValue(int key, AttributeValue value)
+    {
+        if (AttributeComponent is not { } attributes)
+            return null;
+        var variable = attributes.GetAttributeVariable(key);
+        var previous = variable.Value;
+        variable.Value = value;
+        attributes.SetAttributeVariable(variable);
+        return previous;
+    }
+
+    private int Cast(int skillId, ISkillReceiver? receiver, bool fromEditor, bool fromCache, Vector3? dir) =>
+        SkillComponent?.CastSkill(skillId, receiver, fromEditor, fromCache, dir) ?? (int)SkillErrorType.NON_EXISTENT;
+
     /// <summary>Disabled while the character's state forbids the skill, else the skill component's cast.</summary>
     public int TryCastSkill(int skillId, ISkillReceiver? receiver, Vector3? dir)
     {
         if (IsSkillDisabled(GetSkill(skillId), false, false))
             return (int)SkillErrorType.DISABLED;
-        return SkillComponent?.CastSkill(skillId, receiver, false, false, dir) ?? (int)SkillErrorType.NON_EXISTENT;
+        return Cast(skillId, receiver, false, false, dir);
     }
 }

@@ -65,6 +65,10 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     {
     }
 
+    /// <summary>A character of the kind and row with no component yet; the kinds that need only a few create those themselves.</summary>
+    protected CharacterEntity(int infoId, EEntityTypeId typeId)
+        : base(typeId) => InfoId = infoId;
+
     /// <summary>The configuration row id of the kind (hero, monster, helper or NPC row).</summary>
     public int InfoId { get; }
 
@@ -519,6 +523,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
 
     public bool Down() => Input(DownEvent.Create(), false);
 
+    /// <summary>Starts the leap the description gives.</summary>
+    public bool Jump(JumpEffectData data) => Input(JumpEvent.Create(data), false);
+
     public bool PlayAction(EAnimState action, float duration, bool canInterrupt, float startPlayTime) =>
         Input(PlayActionEvent.Create(action, duration, startPlayTime, canInterrupt), false);
 
@@ -573,7 +580,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     }
 
     /// <summary>
-    /// Applies an equipment affix. Attribute affixes change one attribute by a non-zero value; enhancement
+    /// Applies an equipment affix. Attribute affixes change one attribute by a non-zero value; passive-skill and buff
+    /// affixes give their passive skills and buffs (taken back one layer at a time); enhancement
     /// affixes add their enhancement rows to the skill-info component; element level-up affixes add pending boosts to
     /// the run's element offers and element affixes give a hero their elements; money affixes do nothing here.
     /// </summary>
@@ -593,6 +601,28 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
                     AttributeComponent?.Add(info.effect[0], info.modifyType, value);
                 else
                     AttributeComponent?.Sub(info.effect[0], info.modifyType, value);
+                break;
+            case EAffixType.EAFT_PassiveSkill:
+                foreach (var id in info.effect)
+                {
+                    if (id <= 0)
+                        continue;
+                    if (adding)
+                        SkillComponent?.CreatePassiveSkill(id, 1);
+                    else
+                        DestroyPassiveSkill(id);
+                }
+                break;
+            case EAffixType.EAFT_Buff:
+                foreach (var id in info.effect)
+                {
+                    if (id <= 0)
+                        continue;
+                    if (adding)
+                        AddBuff(this, id);
+                    else
+                        RemoveBuff(id);
+                }
                 break;
             case EAffixType.EAFT_SkillEnhance when SkillInfoComponent is { } skillInfo:
                 foreach (var id in info.effect)
@@ -659,7 +689,12 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>Creates the skill at the level (0 for a negative one), or rebuilds the one the character has; none for id 0 or less.</summary>
     public SkillEntity? CreateSkill(int id, int level) => id <= 0 ? null : SkillProcessorComponent?.CreateSkill(id, Math.Max(level, 0));
 
-    public bool DestroySkill(int id) => SkillProcessorComponent?.DestroySkill(id) ?? false;
+    /// <summary>Interrupts the skill while it runs, then has the processor destroy it; false when the character has none.</summary>
+    public bool DestroySkill(int id)
+    {
+        InterruptSkill(id);
+        return SkillProcessorComponent?.DestroySkill(id) ?? false;
+    }
 
     /// <summary>Takes the passive skill back: its attribute rows, its halos and its entity; false when the character has none.</summary>
     public bool DestroyPassiveSkill(int id) => SkillProcessorComponent?.DestroyPassiveSkill(id) ?? false;
@@ -979,8 +1014,12 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>Changes the hit points; the change actually made.</summary>
     public long ChangeHpValue(long delta) => (long)(AttributeComponent?.ChangeHpValue(delta, false) ?? 0);
 
-    /// <summary>Adds drained life to the hit points; the change actually made.</summary>
-    public long VampirismChangeHpValue(long delta) => (long)(AttributeComponent?.ChangeHpValue(delta, true) ?? 0);
+    /// <summary>Heals the drained life, raised or cut like any heal of the character on itself; the change made.</summary>
+    public long VampirismChangeHpValue(long delta)
+    {
+        var value = (long)SkillFormula.HealAddReduceAndCritical(this, this, null, delta);
+        return (long)(AttributeComponent?.ChangeHpValue(value, true) ?? 0);
+    }
 
     public long ChangeMpValue(long delta) => (long)(AttributeComponent?.ChangeMpValue(delta) ?? 0);
 
@@ -1017,24 +1056,20 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     {
         if (IsAlive)
             return false;
-        CharacterTransformComponent?.Reset();
-        AttributeComponent?.Reset();
-        TimeScaleComponent?.Reset();
-        ActionComponent?.Reset();
-        CharacterStatusComponent?.Reset();
-        EffectContainerComponent?.Reset();
-        DamageComponent?.Reset();
-        ReviveComponent?.Reset();
-        PausableComponent?.Reset();
-        SummonsComponent?.Reset();
-        SummonedComponent?.Reset();
-        CharacterFSMStateComponent?.Reset();
+        // Buffs, effect presentation, buff visuals and the state mirror carry over a revival.
+        ResetUpToSkillProcessor();
+        HaloProcessorComponent?.Reset();
         CharacterToughComponent?.Reset();
+        CharacterPresentComponent?.Reset();
+        SubCasterContainerComponent?.Reset();
         AttributeComponent?.ResetCurrentHp(hpPercent);
+        CharacterPathComponent?.Reset();
         SurroundComponent?.Reset();
+        SkillInfoComponent?.Reset();
         if (CharacterStatusComponent is { } status)
             status.IsKilled = false;
         Input(BirthEvent.Create(false, true), false);
+        BehaviourGraphComponent?.Reset();
         if (CharacterTransformComponent is { } transform)
             transform.Visible = true;
         return true;
@@ -1077,6 +1112,8 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>Runs once when the character is killed, after it has been sent to its death.</summary>
     public virtual void OnKilled(int killerId)
     {
+        CharacterPathComponent?.Disable();
+        CharacterPresentComponent?.RefreshShadowGFX(false);
     }
 
     public virtual void FixedTick(float deltaTime)
@@ -1087,17 +1124,24 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterFSMStateComponent?.OnFixedTick(d, d);
         DamageComponent?.OnFixedTick(d, d);
         ActionComponent?.OnFixedTick(d, d);
+        SkillComponent?.OnFixedTick(d, d);
         BehaviorTreeComponent?.OnFixedTick(d, d);
         AttributeComponent?.OnFixedTick(d, d);
         CharacterToughComponent?.OnFixedTick(d, d);
-        BuffProcessorComponent?.OnFixedTick(d, d);
-        EffectContainerComponent?.OnFixedTick(d, d);
-        SkillComponent?.OnFixedTick(d, d);
+        FixedTickKindComponents(d);
         SurroundComponent?.OnFixedTick(d, d);
         SubCasterEntityContainerComponent?.OnFixedTick(d, d);
         SummonedComponent?.OnFixedTick(d, d);
         ReviveComponent?.OnFixedTick(d, d);
         SkillProcessorComponent?.OnFixedTick(d, d);
+        BuffProcessorComponent?.OnFixedTick(d, d);
+        HaloProcessorComponent?.OnFixedTick(d, d);
+        EffectContainerComponent?.OnFixedTick(d, d);
+    }
+
+    /// <summary>The fixed tick of a kind's own components, between the toughness and the surround positions.</summary>
+    protected virtual void FixedTickKindComponents(float scaledDeltaTime)
+    {
     }
 
     public virtual void Tick(float deltaTime)
@@ -1108,6 +1152,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterPresentComponent?.OnNormalTick(d, deltaTime);
         SubCasterContainerComponent?.OnNormalTick(d, deltaTime);
         EffectProcessorComponent?.OnNormalTick(d, deltaTime);
+        TargetComponent?.OnNormalTick(d, deltaTime);
         BuffGFXProcessorComponent?.OnNormalTick(d, deltaTime);
     }
 
@@ -1131,9 +1176,10 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         base.OnEntityAlive();
         CharacterTransformComponent?.OnAttachEntity();
         AttributeComponent?.OnAttachEntity();
-        HudComponent?.OnAttachEntity();
-        HpBarComponent?.OnAttachEntity();
+        SkillComponent?.OnAttachEntity();
+        SkillSlotComponent?.OnAttachEntity();
         TimeScaleComponent?.OnAttachEntity();
+        HudComponent?.OnAttachEntity();
         ActionComponent?.OnAttachEntity();
         CharacterStatusComponent?.OnAttachEntity();
         TargetComponent?.OnAttachEntity();
@@ -1143,32 +1189,101 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterSkinComponent?.OnAttachEntity();
         PausableComponent?.OnAttachEntity();
         SubCasterEntityContainerComponent?.OnAttachEntity();
+        SummonsComponent?.OnAttachEntity();
+        SummonedComponent?.OnAttachEntity();
         CharacterFSMStateComponent?.OnAttachEntity();
+        SkillProcessorComponent?.OnAttachEntity();
+        BuffProcessorComponent?.OnAttachEntity();
+        HaloProcessorComponent?.OnAttachEntity();
         CharacterToughComponent?.OnAttachEntity();
         CharacterPresentComponent?.OnAttachEntity();
         SubCasterContainerComponent?.OnAttachEntity();
         EffectProcessorComponent?.OnAttachEntity();
+        BuffGFXProcessorComponent?.OnAttachEntity();
         BehaviourGraphComponent?.OnAttachEntity();
         CharacterPathComponent?.OnAttachEntity();
         CharacterFSMMirrorComponent?.OnAttachEntity();
         CharacterFSMMirrorController?.OnAttachEntity();
+        SurroundComponent?.OnAttachEntity();
         SkillInfoComponent?.OnAttachEntity();
-        SkillComponent?.OnAttachEntity();
-        SkillProcessorComponent?.OnAttachEntity();
-        SkillSlotComponent?.OnAttachEntity();
-        BuffProcessorComponent?.OnAttachEntity();
-        HaloProcessorComponent?.OnAttachEntity();
-        BuffGFXProcessorComponent?.OnAttachEntity();
         ReloadSkill();
         InitToughInfo();
         AttributeComponent?.ResetCurrentHp(1f);
+        // Last, so that the bar's first value is the filled one.
+        HpBarComponent?.OnAttachEntity();
     }
 
     protected override void OnEntityReset()
     {
+        ResetUpToSkillProcessor();
+        BuffProcessorComponent?.Reset();
+        HaloProcessorComponent?.Reset();
+        CharacterToughComponent?.Reset();
+        CharacterPresentComponent?.Reset();
+        SubCasterContainerComponent?.Reset();
+        EffectProcessorComponent?.Reset();
+        BuffGFXProcessorComponent?.Reset();
+        BehaviourGraphComponent?.Reset();
+        CharacterPathComponent?.Reset();
+        CharacterFSMMirrorComponent?.Reset();
+        CharacterFSMMirrorController?.Reset();
+        SurroundComponent?.Reset();
+        SkillInfoComponent?.Reset();
+        base.OnEntityReset();
+    }
+
+    protected override void OnEntityDestroy()
+    {
+        WeaponInfo = null;
+        WeaponForgeId = 0;
+        CharacterTransformComponent?.OnDetachEntity();
+        AttributeComponent?.OnDetachEntity();
+        SkillComponent?.OnDetachEntity();
+        SkillSlotComponent?.OnDetachEntity();
+        TimeScaleComponent?.OnDetachEntity();
+        HudComponent?.OnDetachEntity();
+        HpBarComponent?.OnDetachEntity();
+        ActionComponent?.OnDetachEntity();
+        CharacterStatusComponent?.OnDetachEntity();
+        TargetComponent?.OnDetachEntity();
+        EffectContainerComponent?.OnDetachEntity();
+        DamageComponent?.OnDetachEntity();
+        ReviveComponent?.OnDetachEntity();
+        CharacterSkinComponent?.OnDetachEntity();
+        PausableComponent?.OnDetachEntity();
+        SubCasterEntityContainerComponent?.OnDetachEntity();
+        SummonsComponent?.OnDetachEntity();
+        SummonedComponent?.OnDetachEntity();
+        CharacterPresentComponent?.OnDetachEntity();
+        CharacterFSMStateComponent?.OnDetachEntity();
+        SkillProcessorComponent?.OnDetachEntity();
+        BuffProcessorComponent?.OnDetachEntity();
+        HaloProcessorComponent?.OnDetachEntity();
+        CharacterToughComponent?.OnDetachEntity();
+        SubCasterContainerComponent?.OnDetachEntity();
+        EffectProcessorComponent?.OnDetachEntity();
+        BuffGFXProcessorComponent?.OnDetachEntity();
+        BehaviourGraphComponent?.OnDetachEntity();
+        CharacterPathComponent?.OnDetachEntity();
+        SurroundComponent?.OnDetachEntity();
+        SkillInfoComponent?.OnDetachEntity();
+        CharacterFSMMirrorComponent?.OnDetachEntity();
+        CharacterFSMMirrorComponent = null;
+        CharacterFSMMirrorController?.OnDetachEntity();
+        base.OnEntityDestroy();
+        IsDestroyed = true;
+    }
+
+    // The components a reset and a revival reset alike, in their common order.
+    private void ResetUpToSkillProcessor()
+    {
         CharacterTransformComponent?.Reset();
         AttributeComponent?.Reset();
+        SkillComponent?.Reset();
+        SkillSlotComponent?.Reset();
         TimeScaleComponent?.Reset();
+        HudComponent?.Reset();
+        HpBarComponent?.Reset();
         ActionComponent?.Reset();
         CharacterStatusComponent?.Reset();
         TargetComponent?.Reset();
@@ -1181,65 +1296,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         SummonsComponent?.Reset();
         SummonedComponent?.Reset();
         CharacterFSMStateComponent?.Reset();
-        CharacterToughComponent?.Reset();
-        CharacterPresentComponent?.Reset();
-        SurroundComponent?.Reset();
-        SubCasterContainerComponent?.Reset();
-        EffectProcessorComponent?.Reset();
-        BehaviourGraphComponent?.Reset();
-        CharacterPathComponent?.Reset();
-        CharacterFSMMirrorComponent?.Reset();
-        CharacterFSMMirrorController?.Reset();
-        SkillInfoComponent?.Reset();
-        SkillComponent?.Reset();
         SkillProcessorComponent?.Reset();
-        BuffProcessorComponent?.Reset();
-        SkillSlotComponent?.Reset();
-        HaloProcessorComponent?.Reset();
-        BuffGFXProcessorComponent?.Reset();
-        base.OnEntityReset();
-    }
-
-    protected override void OnEntityDestroy()
-    {
-        WeaponInfo = null;
-        WeaponForgeId = 0;
-        CharacterTransformComponent?.OnDetachEntity();
-        AttributeComponent?.OnDetachEntity();
-        HudComponent?.OnDetachEntity();
-        HpBarComponent?.OnDetachEntity();
-        TimeScaleComponent?.OnDetachEntity();
-        ActionComponent?.OnDetachEntity();
-        CharacterStatusComponent?.OnDetachEntity();
-        TargetComponent?.OnDetachEntity();
-        EffectContainerComponent?.OnDetachEntity();
-        DamageComponent?.OnDetachEntity();
-        ReviveComponent?.OnDetachEntity();
-        CharacterSkinComponent?.OnDetachEntity();
-        PausableComponent?.OnDetachEntity();
-        SubCasterEntityContainerComponent?.OnDetachEntity();
-        SummonsComponent?.OnDetachEntity();
-        SummonedComponent?.OnDetachEntity();
-        SurroundComponent?.OnDetachEntity();
-        CharacterPresentComponent?.OnDetachEntity();
-        SubCasterContainerComponent?.OnDetachEntity();
-        EffectProcessorComponent?.OnDetachEntity();
-        CharacterFSMStateComponent?.OnDetachEntity();
-        CharacterToughComponent?.OnDetachEntity();
-        BehaviourGraphComponent?.OnDetachEntity();
-        CharacterPathComponent?.OnDetachEntity();
-        SkillInfoComponent?.OnDetachEntity();
-        SkillComponent?.OnDetachEntity();
-        SkillProcessorComponent?.OnDetachEntity();
-        BuffProcessorComponent?.OnDetachEntity();
-        SkillSlotComponent?.OnDetachEntity();
-        HaloProcessorComponent?.OnDetachEntity();
-        BuffGFXProcessorComponent?.OnDetachEntity();
-        CharacterFSMMirrorComponent?.OnDetachEntity();
-        CharacterFSMMirrorComponent = null;
-        CharacterFSMMirrorController?.OnDetachEntity();
-        base.OnEntityDestroy();
-        IsDestroyed = true;
     }
 
     private void DropSkinAndPresent()

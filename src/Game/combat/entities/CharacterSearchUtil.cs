@@ -159,6 +159,49 @@ public static class CharacterSearchUtil
     }
 
     /// <summary>
+    /// Lost when missing, or when the character may no longer attack it with the skill: the skill's target flags (its
+    /// camp may have changed), within the character's lost-target radius unless <paramref name="ignoreLostField"/>.
+    /// The chase radius plays no part.
+    /// </summary>
+    public static bool IsTargetLost(CharacterEntity character, CharacterEntity? target, SkillEntity? skill, bool ignoreChaseRadius, bool ignoreLostField) =>
+        target is null || !IsTargetable(character, target, GetTargetTypes(character, skill), ignoreLostField ? -1f : character.LostTargetRadius, NoCone, false);
+
+    /// <summary>The skill's target flags; enemies without a skill.</summary>
+    public static int GetTargetTypes(CharacterEntity actor, SkillEntity? skill) => (int)(skill?.TargetType ?? EFlagTargetType.ETT_Enemy);
+
+    /// <summary>The monsters of a row that the flags, radius, cone and attribute checks admit, in the registry's order.</summary>
+    public static List<CharacterEntity> SearchMonsterByTemplateId(CharacterEntity attacker, int templateID, float searchRadius, float searchDegree,
+        List<AICharacterAttributeCheck>? attributeChecks, int type)
+    {
+        var found = new List<CharacterEntity>();
+        if (LSceneManager.EntityCtrl is not { } registry)
+            return found;
+        var characters = registry.CharacterEntities;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var character = characters[i];
+            if (character is MonsterEntity { CharacterType: CharacterType.MONSTER } monster && monster.InfoId == templateID
+                && IsTargetable(attacker, monster, type, searchRadius, searchDegree, false) && AICharacterAttributeCheck.CheckList(attributeChecks, monster, null))
+                found.Add(monster);
+        }
+        return found;
+    }
+
+    /// <summary>The first monster placed by the birth point of that layout id; none for a negative id.</summary>
+    public static MonsterEntity? SearchMonsterEntityByBirthPointId(int birthPointId)
+    {
+        if (birthPointId < 0 || LSceneManager.EntityCtrl is not { } registry)
+            return null;
+        var characters = registry.CharacterEntities;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            if (characters[i] is MonsterEntity { MonsterRefreshInfo: { } placement } monster && placement.gid == birthPointId)
+                return monster;
+        }
+        return null;
+    }
+
+    /// <summary>
     /// The hero's target for a skill: the previous target when the skill keeps it and it still stands, else the one the
     /// skill's choose rule picks among the characters within the attack field (<paramref name="useAttackRadius"/>) or
     /// the skill's radius. Not re-entrant: it fills one shared list.
@@ -167,11 +210,11 @@ public static class CharacterSearchUtil
         Vector3 manualMoveDir, bool useAttackRadius)
     {
         if (skill is { SkillData.SelectPreTarget: true } && preTarget is not null && !ReferenceEquals(preTarget, actor) && !preTarget.IsDead()
-            && !IsTargetLost(actor, preTarget))
+            && !IsTargetLost(actor, preTarget, skill, false, false))
             return preTarget;
         if (skill is null && !useAttackRadius)
             return null;
-        var flags = skill is null ? (int)EFlagTargetType.ETT_Enemy : (int)skill.TargetType;
+        var flags = GetTargetTypes(actor, skill);
         var radius = useAttackRadius ? actor.AttackFieldRadius : skill!.Radius;
         SearchWithFilter(actor, flags, radius, -1f, (AITargetCharacterType)(-1), HeroScratch, null, null);
         var result = HeroScratch.Count > 0 ? AITargetChoose.Choose(AIUtil.GetSkillTargetChooseType(actor, skill), actor, HeroScratch) : null;

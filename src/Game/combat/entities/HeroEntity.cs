@@ -158,21 +158,27 @@ public class HeroEntity : CharacterEntity
             LSceneManager.FlyingController?.BornFlyingInit(trigger);
     }
 
-    /// <summary>Adds element copies; the leader first records the pick with the run's element offers.</summary>
+    /// <summary>Adds element copies; the leader first warms the element's resources and records the pick with the run's element offers.</summary>
     public bool AddElement(int id, int count, bool reload)
     {
         if (IsHostLeader())
+        {
+            Corvane.AssetManagement.PreloadManager.Instance.PreloadElementInfo(id);
             ElementManager.Instance.SelectElement(id);
+        }
         return ElementProcessorComponent.AddElement(id, count, reload);
     }
 
-    /// <summary>Adds one copy of each element; the leader first records every pick. True when at least one was added.</summary>
+    /// <summary>Adds one copy of each element; the leader first warms and records every pick. True when at least one was added.</summary>
     public bool AddElements(int[]? ids)
     {
         if (ids is null)
             return false;
         if (IsHostLeader())
+        {
+            Corvane.AssetManagement.PreloadManager.Instance.PreloadElementInfos(ids);
             ElementManager.Instance.SelectElements(ids);
+        }
         var added = false;
         foreach (var id in ids)
             added |= ElementProcessorComponent.AddElement(id, 1, false);

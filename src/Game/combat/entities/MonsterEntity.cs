@@ -315,12 +315,10 @@ public class MonsterEntity : CharacterEntity
         base.OnEntityDestroy();
     }
 
-    public override void FixedTick(float deltaTime)
+    protected override void FixedTickKindComponents(float scaledDeltaTime)
     {
-        base.FixedTick(deltaTime);
-        var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
-        MonsterComponent.OnFixedTick(d, d);
-        MonsterControllerComponent.OnFixedTick(d, d);
+        MonsterComponent.OnFixedTick(scaledDeltaTime, scaledDeltaTime);
+        MonsterControllerComponent.OnFixedTick(scaledDeltaTime, scaledDeltaTime);
     }
 
     /// <summary>The row's attribute set, then the script's or the stage's modifiers for the clip, then the daily-boss list.</summary>

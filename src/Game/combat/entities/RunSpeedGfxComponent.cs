@@ -12,8 +12,8 @@ namespace Corvane.FightCore;
 /// </summary>
 public sealed class RunSpeedGfxComponent : Component
 {
-    private const string Run1FxName = "suduxian_slow_1";
-    private const string Run2FxName = "suduxian_1";
+    public const string Run1FxName = "suduxian_slow_1";
+    public const string Run2FxName = "suduxian_1";
 
     private readonly float mMoveRun2Speed;
     private readonly float mMoveRun1Speed;

@@ -13,6 +13,7 @@ public class TargetComponent : Component
     private CharacterEntity? _target;
     private ECampId _campId;
     private int _lastAttackerSlot;
+    private bool mIsAsTarget;
 
     public TargetComponent(CharacterEntity entity, ECampId campId)
         : base(entity)
@@ -131,6 +132,24 @@ public class TargetComponent : Component
     }
 
     public override void Reset() => AsTarget = false;
+
+    public override void OnNormalTick(float deltaTime, float realDeltaTime) => UpdateTargetGFX();
+
+    /// <summary>
+    /// Follows a change of the mark with the foot marker: shown when the leader marked the character, hidden once it is
+    /// unmarked and the leader no longer attacks it.
+    /// </summary>
+    public void UpdateTargetGFX()
+    {
+        if (AsTarget == mIsAsTarget)
+            return;
+        mIsAsTarget = AsTarget;
+        var byLeader = IsLeaderTarget();
+        if (mIsAsTarget && byLeader)
+            Character.CharacterPresentComponent?.ShowFootGFX(true);
+        else if (!mIsAsTarget && !byLeader)
+            Character.CharacterPresentComponent?.HideFootGFX(false);
+    }
 
     // Characters compare by reference; a plain loop spares the list's equality comparer on every target change. A
     // character mostly asks again about the list it was last filed in, so the slot it was last found at is tried

@@ -7,62 +7,51 @@ using Platform.SceneGraph;
 namespace Corvane.FightCore;
 
 /// <summary>
-/// A hero shown in an interface model view and nowhere else: its model comes from the hero record's model record and
-/// hangs, once loaded, under the view's object, turned to face the view's camera, 250 times its size, on the
-/// interface-3D layer, standing. It wears the weapon it is given, a forged blade included.
+/// A hero shown in an interface model view and nowhere else: a character with only its action, transform, mirror,
+/// skin and presentation. Its model hangs, once loaded, under the view's object, turned to face the view's camera,
+/// 250 times its size, on the interface-3D layer, standing. It lives in the interface entity manager, not in a scene.
 /// </summary>
-public sealed class UIHeroEntity : Entity, ITick
+public sealed class UIHeroEntity : CharacterEntity
 {
     private const float ModelScale = 250f;
 
     private readonly SceneObject _viewObject;
-    private Model? _model;
 
     public UIHeroEntity(int heroInfoId, SceneObject viewObject)
-        : base(EEntityTypeId.EETI_UIHero)
+        : base(heroInfoId, EEntityTypeId.EETI_UIHero)
     {
         HeroInfoId = heroInfoId;
         _viewObject = viewObject;
-        var hero = DataInfoLoadManager.Instance.GetHeroInfo(heroInfoId);
-        var modelInfo = hero == null ? null : DataInfoLoadManager.Instance.GetModelInfo(hero.modelId);
-        _model = ResourceObjectFactory.CreateModel(OnModelLoaded, null);
-        _model?.Load(new UIHeroSkin(modelInfo), null, false);
+        HeroInfo = DataInfoLoadManager.Instance.GetHeroInfo(heroInfoId);
+        ActionComponent = new ActionComponent(this);
+        CharacterTransformComponent = new CharacterTransformComponent(this);
+        CharacterFSMMirrorController = new CharacterFSMMirrorController(this);
+        CreateSkinAndPresent(new CharacterSkinComponent(this, HeroInfo?.modelId ?? 0));
     }
 
     public int HeroInfoId { get; }
 
-    public Model? Model => _model;
+    public PBHeroInfo? HeroInfo { get; set; }
 
-    public PBItemInfo? WeaponInfo { get; private set; }
+    public override int ModelId => HeroInfo?.modelId ?? 0;
 
-    public int WeaponForgeId { get; private set; }
-
-    public int WeaponUId { get; private set; }
-
-    /// <summary>Wears the weapon of the item record (none takes the weapon off); a forged blade is attached by the weapon model.</summary>
-    public void ChangeWeapon(PBItemInfo? item, int forgeId, int uid)
-    {
-        if (IsEntityDestroyed())
-            return;
-        WeaponInfo = item;
-        WeaponForgeId = forgeId;
-        WeaponUId = uid;
-        _model?.ChangeWeapon(item?.resLoc, forgeId, uid);
-    }
+    public Model? Model => CharacterPresentComponent?.Model;
 
     /// <summary>Plays an animation state on the model; nothing for state 0 or before the model has loaded.</summary>
     public void PlayAction(EAnimState state, bool immediate, float playTime)
     {
-        if (state == 0 || _model?.RootObject == null)
-            return;
-        if (immediate)
-            _model.PlayActionImmediately(state);
-        else
-            _model.PlayAction(state, playTime);
+        if (state != 0 && ModelLoaded)
+            ActionComponent?.PlayAction(state, immediate, playTime);
     }
 
-    public void Tick(float deltaTime) => _model?.NonScaledTick(deltaTime);
+    /// <summary>Only the model is ticked, once it shows in the view, unscaled.</summary>
+    public override void Tick(float deltaTime)
+    {
+        if (CharacterPresentComponent is { CharacterPresent: { } present } && ModelLoaded && Model?.RootObject is { ActiveInHierarchy: true })
+            present.Tick(deltaTime, deltaTime, deltaTime);
+    }
 
+    /// <summary>Once only; leaves the interface entity manager, whose removal then finds the hero destroyed already.</summary>
     public override void Destroy()
     {
         if (IsEntityDestroyed())
@@ -71,21 +60,24 @@ public sealed class UIHeroEntity : Entity, ITick
         UIEntityManager.Instance.RemoveEntity(this);
     }
 
-    protected override void OnEntityDestroy()
+    public override void OnModelLoaded(CharacterPresent characterPresent)
     {
-        _model?.Destroy();
-        _model = null;
-    }
-
-    private void OnModelLoaded(Model model)
-    {
-        if (IsEntityDestroyed() || _viewObject.IsDestroyed)
+        base.OnModelLoaded(characterPresent);
+        if (characterPresent.Model is not { } model || IsEntityDestroyed() || _viewObject.IsDestroyed)
             return;
         model.SetParent(_viewObject.Transform, false);
         model.SetLocalPosition(Vector3.zero);
         model.SetRotation(Quaternion.Euler(0f, 180f, 0f), Space.World);
-        model.SetLocalScale(ModelScale);
+        characterPresent.SetScale(ModelScale);
         model.SetLayer(LayerConstants.UI3DLayer);
-        model.PlayAction(EAnimState.EAS_Idle, 0f);
+        // The model views' animation sets have no stand state; idle is the standing pose they show.
+        ActionComponent?.PlayAction(EAnimState.EAS_Idle, false, 0f);
+    }
+
+    protected override void OnEntityReset()
+    {
+        base.OnEntityReset();
+        CharacterSkinComponent?.Reset();
+        CharacterPresentComponent?.Reset();
     }
 }

@@ -88,9 +88,21 @@ public static class SkillIntersector
         return hit && IntersectsHeight(center, r2, pos, h1, h2);
     }
 
-    /// <summary>Whether the row's area admits the receiver's body.</summary>
-    public static bool Intersects(Vector3 center, Vector3 dst, ISkillCaster caster, ISkillReceiver receiver, EffectData effectData) =>
-        Intersects(center, dst, caster, receiver, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange);
+    /// <summary>Whether the row's own area, or else any of its further areas in their order, admits the receiver's body.</summary>
+    public static bool Intersects(Vector3 center, Vector3 dst, ISkillCaster caster, ISkillReceiver receiver, EffectData effectData)
+    {
+        if (Intersects(center, dst, caster, receiver, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange))
+            return true;
+        if (effectData.ExtraTargetInfoList is not { } extras)
+            return false;
+        for (var i = 0; i < extras.Count; i++)
+        {
+            var area = extras[i];
+            if (Intersects(center, dst, caster, receiver, area.AreaType, area.AreaRadius, area.AreaRange))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// One area against the receiver's reference point (its position plus the horizontal part of its centre offset):

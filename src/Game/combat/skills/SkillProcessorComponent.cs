@@ -111,8 +111,16 @@ public sealed class SkillProcessorComponent : Component
         return true;
     }
 
-    /// <summary>Interrupts every settled skill and makes it ready.</summary>
+    /// <summary>Interrupts every settled skill and makes it ready, and disables every passive skill.</summary>
     public void StopAllSkills()
+    {
+        StopOnlyAllSkills();
+        foreach (var passive in _passiveSkills.Values)
+            passive.OnDisable();
+    }
+
+    /// <summary>Interrupts every settled skill and makes it ready; the passive skills stay as they are.</summary>
+    public void StopOnlyAllSkills()
     {
         foreach (var skill in _skillMap.Values)
         {
@@ -144,6 +152,29 @@ public sealed class SkillProcessorComponent : Component
             skill.ResetCoolTime();
             _prepareDeleteSkills.TryAdd(ids[i], skill);
         }
+    }
+
+    /// <summary>Disables the listed passive skills and forgets them; their entities live on and their bonus rows stay.</summary>
+    public void ClearPassiveSkills(IReadOnlyList<int>? ids)
+    {
+        if (ids == null)
+            return;
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (!_passiveSkills.TryGetValue(ids[i], out var passive))
+                continue;
+            passive.OnDisable();
+            _passiveSkills.Remove(ids[i]);
+        }
+    }
+
+    public bool HasPassiveSkill(int id) => _passiveSkills.ContainsKey(id);
+
+    /// <summary>Appends the ids of the passive skills.</summary>
+    public void GetAllPassiveSkills(List<int> list)
+    {
+        foreach (var (id, _) in _passiveSkills)
+            list.Add(id);
     }
 
     /// <summary>Starts the initial cool-down of every skill, settled or new.</summary>

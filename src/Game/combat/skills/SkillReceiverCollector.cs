@@ -11,10 +11,25 @@ public static class SkillReceiverCollector
 {
     private const EFlagTargetType OtherTargets = EFlagTargetType.ETT_Partner | EFlagTargetType.ETT_Enemy;
 
-    /// <summary>The row-driven search around a character caster or a sub-caster (whose self is its top caster); a caster of another kind collects nothing.</summary>
-    public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EffectData effectData, List<ISkillReceiver> receivers, bool includeDead)
+    public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EffectData effectData, List<ISkillReceiver> receivers, bool includeDead) =>
+        Collect(center, dst, caster, effectData, receivers, null, includeDead);
+
+    /// <summary>
+    /// The row-driven search around a character caster or a sub-caster (whose self is its top caster); a caster of another
+    /// kind collects nothing. A sub-caster removal row collects the live sub-casters instead of characters. The selector,
+    /// when given, sees every receiver collected.
+    /// </summary>
+    public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EffectData effectData, List<ISkillReceiver> receivers,
+        ISkillReceiverSelector? selector, bool includeDead)
     {
-        if (caster == null || SelfOf(caster) is not { } self)
+        if (caster == null)
+            return;
+        if (effectData.EffectType == EEffectType.EET_DestroySubCaster)
+        {
+            CollectSubCasters(center, dst, caster, effectData, receivers, selector);
+            return;
+        }
+        if (SelfOf(caster) is not { } self)
             return;
         var targetType = effectData.TargetType;
         var priority = effectData.SelectPriority;
@@ -28,21 +43,57 @@ public static class SkillReceiverCollector
                 _ => false,
             };
             if (admitted)
-                receivers.Add(self);
+                OnCollect(caster, self, receivers, selector);
         }
         if (!HasOthers(targetType) || LSceneManager.EntityCtrl is not { } registry)
             return;
         var characters = registry.CharacterEntities;
         var casterId = caster.Id;
-        if (!IsRound(effectData.AreaType))
+        // Further areas reach beyond the row's own radius, so only a lone round area may narrow the walk to the grid.
+        if (!IsRound(effectData.AreaType) || effectData.ExtraTargetInfoList is { Count: > 0 })
         {
             for (var i = 0; i < characters.Count; i++)
-                CollectOther(center, dst, caster, casterId, characters[i], targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority, receivers);
+            {
+                var other = characters[i];
+                if (IsOtherCandidate(other, casterId, includeDead, priority) && CampUtil.IsTarget(targetType, caster, other)
+                    && SkillIntersector.Intersects(center, dst, caster, other, effectData))
+                    OnCollect(caster, other, receivers, selector);
+            }
             return;
         }
         var near = registry.CharacterGrid.Near(center, dst, effectData.AreaRadius);
         for (var i = 0; i < near.Length; i++)
-            CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority, receivers);
+            CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority, receivers, selector);
+    }
+
+    /// <summary>Appends the receiver, then shows it to the selector.</summary>
+    public static void OnCollect(ISkillCaster caster, ISkillReceiver receiver, List<ISkillReceiver> receivers, ISkillReceiverSelector? selector)
+    {
+        receivers.Add(receiver);
+        selector?.CheckSelect(caster, receiver);
+    }
+
+    // Every live sub-caster in the area: one of the caster's own character for self rows, and, apart from that, one the
+    // camps admit; a sub-caster that is both is collected twice.
+    private static void CollectSubCasters(Vector3 center, Vector3 dst, ISkillCaster caster, EffectData effectData, List<ISkillReceiver> receivers,
+        ISkillReceiverSelector? selector)
+    {
+        if (LSceneManager.EntityCtrl is not { } registry)
+            return;
+        var targetType = effectData.TargetType;
+        var self = CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Self);
+        var owner = SkillUtil.GetRealCaster(caster);
+        var entities = registry.Entities;
+        for (var i = 0; i < entities.Count; i++)
+        {
+            if (entities[i] is not SubCasterEntity { IsActive: true } subCaster)
+                continue;
+            if (self && owner != null && ReferenceEquals(SkillUtil.GetRealCaster(subCaster), owner)
+                && SkillIntersector.Intersects(center, dst, caster, subCaster, effectData))
+                OnCollect(caster, subCaster, receivers, selector);
+            if (CampUtil.IsTarget(targetType, caster, subCaster) && SkillIntersector.Intersects(center, dst, caster, subCaster, effectData))
+                OnCollect(caster, subCaster, receivers, selector);
+        }
     }
 
     /// <summary>The search with explicit flags and one area, as conditions use it: the self character without a shape test, the others inside the area.</summary>
@@ -65,7 +116,7 @@ public static class SkillReceiverCollector
             var characters = registry.CharacterEntities;
             var near = registry.CharacterGrid.Near(center, dst, radius);
             for (var i = 0; i < near.Length; i++)
-                CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, areaType, radius, range, includeDead, 0, receivers);
+                CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, areaType, radius, range, includeDead, 0, receivers, null);
             return;
         }
         // One camp's roster, or every character with its camp tested, in registry order either way. Every test is a pure
@@ -94,11 +145,11 @@ public static class SkillReceiverCollector
     private static bool IsRound(EEffectAreaType areaType) => areaType is EEffectAreaType.EEAT_Circle or EEffectAreaType.EEAT_Sector;
 
     private static void CollectOther(Vector3 center, Vector3 dst, ISkillCaster caster, int casterId, CharacterEntity other, EFlagTargetType targetType,
-        EEffectAreaType areaType, float radius, float range, bool includeDead, int priority, List<ISkillReceiver> receivers)
+        EEffectAreaType areaType, float radius, float range, bool includeDead, int priority, List<ISkillReceiver> receivers, ISkillReceiverSelector? selector)
     {
         if (IsOtherCandidate(other, casterId, includeDead, priority) && CampUtil.IsTarget(targetType, caster, other)
             && SkillIntersector.Intersects(center, dst, caster, other, areaType, radius, range))
-            receivers.Add(other);
+            OnCollect(caster, other, receivers, selector);
     }
 
     private static CharacterEntity? SelfOf(ISkillCaster? caster) => caster switch

@@ -278,6 +278,16 @@ public sealed class CharacterPresentComponent : Component
 
     public void DisableFrezzeColor() => Model?.DisableFreezeColor();
 
+    // The marker at the feet of the leader's target. No marker is drawn in this build; the target component still reports
+    // each change of its mark here.
+    public void ShowFootGFX(bool monsterAsTarget)
+    {
+    }
+
+    public void HideFootGFX(bool forceHide)
+    {
+    }
+
     public void FadeOut() => Model?.FadeOut();
 
     public void ResetFadeOut() => Model?.ResetFadeOut();

@@ -68,6 +68,29 @@ public sealed class EffectDataToolsTests
         Assert.Contains(log.Lines, line => line.EndsWith("index error", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_float_list_other_than_the_first_logs_and_gives_an_empty_list(int index)
+    {
+        using var log = new LogCapture();
+
+        var list = EffectDataTools.GetFloatList(new PBSkillEffectInfo { fArray0 = [1f] }, index);
+
+        Assert.Empty(list);
+        Assert.Contains(log.Lines, line => line.EndsWith("index error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_float_list_is_the_row_own_list_or_a_new_empty_one()
+    {
+        var row = new PBSkillEffectInfo { fArray0 = [0.5f, 2f] };
+
+        Assert.Same(row.fArray0, EffectDataTools.GetFloatList(row, 0));
+        Assert.Empty(EffectDataTools.GetFloatList(new PBSkillEffectInfo { fArray0 = null! }, 0));
+        Assert.NotSame(EffectDataTools.GetFloatList(null, 0), EffectDataTools.GetFloatList(null, 0));
+    }
+
     [Fact]
     public void An_id_list_is_the_row_own_list_or_a_new_empty_one()
     {

@@ -2,6 +2,7 @@ using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.Engine;
 using Kernel.Lang.Collection;
+using ScriptHost;
 
 [Collection("Engine")]
 public sealed class CharacterCommandsTests : IDisposable
@@ -245,6 +246,41 @@ public sealed class CharacterCommandsTests : IDisposable
 
         character.SubAffix(info, value);
         Assert.Equal(attack, character.GetAttributeVariableValue(EAttributeType.EAT_Attack, true));
+    }
+
+    [Fact]
+    public void A_buff_affix_gives_its_buffs_and_taking_it_off_takes_them_back()
+    {
+        const int buff = 990201;
+        GameConfigManager.instance.AddISheetById(buff, new PBBuffInfo { gid = buff, type = buff, overlieType = 1 });
+        try
+        {
+            var character = new ProbeCharacter(100f);
+            ProbeCharacter.Enter<IdleStateComponent>(character);
+            var affix = new PBAffixInfo { type = (int)EAffixType.EAFT_Buff, effect = [0, buff] };
+
+            character.AddAffix(affix, 0f);
+            Assert.NotNull(character.BuffProcessorComponent!.GetBuff(buff));
+
+            character.SubAffix(affix, 0f);
+            Assert.Null(character.BuffProcessorComponent.GetBuff(buff));
+        }
+        finally
+        {
+            GameConfigManager.instance.RemoveFromCachedISheets(buff);
+        }
+    }
+
+    [Fact]
+    public void Changing_an_attribute_s_value_replaces_it_and_answers_the_one_it_had()
+    {
+        var character = new ProbeCharacter(100f);
+        character.AttributeComponent!.Add(EAttributeType.EAT_Attack, EAttributeModifyType.EAMT_Basic, 10f);
+
+        var previous = character.ChangeAttributeValue((int)EAttributeType.EAT_Attack, 7f);
+
+        Assert.Equal(10.0, previous!.Value);
+        Assert.Equal(7f, character.GetAttributeVariableValue(EAttributeType.EAT_Attack, true));
     }
 
     [Fact]

@@ -189,6 +189,27 @@ public sealed class CharacterDamageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 30L)]
+    [InlineData(0.2f, 36L)]
+    [InlineData(-0.5f, 15L)]
+    public void Drained_life_is_raised_or_cut_like_a_heal_of_the_attacker(float healBonus, long drained)
+    {
+        var caster = Idle(100f);
+        caster.AttributeComponent!.Reset(new Dictionary<int, float>
+        {
+            [(int)EAttributeType.EAT_MaxHP] = 100f,
+            [(int)EAttributeType.EAT_BeHealIncrease] = healBonus,
+        });
+        caster.AttributeComponent.SetCurrentHp(50f);
+        var info = Damage(Idle(100f), 10f, caster.Id);
+        info.Vampirism = 30;
+
+        _fight.Scene.EntityCtrl.GetCharacterEntity(info.ReceiverId)!.DoDamage(info);
+
+        Assert.Equal((drained, 50.0 + drained), (info.EffectiveVampirism, caster.CurrentHp));
+    }
+
+    [Theory]
     [InlineData(50, 30L, false, 30L, true)]
     [InlineData(100, 30L, false, 0L, true)]
     [InlineData(50, 0L, false, 0L, false)]

@@ -12,8 +12,13 @@ public sealed class CharacterDeathTests : IDisposable
     [Fact]
     public void A_character_killed_during_a_leap_dies_once_the_leap_is_over()
     {
-        var character = new ProbeCharacter(100f);
-        ProbeCharacter.Enter<JumpStateComponent>(character);
+        var model = new FakeModel();
+        model.Lengths[EAnimState.EAS_Sk02] = 1f;
+        var character = new ProbeCharacter(100f) { Model = model };
+        character.Present = character;
+        ProbeCharacter.Enter<IdleStateComponent>(character);
+        var leap = new PBSkillEffectInfo { gid = 1, effectType = (int)EEffectType.EET_Jump, effectiveTime = 1f };
+        character.Jump((JumpEffectData)EffectData.CreateEffectData(leap, 1f, 0)!);
 
         character.Suicide(5, EAnimState.EAS_Die, EDeathPosture.EDP_None);
         character.FixedTick(0.02f);
@@ -57,6 +62,36 @@ public sealed class CharacterDeathTests : IDisposable
         character.Suicide(6, EAnimState.EAS_Die, EDeathPosture.EDP_None);
         character.FixedTick(0.02f);
         Assert.Equal(2, character.KilledCount);
+    }
+
+    [Fact]
+    public void A_death_hides_the_path_object_and_a_revival_shows_it_again()
+    {
+        var character = new ProbeCharacter(200f);
+        ProbeCharacter.Enter<IdleStateComponent>(character);
+        var pathObject = "path_" + character.Id;
+        Assert.NotNull(Platform.SceneGraph.SceneQuery.FindByName(pathObject));
+
+        character.Suicide(5, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        character.FixedTick(0.02f);
+
+        Assert.Null(Platform.SceneGraph.SceneQuery.FindByName(pathObject));
+        Assert.True(character.Revive(0.5f));
+        Assert.NotNull(Platform.SceneGraph.SceneQuery.FindByName(pathObject));
+    }
+
+    [Fact]
+    public void A_revived_character_is_no_longer_marked_as_a_target()
+    {
+        var character = new ProbeCharacter(200f);
+        ProbeCharacter.Enter<IdleStateComponent>(character);
+        character.TargetComponent!.SetAsTarget(true, null);
+        character.Suicide(5, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        character.FixedTick(0.02f);
+
+        Assert.True(character.Revive(0.5f));
+
+        Assert.False(character.TargetComponent.AsTarget);
     }
 
     [Fact]

@@ -328,6 +328,53 @@ public sealed class CharacterSearchUtilTests : IDisposable
         Assert.True(CharacterSearchUtil.IsTargetLost(_attacker, null));
     }
 
+    // The hero's row of the demo: a view field of 16 and a lost-target radius of 20.
+    [Theory]
+    [InlineData(18f, false, false)]
+    [InlineData(20f, false, false)]
+    [InlineData(21f, false, true)]
+    [InlineData(21f, true, false)]
+    public void With_a_skill_a_target_is_lost_only_beyond_the_lost_target_radius_unless_that_is_ignored(float distance, bool ignoreLostField, bool lost)
+    {
+        _attacker.View = 16f;
+        _attacker.LostRadius = 20f;
+        var enemy = Enemy_(0f, distance);
+
+        Assert.Equal(lost, CharacterSearchUtil.IsTargetLost(_attacker, enemy, null, false, ignoreLostField));
+    }
+
+    [Fact]
+    public void With_a_skill_a_target_that_joined_the_attacker_s_camp_or_is_gone_is_lost()
+    {
+        var charmed = Enemy_(0f, 2f);
+        charmed.TargetComponent!.CampId = ECampId.ECI_Good;
+
+        Assert.True(CharacterSearchUtil.IsTargetLost(_attacker, charmed, null, false, false));
+        Assert.True(CharacterSearchUtil.IsTargetLost(_attacker, null, null, false, false));
+        Assert.False(CharacterSearchUtil.IsTargetLost(_attacker, Enemy_(0f, 2f), null, false, false));
+    }
+
+    [Fact]
+    public void Monsters_are_found_by_row_and_by_their_birth_point()
+    {
+        var first = new MonsterEntity(null, 5001, ECampId.ECI_Bad, new StageUnitRefreshInfo { gid = 11 }, true);
+        var second = new MonsterEntity(null, 5002, ECampId.ECI_Bad, new StageUnitRefreshInfo { gid = 12 }, true);
+        _fight.Scene.EntityCtrl.AddEntity(first);
+        _fight.Scene.EntityCtrl.AddEntity(second);
+        foreach (var monster in new[] { first, second })
+        {
+            monster.AttributeComponent!.Reset(new Dictionary<int, float> { [(int)EAttributeType.EAT_MaxHP] = 10f });
+            monster.AttributeComponent.ResetCurrentHp(1f);
+            monster.ResetToIdle();
+        }
+
+        Assert.Same(second, CharacterSearchUtil.SearchMonsterEntityByBirthPointId(12));
+        Assert.Null(CharacterSearchUtil.SearchMonsterEntityByBirthPointId(13));
+        Assert.Null(CharacterSearchUtil.SearchMonsterEntityByBirthPointId(-1));
+        Assert.Equal([first], CharacterSearchUtil.SearchMonsterByTemplateId(_attacker, 5001, 0f, -1f, null, Enemy));
+        Assert.Empty(CharacterSearchUtil.SearchMonsterByTemplateId(_attacker, 5001, 0f, -1f, null, Partner));
+    }
+
     [Fact]
     public void Searches_without_a_scene_find_nothing()
     {

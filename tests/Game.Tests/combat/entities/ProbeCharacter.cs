@@ -50,7 +50,11 @@ public sealed class ProbeCharacter : CharacterEntity, ICharacterPresent
 
     public Platform.SceneGraph.Transform? GetCamerSeeTransform() => null;
 
-    public override void OnKilled(int killerId) => KilledCount++;
+    public override void OnKilled(int killerId)
+    {
+        base.OnKilled(killerId);
+        KilledCount++;
+    }
 
     /// <summary>Registers the character with the current scene at full hit points and puts it in the given state.</summary>
     public static T Enter<T>(ProbeCharacter character)

@@ -41,6 +41,10 @@ public sealed class SearchableCharacter : CharacterEntity
 
     public override float ViewFieldRadius => View;
 
+    public override float LostTargetRadius => LostRadius;
+
+    public float LostRadius { get; set; } = -1f;
+
     public override float GetActorRadius() => Radius;
 
     public override float GetActorHeight() => Height;

@@ -58,6 +58,67 @@ public sealed class SkillReceiverCollectorTests : IDisposable
         Assert.Empty(asPartner);
     }
 
+    [Fact]
+    public void A_receiver_outside_the_row_s_own_area_is_reached_through_a_further_area()
+    {
+        var near = _fight.Monster(2f, 0f);
+        var far = _fight.Monster(6f, 0f);
+        var farther = _fight.Monster(12f, 0f);
+        var data = EffectData.CreateEffectData(441, 1f)!;
+        var found = new List<ISkillReceiver>();
+        SkillReceiverCollector.Collect(_fight.Hero.GetPosition(), _fight.Hero.GetPosition(), _fight.Hero, data, found, false);
+        Assert.Equal<ISkillReceiver>([near], found);
+
+        data.ExtraTargetInfoList = [new TargetInfo((int)EFlagTargetType.ETT_Enemy, EEffectAreaType.EEAT_Circle, 7f, 0f)];
+        found.Clear();
+        SkillReceiverCollector.Collect(_fight.Hero.GetPosition(), _fight.Hero.GetPosition(), _fight.Hero, data, found, false);
+
+        Assert.Equal<ISkillReceiver>([near, far], found);
+        Assert.DoesNotContain(farther, found);
+    }
+
+    [Fact]
+    public void A_selector_sees_every_collected_receiver_and_keeps_the_nearest_or_the_one_closest_to_its_direction()
+    {
+        var right = _fight.Monster(2f, 0f);
+        var ahead = _fight.Monster(0f, 2.5f);
+        var data = EffectData.CreateEffectData(441, 1f)!;
+        var nearest = new NearestSkillReceiverSelector();
+        var alongForward = new MinAngleSkillReceiverSelector { Direction = Vector3.forward };
+        var found = new List<ISkillReceiver>();
+
+        SkillReceiverCollector.Collect(_fight.Hero.GetPosition(), _fight.Hero.GetPosition(), _fight.Hero, data, found, nearest, false);
+        foreach (var receiver in found)
+            alongForward.CheckSelect(_fight.Hero, receiver);
+
+        Assert.Equal(2, found.Count);
+        Assert.Same(right, nearest.GetSelectedReceiver());
+        Assert.Same(ahead, alongForward.GetSelectedReceiver());
+        Assert.Equal(1f, alongForward.GetMaxCos(), 0.0001f);
+        nearest.Reset();
+        alongForward.Reset();
+        Assert.Null(nearest.GetSelectedReceiver());
+        Assert.Equal(-1f, alongForward.GetMaxCos());
+    }
+
+    [Fact]
+    public void Of_receivers_at_equal_distance_or_angle_a_selector_keeps_the_first()
+    {
+        var first = _fight.Monster(2f, 0f);
+        var second = _fight.Monster(-2f, 0f);
+        var nearest = new NearestSkillReceiverSelector();
+        var sideways = new MinAngleSkillReceiverSelector { Direction = Vector3.forward };
+
+        foreach (var selector in new ISkillReceiverSelector[] { nearest, sideways })
+        {
+            selector.CheckSelect(_fight.Hero, first);
+            selector.CheckSelect(_fight.Hero, second);
+        }
+
+        Assert.Same(first, nearest.GetSelectedReceiver());
+        Assert.Same(first, sideways.GetSelectedReceiver());
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]

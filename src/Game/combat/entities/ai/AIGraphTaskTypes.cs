@@ -14,6 +14,9 @@ public static class AIGraphTaskTypes
         GraphTaskTypes.Register<MonsterAIRandomMove>();
         GraphTaskTypes.Register<MonsterAICheckAnyHeroInViewField>();
         GraphTaskTypes.Register<MonsterAICheckCharacterDistance>();
+        GraphTaskTypes.Register<MonsterAIMoveToRunwayPos>();
+        GraphTaskTypes.Register<MonsterAICheckHeroRunway>();
+        GraphTaskTypes.Register<MonsterAICheckRunwayPosDistance>();
         GraphTaskTypes.Register<HeroAISelectSkill>();
         GraphTaskTypes.Register<HeroAISearchTarget>();
         GraphTaskTypes.Register<HeroAIMoveToTarget>();
@@ -23,6 +26,7 @@ public static class AIGraphTaskTypes
         GraphTaskTypes.Register<HeroAICheckIsAutoAttack>();
         GraphTaskTypes.Register<HeroAICheckIsAutoControl>();
         GraphTaskTypes.Register<HeroAIIsTargetLost>();
+        GraphTaskTypes.Register<HeroAICanReachIndicator>();
         GraphTaskTypes.Register<CharacterAIIdle>();
         GraphTaskTypes.Register<CharacterAIMoveToPos>();
         GraphTaskTypes.Register<CharacterAIPlayAction>();
@@ -31,6 +35,7 @@ public static class AIGraphTaskTypes
         GraphTaskTypes.Register<UtilityAIWait>();
         GraphTaskTypes.Register<CharacterAICheckHurt>();
         GraphTaskTypes.Register<CharacterAICheckAttribute>();
+        GraphTaskTypes.Register<CharacterAICheckBuff>();
         GraphTaskTypes.Register<CharacterAICheckEntityInDistance>();
         GraphTaskTypes.Register<StageAICastSkill>();
         GraphTaskTypes.Register<StageAICharacterAI>();

@@ -37,6 +37,7 @@ public class DisappearStateComponent : CharacterFSMStateComponent
                 break;
             case EDeadDisappearType.EDDT_Fadeout:
                 RedefineTimer(FadeoutTime);
+                character.CharacterPresentComponent?.FadeOut();
                 break;
             case EDeadDisappearType.EDDT_PlayEffect:
                 RedefineTimer(EffectTime);
@@ -44,6 +45,7 @@ public class DisappearStateComponent : CharacterFSMStateComponent
                 break;
             case EDeadDisappearType.EDDT_Dissolve:
                 RedefineTimer(DissolveTime);
+                character.CharacterPresentComponent?.DissolveOut();
                 break;
             default:
                 RedefineTimer(DefaultTime);

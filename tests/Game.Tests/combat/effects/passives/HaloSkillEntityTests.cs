@@ -112,6 +112,19 @@ public sealed class HaloSkillEntityTests : IDisposable
     }
 
     [Fact]
+    public void An_event_told_to_all_reaches_the_actor_and_every_other_active_character_once()
+    {
+        var asleep = _fight.MonsterAt(4f, 0f);
+        foreach (var carrier in new CharacterEntity[] { _fight.Hero, _fight.Monster, asleep })
+            _fight.Give(carrier, 709);
+        asleep.CharacterStatusComponent!.IsActive = false;
+
+        CharacterEntity.PutPassiveSkillEventToAll(EPassiveSkillEventType.EPSET_Kill, _fight.Monster.Id, 0);
+
+        Assert.Equal(new[] { 957, 957 }, _fight.Pushes);
+    }
+
+    [Fact]
     public void A_queue_that_keeps_failing_drops_its_oldest_event_past_fifty()
     {
         var halo = _fight.Give(_fight.Hero, 704);

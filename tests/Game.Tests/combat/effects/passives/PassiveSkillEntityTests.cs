@@ -98,6 +98,60 @@ public sealed class PassiveSkillEntityTests : IDisposable
         Assert.Equal(leaves, PassiveFight.Marks(_fight.Monster, 898));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Stopping_all_skills_disables_the_passives_too_but_stopping_only_the_skills_does_not(bool all, bool enabledAfter)
+    {
+        var passive = _fight.Give(_fight.Hero, 701);
+        _fight.Step(0.02f);
+        Assert.True(HasHalo(_fight.Monster, 701));
+
+        if (all)
+            _fight.Hero.SkillProcessorComponent!.StopAllSkills();
+        else
+            _fight.Hero.SkillProcessorComponent!.StopOnlyAllSkills();
+
+        Assert.Equal(enabledAfter, passive.IsEnabled);
+        Assert.Equal(enabledAfter, HasHalo(_fight.Monster, 701));
+    }
+
+    [Fact]
+    public void A_passive_skill_affix_gives_its_passives_and_taking_it_off_takes_them_back()
+    {
+        var affix = new PBAffixInfo { type = (int)EAffixType.EAFT_PassiveSkill, effect = [0, 701] };
+
+        _fight.Hero.AddAffix(affix, 0f);
+        _fight.Step(0.02f);
+        Assert.True(HasHalo(_fight.Monster, 701));
+
+        _fight.Hero.SubAffix(affix, 0f);
+        Assert.False(_fight.Hero.SkillProcessorComponent!.HasPassiveSkill(701));
+        Assert.False(HasHalo(_fight.Monster, 701));
+    }
+
+    [Fact]
+    public void Clearing_passives_disables_and_forgets_the_listed_ones_and_keeps_their_attributes()
+    {
+        var processor = _fight.Hero.SkillProcessorComponent!;
+        var attack = _fight.Hero.GetAttributeVariableValue(EAttributeType.EAT_Attack, true);
+        var kept = _fight.Give(_fight.Hero, 700);
+        var cleared = _fight.Give(_fight.Hero, 701);
+        var withBonus = _fight.Hero.GetAttributeVariableValue(EAttributeType.EAT_Attack, true);
+
+        _fight.Hero.ClearPassiveSkills([701, 799]);
+
+        var ids = new List<int>();
+        processor.GetAllPassiveSkills(ids);
+        Assert.Equal([700], ids);
+        Assert.True(processor.HasPassiveSkill(700));
+        Assert.False(processor.HasPassiveSkill(701));
+        Assert.False(cleared.IsEnabled);
+        Assert.True(kept.IsEnabled);
+        Assert.NotEqual(attack, withBonus);
+        Assert.Equal(withBonus, _fight.Hero.GetAttributeVariableValue(EAttributeType.EAT_Attack, true));
+    }
+
     [Fact]
     public void Disabling_an_aura_takes_its_halo_back_at_once_with_the_leave_effects()
     {

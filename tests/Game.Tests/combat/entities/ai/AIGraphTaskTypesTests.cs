@@ -36,6 +36,32 @@ public sealed class AIGraphTaskTypesTests : IDisposable
         Assert.Equal(1f, move.StopDistance);
     }
 
+    [Theory]
+    [InlineData("condition", "MonsterAICheckHeroRunway")]
+    [InlineData("condition", "MonsterAICheckRunwayPosDistance")]
+    [InlineData("action", "MonsterAIMoveToRunwayPos")]
+    [InlineData("condition", "HeroAICanReachIndicator")]
+    [InlineData("condition", "CharacterAICheckBuff")]
+    public void Every_task_of_the_catalogue_binds_by_its_name(string node, string task)
+    {
+        AIGraphTaskTypes.Register();
+        var json = $$"""
+        { "kind": "graph", "graph": "tree", "name": "catalogue",
+          "root": { "node": "sequence", "children": [ { "node": "{{node}}", "task": { "type": "Corvane.FightCore.{{task}}" } } ] } }
+        """;
+
+        var graph = BehaviourGraph.Parse(json, "catalogue.graph");
+
+        Assert.NotNull(graph);
+        var bound = graph.Nodes[1] switch
+        {
+            ConditionNode condition => (object?)condition.Condition,
+            ActionNode action => action.Task,
+            _ => null,
+        };
+        Assert.Equal(task, bound?.GetType().Name);
+    }
+
     [Fact]
     public void A_stage_graph_file_names_the_stage_tasks_with_their_actor_references()
     {

@@ -44,6 +44,22 @@ public sealed class CastSkillStateComponentTests : IDisposable
         Assert.Empty(_fight.Events);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(111, true)]
+    [InlineData(110, false)]
+    public void Interrupting_by_id_cuts_the_running_cast_unless_the_id_names_a_held_skill_that_is_not_running(int id, bool interrupted)
+    {
+        _fight.Skill(111);
+        _fight.Skill(110);
+        Skills.CastSkill(111, _fight.Monster(1f, 0f), false, false, null);
+
+        _fight.Hero.InterruptSkill(id);
+
+        Assert.Equal(interrupted ? [(111, true)] : [], _fight.Hero.Finishes);
+        Assert.Equal(interrupted, _fight.Hero.CurrentStateType != ECharacterFsmStateType.ECFST_CastSkill);
+    }
+
     // Skill 110 allows nothing up to 0.2 s, moves up to 0.5 s, and everything after.
     [Theory]
     [InlineData(0.1f, false, ECharacterFsmStateType.ECFST_CastSkill)]

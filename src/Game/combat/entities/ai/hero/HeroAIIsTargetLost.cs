@@ -13,5 +13,7 @@ public sealed class HeroAIIsTargetLost : ConditionTask
         return _hero is null ? AIAgent.CharacterMissing : null;
     }
 
-    public override bool OnCheck() => _hero is not { } hero || CharacterSearchUtil.IsTargetLost(hero, HeroAI.Context(hero)?.SelectedTarget);
+    public override bool OnCheck() =>
+        _hero is not { } hero || HeroAI.Context(hero) is not { } context
+        || CharacterSearchUtil.IsTargetLost(hero, context.SelectedTarget, context.SelectedSkill, true, false);
 }

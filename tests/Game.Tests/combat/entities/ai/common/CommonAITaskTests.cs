@@ -66,6 +66,34 @@ public sealed class CommonAITaskTests : IDisposable
         Assert.Equal(found ? 1 : 0, counter.Runs);
     }
 
+    [Theory]
+    [InlineData(2, 1, false)]
+    [InlineData(2, 2, true)]
+    [InlineData(2, 3, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 0, false)]
+    public void The_buff_check_counts_the_stacks_of_its_buff_exactly_or_any(int buffNum, int stacks, bool found)
+    {
+        const int buff = 990301;
+        ScriptHost.GameConfigManager.instance.AddISheetById(buff, new PBBuffInfo { gid = buff, type = buff });
+        try
+        {
+            var monster = _fight.Monster(0f, 5f);
+            for (var i = 0; i < stacks; i++)
+                Assert.True(monster.AddBuff(monster, buff));
+            var counter = new Counter();
+
+            _fight.Run(monster, new ConditionNode(new CharacterAICheckBuff { BuffId = buff, BuffNum = buffNum }), new ActionNode(counter));
+            _fight.Step();
+
+            Assert.Equal(found ? 1 : 0, counter.Runs);
+        }
+        finally
+        {
+            ScriptHost.GameConfigManager.instance.RemoveFromCachedISheets(buff);
+        }
+    }
+
     [Fact]
     public void Walking_points_without_a_loop_walks_them_once_per_graph_instance()
     {

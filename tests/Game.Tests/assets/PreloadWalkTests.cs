@@ -1,0 +1,75 @@
+using Corvane.AssetManagement;
+using Corvane.Common.Config;
+using ScriptHost;
+
+/// <summary>
+/// The preload's walk from skills down to effect rows over a few rows of its own on the demo content's effect
+/// templates: the copies each branch asks of the particle cache, and a cast that leads back to its own skill.
+/// </summary>
+[Collection("Engine")]
+public sealed class PreloadWalkTests : IDisposable
+{
+    private const int Active = 990001;
+    private const int Passive = 990002;
+    private const int CastsItself = 990031;
+    private const int GivesBuff = 990032;
+    private const int BuffAdds = 990033;
+    private const int Halo = 990034;
+    private const int Buff = 990041;
+
+    private readonly DemoFight _fight = new();
+    private readonly List<int> _rows = [];
+
+    public PreloadWalkTests()
+    {
+        Add(Active, new PBSkillInfo { gid = Active, skillType = 1, dataId = 990011 });
+        Add(990011, new PBSkillDataInfo { gid = 990011, blockId = [990021] });
+        Add(990021, new PBSkillBlockInfo { gid = 990021, effectId = [CastsItself, GivesBuff] });
+        Add(CastsItself, new PBSkillEffectInfo { gid = CastsItself, effectType = (int)EEffectType.EET_CastSkill, iValues = [0, 0, Active], gfxPath = [DemoFight.Spark] });
+        Add(GivesBuff, new PBSkillEffectInfo { gid = GivesBuff, effectType = (int)EEffectType.EET_Buff, iValues = [Buff] });
+        Add(Buff, new PBBuffInfo { gid = Buff, gfxPath = ["buff_slow"], onAddEffectIds = [BuffAdds] });
+        Add(BuffAdds, new PBSkillEffectInfo { gid = BuffAdds, effectType = (int)EEffectType.EET_ChangeAttribute, gfxPath = ["buff_fury"] });
+        Add(Passive, new PBSkillInfo { gid = Passive, skillType = (int)ESkillType.EST_Passive, dataId = 990051 });
+        Add(990051, new PBPassiveSkillDataInfo { gid = 990051, enterHaloEffectIds = [Halo] });
+        Add(Halo, new PBSkillEffectInfo { gid = Halo, effectType = (int)EEffectType.EET_ChangeAttribute, gfxPath = ["aura_warcry"] });
+    }
+
+    public void Dispose()
+    {
+        foreach (var id in _rows)
+            GameConfigManager.instance.RemoveFromCachedISheets(id);
+        _fight.Dispose();
+    }
+
+    [Fact]
+    public void Skill_effects_are_warmed_three_times_a_buff_s_own_and_its_effects_once_and_a_passive_through_its_halo()
+    {
+        PreloadManager.Instance.PreloadSkillTree(Active, Passive);
+
+        Assert.Equal(3, Parked(DemoFight.Spark));
+        Assert.Equal(1, Parked("buff_slow"));
+        Assert.Equal(1, Parked("buff_fury"));
+        Assert.Equal(3, Parked("aura_warcry"));
+        Assert.Empty(_fight.Errors);
+    }
+
+    [Fact]
+    public void A_second_walk_asks_nothing_of_a_cache_that_holds_enough()
+    {
+        PreloadManager.Instance.PreloadSkillTree(Active, Passive);
+        var loads = ParticleResMgr.instance!.Ledger.LoadCount;
+
+        PreloadManager.Instance.PreloadSkillTree(Active, Passive);
+
+        Assert.Equal(loads, ParticleResMgr.instance!.Ledger.LoadCount);
+    }
+
+    private static int Parked(string key) => ParticleResMgr.instance!.Ledger.ParkedCount(key);
+
+    private void Add<T>(int id, T row)
+        where T : class
+    {
+        GameConfigManager.instance.AddISheetById(id, row);
+        _rows.Add(id);
+    }
+}
