@@ -74,12 +74,13 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
     }
 
     // Pausing when the panel is shown, not when it is asked for, keeps the fight running when the panel cannot open.
-    // A panel shown before any shop was asked for has no pool to offer and leaves the fight alone.
+    // A panel shown before any shop was asked for has no pool to offer and leaves the fight alone. The pause is the
+    // panel's own, let go however the panel goes.
     public override void OnEnabled()
     {
         if (_runePoolId <= 0)
             return;
-        FightManager.Instance.Pause();
+        FightManager.Instance.Pause(PanelName);
         _poolInfo = GameConfigManager.instance.GetISheetById<PBRunePoolInfo>(_runePoolId);
         if (_poolInfo is null)
         {
@@ -94,9 +95,11 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
         RefreshItems(_poolInfo.qualitys0);
     }
 
+    public override void OnDisabled() => FightManager.Instance.Resume(PanelName);
+
     public void OnCloseClick()
     {
-        FightManager.Instance.Resume();
+        FightManager.Instance.Resume(PanelName);
         CsToLuaHelper.Instance.CloseLuaUI(PanelName);
     }
 
