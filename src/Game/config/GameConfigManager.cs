@@ -216,6 +216,9 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
     /// <summary>The text of a text key in the current language, or the empty text.</summary>
     public string GetLocaleText(string? strKey) => GetSSheetById<ConfLang>(strKey)?.text ?? string.Empty;
 
+    /// <summary>The text of a text key in the current language, or <paramref name="fallback"/> when the key has no row.</summary>
+    public string GetLocaleTextOr(string strKey, string fallback) => GetSSheetById<ConfLang>(strKey)?.text ?? fallback;
+
     /// <summary>The localised text that a message code names, or the empty text.</summary>
     public string GetMsgCodeText(int code)
     {

@@ -26,6 +26,7 @@ public sealed class HUDTextManager : ScriptComponent
     private const int MaxPooledNames = 50;
     private const int MaxPooledBars = 11;
     private const string ImmuneWord = "免疫";
+    private const string ImmuneWordKey = "battle_immune";
     private const int TypeCount = (int)EAnimType.EAT_Max;
 
     private static HUDTextManager? mInstance;
@@ -342,7 +343,7 @@ public sealed class HUDTextManager : ScriptComponent
         }
         else if (value <= 0 && type == EAnimType.EAT_HeroDamage)
         {
-            word = ImmuneWord;
+            word = GameConfigManager.instance.GetLocaleTextOr(ImmuneWordKey, ImmuneWord);
         }
         else if (value <= 0)
         {

@@ -15,6 +15,7 @@ using ScriptHost;
 public sealed partial class UIStageShopPanelController : ScriptComponent
 {
     public const string PanelName = "UIStageShopPanel";
+    internal const string ShortOfCoinsKey = "shop_short_of_coins";
     public const string RuneFrameName = "ui_fuwenIconBG0";
     internal const string PoolMissing = "PBRunePoolInfo is null id : {0}";
     internal const string QualityError = "quality error : {0}";
@@ -122,13 +123,20 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
     /// Buys the offer: refused for a sold or empty card, with a tip when the coins do not cover the price, and
     /// without a leader hero to take the rune; otherwise the price is paid and the rune selected.
     /// </summary>
+    // The language tables' text; without a row, the tip in the stage coins' own name.
+    private static string ShortOfCoinsTip()
+    {
+        var tip = GameConfigManager.instance.GetLocaleText(ShortOfCoinsKey);
+        return tip.Length > 0 ? tip : "所需" + Util.GetResName((int)EResType.ERes_StageCoin, 0) + "数量不足";
+    }
+
     public void OnItemClick(RuneItem item)
     {
         if (item.Info is not { } info || item.IsSold)
             return;
         if (!IsCoinEnough(info.price))
         {
-            CsToLuaHelper.Instance.ShowLuaTip("所需" + Util.GetResName((int)EResType.ERes_StageCoin, 0) + "数量不足");
+            CsToLuaHelper.Instance.ShowLuaTip(ShortOfCoinsTip());
             return;
         }
         if (HostPlayer.GetLeader() is not HeroEntity)
