@@ -121,6 +121,7 @@ function PlayerData.ApplyServer(player)
     end
     PlayerData.coins = player.gold
     WeaponData.ApplyServer(player)
+    local wasPassed = PlayerData.IsChapterPassed(player.chapterId)
     PlayerData.passedChapters = {}
     local stages = chapterStages[player.chapterId]
     if stages == nil then
@@ -130,8 +131,8 @@ function PlayerData.ApplyServer(player)
         PlayerData.chapterId = player.chapterId
         PlayerData.battleMapId = stages[player.stageId + 1]
     else
-        -- A cleared chapter keeps the stage the player chose to fight again.
-        if PlayerData.chapterId ~= player.chapterId or StageIndex(player.chapterId, PlayerData.battleMapId) == 0 then
+        -- A chapter cleared before keeps the stage the player chose to fight again; a newly cleared one starts over.
+        if not wasPassed or StageIndex(player.chapterId, PlayerData.battleMapId) == 0 then
             PlayerData.battleMapId = stages[1]
         end
         PlayerData.chapterId = player.chapterId
