@@ -19,7 +19,7 @@ namespace Desktop.Tests.WindowRoad;
 /// screens), pressing the screens' buttons and tracing the forge's blade through the platform's input feed, and
 /// saves a screenshot of each screen as "&lt;index&gt;-&lt;screen&gt;.png".
 /// </summary>
-public sealed class RoadDriver : ScriptComponent
+public sealed class RoadDriver : ScriptComponent, IRoadPlayer
 {
     public const string HomeTimingFile = "home-first-frame-ms.txt";
     public const string HomeAllocationFile = "home-frame-bytes.txt";
@@ -209,11 +209,11 @@ public sealed class RoadDriver : ScriptComponent
         yield return false;
     }
 
-    private static UIWeaponMakeModelController? Forge() =>
+    internal static UIWeaponMakeModelController? Forge() =>
         Shown("UIWeaponForgePanel")?.Transform.Find("forgeView")?.SceneObject.GetComponent<UIWeaponMakeModelController>();
 
     /// <summary>The screen point at which the forge's camera sees a board point.</summary>
-    private static Vector2 BoardPoint(Vector3 world)
+    internal static Vector2 BoardPoint(Vector3 world)
     {
         var forge = Forge() ?? throw new RoadFailure("the forge is not shown");
         var onTexture = forge.RenderCamera!.WorldToScreenPoint(world);

@@ -175,16 +175,18 @@ public sealed class UIHomePanelController : ScriptComponent
         RefreshStageMonsterNum();
     }
 
+    private void OnTowerTransition(ClientEventParam param) => ShowGuoChang(param.GetBool(0));
+
     /// <summary>
     /// Shows or hides the transition cover, a sibling of the panel. It is looked up when first needed: the panel is
     /// created before the panel manager puts it on its canvas layer, so at creation it has no parent to look under.
     /// </summary>
-    private void OnTowerTransition(ClientEventParam param)
+    public void ShowGuoChang(bool show)
     {
         if (guochangObj == null && Transform.Parent != null)
             guochangObj = Transform.Parent.Find(TransitionCoverName)?.SceneObject;
         if (guochangObj != null)
-            guochangObj.SetActive(param.GetBool(0));
+            guochangObj.SetActive(show);
     }
 
     private void OnMonsterDead(ClientEventParam param)
