@@ -33,7 +33,7 @@ local function SwordValues()
     return table.concat({
         Define.Text("weapon_info", Define.Text(WeaponData.NameKey())),
         Define.Text("weapon_forge_count", weapon.forged),
-        Define.Text("hero_forge_cost", WeaponData.ForgeCost()),
+        Define.Text("forge_next_cost", WeaponData.ForgeCost()),
     }, "\n")
 end
 

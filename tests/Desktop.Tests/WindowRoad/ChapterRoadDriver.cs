@@ -14,7 +14,7 @@ namespace Desktop.Tests.WindowRoad;
 /// by Escape in the first fight, each result and the home after it, up to the home that says the chapter is cleared;
 /// then the settings and a forging. Each screen is saved as a screenshot on the way.
 /// </summary>
-public sealed class ChapterRoadDriver : ScriptComponent, IRoadPlayer
+public sealed class ChapterRoadDriver : RoadPlayer
 {
     public const string Home = SceneLoadTaskManager.MainPagePanel;
     public const string Result = "UIStageResultPanel";
@@ -32,41 +32,14 @@ public sealed class ChapterRoadDriver : ScriptComponent, IRoadPlayer
         "run", "battle-3", "result-3", "chapter-cleared", "settings", "forge-done",
     ];
 
-    private IEnumerator<bool>? _road;
     private RoadSteps? _steps;
     private readonly ManualPlayer _player = new();
     private readonly HashSet<string> _offersSeen = [];
 
-    public string Failure { get; private set; } = string.Empty;
-
-    public bool Finished { get; private set; }
-
     public void Begin(InputFeed feed, string folder)
     {
         _steps = new RoadSteps(feed, folder);
-        _road = Road().GetEnumerator();
-    }
-
-    public override void OnFrame()
-    {
-        if (_road == null || Finished)
-            return;
-        try
-        {
-            if (!_road.MoveNext())
-                Finish(string.Empty);
-        }
-        catch (RoadSteps.RoadFailure failure)
-        {
-            Finish(failure.Message);
-        }
-    }
-
-    private void Finish(string failure)
-    {
-        Failure = failure;
-        Finished = true;
-        global::Platform.Core.AppInfo.Quit();
+        Walk(Road());
     }
 
     private IEnumerable<bool> Road()
@@ -133,7 +106,8 @@ public sealed class ChapterRoadDriver : ScriptComponent, IRoadPlayer
             }
             if (stage == Stages && LogicSceneParkourController.Parkouring && !steps.Captured.Contains("run"))
             {
-                foreach (var step in RoadSteps.Frames(60)) yield return step;
+                // The run is short: the road is caught in its first second.
+                foreach (var step in RoadSteps.Frames(20)) yield return step;
                 steps.Capture("run");
             }
             var move = _player.Next(panel => RoadSteps.Shown(panel) != null);
@@ -143,7 +117,7 @@ public sealed class ChapterRoadDriver : ScriptComponent, IRoadPlayer
                 yield return false;
                 continue;
             }
-            if (_offersSeen.Add(panel))
+            if (panel != ManualPlayer.SkillPanel && _offersSeen.Add(panel))
             {
                 foreach (var step in RoadSteps.Frames(20)) yield return step;
                 steps.Capture(panel);

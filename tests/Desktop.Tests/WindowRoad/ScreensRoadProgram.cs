@@ -84,10 +84,10 @@ public static class ScreensRoadProgram
     /// object; the data folder starts with the given preferences. Exit code 0 when the road was finished and nothing
     /// unexpected was logged as an error.
     /// </summary>
-    public static int Play(string folder, string preferences, Func<SceneObject, global::Platform.Input.InputFeed, IRoadPlayer> startDriver, int frameLimit) =>
+    public static int Play(string folder, string preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit) =>
         Play(folder, RoadHost.Window, preferences, startDriver, frameLimit);
 
-    private static int Play(string folder, RoadHost kind, string preferences, Func<SceneObject, global::Platform.Input.InputFeed, IRoadPlayer> startDriver, int frameLimit = FrameLimit)
+    private static int Play(string folder, RoadHost kind, string preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit = FrameLimit)
     {
         var gameFolder = Path.GetDirectoryName(GameProcess.GameAssembly())!;
         var data = Path.Combine(folder, "data");
@@ -106,7 +106,7 @@ public static class ScreensRoadProgram
             if (message.Kind is global::Platform.Diagnostics.LogKind.Error or global::Platform.Diagnostics.LogKind.Exception && !KnownErrors.Any(known => message.Text.Contains(known, StringComparison.Ordinal)))
                 unexpected.Add(message.Text);
         }
-        IRoadPlayer driver;
+        RoadPlayer driver;
         if (kind == RoadHost.Window)
         {
             using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
@@ -153,7 +153,7 @@ public static class ScreensRoadProgram
         return driver.Finished && driver.Failure.Length == 0 && unexpected.Count == 0 ? 0 : 1;
     }
 
-    private static IRoadPlayer StartRoad(global::Platform.Input.InputFeed input, Func<SceneObject, global::Platform.Input.InputFeed, IRoadPlayer> startDriver, Action<global::Platform.Diagnostics.LogMessage> onLog)
+    private static RoadPlayer StartRoad(global::Platform.Input.InputFeed input, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, Action<global::Platform.Diagnostics.LogMessage> onLog)
     {
         global::Platform.Diagnostics.EngineLog.MessageLogged += onLog;
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);

@@ -91,6 +91,26 @@ public sealed class BattlePauseRoadTests : IDisposable
     }
 
     [Fact]
+    public void In_English_the_battle_s_texts_and_its_pause_come_from_the_English_tables()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+        road.Click(SceneLoadTaskManager.MainPagePanel, "btnSetting");
+        road.RunUntilShown(Settings, "the settings never showed");
+        road.Click(Settings, "rowLanguage/btnLanguage");
+        road.Click(Settings, "btnClose");
+        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        road.RunUntil(() => road.State is GameBattleState && LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+
+        road.RunUntil(() => MainRoad.Label("UIHomePanel", "holder3/mapInfo/mapNum") == "Stage 1/1", 50, "the stage box never numbered the map in English");
+        Assert.Equal("Monsters left", MainRoad.Label("UIHomePanel", "holder3/mapInfo/monsterCaption"));
+        Back(road);
+        Assert.Equal(("Paused", "Resume", "Settings", "Leave Battle"),
+            (MainRoad.Label(Pause, "title"), MainRoad.Label(Pause, "btnResume/txt"), MainRoad.Label(Pause, "btnSettings/txt"), MainRoad.Label(Pause, "btnLeave/txt")));
+    }
+
+    [Fact]
     public void The_back_key_at_home_opens_no_pause()
     {
         using var road = new MainRoad(_persistent);

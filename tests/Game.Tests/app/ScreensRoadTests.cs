@@ -228,7 +228,7 @@ public sealed class ScreensRoadTests : IDisposable
         road.Frames(2);
 
         Assert.Equal("锻造完成！新剑已装备", MainRoad.Label(Forge, "tip"));
-        Assert.Equal("武器：锻造之剑\n锻造次数：1\n锻造费用：100金币", MainRoad.Label(Forge, "result/txt"));
+        Assert.Equal("武器：锻造之剑\n锻造次数：1\n下次锻造：100金币", MainRoad.Label(Forge, "result/txt"));
         Assert.Equal((false, false), (Shown(Forge, "btnDone"), Shown(Forge, "btnRetry")));
         road.Click(Forge, "btnBack");
         road.RunUntilShown(Hero, "the hero screen never came back");

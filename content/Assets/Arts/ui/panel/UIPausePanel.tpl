@@ -22,7 +22,7 @@
                         "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 56, "BestFit": true, "MinSize": 24, "MaxSize": 56, "HorizontalOverflow": true, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } },
                                         { "type": "Corvane.MultText", "fields": { "Key": "pause_settings" } } ] } ] },
       { "name": "btnLeave", "rect": { "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "pos": [0, -180, 0], "size": [560, 140] },
-        "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_blue" }, "Kind": "Sliced", "Color": "#E08080FF" } },
+        "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_yellow" }, "Kind": "Sliced", "Color": "#FF8A70FF" } },
                         { "type": "Platform.UI.Controls.UiButton" },
                         { "type": "ButtonPlaySound", "fields": { "SoundName": "click" } } ],
         "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [-40, 0] },
