@@ -73,6 +73,21 @@ public sealed class BattlePauseRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_pause_closed_by_the_scripts_lets_the_fight_go_on_and_the_back_key_opens_it_again()
+    {
+        using var road = IntoTheFirstBattle(_persistent);
+        Back(road);
+
+        Assert.True(AppFacade.Instance.LuaManager!.LuaVM!.DoString("ClosePanel('" + Pause + "')"));
+        road.Frames(3);
+
+        Assert.Null(MainRoad.ShownPanel(Pause));
+        Assert.False(FightManager.Instance.IsPaused);
+        Back(road);
+        Assert.NotNull(MainRoad.ShownPanel(Pause));
+    }
+
+    [Fact]
     public void Leaving_the_battle_books_a_defeat_goes_home_on_the_same_stage_and_leaves_no_pause_behind()
     {
         using var road = IntoTheFirstBattle(_persistent);

@@ -22,9 +22,6 @@ public sealed class FightManager : Manager<FightManager>
 
     public bool IsPaused => pauseReasons.Count > 0;
 
-    /// <summary>Whether this reason holds the pause.</summary>
-    public bool IsPausedFor(string reason) => pauseReasons.Contains(reason);
-
     /// <summary>Actor references name their entity type from the start of the game; the presentation effects get their pools.</summary>
     protected override void OnInit()
     {
