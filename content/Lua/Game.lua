@@ -12,18 +12,23 @@ function Game.OnInitOK()
     end
 end
 
--- The phone's back key (Escape on the desktop) presses the back button of the window on top: the settings, the forge
--- or the hero screen. It waits, as the buttons do, while a server answer is awaited.
+-- The phone's back key (Escape on the desktop) presses the back button of the window on top: the settings, the
+-- battle's pause, the forge or the hero screen; in a running fight with none of them open, it pauses the fight. It
+-- waits, as the buttons do, while a server answer is awaited.
 function Game.OnBackKey()
     if UILockCtrl.pending > 0 then
         return
     end
     if UISystemSetCtrl.shown then
         UISystemSetCtrl.OnClose()
+    elseif UIPauseCtrl.shown then
+        UIPauseCtrl.OnResume()
     elseif UIWeaponForgeCtrl.shown then
         UIWeaponForgeCtrl.OnBack()
     elseif UIHeroCtrl.shown then
         UIHeroCtrl.OnBack()
+    else
+        UIPauseCtrl.Open()
     end
 end
 

@@ -22,6 +22,10 @@ public static class GameProcess
     public static Result RunRoad(TimeSpan timeout, string folder) =>
         Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["road", folder]);
 
+    /// <summary>Plays the demo's chapter in a window in manual mode, in the given interface language, writing its screenshots into <paramref name="folder"/>.</summary>
+    public static Result RunChapterRoad(TimeSpan timeout, string folder, string language) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language]);
+
     private static Result Run(TimeSpan timeout, DisplayKind display, string assembly, string[] arguments)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -4,6 +4,7 @@ Define = {}
 
 -- Type codes of the panel manager's widget registries.
 Define.GType = {
+    Image = 1,
     Text = 2,
     Button = 3,
     Slider = 6,

@@ -30,6 +30,16 @@ function PanelCtrl:Unbind()
     self.shown = false
 end
 
+-- The fight waits while this panel shows. The pause is held under the panel's name, so closing another pausing
+-- panel does not resume it; the panel's OnDisable lets go of it however the panel goes.
+function PanelCtrl:PauseFight()
+    LuaHelper.GetCsToLuaHelper():PauseOrResumeBattle(true, self.panelName)
+end
+
+function PanelCtrl:ResumeFight()
+    LuaHelper.GetCsToLuaHelper():PauseOrResumeBattle(false, self.panelName)
+end
+
 function PanelCtrl:IsLoaded()
     return self.pid >= 0
 end

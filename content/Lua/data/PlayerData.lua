@@ -7,10 +7,14 @@ PlayerData = {}
 
 require("data.WeaponData")
 
--- The stages of each chapter in play order; a won stage leads to the next, the last one back to the first.
+-- The stages of each chapter in play order; a won stage leads to the next, the last one back to the first. Once a
+-- chapter is cleared the player may choose any of its stages to fight again.
 local chapterStages = {
     [1] = { 1001, 1002, 9001 },
 }
+
+-- The highest chapter the demo has: the home's chapter pages run from 1 to it.
+PlayerData.maxChapterId = #chapterStages
 
 local function StageIndex(chapterId, mapId)
     local stages = chapterStages[chapterId] or {}
@@ -73,6 +77,24 @@ function PlayerData.IsChapterPassed(chapterId)
     return PlayerData.passedChapters[chapterId] == true
 end
 
+-- The number, within its chapter, of the stage the next battle starts (from 1), and the chapter's stage count.
+function PlayerData.StageNumber()
+    local index, stages = StageIndex(PlayerData.chapterId, PlayerData.battleMapId)
+    return index, #stages
+end
+
+-- Chooses the stage of a cleared chapter that the next battle starts; false, changing nothing, for a chapter not yet
+-- cleared or a number outside it.
+function PlayerData.SelectStage(number)
+    local stages = chapterStages[PlayerData.chapterId]
+    if not PlayerData.IsChapterPassed(PlayerData.chapterId) or stages == nil or stages[number] == nil then
+        return false
+    end
+    PlayerData.battleMapId = stages[number]
+    Save()
+    return true
+end
+
 -- Coins are resource type 1; the demo keeps no other resource.
 function PlayerData.ResCount(resType)
     if resType == 1 then
@@ -99,6 +121,7 @@ function PlayerData.ApplyServer(player)
     end
     PlayerData.coins = player.gold
     WeaponData.ApplyServer(player)
+    local wasPassed = PlayerData.IsChapterPassed(player.chapterId)
     PlayerData.passedChapters = {}
     local stages = chapterStages[player.chapterId]
     if stages == nil then
@@ -108,9 +131,12 @@ function PlayerData.ApplyServer(player)
         PlayerData.chapterId = player.chapterId
         PlayerData.battleMapId = stages[player.stageId + 1]
     else
+        -- A chapter cleared before keeps the stage the player chose to fight again; a newly cleared one starts over.
+        if not wasPassed or StageIndex(player.chapterId, PlayerData.battleMapId) == 0 then
+            PlayerData.battleMapId = stages[1]
+        end
         PlayerData.chapterId = player.chapterId
         PlayerData.passedChapters[player.chapterId] = true
-        PlayerData.battleMapId = stages[1]
     end
     Save()
 end

@@ -27,6 +27,21 @@ function UIMainPageCtrl.HideHeroFigure()
     end
 end
 
+-- A cleared chapter's stage button: the start button then starts that stage.
+function UIMainPageCtrl.OnChooseStage(number)
+    if PlayerData.SelectStage(number) and UIMainPageCtrl:IsLoaded() then
+        UIMainPagePanel.RefreshTexts()
+    end
+end
+
+-- The pages settled on the page at `pageIndex` (from 0) after a swipe. The texts over the pages are the player's
+-- chapter's, so a swipe to another chapter's page glides back to it.
+function UIMainPageCtrl.OnChapterPageSettled(pageIndex)
+    if pageIndex + 1 ~= PlayerData.chapterId then
+        UIMainPageCtrl.pages:ScrollToPage(PlayerData.chapterId - 1, false)
+    end
+end
+
 function UIMainPageCtrl.OnOpenHero()
     UIHeroCtrl:Show(false)
     UIMainPageCtrl:Close()

@@ -9,7 +9,7 @@ UIPowerStageSelectCtrl.pools = nil
 function UIPowerStageSelectCtrl.ShowSelect(leftPool, rightPool)
     local self = UIPowerStageSelectCtrl
     self.pools = { leftPool, rightPool }
-    FightManager.Instance:Pause()
+    self:PauseFight()
     if self:IsLoaded() and self.shown then
         UIPowerStageSelectPanel.Refresh()
     end
@@ -25,7 +25,7 @@ function UIPowerStageSelectCtrl.Select(side)
     end
     self.pools = nil
     self:Close()
-    FightManager.Instance:Resume()
+    self:ResumeFight()
     LuaHelper.GetLocalPlayerManager():SelectTowerPool(pools[side])
 end
 

@@ -32,6 +32,10 @@ function UIPowerStageSelectPanel.Refresh()
     end
 end
 
+function UIPowerStageSelectPanel.OnDisable()
+    UIPowerStageSelectCtrl:ResumeFight()
+end
+
 function UIPowerStageSelectPanel.OnDestroy()
     UIPowerStageSelectCtrl:Unbind()
 end

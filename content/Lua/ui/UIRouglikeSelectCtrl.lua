@@ -44,7 +44,7 @@ function UIRouglikeSelectCtrl.ShowSelect(selectId, start)
         return
     end
     self.elements = elements
-    FightManager.Instance:Pause()
+    self:PauseFight()
     if self:IsLoaded() and self.shown then
         UIRouglikeSelectPanel.Refresh()
     end
@@ -60,7 +60,7 @@ function UIRouglikeSelectCtrl.Pick(index)
     end
     self.elements = {}
     self:Close()
-    FightManager.Instance:Resume()
+    self:ResumeFight()
     LuaHelper.GetLocalPlayerManager():AddSelectElement(element.gid)
 end
 

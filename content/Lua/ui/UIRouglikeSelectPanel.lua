@@ -44,6 +44,10 @@ function UIRouglikeSelectPanel.Refresh()
     end
 end
 
+function UIRouglikeSelectPanel.OnDisable()
+    UIRouglikeSelectCtrl:ResumeFight()
+end
+
 function UIRouglikeSelectPanel.OnDestroy()
     UIRouglikeSelectCtrl:Unbind()
 end

@@ -19,7 +19,7 @@ function UISpecialEventCtrl.ShowEvent(eventId)
         return
     end
     self.event = event
-    FightManager.Instance:Pause()
+    self:PauseFight()
     if self:IsLoaded() and self.shown then
         UISpecialEventPanel.Refresh()
     end
@@ -35,7 +35,7 @@ function UISpecialEventCtrl.Answer(index)
     end
     self.event = nil
     self:Close()
-    FightManager.Instance:Resume()
+    self:ResumeFight()
     local effectId = event.effectId[index]
     if effectId == nil then
         return

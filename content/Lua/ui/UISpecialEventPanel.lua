@@ -45,6 +45,10 @@ function UISpecialEventPanel.Refresh()
     end
 end
 
+function UISpecialEventPanel.OnDisable()
+    UISpecialEventCtrl:ResumeFight()
+end
+
 function UISpecialEventPanel.OnDestroy()
     UISpecialEventCtrl:Unbind()
 end

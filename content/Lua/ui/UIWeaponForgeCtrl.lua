@@ -39,6 +39,7 @@ function UIWeaponForgeCtrl.Keep()
     local uid = WeaponData.EnsureUid()
     if uid > 0 and UIWeaponForgePanel.Forge():SaveCombineMesh(uid) and WeaponData.FinishForge() then
         UITipsCtrl.MsgText(Define.Text("forge_success"))
+        UIWeaponForgePanel.ShowFinished(true)
     end
 end
 

@@ -216,6 +216,16 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
     /// <summary>The text of a text key in the current language, or the empty text.</summary>
     public string GetLocaleText(string? strKey) => GetSSheetById<ConfLang>(strKey)?.text ?? string.Empty;
 
+    /// <summary>The text of a text key in the current language, or <paramref name="fallback"/> when the key has no row.</summary>
+    public string GetLocaleTextOr(string strKey, string fallback) => GetSSheetById<ConfLang>(strKey)?.text ?? fallback;
+
+    /// <summary>
+    /// A configuration row's shown text in the current language: the key sheet's text under the prefix and the row's
+    /// id ("rune_name_1"), or the row's own text when the sheet has no such key.
+    /// </summary>
+    public string GetRowText(string keyPrefix, int gid, string? rowText) =>
+        GetLocaleTextOr(keyPrefix + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), rowText ?? string.Empty);
+
     /// <summary>The localised text that a message code names, or the empty text.</summary>
     public string GetMsgCodeText(int code)
     {

@@ -19,28 +19,20 @@ namespace Desktop.Tests.WindowRoad;
 /// screens), pressing the screens' buttons and tracing the forge's blade through the platform's input feed, and
 /// saves a screenshot of each screen as "&lt;index&gt;-&lt;screen&gt;.png".
 /// </summary>
-public sealed class RoadDriver : ScriptComponent
+public sealed class RoadDriver : RoadPlayer
 {
     public const string HomeTimingFile = "home-first-frame-ms.txt";
     public const string HomeAllocationFile = "home-frame-bytes.txt";
     /// <summary>Seconds the home screen gets to settle, as the headless steady-frame test gives it, before its frames are measured.</summary>
     private const float SettleSeconds = 30f;
-    private const int PatientFrames = 3000;
 
-    private IEnumerator<bool>? _road;
-    private InputFeed? _feed;
+    private RoadSteps? _steps;
     private string _folder = string.Empty;
-    private int _shots;
     private bool _stopAtHome;
     private float _homeSteadySeconds;
 
     /// <summary>The screens captured, in order.</summary>
     public static IReadOnlyList<string> Screens { get; } = ["launch", "login", "home", "battle", "result", "hero", "forge", "settings"];
-
-    /// <summary>Why the road stopped early; empty while it goes on or after it finished.</summary>
-    public string Failure { get; private set; } = string.Empty;
-
-    public bool Finished { get; private set; }
 
     /// <summary>
     /// Starts the road; with <paramref name="stopAtHome"/> it ends once the home screen's first frame is drawn, or,
@@ -49,11 +41,11 @@ public sealed class RoadDriver : ScriptComponent
     /// </summary>
     public void Begin(InputFeed feed, string folder, bool stopAtHome = false, float homeSteadySeconds = 0f)
     {
-        _feed = feed;
+        _steps = new RoadSteps(feed, folder);
         _folder = folder;
         _stopAtHome = stopAtHome;
         _homeSteadySeconds = homeSteadySeconds;
-        _road = Road().GetEnumerator();
+        Walk(Road());
     }
 
     /// <summary>Milliseconds from the process's start to the home screen's first drawn frame; 0 until then.</summary>
@@ -64,51 +56,29 @@ public sealed class RoadDriver : ScriptComponent
     public static string HomeFrameBytes(string folder) =>
         File.Exists(Path.Combine(folder, HomeAllocationFile)) ? File.ReadAllText(Path.Combine(folder, HomeAllocationFile)) : string.Empty;
 
-    public override void OnFrame()
-    {
-        if (_road == null || Finished)
-            return;
-        try
-        {
-            if (!_road.MoveNext())
-                Finish(string.Empty);
-        }
-        catch (RoadFailure failure)
-        {
-            Finish(failure.Message);
-        }
-    }
-
-    private void Finish(string failure)
-    {
-        Failure = failure;
-        Finished = true;
-        AppInfo.Quit();
-    }
-
     private IEnumerable<bool> Road()
     {
-        foreach (var step in Frames(3)) yield return step;
+        foreach (var step in RoadSteps.Frames(3)) yield return step;
         // A first launch extracts the packaged content: the update screen is captured once it says so with a full bar.
         if (!_stopAtHome)
         {
-            foreach (var step in Until(() => UIUpdateCtrl.Instance is { Progress: >= 1f } screen && screen.ProgressText == global::Launch.DecompressDoneText,
+            foreach (var step in RoadSteps.Until(() => UIUpdateCtrl.Instance is { Progress: >= 1f } screen && screen.ProgressText == global::Launch.DecompressDoneText,
                 "the update screen never showed the finished extraction")) yield return step;
             // The window learns a line's new characters when it first draws them and shows them a frame later.
-            foreach (var step in Frames(3)) yield return step;
+            foreach (var step in RoadSteps.Frames(3)) yield return step;
         }
         Capture("launch");
 
-        foreach (var step in UntilShown(GameMainState.LoginPanel)) yield return step;
+        foreach (var step in RoadSteps.UntilShown(GameMainState.LoginPanel)) yield return step;
         // The frames let the login's picture show its text; a measured start takes no picture and presses at once.
         if (!_stopAtHome)
         {
-            foreach (var step in Frames(10)) yield return step;
+            foreach (var step in RoadSteps.Frames(10)) yield return step;
         }
         Capture("login");
-        foreach (var step in Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
+        foreach (var step in _steps!.Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
 
-        foreach (var step in UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
+        foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
         yield return false;
         File.WriteAllText(Path.Combine(_folder, HomeTimingFile),
             ((long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -128,63 +98,63 @@ public sealed class RoadDriver : ScriptComponent
             }
             yield break;
         }
-        foreach (var step in Frames(30)) yield return step;
+        foreach (var step in RoadSteps.Frames(30)) yield return step;
         Capture("home");
 
         // The first-launch guide holds back every button but the one it points at: the coins, then the start button.
         foreach (var step in ClickWhereGuided("coinInfo")) yield return step;
         foreach (var step in ClickWhereGuided("btnStart")) yield return step;
-        foreach (var step in Until(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started")) yield return step;
-        foreach (var step in Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/autoAttack")) yield return step;
-        foreach (var step in Frames(30)) yield return step;
+        foreach (var step in RoadSteps.Until(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started")) yield return step;
+        foreach (var step in _steps!.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/autoAttack")) yield return step;
+        foreach (var step in RoadSteps.Frames(30)) yield return step;
         // The whirlwind's button then shows its cool-down: the seconds left over a shrinking mask. A tap while the hero
         // is in the middle of an attack is refused, so the road taps again until the skill cools down.
         for (var tap = 0; tap < 20 && !WhirlwindCooling(); tap++)
         {
-            foreach (var step in Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/skillBtn")) yield return step;
+            foreach (var step in _steps!.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/skillBtn")) yield return step;
         }
         if (!WhirlwindCooling())
-            throw new RoadFailure("the whirlwind never cooled down after its taps");
-        foreach (var step in Frames(30)) yield return step;
+            throw new RoadSteps.RoadFailure("the whirlwind never cooled down after its taps");
+        foreach (var step in RoadSteps.Frames(30)) yield return step;
         Capture("battle");
-        foreach (var step in UntilShown("UIStageResultPanel")) yield return step;
-        foreach (var step in Frames(20)) yield return step;
+        foreach (var step in RoadSteps.UntilShown("UIStageResultPanel")) yield return step;
+        foreach (var step in RoadSteps.Frames(20)) yield return step;
         Capture("result");
-        foreach (var step in Click("UIStageResultPanel", "btnHome")) yield return step;
+        foreach (var step in _steps!.Click("UIStageResultPanel", "btnHome")) yield return step;
 
-        foreach (var step in UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
-        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnHero")) yield return step;
+        foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
+        foreach (var step in _steps!.Click(SceneLoadTaskManager.MainPagePanel, "btnHero")) yield return step;
 
-        foreach (var step in UntilShown("UIHeroPanel")) yield return step;
+        foreach (var step in RoadSteps.UntilShown("UIHeroPanel")) yield return step;
         // Half a turn of the turning sword, when its blade lies across the view.
-        foreach (var step in Frames(240)) yield return step;
+        foreach (var step in RoadSteps.Frames(240)) yield return step;
         Capture("hero");
-        foreach (var step in Click("UIHeroPanel", "btnForge")) yield return step;
+        foreach (var step in _steps!.Click("UIHeroPanel", "btnForge")) yield return step;
 
-        foreach (var step in UntilShown("UIWeaponForgePanel")) yield return step;
-        foreach (var step in Until(() => Forge()?.WeaponForgeTemplate != null, "the forge's outline never loaded")) yield return step;
+        foreach (var step in RoadSteps.UntilShown("UIWeaponForgePanel")) yield return step;
+        foreach (var step in RoadSteps.Until(() => Forge()?.WeaponForgeTemplate != null, "the forge's outline never loaded")) yield return step;
         foreach (var step in Trace()) yield return step;
-        foreach (var step in Frames(5)) yield return step;
+        foreach (var step in RoadSteps.Frames(5)) yield return step;
         Capture("forge");
-        foreach (var step in Click("UIWeaponForgePanel", "btnDone")) yield return step;
-        foreach (var step in ClickAt(BoardPoint(Vector3.Zero))) yield return step;
-        foreach (var step in Frames(5)) yield return step;
-        foreach (var step in Click("UIWeaponForgePanel", "btnBack")) yield return step;
-        foreach (var step in UntilShown("UIHeroPanel")) yield return step;
-        foreach (var step in Click("UIHeroPanel", "btnBack")) yield return step;
+        foreach (var step in _steps!.Click("UIWeaponForgePanel", "btnDone")) yield return step;
+        foreach (var step in _steps!.ClickAt(BoardPoint(Vector3.Zero))) yield return step;
+        foreach (var step in RoadSteps.Frames(5)) yield return step;
+        foreach (var step in _steps!.Click("UIWeaponForgePanel", "btnBack")) yield return step;
+        foreach (var step in RoadSteps.UntilShown("UIHeroPanel")) yield return step;
+        foreach (var step in _steps!.Click("UIHeroPanel", "btnBack")) yield return step;
 
-        foreach (var step in UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
-        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnSetting")) yield return step;
-        foreach (var step in UntilShown("UISystemSetPanel")) yield return step;
-        foreach (var step in Frames(10)) yield return step;
+        foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
+        foreach (var step in _steps!.Click(SceneLoadTaskManager.MainPagePanel, "btnSetting")) yield return step;
+        foreach (var step in RoadSteps.UntilShown("UISystemSetPanel")) yield return step;
+        foreach (var step in RoadSteps.Frames(10)) yield return step;
         Capture("settings");
         yield return false;
     }
 
     private IEnumerable<bool> ClickWhereGuided(string target)
     {
-        foreach (var step in Until(() => UIGuideController.Instance?.Target?.Name == target, "the guide never pointed at " + target)) yield return step;
-        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, target)) yield return step;
+        foreach (var step in RoadSteps.Until(() => UIGuideController.Instance?.Target?.Name == target, "the guide never pointed at " + target)) yield return step;
+        foreach (var step in _steps!.Click(SceneLoadTaskManager.MainPagePanel, target)) yield return step;
     }
 
     // The forge's blade, traced with the held button from above the outline's tip to below its hilt.
@@ -193,29 +163,29 @@ public sealed class RoadDriver : ScriptComponent
         var rows = Forge()!.WeaponForgeTemplate!.OutlineGo!.GetComponent<WeaponOutLine>()!;
         var top = BoardPoint(new Vector3(0f, 0f, 4f * rows.y[0] + 0.1f));
         var bottom = BoardPoint(new Vector3(0f, 0f, 4f * rows.y[^1] - 0.1f));
-        _feed!.MouseMove(top);
+        _steps!.Feed.MouseMove(top);
         yield return false;
-        _feed.MouseButton(0, true);
+        _steps.Feed.MouseButton(0, true);
         yield return false;
         const int Steps = 240;
         for (var step = 1; step <= Steps; step++)
         {
-            _feed.MouseMove(Vector2.Lerp(top, bottom, (float)step / Steps));
+            _steps.Feed.MouseMove(Vector2.Lerp(top, bottom, (float)step / Steps));
             yield return false;
         }
         // The blade follows the finger a little behind: hold still at the hilt until it has caught up.
-        foreach (var step in Frames(90)) yield return step;
-        _feed.MouseButton(0, false);
+        foreach (var step in RoadSteps.Frames(90)) yield return step;
+        _steps.Feed.MouseButton(0, false);
         yield return false;
     }
 
-    private static UIWeaponMakeModelController? Forge() =>
-        Shown("UIWeaponForgePanel")?.Transform.Find("forgeView")?.SceneObject.GetComponent<UIWeaponMakeModelController>();
+    internal static UIWeaponMakeModelController? Forge() =>
+        RoadSteps.Shown("UIWeaponForgePanel")?.Transform.Find("forgeView")?.SceneObject.GetComponent<UIWeaponMakeModelController>();
 
     /// <summary>The screen point at which the forge's camera sees a board point.</summary>
-    private static Vector2 BoardPoint(Vector3 world)
+    internal static Vector2 BoardPoint(Vector3 world)
     {
-        var forge = Forge() ?? throw new RoadFailure("the forge is not shown");
+        var forge = Forge() ?? throw new RoadSteps.RoadFailure("the forge is not shown");
         var onTexture = forge.RenderCamera!.WorldToScreenPoint(world);
         return new Vector2(onTexture.X * ScreenInfo.Width / forge.RenderImage!.Width, onTexture.Y * ScreenInfo.Height / forge.RenderImage.Height);
     }
@@ -225,14 +195,8 @@ public sealed class RoadDriver : ScriptComponent
         // A measured start saves no pictures: their encoding would count in the time.
         if (_stopAtHome)
             return;
-        _shots++;
-        var path = Path.Combine(_folder, $"{_shots}-{screen}.png");
-        if (!GpuCommands.CaptureScreenToFile(path))
-            throw new RoadFailure("could not save " + path);
+        _steps!.Capture(screen);
     }
-
-    private static SceneObject? Shown(string panel) =>
-        PanelCoreManager.GetLuaBehaviourByName(panel) is { } behaviour && behaviour.SceneObject.ActiveInHierarchy ? behaviour.SceneObject : null;
 
     private static IEnumerable<bool> Seconds(float seconds)
     {
@@ -241,46 +205,7 @@ public sealed class RoadDriver : ScriptComponent
             yield return false;
     }
 
-    private static IEnumerable<bool> Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            yield return false;
-    }
-
-    private static IEnumerable<bool> UntilShown(string panel) =>
-        Until(() => Shown(panel) != null && Shown("UILoadingPanel") == null, panel + " never showed");
-
-    private static IEnumerable<bool> Until(Func<bool> done, string reason)
-    {
-        for (var frame = 0; !done(); frame++)
-        {
-            if (frame >= PatientFrames)
-                throw new RoadFailure(reason);
-            yield return false;
-        }
-    }
-
-    private IEnumerable<bool> Click(string panel, string path)
-    {
-        var node = Shown(panel)?.Transform.Find(path) as UiRect ?? throw new RoadFailure($"{panel}/{path} is not shown");
-        var corners = new Vector3[4];
-        node.GetWorldCorners(corners);
-        return ClickAt(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
-    }
-
-    private IEnumerable<bool> ClickAt(Vector2 at)
-    {
-        _feed!.MouseMove(at);
-        yield return false;
-        _feed.MouseButton(0, true);
-        yield return false;
-        _feed.MouseButton(0, false);
-        yield return false;
-        yield return false;
-    }
-
     private static bool WhirlwindCooling() =>
-        Shown(ShowBattleUITask.SkillPanel)?.Transform.Find("jumpHideHolder/skill0")?.SceneObject.GetComponent<UISkillButton>()?.SkillEntity is { IsCooling: true };
+        RoadSteps.Shown(ShowBattleUITask.SkillPanel)?.Transform.Find("jumpHideHolder/skill0")?.SceneObject.GetComponent<UISkillButton>()?.SkillEntity is { IsCooling: true };
 
-    private sealed class RoadFailure(string message) : Exception(message);
 }

@@ -71,12 +71,28 @@ public static class ScreensRoadProgram
         Headless,
     }
 
-    private static int Run(string folder, RoadHost kind, bool stopAtHome, float homeSteadySeconds = 0f)
+    private static int Run(string folder, RoadHost kind, bool stopAtHome, float homeSteadySeconds = 0f) =>
+        Play(folder, kind, SettledPreferences(Chinese), (player, input) =>
+        {
+            var driver = player.AddComponent<RoadDriver>();
+            driver.Begin(input, folder, stopAtHome, homeSteadySeconds);
+            return driver;
+        });
+
+    /// <summary>
+    /// Plays a road in a window of the game's size (or headless) with the player a road driver made on its own kept
+    /// object; the data folder starts with the given preferences. Exit code 0 when the road was finished and nothing
+    /// unexpected was logged as an error.
+    /// </summary>
+    public static int Play(string folder, string preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit) =>
+        Play(folder, RoadHost.Window, preferences, startDriver, frameLimit);
+
+    private static int Play(string folder, RoadHost kind, string preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit = FrameLimit)
     {
         var gameFolder = Path.GetDirectoryName(GameProcess.GameAssembly())!;
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), SettledPreferences);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), preferences);
         var runtime = new RuntimeOptions
         {
             PersistentDataFolder = data,
@@ -90,7 +106,7 @@ public static class ScreensRoadProgram
             if (message.Kind is global::Platform.Diagnostics.LogKind.Error or global::Platform.Diagnostics.LogKind.Exception && !KnownErrors.Any(known => message.Text.Contains(known, StringComparison.Ordinal)))
                 unexpected.Add(message.Text);
         }
-        RoadDriver driver;
+        RoadPlayer driver;
         if (kind == RoadHost.Window)
         {
             using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
@@ -101,8 +117,8 @@ public static class ScreensRoadProgram
             StartupTrace.Mark("game server opened");
             content.PointUpdateAt();
             StartupTrace.Mark("content pointed at");
-            driver = StartRoad(host.Runtime.Input, folder, stopAtHome, homeSteadySeconds, OnLog);
-            host.Run(FrameLimit);
+            driver = StartRoad(host.Runtime.Input, startDriver, OnLog);
+            host.Run(frameLimit);
         }
         else
         {
@@ -121,9 +137,9 @@ public static class ScreensRoadProgram
             StartupTrace.Mark("game server opened");
             content.PointUpdateAt();
             StartupTrace.Mark("content pointed at");
-            driver = StartRoad(host.Input, folder, stopAtHome, homeSteadySeconds, OnLog);
+            driver = StartRoad(host.Input, startDriver, OnLog);
             var pacer = new Corvane.Desktop.HeadlessFramePacer(TimeSpan.FromSeconds(1f / 60f));
-            for (var frame = 0; frame < FrameLimit && host.IsRunning && !driver.Finished; frame++)
+            for (var frame = 0; frame < frameLimit && host.IsRunning && !driver.Finished; frame++)
             {
                 host.Tick(1f / 60f);
                 pacer.WaitForNextFrame();
@@ -137,7 +153,7 @@ public static class ScreensRoadProgram
         return driver.Finished && driver.Failure.Length == 0 && unexpected.Count == 0 ? 0 : 1;
     }
 
-    private static RoadDriver StartRoad(global::Platform.Input.InputFeed input, string folder, bool stopAtHome, float homeSteadySeconds, Action<global::Platform.Diagnostics.LogMessage> onLog)
+    private static RoadPlayer StartRoad(global::Platform.Input.InputFeed input, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, Action<global::Platform.Diagnostics.LogMessage> onLog)
     {
         global::Platform.Diagnostics.EngineLog.MessageLogged += onLog;
         ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
@@ -148,15 +164,16 @@ public static class ScreensRoadProgram
         if (StartupTrace.IsOn)
             player.AddComponent<StartupTrace>();
         SceneObject.KeepAlive(player);
-        var driver = player.AddComponent<RoadDriver>();
-        driver.Begin(input, folder, stopAtHome, homeSteadySeconds);
-        return driver;
+        return startDriver(player, input);
     }
 
-    private const string SettledPreferences = """
+    public const string Chinese = "Chinese";
+
+    /// <summary>The preferences of a first start that has settled (so the window keeps its size), in the given interface language.</summary>
+    public static string SettledPreferences(string language) => """
         { "format": 1, "values": {
           "corvane.Demo.QualityLevel": { "s": "2" }, "corvane.Demo.CpuLevel": { "s": "3" },
           "corvane.Demo.GpuLevel": { "s": "2" }, "corvane.Demo.MemoryLevel": { "s": "2" },
-          "SystemSettingKey": { "s": "{\"SoundOn\":true,\"MusicOn\":true,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"Chinese\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}" } } }
-        """;
+          "SystemSettingKey": { "s": "{\"SoundOn\":true,\"MusicOn\":true,\"LeftHandOn\":false,\"RaidNotification\":true,\"GeneralNotification\":true,\"Language\":\"LANGUAGE\",\"HideSkillBtn\":true,\"PhoneShakeClose\":false}" } } }
+        """.Replace("LANGUAGE", language, StringComparison.Ordinal);
 }

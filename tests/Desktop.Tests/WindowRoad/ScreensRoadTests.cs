@@ -27,13 +27,13 @@ public sealed class ScreensRoadTests : IDisposable
             var changed = ChangedShare(screens[i - 1], screens[i]);
             Assert.True(changed > 0.02f, $"{RoadDriver.Screens[i]} differs from {RoadDriver.Screens[i - 1]} in only {changed:P1} of its pixels");
         }
-        KeepForLooking();
+        KeepForLooking(_folder);
     }
 
     private const int WindowWidth = 540;
     private static readonly Rgba BarFill = new(0xF0 / 255f, 0xB0 / 255f, 0x30 / 255f, 1f);
 
-    private static float ChangedShare(WindowScreenshot before, WindowScreenshot after)
+    internal static float ChangedShare(WindowScreenshot before, WindowScreenshot after)
     {
         Assert.Equal((before.Width, before.Height), (after.Width, after.Height));
         var changed = 0;
@@ -48,14 +48,15 @@ public sealed class ScreensRoadTests : IDisposable
         return (float)changed / (after.Width * after.Height);
     }
 
-    /// <summary>With CORVANE_ROAD_SHOTS set to a folder, the screenshots are copied there to be looked at.</summary>
-    private void KeepForLooking()
+    /// <summary>With CORVANE_ROAD_SHOTS set to a folder, the screenshots are copied there (or into its sub-folder) to be looked at.</summary>
+    internal static void KeepForLooking(string folder, string subFolder = "")
     {
         var keep = Environment.GetEnvironmentVariable("CORVANE_ROAD_SHOTS");
         if (string.IsNullOrEmpty(keep))
             return;
+        keep = Path.Combine(keep, subFolder);
         Directory.CreateDirectory(keep);
-        foreach (var file in Directory.EnumerateFiles(_folder, "*.*"))
+        foreach (var file in Directory.EnumerateFiles(folder, "*.*"))
             File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
     }
 }

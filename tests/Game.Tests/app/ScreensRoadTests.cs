@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane;
 using Corvane.Common.Config;
+using Corvane.FightCore;
 using Corvane.Runtime;
 using Microsoft.Data.Sqlite;
 using Platform.Core;
@@ -203,6 +204,80 @@ public sealed class ScreensRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_stroke_fills_the_blade_to_its_hilt_and_the_forged_sword_shows_its_values_with_the_way_back()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+        OpenForge(road);
+        var forge = Controller();
+        var rows = forge.WeaponForgeTemplate!.OutlineGo!.GetComponent<WeaponOutLine>()!;
+        var top = ScreenPoint(forge, new Vector3(0f, 0f, 4f * rows.y[0] + 0.1f));
+        var bottom = ScreenPoint(forge, new Vector3(0f, 0f, 4f * rows.y[^1] - 0.1f));
+
+        road.Press(top);
+        for (var step = 0; step <= 12; step++)
+            road.MoveHeld(Vector2.Lerp(top, bottom, step / 12f));
+        road.Release(bottom);
+
+        var pieces = forge.WeaponCanvas!.Pieces;
+        Assert.True(pieces[^1].Transform.Position.Z < 4f * rows.y[^1] + forge.WeaponCanvas.space, $"the blade ends at {pieces[^1].Transform.Position.Z} with {pieces.Count} pieces");
+        road.Click(Forge, "btnDone");
+        road.ClickAt(ScreenPoint(forge, new Vector3(0f, 0f, 0f)));
+        road.RunUntilServerAnswered();
+        road.Frames(2);
+
+        Assert.Equal("锻造完成！新剑已装备", MainRoad.Label(Forge, "tip"));
+        Assert.Equal("武器：锻造之剑\n锻造次数：1\n下次锻造：100金币", MainRoad.Label(Forge, "result/txt"));
+        Assert.Equal((false, false), (Shown(Forge, "btnDone"), Shown(Forge, "btnRetry")));
+        road.Click(Forge, "btnBack");
+        road.RunUntilShown(Hero, "the hero screen never came back");
+        AssertNoOtherErrors(road);
+    }
+
+    [Fact]
+    public void Home_numbers_the_next_stage_in_its_chapter_and_a_cleared_chapter_offers_each_of_its_stages_again()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+        Assert.False(Shown(Home, "stageChoice"));
+        ApplyProgress(road, stageId: 2);
+        Assert.Equal("第3关", MainRoad.Label(Home, "stageInfo"));
+        Assert.False(Shown(Home, "stageChoice"));
+
+        ApplyProgress(road, stageId: 3);
+        Assert.Equal("本章已通关！再战第1关", MainRoad.Label(Home, "stageInfo"));
+        Assert.True(Shown(Home, "stageChoice"));
+        Assert.Equal("第2关", MainRoad.Label(Home, "stageChoice/stage2/txt"));
+        road.Click(Home, "stageChoice/stage2");
+        Assert.Equal("本章已通关！再战第2关", MainRoad.Label(Home, "stageInfo"));
+        // The server's next answer keeps the stage chosen.
+        ApplyProgress(road, stageId: 3);
+        Assert.Equal("本章已通关！再战第2关", MainRoad.Label(Home, "stageInfo"));
+
+        road.Click(Home, "btnStart");
+        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        Assert.Equal(1002, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
+        AssertNoOtherErrors(road);
+    }
+
+    [Fact]
+    public void The_chapter_pages_hold_one_page_per_chapter_settled_on_the_player_s_chapter()
+    {
+        using var road = new MainRoad(_persistent);
+        MainRoad.MarkTutorialFinished();
+        road.LogInAsVisitor();
+
+        var area = MainRoad.ShownPanel(Home)!.Transform.Find("battleArea")!;
+        var pages = area.SceneObject.GetComponent<ChapterMapController>()!;
+        Assert.Equal(1, pages.MaxChapterId);
+        Assert.Equal(1, pages.Adapter!.ItemsCount);
+        Assert.NotNull(pages.Adapter.GetVisibleHolder(0));
+        Assert.Equal(0f, pages.Adapter.ScrollOffset, 1);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_settings_and_goes_back_from_the_forge_and_the_hero_screen_but_not_from_home()
     {
         using var road = new MainRoad(_persistent);
@@ -225,6 +300,18 @@ public sealed class ScreensRoadTests : IDisposable
         road.RunUntilShown(Home, "the back key did not leave the hero screen");
         Assert.Null(MainRoad.ShownPanel(Hero));
         AssertNoOtherErrors(road);
+    }
+
+    private static bool Shown(string panel, string path) => MainRoad.ShownPanel(panel)?.Transform.Find(path)?.SceneObject.ActiveInHierarchy == true;
+
+    /// <summary>The server's and then the scripts' progress: chapter 1 with <paramref name="stageId"/> stages cleared; the home shows it again.</summary>
+    private static void ApplyProgress(MainRoad road, int stageId)
+    {
+        road.RunUntilServerAnswered();
+        var stage = stageId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ServerSql(road, "UPDATE players SET chapter_id = 1, stage_id = " + stage);
+        Assert.True(AppFacade.Instance.LuaManager!.LuaVM!.DoString(
+            "PlayerData.ApplyServer({ gold = PlayerData.coins, chapterId = 1, stageId = " + stage + ", forgeCount = 0, weaponUid = 0, forgeId = 0 }) UIMainPagePanel.RefreshTexts()"));
     }
 
     private static bool TipShown() => MainRoad.ShownPanel("UITipsPanel")?.Transform.Find("msg")?.SceneObject.ActiveInHierarchy == true;

@@ -1,4 +1,5 @@
 using Corvane.Fight;
+using Kernel.CameraRig;
 using Kernel.ClientEvent;
 using Kernel.Runtime;
 using Platform.SceneGraph;
@@ -8,14 +9,18 @@ namespace Corvane.FightCore;
 /// <summary>
 /// The registered manager of the fight as a whole: it pauses and resumes a running fight and announces both, maps
 /// the root objects of loaded character models back to their entity ids, and drops the fight-wide caches between
-/// battles.
+/// battles. Each pausing panel or script holds the pause under its own reason, and the fight runs again only once
+/// no reason holds it, so that closing one panel cannot resume a fight another still shows over.
 /// </summary>
 public sealed class FightManager : Manager<FightManager>
 {
-    private readonly Dictionary<SceneObject, int> objectIds = [];
-    private bool paused;
+    /// <summary>The reason of a pause asked for without one, as the scripts' plain calls do.</summary>
+    public const string ScriptsReason = "scripts";
 
-    public bool IsPaused => paused;
+    private readonly Dictionary<SceneObject, int> objectIds = [];
+    private readonly HashSet<string> pauseReasons = [];
+
+    public bool IsPaused => pauseReasons.Count > 0;
 
     /// <summary>Actor references name their entity type from the start of the game; the presentation effects get their pools.</summary>
     protected override void OnInit()
@@ -39,23 +44,34 @@ public sealed class FightManager : Manager<FightManager>
     /// <summary>The entity id of a registered model root; -1 for none or an unregistered object.</summary>
     public int GetObjectId(SceneObject? go) => go != null && objectIds.TryGetValue(go, out var id) ? id : -1;
 
-    /// <summary>Stops the scene's tick, its entities and AI, and announces the pause; a repeated pause announces again.</summary>
-    public void Pause()
+    public void Pause() => Pause(ScriptsReason);
+
+    public void Resume() => Resume(ScriptsReason);
+
+    /// <summary>
+    /// Holds the pause for the reason: stops the scene's tick, its entities and AI, the corpse bag and the camera rig,
+    /// and announces the pause; a repeated pause announces again.
+    /// </summary>
+    public void Pause(string reason)
     {
-        paused = true;
+        pauseReasons.Add(reason);
         SetScenePaused(true);
         SubCasterCorpseBag.Instance.Pause();
+        CameraRigManager.Instance.Pause = true;
         PushFightPause(true);
     }
 
-    /// <summary>Undoes <see cref="Pause"/> and announces it; nothing while the game quits.</summary>
-    public void Resume()
+    /// <summary>
+    /// Lets go of the reason's pause; when it was the last one, undoes <see cref="Pause(string)"/> and announces it.
+    /// Nothing while the game quits, or for a reason that holds no pause.
+    /// </summary>
+    public void Resume(string reason)
     {
-        if (Game.IsQuiting)
+        if (Game.IsQuiting || !pauseReasons.Remove(reason) || pauseReasons.Count > 0)
             return;
-        paused = false;
         SetScenePaused(false);
         SubCasterCorpseBag.Instance.Resume();
+        CameraRigManager.Instance.Pause = false;
         PushFightPause(false);
     }
 

@@ -16,6 +16,8 @@ public static class FightManagerScriptType
             .Method("Reset", static m => m.Reset())
             .Method("Pause", static m => m.Pause())
             .Method("Resume", static m => m.Resume())
+            .Method<string>("Pause", static (m, reason) => m.Pause(reason))
+            .Method<string>("Resume", static (m, reason) => m.Resume(reason))
             .Method<bool>("AnimationPause", static (m, flag) => m.AnimationPause(flag))
             .Property("IsPaused", static m => m.IsPaused)
             .Property("IsInited", static m => m.IsInited)

@@ -306,6 +306,18 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
 
     public void UserLogout() => Kernel.Runtime.Game.Instance.InputGameEvent("UserLogout", null);
 
+    /// <summary>Pauses (true) or resumes (false) the fight for the scripts as a whole.</summary>
+    public void PauseOrResumeBattle(bool isPause) => PauseOrResumeBattle(isPause, Corvane.FightCore.FightManager.ScriptsReason);
+
+    /// <summary>Holds (true) or lets go of (false) the fight's pause for one reason; the fight runs once no reason holds it.</summary>
+    public void PauseOrResumeBattle(bool isPause, string reason)
+    {
+        if (isPause)
+            Corvane.FightCore.FightManager.Instance.Pause(reason);
+        else
+            Corvane.FightCore.FightManager.Instance.Resume(reason);
+    }
+
     /// <summary>Answers the revive prompt; the callback is cleared first, so a second answer calls nothing.</summary>
     public void ShowDeadReviveEnd(int isSuccess)
     {

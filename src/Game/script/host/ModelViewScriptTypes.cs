@@ -19,6 +19,7 @@ public static class ModelViewScriptTypes
 
     private static void RegisterChapterPages(ScriptBinder binder) =>
         binder.Class<ChapterMapController>("ChapterMapController")
+            .StaticMethod<SceneObject?, ChapterMapController?>("GetByGo", static go => go?.GetComponent<ChapterMapController>())
             .Method<int>("SetMaxMaxChapterId", static (c, id) => c.SetMaxMaxChapterId(id))
             .Property("MaxChapterId", static c => c.MaxChapterId)
             .Method<ScriptFunctionRef?, ScriptFunctionRef?, ScriptFunctionRef?>("RegisterLuaCb", static (c, start, update, end) =>

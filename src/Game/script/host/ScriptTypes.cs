@@ -110,6 +110,8 @@ public static partial class ScriptTypes
             .Method("EnterBattle", h => h.EnterBattle())
             .Method("QuitBattle", h => h.QuitBattle())
             .Method("UserLogout", h => h.UserLogout())
+            .Method<bool>("PauseOrResumeBattle", (h, isPause) => h.PauseOrResumeBattle(isPause))
+            .Method<bool, string>("PauseOrResumeBattle", (h, isPause, reason) => h.PauseOrResumeBattle(isPause, reason))
             .Method<int>("ShowDeadReviveEnd", (h, success) => h.ShowDeadReviveEnd(success))
             .Method<int>("ShowNpcDialogEnd", (h, success) => h.ShowNpcDialogEnd(success))
             .Method("Destroy", h => h.Destroy())

@@ -53,6 +53,31 @@ public sealed class GuideOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_pausing_step_pauses_the_fight_while_it_shows_and_the_next_step_lets_go()
+    {
+        var pausing = GuideScene.Click(GuideScene.OkPath);
+        pausing.PauseBattle = true;
+        StartOkGuide(pausing, GuideScene.Click(GuideScene.OtherPath));
+        Assert.True(Corvane.FightCore.FightManager.Instance.IsPaused);
+
+        _scene.Tap(_scene.Ok);
+
+        Assert.False(Corvane.FightCore.FightManager.Instance.IsPaused);
+    }
+
+    [Fact]
+    public void A_pausing_step_lets_go_when_its_panel_goes()
+    {
+        var pausing = GuideScene.Click(GuideScene.OkPath);
+        pausing.PauseBattle = true;
+        StartOkGuide(pausing);
+
+        _scene.Overlay.SceneObject.SetActive(false);
+
+        Assert.False(Corvane.FightCore.FightManager.Instance.IsPaused);
+    }
+
+    [Fact]
     public void The_second_step_points_at_its_own_target_and_a_click_on_the_first_one_no_longer_counts()
     {
         StartOkGuide(GuideScene.Click(GuideScene.OkPath), GuideScene.Click(GuideScene.OtherPath));

@@ -1,4 +1,5 @@
 using Corvane.FightCore;
+using Kernel.CameraRig;
 using Kernel.ClientEvent;
 using Kernel.Runtime;
 using Platform.SceneGraph;
@@ -76,6 +77,37 @@ public sealed class FightManagerTests : IDisposable
         Game.Instance.Quit();
 
         FightManager.Instance.Resume();
+
+        Assert.True(FightManager.Instance.IsPaused);
+        Assert.Equal([true], _pauses);
+    }
+
+    [Fact]
+    public void Each_reason_holds_the_pause_with_the_camera_rig_and_the_fight_resumes_only_when_the_last_lets_go()
+    {
+        FightManager.Instance.Pause("shop");
+        FightManager.Instance.Pause("guide");
+        FightManager.Instance.Resume("shop");
+        FightManager.Instance.Resume("shop");
+
+        Assert.True(FightManager.Instance.IsPaused);
+        Assert.False(_fight.Scene.SelfData.TickEnable);
+        Assert.True(CameraRigManager.Instance.Pause);
+
+        FightManager.Instance.Resume("guide");
+
+        Assert.False(FightManager.Instance.IsPaused);
+        Assert.True(_fight.Scene.SelfData.TickEnable);
+        Assert.False(CameraRigManager.Instance.Pause);
+        Assert.Equal([true, true, false], _pauses);
+    }
+
+    [Fact]
+    public void A_reason_that_holds_no_pause_resumes_nothing_and_announces_nothing()
+    {
+        FightManager.Instance.Resume("shop");
+        FightManager.Instance.Pause();
+        FightManager.Instance.Resume("shop");
 
         Assert.True(FightManager.Instance.IsPaused);
         Assert.Equal([true], _pauses);

@@ -16,7 +16,8 @@
                   { "name": "descTxt", "rect": { "anchorMin": [0, 0.3], "anchorMax": [1, 1], "size": [0, 0] },
                     "components": [ { "type": "Platform.Text.RichLabel", "fields": { "Text": "", "FontSize": 96, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "EnableGradient": true, "RaycastTarget": false } } ] },
                   { "name": "caption", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 0.3], "size": [0, 0] },
-                    "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 40, "Alignment": "MiddleCenter", "Color": "#FFE08AFF", "RaycastTarget": false } } ] } ] } ] } ] },
+                    "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 40, "Alignment": "MiddleCenter", "Color": "#FFE08AFF", "RaycastTarget": false } },
+                                    { "type": "Corvane.MultText", "fields": { "Key": "battle_combo" } } ] } ] } ] } ] },
           { "name": "samples", "active": false, "rect": { "anchorMin": [0, 0], "anchorMax": [0, 0], "size": [0, 0] },
             "children": [
               { "name": "tier1", "rect": { "size": [10, 10] }, "components": [ { "type": "Platform.Text.RichLabel", "fields": { "VertexGradient": { "TopLeft": "#FFFFFFFF", "TopRight": "#FFFFFFFF", "BottomLeft": "#FFE9A0FF", "BottomRight": "#FFE9A0FF" } } } ] },

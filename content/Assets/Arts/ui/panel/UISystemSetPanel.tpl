@@ -165,6 +165,10 @@
         "fields": {
          "Text": "",
          "FontSize": 56,
+         "BestFit": true,
+         "MinSize": 24,
+         "MaxSize": 56,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#FFFFFFFF"
         }
@@ -317,6 +321,10 @@
         "fields": {
          "Text": "",
          "FontSize": 56,
+         "BestFit": true,
+         "MinSize": 24,
+         "MaxSize": 56,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#FFFFFFFF"
         }
@@ -469,6 +477,10 @@
         "fields": {
          "Text": "",
          "FontSize": 56,
+         "BestFit": true,
+         "MinSize": 24,
+         "MaxSize": 56,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#FFFFFFFF"
         }
@@ -621,6 +633,10 @@
         "fields": {
          "Text": "",
          "FontSize": 56,
+         "BestFit": true,
+         "MinSize": 24,
+         "MaxSize": 56,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#FFFFFFFF"
         }
@@ -773,6 +789,10 @@
         "fields": {
          "Text": "",
          "FontSize": 56,
+         "BestFit": true,
+         "MinSize": 24,
+         "MaxSize": 56,
+         "HorizontalOverflow": true,
          "Alignment": "MiddleCenter",
          "Color": "#FFFFFFFF"
         }

@@ -1,5 +1,5 @@
 {
- "//": "The forge: the outline lying on the drawing board seen from above fills the screen; trace the blade, tap it to polish, then the sword is forged. Done and start-over buttons, a hint and the way back.",
+ "//": "The forge: the outline lying on the drawing board seen from above fills the screen; trace the blade, tap it to polish, then the sword is forged. Done and start-over buttons, a hint, the forged sword's values once it is done, and the way back.",
  "kind": "template",
  "root": {
   "name": "UIWeaponForgePanel",
@@ -128,8 +128,7 @@
        {
         "type": "WeaponCanvas",
         "fields": {
-         "space": 0.05,
-         "MaxSpeed": 1
+         "space": 0.05
         }
        },
        {
@@ -404,6 +403,86 @@
         "type": "Corvane.MultText",
         "fields": {
          "Key": "forge_retry"
+        }
+       }
+      ]
+     }
+    ]
+   },
+   {
+    "name": "result",
+    "active": false,
+    "rect": {
+     "anchorMin": [
+      0.5,
+      0
+     ],
+     "anchorMax": [
+      0.5,
+      0
+     ],
+     "pivot": [
+      0.5,
+      0.5
+     ],
+     "pos": [
+      0,
+      330,
+      0
+     ],
+     "size": [
+      960,
+      300
+     ]
+    },
+    "components": [
+     {
+      "type": "Platform.UI.UiImage",
+      "fields": {
+       "Sprite": {
+        "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+        "sub": "panel_bg"
+       },
+       "Kind": "Sliced",
+       "RaycastTarget": false
+      }
+     }
+    ],
+    "children": [
+     {
+      "name": "txt",
+      "rect": {
+       "anchorMin": [
+        0,
+        0
+       ],
+       "anchorMax": [
+        1,
+        1
+       ],
+       "pivot": [
+        0.5,
+        0.5
+       ],
+       "pos": [
+        0,
+        0,
+        0
+       ],
+       "size": [
+        -60,
+        -40
+       ]
+      },
+      "components": [
+       {
+        "type": "Platform.Text.UiLabel",
+        "fields": {
+         "Text": "",
+         "FontSize": 48,
+         "Alignment": "MiddleCenter",
+         "Color": "#FFE9A0FF",
+         "RaycastTarget": false
         }
        }
       ]

@@ -107,6 +107,7 @@ public sealed class UIGuideController : ScriptComponent
 
     public override void OnDisabled()
     {
+        Corvane.FightCore.FightManager.Instance.Resume(GuidePanel);
         if (ReferenceEquals(s_Instance, this))
             s_Instance = null;
         _target = null;
@@ -200,8 +201,10 @@ public sealed class UIGuideController : ScriptComponent
     private static bool IsLoadingPanelShown() =>
         PanelCoreManager.GetLuaBehaviourByName(AllResLoadedTask.LoadingPanel) is { } loading && loading.SceneObject.ActiveInHierarchy;
 
+    // A step's pause lasts while that step shows: the next step or the panel's going lets go of it.
     private void Reset()
     {
+        Corvane.FightCore.FightManager.Instance.Resume(GuidePanel);
         _waitingForLoading = false;
         _bgPressCount = 0;
         _descShowTime = 0f;
@@ -236,6 +239,8 @@ public sealed class UIGuideController : ScriptComponent
             var color = BlackImage.Color;
             BlackImage.Color = color with { A = step.MaskBgAlpha / AlphaScale };
         }
+        if (step.PauseBattle)
+            Corvane.FightCore.FightManager.Instance.Pause(GuidePanel);
         var useSecondPath = SwitchOnTargets(step);
         if (step.DelayTime > 0f)
             yield return _wait.Reset(step.DelayTime);

@@ -38,9 +38,10 @@ public sealed class CameraDampEffectModule : Module
         CameraRigManager.Instance.CameraLocalPostion = originCameraLocalPosition;
     }
 
+    // The swing stands still while the fight is paused.
     protected override void OnTick(float deltaTime)
     {
-        if (!isStart)
+        if (!isStart || CameraRigManager.Instance.Pause)
             return;
         elapsedTime += deltaTime;
         var e = Math.Exp(-(elapsedTime * factor));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.AssetManagement;
+using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
 using Platform.Animation;
@@ -26,9 +27,12 @@ public sealed class HUDTextManager : ScriptComponent
     private const int MaxPooledNames = 50;
     private const int MaxPooledBars = 11;
     private const string ImmuneWord = "免疫";
+    private const string ImmuneWordKey = "battle_immune";
     private const int TypeCount = (int)EAnimType.EAT_Max;
 
     private static HUDTextManager? mInstance;
+    private string? _immuneText;
+    private ELanguage _immuneLanguage;
 
     private readonly List<HUDText> mTextPool = [];
     private readonly List<HUDHpBar> mHpBarPool = [];
@@ -342,7 +346,7 @@ public sealed class HUDTextManager : ScriptComponent
         }
         else if (value <= 0 && type == EAnimType.EAT_HeroDamage)
         {
-            word = ImmuneWord;
+            word = ImmuneText();
         }
         else if (value <= 0)
         {
@@ -446,5 +450,17 @@ public sealed class HUDTextManager : ScriptComponent
     {
         var found = root.Find(path);
         return found != null ? found.SceneObject.GetComponent<T>() : null;
+    }
+
+    // The word of an immune hit in the current language, looked up once per language: a hit must not allocate.
+    private string ImmuneText()
+    {
+        var language = LocalizationAssistant.instance.CurrentLanguage;
+        if (_immuneText == null || language != _immuneLanguage)
+        {
+            _immuneText = GameConfigManager.instance.GetLocaleTextOr(ImmuneWordKey, ImmuneWord);
+            _immuneLanguage = language;
+        }
+        return _immuneText;
     }
 }

@@ -13,8 +13,9 @@ namespace ScriptHost;
 
 /// <summary>
 /// The application's one input object. Its late step forwards Escape and screen taps to script callbacks, keeps the
-/// steering finger and, on this desktop build, turns W/A/S/D into the move direction the host player follows. The
-/// battle-flow events freeze and release movement; pause and resume reach the scripts. Main thread only.
+/// steering finger and, the desktop having no touch joystick, turns W/A/S/D and the arrow keys into the move direction
+/// the host player follows in every build. The battle-flow events freeze and release movement; pause and resume reach
+/// the scripts. Main thread only.
 /// </summary>
 public sealed class InputManager : ComponentSingleton<InputManager>
 {
@@ -117,6 +118,7 @@ public sealed class InputManager : ComponentSingleton<InputManager>
         ProcessTouch();
         if (mIsShowClickScreenEffect)
             ProcessClickScreenEffect();
+        ProcessDirectionKeys();
         DebugProcess();
         // While the platform reports the mouse as touch 0 the touch rules already see it.
         if (!InputState.MouseAsTouch)
@@ -178,22 +180,32 @@ public sealed class InputManager : ComponentSingleton<InputManager>
         }
     }
 
-    /// <summary>The desktop keys while <see cref="GameSetting.ShowDebugLog"/> is on and no text field is selected: W/A/S/D steer, J opens the debug pop-up, K toggles the mana-bar test.</summary>
-    public void DebugProcess()
+    /// <summary>
+    /// W/A/S/D or the arrow keys steer the host player while no text field is selected; releasing them ends a
+    /// keyboard movement. Movement frozen by the battle flow reads as no key held.
+    /// </summary>
+    public void ProcessDirectionKeys()
     {
-        if (!GameSetting.ShowDebugLog || IsTextFieldSelected())
+        if (IsTextFieldSelected())
             return;
         var x = 0;
         var y = 0;
         if (mCanMove)
         {
-            x = Held(InputKey.D) - Held(InputKey.A);
-            y = Held(InputKey.W) - Held(InputKey.S);
+            x = Held(InputKey.D, InputKey.RightArrow) - Held(InputKey.A, InputKey.LeftArrow);
+            y = Held(InputKey.W, InputKey.UpArrow) - Held(InputKey.S, InputKey.DownArrow);
         }
         if (UIJoystick.Instance is { } joystick)
             ControlJoystick(joystick, x, y);
         else
             ControlKeyboard(x, y);
+    }
+
+    /// <summary>The development keys while <see cref="GameSetting.ShowDebugLog"/> is on and no text field is selected: J opens the debug pop-up, K toggles the mana-bar test.</summary>
+    public void DebugProcess()
+    {
+        if (!GameSetting.ShowDebugLog || IsTextFieldSelected())
+            return;
         if (InputState.GetKeyDown(InputKey.J))
             AppFacade.Instance.LuaManager?.CallFunction(DebugPopFunction);
         if (InputState.GetKeyDown(InputKey.K))
@@ -346,7 +358,7 @@ public sealed class InputManager : ComponentSingleton<InputManager>
 
     private void OnEnterLoadingState(ClientEventParam param) => CanControlMove = false;
 
-    private static int Held(InputKey key) => InputState.GetKey(key) ? 1 : 0;
+    private static int Held(InputKey key, InputKey arrow) => InputState.GetKey(key) || InputState.GetKey(arrow) ? 1 : 0;
 
     private static bool InJoystickRegion(Vector2 position) =>
         position.X <= GameSetting.JoystickMaxX * ScreenInfo.Width && position.Y <= GameSetting.JoystickMaxY * ScreenInfo.Height;

@@ -38,9 +38,9 @@ public sealed class ParkourBtn : ScriptComponent
 
     public override void OnFrame()
     {
-        if (InputState.GetKey(InputKey.A))
+        if (InputState.GetKey(InputKey.A) || InputState.GetKey(InputKey.LeftArrow))
             OnClick(Left);
-        if (InputState.GetKey(InputKey.D))
+        if (InputState.GetKey(InputKey.D) || InputState.GetKey(InputKey.RightArrow))
             OnClick(Right);
     }
 

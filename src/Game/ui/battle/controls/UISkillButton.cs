@@ -36,6 +36,7 @@ public sealed class UISkillButton : ScriptComponent
     internal const string ChargeNumberPath = "skillBtn/btnHolder/chargeIcon/chargeNum";
 
     internal const string ChargingMessage = "技能充能中！";
+    internal const string ChargingMessageKey = "battle_skill_charging";
 
     private const float CoolDownShownFrom = 1f;
     private const float SkillPointRaisedY = 210f;
@@ -334,7 +335,7 @@ public sealed class UISkillButton : ScriptComponent
         if (HostPlayer.GetLeader() is not { } leader || mSkillEntity == null)
             return;
         if (leader.TryManuallyCastSkill(mSkillEntity.SkillId, dir) == (int)SkillErrorType.CHARGE_SKILL_NO_COUNT)
-            CsToLuaHelper.Instance.ShowMessageTipPanel(ChargingMessage);
+            CsToLuaHelper.Instance.ShowMessageTipPanel(GameConfigManager.instance.GetLocaleTextOr(ChargingMessageKey, ChargingMessage));
     }
 
     /// <summary>

@@ -19,6 +19,7 @@ public sealed class UIHomePanelController : ScriptComponent
     public const string StageCoinParticle = "ui_004";
     public const string FlightCoinParticle = "ui_004_2";
     private const string StageNumberFormat = "第{0}/{1}关";
+    internal const string StageNumberKey = "battle_stage_number";
     private const float CoinParticleSeconds = 3f;
     private const float FirstCoinAnimSeconds = 0.8f;
     private const int MoneyTextLength = 32;
@@ -34,6 +35,7 @@ public sealed class UIHomePanelController : ScriptComponent
     private ParticleResMgr.ParticleCompleteV2? onCoinParticleReady;
     private int _monsterMaxCount;
     private bool registered;
+    private Corvane.Common.ClientEvents.ClientEventManager.EventDelegate? languageListener;
 
     public int MonsterMaxCount => _monsterMaxCount;
 
@@ -56,6 +58,8 @@ public sealed class UIHomePanelController : ScriptComponent
         events.RegisterEvent(GameEventID.EGE_MonsterDead, OnMonsterDead);
         events.RegisterEvent(GameEventID.EGE_StageMapBegin, OnMapIndexShow);
         events.RegisterEvent(GameEventID.EGE_TowerTranstionUI, OnTowerTransition);
+        languageListener = OnLanguageChange;
+        Corvane.Common.ClientEvents.ClientEventHelper.RegisterEvent((int)GameEventID.EGE_LanguageChange, languageListener);
         registered = true;
     }
 
@@ -74,6 +78,7 @@ public sealed class UIHomePanelController : ScriptComponent
         events.UnRegisterEvent(GameEventID.EGE_MonsterDead, OnMonsterDead);
         events.UnRegisterEvent(GameEventID.EGE_StageMapBegin, OnMapIndexShow);
         events.UnRegisterEvent(GameEventID.EGE_TowerTranstionUI, OnTowerTransition);
+        Corvane.Common.ClientEvents.ClientEventHelper.UnRegisterEvent((int)GameEventID.EGE_LanguageChange, languageListener);
         registered = false;
     }
 
@@ -87,7 +92,8 @@ public sealed class UIHomePanelController : ScriptComponent
     {
         if (mStageLvlNum == null || LSceneManager.Stage?.CurrentChapter is not { } chapter || LSceneManager.Scene is not { } scene)
             return;
-        mStageLvlNum.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, StageNumberFormat, chapter.MapIndexValue, scene.ConfCtrl.MaxStageCount);
+        var format = GameConfigManager.instance.GetLocaleTextOr(StageNumberKey, StageNumberFormat);
+        mStageLvlNum.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, chapter.MapIndexValue, scene.ConfCtrl.MaxStageCount);
     }
 
     /// <summary>Takes the current stage's monster count, less the deaths already counted against it.</summary>
@@ -138,10 +144,14 @@ public sealed class UIHomePanelController : ScriptComponent
 
     public void PlayMonsterDamageCoinAnim(Vector3 startPos) => PlayCoinParticle(FlightCoinParticle, startPos);
 
+    // The panel outlives a battle, so each battle's entry shows its own coins at once, without a count from the last.
     private void OnPreBattleStart(ClientEventParam param)
     {
         RefreshStageLvl();
         RefreshStageMonsterNum();
+        mTweenCoinAnim?.Kill();
+        mTweenCoinAnim = null;
+        RefreshStageCoin(false, 0, 0f);
     }
 
     private void OnStageCoinChanged(ClientEventParam param) => RefreshStageCoin(true, param.GetInt(0), param.GetFloat(0));
@@ -156,22 +166,27 @@ public sealed class UIHomePanelController : ScriptComponent
         UIClearEnemyController.Close();
     }
 
+    // Settings can be opened over a paused battle: the stage number follows the language at once.
+    private void OnLanguageChange(Corvane.Common.ClientEvents.ClientEvent evt) => RefreshStageLvl();
+
     private void OnMapIndexShow(ClientEventParam param)
     {
         RefreshStageLvl();
         RefreshStageMonsterNum();
     }
 
+    private void OnTowerTransition(ClientEventParam param) => ShowGuoChang(param.GetBool(0));
+
     /// <summary>
     /// Shows or hides the transition cover, a sibling of the panel. It is looked up when first needed: the panel is
     /// created before the panel manager puts it on its canvas layer, so at creation it has no parent to look under.
     /// </summary>
-    private void OnTowerTransition(ClientEventParam param)
+    public void ShowGuoChang(bool show)
     {
         if (guochangObj == null && Transform.Parent != null)
             guochangObj = Transform.Parent.Find(TransitionCoverName)?.SceneObject;
         if (guochangObj != null)
-            guochangObj.SetActive(param.GetBool(0));
+            guochangObj.SetActive(show);
     }
 
     private void OnMonsterDead(ClientEventParam param)

@@ -1,5 +1,4 @@
 using Corvane;
-using Corvane.FightCore;
 using Platform.SceneGraph;
 using Platform.Text;
 using ScriptHost;
@@ -29,7 +28,7 @@ public sealed class UIElementUnlockPanelController : ScriptComponent
 
     public static void CloseMe()
     {
-        FightManager.Instance.Resume();
+        CsToLuaHelper.Instance.PauseOrResumeBattle(false, PanelName);
         CsToLuaHelper.Instance.CloseLuaUI(PanelName);
     }
 
@@ -39,12 +38,15 @@ public sealed class UIElementUnlockPanelController : ScriptComponent
             listener.onPointerClick += OnMaskBgClicked;
     }
 
-    // Pausing when the panel is shown, not when it is asked for, keeps the fight running when the panel cannot open.
+    // Pausing when the panel is shown, not when it is asked for, keeps the fight running when the panel cannot open;
+    // the pause is the panel's own, let go however the panel goes.
     public override void OnEnabled()
     {
-        FightManager.Instance.Pause();
+        CsToLuaHelper.Instance.PauseOrResumeBattle(true, PanelName);
         Refresh();
     }
+
+    public override void OnDisabled() => CsToLuaHelper.Instance.PauseOrResumeBattle(false, PanelName);
 
     public void OnMaskBgClicked(Platform.UI.Events.UiPointerEvent eventData) => CloseMe();
 
@@ -58,7 +60,7 @@ public sealed class UIElementUnlockPanelController : ScriptComponent
         if (mElementIcon != null)
             mElementIcon.spriteName = row.iconPath ?? string.Empty;
         if (mElementName != null)
-            mElementName.Text = row.name ?? string.Empty;
+            mElementName.Text = GameConfigManager.instance.GetRowText("element_name_", row.gid, row.name);
     }
 
     internal static void ResetStatics() => kElementId = 0;

@@ -59,8 +59,8 @@ public sealed partial class UIStageShopPanelController
         {
             Info = info;
             IsSold = false;
-            SetText(Name, info.name);
-            SetText(Desc, info.desc);
+            SetText(Name, RuneName(info));
+            SetText(Desc, RuneDesc(info));
             var price = info.price.ToString(CultureInfo.InvariantCulture);
             SetText(Price, price);
             SetText(PriceRed, price);

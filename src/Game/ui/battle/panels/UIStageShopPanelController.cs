@@ -15,6 +15,7 @@ using ScriptHost;
 public sealed partial class UIStageShopPanelController : ScriptComponent
 {
     public const string PanelName = "UIStageShopPanel";
+    internal const string ShortOfCoinsKey = "shop_short_of_coins";
     public const string RuneFrameName = "ui_fuwenIconBG0";
     internal const string PoolMissing = "PBRunePoolInfo is null id : {0}";
     internal const string QualityError = "quality error : {0}";
@@ -74,12 +75,13 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
     }
 
     // Pausing when the panel is shown, not when it is asked for, keeps the fight running when the panel cannot open.
-    // A panel shown before any shop was asked for has no pool to offer and leaves the fight alone.
+    // A panel shown before any shop was asked for has no pool to offer and leaves the fight alone. The pause is the
+    // panel's own, let go however the panel goes.
     public override void OnEnabled()
     {
         if (_runePoolId <= 0)
             return;
-        FightManager.Instance.Pause();
+        FightManager.Instance.Pause(PanelName);
         _poolInfo = GameConfigManager.instance.GetISheetById<PBRunePoolInfo>(_runePoolId);
         if (_poolInfo is null)
         {
@@ -94,9 +96,11 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
         RefreshItems(_poolInfo.qualitys0);
     }
 
+    public override void OnDisabled() => FightManager.Instance.Resume(PanelName);
+
     public void OnCloseClick()
     {
-        FightManager.Instance.Resume();
+        FightManager.Instance.Resume(PanelName);
         CsToLuaHelper.Instance.CloseLuaUI(PanelName);
     }
 
@@ -119,13 +123,24 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
     /// Buys the offer: refused for a sold or empty card, with a tip when the coins do not cover the price, and
     /// without a leader hero to take the rune; otherwise the price is paid and the rune selected.
     /// </summary>
+    private static string RuneName(PBRuneInfo info) => GameConfigManager.instance.GetRowText("rune_name_", info.gid, info.name);
+
+    private static string RuneDesc(PBRuneInfo info) => GameConfigManager.instance.GetRowText("rune_desc_", info.gid, info.desc);
+
+    // The language tables' text; without a row, the tip in the stage coins' own name.
+    private static string ShortOfCoinsTip()
+    {
+        var tip = GameConfigManager.instance.GetLocaleText(ShortOfCoinsKey);
+        return tip.Length > 0 ? tip : "所需" + Util.GetResName((int)EResType.ERes_StageCoin, 0) + "数量不足";
+    }
+
     public void OnItemClick(RuneItem item)
     {
         if (item.Info is not { } info || item.IsSold)
             return;
         if (!IsCoinEnough(info.price))
         {
-            CsToLuaHelper.Instance.ShowLuaTip("所需" + Util.GetResName((int)EResType.ERes_StageCoin, 0) + "数量不足");
+            CsToLuaHelper.Instance.ShowLuaTip(ShortOfCoinsTip());
             return;
         }
         if (HostPlayer.GetLeader() is not HeroEntity)
@@ -136,7 +151,7 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
         if (!LSceneManager.PlayerStageData.SubPlayerStageCoin(info.price))
             return;
         RuneManager.Instance.SelectRune(info.gid);
-        CsToLuaHelper.Instance.ShowMessageTipPanel("【" + info.name + ":" + info.desc + "】");
+        CsToLuaHelper.Instance.ShowMessageTipPanel("【" + RuneName(info) + ":" + RuneDesc(info) + "】");
         item.MarkSold();
         RefreshTxtColor();
         RefreshCurrentItems();

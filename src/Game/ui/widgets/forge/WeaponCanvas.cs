@@ -25,13 +25,11 @@ public sealed class WeaponCanvas : ScriptComponent
     public const int StatePolished = 3;
 
     private const int MinPieces = 10;
-    private const float UnpacedFrames = 100f;
     private const float TinyLength = 0.00001f;
     private const int RingSize = 6;
 
     public Vector3 Offset;
     public float space = 0.05f;
-    public float MaxSpeed = 1f;
     public SceneObject? OutLine;
     public SceneObject? WeaponEffect;
 
@@ -43,8 +41,6 @@ public sealed class WeaponCanvas : ScriptComponent
     private WeaponOutLine? weaponOutLine;
     private Material? material;
     private SceneObject? current;
-    private float currentFrame = UnpacedFrames;
-    private float currentMaxFrame;
     private int tempYindex;
     private int tempYindex_dis;
     private int tempYindex_next;
@@ -151,29 +147,39 @@ public sealed class WeaponCanvas : ScriptComponent
         return (left, right);
     }
 
-    /// <summary>One stroke sample, a point on the board.</summary>
+    /// <summary>
+    /// One stroke sample, a point on the board: the blade grows under the finger at once, a piece length at a time,
+    /// until its bottom is within half a piece of the finger or the blade reaches its limit.
+    /// </summary>
     public void DrawWeapon(Vector3 hitPos)
     {
         if (state != StateDrawing || WeaponHead == null || WeaponMiddle == null)
             return;
-        if (current != null)
-        {
-            currentMaxFrame = MathF.Min(MaxSpeed / Vector3.Distance(current.Transform.Position - Offset, hitPos), UnpacedFrames);
-            if (currentFrame < currentMaxFrame)
-            {
-                currentFrame++;
-                return;
-            }
-            currentFrame = 0f;
-        }
         if (objects.Count == 0)
         {
             LayTip(hitPos);
             return;
         }
+        var left = float.MaxValue;
+        // Each step brings the bottom nearer the finger; the count and the shrinking distance bound a stroke that
+        // the blade cannot follow.
+        for (var steps = 0; steps <= maxSize && state == StateDrawing; steps++)
+        {
+            var distance = Vector3.Distance(hitPos, Bottom() - Offset);
+            if (distance < space * 0.5f || distance >= left)
+                return;
+            left = distance;
+            GrowTowards(hitPos);
+        }
+    }
+
+    private Vector3 Bottom() => BottomCentre(current ?? objects[^1], objects.Count == 1 ? verticesInfo_head : verticesInfo_middle);
+
+    // Lays one segment towards the finger, or moves the tip while the aim is above the outline's first row.
+    private void GrowTowards(Vector3 hitPos)
+    {
         var prev = current ?? objects[^1];
-        var prevInfo = objects.Count == 1 ? verticesInfo_head : verticesInfo_middle;
-        var bottom = BottomCentre(prev, prevInfo);
+        var bottom = Bottom();
         var distance = Vector3.Distance(hitPos, bottom - Offset);
         var step = distance > TinyLength ? space / distance : 0f;
         var aim = new Vector3(bottom.X + (hitPos.X - bottom.X) * step, hitPos.Y + Offset.Y, bottom.Z + (hitPos.Z - bottom.Z) * step);
@@ -181,7 +187,6 @@ public sealed class WeaponCanvas : ScriptComponent
         if (objects.Count == 1 && weaponOutLine is { RowCount: > 0 } rows && height > OutlineScale() * rows.y[0])
         {
             prev.Transform.Position = aim;
-            currentFrame = UnpacedFrames;
             return;
         }
         LaySegment(prev, bottom, hitPos, height);
@@ -297,7 +302,6 @@ public sealed class WeaponCanvas : ScriptComponent
         tempYindex = 0;
         tempYindex_dis = 0;
         tempYindex_next = 0;
-        currentFrame = UnpacedFrames;
         DestroyEffect();
     }
 

@@ -10,7 +10,7 @@ public sealed class InputManagerTests : IDisposable
 {
     private const string Recorder = """
         calls = {}
-        local function record(name) return function() calls[#calls + 1] = name end end
+        function record(name) return function() calls[#calls + 1] = name end end
         onEscape = record('escape')
         onTap = record('tap')
         SdkHelper = { OnFrontGround = record('front'), OnBackGround = record('back') }
@@ -158,12 +158,19 @@ public sealed class InputManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(InputKey.W, 0f, 1f)]
-    [InlineData(InputKey.S, 0f, -1f)]
-    [InlineData(InputKey.D, 1f, 0f)]
-    [InlineData(InputKey.A, -1f, 0f)]
-    public void A_held_direction_key_moves_the_host_player_until_it_is_released(InputKey key, float x, float z)
+    [InlineData(InputKey.W, true, 0f, 1f)]
+    [InlineData(InputKey.S, true, 0f, -1f)]
+    [InlineData(InputKey.D, true, 1f, 0f)]
+    [InlineData(InputKey.A, true, -1f, 0f)]
+    [InlineData(InputKey.W, false, 0f, 1f)]
+    [InlineData(InputKey.A, false, -1f, 0f)]
+    [InlineData(InputKey.UpArrow, false, 0f, 1f)]
+    [InlineData(InputKey.DownArrow, true, 0f, -1f)]
+    [InlineData(InputKey.RightArrow, false, 1f, 0f)]
+    [InlineData(InputKey.LeftArrow, true, -1f, 0f)]
+    public void A_held_direction_key_moves_the_host_player_until_it_is_released_whatever_the_debug_log_says(InputKey key, bool debugLog, float x, float z)
     {
+        GameSetting.ShowDebugLog = debugLog;
         Feed.KeyDown(key);
         Frame();
         var moving = _input.GetMoveDirection();
@@ -177,15 +184,18 @@ public sealed class InputManagerTests : IDisposable
         Assert.False(_input.JoystickActive);
     }
 
-    [Fact]
-    public void With_the_debug_log_off_the_direction_keys_do_nothing()
+    [Theory]
+    [InlineData(true, "debug")]
+    [InlineData(false, "")]
+    public void The_debug_pop_up_key_answers_only_with_the_debug_log_on(bool debugLog, string expected)
     {
-        GameSetting.ShowDebugLog = false;
+        Assert.True(_lua.LuaVM!.DoString("UIDebugPopCtrl = { Show = record('debug') }"));
+        GameSetting.ShowDebugLog = debugLog;
 
-        Feed.KeyDown(InputKey.W);
+        Feed.KeyDown(InputKey.J);
         Frame();
 
-        Assert.False(_input.DirectionMove);
+        Assert.Equal(expected, Calls());
     }
 
     [Theory]

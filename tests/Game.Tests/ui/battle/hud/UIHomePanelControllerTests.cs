@@ -126,6 +126,20 @@ public sealed class UIHomePanelControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_battle_shows_its_own_coins_from_its_entry_and_not_the_last_battles()
+    {
+        var panel = Panel();
+        LSceneManager.PlayerStageData.AddPlayerStageCoin(66, 0.8f);
+        _stage.Fight.Host.RunFrames(10, 0.02f);
+
+        LSceneManager.PlayerStageData.Reset();
+        ClientEventManager.Instance.PushClientEvent((int)GameEventID.EGE_PreBattleReady);
+        _stage.Fight.Host.RunFrames(50, 0.02f);
+
+        Assert.Equal("0", Text(panel, "holder1/coinInfo/count"));
+    }
+
+    [Fact]
     public void A_change_while_the_coins_count_counts_again_from_its_old_value_to_the_new_total()
     {
         var panel = Panel();

@@ -1,6 +1,7 @@
 using Corvane.FightCore;
 using Platform.SceneGraph;
 using Platform.Text;
+using ScriptHost;
 
 /// <summary>The element-unlock panel pauses the fight while it shows an element; the choice window tells whether it is open.</summary>
 [Collection("Engine")]
@@ -36,6 +37,24 @@ public sealed class ElementPanelsTests : IDisposable
 
         Assert.False(FightManager.Instance.IsPaused);
         Assert.Equal("show UIElementUnlockPanel;close UIElementUnlockPanel", _run.TakeCalls());
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_unlock_panel_hidden_any_way_lets_go_of_its_own_pause_only(bool scriptsPause, bool pausedAfter)
+    {
+        var panel = UnlockPanel();
+        if (scriptsPause)
+            CsToLuaHelper.Instance.PauseOrResumeBattle(true);
+        UIElementUnlockPanelController.ShowMe(21);
+        panel.SceneObject.SetActive(true);
+
+        panel.SceneObject.SetActive(false);
+
+        Assert.Equal(pausedAfter, FightManager.Instance.IsPaused);
+        CsToLuaHelper.Instance.PauseOrResumeBattle(false);
+        Assert.False(FightManager.Instance.IsPaused);
     }
 
     [Fact]

@@ -201,4 +201,27 @@ public sealed class UIStageShopPanelControllerTests : IDisposable
         Assert.Equal(calls, _run.TakeCalls());
         Assert.False(FightManager.Instance.IsPaused);
     }
+
+    [Fact]
+    public void Closing_the_shop_keeps_the_pause_another_reason_holds()
+    {
+        FightManager.Instance.Pause(Corvane.UIGuideController.GuidePanel);
+        Open();
+
+        _shop.OnCloseClick();
+
+        Assert.True(FightManager.Instance.IsPaused);
+        FightManager.Instance.Resume(Corvane.UIGuideController.GuidePanel);
+        Assert.False(FightManager.Instance.IsPaused);
+    }
+
+    [Fact]
+    public void A_shop_hidden_without_its_close_button_resumes_the_fight()
+    {
+        Open();
+
+        _shop.SceneObject.SetActive(false);
+
+        Assert.False(FightManager.Instance.IsPaused);
+    }
 }

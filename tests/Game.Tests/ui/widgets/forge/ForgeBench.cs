@@ -30,7 +30,6 @@ internal sealed class ForgeBench : IDisposable
         var board = new SceneObject("board");
         board.Transform.Position = new Vector3(0f, -1f, 0f);
         Canvas = board.AddComponent<WeaponCanvas>();
-        Canvas.MaxSpeed = 0.0001f;
         Canvas.Init(outline, Head, Middle, Polished);
         Canvas.SetVictoryCallback(100, Results.Add);
     }

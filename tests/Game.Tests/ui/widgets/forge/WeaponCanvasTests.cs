@@ -29,6 +29,19 @@ public sealed class WeaponCanvasTests : IDisposable
     }
 
     [Fact]
+    public void One_sample_far_below_the_blade_grows_it_at_once_to_the_finger_and_no_further()
+    {
+        Canvas.DrawWeapon(new Vector3(0f, -1f, ForgeBench.TipRowZ + 0.1f));
+
+        Canvas.DrawWeapon(new Vector3(0f, -1f, -2f));
+
+        var pieces = Canvas.Pieces;
+        Assert.InRange(pieces.Count, 35, 50);
+        Assert.InRange(pieces[^1].Transform.Position.Z, -2f - Canvas.space, -2f + 2f * Canvas.space);
+        Assert.Equal(WeaponCanvas.StateDrawing, Canvas.state);
+    }
+
+    [Fact]
     public void While_the_aim_is_above_the_tip_row_the_tip_follows_the_finger_and_no_segment_is_laid()
     {
         for (var z = 1.0f; z > 0.3f; z -= 0.05f)

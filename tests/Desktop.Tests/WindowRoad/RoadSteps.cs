@@ -1,0 +1,85 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.SceneGraph;
+using Platform.UI;
+using ScriptHost;
+
+namespace Desktop.Tests.WindowRoad;
+
+/// <summary>
+/// The steps a simulated player takes through the window, each a walk of frames: waits, clicks on a panel's element
+/// through the platform's input feed, key presses, and screenshots saved as "&lt;index&gt;-&lt;screen&gt;.png".
+/// </summary>
+public sealed class RoadSteps(InputFeed feed, string folder)
+{
+    public const int PatientFrames = 3000;
+
+    private int _shots;
+
+    public InputFeed Feed => feed;
+
+    /// <summary>The screenshots saved so far, in order, by screen name.</summary>
+    public List<string> Captured { get; } = [];
+
+    public static SceneObject? Shown(string panel) =>
+        PanelCoreManager.GetLuaBehaviourByName(panel) is { } behaviour && behaviour.SceneObject.ActiveInHierarchy ? behaviour.SceneObject : null;
+
+    public static IEnumerable<bool> Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            yield return false;
+    }
+
+    public static IEnumerable<bool> UntilShown(string panel, int patience = PatientFrames) =>
+        Until(() => Shown(panel) != null && Shown("UILoadingPanel") == null, panel + " never showed", patience);
+
+    public static IEnumerable<bool> Until(Func<bool> done, string reason, int patience = PatientFrames)
+    {
+        for (var frame = 0; !done(); frame++)
+        {
+            if (frame >= patience)
+                throw new RoadFailure(reason);
+            yield return false;
+        }
+    }
+
+    public IEnumerable<bool> Click(string panel, string path)
+    {
+        var node = Shown(panel)?.Transform.Find(path) as UiRect ?? throw new RoadFailure($"{panel}/{path} is not shown");
+        var corners = new Vector3[4];
+        node.GetWorldCorners(corners);
+        return ClickAt(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+    }
+
+    public IEnumerable<bool> ClickAt(Vector2 at)
+    {
+        feed.MouseMove(at);
+        yield return false;
+        feed.MouseButton(0, true);
+        yield return false;
+        feed.MouseButton(0, false);
+        yield return false;
+        yield return false;
+    }
+
+    public IEnumerable<bool> PressKey(InputKey key)
+    {
+        feed.KeyDown(key);
+        yield return false;
+        feed.KeyUp(key);
+        yield return false;
+    }
+
+    public void Capture(string screen)
+    {
+        _shots++;
+        var path = Path.Combine(folder, $"{_shots}-{screen}.png");
+        if (!GpuCommands.CaptureScreenToFile(path))
+            throw new RoadFailure("could not save " + path);
+        Captured.Add(screen);
+    }
+
+    public sealed class RoadFailure(string message) : Exception(message);
+}
