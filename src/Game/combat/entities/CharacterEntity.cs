@@ -987,7 +987,12 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     public long ChangeHpValue(long delta) => (long)(AttributeComponent?.ChangeHpValue(delta, false) ?? 0);
 
     /// <summary>Adds drained life to the hit points; the change actually made.</summary>
-    public long VampirismChangeHpValue(long delta) => (long)(AttributeComponent?.ChangeHpValue(delta, true) ?? 0);
+    /// <summary>Drained life goes through the heal formula, so heal bonuses raise it and heal cuts lower it.</summary>
+    public long VampirismChangeHpValue(long delta)
+    {
+        var healed = (long)SkillFormula.HealAddReduceAndCritical(this, this, null, delta);
+        return (long)(AttributeComponent?.ChangeHpValue(healed, true) ?? 0);
+    }
 
     public long ChangeMpValue(long delta) => (long)(AttributeComponent?.ChangeMpValue(delta) ?? 0);
 

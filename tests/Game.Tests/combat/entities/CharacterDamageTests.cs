@@ -189,6 +189,21 @@ public sealed class CharacterDamageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.2f, 36L)]
+    [InlineData(-0.5f, 15L)]
+    public void Drained_life_is_raised_by_the_caster_s_heal_bonus_and_cut_by_its_heal_cut(float healBonus, long drained)
+    {
+        var caster = Idle(100f, hp: 50);
+        caster.AttributeComponent!.SetAttributeVariableForce((int)EAttributeType.EAT_BeHealIncrease, healBonus);
+        var info = Damage(Idle(100f), 10f, caster.Id);
+        info.Vampirism = 30;
+
+        Assert.True(LSceneManager.EntityCtrl!.GetCharacterEntity(info.ReceiverId)!.DoDamage(info));
+
+        Assert.Equal((50.0 + drained, drained), (caster.CurrentHp, info.EffectiveVampirism));
+    }
+
+    [Theory]
     [InlineData(50, 30L, false, 30L, true)]
     [InlineData(100, 30L, false, 0L, true)]
     [InlineData(50, 0L, false, 0L, false)]

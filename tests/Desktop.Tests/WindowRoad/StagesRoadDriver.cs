@@ -1,0 +1,289 @@
+using System.Numerics;
+using Corvane;
+using Corvane.Fight;
+using Corvane.FightCore;
+using Corvane.Runtime;
+using Kernel.Runtime;
+using Platform.Core;
+using Platform.Input;
+using Platform.Text;
+using Platform.Rendering;
+using Platform.SceneGraph;
+using Platform.UI;
+using ScriptHost;
+
+namespace Desktop.Tests.WindowRoad;
+
+/// <summary>
+/// A player who plays the demo chapter's three stages in the window, each in another control mode: the first by hand
+/// (W/A/S/D to walk, the attack button to strike), the second with automatic battle from the start, the third with
+/// automatic battle turned on once the run is over. It answers the offers on the way with their first choice and
+/// saves a screenshot at each moment worth looking at as "&lt;index&gt;-&lt;moment&gt;.png".
+/// </summary>
+public sealed class StagesRoadDriver : ScriptComponent
+{
+    private const int PatientFrames = 6000;
+    private const float StrikeReach = 4f;
+    private const string AttackButton = "jumpHideHolder/attack/skillBtn/btnHolder/icon";
+    private const string AutoButton = "jumpHideHolder/autoAttack";
+    private const int RunMap = 9001;
+
+    private IEnumerator<bool>? _road;
+    private InputFeed? _feed;
+    private string _folder = string.Empty;
+    private int _shots;
+
+    /// <summary>The moments captured, in order.</summary>
+    public static IReadOnlyList<string> Moments { get; } =
+        ["manual-walk", "manual-fight", "manual-result", "auto-start", "bird-carry", "bird-drop", "auto-result", "run", "run-end", "late-result"];
+
+    public string Failure { get; private set; } = string.Empty;
+
+    public bool Finished { get; private set; }
+
+    public void Begin(InputFeed feed, string folder)
+    {
+        _feed = feed;
+        _folder = folder;
+        _road = Road().GetEnumerator();
+    }
+
+    public override void OnFrame()
+    {
+        if (_road == null || Finished)
+            return;
+        try
+        {
+            if (!_road.MoveNext())
+                Finish(string.Empty);
+        }
+        catch (RoadFailure failure)
+        {
+            Finish(failure.Message);
+        }
+    }
+
+    private void Finish(string failure)
+    {
+        Failure = failure;
+        Finished = true;
+        AppInfo.Quit();
+    }
+
+    private IEnumerable<bool> Road()
+    {
+        foreach (var step in UntilShown(GameMainState.LoginPanel)) yield return step;
+        foreach (var step in Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
+        foreach (var step in UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
+        foreach (var step in Until(() => UIGuideController.Instance?.Target?.Name == "coinInfo", "the guide never pointed at the coins")) yield return step;
+        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "coinInfo")) yield return step;
+        foreach (var step in Until(() => UIGuideController.Instance?.Target?.Name == "btnStart", "the guide never pointed at the start")) yield return step;
+
+        // The first stage by hand.
+        foreach (var step in StartBattle()) yield return step;
+        var walked = 0;
+        foreach (var step in Fight(() =>
+        {
+            if (++walked == 90)
+                Capture("manual-walk");
+            if (walked == 400)
+                Capture("manual-fight");
+            return PlayByHand();
+        })) yield return step;
+        foreach (var step in Result("manual-result")) yield return step;
+
+        // The second stage under automatic battle from the start, through its flight.
+        foreach (var step in StartBattle()) yield return step;
+        foreach (var step in Click(ShowBattleUITask.SkillPanel, AutoButton)) yield return step;
+        foreach (var step in Frames(60)) yield return step;
+        Capture("auto-start");
+        var carried = 0;
+        var dropped = false;
+        foreach (var step in Fight(() =>
+        {
+            if (LSceneManager.FlyingController is { Flying: true } flight)
+            {
+                if (flight.PlayerState == LogicSceneFlyingController.PlayerState_Idle && ++carried == 90)
+                    Capture("bird-carry");
+                if (flight.PlayerState == LogicSceneFlyingController.PlayerState_JumpDown && !dropped)
+                {
+                    dropped = true;
+                    Capture("bird-drop");
+                }
+            }
+            return null;
+        })) yield return step;
+        if (carried < 90 || !dropped)
+            throw new RoadFailure("the second stage was won without the bird's flight");
+        foreach (var step in Result("auto-result")) yield return step;
+
+        // The run with automatic battle turned on once it is over.
+        AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + RunMap);
+        foreach (var step in StartBattle()) yield return step;
+        var running = 0;
+        var autoOn = false;
+        IEnumerable<bool>? pressAuto = null;
+        foreach (var step in Fight(() =>
+        {
+            if (LogicSceneParkourController.Parkouring && ++running == 500)
+                Capture("run");
+            if (!autoOn && running > 0 && !LogicSceneParkourController.Parkouring)
+            {
+                autoOn = true;
+                Capture("run-end");
+                pressAuto = Click(ShowBattleUITask.SkillPanel, AutoButton);
+            }
+            var press = pressAuto;
+            pressAuto = null;
+            return press;
+        })) yield return step;
+        if (running < 900)
+            throw new RoadFailure($"the run lasted only {running} frames");
+        foreach (var step in Result("late-result"))
+            yield return step;
+    }
+
+    private IEnumerable<bool> StartBattle()
+    {
+        foreach (var step in UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
+        foreach (var step in Click(SceneLoadTaskManager.MainPagePanel, "btnStart")) yield return step;
+        foreach (var step in Until(() => LSceneManager.SelfData is { IsBattleStart: true }, "the battle never started")) yield return step;
+    }
+
+    /// <summary>Frames until the battle is over; each frame an offer shown is answered, else the player's own steps are taken.</summary>
+    private IEnumerable<bool> Fight(Func<IEnumerable<bool>?> play)
+    {
+        for (var frame = 0; Game.Instance.GetFSMState() is GameBattleState; frame++)
+        {
+            if (frame >= PatientFrames * 4)
+                throw new RoadFailure("the battle never ended");
+            var answer = AnswerOffer() ?? play();
+            if (answer is null)
+            {
+                yield return false;
+                continue;
+            }
+            foreach (var step in answer) yield return step;
+        }
+        Steer(0f, 0f);
+    }
+
+    private IEnumerable<bool> Result(string moment)
+    {
+        foreach (var step in UntilShown("UIStageResultPanel")) yield return step;
+        foreach (var step in Frames(20)) yield return step;
+        if (MainRoadLabel("UIStageResultPanel", "title") != "胜利")
+            throw new RoadFailure(moment + ": the stage was lost");
+        Capture(moment);
+        foreach (var step in Click("UIStageResultPanel", "btnHome")) yield return step;
+    }
+
+    /// <summary>One step of a player with the keys and the attack button: strike what is in reach, else walk towards what is left.</summary>
+    private IEnumerable<bool>? PlayByHand()
+    {
+        if (HostPlayer.GetLeader() is not { } leader || Goal(leader) is not var (goal, strike))
+        {
+            Steer(0f, 0f);
+            return null;
+        }
+        var offset = goal - leader.GetPosition();
+        var flat = new Vector2(offset.x, offset.z);
+        if (strike && flat.Length() <= StrikeReach)
+        {
+            Steer(0f, 0f);
+            return Click(ShowBattleUITask.SkillPanel, AttackButton);
+        }
+        Steer(flat.X, flat.Y);
+        return null;
+    }
+
+    private static (Kernel.Engine.Vector3 Position, bool Strike)? Goal(CharacterEntity leader)
+    {
+        var registry = LSceneManager.EntityCtrl!;
+        var monster = registry.CharacterEntities.OfType<MonsterEntity>().Where(m => m.IsAlive && m.IsActive)
+            .MinBy(m => Kernel.Engine.Vector3.Distance(m.GetPosition(), leader.GetPosition()));
+        if (monster is not null)
+            return (monster.GetPosition(), true);
+        var point = registry.Entities.OfType<MonsterBirthPointEntity>().Where(p => p.MonsterBirthPointComponent is { IsBorn: false })
+            .MinBy(p => Kernel.Engine.Vector3.Distance(p.Position, leader.GetPosition()));
+        return point is null ? null : (point.Position, false);
+    }
+
+    // W walks away from the camera (+z), D to its right (+x).
+    private void Steer(float x, float z)
+    {
+        Hold(InputKey.D, x > 0.1f);
+        Hold(InputKey.A, x < -0.1f);
+        Hold(InputKey.W, z > 0.1f);
+        Hold(InputKey.S, z < -0.1f);
+    }
+
+    private void Hold(InputKey key, bool down)
+    {
+        if (down)
+            _feed!.KeyDown(key);
+        else
+            _feed!.KeyUp(key);
+    }
+
+    private IEnumerable<bool>? AnswerOffer()
+    {
+        if (Shown("UIRouglikeSelectPanel") != null)
+            return Click("UIRouglikeSelectPanel", "card0");
+        if (Shown("UISpecialEventPanel") != null)
+            return Click("UISpecialEventPanel", "answer0");
+        if (Shown(UIStageShopPanelController.PanelName) != null)
+            return Click(UIStageShopPanelController.PanelName, "close");
+        return null;
+    }
+
+    private void Capture(string moment)
+    {
+        _shots++;
+        var path = Path.Combine(_folder, $"{_shots}-{moment}.png");
+        if (!GpuCommands.CaptureScreenToFile(path))
+            throw new RoadFailure("could not save " + path);
+    }
+
+    private static string MainRoadLabel(string panel, string path) =>
+        Shown(panel)?.Transform.Find(path)?.SceneObject.GetComponent<UiLabel>()?.Text ?? string.Empty;
+
+    private static SceneObject? Shown(string panel) =>
+        PanelCoreManager.GetLuaBehaviourByName(panel) is { } behaviour && behaviour.SceneObject.ActiveInHierarchy ? behaviour.SceneObject : null;
+
+    private static IEnumerable<bool> Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            yield return false;
+    }
+
+    private static IEnumerable<bool> UntilShown(string panel) =>
+        Until(() => Shown(panel) != null && Shown("UILoadingPanel") == null, panel + " never showed");
+
+    private static IEnumerable<bool> Until(Func<bool> done, string reason)
+    {
+        for (var frame = 0; !done(); frame++)
+        {
+            if (frame >= PatientFrames)
+                throw new RoadFailure(reason);
+            yield return false;
+        }
+    }
+
+    private IEnumerable<bool> Click(string panel, string path)
+    {
+        var node = Shown(panel)?.Transform.Find(path) as UiRect ?? throw new RoadFailure($"{panel}/{path} is not shown");
+        var corners = new System.Numerics.Vector3[4];
+        node.GetWorldCorners(corners);
+        var at = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        _feed!.MouseMove(at);
+        yield return false;
+        _feed.MouseButton(0, true);
+        yield return false;
+        _feed.MouseButton(0, false);
+        yield return false;
+        yield return false;
+    }
+
+    private sealed class RoadFailure(string message) : Exception(message);
+}
