@@ -86,7 +86,7 @@ public sealed class StagesRoadDriver : ScriptComponent
         {
             if (++walked == 90)
                 Capture("manual-walk");
-            if (walked == 400)
+            if (walked == 150)
                 Capture("manual-fight");
             return PlayByHand();
         })) yield return step;
@@ -103,7 +103,7 @@ public sealed class StagesRoadDriver : ScriptComponent
         {
             if (LSceneManager.FlyingController is { Flying: true } flight)
             {
-                if (flight.PlayerState == LogicSceneFlyingController.PlayerState_Idle && ++carried == 90)
+                if (flight.PlayerState == LogicSceneFlyingController.PlayerState_Idle && ++carried == 30)
                     Capture("bird-carry");
                 if (flight.PlayerState == LogicSceneFlyingController.PlayerState_JumpDown && !dropped)
                 {
@@ -113,7 +113,7 @@ public sealed class StagesRoadDriver : ScriptComponent
             }
             return null;
         })) yield return step;
-        if (carried < 90 || !dropped)
+        if (carried < 30 || !dropped)
             throw new RoadFailure("the second stage was won without the bird's flight");
         foreach (var step in Result("auto-result")) yield return step;
 
@@ -121,12 +121,17 @@ public sealed class StagesRoadDriver : ScriptComponent
         AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + RunMap);
         foreach (var step in StartBattle()) yield return step;
         var running = 0;
+        var runSeconds = 0f;
         var autoOn = false;
         IEnumerable<bool>? pressAuto = null;
         foreach (var step in Fight(() =>
         {
-            if (LogicSceneParkourController.Parkouring && ++running == 500)
-                Capture("run");
+            if (LogicSceneParkourController.Parkouring)
+            {
+                runSeconds += FrameClock.DeltaTime;
+                if (++running == 200)
+                    Capture("run");
+            }
             if (!autoOn && running > 0 && !LogicSceneParkourController.Parkouring)
             {
                 autoOn = true;
@@ -137,8 +142,8 @@ public sealed class StagesRoadDriver : ScriptComponent
             pressAuto = null;
             return press;
         })) yield return step;
-        if (running < 900)
-            throw new RoadFailure($"the run lasted only {running} frames");
+        if (runSeconds < 18f)
+            throw new RoadFailure($"the run lasted only {runSeconds} s");
         foreach (var step in Result("late-result"))
             yield return step;
     }

@@ -13,11 +13,11 @@ public sealed class StagesRoadTests : IDisposable
     public void Every_stage_is_won_in_the_window_and_the_bird_s_carry_shows_the_field_under_it()
     {
         var run = GameProcess.RunStages(TimeSpan.FromMinutes(8), _folder);
+        KeepForLooking();
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
 
         var shots = StagesRoadDriver.Moments.Select((moment, index) => WindowScreenshot.Load(Path.Combine(_folder, $"{index + 1}-{moment}.png"))).ToList();
         Assert.All(shots, shot => Assert.True(shot.Width > 0));
-        KeepForLooking();
     }
 
     /// <summary>With CORVANE_ROAD_SHOTS set to a folder, the screenshots are copied there to be looked at.</summary>
