@@ -19,16 +19,12 @@ namespace Desktop.Tests.WindowRoad;
 /// screens), pressing the screens' buttons and tracing the forge's blade through the platform's input feed, and
 /// saves a screenshot of each screen as "&lt;index&gt;-&lt;screen&gt;.png".
 /// </summary>
-public sealed class RoadDriver : ScriptComponent
+public sealed class RoadDriver : RoadPlayer
 {
     public const string HomeTimingFile = "home-first-frame-ms.txt";
     public const string HomeAllocationFile = "home-frame-bytes.txt";
     /// <summary>Seconds the home screen gets to settle, as the headless steady-frame test gives it, before its frames are measured.</summary>
     private const float SettleSeconds = 30f;
-    private const int PatientFrames = 3000;
-
-    private IEnumerator<bool>? _road;
-    private InputFeed? _feed;
     private string _folder = string.Empty;
     private int _shots;
     private bool _stopAtHome;
@@ -37,10 +33,7 @@ public sealed class RoadDriver : ScriptComponent
     /// <summary>The screens captured, in order.</summary>
     public static IReadOnlyList<string> Screens { get; } = ["launch", "login", "home", "battle", "result", "hero", "forge", "settings"];
 
-    /// <summary>Why the road stopped early; empty while it goes on or after it finished.</summary>
-    public string Failure { get; private set; } = string.Empty;
-
-    public bool Finished { get; private set; }
+    protected override int PatientFrames => 3000;
 
     /// <summary>
     /// Starts the road; with <paramref name="stopAtHome"/> it ends once the home screen's first frame is drawn, or,
@@ -49,11 +42,10 @@ public sealed class RoadDriver : ScriptComponent
     /// </summary>
     public void Begin(InputFeed feed, string folder, bool stopAtHome = false, float homeSteadySeconds = 0f)
     {
-        _feed = feed;
         _folder = folder;
         _stopAtHome = stopAtHome;
         _homeSteadySeconds = homeSteadySeconds;
-        _road = Road().GetEnumerator();
+        Start(feed, Road());
     }
 
     /// <summary>Milliseconds from the process's start to the home screen's first drawn frame; 0 until then.</summary>
@@ -63,28 +55,6 @@ public sealed class RoadDriver : ScriptComponent
     /// <summary>The settled home screen's measured frames and the bytes they allocated on the main thread, one per line; empty until measured.</summary>
     public static string HomeFrameBytes(string folder) =>
         File.Exists(Path.Combine(folder, HomeAllocationFile)) ? File.ReadAllText(Path.Combine(folder, HomeAllocationFile)) : string.Empty;
-
-    public override void OnFrame()
-    {
-        if (_road == null || Finished)
-            return;
-        try
-        {
-            if (!_road.MoveNext())
-                Finish(string.Empty);
-        }
-        catch (RoadFailure failure)
-        {
-            Finish(failure.Message);
-        }
-    }
-
-    private void Finish(string failure)
-    {
-        Failure = failure;
-        Finished = true;
-        AppInfo.Quit();
-    }
 
     private IEnumerable<bool> Road()
     {
@@ -193,19 +163,19 @@ public sealed class RoadDriver : ScriptComponent
         var rows = Forge()!.WeaponForgeTemplate!.OutlineGo!.GetComponent<WeaponOutLine>()!;
         var top = BoardPoint(new Vector3(0f, 0f, 4f * rows.y[0] + 0.1f));
         var bottom = BoardPoint(new Vector3(0f, 0f, 4f * rows.y[^1] - 0.1f));
-        _feed!.MouseMove(top);
+        Feed!.MouseMove(top);
         yield return false;
-        _feed.MouseButton(0, true);
+        Feed.MouseButton(0, true);
         yield return false;
         const int Steps = 240;
         for (var step = 1; step <= Steps; step++)
         {
-            _feed.MouseMove(Vector2.Lerp(top, bottom, (float)step / Steps));
+            Feed.MouseMove(Vector2.Lerp(top, bottom, (float)step / Steps));
             yield return false;
         }
         // The blade follows the finger a little behind: hold still at the hilt until it has caught up.
         foreach (var step in Frames(90)) yield return step;
-        _feed.MouseButton(0, false);
+        Feed.MouseButton(0, false);
         yield return false;
     }
 
@@ -231,9 +201,6 @@ public sealed class RoadDriver : ScriptComponent
             throw new RoadFailure("could not save " + path);
     }
 
-    private static SceneObject? Shown(string panel) =>
-        PanelCoreManager.GetLuaBehaviourByName(panel) is { } behaviour && behaviour.SceneObject.ActiveInHierarchy ? behaviour.SceneObject : null;
-
     private static IEnumerable<bool> Seconds(float seconds)
     {
         var end = FrameClock.UnscaledTime + seconds;
@@ -241,46 +208,6 @@ public sealed class RoadDriver : ScriptComponent
             yield return false;
     }
 
-    private static IEnumerable<bool> Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            yield return false;
-    }
-
-    private static IEnumerable<bool> UntilShown(string panel) =>
-        Until(() => Shown(panel) != null && Shown("UILoadingPanel") == null, panel + " never showed");
-
-    private static IEnumerable<bool> Until(Func<bool> done, string reason)
-    {
-        for (var frame = 0; !done(); frame++)
-        {
-            if (frame >= PatientFrames)
-                throw new RoadFailure(reason);
-            yield return false;
-        }
-    }
-
-    private IEnumerable<bool> Click(string panel, string path)
-    {
-        var node = Shown(panel)?.Transform.Find(path) as UiRect ?? throw new RoadFailure($"{panel}/{path} is not shown");
-        var corners = new Vector3[4];
-        node.GetWorldCorners(corners);
-        return ClickAt(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
-    }
-
-    private IEnumerable<bool> ClickAt(Vector2 at)
-    {
-        _feed!.MouseMove(at);
-        yield return false;
-        _feed.MouseButton(0, true);
-        yield return false;
-        _feed.MouseButton(0, false);
-        yield return false;
-        yield return false;
-    }
-
     private static bool WhirlwindCooling() =>
         Shown(ShowBattleUITask.SkillPanel)?.Transform.Find("jumpHideHolder/skill0")?.SceneObject.GetComponent<UISkillButton>()?.SkillEntity is { IsCooling: true };
-
-    private sealed class RoadFailure(string message) : Exception(message);
 }

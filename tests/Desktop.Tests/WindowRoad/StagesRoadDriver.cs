@@ -20,16 +20,13 @@ namespace Desktop.Tests.WindowRoad;
 /// automatic battle turned on once the run is over. It answers the offers on the way with their first choice and
 /// saves a screenshot at each moment worth looking at as "&lt;index&gt;-&lt;moment&gt;.png".
 /// </summary>
-public sealed class StagesRoadDriver : ScriptComponent
+public sealed class StagesRoadDriver : RoadPlayer
 {
-    private const int PatientFrames = 6000;
     private const float StrikeReach = 4f;
     private const string AttackButton = "jumpHideHolder/attack/skillBtn/btnHolder/icon";
     private const string AutoButton = "jumpHideHolder/autoAttack";
     private const int RunMap = 9001;
 
-    private IEnumerator<bool>? _road;
-    private InputFeed? _feed;
     private string _folder = string.Empty;
     private int _shots;
 
@@ -37,37 +34,12 @@ public sealed class StagesRoadDriver : ScriptComponent
     public static IReadOnlyList<string> Moments { get; } =
         ["manual-walk", "manual-fight", "manual-result", "auto-start", "bird-carry", "bird-drop", "auto-result", "run", "run-end", "late-result"];
 
-    public string Failure { get; private set; } = string.Empty;
-
-    public bool Finished { get; private set; }
+    protected override int PatientFrames => 6000;
 
     public void Begin(InputFeed feed, string folder)
     {
-        _feed = feed;
         _folder = folder;
-        _road = Road().GetEnumerator();
-    }
-
-    public override void OnFrame()
-    {
-        if (_road == null || Finished)
-            return;
-        try
-        {
-            if (!_road.MoveNext())
-                Finish(string.Empty);
-        }
-        catch (RoadFailure failure)
-        {
-            Finish(failure.Message);
-        }
-    }
-
-    private void Finish(string failure)
-    {
-        Failure = failure;
-        Finished = true;
-        AppInfo.Quit();
+        Start(feed, Road());
     }
 
     private IEnumerable<bool> Road()
@@ -226,9 +198,9 @@ public sealed class StagesRoadDriver : ScriptComponent
     private void Hold(InputKey key, bool down)
     {
         if (down)
-            _feed!.KeyDown(key);
+            Feed!.KeyDown(key);
         else
-            _feed!.KeyUp(key);
+            Feed!.KeyUp(key);
     }
 
     private IEnumerable<bool>? AnswerOffer()
@@ -252,43 +224,4 @@ public sealed class StagesRoadDriver : ScriptComponent
 
     private static string MainRoadLabel(string panel, string path) =>
         Shown(panel)?.Transform.Find(path)?.SceneObject.GetComponent<UiLabel>()?.Text ?? string.Empty;
-
-    private static SceneObject? Shown(string panel) =>
-        PanelCoreManager.GetLuaBehaviourByName(panel) is { } behaviour && behaviour.SceneObject.ActiveInHierarchy ? behaviour.SceneObject : null;
-
-    private static IEnumerable<bool> Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            yield return false;
-    }
-
-    private static IEnumerable<bool> UntilShown(string panel) =>
-        Until(() => Shown(panel) != null && Shown("UILoadingPanel") == null, panel + " never showed");
-
-    private static IEnumerable<bool> Until(Func<bool> done, string reason)
-    {
-        for (var frame = 0; !done(); frame++)
-        {
-            if (frame >= PatientFrames)
-                throw new RoadFailure(reason);
-            yield return false;
-        }
-    }
-
-    private IEnumerable<bool> Click(string panel, string path)
-    {
-        var node = Shown(panel)?.Transform.Find(path) as UiRect ?? throw new RoadFailure($"{panel}/{path} is not shown");
-        var corners = new System.Numerics.Vector3[4];
-        node.GetWorldCorners(corners);
-        var at = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        _feed!.MouseMove(at);
-        yield return false;
-        _feed.MouseButton(0, true);
-        yield return false;
-        _feed.MouseButton(0, false);
-        yield return false;
-        yield return false;
-    }
-
-    private sealed class RoadFailure(string message) : Exception(message);
 }
