@@ -26,6 +26,10 @@ public static class GameProcess
     public static Result RunChapterRoad(TimeSpan timeout, string folder, string language) =>
         Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language]);
 
+    /// <summary>Plays the demo chapter's stages in a window, one control mode each, writing its screenshots into <paramref name="folder"/>.</summary>
+    public static Result RunStages(TimeSpan timeout, string folder) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder]);
+
     private static Result Run(TimeSpan timeout, DisplayKind display, string assembly, string[] arguments)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

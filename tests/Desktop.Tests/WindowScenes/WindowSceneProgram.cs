@@ -68,6 +68,8 @@ public static class WindowSceneProgram
             return WindowRoad.ScreensRoadProgram.Run(roadFolder);
         if (args is ["chapter-road", var chapterFolder, var language])
             return WindowRoad.ChapterRoadProgram.Run(chapterFolder, language);
+        if (args is ["stages", var stagesFolder])
+            return WindowRoad.StagesRoadProgram.Run(stagesFolder);
         if (args is ["startup", var mode, var startupFolder])
             return WindowRoad.ScreensRoadProgram.Startup(mode, startupFolder);
         if (args is not ["scene", var name, var folder] || Scenes.FirstOrDefault(scene => scene.Name == name) is not { } chosen)

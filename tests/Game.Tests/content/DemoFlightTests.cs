@@ -59,7 +59,7 @@ public sealed class DemoFlightTests : IDisposable
         Assert.True(bird.Position.z > PickUpPoint.z + 5f, $"the bird came in from {bird.Position}, not from beyond the north wall");
 
         var phases = new List<int> { Flight.PlayerState };
-        var ride = new List<(Vector3 Leader, Vector3 Bird, string? Camera)>();
+        var ride = new List<(Vector3 Leader, Vector3 Bird, string? Camera, float CameraDistance)>();
         var birdAtJumpDown = Vector3.zero;
         var (landing, birdAtLanding) = (Vector3.zero, Vector3.zero);
         road.RunUntil(() =>
@@ -73,7 +73,7 @@ public sealed class DemoFlightTests : IDisposable
                     (landing, birdAtLanding) = (leader.GetPosition(), bird.Position);
             }
             if (Flight.PlayerState == LogicSceneFlyingController.PlayerState_Idle)
-                ride.Add((leader.GetPosition(), bird.Position, CameraName()));
+                ride.Add((leader.GetPosition(), bird.Position, CameraName(), CameraDistance(leader)));
             return !Flight.Flying;
         }, 500, "the flight never ended");
 
@@ -81,7 +81,9 @@ public sealed class DemoFlightTests : IDisposable
         Assert.True(Vector3.Distance(ride[0].Leader, PickUpPoint) < 1f, $"the ride began at {ride[0].Leader}");
         Assert.All(ride, frame => Assert.Equal(frame.Bird, frame.Leader));
         Assert.True(ride.Max(frame => frame.Leader.y) > 5f, "the bird never rose over the field");
-        Assert.Equal("near", ride[ride.Count / 2].Camera);
+        // Far enough back that the bird's six-unit span and the hero on its back fit in the tall window.
+        Assert.Equal("carry", ride[ride.Count / 2].Camera);
+        Assert.InRange(ride[^1].CameraDistance, 18f, 30f);
         Assert.True(Vector3.Distance(birdAtJumpDown, DropPoint) < 1f, $"the hero jumped down from {birdAtJumpDown}");
         Assert.True(Vector3.Distance(landing, LandingPoint) < 0.5f, $"the hero landed at {landing}");
         // The landing run carries him on south for the landing's length while the bird flies off beyond the wall.
@@ -102,6 +104,12 @@ public sealed class DemoFlightTests : IDisposable
     }
 
     /// <summary>Logs in, makes the second stage the one to fight, starts it and turns automatic attack on.</summary>
+    private static float CameraDistance(CharacterEntity leader)
+    {
+        var camera = CameraRigManager.Instance.MainCamera!.Transform.Position;
+        return Vector3.Distance(new Vector3(camera.X, camera.Y, camera.Z), leader.GetPosition());
+    }
+
     private MainRoad StartTheSecondStage()
     {
         var road = new MainRoad(_persistent);

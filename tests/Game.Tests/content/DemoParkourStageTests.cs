@@ -45,9 +45,12 @@ public sealed class DemoParkourStageTests : IDisposable
         HostPlayer.ChangAutoSelect();
         HostPlayer.SetIsAutoAttack(true);
         var lanes = new List<float>();
+        var runFrames = 0;
 
-        road.RunUntil(() => TrackLane(lanes) || !LogicSceneParkourController.Parkouring, MainRoad.MaxFrames, "the run never ended");
+        road.RunUntil(() => TrackLane(lanes) || !LogicSceneParkourController.Parkouring || ++runFrames < 0, MainRoad.MaxFrames, "the run never ended");
 
+        // Long enough to change lanes and dash a few times: about twenty seconds at the run's speed.
+        Assert.InRange(runFrames * MainRoad.FrameSeconds, 18f, 24f);
         Assert.Equal([LeftLane, RightLane, LeftLane], lanes);
         Assert.Equal(2 * CoinsPerCoinArea, LSceneManager.PlayerStageData.StageCoin);
         Assert.Equal(ParkourState.None, Run.CurrentState);
@@ -67,7 +70,7 @@ public sealed class DemoParkourStageTests : IDisposable
         Assert.Equal(LeftLane, HostPlayer.GetLeader()!.GetPosition().x, 3);
 
         road.Click(ShowBattleUITask.SkillPanel, SteeringPath + "/RightBtn");
-        road.RunUntil(() => LSceneManager.PlayerStageData.StageCoin == CoinsPerCoinArea, 100, "the hero never took the right lane's coin");
+        road.RunUntil(() => LSceneManager.PlayerStageData.StageCoin == CoinsPerCoinArea, 600, "the hero never took the right lane's coin");
         var dashes = 0;
         for (var frame = 0; frame < MainRoad.MaxFrames && LogicSceneParkourController.Parkouring; frame++)
         {

@@ -75,12 +75,37 @@ public sealed class DamageInfo : ClientEventData
 
     public void SetBuffEffectType(int buffID) => IsBuffDamage = buffID > 0;
 
-    /// <summary>A shallow copy outside any pool, which an echo changes without touching the original.</summary>
-    public DamageInfo Clone()
+    /// <summary>Takes every field of the hit but the pool's own bookkeeping, so an echo taken from the pool can change it freely.</summary>
+    public void CopyFrom(DamageInfo hit)
     {
-        var copy = (DamageInfo)MemberwiseClone();
-        copy.PoolId = 0;
-        return copy;
+        CasterId = hit.CasterId;
+        ReceiverId = hit.ReceiverId;
+        SkillId = hit.SkillId;
+        SkillLevel = hit.SkillLevel;
+        SkillType = hit.SkillType;
+        Damage = hit.Damage;
+        EffectiveDamage = hit.EffectiveDamage;
+        Vampirism = hit.Vampirism;
+        EffectiveVampirism = hit.EffectiveVampirism;
+        Reflect = hit.Reflect;
+        Critical = hit.Critical;
+        Miss = hit.Miss;
+        DoubleDamage = hit.DoubleDamage;
+        Divided = hit.Divided;
+        IsShow = hit.IsShow;
+        EffectToughValue = hit.EffectToughValue;
+        FromType = hit.FromType;
+        TriggerHitSfx = hit.TriggerHitSfx;
+        ForwardForce = hit.ForwardForce;
+        UpForce = hit.UpForce;
+        SideForce = hit.SideForce;
+        NonFatal = hit.NonFatal;
+        IsBehead = hit.IsBehead;
+        HitActionType = hit.HitActionType;
+        OnlyPlayHitAction = hit.OnlyPlayHitAction;
+        IsBuffDamage = hit.IsBuffDamage;
+        TimeStamp = hit.TimeStamp;
+        DOTIcon = hit.DOTIcon;
     }
 
     public override string ToString() =>

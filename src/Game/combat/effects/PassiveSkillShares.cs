@@ -1,7 +1,7 @@
 namespace Corvane.FightCore;
 
 /// <summary>
-/// The passive skills that a hero's runes and elements grant, counted per skill: held copies share one passive, so
+/// The passive skills that a character's runes, elements and buffs grant, counted per skill: held copies share one passive, so
 /// it is created by the first grant and destroyed with the last release. A passive the hero had before the first
 /// grant is left to its owner.
 /// </summary>

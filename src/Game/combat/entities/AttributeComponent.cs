@@ -283,8 +283,16 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
         return previous;
     }
 
-    /// <summary>Puts a whole value back as the attribute's value.</summary>
-    public void RestoreAttributeValue(EAttributeType key, AttributeValue value) => GetAttributeVariable(key).Set(value);
+    /// <summary>
+    /// Ends a replacement by the difference it made: the replaced value comes back, and whatever else changed the
+    /// attribute while the replacement held stays.
+    /// </summary>
+    public void RestoreAttributeValue(EAttributeType key, AttributeValue replaced, float replacementBasic)
+    {
+        var variable = GetAttributeVariable(key);
+        variable.Add(replaced);
+        variable.Add(EAttributeModifyType.EAMT_Basic, -(double)replacementBasic);
+    }
 
     public void SetAttributeVariableForce(int key, double value) =>
         AttributeProvider.SetAttributeVariableForce(key, Math.Clamp(value, -2147483648.0, 2147483647.0));

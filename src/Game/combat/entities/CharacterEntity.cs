@@ -735,15 +735,22 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
             SetSkillIds(type, null, list);
             return;
         }
+        // A skipped position leaves its slot out too, so each id goes back to the slot it was picked for.
+        var pickedSlots = new List<int>(slots.Count);
         var picked = new List<int>(slots.Count);
         for (var i = 0; i < slots.Count; i++)
         {
             if (slots[i] >= 0 && slots[i] < list.Count)
+            {
+                pickedSlots.Add(slots[i]);
                 picked.Add(list[slots[i]]);
+            }
             else
+            {
                 Debug.LogErrorFormat(ResetSkillSlotError, type, slots[i], PBBuffInfo.list2string(list));
+            }
         }
-        SetSkillIds(type, slots, picked);
+        SetSkillIds(type, pickedSlots, picked);
     }
 
     public virtual void OnSkillCast(ISkill skill)

@@ -11,7 +11,8 @@ namespace Corvane.FightCore;
 /// <summary>
 /// The character the player fights with, built from a hero row: its skills, radii and turn speed come from the
 /// row, it carries the player's equipment affixes, answers the player's level changes, shows its HP bar when the
-/// battle starts, takes its own attack skills back at the battle result and ends its effects when the result is left.
+/// battle starts, counts as fighting from the battle's start to its result (so it never breaks into the out-of-fight
+/// sprint in battle), takes its own attack skills back at the battle result and ends its effects when the result is left.
 /// </summary>
 public class HeroEntity : CharacterEntity
 {
@@ -39,8 +40,8 @@ public class HeroEntity : CharacterEntity
         RuneProcessorComponent = new RuneProcessorComponent(this);
         ElementProcessorComponent = new ElementProcessorComponent(this);
         _onLevelChanged = OnPlayerLevelChanged;
-        _onBattleStart = _ => ShowHpBar();
-        _onResultState = _ => ResetSkillIds(ESkillType.EST_Attack, null);
+        _onBattleStart = _ => OnBattleStart();
+        _onResultState = _ => OnBattleResult();
         _onExitResultState = _ => StopAllEffects();
     }
 
@@ -303,6 +304,9 @@ public class HeroEntity : CharacterEntity
         events.RegisterEvent((int)GameEventID.EGE_BattleStart, _onBattleStart);
         events.RegisterEvent((int)GameEventID.EGE_GameBattleResultState, _onResultState);
         events.RegisterEvent((int)GameEventID.EGE_GameBattleExitResultState, _onExitResultState);
+        // A hero that joins a battle already on (a revival, a swap) fights at once.
+        if (LSceneManager.SelfData is { IsBattleStart: true })
+            IsFighting = true;
         TryAddTowerBuff();
     }
 
@@ -328,6 +332,18 @@ public class HeroEntity : CharacterEntity
         events.UnRegisterEvent((int)GameEventID.EGE_BattleStart, _onBattleStart);
         events.UnRegisterEvent((int)GameEventID.EGE_GameBattleResultState, _onResultState);
         events.UnRegisterEvent((int)GameEventID.EGE_GameBattleExitResultState, _onExitResultState);
+    }
+
+    private void OnBattleStart()
+    {
+        ShowHpBar();
+        IsFighting = true;
+    }
+
+    private void OnBattleResult()
+    {
+        IsFighting = false;
+        ResetSkillIds(ESkillType.EST_Attack, null);
     }
 
     private void ShowHpBar()

@@ -49,13 +49,12 @@ public sealed class SummonedComponent : Component
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ClearEnemy, OnClearEnemy);
     }
 
-    // The character's own scaling is already in the delta; the rate is applied once more on purpose, so a slowed
-    // summon lives longer still.
+    // The character's own time-scale rate is already in the delta, so a slowed summon's life runs slow once, not twice.
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
     {
-        if (_character is not { IsAlive: true } character || LifeTime.IsExceed())
+        if (_character is not { IsAlive: true } || LifeTime.IsExceed())
             return;
-        if (LifeTime.Increase(character.GetTimeScaleRate() * scaledDeltaTime))
+        if (LifeTime.Increase(scaledDeltaTime))
             Suicide();
     }
 

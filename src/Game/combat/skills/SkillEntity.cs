@@ -18,6 +18,10 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
     private readonly Dictionary<int, int> _effectTimes = [];
     private readonly ISkillCaster? _caster;
 
+    // While the timeline starts inside a cast, an end it reaches waits for the cast's start to be announced first.
+    private bool _starting;
+    private bool _endHeldBack;
+
     public SkillEntity(SkillData skillData, ISkillCaster? caster)
         : base(EEntityTypeId.EETI_Skill)
     {
@@ -154,9 +158,9 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
     }
 
     /// <summary>
-    /// Starts a cast at the receiver when the checks allow it: spends a charge, announces the cast, then starts the
-    /// timeline, whose effects due at time 0 fire at once. A cast with nothing to play closes in the same call, so
-    /// its listeners always see the start before the end.
+    /// Starts a cast at the receiver when the checks allow it: spends a charge, starts the timeline, whose effects due
+    /// at time 0 land at once, then announces the cast. A cast with nothing to play closes in the same call; the end of
+    /// a cast closed while its timeline started is announced after its start, so listeners always see the start first.
     /// </summary>
     public SkillErrorType Cast(ISkillReceiver? receiver)
     {
@@ -166,9 +170,14 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
         if (IsChargeSkill)
             ChargeCount = Math.Max(ChargeCount - 1, 0);
         SkillBasicComponent.IsSkillFinished = false;
-        PushCastEvent(GameEventID.EGE_CastSkillSuccess);
+        _starting = true;
+        _endHeldBack = false;
         Normal(receiver);
-        if (!IsEffecting)
+        _starting = false;
+        PushCastEvent(GameEventID.EGE_CastSkillSuccess);
+        if (_endHeldBack)
+            AnnounceFinish();
+        else if (!IsEffecting)
             SkillFinished(false);
         return SkillErrorType.SUCCESS;
     }
@@ -214,7 +223,15 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
         basic.Caster?.OnSkillFinished(this, isInterrupted);
         basic.Clear();
         basic.IsSkillFinished = true;
-        if (basic.Caster is CharacterEntity character)
+        if (_starting)
+            _endHeldBack = true;
+        else
+            AnnounceFinish();
+    }
+
+    private void AnnounceFinish()
+    {
+        if (SkillBasicComponent.Caster is CharacterEntity character)
             character.SkillComponent?.PutPassiveSkillEvent(EPassiveSkillEventType.EPSET_CastSkillFinish, SkillEventParam.Create(character.Id, ID, 0f, 0f));
         PushCastEvent(GameEventID.EGE_CastSkillFinish);
     }

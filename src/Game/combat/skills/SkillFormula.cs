@@ -89,17 +89,34 @@ public static class SkillFormula
         baseSkillDamage * (1f + FinalDamageAddReduce(caster, receiver, TypeOf(skill), 0, buffDamage));
 
     /// <summary>
-    /// The summed bonus fraction of a hit: damage dealt and taken, and for a normal attack the attack bonuses.
-    /// Boss, elite and weapon-type bonuses join when monsters and weapons exist.
+    /// The summed bonus fraction of a hit: damage dealt and taken, the caster's bonus against a boss or an elite
+    /// receiver, for a normal attack the attack bonuses, and the caster's bonus for the type of the weapon it holds.
     /// </summary>
     public static float FinalDamageAddReduce(ISkillActor caster, ISkillActor receiver, ESkillType skillType, int skillId, float buffDamage)
     {
         var fraction = Value(caster, EAttributeType.EAT_DamageIncrease) + Value(receiver, EAttributeType.EAT_HurtIncrease)
             - Value(caster, EAttributeType.EAT_DamageDecrease) - Value(receiver, EAttributeType.EAT_HurtDecrease);
+        if (receiver is MonsterEntity monster)
+        {
+            if (monster.IsBoss)
+                fraction += Value(caster, EAttributeType.EAT_ToBossDamageIncrease);
+            else if (monster.IsElite)
+                fraction += Value(caster, EAttributeType.EAT_ToEliteDamageIncrease);
+        }
         if (skillType == ESkillType.EST_Attack)
         {
             fraction += Value(caster, EAttributeType.EAT_AttackIncrease) + Value(receiver, EAttributeType.EAT_BeAttackIncrease)
                 - Value(caster, EAttributeType.EAT_AttackDecrease) - Value(receiver, EAttributeType.EAT_BeAttackDecrease);
+        }
+        if (caster is CharacterEntity { WeaponInfo.value: { Count: > 0 } weaponValues })
+        {
+            fraction += weaponValues[0] switch
+            {
+                1 => Value(caster, EAttributeType.EAT_WeaponType1DamageIncrease),
+                2 => Value(caster, EAttributeType.EAT_WeaponType2DamageIncrease),
+                3 => Value(caster, EAttributeType.EAT_WeaponType3DamageIncrease),
+                _ => 0f,
+            };
         }
         return fraction;
     }

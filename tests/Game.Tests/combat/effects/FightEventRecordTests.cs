@@ -43,17 +43,19 @@ public sealed class FightEventRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_clone_is_a_copy_outside_the_pool_that_changes_apart_from_the_original()
+    public void A_copy_takes_the_fields_but_not_the_pool_bookkeeping_and_changes_apart_from_the_original()
     {
         var info = FightPool.AllocEventData<DamageInfo>();
         info.CasterId = -1;
         info.ReceiverId = -2;
         info.Damage = 12.5f;
+        info.DOTIcon = "dot";
 
-        var copy = info.Clone();
+        var copy = new DamageInfo();
+        copy.CopyFrom(info);
         copy.Damage = 1f;
 
-        Assert.Equal((0, -1, 12.5f), (copy.PoolId, copy.CasterId, info.Damage));
+        Assert.Equal((0, -1, -2, "dot", 12.5f), (copy.PoolId, copy.CasterId, copy.ReceiverId, copy.DOTIcon, info.Damage));
         Assert.NotEqual(0, info.PoolId);
         Assert.Equal("[DamageInfo]\tCasterID:-1,ReceiverID:-2,Damage:12.5,Critical:False,Miss:False", info.ToString());
     }

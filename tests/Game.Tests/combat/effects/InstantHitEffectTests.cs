@@ -44,7 +44,11 @@ public sealed class InstantHitEffectTests : IDisposable
     public void The_damage_record_carries_the_row_s_toughness_and_hit_flags()
     {
         DamageInfo? landed = null;
-        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_Damage, p => landed ??= ((DamageInfo)p.GetObject(0)!).Clone());
+        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_Damage, p =>
+        {
+            if (landed is null)
+                (landed = new DamageInfo()).CopyFrom((DamageInfo)p.GetObject(0)!);
+        });
 
         _fight.Dispatch(620, skill: _fight.Fight.Skill(112));
 

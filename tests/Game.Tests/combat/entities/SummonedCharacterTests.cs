@@ -35,10 +35,10 @@ public sealed class SummonedCharacterTests : IDisposable
             character.FixedTick(Tick);
     }
 
-    // The character's rate scales the life twice: 5 s at rate 0.5 last 20 s of frame time.
+    // The character's rate scales the life once: 5 s at rate 0.5 last 10 s of frame time.
     [Theory]
     [InlineData(1f, 20)]
-    [InlineData(0.5f, 80)]
+    [InlineData(0.5f, 40)]
     public void A_summon_dies_when_its_life_time_has_run_out(float rate, int ticksToDie)
     {
         var summon = Summon(5f);

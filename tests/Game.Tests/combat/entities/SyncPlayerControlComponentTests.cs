@@ -45,14 +45,19 @@ public sealed class SyncPlayerControlComponentTests : IDisposable
         control.MoveDirection = Vector3.right;
         _fight.Step(0.1f);
         _fight.Step(0.1f);
-        // Out of a fight and without a sprint threshold row the hero runs at once.
-        Assert.Equal(ECharacterFsmStateType.ECFST_SprintMove, hero.CurrentStateType);
+        // In a battle the hero fights, so it walks and never breaks into the out-of-fight sprint.
+        Assert.Equal(ECharacterFsmStateType.ECFST_Move, hero.CurrentStateType);
         Assert.True(hero.GetPosition().x > 0f);
         Assert.True(HostPlayer.IsManuallyMoveDelay);
         control.MoveDirection = Vector3.zero;
         _fight.Step(0.1f);
+        var releasedAt = hero.GetPosition();
+        _fight.Step(0.1f);
+        _fight.Step(0.1f);
 
         Assert.False(hero.CharacterTransformComponent!.ManuallyMoving);
+        Assert.Equal(ECharacterFsmStateType.ECFST_Idle, hero.CurrentStateType);
+        Assert.True(hero.GetPosition() == releasedAt, $"the released hero ran on from {releasedAt} to {hero.GetPosition()}");
     }
 
     [Fact]

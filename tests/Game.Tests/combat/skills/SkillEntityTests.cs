@@ -132,6 +132,34 @@ public sealed class SkillEntityTests : IDisposable
     }
 
     [Fact]
+    public void A_cast_lands_its_time_zero_hits_before_it_is_announced()
+    {
+        var monster = _fight.Monster(0f, 1f);
+        var skill = _fight.Skill(111);
+        var order = new List<string>();
+        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_CastSkillSuccess, _ => order.Add("success"));
+        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_Damage, _ => order.Add("hit"));
+
+        Assert.Equal(SkillErrorType.SUCCESS, skill.Cast(monster));
+
+        Assert.Equal(["hit", "hit", "success"], order);
+    }
+
+    [Fact]
+    public void A_cast_interrupted_by_its_time_zero_hit_announces_its_start_before_its_end()
+    {
+        var monster = _fight.Monster(0f, 1f);
+        var skill = _fight.Skill(111);
+        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_Damage, _ => skill.Interrupt());
+
+        skill.Cast(monster);
+
+        Assert.Equal([(GameEventID.EGE_CastSkillSuccess, 111), (GameEventID.EGE_CastSkillFinish, 111)], _fight.Events);
+        Assert.Equal([(111, true)], _fight.Hero.Finishes);
+        Assert.False(skill.IsEffecting);
+    }
+
+    [Fact]
     public void An_interrupt_closes_a_running_cast_once_and_refuses_when_none_runs()
     {
         var skill = _fight.Skill(100);

@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using Corvane.FightCore;
 using Platform.Core;
+using ScriptHost;
 using static Corvane.Common.Config.EAttributeType;
 
 [Collection("Engine")]
@@ -126,6 +127,47 @@ public sealed class SkillFormulaTests : IDisposable
         var receiver = new Actor((EAT_HurtIncrease, hurtIncrease), (EAT_HurtDecrease, hurtDecrease), (EAT_BeAttackIncrease, beAttackIncrease), (EAT_BeAttackDecrease, beAttackDecrease));
 
         Assert.Equal(expected, SkillFormula.FinalDamageAddReduce(caster, receiver, type, 0, 0f), 5);
+    }
+
+    // Monster rows 771 common, 772 a boss, 773 an elite, 774 a gadget of the boss's sub-type; each has defence 25.
+    // Items 781-784 are weapons of types 1, 2, 3 and 4. The fractions are exact in binary, so the rounding up sees them.
+    private const string BonusRows = """
+        <PBAttributeInfo gid="770" health="100" defense="25" />
+        <PBMonsterInfo gid="771" attributeId="770" />
+        <PBMonsterInfo gid="772" attributeId="770" mainType="0" subType="1" />
+        <PBMonsterInfo gid="773" attributeId="770" mainType="0" subType="2" />
+        <PBMonsterInfo gid="774" attributeId="770" mainType="1" subType="1" />
+        <PBItemInfo gid="781"><value>1</value></PBItemInfo>
+        <PBItemInfo gid="782"><value>2</value></PBItemInfo>
+        <PBItemInfo gid="783"><value>3</value></PBItemInfo>
+        <PBItemInfo gid="784"><value>4</value></PBItemInfo>
+        """;
+
+    [Theory]
+    [InlineData(771, 0, 200f)]
+    [InlineData(772, 0, 300f)]
+    [InlineData(773, 0, 250f)]
+    [InlineData(774, 0, 200f)]
+    [InlineData(771, 781, 225f)]
+    [InlineData(771, 782, 275f)]
+    [InlineData(771, 783, 325f)]
+    [InlineData(771, 784, 200f)]
+    [InlineData(772, 783, 425f)]
+    public void A_hit_on_a_boss_or_an_elite_and_a_hit_with_a_typed_weapon_take_the_caster_s_bonus_for_them(int monsterRow, int weaponRow, float expected)
+    {
+        var rows = _fight.WriteRows(BonusRows);
+        rows.ResetAllData();
+        var caster = new ProbeCharacter(100f, CharacterType.HERO);
+        LSceneManager.EntityCtrl!.AddEntity(caster);
+        foreach (var (key, value) in new[] { (EAT_Attack, 50f), (EAT_ToBossDamageIncrease, 0.5f), (EAT_ToEliteDamageIncrease, 0.25f),
+            (EAT_WeaponType1DamageIncrease, 0.125f), (EAT_WeaponType2DamageIncrease, 0.375f), (EAT_WeaponType3DamageIncrease, 0.625f) })
+            caster.AttributeComponent!.SetAttributeVariableForce((int)key, value);
+        if (weaponRow != 0)
+            caster.ChangeWeapon(rows.GetISheetById<PBItemInfo>(weaponRow), 0, 0);
+        var monster = new MonsterEntity(null, monsterRow, null, true);
+        LSceneManager.EntityCtrl!.AddEntity(monster);
+
+        Assert.Equal(expected, Hit(caster, monster, 100f, false));
     }
 
     [Fact]

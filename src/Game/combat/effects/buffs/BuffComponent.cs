@@ -137,8 +137,9 @@ public sealed class BuffComponent : Component
             AddBuffControl(owner, data);
             if (data.PassiveSkillIds is { } passives)
             {
+                // Shared with runes, elements and other buffs that grant the same passive, so each end keeps the others'.
                 for (var i = 0; i < passives.Count; i++)
-                    owner.SkillComponent?.CreatePassiveSkill(passives[i], 1);
+                    owner.PassiveSkillShares.Grant(passives[i]);
             }
         }
         CastEffects(data.OnAttachEffectIds, EffectiveTimeFactor);
@@ -166,7 +167,7 @@ public sealed class BuffComponent : Component
             if (data.PassiveSkillIds is { } passives)
             {
                 for (var i = 0; i < passives.Count; i++)
-                    owner.DestroyPassiveSkill(passives[i]);
+                    owner.PassiveSkillShares.Release(passives[i]);
             }
             if (data.OnAttachEffectIds is { Count: > 0 } attached)
             {

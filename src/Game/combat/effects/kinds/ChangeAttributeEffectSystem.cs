@@ -4,7 +4,8 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// The system of a timed attribute change of the receiver: it adds a modifier, or replaces the attribute's whole value
-/// by a basic one, at the start, and takes the modifier off or puts the earlier value back at the finish.
+/// by a basic one, at the start, and takes the modifier off or the replacement's own difference back at the finish, so
+/// that a change made while it ran stays.
 /// </summary>
 public sealed class ChangeAttributeEffectSystem : EffectSystemBase
 {
@@ -33,7 +34,7 @@ public sealed class ChangeAttributeEffectSystem : EffectSystemBase
         if (data.IsAddValue)
             attributes.Sub((int)data.Key, cached);
         else
-            attributes.RestoreAttributeValue(data.Key, cached);
+            attributes.RestoreAttributeValue(data.Key, cached, data.Value);
         change.CacheAttributeValue = null;
     }
 

@@ -7,7 +7,8 @@ namespace Corvane.FightCore;
 /// <summary>
 /// The kind component of a damage echo: it records a scaled, delayed copy of every hit its caster deals with a skill
 /// of the watched type, deals each copy when its delay has passed, and closes once the caster finishes a skill of that
-/// type. Copies still waiting when the effect goes are dropped.
+/// type. Copies still waiting when the effect goes are dropped. The copies come from the damage-record pool and go
+/// back to it once dealt or dropped.
 /// </summary>
 public sealed class TwiceDamageEffectComponent : EffectComponentBase
 {
@@ -52,7 +53,8 @@ public sealed class TwiceDamageEffectComponent : EffectComponentBase
             return;
         if (GameConfigManager.instance.GetISheetById<PBSkillInfo>(hit.SkillId) is not { } row || row.skillType != (int)_data.SkillType || row.gid == skill.ID)
             return;
-        var echo = hit.Clone();
+        var echo = FightPool.AllocEventData<DamageInfo>();
+        echo.CopyFrom(hit);
         echo.SkillId = skill.ID;
         echo.FromType = skill.Type;
         echo.SkillType = skill.Data?.SkillType ?? ESkillType.EST_None;
@@ -90,7 +92,10 @@ public sealed class TwiceDamageEffectComponent : EffectComponentBase
             _damages.RemoveAt(i);
         }
         while (_tempInfos.TryDequeue(out var due))
+        {
             LSceneManager.EntityCtrl?.GetCharacterEntity(due.ReceiverId)?.DoDamage(due);
+            FightPool.LateDealloc(due);
+        }
     }
 
     /// <summary>The closing count-down; false once the life after the closing skill is used up.</summary>
@@ -111,7 +116,10 @@ public sealed class TwiceDamageEffectComponent : EffectComponentBase
         _caster = null;
         _data = null;
         _effectEntity = null;
+        for (var i = 0; i < _damages.Count; i++)
+            FightPool.LateDealloc(_damages[i]);
         _damages.Clear();
-        _tempInfos.Clear();
+        while (_tempInfos.TryDequeue(out var dropped))
+            FightPool.LateDealloc(dropped);
     }
 }

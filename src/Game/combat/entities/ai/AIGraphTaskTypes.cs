@@ -21,6 +21,7 @@ public static class AIGraphTaskTypes
         GraphTaskTypes.Register<HeroAISearchTarget>();
         GraphTaskTypes.Register<HeroAIMoveToTarget>();
         GraphTaskTypes.Register<HeroAIMoveToIndicator>();
+        GraphTaskTypes.Register<HeroAISeekRemainingMonster>();
         GraphTaskTypes.Register<HeroAICastSkill>();
         GraphTaskTypes.Register<HeroAICheckHasTarget>();
         GraphTaskTypes.Register<HeroAICheckIsAutoAttack>();

@@ -4,8 +4,9 @@ using Kernel.FSM;
 namespace Corvane.FightCore;
 
 /// <summary>
-/// A hero's out-of-fight run: it moves like the move state, ignores a stop and walks again once slower than the
-/// sprint threshold. It starts standing still and moves from the next move on.
+/// A hero's out-of-fight run: it moves like the move state and walks again once slower than the sprint threshold. A
+/// stop ends it like a walk, so a released key or the end of a path does not leave the hero running. It starts
+/// standing still and moves from the next move on.
 /// </summary>
 public class SprintMoveStateComponent : MoveStateComponent
 {
@@ -18,7 +19,7 @@ public class SprintMoveStateComponent : MoveStateComponent
 
     public override FiniteStateMachineComponent? DoEvent(Event e) => (CharacterFsmEventType)e.Id switch
     {
-        CharacterFsmEventType.STOP_MOVE => this,
+        CharacterFsmEventType.STOP_MOVE => Next<IdleStateComponent>(),
         CharacterFsmEventType.SPRINT_TO_MOVE => Next<MoveStateComponent>(),
         _ => DoMoveEvent(e),
     };

@@ -152,33 +152,26 @@ public sealed class LogicSceneFlyer
     }
 
     /// <summary>
-    /// Moves towards the next point; a step past it carries the rest into the following segment, at most to its end.
-    /// The next point counts as passed only once the bird has reached it, so a path is flown whole however short the
-    /// steps are against its segments.
+    /// Moves along the path by the step: a step past the next point carries the rest on through the following
+    /// segments, however short they are, so the bird keeps its speed at any frame rate; only the path's last point
+    /// stops it, and the next path begins at the next update. A point counts as passed only once the bird has reached it.
     /// </summary>
     private void PositionUpdata(float deltaTime)
     {
         if (currentPath is null || currentPathIndex + 1 >= currentPath.Count)
             return;
-        var next = currentPath[currentPathIndex + 1];
         var step = speed * deltaTime;
-        var r = Vector3.Distance(realPosition, next);
-        if (step < r)
+        while (currentPathIndex + 1 < currentPath.Count)
         {
-            realPosition = Vector3.Lerp(realPosition, next, step / r);
-        }
-        else
-        {
-            realPosition = next;
-            if (currentPathIndex + 2 < currentPath.Count)
+            var next = currentPath[currentPathIndex + 1];
+            var r = Vector3.Distance(realPosition, next);
+            if (step < r)
             {
-                var after = currentPath[currentPathIndex + 2];
-                var length = Vector3.Distance(next, after);
-                var h = length > 0f ? Math.Abs(r - step) / length : 1f;
-                if (h > 1f)
-                    Debug.LogWarning("Flying overshoot beyond the next segment: " + h);
-                realPosition = Vector3.Lerp(next, after, h);
+                realPosition = Vector3.Lerp(realPosition, next, step / r);
+                break;
             }
+            realPosition = next;
+            step -= r;
             currentPathIndex++;
         }
         Place();

@@ -30,6 +30,9 @@ public sealed class LogicSceneSelfData : LogicSceneControllerBase
     /// <summary>True from the battle start until the unload of the fight clears it.</summary>
     public bool IsBattleStart { get; set; }
 
+    /// <summary>The running time-scale effects, in the order they started; the latest sets the game's scale.</summary>
+    internal List<EffectEntity> TimeScaleHolders { get; } = [];
+
     /// <summary>The chosen fight speed; 2 is fast, every other value normal.</summary>
     public int FightTimeSpeed { get; private set; }
 

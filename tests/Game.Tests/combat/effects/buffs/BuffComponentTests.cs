@@ -169,6 +169,20 @@ public sealed class BuffComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_buff_s_end_keeps_its_passive_while_a_rune_or_element_still_grants_it()
+    {
+        var processor = _fight.Monster.SkillProcessorComponent!;
+        _fight.Monster.PassiveSkillShares.Grant(700);
+
+        _fight.Add(812);
+        _fight.Monster.RemoveBuff(812);
+        Assert.NotNull(processor.GetPassiveSkill(700));
+        _fight.Monster.PassiveSkillShares.Release(700);
+
+        Assert.Null(processor.GetPassiveSkill(700));
+    }
+
+    [Fact]
     public void A_buff_s_damage_record_is_marked_as_buff_damage_from_its_caster_to_its_owner()
     {
         _fight.Add(811);

@@ -1,6 +1,7 @@
 using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
+using Kernel.Lang.Collection;
 
 [Collection("Engine")]
 public sealed class LightningChainAndEchoTests : IDisposable
@@ -78,7 +79,11 @@ public sealed class LightningChainAndEchoTests : IDisposable
     {
         var monster = MonsterAt(1f);
         DamageInfo? echoed = null;
-        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_Damage, p => echoed = p.GetObject(0) is DamageInfo { SkillId: 112 } d ? d.Clone() : echoed);
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_Damage, p =>
+        {
+            if (p.GetObject(0) is DamageInfo { SkillId: 112 } d)
+                (echoed = new DamageInfo()).CopyFrom(d);
+        });
         SkillUtil.ProcessEffect(_fight.Skill(112), _fight.Hero, _fight.Hero, 970, 1f);
         _fight.Step(0.1f);
 
@@ -89,6 +94,28 @@ public sealed class LightningChainAndEchoTests : IDisposable
 
         Assert.Equal(new[] { 20f }, Echoes);
         Assert.Equal((false, 0f, 0f, monster.Id), (echoed!.TriggerHitSfx, echoed.ForwardForce, echoed.EffectToughValue, echoed.ReceiverId));
+    }
+
+    [Fact]
+    public void An_echo_is_a_pooled_record_that_goes_back_to_the_pool_once_dealt()
+    {
+        var monster = MonsterAt(1f);
+        var echoes = new List<DamageInfo>();
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_Damage, p =>
+        {
+            if (p.GetObject(0) is DamageInfo { SkillId: 112 } d)
+                echoes.Add(d);
+        });
+        SkillUtil.ProcessEffect(_fight.Skill(112), _fight.Hero, _fight.Hero, 970, 1f);
+        _fight.Step(0.1f);
+
+        Hit(_fight.Hero, monster, 101, 40f);
+        _fight.Step(0.3f);
+        LateRecycle.LateTick();
+        var dealt = Assert.Single(echoes);
+
+        var free = new[] { FightPool.AllocEventData<DamageInfo>(), FightPool.AllocEventData<DamageInfo>(), FightPool.AllocEventData<DamageInfo>() };
+        Assert.Contains(dealt, free);
     }
 
     [Theory]

@@ -40,14 +40,17 @@ public sealed class StateChangeEffectSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_replaced_value_put_back_at_the_end_undoes_a_change_made_meanwhile()
+    public void A_replacement_ends_by_the_difference_it_made_and_keeps_a_change_made_meanwhile()
     {
         var before = MonsterAttack;
         Assert.True(_fight.Dispatch(607));
         _fight.Step(0.1f);
 
         _fight.Monster.AttributeComponent!.Add(EAttributeType.EAT_Attack, EAttributeModifyType.EAMT_Basic, 10f);
+        Assert.Equal(17f, MonsterAttack);
         _fight.Step(1.2f);
+        Assert.Equal(before + 10f, MonsterAttack);
+        _fight.Monster.AttributeComponent!.Sub(EAttributeType.EAT_Attack, EAttributeModifyType.EAMT_Basic, 10f);
 
         Assert.Equal(before, MonsterAttack);
     }
@@ -72,6 +75,23 @@ public sealed class StateChangeEffectSystemTests : IDisposable
         _fight.Step(0.1f);
         Assert.Equal(0.5f, TimeManager.Instance.GetTimeScale());
         _fight.Step(1.2f);
+
+        Assert.Equal(1f, TimeManager.Instance.GetTimeScale());
+    }
+
+    [Fact]
+    public void Overlapping_time_scale_effects_keep_the_scale_until_the_last_of_them_ends()
+    {
+        // Each effect starts at its first tick, which counts no time, and lasts 1 s from there.
+        Assert.True(_fight.Dispatch(608, _fight.Monster, _fight.Hero));
+        _fight.Step(0.1f);
+        _fight.Step(0.6f);
+        Assert.True(_fight.Dispatch(608, _fight.Hero, _fight.Monster));
+        _fight.Step(0.1f);
+
+        _fight.Step(0.5f);
+        Assert.Equal(0.5f, TimeManager.Instance.GetTimeScale());
+        _fight.Step(0.6f);
 
         Assert.Equal(1f, TimeManager.Instance.GetTimeScale());
     }

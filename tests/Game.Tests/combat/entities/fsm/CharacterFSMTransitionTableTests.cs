@@ -26,7 +26,7 @@ public sealed class CharacterFSMTransitionTableTests : IDisposable
         ("Idle", "Birth Rest - Move - - CastSkill - Hit Jump Fly - Dead Down CastSkill PlayAction - - - - -"),
         ("Stand", "Birth Rest Idle Move - - CastSkill - Hit Jump Fly - Dead Down CastSkill PlayAction - - - - -"),
         ("Move", "Birth - Idle - Idle - CastSkill - Hit Jump Fly - Dead Down CastSkill PlayAction SprintMove - - - -"),
-        ("SprintMove", "Birth - Idle - - Move CastSkill - Hit Jump Fly - Dead Down CastSkill PlayAction SprintMove - - - -"),
+        ("SprintMove", "Birth - Idle - Idle Move CastSkill - Hit Jump Fly - Dead Down CastSkill PlayAction SprintMove - - - -"),
         ("Jump", "- - - - - - - - - - - - - - - - - - - - -"),
         ("CastSkill", "Birth - Idle Move - - - Idle Hit Jump Fly - Dead Down CastSkill PlayAction - - - - -"),
         ("PlayActionInterruptible", "- - Idle Move - - CastSkill - Hit Jump Fly - Dead - CastSkill - - - - - -"),

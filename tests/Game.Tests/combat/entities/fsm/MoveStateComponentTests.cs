@@ -93,7 +93,6 @@ public sealed class MoveStateComponentTests : IDisposable
         var sprint = Assert.IsType<SprintMoveStateComponent>(character.CharacterFSMStateComponent);
         Assert.Equal(Vector3.zero, sprint.MoveDirection);
 
-        Assert.False(character.Input(StopMoveEvent.Create(), false));
         character.Input(Move(Vector3.forward), false);
         character.FixedTick(0.5f);
         Assert.Equal(ECharacterFsmStateType.ECFST_SprintMove, character.CurrentStateType);
@@ -102,6 +101,24 @@ public sealed class MoveStateComponentTests : IDisposable
 
         Assert.Equal(ECharacterFsmStateType.ECFST_Move, character.CurrentStateType);
         AssertNear(new Vector3(0f, 0f, 0.12f + 3f + 2f), character.GetPosition());
+    }
+
+    [Fact]
+    public void A_stop_ends_a_sprint_and_the_hero_stands_where_it_stopped()
+    {
+        _fight.WriteRows("""<PBCommonInfo gid="1010001" fValue="5" />""");
+        var character = Walker(6f, CharacterType.HERO);
+        character.Input(Move(Vector3.forward), false);
+        character.FixedTick(0.02f);
+        character.Input(Move(Vector3.forward), false);
+        character.FixedTick(0.5f);
+        var stoppedAt = character.GetPosition();
+
+        Assert.True(character.Input(StopMoveEvent.Create(), false));
+        character.FixedTick(0.5f);
+
+        Assert.Equal(ECharacterFsmStateType.ECFST_Idle, character.CurrentStateType);
+        AssertNear(stoppedAt, character.GetPosition());
     }
 
     [Fact]

@@ -162,20 +162,23 @@ public sealed class LogicSceneFlyingControllerTests : IDisposable
         Assert.True(leader.GetPosition().y > 4f, $"the leader rides at {leader.GetPosition()}");
     }
 
+    // A step of 2.2 (speed 22 for 0.1 s) from z 0, where the path's first segment ends at z -1.
     [Theory]
-    [InlineData(-11f, -2.2f, false)]
-    [InlineData(-1.5f, -1.5f, true)]
-    public void A_bird_step_past_a_point_carries_on_into_the_next_segment_at_most_to_its_end(float thirdZ, float expectedZ, bool logged)
+    [InlineData(new[] { -11f }, -2.2f)]
+    [InlineData(new[] { -1.5f, -11f }, -2.2f)]
+    [InlineData(new[] { -1.2f, -1.5f, -1.9f, -11f }, -2.2f)]
+    [InlineData(new[] { -1.5f }, -1.5f)]
+    public void A_bird_step_past_a_point_carries_on_through_the_following_segments_up_to_the_path_s_end(float[] laterZ, float expectedZ)
     {
         var flyer = new LogicSceneFlyer(LogicSceneFlyingController.FlyerModel);
-        List<Vector3> first = [Vector3.zero, new Vector3(0f, 0f, -1f), new Vector3(0f, 0f, thirdZ)];
-        flyer.FlyerAction(1f, [first, [first[2], new Vector3(0f, 0f, -30f)], [new Vector3(0f, 0f, -30f), new Vector3(0f, 0f, -40f)]], _ => { });
+        List<Vector3> first = [Vector3.zero, new Vector3(0f, 0f, -1f), .. laterZ.Select(z => new Vector3(0f, 0f, z))];
+        flyer.FlyerAction(1f, [first, [first[^1], new Vector3(0f, 0f, -30f)], [new Vector3(0f, 0f, -30f), new Vector3(0f, 0f, -40f)]], _ => { });
         Assert.Equal(Vector3.zero, flyer.Position);
 
         flyer.OnUpdata(0.1f);
 
         Assert.Equal(expectedZ, flyer.Position.z, 3);
-        Assert.Equal(logged, _stage.Fight.Log.Messages.Any(m => m.Text.Contains("overshoot", StringComparison.Ordinal)));
+        Assert.DoesNotContain(_stage.Fight.Log.Messages, m => m.Text.Contains("overshoot", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class CameraRigManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(6)]
+    [InlineData(7)]
     [InlineData(-1)]
     [InlineData(0)]
     public void A_switch_outside_the_rig_or_to_the_current_camera_changes_nothing(int index)
@@ -137,7 +137,7 @@ public sealed class CameraRigManagerTests : IDisposable
         var rig = SceneQuery.FindByName(Kernel.CameraRig.CameraRigManager.BattleRigName);
         Assert.True(rig != null, "the battle rig did not load");
         var cameras = rig.GetComponent<Kernel.CameraRig.CameraRigContainer>()!.VirtualCameras!;
-        Assert.Equal(6, cameras.Length);
+        Assert.Equal(7, cameras.Length);
         Assert.Equal(45f, cameras[0].Lens.FieldOfView);
         Assert.Empty(_scene.Fight.Errors);
         return cameras;
