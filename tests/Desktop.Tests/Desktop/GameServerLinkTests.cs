@@ -24,12 +24,12 @@ public sealed class GameServerLinkTests : IDisposable
             Assert.True(link.IsLocal);
             Assert.StartsWith("http://127.0.0.1:", link.Address);
             Assert.Equal(link.Address, GameSetting.HttpDomain);
-            Assert.True(File.Exists(Path.Combine(LocalGameServer.DataFolderOf(_dataFolder), PlayerStore.FileName)));
             using var client = new HttpClient();
             using var login = new HttpRequestMessage(HttpMethod.Post, link.Address + "/") { Content = new ByteArrayContent([]) };
             login.Headers.Add(MessageEndpoint.MessageIdHeader, "10100");
             using var answer = await client.SendAsync(login);
             Assert.Equal(((int)ServerCode.ErrParameters).ToString(), answer.Headers.GetValues(MessageEndpoint.StatusHeader).Single());
+            Assert.True(File.Exists(Path.Combine(LocalGameServer.DataFolderOf(_dataFolder), PlayerStore.FileName)));
         }
     }
 
