@@ -23,6 +23,8 @@ public sealed class PlayerStore
     // what it answered; another process on the same file is waited for, briefly while opening.
     private const string ConnectionPragmas = "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000";
     private const string OpeningPragmas = "PRAGMA busy_timeout = 1000";
+    private const int MessageWaitSeconds = 10;
+    private const int OpeningWaitSeconds = 1;
 
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
@@ -74,6 +76,7 @@ public sealed class PlayerStore
     private readonly Lock writer = new();
     private readonly string dataDir;
     private readonly string connectionString;
+    private readonly string openingConnectionString;
     private readonly ILogger logger;
     private readonly TimeProvider clock;
     private bool ready;
@@ -84,7 +87,8 @@ public sealed class PlayerStore
         this.logger = logger ?? NullLogger.Instance;
         this.clock = clock ?? TimeProvider.System;
         FilePath = Path.Combine(dataDir, FileName);
-        connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = true, ForeignKeys = true }.ToString();
+        connectionString = ConnectionString(MessageWaitSeconds);
+        openingConnectionString = ConnectionString(OpeningWaitSeconds);
     }
 
     public string FilePath { get; }
@@ -95,7 +99,7 @@ public sealed class PlayerStore
         lock (writer)
         {
             EnsureReady();
-            using var connection = Open(ConnectionPragmas);
+            using var connection = Open(connectionString, ConnectionPragmas);
             using var transaction = connection.BeginTransaction();
             var result = apply(connection, transaction);
             transaction.Commit();
@@ -113,8 +117,11 @@ public sealed class PlayerStore
     /// <summary>Closes the connections kept open for later messages; the next message opens one again.</summary>
     public void CloseConnections()
     {
-        using var connection = new SqliteConnection(connectionString);
-        SqliteConnection.ClearPool(connection);
+        foreach (var pool in new[] { connectionString, openingConnectionString })
+        {
+            using var connection = new SqliteConnection(pool);
+            SqliteConnection.ClearPool(connection);
+        }
     }
 
     /// <summary>The player of the account, created with nothing when new.</summary>
@@ -233,7 +240,7 @@ public sealed class PlayerStore
             PrivateFiles.OpenWrite(FilePath).Dispose();
         foreach (var file in StoreFiles())
             PrivateFiles.Restrict(file);
-        using var connection = Open(OpeningPragmas);
+        using var connection = Open(openingConnectionString, OpeningPragmas);
         if (Scalar(connection, null, "PRAGMA quick_check") is not "ok")
             throw new SqliteException("the store failed its integrity check", SqliteCorrupt);
         // The write-ahead log keeps readers and the writer apart; the mode stays with the file.
@@ -263,7 +270,11 @@ public sealed class PlayerStore
         logger.LogError("The store {File} is damaged ({Fault}); it was moved to {Aside} and a new store made", FilePath, fault, aside);
     }
 
-    private SqliteConnection Open(string pragmas)
+    // The command timeout bounds the library's own retries of a busy store, which the busy timeout alone does not.
+    private string ConnectionString(int waitSeconds) =>
+        new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = true, ForeignKeys = true, DefaultTimeout = waitSeconds }.ToString();
+
+    private static SqliteConnection Open(string connectionString, string pragmas)
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
