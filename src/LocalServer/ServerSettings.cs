@@ -10,8 +10,11 @@ public sealed record ServerSettings
 
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(30);
 
-    /// <summary>No stage of the game is cleared sooner: a result that comes back earlier was not played.</summary>
-    public TimeSpan MinStagePlay { get; init; } = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// No stage of the game is cleared sooner: a result that comes back earlier was not played. The automatic fight
+    /// clears the demo's first stage, its shortest, in about 11 seconds; half of that leaves room for a quick hand.
+    /// </summary>
+    public TimeSpan MinStagePlay { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>A battle not ended within this time has lapsed.</summary>
     public TimeSpan MaxStagePlay { get; init; } = TimeSpan.FromHours(6);

@@ -242,6 +242,9 @@ function ServerLink.OnError(code)
     if request.battle ~= nil then
         -- A stage the server did not start has no result to send.
         request.battle.result = nil
+        if battle == request.battle then
+            battle = nil
+        end
     end
     local unreachable = code == CODE_TIMEOUT or code == CODE_STORE_FAILED
     if request.msgId == MsgId.LoginUp then
