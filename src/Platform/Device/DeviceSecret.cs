@@ -15,24 +15,14 @@ public static class DeviceSecret
     public const int Bytes = 32;
 
     private static readonly Lock Gate = new();
-    private static string? _hex;
-    private static string? _folder;
 
-    /// <summary>The secret as 64 lower-case hexadecimal digits.</summary>
+    /// <summary>The secret as 64 lower-case hexadecimal digits, read from its file at every call (a login asks for it once).</summary>
     public static string Hex
     {
         get
         {
             lock (Gate)
-            {
-                // The folder can change between runs of one process (tests); the secret belongs to its folder.
-                if (_hex is null || _folder != AppFolders.PersistentData)
-                {
-                    _folder = AppFolders.PersistentData;
-                    _hex = Convert.ToHexStringLower(LoadOrCreate(Path.Combine(_folder, FileName)));
-                }
-                return _hex;
-            }
+                return Convert.ToHexStringLower(LoadOrCreate(Path.Combine(AppFolders.PersistentData, FileName)));
         }
     }
 
