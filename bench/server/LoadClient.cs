@@ -60,6 +60,9 @@ public sealed class LoadClient(HttpClient http, string address, string account, 
             AnsweredGold += result.gold;
             AnsweredResults++;
         }
+        // An odd count ends with a sync, so that every client sends as many messages as it was given.
+        if (messages % 2 == 1)
+            LastAnswered = await SyncAsync(deadline);
     }
 
     /// <summary>The player's stored state, read with a sync.</summary>

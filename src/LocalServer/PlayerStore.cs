@@ -26,6 +26,8 @@ public sealed class PlayerStore
     private const int MessageWaitSeconds = 10;
     private const int OpeningWaitSeconds = 1;
 
+    private const string Savepoint = "message";
+
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
@@ -73,7 +75,12 @@ public sealed class PlayerStore
         """;
 
     // Messages are applied one at a time: SQLite takes one writer anyway, and waiting here is fairer than its retries.
+    // The messages that arrive while one batch is written wait for the next, which applies each of them in a savepoint
+    // of one transaction: one sync to the disk answers them all.
     private readonly Lock writer = new();
+    private readonly object queue = new();
+    private List<IQueuedMessage> waiting = [];
+    private bool writing;
     private readonly string dataDir;
     private readonly string connectionString;
     private readonly string openingConnectionString;
@@ -93,17 +100,69 @@ public sealed class PlayerStore
 
     public string FilePath { get; }
 
-    /// <summary>Runs <paramref name="apply"/> in one transaction, committed only when it returns.</summary>
+    /// <summary>
+    /// Runs <paramref name="apply"/> as one unit: all of it is committed before this returns, or none of it when it
+    /// throws. Messages that wait together are committed together, each in a savepoint of its own.
+    /// </summary>
     public T InTransaction<T>(Func<SqliteConnection, SqliteTransaction, T> apply)
     {
-        lock (writer)
+        var message = new QueuedMessage<T>(apply);
+        List<IQueuedMessage> batch;
+        lock (queue)
         {
-            EnsureReady();
-            using var connection = Open(connectionString, ConnectionPragmas);
-            using var transaction = connection.BeginTransaction();
-            var result = apply(connection, transaction);
-            transaction.Commit();
-            return result;
+            waiting.Add(message);
+            while (writing && !message.Finished)
+                Monitor.Wait(queue);
+            if (message.Finished)
+                return message.Outcome();
+            writing = true;
+            batch = waiting;
+            waiting = [];
+        }
+        Exception? batchFault = null;
+        try
+        {
+            batchFault = Write(batch);
+        }
+        finally
+        {
+            lock (queue)
+            {
+                foreach (var queued in batch)
+                    queued.Finish(batchFault);
+                writing = false;
+                Monitor.PulseAll(queue);
+            }
+        }
+        return message.Outcome();
+    }
+
+    /// <summary>Applies the batch in one transaction; returns why nothing of it was committed, or none.</summary>
+    private Exception? Write(List<IQueuedMessage> batch)
+    {
+        try
+        {
+            lock (writer)
+            {
+                EnsureReady();
+                using var connection = Open(connectionString, ConnectionPragmas);
+                using var transaction = connection.BeginTransaction();
+                foreach (var message in batch)
+                {
+                    transaction.Save(Savepoint);
+                    if (message.Apply(connection, transaction))
+                        transaction.Release(Savepoint);
+                    else
+                        transaction.Rollback(Savepoint);
+                }
+                transaction.Commit();
+            }
+            return null;
+        }
+        catch (Exception fault)
+        {
+            // Nothing of the batch was committed, so no message of it is answered as applied.
+            return fault;
         }
     }
 

@@ -103,6 +103,39 @@ public sealed class PlayerStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task Messages_applied_together_each_keep_their_own_outcome_and_a_refused_one_leaves_nothing()
+    {
+        var store = new PlayerStore(_dataDir);
+        using var holdFirst = new ManualResetEventSlim();
+        var first = Task.Run(() => store.InTransaction((connection, transaction) =>
+        {
+            holdFirst.Wait();
+            return PlayerStore.FindOrCreate(connection, transaction, "first").playerId;
+        }));
+        // While the first holds the store, the others queue up and are written in the next batch.
+        var others = Enumerable.Range(0, 20).Select(index => Task.Run(() => store.InTransaction((connection, transaction) =>
+        {
+            var player = PlayerStore.FindOrCreate(connection, transaction, "queued_" + index);
+            if (index % 5 == 0)
+                throw new MessageRefusedException(ServerCode.ServerCheckError, "refused " + index);
+            return player.playerId;
+        }))).ToArray();
+        holdFirst.Set();
+
+        Assert.True(await first > 0);
+        for (var index = 0; index < others.Length; index++)
+        {
+            if (index % 5 == 0)
+                Assert.Equal("refused " + index, (await Assert.ThrowsAsync<MessageRefusedException>(() => others[index])).Message);
+            else
+                Assert.True(await others[index] > 0);
+        }
+        using var connection = Connect(StoreFile);
+        Assert.Equal(1L + 16, Scalar(connection, "SELECT COUNT(*) FROM players"));
+        Assert.Equal(0L, Scalar(connection, "SELECT COUNT(*) FROM players WHERE account IN ('queued_0', 'queued_5', 'queued_10', 'queued_15')"));
+    }
+
+    [Fact]
     public void An_answered_message_is_synced_to_the_disk_in_full()
     {
         var store = new PlayerStore(_dataDir);
