@@ -88,11 +88,11 @@ public sealed partial class MessageHandlers(PlayerStore store, ServerSettings se
         if (string.IsNullOrEmpty(token) || token.Length > SessionTokens.MaxTokenLength)
             throw new MessageRefusedException(ServerCode.TokenInvalid, "no session token");
         var digest = SessionTokens.Digest(token);
-        var issuedAt = PlayerStore.SessionIssuedAt(connection, transaction, digest)
-            ?? throw new MessageRefusedException(ServerCode.TokenInvalid, "unknown session token");
-        if (settings.Clock.GetUtcNow() - DateTimeOffset.FromUnixTimeSeconds(issuedAt) > settings.SessionLifetime)
-            throw new MessageRefusedException(ServerCode.TokenExpired, "the session expired");
-        return PlayerStore.FindBySession(connection, transaction, digest)!;
+        var since = (settings.Clock.GetUtcNow() - settings.SessionLifetime).ToUnixTimeSeconds();
+        return PlayerStore.FindBySession(connection, transaction, digest, since)
+            ?? throw (PlayerStore.SessionExists(connection, transaction, digest)
+                ? new MessageRefusedException(ServerCode.TokenExpired, "the session expired")
+                : new MessageRefusedException(ServerCode.TokenInvalid, "unknown session token"));
     }
 
     private MessageReply BattleStart(BattleStartUp start, PlayerData player, SqliteConnection connection, SqliteTransaction transaction)

@@ -205,13 +205,13 @@ public sealed class PlayerStore
             ("$digest", tokenDigest), ("$player", playerId), ("$now", now));
     }
 
-    /// <summary>When the session of that token digest was issued (Unix seconds); none for an unknown one.</summary>
-    public static long? SessionIssuedAt(SqliteConnection connection, SqliteTransaction transaction, string tokenDigest) =>
-        Scalar(connection, transaction, "SELECT issued_at FROM sessions WHERE token_digest = $digest", ("$digest", tokenDigest)) as long?;
+    /// <summary>Whether a session of that token digest was ever issued (and not ended by a later login).</summary>
+    public static bool SessionExists(SqliteConnection connection, SqliteTransaction transaction, string tokenDigest) =>
+        Scalar(connection, transaction, "SELECT COUNT(*) FROM sessions WHERE token_digest = $digest", ("$digest", tokenDigest)) is > 0L;
 
-    /// <summary>The player whose session has that token digest; none for an unknown one.</summary>
-    public static PlayerData? FindBySession(SqliteConnection connection, SqliteTransaction transaction, string tokenDigest) =>
-        ReadPlayer(connection, transaction, "WHERE id = (SELECT player_id FROM sessions WHERE token_digest = $key)", tokenDigest);
+    /// <summary>The player whose session has that token digest and was issued at <paramref name="issuedSince"/> (Unix seconds) or later; none for another.</summary>
+    public static PlayerData? FindBySession(SqliteConnection connection, SqliteTransaction transaction, string tokenDigest, long issuedSince) =>
+        ReadPlayer(connection, transaction, "WHERE id = (SELECT player_id FROM sessions WHERE token_digest = $key AND issued_at >= $since)", tokenDigest, ("$since", issuedSince));
 
     /// <summary>Opens a battle of the player on the stage, ending every earlier one still open; returns its id.</summary>
     public static long StartBattle(SqliteConnection connection, SqliteTransaction transaction, long playerId, BattleStartUp stage, long nowMs)
@@ -349,13 +349,13 @@ public sealed class PlayerStore
         }
     }
 
-    private static PlayerData? ReadPlayer(SqliteConnection connection, SqliteTransaction transaction, string where, object key)
+    private static PlayerData? ReadPlayer(SqliteConnection connection, SqliteTransaction transaction, string where, object key, params (string Name, object Value)[] more)
     {
         using var command = Command(connection, transaction, """
             SELECT id, account, gold, exp, chapter_id, stage_id, (SELECT COUNT(*) FROM stage_results WHERE player_id = players.id),
                 COALESCE(weapons.forge_id, 0), COALESCE(weapons.forge_count, 0), COALESCE(weapons.weapon_uid, 0)
             FROM players LEFT JOIN weapons ON weapons.player_id = players.id
-            """ + " " + where, ("$key", key));
+            """ + " " + where, [("$key", key), .. more]);
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             return null;
