@@ -114,6 +114,32 @@ public sealed class DemoServerLinkTests : IDisposable
         Assert.Equal(10102, _scripts.Query<int>("SentId", 6));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10002)]
+    public void A_login_the_server_cannot_answer_goes_on_locally_says_so_and_logs_in_again_at_the_next_stage_start(int code)
+    {
+        _scripts.Call("LogIn");
+        _scripts.Call("Refuse", code);
+        Assert.Equal(("false|false|1", "无法连接服务器，进度保存在本机"), (_scripts.Query<string>("State"), _scripts.Query<string>("LastTip")));
+
+        _scripts.Run("ServerLink.StageStarted()");
+        Assert.Equal(10100, _scripts.Query<int>("SentId", 2));
+        _scripts.Call("Answer", 10101, Encoded(new LoginDown { token = "t1", player = new PlayerData() }));
+
+        Assert.Equal(("true|true|1", 10102), (_scripts.Query<string>("State"), _scripts.Query<int>("SentId", 3)));
+    }
+
+    [Fact]
+    public void Every_request_the_scripts_send_is_one_the_local_server_answers()
+    {
+        var script = File.ReadAllText(Path.Combine(DemoContent.ScriptSource, "common", "ServerLink.lua"));
+        var requests = System.Text.RegularExpressions.Regex.Matches(script, @"(\w+Up) = (\d+)").Select(match => (match.Groups[1].Value, int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+
+        Assert.Equal(5, requests.Length);
+        Assert.All(requests, request => Assert.True(Corvane.LocalServer.MessageHandlers.Answers(request.Item2), request.Item1));
+    }
+
     [Fact]
     public void A_message_the_server_does_not_offer_is_told_to_the_player_and_nothing_waits()
     {
