@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corvane.LocalServer.Messages;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
@@ -81,6 +82,10 @@ public sealed class PlayerStore
     private readonly object queue = new();
     private List<IQueuedMessage> waiting = [];
     private bool writing;
+
+    // The writer keeps one connection, whose statements stay prepared from one message to the next.
+    private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Statements = new();
+    private SqliteConnection? writerConnection;
     private readonly string dataDir;
     private readonly string connectionString;
     private readonly string openingConnectionString;
@@ -145,7 +150,7 @@ public sealed class PlayerStore
             lock (writer)
             {
                 EnsureReady();
-                using var connection = Open(connectionString, ConnectionPragmas);
+                var connection = writerConnection ??= Open(connectionString, ConnectionPragmas);
                 using var transaction = connection.BeginTransaction();
                 foreach (var message in batch)
                 {
@@ -161,7 +166,9 @@ public sealed class PlayerStore
         }
         catch (Exception fault)
         {
-            // Nothing of the batch was committed, so no message of it is answered as applied.
+            // Nothing of the batch was committed, so no message of it is answered as applied; the next batch opens
+            // the store again.
+            CloseWriterConnection();
             return fault;
         }
     }
@@ -176,10 +183,20 @@ public sealed class PlayerStore
     /// <summary>Closes the connections kept open for later messages; the next message opens one again.</summary>
     public void CloseConnections()
     {
+        CloseWriterConnection();
         foreach (var pool in new[] { connectionString, openingConnectionString })
         {
             using var connection = new SqliteConnection(pool);
             SqliteConnection.ClearPool(connection);
+        }
+    }
+
+    private void CloseWriterConnection()
+    {
+        lock (writer)
+        {
+            writerConnection?.Dispose();
+            writerConnection = null;
         }
     }
 
@@ -229,7 +246,7 @@ public sealed class PlayerStore
     /// <summary>The player's battle of that id; none for an id the player was never given.</summary>
     public static Battle? FindBattle(SqliteConnection connection, SqliteTransaction transaction, long playerId, long battleId)
     {
-        using var command = Command(connection, transaction,
+        var command = Command(connection, transaction,
             "SELECT chapter_id, stage_id, map_id, started_at_ms, state FROM battles WHERE id = $id AND player_id = $player",
             ("$id", battleId), ("$player", playerId));
         using var reader = command.ExecuteReader();
@@ -254,7 +271,12 @@ public sealed class PlayerStore
         var stageId = advances ? result.stageId : player.stageId;
         Execute(connection, transaction, "UPDATE players SET gold = $gold, exp = $exp, chapter_id = $chapter, stage_id = $stage WHERE id = $player",
             ("$gold", gold), ("$exp", exp), ("$chapter", chapterId), ("$stage", stageId), ("$player", player.playerId));
-        return ReadPlayer(connection, transaction, "WHERE id = $key", player.playerId)!;
+        // Nothing else writes the player inside this transaction, so its new state needs no reading back.
+        return new PlayerData
+        {
+            playerId = player.playerId, account = player.account, gold = gold, exp = exp, chapterId = chapterId, stageId = stageId,
+            battles = player.battles + 1, forgeId = player.forgeId, forgeCount = player.forgeCount, weaponUid = player.weaponUid,
+        };
     }
 
     /// <summary>Takes the price from the player's coins and keeps the forged weapon, its forge count one more.</summary>
@@ -351,7 +373,7 @@ public sealed class PlayerStore
 
     private static PlayerData? ReadPlayer(SqliteConnection connection, SqliteTransaction transaction, string where, object key, params (string Name, object Value)[] more)
     {
-        using var command = Command(connection, transaction, """
+        var command = Command(connection, transaction, """
             SELECT id, account, gold, exp, chapter_id, stage_id, (SELECT COUNT(*) FROM stage_results WHERE player_id = players.id),
                 COALESCE(weapons.forge_id, 0), COALESCE(weapons.forge_count, 0), COALESCE(weapons.weapon_uid, 0)
             FROM players LEFT JOIN weapons ON weapons.player_id = players.id
@@ -374,26 +396,29 @@ public sealed class PlayerStore
         };
     }
 
+    /// <summary>The connection's command of that text, prepared on its first use and kept with the connection, with these parameters.</summary>
     private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
     {
-        var command = connection.CreateCommand();
+        var prepared = Statements.GetOrCreateValue(connection);
+        if (!prepared.TryGetValue(sql, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+            prepared.Add(sql, command);
+        }
         command.Transaction = transaction;
-        command.CommandText = sql;
+        command.Parameters.Clear();
         foreach (var (name, value) in parameters)
             command.Parameters.AddWithValue(name, value);
         return command;
     }
 
-    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
-    {
-        using var command = Command(connection, transaction, sql, parameters);
-        command.ExecuteNonQuery();
-    }
+    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object Value)[] parameters) =>
+        Command(connection, transaction, sql, parameters).ExecuteNonQuery();
 
     private static object? Scalar(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
     {
-        using var command = Command(connection, transaction, sql, parameters);
-        var value = command.ExecuteScalar();
+        var value = Command(connection, transaction, sql, parameters).ExecuteScalar();
         return value is DBNull ? null : value;
     }
 }
