@@ -155,10 +155,9 @@ public sealed class PlayerStore
                 foreach (var message in batch)
                 {
                     transaction.Save(Savepoint);
-                    if (message.Apply(connection, transaction))
-                        transaction.Release(Savepoint);
-                    else
+                    if (!message.Apply(connection, transaction))
                         transaction.Rollback(Savepoint);
+                    transaction.Release(Savepoint);
                 }
                 transaction.Commit();
             }
