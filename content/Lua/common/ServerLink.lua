@@ -67,6 +67,30 @@ local function Apply(player)
     end
 end
 
+local function Unreachable(code)
+    return code == CODE_TIMEOUT or code == CODE_STORE_FAILED
+end
+
+local function Tell(code)
+    if Unreachable(code) then
+        UITipsCtrl.MsgText(Define.Text("server_unreachable"))
+    elseif code == CODE_NOT_OFFERED then
+        UITipsCtrl.MsgText(Define.Text("server_not_offered"))
+    elseif code == CODE_UNREADABLE then
+        UITipsCtrl.MsgText(Define.Text("server_unreadable"))
+    else
+        UITipsCtrl.MsgText(Define.Text("server_refused", code))
+    end
+end
+
+-- Tells the player that a request was refused, and takes the server's state back unless it could not be reached.
+local function Refused(net, code)
+    Tell(code)
+    if not Unreachable(code) then
+        Send(net, MsgId.SyncDataUp, "")
+    end
+end
+
 local function SendResult(net, result)
     Send(net, MsgId.ChapterBattleEndUp, ServerProto.Encode("ChapterBattleEndUp", result))
 end
@@ -129,6 +153,12 @@ local function Register(net)
     net:RegisterHttpLua(MsgId.WeaponForgeDown, Handler("WeaponForgeDown", OnPlayerAnswer))
 end
 
+-- Whether the screen waits for the answer to request `msgId`: every one but a stage's start, whose battle id the
+-- fight does not wait for (its result waits instead).
+function ServerLink.LocksScreen(msgId)
+    return msgId ~= MsgId.BattleStartUp
+end
+
 -- Whether a request is out without its answer.
 function ServerLink.Waiting()
     return #outstanding > 0
@@ -187,6 +217,10 @@ function ServerLink.SendStageResult(chapterId, stageIndex, mapId, isWin, coins)
     if net == nil or not loggedIn or fought == nil then
         return
     end
+    if fought.refused ~= nil then
+        Refused(net, fought.refused)
+        return
+    end
     local result = {
         chapterId = chapterId, stageId = stageIndex, win = isWin, gold = isWin and coins or 0, exp = 0,
         durationSeconds = math.max(1, math.ceil(stageSeconds)), mapId = mapId, battleId = fought.id,
@@ -208,18 +242,6 @@ function ServerLink.SendForge(forgeId, price, weaponUid)
     Send(net, MsgId.WeaponForgeUp, ServerProto.Encode("WeaponForgeUp", { forgeId = forgeId, price = price, weaponUid = weaponUid }))
 end
 
-local function Tell(code)
-    if code == CODE_TIMEOUT or code == CODE_STORE_FAILED then
-        UITipsCtrl.MsgText(Define.Text("server_unreachable"))
-    elseif code == CODE_NOT_OFFERED then
-        UITipsCtrl.MsgText(Define.Text("server_not_offered"))
-    elseif code == CODE_UNREADABLE then
-        UITipsCtrl.MsgText(Define.Text("server_unreadable"))
-    else
-        UITipsCtrl.MsgText(Define.Text("server_refused", code))
-    end
-end
-
 -- A request failed: an ended session is renewed and the request sent once more; an answer that could not be read
 -- sends the request once more; no answer keeps the local profile; a refusal takes the server's state back.
 function ServerLink.OnError(code)
@@ -227,6 +249,18 @@ function ServerLink.OnError(code)
     local sessionEnded = code == CODE_TOKEN_INVALID or code == CODE_TOKEN_TIMEOUT
     if sessionEnded and request ~= nil and request.msgId ~= MsgId.LoginUp and not request.renewed and loggedIn then
         SendLogin(Net(), nil, request)
+        return
+    end
+    if request ~= nil and request.battle ~= nil and (code ~= CODE_UNREADABLE or request.retried) then
+        -- A stage the server did not start has no result to send; the fight goes on undisturbed, and its end tells
+        -- the player and takes the server's state back.
+        local started = request.battle
+        started.refused = code
+        if started.result ~= nil then
+            started.result = nil
+            Refused(Net(), code)
+        end
+        Finished(request)
         return
     end
     Tell(code)
@@ -239,14 +273,7 @@ function ServerLink.OnError(code)
         Net():HttpSendLua(request.msgId, request.bytes)
         return
     end
-    if request.battle ~= nil then
-        -- A stage the server did not start has no result to send.
-        request.battle.result = nil
-        if battle == request.battle then
-            battle = nil
-        end
-    end
-    local unreachable = code == CODE_TIMEOUT or code == CODE_STORE_FAILED
+    local unreachable = Unreachable(code)
     if request.msgId == MsgId.LoginUp then
         loggedIn = false
     elseif not unreachable and request.msgId ~= MsgId.SyncDataUp and loggedIn then

@@ -107,11 +107,13 @@ public sealed class DemoServerLinkTests : IDisposable
 
         _scripts.Run("ServerLink.StageStarted()");
         _scripts.Call("Refuse", 10020);
+        // The fight goes on undisturbed: nothing is sent and nothing told until it ends.
+        Assert.Equal((5, "false"), (_scripts.Query<int>("SentCount"), _scripts.Query<string>("State")[..5]));
         _scripts.Run("ServerLink.SendStageResult(1, 1, 1001, true, 25)");
 
-        // The refusal syncs the server's state; no result follows.
-        Assert.Equal(6, _scripts.Query<int>("SentCount"));
-        Assert.Equal(10102, _scripts.Query<int>("SentId", 6));
+        // Its end tells the refusal and syncs the server's state; no result follows.
+        Assert.Equal((6, 10102), (_scripts.Query<int>("SentCount"), _scripts.Query<int>("SentId", 6)));
+        Assert.Equal("服务器拒绝了请求（10020）", _scripts.Query<string>("LastTip"));
     }
 
     [Theory]
