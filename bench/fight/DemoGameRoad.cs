@@ -176,7 +176,7 @@ public sealed class DemoGameRoad : IDisposable
         Directory.Delete(_root, recursive: true);
     }
 
-    private static void BuildContent(string source, string bundleRoot)
+    internal static void BuildContent(string source, string bundleRoot)
     {
         var config = ConfigBuilder.Build(Path.Combine(source, "config"), Path.Combine(bundleRoot, "conf"));
         var bundles = Corvane.BundlePacker.BundlePacker.Pack(source, Path.Combine(bundleRoot, AssetManageAdpater.STR_BUNDLE_FOLDER));
@@ -194,7 +194,7 @@ public sealed class DemoGameRoad : IDisposable
         }
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Corvane.slnx")))

@@ -6,8 +6,9 @@ using System.Net.Sockets;
 namespace Corvane.Bench.Server;
 
 /// <summary>
-/// The local game server under load, on loopback only: <c>load [clients] [messages]</c> (200 and 500 unless given,
-/// at most 1000 and 5000). Each client is one player who logs in and then sends stage results one after another.
+/// The local game server under load, on loopback only, over the demo content: <c>load [clients] [messages]</c> (200
+/// and 500 unless given, at most 1000 and 5000). Each client is one player who logs in and then fights the first stage
+/// again and again, a battle start and its result each time.
 /// The first run reports messages per second and the 99th-percentile latency and checks that every player's stored
 /// coins and battles equal the sum of what was answered. The second run kills the server process once a third of its
 /// messages are answered, restarts it over the same store and lets the clients send on: every answered result must be
@@ -29,10 +30,13 @@ public static class ServerLoadCommand
         var dataFolder = Directory.CreateTempSubdirectory("corvane-load-").FullName;
         try
         {
+            var content = Path.Combine(dataFolder, "content");
+            Corvane.Bench.Fight.DemoGameRoad.BuildContent(Path.Combine(Corvane.Bench.Fight.DemoGameRoad.RepositoryRoot(), "content"), content);
+            var store = Path.Combine(dataFolder, "store");
             var port = FreeLoopbackPort();
             var address = "http://127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture);
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients }) { Timeout = TimeSpan.FromSeconds(15) };
-            var server = ServerProcess.Start(port, dataFolder);
+            var server = ServerProcess.Start(port, store, content);
             try
             {
                 var steady = RunClients(http, address, "steady", clients, messages, onAnswered: null);
@@ -49,7 +53,7 @@ public static class ServerLoadCommand
                         return;
                     server.Kill();
                     server.Dispose();
-                    server = ServerProcess.Start(port, dataFolder);
+                    server = ServerProcess.Start(port, store, content);
                 });
                 var uncertain = crash.Clients.Sum(client => client.UncertainResults);
                 output.WriteLine($"crash: server killed after {killAt} answers and restarted; {crash.Messages} answered in {crash.Elapsed.TotalSeconds:F1} s, " +

@@ -12,12 +12,15 @@ public sealed class ServerProcess : IDisposable
 
     private ServerProcess(Process process) => _process = process;
 
-    /// <summary>Starts the server and waits until it says where it listens.</summary>
-    public static ServerProcess Start(int port, string dataFolder)
+    /// <summary>
+    /// Starts the server over the built content in <paramref name="stageContent"/> and waits until it says where it
+    /// listens. Its players may end a stage as soon as it starts: the load is the server's checks, not the fights.
+    /// </summary>
+    public static ServerProcess Start(int port, string dataFolder, string stageContent)
     {
         var assembly = Path.Combine(AppContext.BaseDirectory, "Corvane.LocalServer.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { assembly, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataFolder })
+        foreach (var argument in new[] { assembly, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataFolder, "--stage-content", stageContent, "--min-stage-seconds", "0" })
             start.ArgumentList.Add(argument);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the server process did not start");
         var ready = new TaskCompletionSource();

@@ -1,12 +1,14 @@
+using System.Net.Sockets;
 using Corvane.LocalServer;
 
 namespace Corvane.Desktop;
 
 /// <summary>
 /// Points the game at its server: the configured address, or else the local server started in this process on a free
-/// loopback port over a store in the game's data folder, checking stage results against the game's own content. The local server's port and store are ready when
-/// <see cref="Open"/> returns; its host starts beside the game's first frames, and requests made meanwhile wait for it.
-/// Disposing stops the local server.
+/// loopback port over a store in the game's data folder, checking stage results against the game's own content. The local
+/// server's port is ready when <see cref="Open"/> returns; its host and store open beside the game's first frames, and
+/// requests made meanwhile wait for it. A server that cannot start, or a store that cannot be opened, never stops the
+/// game: its requests fail, and the scripts go on from the preferences. Disposing stops the local server.
 /// </summary>
 public sealed class GameServerLink : IDisposable
 {
@@ -31,10 +33,19 @@ public sealed class GameServerLink : IDisposable
         var address = configuredAddress;
         if (address == null)
         {
-            var listener = LoopbackListener.Open();
+            LoopbackListener listener;
+            try
+            {
+                listener = LoopbackListener.Open();
+            }
+            catch (SocketException fault)
+            {
+                Console.Error.WriteLine($"Corvane: the local game server cannot listen on loopback ({fault.Message}); progress is kept on this device");
+                return new GameServerLink(GameSetting.HttpDomain, null);
+            }
             address = listener.HttpAddress;
             localServer = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), listener, LocalGameServer.ContentFolderOf(gameDataFolder));
-            localServer.ContinueWith(static failed => Console.Error.WriteLine($"Corvane: the local game server did not start: {failed.Exception!.GetBaseException().Message}"),
+            localServer.ContinueWith(static failed => Console.Error.WriteLine($"Corvane: the local game server did not start ({failed.Exception!.GetBaseException().Message}); progress is kept on this device"),
                 CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         }
         GameSetting.HttpDomain = address;

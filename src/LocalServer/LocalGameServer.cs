@@ -27,6 +27,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     }
 
     private const string StageBoundsLogCategory = "Corvane.LocalServer.Stages";
+    private const string StoreLogCategory = "Corvane.LocalServer.Store";
 
     /// <summary>The folder under the game's per-user data folder that holds the store of the server the game starts itself.</summary>
     public const string GameDataSubfolder = "game-server";
@@ -45,50 +46,39 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>
     /// Starts a server on a free loopback port over the store in <paramref name="dataDir"/>; with
     /// <paramref name="contentFolder"/> (a built content folder: "conf" and "bundles") it checks stage results
-    /// against what each stage of that content can give.
+    /// against what each stage of that content can give, and without one it takes no stage result.
     /// </summary>
-    public static Task<LocalGameServer> StartAsync(string dataDir, string? contentFolder = null) => StartAsync(dataDir, 0, logToConsole: false, contentFolder);
+    public static Task<LocalGameServer> StartAsync(string dataDir, string? contentFolder = null, ServerSettings? settings = null) =>
+        StartAsync(dataDir, 0, logToConsole: false, contentFolder, settings);
 
     /// <summary>
     /// Starts a server on <paramref name="port"/> (0: a free one). The host runs on the thread pool, away from any
     /// context of the caller (the game's main thread runs awaited work only between frames).
     /// </summary>
-    public static Task<LocalGameServer> StartAsync(string dataDir, int port, bool logToConsole, string? contentFolder = null) =>
-        Task.Run(() => StartOnPoolAsync(new PlayerStore(dataDir), port, null, logToConsole, contentFolder));
+    public static Task<LocalGameServer> StartAsync(string dataDir, int port, bool logToConsole, string? contentFolder = null, ServerSettings? settings = null) =>
+        Task.Run(() => StartOnPoolAsync(dataDir, port, null, logToConsole, contentFolder, settings ?? ServerSettings.Default));
 
     /// <summary>
-    /// Opens the store in <paramref name="dataDir"/> at once, then starts the server on the thread pool, serving on
-    /// <paramref name="listener"/>, so that the caller goes on while the host starts. A server that fails to start
-    /// closes the listener, so that requests to its address are refused rather than left waiting.
+    /// Starts the server on the thread pool, serving on <paramref name="listener"/>, so that the caller goes on while
+    /// the host starts. A store that cannot be opened does not stop the start: it is logged, and the messages are
+    /// refused as store failures until it opens. A server that fails to start closes the listener, so that requests
+    /// to its address are refused rather than left waiting.
     /// </summary>
-    public static Task<LocalGameServer> StartAsync(string dataDir, LoopbackListener listener, string? contentFolder = null)
-    {
-        PlayerStore store;
-        try
-        {
-            store = new PlayerStore(dataDir);
-        }
-        catch
-        {
-            listener.Dispose();
-            throw;
-        }
-        return Task.Run(async () =>
+    public static Task<LocalGameServer> StartAsync(string dataDir, LoopbackListener listener, string? contentFolder = null, ServerSettings? settings = null) =>
+        Task.Run(async () =>
         {
             try
             {
-                return await StartOnPoolAsync(store, listener.Port, listener, logToConsole: false, contentFolder);
+                return await StartOnPoolAsync(dataDir, listener.Port, listener, logToConsole: false, contentFolder, settings ?? ServerSettings.Default);
             }
             catch
             {
                 listener.Dispose();
-                store.CloseConnections();
                 throw;
             }
         });
-    }
 
-    private static async Task<LocalGameServer> StartOnPoolAsync(PlayerStore store, int port, LoopbackListener? listener, bool logToConsole, string? contentFolder)
+    private static async Task<LocalGameServer> StartOnPoolAsync(string dataDir, int port, LoopbackListener? listener, bool logToConsole, string? contentFolder, ServerSettings settings)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
@@ -100,8 +90,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
         else
         {
-            // Inside the game only what the player's results depend on: stage rows that cannot be read.
-            builder.Logging.AddFilter((category, level) => category == StageBoundsLogCategory && level >= LogLevel.Warning);
+            // Inside the game only what the player's results depend on: the store and stage rows that cannot be read.
+            builder.Logging.AddFilter((category, level) => category is StageBoundsLogCategory or StoreLogCategory && level >= LogLevel.Warning);
         }
         listener?.HandTo(builder.WebHost);
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -110,12 +100,35 @@ public sealed class LocalGameServer : IAsyncDisposable
             kestrel.Listen(IPAddress.Loopback, port);
         });
         var app = builder.Build();
-        var stageBounds = new StageBoundSource(contentFolder, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(StageBoundsLogCategory));
-        var endpoint = new MessageEndpoint(new MessageHandlers(store, TimeProvider.System, stageBounds));
+        var loggers = app.Services.GetRequiredService<ILoggerFactory>();
+        var store = new PlayerStore(dataDir, loggers.CreateLogger(StoreLogCategory), settings.Clock);
+        OpenOrLog(store, loggers.CreateLogger(StoreLogCategory));
+        var stageBounds = new StageBoundSource(contentFolder, loggers.CreateLogger(StageBoundsLogCategory));
+        var endpoint = new MessageEndpoint(new MessageHandlers(store, settings, stageBounds));
         app.MapPost("/{**path}", endpoint.Handle);
-        await app.StartAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch
+        {
+            store.CloseConnections();
+            throw;
+        }
         var address = listener?.HttpAddress ?? app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new LocalGameServer(app, store, address.TrimEnd('/'));
+    }
+
+    private static void OpenOrLog(PlayerStore store, ILogger logger)
+    {
+        try
+        {
+            store.OpenNow();
+        }
+        catch (Exception fault) when (fault is StoreUnavailableException or Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            logger.LogWarning("The store {File} cannot be opened now ({Reason}); messages are refused until it can", store.FilePath, fault.Message);
+        }
     }
 
     /// <summary>Waits until the process is asked to stop (Ctrl+C or a termination signal).</summary>

@@ -1,15 +1,38 @@
+using System.Runtime.CompilerServices;
 using Corvane.LocalServer.Messages;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using Platform.Storage;
 
 namespace Corvane.LocalServer;
 
 /// <summary>
-/// Every player's state in one SQLite file. Each message is applied in one transaction, one message at a time: a
-/// message that fails or is refused half-way leaves nothing of itself behind. Every value enters as a parameter.
+/// Every player's state in one SQLite file, readable by its user only. Each message is applied in one transaction,
+/// one message at a time: a message that fails or is refused half-way leaves nothing of itself behind. Every value
+/// enters as a parameter. The file is opened with the first message, so a store another process holds locked leaves
+/// the server answering (with <see cref="StoreUnavailableException"/>) until the lock goes; a damaged file is moved
+/// aside with its time and a new store made.
 /// </summary>
 public sealed class PlayerStore
 {
     public const string FileName = "game.db";
+
+    private const int SchemaVersion = 1;
+
+    // A commit is in the file on the disk before its answer leaves, so neither a killed server nor a power cut loses
+    // what it answered; another process on the same file is waited for, briefly while opening.
+    private const string ConnectionPragmas = "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000";
+    private const string OpeningPragmas = "PRAGMA busy_timeout = 1000";
+    private const int MessageWaitSeconds = 10;
+    private const int OpeningWaitSeconds = 1;
+
+    private const string Savepoint = "message";
+
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS players (
@@ -18,7 +41,8 @@ public sealed class PlayerStore
             gold INTEGER NOT NULL DEFAULT 0,
             exp INTEGER NOT NULL DEFAULT 0,
             chapter_id INTEGER NOT NULL DEFAULT 0,
-            stage_id INTEGER NOT NULL DEFAULT 0);
+            stage_id INTEGER NOT NULL DEFAULT 0,
+            secret_digest TEXT);
         CREATE TABLE IF NOT EXISTS sessions (
             token_digest TEXT PRIMARY KEY,
             player_id INTEGER NOT NULL REFERENCES players(id),
@@ -40,43 +64,139 @@ public sealed class PlayerStore
             forge_count INTEGER NOT NULL,
             weapon_uid INTEGER NOT NULL,
             forged_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS battles (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            player_id INTEGER NOT NULL REFERENCES players(id),
+            chapter_id INTEGER NOT NULL,
+            stage_id INTEGER NOT NULL,
+            map_id INTEGER NOT NULL,
+            started_at_ms INTEGER NOT NULL,
+            state INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS battles_by_player ON battles (player_id, state);
         """;
 
     // Messages are applied one at a time: SQLite takes one writer anyway, and waiting here is fairer than its retries.
+    // The messages that arrive while one batch is written wait for the next, which applies each of them in a savepoint
+    // of one transaction: one sync to the disk answers them all.
     private readonly Lock writer = new();
-    private readonly string connectionString;
+    private readonly object queue = new();
+    private List<IQueuedMessage> waiting = [];
+    private bool writing;
 
-    public PlayerStore(string dataDir)
+    // The writer keeps one connection, whose statements stay prepared from one message to the next.
+    private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Statements = new();
+    private SqliteConnection? writerConnection;
+    private readonly string dataDir;
+    private readonly string connectionString;
+    private readonly string openingConnectionString;
+    private readonly ILogger logger;
+    private readonly TimeProvider clock;
+    private bool ready;
+
+    public PlayerStore(string dataDir, ILogger? logger = null, TimeProvider? clock = null)
     {
-        Directory.CreateDirectory(dataDir);
+        this.dataDir = dataDir;
+        this.logger = logger ?? NullLogger.Instance;
+        this.clock = clock ?? TimeProvider.System;
         FilePath = Path.Combine(dataDir, FileName);
-        connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = true, ForeignKeys = true }.ToString();
-        using var connection = Open();
-        // The write-ahead log keeps readers and the writer apart; the mode stays with the file.
-        Execute(connection, null, "PRAGMA journal_mode = WAL");
-        Execute(connection, null, Schema);
+        connectionString = ConnectionString(MessageWaitSeconds);
+        openingConnectionString = ConnectionString(OpeningWaitSeconds);
     }
 
     public string FilePath { get; }
 
-    /// <summary>Runs <paramref name="apply"/> in one transaction, committed only when it returns.</summary>
+    /// <summary>
+    /// Runs <paramref name="apply"/> as one unit: all of it is committed before this returns, or none of it when it
+    /// throws. Messages that wait together are committed together, each in a savepoint of its own.
+    /// </summary>
     public T InTransaction<T>(Func<SqliteConnection, SqliteTransaction, T> apply)
     {
-        lock (writer)
+        var message = new QueuedMessage<T>(apply);
+        List<IQueuedMessage> batch;
+        lock (queue)
         {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction();
-            var result = apply(connection, transaction);
-            transaction.Commit();
-            return result;
+            waiting.Add(message);
+            while (writing && !message.Finished)
+                Monitor.Wait(queue);
+            if (message.Finished)
+                return message.Outcome();
+            writing = true;
+            batch = waiting;
+            waiting = [];
         }
+        Exception? batchFault = null;
+        try
+        {
+            batchFault = Write(batch);
+        }
+        finally
+        {
+            lock (queue)
+            {
+                foreach (var queued in batch)
+                    queued.Finish(batchFault);
+                writing = false;
+                Monitor.PulseAll(queue);
+            }
+        }
+        return message.Outcome();
+    }
+
+    /// <summary>Applies the batch in one transaction; returns why nothing of it was committed, or none.</summary>
+    private Exception? Write(List<IQueuedMessage> batch)
+    {
+        try
+        {
+            lock (writer)
+            {
+                EnsureReady();
+                var connection = writerConnection ??= Open(connectionString, ConnectionPragmas);
+                using var transaction = connection.BeginTransaction();
+                foreach (var message in batch)
+                {
+                    transaction.Save(Savepoint);
+                    if (!message.Apply(connection, transaction))
+                        transaction.Rollback(Savepoint);
+                    transaction.Release(Savepoint);
+                }
+                transaction.Commit();
+            }
+            return null;
+        }
+        catch (Exception fault)
+        {
+            // Nothing of the batch was committed, so no message of it is answered as applied; the next batch opens
+            // the store again.
+            CloseWriterConnection();
+            return fault;
+        }
+    }
+
+    /// <summary>Opens the store now rather than with the first message; a store that cannot be opened throws as a message would.</summary>
+    public void OpenNow()
+    {
+        lock (writer)
+            EnsureReady();
     }
 
     /// <summary>Closes the connections kept open for later messages; the next message opens one again.</summary>
     public void CloseConnections()
     {
-        using var connection = new SqliteConnection(connectionString);
-        SqliteConnection.ClearPool(connection);
+        CloseWriterConnection();
+        foreach (var pool in new[] { connectionString, openingConnectionString })
+        {
+            using var connection = new SqliteConnection(pool);
+            SqliteConnection.ClearPool(connection);
+        }
+    }
+
+    private void CloseWriterConnection()
+    {
+        lock (writer)
+        {
+            writerConnection?.Dispose();
+            writerConnection = null;
+        }
     }
 
     /// <summary>The player of the account, created with nothing when new.</summary>
@@ -86,6 +206,13 @@ public sealed class PlayerStore
         return ReadPlayer(connection, transaction, "WHERE account = $key", account)!;
     }
 
+    /// <summary>The digest of the device secret the player's account is bound to; none before its first login with one.</summary>
+    public static string? SecretDigestOf(SqliteConnection connection, SqliteTransaction transaction, long playerId) =>
+        Scalar(connection, transaction, "SELECT secret_digest FROM players WHERE id = $player", ("$player", playerId)) as string;
+
+    public static void BindSecret(SqliteConnection connection, SqliteTransaction transaction, long playerId, string secretDigest) =>
+        Execute(connection, transaction, "UPDATE players SET secret_digest = $digest WHERE id = $player", ("$digest", secretDigest), ("$player", playerId));
+
     /// <summary>Replaces every session of the player by one for the token's digest.</summary>
     public static void StartSession(SqliteConnection connection, SqliteTransaction transaction, long playerId, string tokenDigest, long now)
     {
@@ -94,13 +221,43 @@ public sealed class PlayerStore
             ("$digest", tokenDigest), ("$player", playerId), ("$now", now));
     }
 
-    /// <summary>The player whose session has that token digest; none for an unknown one.</summary>
-    public static PlayerData? FindBySession(SqliteConnection connection, SqliteTransaction transaction, string tokenDigest) =>
-        ReadPlayer(connection, transaction, "WHERE id = (SELECT player_id FROM sessions WHERE token_digest = $key)", tokenDigest);
+    /// <summary>Whether a session of that token digest was ever issued (and not ended by a later login).</summary>
+    public static bool SessionExists(SqliteConnection connection, SqliteTransaction transaction, string tokenDigest) =>
+        Scalar(connection, transaction, "SELECT COUNT(*) FROM sessions WHERE token_digest = $digest", ("$digest", tokenDigest)) is > 0L;
 
-    /// <summary>Records the result, then adds its rewards (overflow refused) and moves the furthest stage on when it advances.</summary>
+    /// <summary>The player whose session has that token digest and was issued at <paramref name="issuedSince"/> (Unix seconds) or later; none for another.</summary>
+    public static PlayerData? FindBySession(SqliteConnection connection, SqliteTransaction transaction, string tokenDigest, long issuedSince) =>
+        ReadPlayer(connection, transaction, "WHERE id = (SELECT player_id FROM sessions WHERE token_digest = $key AND issued_at >= $since)", tokenDigest, ("$since", issuedSince));
+
+    /// <summary>Opens a battle of the player on the stage, ending every earlier one still open; returns its id.</summary>
+    public static long StartBattle(SqliteConnection connection, SqliteTransaction transaction, long playerId, BattleStartUp stage, long nowMs)
+    {
+        Execute(connection, transaction, "UPDATE battles SET state = $lapsed WHERE player_id = $player AND state = $open",
+            ("$lapsed", (int)BattleState.Lapsed), ("$player", playerId), ("$open", (int)BattleState.Open));
+        return (long)Scalar(connection, transaction, """
+            INSERT INTO battles (player_id, chapter_id, stage_id, map_id, started_at_ms, state)
+            VALUES ($player, $chapter, $stage, $map, $now, $open) RETURNING id
+            """,
+            ("$player", playerId), ("$chapter", stage.chapterId), ("$stage", stage.stageId), ("$map", stage.mapId), ("$now", nowMs),
+            ("$open", (int)BattleState.Open))!;
+    }
+
+    /// <summary>The player's battle of that id; none for an id the player was never given.</summary>
+    public static Battle? FindBattle(SqliteConnection connection, SqliteTransaction transaction, long playerId, long battleId)
+    {
+        var command = Command(connection, transaction,
+            "SELECT chapter_id, stage_id, map_id, started_at_ms, state FROM battles WHERE id = $id AND player_id = $player",
+            ("$id", battleId), ("$player", playerId));
+        using var reader = command.ExecuteReader();
+        return reader.Read()
+            ? new Battle(battleId, reader.GetInt32(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetInt64(3), (BattleState)reader.GetInt32(4))
+            : null;
+    }
+
+    /// <summary>Ends the battle, records its result, then adds its rewards (overflow refused) and moves the furthest stage on when it advances.</summary>
     public static PlayerData ApplyStageResult(SqliteConnection connection, SqliteTransaction transaction, PlayerData player, ChapterBattleEndUp result, bool advances, long now)
     {
+        Execute(connection, transaction, "UPDATE battles SET state = $ended WHERE id = $id", ("$ended", (int)BattleState.Ended), ("$id", result.battleId));
         Execute(connection, transaction, """
             INSERT INTO stage_results (player_id, chapter_id, stage_id, win, gold, exp, duration_seconds, received_at)
             VALUES ($player, $chapter, $stage, $win, $gold, $exp, $duration, $now)
@@ -113,7 +270,12 @@ public sealed class PlayerStore
         var stageId = advances ? result.stageId : player.stageId;
         Execute(connection, transaction, "UPDATE players SET gold = $gold, exp = $exp, chapter_id = $chapter, stage_id = $stage WHERE id = $player",
             ("$gold", gold), ("$exp", exp), ("$chapter", chapterId), ("$stage", stageId), ("$player", player.playerId));
-        return ReadPlayer(connection, transaction, "WHERE id = $key", player.playerId)!;
+        // Nothing else writes the player inside this transaction, so its new state needs no reading back.
+        return new PlayerData
+        {
+            playerId = player.playerId, account = player.account, gold = gold, exp = exp, chapterId = chapterId, stageId = stageId,
+            battles = player.battles + 1, forgeId = player.forgeId, forgeCount = player.forgeCount, weaponUid = player.weaponUid,
+        };
     }
 
     /// <summary>Takes the price from the player's coins and keeps the forged weapon, its forge count one more.</summary>
@@ -129,26 +291,92 @@ public sealed class PlayerStore
         return ReadPlayer(connection, transaction, "WHERE id = $key", player.playerId)!;
     }
 
-    private SqliteConnection Open()
+    /// <summary>Opens the file once: a damaged one is moved aside and a new one made; a locked one is tried again with the next message.</summary>
+    private void EnsureReady()
+    {
+        if (ready)
+            return;
+        PrivateFiles.CreateFolder(dataDir);
+        try
+        {
+            Prepare();
+        }
+        catch (SqliteException fault) when (fault.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            SetAside(fault.Message);
+            Prepare();
+        }
+        catch (SqliteException fault) when (fault.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            CloseConnections();
+            throw new StoreUnavailableException($"{FilePath} is held locked by another process", fault);
+        }
+        ready = true;
+    }
+
+    private void Prepare()
+    {
+        if (!File.Exists(FilePath))
+            PrivateFiles.OpenWrite(FilePath).Dispose();
+        foreach (var file in StoreFiles())
+            PrivateFiles.Restrict(file);
+        using var connection = Open(openingConnectionString, OpeningPragmas);
+        if (Scalar(connection, null, "PRAGMA quick_check") is not "ok")
+            throw new SqliteException("the store failed its integrity check", SqliteCorrupt);
+        // The write-ahead log keeps readers and the writer apart; the mode stays with the file.
+        Execute(connection, null, "PRAGMA journal_mode = WAL");
+        using var transaction = connection.BeginTransaction();
+        var version = (long)Scalar(connection, transaction, "PRAGMA user_version")!;
+        Execute(connection, transaction, Schema);
+        // Stores from before accounts were bound to a device secret.
+        if (Scalar(connection, transaction, "SELECT COUNT(*) FROM pragma_table_info('players') WHERE name = 'secret_digest'") is 0L)
+            Execute(connection, transaction, "ALTER TABLE players ADD COLUMN secret_digest TEXT");
+        if (version < SchemaVersion)
+            Execute(connection, transaction, $"PRAGMA user_version = {SchemaVersion}");
+        transaction.Commit();
+    }
+
+    private IEnumerable<string> StoreFiles() =>
+        new[] { FilePath, FilePath + "-wal", FilePath + "-shm" }.Where(File.Exists);
+
+    private void SetAside(string fault)
+    {
+        CloseConnections();
+        var aside = $"{FilePath}.corrupt-{clock.GetUtcNow():yyyyMMdd-HHmmss}";
+        for (var attempt = 1; File.Exists(aside); attempt++)
+            aside = $"{FilePath}.corrupt-{clock.GetUtcNow():yyyyMMdd-HHmmss}-{attempt}";
+        foreach (var file in StoreFiles().ToArray())
+            File.Move(file, aside + file[FilePath.Length..]);
+        logger.LogError("The store {File} is damaged ({Fault}); it was moved to {Aside} and a new store made", FilePath, fault, aside);
+    }
+
+    // The command timeout bounds the library's own retries of a busy store, which the busy timeout alone does not.
+    private string ConnectionString(int waitSeconds) =>
+        new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = true, ForeignKeys = true, DefaultTimeout = waitSeconds }.ToString();
+
+    private static SqliteConnection Open(string connectionString, string pragmas)
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        // A commit is in the write-ahead log before its answer leaves, so a killed server loses nothing it answered
-        // (a power cut may lose the last commits, never the file); another process on the same file is waited for.
-        Execute(connection, null, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000");
-        return connection;
+        try
+        {
+            Execute(connection, null, pragmas);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
-    private static PlayerData? ReadPlayer(SqliteConnection connection, SqliteTransaction transaction, string where, object key)
+    private static PlayerData? ReadPlayer(SqliteConnection connection, SqliteTransaction transaction, string where, object key, params (string Name, object Value)[] more)
     {
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = """
+        var command = Command(connection, transaction, """
             SELECT id, account, gold, exp, chapter_id, stage_id, (SELECT COUNT(*) FROM stage_results WHERE player_id = players.id),
                 COALESCE(weapons.forge_id, 0), COALESCE(weapons.forge_count, 0), COALESCE(weapons.weapon_uid, 0)
             FROM players LEFT JOIN weapons ON weapons.player_id = players.id
-            """ + " " + where;
-        command.Parameters.AddWithValue("$key", key);
+            """ + " " + where, [("$key", key), .. more]);
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             return null;
@@ -167,13 +395,29 @@ public sealed class PlayerStore
         };
     }
 
-    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
+    /// <summary>The connection's command of that text, prepared on its first use and kept with the connection, with these parameters.</summary>
+    private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
     {
-        using var command = connection.CreateCommand();
+        var prepared = Statements.GetOrCreateValue(connection);
+        if (!prepared.TryGetValue(sql, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+            prepared.Add(sql, command);
+        }
         command.Transaction = transaction;
-        command.CommandText = sql;
+        command.Parameters.Clear();
         foreach (var (name, value) in parameters)
             command.Parameters.AddWithValue(name, value);
-        command.ExecuteNonQuery();
+        return command;
+    }
+
+    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object Value)[] parameters) =>
+        Command(connection, transaction, sql, parameters).ExecuteNonQuery();
+
+    private static object? Scalar(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
+    {
+        var value = Command(connection, transaction, sql, parameters).ExecuteScalar();
+        return value is DBNull ? null : value;
     }
 }

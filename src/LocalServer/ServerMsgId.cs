@@ -9,6 +9,8 @@ public enum ServerMsgId
     SyncDataDown = 10103,
     WeaponForgeUp = 10318,
     WeaponForgeDown = 10319,
+    BattleStartUp = 10402,
+    BattleStartDown = 10403,
     ChapterBattleEndUp = 10404,
     ChapterBattleEndDown = 10405,
 }

@@ -6,7 +6,8 @@ namespace Corvane.LocalServer;
 /// Runs the local game server as its own process: <c>--port N --data-dir D</c>, both optional; with
 /// <c>--content-dir C</c> also the content server for that folder on its port, printing the pin the game needs; with
 /// <c>--stage-content S</c> (a built content folder holding "conf" and "bundles") stage results are checked against
-/// what each stage of that content can give.
+/// what each stage of that content can give (without it no stage result is taken); <c>--min-stage-seconds N</c> and
+/// <c>--session-days N</c> change the least time between a stage's start and its result and how long a session lives.
 /// </summary>
 public static class ServerProgram
 {
@@ -18,6 +19,7 @@ public static class ServerProgram
         var port = DefaultPort;
         string? contentDir = null;
         string? stageContent = null;
+        var settings = ServerSettings.Default;
         var dataDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "corvane", "server");
         for (var i = 0; i < args.Length; i += 2)
         {
@@ -30,13 +32,18 @@ public static class ServerProgram
                 contentDir = value;
             else if (args[i] == "--stage-content" && Directory.Exists(value))
                 stageContent = value;
+            else if (args[i] == "--min-stage-seconds" && TryCount(value, 3600, out var seconds))
+                settings = settings with { MinStagePlay = TimeSpan.FromSeconds(seconds) };
+            else if (args[i] == "--session-days" && TryCount(value, 3650, out var days) && days > 0)
+                settings = settings with { SessionLifetime = TimeSpan.FromDays(days) };
             else
             {
-                Console.Error.WriteLine("usage: --port N (1-65535) --data-dir DIR --content-dir EXISTING_DIR --stage-content EXISTING_DIR");
+                Console.Error.WriteLine("usage: --port N (1-65535) --data-dir DIR --content-dir EXISTING_DIR --stage-content EXISTING_DIR " +
+                                        "--min-stage-seconds N (0-3600) --session-days N (1-3650)");
                 return 2;
             }
         }
-        await using var server = await LocalGameServer.StartAsync(dataDir, port, logToConsole: true, stageContent);
+        await using var server = await LocalGameServer.StartAsync(dataDir, port, logToConsole: true, stageContent, settings);
         Console.WriteLine("game server at " + server.Address + ", data in " + server.DataFile);
         await using var content = contentDir == null ? null : await LocalContentServer.StartAsync(contentDir, ContentPort, logToConsole: true);
         if (content != null)
@@ -44,4 +51,7 @@ public static class ServerProgram
         await server.WaitForShutdownAsync();
         return 0;
     }
+
+    private static bool TryCount(string text, int max, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count <= max;
 }

@@ -7,17 +7,22 @@ using Corvane.LocalServer.Messages;
 using Microsoft.Data.Sqlite;
 
 [Collection("Engine")]
-public sealed class LocalGameServerTests : IDisposable
+public sealed class LocalGameServerTests : IClassFixture<BuiltDemoContent>, IDisposable
 {
+    private static readonly int[] DemoMaps = [1001, 1002, 9001];
+
     private readonly EngineHost _engine = new();
+    private readonly ManualClock _clock = new();
+    private readonly string _content;
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "corvane-server-tests", Guid.NewGuid().ToString("N"));
     private readonly PuzzleHttpManager _manager = new();
     private readonly ReplyRecorder _recorder = new();
     private LocalGameServer _server;
 
-    public LocalGameServerTests()
+    public LocalGameServerTests(BuiltDemoContent content)
     {
-        _server = LocalGameServer.StartAsync(_dataDir).GetAwaiter().GetResult();
+        _content = content.Folder;
+        _server = StartServer();
         _manager.Start();
         _manager.Router!.AddFilter(_recorder);
         PointAt(_server);
@@ -38,13 +43,13 @@ public sealed class LocalGameServerTests : IDisposable
         var login = Login("hero_1");
         Assert.Equal((0, 0, 0L), (login.player!.chapterId, login.player.stageId, login.player.gold));
 
-        var end = Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, gold: 250, exp: 40));
-        Assert.Equal((1, 1, 250L, 40L, 1), (end.player!.chapterId, end.player.stageId, end.player.gold, end.player.exp, end.player.battles));
+        var end = Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Fought(1, gold: 200, exp: 4));
+        Assert.Equal((1, 1, 200L, 4L, 1), (end.player!.chapterId, end.player.stageId, end.player.gold, end.player.exp, end.player.battles));
 
         RestartServer();
         var synced = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
 
-        Assert.Equal(("hero_1", 1, 1, 250L, 40L, 1), (synced.account, synced.chapterId, synced.stageId, synced.gold, synced.exp, synced.battles));
+        Assert.Equal(("hero_1", 1, 1, 200L, 4L, 1), (synced.account, synced.chapterId, synced.stageId, synced.gold, synced.exp, synced.battles));
         Assert.Equal(login.player.playerId, synced.playerId);
     }
 
@@ -71,7 +76,8 @@ public sealed class LocalGameServerTests : IDisposable
         GameSetting.ServerToken = token;
 
         Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.SyncDataUp, new PBMsgEmpty()));
-        Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.ChapterBattleEndUp, Result(1, 1, 10, 10)));
+        Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.BattleStartUp, new BattleStartUp { chapterId = 1, stageId = 1, mapId = 1001 }));
+        Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.ChapterBattleEndUp, Result(1, 1, 10, 1)));
         Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.WeaponForgeUp, Forge(0)));
     }
 
@@ -79,15 +85,15 @@ public sealed class LocalGameServerTests : IDisposable
     public void A_forging_the_coins_pay_for_takes_its_price_and_keeps_the_weapon_which_a_restarted_server_restores()
     {
         Login("hero_8");
-        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, gold: 250, exp: 0));
+        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Fought(1, gold: 200, exp: 0));
 
         var first = Send<WeaponForgeDown>(EMsgId.WeaponForgeUp, Forge(0)).player!;
-        Assert.Equal((250L, 1, 1, 77L), (first.gold, first.forgeId, first.forgeCount, first.weaponUid));
+        Assert.Equal((200L, 1, 1, 77L), (first.gold, first.forgeId, first.forgeCount, first.weaponUid));
         Send<WeaponForgeDown>(EMsgId.WeaponForgeUp, Forge(100));
 
         RestartServer();
         var synced = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
-        Assert.Equal((150L, 1, 2, 77L, 1), (synced.gold, synced.forgeId, synced.forgeCount, synced.weaponUid, synced.battles));
+        Assert.Equal((100L, 1, 2, 77L, 1), (synced.gold, synced.forgeId, synced.forgeCount, synced.weaponUid, synced.battles));
     }
 
     [Theory]
@@ -97,7 +103,7 @@ public sealed class LocalGameServerTests : IDisposable
     public void A_second_forging_at_any_price_but_the_next_one_is_refused_and_a_third_the_coins_do_not_cover_too(long price)
     {
         Login("hero_10");
-        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, gold: 150, exp: 0));
+        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Fought(1, gold: 150, exp: 0));
         Send<WeaponForgeDown>(EMsgId.WeaponForgeUp, Forge(0));
 
         Assert.Equal(MessageCode.CODE_ErrorCode_ServerCheckError, Refusal(EMsgId.WeaponForgeUp, Forge(price)));
@@ -117,7 +123,7 @@ public sealed class LocalGameServerTests : IDisposable
     public void A_forging_at_another_price_or_without_a_recipe_or_weapon_is_refused_and_changes_nothing(int forgeId, long price, long weaponUid, MessageCode code)
     {
         Login("hero_9");
-        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, gold: 100, exp: 0));
+        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Fought(1, gold: 100, exp: 0));
 
         Assert.Equal(code, Refusal(EMsgId.WeaponForgeUp, new WeaponForgeUp { forgeId = forgeId, price = price, weaponUid = weaponUid }));
 
@@ -127,36 +133,51 @@ public sealed class LocalGameServerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, -1, 0, 60, MessageCode.CODE_ErrorCode_ServerCheckError)]
-    [InlineData(1, 1, 0, -1, 60, MessageCode.CODE_ErrorCode_ServerCheckError)]
-    [InlineData(1, 1, 100_001, 0, 60, MessageCode.CODE_ErrorCode_ServerCheckError)]
-    [InlineData(1, 1, 0, 10_001, 60, MessageCode.CODE_ErrorCode_ServerCheckError)]
-    [InlineData(1, 1, 10, 10, 0, MessageCode.CODE_ErrorCode_ServerCheckError)]
-    [InlineData(0, 1, 10, 10, 60, MessageCode.SC_ErrParameters)]
-    [InlineData(1, 11, 10, 10, 60, MessageCode.SC_ErrParameters)]
-    [InlineData(1, 2, 10, 10, 60, MessageCode.SC_Chapter_NoPass)]
-    [InlineData(3, 1, 10, 10, 60, MessageCode.SC_Chapter_NoPass)]
-    public void A_result_no_stage_could_give_is_refused_and_changes_nothing(int chapter, int stage, long gold, long exp, int seconds, MessageCode code)
+    [InlineData(-1, 0, 60)]
+    [InlineData(0, -1, 60)]
+    [InlineData(207, 0, 60)]
+    [InlineData(0, 5, 60)]
+    [InlineData(10, 1, 0)]
+    public void A_result_no_stage_could_give_is_refused_and_changes_nothing(long gold, long exp, int seconds)
     {
         Login("hero_4");
+        var battle = Start(1);
+        _clock.Advance(TimeSpan.FromSeconds(90));
 
-        Assert.Equal(code, Refusal(EMsgId.ChapterBattleEndUp, new ChapterBattleEndUp { chapterId = chapter, stageId = stage, win = true, gold = gold, exp = exp, durationSeconds = seconds }));
+        var result = new ChapterBattleEndUp { chapterId = 1, stageId = 1, mapId = 1001, battleId = battle, win = true, gold = gold, exp = exp, durationSeconds = seconds };
+        Assert.Equal(MessageCode.CODE_ErrorCode_ServerCheckError, Refusal(EMsgId.ChapterBattleEndUp, result));
 
         var player = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
         Assert.Equal((0, 0L, 0), (player.stageId, player.gold, player.battles));
     }
 
+    [Theory]
+    [InlineData(0, 1, 1001, MessageCode.SC_ErrParameters)]
+    [InlineData(1, 11, 1001, MessageCode.SC_ErrParameters)]
+    [InlineData(1, 2, 1002, MessageCode.SC_Chapter_NoPass)]
+    [InlineData(1, 3, 9001, MessageCode.SC_Chapter_NoPass)]
+    [InlineData(3, 1, 1001, MessageCode.SC_NotFoundInConf)]
+    public void A_stage_the_player_may_not_fight_yet_or_that_is_not_in_the_content_cannot_start(int chapter, int stage, int map, MessageCode code)
+    {
+        Login("hero_11");
+
+        Assert.Equal(code, Refusal(EMsgId.BattleStartUp, new BattleStartUp { chapterId = chapter, stageId = stage, mapId = map }));
+    }
+
     [Fact]
-    public void A_lost_stage_keeps_the_furthest_stage_and_the_next_stage_opens_only_after_a_win()
+    public void A_lost_stage_pays_nothing_keeps_the_furthest_stage_and_the_next_stage_opens_only_after_a_win()
     {
         Login("hero_5");
-        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, new ChapterBattleEndUp { chapterId = 1, stageId = 1, win = false, gold = 5, durationSeconds = 30 });
-        Assert.Equal(MessageCode.SC_Chapter_NoPass, Refusal(EMsgId.ChapterBattleEndUp, Result(1, 2, 1, 1)));
+        var lost = Fought(1, gold: 150, exp: 4);
+        lost.win = false;
+        var after = Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, lost).player!;
+        Assert.Equal((0L, 0L, 0, 1), (after.gold, after.exp, after.stageId, after.battles));
+        Assert.Equal(MessageCode.SC_Chapter_NoPass, Refusal(EMsgId.BattleStartUp, new BattleStartUp { chapterId = 1, stageId = 2, mapId = 1002 }));
 
-        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 1, 1, 1));
-        var player = Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Result(1, 2, 1, 1)).player!;
+        Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Fought(1, 1, 1));
+        var player = Send<ChapterBattleEndDown>(EMsgId.ChapterBattleEndUp, Fought(2, 1, 1)).player!;
 
-        Assert.Equal((1, 2, 7L, 3), (player.chapterId, player.stageId, player.gold, player.battles));
+        Assert.Equal((1, 2, 2L, 3), (player.chapterId, player.stageId, player.gold, player.battles));
     }
 
     [Fact]
@@ -165,7 +186,7 @@ public sealed class LocalGameServerTests : IDisposable
         var playerId = Login("hero_6").player!.playerId;
         Sql("UPDATE players SET gold = $value WHERE id = $id", ("$value", long.MaxValue - 1), ("$id", playerId));
 
-        Assert.Equal(MessageCode.CODE_ErrorCode_ServerCheckError, Refusal(EMsgId.ChapterBattleEndUp, Result(1, 1, 100, 1)));
+        Assert.Equal(MessageCode.CODE_ErrorCode_ServerCheckError, Refusal(EMsgId.ChapterBattleEndUp, Fought(1, 100, 1)));
 
         Assert.Equal(0L, (long)Sql("SELECT COUNT(*) FROM stage_results WHERE player_id = $id", ("$id", playerId))!);
         var player = Send<SyncDataDown>(EMsgId.SyncDataUp, new PBMsgEmpty()).player!;
@@ -177,8 +198,8 @@ public sealed class LocalGameServerTests : IDisposable
     {
         Assert.Equal(MessageCode.CODE_ErrorCode_PacketTooLarge, RawRefusal(10100, new byte[MessageEndpoint.MaxBodyBytes + 1]));
         Assert.Equal(MessageCode.CODE_REQUEST_MSG_CAST_ERROR, RawRefusal(10100, [0x0A, 0x7F]));
-        Assert.Equal(MessageCode.SC_ErrParameters, Refusal(EMsgId.LoginUp, new LoginUp { account = "x'; DROP TABLE players; --" }));
-        Assert.Equal(MessageCode.SC_ErrParameters, Refusal(EMsgId.LoginUp, new LoginUp { account = new string('a', 65) }));
+        Assert.Equal(MessageCode.SC_ErrParameters, Refusal(EMsgId.LoginUp, new LoginUp { account = "x'; DROP TABLE players; --", secret = ServerClient.Secret }));
+        Assert.Equal(MessageCode.SC_ErrParameters, Refusal(EMsgId.LoginUp, new LoginUp { account = new string('a', 65), secret = ServerClient.Secret }));
         Login("hero_7");
 
         Assert.Equal(MessageCode.CODE_ErrorCode_NotImplement, Refusal(EMsgId.HeroSelectUp, new PBMsgEmpty()));
@@ -192,6 +213,8 @@ public sealed class LocalGameServerTests : IDisposable
     [InlineData(ServerMsgId.SyncDataDown)]
     [InlineData(ServerMsgId.WeaponForgeUp)]
     [InlineData(ServerMsgId.WeaponForgeDown)]
+    [InlineData(ServerMsgId.BattleStartUp)]
+    [InlineData(ServerMsgId.BattleStartDown)]
     [InlineData(ServerMsgId.ChapterBattleEndUp)]
     [InlineData(ServerMsgId.ChapterBattleEndDown)]
     public void The_servers_message_ids_are_the_clients(ServerMsgId id) =>
@@ -205,9 +228,12 @@ public sealed class LocalGameServerTests : IDisposable
     private void RestartServer()
     {
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _server = LocalGameServer.StartAsync(_dataDir).GetAwaiter().GetResult();
+        _server = StartServer();
         PointAt(_server);
     }
+
+    private LocalGameServer StartServer() =>
+        LocalGameServer.StartAsync(_dataDir, _content, ServerSettings.Default with { Clock = _clock }).GetAwaiter().GetResult();
 
     private void PointAt(LocalGameServer server)
     {
@@ -218,7 +244,7 @@ public sealed class LocalGameServerTests : IDisposable
     private LoginDown Login(string account)
     {
         GameSetting.ServerToken = string.Empty;
-        var login = Send<LoginDown>(EMsgId.LoginUp, new LoginUp { account = account });
+        var login = Send<LoginDown>(EMsgId.LoginUp, new LoginUp { account = account, secret = ServerClient.Secret });
         Assert.Equal(64, login.token.Length);
         GameSetting.ServerToken = login.token;
         return login;
@@ -246,7 +272,20 @@ public sealed class LocalGameServerTests : IDisposable
     }
 
     private static ChapterBattleEndUp Result(int chapter, int stage, long gold, long exp) =>
-        new() { chapterId = chapter, stageId = stage, win = true, gold = gold, exp = exp, durationSeconds = 90 };
+        new() { chapterId = chapter, stageId = stage, mapId = DemoMaps[stage - 1], win = true, gold = gold, exp = exp, durationSeconds = 90 };
+
+    /// <summary>Starts stage <paramref name="stage"/> of the demo chapter; returns its battle id.</summary>
+    private long Start(int stage) =>
+        Send<BattleStartDown>(EMsgId.BattleStartUp, new BattleStartUp { chapterId = 1, stageId = stage, mapId = DemoMaps[stage - 1] }).battleId;
+
+    /// <summary>A won result of stage <paramref name="stage"/>, started and played for a minute and a half by the server's clock.</summary>
+    private ChapterBattleEndUp Fought(int stage, long gold, long exp)
+    {
+        var result = Result(1, stage, gold, exp);
+        result.battleId = Start(stage);
+        _clock.Advance(TimeSpan.FromSeconds(90));
+        return result;
+    }
 
     private static WeaponForgeUp Forge(long price) => new() { forgeId = 1, price = price, weaponUid = 77 };
 

@@ -19,10 +19,10 @@ public sealed class LoopbackListenerTests : IDisposable
         var answer = client.SendAsync(request);
 
         var starting = LocalGameServer.StartAsync(_dataDir, listener);
-        Assert.True(File.Exists(Path.Combine(_dataDir, PlayerStore.FileName)));
         await using var server = await starting;
         using var reply = await answer;
 
+        Assert.True(File.Exists(Path.Combine(_dataDir, PlayerStore.FileName)));
         Assert.Equal(listener.HttpAddress, server.Address);
         Assert.Equal(((int)ServerCode.ErrParameters).ToString(), reply.Headers.GetValues(MessageEndpoint.StatusHeader).Single());
     }

@@ -12,19 +12,19 @@ public sealed class MessageHandlersFuzzTests : IDisposable
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "corvane-server-fuzz", Guid.NewGuid().ToString("N"));
     private readonly MessageHandlers _handlers;
 
-    public MessageHandlersFuzzTests() => _handlers = new MessageHandlers(new PlayerStore(_dataDir), TimeProvider.System);
+    public MessageHandlersFuzzTests() => _handlers = new MessageHandlers(new PlayerStore(_dataDir), ServerSettings.Default);
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     [Fact]
     public void Mutated_login_and_stage_result_bodies_get_a_code_and_a_refusal_carries_no_body()
     {
-        var login = Decode<LoginDown>(_handlers.Handle((int)ServerMsgId.LoginUp, null, Encode(new LoginUp { account = "fuzz" })).Body);
+        var login = Decode<LoginDown>(_handlers.Handle((int)ServerMsgId.LoginUp, null, Encode(new LoginUp { account = "fuzz", secret = ServerClient.Secret })).Body);
         var mutator = new InputMutator(Seed);
         var result = Encode(new ChapterBattleEndUp { chapterId = 1, stageId = 1, win = true, gold = 10, exp = 10, durationSeconds = 60 });
 
         var failures = new FuzzCampaign().Run(
-            mutator.Mutants(Encode(new LoginUp { account = "fuzz" }), Mutations).Concat(mutator.Mutants(result, Mutations)),
+            mutator.Mutants(Encode(new LoginUp { account = "fuzz", secret = ServerClient.Secret }), Mutations).Concat(mutator.Mutants(result, Mutations)),
             input =>
             {
                 Check(_handlers.Handle((int)ServerMsgId.LoginUp, null, input));
@@ -37,7 +37,7 @@ public sealed class MessageHandlersFuzzTests : IDisposable
     [Fact]
     public void Mutated_forge_bodies_get_a_code_and_a_refused_forging_leaves_the_player_as_it_was()
     {
-        var login = Decode<LoginDown>(_handlers.Handle((int)ServerMsgId.LoginUp, null, Encode(new LoginUp { account = "forger" })).Body);
+        var login = Decode<LoginDown>(_handlers.Handle((int)ServerMsgId.LoginUp, null, Encode(new LoginUp { account = "forger", secret = ServerClient.Secret })).Body);
         var forge = Encode(new WeaponForgeUp { forgeId = 3, price = 0, weaponUid = 77 });
 
         var failures = new FuzzCampaign().Run(new InputMutator(Seed).Mutants(forge, Mutations), input =>

@@ -32,7 +32,7 @@ public static class ContentCommand
             output.WriteLine($"published {count} bundle file(s) as version {bundleVersion} to {outDir}, each signed");
             return 0;
         }
-        catch (Exception fault) when (fault is ArgumentException or CryptographicException or IOException)
+        catch (Exception fault) when (fault is ArgumentException or CryptographicException or IOException or UnauthorizedAccessException)
         {
             errors.WriteLine("refused: " + fault.Message);
             return 1;

@@ -5,6 +5,8 @@ namespace Corvane.Tools;
 /// <summary>The content signing key on disk: an ECDSA P-256 private key as PKCS#8 PEM, readable by its owner only.</summary>
 public static class SigningKeyFile
 {
+    private const UnixFileMode LooseModes = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+
     /// <summary>Writes a new key to <paramref name="path"/>, which must not exist yet; returns its public key, Base64 of its SubjectPublicKeyInfo.</summary>
     public static string Create(string path)
     {
@@ -25,9 +27,15 @@ public static class SigningKeyFile
         return publicKey;
     }
 
-    /// <summary>The key in <paramref name="path"/>; a file that holds no P-256 key raises <see cref="CryptographicException"/>.</summary>
+    /// <summary>
+    /// The key in <paramref name="path"/>; a file that holds no P-256 key raises <see cref="CryptographicException"/>,
+    /// and one that users other than its owner may read or change <see cref="UnauthorizedAccessException"/>: such a
+    /// key may be known to others.
+    /// </summary>
     public static ECDsa Load(string path)
     {
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & LooseModes) != 0)
+            throw new UnauthorizedAccessException($"the signing key {path} may be read or changed by other users; make it readable by its owner only (chmod 600)");
         var key = ECDsa.Create();
         try
         {

@@ -12,12 +12,16 @@ local messages = {
         { 5, "chapterId", "number" }, { 6, "stageId", "number" }, { 7, "battles", "number" },
         { 8, "forgeId", "number" }, { 9, "forgeCount", "number" }, { 10, "weaponUid", "number" },
     },
-    LoginUp = { { 1, "account", "string" } },
+    LoginUp = { { 1, "account", "string" }, { 2, "secret", "string" } },
     LoginDown = { { 1, "token", "string" }, { 2, "player", "PlayerData" }, { 3, "serverTime", "number" } },
     SyncDataDown = { { 1, "player", "PlayerData" } },
+    BattleStartUp = { { 1, "chapterId", "number" }, { 2, "stageId", "number" }, { 3, "mapId", "number" } },
+    BattleStartDown = {
+        { 1, "battleId", "number" }, { 2, "chapterId", "number" }, { 3, "stageId", "number" }, { 4, "mapId", "number" },
+    },
     ChapterBattleEndUp = {
         { 1, "chapterId", "number" }, { 2, "stageId", "number" }, { 3, "win", "bool" }, { 4, "gold", "number" },
-        { 5, "exp", "number" }, { 6, "durationSeconds", "number" }, { 7, "mapId", "number" },
+        { 5, "exp", "number" }, { 6, "durationSeconds", "number" }, { 7, "mapId", "number" }, { 8, "battleId", "number" },
     },
     ChapterBattleEndDown = { { 1, "player", "PlayerData" } },
     WeaponForgeUp = { { 1, "forgeId", "number" }, { 2, "price", "number" }, { 3, "weaponUid", "number" } },
@@ -55,15 +59,21 @@ local function Encode(typeName, record)
     return table.concat(parts)
 end
 
+-- Numbers past 2^53 lose their last digits in a script number, so a varint of 2^53 or more is refused.
+local MAX_EXACT = 2 ^ 53
+
 -- Reads a varint at `at`; returns it and the position after it.
 local function ReadVarint(bytes, at)
     local value, scale = 0, 1
     while true do
         local byte = string.byte(bytes, at)
-        if byte == nil or scale > 2 ^ 63 then
-            error("ServerProto: truncated or overlong varint")
+        if byte == nil then
+            error("ServerProto: truncated varint")
         end
         value = value + (byte % 128) * scale
+        if value >= MAX_EXACT then
+            error("ServerProto: a number of 2^53 or more")
+        end
         at = at + 1
         if byte < 128 then
             return value, at
@@ -72,8 +82,18 @@ local function ReadVarint(bytes, at)
     end
 end
 
+-- The wire type each kind of field must come in: numbers and flags as varints, texts and messages length-delimited.
+local function WireOf(kind)
+    if kind == "number" or kind == "bool" then
+        return VARINT
+    end
+    return LENGTH_DELIMITED
+end
+
 local defaults = { number = 0, string = "", bool = false }
 
+-- Raises an error for bytes that are not the message: a truncated field, an unknown wire type, or a known field in
+-- another wire type than its kind's.
 local function Decode(typeName, bytes)
     local byNumber = {}
     for _, field in ipairs(messages[typeName]) do
@@ -97,11 +117,17 @@ local function Decode(typeName, bytes)
             at = at + length
         elseif wire == FIXED64 or wire == FIXED32 then
             at = at + (wire == FIXED64 and 8 or 4)
+            if at - 1 > #bytes then
+                error("ServerProto: truncated field in " .. typeName)
+            end
         else
             error("ServerProto: unknown wire type " .. wire .. " in " .. typeName)
         end
         if field ~= nil then
             local kind = field[3]
+            if wire ~= WireOf(kind) then
+                error("ServerProto: field " .. field[2] .. " of " .. typeName .. " came in wire type " .. wire)
+            end
             if kind == "bool" then
                 value = value ~= 0
             elseif kind ~= "number" and kind ~= "string" then

@@ -28,7 +28,9 @@ end
 
 -- A server request went out (true) or its answer came (false).
 function UtilHelper.ShowHideLockPanel(show, msgId)
-    UILockCtrl.Change(show)
+    if ServerLink.LocksScreen(msgId) then
+        UILockCtrl.Change(show)
+    end
 end
 
 -- Battle

@@ -141,6 +141,11 @@ function PlayerData.ApplyServer(player)
     Save()
 end
 
+-- The stage about to be fought: its chapter, its place among the chapter's stages (0 outside them) and its map.
+function PlayerData.CurrentStage()
+    return PlayerData.chapterId, (StageIndex(PlayerData.chapterId, PlayerData.battleMapId)), PlayerData.battleMapId
+end
+
 -- Books the end of a stage: a win keeps the stage's coins and moves on to the next stage of the chapter; the
 -- result goes to the server, whose answer then stands. A map outside the chapter's stages (the tower) shows its
 -- result but books nothing: the server keeps only the chapter's stages.

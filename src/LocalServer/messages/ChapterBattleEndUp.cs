@@ -2,7 +2,10 @@ using ProtoBuf;
 
 namespace Corvane.LocalServer.Messages;
 
-/// <summary>The result of one chapter stage: where and on which battle map, whether it was won, what it gave and how long it took.</summary>
+/// <summary>
+/// The result of one chapter stage: the battle it ends (handed out by its start), where and on which battle map,
+/// whether it was won, what it gave and how long the client says it took.
+/// </summary>
 [ProtoContract]
 public sealed class ChapterBattleEndUp
 {
@@ -26,4 +29,7 @@ public sealed class ChapterBattleEndUp
 
     [ProtoMember(7)]
     public int mapId;
+
+    [ProtoMember(8)]
+    public long battleId;
 }

@@ -81,10 +81,8 @@ public static class DeviceFacts
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         try
         {
-            Directory.CreateDirectory(AppFolders.PersistentData);
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, id);
-            File.Move(temporary, path, overwrite: true);
+            PrivateFiles.CreateFolder(AppFolders.PersistentData);
+            PrivateFiles.WriteAllBytes(path, System.Text.Encoding.ASCII.GetBytes(id));
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
@@ -99,6 +97,7 @@ public static class DeviceFacts
         {
             if (!File.Exists(path))
                 return null;
+            PrivateFiles.Restrict(path);
             if (new FileInfo(path).Length > MaxIdFileBytes)
             {
                 EngineLog.Warning($"device id file {path} is too long; a new id replaces it");

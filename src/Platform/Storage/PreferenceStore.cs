@@ -86,8 +86,8 @@ public static class PreferenceStore
             var temporary = path + ".tmp";
             try
             {
-                Directory.CreateDirectory(_folder);
-                using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+                PrivateFiles.CreateFolder(_folder);
+                using (var stream = PrivateFiles.OpenWrite(temporary))
                 {
                     WriteValues(stream);
                     stream.Flush(true);

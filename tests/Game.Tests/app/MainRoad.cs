@@ -42,7 +42,7 @@ public sealed class MainRoad : IDisposable
         _host = new EngineHost(developmentBuild, persistentDataFolder: persistentDataFolder);
         _answersBetweenFrames = answersBetweenFrames;
         if (serverAddress == null)
-            Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder), LocalGameServer.ContentFolderOf(persistentDataFolder)).GetAwaiter().GetResult();
+            Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder), LocalGameServer.ContentFolderOf(persistentDataFolder), FastFights).GetAwaiter().GetResult();
         GameSetting.HttpDomain = serverAddress ?? Server!.Address;
         CopyBuiltIn();
         DemoContent.BuildIntoLocalRootOrFail();
@@ -50,6 +50,9 @@ public sealed class MainRoad : IDisposable
         Corvane.FightCore.AIGraphTaskTypes.Register();
         Assert.NotNull(SceneLoader.Load("launch", SceneLoadMode.Single));
     }
+
+    /// <summary>The server settings of the road: its fights run faster than the wall clock, so a stage may end as soon as it starts.</summary>
+    public static ServerSettings FastFights { get; } = ServerSettings.Default with { MinStagePlay = TimeSpan.Zero };
 
     public LogCapture Log { get; } = new();
 

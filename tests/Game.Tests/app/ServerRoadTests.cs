@@ -17,6 +17,9 @@ public sealed class ServerRoadTests : IDisposable
 {
     private const string Account = "visitor-server-road";
 
+    // The device secret the player's installations share, as one restored from the same device would.
+    private static readonly byte[] Secret = Enumerable.Range(1, Platform.Device.DeviceSecret.Bytes).Select(static value => (byte)value).ToArray();
+
     private readonly List<string> _folders = [];
 
     public void Dispose()
@@ -31,6 +34,7 @@ public sealed class ServerRoadTests : IDisposable
         var folder = Directory.CreateTempSubdirectory("corvane-server-road-").FullName;
         _folders.Add(folder);
         File.WriteAllText(Path.Combine(folder, "standins.json"), "{ \"openId\": \"" + Account + "\" }");
+        File.WriteAllBytes(Path.Combine(folder, Platform.Device.DeviceSecret.FileName), Secret);
         return folder;
     }
 
@@ -49,7 +53,7 @@ public sealed class ServerRoadTests : IDisposable
 
     // The game's main thread is the test's: the server starts and stops on its own threads and is waited for here.
     private static LocalGameServer StartServerOver(string gameDataFolder) =>
-        LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), LocalGameServer.ContentFolderOf(gameDataFolder)).GetAwaiter().GetResult();
+        LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), LocalGameServer.ContentFolderOf(gameDataFolder), MainRoad.FastFights).GetAwaiter().GetResult();
 
     private static void Stop(LocalGameServer server) => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
@@ -108,7 +112,7 @@ public sealed class ServerRoadTests : IDisposable
     private static PlayerData LogInElsewhere(LocalGameServer server)
     {
         using var body = new MemoryStream();
-        Serializer.Serialize(body, new LoginUp { account = Account });
+        Serializer.Serialize(body, new LoginUp { account = Account, secret = Convert.ToHexStringLower(Secret) });
         using var client = new HttpClient();
         using var request = new HttpRequestMessage(HttpMethod.Post, server.Address + "/") { Content = new ByteArrayContent(body.ToArray()) };
         request.Headers.Add(MessageEndpoint.MessageIdHeader, ((int)ServerMsgId.LoginUp).ToString(CultureInfo.InvariantCulture));
@@ -152,7 +156,7 @@ public sealed class ServerRoadTests : IDisposable
 
     /// <summary>More than any stage gives, and one coin more than the first stage's monsters can drop.</summary>
     [Theory]
-    [InlineData((int)StageRules.MaxGoldPerStage + 1)]
+    [InlineData(100_001)]
     [InlineData(207)]
     public void A_result_the_server_refuses_is_not_kept_and_the_home_screen_shows_the_servers_state(int coins)
     {

@@ -19,6 +19,19 @@ public sealed class DemoServerProtoTests : IDisposable
         end
         function Decodes(bytes) return (pcall(ServerProto.Decode, "SyncDataDown", bytes)) end
         function DecodesLogin(bytes) return (pcall(ServerProto.Decode, "LoginDown", bytes)) end
+        function DecodesAs(typeName, bytes) return (pcall(ServerProto.Decode, typeName, bytes)) end
+        -- Whether a login answer either fails to decode or reads with every field of its kind.
+        function LoginReadsTyped(bytes)
+            local read, answer = pcall(ServerProto.Decode, "LoginDown", bytes)
+            if not read then return true end
+            local p = answer.player
+            local typed = type(answer.token) == "string" and type(answer.serverTime) == "number"
+            if p ~= nil then
+                typed = typed and type(p.account) == "string" and type(p.gold) == "number" and type(p.chapterId) == "number"
+                    and p.gold < 2 ^ 53 and p.playerId < 2 ^ 53
+            end
+            return typed
+        end
         """);
 
     public void Dispose() => _scripts.Dispose();
@@ -65,6 +78,21 @@ public sealed class DemoServerProtoTests : IDisposable
         Assert.False(_scripts.Query<bool>("Decodes", bytes));
     }
 
+    // A nested message as a number, a number as text (in the nested player), a token as a number, coins of -1 in ten
+    // bytes and of 2^53: each would reach the game as a value of another kind or a wrong number.
+    [Theory]
+    [InlineData("SyncDataDown", new byte[] { 0x08, 0x05 })]
+    [InlineData("SyncDataDown", new byte[] { 0x0A, 0x05, 0x1A, 0x03, 0x61, 0x62, 0x63 })]
+    [InlineData("LoginDown", new byte[] { 0x08, 0x05 })]
+    [InlineData("SyncDataDown", new byte[] { 0x0A, 0x0B, 0x18, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01 })]
+    [InlineData("SyncDataDown", new byte[] { 0x0A, 0x09, 0x18, 0x80, 0x80, 0x80, 0x80, 0x80, 0x80, 0x80, 0x10 })]
+    [InlineData("BattleStartDown", new byte[] { 0x0A, 0x01, 0x01 })]
+    public void An_answer_with_a_field_in_another_wire_type_than_its_kind_raises_a_script_error(string typeName, byte[] bytes)
+    {
+        Assert.False(_scripts.Query<bool>("DecodesAs", typeName, bytes));
+        Assert.True(_scripts.Query<bool>("DecodesAs", typeName, Array.Empty<byte>()));
+    }
+
     [Fact]
     public void Mutated_login_answers_decode_or_raise_a_script_error_and_never_hang()
     {
@@ -75,5 +103,20 @@ public sealed class DemoServerProtoTests : IDisposable
 
         Assert.Empty(failures);
         Assert.Empty(_scripts.Errors);
+    }
+
+    [Fact]
+    public void Mutated_login_answers_that_decode_read_every_field_as_its_kind()
+    {
+        var answer = Encoded(new LoginDown { token = "ab12", serverTime = 1_766_800_000_123, player = new PlayerData { playerId = 3, account = "visitor-x", gold = 128, chapterId = 1, stageId = 2 } });
+        using var typed = _scripts.Lua.GetFunction("LoginReadsTyped")!;
+
+        var failures = new FuzzCampaign().Run(new InputMutator(20261229).Mutants(answer, 3000), input =>
+        {
+            if (!typed.Invoke<bool>(input))
+                throw new InvalidDataException("a field decoded as another kind");
+        });
+
+        Assert.Empty(failures);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Corvane.Tools;
@@ -64,14 +65,34 @@ public sealed class ContentCommandTests : IDisposable
     }
 
     [Fact]
+    [UnsupportedOSPlatform("windows")]
     public void A_key_file_that_is_not_a_p256_key_is_refused()
     {
         using var rsa = RSA.Create(2048);
         File.WriteAllText(KeyFile, rsa.ExportPkcs8PrivateKeyPem());
+        File.SetUnixFileMode(KeyFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Directory.CreateDirectory(Path.Combine(_folder, "bundles"));
         var errors = new StringWriter();
 
         Assert.Equal(1, ContentCommand.Publish(Path.Combine(_folder, "bundles"), Path.Combine(_folder, "out"), "7", "0.0.4", "fennick", KeyFile, TextWriter.Null, errors));
         Assert.Contains("refused", errors.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("chmod", errors.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.GroupRead)]
+    [InlineData(UnixFileMode.OtherRead)]
+    [InlineData(UnixFileMode.OtherWrite)]
+    [UnsupportedOSPlatform("windows")]
+    public void A_key_file_other_users_may_reach_is_refused_and_signs_nothing(UnixFileMode loose)
+    {
+        Assert.Equal(0, ContentCommand.KeyGen(KeyFile, TextWriter.Null, TextWriter.Null));
+        File.SetUnixFileMode(KeyFile, File.GetUnixFileMode(KeyFile) | loose);
+        Directory.CreateDirectory(Path.Combine(_folder, "bundles"));
+        var errors = new StringWriter();
+
+        Assert.Equal(1, ContentCommand.Publish(Path.Combine(_folder, "bundles"), Path.Combine(_folder, "out"), "7", "0.0.4", "fennick", KeyFile, TextWriter.Null, errors));
+        Assert.Contains("chmod 600", errors.ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(_folder, "out")));
     }
 }

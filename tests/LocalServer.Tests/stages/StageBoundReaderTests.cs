@@ -1,5 +1,4 @@
 using Corvane.LocalServer;
-using Corvane.LocalServer.Messages;
 using Corvane.LocalServer.Stages;
 
 /// <summary>What each demo stage can give, worked out from the rows and layouts of the built demo content.</summary>
@@ -27,28 +26,24 @@ public sealed class StageBoundReaderTests(BuiltDemoContent content) : IClassFixt
     public void A_result_of_the_demo_chapter_names_one_of_its_battle_maps_and_its_first_stage_the_first_map(int stageId, int mapId, bool known)
     {
         var table = StageBoundReader.Read(content.Folder);
-        var result = new ChapterBattleEndUp { chapterId = 1, stageId = stageId, mapId = mapId };
 
         if (known)
-            Assert.Equal(table.MapBound(mapId), table.BoundOf(result));
+            Assert.Equal(table.MapBound(mapId), table.BoundOf(1, stageId, mapId));
         else
-            Assert.Equal(ServerCode.ErrParameters, Assert.Throws<MessageRefusedException>(() => table.BoundOf(result)).Code);
+            Assert.Equal(ServerCode.ErrParameters, Assert.Throws<MessageRefusedException>(() => table.BoundOf(1, stageId, mapId)).Code);
     }
 
     [Theory]
-    [InlineData(1, 1001)]
-    [InlineData(2, 1002)]
-    [InlineData(3, 1002)]
-    public void A_result_that_names_no_map_gets_the_first_maps_bound_for_the_first_stage_and_the_richest_maps_for_another(int stageId, int boundOfMap)
-    {
-        var table = StageBoundReader.Read(content.Folder);
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_stage_that_names_no_map_is_refused_as_no_such_stage(int stageId) =>
+        Assert.Equal(ServerCode.ErrParameters, Assert.Throws<MessageRefusedException>(() => StageBoundReader.Read(content.Folder).BoundOf(1, stageId, 0)).Code);
 
-        Assert.Equal(table.MapBound(boundOfMap), table.BoundOf(new ChapterBattleEndUp { chapterId = 1, stageId = stageId }));
-    }
-
-    [Fact]
-    public void A_chapter_the_content_has_no_row_for_keeps_the_general_bound() =>
-        Assert.Equal(StageBoundTable.General, StageBoundReader.Read(content.Folder).BoundOf(new ChapterBattleEndUp { chapterId = 2, stageId = 1 }));
+    [Theory]
+    [InlineData(2, 1001)]
+    [InlineData(50, 1001)]
+    public void A_chapter_the_content_has_no_row_for_is_refused_as_not_in_the_content(int chapterId, int mapId) =>
+        Assert.Equal(ServerCode.NotInContent, Assert.Throws<MessageRefusedException>(() => StageBoundReader.Read(content.Folder).BoundOf(chapterId, 1, mapId)).Code);
 
     public static TheoryData<int, string, string, string> UnboundedEdits => new()
     {
@@ -64,12 +59,12 @@ public sealed class StageBoundReaderTests(BuiltDemoContent content) : IClassFixt
 
     [Theory]
     [MemberData(nameof(UnboundedEdits))]
-    public void A_stage_whose_rows_leave_its_coins_unbounded_keeps_the_general_bound(int mapId, string file, string text, string with)
+    public void A_stage_whose_rows_leave_its_coins_unbounded_is_refused_as_not_in_the_content(int mapId, string file, string text, string with)
     {
         var table = StageBoundReader.Read(content.Build(sources => BuiltDemoContent.Replace(sources, file, text, with)));
 
         Assert.Null(table.MapBound(mapId));
-        Assert.Equal(StageBoundTable.General, table.BoundOf(new ChapterBattleEndUp { chapterId = 1, stageId = 2, mapId = mapId }));
+        Assert.Equal(ServerCode.NotInContent, Assert.Throws<MessageRefusedException>(() => table.BoundOf(1, 2, mapId)).Code);
         Assert.NotNull(table.MapBound(1001));
     }
 }

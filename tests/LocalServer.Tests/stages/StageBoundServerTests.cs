@@ -1,20 +1,23 @@
-using System.Globalization;
 using Corvane.LocalServer;
 using Corvane.LocalServer.Messages;
-using ProtoBuf;
 
 /// <summary>A local game server over the demo content checks each stage result against what its stage can give.</summary>
 [Collection("Engine")]
 public sealed class StageBoundServerTests : IClassFixture<BuiltDemoContent>, IDisposable
 {
     private static readonly int[] DemoMaps = [1001, 1002, 9001];
+    private static readonly TimeSpan Played = TimeSpan.FromSeconds(90);
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("corvane-stage-bound-server-").FullName;
-    private readonly HttpClient _client = new();
+    private readonly ManualClock _clock = new();
     private readonly LocalGameServer _server;
+    private readonly ServerClient _client;
 
-    public StageBoundServerTests(BuiltDemoContent content) =>
-        _server = LocalGameServer.StartAsync(_dataDir, content.Folder).GetAwaiter().GetResult();
+    public StageBoundServerTests(BuiltDemoContent content)
+    {
+        _server = LocalGameServer.StartAsync(_dataDir, content.Folder, ServerSettings.Default with { Clock = _clock }).GetAwaiter().GetResult();
+        _client = new ServerClient(_server.Address);
+    }
 
     public void Dispose()
     {
@@ -34,13 +37,12 @@ public sealed class StageBoundServerTests : IClassFixture<BuiltDemoContent>, IDi
     [InlineData(3, 213, 0, ServerCode.ServerCheckError)]
     public void A_result_up_to_its_stages_most_is_booked_and_one_more_is_refused(int stageId, long gold, long exp, ServerCode code)
     {
-        var token = PlayerWhoCleared(stageId - 1);
+        PlayerWhoCleared(stageId - 1);
 
-        var (answer, player) = SendResult(token, Result(1, stageId, DemoMaps[stageId - 1], gold, exp));
+        var (answer, player) = Fight(stageId, DemoMaps[stageId - 1], gold, exp);
 
         Assert.Equal(code, answer);
-        var stored = SendResult(token, Result(1, 1, 1001, 0, 0)).Player!;
-        Assert.Equal(code == ServerCode.Success ? gold : 0, stored.gold);
+        Assert.Equal(code == ServerCode.Success ? gold : 0, _client.Sync().gold);
         if (code == ServerCode.Success)
             Assert.Equal((gold, exp, stageId), (player!.gold, player.exp, player.stageId));
     }
@@ -49,54 +51,40 @@ public sealed class StageBoundServerTests : IClassFixture<BuiltDemoContent>, IDi
     [InlineData(1, 1002)]
     [InlineData(2, 101001)]
     [InlineData(2, 7777)]
-    public void A_result_of_a_map_the_stage_cannot_be_is_refused_as_no_such_stage(int stageId, int mapId)
+    [InlineData(2, 0)]
+    public void A_start_on_a_map_the_stage_cannot_be_is_refused_as_no_such_stage(int stageId, int mapId)
     {
-        var token = PlayerWhoCleared(stageId - 1);
+        PlayerWhoCleared(stageId - 1);
 
-        Assert.Equal(ServerCode.ErrParameters, SendResult(token, Result(1, stageId, mapId, 0, 0)).Code);
+        Assert.Equal(ServerCode.ErrParameters, _client.Start(1, stageId, mapId).Code);
     }
 
     [Fact]
-    public void A_chapter_without_rows_keeps_the_general_bound()
+    public void A_chapter_the_content_does_not_hold_cannot_be_started_even_after_the_last_stage()
     {
-        var token = PlayerWhoCleared(StageRules.StagesPerChapter);
+        PlayerWhoCleared(3);
 
-        Assert.Equal(ServerCode.ServerCheckError, SendResult(token, Result(2, 1, 0, StageRules.MaxGoldPerStage + 1, 0)).Code);
-        Assert.Equal(ServerCode.Success, SendResult(token, Result(2, 1, 0, StageRules.MaxGoldPerStage, StageRules.MaxExpPerStage)).Code);
+        Assert.Equal(ServerCode.NotInContent, _client.Start(2, 1, 1001).Code);
+        Assert.Equal(ServerCode.NotInContent, _client.Start(50, 1, 1001).Code);
     }
 
-    private static ChapterBattleEndUp Result(int chapterId, int stageId, int mapId, long gold, long exp) =>
-        new() { chapterId = chapterId, stageId = stageId, mapId = mapId, win = true, gold = gold, exp = exp, durationSeconds = 90 };
-
-    /// <summary>A new player's token, who has won the first <paramref name="stages"/> stages of the demo chapter with nothing.</summary>
-    private string PlayerWhoCleared(int stages)
+    /// <summary>Starts stage <paramref name="stageId"/> of the demo chapter, plays it for a minute and a half by the server's clock, and wins it.</summary>
+    private (ServerCode Code, PlayerData? Player) Fight(int stageId, int mapId, long gold, long exp)
     {
-        var (code, body) = Post(ServerMsgId.LoginUp, null, new LoginUp { account = "stage_" + Guid.NewGuid().ToString("N")[..12] });
-        Assert.Equal(ServerCode.Success, code);
-        var token = Serializer.Deserialize<LoginDown>(new MemoryStream(body)).token;
+        var (started, battle) = _client.Start(1, stageId, mapId);
+        Assert.Equal(ServerCode.Success, started);
+        _clock.Advance(Played);
+        return _client.End(new ChapterBattleEndUp
+        {
+            chapterId = 1, stageId = stageId, mapId = mapId, battleId = battle!.battleId, win = true, gold = gold, exp = exp, durationSeconds = 90,
+        });
+    }
+
+    /// <summary>Logs a new player in, who has won the first <paramref name="stages"/> stages of the demo chapter with nothing.</summary>
+    private void PlayerWhoCleared(int stages)
+    {
+        Assert.Equal(ServerCode.Success, _client.Login("stage_" + Guid.NewGuid().ToString("N")[..12]).Code);
         for (var stage = 1; stage <= stages; stage++)
-            Assert.Equal(ServerCode.Success, SendResult(token, Result(1, stage, stage == 1 ? 1001 : 1002, 0, 0)).Code);
-        return token;
-    }
-
-    private (ServerCode Code, PlayerData? Player) SendResult(string token, ChapterBattleEndUp result)
-    {
-        var (code, body) = Post(ServerMsgId.ChapterBattleEndUp, token, result);
-        return (code, code == ServerCode.Success ? Serializer.Deserialize<ChapterBattleEndDown>(new MemoryStream(body)).player : null);
-    }
-
-    private (ServerCode Code, byte[] Body) Post<T>(ServerMsgId msgId, string? token, T message)
-    {
-        using var body = new MemoryStream();
-        Serializer.Serialize(body, message);
-        using var request = new HttpRequestMessage(HttpMethod.Post, _server.Address + "/game") { Content = new ByteArrayContent(body.ToArray()) };
-        request.Headers.Add(MessageEndpoint.MessageIdHeader, ((int)msgId).ToString(CultureInfo.InvariantCulture));
-        if (token != null)
-            request.Headers.Add(MessageEndpoint.TokenHeader, token);
-        using var answer = _client.Send(request);
-        var status = int.Parse(answer.Headers.GetValues(MessageEndpoint.StatusHeader).Single(), CultureInfo.InvariantCulture);
-        using var read = new MemoryStream();
-        answer.Content.ReadAsStream().CopyTo(read);
-        return ((ServerCode)status, read.ToArray());
+            Assert.Equal(ServerCode.Success, Fight(stage, DemoMaps[stage - 1], 0, 0).Code);
     }
 }

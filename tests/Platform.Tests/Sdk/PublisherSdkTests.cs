@@ -73,6 +73,25 @@ public sealed class PublisherSdkTests : IDisposable
         Assert.DoesNotContain("s3cret", users[0].User.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("victim-account-7")]
+    public void The_login_is_logged_with_the_account_masked_never_in_full(string? openId)
+    {
+        StandInSettings.Current = new StandInSettings { OpenId = openId };
+        string? account = null;
+        QorvAbsAccount.GlobalLoginSuccessCallback = (user, _) => account = user.OpenID;
+
+        QorvSDKCore.Account.NormalLogin();
+        _host.Tick(0.02f);
+
+        Assert.NotNull(account);
+        var logged = Assert.Single(_log.Messages, message => message.Text.StartsWith("SDK stand-in: NormalLogin as ", StringComparison.Ordinal)).Text;
+        Assert.DoesNotContain(account, logged, StringComparison.Ordinal);
+        Assert.DoesNotContain(DeviceFacts.UniqueId, logged, StringComparison.Ordinal);
+        Assert.EndsWith($"({account.Length})", logged, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Binding_a_visitor_makes_the_account_a_full_one()
     {

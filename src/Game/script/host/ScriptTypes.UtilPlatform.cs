@@ -39,6 +39,7 @@ public static partial class ScriptTypes
         .StaticMethod("DoQuitApp", Util.DoQuitApp)
         .StaticMethod<string?, string?, string?>("SystemShare", Util.SystemShare)
         .StaticMethod("LoadReporter", Util.LoadReporter)
+        .StaticMethod("GetDeviceSecret", Util.GetDeviceSecret)
         .StaticMethod<string?>("SetServerToken", Util.SetServerToken)
         .StaticMethod<bool>("TimerManagerPause", Util.TimerManagerPause)
         .StaticMethod("GetAppTrackingStatus", Util.GetAppTrackingStatus)

@@ -66,6 +66,9 @@ public static partial class Util
 
     public static void LoadReporter() => AppManager.Instance.LoadReporter();
 
+    /// <summary>The secret that binds the player's visitor account to this device, which the game server's login asks for.</summary>
+    public static string GetDeviceSecret() => Platform.Device.DeviceSecret.Hex;
+
     /// <summary>The token the game server's requests carry in their "token" header.</summary>
     public static void SetServerToken(string? token) => GameSetting.ServerToken = token ?? string.Empty;
 

@@ -43,8 +43,8 @@ public sealed class QorvAbsAccount
         if (mode == QorvLoginInvokeMode.AccountBind)
             _boundAccount = true;
         var openId = settings.OpenId ?? "visitor-" + DeviceFacts.UniqueId;
-        // The token is a secret and stays out of the log.
-        EngineLog.Info($"SDK stand-in: {mode} as {openId}");
+        // The token is a secret and stays out of the log; the account is named by its mask only.
+        EngineLog.Info($"SDK stand-in: {mode} as {AccountMask.Of(openId)}");
         GlobalLoginSuccessCallback?.Invoke(new QorvUser(openId, settings.Token, settings.NickName), mode);
     }
 }

@@ -1,0 +1,23 @@
+namespace Corvane.LocalServer;
+
+/// <summary>
+/// What the server allows: how long a session lives, the least and most time by the server's own clock between a
+/// stage's start and its result, and the clock itself.
+/// </summary>
+public sealed record ServerSettings
+{
+    public static ServerSettings Default { get; } = new();
+
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(30);
+
+    /// <summary>
+    /// No stage of the game is cleared sooner: a result that comes back earlier was not played. The automatic fight
+    /// clears the demo's first stage, its shortest, in about 11 seconds; half of that leaves room for a quick hand.
+    /// </summary>
+    public TimeSpan MinStagePlay { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>A battle not ended within this time has lapsed.</summary>
+    public TimeSpan MaxStagePlay { get; init; } = TimeSpan.FromHours(6);
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}
