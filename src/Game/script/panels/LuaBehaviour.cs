@@ -166,8 +166,8 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || button == null)
             return;
         var name = button.SceneObject.Name;
-        buttons.Add(name, func);
-        button.OnClick.AddListener(() => buttons.Get(name)?.Call());
+        var slot = buttons.Add(name, func);
+        button.OnClick.AddListener(() => slot.Function?.Call());
     }
 
     /// <summary>Stores the function under the ex-button's object name, in the map the buttons share, and calls it on each click.</summary>
@@ -177,8 +177,8 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || button == null)
             return;
         var name = button.SceneObject.Name;
-        buttons.Add(name, func);
-        button.onClick.AddListener(() => buttons.Get(name)?.Call());
+        var slot = buttons.Add(name, func);
+        button.onClick.AddListener(() => slot.Function?.Call());
     }
 
     public void AddToggleChange(int compid, ScriptFunctionRef? func)
@@ -187,8 +187,8 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || m_PanelIndex == -1 || toggle == null)
             return;
         var name = toggle.SceneObject.Name;
-        toggles.Add(name, func);
-        toggle.OnValueChanged.AddListener(isOn => CallWith(toggles.Get(name), isOn, name));
+        var slot = toggles.Add(name, func);
+        toggle.OnValueChanged.AddListener(isOn => CallWith(slot.Function, isOn, name));
     }
 
     public void AddDropDownChange(int compid, ScriptFunctionRef? func)
@@ -197,8 +197,8 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || m_PanelIndex == -1 || dropdown == null)
             return;
         var name = dropdown.SceneObject.Name;
-        dropdowns.Add(name, func);
-        dropdown.OnValueChanged.AddListener(index => dropdowns.Get(name)?.Call(index));
+        var slot = dropdowns.Add(name, func);
+        dropdown.OnValueChanged.AddListener(index => slot.Function?.Call(index));
     }
 
     public void AddSliderChange(int compid, ScriptFunctionRef? func)
@@ -207,8 +207,8 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || m_PanelIndex == -1 || slider == null)
             return;
         var name = slider.SceneObject.Name;
-        sliders.Add(name, func);
-        slider.OnValueChanged.AddListener(value => sliders.Get(name)?.Call(value));
+        var slot = sliders.Add(name, func);
+        slider.OnValueChanged.AddListener(value => slot.Function?.Call(value));
     }
 
     public void OnValueChanged(int compid, Action<string>? callback)
@@ -278,7 +278,7 @@ public class LuaBehaviour : ScriptComponent
 
     /// <summary>
     /// Releases the script functions of the button, toggle, dropdown and slider listeners; the listeners stay attached
-    /// and call nothing from then on. Input-field callbacks stay.
+    /// and call nothing from then on, also after a new function is attached to the same widget. Input-field callbacks stay.
     /// </summary>
     public void ClearClick()
     {

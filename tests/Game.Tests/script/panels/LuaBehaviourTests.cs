@@ -1,3 +1,4 @@
+using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.Text;
 using Platform.UI;
@@ -175,6 +176,61 @@ public sealed class LuaBehaviourTests : IDisposable
 
         Assert.Equal(0, Clicks());
         Assert.Equal(["typed"], texts);
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("exbutton")]
+    [InlineData("toggle")]
+    [InlineData("dropdown")]
+    [InlineData("slider")]
+    public void A_function_attached_again_after_clear_click_runs_once_per_event(string kind)
+    {
+        _scene.Define("calls = 0 function first() calls = calls + 100 end function again() calls = calls + 1 end "
+            + "function calls_count() return calls end");
+        var panel = _scene.Panel("UITestPanel");
+        Action<ScriptFunctionRef?> attach;
+        Action fire;
+        switch (kind)
+        {
+            case "button":
+                var button = Widget<UiButton>("w");
+                var buttonId = panel.AddButton(button);
+                attach = f => panel.AddButtonClick(buttonId, f);
+                fire = button.OnClick.Invoke;
+                break;
+            case "exbutton":
+                var exButton = Widget<VoiceButtonEX>("w");
+                var exId = panel.AddExButton(exButton);
+                attach = f => panel.AddExButtonClick(exId, f);
+                fire = exButton.onClick.Invoke;
+                break;
+            case "toggle":
+                var toggle = Widget<UiToggle>("w");
+                var toggleId = panel.AddToggle(toggle);
+                attach = f => panel.AddToggleChange(toggleId, f);
+                fire = () => toggle.OnValueChanged.Invoke(true);
+                break;
+            case "dropdown":
+                var dropdown = Widget<UiDropdown>("w");
+                var dropdownId = panel.AddDropdown(dropdown);
+                attach = f => panel.AddDropDownChange(dropdownId, f);
+                fire = () => dropdown.OnValueChanged.Invoke(1);
+                break;
+            default:
+                var slider = Widget<UiSlider>("w");
+                var sliderId = panel.AddSlider(slider);
+                attach = f => panel.AddSliderChange(sliderId, f);
+                fire = () => slider.OnValueChanged.Invoke(0.5f);
+                break;
+        }
+
+        attach(_scene.Lua.GetFunction("first"));
+        panel.ClearClick();
+        attach(_scene.Lua.GetFunction("again"));
+        fire();
+
+        Assert.Equal(1, _scene.Query<int>("calls_count"));
     }
 
     [Fact]
