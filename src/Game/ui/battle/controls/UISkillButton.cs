@@ -402,7 +402,7 @@ public sealed class UISkillButton : ScriptComponent
 
     public void OnBeginDrag(UiPointerEvent eventData)
     {
-        if (!EnableFlag || _dragging)
+        if (!EnableFlag || LogicSceneParkourController.Parkouring || _dragging)
             return;
         _dragging = true;
         _dragId = eventData.PointerId;
@@ -419,7 +419,7 @@ public sealed class UISkillButton : ScriptComponent
 
     public void OnDrag(UiPointerEvent eventData)
     {
-        if (!EnableFlag || !IsDragOf(eventData))
+        if (!EnableFlag || LogicSceneParkourController.Parkouring || !IsDragOf(eventData))
             return;
         var offset = eventData.Position - _dragBeginPos;
         if (DragPanel != null && DragPoint != null)
@@ -430,7 +430,7 @@ public sealed class UISkillButton : ScriptComponent
 
     public void OnEndDrag(UiPointerEvent eventData)
     {
-        if (!EnableFlag || !IsDragOf(eventData))
+        if (!EnableFlag || LogicSceneParkourController.Parkouring || !IsDragOf(eventData))
             return;
         DragPanel?.SceneObject.SetActive(false);
         DragPoint?.SceneObject.SetActive(true);

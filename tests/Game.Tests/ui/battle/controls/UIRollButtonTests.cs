@@ -159,6 +159,26 @@ public sealed class UIRollButtonTests : IDisposable
         Assert.Equal(!swipeSwitchOff && !locked, _roll.IsDragging);
     }
 
+    [Fact]
+    public void In_parkour_mode_no_swipe_or_hold_starts_but_a_tap_still_attacks()
+    {
+        _constants.PressCastSkill = true;
+        ParkourRun.Start();
+        _player.SyncPlayerControlComponent.CastSkillId = 0;
+        var end = Origin + new Vector2(200f, 0f);
+
+        _roll.OnPointerDown(Pointer(0, Origin));
+        _roll.OnBeginDrag(Pointer(0, end));
+        Frames(Steps(1.2f));
+        _roll.OnPointerUp(Pointer(0, end));
+        _roll.OnSkillBtnClicked();
+
+        Assert.Equal((false, false), (_roll.IsDragging, _roll.IsPressing));
+        Assert.DoesNotContain(RollSkill, _casts);
+        Assert.DoesNotContain(PressSkill, _casts);
+        Assert.NotEqual(0, _player.SyncPlayerControlComponent.CastSkillId);
+    }
+
     private static UiPointerEvent Pointer(int id, Vector2 at) => new(id) { Position = at };
 
     private static int Steps(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
