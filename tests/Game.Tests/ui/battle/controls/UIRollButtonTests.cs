@@ -5,6 +5,7 @@ using Kernel.ClientEvent;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.UI.Events;
+using KVector3 = Kernel.Engine.Vector3;
 
 /// <summary>The roll button's swipe, hold and tap on a started fight whose leader rolls with skill 110 and holds with skill 100.</summary>
 [Collection("Engine")]
@@ -168,12 +169,13 @@ public sealed class UIRollButtonTests : IDisposable
         var end = Origin + new Vector2(200f, 0f);
 
         _roll.OnPointerDown(Pointer(0, Origin));
+        Assert.Equal((false, false), (_roll.IsDragging, _roll.IsPressing));
         _roll.OnBeginDrag(Pointer(0, end));
+        Assert.Equal(KVector3.zero, _player.SyncPlayerDisplayController.IndicatorDir);
         Frames(Steps(1.2f));
         _roll.OnPointerUp(Pointer(0, end));
         _roll.OnSkillBtnClicked();
 
-        Assert.Equal((false, false), (_roll.IsDragging, _roll.IsPressing));
         Assert.DoesNotContain(RollSkill, _casts);
         Assert.DoesNotContain(PressSkill, _casts);
         Assert.NotEqual(0, _player.SyncPlayerControlComponent.CastSkillId);

@@ -227,11 +227,11 @@ public sealed class UISkillButtonTests
 
         rig.Button.OnBeginDrag(Pointer(0, from));
         rig.Button.OnDrag(Pointer(0, from + new Vector2(200f, 0f)));
+        Assert.False(rig.Button.IsDragging);
+        Assert.Equal(KVector3.zero, rig.Player.SyncPlayerDisplayController.IndicatorDir);
         rig.Button.OnEndDrag(Pointer(0, from + new Vector2(300f, 0f)));
 
         Assert.Empty(casts);
-        Assert.False(rig.Button.IsDragging);
-        Assert.Equal(KVector3.zero, rig.Player.SyncPlayerDisplayController.IndicatorDir);
     }
 
     [Fact]
