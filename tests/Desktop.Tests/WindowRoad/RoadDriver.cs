@@ -141,7 +141,7 @@ public sealed class RoadDriver : ScriptComponent
         // is in the middle of an attack is refused, so the road taps again until the skill cools down.
         for (var tap = 0; tap < 20 && !WhirlwindCooling(); tap++)
         {
-            foreach (var step in Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/skillBtn")) yield return step;
+            foreach (var step in Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/rightHand/skill0/skillBtn")) yield return step;
         }
         if (!WhirlwindCooling())
             throw new RoadFailure("the whirlwind never cooled down after its taps");
@@ -280,7 +280,7 @@ public sealed class RoadDriver : ScriptComponent
     }
 
     private static bool WhirlwindCooling() =>
-        Shown(ShowBattleUITask.SkillPanel)?.Transform.Find("jumpHideHolder/skill0")?.SceneObject.GetComponent<UISkillButton>()?.SkillEntity is { IsCooling: true };
+        Shown(ShowBattleUITask.SkillPanel)?.Transform.Find("jumpHideHolder/rightHand/skill0")?.SceneObject.GetComponent<UISkillButton>()?.SkillEntity is { IsCooling: true };
 
     private sealed class RoadFailure(string message) : Exception(message);
 }
