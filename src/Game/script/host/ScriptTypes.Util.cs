@@ -113,7 +113,9 @@ public static partial class ScriptTypes
         .StaticMethod<Transform?>("SetAsFirstSibling", Util.SetAsFirstSibling)
         .StaticMethod<Transform?>("SetAsLastSibling", Util.SetAsLastSibling)
         .StaticMethod<Transform?, int>("SetSiblingIndex", Util.SetSiblingIndex)
-        .StaticMethodWithOutputs<Transform?, float, float>("GetUIPositionInCanvas", t => Xy(Util.GetUIPositionInCanvas(t)));
+        .StaticMethodWithOutputs<Transform?, float, float>("GetUIPositionInCanvas", t => Xy(Util.GetUIPositionInCanvas(t)))
+        .StaticMethod<SceneObject?, float, float>("SetPosWithScreenPos", Util.SetPosWithScreenPos)
+        .StaticMethod<Vector3, Vector3>("GetUICameraWorldPos", Util.GetUICameraWorldPos);
 
     private static void RegisterUtilAnimation(ScriptClassBuilder<UtilTable> util) => util
         .StaticMethod<Transform?, string?, string?>("GetChildPlayAnim", Util.GetChildPlayAnim)
