@@ -1,3 +1,4 @@
+using Platform.Core;
 using Corvane;
 using Platform.Lua;
 using Platform.SceneGraph;
@@ -161,6 +162,16 @@ public static partial class ScriptTypes
             .StaticMethod<int, string>("LogError", Util.LogError)
             .StaticMethod<int, string>("LogException", Util.LogException)
             .StaticMethod("GetPlatform", Util.GetPlatform)
+            .StaticMethod<string?>("CopyToClipboard", Util.CopyToClipboard)
+            .StaticMethod("GetBattery", Util.GetBattery)
+            .StaticMethod("WeiXinIsExist", Util.WeiXinIsExist)
+            .StaticMethod<string?, bool>("AppIsExist", Util.AppIsExist)
+            .StaticMethod<float, float, float, float, bool, byte[]>("CaptureScreenshotEx", (x, y, width, height, isfile) => Util.CaptureScreenshotEx(new RectF(x, y, width, height), isfile))
+            .StaticMethod("GetSDKLoginAddress", Util.GetSDKLoginAddress)
+            .StaticMethod<string?, string>("GetRemoteConfigValue", Util.GetRemoteConfigValue)
+            .StaticMethod("GetIsDebug", Util.GetIsDebug)
+            .StaticMethod("isShowLog", Util.isShowLog)
+            .StaticMethod("GetBundleID", Util.GetBundleID)
             .StaticMethod("GetAppVersion", Util.GetAppVersion)
             .StaticMethod("GetChannel", Util.GetChannel)
             .StaticMethod("GetGameName", Util.GetGameName)

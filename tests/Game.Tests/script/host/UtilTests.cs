@@ -207,6 +207,27 @@ public sealed class UtilTests : IDisposable
     }
 
     [Fact]
+    public void Scripts_reach_the_device_remote_setting_build_and_screenshot_questions()
+    {
+        var manager = new SceneObject("Managers").AddComponent<LuaManager>();
+        Assert.True(manager.LuaVM!.DoString("""
+            function report()
+                Util.CopyToClipboard('text')
+                local png = Util.CaptureScreenshotEx(0, 0, 4, 2, false)
+                return type(Util.GetBattery()) .. ' ' .. tostring(Util.WeiXinIsExist()) .. ' ' .. tostring(Util.AppIsExist('x'))
+                    .. ' ' .. Util.GetSDKLoginAddress() .. ' ' .. Util.GetRemoteConfigValue('key') .. ' ' .. tostring(Util.GetIsDebug())
+                    .. ' ' .. tostring(Util.isShowLog()) .. ' [' .. Util.GetBundleID() .. '] ' .. string.sub(tostring(png), 2, 4)
+            end
+            """));
+
+        using var report = manager.GetFunction("report");
+        var text = report!.Invoke<string>();
+        SceneObject.DestroyNow(manager.SceneObject);
+
+        Assert.Equal("number false false ServerPath key false false [] PNG", text);
+    }
+
+    [Fact]
     public void Scripts_reach_the_basics_and_a_refused_file_read_is_a_script_error()
     {
         var manager = new SceneObject("Managers").AddComponent<LuaManager>();
