@@ -126,6 +126,10 @@ public static partial class ScriptTypes
             .Method("DestroyAllPanel", p => p.DestroyAllPanel())
             .Method<string>("DestroyPanel", (p, name) => p.DestroyPanel(name))
             .Method<string, bool>("IsHas", (p, name) => p.IsHas(name))
+            .Method<string, bool>("HidePanel", (p, name, isHide) => p.HidePanel(name, isHide))
+            .Method<int, string>("CloseActivePanel", (p, funcType, closer) => p.CloseActivePanel(funcType, closer))
+            .Method<string>("PreLoadPanel", (p, name) => p.PreLoadPanel(name))
+            .Method<string, string, string>("SetPanelShowInfo", (p, name, opener, closer) => p.SetPanelShowInfo(name, opener, closer))
             .Property("IsUILoading", p => p.IsUILoading)
             .End();
 
