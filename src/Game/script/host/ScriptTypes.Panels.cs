@@ -56,6 +56,7 @@ public static partial class ScriptTypes
         RegisterRichTextAndToggleOperations(panels);
         RegisterListOperations(panels);
         RegisterEffectOperations(panels);
+        RegisterTextureOperations(panels);
         panels.End();
     }
 

@@ -23,6 +23,7 @@ public class LuaBehaviour : ScriptComponent
     private readonly ScriptListenerMap toggles = new();
     private readonly ScriptListenerMap dropdowns = new();
     private readonly ScriptListenerMap sliders = new();
+    private readonly WidgetRegistry<RectMaskGuide> m_rectMaskGuide = new();
     private readonly Dictionary<string, Action<string>> inputFiles = new(StringComparer.Ordinal);
 
     private readonly WidgetRegistry<UiLabel> m_text = new();
@@ -46,6 +47,7 @@ public class LuaBehaviour : ScriptComponent
     private readonly WidgetRegistry<UIWarpMultiContent> m_warpMultiContent = new(refusesNone: true);
     private readonly WidgetRegistry<UIWarpLoopContent> m_warpLoopContent = new(refusesNone: true);
     private readonly WidgetRegistry<UIIcon> m_UIIconList = new();
+    private readonly WidgetRegistry<UITexture> m_UITextureList = new();
     private readonly WidgetRegistry<UIParticle> m_UIParticleList = new();
     private readonly WidgetRegistry<TweenText> m_TweenTextList = new();
     private readonly WidgetRegistry<UITweenFly> m_UITweenFlyList = new();
@@ -130,6 +132,10 @@ public class LuaBehaviour : ScriptComponent
     public Transform? GetScrollRectById(int id) => m_scrollView.Get(id);
     public int AddUIIcon(UIIcon? widget) => m_UIIconList.Add(widget);
     public UIIcon? GetUIIconById(int id) => m_UIIconList.Get(id);
+    public int AddUITexture(UITexture? widget) => m_UITextureList.Add(widget);
+    public UITexture? GetUITextureById(int id) => m_UITextureList.Get(id);
+    public int AddRectMaskGuide(RectMaskGuide? widget) => m_rectMaskGuide.Add(widget);
+    public RectMaskGuide? GetRectMaskGuideById(int id) => m_rectMaskGuide.Get(id);
     public int AddUIParticle(UIParticle? widget) => m_UIParticleList.Add(widget);
     public UIParticle? GetUIParticleById(int id) => m_UIParticleList.Get(id);
     public int AddTweenText(TweenText? widget) => m_TweenTextList.Add(widget);
@@ -179,6 +185,15 @@ public class LuaBehaviour : ScriptComponent
         var name = button.SceneObject.Name;
         var slot = buttons.Add(name, func);
         button.onClick.AddListener(() => slot.Function?.Call());
+    }
+
+    /// <summary>Stores the function under the object's name, in the map the buttons share, and calls it with the object on each click of the object's ex-button.</summary>
+    public void AddItemClick(SceneObject? obj, ScriptFunctionRef? func)
+    {
+        if (func == null || obj == null || obj.GetComponent<VoiceButtonEX>() is not { } button)
+            return;
+        var slot = buttons.Add(obj.Name, func);
+        button.onClick.AddListener(() => slot.Function?.Call(obj));
     }
 
     public void AddToggleChange(int compid, ScriptFunctionRef? func)
@@ -311,7 +326,9 @@ public class LuaBehaviour : ScriptComponent
         m_warpMultiContent.Clear();
         m_warpLoopContent.Clear();
         m_UIIconList.Clear();
+        m_UITextureList.Clear();
         m_UIParticleList.Clear();
+        m_rectMaskGuide.Clear();
         m_TweenTextList.Clear();
         m_UITweenFlyList.Clear();
     }
