@@ -1,6 +1,7 @@
 using Corvane;
 using Platform.Lua;
 using Platform.SceneGraph;
+using Platform.Text;
 
 namespace ScriptHost;
 
@@ -45,6 +46,7 @@ public static partial class ScriptTypes
         .StaticMethod("DeviceRequestStoreView", Util.DeviceRequestStoreView)
         .StaticMethod("GetAndroidChannel", Util.GetAndroidChannel)
         .StaticMethod("GetAppChannel", Util.GetAppChannel)
+        .StaticMethod<RichLabel?, ScriptFunctionRef?>("AddTextHrefClick", Util.AddTextHrefClick)
         .StaticMethod("OpenNativeAppSetting", Util.OpenNativeAppSetting)
         .StaticMethod<string>("InputGameEvent", Util.InputGameEvent)
         .StaticMethod<int>("PushClientEvent", Util.PushClientEvent)
