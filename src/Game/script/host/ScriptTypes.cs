@@ -23,6 +23,7 @@ public static partial class ScriptTypes
         RegisterControlLuaBehaviour(binder);
         RegisterPanelManager(binder);
         RegisterLuaHelper(binder);
+        RegisterItemRecord(binder);
         RegisterUtil(binder);
         RegisterStringDict(binder);
         RegisterPublisher(binder);
