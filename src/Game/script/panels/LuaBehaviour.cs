@@ -303,7 +303,7 @@ public class LuaBehaviour : ScriptComponent
         sliders.Clear();
     }
 
-    /// <summary>Empties the widget registries, except the rich-text labels and atlas images, which keep their ids.</summary>
+    /// <summary>Empties the widget registries, except the rich-text labels, atlas images, tween texts and fly tweens, which keep their ids.</summary>
     public void PanelClear()
     {
         m_text.Clear();
@@ -329,8 +329,6 @@ public class LuaBehaviour : ScriptComponent
         m_UITextureList.Clear();
         m_UIParticleList.Clear();
         m_rectMaskGuide.Clear();
-        m_TweenTextList.Clear();
-        m_UITweenFlyList.Clear();
     }
 
     public void ClearObjs() => objs.Clear();

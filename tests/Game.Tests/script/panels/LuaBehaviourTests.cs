@@ -1,3 +1,4 @@
+using Corvane;
 using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.Text;
@@ -120,7 +121,7 @@ public sealed class LuaBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void Panel_clear_empties_the_widget_registries_but_rich_text_keeps_its_ids()
+    public void Panel_clear_empties_the_widget_registries_but_rich_text_tween_texts_and_fly_tweens_keep_their_ids()
     {
         var panel = _scene.Panel("UITestPanel");
         panel.AddText(Widget<UiLabel>("a"));
@@ -130,10 +131,19 @@ public sealed class LuaBehaviourTests : IDisposable
         var rich = Widget<RichLabel>("r1");
         panel.AddRichText(rich);
 
+        panel.AddTweenText(Widget<TweenText>("t0"));
+        var tweenText = Widget<TweenText>("t1");
+        panel.AddTweenText(tweenText);
+        panel.AddUITweenFly(Widget<UITweenFly>("f0"));
+        var fly = Widget<UITweenFly>("f1");
+        panel.AddUITweenFly(fly);
+
         panel.PanelClear();
 
         Assert.Equal(0, panel.AddText(label));
         Assert.Equal(1, panel.AddRichText(rich));
+        Assert.Equal(1, panel.AddTweenText(tweenText));
+        Assert.Equal(1, panel.AddUITweenFly(fly));
     }
 
     [Fact]
