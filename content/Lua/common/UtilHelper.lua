@@ -33,6 +33,37 @@ function UtilHelper.ShowHideLockPanel(show, msgId)
     end
 end
 
+-- Toasts
+
+-- The toasts are part of the battle panel; their widgets are registered with it so that its setters reach them.
+local function ToastPanel()
+    return PanelCoreManager.GetLuaBehaviourByName("UIHomePanel")
+end
+
+-- The toast's icon: the item's own sprite.
+function UtilHelper.RefreshItemIcon(icon, resType, count, infoId)
+    local panel = ToastPanel()
+    local item = Util.GetResInfo(resType, infoId)
+    local image = Util.GetAtlasImage(icon)
+    if panel == nil or item == nil or image == nil then
+        return
+    end
+    PanelManager.SetAtlasImageValue(panel, panel:AddAtlasImage(image), item.icon, false)
+end
+
+-- The toast's text: the item's name, with the count when more than one came.
+function UtilHelper.RefreshItemName(label, resType, count, infoId)
+    local panel = ToastPanel()
+    if panel == nil or label == nil then
+        return
+    end
+    local name = Util.GetResName(resType, infoId)
+    if count > 1 then
+        name = name .. " x" .. count
+    end
+    PanelManager.SetTextValue(panel, panel:AddText(label), name)
+end
+
 -- Battle
 
 function UtilHelper.EnterPreBattleState()

@@ -111,7 +111,7 @@ public sealed class RoadDriver : RoadPlayer
         // is in the middle of an attack is refused, so the road taps again until the skill cools down.
         for (var tap = 0; tap < 20 && !WhirlwindCooling(); tap++)
         {
-            foreach (var step in _steps!.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/skillBtn")) yield return step;
+            foreach (var step in _steps!.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/rightHand/skill0/skillBtn")) yield return step;
         }
         if (!WhirlwindCooling())
             throw new RoadSteps.RoadFailure("the whirlwind never cooled down after its taps");
@@ -206,6 +206,6 @@ public sealed class RoadDriver : RoadPlayer
     }
 
     private static bool WhirlwindCooling() =>
-        RoadSteps.Shown(ShowBattleUITask.SkillPanel)?.Transform.Find("jumpHideHolder/skill0")?.SceneObject.GetComponent<UISkillButton>()?.SkillEntity is { IsCooling: true };
+        RoadSteps.Shown(ShowBattleUITask.SkillPanel)?.Transform.Find("jumpHideHolder/rightHand/skill0")?.SceneObject.GetComponent<UISkillButton>()?.SkillEntity is { IsCooling: true };
 
 }

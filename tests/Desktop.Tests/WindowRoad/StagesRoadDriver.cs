@@ -23,7 +23,7 @@ namespace Desktop.Tests.WindowRoad;
 public sealed class StagesRoadDriver : RoadPlayer
 {
     private const float StrikeReach = 4f;
-    private const string AttackButton = "jumpHideHolder/attack/skillBtn/btnHolder/icon";
+    private const string AttackButton = "jumpHideHolder/rightHand/attack/skillBtn/btnHolder/icon";
     private const string AutoButton = "jumpHideHolder/autoAttack";
     private const int RunMap = 9001;
 

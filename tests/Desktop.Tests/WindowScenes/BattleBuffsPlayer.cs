@@ -19,7 +19,7 @@ namespace Desktop.Tests.WindowScenes;
 public sealed class BattleBuffsPlayer : ScriptComponent
 {
     public const string ScreenshotName = "buffs.png";
-    private const string WhirlwindPath = "jumpHideHolder/skill0";
+    private const string WhirlwindPath = "jumpHideHolder/rightHand/skill0";
     private const int BruteRow = 5002;
     private const int WarCry = 8001;
     private const int Slowed = 8003;

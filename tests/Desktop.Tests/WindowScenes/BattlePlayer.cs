@@ -18,7 +18,7 @@ public sealed class BattlePlayer : ScriptComponent
 {
     public const string ScreenshotName = "battle.png";
     private const float BattleSeconds = 1f;
-    private const string WhirlwindPath = "jumpHideHolder/skill0";
+    private const string WhirlwindPath = "jumpHideHolder/rightHand/skill0";
     private const int ShopCoins = 20;
     private const int ElementSelectRow = 7031;
 

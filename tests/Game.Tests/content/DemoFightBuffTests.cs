@@ -71,7 +71,7 @@ public sealed class DemoFightBuffTests : IDisposable
         Kernel.ClientEvent.ClientEventManager.Instance.RegisterEvent((int)Kernel.ClientEvent.GameEventID.EGE_CastSkillSuccess, p => cast |= p.GetInt(1) == Whirlwind);
         road.RunUntil(() =>
         {
-            road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/skillBtn");
+            road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/rightHand/skill0/skillBtn");
             return cast;
         }, 100, "the whirlwind was never cast");
         road.RunUntil(() => Imps().Any(IsSlowed), 60, "the whirlwind slowed nothing");

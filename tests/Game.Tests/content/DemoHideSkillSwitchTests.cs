@@ -15,7 +15,7 @@ public sealed class DemoHideSkillSwitchTests : IDisposable
     private const string Home = SceneLoadTaskManager.MainPagePanel;
     private const string Settings = "UISystemSetPanel";
     private const string Row = "rowHideSkill/btnHideSkill";
-    private const string Whirlwind = "jumpHideHolder/skill0";
+    private const string Whirlwind = "jumpHideHolder/rightHand/skill0";
 
     private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-hide-skill-").FullName;
 

@@ -31,7 +31,7 @@ public sealed class DemoStageControlModeTests : IDisposable
     private const float Reached = 1f;
     private const int ImpRow = 5001;
     private const int BruteRow = 5002;
-    private const string AttackButton = "jumpHideHolder/attack/skillBtn/btnHolder/icon";
+    private const string AttackButton = "jumpHideHolder/rightHand/attack/skillBtn/btnHolder/icon";
     private const string ElementChoicePanel = "UIRouglikeSelectPanel";
     private const string SpecialEventPanel = "UISpecialEventPanel";
 

@@ -21,6 +21,7 @@ public sealed class DemoStageFightTests : IDisposable
     private const int ImpAttributes = 6001;
     private const int BruteAttributes = 6002;
     private const int Whirlwind = 110;
+    private const int Dash = 2013012;
     private const int BruteRow = 5002;
     private const int Fire = 1;
     private const int Ice = 7001;
@@ -99,9 +100,9 @@ public sealed class DemoStageFightTests : IDisposable
         var leader = HostPlayer.GetLeader()!;
         var casts = new List<(int Caster, int Skill)>();
         ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_CastSkillSuccess, p => casts.Add((p.GetInt(0), p.GetInt(1))));
-        var button = MainRoad.ShownPanel(ShowBattleUITask.SkillPanel)!.Transform.Find("jumpHideHolder/skill0")!.SceneObject.GetComponent<UISkillButton>()!;
+        var button = MainRoad.ShownPanel(ShowBattleUITask.SkillPanel)!.Transform.Find("jumpHideHolder/rightHand/skill0")!.SceneObject.GetComponent<UISkillButton>()!;
 
-        road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/skillBtn");
+        road.Click(ShowBattleUITask.SkillPanel, "jumpHideHolder/rightHand/skill0/skillBtn");
 
         Assert.Equal(Whirlwind, button.SkillEntity?.SkillId);
         Assert.Equal("skill_whirl", Assert.IsType<AtlasImage>(button.Transform.Find(UISkillButton.IconPath)!.SceneObject.GetComponent<AtlasImage>()).spriteName);
@@ -109,8 +110,30 @@ public sealed class DemoStageFightTests : IDisposable
         road.Frames(30);
         var skill = button.SkillEntity!;
         Assert.True(skill.IsCooling);
-        Assert.Equal(skill.RemainCoolTime.ToString("F1", CultureInfo.InvariantCulture), MainRoad.Label(ShowBattleUITask.SkillPanel, "jumpHideHolder/skill0/" + UISkillButton.CoolDownTextPath));
+        Assert.Equal(skill.RemainCoolTime.ToString("F1", CultureInfo.InvariantCulture), MainRoad.Label(ShowBattleUITask.SkillPanel, "jumpHideHolder/rightHand/skill0/" + UISkillButton.CoolDownTextPath));
         Assert.True(button.Transform.Find(UISkillButton.MaskPath)!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_swipe_that_starts_on_the_roll_button_dashes_the_leader_that_way()
+    {
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        var leader = HostPlayer.GetLeader()!;
+        var casts = new List<int>();
+        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_CastSkillSuccess, p => { if (p.GetInt(0) == leader.Id) casts.Add(p.GetInt(1)); });
+        var corners = new System.Numerics.Vector3[4];
+        Assert.IsType<Platform.UI.UiRect>(MainRoad.ShownPanel(ShowBattleUITask.SkillPanel)!.Transform.Find("jumpHideHolder/rightHand/roll")).GetWorldCorners(corners);
+        var middle = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+
+        road.Press(middle);
+        road.MoveHeld(middle + new System.Numerics.Vector2(60f, 0f));
+        road.MoveHeld(middle + new System.Numerics.Vector2(150f, 0f));
+        road.Release(middle + new System.Numerics.Vector2(150f, 0f));
+
+        Assert.Contains(Dash, casts);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ using ScriptHost;
 public sealed class ManualPlayer
 {
     public const string SkillPanel = "UISkillPanel";
-    public const string AttackButton = "jumpHideHolder/attack/skillBtn/btnHolder/icon";
+    public const string AttackButton = "jumpHideHolder/rightHand/attack/skillBtn/btnHolder/icon";
 
     /// <summary>The offer panels over a fight and the element each one is answered by.</summary>
     public static readonly (string Panel, string Path)[] Offers =

@@ -156,6 +156,7 @@ public sealed class CharacterPresentComponent : Component
         {
             PresentTimeScaleRate = timeScale.TimeScaleRate;
             CharacterPresent.SetAnimSpeed(PresentTimeScaleRate);
+            character.SubCasterContainerComponent?.ChangeSubCasterGFXSpeed(PresentTimeScaleRate);
         }
         if (!StopPosition && character.CharacterTransformComponent is { } placed && character.ActionComponent != null)
         {
@@ -200,16 +201,18 @@ public sealed class CharacterPresentComponent : Component
 
     public void BeKilled() => IsKilled = true;
 
-    /// <summary>Shows or hides the character's own effects and its buffs' effects.</summary>
+    /// <summary>Shows or hides the character's projectiles, its own effects and its buffs' effects.</summary>
     public void SetSkillGFXVisible(bool value)
     {
         if (value)
         {
+            character.SubCasterContainerComponent?.ShowSubcasterGFX();
             ShowSelfGFX();
             character.BuffGFXProcessorComponent?.ShowGFX();
         }
         else
         {
+            character.SubCasterContainerComponent?.HideSubcasterGFX();
             HideSelfGFX();
             character.BuffGFXProcessorComponent?.HideGFX();
         }

@@ -32,6 +32,7 @@ public sealed class SyncPlayerDisplayController : Component
     private readonly string? indicatorName;
     private readonly Counter _coinCounter;
     private readonly float _collectCoinToMonsterDistance;
+    private readonly Action<ClientEventParam> onComboBuffChange;
     private readonly Action<ClientEventParam> onDamage;
     private readonly Action<ClientEventParam> onMonsterDead;
     private readonly Action<ClientEventParam> onHeroEnterDeadBody;
@@ -45,6 +46,9 @@ public sealed class SyncPlayerDisplayController : Component
     private int _speedupCount;
     private GFX? _skillIndicator;
     private Vector3 _indicatorDir;
+    private int[]? _comboBuffCount;
+    private int[]? _comboBuffId;
+    private int _curComboBuffId;
 
     /// <summary>
     /// Reads the streak tiers and the streak time (0, keeping kills, when its row is missing) and names the indicator
@@ -68,6 +72,7 @@ public sealed class SyncPlayerDisplayController : Component
             indicatorName = indicator.sValues[0];
         else
             Debug.LogError(IndicatorRowError);
+        onComboBuffChange = OnComboBuffChange;
         onDamage = OnDamage;
         onMonsterDead = OnMonsterDead;
         onHeroEnterDeadBody = OnHeroEnterDeadBody;
@@ -101,6 +106,7 @@ public sealed class SyncPlayerDisplayController : Component
         if (indicatorName != null)
             _skillIndicator = GFXUtil.PlayGFX(indicatorName, -1f, 0f, 1f, true, null, IndicatorFadeInTime, EResourceType.ERT_Gfx);
         var events = ClientEventManager.Instance;
+        events.RegisterEvent(GameEventID.EGE_ComboBuffChange, onComboBuffChange);
         events.RegisterEvent(GameEventID.EGE_Damage, onDamage);
         events.RegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
         events.RegisterEvent(GameEventID.EGE_HeroEnterDeadBody, onHeroEnterDeadBody);
@@ -115,6 +121,7 @@ public sealed class SyncPlayerDisplayController : Component
     public override void OnDetachEntity()
     {
         var events = ClientEventManager.Instance;
+        events.UnRegisterEvent(GameEventID.EGE_ComboBuffChange, onComboBuffChange);
         events.UnRegisterEvent(GameEventID.EGE_Damage, onDamage);
         events.UnRegisterEvent(GameEventID.EGE_MonsterDead, onMonsterDead);
         events.UnRegisterEvent(GameEventID.EGE_HeroEnterDeadBody, onHeroEnterDeadBody);
@@ -229,12 +236,76 @@ public sealed class SyncPlayerDisplayController : Component
         {
             _combo = 0;
             UIComboController.Close();
+            RefreshComboBuff(true);
         }
         else if (damage.CasterId == leader.Id && !damage.Miss && damage.FromType != SkillBaseType.Buff)
         {
             _combo++;
             UIComboController.Show(_combo);
+            RefreshComboBuff(false);
         }
+    }
+
+    private void OnComboBuffChange(ClientEventParam param)
+    {
+        if (Leader is { } leader && param.GetInt(0) == leader.Id)
+            RefreshComboBuffInfo();
+    }
+
+    /// <summary>
+    /// Takes the combo thresholds and their buffs from the leader's combo-buff element; without a matching pair of
+    /// lists the granted combo buff goes.
+    /// </summary>
+    public void RefreshComboBuffInfo()
+    {
+        var elements = Leader?.ElementProcessorComponent;
+        if (elements?.GetComboBuffCombo() is { Count: > 0 } counts && elements.GetComboBuffId() is { } ids && ids.Count == counts.Count)
+        {
+            _comboBuffCount = [.. counts];
+            _comboBuffId = [.. ids];
+            RefreshComboBuff(false);
+        }
+        else
+        {
+            _comboBuffCount = null;
+            _comboBuffId = null;
+            RefreshComboBuff(true);
+        }
+    }
+
+    /// <summary>
+    /// Grants the buff of the highest combo threshold reached, in place of the one granted before; <paramref name="clear"/>
+    /// removes the granted one.
+    /// </summary>
+    public void RefreshComboBuff(bool clear)
+    {
+        if (Leader is not { } leader)
+            return;
+        if (clear)
+        {
+            if (_curComboBuffId != 0)
+                leader.RemoveBuff(_curComboBuffId);
+            _curComboBuffId = 0;
+            return;
+        }
+        if (_comboBuffCount is not { Length: > 0 } counts || _comboBuffId is not { } ids || ids.Length != counts.Length)
+            return;
+        var target = 0;
+        for (var i = counts.Length - 1; i >= 0; i--)
+        {
+            if (counts[i] <= _combo)
+            {
+                target = ids[i];
+                break;
+            }
+        }
+        if (target == _curComboBuffId)
+            return;
+        if (_curComboBuffId != 0)
+            leader.RemoveBuff(_curComboBuffId);
+        _curComboBuffId = target >= 1 ? target : 0;
+        if (_curComboBuffId != 0)
+            leader.AddBuff(leader, _curComboBuffId);
     }
 
     /// <summary>

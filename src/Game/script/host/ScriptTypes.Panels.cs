@@ -57,6 +57,7 @@ public static partial class ScriptTypes
         RegisterRichTextAndToggleOperations(panels);
         RegisterListOperations(panels);
         RegisterEffectOperations(panels);
+        RegisterTextureOperations(panels);
         panels.End();
     }
 

@@ -85,6 +85,17 @@ public static partial class ScriptTypes
         .StaticMethod<Transform?, string?, UnmaskRaycastFilter?>("GetChildUnmaskRaycastFilter", Util.GetChildUnmaskRaycastFilter)
         .StaticMethod<ParticleEmitter?, Renderer?>("GetParticleRenderer", Util.GetParticleRenderer)
         .StaticMethod<Transform?, ParticleEmitter[]>("GetChildrenParticleSystems", Util.GetChildrenParticleSystems)
+        .StaticMethod<Transform?, string?, UIWarpContent?>("GetChildWrapContent", Util.GetChildWrapContent)
+        .StaticMethod<SceneObject?, string?, UIWarpContent?>("GetChildWrapContentByGo", Util.GetChildWrapContentByGo)
+        .StaticMethod<Transform?, string?, UITexture?>("GetChildUITexture", Util.GetChildUITexture)
+        .StaticMethod<Transform?, string?, ChapterMapController?>("GetChildChapterMapController", Util.GetChildChapterMapController)
+        .StaticMethod<Transform?, string?, UIEnhanceGrid?>("GetChildEnhanceGrid", Util.GetChildEnhanceGrid)
+        .StaticMethod<SceneObject?, string?, UIEnhanceGrid?>("GetChildEnhanceGridByGo", Util.GetChildEnhanceGridByGo)
+        .StaticMethod<Transform?, string?, UIModelController?>("GetChildUIModelController", Util.GetChildUIModelController)
+        .StaticMethod<Transform?, string?, UIWeaponModelController?>("GetChildUIWeaponModelController", Util.GetChildUIWeaponModelController)
+        .StaticMethod<Transform?, string?, UIWeaponMakeModelController?>("GetChildUIWeaponMakeModelController", Util.GetChildUIWeaponMakeModelController)
+        .StaticMethod<Transform?, string?, UIParticle?>("GetChildUIParticle", Util.GetChildUIParticle)
+        .StaticMethod<Transform?, string?, UIParticleMoveTarget?>("GetChildUIParticleMoveTarget", Util.GetChildUIParticleMoveTarget)
         .StaticMethod<Transform?, UiLayoutGroup?>("GetLayoutGroupInParent", Util.GetLayoutGroupInParent)
         .StaticMethod<Transform?, UiContentFitter?>("GetContentSizeFitterInParent", Util.GetContentSizeFitterInParent);
 
@@ -113,7 +124,9 @@ public static partial class ScriptTypes
         .StaticMethod<Transform?>("SetAsFirstSibling", Util.SetAsFirstSibling)
         .StaticMethod<Transform?>("SetAsLastSibling", Util.SetAsLastSibling)
         .StaticMethod<Transform?, int>("SetSiblingIndex", Util.SetSiblingIndex)
-        .StaticMethodWithOutputs<Transform?, float, float>("GetUIPositionInCanvas", t => Xy(Util.GetUIPositionInCanvas(t)));
+        .StaticMethodWithOutputs<Transform?, float, float>("GetUIPositionInCanvas", t => Xy(Util.GetUIPositionInCanvas(t)))
+        .StaticMethod<SceneObject?, float, float>("SetPosWithScreenPos", Util.SetPosWithScreenPos)
+        .StaticMethod<Vector3, Vector3>("GetUICameraWorldPos", Util.GetUICameraWorldPos);
 
     private static void RegisterUtilAnimation(ScriptClassBuilder<UtilTable> util) => util
         .StaticMethod<Transform?, string?, string?>("GetChildPlayAnim", Util.GetChildPlayAnim)
@@ -129,7 +142,10 @@ public static partial class ScriptTypes
         .StaticMethod<Transform?, int>("SetSortingOrder", Util.SetSortingOrder)
         .StaticMethod<Transform?, int>("AddSortingOrder", Util.AddSortingOrder)
         .StaticMethod<RichLabel?, Rgba, Rgba>("SetRichTextColor", Util.SetRichTextColor)
-        .StaticMethod<SceneObject?>("ClearGoMaterialTex", Util.ClearGoMaterialTex);
+        .StaticMethod<SceneObject?>("ClearGoMaterialTex", Util.ClearGoMaterialTex)
+        .StaticMethod<UiButton?, bool>("SetButtonGrey", Util.SetButtonGrey)
+        .StaticMethod<UiButton?, bool>("SetButtonChildGrey", Util.SetButtonChildGrey)
+        .StaticMethod<AtlasImage?, bool>("SetImgGrey", Util.SetImgGrey);
 
     private static (float, float, float) Xyz(Vector3 value) => (value.X, value.Y, value.Z);
 

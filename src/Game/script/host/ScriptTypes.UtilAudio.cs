@@ -14,5 +14,6 @@ public static partial class ScriptTypes
         .StaticMethod<string?, float>("PlayEffSound", Util.PlayEffSound)
         .StaticMethod("PauseEffSound", Util.PauseEffSound)
         .StaticMethod("UnPauseEffAudio", Util.UnPauseEffAudio)
-        .StaticProperty("m_volume", () => Util.m_volume, value => Util.m_volume = value);
+        .StaticProperty("m_volume", () => Util.m_volume, value => Util.m_volume = value)
+        .StaticProperty("kFbImageCacheSeconds", () => Util.kFbImageCacheSeconds, value => Util.kFbImageCacheSeconds = value);
 }

@@ -1,6 +1,8 @@
 using Corvane;
+using Corvane.Common.Config;
 using Platform.Lua;
 using Platform.SceneGraph;
+using Platform.Text;
 
 namespace ScriptHost;
 
@@ -21,7 +23,17 @@ public static partial class ScriptTypes
         .StaticMethod<string, int>("GetAppVersionV2", static versionText => Util.GetAppVersionV2(ScriptArgument.Required(versionText, 1, "string")))
         .StaticMethod("GetRawAppVersion", Util.GetRawAppVersion)
         .StaticMethod<int, string>("GetItemQualityIcon", Util.GetItemQualityIcon)
-        .StaticMethod<int, int, string>("GetResName", Util.GetResName);
+        .StaticMethod<int, int, string>("GetResName", Util.GetResName)
+        .StaticMethod<int, int, PBItemInfo?>("GetResInfo", Util.GetResInfo);
+
+    // The item record as the scripts read it: its name, icon sprite and quality.
+    private static void RegisterItemRecord(ScriptBinder binder) =>
+        binder.Class<PBItemInfo>("PBItemInfo")
+            .Property("gid", static row => row.gid)
+            .Property("name", static row => row.name ?? string.Empty)
+            .Property("icon", static row => row.icon ?? string.Empty)
+            .Property("quality", static row => row.quality)
+            .End();
 
     private static void RegisterUtilPlatform(ScriptClassBuilder<UtilTable> util) => util
         .StaticMethod<string, byte[]?, ScriptFunctionRef?, int, StringDict?>("HttpPost",
@@ -46,6 +58,7 @@ public static partial class ScriptTypes
         .StaticMethod("DeviceRequestStoreView", Util.DeviceRequestStoreView)
         .StaticMethod("GetAndroidChannel", Util.GetAndroidChannel)
         .StaticMethod("GetAppChannel", Util.GetAppChannel)
+        .StaticMethod<RichLabel?, ScriptFunctionRef?>("AddTextHrefClick", Util.AddTextHrefClick)
         .StaticMethod("OpenNativeAppSetting", Util.OpenNativeAppSetting)
         .StaticMethod<string>("InputGameEvent", Util.InputGameEvent)
         .StaticMethod<int>("PushClientEvent", Util.PushClientEvent)

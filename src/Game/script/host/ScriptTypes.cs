@@ -1,3 +1,4 @@
+using Platform.Core;
 using Corvane;
 using Platform.Lua;
 using Platform.SceneGraph;
@@ -22,6 +23,7 @@ public static partial class ScriptTypes
         RegisterControlLuaBehaviour(binder);
         RegisterPanelManager(binder);
         RegisterLuaHelper(binder);
+        RegisterItemRecord(binder);
         RegisterUtil(binder);
         RegisterStringDict(binder);
         RegisterPublisher(binder);
@@ -127,6 +129,10 @@ public static partial class ScriptTypes
             .Method("DestroyAllPanel", p => p.DestroyAllPanel())
             .Method<string>("DestroyPanel", (p, name) => p.DestroyPanel(name))
             .Method<string, bool>("IsHas", (p, name) => p.IsHas(name))
+            .Method<string, bool>("HidePanel", (p, name, isHide) => p.HidePanel(name, isHide))
+            .Method<int, string>("CloseActivePanel", (p, funcType, closer) => p.CloseActivePanel(funcType, closer))
+            .Method<string>("PreLoadPanel", (p, name) => p.PreLoadPanel(name))
+            .Method<string, string, string>("SetPanelShowInfo", (p, name, opener, closer) => p.SetPanelShowInfo(name, opener, closer))
             .Property("IsUILoading", p => p.IsUILoading)
             .End();
 
@@ -163,6 +169,16 @@ public static partial class ScriptTypes
             .StaticMethod<int, string>("LogError", Util.LogError)
             .StaticMethod<int, string>("LogException", Util.LogException)
             .StaticMethod("GetPlatform", Util.GetPlatform)
+            .StaticMethod<string?>("CopyToClipboard", Util.CopyToClipboard)
+            .StaticMethod("GetBattery", Util.GetBattery)
+            .StaticMethod("WeiXinIsExist", Util.WeiXinIsExist)
+            .StaticMethod<string?, bool>("AppIsExist", Util.AppIsExist)
+            .StaticMethod<float, float, float, float, bool, byte[]>("CaptureScreenshotEx", (x, y, width, height, isfile) => Util.CaptureScreenshotEx(new RectF(x, y, width, height), isfile))
+            .StaticMethod("GetSDKLoginAddress", Util.GetSDKLoginAddress)
+            .StaticMethod<string?, string>("GetRemoteConfigValue", Util.GetRemoteConfigValue)
+            .StaticMethod("GetIsDebug", Util.GetIsDebug)
+            .StaticMethod("isShowLog", Util.isShowLog)
+            .StaticMethod("GetBundleID", Util.GetBundleID)
             .StaticMethod("GetAppVersion", Util.GetAppVersion)
             .StaticMethod("GetChannel", Util.GetChannel)
             .StaticMethod("GetGameName", Util.GetGameName)
@@ -214,6 +230,10 @@ public static partial class ScriptTypes
             .Method<int, Transform?>("GetScrollRectById", (b, id) => b.GetScrollRectById(id))
             .Method<UIIcon?, int>("AddUIIcon", (b, w) => b.AddUIIcon(w))
             .Method<int, UIIcon?>("GetUIIconById", (b, id) => b.GetUIIconById(id))
+            .Method<UITexture?, int>("AddUITexture", (b, w) => b.AddUITexture(w))
+            .Method<int, UITexture?>("GetUITextureById", (b, id) => b.GetUITextureById(id))
+            .Method<RectMaskGuide?, int>("AddRectMaskGuide", (b, w) => b.AddRectMaskGuide(w))
+            .Method<int, RectMaskGuide?>("GetRectMaskGuideById", (b, id) => b.GetRectMaskGuideById(id))
             .Method<UIParticle?, int>("AddUIParticle", (b, w) => b.AddUIParticle(w))
             .Method<int, UIParticle?>("GetUIParticleById", (b, id) => b.GetUIParticleById(id))
             .Method<TweenText?, int>("AddTweenText", (b, w) => b.AddTweenText(w))
@@ -251,6 +271,7 @@ public static partial class ScriptTypes
             .Method<int, ControlLuaBehaviour?>("GetControlLuaBehaviourByID", (b, id) => b.GetControlLuaBehaviourByID(id))
             .Method<int, ScriptFunctionRef?>("AddButtonClick", (b, id, f) => b.AddButtonClick(id, f))
             .Method<int, ScriptFunctionRef?>("AddExButtonClick", (b, id, f) => b.AddExButtonClick(id, f))
+            .Method<SceneObject?, ScriptFunctionRef?>("AddItemClick", (b, obj, f) => b.AddItemClick(obj, f))
             .Method<int>("RemoveExButtonClick", (b, id) => b.RemoveExButtonClick(id))
             .Method<int, ScriptFunctionRef?>("AddToggleChange", (b, id, f) => b.AddToggleChange(id, f))
             .Method<int, ScriptFunctionRef?>("AddDropDownChange", (b, id, f) => b.AddDropDownChange(id, f))

@@ -1,9 +1,12 @@
+using Corvane;
 using Platform.Animation;
 using Platform.Assets;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
+using Platform.UI;
+using Platform.UI.Controls;
 
 namespace ScriptHost;
 
@@ -14,6 +17,8 @@ namespace ScriptHost;
 /// </summary>
 public static partial class Util
 {
+    private const string GreyMaterialName = "ui_color_gray";
+
     private const string DecalTextureProperty = "_DecalTex";
 
     /// <summary>Plays the state on the child's animator with the animator's defaults.</summary>
@@ -97,6 +102,41 @@ public static partial class Util
         if (Live(text) is { } label)
             label.VertexGradient = new VertexGradient(col1, col1, col2, col2);
     }
+
+    /// <summary>
+    /// Greys a button: its image takes the library's grey material and the button stops taking taps, its disabled tint
+    /// white so that only the material shows; not grey, the image takes the default material and the button takes taps.
+    /// </summary>
+    public static void SetButtonGrey(UiButton? btn, bool isGrey)
+    {
+        if (Live(btn) is { } button)
+            GreyButton(button, button.Transform, isGrey);
+    }
+
+    /// <summary>As <see cref="SetButtonGrey"/>, with the image of the holder that the button's child effect names.</summary>
+    public static void SetButtonChildGrey(UiButton? btn, bool isGrey)
+    {
+        if (Live(btn) is { } button && button.SceneObject.GetComponent<ButtonChildEffect>()?.mBtnHolder is { } holder && holder != null)
+            GreyButton(button, holder, isGrey);
+    }
+
+    public static void SetImgGrey(AtlasImage? img, bool isGrey)
+    {
+        if (Live(img) is { } image)
+            image.Material = isGrey ? GreyMaterial() : null;
+    }
+
+    private static void GreyButton(UiButton button, Transform imageHolder, bool isGrey)
+    {
+        var image = (UiGraphic?)imageHolder.SceneObject.GetComponent<AtlasImage>() ?? imageHolder.SceneObject.GetComponent<UiImage>();
+        if (image != null)
+            image.Material = isGrey ? GreyMaterial() : null;
+        button.Interactable = !isGrey;
+        if (isGrey)
+            button.Colors = button.Colors with { Disabled = Rgba.White };
+    }
+
+    private static Material? GreyMaterial() => MaterialManager.Instance?.GetMaterial(GreyMaterialName);
 
     /// <summary>Puts the plain black texture into "_DecalTex" of the shared material of the object's renderer, for every object sharing it.</summary>
     public static void ClearGoMaterialTex(SceneObject? go) =>

@@ -86,6 +86,7 @@ public static partial class Util
     {
         ResetRandom();
         m_volume = 0f;
+        kFbImageCacheSeconds = DefaultFbImageCacheSeconds;
         EffectSoundPaths.Clear();
     }
 }

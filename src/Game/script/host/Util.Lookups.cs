@@ -20,6 +20,11 @@ namespace ScriptHost;
 /// </summary>
 public static partial class Util
 {
+    private const float DefaultFbImageCacheSeconds = 604800f;
+
+    /// <summary>Seconds a downloaded profile picture is kept; read and written by the scripts only.</summary>
+    public static float kFbImageCacheSeconds = DefaultFbImageCacheSeconds;
+
     private static ObjectPoolManager? Pools => AppFacade.Instance.ObjPoolManager;
 
     /// <summary>The active scene object of the name, or of the path when the text holds a "/".</summary>
@@ -218,6 +223,27 @@ public static partial class Util
         element.SceneObject.GetComponentsInChildren(false, systems);
         return [.. systems];
     }
+
+    public static UIWarpContent? GetChildWrapContent(Transform? trans, string? subNode) => OnChild<UIWarpContent>(trans, subNode);
+    public static UIWarpContent? GetChildWrapContentByGo(SceneObject? go, string? subNode) => OnChild<UIWarpContent>(Live(go)?.Transform, subNode);
+
+    public static UITexture? GetChildUITexture(Transform? trans, string? subNode) => OnChild<UITexture>(trans, subNode);
+
+    public static ChapterMapController? GetChildChapterMapController(Transform? trans, string? subNode) => OnChild<ChapterMapController>(trans, subNode);
+
+    public static UIEnhanceGrid? GetChildEnhanceGrid(Transform? trans, string? subNode) => OnChild<UIEnhanceGrid>(trans, subNode);
+    public static UIEnhanceGrid? GetChildEnhanceGridByGo(SceneObject? go, string? subNode) => OnChild<UIEnhanceGrid>(Live(go)?.Transform, subNode);
+
+    public static UIModelController? GetChildUIModelController(Transform? trans, string? subNode) => OnChild<UIModelController>(trans, subNode);
+
+    public static UIWeaponModelController? GetChildUIWeaponModelController(Transform? trans, string? subNode) => OnChild<UIWeaponModelController>(trans, subNode);
+
+    public static UIWeaponMakeModelController? GetChildUIWeaponMakeModelController(Transform? trans, string? subNode) =>
+        OnChild<UIWeaponMakeModelController>(trans, subNode);
+
+    public static UIParticle? GetChildUIParticle(Transform? trans, string? subNode) => OnChild<UIParticle>(trans, subNode);
+
+    public static UIParticleMoveTarget? GetChildUIParticleMoveTarget(Transform? trans, string? subNode) => OnChild<UIParticleMoveTarget>(trans, subNode);
 
     public static UiLayoutGroup? GetLayoutGroupInParent(Transform? trans) => InParent<UiLayoutGroup>(trans);
 

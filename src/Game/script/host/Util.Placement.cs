@@ -194,6 +194,29 @@ public static partial class Util
     public static void SetSiblingIndex(Transform? t, int index) => Live(t)?.SetSiblingIndex(index);
 
     /// <summary>
+    /// Puts the object at the interface's world point of a screen point. An overlay canvas, which has no interface
+    /// camera on the desktop, lays its world out in screen pixels, so the screen point is the world point there.
+    /// </summary>
+    public static void SetPosWithScreenPos(SceneObject? go, float x, float y)
+    {
+        if (Live(go) is not { } target || CanvasManager.Instance is not { } canvases)
+            return;
+        var screen = new Vector3(x, y, 0f);
+        target.Transform.Position = canvases.UICamera is { } camera && camera != null ? camera.ScreenToWorldPoint(screen) : screen;
+    }
+
+    /// <summary>
+    /// The interface's world point over a point of the fight, seen through the fight's main camera; zero without that
+    /// camera or a canvas manager. An overlay canvas without an interface camera maps through the screen.
+    /// </summary>
+    public static Vector3 GetUICameraWorldPos(Vector3 worldPos)
+    {
+        var camera = Kernel.CameraRig.CameraRigManager.Instance.MainCamera;
+        var canvases = CanvasManager.Instance;
+        return camera != null && canvases != null ? canvases.WorldToInterfacePoint(camera, worldPos) : Vector3.Zero;
+    }
+
+    /// <summary>
     /// The element's position as a local point of the "Canvas" rectangle, through the canvas's camera (an overlay
     /// canvas takes the world x and y as the screen point); (0, 0) without such a canvas.
     /// </summary>

@@ -2,7 +2,9 @@ using Corvane;
 using Kernel.ClientEvent;
 using Platform.Core;
 using Platform.Device;
+using Platform.Lua;
 using Platform.SceneGraph;
+using Platform.Text;
 using Platform.Web;
 using KernelClientEventManager = Kernel.ClientEvent.ClientEventManager;
 
@@ -82,6 +84,19 @@ public static partial class Util
     public static string GetAndroidChannel() => TolbeckSdkHelper.DoGetAndroidAppChannel();
 
     public static string GetAppChannel() => GetAndroidChannel();
+
+    /// <summary>Makes the rich-text label take taps and report a tap on one of its links to the function, with the link's id.</summary>
+    public static void AddTextHrefClick(RichLabel? text, ScriptFunctionRef? clickCb)
+    {
+        if (text == null)
+        {
+            clickCb?.Dispose();
+            return;
+        }
+        var links = text.SceneObject.GetComponent<RichTextHref>() ?? text.SceneObject.AddComponent<RichTextHref>();
+        text.RaycastTarget = true;
+        links.SetClickFunc(clickCb);
+    }
 
     public static void OpenNativeAppSetting() => PluginTool.instance.OpenNativeAppSetting();
 

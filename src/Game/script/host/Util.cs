@@ -22,11 +22,36 @@ public static partial class Util
     private const string WrongVersionFormat = "Wrong version format";
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static int Int(object o) => Convert.ToInt32(o, Invariant);
+    public static int Int(object o) => ToNumber(o, "Int", static value => Convert.ToInt32(value, Invariant));
 
-    public static float Float(object o) => (float)Math.Round(Convert.ToSingle(o, Invariant), 2, MidpointRounding.ToEven);
+    public static float Float(object o) =>
+        (float)Math.Round(ToNumber(o, "Float", static value => Convert.ToSingle(value, Invariant)), 2, MidpointRounding.ToEven);
 
-    public static long Long(object o) => Convert.ToInt64(o, Invariant);
+    public static long Long(object o) => ToNumber(o, "Long", static value => Convert.ToInt64(value, Invariant));
+
+    // A table, a function or an engine object is no number, and a value past the target's range has none; the script
+    // hears a plain error naming the value instead of the runtime's exception text. A text that is no number keeps the
+    // runtime's format error, as scripts expect of the language's general conversion.
+    private static T ToNumber<T>(object? o, string operation, Func<object?, T> convert)
+    {
+        if (o is not (null or IConvertible))
+            throw new Platform.Lua.ScriptErrorException("Util." + operation + ": a " + ScriptKindOf(o) + " is no number");
+        try
+        {
+            return convert(o);
+        }
+        catch (OverflowException)
+        {
+            throw new Platform.Lua.ScriptErrorException("Util." + operation + ": " + Convert.ToString(o, Invariant) + " is out of range");
+        }
+    }
+
+    private static string ScriptKindOf(object o) => o switch
+    {
+        Platform.Lua.ScriptTableRef => "table",
+        Platform.Lua.ScriptFunctionRef => "function",
+        _ => o.GetType().Name,
+    };
 
     public static int Random(int min, int max) => EngineRandom.Range(min, max);
 

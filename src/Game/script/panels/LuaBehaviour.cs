@@ -23,6 +23,7 @@ public class LuaBehaviour : ScriptComponent
     private readonly ScriptListenerMap toggles = new();
     private readonly ScriptListenerMap dropdowns = new();
     private readonly ScriptListenerMap sliders = new();
+    private readonly WidgetRegistry<RectMaskGuide> m_rectMaskGuide = new();
     private readonly Dictionary<string, Action<string>> inputFiles = new(StringComparer.Ordinal);
 
     private readonly WidgetRegistry<UiLabel> m_text = new();
@@ -46,6 +47,7 @@ public class LuaBehaviour : ScriptComponent
     private readonly WidgetRegistry<UIWarpMultiContent> m_warpMultiContent = new(refusesNone: true);
     private readonly WidgetRegistry<UIWarpLoopContent> m_warpLoopContent = new(refusesNone: true);
     private readonly WidgetRegistry<UIIcon> m_UIIconList = new();
+    private readonly WidgetRegistry<UITexture> m_UITextureList = new();
     private readonly WidgetRegistry<UIParticle> m_UIParticleList = new();
     private readonly WidgetRegistry<TweenText> m_TweenTextList = new();
     private readonly WidgetRegistry<UITweenFly> m_UITweenFlyList = new();
@@ -130,6 +132,10 @@ public class LuaBehaviour : ScriptComponent
     public Transform? GetScrollRectById(int id) => m_scrollView.Get(id);
     public int AddUIIcon(UIIcon? widget) => m_UIIconList.Add(widget);
     public UIIcon? GetUIIconById(int id) => m_UIIconList.Get(id);
+    public int AddUITexture(UITexture? widget) => m_UITextureList.Add(widget);
+    public UITexture? GetUITextureById(int id) => m_UITextureList.Get(id);
+    public int AddRectMaskGuide(RectMaskGuide? widget) => m_rectMaskGuide.Add(widget);
+    public RectMaskGuide? GetRectMaskGuideById(int id) => m_rectMaskGuide.Get(id);
     public int AddUIParticle(UIParticle? widget) => m_UIParticleList.Add(widget);
     public UIParticle? GetUIParticleById(int id) => m_UIParticleList.Get(id);
     public int AddTweenText(TweenText? widget) => m_TweenTextList.Add(widget);
@@ -166,8 +172,8 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || button == null)
             return;
         var name = button.SceneObject.Name;
-        buttons.Add(name, func);
-        button.OnClick.AddListener(() => buttons.Get(name)?.Call());
+        var slot = buttons.Add(name, func);
+        button.OnClick.AddListener(() => slot.Function?.Call());
     }
 
     /// <summary>Stores the function under the ex-button's object name, in the map the buttons share, and calls it on each click.</summary>
@@ -177,8 +183,17 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || button == null)
             return;
         var name = button.SceneObject.Name;
-        buttons.Add(name, func);
-        button.onClick.AddListener(() => buttons.Get(name)?.Call());
+        var slot = buttons.Add(name, func);
+        button.onClick.AddListener(() => slot.Function?.Call());
+    }
+
+    /// <summary>Stores the function under the object's name, in the map the buttons share, and calls it with the object on each click of the object's ex-button.</summary>
+    public void AddItemClick(SceneObject? obj, ScriptFunctionRef? func)
+    {
+        if (func == null || obj == null || obj.GetComponent<VoiceButtonEX>() is not { } button)
+            return;
+        var slot = buttons.Add(obj.Name, func);
+        button.onClick.AddListener(() => slot.Function?.Call(obj));
     }
 
     public void AddToggleChange(int compid, ScriptFunctionRef? func)
@@ -187,8 +202,8 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || m_PanelIndex == -1 || toggle == null)
             return;
         var name = toggle.SceneObject.Name;
-        toggles.Add(name, func);
-        toggle.OnValueChanged.AddListener(isOn => CallWith(toggles.Get(name), isOn, name));
+        var slot = toggles.Add(name, func);
+        toggle.OnValueChanged.AddListener(isOn => CallWith(slot.Function, isOn, name));
     }
 
     public void AddDropDownChange(int compid, ScriptFunctionRef? func)
@@ -197,8 +212,8 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || m_PanelIndex == -1 || dropdown == null)
             return;
         var name = dropdown.SceneObject.Name;
-        dropdowns.Add(name, func);
-        dropdown.OnValueChanged.AddListener(index => dropdowns.Get(name)?.Call(index));
+        var slot = dropdowns.Add(name, func);
+        dropdown.OnValueChanged.AddListener(index => slot.Function?.Call(index));
     }
 
     public void AddSliderChange(int compid, ScriptFunctionRef? func)
@@ -207,8 +222,8 @@ public class LuaBehaviour : ScriptComponent
         if (func == null || m_PanelIndex == -1 || slider == null)
             return;
         var name = slider.SceneObject.Name;
-        sliders.Add(name, func);
-        slider.OnValueChanged.AddListener(value => sliders.Get(name)?.Call(value));
+        var slot = sliders.Add(name, func);
+        slider.OnValueChanged.AddListener(value => slot.Function?.Call(value));
     }
 
     public void OnValueChanged(int compid, Action<string>? callback)
@@ -278,7 +293,7 @@ public class LuaBehaviour : ScriptComponent
 
     /// <summary>
     /// Releases the script functions of the button, toggle, dropdown and slider listeners; the listeners stay attached
-    /// and call nothing from then on. Input-field callbacks stay.
+    /// and call nothing from then on, also after a new function is attached to the same widget. Input-field callbacks stay.
     /// </summary>
     public void ClearClick()
     {
@@ -288,7 +303,7 @@ public class LuaBehaviour : ScriptComponent
         sliders.Clear();
     }
 
-    /// <summary>Empties the widget registries, except the rich-text labels and atlas images, which keep their ids.</summary>
+    /// <summary>Empties the widget registries, except the rich-text labels, atlas images, tween texts and fly tweens, which keep their ids.</summary>
     public void PanelClear()
     {
         m_text.Clear();
@@ -311,9 +326,9 @@ public class LuaBehaviour : ScriptComponent
         m_warpMultiContent.Clear();
         m_warpLoopContent.Clear();
         m_UIIconList.Clear();
+        m_UITextureList.Clear();
         m_UIParticleList.Clear();
-        m_TweenTextList.Clear();
-        m_UITweenFlyList.Clear();
+        m_rectMaskGuide.Clear();
     }
 
     public void ClearObjs() => objs.Clear();

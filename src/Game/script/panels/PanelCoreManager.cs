@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Corvane.AssetManagement;
+using Corvane.Common.Config;
 using Platform.Core;
 using Platform.SceneGraph;
 using Platform.UI;
@@ -27,6 +28,8 @@ public class PanelCoreManager : ScriptComponent
     private readonly PanelRequests m_UIInfo = new();
     private Transform? parent;
     private readonly Dictionary<int, Transform> uiRoots = [];
+    private readonly List<UIPanelShowInfo> m_PanelInfos = [];
+    private readonly List<string> shownNames = [];
 
     /// <summary>How many slots the window table has, emptied ones included.</summary>
     public static int WindowCount => m_UIWindows.Count;
@@ -302,6 +305,133 @@ public class PanelCoreManager : ScriptComponent
     }
 
     /// <summary>Destroys every loaded panel, last slot first, and forgets all panel state.</summary>
+    /// <summary>Hides a loaded panel by scaling its object to nothing, or shows it again at scale 1; the object stays active.</summary>
+    public void HidePanel(string? name, bool isHide)
+    {
+        if (GetLuaBehaviourByName(name) is { } panel)
+            panel.Transform.LocalScale = isHide ? Vector3.Zero : Vector3.One;
+    }
+
+    /// <summary>The panel's show record, made with its record's function type (-1 without one) when it has none yet.</summary>
+    public UIPanelShowInfo GetUIPanelShowInfo(string name)
+    {
+        foreach (var info in m_PanelInfos)
+        {
+            if (string.Equals(info.panelName, name, StringComparison.Ordinal))
+                return info;
+        }
+        var created = new UIPanelShowInfo { panelName = name, func_type = UIConfigManager.GetInstance().GetPanelInfo(name)?.func_type ?? -1 };
+        m_PanelInfos.Add(created);
+        return created;
+    }
+
+    public void SetPanelShowInfo(string name, string? opener, string? closer)
+    {
+        var info = GetUIPanelShowInfo(name);
+        info.opener = opener ?? string.Empty;
+        info.closer = closer ?? string.Empty;
+    }
+
+    /// <summary>
+    /// Takes away every shown panel of the function type (-1: of any type but 100): closed when no closer is named,
+    /// otherwise hidden by scale until that closer goes.
+    /// </summary>
+    public void CloseActivePanel(int func_type, string? closer)
+    {
+        closer ??= string.Empty;
+        shownNames.Clear();
+        m_UIInfo.CollectShown(shownNames);
+        foreach (var name in shownNames)
+            GetUIPanelShowInfo(name);
+        for (var i = 0; i < m_PanelInfos.Count; i++)
+        {
+            var info = m_PanelInfos[i];
+            if (RequestedVisibility(info.panelName) != true || info.func_type == UIPanelShowInfo.NeverClosedFuncType
+                || (func_type != -1 && func_type != info.func_type))
+                continue;
+            info.closer = closer;
+            info.opener = string.Empty;
+            if (closer.Length == 0)
+                SetPanelActive(info.panelName, false, null, false);
+            else
+                HidePanel(info.panelName, true);
+        }
+    }
+
+    /// <summary>
+    /// A shown panel takes away the panels of the function types its type excludes; a hidden one brings back the panels
+    /// it hid, opening again those no longer loaded.
+    /// </summary>
+    public void DisposeExclusion(string panelName, ConfUIPanelInfo? confPanelInfo, bool active)
+    {
+        if (confPanelInfo == null)
+            return;
+        if (active)
+        {
+            if (UIConfigManager.GetInstance().GetFuncInfo(confPanelInfo.func_type) is not { } function)
+                return;
+            foreach (var excluded in function.exclusion)
+                CloseActivePanel(excluded, function.unexclusion ? string.Empty : panelName);
+            return;
+        }
+        for (var i = 0; i < m_PanelInfos.Count; i++)
+        {
+            var info = m_PanelInfos[i];
+            if (!string.Equals(info.closer, panelName, StringComparison.Ordinal))
+                continue;
+            info.closer = string.Empty;
+            if (RequestedVisibility(info.panelName) == true)
+                HidePanel(info.panelName, false);
+            else
+                CallLuaLoadUI(info.panelName);
+        }
+    }
+
+    /// <summary>
+    /// A shown panel opens the companions of its function type; a hidden one closes the companions it opened and opens
+    /// the panels its type names for its closing.
+    /// </summary>
+    public void DisposeAssociated(string panelName, ConfUIPanelInfo? confPanelInfo, bool active)
+    {
+        if (confPanelInfo == null || UIConfigManager.GetInstance().GetFuncInfo(confPanelInfo.func_type) is not { } function)
+            return;
+        if (active)
+        {
+            foreach (var companion in function.accompanying)
+            {
+                var info = GetUIPanelShowInfo(companion);
+                info.closer = string.Empty;
+                info.opener = panelName;
+                CallLuaLoadUI(companion);
+            }
+            return;
+        }
+        for (var i = 0; i < m_PanelInfos.Count; i++)
+        {
+            var info = m_PanelInfos[i];
+            if (!string.Equals(info.opener, panelName, StringComparison.Ordinal))
+                continue;
+            info.opener = string.Empty;
+            if (RequestedVisibility(info.panelName) == true)
+                SetPanelActive(info.panelName, false, null, false);
+        }
+        foreach (var next in function.close_accompanying)
+        {
+            SetPanelShowInfo(next, null, null);
+            CallLuaLoadUI(next);
+        }
+    }
+
+    /// <summary>Records the panel as hidden and asks the scripts to open it when it is not loaded, so it is ready when shown.</summary>
+    public void PreLoadPanel(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return;
+        m_UIInfo.Set(name, false);
+        if (GetLuaBehaviourByName(name) == null)
+            CallLuaLoadUI(name);
+    }
+
     public void DestroyAllPanel()
     {
         for (var i = m_UIWindows.Count - 1; i >= 0; i--)

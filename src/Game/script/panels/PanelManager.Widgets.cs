@@ -30,6 +30,7 @@ public partial class PanelManager
     public const int SubPanelCode = 14;
     public const int LayoutRectCode = 15;
     public const int IconCode = 18;
+    public const int TextureCode = 19;
     public const int ExButtonCode = 21;
     public const int ParticleCode = 22;
     public const int WarpMultiContentCode = 23;
@@ -39,6 +40,7 @@ public partial class PanelManager
     public const int TweenFlyCode = 27;
     public const int TweenTextCode = 30;
     public const int AtlasImageCode = 31;
+    public const int RectMaskGuideCode = 32;
 
     /// <summary>The live panel component in slot <paramref name="pid"/>, or none.</summary>
     public static LuaBehaviour? PanelOf(int pid) => GetLuaBehaviourByID(pid);
@@ -73,6 +75,7 @@ public partial class PanelManager
             SubPanelCode => panel.GetControlLuaBehaviourByID(compid),
             LayoutRectCode => panel.GetLayoutRectById(compid),
             IconCode => panel.GetUIIconById(compid),
+            TextureCode => panel.GetUITextureById(compid),
             ExButtonCode => panel.GetExButtonById(compid),
             ParticleCode => panel.GetUIParticleById(compid),
             WarpMultiContentCode => panel.GetWarpMultiContentById(compid),
@@ -82,6 +85,7 @@ public partial class PanelManager
             MaskImageCode => panel.GetMaskImageById(compid),
             RichTextCode => panel.GetRichTextById(compid),
             AtlasImageCode => panel.GetAtlasImageById(compid),
+            RectMaskGuideCode => panel.GetRectMaskGuideById(compid),
             _ => null,
         };
         return widget == null ? null : widget;
@@ -198,6 +202,7 @@ public partial class PanelManager
         SubPanelCode => RegisterSubPanel(panel, node),
         LayoutRectCode => node.Transform is UiRect rect ? panel.AddLayoutRect(rect) : -1,
         IconCode => node.GetComponent<UIIcon>() is { } icon ? panel.AddUIIcon(icon) : -1,
+        TextureCode => node.GetComponent<UITexture>() is { } texture ? panel.AddUITexture(texture) : -1,
         ExButtonCode => node.GetComponent<VoiceButtonEX>() is { } exButton ? panel.AddExButton(exButton) : -1,
         ParticleCode => node.GetComponent<UIParticle>() is { } particle ? panel.AddUIParticle(particle) : -1,
         WarpMultiContentCode => panel.AddWarpMultiContent(node.GetComponent<UIWarpMultiContent>()),
@@ -207,6 +212,7 @@ public partial class PanelManager
         MaskImageCode => node.GetComponent<MaskImage>() is { } mask ? panel.AddMaskImage(mask) : -1,
         RichTextCode => node.GetComponent<RichLabel>() is { } rich ? panel.AddRichText(rich) : -1,
         AtlasImageCode => node.GetComponent<AtlasImage>() is { } atlas ? panel.AddAtlasImage(atlas) : -1,
+        RectMaskGuideCode => node.GetComponent<RectMaskGuide>() is { } guide ? panel.AddRectMaskGuide(guide) : -1,
         _ => -1,
     };
 

@@ -4,38 +4,41 @@ namespace ScriptHost;
 
 /// <summary>
 /// The script functions of one listener kind of a panel, one per widget object name. The map owns the references:
-/// removing or clearing releases them, and a listener that fires afterwards finds nothing and calls nothing.
+/// removing or clearing releases them. Each attached listener calls through the slot it was attached with, so a
+/// listener left on its widget after a clear calls nothing, even when a new function is stored under the same name.
 /// </summary>
 public sealed class ScriptListenerMap
 {
-    private readonly Dictionary<string, ScriptFunctionRef> functions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ScriptListenerSlot> slots = new(StringComparer.Ordinal);
 
-    public int Count => functions.Count;
+    public int Count => slots.Count;
 
-    public bool Contains(string widgetName) => functions.ContainsKey(widgetName);
+    public bool Contains(string widgetName) => slots.ContainsKey(widgetName);
 
-    /// <summary>Stores the function for the widget name; a second function for a name already present is refused with an error.</summary>
-    public void Add(string widgetName, ScriptFunctionRef function)
+    /// <summary>
+    /// Stores the function for the widget name and returns the slot its listener calls through; a second function
+    /// for a name already present is refused with an error.
+    /// </summary>
+    public ScriptListenerSlot Add(string widgetName, ScriptFunctionRef function)
     {
-        if (!functions.TryAdd(widgetName, function))
+        var slot = new ScriptListenerSlot(function);
+        if (!slots.TryAdd(widgetName, slot))
             throw new ArgumentException("a script listener is already attached to a widget named '" + widgetName + "'", nameof(widgetName));
+        return slot;
     }
-
-    /// <summary>The stored function of the widget name, or none.</summary>
-    public ScriptFunctionRef? Get(string widgetName) => functions.GetValueOrDefault(widgetName);
 
     public bool Remove(string widgetName)
     {
-        if (!functions.Remove(widgetName, out var function))
+        if (!slots.Remove(widgetName, out var slot))
             return false;
-        function.Dispose();
+        slot.Release();
         return true;
     }
 
     public void Clear()
     {
-        foreach (var function in functions.Values)
-            function.Dispose();
-        functions.Clear();
+        foreach (var slot in slots.Values)
+            slot.Release();
+        slots.Clear();
     }
 }

@@ -180,6 +180,35 @@ public sealed class CharacterPresentComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_or_slowed_character_hides_or_slows_the_visuals_of_its_projectiles_with_it()
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var monster = BornMonster();
+        _view.StepUntilLoaded(monster);
+        EffectFactory.Init();
+        var row = SubCasterFight.Row(ESubCasterFlyType.ESFT_Line, 1f, 5f);
+        row.gfxPath = [DemoFight.Spark];
+        row.gfxTime = 5f;
+        var data = (SubCasterEffectData)EffectData.CreateEffectData(row, 1f, 0)!;
+        var projectile = SkillUtil.CreateCaster(data, null, hero, monster, 0, null)!;
+        data.TryRelease();
+        _view.Step(2);
+        var gfx = Assert.IsType<SubCaster>(projectile.SubCaster).FlyObject.GFX!;
+        Assert.True(gfx.Visible);
+
+        hero.CharacterTransformComponent!.Visible = false;
+        hero.TimeScaleComponent!.TimeScaleRate = 0.5f;
+        _view.Step();
+        Assert.False(gfx.Visible);
+        Assert.Equal(0.5f, gfx.SpeedFactor);
+
+        hero.CharacterTransformComponent.Visible = true;
+        _view.Step();
+        Assert.True(gfx.Visible);
+    }
+
+    [Fact]
     public void An_inactive_monster_s_model_is_parked_at_the_disabled_position_and_nothing_else_happens()
     {
         var monster = new MonsterEntity(null, 50, null, false);

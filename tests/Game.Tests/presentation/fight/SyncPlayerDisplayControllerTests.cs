@@ -120,6 +120,33 @@ public sealed class SyncPlayerDisplayControllerTests : IDisposable
         Assert.Equal(0, Display.ComboNum);
     }
 
+    [Fact]
+    public void Combo_thresholds_grant_their_buff_in_turn_and_damage_to_the_leader_or_an_element_change_takes_it_away()
+    {
+        Start();
+        var leader = Leader.Id;
+        Leader.ElementProcessorComponent.SetComboBuffInfo(new PBElementInfo { iArray0 = [5, 10], iArray1 = [900, 901] });
+        void Hits(int count)
+        {
+            for (var i = 0; i < count; i++)
+                Push(GameEventID.EGE_Damage, new DamageInfo { CasterId = leader, ReceiverId = -50 });
+        }
+
+        Hits(4);
+        Assert.False(Has(900));
+        Hits(1);
+        Assert.True(Has(900));
+        Hits(5);
+        Assert.Equal((false, true), (Has(900), Has(901)));
+        Push(GameEventID.EGE_Damage, new DamageInfo { CasterId = -50, ReceiverId = leader, Miss = true });
+        Assert.False(Has(901));
+
+        Hits(5);
+        Assert.True(Has(900));
+        Leader.ElementProcessorComponent.SetComboBuffInfo(null);
+        Assert.False(Has(900));
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData(2f, false)]

@@ -113,4 +113,38 @@ public sealed class UtilAnimationTests : IDisposable
         Assert.Equal(new VertexGradient(top, top, bottom, bottom), label.VertexGradient);
         Assert.False(label.EnableGradient);
     }
+
+    [Fact]
+    public void A_greyed_button_stops_taking_taps_with_a_white_disabled_tint_that_stays_once_it_is_restored()
+    {
+        var node = new SceneObject("btn");
+        node.AddComponent<Platform.UI.UiImage>();
+        var button = node.AddComponent<Platform.UI.Controls.UiButton>();
+
+        Util.SetButtonGrey(button, true);
+        Assert.False(button.Interactable);
+        Util.SetButtonGrey(button, false);
+
+        Assert.True(button.Interactable);
+        Assert.Equal(Platform.Core.Rgba.White, button.Colors.Disabled);
+        Util.SetButtonChildGrey(button, true);
+        Assert.True(button.Interactable);
+    }
+
+    [Fact]
+    public void A_rich_text_given_a_link_callback_takes_taps_and_keeps_one_link_component()
+    {
+        var label = new SceneObject("txt").AddComponent<Platform.Text.RichLabel>();
+        label.RaycastTarget = false;
+        var lua = new SceneObject("Lua").AddComponent<LuaManager>();
+        Assert.True(lua.LuaVM!.DoString("function on_link(id) end"));
+
+        Util.AddTextHrefClick(label, lua.GetFunction("on_link"));
+        Util.AddTextHrefClick(label, lua.GetFunction("on_link"));
+
+        Assert.True(label.RaycastTarget);
+        var links = new List<Corvane.RichTextHref>();
+        label.SceneObject.GetComponents(links);
+        Assert.Single(links);
+    }
 }

@@ -181,6 +181,32 @@ public sealed class UtilSceneTests : IDisposable
     }
 
     [Fact]
+    public void Screen_and_fight_points_land_on_the_interface_cameras_world_and_nothing_moves_without_the_cameras()
+    {
+        var element = Node("element");
+        element.Transform.Position = new Vector3(7f, 7f, 7f);
+        Util.SetPosWithScreenPos(element, 10f, 20f);
+        Assert.Equal(new Vector3(7f, 7f, 7f), element.Transform.Position);
+        Assert.Equal(Vector3.Zero, Util.GetUICameraWorldPos(new Vector3(1f, 2f, 3f)));
+
+        var ui = Node("GuiCamera").AddComponent<Platform.Rendering.Camera>();
+        ui.Transform.Position = new Vector3(100f, 0f, -10f);
+        Node("Canvas").AddComponent<CanvasManager>().UICamera = ui;
+        var fight = Node("Main Camera");
+        fight.Tag = Platform.Rendering.Camera.MainCameraTag;
+        fight.Transform.Position = new Vector3(0f, 5f, -10f);
+        var main = fight.AddComponent<Platform.Rendering.Camera>();
+        Kernel.CameraRig.CameraRigManager.Instance.Init();
+        Kernel.CameraRig.CameraRigManager.Instance.BootLoadFinished();
+        var point = new Vector3(1f, 2f, 3f);
+
+        Util.SetPosWithScreenPos(element, 10f, 20f);
+
+        Assert.Equal(ui.ScreenToWorldPoint(new Vector3(10f, 20f, 0f)), element.Transform.Position);
+        Assert.Equal(ui.ScreenToWorldPoint(main.WorldToScreenPoint(point)), Util.GetUICameraWorldPos(point));
+    }
+
+    [Fact]
     public void A_script_reads_a_pooled_position_through_placeholders()
     {
         var pools = new SceneObject("Managers").AddComponent<ObjectPoolManager>();

@@ -25,4 +25,20 @@ public sealed class UtilScriptSurfaceTests : IDisposable
 
         Assert.Equal("1.5K 5 1 true ui_EquipmentBGc_Blue", report!.Invoke<string>());
     }
+
+    [Theory]
+    [InlineData("Util", "CopyToClipboard,GetBattery,WeiXinIsExist,AppIsExist,CaptureScreenshotEx,GetSDKLoginAddress,GetRemoteConfigValue,GetIsDebug,isShowLog,GetBundleID")]
+    [InlineData("Util", "GetChildWrapContent,GetChildWrapContentByGo,GetChildUITexture,GetChildChapterMapController,GetChildEnhanceGrid,GetChildEnhanceGridByGo,GetChildUIModelController,GetChildUIWeaponModelController,GetChildUIWeaponMakeModelController,GetChildUIParticle,GetChildUIParticleMoveTarget")]
+    [InlineData("Util", "SetPosWithScreenPos,GetUICameraWorldPos,SetButtonGrey,SetButtonChildGrey,SetImgGrey,AddTextHrefClick")]
+    [InlineData("PanelManager", "SetRectMaskGuidePos,SetRT,SetTextureAndFinish,SetTexture,SetTextureColorBg2,SetGray")]
+    public void Scripts_find_the_operations_by_name(string table, string names)
+    {
+        var lua = new Platform.SceneGraph.SceneObject("Managers").AddComponent<LuaManager>();
+        Assert.True(lua.LuaVM!.DoString("function missing(t, names) local gone = {} for name in string.gmatch(names, '[^,]+') do "
+            + "if _G[t][name] == nil then gone[#gone + 1] = name end end return table.concat(gone, ',') end"));
+
+        using var missing = lua.GetFunction("missing");
+
+        Assert.Equal("", missing!.Invoke<string>(table, names));
+    }
 }

@@ -185,6 +185,48 @@ public sealed class UtilTests : IDisposable
         Assert.DoesNotContain(_log.Messages, m => m.Kind == LogKind.Error);
     }
 
+    [Theory]
+    [InlineData("Util.Int({})", "Util.Int: a table is no number")]
+    [InlineData("Util.Long(print)", "Util.Long: a function is no number")]
+    [InlineData("Util.Float({})", "Util.Float: a table is no number")]
+    [InlineData("Util.Int(2^31)", "Util.Int: 2147483648 is out of range")]
+    [InlineData("Util.Long(math.huge)", "Util.Long: Infinity is out of range")]
+    public void A_conversion_of_a_value_without_a_number_is_a_plain_script_error(string call, string message)
+    {
+        var manager = new SceneObject("Managers").AddComponent<LuaManager>();
+        Assert.True(manager.LuaVM!.DoString("function report() local ok, err = pcall(function() return " + call + " end) "
+            + "return tostring(ok) .. ' ' .. tostring(err) end"));
+
+        using var report = manager.GetFunction("report");
+        var text = report!.Invoke<string>();
+        SceneObject.DestroyNow(manager.SceneObject);
+
+        Assert.StartsWith("false ", text);
+        Assert.EndsWith(message, text);
+        Assert.DoesNotContain("Exception", text);
+    }
+
+    [Fact]
+    public void Scripts_reach_the_device_remote_setting_build_and_screenshot_questions()
+    {
+        var manager = new SceneObject("Managers").AddComponent<LuaManager>();
+        Assert.True(manager.LuaVM!.DoString("""
+            function report()
+                Util.CopyToClipboard('text')
+                local png = Util.CaptureScreenshotEx(0, 0, 4, 2, false)
+                return type(Util.GetBattery()) .. ' ' .. tostring(Util.WeiXinIsExist()) .. ' ' .. tostring(Util.AppIsExist('x'))
+                    .. ' ' .. Util.GetSDKLoginAddress() .. ' ' .. Util.GetRemoteConfigValue('key') .. ' ' .. tostring(Util.GetIsDebug())
+                    .. ' ' .. tostring(Util.isShowLog()) .. ' [' .. Util.GetBundleID() .. '] ' .. string.sub(tostring(png), 2, 4)
+            end
+            """));
+
+        using var report = manager.GetFunction("report");
+        var text = report!.Invoke<string>();
+        SceneObject.DestroyNow(manager.SceneObject);
+
+        Assert.Equal("number false false ServerPath key false false [] PNG", text);
+    }
+
     [Fact]
     public void Scripts_reach_the_basics_and_a_refused_file_read_is_a_script_error()
     {

@@ -1,3 +1,5 @@
+using Corvane;
+using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.Text;
 using Platform.UI;
@@ -119,7 +121,7 @@ public sealed class LuaBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void Panel_clear_empties_the_widget_registries_but_rich_text_keeps_its_ids()
+    public void Panel_clear_empties_the_widget_registries_but_rich_text_tween_texts_and_fly_tweens_keep_their_ids()
     {
         var panel = _scene.Panel("UITestPanel");
         panel.AddText(Widget<UiLabel>("a"));
@@ -129,10 +131,19 @@ public sealed class LuaBehaviourTests : IDisposable
         var rich = Widget<RichLabel>("r1");
         panel.AddRichText(rich);
 
+        panel.AddTweenText(Widget<TweenText>("t0"));
+        var tweenText = Widget<TweenText>("t1");
+        panel.AddTweenText(tweenText);
+        panel.AddUITweenFly(Widget<UITweenFly>("f0"));
+        var fly = Widget<UITweenFly>("f1");
+        panel.AddUITweenFly(fly);
+
         panel.PanelClear();
 
         Assert.Equal(0, panel.AddText(label));
         Assert.Equal(1, panel.AddRichText(rich));
+        Assert.Equal(1, panel.AddTweenText(tweenText));
+        Assert.Equal(1, panel.AddUITweenFly(fly));
     }
 
     [Fact]
@@ -175,6 +186,61 @@ public sealed class LuaBehaviourTests : IDisposable
 
         Assert.Equal(0, Clicks());
         Assert.Equal(["typed"], texts);
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("exbutton")]
+    [InlineData("toggle")]
+    [InlineData("dropdown")]
+    [InlineData("slider")]
+    public void A_function_attached_again_after_clear_click_runs_once_per_event(string kind)
+    {
+        _scene.Define("calls = 0 function first() calls = calls + 100 end function again() calls = calls + 1 end "
+            + "function calls_count() return calls end");
+        var panel = _scene.Panel("UITestPanel");
+        Action<ScriptFunctionRef?> attach;
+        Action fire;
+        switch (kind)
+        {
+            case "button":
+                var button = Widget<UiButton>("w");
+                var buttonId = panel.AddButton(button);
+                attach = f => panel.AddButtonClick(buttonId, f);
+                fire = button.OnClick.Invoke;
+                break;
+            case "exbutton":
+                var exButton = Widget<VoiceButtonEX>("w");
+                var exId = panel.AddExButton(exButton);
+                attach = f => panel.AddExButtonClick(exId, f);
+                fire = exButton.onClick.Invoke;
+                break;
+            case "toggle":
+                var toggle = Widget<UiToggle>("w");
+                var toggleId = panel.AddToggle(toggle);
+                attach = f => panel.AddToggleChange(toggleId, f);
+                fire = () => toggle.OnValueChanged.Invoke(true);
+                break;
+            case "dropdown":
+                var dropdown = Widget<UiDropdown>("w");
+                var dropdownId = panel.AddDropdown(dropdown);
+                attach = f => panel.AddDropDownChange(dropdownId, f);
+                fire = () => dropdown.OnValueChanged.Invoke(1);
+                break;
+            default:
+                var slider = Widget<UiSlider>("w");
+                var sliderId = panel.AddSlider(slider);
+                attach = f => panel.AddSliderChange(sliderId, f);
+                fire = () => slider.OnValueChanged.Invoke(0.5f);
+                break;
+        }
+
+        attach(_scene.Lua.GetFunction("first"));
+        panel.ClearClick();
+        attach(_scene.Lua.GetFunction("again"));
+        fire();
+
+        Assert.Equal(1, _scene.Query<int>("calls_count"));
     }
 
     [Fact]

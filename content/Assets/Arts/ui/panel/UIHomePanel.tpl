@@ -39,7 +39,8 @@
                   { "name": "msgLayout", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                     "children": [
                       { "name": "icon", "rect": { "anchorMin": [0, 0.5], "anchorMax": [0, 0.5], "pos": [70, 0, 0], "size": [90, 90] },
-                        "children": [ { "name": "item0", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] } } ] },
+                        "children": [ { "name": "item0", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+                          "components": [ { "type": "AtlasImage", "fields": { "spriteAtlas": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas" }, "spriteName": "white", "RaycastTarget": false } } ] } ] },
                       { "name": "txtDesc", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "pos": [60, 0, 0], "size": [-140, 0] },
                         "components": [ { "type": "Platform.Text.RichLabel", "fields": { "Text": "", "FontSize": 40, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } } ] } ] } ] } ] } ] },
       { "name": "holder1", "rect": { "anchorMin": [1, 1], "anchorMax": [1, 1], "pos": [-180, -345, 0], "size": [300, 90] },

@@ -29,10 +29,12 @@ public sealed class HUDTextManager : ScriptComponent
     private const string ImmuneWord = "免疫";
     private const string ImmuneWordKey = "battle_immune";
     private const int TypeCount = (int)EAnimType.EAT_Max;
+    private static readonly string[] ItemTemplateNames = ["HudText", "HudHpBar", "HudName"];
 
     private static HUDTextManager? mInstance;
     private string? _immuneText;
     private ELanguage _immuneLanguage;
+    private static bool templateRefused;
 
     private readonly List<HUDText> mTextPool = [];
     private readonly List<HUDHpBar> mHpBarPool = [];
@@ -82,10 +84,10 @@ public sealed class HUDTextManager : ScriptComponent
 
     public static bool HasInstance() => mInstance != null;
 
-    /// <summary>Asks the UI loader for the template once; nothing while it exists or without a loader.</summary>
+    /// <summary>Asks the UI loader for the template once; nothing while it exists, after it was refused, or without a loader.</summary>
     public static void CreateInstance()
     {
-        if (mInstance != null || !UIResMgr.HasInstance())
+        if (mInstance != null || templateRefused || !UIResMgr.HasInstance())
             return;
         UIResMgr.instance!.LoadPanel(TemplateName, OnHudTextMgrLoaded, TemplateLoadPriority);
     }
@@ -98,6 +100,15 @@ public sealed class HUDTextManager : ScriptComponent
         if (canvases == null)
         {
             // Without a canvas to hang it on, the copy would stay in the scene, unowned, while the next request loads another.
+            SceneObject.Destroy(loaded);
+            return;
+        }
+        if (MissingItemTemplate(loaded.Transform) is { } missing)
+        {
+            // A half-built manager would throw at every number, bar and name of the fight; without one, their owners
+            // show nothing. A template from a bundle stays broken until the next start, so it is not asked for again.
+            Debug.LogError("the HUD template " + name + " lacks its item template \"" + missing + "\"; the fight shows no HUD");
+            templateRefused = true;
             SceneObject.Destroy(loaded);
             return;
         }
@@ -250,7 +261,21 @@ public sealed class HUDTextManager : ScriptComponent
             mInstance = null;
     }
 
-    internal static void ResetStatics() => mInstance = null;
+    internal static void ResetStatics()
+    {
+        mInstance = null;
+        templateRefused = false;
+    }
+
+    private static string? MissingItemTemplate(Transform root)
+    {
+        foreach (var name in ItemTemplateNames)
+        {
+            if (root.Find(name) == null)
+                return name;
+        }
+        return null;
+    }
 
     private void Init()
     {

@@ -57,7 +57,7 @@ public sealed class CharacterShadow : ScriptComponent
 
     public void UpdateShader()
     {
-        var height = ShadowHeight(HostPlayer.GetLeader(), Transform.Position.Y, IsJumpSection());
+        var height = ShadowHeight(HostPlayer.GetLeader(), Transform.Position.Y, IsAirSection());
         Plane = Plane with { W = height };
         curHeight = height;
         var light = new Vector4(LightDir, 0f);
@@ -92,8 +92,9 @@ public sealed class CharacterShadow : ScriptComponent
         return leader.GetPosition().y;
     }
 
-    /// <summary>A jump between map pieces is running (the logic scene has no flying controller to ask as well).</summary>
-    private static bool IsJumpSection() => LSceneManager.TransitionController is { Jumping: true };
+    /// <summary>The leader rides a flight or jumps between map pieces, so its position is off the ground.</summary>
+    private static bool IsAirSection() =>
+        LSceneManager.FlyingController is { Flying: true } || LSceneManager.TransitionController is { Jumping: true };
 
     private static bool SameBits(Vector4 a, Vector4 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)

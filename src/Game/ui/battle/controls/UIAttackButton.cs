@@ -1,3 +1,5 @@
+using Corvane;
+using Corvane.Common.Config;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
@@ -26,7 +28,10 @@ public sealed class UIAttackButton : ScriptComponent
     /// <summary>Attacks are refused.</summary>
     public bool CantUseSkill => mCantUseSkill;
 
-    /// <summary>Finds the parts, listens to taps on the icon, empties the texts, hides the mask and subscribes the fight's lock events.</summary>
+    /// <summary>
+    /// Finds the parts, listens to taps on the icon, empties the texts, hides the mask and subscribes the fight's lock
+    /// events; it hides itself until the attack button's game function has opened.
+    /// </summary>
     public override void OnStarted()
     {
         if (Transform.Find(IconPath) is { } icon)
@@ -38,6 +43,8 @@ public sealed class UIAttackButton : ScriptComponent
         Transform.Find(MaskPath)?.SceneObject.SetActive(false);
         _lock ??= new BattleControlLock(SetCantUseSkill);
         _lock.Subscribe();
+        if (!(LocalPlayerManager.Instance.TutorialSystem ?? new TutorialSubSystem()).IsFuncOpen((int)EGameFuncType.EGFT_AttackSkillButton, false))
+            Hide();
     }
 
     public override void OnDestroying() => _lock?.Unsubscribe();

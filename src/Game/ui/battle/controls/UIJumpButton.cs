@@ -30,8 +30,10 @@ public sealed class UIJumpButton : ScriptComponent
     private const float TimeoutFontTime = 0.5f;
     private static readonly Rgba Yellow = new(1f, 0.92f, 0.016f, 1f);
 
+    private static readonly float[] DefaultJumpLevel = [0.5f, 0.5f, 0f];
+
     /// <summary>Grade thresholds as fractions of the window still left: above the first is "Bad", above the second "Good", above the third perfect.</summary>
-    public float[] jumplevel = [0.5f, 0.5f, 0f];
+    public float[] jumplevel = [.. DefaultJumpLevel];
 
     private SceneObject? button;
     private SceneObject? emptybutton;
@@ -43,6 +45,7 @@ public sealed class UIJumpButton : ScriptComponent
     private float currentTime;
     private float fontTime;
     private bool showFont = true;
+    private bool shortLevelsReported;
 
     public override void OnCreated()
     {
@@ -76,17 +79,18 @@ public sealed class UIJumpButton : ScriptComponent
         var l = animLen;
         if (r <= 0f)
             return;
+        var levels = GradeLevels();
         var reward = 0;
-        if (r > l * jumplevel[0])
+        if (r > l * levels[0])
         {
             ShowGrade(BadText, new Rgba(1f, 0f, 0f, 1f));
         }
-        else if (r > l * jumplevel[1])
+        else if (r > l * levels[1])
         {
             ShowGrade(GoodText, Yellow);
             reward = GoodCoins;
         }
-        else if (r > l * jumplevel[2])
+        else if (r > l * levels[2])
         {
             ShowGrade(PerfectText, new Rgba(0f, 1f, 0f, 1f));
             reward = PerfectCoins;
@@ -98,7 +102,7 @@ public sealed class UIJumpButton : ScriptComponent
         }
         if (reward > 0)
             PayCoins(reward);
-        LSceneManager.TransitionController?.JumpBtnOnClick(r < l * jumplevel[1]);
+        LSceneManager.TransitionController?.JumpBtnOnClick(r < l * levels[1]);
         Font?.SetActive(true);
         showFont = true;
         fontTime = PressFontTime;
@@ -144,6 +148,17 @@ public sealed class UIJumpButton : ScriptComponent
         {
             Font.SetActive(false);
         }
+    }
+
+    // The thresholds are scene data; a short array grades by the defaults instead of failing every press.
+    private float[] GradeLevels()
+    {
+        if (jumplevel is { Length: >= 3 })
+            return jumplevel;
+        if (!shortLevelsReported)
+            Debug.LogError("jump button " + SceneObject.Name + ": jumplevel holds " + (jumplevel?.Length ?? 0) + " thresholds, 3 are needed; the defaults grade its presses");
+        shortLevelsReported = true;
+        return DefaultJumpLevel;
     }
 
     private void ShowGrade(string text, Rgba color)

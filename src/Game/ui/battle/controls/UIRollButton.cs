@@ -151,7 +151,7 @@ public sealed class UIRollButton : ScriptComponent
 
     public void OnPointerDown(UiPointerEvent eventData)
     {
-        if (mCantUseSkill)
+        if (LogicSceneParkourController.Parkouring || mCantUseSkill)
             return;
         if (DragRollEnable && !_dragging && !_pressing)
         {
@@ -186,6 +186,8 @@ public sealed class UIRollButton : ScriptComponent
 
     public void OnPointerUp(UiPointerEvent eventData)
     {
+        if (LogicSceneParkourController.Parkouring)
+            return;
         if (DragRollEnable && IsSwipeOf(eventData))
             DragEnd(eventData.Position);
         if (Constants is { PressCastSkill: true } && _pressing && eventData.PointerId == _pressId)
@@ -242,7 +244,7 @@ public sealed class UIRollButton : ScriptComponent
     /// <summary>Drops a swipe that has not moved after the segment time, and clears the indicator once the roll window has passed.</summary>
     public void TickDrag()
     {
-        if (!_dragging || !DragRollEnable)
+        if (!_dragging || !DragRollEnable || LogicSceneParkourController.Parkouring)
             return;
         var now = Time.time;
         if (!_dragMoved && now > _dragTime + SegmentTime)
@@ -319,7 +321,8 @@ public sealed class UIRollButton : ScriptComponent
     private static void SetIndicator(KVector3 direction) =>
         HostPlayer.CurrentHostPlayerEntity?.SyncPlayerDisplayController.SetIndicatorDir(direction);
 
-    private bool CanSwipe(UiPointerEvent eventData) => DragRollEnable && !mCantUseSkill && IsSwipeOf(eventData);
+    private bool CanSwipe(UiPointerEvent eventData) =>
+        DragRollEnable && !mCantUseSkill && !LogicSceneParkourController.Parkouring && IsSwipeOf(eventData);
 
     // The mouse reports pointer id -1, so whether a swipe runs is kept apart from the pointer that runs it.
     private bool IsSwipeOf(UiPointerEvent eventData) => _dragging && eventData.PointerId == _dragId;

@@ -403,7 +403,7 @@ public sealed class UISkillButton : ScriptComponent
 
     public void OnBeginDrag(UiPointerEvent eventData)
     {
-        if (!EnableFlag || _dragging)
+        if (!EnableFlag || LogicSceneParkourController.Parkouring || _dragging)
             return;
         _dragging = true;
         _dragId = eventData.PointerId;
@@ -420,7 +420,7 @@ public sealed class UISkillButton : ScriptComponent
 
     public void OnDrag(UiPointerEvent eventData)
     {
-        if (!EnableFlag || !IsDragOf(eventData))
+        if (!EnableFlag || LogicSceneParkourController.Parkouring || !IsDragOf(eventData))
             return;
         var offset = eventData.Position - _dragBeginPos;
         if (DragPanel != null && DragPoint != null)
@@ -431,7 +431,7 @@ public sealed class UISkillButton : ScriptComponent
 
     public void OnEndDrag(UiPointerEvent eventData)
     {
-        if (!EnableFlag || !IsDragOf(eventData))
+        if (!EnableFlag || LogicSceneParkourController.Parkouring || !IsDragOf(eventData))
             return;
         DragPanel?.SceneObject.SetActive(false);
         DragPoint?.SceneObject.SetActive(true);

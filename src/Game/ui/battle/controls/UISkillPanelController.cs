@@ -1,3 +1,4 @@
+using Corvane;
 using Corvane.Fight;
 using Kernel.ClientEvent;
 using Platform.SceneGraph;
@@ -5,7 +6,8 @@ using ScriptHost;
 
 /// <summary>
 /// The battle skill panel's controller. It switches the panel between its normal controls and the parkour controls,
-/// freezing the host player's movement while parkour runs, shows the jump line with its points during transitions, and serves the two automation toggles: hidden until asked
+/// freezing the host player's movement while parkour runs, shows the jump line with its points during transitions,
+/// lays the normal controls out for the hand the player set, and serves the two automation toggles: hidden until asked
 /// for, a click flips the host player's automatic attack or target selection, and each shows its "auto" or "hand"
 /// look by the flag. Main thread only.
 /// </summary>
@@ -13,11 +15,15 @@ public sealed class UISkillPanelController : ScriptComponent
 {
     internal const string ParkourHolderPath = "ParkourHolder";
     internal const string JumpHideHolderPath = "jumpHideHolder";
+    internal const string JumpCyclePath = "jumpHolder/jump/jumpCycle";
+    internal const string JumpButtonPath = "jumpHolder/jump/jumpBtn";
     internal const string JumpHolder2Path = "jumpHolder2";
     internal const string JumpLinePath = "jumpHolder2/jump";
     internal const string JumpPerfactPath = "jumpHolder2/jumpPerfact";
     internal const string AutoIconPath = "autoIconBG";
     internal const string HandIconPath = "handIconBG";
+    internal const string LeftHandPath = "leftHand";
+    internal const string RightHandPath = "rightHand";
 
     /// <summary>The auto-attack toggle, set on the panel's asset.</summary>
     public SceneObject? AutoAttackBtn;
@@ -28,6 +34,8 @@ public sealed class UISkillPanelController : ScriptComponent
     private SceneObject? ParkourHolder;
     private SceneObject? mJumpHideHolder;
     private SceneObject? jumpPerfact;
+    private SceneObject? mLeftHandGo;
+    private SceneObject? mRightHandGo;
     private UIJumpButton2? jumpbtn2;
 
     /// <summary>The live panel controller, or none.</summary>
@@ -40,6 +48,7 @@ public sealed class UISkillPanelController : ScriptComponent
         Instance = this;
         ParkourHolder = Transform.Find(ParkourHolderPath)?.SceneObject;
         mJumpHideHolder = Transform.Find(JumpHideHolderPath)?.SceneObject;
+        Transform.Find(JumpCyclePath)?.SceneObject.SetActive(false);
         Transform.Find(JumpHolder2Path)?.SceneObject.SetActive(true);
         jumpbtn2 = Transform.Find(JumpLinePath)?.SceneObject.GetComponent<UIJumpButton2>();
         jumpPerfact = Transform.Find(JumpPerfactPath)?.SceneObject;
@@ -49,6 +58,7 @@ public sealed class UISkillPanelController : ScriptComponent
             jumpbtn2.jumpPerfact = jumpPerfact;
             jumpbtn2.SceneObject.SetActive(false);
         }
+        Transform.Find(JumpButtonPath)?.SceneObject.SetActive(false);
         if (AutoAttackBtn != null)
             EventTriggerListener.Get(AutoAttackBtn).onClick = _ => OnAutoClick();
         if (AutoSelectBtn != null)
@@ -56,11 +66,15 @@ public sealed class UISkillPanelController : ScriptComponent
         HideToggles();
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ShowParkourUI, OnShowParkouUI);
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ShowTransitionUI, OnShowTransitionUI);
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_LeftHandSwitchChanged, OnLeftHandSwitchChanged);
+        mLeftHandGo = mJumpHideHolder?.Transform.Find(LeftHandPath)?.SceneObject;
+        mRightHandGo = mJumpHideHolder?.Transform.Find(RightHandPath)?.SceneObject;
     }
 
-    /// <summary>Each enable hides both toggles; they show only when asked for.</summary>
+    /// <summary>Each enable lays out the hand the player set and hides both toggles; they show only when asked for.</summary>
     public override void OnEnabled()
     {
+        RefreshLeftHand();
         HideToggles();
         RefreshAutoState();
         RefreshAutoSelectState();
@@ -100,8 +114,19 @@ public sealed class UISkillPanelController : ScriptComponent
     {
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ShowParkourUI, OnShowParkouUI);
         ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ShowTransitionUI, OnShowTransitionUI);
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_LeftHandSwitchChanged, OnLeftHandSwitchChanged);
         if (ReferenceEquals(Instance, this))
             Instance = null;
+    }
+
+    /// <summary>Shows the left-hand layout of the normal controls while the left-hand setting is on, else the right-hand one.</summary>
+    public void RefreshLeftHand()
+    {
+        if (mLeftHandGo == null)
+            return;
+        var leftHand = SystemSettingManager.GetLeftHandIsOn();
+        mLeftHandGo.SetActive(leftHand);
+        mRightHandGo?.SetActive(!leftHand);
     }
 
     /// <summary>Where the jump tutorial puts its hand: above the jump line's first point; zero without a jump line.</summary>
@@ -118,6 +143,8 @@ public sealed class UISkillPanelController : ScriptComponent
         else
             jumpbtn2?.SetPointList(param.GetObject(0) as List<int>);
     }
+
+    private void OnLeftHandSwitchChanged(ClientEventParam param) => RefreshLeftHand();
 
     private void OnShowParkouUI(ClientEventParam param)
     {

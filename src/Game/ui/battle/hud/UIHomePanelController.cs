@@ -47,6 +47,9 @@ public sealed class UIHomePanelController : ScriptComponent
         mMonsterNum = Label(holder3, "mapInfo/monsterNum");
         mStageCoinNum = Label(holder1, "coinInfo/count");
         mStageCoinFgColliderTrans = holder1 != null ? holder1.Find("coinInfo/bg/collider") : null;
+        // The coin box takes its taps so that they do not reach the fight below it.
+        if (holder1?.Find("coinInfo/bg") is { } coinBox)
+            EventTriggerListener.Get(coinBox).onClick = static _ => { };
         RefreshStageLvl();
         RefreshStageCoin(false, 0, FirstCoinAnimSeconds);
         var events = ClientEventManager.Instance;
@@ -140,7 +143,11 @@ public sealed class UIHomePanelController : ScriptComponent
 
     public static string FormatMoneyValue(int value) => Util.FormatCurrency(value);
 
-    public void PlayStageCoinAnim(Vector3 startPos) => PlayCoinParticle(StageCoinParticle, startPos);
+    /// <summary>Coins of a kill; in a flight or a jump between map pieces they take the particle of the flying coins.</summary>
+    public void PlayStageCoinAnim(Vector3 startPos) =>
+        PlayCoinParticle(LSceneManager.FlyingController is { Flying: true } || LSceneManager.TransitionController is { Jumping: true }
+            ? FlightCoinParticle
+            : StageCoinParticle, startPos);
 
     public void PlayMonsterDamageCoinAnim(Vector3 startPos) => PlayCoinParticle(FlightCoinParticle, startPos);
 
@@ -226,9 +233,7 @@ public sealed class UIHomePanelController : ScriptComponent
     /// <summary>Coin particles from the fight position, parented to the coin box's collider, that fly into it.</summary>
     private void PlayCoinParticle(string key, Vector3 worldPosition)
     {
-        var camera = CameraRigManager.Instance.MainCamera;
-        var canvases = CanvasManager.Instance;
-        var start = camera != null && canvases != null ? canvases.WorldToInterfacePoint(camera, worldPosition) : Vector3.Zero;
+        var start = Util.GetUICameraWorldPos(worldPosition);
         ParticleResMgr.instance?.LoadUIParticleInstV2(key, onCoinParticleReady ??= OnCoinParticleReady, CoinParticleSeconds, start);
     }
 

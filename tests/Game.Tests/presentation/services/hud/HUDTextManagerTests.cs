@@ -265,6 +265,27 @@ public sealed class HUDTextManagerTests : IDisposable
         Assert.Contains(log.Lines, line => line.Contains("Offset curve of text type 4", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("HudText")]
+    [InlineData("HudHpBar")]
+    [InlineData("HudName")]
+    public void A_template_lacking_an_item_template_is_refused_once_and_leaves_no_instance(string item)
+    {
+        SceneObject.DestroyNow(Manager.SceneObject);
+        var template = Corvane.AssetManagement.AssetManageAdpater.GetInstance()!.LoadPanelSync(HUDTextManager.TemplateName)!;
+        SceneObject.DestroyNow(template.Transform.Find(item)!.SceneObject);
+        using var log = new LogCapture();
+
+        HUDTextManager.OnHudTextMgrLoaded(HUDTextManager.TemplateName, template);
+        var again = HUDTextManager.Instance;
+        _scene.Fight.Host.RunFrames(2, 0.02f);
+
+        Assert.Null(again);
+        Assert.False(HUDTextManager.HasInstance());
+        Assert.True(template == null);
+        Assert.Single(log.Lines, line => line.Contains("lacks its item template \"" + item + "\"", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_canvas_manager_the_template_is_destroyed_and_no_instance_is_set()
     {

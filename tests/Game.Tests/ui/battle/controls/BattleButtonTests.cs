@@ -1,3 +1,4 @@
+using ScriptHost;
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
@@ -161,6 +162,21 @@ public sealed class BattleButtonTests : IDisposable
         icon.SceneObject.GetComponent<EventTriggerListener>()!.onClick!(icon.SceneObject);
 
         Assert.Equal(requestAfter, player.SyncPlayerControlComponent.CastSkillId);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_attack_button_hides_itself_at_set_up_until_its_game_function_opens(bool open, bool shown)
+    {
+        using var scripts = new RecordingScripts();
+        Assert.True(scripts.Vm.DoString("function UtilHelper.IsFuncOpen(func, tip) return func ~= 5 or " + (open ? "true" : "false") + " end"));
+        CsToLuaHelper.Instance = new CsToLuaHelper(scripts.Functions);
+        var attack = new SceneObject("attack").AddComponent<UIAttackButton>();
+
+        _scene.Frame();
+
+        Assert.Equal(shown, attack.SceneObject.ActiveSelf);
     }
 
     private (Action<bool> Set, Func<bool> Locked, ScriptComponent Component) Make(Button button)

@@ -50,6 +50,25 @@ public sealed class UIJumpButtonTests : IDisposable
         Assert.Equal(coins > 0 ? [$"coins from {new Vector3(3f, 0f, 4f)}"] : [], _events);
     }
 
+    [Theory]
+    [InlineData(0.4f, "Bad", 0)]
+    [InlineData(0.6f, "Perfact", 30)]
+    public void Scene_data_with_fewer_than_three_thresholds_grades_by_the_defaults_and_is_reported_once(float elapsed, string grade, int coins)
+    {
+        _button.jumplevel = [0.9f];
+        using var log = new LogCapture();
+
+        _button.ActionCycle(1f);
+        Host.RunFrames((int)MathF.Round(elapsed * 10f), 0.1f);
+        _button.OnJumpBtnClicked();
+        Assert.Equal(grade, _label.Text);
+        Assert.Equal(coins, LSceneManager.PlayerStageData.StageCoin);
+
+        _button.ActionCycle(1f);
+        _button.OnJumpBtnClicked();
+        Assert.Single(log.Lines, line => line.Contains("jumplevel holds 1 thresholds", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_window_that_runs_out_shows_bad_once_hides_the_jump_controls_once_and_then_the_label()
     {

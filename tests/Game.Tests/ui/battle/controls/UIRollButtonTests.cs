@@ -5,6 +5,7 @@ using Kernel.ClientEvent;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.UI.Events;
+using KVector3 = Kernel.Engine.Vector3;
 
 /// <summary>The roll button's swipe, hold and tap on a started fight whose leader rolls with skill 110 and holds with skill 100.</summary>
 [Collection("Engine")]
@@ -157,6 +158,27 @@ public sealed class UIRollButtonTests : IDisposable
 
         Assert.Equal(attacks, _player.SyncPlayerControlComponent.CastSkillId != 0);
         Assert.Equal(!swipeSwitchOff && !locked, _roll.IsDragging);
+    }
+
+    [Fact]
+    public void In_parkour_mode_no_swipe_or_hold_starts_but_a_tap_still_attacks()
+    {
+        _constants.PressCastSkill = true;
+        ParkourRun.Start();
+        _player.SyncPlayerControlComponent.CastSkillId = 0;
+        var end = Origin + new Vector2(200f, 0f);
+
+        _roll.OnPointerDown(Pointer(0, Origin));
+        Assert.Equal((false, false), (_roll.IsDragging, _roll.IsPressing));
+        _roll.OnBeginDrag(Pointer(0, end));
+        Assert.Equal(KVector3.zero, _player.SyncPlayerDisplayController.IndicatorDir);
+        Frames(Steps(1.2f));
+        _roll.OnPointerUp(Pointer(0, end));
+        _roll.OnSkillBtnClicked();
+
+        Assert.DoesNotContain(RollSkill, _casts);
+        Assert.DoesNotContain(PressSkill, _casts);
+        Assert.NotEqual(0, _player.SyncPlayerControlComponent.CastSkillId);
     }
 
     private static UiPointerEvent Pointer(int id, Vector2 at) => new(id) { Position = at };

@@ -217,6 +217,24 @@ public sealed class UISkillButtonTests
     }
 
     [Fact]
+    public void In_parkour_mode_a_drag_neither_aims_nor_casts()
+    {
+        using var rig = new SkillButtonRig(CoolingSkill);
+        UISkillButton.EnableFlag = true;
+        var casts = CastsOf(rig);
+        ParkourRun.Start();
+        var from = new Vector2(500f, 500f);
+
+        rig.Button.OnBeginDrag(Pointer(0, from));
+        rig.Button.OnDrag(Pointer(0, from + new Vector2(200f, 0f)));
+        Assert.False(rig.Button.IsDragging);
+        Assert.Equal(KVector3.zero, rig.Player.SyncPlayerDisplayController.IndicatorDir);
+        rig.Button.OnEndDrag(Pointer(0, from + new Vector2(300f, 0f)));
+
+        Assert.Empty(casts);
+    }
+
+    [Fact]
     public void A_drag_that_ends_where_it_began_casts_without_a_direction_and_a_locked_button_casts_nothing()
     {
         using var rig = new SkillButtonRig(CoolingSkill);

@@ -41,6 +41,25 @@ public sealed class UISkillPanelControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_normal_controls_take_the_layout_of_the_hand_setting_at_once_and_at_each_enable()
+    {
+        var left = new SceneObject(UISkillPanelController.LeftHandPath);
+        var right = new SceneObject(UISkillPanelController.RightHandPath);
+        left.Transform.SetParent(_normal.Transform, false);
+        right.Transform.SetParent(_normal.Transform, false);
+        var panel = new SceneObject("UISkillPanel");
+        _normal.Transform.SetParent(panel.Transform, false);
+        panel.AddComponent<UISkillPanelController>();
+        Assert.Equal((false, true), (left.ActiveSelf, right.ActiveSelf));
+
+        Corvane.SystemSettingManager.SetLeftHandIsOn(true);
+        Assert.Equal((true, false), (left.ActiveSelf, right.ActiveSelf));
+
+        Corvane.SystemSettingManager.SetLeftHandIsOn(false);
+        Assert.Equal((false, true), (left.ActiveSelf, right.ActiveSelf));
+    }
+
+    [Fact]
     public void Parkour_swaps_the_normal_controls_for_the_parkour_controls_and_freezes_movement_until_it_ends()
     {
         var input = InputManager.instance!;

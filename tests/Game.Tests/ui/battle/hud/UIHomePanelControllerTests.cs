@@ -215,6 +215,27 @@ public sealed class UIHomePanelControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, UIHomePanelController.StageCoinParticle)]
+    [InlineData(true, UIHomePanelController.FlightCoinParticle)]
+    public void Loot_coins_of_a_jump_between_map_pieces_take_the_flying_coins_particle(bool jumping, string shown)
+    {
+        var particles = new[] { UIHomePanelController.StageCoinParticle, UIHomePanelController.FlightCoinParticle }
+            .ToDictionary(key => key, key => new SceneObject(key));
+        foreach (var (key, particle) in particles)
+            ParticleResMgr.instance!.AddCache(key, particle);
+        var box = Panel().Transform.Find("holder1/coinInfo/bg/collider")!;
+        if (jumping)
+            _stage.Scene.TransitionCtrl.BeginAcross(new AreaEntity(null, new StageUnitRefreshInfo()), new AreaEntity(null, new StageUnitRefreshInfo()), false);
+
+        var loot = ClientEventManager.GetParam();
+        loot.AddVector3(new Kernel.Engine.Vector3(2f, 0f, 3f));
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_MonsterDeadLootCoin, loot);
+        _stage.Fight.Host.RunFrames(3, 0.02f);
+
+        Assert.Equal([shown], particles.Where(pair => pair.Value.Transform.Parent == box).Select(pair => pair.Key));
+    }
+
+    [Theory]
     [InlineData(999, "999")]
     [InlineData(1000, "1.0K")]
     [InlineData(2500000, "2.5M")]
