@@ -22,9 +22,6 @@ public sealed class ScreensRoadTests : IDisposable
     private const string Forge = "UIWeaponForgePanel";
     private const string Settings = "UISystemSetPanel";
 
-    /// <summary>The errors a first start logs: the asset map's fixed marker and the grading of the device.</summary>
-    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "not have HaveQualitySetting!!"];
-
     private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-screens-").FullName;
 
     public void Dispose() => Directory.Delete(_persistent, recursive: true);
@@ -47,7 +44,7 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.Equal(1, UIWeaponModelController.RtCount);
         Assert.Equal("武器：木剑", MainRoad.Label(Hero, "weaponName"));
         Assert.Equal("首次锻造免费", MainRoad.Label(Hero, "forgeCost"));
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -69,7 +66,7 @@ public sealed class ScreensRoadTests : IDisposable
             road.RunUntilShown(Hero, "the hero screen never came back");
             Assert.Equal("武器：锻造之剑", MainRoad.Label(Hero, "weaponName"));
             Assert.Equal("锻造费用：100金币", MainRoad.Label(Hero, "forgeCost"));
-            AssertNoOtherErrors(road);
+            AssertNoErrors(road);
         }
         using (var road = new MainRoad(_persistent))
         {
@@ -105,7 +102,7 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.Equal(50, PlayerCoins());
         Assert.Equal(50L, ServerSql(road, "SELECT gold FROM players"));
         Assert.Equal(2, AppFacade.Instance.LuaManager!.GetTable("PlayerData")!.Get<ScriptTableRef>("weapon").Get<int>("forged"));
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -162,7 +159,7 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.Equal("English", MainRoad.Label(Settings, "rowLanguage/btnLanguage/txt"));
         Assert.Equal(sound ? "Off" : "On", MainRoad.Label(Settings, "rowSound/btnSound/txt"));
         Assert.Contains("\"Language\":\"English\"", PreferenceStore.GetString("SystemSettingKey"), StringComparison.Ordinal);
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -178,7 +175,7 @@ public sealed class ScreensRoadTests : IDisposable
 
         road.Click(Settings, "rowLanguage/btnLanguage");
         Assert.Equal(("第一章 灰烬荒原", "第1关", "开始战斗"), HomeTexts());
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -199,7 +196,7 @@ public sealed class ScreensRoadTests : IDisposable
         OpenSettings(road);
 
         Assert.False(TipShown(), "the forging's message stands over the settings");
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -224,7 +221,7 @@ public sealed class ScreensRoadTests : IDisposable
         road.PressKey(Platform.Input.InputKey.Escape);
         road.RunUntilShown(Home, "the back key did not leave the hero screen");
         Assert.Null(MainRoad.ShownPanel(Hero));
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     private static bool TipShown() => MainRoad.ShownPanel("UITipsPanel")?.Transform.Find("msg")?.SceneObject.ActiveInHierarchy == true;
@@ -238,10 +235,10 @@ public sealed class ScreensRoadTests : IDisposable
         road.RunUntilShown(Settings, "the settings never showed");
     }
 
-    private static void AssertNoOtherErrors(MainRoad road)
+    private static void AssertNoErrors(MainRoad road)
     {
-        var unexpected = road.Errors().Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal))).ToList();
-        Assert.True(unexpected.Count == 0, string.Join("\n", unexpected));
+        var errors = road.Errors().ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
     private static void OpenForge(MainRoad road)

@@ -70,7 +70,7 @@ public sealed class GameQualityTests
             [Stored("QualityLevel"), Stored("CpuLevel"), Stored("GpuLevel"), Stored("MemoryLevel")]);
         var tier = new[] { Tiers.HighQualityInfo!, Tiers.MediumQualityInfo!, Tiers.LowQualityInfo! }[level];
         Assert.Equal((tier.AntiAliasing, tier.GraphicsTier, tier.MaxParticleEffectCount), (QualityLevels.AntiAliasing, QualityLevels.GraphicsTier, GameQuality.ParticleCount));
-        Assert.Equal(["not have HaveQualitySetting!!"], Errors(folder));
+        Assert.Empty(Errors(folder));
     }
 
     [Theory]
