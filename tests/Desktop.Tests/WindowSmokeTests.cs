@@ -21,6 +21,8 @@ public sealed class WindowSmokeTests
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
             Assert.Equal((WindowWidth, WindowHeight), PngSize(screenshot));
             AssertNoErrorsOnceTheContentIsPackaged(run);
+            // Opening sound on a machine without a sound card says so in one line, not in the sound library's own.
+            Assert.DoesNotContain("ALSA lib", run.StandardError + run.StandardOutput, StringComparison.Ordinal);
         }
         finally
         {
