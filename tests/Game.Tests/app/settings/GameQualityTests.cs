@@ -189,7 +189,7 @@ public sealed class GameQualityTests
         GameQuality.Init();
 
         Assert.Equal(
-            ["QualityInfoConfig.HighQualityInfo加载失败！！！", "QualityInfoConfig.LowQualityInfo加载失败！！！", "QualityInfoConfig.VeryLowQualityInfo加载失败！！！", "not have HaveQualitySetting!!"],
+            ["QualityInfoConfig.HighQualityInfo加载失败！！！", "QualityInfoConfig.LowQualityInfo加载失败！！！", "QualityInfoConfig.VeryLowQualityInfo加载失败！！！"],
             Errors(folder));
         Assert.Equal((0, 0), (QualityLevels.AntiAliasing, GameQuality.ParticleCount));
     }
