@@ -28,6 +28,7 @@ public static class WindowSceneProgram
         new CameraCanvasOrderScene(),
         new MaskScene(),
         new TrailScene(),
+        new PolylineScene(),
         new StencilHoleScene(),
         new LabelScene(),
         new HeroModelScene(),
