@@ -49,9 +49,9 @@ public sealed class EngineLogTests : IDisposable
     [Fact]
     public void Lines_are_written_without_their_styling_tags_and_listeners_get_them_as_given()
     {
+        var recorder = new LogRecorder();
         var output = new StringWriter();
         EngineLog.Output = output;
-        var recorder = new LogRecorder();
 
         EngineLog.Warning("[Warning]<color=green>解压缩结束时间</color>");
 
