@@ -103,14 +103,13 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_home_camp_shows_the_hero_s_stick_figure_standing_idle()
+    public void The_home_camp_holds_no_stick_figure_of_its_own_so_the_hero_stands_once_in_the_home_screen_s_view()
     {
         Load("home");
 
-        var figure = SceneQuery.FindByName("HeroFigure");
-        Assert.True(figure != null, "the home scene has no HeroFigure");
-        Assert.True(figure.GetComponent<SkeletonRenderer>() != null);
-        Assert.True(figure.GetComponent<StateAnimator>()!.GetCurrentStateInfo(0).IsName("idle"));
+        Assert.Null(SceneQuery.FindByName("HeroFigure"));
+        Assert.Null(SceneQuery.FindFirst<SkeletonRenderer>());
+        Assert.NotNull(SceneQuery.FindByName("Tent"));
     }
 
     [Fact]
