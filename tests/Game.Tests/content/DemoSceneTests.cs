@@ -112,6 +112,25 @@ public sealed class DemoSceneTests : IDisposable
         Assert.NotNull(SceneQuery.FindByName("Tent"));
     }
 
+    [Theory]
+    [InlineData(EAnimState.EAS_Run3)]
+    [InlineData(EAnimState.EAS_Sk08_2)]
+    [InlineData(EAnimState.EAS_Sk05_2)]
+    [InlineData(EAnimState.EAS_Sk05_3)]
+    [InlineData(EAnimState.EAS_Sk05_4)]
+    [InlineData(EAnimState.EAS_Jump_Laoying)]
+    [InlineData(EAnimState.EAS_Jump_Laoying_Ide)]
+    public void The_hero_s_animator_has_the_states_the_run_road_and_the_jumps_play(EAnimState played)
+    {
+        var config = GameConfigManager.instance;
+        var model = config.GetISheetById<PBModelInfo>(config.GetISheetById<PBHeroInfo>(1)!.modelId)!;
+        var hero = _facade.LoadHeroSync(model.resLoc!)!;
+
+        var animator = hero.GetComponent<StateAnimator>()!;
+        Assert.True(animator.HasState(0, StateAnimator.NameToHash(Corvane.Fight.AnimationController.AnimNameStr[(int)played])), $"no state for {played}");
+        SceneObject.DestroyNow(hero);
+    }
+
     [Fact]
     public void The_hero_s_model_record_names_a_stick_figure_of_the_hero_folder_with_its_weapon_socket()
     {
