@@ -25,6 +25,7 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
 
     private readonly List<RuneIcon> _currentRunes = [];
     private readonly List<RuneItem> _runeItems = [];
+    private readonly List<float> _slotHomeX = [];
     private PBRunePoolInfo? _poolInfo;
     private System.Numerics.Vector3 _btnCloseInitPos;
 
@@ -65,7 +66,10 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
         foreach (var slot in Items)
         {
             if (slot != null)
+            {
                 _runeItems.Add(RuneItem.Create(slot, OnItemClick));
+                _slotHomeX.Add(slot.Transform.LocalPosition.X);
+            }
         }
         OnClick(BtnClose, OnCloseClick);
         OnClick(BtnRefresh, OnRefreshClick);
@@ -167,7 +171,25 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
             else
                 _runeItems[i].Clear();
         }
+        CentreOffers(runes.Count);
         RefreshTxtColor();
+    }
+
+    /// <summary>
+    /// Moves the row of slots sideways so that the offers shown, the first <paramref name="shown"/> slots, stand about
+    /// the middle where the full row stood: a single offer in the middle, not at the left with empty room beside it.
+    /// </summary>
+    private void CentreOffers(int shown)
+    {
+        var count = Math.Min(shown, _runeItems.Count);
+        if (count == 0)
+            return;
+        var shift = (_slotHomeX[^1] - _slotHomeX[count - 1]) / 2f;
+        for (var i = 0; i < _runeItems.Count; i++)
+        {
+            var slot = _runeItems[i].Go.Transform;
+            slot.LocalPosition = slot.LocalPosition with { X = _slotHomeX[i] + shift };
+        }
     }
 
     /// <summary>Each offer shows its price in red while the stage coins do not cover it.</summary>
