@@ -12,8 +12,8 @@
                 "children": [
                   { "name": "icon", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                     "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "btn_yellow" }, "Kind": "Sliced" } } ],
-                    "children": [ { "name": "name", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [-40, 0] },
-                      "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "攻击", "FontSize": 64, "BestFit": true, "MinSize": 20, "MaxSize": 64, "HorizontalOverflow": true, "Alignment": "MiddleCenter", "Color": "#3A2A10FF", "RaycastTarget": false } }, { "type": "Corvane.MultText", "fields": { "Key": "battle_attack" } } ] } ] },
+                    "children": [ { "name": "name", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [-84, -40] },
+                      "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "攻击", "FontSize": 60, "BestFit": true, "MinSize": 20, "MaxSize": 60, "HorizontalOverflow": true, "Alignment": "MiddleCenter", "Color": "#3A2A10FF", "RaycastTarget": false } }, { "type": "Corvane.MultText", "fields": { "Key": "battle_attack" } } ] } ] },
                   { "name": "mask", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                     "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#00000099", "RaycastTarget": false } } ] },
                   { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
