@@ -25,6 +25,9 @@ public static class ScreensRoadProgram
 
     public static int Run(string folder) => Run(folder, RoadHost.Window, stopAtHome: false);
 
+    /// <summary>The narrow road (<see cref="RoadDriver.BeginNarrow"/>) in a window of the given size.</summary>
+    public static int RunNarrow(string folder, int width, int height) => Run(folder, RoadHost.Window, stopAtHome: false, narrow: (width, height));
+
     /// <summary>
     /// Measures the start: <c>window</c> and <c>headless</c> play until the home screen's first frame and print the
     /// milliseconds since the process started; <c>empty</c> prints them for an empty window's first frame, the floor;
@@ -71,7 +74,7 @@ public static class ScreensRoadProgram
         Headless,
     }
 
-    private static int Run(string folder, RoadHost kind, bool stopAtHome, float homeSteadySeconds = 0f)
+    private static int Run(string folder, RoadHost kind, bool stopAtHome, float homeSteadySeconds = 0f, (int Width, int Height)? narrow = null)
     {
         var gameFolder = Path.GetDirectoryName(GameProcess.GameAssembly())!;
         var data = Path.Combine(folder, "data");
@@ -102,6 +105,8 @@ public static class ScreensRoadProgram
             content.PointUpdateAt();
             StartupTrace.Mark("content pointed at");
             driver = StartRoad(host.Runtime.Input, folder, stopAtHome, homeSteadySeconds, OnLog);
+            if (narrow is { } size)
+                driver.BeginNarrow(host.Runtime.Input, folder, size.Width, size.Height);
             host.Run(FrameLimit);
         }
         else

@@ -66,6 +66,8 @@ public static class WindowSceneProgram
     {
         if (args is ["road", var roadFolder])
             return WindowRoad.ScreensRoadProgram.Run(roadFolder);
+        if (args is ["road-narrow", var narrowFolder, var narrowWidth, var narrowHeight])
+            return WindowRoad.ScreensRoadProgram.RunNarrow(narrowFolder, int.Parse(narrowWidth, System.Globalization.CultureInfo.InvariantCulture), int.Parse(narrowHeight, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["startup", var mode, var startupFolder])
             return WindowRoad.ScreensRoadProgram.Startup(mode, startupFolder);
         if (args is not ["scene", var name, var folder] || Scenes.FirstOrDefault(scene => scene.Name == name) is not { } chosen)
