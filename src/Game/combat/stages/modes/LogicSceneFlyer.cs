@@ -176,7 +176,7 @@ public sealed class LogicSceneFlyer
                 var length = Vector3.Distance(next, after);
                 var h = length > 0f ? Math.Abs(r - step) / length : 1f;
                 if (h > 1f)
-                    Debug.LogWarning("Flying overshoot beyond the next segment: " + h);
+                    Debug.Log("Flying overshoot beyond the next segment: " + h);
                 realPosition = Vector3.Lerp(next, after, h);
             }
             currentPathIndex++;
