@@ -25,7 +25,6 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
 
     private readonly List<RuneIcon> _currentRunes = [];
     private readonly List<RuneItem> _runeItems = [];
-    private readonly List<float> _slotHomeX = [];
     private PBRunePoolInfo? _poolInfo;
     private System.Numerics.Vector3 _btnCloseInitPos;
 
@@ -66,10 +65,7 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
         foreach (var slot in Items)
         {
             if (slot != null)
-            {
                 _runeItems.Add(RuneItem.Create(slot, OnItemClick));
-                _slotHomeX.Add(slot.Transform.LocalPosition.X);
-            }
         }
         OnClick(BtnClose, OnCloseClick);
         OnClick(BtnRefresh, OnRefreshClick);
@@ -147,8 +143,8 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
     }
 
     /// <summary>
-    /// Draws the offers for one entry of <paramref name="qualitys"/>: the first slots take the runes drawn, the rest are
-    /// emptied so that no earlier offer stays buyable. An empty list or a quality of 0 or less is logged and changes nothing.
+    /// Draws the offers for one entry of <paramref name="qualitys"/>: the runes drawn take slots spread over the row, the
+    /// rest are emptied so that no earlier offer stays buyable. An empty list or a quality of 0 or less is logged and changes nothing.
     /// </summary>
     public void RefreshItems(List<int> qualitys)
     {
@@ -165,32 +161,20 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
         }
         var runes = RuneManager.Instance.GetSelectRunes(quality) ?? [];
         for (var i = 0; i < _runeItems.Count; i++)
-        {
-            if (i < runes.Count)
-                _runeItems[i].Refresh(runes[i]);
-            else
-                _runeItems[i].Clear();
-        }
-        CentreOffers(runes.Count);
+            _runeItems[i].Clear();
+        var shown = Math.Min(runes.Count, _runeItems.Count);
+        for (var rune = 0; rune < shown; rune++)
+            _runeItems[SlotOf(rune, shown)].Refresh(runes[rune]);
         RefreshTxtColor();
     }
 
     /// <summary>
-    /// Moves the row of slots sideways so that the offers shown, the first <paramref name="shown"/> slots, stand about
-    /// the middle where the full row stood: a single offer in the middle, not at the left with empty room beside it.
+    /// The slot of offer <paramref name="index"/> of <paramref name="shown"/>: the offers spread evenly over the row's
+    /// slots, so that a single offer stands in the middle and two stand at the ends, never at one side with empty room
+    /// beside them.
     /// </summary>
-    private void CentreOffers(int shown)
-    {
-        var count = Math.Min(shown, _runeItems.Count);
-        if (count == 0)
-            return;
-        var shift = (_slotHomeX[^1] - _slotHomeX[count - 1]) / 2f;
-        for (var i = 0; i < _runeItems.Count; i++)
-        {
-            var slot = _runeItems[i].Go.Transform;
-            slot.LocalPosition = slot.LocalPosition with { X = _slotHomeX[i] + shift };
-        }
-    }
+    private int SlotOf(int index, int shown) =>
+        shown == 1 ? (_runeItems.Count - 1) / 2 : (int)Math.Round(index * (_runeItems.Count - 1) / (double)(shown - 1), MidpointRounding.AwayFromZero);
 
     /// <summary>Each offer shows its price in red while the stage coins do not cover it.</summary>
     public void RefreshTxtColor()

@@ -20,10 +20,7 @@ public sealed class UIStageShopPanelControllerTests : IDisposable
         for (var i = 0; i < 2; i++)
             Icon(Node("bought" + i, _shop.CurrentItems), string.Empty);
         for (var i = 0; i < 3; i++)
-        {
             _shop.Items.Add(Slot(Node("slot" + i, panel)));
-            _shop.Items[i]!.Transform.LocalPosition = new System.Numerics.Vector3(-300f + 300f * i, 120f, 0f);
-        }
         _shop.BtnClose = Node("close", panel);
         _shop.BtnClose.Transform.LocalPosition = new System.Numerics.Vector3(120f, -40f, 0f);
         _shop.BtnRefresh = Node("refresh", panel);
@@ -168,12 +165,12 @@ public sealed class UIStageShopPanelControllerTests : IDisposable
 
         _shop.OnRefreshClick();
 
-        Assert.Equal([4, 0, 0], _shop.RuneItems.Select(item => item.Info?.gid ?? 0));
-        // The one offer stands in the middle of where the row stood.
-        Assert.Equal(0f, _shop.RuneItems[0].Go.Transform.LocalPosition.X, 3);
-        _shop.OnItemClick(_shop.RuneItems[1]);
+        // The one offer takes the middle slot, the others are emptied.
+        Assert.Equal([0, 4, 0], _shop.RuneItems.Select(item => item.Info?.gid ?? 0));
+        Assert.Equal([false, true, false], _shop.RuneItems.Select(item => item.Go.ActiveSelf));
+        _shop.OnItemClick(_shop.RuneItems[0]);
         Assert.Equal(100, LSceneManager.PlayerStageData.StageCoin);
-        Assert.False(_shop.RuneItems[1].Button!.Interactable);
+        Assert.False(_shop.RuneItems[0].Button!.Interactable);
         Assert.False(_shop.BtnRefresh!.ActiveSelf);
         Assert.Equal((0f, -40f), (_shop.BtnClose!.Transform.LocalPosition.X, _shop.BtnClose.Transform.LocalPosition.Y));
 
@@ -182,7 +179,6 @@ public sealed class UIStageShopPanelControllerTests : IDisposable
 
         Assert.True(_shop.BtnRefresh.ActiveSelf);
         Assert.Equal(120f, _shop.BtnClose.Transform.LocalPosition.X);
-        Assert.Equal([-300f, 0f, 300f], _shop.RuneItems.Select(item => item.Go.Transform.LocalPosition.X));
     }
 
     [Theory]
