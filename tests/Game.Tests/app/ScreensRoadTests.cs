@@ -29,7 +29,7 @@ public sealed class ScreensRoadTests : IDisposable
     private static int WeaponInfoId() => LocalPlayerManager.Instance.ItemSystem!.GetWeaponItemInfoId();
 
     [Fact]
-    public void The_home_screen_shows_the_hero_figure_and_the_hero_screen_shows_the_wooden_sword()
+    public void The_home_screen_shows_the_hero_figure_and_the_hero_screen_shows_the_hero_and_the_wooden_sword()
     {
         using var road = new MainRoad(_persistent);
         MainRoad.MarkTutorialFinished();
@@ -39,8 +39,9 @@ public sealed class ScreensRoadTests : IDisposable
         road.Click(Home, "btnHero");
         road.RunUntilShown(Hero, "the hero screen never showed");
 
+        // The home screen's figure is gone with its screen; the hero screen holds the hero's own and the sword's view.
         Assert.Null(MainRoad.ShownPanel(Home));
-        Assert.Equal(0, UIModelController.RtCount);
+        Assert.Equal(1, UIModelController.RtCount);
         Assert.Equal(1, UIWeaponModelController.RtCount);
         Assert.Equal("武器：木剑", MainRoad.Label(Hero, "weaponName"));
         Assert.Equal("首次锻造免费", MainRoad.Label(Hero, "forgeCost"));
