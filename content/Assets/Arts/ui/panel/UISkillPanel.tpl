@@ -47,11 +47,11 @@
             "children": [
               { "name": "autoIconBG", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                 "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "round_white" }, "Kind": "Sliced", "Color": "#4FB04AFF", "RaycastTarget": false } } ],
-                "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+                "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [-44, 0] },
                   "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "自动", "FontSize": 44, "BestFit": true, "MinSize": 20, "MaxSize": 44, "HorizontalOverflow": true, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } }, { "type": "Corvane.MultText", "fields": { "Key": "battle_auto" } } ] } ] },
               { "name": "handIconBG", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
                 "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "round_white" }, "Kind": "Sliced", "Color": "#7A808CFF", "RaycastTarget": false } } ],
-                "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+                "children": [ { "name": "txt", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [-44, 0] },
                   "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "手动", "FontSize": 44, "BestFit": true, "MinSize": 20, "MaxSize": 44, "HorizontalOverflow": true, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } }, { "type": "Corvane.MultText", "fields": { "Key": "battle_manual" } } ] } ] } ] } ] },
       { "name": "ParkourHolder", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
         "components": [ { "type": "ParkourBtn" } ],
