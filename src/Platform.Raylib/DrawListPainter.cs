@@ -439,7 +439,7 @@ internal sealed class DrawListPainter : IDisposable
                 DrawSprite(item);
                 break;
             case DrawKind.Polyline:
-                DrawPolyline((PolylineRenderer)item.Renderer!, item.Color);
+                DrawPolyline((PolylineRenderer)item.Renderer!, item.Color, _eye, placed ? world : Matrix4x4.Identity);
                 break;
             case DrawKind.Mesh:
                 DrawMesh(item);
@@ -664,16 +664,70 @@ internal sealed class DrawListPainter : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private static void DrawPolyline(PolylineRenderer line, Rgba tint)
+    /// <summary>
+    /// The line as a strip of quads facing <paramref name="eye"/>, as wide as its start and end widths in world units
+    /// (its object's scale does not widen it), mitred at the corners so that a closed outline is an even band. In the
+    /// object's frame when <paramref name="world"/> places it.
+    /// </summary>
+    private static void DrawPolyline(PolylineRenderer line, Rgba tint, Vector3 eye, in Matrix4x4 world)
     {
         var count = line.PositionCount;
+        if (count < 2)
+            return;
+        var scale = new Vector3(world.M11, world.M12, world.M13).Length();
+        var localEye = Matrix4x4.Invert(world, out var toLocal) ? Vector3.Transform(eye, toLocal) : eye;
+        var perUnit = scale > 1e-6f ? 1f / scale : 1f;
         var segments = line.Loop ? count : count - 1;
-        for (var i = 0; i < segments; i++)
+        var (previousLeft, previousRight) = PolylineEdges(line, 0, localEye, perUnit);
+        for (var i = 1; i <= segments; i++)
         {
-            var t = count > 1 ? (float)i / (count - 1) : 0f;
-            var color = Lerp(line.StartColor, line.EndColor, t);
-            DrawLine3D(line.GetPosition(i), line.GetPosition((i + 1) % count), ToColor(Multiply(color, tint)));
+            var index = i % count;
+            var (left, right) = PolylineEdges(line, index, localEye, perUnit);
+            var color = ToColor(Multiply(Lerp(line.StartColor, line.EndColor, (float)i / segments), tint));
+            Rlgl.CheckRenderBatchLimit(6);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
+            Rlgl.Vertex3f(previousRight.X, previousRight.Y, previousRight.Z);
+            Rlgl.Vertex3f(right.X, right.Y, right.Z);
+            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
+            Rlgl.Vertex3f(right.X, right.Y, right.Z);
+            Rlgl.Vertex3f(left.X, left.Y, left.Z);
+            Rlgl.End();
+            (previousLeft, previousRight) = (left, right);
         }
+    }
+
+    /// <summary>The two edges of the line at point <paramref name="index"/>: across the mean of its two segments and the line of sight.</summary>
+    private static (Vector3 Left, Vector3 Right) PolylineEdges(PolylineRenderer line, int index, Vector3 eye, float perUnit)
+    {
+        var count = line.PositionCount;
+        var point = line.GetPosition(index);
+        var before = line.Loop || index > 0 ? line.GetPosition((index + count - 1) % count) : point;
+        var after = line.Loop || index < count - 1 ? line.GetPosition((index + 1) % count) : point;
+        var toEye = eye - point;
+        var inward = SafeNormal(Vector3.Cross(point - before, toEye));
+        var outward = SafeNormal(Vector3.Cross(after - point, toEye));
+        var t = line.Loop ? (float)index / count : (float)index / (count - 1);
+        var half = (line.StartWidth + (line.EndWidth - line.StartWidth) * t) * 0.5f * perUnit;
+        // An open line's ends and a point on a straight run take the one direction across.
+        if (inward == Vector3.Zero || outward == Vector3.Zero)
+            return (point - (inward + outward) * half, point + (inward + outward) * half);
+        var across = inward + outward;
+        var length = across.Length();
+        if (!(length > 1e-6f))
+            return (point, point);
+        // A mitre keeps the band as wide at a corner as along its sides; a corner sharper than about 30 degrees is
+        // held to four times the half width instead of growing a long spike.
+        var cosHalfTurn = length / 2f;
+        var mitre = across / length * (half / Math.Max(cosHalfTurn, 0.26f));
+        return (point - mitre, point + mitre);
+    }
+
+    private static Vector3 SafeNormal(Vector3 v)
+    {
+        var length = v.Length();
+        return length > 1e-6f ? v / length : Vector3.Zero;
     }
 
     /// <summary>

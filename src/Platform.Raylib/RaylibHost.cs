@@ -62,7 +62,7 @@ public sealed class RaylibHost : IDisposable
         _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
         // The device's own warnings would only repeat the one line the sound output logs when no device opens.
         SetTraceLogLevel(TraceLogLevel.Error);
-        var soundDevice = RaylibSoundDevice.TryOpen();
+        var soundDevice = SoundLibraryQuiet.During(RaylibSoundDevice.TryOpen);
         SetTraceLogLevel(TraceLogLevel.Warning);
         _sound = new SoundOutput(soundDevice);
     }

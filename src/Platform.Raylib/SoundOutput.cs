@@ -23,7 +23,7 @@ internal sealed class SoundOutput : IDisposable
     {
         _device = device;
         if (device is null)
-            EngineLog.Warning(SilentNotice);
+            EngineLog.Info(SilentNotice);
     }
 
     /// <summary>True when sound reaches a device.</summary>

@@ -30,6 +30,10 @@ public static class GameProcess
     public static Result RunStages(TimeSpan timeout, string folder) =>
         Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder]);
 
+    /// <summary>Plays the login and home screens in a window of the given size, writing their screenshots and element bounds into <paramref name="folder"/>.</summary>
+    public static Result RunNarrowRoad(TimeSpan timeout, string folder, int width, int height) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["road-narrow", folder, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
     private static Result Run(TimeSpan timeout, DisplayKind display, string assembly, string[] arguments)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Globalization;
 using System.Text.RegularExpressions;
 using Desktop.Tests.Platform.Raylib;
 using Platform.Core;
@@ -22,6 +21,8 @@ public sealed class WindowSmokeTests
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
             Assert.Equal((WindowWidth, WindowHeight), PngSize(screenshot));
             AssertNoErrorsOnceTheContentIsPackaged(run);
+            // Opening sound on a machine without a sound card says so in one line, not in the sound library's own.
+            Assert.DoesNotContain("ALSA lib", run.StandardError + run.StandardOutput, StringComparison.Ordinal);
         }
         finally
         {
@@ -135,7 +136,7 @@ public sealed class WindowSmokeTests
     /// <summary>
     /// The demo content (configuration databases, bundles, scripts) is packaged beside the executable by the content
     /// build; until it is there, the start logs one error for each missing piece, so only a run with content must be
-    /// clean. The asset map's load logs its fixed marker line at error level, as written; that is the one error allowed.
+    /// clean.
     /// </summary>
     private static void AssertNoErrorsOnceTheContentIsPackaged(GameProcess.Result run)
     {
@@ -143,8 +144,7 @@ public sealed class WindowSmokeTests
         Assert.True(logged.Success, run.StandardOutput);
         if (!GameProcess.ContentIsPackaged)
             return;
-        var markers = Regex.Matches(run.StandardOutput + run.StandardError, "==== AbMap.LoadTxt forceLower").Count;
-        Assert.Equal(markers.ToString(CultureInfo.InvariantCulture), logged.Groups[1].Value);
+        Assert.True(logged.Groups[1].Value == "0", run.StandardOutput + run.StandardError);
     }
 
     /// <summary>

@@ -95,6 +95,94 @@ function UtilHelper.ShowStageResultPanel(isWin)
     UIStageResultCtrl:ShowResult(isWin, PlayerData.lastStageCoins)
 end
 
+-- The demo's battle shows no banners of its own beyond these: the tips and counters below the program
+-- announces have no view in it, so they are taken and let go.
+function UtilHelper.ShowStartTip(timeValue)
+end
+
+function UtilHelper.ShowBossWarnTip(monsterInfoId)
+end
+
+function UtilHelper.ShowJieSuanTip()
+end
+
+function UtilHelper.ShowSpeedUpCountTip(speedUpType, speedUpCount)
+end
+
+function UtilHelper.ShowBossDamageCountTip(hitCount)
+end
+
+function UtilHelper.ShowAddTimeTip(addTime)
+end
+
+function UtilHelper.ShowDialogTipPanel(msgInfoId)
+end
+
+function UtilHelper.ShowPerfectJumpTip(jumpCount)
+end
+
+function UtilHelper.ShowMapIndexTip(mapIndex)
+end
+
+function UtilHelper.ShowMapTips(tipsStr)
+end
+
+-- The rune shop and the element choice are opened by the program's own panels.
+function UtilHelper.ShowStageShop()
+end
+
+function UtilHelper.ShowElementSelect(towerInfoId)
+end
+
+-- The demo keeps no kill counts, area quests or boss warnings.
+function UtilHelper.OnMonsterDead(monsterId)
+end
+
+function UtilHelper.OnMonsterClear()
+end
+
+function UtilHelper.OnEnterBossWarnArea(monsterId)
+end
+
+-- Monsters of the demo's stages carry no extra modifiers, the player's items no affixes, and no stage
+-- draws script loot, special passive skills or special event and loot pools: the answers are "none".
+function UtilHelper.GetMonsterAttributeId(stageClipIndex)
+    return false
+end
+
+function UtilHelper.GetAffixValue()
+end
+
+function UtilHelper.GetSpecialPassiveSkillId()
+    return false
+end
+
+function UtilHelper.GetSpecialEventPoolId(stageClipIndex)
+    return 0
+end
+
+function UtilHelper.GetSpecialLootGroupId(clipIndex)
+    return 0
+end
+
+function UtilHelper.LootLua(lootId)
+end
+
+function UtilHelper.LootGroupLua(lootGroupId)
+end
+
+-- Reward toasts keep the icon and name their prefab gives them.
+function UtilHelper.RefreshItemIcon(icon, resType, count, infoId)
+end
+
+function UtilHelper.RefreshItemName(label, resType, count, infoId)
+end
+
+-- The advert place of a report; the demo names none, and the program's own text stands.
+function UtilHelper.GetAdPlacePos(adId)
+    return nil
+end
+
 -- Player
 
 function UtilHelper.GetChapterId()

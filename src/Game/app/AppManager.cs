@@ -87,12 +87,13 @@ public sealed class AppManager
     /// </summary>
     public void LoadReporter()
     {
-        var fps = FPSInfo.kInstance;
         var sdk = TolbeckSdkUtils.Instance;
         if (AppSetShowDebugLog() && AppInfo.IsDevelopmentBuild)
         {
             if (!debugAidsStarted)
                 StartDebugAids();
+            // The display may have come with the viewer's template just now.
+            var fps = FPSInfo.kInstance;
             if (fps != null)
                 fps.Show();
             if (sdk != null)
@@ -102,6 +103,7 @@ public sealed class AppManager
         {
             if (sdk != null)
                 sdk.LogPrint = false;
+            var fps = FPSInfo.kInstance;
             if (fps != null)
                 fps.Hide();
         }

@@ -40,7 +40,7 @@ public sealed class AbMap
     public static bool LoadTxt(string root, AbMap map)
     {
         if (forceLower)
-            Debug.LogError("==== AbMap.LoadTxt forceLower: " + forceLower);
+            Debug.Log("==== AbMap.LoadTxt forceLower: " + forceLower);
         var file = Path.Combine(root, FileName);
         var fileRoot = root;
         if (!File.Exists(file))

@@ -191,13 +191,42 @@ internal static class AssetReader
         foreach (var (index, x, y) in places)
         {
             var (spriteName, spriteSpec, width, height) = entries[index];
-            TextureGenerator.Draw(texture.Pixels, atlasWidth, x, y, width, height, spriteSpec, $"{context.Origin}, sprite {spriteName}");
-            var sprite = Sprite.Create(texture, new RectF(x, y, width, height), new Vector2(0.5f), 100f, Vector4.Zero);
+            var where = $"{context.Origin}, sprite {spriteName}";
+            TextureGenerator.Draw(texture.Pixels, atlasWidth, x, y, width, height, spriteSpec, where);
+            var sprite = Sprite.Create(texture, new RectF(x, y, width, height), new Vector2(0.5f), AtlasPixelsPerUnit(spriteSpec, where), AtlasSlice(spriteSpec, width, height));
             sprite.Name = spriteName;
             list.Add(sprite);
         }
         texture.Apply();
         return new SpriteAtlas(name, list);
+    }
+
+    /// <summary>An atlas entry's "ppu", 100 by default: fewer pixels a unit draw the picture larger on screen.</summary>
+    private static float AtlasPixelsPerUnit(JsonElement spec, string where)
+    {
+        var ppu = AssetJson.Float(spec, "ppu", 100f);
+        if (ppu >= 1f && ppu <= 10_000f)
+            return ppu;
+        EngineLog.Error($"{where}: \"ppu\" {ppu} is outside 1 to 10000; 100 is used");
+        return 100f;
+    }
+
+    /// <summary>
+    /// An atlas entry's nine-slice border ("slice", pixels kept unstretched at the left, bottom, right and top, or one
+    /// number for all four), each side held within half the picture; none without it.
+    /// </summary>
+    private static Vector4 AtlasSlice(JsonElement spec, int width, int height)
+    {
+        if (!AssetJson.TryMember(spec, "slice", out var slice))
+            return Vector4.Zero;
+        Span<float> sides = stackalloc float[4];
+        if (slice.ValueKind == JsonValueKind.Number && slice.TryGetDouble(out var all) && double.IsFinite(all))
+            sides.Fill((float)all);
+        else if (!AssetJson.TryFloats(slice, sides))
+            return Vector4.Zero;
+        float Across(float side) => Math.Clamp(side, 0f, width / 2f);
+        float Down(float side) => Math.Clamp(side, 0f, height / 2f);
+        return new Vector4(Across(sides[0]), Down(sides[1]), Across(sides[2]), Down(sides[3]));
     }
 
     private static List<(int Index, int X, int Y)> Pack(List<(string Name, JsonElement Description, int Width, int Height)> entries, string where, out int width, out int height)

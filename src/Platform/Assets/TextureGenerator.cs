@@ -7,7 +7,8 @@ namespace Platform.Assets;
 
 /// <summary>
 /// Draws the procedural pictures of texture and atlas files into a pixel buffer (bottom row first): "solid",
-/// "roundRect", "circle", "ring", "gradient", "checker", "glyph" and "noise". Outside a shape the pixels are clear.
+/// "roundRect", "circle", "ring", "gradient", "checker", "glyph", "noise" and "shapes" (smooth-edged layers, see
+/// <see cref="ShapeLayers"/>). Outside a shape the pixels are clear.
 /// </summary>
 internal static class TextureGenerator
 {
@@ -30,6 +31,7 @@ internal static class TextureGenerator
             "checker" => Checker(Math.Max(1, AssetJson.Int(description, "cell", 8)), color, ColorOf(description, "color2", new Rgba32(0, 0, 0, 255))),
             "noise" => Noise(AssetJson.Int(description, "seed", 0), color),
             "glyph" => Glyph(width, height, AssetJson.String(description, "char", where), color),
+            "shapes" => Shapes(ShapeLayers.Read(description, width, height, where), height),
             _ => null,
         };
         if (fillRow is null)
@@ -159,6 +161,8 @@ internal static class TextureGenerator
             columns[x] = At((x + 0.5f) / width);
         return (row, _) => columns.CopyTo(row);
     }
+
+    private static SpanAction<Rgba32, int> Shapes(ShapeLayers layers, int height) => (row, y) => layers.FillRow(row, y, height);
 
     private static SpanAction<Rgba32, int> Checker(int cell, Rgba32 color, Rgba32 other) => (row, y) =>
     {

@@ -5,7 +5,7 @@ using Platform.Core;
 namespace Platform.Diagnostics;
 
 /// <summary>
-/// The engine's log output. Lines go to standard error as given (the game formats them);
+/// The engine's log output. Lines go to standard error as given (the game formats them), without their styling tags;
 /// listeners on the main thread get messages from other threads at the next frame's operation step.
 /// </summary>
 public static class EngineLog
@@ -61,7 +61,7 @@ public static class EngineLog
         if (!Enabled)
             return;
         lock (OutputLock)
-            Output.WriteLine(text);
+            Output.WriteLine(RichTextTags.Strip(text));
         var onMain = MainThread.IsCurrent;
         if (onMain && !HasListenersOf(kind))
             return;

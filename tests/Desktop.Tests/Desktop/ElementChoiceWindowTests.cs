@@ -20,13 +20,13 @@ public sealed class ElementChoiceWindowTests : IDisposable
         DemoSceneRun.AssertNoUnexpectedErrors(run);
         var screen = WindowScreenshot.Load(Path.Combine(_folder, OfferScene.ScreenshotOf(OfferScene.ElementChoice)));
 
-        // The title above the cards; on each card, from left to right, the element's round icon in its colour, its
-        // name in gold and its text below.
+        // The title above the cards; on each card, from left to right, the element's round icon shaded in its colour
+        // round the element's sign, its name in gold and its text below.
         Assert.True(screen.Count(200, 665, 340, 695, IsGold) > 100, "no title");
         var icons = new (int Middle, Func<Rgba, bool> Colour, string Element)[] { (105, IsFire, "fire"), (270, IsIce, "ice"), (435, IsLightning, "lightning") };
         foreach (var (middle, colour, element) in icons)
         {
-            Assert.True(screen.Count(middle - 15, 545, middle + 15, 575, colour) > 800, $"no {element} icon at x {middle}");
+            Assert.True(screen.Count(middle - 40, 520, middle + 40, 600, colour) > 1500, $"no {element} icon at x {middle}");
             Assert.True(screen.Count(middle - 40, 460, middle + 40, 485, IsGold) > 20, $"no name on the {element} card");
             Assert.True(screen.Count(middle - 60, 410, middle + 60, 436, IsText) > 20, $"no text on the {element} card");
         }
@@ -37,9 +37,9 @@ public sealed class ElementChoiceWindowTests : IDisposable
 
     private static bool IsText(Rgba c) => c.R > 0.7f && c.G > 0.75f && c.B > 0.8f;
 
-    private static bool IsFire(Rgba c) => c.R > 0.9f && c.G is > 0.3f and < 0.55f && c.B < 0.2f;
+    private static bool IsFire(Rgba c) => c.R > 0.75f && c.G is > 0.2f and < 0.65f && c.B < 0.3f;
 
-    private static bool IsIce(Rgba c) => c.R < 0.45f && c.G > 0.7f && c.B > 0.9f;
+    private static bool IsIce(Rgba c) => c.R < 0.7f && c.G > 0.55f && c.B > 0.8f;
 
-    private static bool IsLightning(Rgba c) => c.R is > 0.5f and < 0.7f && c.G is > 0.3f and < 0.5f && c.B > 0.9f;
+    private static bool IsLightning(Rgba c) => c.R is > 0.35f and < 0.8f && c.G is > 0.18f and < 0.65f && c.B > 0.75f;
 }

@@ -20,8 +20,8 @@ public sealed class ShopWindowTests : IDisposable
         DemoSceneRun.AssertNoUnexpectedErrors(run);
         var screen = WindowScreenshot.Load(Path.Combine(_folder, OfferScene.ScreenshotOf(OfferScene.Shop)));
 
-        // The title above the cards, the three cards' green quality frames, and the 30-coin price (on whichever card drew it) in red with 20 coins held.
-        Assert.True(screen.Count(200, 700, 340, 740, IsTitle) > 100, "no shop title");
+        // The title above the cards, clear of the purchase notice's place, the three cards' green quality frames, and the 30-coin price (on whichever card drew it) in red with 20 coins held.
+        Assert.True(screen.Count(200, 755, 340, 795, IsTitle) > 100, "no shop title");
         foreach (var left in new[] { 90, 240, 390 })
             Assert.True(screen.Count(left, 555, left + 60, 625, IsFrameGreen) > 100, $"no rune card at x {left}");
         Assert.True(screen.Count(60, 420, 480, 520, IsPriceRed) > 10, "the dear price is not red");

@@ -63,7 +63,7 @@ public sealed class SoundOutputTests : IDisposable
 
             Assert.False(silent.IsAudible);
             Assert.Equal([SoundOutput.SilentNotice], lines.Select(l => l.Text));
-            Assert.Equal(LogKind.Warning, lines[0].Kind);
+            Assert.Equal(LogKind.Info, lines[0].Kind);
         }
         finally
         {

@@ -121,6 +121,33 @@ public sealed class WindowDrawingTests : IDisposable
     }
 
     [WindowFact]
+    public void A_closed_line_draws_as_an_even_band_of_its_width_in_world_units_round_its_points()
+    {
+        WindowScreenshot.Show("polyline", _folder);
+
+        var screen = WindowScreenshot.Screen(_folder);
+        // The camera ten units away with a 60-degree view: pixels per unit at the line's depth.
+        var perUnit = Height / (2f * 10f * MathF.Tan(MathF.PI / 6f));
+        var side = (int)MathF.Round(PolylineScene.HalfSide * perUnit);
+        var halfBand = PolylineScene.LineWidth / 2f * perUnit;
+        foreach (var (x, y) in new[] { (Width / 2 + side, Height / 2), (Width / 2 - side, Height / 2), (Width / 2, Height / 2 + side), (Width / 2, Height / 2 - side) })
+        {
+            Assert.Equal(ScenePieces.Green, screen.ColorAt(x, y));
+            var across = x == Width / 2 ? (0, 1) : (1, 0);
+            foreach (var step in new[] { -1, 1 })
+            {
+                var inBand = (int)(halfBand * 0.6f) * step;
+                Assert.Equal(ScenePieces.Green, screen.ColorAt(x + across.Item1 * inBand, y + across.Item2 * inBand));
+                var beyond = (int)MathF.Ceiling(halfBand * 1.6f) * step;
+                Assert.Equal(ScenePieces.Red, screen.ColorAt(x + across.Item1 * beyond, y + across.Item2 * beyond));
+            }
+        }
+        // A corner is closed: its mitre covers the corner point itself.
+        Assert.Equal(ScenePieces.Green, screen.ColorAt(Width / 2 + side, Height / 2 + side));
+        Assert.Equal(ScenePieces.Red, screen.ColorAt(Width / 2, Height / 2));
+    }
+
+    [WindowFact]
     public void Particles_draw_as_camera_facing_dots_added_onto_what_lies_behind_them()
     {
         WindowScreenshot.Show("particles", _folder);

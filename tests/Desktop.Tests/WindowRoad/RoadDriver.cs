@@ -48,6 +48,65 @@ public sealed class RoadDriver : RoadPlayer
         Walk(Road());
     }
 
+    /// <summary>The screens of the narrow road, in order.</summary>
+    public static IReadOnlyList<string> NarrowScreens { get; } = ["login-narrow", "home-narrow"];
+
+    /// <summary>
+    /// The file of the narrow road's element bounds: one line per element, its screen and path, then its left, bottom,
+    /// right and top edges in window pixels.
+    /// </summary>
+    public const string NarrowBoundsFile = "narrow-bounds.txt";
+
+    /// <summary>The elements whose bounds the narrow road writes, by screen: the titles and every button.</summary>
+    private static readonly (string Screen, string Panel, string Path)[] NarrowElements =
+    [
+        ("login-narrow", GameMainState.LoginPanel, "title"), ("login-narrow", GameMainState.LoginPanel, "btnVisitor"),
+        ("home-narrow", SceneLoadTaskManager.MainPagePanel, "chapterTitle"), ("home-narrow", SceneLoadTaskManager.MainPagePanel, "coinInfo"),
+        ("home-narrow", SceneLoadTaskManager.MainPagePanel, "btnHero"), ("home-narrow", SceneLoadTaskManager.MainPagePanel, "btnSetting"),
+        ("home-narrow", SceneLoadTaskManager.MainPagePanel, "btnStart"),
+    ];
+
+    /// <summary>
+    /// Starts the narrow road: the window is made <paramref name="width"/> × <paramref name="height"/> pixels, narrower
+    /// than 9:16, and the login and home screens are captured with the bounds of their titles and buttons.
+    /// </summary>
+    public void BeginNarrow(InputFeed feed, string folder, int width, int height)
+    {
+        _steps = new RoadSteps(feed, folder);
+        _folder = folder;
+        Walk(NarrowRoad(width, height));
+    }
+
+    private IEnumerable<bool> NarrowRoad(int width, int height)
+    {
+        foreach (var step in RoadSteps.UntilShown(GameMainState.LoginPanel)) yield return step;
+        ScreenInfo.SetResolution(width, height, false);
+        foreach (var step in RoadSteps.Until(() => ScreenInfo.Width == width && ScreenInfo.Height == height, "the window never took the narrow size")) yield return step;
+        foreach (var step in RoadSteps.Frames(20)) yield return step;
+        CaptureWithBounds("login-narrow");
+        foreach (var step in _steps!.Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
+        foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
+        foreach (var step in RoadSteps.Frames(30)) yield return step;
+        CaptureWithBounds("home-narrow");
+        yield return false;
+    }
+
+    private void CaptureWithBounds(string screen)
+    {
+        Capture(screen);
+        var corners = new Vector3[4];
+        var lines = new List<string>();
+        foreach (var (shot, panel, path) in NarrowElements)
+        {
+            if (shot != screen)
+                continue;
+            var node = RoadSteps.Shown(panel)?.Transform.Find(path) as UiRect ?? throw new RoadSteps.RoadFailure($"{panel}/{path} is not shown");
+            node.GetWorldCorners(corners);
+            lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{screen} {path} {corners[0].X} {corners[0].Y} {corners[2].X} {corners[2].Y}"));
+        }
+        File.AppendAllLines(Path.Combine(_folder, NarrowBoundsFile), lines);
+    }
+
     /// <summary>Milliseconds from the process's start to the home screen's first drawn frame; 0 until then.</summary>
     public static long HomeFirstFrameMilliseconds(string folder) =>
         long.TryParse(File.Exists(Path.Combine(folder, HomeTimingFile)) ? File.ReadAllText(Path.Combine(folder, HomeTimingFile)) : "0", out var ms) ? ms : 0;
@@ -207,5 +266,4 @@ public sealed class RoadDriver : RoadPlayer
 
     private static bool WhirlwindCooling() =>
         RoadSteps.Shown(ShowBattleUITask.SkillPanel)?.Transform.Find("jumpHideHolder/rightHand/skill0")?.SceneObject.GetComponent<UISkillButton>()?.SkillEntity is { IsCooling: true };
-
 }

@@ -11,19 +11,25 @@ namespace Desktop.Tests.WindowRoad;
 /// content beside the game, updated through the local content server and against the game's local server as the
 /// executable starts them, with a data folder in which a first start has settled (so the window keeps its size) but
 /// the content is not yet installed.
-/// Exit code 0 when the road was finished and nothing unexpected was logged as an error.
+/// Exit code 0 when the road was finished and nothing was logged as an error or a warning.
 /// </summary>
 public static class ScreensRoadProgram
 {
     private const int FrameLimit = 20000;
 
-    /// <summary>The errors a run logs with the pieces built so far: the asset map's fixed marker.</summary>
-    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt"];
-
     /// <summary>Seconds of the settled home screen's frames whose allocations <c>home-frames</c> measures: more than one inspection period of the panels.</summary>
     public const float MeasuredHomeSeconds = 12f;
 
     public static int Run(string folder) => Run(folder, RoadHost.Window, stopAtHome: false);
+
+    /// <summary>The narrow road (<see cref="RoadDriver.BeginNarrow"/>) in a window of the given size.</summary>
+    public static int RunNarrow(string folder, int width, int height) =>
+        Play(folder, RoadHost.Window, SettledPreferences(Chinese), (player, input) =>
+        {
+            var driver = player.AddComponent<RoadDriver>();
+            driver.BeginNarrow(input, folder, width, height);
+            return driver;
+        });
 
     /// <summary>
     /// Measures the start: <c>window</c> and <c>headless</c> play until the home screen's first frame and print the
@@ -82,7 +88,7 @@ public static class ScreensRoadProgram
     /// <summary>
     /// Plays a road in a window of the game's size (or headless) with the player a road driver made on its own kept
     /// object; the data folder starts with the given preferences. Exit code 0 when the road was finished and nothing
-    /// unexpected was logged as an error.
+    /// was logged as an error or a warning.
     /// </summary>
     public static int Play(string folder, string preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit) =>
         Play(folder, RoadHost.Window, preferences, startDriver, frameLimit);
@@ -103,8 +109,9 @@ public static class ScreensRoadProgram
         var unexpected = new List<string>();
         void OnLog(global::Platform.Diagnostics.LogMessage message)
         {
-            if (message.Kind is global::Platform.Diagnostics.LogKind.Error or global::Platform.Diagnostics.LogKind.Exception && !KnownErrors.Any(known => message.Text.Contains(known, StringComparison.Ordinal)))
-                unexpected.Add(message.Text);
+            // A clean road logs no error and no warning.
+            if (message.Kind != global::Platform.Diagnostics.LogKind.Info)
+                unexpected.Add(message.Kind + ": " + message.Text);
         }
         RoadPlayer driver;
         if (kind == RoadHost.Window)
@@ -147,7 +154,7 @@ public static class ScreensRoadProgram
         }
         global::Platform.Diagnostics.EngineLog.MessageLogged -= OnLog;
         foreach (var text in unexpected)
-            Console.Error.WriteLine("logged error: " + text);
+            Console.Error.WriteLine("logged " + text);
         if (!driver.Finished || driver.Failure.Length > 0)
             Console.Error.WriteLine("the road stopped: " + (driver.Failure.Length > 0 ? driver.Failure : "frame limit"));
         return driver.Finished && driver.Failure.Length == 0 && unexpected.Count == 0 ? 0 : 1;

@@ -28,6 +28,7 @@ public static class WindowSceneProgram
         new CameraCanvasOrderScene(),
         new MaskScene(),
         new TrailScene(),
+        new PolylineScene(),
         new StencilHoleScene(),
         new LabelScene(),
         new HeroModelScene(),
@@ -70,6 +71,8 @@ public static class WindowSceneProgram
             return WindowRoad.ChapterRoadProgram.Run(chapterFolder, language);
         if (args is ["stages", var stagesFolder])
             return WindowRoad.StagesRoadProgram.Run(stagesFolder);
+        if (args is ["road-narrow", var narrowFolder, var narrowWidth, var narrowHeight])
+            return WindowRoad.ScreensRoadProgram.RunNarrow(narrowFolder, int.Parse(narrowWidth, System.Globalization.CultureInfo.InvariantCulture), int.Parse(narrowHeight, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["startup", var mode, var startupFolder])
             return WindowRoad.ScreensRoadProgram.Startup(mode, startupFolder);
         if (args is not ["scene", var name, var folder] || Scenes.FirstOrDefault(scene => scene.Name == name) is not { } chosen)

@@ -63,6 +63,26 @@ public sealed class AppManagerTests : IDisposable
     }
 
     [Fact]
+    public void With_the_switch_on_the_shipped_viewer_template_gives_the_log_viewer_and_shows_its_frame_rate_display()
+    {
+        Open(developmentBuild: true, config: null);
+        var shipped = Path.Combine(Path.GetDirectoryName(DemoContent.Source)!, "src", "Desktop", "builtin", "resources", "Prefabs", "reporter.tpl");
+        _host.WriteBuiltIn("resources/Prefabs/reporter.tpl", File.ReadAllText(shipped));
+        // The template carries components of the game, which the executable registers at start.
+        ComponentTypeRegistry.RegisterAssembly(typeof(FPSInfo).Assembly);
+        PreferenceStore.SetInt(AppManager.APP_SET_SHOW_LOG_KEY, 1);
+
+        UpdateController.Instance.UpdateAppConfig();
+
+        var viewer = SceneQuery.FindFirst<LogViewer>();
+        Assert.True(viewer != null, string.Join("\n", _log.Lines));
+        Assert.Equal(AppManager.ReporterName, viewer!.SceneObject.Name);
+        Assert.True(FPSInfo.kInstance != null, string.Join("\n", _log.Lines));
+        Assert.True(FPSInfo.kInstance!.HolderGo!.ActiveInHierarchy);
+        Assert.NotNull(FPSInfo.kInstance.m_fpsLabel);
+    }
+
+    [Fact]
     public void Applying_the_switch_again_starts_no_second_debug_console()
     {
         Open(developmentBuild: true, config: null);

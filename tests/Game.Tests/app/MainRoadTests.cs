@@ -12,12 +12,6 @@ using Kernel.Runtime;
 [Collection("Engine")]
 public sealed class MainRoadTests : IDisposable
 {
-    /// <summary>
-    /// The errors the road logs with the pieces built so far: the asset map's fixed marker and the first start's
-    /// grading of the device.
-    /// </summary>
-    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "not have HaveQualitySetting!!"];
-
     private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-road-").FullName;
 
     public void Dispose() => Directory.Delete(_persistent, recursive: true);
@@ -99,7 +93,7 @@ public sealed class MainRoadTests : IDisposable
             Assert.Null(LSceneManager.Scene);
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
             Assert.Equal(stageCoins.ToString(CultureInfo.InvariantCulture), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
-            Assert.All(road.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));
+            Assert.Empty(road.Errors());
         }
 
         using (var restarted = new MainRoad(_persistent))
@@ -112,7 +106,7 @@ public sealed class MainRoadTests : IDisposable
             Assert.Null(MainRoad.ShownPanel(UIGuideController.GuidePanel));
             Assert.Equal("第2关", MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "stageInfo"));
             Assert.Equal(stageCoins.ToString(CultureInfo.InvariantCulture), MainRoad.Label(SceneLoadTaskManager.MainPagePanel, "coinInfo/count"));
-            Assert.All(restarted.Errors(), error => Assert.Contains(KnownErrors, known => error.Contains(known, StringComparison.Ordinal)));
+            Assert.Empty(restarted.Errors());
         }
     }
 }

@@ -23,9 +23,6 @@ public sealed class ScreensRoadTests : IDisposable
     private const string Forge = "UIWeaponForgePanel";
     private const string Settings = "UISystemSetPanel";
 
-    /// <summary>The errors a first start logs: the asset map's fixed marker and the grading of the device.</summary>
-    private static readonly string[] KnownErrors = ["==== AbMap.LoadTxt", "not have HaveQualitySetting!!"];
-
     private readonly string _persistent = Directory.CreateTempSubdirectory("corvane-screens-").FullName;
 
     public void Dispose() => Directory.Delete(_persistent, recursive: true);
@@ -33,7 +30,7 @@ public sealed class ScreensRoadTests : IDisposable
     private static int WeaponInfoId() => LocalPlayerManager.Instance.ItemSystem!.GetWeaponItemInfoId();
 
     [Fact]
-    public void The_home_screen_shows_the_hero_figure_and_the_hero_screen_shows_the_wooden_sword()
+    public void The_home_screen_shows_the_hero_figure_and_the_hero_screen_shows_the_hero_and_the_wooden_sword()
     {
         using var road = new MainRoad(_persistent);
         MainRoad.MarkTutorialFinished();
@@ -43,12 +40,13 @@ public sealed class ScreensRoadTests : IDisposable
         road.Click(Home, "btnHero");
         road.RunUntilShown(Hero, "the hero screen never showed");
 
+        // The home screen's figure is gone with its screen; the hero screen holds the hero's own and the sword's view.
         Assert.Null(MainRoad.ShownPanel(Home));
-        Assert.Equal(0, UIModelController.RtCount);
+        Assert.Equal(1, UIModelController.RtCount);
         Assert.Equal(1, UIWeaponModelController.RtCount);
         Assert.Equal("武器：木剑", MainRoad.Label(Hero, "weaponName"));
         Assert.Equal("首次锻造免费", MainRoad.Label(Hero, "forgeCost"));
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -70,7 +68,7 @@ public sealed class ScreensRoadTests : IDisposable
             road.RunUntilShown(Hero, "the hero screen never came back");
             Assert.Equal("武器：锻造之剑", MainRoad.Label(Hero, "weaponName"));
             Assert.Equal("锻造费用：100金币", MainRoad.Label(Hero, "forgeCost"));
-            AssertNoOtherErrors(road);
+            AssertNoErrors(road);
         }
         using (var road = new MainRoad(_persistent))
         {
@@ -106,7 +104,7 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.Equal(50, PlayerCoins());
         Assert.Equal(50L, ServerSql(road, "SELECT gold FROM players"));
         Assert.Equal(2, AppFacade.Instance.LuaManager!.GetTable("PlayerData")!.Get<ScriptTableRef>("weapon").Get<int>("forged"));
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -163,7 +161,7 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.Equal("English", MainRoad.Label(Settings, "rowLanguage/btnLanguage/txt"));
         Assert.Equal(sound ? "Off" : "On", MainRoad.Label(Settings, "rowSound/btnSound/txt"));
         Assert.Contains("\"Language\":\"English\"", PreferenceStore.GetString("SystemSettingKey"), StringComparison.Ordinal);
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -179,7 +177,7 @@ public sealed class ScreensRoadTests : IDisposable
 
         road.Click(Settings, "rowLanguage/btnLanguage");
         Assert.Equal(("第一章 灰烬荒原", "第1关", "开始战斗"), HomeTexts());
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -200,7 +198,7 @@ public sealed class ScreensRoadTests : IDisposable
         OpenSettings(road);
 
         Assert.False(TipShown(), "the forging's message stands over the settings");
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -232,7 +230,7 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.Equal((false, false), (Shown(Forge, "btnDone"), Shown(Forge, "btnRetry")));
         road.Click(Forge, "btnBack");
         road.RunUntilShown(Hero, "the hero screen never came back");
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -259,7 +257,7 @@ public sealed class ScreensRoadTests : IDisposable
         road.Click(Home, "btnStart");
         road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
         Assert.Equal(1002, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     [Fact]
@@ -299,7 +297,7 @@ public sealed class ScreensRoadTests : IDisposable
         road.PressKey(Platform.Input.InputKey.Escape);
         road.RunUntilShown(Home, "the back key did not leave the hero screen");
         Assert.Null(MainRoad.ShownPanel(Hero));
-        AssertNoOtherErrors(road);
+        AssertNoErrors(road);
     }
 
     private static bool Shown(string panel, string path) => MainRoad.ShownPanel(panel)?.Transform.Find(path)?.SceneObject.ActiveInHierarchy == true;
@@ -325,10 +323,10 @@ public sealed class ScreensRoadTests : IDisposable
         road.RunUntilShown(Settings, "the settings never showed");
     }
 
-    private static void AssertNoOtherErrors(MainRoad road)
+    private static void AssertNoErrors(MainRoad road)
     {
-        var unexpected = road.Errors().Where(error => !KnownErrors.Any(known => error.Contains(known, StringComparison.Ordinal))).ToList();
-        Assert.True(unexpected.Count == 0, string.Join("\n", unexpected));
+        var errors = road.Errors().ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
     private static void OpenForge(MainRoad road)

@@ -103,14 +103,32 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_home_camp_shows_the_hero_s_stick_figure_standing_idle()
+    public void The_home_camp_holds_no_stick_figure_of_its_own_so_the_hero_stands_once_in_the_home_screen_s_view()
     {
         Load("home");
 
-        var figure = SceneQuery.FindByName("HeroFigure");
-        Assert.True(figure != null, "the home scene has no HeroFigure");
-        Assert.True(figure.GetComponent<SkeletonRenderer>() != null);
-        Assert.True(figure.GetComponent<StateAnimator>()!.GetCurrentStateInfo(0).IsName("idle"));
+        Assert.Null(SceneQuery.FindByName("HeroFigure"));
+        Assert.Null(SceneQuery.FindFirst<SkeletonRenderer>());
+        Assert.NotNull(SceneQuery.FindByName("Tent"));
+    }
+
+    [Theory]
+    [InlineData(EAnimState.EAS_Run3)]
+    [InlineData(EAnimState.EAS_Sk08_2)]
+    [InlineData(EAnimState.EAS_Sk05_2)]
+    [InlineData(EAnimState.EAS_Sk05_3)]
+    [InlineData(EAnimState.EAS_Sk05_4)]
+    [InlineData(EAnimState.EAS_Jump_Laoying)]
+    [InlineData(EAnimState.EAS_Jump_Laoying_Ide)]
+    public void The_hero_s_animator_has_the_states_the_run_road_and_the_jumps_play(EAnimState played)
+    {
+        var config = GameConfigManager.instance;
+        var model = config.GetISheetById<PBModelInfo>(config.GetISheetById<PBHeroInfo>(1)!.modelId)!;
+        var hero = _facade.LoadHeroSync(model.resLoc!)!;
+
+        var animator = hero.GetComponent<StateAnimator>()!;
+        Assert.True(animator.HasState(0, StateAnimator.NameToHash(Corvane.Fight.AnimationController.AnimNameStr[(int)played])), $"no state for {played}");
+        SceneObject.DestroyNow(hero);
     }
 
     [Fact]

@@ -31,9 +31,9 @@ public sealed class DemoScriptHost : IDisposable
 
     public LogCapture Log { get; } = new();
 
-    /// <summary>Errors logged so far, without the asset maps' announcement that the program logs at error level.</summary>
+    /// <summary>Errors logged so far.</summary>
     public IEnumerable<string> Errors => Log.Messages
-        .Where(message => message.Kind == Platform.Diagnostics.LogKind.Error && !message.Text.Contains("==== AbMap.LoadTxt", StringComparison.Ordinal))
+        .Where(message => message.Kind == Platform.Diagnostics.LogKind.Error)
         .Select(message => message.Text);
 
     public LuaManager Lua { get; }

@@ -23,6 +23,15 @@ public sealed class DemoScriptTests : IDisposable
         "UITipsCtrl.MsgText", "MessageMgr.HandleMessage", "FrameEvents.OnFrame",
         "UILoginPanel.Awake", "UILoadingPanel.Awake", "UIMainPagePanel.Awake", "UIStageResultPanel.Awake", "UITipsPanel.Awake",
         "UIRouglikeSelectCtrl.ShowSelect", "UtilHelper.ShowSpecialEvent", "UIRouglikeSelectPanel.Awake", "UISpecialEventPanel.Awake",
+        "UtilHelper.ShowStartTip", "UtilHelper.ShowBossWarnTip", "UtilHelper.ShowJieSuanTip", "UtilHelper.ShowSpeedUpCountTip",
+        "UtilHelper.ShowBossDamageCountTip", "UtilHelper.ShowAddTimeTip", "UtilHelper.ShowDialogTipPanel", "UtilHelper.ShowPerfectJumpTip",
+        "UtilHelper.ShowMapIndexTip", "UtilHelper.ShowMapTips", "UtilHelper.ShowStageShop", "UtilHelper.ShowElementSelect",
+        "UtilHelper.OnMonsterDead", "UtilHelper.OnMonsterClear", "UtilHelper.OnEnterBossWarnArea",
+        "UtilHelper.GetMonsterAttributeId", "UtilHelper.GetAffixValue", "UtilHelper.GetSpecialPassiveSkillId",
+        "UtilHelper.GetSpecialEventPoolId", "UtilHelper.GetSpecialLootGroupId", "UtilHelper.LootLua", "UtilHelper.LootGroupLua",
+        "UtilHelper.RefreshItemIcon", "UtilHelper.RefreshItemName", "UtilHelper.GetAdPlacePos",
+        "UtilHelper.ShowPowerStageSelect", "UtilHelper.GetStageClipLootRewardLua", "UtilHelper.OpenGuide",
+        "UtilHelper.SetTutorialStep", "UtilHelper.ClearTutorialData", "UtilHelper.ShowHideLockPanel",
     ];
 
     [Fact]

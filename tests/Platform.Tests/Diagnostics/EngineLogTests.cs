@@ -45,4 +45,17 @@ public sealed class EngineLogTests : IDisposable
         Assert.Equal(Text, warning.Text);
         Assert.Contains(nameof(A_listener_gets_the_warning_with_the_stack_trace_of_its_writer), warning.StackTrace, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Lines_are_written_without_their_styling_tags_and_listeners_get_them_as_given()
+    {
+        var recorder = new LogRecorder();
+        var output = new StringWriter();
+        EngineLog.Output = output;
+
+        EngineLog.Warning("[Warning]<color=green>解压缩结束时间</color>");
+
+        Assert.Equal("[Warning]解压缩结束时间" + Environment.NewLine, output.ToString());
+        Assert.Equal("[Warning]<color=green>解压缩结束时间</color>", Assert.Single(recorder.Of(LogKind.Warning)).Text);
+    }
 }

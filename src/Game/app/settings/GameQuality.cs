@@ -89,7 +89,7 @@ public sealed class GameQuality : GameQualityBase
         }
         else
         {
-            Debug.LogError("not have HaveQualitySetting!!");
+            Debug.Log("not have HaveQualitySetting!!");
             ComputeHardwarePerformance();
             setCurrentQuality();
         }

@@ -41,7 +41,7 @@ public static partial class Util
 
     public static string GetSDKLoginAddress() => GetRemoteConfigValue(ServerPathSetting);
 
-    public static string GetRemoteConfigValue(string? key) => AppManager.Instance.GetRemoteSetting(key ?? string.Empty);
+    public static string GetRemoteConfigValue(string? key) => AppManager.Instance.GetRemoteSetting(key ?? string.Empty) ?? string.Empty;
 
     public static bool GetIsDebug() => AppManager.Instance.AppSetting?.buildType == DebugBuildType;
 

@@ -70,7 +70,7 @@ public sealed class GameQualityTests
             [Stored("QualityLevel"), Stored("CpuLevel"), Stored("GpuLevel"), Stored("MemoryLevel")]);
         var tier = new[] { Tiers.HighQualityInfo!, Tiers.MediumQualityInfo!, Tiers.LowQualityInfo! }[level];
         Assert.Equal((tier.AntiAliasing, tier.GraphicsTier, tier.MaxParticleEffectCount), (QualityLevels.AntiAliasing, QualityLevels.GraphicsTier, GameQuality.ParticleCount));
-        Assert.Equal(["not have HaveQualitySetting!!"], Errors(folder));
+        Assert.Empty(Errors(folder));
     }
 
     [Theory]
@@ -193,7 +193,7 @@ public sealed class GameQualityTests
         GameQuality.Init();
 
         Assert.Equal(
-            ["QualityInfoConfig.HighQualityInfo加载失败！！！", "QualityInfoConfig.LowQualityInfo加载失败！！！", "QualityInfoConfig.VeryLowQualityInfo加载失败！！！", "not have HaveQualitySetting!!"],
+            ["QualityInfoConfig.HighQualityInfo加载失败！！！", "QualityInfoConfig.LowQualityInfo加载失败！！！", "QualityInfoConfig.VeryLowQualityInfo加载失败！！！"],
             Errors(folder));
         Assert.Equal((0, 0), (QualityLevels.AntiAliasing, GameQuality.ParticleCount));
     }

@@ -9,6 +9,6 @@
             "Conditions": [],
             "StepDatas": [
               { "StepType": "EGST_Click", "ParamStr0": "UIMainPagePanel/coinInfo", "HandText": "guide_home_coins",
-                "HandOffset": [0, -130], "HandTextFollowHand": true, "HandTextOffset": [-400, -150], "ReportDesc": "home coins" },
+                "HandOffset": [-180, -150], "HandTextFollowHand": true, "HandTextOffset": [-320, -330], "ReportDesc": "home coins" },
               { "StepType": "EGST_Click", "ParamStr0": "UIMainPagePanel/btnStart", "HandText": "guide_home_start",
-                "HandOffset": [0, 110], "HandTextFollowHand": true, "HandTextOffset": [0, 150], "ReportDesc": "home start battle" } ] } ] } } ] } }
+                "HandOffset": [0, -140], "HandTextFollowHand": true, "HandTextOffset": [0, 400], "ReportDesc": "home start battle" } ] } ] } } ] } }

@@ -151,7 +151,7 @@
      "anchorMin": [0, 0],
      "anchorMax": [0, 0],
      "pos": [0, 0, 0],
-     "size": [110, 16]
+     "size": [150, 28]
     },
     "children": [
      {
@@ -237,14 +237,14 @@
          "anchorMin": [0.5, 0.5],
          "anchorMax": [0.5, 0.5],
          "pos": [0, 0, 0],
-         "size": [110, 22]
+         "size": [150, 28]
         },
         "components": [
          {
           "type": "Platform.Text.UiLabel",
           "fields": {
            "Text": "",
-           "FontSize": 16,
+           "FontSize": 24,
            "Alignment": "MiddleCenter",
            "Color": "#FFFFFFFF",
            "RaycastTarget": false

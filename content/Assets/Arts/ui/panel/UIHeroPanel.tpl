@@ -1,5 +1,5 @@
 {
- "//": "The hero and weapon screen: the hero's name, the weapon turning in its own view, what it is and how often it was forged, the way to the forge and back home.",
+ "//": "The hero and weapon screen: the hero's name, the hero holding his weapon in one view and the weapon turning in its own beside him, what it is and how often it was forged, the way to the forge and back home.",
  "kind": "template",
  "root": {
   "name": "UIHeroPanel",
@@ -148,6 +148,97 @@
     ]
    },
    {
+    "name": "heroLight",
+    "rect": {
+     "anchorMin": [
+      0.5,
+      0.5
+     ],
+     "anchorMax": [
+      0.5,
+      0.5
+     ],
+     "pivot": [
+      0.5,
+      0.5
+     ],
+     "pos": [
+      -250,
+      180,
+      0
+     ],
+     "size": [
+      620,
+      620
+     ]
+    },
+    "components": [
+     {
+      "type": "Platform.UI.UiImage",
+      "fields": {
+       "Sprite": {
+        "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+        "sub": "spot_glow"
+       },
+       "Color": "#7C94C870",
+       "RaycastTarget": false
+      }
+     }
+    ]
+   },
+   {
+    "name": "heroStage",
+    "transform": {
+     "p": [
+      0,
+      0,
+      0
+     ],
+     "r": [
+      0,
+      0,
+      0
+     ],
+     "s": [
+      0.01,
+      0.01,
+      0.0045
+     ]
+    }
+   },
+   {
+    "name": "heroView",
+    "rect": {
+     "anchorMin": [
+      0.5,
+      0.5
+     ],
+     "anchorMax": [
+      0.5,
+      0.5
+     ],
+     "pivot": [
+      0.5,
+      0.5
+     ],
+     "pos": [
+      -250,
+      180,
+      0
+     ],
+     "size": [
+      640,
+      640
+     ]
+    },
+    "components": [
+     {
+      "type": "Platform.UI.UiRawImage",
+      "fields": {}
+     }
+    ]
+   },
+   {
     "name": "weaponView",
     "rect": {
      "anchorMin": [
@@ -163,13 +254,13 @@
       0.5
      ],
      "pos": [
-      0,
-      180,
+      326,
+      160,
       0
      ],
      "size": [
-      900,
-      700
+      540,
+      420
      ]
     },
     "components": [
@@ -329,6 +420,44 @@
     ],
     "children": [
      {
+      "name": "icon",
+      "rect": {
+       "anchorMin": [
+        0,
+        0.5
+       ],
+       "anchorMax": [
+        0,
+        0.5
+       ],
+       "pivot": [
+        0.5,
+        0.5
+       ],
+       "pos": [
+        52,
+        0,
+        0
+       ],
+       "size": [
+        72,
+        72
+       ]
+      },
+      "components": [
+       {
+        "type": "Platform.UI.UiImage",
+        "fields": {
+         "Sprite": {
+          "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+          "sub": "coin"
+         },
+         "RaycastTarget": false
+        }
+       }
+      ]
+     },
+     {
       "name": "count",
       "rect": {
        "anchorMin": [
@@ -344,12 +473,12 @@
         0.5
        ],
        "pos": [
-        0,
+        40,
         0,
         0
        ],
        "size": [
-        0,
+        -80,
         0
        ]
       },

@@ -15,17 +15,17 @@
             "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#D0202070", "RaycastTarget": false } } ] },
           { "name": "right", "rect": { "anchorMin": [1, 0], "anchorMax": [1, 1], "pivot": [1, 0.5], "size": [48, -96] },
             "components": [ { "type": "Platform.UI.UiImage", "fields": { "Color": "#D0202070", "RaycastTarget": false } } ] } ] },
-      { "name": "holder3", "rect": { "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pos": [0, -195, 0], "size": [560, 150] },
+      { "name": "holder3", "rect": { "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pos": [0, -195, 0], "size": [640, 150] },
         "children": [
           { "name": "mapInfo", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
             "components": [ { "type": "Platform.UI.UiImage", "fields": { "Sprite": { "asset": "Assets/Arts/ui/spriteatlas/common.atlas", "sub": "panel_bg" }, "Kind": "Sliced", "RaycastTarget": false } } ],
             "children": [
               { "name": "mapNum", "rect": { "anchorMin": [0, 0.5], "anchorMax": [1, 1], "size": [0, 0] },
                 "components": [ { "type": "Platform.Text.RichLabel", "fields": { "Text": "", "FontSize": 56, "Alignment": "MiddleCenter", "Color": "#FFFFFFFF", "RaycastTarget": false } } ] },
-              { "name": "monsterCaption", "rect": { "anchorMin": [0, 0], "anchorMax": [0.6, 0.5], "size": [0, 0] },
-                "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 40, "Alignment": "MiddleRight", "Color": "#C8D0E0FF", "RaycastTarget": false } },
+              { "name": "monsterCaption", "rect": { "anchorMin": [0.08, 0], "anchorMax": [0.64, 0.5], "size": [0, 0] },
+                "components": [ { "type": "Platform.Text.UiLabel", "fields": { "Text": "", "FontSize": 40, "BestFit": true, "MinSize": 24, "MaxSize": 40, "Alignment": "MiddleRight", "Color": "#C8D0E0FF", "RaycastTarget": false } },
                                 { "type": "Corvane.MultText", "fields": { "Key": "battle_monster_left" } } ] },
-              { "name": "monsterNum", "rect": { "anchorMin": [0.6, 0], "anchorMax": [1, 0.5], "size": [0, 0] },
+              { "name": "monsterNum", "rect": { "anchorMin": [0.64, 0], "anchorMax": [0.92, 0.5], "size": [0, 0] },
                 "components": [ { "type": "Platform.Text.RichLabel", "fields": { "Text": "", "FontSize": 44, "Alignment": "MiddleCenter", "Color": "#FF8A6AFF", "RaycastTarget": false } } ] } ] } ] },
       { "name": "toasts", "rect": { "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "pos": [0, 300, 0], "size": [0, 0] },
         "children": [

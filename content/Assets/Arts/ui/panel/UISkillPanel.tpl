@@ -164,8 +164,8 @@
                   1
                  ],
                  "size": [
-                  -40,
-                  0
+                  -84,
+                  -40
                  ]
                 },
                 "components": [
@@ -173,10 +173,10 @@
                   "type": "Platform.Text.UiLabel",
                   "fields": {
                    "Text": "攻击",
-                   "FontSize": 64,
+                   "FontSize": 60,
                    "BestFit": true,
                    "MinSize": 20,
-                   "MaxSize": 64,
+                   "MaxSize": 60,
                    "HorizontalOverflow": true,
                    "Alignment": "MiddleCenter",
                    "Color": "#3A2A10FF",
@@ -335,15 +335,19 @@
             1
            ],
            "size": [
-            16,
-            16
+            40,
+            40
            ]
           },
           "components": [
            {
             "type": "Platform.UI.UiImage",
             "fields": {
-             "Color": "#FFE08A66",
+             "Sprite": {
+              "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+              "sub": "skill_glow"
+             },
+             "Color": "#FFE08AC0",
              "RaycastTarget": false
             }
            }
@@ -473,6 +477,10 @@
                {
                 "type": "Platform.UI.UiImage",
                 "fields": {
+                 "Sprite": {
+                  "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+                  "sub": "disc_white"
+                 },
                  "Color": "#000000AA",
                  "Kind": "Filled",
                  "FillMethod": "Radial360",
@@ -564,6 +572,10 @@
                {
                 "type": "Platform.UI.UiImage",
                 "fields": {
+                 "Sprite": {
+                  "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+                  "sub": "disc_white"
+                 },
                  "Color": "#3A6FD8FF",
                  "RaycastTarget": false
                 }
@@ -840,8 +852,8 @@
                   1
                  ],
                  "size": [
-                  -40,
-                  0
+                  -84,
+                  -40
                  ]
                 },
                 "components": [
@@ -849,10 +861,10 @@
                   "type": "Platform.Text.UiLabel",
                   "fields": {
                    "Text": "攻击",
-                   "FontSize": 64,
+                   "FontSize": 60,
                    "BestFit": true,
                    "MinSize": 20,
-                   "MaxSize": 64,
+                   "MaxSize": 60,
                    "HorizontalOverflow": true,
                    "Alignment": "MiddleCenter",
                    "Color": "#3A2A10FF",
@@ -1011,15 +1023,19 @@
             1
            ],
            "size": [
-            16,
-            16
+            40,
+            40
            ]
           },
           "components": [
            {
             "type": "Platform.UI.UiImage",
             "fields": {
-             "Color": "#FFE08A66",
+             "Sprite": {
+              "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+              "sub": "skill_glow"
+             },
+             "Color": "#FFE08AC0",
              "RaycastTarget": false
             }
            }
@@ -1149,6 +1165,10 @@
                {
                 "type": "Platform.UI.UiImage",
                 "fields": {
+                 "Sprite": {
+                  "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+                  "sub": "disc_white"
+                 },
                  "Color": "#000000AA",
                  "Kind": "Filled",
                  "FillMethod": "Radial360",
@@ -1240,6 +1260,10 @@
                {
                 "type": "Platform.UI.UiImage",
                 "fields": {
+                 "Sprite": {
+                  "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+                  "sub": "disc_white"
+                 },
                  "Color": "#3A6FD8FF",
                  "RaycastTarget": false
                 }
@@ -1451,6 +1475,11 @@
          {
           "type": "Platform.UI.UiImage",
           "fields": {
+           "Sprite": {
+            "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+            "sub": "round_white"
+           },
+           "Kind": "Sliced",
            "Color": "#4FB04AFF",
            "RaycastTarget": false
           }
@@ -1469,7 +1498,7 @@
             1
            ],
            "size": [
-            0,
+            -44,
             0
            ]
           },
@@ -1518,6 +1547,11 @@
          {
           "type": "Platform.UI.UiImage",
           "fields": {
+           "Sprite": {
+            "asset": "Assets/Arts/ui/spriteatlas/common.atlas",
+            "sub": "round_white"
+           },
+           "Kind": "Sliced",
            "Color": "#7A808CFF",
            "RaycastTarget": false
           }
@@ -1536,7 +1570,7 @@
             1
            ],
            "size": [
-            0,
+            -44,
             0
            ]
           },

@@ -30,6 +30,7 @@ public sealed class UISkillButton : ScriptComponent
     internal const string EffectPath = "ui009Fx";
     internal const string IconPath = "skillBtn/btnHolder/icon";
     internal const string CoolDownTextPath = "skillBtn/btnHolder/txt";
+    internal const string NameTextPath = "skillBtn/btnHolder/icon/name";
     internal const string LevelTextPath = "skillBtn/btnHolder/lvl";
     internal const string MaskPath = "skillBtn/btnHolder/mask";
     internal const string ChargeIconPath = "skillBtn/btnHolder/chargeIcon";
@@ -78,6 +79,7 @@ public sealed class UISkillButton : ScriptComponent
     private bool mStateIsGray;
     private bool _grayApplied;
     private bool mIsCooling;
+    private SceneObject? _skillName;
     private bool mIsMpNotEnough;
     private int mChargeNum;
     private long _shownTenths = -1;
@@ -190,6 +192,7 @@ public sealed class UISkillButton : ScriptComponent
         mUI009Fx?.SetActive(false);
         mSkillIcon = Child(IconPath)?.GetComponent<UiImage>();
         mSkillCd = Child(CoolDownTextPath)?.GetComponent<UiLabel>();
+        _skillName = Child(NameTextPath);
         mSkillLvl = Child(LevelTextPath)?.GetComponent<UiLabel>();
         mSkillCdIcon = Child(MaskPath)?.GetComponent<UiImage>();
         mSkillChargeIcon = Child(ChargeIconPath)?.GetComponent<UiImage>();
@@ -254,7 +257,11 @@ public sealed class UISkillButton : ScriptComponent
     {
         if (mSkillEntity == null)
             return;
-        if (mSkillEntity.IsCooling && mSkillEntity.RemainCoolTime >= CoolDownShownFrom)
+        var showsSeconds = mSkillEntity.IsCooling && mSkillEntity.RemainCoolTime >= CoolDownShownFrom;
+        // The seconds stand where the skill's name stands, so the name gives way to them while they show.
+        if (_skillName != null && _skillName.ActiveSelf == showsSeconds)
+            _skillName.SetActive(!showsSeconds);
+        if (showsSeconds)
         {
             ShowCoolDownSeconds(mSkillEntity.RemainCoolTime);
             if (mSkillCdIcon != null)

@@ -158,8 +158,8 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
     }
 
     /// <summary>
-    /// Draws the offers for one entry of <paramref name="qualitys"/>: the first slots take the runes drawn, the rest are
-    /// emptied so that no earlier offer stays buyable. An empty list or a quality of 0 or less is logged and changes nothing.
+    /// Draws the offers for one entry of <paramref name="qualitys"/>: the runes drawn take slots spread over the row, the
+    /// rest are emptied so that no earlier offer stays buyable. An empty list or a quality of 0 or less is logged and changes nothing.
     /// </summary>
     public void RefreshItems(List<int> qualitys)
     {
@@ -176,14 +176,20 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
         }
         var runes = RuneManager.Instance.GetSelectRunes(quality) ?? [];
         for (var i = 0; i < _runeItems.Count; i++)
-        {
-            if (i < runes.Count)
-                _runeItems[i].Refresh(runes[i]);
-            else
-                _runeItems[i].Clear();
-        }
+            _runeItems[i].Clear();
+        var shown = Math.Min(runes.Count, _runeItems.Count);
+        for (var rune = 0; rune < shown; rune++)
+            _runeItems[SlotOf(rune, shown)].Refresh(runes[rune]);
         RefreshTxtColor();
     }
+
+    /// <summary>
+    /// The slot of offer <paramref name="index"/> of <paramref name="shown"/>: the offers spread evenly over the row's
+    /// slots, so that a single offer stands in the middle and two stand at the ends, never at one side with empty room
+    /// beside them.
+    /// </summary>
+    private int SlotOf(int index, int shown) =>
+        shown == 1 ? (_runeItems.Count - 1) / 2 : (int)Math.Round(index * (_runeItems.Count - 1) / (double)(shown - 1), MidpointRounding.AwayFromZero);
 
     /// <summary>Each offer shows its price in red while the stage coins do not cover it.</summary>
     public void RefreshTxtColor()

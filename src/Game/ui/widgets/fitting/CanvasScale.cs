@@ -3,8 +3,9 @@ using Platform.SceneGraph;
 using Platform.UI;
 
 /// <summary>
-/// The root canvas's scaler, set to follow the screen's height, and the components that want to hear of resolution
-/// changes: one callback per key object, called with the canvas whenever the screen's size changes.
+/// The root canvas's scaler, set to follow the screen's height, or its width on a screen narrower than the design's
+/// 9:16 (where following the height would push the layout's sides off the screen), and the components that want to
+/// hear of resolution changes: one callback per key object, called with the canvas whenever the screen's size changes.
 /// </summary>
 public sealed class CanvasScale : ScriptComponent
 {
@@ -24,13 +25,21 @@ public sealed class CanvasScale : ScriptComponent
             Debug.LogError("resolution change listener already registered for " + key);
     }
 
+    private UiCanvasScaler? scaler;
+
+    /// <summary>The scaler's match for a screen: the height (1) unless the screen is narrower than 9:16, then the width (0).</summary>
+    public static float MatchFor(int width, int height) =>
+        height > 0 && width * DesignHeight < height * DesignWidth ? 0f : 1f;
+
+    private const int DesignWidth = 9;
+    private const int DesignHeight = 16;
+
     public override void OnStarted()
     {
         lastWidth = ScreenInfo.Width;
         lastHeight = ScreenInfo.Height;
-        var scaler = SceneObject.GetComponent<UiCanvasScaler>();
-        if (scaler != null)
-            scaler.MatchWidthOrHeight = 1f;
+        scaler = SceneObject.GetComponent<UiCanvasScaler>();
+        FitScaler();
         canvas = SceneObject.GetComponent<UiCanvas>();
     }
 
@@ -40,6 +49,7 @@ public sealed class CanvasScale : ScriptComponent
             return;
         lastWidth = ScreenInfo.Width;
         lastHeight = ScreenInfo.Height;
+        FitScaler();
         foreach (var (key, callback) in listeners)
         {
             if (key is EngineObject engineObject && !EngineObject.IsAlive(engineObject))
@@ -51,6 +61,12 @@ public sealed class CanvasScale : ScriptComponent
         foreach (var key in deadKeys)
             listeners.Remove(key);
         deadKeys.Clear();
+    }
+
+    private void FitScaler()
+    {
+        if (scaler != null)
+            scaler.MatchWidthOrHeight = MatchFor(lastWidth, lastHeight);
     }
 
     internal static void ResetStatics()

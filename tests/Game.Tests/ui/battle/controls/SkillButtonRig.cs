@@ -24,6 +24,7 @@ internal sealed class SkillButtonRig : IDisposable
         root.SetActive(false);
         var holder = Node("btnHolder", Node("skillBtn", root));
         Icon = Node("icon", holder).AddComponent<UiImage>();
+        Name = Node("name", Icon.SceneObject).AddComponent<UiLabel>();
         Icon.Material = new Material(Shader.Find("Default/UI")!);
         Mask = Node("mask", holder).AddComponent<UiImage>();
         ChargeIcon = Node("chargeIcon", holder).AddComponent<UiImage>();
@@ -54,6 +55,8 @@ internal sealed class SkillButtonRig : IDisposable
     public UiImage ChargeIcon { get; }
 
     public UiLabel CoolDown { get; }
+
+    public UiLabel Name { get; }
 
     public UiLabel Level { get; }
 

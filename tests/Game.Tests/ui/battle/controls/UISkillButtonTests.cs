@@ -29,6 +29,7 @@ public sealed class UISkillButtonTests
 
         Assert.Equal(text, rig.CoolDown.Text);
         Assert.Equal(masked, rig.Mask.SceneObject.ActiveSelf);
+        Assert.Equal(!masked, rig.Name.SceneObject.ActiveSelf);
         if (masked)
             Assert.Equal(1f, rig.Mask.FillAmount, 3);
     }
@@ -51,6 +52,7 @@ public sealed class UISkillButtonTests
         Assert.False(rig.Skill.IsCooling);
         Assert.Equal(string.Empty, rig.CoolDown.Text);
         Assert.False(rig.Mask.SceneObject.ActiveSelf);
+        Assert.True(rig.Name.SceneObject.ActiveSelf);
     }
 
     [Fact]

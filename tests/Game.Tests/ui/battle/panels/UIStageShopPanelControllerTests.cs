@@ -165,10 +165,12 @@ public sealed class UIStageShopPanelControllerTests : IDisposable
 
         _shop.OnRefreshClick();
 
-        Assert.Equal([4, 0, 0], _shop.RuneItems.Select(item => item.Info?.gid ?? 0));
-        _shop.OnItemClick(_shop.RuneItems[1]);
+        // The one offer takes the middle slot, the others are emptied.
+        Assert.Equal([0, 4, 0], _shop.RuneItems.Select(item => item.Info?.gid ?? 0));
+        Assert.Equal([false, true, false], _shop.RuneItems.Select(item => item.Go.ActiveSelf));
+        _shop.OnItemClick(_shop.RuneItems[0]);
         Assert.Equal(100, LSceneManager.PlayerStageData.StageCoin);
-        Assert.False(_shop.RuneItems[1].Button!.Interactable);
+        Assert.False(_shop.RuneItems[0].Button!.Interactable);
         Assert.False(_shop.BtnRefresh!.ActiveSelf);
         Assert.Equal((0f, -40f), (_shop.BtnClose!.Transform.LocalPosition.X, _shop.BtnClose.Transform.LocalPosition.Y));
 

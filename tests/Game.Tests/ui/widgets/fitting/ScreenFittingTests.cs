@@ -107,6 +107,36 @@ public sealed class ScreenFittingTests : IDisposable
         Assert.False(top.SceneObject.ActiveSelf || bottom.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(700, 900, 1f)]
+    [InlineData(900, 700, 1f)]
+    [InlineData(360, 900, 0f)]
+    [InlineData(1080, 2340, 0f)]
+    public void The_layout_follows_the_height_unless_the_screen_is_narrower_than_nine_by_sixteen_at_start_and_after_a_resize(int width, int height, float match)
+    {
+        foreach (var resized in new[] { false, true })
+        {
+            _host.Runtime.ReportScreenSize(resized ? 540 : width, resized ? 960 : height);
+            var root = new SceneObject("root");
+            var canvas = root.AddComponent<UiCanvas>();
+            var scaler = root.AddComponent<UiCanvasScaler>();
+            root.AddComponent<CanvasScale>();
+            _host.Tick(0.02f);
+            if (resized)
+            {
+                _host.Runtime.ReportScreenSize(width, height);
+                _host.Tick(0.02f);
+            }
+            _host.Tick(0.02f);
+
+            Assert.Equal(match, scaler.MatchWidthOrHeight);
+            // The design's width, 1080 units, fits on the screen whichever side it follows.
+            Assert.True(scaler.ReferenceResolution.X * canvas.ScaleFactor <= width + 0.5f, $"{canvas.ScaleFactor} pixels a unit on {width} x {height}");
+            SceneObject.Destroy(root);
+        }
+    }
+
     [Fact]
     public void A_resolution_change_reaches_the_live_listeners_and_drops_a_destroyed_key()
     {
