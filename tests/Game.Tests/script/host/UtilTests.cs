@@ -224,7 +224,8 @@ public sealed class UtilTests : IDisposable
         var text = report!.Invoke<string>();
         SceneObject.DestroyNow(manager.SceneObject);
 
-        Assert.Equal("number false false ServerPath key false false [] PNG", text);
+        // Settings the remote configuration does not hold answer empty, never their own key.
+        Assert.Equal("number false false   false false [] PNG", text);
     }
 
     [Fact]
