@@ -87,4 +87,23 @@ public sealed class WidgetScriptSurfaceTests : IDisposable
         Assert.Equal("0 true;1 true;2 true", calls);
         Assert.Equal(4, list.LiveItems.Count);
     }
+
+    [Fact]
+    public void A_script_reads_a_callback_field_hands_it_to_another_listener_and_may_not_set_a_number()
+    {
+        var first = _scene.Image("first", 0, 0, 10, 10).SceneObject;
+        var second = _scene.Image("second", 20, 0, 10, 10).SceneObject;
+        Run("""
+            local one = UIEventListener.Get(a)
+            record("empty " .. tostring(one.onPointerClick == nil))
+            one.onPointerClick = function() record("click") end
+            record("set " .. tostring(one.onPointerClick ~= nil))
+            UIEventListener.Get(b).onPointerClick = one.onPointerClick
+            record("wrong " .. tostring(pcall(function() one.onPointerUp = 5 end)))
+            """, first, second);
+
+        second.GetComponent<UIEventListener>()!.OnPointerClick(new Platform.UI.Events.UiPointerEvent(1));
+
+        Assert.Equal("empty true;set true;wrong false;click", Run(string.Empty));
+    }
 }
