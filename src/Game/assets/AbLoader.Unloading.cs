@@ -100,7 +100,10 @@ public sealed partial class AbLoader
         }
     }
 
-    /// <summary>Unloads every unreferenced bundle, whatever its frames or cache state; true when there was none.</summary>
+    /// <summary>
+    /// Unloads every unreferenced bundle, whatever its frames or cache state; true when none could go. A bundle that an
+    /// asset load in flight still reads is refused and stays, so a step that unloads nothing ends the repeats.
+    /// </summary>
     public bool UnloadUnusedStep()
     {
         tmps.Clear();
@@ -109,9 +112,9 @@ public sealed partial class AbLoader
             if (!HasBundleRef(pair.Value))
                 tmps.Add(pair.Key);
         }
-        var none = tmps.Count == 0;
+        var none = true;
         foreach (var abPath in tmps)
-            TryUnload(abPath);
+            none &= !TryUnload(abPath);
         tmps.Clear();
         return none;
     }

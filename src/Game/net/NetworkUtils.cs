@@ -35,13 +35,13 @@ public static class NetworkUtils
 
     /// <summary>
     /// The name with its host part replaced by the host's first IPv4 address; unchanged when the host part is numeric
-    /// already or cannot be resolved. The look-up blocks the caller.
+    /// already or cannot be resolved (logged at log level: the caller goes on with the name). The look-up blocks the caller.
     /// </summary>
     public static string? GetIPFromDns(string? hostName)
     {
         if (string.IsNullOrEmpty(hostName))
         {
-            Debug.LogError("Error parsing host name IsNullOrEmpty");
+            Debug.Log("Error parsing host name IsNullOrEmpty");
             return hostName;
         }
         var host = HostPart(hostName);
@@ -54,11 +54,11 @@ public static class NetworkUtils
                 if (address.AddressFamily == AddressFamily.InterNetwork)
                     return hostName.Replace(host, address.ToString(), StringComparison.Ordinal);
             }
-            Debug.LogErrorFormat("Error parsing host name: {0}, use hostName", hostName);
+            Debug.LogFormat("Error parsing host name: {0}, use hostName", hostName);
         }
         catch (Exception exception) when (exception is SocketException or ArgumentException)
         {
-            Debug.LogErrorFormat("Exception Error parsing host name: {0}, use hostName", hostName);
+            Debug.LogFormat("Exception Error parsing host name: {0}, use hostName", hostName);
         }
         return hostName;
     }

@@ -142,6 +142,22 @@ public sealed class AbLoaderUnloadTests : IDisposable
         Assert.True(Loader._UnloadAb(TwoBundleRoot.Common));
     }
 
+    [Fact]
+    public void A_full_clear_during_an_async_asset_load_keeps_the_bundle_without_spinning_or_an_error()
+    {
+        NothingCached();
+        Loader.LoadAb(TwoBundleRoot.Common);
+        var request = AssetLoadRequest.Get(false);
+        Loader.LoadFromAbAsync(TwoBundleRoot.Common, TwoBundleRoot.CommonAsset, request);
+
+        Loader.UnloadUnusedTotal();
+
+        Assert.True(IsLoaded(TwoBundleRoot.Common));
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("too many unload unused step", StringComparison.Ordinal));
+        Assert.True(_host.Host.RunUntil(() => request.isDone, 10, 0.02f));
+        Assert.True(request.assetHandle.isValid);
+    }
+
     [Theory]
     [InlineData(TwoBundleRoot.Common, true)]
     [InlineData(TwoBundleRoot.Common, false)]

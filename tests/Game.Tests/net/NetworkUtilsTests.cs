@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Platform.Diagnostics;
 using U2;
 
 [Collection("Engine")]
@@ -35,11 +36,12 @@ public sealed class NetworkUtilsTests : IDisposable
         Assert.Equal(expected, NetworkUtils.GetIPFromDns(name));
 
     [Fact]
-    public void An_empty_host_name_is_logged_and_returned()
+    public void An_empty_host_name_is_logged_as_information_and_returned_also_through_the_application_helpers()
     {
         Assert.Equal(string.Empty, NetworkUtils.GetIPFromDns(string.Empty));
+        Assert.Equal("10.1.2.3", Utils.GetIPFromDns("10.1.2.3"));
 
-        Assert.Contains(_log.Lines, line => line.EndsWith("Error parsing host name IsNullOrEmpty", StringComparison.Ordinal));
+        Assert.Contains(_log.Messages, line => line.Kind == LogKind.Info && line.Text.EndsWith("Error parsing host name IsNullOrEmpty", StringComparison.Ordinal));
     }
 
     [Fact]

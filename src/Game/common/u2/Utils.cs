@@ -54,6 +54,9 @@ public static class Utils
 
     public static bool IsIosReview() => false;
 
+    /// <summary>The name with its host part replaced by the host's first IPv4 address; unchanged when that fails.</summary>
+    public static string? GetIPFromDns(string? hostName) => NetworkUtils.GetIPFromDns(hostName);
+
     public static void PrintTime(string tag) =>
         Debug.LogErrorFormat("tag:{0} realtimeSinceStartup :{1}秒", tag, FrameClock.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture));
 

@@ -64,6 +64,7 @@ public static class WidgetScriptTypes
             .Method<int>("RemoveItem", static (w, index) => w.RemoveItem(index))
             .Method<int>("JumpToIndex", static (w, index) => w.JumpToIndex(index))
             .Method<int, Vector3>("getLocalPositionByIndex", static (w, index) => w.getLocalPositionByIndex(index))
+            .Field<ScriptFunctionRef?>("onInitializeItem", static _ => null, static (w, function) => ListItemFiller.Replace(w, function))
             .Property("arrangement", static w => (int)w.arrangement, static (w, value) => w.arrangement = (UIWarpContent.Arrangement)value)
             .Property("maxPerLine", static w => w.maxPerLine, static (w, value) => w.maxPerLine = value)
             .Property("cellWidth", static w => w.cellWidth, static (w, value) => w.cellWidth = value)
@@ -119,6 +120,37 @@ public static class WidgetScriptTypes
             .Method<UiRect?, float>("Play", static (m, rect, speed) => m.Play(rect, speed))
             .Method("DoPlay", static m => m.DoPlay())
             .End();
+
+    /// <summary>
+    /// A script function as a virtual list's item callback: it hears the item object and the data index. Setting
+    /// another function, or none, releases the one before (reading the field gives none, as for the listeners).
+    /// </summary>
+    private sealed class ListItemFiller(ScriptFunctionRef function)
+    {
+        private readonly ScriptFunctionRef function = function;
+
+        public static void Replace(UIWarpContent list, ScriptFunctionRef? function)
+        {
+            (list.onInitializeItem?.Target as ListItemFiller)?.function.Dispose();
+            list.onInitializeItem = function == null ? null : new ListItemFiller(function).Fill;
+        }
+
+        // A script error is logged by the bridge; the list goes on with its next item.
+        private void Fill(SceneObject item, int dataIndex)
+        {
+            function.BeginCall();
+            try
+            {
+                function.Push(item);
+                function.PushValue(dataIndex);
+                function.PCall();
+            }
+            finally
+            {
+                function.EndCall();
+            }
+        }
+    }
 
     private static void Replace(UIGridCenterOn centring, ScriptFunctionRef? function)
     {

@@ -1,6 +1,7 @@
 using Corvane;
 using Platform.SceneGraph;
 using Platform.UI;
+using Platform.UI.Controls;
 using ScriptHost;
 
 /// <summary>The widgets the scripts reach directly, driven from Lua as a panel script would.</summary>
@@ -63,5 +64,46 @@ public sealed class WidgetScriptSurfaceTests : IDisposable
 
         Assert.Equal("same true;none nil 0;show true true", calls);
         Assert.Same(target, hole.fitTarget);
+    }
+
+    [Fact]
+    public void A_script_fills_a_virtual_lists_items_and_stops_hearing_them_once_it_clears_the_callback()
+    {
+        var viewport = _scene.Image("viewport", 0, 0, 600, 1000);
+        var view = viewport.SceneObject.AddComponent<UiScrollView>();
+        var content = _scene.Node("content", 0, 0, 600, 1000, viewport.Transform);
+        view.Content = content;
+        var list = viewport.SceneObject.AddComponent<UIWarpContent>();
+        (list.arrangement, list.maxPerLine, list.viewCount) = (UIWarpContent.Arrangement.Vertical, 1, 5);
+        (list.scrollRect, list.content, list.goItemPrefab) = (view, content, _scene.Node("template", 0, 0, 200, 200, viewport.Transform).SceneObject);
+
+        var calls = Run("""
+            a.onInitializeItem = function(item, index) record(index .. " " .. tostring(item ~= nil)) end
+            a:Init(3)
+            a.onInitializeItem = nil
+            a:AddItem(3)
+            """, list);
+
+        Assert.Equal("0 true;1 true;2 true", calls);
+        Assert.Equal(4, list.LiveItems.Count);
+    }
+
+    [Fact]
+    public void A_script_reads_a_callback_field_hands_it_to_another_listener_and_may_not_set_a_number()
+    {
+        var first = _scene.Image("first", 0, 0, 10, 10).SceneObject;
+        var second = _scene.Image("second", 20, 0, 10, 10).SceneObject;
+        Run("""
+            local one = UIEventListener.Get(a)
+            record("empty " .. tostring(one.onPointerClick == nil))
+            one.onPointerClick = function() record("click") end
+            record("set " .. tostring(one.onPointerClick ~= nil))
+            UIEventListener.Get(b).onPointerClick = one.onPointerClick
+            record("wrong " .. tostring(pcall(function() one.onPointerUp = 5 end)))
+            """, first, second);
+
+        second.GetComponent<UIEventListener>()!.OnPointerClick(new Platform.UI.Events.UiPointerEvent(1));
+
+        Assert.Equal("empty true;set true;wrong false;click", Run(string.Empty));
     }
 }

@@ -1,3 +1,4 @@
+using Kernel.ClientEvent;
 using Platform.Lua;
 using Platform.SceneGraph;
 using Platform.UI.Events;
@@ -7,8 +8,9 @@ namespace Corvane;
 
 /// <summary>
 /// The event listener and the long press as the scripts reach them. A callback field that a script sets is replaced
-/// whole by a callback that calls the script function with the event record (reading a field gives none: a program
-/// callback is no script function); a script function is released with the listener. A hit test gives the objects hit.
+/// whole by a callback that calls the script function with the event record; reading a field gives its callback (none
+/// when empty), which another field of the same kind can take. A script function is released with the listener. A hit
+/// test gives the objects hit.
 /// </summary>
 public static class EventScriptTypes
 {
@@ -71,21 +73,32 @@ public static class EventScriptTypes
         .Method<UiEventData>("OnUpdateSelected", static (l, e) => l.OnUpdateSelected(e));
 
     private static void RegisterCallbackFields(ScriptClassBuilder<UIEventListener> listener) => listener
-        .Field<ScriptFunctionRef?>("onBeginDrag", static _ => null, static (l, f) => l.onBeginDrag = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onCancel", static _ => null, static (l, f) => l.onCancel = l.BaseCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onDeselect", static _ => null, static (l, f) => l.onDeselect = l.BaseCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onDrag", static _ => null, static (l, f) => l.onDrag = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onDrop", static _ => null, static (l, f) => l.onDrop = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onEndDrag", static _ => null, static (l, f) => l.onEndDrag = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onInitializePotentialDrag", static _ => null, static (l, f) => l.onInitializePotentialDrag = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onMove", static _ => null, static (l, f) => l.onMove = l.AxisCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onPointerClick", static _ => null, static (l, f) => l.onPointerClick = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onPointerDown", static _ => null, static (l, f) => l.onPointerDown = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onPointerEnter", static _ => null, static (l, f) => l.onPointerEnter = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onPointerExit", static _ => null, static (l, f) => l.onPointerExit = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onPointerUp", static _ => null, static (l, f) => l.onPointerUp = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onScroll", static _ => null, static (l, f) => l.onScroll = l.PointerCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onSelect", static _ => null, static (l, f) => l.onSelect = l.BaseCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onSubmit", static _ => null, static (l, f) => l.onSubmit = l.BaseCallback(ScriptFunctionHandle.Of(f)))
-        .Field<ScriptFunctionRef?>("onUpdateSelected", static _ => null, static (l, f) => l.onUpdateSelected = l.BaseCallback(ScriptFunctionHandle.Of(f)));
+        .Field<object?>("onBeginDrag", static l => l.onBeginDrag, static (l, value) => l.onBeginDrag = Callback(value, l.PointerCallback))
+        .Field<object?>("onCancel", static l => l.onCancel, static (l, value) => l.onCancel = Callback(value, l.BaseCallback))
+        .Field<object?>("onDeselect", static l => l.onDeselect, static (l, value) => l.onDeselect = Callback(value, l.BaseCallback))
+        .Field<object?>("onDrag", static l => l.onDrag, static (l, value) => l.onDrag = Callback(value, l.PointerCallback))
+        .Field<object?>("onDrop", static l => l.onDrop, static (l, value) => l.onDrop = Callback(value, l.PointerCallback))
+        .Field<object?>("onEndDrag", static l => l.onEndDrag, static (l, value) => l.onEndDrag = Callback(value, l.PointerCallback))
+        .Field<object?>("onInitializePotentialDrag", static l => l.onInitializePotentialDrag, static (l, value) => l.onInitializePotentialDrag = Callback(value, l.PointerCallback))
+        .Field<object?>("onMove", static l => l.onMove, static (l, value) => l.onMove = Callback(value, l.AxisCallback))
+        .Field<object?>("onPointerClick", static l => l.onPointerClick, static (l, value) => l.onPointerClick = Callback(value, l.PointerCallback))
+        .Field<object?>("onPointerDown", static l => l.onPointerDown, static (l, value) => l.onPointerDown = Callback(value, l.PointerCallback))
+        .Field<object?>("onPointerEnter", static l => l.onPointerEnter, static (l, value) => l.onPointerEnter = Callback(value, l.PointerCallback))
+        .Field<object?>("onPointerExit", static l => l.onPointerExit, static (l, value) => l.onPointerExit = Callback(value, l.PointerCallback))
+        .Field<object?>("onPointerUp", static l => l.onPointerUp, static (l, value) => l.onPointerUp = Callback(value, l.PointerCallback))
+        .Field<object?>("onScroll", static l => l.onScroll, static (l, value) => l.onScroll = Callback(value, l.PointerCallback))
+        .Field<object?>("onSelect", static l => l.onSelect, static (l, value) => l.onSelect = Callback(value, l.BaseCallback))
+        .Field<object?>("onSubmit", static l => l.onSubmit, static (l, value) => l.onSubmit = Callback(value, l.BaseCallback))
+        .Field<object?>("onUpdateSelected", static l => l.onUpdateSelected, static (l, value) => l.onUpdateSelected = Callback(value, l.BaseCallback));
+
+    // A script function becomes a callback of the field's kind; a callback read from a field of that kind is taken as
+    // it is; nil empties the field.
+    private static TDelegate? Callback<TDelegate>(object? value, Func<IScriptFunctionRef?, TDelegate?> wrap)
+        where TDelegate : Delegate => value switch
+        {
+            null => null,
+            ScriptFunctionRef function => wrap(ScriptFunctionHandle.Of(function)),
+            TDelegate callback => callback,
+            _ => throw new ArgumentException("a listener callback takes a function, a callback of its kind or nil"),
+        };
 }
