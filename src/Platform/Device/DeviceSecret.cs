@@ -16,6 +16,10 @@ public static class DeviceSecret
 
     private static readonly Lock Gate = new();
 
+    // A secret whose file could not be written is kept for the rest of the run, so that a renewed login shows the
+    // secret the first one bound.
+    private static (string Path, byte[] Secret)? _unstored;
+
     /// <summary>The secret as 64 lower-case hexadecimal digits, read from its file at every call (a login asks for it once).</summary>
     public static string Hex
     {
@@ -42,6 +46,8 @@ public static class DeviceSecret
         {
             EngineLog.Warning($"device secret {path} cannot be read: {fault.Message}");
         }
+        if (_unstored is { } kept && kept.Path == path)
+            return kept.Secret;
         var secret = RandomNumberGenerator.GetBytes(Bytes);
         try
         {
@@ -51,6 +57,7 @@ public static class DeviceSecret
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             EngineLog.Warning($"device secret cannot be stored in {path}: {fault.Message}");
+            _unstored = (path, secret);
         }
         return secret;
     }
