@@ -30,6 +30,12 @@ public static class DeviceSecret
         }
     }
 
+    internal static void Reset()
+    {
+        lock (Gate)
+            _unstored = null;
+    }
+
     private static byte[] LoadOrCreate(string path)
     {
         try
