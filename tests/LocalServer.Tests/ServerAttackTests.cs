@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.LocalServer;
 using Corvane.LocalServer.Messages;
 
@@ -5,6 +6,8 @@ using Corvane.LocalServer.Messages;
 [Collection("Engine")]
 public sealed class ServerAttackTests : IClassFixture<BuiltDemoContent>, IDisposable
 {
+    private const string OtherSecret = "fedcba9876543210fedcba9876543210fedcba9876543210fedcba9876543210";
+
     private readonly DemoServer _demo;
 
     public ServerAttackTests(BuiltDemoContent content) => _demo = new DemoServer(content.Folder);
@@ -47,5 +50,28 @@ public sealed class ServerAttackTests : IClassFixture<BuiltDemoContent>, IDispos
 
         Assert.Equal(ServerCode.RequestCastError, _demo.Client.Raw((int)ServerMsgId.ChapterBattleEndUp, body).Code);
         Assert.Equal(ServerCode.Success, _demo.Client.Raw((int)ServerMsgId.SyncDataUp, []).Code);
+    }
+
+    [Theory]
+    [InlineData("attacker.example", ServerCode.MsgError)]
+    [InlineData("127.0.0.1.attacker.example", ServerCode.MsgError)]
+    [InlineData("localhost", ServerCode.Success)]
+    [InlineData("127.0.0.1", ServerCode.Success)]
+    public void A_request_under_a_name_other_than_loopback_is_refused_and_makes_no_account(string host, ServerCode code)
+    {
+        // What a web page the player opens can send once its own name is made to point at loopback.
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Post, _demo.Server.Address + "/game")
+        {
+            Content = new ByteArrayContent(ServerClient.Encode(new LoginUp { account = "rebound", secret = ServerClient.Secret })),
+        };
+        request.Headers.Host = host + ":" + new Uri(_demo.Server.Address).Port.ToString(CultureInfo.InvariantCulture);
+        request.Headers.Add(MessageEndpoint.MessageIdHeader, ((int)ServerMsgId.LoginUp).ToString(CultureInfo.InvariantCulture));
+
+        using var answer = http.Send(request);
+
+        Assert.Equal(code, (ServerCode)int.Parse(answer.Headers.GetValues(MessageEndpoint.StatusHeader).Single(), CultureInfo.InvariantCulture));
+        var owner = _demo.Client.Login("rebound", OtherSecret).Code;
+        Assert.Equal(code == ServerCode.Success ? ServerCode.SecretMismatch : ServerCode.Success, owner);
     }
 }
