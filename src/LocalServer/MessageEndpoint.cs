@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using Microsoft.AspNetCore.Http;
 
 namespace Corvane.LocalServer;
@@ -6,7 +7,9 @@ namespace Corvane.LocalServer;
 /// <summary>
 /// The one HTTP entry: a POST whose "header_message_id" names the message, "token" the session and whose body is the
 /// message's Protocol Buffers encoding. Every answer is status 200 with "header_status" and
-/// "header_response_message_id" (the request's id plus 1); a refusal carries its code and no body.
+/// "header_response_message_id" (the request's id plus 1); a refusal carries its code and no body. Only requests
+/// addressed to a loopback name are taken: a web page the player opens can reach loopback under a name of its own
+/// (its name made to point there), and must not make accounts or send messages.
 /// </summary>
 public sealed class MessageEndpoint(MessageHandlers handlers)
 {
@@ -20,6 +23,11 @@ public sealed class MessageEndpoint(MessageHandlers handlers)
     public async Task Handle(HttpContext context)
     {
         var request = context.Request;
+        if (!ToLoopback(request.Host))
+        {
+            await Answer(context, null, MessageReply.Refused(ServerCode.MsgError));
+            return;
+        }
         if (!int.TryParse(request.Headers[MessageIdHeader].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var msgId))
         {
             await Answer(context, null, MessageReply.Refused(ServerCode.MsgError));
@@ -31,6 +39,10 @@ public sealed class MessageEndpoint(MessageHandlers handlers)
             : handlers.Handle(msgId, request.Headers[TokenHeader].ToString(), body);
         await Answer(context, msgId, reply);
     }
+
+    private static bool ToLoopback(HostString host) =>
+        string.Equals(host.Host, "localhost", StringComparison.OrdinalIgnoreCase)
+        || (IPAddress.TryParse(host.Host, out var address) && IPAddress.IsLoopback(address));
 
     /// <summary>The body, or none when it is longer than <see cref="MaxBodyBytes"/> (announced or sent).</summary>
     private static async Task<byte[]?> ReadBounded(HttpRequest request, CancellationToken cancel)

@@ -6,7 +6,7 @@ namespace Corvane.LocalServer.Stages;
 
 /// <summary>
 /// The stage bounds of the content folder the server was given, read on first use, when the game has its content in
-/// place. Without a folder, or when it cannot be read (logged once), every stage keeps the general bound.
+/// place. Without a folder, or when it cannot be read (logged once), the table is empty and no stage can be fought.
 /// </summary>
 public sealed class StageBoundSource(string? contentFolder, ILogger logger)
 {
@@ -27,7 +27,7 @@ public sealed class StageBoundSource(string? contentFolder, ILogger logger)
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or InvalidDataException or ProtoException
             or InvalidCastException or OverflowException or ArgumentException or NotSupportedException)
         {
-            logger.LogWarning("The stage rows of {Folder} cannot be read, so every stage keeps the general bound: {Reason}", contentFolder, fault.Message);
+            logger.LogWarning("The stage rows of {Folder} cannot be read, so no stage result is taken: {Reason}", contentFolder, fault.Message);
             return StageBoundTable.Empty;
         }
     }

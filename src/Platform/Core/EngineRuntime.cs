@@ -327,6 +327,7 @@ public sealed class EngineRuntime : IDisposable
         RibbonTrail.Reset();
         WebRequest.Reset();
         DeviceFacts.Reset();
+        DeviceSecret.Reset();
         QualityLevels.Reset();
         Clipboard.Reset();
         Haptics.Reset();

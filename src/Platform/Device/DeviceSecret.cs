@@ -16,6 +16,10 @@ public static class DeviceSecret
 
     private static readonly Lock Gate = new();
 
+    // A secret whose file could not be written is kept for the rest of the run, so that a renewed login shows the
+    // secret the first one bound.
+    private static (string Path, byte[] Secret)? _unstored;
+
     /// <summary>The secret as 64 lower-case hexadecimal digits, read from its file at every call (a login asks for it once).</summary>
     public static string Hex
     {
@@ -24,6 +28,12 @@ public static class DeviceSecret
             lock (Gate)
                 return Convert.ToHexStringLower(LoadOrCreate(Path.Combine(AppFolders.PersistentData, FileName)));
         }
+    }
+
+    internal static void Reset()
+    {
+        lock (Gate)
+            _unstored = null;
     }
 
     private static byte[] LoadOrCreate(string path)
@@ -42,6 +52,8 @@ public static class DeviceSecret
         {
             EngineLog.Warning($"device secret {path} cannot be read: {fault.Message}");
         }
+        if (_unstored is { } kept && kept.Path == path)
+            return kept.Secret;
         var secret = RandomNumberGenerator.GetBytes(Bytes);
         try
         {
@@ -51,6 +63,7 @@ public static class DeviceSecret
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             EngineLog.Warning($"device secret cannot be stored in {path}: {fault.Message}");
+            _unstored = (path, secret);
         }
         return secret;
     }

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Corvane.LocalServer.Stages;
 using Microsoft.Extensions.Logging;
 
-/// <summary>A content folder that cannot be read is logged once and leaves every stage the general bound.</summary>
+/// <summary>A content folder that cannot be read is logged once and leaves no stage to fight.</summary>
 [Collection("Engine")]
 public sealed class StageBoundSourceTests(BuiltDemoContent content) : IClassFixture<BuiltDemoContent>
 {

@@ -69,6 +69,26 @@ public sealed class PrivateFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_device_secret_that_cannot_be_stored_stays_the_same_for_the_rest_of_the_run()
+    {
+        // A folder where the file should be: the secret cannot be written, so a later login must still show the first one.
+        Directory.CreateDirectory(Path.Combine(Folder, DeviceSecret.FileName));
+        string first;
+        using (HostOn(Folder))
+        {
+            var recorder = new LogRecorder();
+
+            first = DeviceSecret.Hex;
+
+            Assert.Equal(first, DeviceSecret.Hex);
+            Assert.Single(recorder.Messages);
+        }
+        using var other = new TempFolder();
+        using (HostOn(other.Path))
+            Assert.NotEqual(first, DeviceSecret.Hex);
+    }
+
+    [Fact]
     public void A_damaged_device_secret_is_replaced_by_a_new_one_with_a_warning()
     {
         Directory.CreateDirectory(Folder);
