@@ -3,7 +3,8 @@ namespace HotpatchSystem;
 /// <summary>
 /// State <see cref="BundleState.BundlesComplete"/>: switches the local folder to the server's bundle version, then
 /// either finishes the launch update or answers the on-demand download's callback. A switch that cannot finish is
-/// reported as lost content, whose retry enters the state again.
+/// reported as lost content, whose retry enters the state again; a download of another version that was stopped keeps
+/// the installed version.
 /// </summary>
 public sealed class BundleComplete : BundleBehaviorsBase
 {
@@ -13,13 +14,18 @@ public sealed class BundleComplete : BundleBehaviorsBase
 
     public void OnBundlesComplete()
     {
-        if (!_owner.OnUpdateBundleConfigs())
+        var controller = downLoadController;
+        if (IsOtherVersionCutShort(controller))
+        {
+            Debug.LogErrorFormat("download of bundle version {0} stopped before it was whole; version {1} stays installed", _owner.ServerBundleVersion, _owner.LocalBundleVersion);
+            _owner.KeepInstalledVersion();
+        }
+        else if (!_owner.OnUpdateBundleConfigs())
         {
             OnMessage(BundleCode.ResourceLost, _ => StartRoutine(ChangeStateDelay(BundleState.BundlesComplete, RetryDelay)), []);
             return;
         }
 
-        var controller = downLoadController;
         if (!_owner.IsDownloadBundleRes)
         {
             ChangeState(BundleState.Finished);
@@ -44,4 +50,9 @@ public sealed class BundleComplete : BundleBehaviorsBase
         _owner.OnDownloadBundleRes = null;
         callback(stopped ? BundleCode.DownloadCancel : BundleCode.DownloadDone, present, total);
     }
+
+    // A stopped download leaves bundles unfetched: switching would install part of another version. Bundles of the
+    // installed version are whole each, so those are filed.
+    private bool IsOtherVersionCutShort(BundleDownLoadController controller) =>
+        controller.IsDownLoadStoped && !string.Equals(_owner.ServerBundleVersion, _owner.LocalBundleVersion, StringComparison.Ordinal);
 }
