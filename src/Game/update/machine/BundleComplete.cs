@@ -1,10 +1,12 @@
+using System.Collections;
+
 namespace HotpatchSystem;
 
 /// <summary>
 /// State <see cref="BundleState.BundlesComplete"/>: switches the local folder to the server's bundle version, then
 /// either finishes the launch update or answers the on-demand download's callback. A switch that cannot finish is
-/// reported as lost content, whose retry enters the state again; a download of another version that was stopped keeps
-/// the installed version.
+/// reported as lost content, whose retry enters the state again; while the local file is busy the state waits for the
+/// switch; a download of another version that was stopped keeps the installed version.
 /// </summary>
 public sealed class BundleComplete : BundleBehaviorsBase
 {
@@ -22,10 +24,34 @@ public sealed class BundleComplete : BundleBehaviorsBase
         }
         else if (!_owner.OnUpdateBundleConfigs())
         {
-            OnMessage(BundleCode.ResourceLost, _ => StartRoutine(ChangeStateDelay(BundleState.BundlesComplete, RetryDelay)), []);
+            ReportSwitchLost();
+            return;
+        }
+        else if (_owner.IsSwitchPending)
+        {
+            StartRoutine(GoOnAfterSwitch());
             return;
         }
 
+        GoOn(controller);
+    }
+
+    // The local file is busy: nothing may read the folder before the switch has made it one version whole.
+    private IEnumerator GoOnAfterSwitch()
+    {
+        while (_owner.IsSwitchPending)
+            yield return null;
+        if (_owner.IsSwitchFailed)
+            ReportSwitchLost();
+        else
+            GoOn(downLoadController);
+    }
+
+    private void ReportSwitchLost() =>
+        OnMessage(BundleCode.ResourceLost, _ => StartRoutine(ChangeStateDelay(BundleState.BundlesComplete, RetryDelay)), []);
+
+    private void GoOn(BundleDownLoadController controller)
+    {
         if (!_owner.IsDownloadBundleRes)
         {
             ChangeState(BundleState.Finished);
