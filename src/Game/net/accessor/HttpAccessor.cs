@@ -29,6 +29,15 @@ public sealed class HttpAccessor : ScriptComponent
     /// <summary>Receives the response body or the error text.</summary>
     public delegate void ResponseDelegate(string text);
 
+    /// <summary>The result codes of a request, for callers that keep codes; the accessor itself reports texts.</summary>
+    public static class THTTPCode
+    {
+        public const int SUCCESS = 1;
+        public const int err_CreateHandle = -301;
+        public const int err_TimeOut = -302;
+        public const int err_Other = -399;
+    }
+
     public bool HttpEnd => !mDownloading;
 
     public bool StartRequestGet(string? url, ResponseDelegate? callback, int timeout, bool retryOnce, IReadOnlyDictionary<string, string>? postForm)

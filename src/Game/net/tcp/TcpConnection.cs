@@ -161,6 +161,7 @@ public sealed class TcpConnection
         if (!initialConnect)
         {
             initialConnect = true;
+            owner?.ResolveHost();
             Connect(host, port);
         }
         else if (IsConnected)

@@ -28,7 +28,7 @@ public sealed partial class U2Server
     private long totalSend;
     private long totalReceived;
 
-    public readonly string host;
+    private string resolvedHost;
     public readonly int port;
     public readonly string taskName;
 
@@ -40,7 +40,7 @@ public sealed partial class U2Server
             throw new ArgumentException("U2Server : host can not be null");
         if (port == 0)
             throw new ArgumentException("U2Server : port can not be 0");
-        this.host = GetIPFromDns(host) ?? host;
+        resolvedHost = host;
         this.port = port;
         taskName = taskname;
         tasks.Add(taskname);
@@ -49,6 +49,16 @@ public sealed partial class U2Server
     }
 
     public ListenerFunc OnEvent { get; private set; } = new(null);
+
+    /// <summary>The host text after the DNS step, which the server's first socket pass takes; the text given until then.</summary>
+    public string host
+    {
+        get
+        {
+            lock (gate)
+                return resolvedHost;
+        }
+    }
 
     /// <summary>4 for framed tasks, 0 for raw ones whose chunks are delivered as they come.</summary>
     public int HeaderLength { get; private set; }
@@ -218,6 +228,17 @@ public sealed partial class U2Server
 
     public static string? GetIPFromDns(string? hostName) => NetworkUtils.GetIPFromDns(hostName);
 
+    /// <summary>
+    /// The DNS step, once per server, on the thread of its first socket pass: a name that resolves slowly must not
+    /// hold the frame of the script that creates the task. The connection itself connects to the host text given.
+    /// </summary>
+    internal void ResolveHost()
+    {
+        var resolved = GetIPFromDns(host) ?? host;
+        lock (gate)
+            resolvedHost = resolved;
+    }
+
     public void OnConnected(bool ok)
     {
         lock (gate)
@@ -288,7 +309,7 @@ public sealed partial class U2Server
     public override string ToString()
     {
         lock (gate)
-            return taskName + ":" + host + ":" + port + " = " + string.Join(", ", tasks);
+            return taskName + ":" + resolvedHost + ":" + port + " = " + string.Join(", ", tasks);
     }
 
     /// <summary>Forgets every server and the socket work; the work must have stopped.</summary>

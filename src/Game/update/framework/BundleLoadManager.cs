@@ -493,11 +493,15 @@ public static class BundleLoadManager
         }));
     }
 
-    /// <summary>After a scene unload: releases the scene-change pool, unloads the scene's bundle with its objects, and collects garbage.</summary>
+    /// <summary>
+    /// After a scene unload: releases the scene-change pool, unloads the scene's bundle with its objects, and collects
+    /// garbage, logging the free memory before and after.
+    /// </summary>
     public static void OnSceneUnLoadFinish(string sceneName)
     {
         Debugger.LogFormatColor("red", "当前读取sceneName = {0}", sceneName);
         Debugger.LogFormatColor("red", "sceneName = {0} is load finish", sceneName);
+        Debugger.LogFormatColor("red", "Scene Load Finish Memory = {0} mb", FreeMemoryMb());
         ClearObjectsCache();
         if (_loadedScenes.Remove(sceneName, out var bundle))
         {
@@ -506,9 +510,12 @@ public static class BundleLoadManager
         }
 
         GC.Collect();
+        Debugger.LogFormatColor("red", "Scene Unload Memory = {0} mb", FreeMemoryMb());
         GC.WaitForPendingFinalizers();
         GC.Collect();
     }
+
+    private static long FreeMemoryMb() => Platform.Sdk.DeviceUtility.PallixDevice.FreeMemoryBytes / 1024 / 1024;
 
     /// <summary>The bundles themselves (".scene" kept, else ".u3d", lower-cased base names) and all their dependencies, each once.</summary>
     public static List<string> GetBundleDependencies(object? names)

@@ -312,6 +312,25 @@ public sealed class BundleManager : SingletonHost<BundleManager>
         return !_switchFailed;
     }
 
+    /// <summary>Whether a switch to a new version waits for the local file, which another handle holds open.</summary>
+    public bool IsSwitchPending => _pendingSwitch != null;
+
+    /// <summary>Whether the last switch could not finish; the next start finishes it.</summary>
+    public bool IsSwitchFailed => _switchFailed;
+
+    /// <summary>
+    /// Keeps the installed version after a download of another one stopped before every bundle arrived: nothing staged is
+    /// filed (the verified files wait under "TmpFiles" for the next start), and the offer is forgotten, so a later
+    /// on-demand download fetches from the installed version and cannot switch to a partial one.
+    /// </summary>
+    public void KeepInstalledVersion()
+    {
+        _staged.Clear();
+        DeleteBundleConfigs.Clear();
+        ServerBundleVersion = LocalBundleVersion;
+        ServerBundleConfigs = LocalBundleConfigs.DeepClone().AsObject();
+    }
+
     /// <summary>
     /// The writer of the local configuration: waits, frame by frame, while another handle has the file open, then writes
     /// it whole, or finishes the switch to a new version when one is pending. When the file is free it is written inside

@@ -169,6 +169,20 @@ public sealed class U2ServerTests : IDisposable
     }
 
     [Fact]
+    public void A_host_name_is_resolved_by_the_first_socket_pass_not_by_the_script_that_creates_the_task()
+    {
+        var server = U2TcpManager.CreateTask("Foyer", "localhost", _peer.Port, 4, Record);
+        Assert.Equal("localhost", server.host);
+
+        var pass = new Thread(U2Server.UpdateConnections);
+        pass.Start();
+        pass.Join();
+
+        Assert.Equal("127.0.0.1", server.host);
+        PassUntil(() => Codes().Contains(U2TcpCode.OnConnected));
+    }
+
+    [Fact]
     public void Removing_the_last_task_name_closes_the_connection_for_good()
     {
         var server = Connected(4);

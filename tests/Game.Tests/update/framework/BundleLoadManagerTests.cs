@@ -160,6 +160,8 @@ public sealed class BundleLoadManagerTests : IDisposable
         Assert.Contains("Level1", BundleLoadManager.LoadedBundleScenes);
         BundleLoadManager.OnSceneUnLoadFinish("Level1");
         Assert.Empty(BundleLoadManager.LoadedBundleScenes);
+        Assert.True(_road.Logged("Scene Load Finish Memory = "));
+        Assert.True(_road.Logged("Scene Unload Memory = "));
     }
 
     [Fact]

@@ -290,6 +290,26 @@ public sealed class BundleDownloadFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_stop_after_some_bundles_of_a_new_version_keeps_the_installed_version_and_leaves_the_finished_ones_staged()
+    {
+        _machine.Manager.LocalBundleVersion = "1";
+        Offer("a.u3d", "alpha");
+        Offer("b.u3d", "beta");
+        _machine.Web.Hang(Url("b.u3d"));
+        _machine.Manager.ChangeState(BundleState.CheckNetWork);
+        _machine.RunUntil(() => _machine.SentTo(Url("a.u3d") + ".sig") == 1);
+        _machine.RunFrames(2);
+
+        _machine.Manager.StopDownLoad();
+        _machine.RunUntil(() => _machine.Codes.Contains(BundleCode.AllDone));
+
+        Assert.Equal(("1", "1"), (_machine.Manager.LocalBundleVersion, _machine.Manager.ServerBundleVersion));
+        Assert.False(File.Exists(LocalPath("a.u3d")));
+        Assert.Equal("alpha", File.ReadAllText(TmpPath("a.u3d")));
+        Assert.False(File.Exists(BundleUtils.LocalBundleConfigPath));
+    }
+
+    [Fact]
     public void With_no_bytes_arriving_the_speed_is_three_bytes_a_second_and_the_time_left_follows()
     {
         Offer("a.u3d", "alpha");

@@ -36,6 +36,26 @@ public sealed class BundleManagerWriterTests : IDisposable
     }
 
     [Fact]
+    public void The_update_ends_only_after_a_switch_that_waited_for_the_busy_local_file()
+    {
+        var manager = _machine.Manager;
+        manager.LocalBundleVersion = "1";
+        manager.ServerBundleVersion = "2";
+        Directory.CreateDirectory(BundleUtils.LocalFolder);
+        Assert.True(BundleConfigFile.Write(BundleUtils.LocalBundleConfigPath, "1", []));
+
+        using (new FileStream(BundleUtils.LocalBundleConfigPath, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            manager.ChangeState(BundleState.BundlesComplete);
+            _machine.RunFrames(2);
+            Assert.DoesNotContain(BundleCode.AllDone, _machine.Codes);
+        }
+
+        _machine.RunUntil(() => _machine.Codes.Contains(BundleCode.AllDone));
+        Assert.Equal("2", ReadLocal().Version);
+    }
+
+    [Fact]
     public void The_writer_waits_while_the_file_is_in_use_and_writes_afterwards()
     {
         var manager = _machine.Manager;
