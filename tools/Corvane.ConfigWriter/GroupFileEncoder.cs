@@ -7,6 +7,7 @@ namespace Corvane.ConfigWriter;
 /// Writes the little-endian numbers, strings, type-name table and record frames shared by both group
 /// files, and patches offsets that are known only once the frames are placed.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Its one disposable field is a memory stream, which holds nothing to release.")]
 internal sealed class GroupFileEncoder
 {
     public const int MaxLongStringBytes = 1024;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Platform.Bundles;
 using Platform.Core;
 using Platform.Routines;
@@ -439,9 +440,9 @@ public sealed partial class AbLoader
         if (OUTPUT_LOG)
         {
             if (level == 0)
-                Debug.Log(string.Format("<color='green'>Load Ab:{0}. {1}</color>", abPath, Frame));
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "<color='green'>Load Ab:{0}. {1}</color>", abPath, Frame));
             else
-                Debug.Log(string.Format("<color='blue'>-{0}>Load dep Ab:{1}.</color>", new string('-', level * 4), abPath));
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "<color='blue'>-{0}>Load dep Ab:{1}.</color>", new string('-', level * 4), abPath));
         }
         if (bundle == null)
         {
@@ -479,9 +480,9 @@ public sealed partial class AbLoader
         if (OUTPUT_LOG)
         {
             if (level == 0)
-                Debug.Log(string.Format("<color='green'>Load Ab <color='red'>Async</color>:{0}.{1}</color>", abPath, Frame));
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "<color='green'>Load Ab <color='red'>Async</color>:{0}.{1}</color>", abPath, Frame));
             else
-                Debug.Log(string.Format("<color='blue'>-{0}>Load dep Ab <color='red'>Async</color>:{1}.</color>", new string('-', level * 4), abPath));
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "<color='blue'>-{0}>Load dep Ab <color='red'>Async</color>:{1}.</color>", new string('-', level * 4), abPath));
         }
         if (IsCacheable(abPath))
             lruCache.Put(abPath);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Corvane.AssetManagement;
@@ -32,10 +33,10 @@ public sealed class AssetDepMap
             var index = 0;
             foreach (var (name, names) in deps)
             {
-                writer.Write(string.Format("{0}\t", index++));
+                writer.Write(string.Format(CultureInfo.InvariantCulture, "{0}\t", index++));
                 writer.Write(name);
                 writer.Write('\t');
-                writer.Write(string.Format("{0}\t", names?.Length ?? 0));
+                writer.Write(string.Format(CultureInfo.InvariantCulture, "{0}\t", names?.Length ?? 0));
                 writer.WriteLine(names is null ? string.Empty : string.Join(",", names));
             }
             writer.Flush();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Core;
 
 namespace Corvane.AssetManagement;
@@ -87,5 +88,5 @@ public sealed class AssetRef
     }
 
     public override string ToString() =>
-        asset == null ? "assetRef error." : string.Format("{0},refCount({1})", assetName, refCount);
+        asset == null ? "assetRef error." : string.Format(CultureInfo.InvariantCulture, "{0},refCount({1})", assetName, refCount);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Storage;
 
 /// <summary>
@@ -92,10 +93,10 @@ public static class ResourcesPath
         if (mStreamingAssetsPath is not null && mStreamingBase == packaged)
             return;
         mStreamingBase = packaged;
-        mStreamingAssetsPath = string.Format("{0}/", packaged);
-        m_StreamingAssetWWWPath = string.Format("{0}/", packaged);
-        mStreamingAssetsBundlePath = string.Format("{0}{1}/", mStreamingAssetsPath, ResourcesSetting.PackBundlePath);
-        mStreamingAssetsBundlePathzip = string.Format("{0}{1}.7z", mStreamingAssetsPath, ResourcesSetting.BundleFolder);
+        mStreamingAssetsPath = string.Format(CultureInfo.InvariantCulture, "{0}/", packaged);
+        m_StreamingAssetWWWPath = string.Format(CultureInfo.InvariantCulture, "{0}/", packaged);
+        mStreamingAssetsBundlePath = string.Format(CultureInfo.InvariantCulture, "{0}{1}/", mStreamingAssetsPath, ResourcesSetting.PackBundlePath);
+        mStreamingAssetsBundlePathzip = string.Format(CultureInfo.InvariantCulture, "{0}{1}.7z", mStreamingAssetsPath, ResourcesSetting.BundleFolder);
     }
 
     private static void RefreshLocal()
@@ -104,7 +105,7 @@ public static class ResourcesPath
         if (mLocalBundlePath is not null && mLocalBundleBase == local)
             return;
         mLocalBundleBase = local;
-        mLocalBundlePath = string.Format("{0}{1}/", local, ResourcesSetting.PackBundlePath);
-        mLocalBundlePathzip = string.Format("{0}{1}.7z", local, ResourcesSetting.BundleFolder);
+        mLocalBundlePath = string.Format(CultureInfo.InvariantCulture, "{0}{1}/", local, ResourcesSetting.PackBundlePath);
+        mLocalBundlePathzip = string.Format(CultureInfo.InvariantCulture, "{0}{1}.7z", local, ResourcesSetting.BundleFolder);
     }
 }

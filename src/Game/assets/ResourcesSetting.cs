@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Storage;
 
 /// <summary>
@@ -156,13 +157,13 @@ public static class ResourcesSetting
     public static string[] LuaFolders => [AppDataPath + "/lua", AppDataPath + "/scripthost/lua"];
 
     /// <summary>The bundle folder twice: bundles lie in DataAndroid/DataAndroid of the persistent and packaged folders.</summary>
-    public static string PackBundlePath => string.Format("{0}/{0}", BundleFolder);
+    public static string PackBundlePath => string.Format(CultureInfo.InvariantCulture, "{0}/{0}", BundleFolder);
 
-    public static string SubpackagePath => string.Format("{0}/SubPackage/", BundleFolder);
+    public static string SubpackagePath => string.Format(CultureInfo.InvariantCulture, "{0}/SubPackage/", BundleFolder);
 
-    public static string UpgradePath => string.Format("{0}_Upgrade", PackBundlePath);
+    public static string UpgradePath => string.Format(CultureInfo.InvariantCulture, "{0}_Upgrade", PackBundlePath);
 
-    public static string UpgradeBundlePath => string.Format("{0}_Upgrade/{1}", PackBundlePath, BundleFolder);
+    public static string UpgradeBundlePath => string.Format(CultureInfo.InvariantCulture, "{0}_Upgrade/{1}", PackBundlePath, BundleFolder);
 
     public static string HotBatchFolder => BundleFolder + "/HotBatchFolder";
 
@@ -177,7 +178,7 @@ public static class ResourcesSetting
     {
         foreach (var folder in TextureFolders)
         {
-            if (!TryResolveSource(string.Format("{0}/{1}.png", folder, name), out var file))
+            if (!TryResolveSource(string.Format(CultureInfo.InvariantCulture, "{0}/{1}.png", folder, name), out var file))
                 return string.Empty;
             if (File.Exists(file))
                 return folder;
@@ -192,7 +193,7 @@ public static class ResourcesSetting
     public static string GetExtensions(string path, string name)
     {
         const string fallback = ".png";
-        if (!TryResolveSource(string.Format("{0}/{1}.png", path, name), out var file))
+        if (!TryResolveSource(string.Format(CultureInfo.InvariantCulture, "{0}/{1}.png", path, name), out var file))
             return fallback;
         var folder = Path.GetDirectoryName(file);
         if (folder is null || !Directory.Exists(folder))
@@ -213,14 +214,14 @@ public static class ResourcesSetting
     public static string GetPrefabBundleName(string path, string folder, string type, string suffix)
     {
         EnsureBundleFolder(folder);
-        return string.Format("{0}_{1}{2}{3}", type, NameWithoutExtension(path), suffix, BundleExtensions);
+        return string.Format(CultureInfo.InvariantCulture, "{0}_{1}{2}{3}", type, NameWithoutExtension(path), suffix, BundleExtensions);
     }
 
     /// <summary>Build step: "&lt;type&gt;_&lt;name&gt;.bundle" with '.' and '#' of the name turned into '_'.</summary>
     public static string GetBuildItemBundleName(string path, string folder, string type)
     {
         EnsureBundleFolder(folder);
-        return string.Format("{0}_{1}{2}", type, Flatten(NameWithoutExtension(path)), BundleExtensions);
+        return string.Format(CultureInfo.InvariantCulture, "{0}_{1}{2}", type, Flatten(NameWithoutExtension(path)), BundleExtensions);
     }
 
     /// <summary>Build step: "[res/]&lt;type&gt;_&lt;file name with extension, '.' and '#' as '_'&gt;.bundle".</summary>
@@ -228,14 +229,14 @@ public static class ResourcesSetting
     {
         var prefix = isRes ? "res/" : string.Empty;
         EnsureBundleFolder(folder + "/" + prefix);
-        return string.Format("{0}{1}_{2}{3}", prefix, type, Flatten(Path.GetFileName(path).ToLowerInvariant()), BundleExtensions);
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1}_{2}{3}", prefix, type, Flatten(Path.GetFileName(path).ToLowerInvariant()), BundleExtensions);
     }
 
     /// <summary>Build step: "&lt;name&gt;_obs.bundle" for a scene block file.</summary>
     public static string GetBlockBundleName(string path, string folder)
     {
         EnsureBundleFolder(folder);
-        return string.Format("{0}_obs{1}", NameWithoutExtension(path), BundleExtensions);
+        return string.Format(CultureInfo.InvariantCulture, "{0}_obs{1}", NameWithoutExtension(path), BundleExtensions);
     }
 
     private static string NameWithoutExtension(string path) => Path.GetFileNameWithoutExtension(path).ToLowerInvariant();
@@ -245,7 +246,7 @@ public static class ResourcesSetting
     /// <summary>Creates "&lt;project&gt;/DataAndroid/&lt;folder&gt;/" for the build step when it is missing.</summary>
     private static void EnsureBundleFolder(string folder)
     {
-        if (TryResolveSource(string.Format("{0}/{1}", BundleFolder, folder.TrimEnd('/')), out var full))
+        if (TryResolveSource(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", BundleFolder, folder.TrimEnd('/')), out var full))
             Directory.CreateDirectory(full);
     }
 

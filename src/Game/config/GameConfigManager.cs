@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane;
 using Corvane.Common.Config;
 
@@ -68,8 +69,8 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
     /// <summary>The full path of a group file, by where the configuration is read from.</summary>
     public static string GetConfPath(string name) => ResourcesSetting.TempLoaderType switch
     {
-        ELoaderType.LoaderType_Bundle => string.Format("{0}{1}/{2}", ResourcesPath.localBundlePath, ResourcesSetting.BundleConfFolder, name),
-        ELoaderType.LoaderType_Local => string.Format("{0}/../{1}/{2}", Platform.Storage.AppFolders.ApplicationData, ResourcesSetting.ConfFolder, name),
+        ELoaderType.LoaderType_Bundle => string.Format(CultureInfo.InvariantCulture, "{0}{1}/{2}", ResourcesPath.localBundlePath, ResourcesSetting.BundleConfFolder, name),
+        ELoaderType.LoaderType_Local => string.Format(CultureInfo.InvariantCulture, "{0}/../{1}/{2}", Platform.Storage.AppFolders.ApplicationData, ResourcesSetting.ConfFolder, name),
         _ => string.Empty,
     };
 
@@ -251,7 +252,7 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
 
     /// <summary>Reads the key sheet of the language whose enumerator name is given.</summary>
     public byte[]? GetSheetBytesLanguage(string? language, string? sheetKey, out string sheetType) =>
-        GetSheetBytes(string.Format(TplSheetNameString, language), sheetKey, out sheetType);
+        GetSheetBytes(string.Format(CultureInfo.InvariantCulture, TplSheetNameString, language), sheetKey, out sheetType);
 
     public void GetXMLData(string? xmlName, out string xmlType, out ArraySegment<byte> buffer) =>
         buffer = AsBuffer(GetXMLBytes(xmlName, out xmlType));
@@ -265,7 +266,7 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
     public void GetMessageCodeData(int code, out string codeType, out ArraySegment<byte> buffer) =>
         buffer = AsBuffer(GetSheetBytes(MsgCodeSheetNameString, code, out codeType));
 
-    private static string KeySheetName(ELanguage language) => string.Format(TplSheetNameString, language);
+    private static string KeySheetName(ELanguage language) => string.Format(CultureInfo.InvariantCulture, TplSheetNameString, language);
 
     private static ArraySegment<byte> AsBuffer(byte[]? bytes) => bytes is null ? ArraySegment<byte>.Empty : new ArraySegment<byte>(bytes);
 

@@ -21,6 +21,7 @@ public sealed unsafe class ScriptFunctionRef : ScriptReference
     private ScriptFunctionRef(ScriptVm vm) : base(vm, NoReference) => _leased = true;
 
     /// <summary>A reference that returns to <paramref name="vm"/>'s spare ones when disposed; it holds nothing yet.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA1816", Justification = "A leased reference goes back to its machine's spares, never to the finalizer.")]
     internal static ScriptFunctionRef NewLeased(ScriptVm vm)
     {
         var function = new ScriptFunctionRef(vm);

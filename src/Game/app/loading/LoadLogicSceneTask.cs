@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.FightCore;
 using Corvane.Runtime;
 using Kernel.ClientEvent;
@@ -32,7 +33,7 @@ public sealed class LoadLogicSceneTask : SceneLoadTaskBase
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_LoadSceneDone, onLoadSceneDone);
         LogicSceneStageController.ChapterSceneLoader = loadChapterScene;
         if (FlowServices.Battle is { } battle && !battle.SetCurrentLogicScene(curMapId))
-            Fail(string.Format(NoLogicSceneFormat, curMapId));
+            Fail(string.Format(CultureInfo.InvariantCulture, NoLogicSceneFormat, curMapId));
     }
 
     /// <summary>A graph dropped before the scene came leaves no handler behind.</summary>

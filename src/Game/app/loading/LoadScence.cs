@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Corvane.AssetManagement;
 using Platform.Core;
 using Platform.Routines;
@@ -100,7 +101,7 @@ public sealed class LoadScence : ComponentSingleton<LoadScence>
         {
             if (waited >= LoadTimeoutSeconds)
             {
-                EndWithFailure(string.Format(LoadTimedOutFormat, sceneName, LoadTimeoutSeconds));
+                EndWithFailure(string.Format(CultureInfo.InvariantCulture, LoadTimedOutFormat, sceneName, LoadTimeoutSeconds));
                 yield break;
             }
             if (d < LastWaitingProgress)
@@ -111,7 +112,7 @@ public sealed class LoadScence : ComponentSingleton<LoadScence>
         }
         if (!m_loadSucceeded)
         {
-            EndWithFailure(string.Format(LoadFailedFormat, sceneName));
+            EndWithFailure(string.Format(CultureInfo.InvariantCulture, LoadFailedFormat, sceneName));
             yield break;
         }
         while (d < LoadedProgress)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Animation;
 
 namespace Corvane.Common.Resource;
@@ -14,7 +15,7 @@ public sealed class ActorAnimResMgr : ActorResMgr<ActorAnimResMgr>
         var copy = loader.Instantiate<AnimatorGraph>();
         if (copy == null)
             return;
-        copy.Name = string.Format(TemplateNameFormat, key);
+        copy.Name = string.Format(CultureInfo.InvariantCulture, TemplateNameFormat, key);
         AddTemplete(key, copy);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Base.Log;
 using Corvane.Common.Config;
 using Corvane.Common.Resource;
@@ -24,7 +25,7 @@ public sealed class ActorClipResMgr : ActorResMgr<ActorClipResMgr>
             FLog.LogError(ELogModeType.LogMode_Type_Engine, "{0}", NotAClip);
             return;
         }
-        clip.Name = string.Format(TemplateNameFormat, key);
+        clip.Name = string.Format(CultureInfo.InvariantCulture, TemplateNameFormat, key);
         AddTemplete(key, clip);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Core;
 using Platform.SceneGraph;
 
@@ -18,7 +19,7 @@ public sealed class ActorMeshResMgr : ActorResMgr<ActorMeshResMgr>
         var copy = loader.Instantiate<SceneObject>();
         if (copy == null)
             return;
-        copy.Name = string.Format(TemplateNameFormat, key);
+        copy.Name = string.Format(CultureInfo.InvariantCulture, TemplateNameFormat, key);
         AddTemplete(key, copy);
     }
 

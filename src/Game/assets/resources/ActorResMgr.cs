@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Corvane.AssetManagement;
 using Corvane.Base.Log;
 using Corvane.Common.Config;
@@ -87,7 +88,7 @@ public abstract class ActorResMgr<T> : ScriptComponent
         var copy = loader.Instantiate<SceneObject>();
         if (copy == null)
             return;
-        copy.Name = string.Format(TemplateNameFormat, key);
+        copy.Name = string.Format(CultureInfo.InvariantCulture, TemplateNameFormat, key);
         AddTemplete(key, copy);
     }
 
@@ -172,8 +173,8 @@ public abstract class ActorResMgr<T> : ScriptComponent
         var assetType = GetResType();
         var suffix = GetSuffixFromAssetType(assetType);
         if (string.IsNullOrEmpty(foldName))
-            return [string.Format("{0}{1}{2}", foldName, key, suffix)];
-        return [string.Format("{0}{1}/{2}{3}", foldName, GetFoldNameFromAssetType(assetType), key, suffix)];
+            return [string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", foldName, key, suffix)];
+        return [string.Format(CultureInfo.InvariantCulture, "{0}{1}/{2}{3}", foldName, GetFoldNameFromAssetType(assetType), key, suffix)];
     }
 
     /// <summary>Calls the delegate with the key; an exception it throws is logged with its message.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Platform.Assets;
 using Platform.Core;
@@ -145,7 +146,7 @@ public sealed partial class AssetManageAdpater
 
     private static Sprite? SpriteOfTexture(Texture texture, string atlasName, string spriteName)
     {
-        texture.Name = string.Format(EditorSpriteTextureName, atlasName, spriteName);
+        texture.Name = string.Format(CultureInfo.InvariantCulture, EditorSpriteTextureName, atlasName, spriteName);
         if (texture is not ImageTexture image)
             return null;
         var sprite = Sprite.Create(image, new RectF(0f, 0f, image.Width, image.Height), new Vector2(0.5f, 0.5f));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Corvane.Base.Log;
 using Platform.Assets;
@@ -69,7 +70,7 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
     // a parked clip is handed out.
     private void LoadNew(AssetManager assets, string key, SceneObject? ins, AudioComplete? fun)
     {
-        var path = string.Format("{0}/{1}", ResourcesSetting.AudioFolder, key);
+        var path = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", ResourcesSetting.AudioFolder, key);
         assets.LoadAssetAsync<Asset>(path, ins, req =>
         {
             var loaded = req.asset as Asset;
@@ -149,7 +150,7 @@ public sealed partial class AudioResMgr : ComponentSingleton<AudioResMgr>
 
     private void OnActorResComplete(Asset clip, string key)
     {
-        clip.Name = string.Format(TemplateNameFormat, key);
+        clip.Name = string.Format(CultureInfo.InvariantCulture, TemplateNameFormat, key);
         if (!string.IsNullOrEmpty(key) && !mAudioMap.ContainsKey(key))
             mAudioMap.Add(key, clip);
     }

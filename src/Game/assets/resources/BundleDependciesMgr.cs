@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Platform.Bundles;
 
 /// <summary>
@@ -68,16 +69,16 @@ public sealed class BundleDependciesMgr
         var typeName = bundleType.ToString();
         var bundleName = resName.Contains(typeName, StringComparison.Ordinal)
             ? resName.ToLowerInvariant() + ResourcesSetting.BundleExtensions
-            : string.Format("{0}_{1}{2}", typeName.ToLowerInvariant(), resName.ToLowerInvariant(), ResourcesSetting.BundleExtensions);
+            : string.Format(CultureInfo.InvariantCulture, "{0}_{1}{2}", typeName.ToLowerInvariant(), resName.ToLowerInvariant(), ResourcesSetting.BundleExtensions);
 
-        var result = new List<string> { string.Format("{0}/{1}", folder, bundleName) };
+        var result = new List<string> { string.Format(CultureInfo.InvariantCulture, "{0}/{1}", folder, bundleName) };
         foreach (var dependency in manifest.GetAllDependencies(bundleName))
         {
             var lower = dependency.ToLowerInvariant();
             if (lower.Contains(ResourcesSetting.BundleShaderFolder, StringComparison.Ordinal)
                 || lower.Contains(ResourcesSetting.BundleTmFontFolder, StringComparison.Ordinal))
                 continue;
-            result.Add(string.Format("{0}/{1}", folder, dependency));
+            result.Add(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", folder, dependency));
         }
         return [.. result];
     }
@@ -127,7 +128,7 @@ public sealed class BundleDependciesMgr
     {
         if (type == BundleType.None || string.IsNullOrEmpty(path))
             return;
-        mAllConfig.Add(string.Format("{0}/{1}", path, Path.GetFileNameWithoutExtension(path)));
+        mAllConfig.Add(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", path, Path.GetFileNameWithoutExtension(path)));
         mAllConfigType.Add(type);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Platform.Assets;
 using Platform.Audio;
 using Platform.Bundles;
@@ -33,7 +34,7 @@ public sealed class BundleLoader : BundleBackedLoader
 
     public override IEnumerator BeginLoad()
     {
-        var fullPath = string.Format("{0}{1}", ResourcesPath.localBundlePath, url);
+        var fullPath = string.Format(CultureInfo.InvariantCulture, "{0}{1}", ResourcesPath.localBundlePath, url);
         // Paths come from scripts: one that would leave the bundle folder is never opened.
         var op = PathGuard.TryResolveInside(ResourcesPath.localBundlePath, url, out _) ? StartLoad(fullPath) : null;
         if (op is not null)

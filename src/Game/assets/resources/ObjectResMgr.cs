@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.SceneGraph;
 
 namespace Corvane.AssetManagement;
@@ -83,7 +84,7 @@ public sealed partial class ObjectResMgr : ComponentSingleton<ObjectResMgr>
         var template = AssetManager.Instantiate(source);
         if (template == null)
             return;
-        template.Name = string.Format(TemplateNameFormat, key);
+        template.Name = string.Format(CultureInfo.InvariantCulture, TemplateNameFormat, key);
         template.Transform.SetParent(Transform);
         template.SetActive(false);
         m_ParTempMap.Add(key, template);

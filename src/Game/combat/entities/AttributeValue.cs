@@ -151,7 +151,7 @@ public sealed class AttributeValue : ICloneable
                 Extra = v;
                 break;
             default:
-                throw new ArgumentOutOfRangeException("eAttributeModifyType", type, null);
+                throw new ArgumentOutOfRangeException(nameof(type), type, null);
         }
     }
 
@@ -176,7 +176,7 @@ public sealed class AttributeValue : ICloneable
                 Extra += v;
                 break;
             default:
-                throw new ArgumentOutOfRangeException("eAttributeModifyType", type, null);
+                throw new ArgumentOutOfRangeException(nameof(type), type, null);
         }
     }
 

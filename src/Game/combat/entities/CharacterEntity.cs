@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Kernel.AI;
@@ -893,7 +894,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         _enableAI = BehaviourGraphComponent?.GraphRunner is { IsRunning: true };
         if (DataInfoLoadManager.Instance.GetModelInfo(modelId) is null)
         {
-            Debug.LogError(string.Format(NoModelRow, modelId));
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, NoModelRow, modelId));
             return;
         }
         DropSkinAndPresent();
@@ -1176,7 +1177,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     /// <summary>Ends every effect the character holds at once.</summary>
     public void StopAllEffects() => EffectContainerComponent?.StopAllEffects();
 
-    public override string ToString() => string.Format("{0} [{1}]", Name, Id);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0} [{1}]", Name, Id);
 
     protected override void OnEntityAlive()
     {

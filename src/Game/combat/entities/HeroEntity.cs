@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Kernel.AI;
@@ -288,7 +289,7 @@ public class HeroEntity : CharacterEntity
             ChangeMpValue(-data.CostMp);
     }
 
-    public override string ToString() => string.Format("{0} templateId:{1} entityId:{2}]", Name, InfoId, Id);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0} templateId:{1} entityId:{2}]", Name, InfoId, Id);
 
     protected override void OnEntityAlive()
     {

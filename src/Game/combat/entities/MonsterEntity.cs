@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Kernel.AI;
@@ -267,7 +268,7 @@ public class MonsterEntity : CharacterEntity
             vibration.Impact();
     }
 
-    public override string ToString() => string.Format("{0} templateId:{1} entityId:{2}", Name, InfoId, Id);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0} templateId:{1} entityId:{2}", Name, InfoId, Id);
 
     /// <summary>The dead state's entry for a monster: its skills stop, it sheds its buffs and their visuals, and the row's killed effect plays on it.</summary>
     internal void OnEnterDeadState()

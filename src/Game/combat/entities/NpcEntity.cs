@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.AI;
@@ -82,7 +83,7 @@ public class NpcEntity : CharacterEntity
         NpcComponent.OnFixedTick(deltaTime, deltaTime);
     }
 
-    public override string ToString() => string.Format("{0} templateId:{1} entityId:{2}", Name, InfoId, Id);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0} templateId:{1} entityId:{2}", Name, InfoId, Id);
 
     protected override void OnEntityAlive()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
 using Kernel.Engine;
@@ -313,7 +314,7 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
 
     public void FixedTick(float deltaTime) => SkillBasicComponent.OnFixedTick(deltaTime, deltaTime);
 
-    public override string ToString() => string.Format("[{0}] [{1}] {2}", Caster, SkillData.ID, SkillData.GetName());
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[{0}] [{1}] {2}", Caster, SkillData.ID, SkillData.GetName());
 
     protected override void OnEntityAlive()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common;
 using Corvane.Common.Config;
 using ScriptHost;
@@ -130,7 +131,7 @@ public sealed class SkillInfoComponent : Component
         }
         catch (Exception e)
         {
-            Debug.LogError(string.Format("策划请注意,配置错误:type={0}, id={1}, ", type, id) + e.Message);
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "策划请注意,配置错误:type={0}, id={1}, ", type, id) + e.Message);
             return null;
         }
     }
@@ -156,7 +157,7 @@ public sealed class SkillInfoComponent : Component
         catch (Exception e)
         {
             var id = (row as IPBBaseTemplete)?.gid ?? 0;
-            Debug.LogError(string.Format("策划请注意,错误:type={0}, id={1}, ", type, id) + e.Message);
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "策划请注意,错误:type={0}, id={1}, ", type, id) + e.Message);
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Corvane.Common.Config;
@@ -13,21 +14,21 @@ internal static class VectorFieldCode
     {
         var stored = $"_{fieldName}_";
         var read = string.Join(", ", components.Select((_, i) => $"{stored}[{i}]"));
-        code.Append(indent).Append($"private List<float> {stored} = new List<float>();\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"private List<float> {stored} = new List<float>();\n");
         TypeBase.GenerateComments(code, indent, comments);
         code.Append(indent).Append("[XmlIgnore]\n");
-        code.Append(indent).Append($"public {valueType} {fieldName}\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"public {valueType} {fieldName}\n");
         code.Append(indent).Append("{\n");
-        code.Append(indent).Append($"\tget => {stored}.Count == {components.Length} ? new {valueType}({read}) : default;\n");
-        code.Append(indent).Append($"\tset {{ {stored}.Clear(); {string.Join(" ", components.Select(c => $"{stored}.Add(value.{c});"))} }}\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"\tget => {stored}.Count == {components.Length} ? new {valueType}({read}) : default;\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"\tset {{ {stored}.Clear(); {string.Join(" ", components.Select(c => $"{stored}.Add(value.{c});"))} }}\n");
         code.Append(indent).Append("}\n");
-        code.Append(indent).Append($"[ProtoMember({member})]\n");
-        code.Append(indent).Append($"protected List<float> _{fieldName} => {stored};\n");
-        code.Append(indent).Append($"[XmlAttribute(\"{fieldName}\")]\n");
-        code.Append(indent).Append($"public string _{fieldName}_X\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"[ProtoMember({member})]\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"protected List<float> _{fieldName} => {stored};\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"[XmlAttribute(\"{fieldName}\")]\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"public string _{fieldName}_X\n");
         code.Append(indent).Append("{\n");
-        code.Append(indent).Append($"\tget => \"[\" + string.Join(\",\", new[] {{ {string.Join(", ", components.Select(c => $"{fieldName}.{c}"))} }}) + \"]\";\n");
-        code.Append(indent).Append($"\tset {{ if (TypeParser.{parser}(value, out var parsed)) {fieldName} = parsed; }}\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"\tget => \"[\" + string.Join(\",\", new[] {{ {string.Join(", ", components.Select(c => $"{fieldName}.{c}"))} }}) + \"]\";\n");
+        code.Append(indent).Append(CultureInfo.InvariantCulture, $"\tset {{ if (TypeParser.{parser}(value, out var parsed)) {fieldName} = parsed; }}\n");
         code.Append(indent).Append("}\n");
     }
 }

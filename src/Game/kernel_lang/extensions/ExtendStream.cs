@@ -16,7 +16,7 @@ public static class ExtendStream
         ArgumentNullException.ThrowIfNull(destination, "destination is null");
         ArgumentNullException.ThrowIfNull(transferBuffer, "buffer is null");
         if (transferBuffer.Length < MinimumBufferLength)
-            throw new ArgumentException("Buffer is too small", "buffer");
+            throw new ArgumentException("Buffer is too small", nameof(transferBuffer));
 
         var remaining = count;
         while (true)

@@ -16,6 +16,7 @@ namespace QNNetwork;
 /// other message to the handler of its id. Keeps the requests waiting for an answer, a ping and a server-time offset.
 /// Handlers run on the thread that calls <see cref="UpdateNetwork"/>.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Its one disposable field is a memory stream, which holds nothing to release.")]
 public class NetManager : SocketClient
 {
     public delegate void MsgCallback(int msgId, int retCode, BitMemStream stream);

@@ -4,6 +4,7 @@ namespace U2;
 /// The background thread of the task client: runs its pass, then waits, until stopped. A failing pass is logged and
 /// the loop goes on. Stopping wakes the wait and joins the thread, so no pass runs after <see cref="Stop"/> returns.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The stop signal is never asked for a wait handle, so it holds no handle to release.")]
 internal sealed class SocketThread
 {
     private const int JoinBoundMs = 5000;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Platform.Animation;
 using Platform.SceneGraph;
@@ -184,7 +185,7 @@ public sealed class AnimationController
                 continue;
             if (entry.Clip == null)
             {
-                Debug.LogError(string.Format("AnimationClipAsset : {0} clip : {1} is null", asset.Name, entry.Type));
+                Debug.LogError(string.Format(CultureInfo.InvariantCulture, "AnimationClipAsset : {0} clip : {1} is null", asset.Name, entry.Type));
                 continue;
             }
             var slot = (int)entry.Type;

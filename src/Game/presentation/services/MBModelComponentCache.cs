@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Animation;
 using Platform.Physics;
 using Platform.Rendering;
@@ -85,7 +86,7 @@ public sealed class MBModelComponentCache : ScriptComponent
                     materialsSortByRenderer[renderer.Name] = materials = [];
                 var instances = renderer.Materials;
                 if (instances.Length == 0)
-                    Debug.LogError(string.Format("<color=#11ff11ff>名为{0}的renderer上没有材质</color>", renderer.Name));
+                    Debug.LogError(string.Format(CultureInfo.InvariantCulture, "<color=#11ff11ff>名为{0}的renderer上没有材质</color>", renderer.Name));
                 foreach (var material in instances)
                 {
                     if (material != null)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Corvane.AssetManagement;
 using Platform.Bundles;
@@ -164,7 +165,7 @@ public sealed class LuaManager : ScriptComponent
 
     /// <summary>The list's path under a bundle root: "&lt;root&gt;/&lt;bundle folder&gt;/&lt;script folder&gt;/ab_files.txt" without "//".</summary>
     public static string BundleListPath(string bundleRoot, string scriptFolder) =>
-        string.Format("{0}/{1}/{2}/{3}", bundleRoot, AssetManageAdpater.STR_BUNDLE_FOLDER, scriptFolder, ScriptBundleList.FileName)
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}/{2}/{3}", bundleRoot, AssetManageAdpater.STR_BUNDLE_FOLDER, scriptFolder, ScriptBundleList.FileName)
             .Replace("//", "/", StringComparison.Ordinal);
 
     /// <summary>A rooted file path as a "file:" address for the web request; addresses stay as they are.</summary>

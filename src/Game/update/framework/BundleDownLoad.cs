@@ -13,6 +13,7 @@ namespace HotpatchSystem;
 /// written; an error reply's body never is, and the partial file is dropped after it. A body that runs past the
 /// declared size is stopped and its temporary file deleted. Main thread.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The partial file is closed when its download finishes, fails or stops, which every download reaches.")]
 public sealed class BundleDownLoad
 {
     private readonly JsonObject _bundleConfigJson;

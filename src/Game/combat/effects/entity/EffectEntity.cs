@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Kernel.Lang.Collection;
 
@@ -90,7 +91,7 @@ public sealed class EffectEntity : Entity, IPoolObject, IFixedTick
     }
 
     public override string ToString() =>
-        string.Format("[{0}] {1}", EffectBasicComponent?.CasterEntity, Data?.EffectType ?? EEffectType.EET_None);
+        string.Format(CultureInfo.InvariantCulture, "[{0}] {1}", EffectBasicComponent?.CasterEntity, Data?.EffectType ?? EEffectType.EET_None);
 
     protected override void OnEntityAlive()
     {

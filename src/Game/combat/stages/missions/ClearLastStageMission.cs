@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
 
@@ -12,7 +13,7 @@ public sealed class ClearLastStageMission(PBStageMissionInfo missionInfo) : Stag
 
     public override void Subscribe() => SubscribeEvent(GameEventID.EGE_ClearEnemy, OnClearEnemy);
 
-    public override string ToString() => string.Format("type={0}, completed={1}", nameof(ClearLastStageMission), IsCompleted);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "type={0}, completed={1}", nameof(ClearLastStageMission), IsCompleted);
 
     private void OnClearEnemy(ClientEventParam param)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Corvane.Common.Config;
 using Corvane.FightCore;
@@ -105,7 +106,7 @@ public class Effect : IEffect
 
     private Counter Timer => Entity?.EffectBasicComponent?.EffectiveTimer ?? effectTimer;
 
-    public override string ToString() => string.Format("[{0}]", EffectType);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[{0}]", EffectType);
 
     public void Init(Entity? entity, EffectData data, ISkill? skill, ISkillCaster? caster, ISkillReceiver? receiver, bool canDisperse,
         float effectTime, Action<GFX>? onStart)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Utility;
 using Kernel.ClientEvent;
 
@@ -46,7 +47,7 @@ public sealed class BgAudioManager : ComponentSingle<BgAudioManager>
         if (audio == null)
             return;
         m_name = name;
-        m_BgAudio = audio.Create(string.Format(TrackFormat, name), AudioManager.EAudioType.Music_Type, true, AudioManager.EAudioSpatialType.TwoDAudio, audio.musicVolume);
+        m_BgAudio = audio.Create(string.Format(CultureInfo.InvariantCulture, TrackFormat, name), AudioManager.EAudioType.Music_Type, true, AudioManager.EAudioSpatialType.TwoDAudio, audio.musicVolume);
         if (m_BgAudio == null)
             return;
         m_BgAudio.loop = true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Corvane.AssetManagement;
 using Corvane.Common.Utility;
 using Platform.Audio;
@@ -97,7 +98,7 @@ public sealed class VideoManager : ComponentSingle<VideoManager>
             viedoCamera.Enabled = true;
         if (m_ResourceLoad)
         {
-            StartRoutine(PlayAsync(PackagedResources.Load<VideoClip>(string.Format(BuiltInVideoPath, video_name))));
+            StartRoutine(PlayAsync(PackagedResources.Load<VideoClip>(string.Format(CultureInfo.InvariantCulture, BuiltInVideoPath, video_name))));
             return;
         }
         m_CurVideo = video_name;

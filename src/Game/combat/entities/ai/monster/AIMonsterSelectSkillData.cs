@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.FightCore;
 
 /// <summary>The candidates of a monster's skill selection, and the ready skills of the highest priority among them.</summary>
@@ -79,7 +81,7 @@ public sealed class AIMonsterSelectSkillData
         if (monster.GetSkill(id) is { } skill)
             list.Add(skill);
         else
-            Debug.LogError(string.Format("怪物没有id = {0}的技能", id));
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "怪物没有id = {0}的技能", id));
     }
 
     internal static void ResetStatics() => FoundSkills.Clear();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Kernel.ClientEvent;
 using Kernel.Engine;
@@ -413,7 +414,7 @@ public sealed class CharacterPathComponent : Component
         // A dummy never placed from the character is a broken path; a character may well walk across the origin.
         if (!_dummyPlaced)
         {
-            Debug.LogError(string.Format("error{0}  {1} {2}", position.x, position.y, position.z));
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "error{0}  {1} {2}", position.x, position.y, position.z));
             CopyCharacterToDummy();
             return;
         }
