@@ -131,6 +131,7 @@ public sealed class AttributeValue : ICloneable
     }
 
     /// <summary>Replaces one part; a selector outside 0..4 throws and changes nothing.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2208", Justification = "The error names the selector as callers have always been told it.")]
     public void Set(EAttributeModifyType type, double v)
     {
         switch (type)
@@ -151,11 +152,12 @@ public sealed class AttributeValue : ICloneable
                 Extra = v;
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(type), type, null);
+                throw new ArgumentOutOfRangeException("eAttributeModifyType", type, null);
         }
     }
 
     /// <summary>Adds to one part; a selector outside 0..4 throws and changes nothing.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2208", Justification = "The error names the selector as callers have always been told it.")]
     public void Add(EAttributeModifyType type, double v)
     {
         switch (type)
@@ -176,7 +178,7 @@ public sealed class AttributeValue : ICloneable
                 Extra += v;
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(type), type, null);
+                throw new ArgumentOutOfRangeException("eAttributeModifyType", type, null);
         }
     }
 

@@ -9,6 +9,7 @@ public static class ExtendStream
         WriteToEx(source, destination, transferBuffer, int.MaxValue);
 
     /// <summary>Copies up to <paramref name="count"/> bytes, then flushes the destination.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2208", Justification = "The error names the buffer as callers have always been told it.")]
     public static void WriteToEx(this Stream? source, Stream destination, byte[] transferBuffer, int count)
     {
         if (source is null || count <= 0)
@@ -16,7 +17,7 @@ public static class ExtendStream
         ArgumentNullException.ThrowIfNull(destination, "destination is null");
         ArgumentNullException.ThrowIfNull(transferBuffer, "buffer is null");
         if (transferBuffer.Length < MinimumBufferLength)
-            throw new ArgumentException("Buffer is too small", nameof(transferBuffer));
+            throw new ArgumentException("Buffer is too small", "buffer");
 
         var remaining = count;
         while (true)
