@@ -16,6 +16,11 @@ public sealed class PreloadManager : Manager<PreloadManager>
     public const int EffectCount = 3;
     public const int SingleCount = 1;
 
+    // The panels a battle opens on its way (the combo counter at the first hit, the element cards, the stage shop, the
+    // event and its toast), loaded with the map so that none is read from its bundle mid-fight.
+    private static readonly string[] BattlePanels =
+        [UIComboController.PanelName, "UIRouglikeSelectPanel", UIStageShopPanelController.PanelName, "UISpecialEventPanel", UIEffectToastPanelController.PanelName];
+
     private readonly Dictionary<string, int> real2Preload = [];
 
     // Rows already walked in the current walk: row references may form cycles (an effect casting a skill that leads
@@ -39,6 +44,7 @@ public sealed class PreloadManager : Manager<PreloadManager>
         Walk(mapInfo, static (self, map) =>
         {
             self.PreloadHero();
+            PreloadBattleTemplates();
             if (map.stageUnitGroupId is not { Count: > 0 } stages || Config.GetISheetById<PBStageInfo>(stages[0]) is not { } stage)
                 return;
             foreach (var groupId in stage.stageUnitGroup)
@@ -103,6 +109,16 @@ public sealed class PreloadManager : Manager<PreloadManager>
     {
         PreloadGfx(RunSpeedGfxComponent.Run1FxName, SingleCount);
         PreloadGfx(RunSpeedGfxComponent.Run2FxName, SingleCount);
+    }
+
+    // The panels' templates and the flight's carrier, which the battle would otherwise load the first time it needs them.
+    private static void PreloadBattleTemplates()
+    {
+        if (AssetManageAdpater.GetInstance() is not { } assets)
+            return;
+        foreach (var panel in BattlePanels)
+            assets.KeepPanelTemplate(panel);
+        assets.KeepMonsterTemplate(LogicSceneFlyingController.FlyerModel);
     }
 
     private void PreloadHero()

@@ -64,6 +64,23 @@ public sealed class PreloadWalkTests : IDisposable
         Assert.Equal(loads, ParticleResMgr.instance!.Ledger.LoadCount);
     }
 
+    [Theory]
+    [InlineData("ui/panel/UIComboPanel")]
+    [InlineData("ui/panel/UIRouglikeSelectPanel")]
+    [InlineData("ui/panel/UIStageShopPanel")]
+    [InlineData("ui/panel/UISpecialEventPanel")]
+    [InlineData("ui/panel/UIEffectToastPanel")]
+    [InlineData("character/template/anim_mon_020_laoying")]
+    public void A_map_s_preload_keeps_the_templates_the_battle_opens_on_its_way(string template)
+    {
+        PreloadManager.Instance.PreloadMap(new PBMapInfo());
+
+        var assets = AssetManager.GetInstance()!;
+        var handle = assets.LoadAsset<Platform.SceneGraph.SceneObject>("Assets/Arts/" + template);
+        Assert.True(handle.isValid);
+        Assert.True(assets.WeakRefs.Contains(handle.assetRef));
+    }
+
     private static int Parked(string key) => ParticleResMgr.instance!.Ledger.ParkedCount(key);
 
     private void Add<T>(int id, T row)

@@ -8,6 +8,24 @@ public sealed partial class AssetManageAdpater
     private const string TemplateWord = "template";
     private const string BossShowName = "bossShow";
 
+    /// <summary>
+    /// Loads a panel's template ahead of its first showing and keeps it until the next scene switch, so that opening
+    /// the panel then reads nothing.
+    /// </summary>
+    public void KeepPanelTemplate(string name) => KeepTemplate(ResourcesSetting.UITemplateFolder, name);
+
+    /// <summary>Loads a monster's template ahead of its first copy and keeps it until the next scene switch.</summary>
+    public void KeepMonsterTemplate(string name) => KeepTemplate(ResourcesSetting.MonsterTemplateFolder, name);
+
+    private void KeepTemplate(string folder, string name)
+    {
+        if (manager == null)
+            return;
+        var handle = manager.LoadAsset<SceneObject>(TemplatePath(folder, name));
+        if (handle.isValid)
+            manager.WeakCache(handle);
+    }
+
     public SceneObject? LoadPanelSync(string name) =>
         LoadNamedInstanceSync(ResourcesSetting.UITemplateFolder, name, name, "load panel failed.");
 

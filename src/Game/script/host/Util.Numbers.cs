@@ -14,7 +14,7 @@ public static partial class Util
 {
     private const uint SeedMultiplier = 1812433253;
     // Room for the longest short number: a long's millions with a group separator every three digits, ".0M" and a sign.
-    private const int ShortNumberLength = 32;
+    internal const int ShortNumberLength = 32;
     private const float FloatDrawScale = 1f / 8388607f;
 
     private static readonly string[] QualityIcons =
@@ -107,6 +107,13 @@ public static partial class Util
 
     /// <summary>Hit points: plain up to 99999, then thousands up to 9999999, then millions.</summary>
     public static string FormatHpNum(long value) => ShortNumber(value, 99999, 9999999);
+
+    /// <summary>
+    /// Writes the text of <see cref="FormatHpNum"/> into <paramref name="destination"/>, making no string; false when it
+    /// does not fit.
+    /// </summary>
+    public static bool TryFormatHpNum(long value, Span<char> destination, out int written) =>
+        TryShortNumber(value, 99999, 9999999, destination, out written);
 
     /// <summary>
     /// major·1000000 + minor·1000 + patch; missing parts count 0, further parts are ignored, a part that is no number

@@ -31,6 +31,7 @@ public sealed class LogicSceneFlyingController : LogicSceneControllerBase
     internal const string WrongPath = "beizer path was wrong!";
 
     private const int MaxChainPoints = 199;
+    private const int StackPoints = 64;
     private const float CarrySamples = 50f;
     private const float DepartSamples = 10f;
     private const float JumpOnStart = 0.15f;
@@ -289,7 +290,7 @@ public sealed class LogicSceneFlyingController : LogicSceneControllerBase
     /// <summary>The first control point followed by <paramref name="num"/> evenly spaced samples of the curve.</summary>
     public static List<Vector3> GetBezierList(List<Vector3> PiList, float num)
     {
-        var list = new List<Vector3> { PiList[0] };
+        var list = new List<Vector3>((int)num + 1) { PiList[0] };
         for (var k = 1; k <= num; k++)
             list.Add(GetBeizerPoint(PiList, k / num));
         return list;
@@ -300,10 +301,16 @@ public sealed class LogicSceneFlyingController : LogicSceneControllerBase
     {
         if (PiList.Count < 2)
             return PiList[0];
-        var next = new List<Vector3>(PiList.Count - 1);
-        for (var i = 1; i < PiList.Count; i++)
-            next.Add(PiList[i - 1] * (1f - t) + PiList[i] * t);
-        return GetBeizerPoint(next, t);
+        // Each level overwrites the one before it in place, so a sample costs no list of its own.
+        Span<Vector3> level = PiList.Count <= StackPoints ? stackalloc Vector3[PiList.Count] : new Vector3[PiList.Count];
+        for (var i = 0; i < PiList.Count; i++)
+            level[i] = PiList[i];
+        for (var n = PiList.Count; n > 1; n--)
+        {
+            for (var i = 1; i < n; i++)
+                level[i - 1] = level[i - 1] * (1f - t) + level[i] * t;
+        }
+        return level[0];
     }
 
     internal static void TakeControl(CharacterEntity leader)

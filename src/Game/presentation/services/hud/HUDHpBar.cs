@@ -89,6 +89,16 @@ public sealed class HUDHpBar
         RootGo.SetActive(false);
     }
 
+    // The number changes with every hit, so it is written into the label's own buffer rather than as a new string.
+    private static void ShowHpNum(UiLabel label, long hp)
+    {
+        Span<char> text = stackalloc char[Util.ShortNumberLength];
+        if (Util.TryFormatHpNum(hp, text, out var written))
+            label.SetText(text[..written]);
+        else
+            label.Text = Util.FormatHpNum(hp);
+    }
+
     public void SetBarValue(double cur, double max, bool forceSet)
     {
         if (mInitValue && !forceSet && (float)Math.Abs(_tempCurValue - cur) < SameValue && (float)Math.Abs(_tempMaxValue - max) < SameValue)
@@ -111,7 +121,7 @@ public sealed class HUDHpBar
             }
         }
         if (HpNum != null)
-            HpNum.Text = Util.FormatHpNum((long)cur);
+            ShowHpNum(HpNum, (long)cur);
         mInitValue = true;
     }
 

@@ -102,6 +102,21 @@ public sealed class LogicSceneFlyingControllerTests : IDisposable
         Assert.True(Vector3.Distance(new Vector3(10f, 5f, 0f), path[25]) < 1e-4f, $"the middle is {path[25]}");
     }
 
+    [Fact]
+    public void A_carry_path_allocates_its_own_list_and_nothing_for_each_point()
+    {
+        List<Vector3> control = [Vector3.zero, new Vector3(10f, 10f, 0f), new Vector3(20f, 10f, 0f), new Vector3(30f, 0f, 0f)];
+        LogicSceneFlyingController.GetBezierList(control, 50f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var path = LogicSceneFlyingController.GetBezierList(control, 50f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(51, path.Count);
+        // The list and its 51 points are about 650 B; a list for each point's levels would be several kilobytes.
+        Assert.True(bytes <= 1024, $"a 51-point path allocated {bytes} B");
+    }
+
     [Theory]
     [InlineData(40f, 20f, LogicSceneFlyingController.WrongParameter)]
     [InlineData(40f, 5f, "Flying has no 48 point")]

@@ -202,6 +202,23 @@ public sealed class HUDTextManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_changing_bar_number_makes_no_string()
+    {
+        var bar = Manager.AllocHudHpBar();
+        bar.SetBarValue(999, 1000, false);
+        bar.SetBarValue(998, 1000, false);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var hp = 997; hp > 897; hp--)
+            bar.SetBarValue(hp, 1000, false);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("898", bar.HpNum!.Text);
+        // A string for each of the hundred numbers would be well over 2 KB.
+        Assert.True(bytes <= 256, $"a hundred hits allocated {bytes} B");
+    }
+
+    [Fact]
     public void A_bar_placed_at_a_world_point_lies_over_it_on_its_parents_plane_and_placing_it_again_keeps_it_there()
     {
         var bar = Manager.AllocHudHpBar();
