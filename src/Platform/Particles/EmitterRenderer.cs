@@ -18,4 +18,7 @@ public sealed class EmitterRenderer
 
     [field: Authored]
     public int SortingLayerId { get; set; }
+
+    /// <summary>Whether the particles are drawn; a switched-off renderer hides them while they go on simulating.</summary>
+    public bool Enabled { get; set; } = true;
 }

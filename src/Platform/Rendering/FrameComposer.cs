@@ -289,7 +289,7 @@ public static class FrameComposer
     }
 
     /// <summary>
-    /// One item per enabled emitter with live particles that the camera sees, drawn as transparent: its billboards go to
+    /// One item per enabled emitter with live particles and its renderer on that the camera sees, drawn as transparent: its billboards go to
     /// the draw list's particle run, tinted by the renderer material's colour. Emitters a canvas draws are left out here.
     /// </summary>
     private static void AddParticleItems(Camera camera, in ViewVolume view, in Matrix4x4 worldToCamera)
@@ -298,7 +298,8 @@ public static class FrameComposer
         for (var i = 0; i < emitters.Count; i++)
         {
             var emitter = emitters[i];
-            if (emitter == null || emitter.ParticleCount == 0 || emitter.DrawnByCanvas || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0)
+            if (emitter == null || emitter.ParticleCount == 0 || emitter.DrawnByCanvas || !emitter.Renderer.Enabled
+                || (camera.CullingMask & (1 << emitter.SceneObject.Layer)) == 0)
                 continue;
             var renderer = emitter.Renderer;
             var material = renderer.Material;

@@ -98,6 +98,19 @@ public sealed class ParticleDrawTests : IDisposable
     }
 
     [Fact]
+    public void An_emitter_whose_renderer_is_switched_off_goes_on_simulating_but_is_not_drawn_until_it_is_on_again()
+    {
+        var emitter = NewEmitter(SimulationSpace.World, lifetime: 10f);
+        emitter.Renderer.Enabled = false;
+        _host.RunFrames(1, 0.1f);
+
+        Assert.Equal(4, emitter.ParticleCount);
+        Assert.Empty(ParticleItems(FrameComposer.Compose()));
+        emitter.Renderer.Enabled = true;
+        Assert.Single(ParticleItems(FrameComposer.Compose()));
+    }
+
+    [Fact]
     public void Composing_frames_with_live_particles_and_a_blended_post_layer_allocates_nothing()
     {
         NewEmitter(SimulationSpace.Local, lifetime: 100f);

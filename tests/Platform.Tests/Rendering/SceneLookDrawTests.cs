@@ -109,4 +109,25 @@ public sealed class SceneLookDrawTests : IDisposable
         Assert.False(ItemOf(near).IsTransparent);
         Assert.Equal(1f, ItemOf(far).Color.A);
     }
+
+    [Theory]
+    [InlineData("lit-character", "_alphaValue", 0.25f, 0.25f)]
+    [InlineData("lit-character", "_Amount", 0.75f, 0.25f)]
+    [InlineData("lit-character", "_Amount", 2f, 0f)]
+    [InlineData("lit-character", "_alphaValue", 1f, 1f)]
+    [InlineData("lit", "_alphaValue", 0f, 1f)]
+    public void A_character_fading_or_dissolving_by_its_renderer_s_values_draws_that_much_of_its_alpha(string family, string property, float value, float alpha)
+    {
+        var defaults = new Dictionary<string, PropertyValue> { ["_alphaValue"] = PropertyValue.OfFloat(1f), ["_Amount"] = PropertyValue.OfFloat(0f) };
+        var figure = AddRock("figure");
+        figure.SharedMaterial = new Material(new Shader("Corvane/Character/figure", family, defaults));
+        var block = new PropertyOverrides();
+        block.SetFloat(ShaderProperty.Id(property), value);
+        figure.SetOverrides(block);
+
+        var item = ItemOf(figure);
+
+        Assert.Equal(alpha, item.Color.A, 4);
+        Assert.Equal(alpha < 1f, item.IsTransparent);
+    }
 }

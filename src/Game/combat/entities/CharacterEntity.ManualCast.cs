@@ -58,15 +58,13 @@ public partial class CharacterEntity
     /// <summary>
     /// Raises a held skill by <paramref name="levelIncrease"/> levels within [0, its maximum], swapping its bonus rows,
     /// and records the level-up of the slot in the stage data. False for no increase, a skill the character lacks or
-    /// one already at the level it would reach.
+    /// one that cannot level up.
     /// </summary>
     public bool UpgradeSkill(int skillId, int levelIncrease, int skillIndex)
     {
-        if (levelIncrease == 0 || GetSkill(skillId) is not { } skill)
+        if (levelIncrease == 0 || GetSkill(skillId) is not { CanLevelup: true } skill)
             return false;
-        var level = Math.Clamp(skill.SkillLevel + levelIncrease, 0, Math.Max(skill.SkillData.MaxLevel, skill.SkillLevel));
-        if (level == skill.SkillLevel)
-            return false;
+        var level = Math.Clamp(skill.SkillLevel + levelIncrease, 0, Math.Max(skill.MaxLevel, 0));
         AttributeComponent?.Sub(skill.SkillData.AttributeData);
         skill.Rebuild(level);
         AttributeComponent?.Add(skill.SkillData.AttributeData);

@@ -15,13 +15,11 @@ public sealed class UIHeroEntity : CharacterEntity
 {
     private const float ModelScale = 250f;
 
-    private readonly SceneObject _viewObject;
-
-    public UIHeroEntity(int heroInfoId, SceneObject viewObject)
+    public UIHeroEntity(int heroInfoId, UIModelController uiModelCtl)
         : base(heroInfoId, EEntityTypeId.EETI_UIHero)
     {
         HeroInfoId = heroInfoId;
-        _viewObject = viewObject;
+        UIModelController = uiModelCtl;
         HeroInfo = DataInfoLoadManager.Instance.GetHeroInfo(heroInfoId);
         ActionComponent = new ActionComponent(this);
         CharacterTransformComponent = new CharacterTransformComponent(this);
@@ -32,6 +30,9 @@ public sealed class UIHeroEntity : CharacterEntity
     public int HeroInfoId { get; }
 
     public PBHeroInfo? HeroInfo { get; set; }
+
+    /// <summary>The model view that shows the hero; not owned.</summary>
+    public UIModelController? UIModelController { get; set; }
 
     public override int ModelId => HeroInfo?.modelId ?? 0;
 
@@ -63,9 +64,9 @@ public sealed class UIHeroEntity : CharacterEntity
     public override void OnModelLoaded(CharacterPresent characterPresent)
     {
         base.OnModelLoaded(characterPresent);
-        if (characterPresent.Model is not { } model || IsEntityDestroyed() || _viewObject.IsDestroyed)
+        if (characterPresent.Model is not { } model || IsEntityDestroyed() || UIModelController is not { SceneObject: { IsDestroyed: false } view })
             return;
-        model.SetParent(_viewObject.Transform, false);
+        model.SetParent(view.Transform, false);
         model.SetLocalPosition(Vector3.zero);
         model.SetRotation(Quaternion.Euler(0f, 180f, 0f), Space.World);
         characterPresent.SetScale(ModelScale);

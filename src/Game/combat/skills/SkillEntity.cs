@@ -87,6 +87,13 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
 
     public int SkillLevel => SkillData.mCurLevel;
 
+    public int MaxLevel => SkillData.MaxLevel;
+
+    public int HeroLimitLvl => SkillData.HeroLimitLvl;
+
+    /// <summary>Below its top level, unless its row asks a hero level above 1 for the current one (no hero level is given here).</summary>
+    public bool CanLevelup => HeroLimitLvl <= 1 && SkillLevel < MaxLevel;
+
     public EFlagTargetType TargetType => SkillData.TargetType;
 
     /// <summary>The combo chance of the skill.</summary>

@@ -31,6 +31,8 @@ public static class SkillReceiverCollector
         }
         if (SelfOf(caster) is not { } self)
             return;
+        // A sub-caster whose row may not hit a receiver twice passes over the ones its family has hit.
+        var hit = caster is SubCasterEntity subCaster && effectData is SubCasterEffectData { TargetCantRepeat: true } ? subCaster.CantRepeatTarget : null;
         var targetType = effectData.TargetType;
         var priority = effectData.SelectPriority;
         if (CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Self) && self.IsActive && self.IsTargetable(includeDead, priority, false))
@@ -55,7 +57,7 @@ public static class SkillReceiverCollector
             for (var i = 0; i < characters.Count; i++)
             {
                 var other = characters[i];
-                if (IsOtherCandidate(other, casterId, includeDead, priority) && CampUtil.IsTarget(targetType, caster, other)
+                if (IsOtherCandidate(other, casterId, includeDead, priority) && hit?.Contains(other) != true && CampUtil.IsTarget(targetType, caster, other)
                     && SkillIntersector.Intersects(center, dst, caster, other, effectData))
                     OnCollect(caster, other, receivers, selector);
             }
@@ -63,7 +65,10 @@ public static class SkillReceiverCollector
         }
         var near = registry.CharacterGrid.Near(center, dst, effectData.AreaRadius);
         for (var i = 0; i < near.Length; i++)
-            CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority, receivers, selector);
+        {
+            if (hit?.Contains(characters[near[i]]) != true)
+                CollectOther(center, dst, caster, casterId, characters[near[i]], targetType, effectData.AreaType, effectData.AreaRadius, effectData.AreaRange, includeDead, priority, receivers, selector);
+        }
     }
 
     /// <summary>Appends the receiver, then shows it to the selector.</summary>
@@ -96,18 +101,29 @@ public static class SkillReceiverCollector
         }
     }
 
-    /// <summary>The search with explicit flags and one area, as conditions use it: the self character without a shape test, the others inside the area.</summary>
+    /// <summary>
+    /// The search with explicit flags and one area, as conditions use it: the self character (a sub-caster's top caster)
+    /// without a shape test, the others inside the area.
+    /// </summary>
     public static void Collect(Vector3 center, Vector3 dst, ISkillCaster? caster, EFlagTargetType targetType, EEffectAreaType areaType, float radius, float range,
         List<ISkillReceiver> receivers, bool includeDead)
     {
-        if (caster is not CharacterEntity self)
+        if (caster == null || SelfOf(caster) is not { } owner)
             return;
-        if (CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Self) && self.CharacterType is CharacterType.HERO or CharacterType.MONSTER
-            && self.IsActive && self.IsTargetable(includeDead, 0, false))
-            receivers.Add(self);
+        if (CampUtil.IsTargetType(targetType, EFlagTargetType.ETT_Self) && owner.CharacterType is CharacterType.HERO or CharacterType.MONSTER
+            && owner.IsActive && owner.IsTargetable(includeDead, 0, false))
+            receivers.Add(owner);
         if (!HasOthers(targetType) || LSceneManager.EntityCtrl is not { } registry)
             return;
         var casterId = caster.Id;
+        if (caster is not CharacterEntity self)
+        {
+            // A sub-caster's area and camp are its own: the plain walk, in registry order.
+            var all = registry.CharacterEntities;
+            for (var i = 0; i < all.Count; i++)
+                CollectOther(center, dst, caster, casterId, all[i], targetType, areaType, radius, range, includeDead, 0, receivers, null);
+            return;
+        }
         // The others' camps admit them by partner or enemy relation alone: the self flag never admits another id.
         var campTest = new CharacterTargetTest(self, (int)(targetType & OtherTargets), 0f, -1f, false);
         var candidates = registry.CharacterCandidates(campTest);

@@ -79,19 +79,28 @@ public class GFX : ResourceObject
         }
     }
 
+    /// <summary>Shows or hides the effect's renderers and its particles' drawing; hidden particles go on simulating.</summary>
     public bool Visible
     {
         get => _visible;
         set
         {
             _visible = value;
-            if (_renderers == null)
-                return;
-            for (var i = 0; i < _renderers.Count; i++)
+            if (_renderers != null)
             {
-                var renderer = _renderers[i];
-                if (renderer != null)
-                    renderer.Enabled = value;
+                for (var i = 0; i < _renderers.Count; i++)
+                {
+                    var renderer = _renderers[i];
+                    if (renderer != null)
+                        renderer.Enabled = value;
+                }
+            }
+            if (_particleSystems == null)
+                return;
+            for (var i = 0; i < _particleSystems.Count; i++)
+            {
+                if (_particleSystems[i] is { } emitter)
+                    emitter.Renderer.Enabled = value;
             }
         }
     }

@@ -17,4 +17,7 @@ public interface ICharacterModel
 
     /// <summary>The action's length in seconds.</summary>
     float GetActionTimeLength(EAnimState state);
+
+    /// <summary>Shows or hides the effects that the model's actions carry.</summary>
+    void SetActionGFXVisible(bool visible);
 }

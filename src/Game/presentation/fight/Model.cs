@@ -35,6 +35,7 @@ public partial class Model : ResourceObject, ICharacterModel
     private IReadOnlyList<LinkJoint>? characterJoints;
     private bool onReleaseLockVisible = true;
     private bool visible = true;
+    private bool actionGFXVisible;
     private int visibleLockCount;
     private Dictionary<string, Transform>? mBones;
     private AnimatorObject? mAnimatorObject;
@@ -268,6 +269,11 @@ public partial class Model : ResourceObject, ICharacterModel
 
     public float GetActionTimeLength(EAnimState state) => mAnimationController?.GetAnimTime((int)state) ?? 0f;
 
+    /// <summary>Whether the actions' effects are shown; each load starts with them hidden.</summary>
+    public bool ActionGFXVisible => actionGFXVisible;
+
+    public void SetActionGFXVisible(bool visible) => actionGFXVisible = visible;
+
     public float AnimatorSpeedScale
     {
         get => mAnimationController?.AnimatorSpeedScale ?? 0f;
@@ -338,6 +344,7 @@ public partial class Model : ResourceObject, ICharacterModel
             onLoadFailed?.Invoke();
             return;
         }
+        actionGFXVisible = false;
         if (RootObject == null)
             return;
         var animator = GetComponent<StateAnimator>();

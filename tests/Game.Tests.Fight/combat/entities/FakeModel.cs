@@ -17,4 +17,9 @@ public sealed class FakeModel : ICharacterModel
     public void PlaySecondLayerAction(EAnimState state, float layerWeight) => Played.Add((state, layerWeight, false));
 
     public float GetActionTimeLength(EAnimState state) => Lengths.GetValueOrDefault(state);
+
+    /// <summary>Each visibility the action effects were given, in order.</summary>
+    public List<bool> ActionGFXVisibility { get; } = [];
+
+    public void SetActionGFXVisible(bool visible) => ActionGFXVisibility.Add(visible);
 }

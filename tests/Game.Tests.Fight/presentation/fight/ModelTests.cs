@@ -191,4 +191,37 @@ public sealed class ModelTests : IDisposable
         Assert.All(renderer.Materials, m => Assert.Equal("Corvane/Character/quenthalPBR", m!.Shader.Name));
         Assert.All(copies, copy => Assert.True(copy == null));
     }
+
+    [Theory]
+    [InlineData(true, "Corvane/Character/quenthalTransPBR", 1f, 0f)]
+    [InlineData(false, "Corvane/Character/Dissolve", 0f, 1f)]
+    public void A_fading_or_dissolving_model_casts_no_shadow_and_runs_its_value_over_its_time_and_its_reset_brings_both_back(
+        bool fade, string shader, float from, float to)
+    {
+        var model = _fight.LoadHero();
+        var skeleton = model.Renderers!.OfType<SkeletonRenderer>().First();
+        var casting = skeleton.ShadowCasting;
+        Assert.NotEqual(ShadowCasting.Off, casting);
+        var property = fade ? ShaderDefine.AlphaValueID : ShaderDefine.AmountValueID;
+
+        if (fade)
+            model.FadeOut();
+        else
+            model.DissolveOut();
+        Assert.Equal(ShadowCasting.Off, skeleton.ShadowCasting);
+        Assert.Equal(shader, skeleton.Materials[0]!.Shader.Name);
+        Assert.Equal(from, Float(skeleton, property));
+        _fight.Host.RunFrames(25);
+        var halfway = Float(skeleton, property);
+        _fight.Host.RunFrames(80);
+
+        Assert.InRange(halfway, Math.Min(from, to) + 0.05f, Math.Max(from, to) - 0.05f);
+        Assert.Equal(to, Float(skeleton, property));
+        if (fade)
+            model.ResetFadeOut();
+        else
+            model.ResetDissolveOut();
+        Assert.Equal(casting, skeleton.ShadowCasting);
+        Assert.Equal("Corvane/Character/quenthalPBR", skeleton.Materials[0]!.Shader.Name);
+    }
 }

@@ -109,5 +109,6 @@ public class BirthStateComponent : CharacterFSMStateComponent
         ModelHided = false;
         if (Transform is { } transform)
             transform.Visible = true;
+        Context?.Present?.Model?.SetActionGFXVisible(false);
     }
 }

@@ -196,6 +196,7 @@ public class CastSkillStateComponent : CharacterFSMStateComponent
                 {
                     transform.Visible = true;
                     ModelHided = false;
+                    Context?.Present?.Model?.SetActionGFXVisible(false);
                 }
                 skill.Interrupt();
                 skills.Skill = null;

@@ -138,7 +138,7 @@ public sealed class UIModelController : ModelViewController
 
     private void ShowHero(int heroInfoId)
     {
-        Entity = new UIHeroEntity(heroInfoId, SceneObject);
+        Entity = new UIHeroEntity(heroInfoId, this);
         HeroInfoId = heroInfoId;
         UIEntityManager.Instance.AddEntity(Entity);
         var items = ItemSubSystemOrNull();

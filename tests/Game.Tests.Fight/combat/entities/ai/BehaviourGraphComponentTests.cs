@@ -25,6 +25,10 @@ public sealed class BehaviourGraphComponentTests : IDisposable
         }
     }
 
+    private sealed class EndlessTask : ActionTask
+    {
+    }
+
     private static BehaviourGraph OneNode(string name) => new(name, new ActionNode(new CountingTask()));
 
     [Fact]
@@ -120,5 +124,25 @@ public sealed class BehaviourGraphComponentTests : IDisposable
         Assert.False(skill.IsCooling);
         Assert.Equal(withTarget ? hero.GetAIRef() : before, monster.BehaviourGraphComponent.ActionResult.Target);
         Assert.Equal(withTarget, hero.TargetComponent!.AttackerList.Contains(monster));
+    }
+
+    [Fact]
+    public void A_revival_starts_the_graph_again_from_its_first_node_with_its_results_forgotten()
+    {
+        var hero = _fight.Hero(1f, 1f);
+        CountingTask.Runs = 0;
+        var host = _fight.Run(hero, new ActionNode(new CountingTask()), new ActionNode(new EndlessTask()));
+        for (var i = 0; i < 3; i++)
+            _fight.Step();
+        Assert.Equal(1, CountingTask.Runs);
+        host.ActionResult!.Value = 7;
+        hero.Suicide(0, EAnimState.EAS_Die, EDeathPosture.EDP_None);
+        _fight.Step();
+
+        Assert.True(hero.Revive(1f));
+        _fight.Step();
+
+        Assert.Equal(2, CountingTask.Runs);
+        Assert.Equal(-1, host.ActionResult!.Value);
     }
 }

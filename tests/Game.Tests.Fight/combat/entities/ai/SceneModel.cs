@@ -23,6 +23,10 @@ public sealed class SceneModel : ScriptComponent, ICharacterModel, ICharacterPre
 
     public float GetActionTimeLength(EAnimState state) => 0f;
 
+    public void SetActionGFXVisible(bool visible)
+    {
+    }
+
     public void PlaySFX(string path, float volume)
     {
     }

@@ -117,6 +117,29 @@ public sealed class CastSkillStateComponentTests : IDisposable
         Assert.True(transform.Visible);
     }
 
+    [Theory]
+    [InlineData(0.3f, false, new bool[] { false })]
+    [InlineData(0.05f, true, new bool[0])]
+    public void Leaving_the_cast_inside_its_hide_window_shows_the_character_and_hides_the_model_s_action_effects(
+        float castFor, bool visibleBefore, bool[] actionEffects)
+    {
+        var model = new FakeModel();
+        _fight.Hero.Present = new StubPresent { Model = model };
+        _fight.Skill(110);
+        Skills.CastSkill(110, _fight.Hero, false, false, null);
+        var transform = _fight.Hero.CharacterTransformComponent!;
+        _fight.Step(castFor);
+        _fight.Step(0.01f);
+        Assert.Equal(visibleBefore, transform.Visible);
+        var damage = FightPool.AllocEventData<DamageInfo>();
+        damage.ReceiverId = _fight.Hero.Id;
+
+        _fight.Hero.Hit(damage);
+
+        Assert.True(transform.Visible);
+        Assert.Equal(actionEffects, model.ActionGFXVisibility);
+    }
+
     [Fact]
     public void A_frozen_caster_neither_finishes_nor_leaves_its_cast()
     {

@@ -131,6 +131,21 @@ public sealed class LifeStatesTests : IDisposable
         Assert.InRange(time, length, length + 0.05f);
     }
 
+    [Fact]
+    public void A_death_inside_the_born_skill_s_hide_window_shows_the_character_and_hides_the_model_s_action_effects()
+    {
+        var character = Probe(CharacterType.MONSTER, (EAnimState.EAS_Die, 1f));
+        character.BornSkill = 110;
+        character.ResetToBirth();
+        Run(character, _ => character.CharacterTransformComponent!.Visible == false);
+        Assert.Equal(ECharacterFsmStateType.ECFST_Birth, character.CurrentStateType);
+
+        Kill(character, 0);
+
+        Assert.True(character.CharacterTransformComponent!.Visible);
+        Assert.Equal([false], ((FakeModel)character.Model!).ActionGFXVisibility);
+    }
+
     [Theory]
     [InlineData(0f, 0.25f, 1.5f)]
     [InlineData(0.5f, 0f, 0.5f)]
