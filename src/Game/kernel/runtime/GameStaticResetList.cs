@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Base;
@@ -21,8 +20,8 @@ using KernelClientEventManager = Kernel.ClientEvent.ClientEventManager;
 namespace Kernel.Runtime;
 
 /// <summary>
-/// The game's one list of the statics that hold state. It runs whenever a platform host is disposed: the game
-/// registers it with <see cref="RuntimeResetHooks"/> once, when its assembly loads, so no test resets a static by hand
+/// The game's one list of the statics that hold state. It runs whenever a platform host is disposed: the game's services
+/// register it with <see cref="RuntimeResetHooks"/> once, when the assembly loads, so no test resets a static by hand
 /// and no state of one host reaches the next.
 /// </summary>
 public static class GameStaticResetList
@@ -118,7 +117,7 @@ public static class GameStaticResetList
         new(typeof(FullScreenScaler), FullScreenScaler.ResetStatics),
         new(typeof(UIModelController), UIModelController.ResetStatics),
         new(typeof(UIWeaponModelController), UIWeaponModelController.ResetStatics),
-        new(typeof(UISoundHook), () => UISoundHook.playUISound = null),
+        new(typeof(UISoundHook), () => UISoundHook.Use(null)),
         new(typeof(UIAtlasController), UIAtlasController.ResetStatics),
         new(typeof(UIEntityPos), UIEntityPos.ResetStatics),
         new(typeof(UICamera), UICamera.ResetStatics),
@@ -148,7 +147,7 @@ public static class GameStaticResetList
         new(typeof(Corvane.UIUpdateInfoPanel), Corvane.UIUpdateInfoPanel.ResetStatics),
         new(typeof(Corvane.VersionCheckHelper), Corvane.VersionCheckHelper.ResetStatics),
         new(typeof(AppManager), AppManager.ResetStatics),
-        new(typeof(Corvane.Runtime.FlowServices), Corvane.Runtime.FlowServices.ResetStatics),
+        new(typeof(Corvane.Runtime.GameServices), Corvane.Runtime.GameServices.ResetStatics),
         new(typeof(Kernel.Singleton<SceneLoadTaskManager>), Kernel.Singleton<SceneLoadTaskManager>.ResetInstance),
         new(typeof(ComponentSingleton<LoadScence>), ComponentSingleton<LoadScence>.ResetInstance),
         new(typeof(Kernel.Singleton<LocalPlayerManager>), Kernel.Singleton<LocalPlayerManager>.ResetInstance),
@@ -260,7 +259,6 @@ public static class GameStaticResetList
         new(typeof(TimerSimple), TimerSimple.ResetStatics),
         new(typeof(ClientTime), ClientTime.ResetStatics),
         new(typeof(TimeScaler), () => TimeScaler.inst = null),
-        new(typeof(Corvane.Time), Corvane.Time.ResetStatics),
         new(typeof(GameSetting), GameSetting.ResetStatics),
         new(typeof(SafetySettings), SafetySettings.Reset),
         new(typeof(U2.Utils), U2.Utils.Reset),
@@ -282,7 +280,6 @@ public static class GameStaticResetList
         new(typeof(Kernel.Singleton<ModuleManager>), Kernel.Singleton<ModuleManager>.ResetInstance),
         new(typeof(Kernel.Singleton<WorksManager>), Kernel.Singleton<WorksManager>.ResetInstance),
         new(typeof(Kernel.Singleton<ManagerMan>), Kernel.Singleton<ManagerMan>.ResetInstance),
-        new(typeof(WorkBudget), WorkBudget.ResetStatics),
         new(typeof(Kernel.TimeUtils), Kernel.TimeUtils.Reset),
         new(typeof(WallClock), WallClock.Reset),
 
@@ -300,9 +297,4 @@ public static class GameStaticResetList
         foreach (var entry in Entries)
             entry.Reset();
     }
-
-#pragma warning disable CA2255 // The list must be registered before any host that ran game code is disposed, whoever made the host.
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterWithPlatform() => RuntimeResetHooks.Register(ResetAll);
 }
