@@ -3,7 +3,6 @@ using System.Collections;
 using Corvane.AssetManagement;
 using Corvane.Runtime;
 using Corvane.ConsoleGUI;
-using Corvane.Presentation;
 using Kernel.Runtime;
 using Kernel.Util;
 using Platform.Core;

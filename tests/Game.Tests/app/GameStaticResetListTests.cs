@@ -79,8 +79,9 @@ public sealed class GameStaticResetListTests
 
         Assert.True(missing.Count == 0,
             "These statics hold state that would outlive a host, but GameStaticResetList does not reset them. Add one line "
-            + "for the declaring type to GameStaticResetList (the comment at its top says how), or, for a cache that keeps "
-            + "nothing of a run, add it with its reason to StatelessStatics in GameStaticResetListTests:"
+            + "for the declaring type to its subsystem's list (for example CombatStaticResets; the comment in GameStaticResetList "
+            + "says how), or, for a cache that keeps nothing of a run, add it with its reason to StatelessStatics in "
+            + "GameStaticResetListTests:"
             + Environment.NewLine + string.Join(Environment.NewLine, missing.Select(name => "  " + name)));
     }
 
