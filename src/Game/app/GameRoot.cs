@@ -3,7 +3,6 @@ using System.Collections;
 using Corvane.AssetManagement;
 using Corvane.Runtime;
 using Corvane.ConsoleGUI;
-using Corvane.Presentation;
 using Kernel.Runtime;
 using Kernel.Util;
 using Platform.Core;
@@ -74,9 +73,8 @@ public sealed class GameRoot : ScriptComponent, IApp
     }
 
     /// <summary>
-    /// Registers the module creators, adds the debug-console pages, gives the flow its fight and presentation services and
-    /// the publisher and the widgets their sounds (unless some are set already),
-    /// loads the local profile, starts the daily time record and starts the game flow in its entry state.
+    /// Registers the module creators, adds the debug-console pages, installs the game's services (on the clock the host
+    /// runs on), loads the local profile, starts the daily time record and starts the game flow in its entry state.
     /// </summary>
     public void StartGame()
     {
@@ -84,10 +82,7 @@ public sealed class GameRoot : ScriptComponent, IApp
         ConsoleInit.InitConsolePages();
         ModuleManager.Instance.RegisterModule(typeof(Corvane.FightCore.FightCoreEffectModule), () => new Corvane.Fight.FightEffectModule());
         RegisterRunModules();
-        FlowServices.Battle ??= new FightBattleWorld();
-        FlowServices.Presentation ??= new FlowPresentation();
-        PublisherScriptHost.Audio ??= new GameAudioPause();
-        UISoundHook.playUISound ??= ScriptHost.Util.PlayUISound;
+        GameServices.Install(GameServices.ForGame(GameServices.Current.Clock));
         // The profile is read before the day record runs, so the day count and the item counter carry over from the
         // last run and every later change is stored.
         _ = ProfileDataManager.Instance?.PlayerData;

@@ -42,8 +42,7 @@ public sealed class LocalProfileRoadTests : IDisposable
 
         using (var nextDay = new MainRoad(_persistent))
         {
-            var later = DateTime.UtcNow.AddDays(1);
-            WallClock.UtcNow = () => later;
+            new HandClock(DateTime.UtcNow.AddDays(1)) { LocalZone = TimeZoneInfo.Local }.Install();
             nextDay.LogInAsVisitor();
             var profile = ProfileDataManager.Instance!;
             Assert.Equal(firstDay, profile.DailyRecord.FirstUTCTime.Date);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Corvane;
+using Corvane.Runtime;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
 using Platform.Sdk;
@@ -18,7 +19,7 @@ public sealed class PublisherStage : IDisposable
     {
         StandInSettings.Current = settings ?? new StandInSettings();
         PublisherScriptHost.Functions = Scripts;
-        PublisherScriptHost.Audio = Audio;
+        GameServices.Install(GameServices.Current with { PublisherAudio = Audio });
         Scaler = new SceneObject("TimeScaler").AddComponent<TimeScaler>();
         var launch = new SceneObject("Launch");
         Adapter = launch.AddComponent<TolbeckSdkUtils>();

@@ -7,7 +7,7 @@ using System.Text.RegularExpressions;
 public sealed partial class DeterministicFightCodeTests
 {
     // The one seam through which the kernel reads the wall clock; everything else asks it.
-    private static readonly HashSet<string> WallClockSeams = new(StringComparer.Ordinal) { "src/Game/kernel/time/WallClock.cs" };
+    private static readonly HashSet<string> WallClockSeams = new(StringComparer.Ordinal) { "src/Game/kernel/time/SystemClock.cs" };
 
     [GeneratedRegex(@"\bnew\s+(System\.)?Random\s*\(|\bRandom\.Shared\b|\bDateTime(Offset)?\.(Utc)?Now\b|\bEnvironment\.TickCount(64)?\b|\bThread\.Sleep\s*\(|\bStopwatch\b")]
     private static partial Regex NonDeterministicCall();

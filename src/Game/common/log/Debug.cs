@@ -4,6 +4,7 @@ using Platform.Core;
 using Platform.Device;
 using Platform.Diagnostics;
 using Platform.Storage;
+using Kernel.Util;
 
 /// <summary>
 /// The program's log facade: four level switches, and one line per accepted message,
@@ -39,9 +40,6 @@ public static class Debug
 
     [ThreadStatic]
     private static StringBuilder? bd;
-
-    /// <summary>Source of the local wall-clock time of the stamp; tests replace it.</summary>
-    internal static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
 
     /// <summary>The thread whose lines carry the frame number: the platform's main thread.</summary>
     public static int MainThreadID => MainThread.Id;
@@ -220,7 +218,6 @@ public static class Debug
             Array.Clear(_logLevelEnabled);
             EnableDebugMode = true;
             EnableLogFile = false;
-            LocalNow = () => DateTime.Now;
             CloseLogFile();
         }
     }
@@ -277,7 +274,7 @@ public static class Debug
 
     private static string BuildLine(LogLevel level, string? msg)
     {
-        var now = LocalNow();
+        var now = WallClock.LocalNow;
         var frame = MainThread.IsCurrent ? FrameClock.FrameCount : 0;
         var builder = bd ??= new StringBuilder(256);
         builder.Clear()

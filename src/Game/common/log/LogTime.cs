@@ -4,15 +4,11 @@ public static class LogTime
     private static readonly Dictionary<string, long> costMap = [];
     private static readonly Dictionary<string, int> frameMap = [];
 
-    /// <summary>Source of the wall clock; tests replace it.</summary>
-    internal static Func<DateTime> Now { get; set; } = SystemNow;
-
-    /// <summary>Closes every probe and puts the wall clock back.</summary>
+    /// <summary>Closes every probe.</summary>
     internal static void ResetStatics()
     {
         costMap.Clear();
         frameMap.Clear();
-        Now = SystemNow;
     }
 
     /// <summary>Opens the probe <paramref name="str"/>, restarting it when it is already open.</summary>
@@ -33,7 +29,5 @@ public static class LogTime
         Debug.Log("[LogTime] =============== [", str, "]   cost time   [", cost, "] ms , frame:[", frames, "]");
     }
 
-    private static long Milliseconds() => Now().Ticks / TimeSpan.TicksPerMillisecond;
-
-    private static DateTime SystemNow() => DateTime.Now;
+    private static long Milliseconds() => Kernel.Util.WallClock.LocalNow.Ticks / TimeSpan.TicksPerMillisecond;
 }

@@ -1,3 +1,4 @@
+using Kernel.Util;
 using Platform.Core;
 
 namespace Corvane;
@@ -31,18 +32,10 @@ public static class Time
         set => FrameClock.TimeScale = value;
     }
 
-    public static DateTime curDateTimeStamp => UtcNow();
+    public static DateTime curDateTimeStamp => WallClock.UtcNow();
 
     /// <summary>Whole seconds from 2000-01-01 00:00:00 UTC to now.</summary>
     public static long curTimeStamp => AddCurDateTimeStamp(0);
 
-    /// <summary>Source of the current UTC time; tests replace it.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = SystemUtcNow;
-
-    /// <summary>Puts the system clock back.</summary>
-    internal static void ResetStatics() => UtcNow = SystemUtcNow;
-
-    public static long AddCurDateTimeStamp(int seconds) => (long)(UtcNow() - startTimeStamp).TotalSeconds + seconds;
-
-    private static DateTime SystemUtcNow() => DateTime.UtcNow;
+    public static long AddCurDateTimeStamp(int seconds) => (long)(WallClock.UtcNow() - startTimeStamp).TotalSeconds + seconds;
 }

@@ -21,9 +21,6 @@ public static class Debugger
     public static readonly string FormatAssertStr = "[error] {0}";
     public static bool IsShowGUI = true;
 
-    /// <summary>Source of the dump file names; tests replace it.</summary>
-    internal static Func<long> DumpStamp { get; set; } = TimeUtils.GetTimeStamp;
-
     public static void Log(object? message)
     {
         if (IsLog)
@@ -103,7 +100,6 @@ public static class Debugger
         _nDumpCount = 0;
         IsLog = true;
         IsShowGUI = true;
-        DumpStamp = TimeUtils.GetTimeStamp;
     }
 
     private static void OnMessageLogged(LogMessage message) => _HandleLog(message.Text, message.StackTrace, message.Kind);
@@ -123,6 +119,9 @@ public static class Debugger
             return;
         File.WriteAllText(path, dump + "\n");
     }
+
+    // The dump's name: milliseconds since the Unix epoch on the game clock.
+    private static long DumpStamp() => (long)(Kernel.Util.WallClock.UtcNow() - TimeUtils.Begin).TotalMilliseconds;
 
     private static string Colored(string color, string? text) => string.Format(CultureInfo.InvariantCulture, FormatColorStr, color, text);
 }

@@ -25,8 +25,11 @@ public static class LateRecycle
     private static readonly Action<Model> ReturnModel = model => ResourceRecycler?.Recycle(model);
     private static readonly Action<ResourceObject> ReturnResource = resource => ResourceRecycler?.Recycle(resource);
 
-    /// <summary>Where render objects go back to their pools; without one they are dropped at the flush.</summary>
-    public static IResourceObjectRecycler? ResourceRecycler { get; set; }
+    /// <summary>
+    /// Where render objects go back to their pools, handed in by the game's services (which also put it back when a
+    /// host is disposed); without one they are dropped at the flush.
+    /// </summary>
+    public static IResourceObjectRecycler? ResourceRecycler { get; private set; }
 
     internal static int QueuedCount =>
         CharacterFsmEvents.Count + PoolHashset.Count + GfxHashSet.Count + ModelHashSet.Count + WeaponHashSet.Count + ResHashSet.Count;
@@ -81,7 +84,9 @@ public static class LateRecycle
         ResHashSet.Flush(ReturnResource);
     }
 
-    /// <summary>Forgets every queued return and the resource recycler.</summary>
+    internal static void Use(IResourceObjectRecycler? recycler) => ResourceRecycler = recycler;
+
+    /// <summary>Forgets every queued return.</summary>
     internal static void Reset()
     {
         CharacterFsmEvents.Clear();
@@ -90,6 +95,5 @@ public static class LateRecycle
         ModelHashSet.Clear();
         WeaponHashSet.Clear();
         ResHashSet.Clear();
-        ResourceRecycler = null;
     }
 }

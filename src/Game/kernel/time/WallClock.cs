@@ -1,23 +1,29 @@
 namespace Kernel.Util;
 
-/// <summary>The device's wall clock as the kernel's time code reads it; tests replace both sources.</summary>
+/// <summary>
+/// The clock that the kernel's and the log's time code read, handed in by the game's services
+/// (<c>GameServices.Install</c>); the system clock until then.
+/// </summary>
 internal static class WallClock
 {
-    /// <summary>Source of the device's current UTC time.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    private static IGameClock clock = SystemClock.Instance;
+
+    /// <summary>The device's current UTC time.</summary>
+    internal static DateTime UtcNow() => clock.UtcNow;
 
     /// <summary>The device's own time zone.</summary>
-    internal static TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Local;
+    internal static TimeZoneInfo LocalZone => clock.LocalZone;
 
     /// <summary>The device's current local time.</summary>
-    internal static DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow(), LocalZone);
+    internal static DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(clock.UtcNow, clock.LocalZone);
 
     /// <summary>1970-01-01 00:00 UTC as the device's local time: the origin of device-local millisecond stamps.</summary>
-    internal static DateTime LocalEpoch => TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, LocalZone);
+    internal static DateTime LocalEpoch => TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, clock.LocalZone);
 
-    internal static void Reset()
-    {
-        UtcNow = () => DateTime.UtcNow;
-        LocalZone = TimeZoneInfo.Local;
-    }
+    /// <summary>Seconds on the engine's real-time clock.</summary>
+    internal static double RealtimeSinceStartup => clock.RealtimeSinceStartup;
+
+    internal static void Use(IGameClock source) => clock = source;
+
+    internal static void Reset() => clock = SystemClock.Instance;
 }

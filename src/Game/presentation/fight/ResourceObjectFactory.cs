@@ -7,7 +7,8 @@ namespace Corvane.FightCore;
 /// <summary>
 /// One pool per render-object class. Taking runs the plain object's initialisation (the effect and weapon classes
 /// are initialised by their callers); returning parks the object through its pool, once. The factory is the
-/// late-return queue's recycler, so destroyed render objects come back here at the end of the frame.
+/// late-return queue's recycler (<see cref="Recycler"/>, handed down by the game's services), so destroyed render
+/// objects come back here at the end of the frame.
 /// </summary>
 public static class ResourceObjectFactory
 {
@@ -16,11 +17,11 @@ public static class ResourceObjectFactory
     private static readonly Kernel.Util.Pool<WeaponModel> WeaponPool = new(static () => new WeaponModel());
     private static readonly Kernel.Util.Pool<Model> ModelPool = new(static () => new Model());
 
-    private static readonly Recycler PoolReturn = new();
+    /// <summary>Returns each render object to its pool here.</summary>
+    public static IResourceObjectRecycler Recycler { get; } = new PoolReturn();
 
     public static ResourceObject? Create()
     {
-        InstallRecycler();
         var resource = ResPool.Spawn();
         resource?.Init();
         return resource;
@@ -28,20 +29,17 @@ public static class ResourceObjectFactory
 
     public static GFX? CreateGfx()
     {
-        InstallRecycler();
         return GfxPool.Spawn();
     }
 
     public static WeaponModel? CreateWeaponModel()
     {
-        InstallRecycler();
         return WeaponPool.Spawn();
     }
 
     /// <summary>Takes a character model and initialises it with its load callbacks.</summary>
     public static Model? CreateModel(Action<Model>? onLoadSuccess, Action? onLoadFailed)
     {
-        InstallRecycler();
         var model = ModelPool.Spawn();
         model?.Init(onLoadSuccess, onLoadFailed);
         return model;
@@ -63,9 +61,7 @@ public static class ResourceObjectFactory
         ModelPool.Clear();
     }
 
-    private static void InstallRecycler() => LateRecycle.ResourceRecycler ??= PoolReturn;
-
-    private sealed class Recycler : IResourceObjectRecycler
+    private sealed class PoolReturn : IResourceObjectRecycler
     {
         public void Recycle(GFX gfx) => ResourceObjectFactory.Recycle(gfx);
 

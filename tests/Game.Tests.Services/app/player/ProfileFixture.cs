@@ -1,6 +1,5 @@
 using Corvane;
 using Corvane.Common.Config;
-using Kernel.Util;
 using Platform.SceneGraph;
 using ScriptHost;
 using static ConfigAccessPointFolder;
@@ -12,11 +11,11 @@ using static ConfigAccessPointFolder;
 public sealed class ProfileFixture : IDisposable
 {
     private readonly ConfigAccessPointFolder _folder = new();
+    private readonly HandClock _clock = new(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc));
 
     public ProfileFixture()
     {
-        WallClock.UtcNow = () => Now;
-        WallClock.LocalZone = TimeZoneInfo.Utc;
+        _clock.Install();
         Constant(ECommonInfoIndex.ECII_PlayerInitName, 0, "hero of the road");
         Constant(ECommonInfoIndex.ECII_StartMapId, 2);
         Constant(ECommonInfoIndex.ECII_InitHeroId, 3);
@@ -32,7 +31,11 @@ public sealed class ProfileFixture : IDisposable
     }
 
     /// <summary>What the device clock reads.</summary>
-    public DateTime Now { get; set; } = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    public DateTime Now
+    {
+        get => _clock.UtcNow;
+        set => _clock.UtcNow = value;
+    }
 
     public ProfileDataManager Profile { get; }
 

@@ -1,6 +1,5 @@
 using Corvane;
 using CorvaneNotification;
-using Kernel.Util;
 using Platform.Core;
 using Platform.SceneGraph;
 using Platform.Sdk.Notifications;
@@ -12,13 +11,12 @@ public sealed class NotificationManagerTests : IDisposable
     private static readonly DateTime Day = DateTime.SpecifyKind(DateTime.Today.AddDays(400), DateTimeKind.Unspecified);
     private readonly EngineHost _engine = new();
     private readonly LogCapture _log = new();
-    private DateTime _now = Day.AddHours(10);
+    private readonly HandClock _clock = new(DateTime.SpecifyKind(Day.AddHours(10), DateTimeKind.Utc));
     private readonly NotificationManager _manager;
 
     public NotificationManagerTests()
     {
-        WallClock.LocalZone = TimeZoneInfo.Utc;
-        WallClock.UtcNow = () => DateTime.SpecifyKind(_now, DateTimeKind.Utc);
+        _clock.Install();
         _manager = new SceneObject("Notifications").AddComponent<NotificationManager>();
         _engine.RunFrames(1);
     }
@@ -34,7 +32,7 @@ public sealed class NotificationManagerTests : IDisposable
 
     private void GoToBackgroundAt(int hour, int minute = 0)
     {
-        _now = Day.AddHours(hour).AddMinutes(minute);
+        _clock.UtcNow = DateTime.SpecifyKind(Day.AddHours(hour).AddMinutes(minute), DateTimeKind.Utc);
         _engine.Host.Runtime.ReportPause(true);
         _engine.RunFrames(1);
     }
@@ -83,7 +81,7 @@ public sealed class NotificationManagerTests : IDisposable
         _engine.RunFrames(1);
         Assert.Empty(Pending());
 
-        _now = Day.AddHours(9);
+        _clock.UtcNow = DateTime.SpecifyKind(Day.AddHours(9), DateTimeKind.Utc);
         AppInfo.Quit();
         _engine.RunFrames(1);
         Assert.Equal(2, Pending().Count);

@@ -6,7 +6,7 @@ public sealed class DebugLogFileTests : IDisposable
     private readonly EngineHost _engine = new();
     private readonly LogCapture _log = new();
 
-    public DebugLogFileTests() => Debug.LocalNow = () => new DateTime(2024, 3, 1, 9, 5, 3, 7);
+    public DebugLogFileTests() => new HandClock(new DateTime(2024, 3, 1, 9, 5, 3, 7)).Install();
 
     public void Dispose()
     {

@@ -7,7 +7,7 @@ public sealed class DebugTests : IDisposable
     private static readonly DateTime Morning = new(2024, 3, 1, 9, 5, 3, 7);
     private readonly LogCapture _log = new();
 
-    public DebugTests() => Debug.LocalNow = () => Morning;
+    public DebugTests() => new HandClock(Morning).Install();
 
     public void Dispose()
     {
@@ -42,7 +42,7 @@ public sealed class DebugTests : IDisposable
     [InlineData(12, 30, 10, 40, "[12:30:10-40]")]
     public void The_time_stamp_has_two_digit_clock_parts_and_plain_milliseconds(int h, int m, int s, int ms, string expected)
     {
-        Debug.LocalNow = () => new DateTime(2024, 1, 1, h, m, s, ms);
+        new HandClock(new DateTime(2024, 1, 1, h, m, s, ms)).Install();
 
         Debug.Log("x");
 

@@ -4,13 +4,7 @@ using Kernel.Runtime;
 public sealed class LogTimeTests : IDisposable
 {
     private readonly LogCapture _log = new();
-    private DateTime _now = new(2024, 5, 1, 12, 0, 0);
-
-    public LogTimeTests()
-    {
-        Debug.LocalNow = () => new DateTime(2024, 5, 1, 1, 2, 3, 4);
-        LogTime.Now = () => _now;
-    }
+    private readonly HandClock _clock = new HandClock(new DateTime(2024, 5, 1, 1, 2, 3, 4)).Install();
 
     public void Dispose()
     {
@@ -22,13 +16,13 @@ public sealed class LogTimeTests : IDisposable
     public void A_probe_reports_its_cost_in_the_fixed_line_and_is_forgotten()
     {
         LogTime.LogBegin("Battle Scene Load");
-        _now = _now.AddMilliseconds(1250);
+        _clock.UtcNow += TimeSpan.FromMilliseconds(1250);
 
         LogTime.LogEnd("Battle Scene Load");
         LogTime.LogEnd("Battle Scene Load");
 
         Assert.Equal(
-            "[01:02:03-4][0][Log][LogTime] =============== [Battle Scene Load]   cost time   [1250] ms , frame:[0]",
+            "[01:02:04-254][0][Log][LogTime] =============== [Battle Scene Load]   cost time   [1250] ms , frame:[0]",
             Assert.Single(_log.Lines));
     }
 
@@ -44,9 +38,9 @@ public sealed class LogTimeTests : IDisposable
     public void A_probe_begun_twice_counts_from_the_second_begin()
     {
         LogTime.LogBegin("k");
-        _now = _now.AddMilliseconds(500);
+        _clock.UtcNow += TimeSpan.FromMilliseconds(500);
         LogTime.LogBegin("k");
-        _now = _now.AddMilliseconds(20);
+        _clock.UtcNow += TimeSpan.FromMilliseconds(20);
 
         LogTime.LogEnd("k");
 

@@ -48,8 +48,7 @@ public sealed class DebuggerTests : IDisposable
     [Fact]
     public void The_dump_hook_writes_at_most_three_dumps_for_exception_messages_only()
     {
-        var stamp = 1000L;
-        Debugger.DumpStamp = () => stamp++;
+        new HandClock(DateTime.UnixEpoch.AddMilliseconds(1000)) { StepPerRead = TimeSpan.FromMilliseconds(1) }.Install();
         Debugger.RegisterLogCallback();
 
         EngineLog.Error("not an exception");

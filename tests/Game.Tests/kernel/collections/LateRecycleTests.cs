@@ -1,5 +1,6 @@
 using Corvane.Fight;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Kernel.Game;
 using Kernel.Lang.Collection;
 using Kernel.Util;
@@ -14,7 +15,7 @@ public sealed class LateRecycleTests : IDisposable
     public LateRecycleTests()
     {
         ObjectPoolManager.Init(22);
-        LateRecycle.ResourceRecycler = _recycler;
+        GameServices.Install(GameServices.Current with { ResourceRecycler = _recycler });
     }
 
     public void Dispose()
@@ -106,7 +107,7 @@ public sealed class LateRecycleTests : IDisposable
     [Fact]
     public void None_is_ignored_and_without_a_recycler_render_objects_are_dropped()
     {
-        LateRecycle.ResourceRecycler = null;
+        GameServices.Install(GameServices.Current with { ResourceRecycler = null });
         LateRecycle.Dealloc((ResourceObject?)null);
         LateRecycle.Dealloc((CharacterFSMEvent?)null);
         LateRecycle.Dealloc<PooledThing>(null!);

@@ -1,5 +1,4 @@
 using Kernel;
-using Kernel.Util;
 using Kernel.Runtime;
 
 /// <summary>A settable wall clock and device time zone, the default server zone, and a quiet log for each test.</summary>
@@ -7,13 +6,19 @@ public abstract class TimeClockState : IDisposable
 {
     protected TimeClockState()
     {
-        WallClock.UtcNow = () => UtcNow;
-        WallClock.LocalZone = TimeZoneInfo.Utc;
+        Clock.Install();
         Log.Clear();
     }
 
+    /// <summary>The device's clock and time zone (UTC).</summary>
+    protected HandClock Clock { get; } = new(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+
     /// <summary>What the device clock reads.</summary>
-    protected DateTime UtcNow { get; set; } = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    protected DateTime UtcNow
+    {
+        get => Clock.UtcNow;
+        set => Clock.UtcNow = value;
+    }
 
     protected LogCapture Log { get; } = new();
 

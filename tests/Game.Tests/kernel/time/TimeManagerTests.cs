@@ -141,7 +141,7 @@ public sealed class TimeManagerTests : TimeClockState
         Assert.NotEmpty(name);
         foreach (var hours in new[] { 0, -5, 9 })
         {
-            WallClock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("z", TimeSpan.FromHours(hours), "z", "z");
+            Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("z", TimeSpan.FromHours(hours), "z", "z");
             Assert.Equal(expected, _time.NaturalDay(start, end));
         }
     }
@@ -149,7 +149,7 @@ public sealed class TimeManagerTests : TimeClockState
     [Fact]
     public void Today_zero_time_is_in_milliseconds_from_the_device_local_origin()
     {
-        WallClock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("plus2", TimeSpan.FromHours(2), "plus2", "plus2");
+        Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("plus2", TimeSpan.FromHours(2), "plus2", "plus2");
 
         Assert.Equal(86400000L - 7200000L, _time.GetTodayZeroTime(ServerTime(1970, 1, 2, 15, 0)));
         Assert.Equal(86400000L - 7200000L, _time.GetStringToTimestamp("1970-01-02 00:00:00"));

@@ -85,7 +85,7 @@ public sealed class TimeUtilTests : TimeClockState
     public void Stamps_read_the_device_clock()
     {
         UtcNow = new DateTime(1970, 1, 1, 0, 0, 1, 500, DateTimeKind.Utc);
-        WallClock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("plus2", TimeSpan.FromHours(2), "plus2", "plus2");
+        Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("plus2", TimeSpan.FromHours(2), "plus2", "plus2");
 
         Assert.Equal("1500", TimeUtil.GetTimeStamp());
         Assert.Equal("1970_1_1_2_0_1_500", TimeUtil.GetTimeNowForShow());

@@ -26,8 +26,7 @@ public abstract class FlowTestBase : GameTestState
         _sdk = root.AddComponent<TolbeckSdkHelper>();
         Journal = new FlowJournal();
         World = new FakeBattleWorld(Journal);
-        FlowServices.Battle = World;
-        FlowServices.Presentation = new FakeFlowPresentation(Journal);
+        GameServices.Install(GameServices.Current with { Battle = World, Presentation = new FakeFlowPresentation(Journal) });
         Game = Game.Instance;
     }
 

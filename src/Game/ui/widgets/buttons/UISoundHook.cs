@@ -1,10 +1,11 @@
 /// <summary>
-/// How interface widgets play their click and panel sounds: the audio side installs a player of interface sound names
-/// at start-up (it adds the "ui/" folder and honours the player's sound setting); without one the widgets stay silent.
+/// How interface widgets play their click and panel sounds: the game's services hand in a player of interface sound
+/// names at start-up (it adds the "ui/" folder and honours the player's sound setting); without one the widgets stay
+/// silent.
 /// </summary>
 public static class UISoundHook
 {
-    public static Action<string>? playUISound;
+    public static Action<string>? playUISound { get; private set; }
 
     /// <summary>Plays the named interface sound; nothing for an empty name or when no player is installed.</summary>
     public static void PlayUISound(string? name)
@@ -12,4 +13,6 @@ public static class UISoundHook
         if (!string.IsNullOrEmpty(name))
             playUISound?.Invoke(name);
     }
+
+    internal static void Use(Action<string>? player) => playUISound = player;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Runtime;
 using Platform.SceneGraph;
 using Platform.UI.Controls;
 
@@ -8,7 +9,7 @@ public sealed class ButtonSoundTests : IDisposable
     private readonly WidgetScene _scene = new();
     private readonly List<string> _played = [];
 
-    public ButtonSoundTests() => UISoundHook.playUISound = _played.Add;
+    public ButtonSoundTests() => GameServices.Install(GameServices.Current with { PlayUISound = _played.Add });
 
     public void Dispose() => _scene.Dispose();
 
@@ -32,7 +33,7 @@ public sealed class ButtonSoundTests : IDisposable
     [Fact]
     public void Without_an_installed_player_a_sound_is_silently_skipped()
     {
-        UISoundHook.playUISound = null;
+        GameServices.Install(GameServices.Current with { PlayUISound = null });
 
         UISoundHook.PlayUISound("click");
         UISoundHook.PlayUISound(null);

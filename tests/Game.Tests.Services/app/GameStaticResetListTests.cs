@@ -6,10 +6,13 @@ using System.Text.RegularExpressions;
 using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
+using Corvane.FightCore;
 using Corvane.Log;
+using Corvane.Runtime;
 using CorvaneEventSystem;
 using Kernel.Lang.Collection;
 using Kernel.Runtime;
+using Kernel.Util;
 using U2;
 
 /// <summary>Every static of the game that holds state is reset by <see cref="GameStaticResetList"/> when a host is disposed.</summary>
@@ -76,8 +79,9 @@ public sealed class GameStaticResetListTests
 
         Assert.True(missing.Count == 0,
             "These statics hold state that would outlive a host, but GameStaticResetList does not reset them. Add one line "
-            + "for the declaring type to GameStaticResetList (the comment at its top says how), or, for a cache that keeps "
-            + "nothing of a run, add it with its reason to StatelessStatics in GameStaticResetListTests:"
+            + "for the declaring type to its subsystem's list (for example CombatStaticResets; the comment in GameStaticResetList "
+            + "says how), or, for a cache that keeps nothing of a run, add it with its reason to StatelessStatics in "
+            + "GameStaticResetListTests:"
             + Environment.NewLine + string.Join(Environment.NewLine, missing.Select(name => "  " + name)));
     }
 
@@ -135,12 +139,17 @@ public sealed class GameStaticResetListTests
             return () => GameSetting.HttpDomain == domain && GameSetting.ServerToken.Length == 0 && !UIRollButton.EnableDrag
                 && ParticleResMgr.s_playing && Debug.EnableDebugMode;
         },
-        ["replaced clocks"] = () =>
+        ["a replaced clock"] = () =>
         {
             var frozen = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-            Corvane.Time.UtcNow = () => frozen;
-            WorkBudget.Now = () => -1d;
-            return () => Corvane.Time.UtcNow() != frozen && WorkBudget.Now() >= 0d;
+            new HandClock(frozen) { RealtimeSinceStartup = -1d }.Install();
+            return () => Corvane.Time.curDateTimeStamp != frozen && WorkBudget.Now() >= 0d && GameServices.Current == GameServices.Bare;
+        },
+        ["the game's services"] = () =>
+        {
+            GameServices.Install(GameServices.ForGame(SystemClock.Instance) with { ResourceRecycler = null });
+            return () => FlowServices.Battle is null && FlowServices.Presentation is null && PublisherScriptHost.Audio is null
+                && UISoundHook.playUISound is null && LateRecycle.ResourceRecycler == ResourceObjectFactory.Recycler;
         },
         ["listeners and timers"] = () =>
         {
