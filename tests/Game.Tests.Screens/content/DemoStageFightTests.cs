@@ -137,6 +137,28 @@ public sealed class DemoStageFightTests : IDisposable
     }
 
     [Fact]
+    public void Holding_still_on_the_roll_button_casts_the_leader_s_first_skill_and_rolls_nowhere()
+    {
+        using var road = new MainRoad(_persistent);
+        road.LogInAsVisitor();
+        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        var leader = HostPlayer.GetLeader()!;
+        var pressSkill = leader.GetSkillByIndex(0)!.SkillId;
+        var casts = new List<int>();
+        ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_CastSkillSuccess, p => { if (p.GetInt(0) == leader.Id) casts.Add(p.GetInt(1)); });
+        var corners = new System.Numerics.Vector3[4];
+        Assert.IsType<Platform.UI.UiRect>(MainRoad.ShownPanel(ShowBattleUITask.SkillPanel)!.Transform.Find("jumpHideHolder/rightHand/roll")).GetWorldCorners(corners);
+        var middle = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+
+        road.Press(middle);
+        road.RunUntil(() => casts.Contains(pressSkill), 200, "holding the roll button never cast the first skill");
+        road.Release(middle);
+
+        Assert.DoesNotContain(Dash, casts);
+    }
+
+    [Fact]
     public void The_second_stage_is_won_through_both_clips_with_its_element_choice_rune_shop_and_special_event_on_the_way()
     {
         using var road = new MainRoad(_persistent);

@@ -95,10 +95,15 @@ public sealed class PublisherSdkTests : IDisposable
     [Fact]
     public void Binding_a_visitor_makes_the_account_a_full_one()
     {
+        var logins = new List<QorvLoginType>();
+        QorvAbsAccount.GlobalLoginSuccessCallback = (user, _) => logins.Add(user.LoginType);
+        QorvSDKCore.Account.NormalLogin();
+        _host.Tick(0.02f);
         QorvSDKCore.Account.VisitorBindAccount();
         _host.Tick(0.02f);
 
         Assert.False(QorvSDKCore.Account.IsVisitor());
+        Assert.Equal([QorvLoginType.LOGIN_TYPE_VISITOR, QorvLoginType.LOGIN_TYPE_PHONE], logins);
     }
 
     [Fact]

@@ -271,6 +271,8 @@ public sealed class CharacterPresentComponent : Component
 
     public void SetRenderLayer(int layer) => Model?.SetRendererLayer(layer);
 
+    public void SetAllGFXLayer(int layer) => Model?.SetAllGFXLayer(layer);
+
     public void FlashWhite(Rgba color, float time) => Model?.FlashModel(time, color);
 
     public void SetRimColor(float rimEnable) => Model?.SetRimColor(rimEnable);

@@ -320,6 +320,13 @@ public partial class Model : ResourceObject, ICharacterModel
     /// <summary>Plays the effect sound "effect/{audio}" once, while the player's sound is on.</summary>
     public void PlaySFX(string? audio, float volume) => ScriptHost.Util.PlayEffSound(audio, volume);
 
+    /// <summary>The layer last asked for the model's effects; -1 until one is asked for. The effects keep their own layers.</summary>
+    public int CurrentGFXLayer { get; private set; } = -1;
+
+    public void SetActionGFXLayer(int layer) => CurrentGFXLayer = layer;
+
+    public void SetAllGFXLayer(int layer) => CurrentGFXLayer = layer;
+
     public void SetRendererLayer(int layer)
     {
         if (cache == null)

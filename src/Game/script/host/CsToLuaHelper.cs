@@ -224,7 +224,16 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
         }
     }
 
-    public void ShowStageShop() => Call("UtilHelper.ShowStageShop");
+    /// <summary>Stops the leader where it stands and stops its behaviour, so the shop opens on a still fight; then asks the scripts.</summary>
+    public void ShowStageShop()
+    {
+        if (Corvane.Fight.HostPlayer.GetLeader() is { } leader)
+        {
+            leader.StopNavigationMove();
+            leader.BehaviourGraphComponent?.StopBehaviour();
+        }
+        Call("UtilHelper.ShowStageShop");
+    }
 
     public void ShowAddTimeTip(int addTime)
     {

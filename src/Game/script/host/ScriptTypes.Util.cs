@@ -81,6 +81,8 @@ public static partial class ScriptTypes
         .StaticMethod<Transform?, string?, UiImage?>("GetChildImage", Util.GetChildImage)
         .StaticMethod<Transform?, AtlasImage?>("GetAtlasImage", Util.GetAtlasImage)
         .StaticMethod<Transform?, string?, AtlasImage?>("GetChildAtlasImage", Util.GetChildAtlasImage)
+        .StaticMethod<Transform?, string?, UiShineEffect?>("GetChildShineEffect", Util.GetChildShineEffect)
+        .StaticMethod<Transform?, string?, UIEmpty?>("GetChildUIEmpty", Util.GetChildUIEmpty)
         .StaticMethod<Transform?, string?, Unmask?>("GetChildUnmask", Util.GetChildUnmask)
         .StaticMethod<Transform?, string?, UnmaskRaycastFilter?>("GetChildUnmaskRaycastFilter", Util.GetChildUnmaskRaycastFilter)
         .StaticMethod<ParticleEmitter?, Renderer?>("GetParticleRenderer", Util.GetParticleRenderer)
@@ -145,7 +147,9 @@ public static partial class ScriptTypes
         .StaticMethod<SceneObject?>("ClearGoMaterialTex", Util.ClearGoMaterialTex)
         .StaticMethod<UiButton?, bool>("SetButtonGrey", Util.SetButtonGrey)
         .StaticMethod<UiButton?, bool>("SetButtonChildGrey", Util.SetButtonChildGrey)
-        .StaticMethod<AtlasImage?, bool>("SetImgGrey", Util.SetImgGrey);
+        .StaticMethod<AtlasImage?, bool>("SetImgGrey", Util.SetImgGrey)
+        .StaticMethod<SceneObject?, bool>("SetFlipHorizontal", Util.SetFlipHorizontal)
+        .StaticMethod<SceneObject?, bool>("SetFlipVertical", Util.SetFlipVertical);
 
     private static (float, float, float) Xyz(Vector3 value) => (value.X, value.Y, value.Z);
 

@@ -58,6 +58,7 @@ public static partial class ScriptTypes
         .StaticMethod("DeviceRequestStoreView", Util.DeviceRequestStoreView)
         .StaticMethod("GetAndroidChannel", Util.GetAndroidChannel)
         .StaticMethod("GetAppChannel", Util.GetAppChannel)
+        .StaticMethod<Platform.Sdk.Publisher.QorvUser?, string>("GetLoginTypeString", Util.GetLoginTypeString)
         .StaticMethod<RichLabel?, ScriptFunctionRef?>("AddTextHrefClick", Util.AddTextHrefClick)
         .StaticMethod("OpenNativeAppSetting", Util.OpenNativeAppSetting)
         .StaticMethod<string>("InputGameEvent", Util.InputGameEvent)

@@ -126,6 +126,21 @@ public static partial class Util
             image.Material = isGrey ? GreyMaterial() : null;
     }
 
+    public static void SetFlipHorizontal(SceneObject? go, bool isFlip)
+    {
+        if (FlipEffectOn(go) is { } flip)
+            flip.Horizontal = isFlip;
+    }
+
+    public static void SetFlipVertical(SceneObject? go, bool isFlip)
+    {
+        if (FlipEffectOn(go) is { } flip)
+            flip.Vertical = isFlip;
+    }
+
+    private static UiFlipEffect? FlipEffectOn(SceneObject? go) =>
+        Live(go)?.GetComponent<UiFlipEffect>() is { } flip && flip != null ? flip : null;
+
     private static void GreyButton(UiButton button, Transform imageHolder, bool isGrey)
     {
         var image = (UiGraphic?)imageHolder.SceneObject.GetComponent<AtlasImage>() ?? imageHolder.SceneObject.GetComponent<UiImage>();

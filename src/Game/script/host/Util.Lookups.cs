@@ -208,6 +208,10 @@ public static partial class Util
     public static AtlasImage? GetAtlasImage(Transform? trans) => On<AtlasImage>(trans);
     public static AtlasImage? GetChildAtlasImage(Transform? trans, string? subNode) => OnChild<AtlasImage>(trans, subNode);
 
+    public static UiShineEffect? GetChildShineEffect(Transform? trans, string? subNode) => OnChild<UiShineEffect>(trans, subNode);
+
+    public static UIEmpty? GetChildUIEmpty(Transform? trans, string? subNode) => OnChild<UIEmpty>(trans, subNode);
+
     public static Unmask? GetChildUnmask(Transform? trans, string? subNode) => OnChild<Unmask>(trans, subNode);
     public static UnmaskRaycastFilter? GetChildUnmaskRaycastFilter(Transform? trans, string? subNode) => OnChild<UnmaskRaycastFilter>(trans, subNode);
 

@@ -85,6 +85,10 @@ public static partial class Util
 
     public static string GetAppChannel() => GetAndroidChannel();
 
+    /// <summary>The name of the user's login type, its number when the type has no name, or "" without a user.</summary>
+    public static string GetLoginTypeString(Platform.Sdk.Publisher.QorvUser? user) =>
+        user == null ? string.Empty : user.LoginType.ToString();
+
     /// <summary>Makes the rich-text label take taps and report a tap on one of its links to the function, with the link's id.</summary>
     public static void AddTextHrefClick(RichLabel? text, ScriptFunctionRef? clickCb)
     {

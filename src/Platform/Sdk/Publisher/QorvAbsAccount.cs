@@ -23,6 +23,9 @@ public sealed class QorvAbsAccount
 
     public bool IsVisitor() => _boundAccount != true && StandInSettings.Current.IsVisitor;
 
+    // A visitor that bound an account logs in by phone from then on.
+    private QorvLoginType LoginType() => IsVisitor() ? QorvLoginType.LOGIN_TYPE_VISITOR : QorvLoginType.LOGIN_TYPE_PHONE;
+
     internal static void ResetSlots()
     {
         GlobalLoginSuccessCallback = null;
@@ -45,6 +48,6 @@ public sealed class QorvAbsAccount
         var openId = settings.OpenId ?? "visitor-" + DeviceFacts.UniqueId;
         // The token is a secret and stays out of the log; the account is named by its mask only.
         EngineLog.Info($"SDK stand-in: {mode} as {AccountMask.Of(openId)}");
-        GlobalLoginSuccessCallback?.Invoke(new QorvUser(openId, settings.Token, settings.NickName), mode);
+        GlobalLoginSuccessCallback?.Invoke(new QorvUser(openId, settings.Token, settings.NickName, LoginType()), mode);
     }
 }

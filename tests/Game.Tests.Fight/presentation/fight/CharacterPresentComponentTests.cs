@@ -165,6 +165,19 @@ public sealed class CharacterPresentComponentTests : IDisposable
     }
 
     [Fact]
+    public void The_effect_layer_asked_of_a_character_reaches_its_model_which_starts_without_one()
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var model = hero.CharacterPresentComponent!.Model!;
+        Assert.Equal(-1, model.CurrentGFXLayer);
+
+        hero.CharacterPresentComponent.SetAllGFXLayer(26);
+
+        Assert.Equal(26, model.CurrentGFXLayer);
+    }
+
+    [Fact]
     public void The_view_s_effects_advance_by_the_character_s_scaled_time_once()
     {
         var hero = _view.Player().PlayerTeamController.Leader!;

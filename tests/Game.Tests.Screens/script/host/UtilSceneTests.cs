@@ -120,6 +120,27 @@ public sealed class UtilSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_tap_area_and_shine_lookups_find_their_child_and_the_flips_reach_the_object_s_flip_only()
+    {
+        var panel = Node("panel", _root, ui: true);
+        var tap = Node("tap", panel, ui: true).AddComponent<Corvane.UIEmpty>();
+        var shine = Node("shine", Node("badge", panel, ui: true), ui: true).AddComponent<UiShineEffect>();
+        var flip = Node("flag", panel, ui: true).AddComponent<UiFlipEffect>();
+
+        Util.SetFlipHorizontal(flip.SceneObject, true);
+        Util.SetFlipVertical(flip.SceneObject, true);
+        Util.SetFlipVertical(flip.SceneObject, false);
+        Util.SetFlipHorizontal(panel, true);
+        Util.SetFlipVertical(null, true);
+
+        Assert.Same(tap, Util.GetChildUIEmpty(panel.Transform, "tap"));
+        Assert.Same(shine, Util.GetChildShineEffect(panel.Transform, "badge/shine"));
+        Assert.Null(Util.GetChildUIEmpty(panel.Transform, "badge/shine"));
+        Assert.Null(Util.GetChildShineEffect(panel.Transform, "missing"));
+        Assert.Equal((true, false), (flip.Horizontal, flip.Vertical));
+    }
+
+    [Fact]
     public void Attaching_resets_the_local_placement_after_the_parent_change()
     {
         var parent = Node("parent", ui: true);

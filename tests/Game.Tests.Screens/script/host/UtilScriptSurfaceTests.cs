@@ -1,3 +1,4 @@
+using Platform.Sdk.Publisher;
 using ScriptHost;
 
 [Collection("Engine")]
@@ -30,6 +31,7 @@ public sealed class UtilScriptSurfaceTests : IDisposable
     [InlineData("Util", "CopyToClipboard,GetBattery,WeiXinIsExist,AppIsExist,CaptureScreenshotEx,GetSDKLoginAddress,GetRemoteConfigValue,GetIsDebug,isShowLog,GetBundleID")]
     [InlineData("Util", "GetChildWrapContent,GetChildWrapContentByGo,GetChildUITexture,GetChildChapterMapController,GetChildEnhanceGrid,GetChildEnhanceGridByGo,GetChildUIModelController,GetChildUIWeaponModelController,GetChildUIWeaponMakeModelController,GetChildUIParticle,GetChildUIParticleMoveTarget")]
     [InlineData("Util", "SetPosWithScreenPos,GetUICameraWorldPos,SetButtonGrey,SetButtonChildGrey,SetImgGrey,AddTextHrefClick")]
+    [InlineData("Util", "GetChildShineEffect,GetChildUIEmpty,SetFlipHorizontal,SetFlipVertical,GetLoginTypeString")]
     [InlineData("PanelManager", "SetRectMaskGuidePos,SetRT,SetTextureAndFinish,SetTexture,SetTextureColorBg2,SetGray")]
     public void Scripts_find_the_operations_by_name(string table, string names)
     {
@@ -40,5 +42,20 @@ public sealed class UtilScriptSurfaceTests : IDisposable
         using var missing = lua.GetFunction("missing");
 
         Assert.Equal("", missing!.Invoke<string>(table, names));
+    }
+
+    [Theory]
+    [InlineData(QorvLoginType.LOGIN_TYPE_VISITOR, "LOGIN_TYPE_VISITOR")]
+    [InlineData(QorvLoginType.LOGIN_TYPE_APPLE, "LOGIN_TYPE_APPLE")]
+    [InlineData((QorvLoginType)3, "3")]
+    public void Scripts_read_a_user_s_login_type_by_name_or_by_number(QorvLoginType loginType, string expected)
+    {
+        var lua = new Platform.SceneGraph.SceneObject("Managers").AddComponent<LuaManager>();
+        Assert.True(lua.LuaVM!.DoString("function login_type(user) return Util.GetLoginTypeString(user) end"));
+
+        using var loginTypeOf = lua.GetFunction("login_type");
+
+        Assert.Equal(expected, loginTypeOf!.Invoke<string>(new QorvUser("o", "t", "n", loginType)));
+        Assert.Equal("", loginTypeOf.Invoke<string>((object?)null));
     }
 }
