@@ -171,13 +171,6 @@ end
 function UtilHelper.LootGroupLua(lootGroupId)
 end
 
--- Reward toasts keep the icon and name their prefab gives them.
-function UtilHelper.RefreshItemIcon(icon, resType, count, infoId)
-end
-
-function UtilHelper.RefreshItemName(label, resType, count, infoId)
-end
-
 -- The advert place of a report; the demo names none, and the program's own text stands.
 function UtilHelper.GetAdPlacePos(adId)
     return nil
