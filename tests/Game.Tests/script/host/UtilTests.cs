@@ -224,7 +224,8 @@ public sealed class UtilTests : IDisposable
         var text = report!.Invoke<string>();
         SceneObject.DestroyNow(manager.SceneObject);
 
-        Assert.Equal("number false false ServerPath key false false [] PNG", text);
+        // Nothing provides remote settings: the login address and the setting come back empty.
+        Assert.Equal("number false false   false false [] PNG", text);
     }
 
     [Fact]
