@@ -21,14 +21,14 @@ public sealed class FlightWindowTests : IDisposable
         var early = WindowScreenshot.Load(Path.Combine(_folder, BattleFlightPlayer.EarlyName));
         var late = WindowScreenshot.Load(Path.Combine(_folder, BattleFlightPlayer.LateName));
 
-        // In both frames the bird's brown body and wings spread across the lower middle of the screen, blurred by the
-        // ride's radial blur, with the hero's dark stick figure standing on its back; early in the flight the grey far
-        // wall fills a band above them, and by the later frame the camera has followed them south, so that band shows
-        // only the ash field.
+        // In both frames the bird's brown body and wings spread across the middle of the screen, seen from the carry's
+        // camera far enough back to take in its whole span, with the hero's dark stick figure standing on its back;
+        // early in the flight the grey far wall fills a band above them, and by the later frame the camera has followed
+        // them south, so that band shows only the ash field.
         foreach (var (screen, when) in new[] { (early, "early"), (late, "late") })
         {
-            Assert.True(screen.Count(60, 100, 480, 440, IsBirdBrown) > 4000, $"no bird in the {when} frame");
-            Assert.True(screen.Count(150, 200, 420, 440, IsHeroDark) > 200, $"no hero on the bird in the {when} frame");
+            Assert.True(screen.Count(60, 300, 480, 560, IsBirdBrown) > 2000, $"no bird in the {when} frame");
+            Assert.True(screen.Count(150, 300, 420, 560, IsHeroDark) > 200, $"no hero on the bird in the {when} frame");
         }
         Assert.True(early.Count(0, 560, 540, 630, IsWallGrey) > 10000, "the far wall is not behind the bird early in the flight");
         Assert.True(late.Count(0, 560, 540, 630, IsWallGrey) < 500, "the camera stayed at the far wall");

@@ -3,6 +3,7 @@ using Corvane;
 using Corvane.FightCore;
 using Corvane.Runtime;
 using Kernel.Runtime;
+using Platform.Core;
 using Platform.Input;
 using Platform.SceneGraph;
 
@@ -21,8 +22,14 @@ public sealed class ChapterRoadDriver : RoadPlayer
     public const string Pause = "UIPausePanel";
     public const int Stages = 3;
 
-    /// <summary>Frames a stage may take before the road gives up on it.</summary>
-    private const int StagePatience = 60000;
+    /// <summary>Frames a stage may take before the road gives up on it; the three stay well inside the program's frame limit.</summary>
+    private const int StagePatience = 20000;
+
+    /// <summary>Seconds of fight time before the battle is captured: the frame rate of the window varies, the fight's clock does not.</summary>
+    private const float BattleShotSeconds = 4f;
+
+    /// <summary>Presses of an offer's answer in a row after which an offer still shown stops the road.</summary>
+    private const int OfferPresses = 30;
 
     /// <summary>The screens captured, in order; the offers are captured as the fight meets them.</summary>
     public static IReadOnlyList<string> Screens { get; } =
@@ -91,11 +98,13 @@ public sealed class ChapterRoadDriver : RoadPlayer
     {
         var steps = _steps!;
         var battleShot = false;
-        for (var frame = 0; Game.Instance.GetFSMState() is GameBattleState or GameBattleBossState; frame++)
+        var (firstFrame, start) = (FrameClock.FrameCount, FrameClock.Time);
+        var (pressed, presses) = (string.Empty, 0);
+        while (Game.Instance.GetFSMState() is GameBattleState or GameBattleBossState)
         {
-            if (frame >= StagePatience)
+            if (FrameClock.FrameCount - firstFrame >= StagePatience)
                 throw new RoadSteps.RoadFailure($"stage {stage} was not won in {StagePatience} frames");
-            if (!battleShot && frame >= 240 && !LogicSceneParkourController.Parkouring)
+            if (!battleShot && FrameClock.Time - start >= BattleShotSeconds && !LogicSceneParkourController.Parkouring)
             {
                 battleShot = true;
                 steps.Capture("battle-" + stage);
@@ -110,13 +119,17 @@ public sealed class ChapterRoadDriver : RoadPlayer
                 foreach (var step in RoadSteps.Frames(20)) yield return step;
                 steps.Capture("run");
             }
-            var move = _player.Next(panel => RoadSteps.Shown(panel) != null);
+            var move = _player.Next(RoadSteps.Shown);
             _player.Apply(steps.Feed, move);
             if (move.Panel is not { } panel)
             {
+                presses = 0;
                 yield return false;
                 continue;
             }
+            (pressed, presses) = panel == pressed ? (panel, presses + 1) : (panel, 1);
+            if (panel != ManualPlayer.SkillPanel && presses > OfferPresses)
+                throw new RoadSteps.RoadFailure($"{panel} stayed shown through {OfferPresses} presses of {move.Path}; shown: {string.Join(", ", ShownOffers())}");
             if (panel != ManualPlayer.SkillPanel && _offersSeen.Add(panel))
             {
                 foreach (var step in RoadSteps.Frames(20)) yield return step;
@@ -125,6 +138,9 @@ public sealed class ChapterRoadDriver : RoadPlayer
             foreach (var step in steps.Click(panel, move.Path!)) yield return step;
         }
     }
+
+    private static IEnumerable<string> ShownOffers() =>
+        ManualPlayer.Offers.Select(offer => offer.Panel).Where(panel => RoadSteps.Shown(panel) != null);
 
     // Escape pauses the fight under the pause dialog; Escape again lets it go on.
     private IEnumerable<bool> PauseAndResume()

@@ -29,6 +29,13 @@ public sealed class StagesRoadDriver : RoadPlayer
 
     private const int Patience = 6000;
 
+    // The moments are timed by the fight's clock: the window's frame rate varies with the machine's load, and a stage
+    // played at a few frames a second takes as many seconds but far fewer frames.
+    private const float WalkShotSeconds = 1.5f;
+    private const float FightShotSeconds = 2.5f;
+    private const float CarryShotSeconds = 0.5f;
+    private const float RunShotSeconds = 3.3f;
+
     private RoadSteps? _steps;
     private string _folder = string.Empty;
     private int _shots;
@@ -55,12 +62,14 @@ public sealed class StagesRoadDriver : RoadPlayer
 
         // The first stage by hand.
         foreach (var step in StartBattle()) yield return step;
-        var walked = 0;
+        var walked = 0f;
         foreach (var step in Fight(() =>
         {
-            if (++walked == 90)
+            var before = walked;
+            walked += FrameClock.DeltaTime;
+            if (Crossed(before, walked, WalkShotSeconds))
                 Capture("manual-walk");
-            if (walked == 150)
+            if (Crossed(before, walked, FightShotSeconds))
                 Capture("manual-fight");
             return PlayByHand();
         })) yield return step;
@@ -71,14 +80,19 @@ public sealed class StagesRoadDriver : RoadPlayer
         foreach (var step in _steps!.Click(ShowBattleUITask.SkillPanel, AutoButton)) yield return step;
         foreach (var step in RoadSteps.Frames(60)) yield return step;
         Capture("auto-start");
-        var carried = 0;
+        var carried = 0f;
         var dropped = false;
         foreach (var step in Fight(() =>
         {
             if (LSceneManager.FlyingController is { Flying: true } flight)
             {
-                if (flight.PlayerState == LogicSceneFlyingController.PlayerState_Idle && ++carried == 30)
-                    Capture("bird-carry");
+                if (flight.PlayerState == LogicSceneFlyingController.PlayerState_Idle)
+                {
+                    var before = carried;
+                    carried += FrameClock.DeltaTime;
+                    if (Crossed(before, carried, CarryShotSeconds))
+                        Capture("bird-carry");
+                }
                 if (flight.PlayerState == LogicSceneFlyingController.PlayerState_JumpDown && !dropped)
                 {
                     dropped = true;
@@ -87,14 +101,13 @@ public sealed class StagesRoadDriver : RoadPlayer
             }
             return null;
         })) yield return step;
-        if (carried < 30 || !dropped)
+        if (carried < CarryShotSeconds || !dropped)
             throw new RoadSteps.RoadFailure("the second stage was won without the bird's flight");
         foreach (var step in Result("auto-result")) yield return step;
 
         // The run with automatic battle turned on once it is over.
         AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + RunMap);
         foreach (var step in StartBattle()) yield return step;
-        var running = 0;
         var runSeconds = 0f;
         var autoOn = false;
         IEnumerable<bool>? pressAuto = null;
@@ -102,11 +115,12 @@ public sealed class StagesRoadDriver : RoadPlayer
         {
             if (LogicSceneParkourController.Parkouring)
             {
+                var before = runSeconds;
                 runSeconds += FrameClock.DeltaTime;
-                if (++running == 200)
+                if (Crossed(before, runSeconds, RunShotSeconds))
                     Capture("run");
             }
-            if (!autoOn && running > 0 && !LogicSceneParkourController.Parkouring)
+            if (!autoOn && runSeconds > 0f && !LogicSceneParkourController.Parkouring)
             {
                 autoOn = true;
                 Capture("run-end");
@@ -121,6 +135,9 @@ public sealed class StagesRoadDriver : RoadPlayer
         foreach (var step in Result("late-result"))
             yield return step;
     }
+
+    /// <summary>Whether a clock that went from <paramref name="before"/> to <paramref name="now"/> seconds passed the moment this frame.</summary>
+    private static bool Crossed(float before, float now, float moment) => before < moment && now >= moment;
 
     private IEnumerable<bool> StartBattle()
     {

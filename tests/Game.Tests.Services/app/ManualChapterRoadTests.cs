@@ -48,7 +48,7 @@ public sealed class ManualChapterRoadTests : IDisposable
         for (var frame = 0; road.State is GameBattleState or GameBattleBossState; frame++)
         {
             Assert.True(frame < StageFrames, $"map {map} was not won in {StageFrames} frames: {Situation()}");
-            var move = player.Next(panel => MainRoad.ShownPanel(panel) != null);
+            var move = player.Next(MainRoad.ShownPanel);
             player.Apply(road.Input, move);
             if (move.Panel is { } panel)
                 road.Click(panel, move.Path!);

@@ -2,14 +2,17 @@ using Corvane.Fight;
 using Corvane.FightCore;
 using Platform.Input;
 using Platform.Rendering;
+using Platform.SceneGraph;
+using Platform.UI;
+using Platform.UI.Events;
 using ScriptHost;
 
 /// <summary>
 /// A player of the battle in manual mode, one decision a frame, with the keys and the buttons alone: W/A/S/D towards
 /// the nearest living monster of the current clip, else the nearest birth point not yet come alive, else the nearest
 /// area not yet entered (a jump, a shop, a shrine), and the attack button when a monster stands within reach. Offers
-/// over the fight are answered with their first choice; the shop is left at once. It never switches automatic
-/// attack on.
+/// over the fight are answered with their first choice, the one drawn on top first (a shrine met while the shop was
+/// still opening comes up over it); the shop is left at once. It never switches automatic attack on.
 /// </summary>
 public sealed class ManualPlayer
 {
@@ -34,6 +37,8 @@ public sealed class ManualPlayer
     private static readonly InputKey[] DirectionKeys = [InputKey.W, InputKey.A, InputKey.S, InputKey.D];
 
     private readonly bool[] _held = new bool[4];
+    private readonly List<UiRaycastResult> _hits = [];
+    private readonly System.Numerics.Vector3[] _corners = new System.Numerics.Vector3[4];
     private readonly HashSet<AreaEntity> _visited = [];
     private int _frame;
 
@@ -41,17 +46,24 @@ public sealed class ManualPlayer
     public readonly record struct Move(bool Up, bool Left, bool Down, bool Right, string? Panel, string? Path);
 
     /// <summary>
-    /// The frame's move; <paramref name="shown"/> tells whether a panel is shown. Nothing is held while the battle
-    /// takes the controls away (the run, the bird's flight) or while an offer waits.
+    /// The frame's move; <paramref name="shown"/> gives a panel's object while it is shown. Nothing is held while the
+    /// battle takes the controls away (the run, the bird's flight) or while an offer waits.
     /// </summary>
-    public Move Next(Func<string, bool> shown)
+    public Move Next(Func<string, SceneObject?> shown)
     {
         _frame++;
+        Move? covered = null;
         foreach (var (panel, path) in Offers)
         {
-            if (shown(panel))
-                return new Move(false, false, false, false, panel, path);
+            if (shown(panel) is not { } offer)
+                continue;
+            var answer = new Move(false, false, false, false, panel, path);
+            if (offer.Transform.Find(path) is UiRect button && IsOnTop(button))
+                return answer;
+            covered ??= answer;
         }
+        if (covered is { } under)
+            return under;
         if (HostPlayer.GetLeader() is not { IsAlive: true } leader || InputManager.instance is not { CanControlMove: true })
             return default;
         var from = leader.GetPosition();
@@ -119,6 +131,22 @@ public sealed class ManualPlayer
                 Consider(area.Position, false);
         }
         return best;
+    }
+
+    // Whether a press at the middle of the element reaches it (or a part of it) rather than a panel drawn over it.
+    private bool IsOnTop(UiRect element)
+    {
+        if (UiEventSystem.Current is not { } events)
+            return true;
+        element.GetWorldCorners(_corners);
+        _hits.Clear();
+        events.RaycastAll(new UiPointerEvent(-1) { Position = new System.Numerics.Vector2((_corners[0].X + _corners[2].X) / 2f, (_corners[0].Y + _corners[2].Y) / 2f) }, _hits);
+        for (var hit = _hits.Count > 0 ? _hits[0].SceneObject?.Transform : null; hit != null; hit = hit.Parent)
+        {
+            if (hit == element)
+                return true;
+        }
+        return false;
     }
 
     private static Move Towards(Kernel.Engine.Vector3 from, Kernel.Engine.Vector3 to, bool hold = true)

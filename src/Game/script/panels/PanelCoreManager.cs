@@ -304,7 +304,6 @@ public class PanelCoreManager : ScriptComponent
         SceneObject.Destroy(luaBehaviour.SceneObject);
     }
 
-    /// <summary>Destroys every loaded panel, last slot first, and forgets all panel state.</summary>
     /// <summary>Hides a loaded panel by scaling its object to nothing, or shows it again at scale 1; the object stays active.</summary>
     public void HidePanel(string? name, bool isHide)
     {
@@ -432,6 +431,7 @@ public class PanelCoreManager : ScriptComponent
             CallLuaLoadUI(name);
     }
 
+    /// <summary>Destroys every loaded panel, last slot first, and forgets all panel state.</summary>
     public void DestroyAllPanel()
     {
         for (var i = m_UIWindows.Count - 1; i >= 0; i--)

@@ -51,7 +51,6 @@ public sealed class LogicSceneSelfData : LogicSceneControllerBase
         TimeManager.Instance.SetTimeScale(FightTimeScale);
     }
 
-    /// <summary>Announces the battle start (characters show themselves, achievements start counting), then marks the battle as started.</summary>
     /// <summary>Announces the battle's start, switches the leader's AI on where heroes are placed rather than born, and marks the start.</summary>
     public void NotifyBattleStart()
     {
