@@ -4,14 +4,16 @@ namespace ScriptHost;
 
 /// <summary>
 /// Registers a panel operation, written once on a resolved panel, under one script name in the three forms scripts
-/// address a panel by: the panel itself, its panel id, and its panel id with a sub-panel id. An id that finds no live
-/// panel or sub-panel hands the operation none, so every form answers a missing panel alike.
+/// address a panel by: its panel id, the panel itself, and its panel id with a sub-panel id, in that order. An id that
+/// finds no live panel or sub-panel hands the operation none, so every form answers a missing panel alike.
+/// <see cref="PanelOperation{A1}"/> binds a static operation (<c>PanelManager.SetTextValue(pid, compid, text)</c>),
+/// <see cref="PanelMethod{A1}"/> one called on the manager (<c>manager:SetActive(pid, compid, gtype, false)</c>).
+/// An operation whose id forms check their input or reach another operation keeps its forms written out by hand.
 /// </summary>
-/// <remarks>The forms are registered in that order: id, panel, id and sub-panel id.</remarks>
 public static class PanelBinding
 {
     public static ScriptClassBuilder<PanelManager> PanelOperation(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?> operation) => panels
-        .StaticMethod<int>(name, (pid) => operation(PanelManager.PanelOf(pid)))
+        .StaticMethod<int>(name, pid => operation(PanelManager.PanelOf(pid)))
         .StaticMethod(name, operation)
         .StaticMethod<int, int>(name, (pid, subpid) => operation(PanelManager.PanelOf(pid, subpid)));
 
