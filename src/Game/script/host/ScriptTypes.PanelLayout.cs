@@ -51,9 +51,7 @@ public static partial class ScriptTypes
         .StaticMethod<int, int, int, int, int>("SetUIAnchorType", PanelManager.SetUIAnchorType);
 
     private static void RegisterPanelObjectAnimations(ScriptClassBuilder<PanelManager> panels) => panels
-        .StaticMethod<int>("DestroySceneObject", PanelManager.DestroySceneObject)
-        .StaticMethod<LuaBehaviour?>("DestroySceneObject", PanelManager.DestroySceneObject)
-        .StaticMethod<int, int>("DestroySceneObject", PanelManager.DestroySceneObject)
+        .PanelOperation("DestroySceneObject", PanelManager.DestroySceneObject)
         .StaticMethod<int, int, int, string?, float>("PlayAnimation1", PanelManager.PlayAnimation1)
         .StaticMethod<SceneObject?, string?, float>("PlayAnimation1", PanelManager.PlayAnimation1)
         .StaticMethod<int, int, int, int, string?, float>("PlayAnimation1", PanelManager.PlayAnimation1)

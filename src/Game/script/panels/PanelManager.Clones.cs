@@ -20,10 +20,6 @@ public partial class PanelManager
         return panel.AddSceneObject(CopyInPlace(source));
     }
 
-    public static int CloneSceneObject(int pid, int compid) => CloneSceneObject(PanelOf(pid), compid);
-
-    public static int CloneSceneObject(int pid, int sub_pid, int compid) => CloneSceneObject(PanelOf(pid, sub_pid), compid);
-
     /// <summary>A copy of the scene object with a new sub-panel component of its own, registered in panel <paramref name="pid"/>; its sub-panel id or -1.</summary>
     public static int CloneUIGroup(int pid, int compid)
     {
@@ -49,8 +45,8 @@ public partial class PanelManager
         var parent = parent_comid == -1
             ? template.Transform.Parent?.SceneObject
             : parent_subpid == -1
-                ? GetPanelCompomentObj(parent_id, parent_comid, SceneObjectCode)
-                : GetPanelCompomentObj(parent_id, parent_subpid, parent_comid, SceneObjectCode);
+                ? GetPanelCompomentObj(PanelOf(parent_id), parent_comid, SceneObjectCode)
+                : GetPanelCompomentObj(PanelOf(parent_id, parent_subpid), parent_comid, SceneObjectCode);
         if (parent == null)
             return -1;
         var copy = SceneObject.Clone(template);
@@ -68,12 +64,6 @@ public partial class PanelManager
         control.Init(subpid);
         return subpid;
     }
-
-    public static int GetPanelCloneSceneObject(int pid, int template_id, int parent_id, int parent_subpid, int parent_comid) =>
-        GetPanelCloneSceneObject(PanelOf(pid), template_id, parent_id, parent_subpid, parent_comid);
-
-    public static int GetPanelCloneSceneObject(int pid, int subpid, int template_id, int parent_id, int parent_subpid, int parent_comid) =>
-        GetPanelCloneSceneObject(PanelOf(pid, subpid), template_id, parent_id, parent_subpid, parent_comid);
 
     private static SceneObject? SceneObjectOf(LuaBehaviour panel, int compid) =>
         panel.GetSceneObjectById(compid) is { } found && found != null ? found : null;

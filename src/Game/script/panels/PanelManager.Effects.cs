@@ -15,10 +15,6 @@ public partial class PanelManager
             icon.SetIcon(iconName);
     }
 
-    public static void SetIcon(int pid, int compid, string? iconName) => SetIcon(PanelOf(pid), compid, iconName);
-
-    public static void SetIcon(int pid, int subpid, int compid, string? iconName) => SetIcon(PanelOf(pid, subpid), compid, iconName);
-
     public static void SetIcon(int pid, int subpid, int sub_subpid, int compid, string? iconName) =>
         SetIcon(SubPanelOf(PanelOf(pid, subpid), sub_subpid), compid, iconName);
 
@@ -29,28 +25,12 @@ public partial class PanelManager
             text.Begin(duration, from, to);
     }
 
-    public static void SetTweenText(int pid, int compid, float duration, int from, int to) => SetTweenText(PanelOf(pid), compid, duration, from, to);
-
-    public static void SetTweenText(int pid, int subpid, int compid, float duration, int from, int to) => SetTweenText(PanelOf(pid, subpid), compid, duration, from, to);
-
     public static void SetTargetPos(LuaBehaviour? t_lua, int compid, float x, float y) => FlyOf(t_lua, compid)?.SetTargetPos(x, y);
-
-    public static void SetTargetPos(int pid, int compid, float x, float y) => SetTargetPos(PanelOf(pid), compid, x, y);
-
-    public static void SetTargetPos(int pid, int subpid, int compid, float x, float y) => SetTargetPos(PanelOf(pid, subpid), compid, x, y);
 
     public static void InsertPos(LuaBehaviour? t_lua, int compid, float x, float y) => FlyOf(t_lua, compid)?.InsertPos(x, y);
 
-    public static void InsertPos(int pid, int compid, float x, float y) => InsertPos(PanelOf(pid), compid, x, y);
-
-    public static void InsertPos(int pid, int subpid, int compid, float x, float y) => InsertPos(PanelOf(pid, subpid), compid, x, y);
-
     /// <summary>Flies through the way points to the target over <paramref name="t"/> seconds.</summary>
     public static void Fly(LuaBehaviour? t_lua, int compid, float t) => FlyOf(t_lua, compid)?.Fly(t);
-
-    public static void Fly(int pid, int compid, float t) => Fly(PanelOf(pid), compid, t);
-
-    public static void Fly(int pid, int subpid, int compid, float t) => Fly(PanelOf(pid, subpid), compid, t);
 
     /// <summary>Loads the named effect, or replays the one held; an empty name does nothing.</summary>
     public static void LoadParticle(LuaBehaviour? t_lua, int compid, string? spineName, int depth)
@@ -59,21 +39,11 @@ public partial class PanelManager
             ParticleOf(t_lua, compid)?.LoadParticle(spineName, depth);
     }
 
-    public static void LoadParticle(int pid, int compid, string? spineName, int depth) => LoadParticle(PanelOf(pid), compid, spineName, depth);
-
-    public static void LoadParticle(int pid, int subpid, int compid, string? spineName, int depth) => LoadParticle(PanelOf(pid, subpid), compid, spineName, depth);
-
     public static void LoadParticleAndPlayAnimation(LuaBehaviour? t_lua, int compid, string? spineName, string? animtionName, int depth)
     {
         if (!string.IsNullOrEmpty(spineName))
             ParticleOf(t_lua, compid)?.LoadParticle(spineName, animtionName ?? string.Empty, depth);
     }
-
-    public static void LoadParticleAndPlayAnimation(int pid, int compid, string? spineName, string? animtionName, int depth) =>
-        LoadParticleAndPlayAnimation(PanelOf(pid), compid, spineName, animtionName, depth);
-
-    public static void LoadParticleAndPlayAnimation(int pid, int subpid, int compid, string? spineName, string? animtionName, int depth) =>
-        LoadParticleAndPlayAnimation(PanelOf(pid, subpid), compid, spineName, animtionName, depth);
 
     /// <summary>The function hears the transform of every effect loaded from now on; none clears it.</summary>
     public static void RegisterLuaFunction(LuaBehaviour? t_lua, int compid, ScriptFunctionRef? luacb)
@@ -84,21 +54,9 @@ public partial class PanelManager
             luacb?.Dispose();
     }
 
-    public static void RegisterLuaFunction(int pid, int compid, ScriptFunctionRef? luacb) => RegisterLuaFunction(PanelOf(pid), compid, luacb);
-
-    public static void RegisterLuaFunction(int pid, int subpid, int compid, ScriptFunctionRef? luacb) => RegisterLuaFunction(PanelOf(pid, subpid), compid, luacb);
-
     public static void SetDestroyedWhenDisable(LuaBehaviour? t_lua, int compid, bool isDestroy) => ParticleOf(t_lua, compid)?.SetDestroyedWhenDisable(isDestroy);
 
-    public static void SetDestroyedWhenDisable(int pid, int compid, bool isDestroy) => SetDestroyedWhenDisable(PanelOf(pid), compid, isDestroy);
-
-    public static void SetDestroyedWhenDisable(int pid, int subpid, int compid, bool isDestroy) => SetDestroyedWhenDisable(PanelOf(pid, subpid), compid, isDestroy);
-
     public static void SetAutoDestroy(LuaBehaviour? t_lua, int compid, float destroyTime) => ParticleOf(t_lua, compid)?.SetAutoDestroy(destroyTime);
-
-    public static void SetAutoDestroy(int pid, int compid, float destroyTime) => SetAutoDestroy(PanelOf(pid), compid, destroyTime);
-
-    public static void SetAutoDestroy(int pid, int subpid, int compid, float destroyTime) => SetAutoDestroy(PanelOf(pid, subpid), compid, destroyTime);
 
     public static void SetParticleScale(LuaBehaviour? t_lua, int compid, Vector3 p_scale) => ParticleOf(t_lua, compid)?.SetScale(p_scale.X, p_scale.Y, p_scale.Z);
 
@@ -116,10 +74,6 @@ public partial class PanelManager
 
     public static void PlayParticle(LuaBehaviour? t_lua, int compid) => ParticleOf(t_lua, compid)?.Play();
 
-    public static void PlayParticle(int pid, int compid) => PlayParticle(PanelOf(pid), compid);
-
-    public static void PlayParticle(int pid, int subpid, int compid) => PlayParticle(PanelOf(pid, subpid), compid);
-
     /// <summary>Sets the float on the own material copy of every mesh renderer on the widget's object and its active descendants.</summary>
     public static void SetMaterialAttribute(LuaBehaviour? t_lua, int compid, string? name, float value)
     {
@@ -130,10 +84,6 @@ public partial class PanelManager
         foreach (var renderer in renderers)
             renderer.Material?.SetFloat(name, value);
     }
-
-    public static void SetMaterialAttribute(int pid, int compid, string? name, float value) => SetMaterialAttribute(PanelOf(pid), compid, name, value);
-
-    public static void SetMaterialAttribute(int pid, int subpid, int compid, string? name, float value) => SetMaterialAttribute(PanelOf(pid, subpid), compid, name, value);
 
     public static void PlayParticleAnimation(LuaBehaviour? t_lua, int compid, string? name)
     {
@@ -148,10 +98,6 @@ public partial class PanelManager
 
     /// <summary>Destroys the widget's children and forgets the effect.</summary>
     public static void Clear(LuaBehaviour? t_lua, int compid) => ParticleOf(t_lua, compid)?.Clear();
-
-    public static void Clear(int pid, int compid) => Clear(PanelOf(pid), compid);
-
-    public static void Clear(int pid, int subpid, int compid) => Clear(PanelOf(pid, subpid), compid);
 
     private static UITweenFly? FlyOf(LuaBehaviour? t_lua, int compid) => WidgetOf(t_lua, compid, TweenFlyCode) as UITweenFly;
 

@@ -21,10 +21,6 @@ public partial class PanelManager
         UIResMgr.instance?.LoadImage(image.Sprite!.Texture.Name, spriteName, sprite => OnImageLoadComplete(image, sprite), string.Empty, image);
     }
 
-    public static void SetImageValue(int pid, int compid, string? spriteName) => SetImageValue(PanelOf(pid), compid, spriteName);
-
-    public static void SetImageValue(int pid, int subpid, int compid, string? spriteName) => SetImageValue(PanelOf(pid, subpid), compid, spriteName);
-
     /// <summary>As <see cref="SetImageValue(LuaBehaviour?, int, string?)"/>, sized to the sprite; nothing when that sprite already shows.</summary>
     public static void SetImageValueAndResize(LuaBehaviour? t_lua, int compid, string? spriteName)
     {
@@ -34,11 +30,6 @@ public partial class PanelManager
             return;
         UIResMgr.instance?.LoadImage(image.Sprite.Texture.Name, spriteName, sprite => OnResizedImageLoadComplete(image, sprite), string.Empty, image);
     }
-
-    public static void SetImageValueAndResize(int pid, int compid, string? spriteName) => SetImageValueAndResize(PanelOf(pid), compid, spriteName);
-
-    public static void SetImageValueAndResize(int pid, int subpid, int compid, string? spriteName) =>
-        SetImageValueAndResize(PanelOf(pid, subpid), compid, spriteName);
 
     /// <summary>Shows the sprite on the image, unless the image is gone.</summary>
     public static void OnImageLoadComplete(UiImage? image, Sprite? sprite)
@@ -62,31 +53,17 @@ public partial class PanelManager
             image.FillAmount = fillAmount;
     }
 
-    public static void SetImageFillAmount(int pid, int compid, float fillAmount) => SetImageFillAmount(PanelOf(pid), compid, fillAmount);
-
-    public static void SetImageFillAmount(int pid, int subpid, int compid, float fillAmount) => SetImageFillAmount(PanelOf(pid, subpid), compid, fillAmount);
-
     public static void SetImageRaycastTarget(LuaBehaviour? t_lua, int compid, bool is_select)
     {
         if (ImageOf(t_lua, compid) is { } image)
             image.RaycastTarget = is_select;
     }
 
-    public static void SetImageRaycastTarget(int pid, int compid, bool is_select) => SetImageRaycastTarget(PanelOf(pid), compid, is_select);
-
-    public static void SetImageRaycastTarget(int pid, int subpid, int compid, bool is_select) => SetImageRaycastTarget(PanelOf(pid, subpid), compid, is_select);
-
     public static void SetImageAlphaHitTestMinimumThreshold(LuaBehaviour? t_lua, int compid, float threshold)
     {
         if (ImageOf(t_lua, compid) is { } image)
             image.AlphaHitTestMinimumThreshold = threshold;
     }
-
-    public static void SetImageAlphaHitTestMinimumThreshold(int pid, int compid, float threshold) =>
-        SetImageAlphaHitTestMinimumThreshold(PanelOf(pid), compid, threshold);
-
-    public static void SetImageAlphaHitTestMinimumThreshold(int pid, int subpid, int compid, float threshold) =>
-        SetImageAlphaHitTestMinimumThreshold(PanelOf(pid, subpid), compid, threshold);
 
     /// <summary>Cuts the mask's hole around the layout rectangle at <paramref name="path"/> under the active object <paramref name="panel"/>.</summary>
     public static void ShowMaskRect(LuaBehaviour? t_lua, int compid, string? panel, string? path)
@@ -96,10 +73,6 @@ public partial class PanelManager
         if (Util.GetChildUIRect(root.Transform, path) is { } rect)
             mask.ShowMaskRect(rect);
     }
-
-    public static void ShowMaskRect(int pid, int compid, string? panel, string? path) => ShowMaskRect(PanelOf(pid), compid, panel, path);
-
-    public static void ShowMaskRect(int pid, int subpid, int compid, string? panel, string? path) => ShowMaskRect(PanelOf(pid, subpid), compid, panel, path);
 
     private static UiImage? ImageOf(LuaBehaviour? t_lua, int compid) => WidgetOf(t_lua, compid, ImageCode) as UiImage;
 

@@ -37,16 +37,10 @@ public partial class PanelManager
         ShowSprite(image, spriteName, needResize);
     }
 
-    public static void SetAtlasImageValue(int pid, int compid, string? spriteName, bool isSetNativeSize) =>
-        SetAtlasImageValue(PanelOf(pid), compid, spriteName, isSetNativeSize);
-
-    public static void SetAtlasImageValue(int pid, int subpid, int compid, string? spriteName, bool isSetNativeSize) =>
-        SetAtlasImageValue(PanelOf(pid, subpid), compid, spriteName, isSetNativeSize);
-
-    public static void SetAtlasImageValueAndResize(int pid, int compid, string? spriteName) => SetAtlasImageValue(pid, compid, spriteName, true);
+    public static void SetAtlasImageValueAndResize(int pid, int compid, string? spriteName) => SetAtlasImageValue(PanelOf(pid), compid, spriteName, true);
 
     public static void SetAtlasImageValueAndResize(int pid, int subpid, int compid, string? spriteName) =>
-        SetAtlasImageValue(pid, subpid, compid, spriteName, true);
+        SetAtlasImageValue(PanelOf(pid, subpid), compid, spriteName, true);
 
     /// <summary>
     /// Shows a sprite of the named atlas: at once when the image already refers to it, else once the atlas has been
@@ -81,10 +75,6 @@ public partial class PanelManager
     /// <summary>"_Lerp" of the image's material: 0 grey, 1 normal colours; nothing without a material.</summary>
     public static void SetImageGrey(LuaBehaviour? t_lua, int compid, bool isGray) => AtlasImageOf(t_lua, compid)?.SetGray(isGray);
 
-    public static void SetImageGrey(int pid, int compid, bool isGray) => SetImageGrey(PanelOf(pid), compid, isGray);
-
-    public static void SetImageGrey(int pid, int subpid, int compid, bool isGray) => SetImageGrey(PanelOf(pid, subpid), compid, isGray);
-
     /// <summary>The name of the image's atlas; empty without one.</summary>
     public static string GetAtlasImageAtlas(int pid, int compid) => AtlasNameOf(AtlasImageOf(PanelOf(pid), compid));
 
@@ -95,11 +85,6 @@ public partial class PanelManager
         if (AtlasImageOf(t_lua, compid) is { } image)
             image.FillAmount = fillAmount;
     }
-
-    public static void SetAtlasImageFillAmount(int pid, int compid, float fillAmount) => SetAtlasImageFillAmount(PanelOf(pid), compid, fillAmount);
-
-    public static void SetAtlasImageFillAmount(int pid, int subpid, int compid, float fillAmount) =>
-        SetAtlasImageFillAmount(PanelOf(pid, subpid), compid, fillAmount);
 
     public static void SetAtlasImageColor(LuaBehaviour? t_lua, int compid, Rgba t_color)
     {
@@ -123,22 +108,11 @@ public partial class PanelManager
             image.RaycastTarget = is_select;
     }
 
-    public static void SetAtlasImageRaycastTarget(int pid, int compid, bool is_select) => SetAtlasImageRaycastTarget(PanelOf(pid), compid, is_select);
-
-    public static void SetAtlasImageRaycastTarget(int pid, int subpid, int compid, bool is_select) =>
-        SetAtlasImageRaycastTarget(PanelOf(pid, subpid), compid, is_select);
-
     public static void SetAtlasImageAlphaHitTestMinimumThreshold(LuaBehaviour? t_lua, int compid, float threshold)
     {
         if (AtlasImageOf(t_lua, compid) is { } image)
             image.AlphaHitTestMinimumThreshold = threshold;
     }
-
-    public static void SetAtlasImageAlphaHitTestMinimumThreshold(int pid, int compid, float threshold) =>
-        SetAtlasImageAlphaHitTestMinimumThreshold(PanelOf(pid), compid, threshold);
-
-    public static void SetAtlasImageAlphaHitTestMinimumThreshold(int pid, int subpid, int compid, float threshold) =>
-        SetAtlasImageAlphaHitTestMinimumThreshold(PanelOf(pid, subpid), compid, threshold);
 
     /// <summary>The tint of a plain image.</summary>
     public static void SetImageColor(LuaBehaviour? t_lua, int compid, Rgba t_color)
@@ -162,10 +136,6 @@ public partial class PanelManager
         if (ButtonOf(t_lua, compid) is { } button)
             button.Interactable = isenable;
     }
-
-    public static void SetButtonEnable(int pid, int compid, bool isenable) => SetButtonEnable(PanelOf(pid), compid, isenable);
-
-    public static void SetButtonEnable(int pid, int subpid, int compid, bool isenable) => SetButtonEnable(PanelOf(pid, subpid), compid, isenable);
 
     /// <summary>
     /// Locks and greys the button, or unlocks it with normal colours, through a copy of the grey material on the
@@ -191,12 +161,6 @@ public partial class PanelManager
         material.SetFloat(GreyProperty, isGray ? 0f : 1f);
     }
 
-    public static void SetButtonGrayAndNotEnable(int pid, int compid, bool isGray, bool isInMask) =>
-        SetButtonGrayAndNotEnable(PanelOf(pid), compid, isGray, isInMask);
-
-    public static void SetButtonGrayAndNotEnable(int pid, int subpid, int compid, bool isGray, bool isInMask) =>
-        SetButtonGrayAndNotEnable(PanelOf(pid, subpid), compid, isGray, isInMask);
-
     /// <summary>The text of the first active rich-text label on or below the button, unchanged.</summary>
     public static void SetButtonValue(LuaBehaviour? t_lua, int compid, string? content)
     {
@@ -204,15 +168,7 @@ public partial class PanelManager
             label.Text = content ?? string.Empty;
     }
 
-    public static void SetButtonValue(int pid, int compid, string? content) => SetButtonValue(PanelOf(pid), compid, content);
-
-    public static void SetButtonValue(int pid, int subpid, int compid, string? content) => SetButtonValue(PanelOf(pid, subpid), compid, content);
-
     public static string GetButtonValue(LuaBehaviour? t_lua, int compid) => ButtonLabelOf(t_lua, compid)?.Text ?? string.Empty;
-
-    public static string GetButtonValue(int pid, int compid) => GetButtonValue(PanelOf(pid), compid);
-
-    public static string GetButtonValue(int pid, int subpid, int compid) => GetButtonValue(PanelOf(pid, subpid), compid);
 
     public static void ButtonAddClick(LuaBehaviour? t_lua, int compid, ScriptFunctionRef? luafunc)
     {
@@ -222,15 +178,7 @@ public partial class PanelManager
             luafunc?.Dispose();
     }
 
-    public static void ButtonAddClick(int pid, int compid, ScriptFunctionRef? luafunc) => ButtonAddClick(PanelOf(pid), compid, luafunc);
-
-    public static void ButtonAddClick(int pid, int subpid, int compid, ScriptFunctionRef? luafunc) => ButtonAddClick(PanelOf(pid, subpid), compid, luafunc);
-
     public static void ButtonRemoveClick(LuaBehaviour? t_lua, int compid) => Live(t_lua)?.RemoveButtonClick(compid);
-
-    public static void ButtonRemoveClick(int pid, int compid) => ButtonRemoveClick(PanelOf(pid), compid);
-
-    public static void ButtonRemoveClick(int pid, int subpid, int compid) => ButtonRemoveClick(PanelOf(pid, subpid), compid);
 
     private static AtlasImage? AtlasImageOf(LuaBehaviour? t_lua, int compid) => WidgetOf(t_lua, compid, AtlasImageCode) as AtlasImage;
 

@@ -14,10 +14,6 @@ public partial class PanelManager
             field.Text = content ?? string.Empty;
     }
 
-    public static void SetInputFieldValue(int pid, int compid, string? content) => SetInputFieldValue(PanelOf(pid), compid, content);
-
-    public static void SetInputFieldValue(int pid, int subpid, int compid, string? content) => SetInputFieldValue(PanelOf(pid, subpid), compid, content);
-
     public static void SetInputLimit(LuaBehaviour? t_lua, int compid, int len)
     {
         if (InputFieldOf(t_lua, compid) is { } field)
@@ -59,10 +55,6 @@ public partial class PanelManager
 
     public static string GetInputFieldValue(LuaBehaviour? t_lua, int compid) => InputFieldOf(t_lua, compid)?.Text ?? string.Empty;
 
-    public static string GetInputFieldValue(int pid, int compid) => GetInputFieldValue(PanelOf(pid), compid);
-
-    public static string GetInputFieldValue(int pid, int subpid, int compid) => GetInputFieldValue(PanelOf(pid, subpid), compid);
-
     /// <summary>One more listener calling the function with the new text; the listener holds the function until removed.</summary>
     public static void AddInputFieldChange(LuaBehaviour? t_lua, int compid, ScriptFunctionRef? luafunc)
     {
@@ -76,16 +68,7 @@ public partial class PanelManager
         field.OnValueChanged.AddListener(text => CallWithText(luafunc, text));
     }
 
-    public static void AddInputFieldChange(int pid, int compid, ScriptFunctionRef? luafunc) => AddInputFieldChange(PanelOf(pid), compid, luafunc);
-
-    public static void AddInputFieldChange(int pid, int subpid, int compid, ScriptFunctionRef? luafunc) =>
-        AddInputFieldChange(PanelOf(pid, subpid), compid, luafunc);
-
     public static void RemoveInputFieldChange(LuaBehaviour? t_lua, int compid) => InputFieldOf(t_lua, compid)?.OnValueChanged.RemoveAllListeners();
-
-    public static void RemoveInputFieldChange(int pid, int compid) => RemoveInputFieldChange(PanelOf(pid), compid);
-
-    public static void RemoveInputFieldChange(int pid, int subpid, int compid) => RemoveInputFieldChange(PanelOf(pid, subpid), compid);
 
     private static UiInputField? InputFieldOf(LuaBehaviour? t_lua, int compid) => WidgetOf(t_lua, compid, InputFieldCode) as UiInputField;
 

@@ -36,24 +36,24 @@ public partial class PanelManager
 
     public static Vector2 GetUIPosition(SceneObject? obj) => RectOf(obj)?.AnchoredPosition ?? Vector2.Zero;
 
-    public static Vector2 GetUIPosition(int pid, int compid, int gtype) => GetUIPosition(GetPanelCompomentObj(pid, compid, gtype));
+    public static Vector2 GetUIPosition(int pid, int compid, int gtype) => GetUIPosition(GetPanelCompomentObj(PanelOf(pid), compid, gtype));
 
-    public static Vector2 GetUIPosition(int pid, int subpid, int compid, int gtype) => GetUIPosition(GetPanelCompomentObj(pid, subpid, compid, gtype));
+    public static Vector2 GetUIPosition(int pid, int subpid, int compid, int gtype) => GetUIPosition(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype));
 
     /// <summary>The object's world position in the root canvas's local units, through the canvas camera; (0, 0) when that fails.</summary>
-    public static Vector2 GetUIPositionInCanvas(int pid, int compid, int gtype) => CanvasPositionOf(GetPanelCompomentObj(pid, compid, gtype));
+    public static Vector2 GetUIPositionInCanvas(int pid, int compid, int gtype) => CanvasPositionOf(GetPanelCompomentObj(PanelOf(pid), compid, gtype));
 
-    public static Vector2 GetUIPositionInCanvas(int pid, int sub_pid, int compid, int gtype) => CanvasPositionOf(GetPanelCompomentObj(pid, sub_pid, compid, gtype));
+    public static Vector2 GetUIPositionInCanvas(int pid, int sub_pid, int compid, int gtype) => CanvasPositionOf(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype));
 
     /// <summary>The object's world position as a screen point of the canvas camera; (0, 0) when missing.</summary>
-    public static Vector2 GetUIPositionInScreen(int pid, int compid, int gtype) => ScreenPositionOf(GetPanelCompomentObj(pid, compid, gtype));
+    public static Vector2 GetUIPositionInScreen(int pid, int compid, int gtype) => ScreenPositionOf(GetPanelCompomentObj(PanelOf(pid), compid, gtype));
 
-    public static Vector2 GetUIPositionInScreen(int pid, int sub_pid, int compid, int gtype) => ScreenPositionOf(GetPanelCompomentObj(pid, sub_pid, compid, gtype));
+    public static Vector2 GetUIPositionInScreen(int pid, int sub_pid, int compid, int gtype) => ScreenPositionOf(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype));
 
-    public static Vector3 GetUI3DPosition(int pid, int compid, int gtype) => GetPanelCompomentObj(pid, compid, gtype)?.Transform.Position ?? Vector3.Zero;
+    public static Vector3 GetUI3DPosition(int pid, int compid, int gtype) => GetPanelCompomentObj(PanelOf(pid), compid, gtype)?.Transform.Position ?? Vector3.Zero;
 
     public static Vector3 GetUI3DPosition(int pid, int sub_pid, int compid, int gtype) =>
-        GetPanelCompomentObj(pid, sub_pid, compid, gtype)?.Transform.Position ?? Vector3.Zero;
+        GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype)?.Transform.Position ?? Vector3.Zero;
 
     public static void SetUIPosition(SceneObject? p_obj, float p_x, float p_y)
     {
@@ -61,10 +61,10 @@ public partial class PanelManager
             rect.AnchoredPosition = new Vector2(p_x, p_y);
     }
 
-    public static void SetUIPosition(int pid, int template_id, int gtype, float p_x, float p_y) => SetUIPosition(GetPanelCompomentObj(pid, template_id, gtype), p_x, p_y);
+    public static void SetUIPosition(int pid, int template_id, int gtype, float p_x, float p_y) => SetUIPosition(GetPanelCompomentObj(PanelOf(pid), template_id, gtype), p_x, p_y);
 
     public static void SetUIPosition(int pid, int subpid, int template_id, int gtype, float p_x, float p_y) =>
-        SetUIPosition(GetPanelCompomentObj(pid, subpid, template_id, gtype), p_x, p_y);
+        SetUIPosition(GetPanelCompomentObj(PanelOf(pid, subpid), template_id, gtype), p_x, p_y);
 
     public static void SetUISize(SceneObject? p_obj, float width, float hight)
     {
@@ -72,10 +72,10 @@ public partial class PanelManager
             rect.SizeDelta = new Vector2(width, hight);
     }
 
-    public static void SetUISize(int pid, int compid, int gtype, float width, float hight) => SetUISize(GetPanelCompomentObj(pid, compid, gtype), width, hight);
+    public static void SetUISize(int pid, int compid, int gtype, float width, float hight) => SetUISize(GetPanelCompomentObj(PanelOf(pid), compid, gtype), width, hight);
 
     public static void SetUISize(int pid, int subpid, int compid, int gtype, float width, float hight) =>
-        SetUISize(GetPanelCompomentObj(pid, subpid, compid, gtype), width, hight);
+        SetUISize(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype), width, hight);
 
     public static void SetUIPos_Size(SceneObject? p_obj, float p_x, float p_y, float p_w, float p_h)
     {
@@ -84,15 +84,15 @@ public partial class PanelManager
     }
 
     public static void SetUIPos_Size(int pid, int template_id, int gtype, float p_x, float p_y, float p_w, float p_h) =>
-        SetUIPos_Size(GetPanelCompomentObj(pid, template_id, gtype), p_x, p_y, p_w, p_h);
+        SetUIPos_Size(GetPanelCompomentObj(PanelOf(pid), template_id, gtype), p_x, p_y, p_w, p_h);
 
     public static void SetUIPos_Size(int pid, int subpid, int template_id, int gtype, float p_x, float p_y, float p_w, float p_h) =>
-        SetUIPos_Size(GetPanelCompomentObj(pid, subpid, template_id, gtype), p_x, p_y, p_w, p_h);
+        SetUIPos_Size(GetPanelCompomentObj(PanelOf(pid, subpid), template_id, gtype), p_x, p_y, p_w, p_h);
 
     /// <summary>The rectangle's width and height after layout; (0, 0) when missing.</summary>
-    public static Vector2 GetUISize(int pid, int compid, int gtype) => SizeOf(GetPanelCompomentObj(pid, compid, gtype));
+    public static Vector2 GetUISize(int pid, int compid, int gtype) => SizeOf(GetPanelCompomentObj(PanelOf(pid), compid, gtype));
 
-    public static Vector2 GetUISize(int pid, int sub_pid, int compid, int gtype) => SizeOf(GetPanelCompomentObj(pid, sub_pid, compid, gtype));
+    public static Vector2 GetUISize(int pid, int sub_pid, int compid, int gtype) => SizeOf(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype));
 
     public static void SetUIRootScale(SceneObject? obj, float s_x, float s_y, float s_z)
     {
@@ -108,10 +108,10 @@ public partial class PanelManager
 
     public static void SetUIScale(SceneObject? obj, float s_x, float s_y, float s_z) => SetUIRootScale(obj, s_x, s_y, s_z);
 
-    public static void SetUIScale(int pid, int compid, int gtype, float s_x, float s_y, float s_z) => SetUIScale(GetPanelCompomentObj(pid, compid, gtype), s_x, s_y, s_z);
+    public static void SetUIScale(int pid, int compid, int gtype, float s_x, float s_y, float s_z) => SetUIScale(GetPanelCompomentObj(PanelOf(pid), compid, gtype), s_x, s_y, s_z);
 
     public static void SetUIScale(int pid, int subpid, int compid, int gtype, float s_x, float s_y, float s_z) =>
-        SetUIScale(GetPanelCompomentObj(pid, subpid, compid, gtype), s_x, s_y, s_z);
+        SetUIScale(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype), s_x, s_y, s_z);
 
     /// <summary>The world rotation of the Euler angles, replacing the previous one.</summary>
     public static void SetUIRotation(SceneObject? p_obj, float x, float y, float z)
@@ -120,10 +120,10 @@ public partial class PanelManager
             p_obj.Transform.EulerAngles = new Vector3(x, y, z);
     }
 
-    public static void SetUIRotation(int pid, int compid, int gtype, float x, float y, float z) => SetUIRotation(GetPanelCompomentObj(pid, compid, gtype), x, y, z);
+    public static void SetUIRotation(int pid, int compid, int gtype, float x, float y, float z) => SetUIRotation(GetPanelCompomentObj(PanelOf(pid), compid, gtype), x, y, z);
 
     public static void SetUIRotation(int pid, int subpid, int compid, int gtype, float x, float y, float z) =>
-        SetUIRotation(GetPanelCompomentObj(pid, subpid, compid, gtype), x, y, z);
+        SetUIRotation(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype), x, y, z);
 
     /// <summary>Anchors and pivot of the preset (0 stretch, 1 left, 2 right, 3 top, 4 bottom), then the anchored position (0, 0).</summary>
     public static void SetUIAnchorType(SceneObject? p_obj, int atype)
@@ -140,9 +140,9 @@ public partial class PanelManager
         rect.AnchoredPosition = Vector2.Zero;
     }
 
-    public static void SetUIAnchorType(int pid, int compid, int gtype, int atype) => SetUIAnchorType(GetPanelCompomentObj(pid, compid, gtype), atype);
+    public static void SetUIAnchorType(int pid, int compid, int gtype, int atype) => SetUIAnchorType(GetPanelCompomentObj(PanelOf(pid), compid, gtype), atype);
 
-    public static void SetUIAnchorType(int pid, int subpid, int compid, int gtype, int atype) => SetUIAnchorType(GetPanelCompomentObj(pid, subpid, compid, gtype), atype);
+    public static void SetUIAnchorType(int pid, int subpid, int compid, int gtype, int atype) => SetUIAnchorType(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype), atype);
 
     /// <summary>
     /// Destroys the component's object at once, its destruction handler running inside the call. A panel leaves the
@@ -157,27 +157,23 @@ public partial class PanelManager
         SceneObject.DestroyNow(panel.SceneObject);
     }
 
-    public static void DestroySceneObject(int pid) => DestroySceneObject(PanelOf(pid));
-
-    public static void DestroySceneObject(int pid, int subpid) => DestroySceneObject(PanelOf(pid, subpid));
-
     /// <summary>Plays the clip forwards from its start (a clip player is added when missing); its length, or 0.</summary>
     public static float PlayAnimation1(SceneObject? obj, string? animName) =>
         obj == null ? 0f : Util.PlayAnimationAnim(Util.GetSafeComponent<ClipPlayer>(obj).Transform, animName);
 
-    public static float PlayAnimation1(int pid, int compid, int gtype, string? animName) => PlayAnimation1(GetPanelCompomentObj(pid, compid, gtype), animName);
+    public static float PlayAnimation1(int pid, int compid, int gtype, string? animName) => PlayAnimation1(GetPanelCompomentObj(PanelOf(pid), compid, gtype), animName);
 
     public static float PlayAnimation1(int pid, int sub_pid, int compid, int gtype, string? animName) =>
-        PlayAnimation1(GetPanelCompomentObj(pid, sub_pid, compid, gtype), animName);
+        PlayAnimation1(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype), animName);
 
     /// <summary>Plays the clip backwards from its end; its length, or 0.</summary>
     public static float PlayAnimationReverse(SceneObject? obj, string? animName) =>
         obj == null ? 0f : Util.PlayAnimationAnimReverse(Util.GetSafeComponent<ClipPlayer>(obj).Transform, animName);
 
-    public static float PlayAnimationReverse(int pid, int compid, int gtype, string? animName) => PlayAnimationReverse(GetPanelCompomentObj(pid, compid, gtype), animName);
+    public static float PlayAnimationReverse(int pid, int compid, int gtype, string? animName) => PlayAnimationReverse(GetPanelCompomentObj(PanelOf(pid), compid, gtype), animName);
 
     public static float PlayAnimationReverse(int pid, int sub_pid, int compid, int gtype, string? animName) =>
-        PlayAnimationReverse(GetPanelCompomentObj(pid, sub_pid, compid, gtype), animName);
+        PlayAnimationReverse(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype), animName);
 
     /// <summary>
     /// Plays the state of the object's state-machine animator and calls <paramref name="luafunc"/> once when it has
@@ -197,20 +193,20 @@ public partial class PanelManager
     }
 
     public static void PlayBaseResAnim(int pid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
-        PlayBaseResAnim(GetPanelCompomentObj(pid, compid, gtype), animName, luafunc);
+        PlayBaseResAnim(GetPanelCompomentObj(PanelOf(pid), compid, gtype), animName, luafunc);
 
     public static void PlayBaseResAnim(int pid, int sub_pid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
-        PlayBaseResAnim(GetPanelCompomentObj(pid, sub_pid, compid, gtype), animName, luafunc);
+        PlayBaseResAnim(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype), animName, luafunc);
 
     /// <summary>
     /// Plays the packaged clip "Anim/" + <paramref name="animName"/> on the object, then calls <paramref name="luafunc"/>
     /// once and deactivates the object; a missing object calls it at once.
     /// </summary>
     public static void PlayResAnim(int pid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
-        PlayResAnim(GetPanelCompomentObj(pid, compid, gtype), animName, luafunc);
+        PlayResAnim(GetPanelCompomentObj(PanelOf(pid), compid, gtype), animName, luafunc);
 
     public static void PlayResAnim(int pid, int subPid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
-        PlayResAnim(GetPanelCompomentObj(pid, subPid, compid, gtype), animName, luafunc);
+        PlayResAnim(GetPanelCompomentObj(PanelOf(pid, subPid), compid, gtype), animName, luafunc);
 
     /// <summary>Kept for the scripts that still call it; it places nothing.</summary>
     public static void SetSubPidPos2EntityHead(int pid, int subPid, int entityId)

@@ -61,7 +61,7 @@ public partial class PanelManager
     /// <summary>Lays the grid list on the object found by the handle and the type code <paramref name="count"/> out horizontally (0) or vertically (1).</summary>
     public static void OnChangeArrangement(int pid, int compid, int type, int count)
     {
-        if (GetPanelCompomentObj(pid, compid, count)?.GetComponent<UIWarpContent>() is { } list && list != null)
+        if (GetPanelCompomentObj(PanelOf(pid), compid, count)?.GetComponent<UIWarpContent>() is { } list && list != null)
             list.arrangement = (UIWarpContent.Arrangement)type;
     }
 }

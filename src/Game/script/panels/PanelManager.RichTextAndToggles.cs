@@ -17,11 +17,6 @@ public partial class PanelManager
             label.Text = isFormat ? Util.FormatRound(content) : content.ToString("N0", CultureInfo.CurrentCulture);
     }
 
-    public static void SetRichTextCoinValue(int pid, int compid, int content, bool isFormat) => SetRichTextCoinValue(PanelOf(pid), compid, content, isFormat);
-
-    public static void SetRichTextCoinValue(int pid, int subpid, int compid, int content, bool isFormat) =>
-        SetRichTextCoinValue(PanelOf(pid, subpid), compid, content, isFormat);
-
     /// <summary>The text with backslash-n turned into line breaks, then the label's bubble fitted to it; a missing text leaves the label as it is.</summary>
     public static void SetRichTextValueAutoSize(LuaBehaviour? t_lua, int compid, string? content)
     {
@@ -32,22 +27,10 @@ public partial class PanelManager
             sizer.SetSize();
     }
 
-    public static void SetRichTextValueAutoSize(int pid, int compid, string? content) => SetRichTextValueAutoSize(PanelOf(pid), compid, content);
-
-    public static void SetRichTextValueAutoSize(int pid, int subpid, int compid, string? content) => SetRichTextValueAutoSize(PanelOf(pid, subpid), compid, content);
-
     public static string GetRichTextValue(LuaBehaviour? t_lua, int compid) => RichTextOf(t_lua, compid)?.Text ?? string.Empty;
-
-    public static string GetRichTextValue(int pid, int compid) => GetRichTextValue(PanelOf(pid), compid);
-
-    public static string GetRichTextValue(int pid, int subpid, int compid) => GetRichTextValue(PanelOf(pid, subpid), compid);
 
     /// <summary>The text's length in UTF-16 code units.</summary>
     public static int GetRichTextLength(LuaBehaviour? t_lua, int compid) => RichTextOf(t_lua, compid)?.Text.Length ?? 0;
-
-    public static int GetRichTextLength(int pid, int compid) => GetRichTextLength(PanelOf(pid), compid);
-
-    public static int GetRichTextLength(int pid, int subpid, int compid) => GetRichTextLength(PanelOf(pid, subpid), compid);
 
     public static void SetRichTextColor(LuaBehaviour? t_lua, int compid, byte r, byte g, byte b, byte a)
     {
@@ -65,10 +48,6 @@ public partial class PanelManager
             toggle.Interactable = isenable;
     }
 
-    public static void SetToggleEnable(int pid, int compid, bool isenable) => SetToggleEnable(PanelOf(pid), compid, isenable);
-
-    public static void SetToggleEnable(int pid, int subpid, int compid, bool isenable) => SetToggleEnable(PanelOf(pid, subpid), compid, isenable);
-
     /// <summary>A change of state reaches the change functions as a tap would; the same state raises nothing.</summary>
     public static void SetToggleisOn(LuaBehaviour? t_lua, int compid, bool ison)
     {
@@ -76,15 +55,7 @@ public partial class PanelManager
             toggle.IsOn = ison;
     }
 
-    public static void SetToggleisOn(int pid, int compid, bool ison) => SetToggleisOn(PanelOf(pid), compid, ison);
-
-    public static void SetToggleisOn(int pid, int subpid, int compid, bool ison) => SetToggleisOn(PanelOf(pid, subpid), compid, ison);
-
     public static bool GetToggleValue(LuaBehaviour? t_lua, int compid) => ToggleOf(t_lua, compid)?.IsOn ?? false;
-
-    public static bool GetToggleValue(int pid, int compid) => GetToggleValue(PanelOf(pid), compid);
-
-    public static bool GetToggleValue(int pid, int subpid, int compid) => GetToggleValue(PanelOf(pid, subpid), compid);
 
     public static void AddToggleChange(LuaBehaviour? t_lua, int compid, ScriptFunctionRef? luafunc)
     {
@@ -94,15 +65,7 @@ public partial class PanelManager
             luafunc?.Dispose();
     }
 
-    public static void AddToggleChange(int pid, int compid, ScriptFunctionRef? luafunc) => AddToggleChange(PanelOf(pid), compid, luafunc);
-
-    public static void AddToggleChange(int pid, int subpid, int compid, ScriptFunctionRef? luafunc) => AddToggleChange(PanelOf(pid, subpid), compid, luafunc);
-
     public static void RemoveToggleChange(LuaBehaviour? t_lua, int compid) => Live(t_lua)?.RemoveToggleChange(compid);
-
-    public static void RemoveToggleChange(int pid, int compid) => RemoveToggleChange(PanelOf(pid), compid);
-
-    public static void RemoveToggleChange(int pid, int subpid, int compid) => RemoveToggleChange(PanelOf(pid, subpid), compid);
 
     private static RichLabel? RichTextOf(LuaBehaviour? t_lua, int compid) => WidgetOf(t_lua, compid, RichTextCode) as RichLabel;
 

@@ -15,11 +15,6 @@ public partial class PanelManager
     public static void SetRectMaskGuidePos(LuaBehaviour? t_lua, int compid, int x, int y, int w, int h) =>
         (WidgetOf(t_lua, compid, RectMaskGuideCode) as RectMaskGuide)?.UpdatePos(x, y, w, h);
 
-    public static void SetRectMaskGuidePos(int pid, int compid, int x, int y, int w, int h) => SetRectMaskGuidePos(PanelOf(pid), compid, x, y, w, h);
-
-    public static void SetRectMaskGuidePos(int pid, int subpid, int compid, int x, int y, int w, int h) =>
-        SetRectMaskGuidePos(PanelOf(pid, subpid), compid, x, y, w, h);
-
     /// <summary>
     /// Shows the render texture of the active object named <paramref name="Rt_name"/>: what the camera on it renders
     /// into. Nothing without such an object or a camera with a render texture.
@@ -32,10 +27,6 @@ public partial class PanelManager
             widget.SetTexture(target);
     }
 
-    public static void SetRT(int pid, int compid, string? Rt_name) => SetRT(PanelOf(pid), compid, Rt_name);
-
-    public static void SetRT(int pid, int subpid, int compid, string? Rt_name) => SetRT(PanelOf(pid, subpid), compid, Rt_name);
-
     /// <summary>Loads and shows the texture, then calls <paramref name="onComplete"/> once; nothing for an empty name.</summary>
     public static void SetTextureAndFinish(LuaBehaviour? t_lua, int compid, string? texName, ScriptFunctionRef? onComplete)
     {
@@ -44,12 +35,6 @@ public partial class PanelManager
         else
             onComplete?.Dispose();
     }
-
-    public static void SetTextureAndFinish(int pid, int compid, string? texName, ScriptFunctionRef? onComplete) =>
-        SetTextureAndFinish(PanelOf(pid), compid, texName, onComplete);
-
-    public static void SetTextureAndFinish(int pid, int subpid, int compid, string? texName, ScriptFunctionRef? onComplete) =>
-        SetTextureAndFinish(PanelOf(pid, subpid), compid, texName, onComplete);
 
     /// <summary>
     /// Loads and shows the texture; <paramref name="func"/> runs after this and every later completed load of the widget
@@ -64,11 +49,6 @@ public partial class PanelManager
         }
         widget.SetTexture(texName, func == null ? null : () => func.Call());
     }
-
-    public static void SetTexture(int pid, int compid, string? texName, ScriptFunctionRef? func) => SetTexture(PanelOf(pid), compid, texName, func);
-
-    public static void SetTexture(int pid, int subpid, int compid, string? texName, ScriptFunctionRef? func) =>
-        SetTexture(PanelOf(pid, subpid), compid, texName, func);
 
     /// <summary>The second-colour background material, or the widget's first material again; nothing without a second one.</summary>
     public static void SetTextureColorBg2(LuaBehaviour? t_lua, int compid, bool isColorBg2) => TextureOf(t_lua, compid)?.SetMat2ColorBg(isColorBg2);

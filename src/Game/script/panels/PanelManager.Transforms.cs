@@ -23,10 +23,6 @@ public partial class PanelManager
             rect.LocalScale = new Vector3(x, y, z);
     }
 
-    public static void SetLocalScale(int pid, int compid, float x, float y, float z) => SetLocalScale(PanelOf(pid), compid, x, y, z);
-
-    public static void SetLocalScale(int pid, int subpid, int compid, float x, float y, float z) => SetLocalScale(PanelOf(pid, subpid), compid, x, y, z);
-
     /// <summary>The local rotation of the Euler angles, replacing the previous one.</summary>
     public static void SetLocalRotation(LuaBehaviour? t_lua, int compid, float x, float y, float z)
     {
@@ -34,19 +30,11 @@ public partial class PanelManager
             rect.LocalEulerAngles = new Vector3(x, y, z);
     }
 
-    public static void SetLocalRotation(int pid, int compid, float x, float y, float z) => SetLocalRotation(PanelOf(pid), compid, x, y, z);
-
-    public static void SetLocalRotation(int pid, int subpid, int compid, float x, float y, float z) => SetLocalRotation(PanelOf(pid, subpid), compid, x, y, z);
-
     public static void SetLocalPosition(LuaBehaviour? t_lua, int compid, float x, float y, float z)
     {
         if (RectOf(t_lua, compid) is { } rect)
             rect.LocalPosition = new Vector3(x, y, z);
     }
-
-    public static void SetLocalPosition(int pid, int compid, float x, float y, float z) => SetLocalPosition(PanelOf(pid), compid, x, y, z);
-
-    public static void SetLocalPosition(int pid, int subpid, int compid, float x, float y, float z) => SetLocalPosition(PanelOf(pid, subpid), compid, x, y, z);
 
     /// <summary>The rectangle's local position; zero when it is missing.</summary>
     public static Vector3 GetLocalPosition(LuaBehaviour? t_lua, int compid) => RectOf(t_lua, compid)?.LocalPosition ?? Vector3.Zero;
@@ -60,10 +48,6 @@ public partial class PanelManager
         if (RectOf(t_lua, compid) is { } rect)
             rect.SizeDelta = new Vector2(width, height);
     }
-
-    public static void SetSizeDelta(int pid, int compid, float width, float height) => SetSizeDelta(PanelOf(pid), compid, width, height);
-
-    public static void SetSizeDelta(int pid, int subpid, int compid, float width, float height) => SetSizeDelta(PanelOf(pid, subpid), compid, width, height);
 
     /// <summary>Moves the rectangle under the parent, keeping its world placement.</summary>
     public static void SetParent(LuaBehaviour? t_lua, int compid, UiRect? parent)
@@ -84,19 +68,11 @@ public partial class PanelManager
             slider.Value = value;
     }
 
-    public static void SetSliderValue(int pid, int compid, float value) => SetSliderValue(PanelOf(pid), compid, value);
-
-    public static void SetSliderValue(int pid, int subpid, int compid, float value) => SetSliderValue(PanelOf(pid, subpid), compid, value);
-
     public static void SetSliderMinValue(LuaBehaviour? t_lua, int compid, float value)
     {
         if (SliderOf(t_lua, compid) is { } slider)
             slider.MinValue = value;
     }
-
-    public static void SetSliderMinValue(int pid, int compid, float value) => SetSliderMinValue(PanelOf(pid), compid, value);
-
-    public static void SetSliderMinValue(int pid, int subpid, int compid, float value) => SetSliderMinValue(PanelOf(pid, subpid), compid, value);
 
     public static void SetSliderMaxValue(LuaBehaviour? t_lua, int compid, float value)
     {
@@ -104,27 +80,11 @@ public partial class PanelManager
             slider.MaxValue = value;
     }
 
-    public static void SetSliderMaxValue(int pid, int compid, float value) => SetSliderMaxValue(PanelOf(pid), compid, value);
-
-    public static void SetSliderMaxValue(int pid, int subpid, int compid, float value) => SetSliderMaxValue(PanelOf(pid, subpid), compid, value);
-
     public static float GetSliderValue(LuaBehaviour? t_lua, int compid) => SliderOf(t_lua, compid)?.Value ?? 0f;
-
-    public static float GetSliderValue(int pid, int compid) => GetSliderValue(PanelOf(pid), compid);
-
-    public static float GetSliderValue(int pid, int subpid, int compid) => GetSliderValue(PanelOf(pid, subpid), compid);
 
     public static float GetSliderMinValue(LuaBehaviour? t_lua, int compid) => SliderOf(t_lua, compid)?.MinValue ?? 0f;
 
-    public static float GetSliderMinValue(int pid, int compid) => GetSliderMinValue(PanelOf(pid), compid);
-
-    public static float GetSliderMinValue(int pid, int subpid, int compid) => GetSliderMinValue(PanelOf(pid, subpid), compid);
-
     public static float GetSliderMaxValue(LuaBehaviour? t_lua, int compid) => SliderOf(t_lua, compid)?.MaxValue ?? 0f;
-
-    public static float GetSliderMaxValue(int pid, int compid) => GetSliderMaxValue(PanelOf(pid), compid);
-
-    public static float GetSliderMaxValue(int pid, int subpid, int compid) => GetSliderMaxValue(PanelOf(pid, subpid), compid);
 
     public static void AddSliderChange(LuaBehaviour? t_lua, int compid, ScriptFunctionRef? luafunc)
     {
@@ -134,15 +94,7 @@ public partial class PanelManager
             luafunc?.Dispose();
     }
 
-    public static void AddSliderChange(int pid, int compid, ScriptFunctionRef? luafunc) => AddSliderChange(PanelOf(pid), compid, luafunc);
-
-    public static void AddSliderChange(int pid, int subpid, int compid, ScriptFunctionRef? luafunc) => AddSliderChange(PanelOf(pid, subpid), compid, luafunc);
-
     public static void RemoveSliderChange(LuaBehaviour? t_lua, int compid) => Live(t_lua)?.RemoveSliderChange(compid);
-
-    public static void RemoveSliderChange(int pid, int compid) => RemoveSliderChange(PanelOf(pid), compid);
-
-    public static void RemoveSliderChange(int pid, int subpid, int compid) => RemoveSliderChange(PanelOf(pid, subpid), compid);
 
     /// <summary>Tweens the slider's value to <paramref name="value"/> over <paramref name="duration"/> seconds, each step as a set.</summary>
     public static void ChangeSliderValue(LuaBehaviour? t_lua, int compid, float value, float duration)
@@ -151,20 +103,11 @@ public partial class PanelManager
             Tweens.To(() => slider.Value, v => slider.Value = v, value, duration);
     }
 
-    public static void ChangeSliderValue(int pid, int compid, float value, float duration) => ChangeSliderValue(PanelOf(pid), compid, value, duration);
-
-    public static void ChangeSliderValue(int pid, int subpid, int compid, float value, float duration) =>
-        ChangeSliderValue(PanelOf(pid, subpid), compid, value, duration);
-
     public static void SetTextValue(LuaBehaviour? t_lua, int compid, string? content)
     {
         if (LabelOf(t_lua, compid) is { } label)
             label.Text = WithLineBreaks(content);
     }
-
-    public static void SetTextValue(int pid, int compid, string? content) => SetTextValue(PanelOf(pid), compid, content);
-
-    public static void SetTextValue(int pid, int subpid, int compid, string? content) => SetTextValue(PanelOf(pid, subpid), compid, content);
 
     /// <summary>The number in the short form of <see cref="Util.FormatRound"/>, or with group separators and no fraction.</summary>
     public static void SetTextCoinValue(LuaBehaviour? t_lua, int compid, int content, bool isFormat)
@@ -172,11 +115,6 @@ public partial class PanelManager
         if (LabelOf(t_lua, compid) is { } label)
             label.Text = isFormat ? Util.FormatRound(content) : string.Format(CultureInfo.CurrentCulture, "{0:N0}", content);
     }
-
-    public static void SetTextCoinValue(int pid, int compid, int content, bool isFormat) => SetTextCoinValue(PanelOf(pid), compid, content, isFormat);
-
-    public static void SetTextCoinValue(int pid, int subpid, int compid, int content, bool isFormat) =>
-        SetTextCoinValue(PanelOf(pid, subpid), compid, content, isFormat);
 
     /// <summary>As <see cref="SetTextValue(LuaBehaviour?, int, string?)"/>; the widget library has no bubble sizer to refit.</summary>
     public static void SetTextValueAutoSize(LuaBehaviour? t_lua, int compid, string? content) => SetTextValue(t_lua, compid, content);
@@ -187,16 +125,8 @@ public partial class PanelManager
 
     public static string GetTextValue(LuaBehaviour? t_lua, int compid) => LabelOf(t_lua, compid)?.Text ?? string.Empty;
 
-    public static string GetTextValue(int pid, int compid) => GetTextValue(PanelOf(pid), compid);
-
-    public static string GetTextValue(int pid, int subpid, int compid) => GetTextValue(PanelOf(pid, subpid), compid);
-
     /// <summary>The number of UTF-16 code units of the label's text.</summary>
     public static int GetTextLength(LuaBehaviour? t_lua, int compid) => LabelOf(t_lua, compid)?.Text.Length ?? 0;
-
-    public static int GetTextLength(int pid, int compid) => GetTextLength(PanelOf(pid), compid);
-
-    public static int GetTextLength(int pid, int subpid, int compid) => GetTextLength(PanelOf(pid, subpid), compid);
 
     public static void SetTextColor(LuaBehaviour? t_lua, int compid, float r, float g, float b, float a)
     {
@@ -204,19 +134,11 @@ public partial class PanelManager
             label.Color = new Rgba(r, g, b, a);
     }
 
-    public static void SetTextColor(int pid, int compid, float r, float g, float b, float a) => SetTextColor(PanelOf(pid), compid, r, g, b, a);
-
-    public static void SetTextColor(int pid, int subpid, int compid, float r, float g, float b, float a) => SetTextColor(PanelOf(pid, subpid), compid, r, g, b, a);
-
     public static void SetRichTextValue(LuaBehaviour? t_lua, int compid, string? content)
     {
         if (WidgetOf(t_lua, compid, RichTextCode) is RichLabel label)
             label.Text = WithLineBreaks(content);
     }
-
-    public static void SetRichTextValue(int pid, int compid, string? content) => SetRichTextValue(PanelOf(pid), compid, content);
-
-    public static void SetRichTextValue(int pid, int subpid, int compid, string? content) => SetRichTextValue(PanelOf(pid, subpid), compid, content);
 
     /// <summary>The text with every backslash-n pair turned into a line break; none is the empty text.</summary>
     public static string WithLineBreaks(string? content) => content?.Replace(EscapedLineBreak, "\n", StringComparison.Ordinal) ?? string.Empty;

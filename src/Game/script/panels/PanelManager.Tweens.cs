@@ -22,21 +22,11 @@ public partial class PanelManager
             Tweens.LocalMoveX(go.Transform, x, time).SetEase((EaseKind)type);
     }
 
-    public static void DoLocalMoveX(int pid, int compid, int gtype, float x, float time, int type) => DoLocalMoveX(PanelOf(pid), compid, gtype, x, time, type);
-
-    public static void DoLocalMoveX(int pid, int subpid, int compid, int gtype, float x, float time, int type) =>
-        DoLocalMoveX(PanelOf(pid, subpid), compid, gtype, x, time, type);
-
     public static void DoLocalMoveY(LuaBehaviour? t_lua, int compid, int gtype, float y, float time, int type)
     {
         if (GetPanelCompomentObj(t_lua, compid, gtype) is { } go)
             Tweens.LocalMoveY(go.Transform, y, time).SetEase((EaseKind)type);
     }
-
-    public static void DoLocalMoveY(int pid, int compid, int gtype, float y, float time, int type) => DoLocalMoveY(PanelOf(pid), compid, gtype, y, time, type);
-
-    public static void DoLocalMoveY(int pid, int subpid, int compid, int gtype, float y, float time, int type) =>
-        DoLocalMoveY(PanelOf(pid, subpid), compid, gtype, y, time, type);
 
     public static void DoLocalMove(LuaBehaviour? t_lua, int compid, int gtype, float x, float y, float time, int type)
     {
@@ -44,23 +34,11 @@ public partial class PanelManager
             Tweens.LocalMove(go.Transform, new Vector3(x, y, 0f), time).SetEase((EaseKind)type);
     }
 
-    public static void DoLocalMove(int pid, int compid, int gtype, float x, float y, float time, int type) =>
-        DoLocalMove(PanelOf(pid), compid, gtype, x, y, time, type);
-
-    public static void DoLocalMove(int pid, int subpid, int compid, int gtype, float x, float y, float time, int type) =>
-        DoLocalMove(PanelOf(pid, subpid), compid, gtype, x, y, time, type);
-
     public static void DOShakePosition(LuaBehaviour? t_lua, int compid, int gtype, float duration, float strength, int vibrato)
     {
         if (GetPanelCompomentObj(t_lua, compid, gtype) is { } go)
             Tweens.ShakePosition(go.Transform, duration, new Vector3(strength), vibrato, ShakeRandomness);
     }
-
-    public static void DOShakePosition(int pid, int compid, int gtype, float duration, float strength, int vibrato) =>
-        DOShakePosition(PanelOf(pid), compid, gtype, duration, strength, vibrato);
-
-    public static void DOShakePosition(int pid, int subpid, int compid, int gtype, float duration, float strength, int vibrato) =>
-        DOShakePosition(PanelOf(pid, subpid), compid, gtype, duration, strength, vibrato);
 
     /// <summary>Registers the first tween preset of kind <paramref name="type"/> on the node at the path (the component's own object for an empty path); its handle, or -1.</summary>
     public static int GetTweenAnimation(LuaBehaviour? t_lua, int type, string? subnode)
@@ -79,10 +57,6 @@ public partial class PanelManager
         return -1;
     }
 
-    public static int GetTweenAnimation(int pid, int type, string? subnode) => GetTweenAnimation(PanelOf(pid), type, subnode);
-
-    public static int GetTweenAnimation(int pid, int subpid, int type, string? subnode) => GetTweenAnimation(PanelOf(pid, subpid), type, subnode);
-
     /// <summary>Rebuilds and plays every tween preset on the registered scene object <paramref name="com_id"/>, in component order.</summary>
     public static void PlayTweenAnimation(LuaBehaviour? t_lua, int com_id, int tweenId)
     {
@@ -91,10 +65,6 @@ public partial class PanelManager
         foreach (var preset in PresetsOn(go))
             RebuildAndPlay(preset);
     }
-
-    public static void PlayTweenAnimation(int pid, int com_id, int tweenId) => PlayTweenAnimation(PanelOf(pid), com_id, tweenId);
-
-    public static void PlayTweenAnimation(int pid, int subpid, int com_id, int tweenId) => PlayTweenAnimation(PanelOf(pid, subpid), com_id, tweenId);
 
     public static void TweenAnimationPlayMove(LuaBehaviour? t_lua, int compid, float p_duration, float p_delay, bool isfrom, Vector3 pos)
     {
@@ -201,11 +171,6 @@ public partial class PanelManager
         RebuildAndPlay(preset);
     }
 
-    public static void TweenAnimationPlayText(int pid, int compid, float p_duration, string? toStr) => TweenAnimationPlayText(PanelOf(pid), compid, p_duration, toStr);
-
-    public static void TweenAnimationPlayText(int pid, int subpid, int compid, float p_duration, string? toStr) =>
-        TweenAnimationPlayText(PanelOf(pid, subpid), compid, p_duration, toStr);
-
     public static void TweenAnimationPlayFade(LuaBehaviour? t_lua, int compid, float p_duration, float p_delay, bool isfrom, float value)
     {
         if (TweenOf(t_lua, compid) is not { } preset)
@@ -213,12 +178,6 @@ public partial class PanelManager
         preset.EndNumber = value;
         PlayWith(preset, p_duration, p_delay, isfrom, preset.EndVector);
     }
-
-    public static void TweenAnimationPlayFade(int pid, int compid, float p_duration, float p_delay, bool isfrom, float value) =>
-        TweenAnimationPlayFade(PanelOf(pid), compid, p_duration, p_delay, isfrom, value);
-
-    public static void TweenAnimationPlayFade(int pid, int subpid, int compid, float p_duration, float p_delay, bool isfrom, float value) =>
-        TweenAnimationPlayFade(PanelOf(pid, subpid), compid, p_duration, p_delay, isfrom, value);
 
     public static void TweenAnimationPlayFade_Type(LuaBehaviour? t_lua, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float value)
     {
@@ -228,34 +187,16 @@ public partial class PanelManager
         TweenAnimationPlayFade(t_lua, compid, p_duration, p_delay, isfrom, value);
     }
 
-    public static void TweenAnimationPlayFade_Type(int pid, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float value) =>
-        TweenAnimationPlayFade_Type(PanelOf(pid), compid, p_easeType, p_duration, p_delay, isfrom, value);
-
-    public static void TweenAnimationPlayFade_Type(int pid, int subpid, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float value) =>
-        TweenAnimationPlayFade_Type(PanelOf(pid, subpid), compid, p_easeType, p_duration, p_delay, isfrom, value);
-
     public static void TweenAnimationPlay(LuaBehaviour? t_lua, int compid)
     {
         if (TweenOf(t_lua, compid) is { } preset)
             RebuildAndPlay(preset);
     }
 
-    public static void TweenAnimationPlay(int pid, int compid) => TweenAnimationPlay(PanelOf(pid), compid);
-
-    public static void TweenAnimationPlay(int pid, int subpid, int compid) => TweenAnimationPlay(PanelOf(pid, subpid), compid);
-
     public static void TweenAnimationPlayAll(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.PlayAll();
-
-    public static void TweenAnimationPlayAll(int pid, int compid) => TweenAnimationPlayAll(PanelOf(pid), compid);
-
-    public static void TweenAnimationPlayAll(int pid, int subpid, int compid) => TweenAnimationPlayAll(PanelOf(pid, subpid), compid);
 
     /// <summary>The preset's own tween back to its start, delay included; nothing before its first build.</summary>
     public static void TweenAnimationRewind(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.Tween?.Rewind();
-
-    public static void TweenAnimationRewind(int pid, int compid) => TweenAnimationRewind(PanelOf(pid), compid);
-
-    public static void TweenAnimationRewind(int pid, int subpid, int compid) => TweenAnimationRewind(PanelOf(pid, subpid), compid);
 
     public static void TweenAnimationRewindAll(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.RewindAll();
 
@@ -265,15 +206,7 @@ public partial class PanelManager
 
     public static void TweenAnimationPlayForward(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.PlayForwardAll();
 
-    public static void TweenAnimationPlayForward(int pid, int compid) => TweenAnimationPlayForward(PanelOf(pid), compid);
-
-    public static void TweenAnimationPlayForward(int pid, int subpid, int compid) => TweenAnimationPlayForward(PanelOf(pid, subpid), compid);
-
     public static void TweenAnimationPlayBackwards(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.PlayBackwardsAll();
-
-    public static void TweenAnimationPlayBackwards(int pid, int compid) => TweenAnimationPlayBackwards(PanelOf(pid), compid);
-
-    public static void TweenAnimationPlayBackwards(int pid, int subpid, int compid) => TweenAnimationPlayBackwards(PanelOf(pid, subpid), compid);
 
     /// <summary>Removes the run-time listeners of the preset's completion event, attaching an empty event when it has none.</summary>
     public void RemoveAllOnComplete(LuaBehaviour? t_lua, int compid)
@@ -283,10 +216,6 @@ public partial class PanelManager
         CompletionOf(preset).RemoveAllListeners();
         ListenersOf(preset).Replace(preset, onPlay: false, null);
     }
-
-    public void RemoveAllOnComplete(int pid, int compid) => RemoveAllOnComplete(PanelOf(pid), compid);
-
-    public void RemoveAllOnComplete(int pid, int subpid, int compid) => RemoveAllOnComplete(PanelOf(pid, subpid), compid);
 
     /// <summary>The preset's completion calls <paramref name="func"/> with no arguments, in place of every earlier run-time listener.</summary>
     public void SetOnComplete(LuaBehaviour? t_lua, int compid, ScriptFunctionRef? func)
@@ -298,10 +227,6 @@ public partial class PanelManager
         }
         HangOnly(preset, CompletionOf(preset), onPlay: false, func, () => func?.Call());
     }
-
-    public void SetOnComplete(int pid, int compid, ScriptFunctionRef? func) => SetOnComplete(PanelOf(pid), compid, func);
-
-    public void SetOnComplete(int pid, int subpid, int compid, ScriptFunctionRef? func) => SetOnComplete(PanelOf(pid, subpid), compid, func);
 
     /// <summary>As <see cref="SetOnComplete(LuaBehaviour?, int, ScriptFunctionRef?)"/>, the function hearing <paramref name="subpid"/>.</summary>
     public void SetOnCompleteID(LuaBehaviour? t_lua, int compid, int subpid, ScriptFunctionRef? func)
@@ -328,16 +253,8 @@ public partial class PanelManager
         HangOnly(preset, preset.OnPlay, onPlay: true, func, () => func?.Call(istrue));
     }
 
-    public void SetOnPlay(int pid, int compid, bool istrue, ScriptFunctionRef? func) => SetOnPlay(PanelOf(pid), compid, istrue, func);
-
-    public void SetOnPlay(int pid, int subpid, int compid, bool istrue, ScriptFunctionRef? func) => SetOnPlay(PanelOf(pid, subpid), compid, istrue, func);
-
     /// <summary>Kills every tween of the preset's object; the presets there forget their tweens.</summary>
     public void SetOnKill(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.KillAll();
-
-    public void SetOnKill(int pid, int compid) => SetOnKill(PanelOf(pid), compid);
-
-    public void SetOnKill(int pid, int subpid, int compid) => SetOnKill(PanelOf(pid, subpid), compid);
 
     private static TweenPreset? TweenOf(LuaBehaviour? t_lua, int compid) =>
         Live(t_lua)?.GetTweenAnimationById(compid) is { } preset && preset != null ? preset : null;

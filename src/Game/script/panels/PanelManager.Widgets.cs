@@ -101,24 +101,11 @@ public partial class PanelManager
         return WidgetOf(t_lua, compid, gtype)?.SceneObject;
     }
 
-    public static SceneObject? GetPanelCompomentObj(int pid, int compid, int gtype) => GetPanelCompomentObj(PanelOf(pid), compid, gtype);
-
-    public static SceneObject? GetPanelCompomentObj(int pid, int subpid, int compid, int gtype) =>
-        GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype);
-
     /// <summary>Sets the own active flag of the widget's object.</summary>
     public void SetActive(LuaBehaviour? t_lua, int compid, int gtype, bool active) => GetPanelCompomentObj(t_lua, compid, gtype)?.SetActive(active);
 
-    public void SetActive(int pid, int compid, int gtype, bool active) => SetActive(PanelOf(pid), compid, gtype, active);
-
-    public void SetActive(int pid, int subpid, int compid, int gtype, bool active) => SetActive(PanelOf(pid, subpid), compid, gtype, active);
-
     /// <summary>The own active flag of the widget's object, whatever its parents; false when there is none.</summary>
     public bool GetActive(LuaBehaviour? t_lua, int compid, int gtype) => GetPanelCompomentObj(t_lua, compid, gtype)?.ActiveSelf ?? false;
-
-    public bool GetActive(int pid, int compid, int gtype) => GetActive(PanelOf(pid), compid, gtype);
-
-    public bool GetActive(int pid, int subpid, int compid, int gtype) => GetActive(PanelOf(pid, subpid), compid, gtype);
 
     /// <summary>Registers the widget of the code at the child path (the component's own object for an empty path); its handle, or -1.</summary>
     public static int GetPanelComponent(LuaBehaviour? t_lua, int gtype, string? subnode)
@@ -131,10 +118,6 @@ public partial class PanelManager
         var node = panel.Transform.Find(subnode);
         return node == null ? -1 : Register(panel, node.SceneObject, gtype);
     }
-
-    public static int GetPanelComponent(int pid, int gtype, string? subnode) => GetPanelComponent(PanelOf(pid), gtype, subnode);
-
-    public static int GetPanelComponent(int pid, int subpid, int gtype, string? subnode) => GetPanelComponent(PanelOf(pid, subpid), gtype, subnode);
 
     public static int GetPanelComponent(int pid, int subpid, int sub_subpid, int gtype, string? subnode) =>
         GetPanelComponent(SubPanelOf(PanelOf(pid, subpid), sub_subpid), gtype, subnode);

@@ -45,16 +45,16 @@ public sealed class PanelManagerImageTests : IDisposable
     {
         var image = Node("icon").AddComponent<AtlasImage>();
         var inner = Node("inner", Node("item")).AddComponent<AtlasImage>();
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.AtlasImageCode, "icon");
-        var subpid = PanelManager.GetPanelComponent(_pid, PanelManager.SubPanelCode, "item");
-        var innerId = PanelManager.GetPanelComponent(_pid, subpid, PanelManager.AtlasImageCode, "inner");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.AtlasImageCode, "icon");
+        var subpid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SubPanelCode, "item");
+        var innerId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid, subpid), PanelManager.AtlasImageCode, "inner");
 
         PanelManager.SetAtlasImageColor(_pid, compid, 0xFF000080UL);
         PanelManager.SetAtlasImageColor(_pid, subpid, innerId, 0f, 0f, 1f, 1f);
-        PanelManager.SetAtlasImageFillAmount(_pid, compid, 0.25f);
-        PanelManager.SetAtlasImageRaycastTarget(_pid, subpid, innerId, false);
+        PanelManager.SetAtlasImageFillAmount(PanelManager.PanelOf(_pid), compid, 0.25f);
+        PanelManager.SetAtlasImageRaycastTarget(PanelManager.PanelOf(_pid, subpid), innerId, false);
         PanelManager.SetAtlasImageAlphaHitTestMinimumThreshold(_panel, compid, 0.5f);
-        PanelManager.SetAtlasImageValue(_pid, compid, "sprite", true);
+        PanelManager.SetAtlasImageValue(PanelManager.PanelOf(_pid), compid, "sprite", true);
         PanelManager.SetAtlasImageColor(_pid, compid + 1, 0x00FF00FFUL);
 
         Assert.Equal(PanelManager.HexColor(0xFF000080UL), image.Color);
@@ -72,20 +72,20 @@ public sealed class PanelManagerImageTests : IDisposable
     {
         var button = Node("button").AddComponent<UiButton>();
         var image = button.SceneObject.AddComponent<UiImage>();
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.ButtonCode, "button");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.ButtonCode, "button");
 
-        PanelManager.SetButtonGrayAndNotEnable(_pid, compid, true, false);
+        PanelManager.SetButtonGrayAndNotEnable(PanelManager.PanelOf(_pid), compid, true, false);
         var grey = image.Material!;
         Assert.False(button.Interactable);
         Assert.Equal(0f, grey.GetFloat("_Lerp"));
         Assert.NotSame(PackagedResources.Load<Material>(PanelManager.GreyMaterialPath), grey);
 
-        PanelManager.SetButtonGrayAndNotEnable(_pid, compid, false, false);
+        PanelManager.SetButtonGrayAndNotEnable(PanelManager.PanelOf(_pid), compid, false, false);
         Assert.True(button.Interactable);
         Assert.Same(grey, image.Material);
         Assert.Equal(1f, grey.GetFloat("_Lerp"));
 
-        PanelManager.SetButtonGrayAndNotEnable(_pid, compid, true, true);
+        PanelManager.SetButtonGrayAndNotEnable(PanelManager.PanelOf(_pid), compid, true, true);
         Assert.Equal("InMaskGray", image.Material!.Name);
     }
 
@@ -93,10 +93,10 @@ public sealed class PanelManagerImageTests : IDisposable
     public void A_button_without_an_image_only_changes_its_interactable_flag()
     {
         var button = Node("button").AddComponent<UiButton>();
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.ButtonCode, "button");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.ButtonCode, "button");
 
         PanelManager.SetButtonGrayAndNotEnable(_panel, compid, true, false);
-        PanelManager.SetButtonEnable(_pid, compid + 1, true);
+        PanelManager.SetButtonEnable(PanelManager.PanelOf(_pid), compid + 1, true);
 
         Assert.False(button.Interactable);
     }
@@ -107,14 +107,14 @@ public sealed class PanelManagerImageTests : IDisposable
         var button = Node("button").AddComponent<UiButton>();
         var hidden = Node("hidden", button.SceneObject).AddComponent<RichLabel>();
         hidden.SceneObject.SetActive(false);
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.ButtonCode, "button");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.ButtonCode, "button");
 
-        PanelManager.SetButtonValue(_pid, compid, "ignored");
-        Assert.Equal("", PanelManager.GetButtonValue(_pid, compid));
+        PanelManager.SetButtonValue(PanelManager.PanelOf(_pid), compid, "ignored");
+        Assert.Equal("", PanelManager.GetButtonValue(PanelManager.PanelOf(_pid), compid));
         Assert.Equal("", hidden.Text);
 
         var label = Node("label", button.SceneObject).AddComponent<RichLabel>();
-        PanelManager.SetButtonValue(_pid, compid, "OK\\n");
+        PanelManager.SetButtonValue(PanelManager.PanelOf(_pid), compid, "OK\\n");
         Assert.Equal("OK\\n", label.Text);
         Assert.Equal("OK\\n", PanelManager.GetButtonValue(_panel, compid));
     }
@@ -125,16 +125,16 @@ public sealed class PanelManagerImageTests : IDisposable
         var holder = Node("holder");
         var source = Node("cell", holder);
         source.Transform.LocalPosition = new Vector3(5f, 5f, 0f);
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.SceneObjectCode, "holder/cell");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SceneObjectCode, "holder/cell");
 
-        var first = PanelManager.CloneSceneObject(_pid, compid);
+        var first = PanelManager.CloneSceneObject(PanelManager.PanelOf(_pid), compid);
         var second = PanelManager.CloneSceneObject(_panel, compid);
 
         Assert.Equal([1, 2], new[] { first, second });
         var copy = _panel.GetSceneObjectById(second)!;
         Assert.Same(holder.Transform, copy.Transform.Parent);
         Assert.Equal(Vector3.Zero, copy.Transform.LocalPosition);
-        Assert.Equal(-1, PanelManager.CloneSceneObject(_pid, 9));
+        Assert.Equal(-1, PanelManager.CloneSceneObject(PanelManager.PanelOf(_pid), 9));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class PanelManagerImageTests : IDisposable
     {
         var holder = Node("holder");
         Node("cell", holder);
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.SceneObjectCode, "holder/cell");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SceneObjectCode, "holder/cell");
 
         var subpid = PanelManager.CloneUIGroup(_pid, compid);
         var missing = PanelManager.CloneUIGroup(PanelCoreManager.WindowCount, compid);
@@ -159,12 +159,12 @@ public sealed class PanelManagerImageTests : IDisposable
         var list = Node("list");
         var template = Node("template", Node("templates"));
         template.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
-        var templateId = PanelManager.GetPanelComponent(_pid, PanelManager.SceneObjectCode, "templates/template");
-        var listId = PanelManager.GetPanelComponent(_pid, PanelManager.SceneObjectCode, "list");
+        var templateId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SceneObjectCode, "templates/template");
+        var listId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SceneObjectCode, "list");
 
-        var beside = PanelManager.GetPanelCloneSceneObject(_pid, templateId, _pid, -1, -1);
-        var inList = PanelManager.GetPanelCloneSceneObject(_pid, templateId, _pid, -1, listId);
-        var nowhere = PanelManager.GetPanelCloneSceneObject(_pid, templateId, _pid, -1, 42);
+        var beside = PanelManager.GetPanelCloneSceneObject(PanelManager.PanelOf(_pid), templateId, _pid, -1, -1);
+        var inList = PanelManager.GetPanelCloneSceneObject(PanelManager.PanelOf(_pid), templateId, _pid, -1, listId);
+        var nowhere = PanelManager.GetPanelCloneSceneObject(PanelManager.PanelOf(_pid), templateId, _pid, -1, 42);
 
         Assert.Equal([0, 1, -1], new[] { beside, inList, nowhere });
         Assert.Equal(2, template.Transform.Parent!.ChildCount);
@@ -181,9 +181,9 @@ public sealed class PanelManagerImageTests : IDisposable
         var grid = Node("grid");
         grid.AddComponent<GridLayoutGroupEx>().reverseorder = true;
         Node("template", grid);
-        var templateId = PanelManager.GetPanelComponent(_pid, PanelManager.SceneObjectCode, "grid/template");
+        var templateId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SceneObjectCode, "grid/template");
 
-        var subpid = PanelManager.GetPanelCloneSceneObject(_pid, templateId, _pid, -1, -1);
+        var subpid = PanelManager.GetPanelCloneSceneObject(PanelManager.PanelOf(_pid), templateId, _pid, -1, -1);
 
         Assert.Same(_panel.GetControlLuaBehaviourByID(subpid)!.Transform, grid.Transform.GetChild(0));
     }

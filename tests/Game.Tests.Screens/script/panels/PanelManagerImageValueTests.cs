@@ -55,7 +55,7 @@ public sealed class PanelManagerImageValueTests : IDisposable
     public void The_atlas_of_an_image_is_the_second_dash_piece_of_its_texture_name_or_the_whole_name(string texture, string atlas)
     {
         Node("icon").AddComponent<UiImage>().Sprite = SpriteOf(texture, "x");
-        var compid = PanelManager.GetPanelComponent(_panel.PanelId, PanelManager.ImageCode, "icon");
+        var compid = PanelManager.GetPanelComponent(_panel, PanelManager.ImageCode, "icon");
 
         Assert.Equal(atlas, Answer<string>($"PanelManager.GetImageAtlas(pid, {compid})"));
         Assert.Equal("", Answer<string>($"PanelManager.GetImageAtlas(pid + 1, {compid})"));

@@ -28,7 +28,7 @@ public sealed class PanelManagerPlacementTests : IDisposable
         return node;
     }
 
-    private int Register(string path) => PanelManager.GetPanelComponent(_pid, PanelManager.SceneObjectCode, path);
+    private int Register(string path) => PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SceneObjectCode, path);
 
     public static TheoryData<string, Vector3> Moves => new()
     {
@@ -51,18 +51,18 @@ public sealed class PanelManagerPlacementTests : IDisposable
         switch (move)
         {
             case "offset x twice":
-                PanelManager.SetObjOffset_X(_pid, compid, 5f);
-                PanelManager.SetObjOffset_X(_pid, compid, 5f);
+                PanelManager.SetObjOffset_X(PanelManager.PanelOf(_pid), compid, 5f);
+                PanelManager.SetObjOffset_X(PanelManager.PanelOf(_pid), compid, 5f);
                 break;
             case "relative twice":
-                PanelManager.SetObjRelativePosition(_pid, compid, 5f, 0f);
+                PanelManager.SetObjRelativePosition(PanelManager.PanelOf(_pid), compid, 5f, 0f);
                 PanelManager.SetObjRelativePosition(_panel, compid, 5f, 0f);
                 break;
             case "position":
-                PanelManager.SetObjPosition(_pid, compid, 7f, 8f);
+                PanelManager.SetObjPosition(PanelManager.PanelOf(_pid), compid, 7f, 8f);
                 break;
             default:
-                PanelManager.SetObjPositionByTemplate(_pid, templateId, compid, 0f, 1f);
+                PanelManager.SetObjPositionByTemplate(PanelManager.PanelOf(_pid), templateId, compid, 0f, 1f);
                 break;
         }
 
@@ -79,12 +79,12 @@ public sealed class PanelManagerPlacementTests : IDisposable
         var compid = Register("item");
         var templateId = Register("far/template");
 
-        PanelManager.SetObjRotation(_pid, compid, 0f, 0f, 90f);
-        PanelManager.SetObjRotation(_pid, compid, 0f, 0f, 90f);
-        PanelManager.ResetObj(_pid, templateId, compid);
-        PanelManager.SetObjLastSibling(_pid, compid);
-        PanelManager.SetObjName(_pid, compid, "renamed");
-        PanelManager.SetObjSize(_pid, compid, 30f, 40f);
+        PanelManager.SetObjRotation(PanelManager.PanelOf(_pid), compid, 0f, 0f, 90f);
+        PanelManager.SetObjRotation(PanelManager.PanelOf(_pid), compid, 0f, 0f, 90f);
+        PanelManager.ResetObj(PanelManager.PanelOf(_pid), templateId, compid);
+        PanelManager.SetObjLastSibling(PanelManager.PanelOf(_pid), compid);
+        PanelManager.SetObjName(PanelManager.PanelOf(_pid), compid, "renamed");
+        PanelManager.SetObjSize(PanelManager.PanelOf(_pid), compid, 30f, 40f);
 
         Assert.Equal(180f, item.Transform.LocalEulerAngles.Z, 2);
         Assert.Equal(4f, item.Transform.Position.X, 3);
@@ -93,7 +93,7 @@ public sealed class PanelManagerPlacementTests : IDisposable
         Assert.Equal("renamed", item.Name);
         Assert.Equal(new Vector2(30f, 40f), ((UiRect)item.Transform).SizeDelta);
 
-        PanelManager.SetObjFirstSibling(_pid, compid);
+        PanelManager.SetObjFirstSibling(PanelManager.PanelOf(_pid), compid);
         Assert.Equal(0, item.Transform.GetSiblingIndex());
     }
 
@@ -104,13 +104,13 @@ public sealed class PanelManagerPlacementTests : IDisposable
     public void Dropdown_options_are_replaced_and_a_selection_outside_them_is_left_alone(int index, int expected)
     {
         var dropdown = Node("dropdown").AddComponent<UiDropdown>();
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.DropdownCode, "dropdown");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.DropdownCode, "dropdown");
 
-        PanelManager.InitDropdownValue(_pid, compid, ["a", "b", "c"], index);
+        PanelManager.InitDropdownValue(PanelManager.PanelOf(_pid), compid, ["a", "b", "c"], index);
 
         Assert.Equal(3, dropdown.Options.Count);
         Assert.Equal(expected, dropdown.Value);
-        Assert.Equal("", PanelManager.GetCurDropdowmValue(_pid, compid + 1));
+        Assert.Equal("", PanelManager.GetCurDropdowmValue(PanelManager.PanelOf(_pid), compid + 1));
     }
 
     [Fact]
@@ -119,22 +119,22 @@ public sealed class PanelManagerPlacementTests : IDisposable
         var button = Node("ex").AddComponent<VoiceButtonEX>();
         var label = Node("Text", Node("image", button.SceneObject)).AddComponent<UiLabel>();
         var bare = Node("bare").AddComponent<VoiceButtonEX>();
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.ExButtonCode, "ex");
-        var bareId = PanelManager.GetPanelComponent(_pid, PanelManager.ExButtonCode, "bare");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.ExButtonCode, "ex");
+        var bareId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.ExButtonCode, "bare");
         _scene.Define("clicks = 0 function clicked() clicks = clicks + 1 end function count() return clicks end");
 
-        PanelManager.SetExButtonValue(_pid, compid, "Go\\n");
-        PanelManager.SetExButtonValue(_pid, bareId, "ignored");
-        PanelManager.SetExButtonEnable(_pid, compid, false);
-        PanelManager.ExButtonAddClick(_pid, compid, _scene.Lua.GetFunction("clicked"));
+        PanelManager.SetExButtonValue(PanelManager.PanelOf(_pid), compid, "Go\\n");
+        PanelManager.SetExButtonValue(PanelManager.PanelOf(_pid), bareId, "ignored");
+        PanelManager.SetExButtonEnable(PanelManager.PanelOf(_pid), compid, false);
+        PanelManager.ExButtonAddClick(PanelManager.PanelOf(_pid), compid, _scene.Lua.GetFunction("clicked"));
         button.onClick.Invoke();
         button.SceneObject.Name = "renamed";
-        PanelManager.ExButtonRemoveClick(_pid, compid);
+        PanelManager.ExButtonRemoveClick(PanelManager.PanelOf(_pid), compid);
         button.onClick.Invoke();
 
         Assert.Equal("Go\\n", label.Text);
-        Assert.Equal("Go\\n", PanelManager.GetExButtonValue(_pid, compid));
-        Assert.Equal("", PanelManager.GetExButtonValue(_pid, bareId));
+        Assert.Equal("Go\\n", PanelManager.GetExButtonValue(PanelManager.PanelOf(_pid), compid));
+        Assert.Equal("", PanelManager.GetExButtonValue(PanelManager.PanelOf(_pid), bareId));
         Assert.False(button.Interactable);
         Assert.Equal(2, _scene.Query<int>("count"));
         Assert.True(bare.Interactable);

@@ -23,9 +23,9 @@ public sealed class PanelManagerPointerTests : IDisposable
         _target = Node("target", _panel.SceneObject);
         var item = Node("item", _panel.SceneObject);
         _inner = Node("inner", item);
-        _compid = PanelManager.GetPanelComponent(_pid, PanelManager.SceneObjectCode, "target");
-        _subpid = PanelManager.GetPanelComponent(_pid, PanelManager.SubPanelCode, "item");
-        _innerId = PanelManager.GetPanelComponent(_pid, _subpid, PanelManager.SceneObjectCode, "inner");
+        _compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SceneObjectCode, "target");
+        _subpid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SubPanelCode, "item");
+        _innerId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid, _subpid), PanelManager.SceneObjectCode, "inner");
         _scene.Define("""
             calls = {}
             function recorder(tag) return function(...) calls[#calls + 1] = tag .. ':' .. table.concat({ ... }, ',') end end

@@ -41,7 +41,7 @@ public sealed class PanelManagerTextureTests : IDisposable
         var node = Node("tex");
         var image = node.AddComponent<UiRawImage>();
         var widget = node.AddComponent<UITexture>();
-        return (image, widget, PanelManager.GetPanelComponent(_pid, PanelManager.TextureCode, "tex"));
+        return (image, widget, PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.TextureCode, "tex"));
     }
 
     [Fact]
@@ -49,11 +49,11 @@ public sealed class PanelManagerTextureTests : IDisposable
     {
         var (_, widget, textureId) = Texture();
         var guide = Node("guide").AddComponent<RectMaskGuide>();
-        var guideId = PanelManager.GetPanelComponent(_pid, PanelManager.RectMaskGuideCode, "guide");
+        var guideId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.RectMaskGuideCode, "guide");
 
         Assert.Equal((0, 0), (textureId, guideId));
-        Assert.Same(widget.SceneObject, PanelManager.GetPanelCompomentObj(_pid, textureId, PanelManager.TextureCode));
-        Assert.Same(guide.SceneObject, PanelManager.GetPanelCompomentObj(_pid, guideId, PanelManager.RectMaskGuideCode));
+        Assert.Same(widget.SceneObject, PanelManager.GetPanelCompomentObj(PanelManager.PanelOf(_pid), textureId, PanelManager.TextureCode));
+        Assert.Same(guide.SceneObject, PanelManager.GetPanelCompomentObj(PanelManager.PanelOf(_pid), guideId, PanelManager.RectMaskGuideCode));
 
         _panel.PanelClear();
         Assert.Null(_panel.GetUITextureById(0));
@@ -64,12 +64,12 @@ public sealed class PanelManagerTextureTests : IDisposable
     public void The_guide_hole_takes_its_centre_and_size()
     {
         var guide = Node("guide").AddComponent<RectMaskGuide>();
-        var id = PanelManager.GetPanelComponent(_pid, PanelManager.RectMaskGuideCode, "guide");
+        var id = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.RectMaskGuideCode, "guide");
 
         var twin = Node("twin").AddComponent<RectMaskGuide>();
         twin.UpdatePos(10f, 20f, 300f, 400f);
 
-        PanelManager.SetRectMaskGuidePos(_pid, id, 10, 20, 300, 400);
+        PanelManager.SetRectMaskGuidePos(PanelManager.PanelOf(_pid), id, 10, 20, 300, 400);
 
         Assert.Equal((twin.X, twin.Y, twin.Z, twin.W), (guide.X, guide.Y, guide.Z, guide.W));
         Assert.NotEqual((0f, 0f, 0f, 0f), (guide.X, guide.Y, guide.Z, guide.W));
@@ -81,9 +81,9 @@ public sealed class PanelManagerTextureTests : IDisposable
         var (image, _, id) = Texture();
         _scene.Define("done = 0 function on_done() done = done + 1 end function done_count() return done end");
 
-        PanelManager.SetTexture(_pid, id, "hero", _scene.Lua.GetFunction("on_done"));
-        PanelManager.SetTextureAndFinish(_pid, id, "hero2", null);
-        PanelManager.SetTexture(_pid, id, "", _scene.Lua.GetFunction("on_done"));
+        PanelManager.SetTexture(PanelManager.PanelOf(_pid), id, "hero", _scene.Lua.GetFunction("on_done"));
+        PanelManager.SetTextureAndFinish(PanelManager.PanelOf(_pid), id, "hero2", null);
+        PanelManager.SetTexture(PanelManager.PanelOf(_pid), id, "", _scene.Lua.GetFunction("on_done"));
 
         Assert.Equal(["hero", "hero2"], _loads);
         Assert.NotNull(image.Texture);
@@ -97,9 +97,9 @@ public sealed class PanelManagerTextureTests : IDisposable
         var target = new RenderTarget(16, 16, 16);
         new SceneObject("AvatarCamera").AddComponent<Camera>().TargetTexture = target;
 
-        PanelManager.SetRT(_pid, id, "NoSuchCamera");
+        PanelManager.SetRT(PanelManager.PanelOf(_pid), id, "NoSuchCamera");
         Assert.Null(image.Texture);
-        PanelManager.SetRT(_pid, id, "AvatarCamera");
+        PanelManager.SetRT(PanelManager.PanelOf(_pid), id, "AvatarCamera");
         Assert.Same(target, image.Texture);
     }
 

@@ -34,13 +34,13 @@ public sealed class PanelManagerTransformTests : IDisposable
     public void Rectangle_setters_place_the_widget_and_a_rotation_is_absolute()
     {
         var rect = (UiRect)Node("rect").Transform;
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.LayoutRectCode, "rect");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.LayoutRectCode, "rect");
 
-        PanelManager.SetLocalPosition(_pid, compid, 1f, 2f, 3f);
+        PanelManager.SetLocalPosition(PanelManager.PanelOf(_pid), compid, 1f, 2f, 3f);
         PanelManager.SetLocalScale(_panel, compid, 2f, 2f, 1f);
-        PanelManager.SetLocalRotation(_pid, compid, 0f, 0f, 90f);
-        PanelManager.SetLocalRotation(_pid, compid, 0f, 0f, 90f);
-        PanelManager.SetSizeDelta(_pid, compid, 30f, 40f);
+        PanelManager.SetLocalRotation(PanelManager.PanelOf(_pid), compid, 0f, 0f, 90f);
+        PanelManager.SetLocalRotation(PanelManager.PanelOf(_pid), compid, 0f, 0f, 90f);
+        PanelManager.SetSizeDelta(PanelManager.PanelOf(_pid), compid, 30f, 40f);
 
         Assert.Equal(new Vector3(1f, 2f, 3f), PanelManager.GetLocalPosition(_pid, compid));
         Assert.Equal(new Vector3(2f, 2f, 1f), rect.LocalScale);
@@ -58,10 +58,10 @@ public sealed class PanelManagerTransformTests : IDisposable
         var inner = Node("inner", item);
         inner.Transform.Position = new Vector3(3f, 0f, 0f);
         Node("target", item);
-        var targetId = PanelManager.GetPanelComponent(_pid, PanelManager.LayoutRectCode, "target");
-        var subpid = PanelManager.GetPanelComponent(_pid, PanelManager.SubPanelCode, "item");
-        PanelManager.GetPanelComponent(_pid, subpid, PanelManager.LayoutRectCode, "target");
-        var innerId = PanelManager.GetPanelComponent(_pid, subpid, PanelManager.LayoutRectCode, "inner");
+        var targetId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.LayoutRectCode, "target");
+        var subpid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SubPanelCode, "item");
+        PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid, subpid), PanelManager.LayoutRectCode, "target");
+        var innerId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid, subpid), PanelManager.LayoutRectCode, "inner");
 
         PanelManager.SetParent(_pid, subpid, innerId, targetId);
 
@@ -73,22 +73,22 @@ public sealed class PanelManagerTransformTests : IDisposable
     public void Slider_values_stay_in_range_and_changes_reach_the_script_until_removed()
     {
         var slider = Node("slider").AddComponent<UiSlider>();
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.SliderCode, "slider");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SliderCode, "slider");
         _scene.Define("seen = '' function seen_text() return seen end function changed(v) seen = seen .. v .. ';' end");
 
-        PanelManager.SetSliderMinValue(_pid, compid, 0f);
-        PanelManager.SetSliderMaxValue(_pid, compid, 10f);
-        PanelManager.AddSliderChange(_pid, compid, _scene.Lua.GetFunction("changed"));
-        PanelManager.SetSliderValue(_pid, compid, 20f);
-        PanelManager.RemoveSliderChange(_pid, compid);
-        PanelManager.SetSliderValue(_pid, compid, 5f);
+        PanelManager.SetSliderMinValue(PanelManager.PanelOf(_pid), compid, 0f);
+        PanelManager.SetSliderMaxValue(PanelManager.PanelOf(_pid), compid, 10f);
+        PanelManager.AddSliderChange(PanelManager.PanelOf(_pid), compid, _scene.Lua.GetFunction("changed"));
+        PanelManager.SetSliderValue(PanelManager.PanelOf(_pid), compid, 20f);
+        PanelManager.RemoveSliderChange(PanelManager.PanelOf(_pid), compid);
+        PanelManager.SetSliderValue(PanelManager.PanelOf(_pid), compid, 5f);
 
         Assert.Equal("10;", _scene.Query<string>("seen_text"));
-        Assert.Equal(5f, PanelManager.GetSliderValue(_pid, compid));
+        Assert.Equal(5f, PanelManager.GetSliderValue(PanelManager.PanelOf(_pid), compid));
         Assert.Equal(10f, PanelManager.GetSliderMaxValue(_panel, compid));
-        Assert.Equal(0f, PanelManager.GetSliderValue(-1, compid));
+        Assert.Equal(0f, PanelManager.GetSliderValue(PanelManager.PanelOf(-1), compid));
 
-        PanelManager.ChangeSliderValue(_pid, compid, 8f, 0.2f);
+        PanelManager.ChangeSliderValue(PanelManager.PanelOf(_pid), compid, 8f, 0.2f);
         _scene.Host.RunFrames(20);
         Assert.Equal(8f, slider.Value, 3);
     }
@@ -117,15 +117,15 @@ public sealed class PanelManagerTransformTests : IDisposable
     {
         var label = Node("label").AddComponent<UiLabel>();
         var rich = Node("rich").AddComponent<RichLabel>();
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.TextCode, "label");
-        var richId = PanelManager.GetPanelComponent(_pid, PanelManager.RichTextCode, "rich");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.TextCode, "label");
+        var richId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.RichTextCode, "rich");
 
-        PanelManager.SetTextValue(_pid, compid, content);
-        PanelManager.SetRichTextValue(_pid, richId, content);
+        PanelManager.SetTextValue(PanelManager.PanelOf(_pid), compid, content);
+        PanelManager.SetRichTextValue(PanelManager.PanelOf(_pid), richId, content);
 
         Assert.Equal(expected, label.Text);
         Assert.Equal(expected, rich.Text);
-        Assert.Equal(expected, PanelManager.GetTextValue(_pid, compid));
+        Assert.Equal(expected, PanelManager.GetTextValue(PanelManager.PanelOf(_pid), compid));
     }
 
     [Theory]
@@ -140,11 +140,11 @@ public sealed class PanelManagerTransformTests : IDisposable
         try
         {
             Node("label").AddComponent<UiLabel>();
-            var compid = PanelManager.GetPanelComponent(_pid, PanelManager.TextCode, "label");
+            var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.TextCode, "label");
 
-            PanelManager.SetTextCoinValue(_pid, compid, content, isFormat);
+            PanelManager.SetTextCoinValue(PanelManager.PanelOf(_pid), compid, content, isFormat);
 
-            Assert.Equal(expected, PanelManager.GetTextValue(_pid, compid));
+            Assert.Equal(expected, PanelManager.GetTextValue(PanelManager.PanelOf(_pid), compid));
         }
         finally
         {
@@ -156,13 +156,13 @@ public sealed class PanelManagerTransformTests : IDisposable
     public void The_text_length_counts_utf16_units_and_the_colour_is_set_as_given()
     {
         var label = Node("label").AddComponent<UiLabel>();
-        var compid = PanelManager.GetPanelComponent(_pid, PanelManager.TextCode, "label");
+        var compid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.TextCode, "label");
 
-        PanelManager.SetTextValue(_pid, compid, "a\U0001F600");
-        PanelManager.SetTextColor(_pid, compid, 1f, 0.5f, 0f, 1f);
+        PanelManager.SetTextValue(PanelManager.PanelOf(_pid), compid, "a\U0001F600");
+        PanelManager.SetTextColor(PanelManager.PanelOf(_pid), compid, 1f, 0.5f, 0f, 1f);
 
-        Assert.Equal(3, PanelManager.GetTextLength(_pid, compid));
-        Assert.Equal(0, PanelManager.GetTextLength(_pid, compid + 1));
+        Assert.Equal(3, PanelManager.GetTextLength(PanelManager.PanelOf(_pid), compid));
+        Assert.Equal(0, PanelManager.GetTextLength(PanelManager.PanelOf(_pid), compid + 1));
         Assert.Equal(new Rgba(1f, 0.5f, 0f, 1f), label.Color);
     }
 

@@ -67,11 +67,11 @@ public sealed class PanelManagerWidgetTests : IDisposable
     [InlineData(-100, "", "UITestPanel")]
     public void A_widget_registered_by_path_and_code_is_found_again_by_its_handle(int gtype, string path, string objectName)
     {
-        var handle = gtype == PanelManager.OwnObjectCode ? 0 : PanelManager.GetPanelComponent(_panel.PanelId, gtype, path);
+        var handle = gtype == PanelManager.OwnObjectCode ? 0 : PanelManager.GetPanelComponent(_panel, gtype, path);
 
         Assert.Equal(0, handle);
-        Assert.Equal(handle, gtype == PanelManager.OwnObjectCode ? 0 : PanelManager.GetPanelComponent(_panel.PanelId, gtype, path));
-        Assert.Equal(objectName, PanelManager.GetPanelCompomentObj(_panel.PanelId, handle, gtype)?.Name);
+        Assert.Equal(handle, gtype == PanelManager.OwnObjectCode ? 0 : PanelManager.GetPanelComponent(_panel, gtype, path));
+        Assert.Equal(objectName, PanelManager.GetPanelCompomentObj(_panel, handle, gtype)?.Name);
     }
 
     [Theory]
@@ -84,22 +84,22 @@ public sealed class PanelManagerWidgetTests : IDisposable
     [InlineData(29, "holder")]
     public void A_missing_node_or_a_node_without_the_kind_or_a_code_without_a_registry_gives_minus_one(int gtype, string path)
     {
-        Assert.Equal(-1, PanelManager.GetPanelComponent(_panel.PanelId, gtype, path));
-        Assert.Null(PanelManager.GetPanelCompomentObj(_panel.PanelId, 0, gtype));
+        Assert.Equal(-1, PanelManager.GetPanelComponent(_panel, gtype, path));
+        Assert.Null(PanelManager.GetPanelCompomentObj(_panel, 0, gtype));
     }
 
     [Fact]
     public void A_sub_panel_takes_its_handle_as_its_id_and_its_widgets_are_reached_through_it()
     {
-        var sub = PanelManager.GetPanelComponent(_panel.PanelId, PanelManager.SubPanelCode, "sub");
+        var sub = PanelManager.GetPanelComponent(_panel, PanelManager.SubPanelCode, "sub");
         var control = Assert.IsType<ControlLuaBehaviour>(_panel.GetControlLuaBehaviourByID(sub));
-        var inner = PanelManager.GetPanelComponent(_panel.PanelId, sub, PanelManager.SceneObjectCode, "inner");
-        var nested = PanelManager.GetPanelComponent(_panel.PanelId, sub, PanelManager.SubPanelCode, "inner");
+        var inner = PanelManager.GetPanelComponent(PanelManager.PanelOf(_panel.PanelId, sub), PanelManager.SceneObjectCode, "inner");
+        var nested = PanelManager.GetPanelComponent(PanelManager.PanelOf(_panel.PanelId, sub), PanelManager.SubPanelCode, "inner");
         var nestedSelf = PanelManager.GetPanelComponent(_panel.PanelId, sub, nested, PanelManager.SceneObjectCode, "");
 
         Assert.Equal(0, control.PanelId);
-        Assert.Equal(sub, PanelManager.GetPanelComponent(_panel.PanelId, PanelManager.SubPanelCode, "sub"));
-        Assert.Equal("inner", PanelManager.GetPanelCompomentObj(_panel.PanelId, sub, inner, PanelManager.SceneObjectCode)?.Name);
+        Assert.Equal(sub, PanelManager.GetPanelComponent(_panel, PanelManager.SubPanelCode, "sub"));
+        Assert.Equal("inner", PanelManager.GetPanelCompomentObj(PanelManager.PanelOf(_panel.PanelId, sub), inner, PanelManager.SceneObjectCode)?.Name);
         Assert.Equal(0, nestedSelf);
         Assert.Equal(-1, PanelManager.GetPanelComponent(_panel.PanelId, sub, 5, PanelManager.SceneObjectCode, ""));
     }
@@ -110,8 +110,8 @@ public sealed class PanelManagerWidgetTests : IDisposable
     [MemberData(nameof(MissingLinks))]
     public void A_missing_link_makes_setters_do_nothing_and_getters_answer_neutral_values(string link)
     {
-        var handle = PanelManager.GetPanelComponent(_panel.PanelId, PanelManager.SceneObjectCode, "holder");
-        var sub = PanelManager.GetPanelComponent(_panel.PanelId, PanelManager.SubPanelCode, "sub");
+        var handle = PanelManager.GetPanelComponent(_panel, PanelManager.SceneObjectCode, "holder");
+        var sub = PanelManager.GetPanelComponent(_panel, PanelManager.SubPanelCode, "sub");
         var holder = _panel.Transform.Find("holder")!.SceneObject;
         if (link == "destroyed widget")
             SceneObject.DestroyNow(holder);
@@ -135,15 +135,15 @@ public sealed class PanelManagerWidgetTests : IDisposable
         }
         else if (subpid is { } s)
         {
-            Panels.SetActive(pid, s, compid, PanelManager.SceneObjectCode, false);
-            active = Panels.GetActive(pid, s, compid, PanelManager.SceneObjectCode);
-            found = PanelManager.GetPanelCompomentObj(pid, s, compid, PanelManager.SceneObjectCode);
+            Panels.SetActive(PanelManager.PanelOf(pid, s), compid, PanelManager.SceneObjectCode, false);
+            active = Panels.GetActive(PanelManager.PanelOf(pid, s), compid, PanelManager.SceneObjectCode);
+            found = PanelManager.GetPanelCompomentObj(PanelManager.PanelOf(pid, s), compid, PanelManager.SceneObjectCode);
         }
         else
         {
-            Panels.SetActive(pid, compid, PanelManager.SceneObjectCode, false);
-            active = Panels.GetActive(pid, compid, PanelManager.SceneObjectCode);
-            found = PanelManager.GetPanelCompomentObj(pid, compid, PanelManager.SceneObjectCode);
+            Panels.SetActive(PanelManager.PanelOf(pid), compid, PanelManager.SceneObjectCode, false);
+            active = Panels.GetActive(PanelManager.PanelOf(pid), compid, PanelManager.SceneObjectCode);
+            found = PanelManager.GetPanelCompomentObj(PanelManager.PanelOf(pid), compid, PanelManager.SceneObjectCode);
         }
 
         Assert.False(active);
@@ -155,9 +155,9 @@ public sealed class PanelManagerWidgetTests : IDisposable
     [Fact]
     public void The_active_flag_read_is_the_objects_own_flag_even_under_an_inactive_parent()
     {
-        var label = PanelManager.GetPanelComponent(_panel.PanelId, PanelManager.TextCode, "holder/label");
+        var label = PanelManager.GetPanelComponent(_panel, PanelManager.TextCode, "holder/label");
 
-        Panels.SetActive(_panel.PanelId, 0, PanelManager.OwnObjectCode, false);
+        Panels.SetActive(_panel, 0, PanelManager.OwnObjectCode, false);
 
         Assert.False(_panel.SceneObject.ActiveSelf);
         Assert.True(Panels.GetActive(_panel, label, PanelManager.TextCode));
@@ -171,7 +171,7 @@ public sealed class PanelManagerWidgetTests : IDisposable
     public void Change_listeners_attach_to_toggles_sliders_and_dropdowns_only(int comptype, bool attached)
     {
         var path = comptype switch { 5 => "toggle", 6 => "slider", 8 => "dropdown", _ => "holder/button" };
-        var compid = PanelManager.GetPanelComponent(_panel.PanelId, comptype, path);
+        var compid = PanelManager.GetPanelComponent(_panel, comptype, path);
         _scene.Define("changes = 0 function changed() changes = changes + 1 end function changes_count() return changes end");
 
         PanelManager.OnChangeValue(_panel.PanelId, compid, comptype, _scene.Lua.GetFunction("changed"));

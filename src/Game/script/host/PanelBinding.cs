@@ -1,0 +1,94 @@
+using Platform.Lua;
+
+namespace ScriptHost;
+
+/// <summary>
+/// Registers a panel operation, written once on a resolved panel, under one script name in the three forms scripts
+/// address a panel by: its panel id, the panel itself, and its panel id with a sub-panel id, in that order. An id that
+/// finds no live panel or sub-panel hands the operation none, so every form answers a missing panel alike.
+/// <see cref="PanelOperation{A1}"/> binds a static operation (<c>PanelManager.SetTextValue(pid, compid, text)</c>),
+/// <see cref="PanelMethod{A1}"/> one called on the manager (<c>manager:SetActive(pid, compid, gtype, false)</c>).
+/// An operation whose id forms check their input or reach another operation keeps its forms written out by hand.
+/// </summary>
+public static class PanelBinding
+{
+    public static ScriptClassBuilder<PanelManager> PanelOperation(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?> operation) => panels
+        .StaticMethod<int>(name, pid => operation(PanelManager.PanelOf(pid)))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int>(name, (pid, subpid) => operation(PanelManager.PanelOf(pid, subpid)));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1> operation) => panels
+        .StaticMethod<int, A1>(name, (pid, a1) => operation(PanelManager.PanelOf(pid), a1))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1>(name, (pid, subpid, a1) => operation(PanelManager.PanelOf(pid, subpid), a1));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1, A2>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2> operation) => panels
+        .StaticMethod<int, A1, A2>(name, (pid, a1, a2) => operation(PanelManager.PanelOf(pid), a1, a2))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1, A2>(name, (pid, subpid, a1, a2) => operation(PanelManager.PanelOf(pid, subpid), a1, a2));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1, A2, A3>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3> operation) => panels
+        .StaticMethod<int, A1, A2, A3>(name, (pid, a1, a2, a3) => operation(PanelManager.PanelOf(pid), a1, a2, a3))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1, A2, A3>(name, (pid, subpid, a1, a2, a3) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1, A2, A3, A4>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3, A4> operation) => panels
+        .StaticMethod<int, A1, A2, A3, A4>(name, (pid, a1, a2, a3, a4) => operation(PanelManager.PanelOf(pid), a1, a2, a3, a4))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1, A2, A3, A4>(name, (pid, subpid, a1, a2, a3, a4) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3, a4));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1, A2, A3, A4, A5>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3, A4, A5> operation) => panels
+        .StaticMethod<int, A1, A2, A3, A4, A5>(name, (pid, a1, a2, a3, a4, a5) => operation(PanelManager.PanelOf(pid), a1, a2, a3, a4, a5))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1, A2, A3, A4, A5>(name, (pid, subpid, a1, a2, a3, a4, a5) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3, a4, a5));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1, A2, A3, A4, A5, A6>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3, A4, A5, A6> operation) => panels
+        .StaticMethod<int, A1, A2, A3, A4, A5, A6>(name, (pid, a1, a2, a3, a4, a5, a6) => operation(PanelManager.PanelOf(pid), a1, a2, a3, a4, a5, a6))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1, A2, A3, A4, A5, A6>(name, (pid, subpid, a1, a2, a3, a4, a5, a6) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3, a4, a5, a6));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1, TResult>(this ScriptClassBuilder<PanelManager> panels, string name, Func<LuaBehaviour?, A1, TResult> operation) => panels
+        .StaticMethod<int, A1, TResult>(name, (pid, a1) => operation(PanelManager.PanelOf(pid), a1))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1, TResult>(name, (pid, subpid, a1) => operation(PanelManager.PanelOf(pid, subpid), a1));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1, A2, TResult>(this ScriptClassBuilder<PanelManager> panels, string name, Func<LuaBehaviour?, A1, A2, TResult> operation) => panels
+        .StaticMethod<int, A1, A2, TResult>(name, (pid, a1, a2) => operation(PanelManager.PanelOf(pid), a1, a2))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1, A2, TResult>(name, (pid, subpid, a1, a2) => operation(PanelManager.PanelOf(pid, subpid), a1, a2));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1, A2, A3, TResult>(this ScriptClassBuilder<PanelManager> panels, string name, Func<LuaBehaviour?, A1, A2, A3, TResult> operation) => panels
+        .StaticMethod<int, A1, A2, A3, TResult>(name, (pid, a1, a2, a3) => operation(PanelManager.PanelOf(pid), a1, a2, a3))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1, A2, A3, TResult>(name, (pid, subpid, a1, a2, a3) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3));
+
+    public static ScriptClassBuilder<PanelManager> PanelOperation<A1, A2, A3, A4, TResult>(this ScriptClassBuilder<PanelManager> panels, string name, Func<LuaBehaviour?, A1, A2, A3, A4, TResult> operation) => panels
+        .StaticMethod<int, A1, A2, A3, A4, TResult>(name, (pid, a1, a2, a3, a4) => operation(PanelManager.PanelOf(pid), a1, a2, a3, a4))
+        .StaticMethod(name, operation)
+        .StaticMethod<int, int, A1, A2, A3, A4, TResult>(name, (pid, subpid, a1, a2, a3, a4) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3, a4));
+
+    public static ScriptClassBuilder<PanelManager> PanelMethod<A1>(this ScriptClassBuilder<PanelManager> panels, string name, Action<PanelManager, LuaBehaviour?, A1> operation) => panels
+        .Method<int, A1>(name, (manager, pid, a1) => operation(manager, PanelManager.PanelOf(pid), a1))
+        .Method(name, operation)
+        .Method<int, int, A1>(name, (manager, pid, subpid, a1) => operation(manager, PanelManager.PanelOf(pid, subpid), a1));
+
+    public static ScriptClassBuilder<PanelManager> PanelMethod<A1, A2>(this ScriptClassBuilder<PanelManager> panels, string name, Action<PanelManager, LuaBehaviour?, A1, A2> operation) => panels
+        .Method<int, A1, A2>(name, (manager, pid, a1, a2) => operation(manager, PanelManager.PanelOf(pid), a1, a2))
+        .Method(name, operation)
+        .Method<int, int, A1, A2>(name, (manager, pid, subpid, a1, a2) => operation(manager, PanelManager.PanelOf(pid, subpid), a1, a2));
+
+    public static ScriptClassBuilder<PanelManager> PanelMethod<A1, A2, A3>(this ScriptClassBuilder<PanelManager> panels, string name, Action<PanelManager, LuaBehaviour?, A1, A2, A3> operation) => panels
+        .Method<int, A1, A2, A3>(name, (manager, pid, a1, a2, a3) => operation(manager, PanelManager.PanelOf(pid), a1, a2, a3))
+        .Method(name, operation)
+        .Method<int, int, A1, A2, A3>(name, (manager, pid, subpid, a1, a2, a3) => operation(manager, PanelManager.PanelOf(pid, subpid), a1, a2, a3));
+
+    public static ScriptClassBuilder<PanelManager> PanelMethod<A1, TResult>(this ScriptClassBuilder<PanelManager> panels, string name, Func<PanelManager, LuaBehaviour?, A1, TResult> operation) => panels
+        .Method<int, A1, TResult>(name, (manager, pid, a1) => operation(manager, PanelManager.PanelOf(pid), a1))
+        .Method(name, operation)
+        .Method<int, int, A1, TResult>(name, (manager, pid, subpid, a1) => operation(manager, PanelManager.PanelOf(pid, subpid), a1));
+
+    public static ScriptClassBuilder<PanelManager> PanelMethod<A1, A2, TResult>(this ScriptClassBuilder<PanelManager> panels, string name, Func<PanelManager, LuaBehaviour?, A1, A2, TResult> operation) => panels
+        .Method<int, A1, A2, TResult>(name, (manager, pid, a1, a2) => operation(manager, PanelManager.PanelOf(pid), a1, a2))
+        .Method(name, operation)
+        .Method<int, int, A1, A2, TResult>(name, (manager, pid, subpid, a1, a2) => operation(manager, PanelManager.PanelOf(pid, subpid), a1, a2));
+}
