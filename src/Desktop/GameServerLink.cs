@@ -40,12 +40,12 @@ public sealed class GameServerLink : IDisposable
             }
             catch (SocketException fault)
             {
-                Console.Error.WriteLine($"Corvane: the local game server cannot listen on loopback ({fault.Message}); progress is kept on this device");
+                Console.Error.WriteLine($"Corvane: the local game server cannot listen on loopback ({fault.Message}); progress made in this run is not kept");
                 return new GameServerLink(GameSetting.HttpDomain, null);
             }
             address = listener.HttpAddress;
             localServer = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), listener, LocalGameServer.ContentFolderOf(gameDataFolder));
-            localServer.ContinueWith(static failed => Console.Error.WriteLine($"Corvane: the local game server did not start ({failed.Exception!.GetBaseException().Message}); progress is kept on this device"),
+            localServer.ContinueWith(static failed => Console.Error.WriteLine($"Corvane: the local game server did not start ({failed.Exception!.GetBaseException().Message}); progress made in this run is not kept"),
                 CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         }
         GameSetting.HttpDomain = address;

@@ -4,7 +4,8 @@ using Corvane.Common.Config;
 namespace Corvane.LocalServer.Stages;
 
 /// <summary>
-/// Works out from the built content the most a result of each battle map may bring: the stage's rows (map, stages,
+/// Works out from the built content the battle map of each stage of each chapter (the chapter row's stage maps) and
+/// the most a result of each battle map may bring: the stage's rows (map, stages,
 /// monsters and their attributes, units, special events) from the configuration databases, and the units each stage
 /// clip places from the stage layouts in the bundles.
 /// A monster gives its drop coins once, its damage coins on every hit that does not kill, of which it takes no more
@@ -46,16 +47,31 @@ public static class StageBoundReader
 
     private static StageBoundTable Read(StageRows rows, StageLayoutReader layouts)
     {
-        var firstMaps = new Dictionary<int, int>();
+        var stageMaps = new Dictionary<int, IReadOnlyList<int>>();
         var battleMaps = new Dictionary<int, StageBound?>();
         foreach (var id in rows.Ids())
         {
             if (rows.Find<PBChapterInfo>(id) is { } chapter && chapter.id == id)
-                firstMaps[id] = chapter.mapId;
+                stageMaps[id] = StageMapsOf(chapter);
             if (rows.Find<PBMapInfo>(id) is { mapType: (int)EDungeonType.EDT_Chapter } map && map.gid == id)
                 battleMaps[id] = BoundOf(map, rows, layouts);
         }
-        return new StageBoundTable(firstMaps, battleMaps);
+        foreach (var (chapterId, maps) in stageMaps)
+        {
+            foreach (var mapId in maps.Where(mapId => !battleMaps.ContainsKey(mapId)))
+                throw new InvalidDataException($"chapter {chapterId} names the stage map {mapId}, which is no battle map");
+        }
+        return new StageBoundTable(stageMaps, battleMaps);
+    }
+
+    /// <summary>The chapter's stage maps in play order: its listed ones, which begin with its first map, or that map alone.</summary>
+    private static int[] StageMapsOf(PBChapterInfo chapter)
+    {
+        if (chapter.stageMapIds.Count == 0)
+            return [chapter.mapId];
+        if (chapter.stageMapIds[0] != chapter.mapId)
+            throw new InvalidDataException($"chapter {chapter.id} lists {chapter.stageMapIds[0]} as its first stage map, not its first map {chapter.mapId}");
+        return [.. chapter.stageMapIds];
     }
 
     private static StageBound? BoundOf(PBMapInfo map, StageRows rows, StageLayoutReader layouts)

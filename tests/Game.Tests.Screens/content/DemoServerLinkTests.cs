@@ -31,6 +31,9 @@ public sealed class DemoServerLinkTests : IDisposable
         function State() return string.format("%s|%s|%d", tostring(ServerLink.Waiting()), tostring(ServerLink.IsLoggedIn()), loginsDone) end
         """);
 
+    // What the player is told when the server cannot be reached: the server's state returns once it answers.
+    private const string Unreachable = "无法连接服务器，重新连接前获得或锻造的东西不会保留";
+
     public void Dispose() => _scripts.Dispose();
 
     private static byte[] Encoded<T>(T message)
@@ -123,13 +126,56 @@ public sealed class DemoServerLinkTests : IDisposable
     {
         _scripts.Call("LogIn");
         _scripts.Call("Refuse", code);
-        Assert.Equal(("false|false|1", "无法连接服务器，进度保存在本机"), (_scripts.Query<string>("State"), _scripts.Query<string>("LastTip")));
+        Assert.Equal(("false|false|1", Unreachable), (_scripts.Query<string>("State"), _scripts.Query<string>("LastTip")));
 
         _scripts.Run("ServerLink.StageStarted()");
         Assert.Equal(10100, _scripts.Query<int>("SentId", 2));
         _scripts.Call("Answer", 10101, Encoded(new LoginDown { token = "t1", player = new PlayerData() }));
 
         Assert.Equal(("true|true|1", 10102), (_scripts.Query<string>("State"), _scripts.Query<int>("SentId", 3)));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10002)]
+    public void A_stage_won_while_the_server_cannot_be_reached_is_not_paid_and_the_player_is_told_so(int code)
+    {
+        LogInAndSync();
+        _scripts.Run("ServerLink.StageStarted()");
+        _scripts.Call("Refuse", code);
+        _scripts.Run("PlayerData.FinishStage(true, 25)");
+        Assert.Equal(Unreachable, _scripts.Query<string>("LastTip"));
+        // No battle the server started: nothing is sent for the stage.
+        Assert.Equal(3, _scripts.Query<int>("SentCount"));
+
+        _scripts.Run("ServerLink.StageStarted()");
+        _scripts.Call("Answer", 10403, Encoded(new BattleStartDown { battleId = 9, chapterId = 1, stageId = 2, mapId = 1002 }));
+        _scripts.Run("PlayerData.FinishStage(false, 0)");
+        _scripts.Call("Answer", 10405, Encoded(new ChapterBattleEndDown { player = new PlayerData { gold = 0, chapterId = 0, stageId = 0 } }));
+
+        _scripts.Run("function Progress() return string.format('%d|%d', PlayerData.coins, select(2, PlayerData.CurrentStage())) end");
+        Assert.Equal("0|1", _scripts.Query<string>("Progress"));
+    }
+
+    [Fact]
+    public void The_scripts_fight_the_chapters_stages_on_the_maps_its_row_lists()
+    {
+        var row = ScriptHost.GameConfigManager.instance.GetISheetById<Corvane.Common.Config.PBChapterInfo>(1);
+        _scripts.Run("""
+            function StageMaps()
+                local maps = {}
+                PlayerData.ApplyServer({ gold = 0, chapterId = 1, stageId = 0, forgeCount = 0 })
+                local _, count = PlayerData.StageNumber()
+                for cleared = 0, count - 1 do
+                    PlayerData.ApplyServer({ gold = 0, chapterId = 1, stageId = cleared, forgeCount = 0 })
+                    maps[#maps + 1] = PlayerData.battleMapId
+                end
+                return table.concat(maps, ",")
+            end
+            """);
+
+        Assert.NotNull(row);
+        Assert.Equal(string.Join(",", row.stageMapIds), _scripts.Query<string>("StageMaps"));
     }
 
     [Fact]

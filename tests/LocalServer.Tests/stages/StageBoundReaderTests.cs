@@ -33,6 +33,50 @@ public sealed class StageBoundReaderTests(BuiltDemoContent content) : IClassFixt
             Assert.Equal(ServerCode.ErrParameters, Assert.Throws<MessageRefusedException>(() => table.BoundOf(1, stageId, mapId)).Code);
     }
 
+    // The chapter row lists its stages' maps: each stage is fought on its own map only, and the chapter has three.
+    [Theory]
+    [InlineData(2, 9001)]
+    [InlineData(3, 1002)]
+    [InlineData(3, 1001)]
+    [InlineData(4, 1001)]
+    [InlineData(4, 9001)]
+    [InlineData(10, 1002)]
+    public void A_stage_on_another_stages_map_or_past_the_chapters_last_is_refused_as_no_such_stage(int stageId, int mapId)
+    {
+        var table = StageBoundReader.Read(content.Folder);
+
+        Assert.Equal(3, table.StageCount(1));
+        Assert.Equal(ServerCode.ErrParameters, Assert.Throws<MessageRefusedException>(() => table.BoundOf(1, stageId, mapId)).Code);
+    }
+
+    public static TheoryData<string, string> MisnamedStageMaps => new()
+    {
+        // a stage on the tower, which is no battle map
+        { "<stageMapIds>9001</stageMapIds>", "<stageMapIds>101001</stageMapIds>" },
+        // a first stage that is not the chapter's first map
+        { "<stageMapIds>1001</stageMapIds><stageMapIds>1002</stageMapIds>", "<stageMapIds>1002</stageMapIds><stageMapIds>1001</stageMapIds>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MisnamedStageMaps))]
+    public void A_chapter_whose_stage_maps_are_no_battle_maps_or_begin_elsewhere_is_refused_when_read(string text, string with)
+    {
+        var edited = content.Build(sources => BuiltDemoContent.Replace(sources, "chapters.xml", text, with));
+
+        Assert.Contains("chapter 1", Assert.Throws<InvalidDataException>(() => StageBoundReader.Read(edited)).Message);
+    }
+
+    [Fact]
+    public void A_chapter_row_that_lists_no_stage_maps_has_its_first_map_as_its_one_stage()
+    {
+        var edited = content.Build(sources => BuiltDemoContent.Replace(sources, "chapters.xml",
+            "<stageMapIds>1001</stageMapIds><stageMapIds>1002</stageMapIds><stageMapIds>9001</stageMapIds>", string.Empty));
+        var table = StageBoundReader.Read(edited);
+
+        Assert.Equal((1, table.MapBound(1001)), (table.StageCount(1), table.BoundOf(1, 1, 1001)));
+        Assert.Equal(ServerCode.ErrParameters, Assert.Throws<MessageRefusedException>(() => table.BoundOf(1, 2, 1002)).Code);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -64,7 +108,7 @@ public sealed class StageBoundReaderTests(BuiltDemoContent content) : IClassFixt
         var table = StageBoundReader.Read(content.Build(sources => BuiltDemoContent.Replace(sources, file, text, with)));
 
         Assert.Null(table.MapBound(mapId));
-        Assert.Equal(ServerCode.NotInContent, Assert.Throws<MessageRefusedException>(() => table.BoundOf(1, 2, mapId)).Code);
+        Assert.Equal(ServerCode.NotInContent, Assert.Throws<MessageRefusedException>(() => table.BoundOf(1, Array.IndexOf(DemoServer.DemoMaps, mapId) + 1, mapId)).Code);
         Assert.NotNull(table.MapBound(1001));
     }
 }

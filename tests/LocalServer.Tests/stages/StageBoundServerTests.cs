@@ -59,6 +59,38 @@ public sealed class StageBoundServerTests : IClassFixture<BuiltDemoContent>, IDi
         Assert.Equal(ServerCode.ErrParameters, _client.Start(1, stageId, mapId).Code);
     }
 
+    [Theory]
+    [InlineData(1, 2, 9001)]
+    [InlineData(3, 4, 1001)]
+    [InlineData(3, 4, 9001)]
+    [InlineData(3, 10, 1002)]
+    public void A_stage_on_another_stages_map_or_one_the_chapter_lacks_is_neither_started_nor_stored(int cleared, int stageId, int mapId)
+    {
+        PlayerWhoCleared(cleared);
+
+        Assert.Equal(ServerCode.ErrParameters, _client.Start(1, stageId, mapId).Code);
+        Assert.Equal(cleared, _client.Sync().stageId);
+    }
+
+    // The chapter's second stage gives 566 coins at most: a result claiming them needs a quarter of a minute.
+    [Theory]
+    [InlineData(6, 566, ServerCode.ServerCheckError)]
+    [InlineData(6, 200, ServerCode.Success)]
+    [InlineData(15, 566, ServerCode.Success)]
+    public void A_result_needs_longer_play_the_more_coins_it_claims(int seconds, long gold, ServerCode code)
+    {
+        PlayerWhoCleared(1);
+        var (_, battle) = _client.Start(1, 2, 1002);
+        _clock.Advance(TimeSpan.FromSeconds(seconds));
+
+        var (answer, _) = _client.End(new ChapterBattleEndUp
+        {
+            chapterId = 1, stageId = 2, mapId = 1002, battleId = battle!.battleId, win = true, gold = gold, durationSeconds = seconds,
+        });
+
+        Assert.Equal((code, code == ServerCode.Success ? gold : 0), (answer, _client.Sync().gold));
+    }
+
     [Fact]
     public void A_chapter_the_content_does_not_hold_cannot_be_started_even_after_the_last_stage()
     {

@@ -3,7 +3,7 @@ using ProtoBuf;
 
 namespace Corvane.Common.Config;
 
-/// <summary>A chapter: names and icon, next chapter, first map, chapter kind, reward levels and rewards, costs, power needed, idle-gold settings per resource, opening and win dialogues, rune pools, tip text with show and hide conditions, gold-box money, weapon-forge level and daily-boss attribute modifiers; a row of <see cref="PBChapterListInfo"/>.</summary>
+/// <summary>A chapter: names and icon, next chapter, first map, chapter kind, reward levels and rewards, costs, power needed, idle-gold settings per resource, opening and win dialogues, rune pools, tip text with show and hide conditions, gold-box money, weapon-forge level, daily-boss attribute modifiers and the battle map of each stage; a row of <see cref="PBChapterListInfo"/>.</summary>
 [ProtoContract]
 public sealed class PBChapterInfo
 {
@@ -97,6 +97,10 @@ public sealed class PBChapterInfo
     [ProtoMember(31)]
     public List<int> dailyBossAttDataIds { get; set; } = [];
 
+    /// <summary>The battle map of each stage of the chapter in play order; its first is <see cref="mapId"/>. Empty: the chapter is that one map.</summary>
+    [ProtoMember(40)]
+    public List<int> stageMapIds { get; set; } = [];
+
     public static string list2string(IList? list) => RecordText.FormatList(list);
 
     public override string ToString() => new RecordText("PBChapterInfo")
@@ -129,5 +133,6 @@ public sealed class PBChapterInfo
         .Add("goldBoxMoney", goldBoxMoney)
         .Add("weaponForgeLvl", weaponForgeLvl)
         .Add("dailyBossAttDataIds", dailyBossAttDataIds)
+        .Add("stageMapIds", stageMapIds)
         .End();
 }
