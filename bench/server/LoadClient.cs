@@ -51,7 +51,13 @@ public sealed class LoadClient(HttpClient http, string address, string account, 
             var battle = Decode<BattleStartDown>(await SendUntilAnswered(ServerMsgId.BattleStartUp, Encode(start), deadline, null));
             var result = new ChapterBattleEndUp
             {
-                chapterId = ChapterId, stageId = StageId, mapId = MapId, battleId = battle.battleId, win = true, gold = 1 + i % 10, durationSeconds = DurationSeconds,
+                chapterId = ChapterId,
+                stageId = StageId,
+                mapId = MapId,
+                battleId = battle.battleId,
+                win = true,
+                gold = 1 + i % 10,
+                durationSeconds = DurationSeconds,
             };
             // A result sent again after its first sending was applied is refused as repeated: it counts as answered.
             var body = await SendUntilAnswered(ServerMsgId.ChapterBattleEndUp, Encode(result), deadline, result.gold);

@@ -273,8 +273,16 @@ public sealed class PlayerStore
         // Nothing else writes the player inside this transaction, so its new state needs no reading back.
         return new PlayerData
         {
-            playerId = player.playerId, account = player.account, gold = gold, exp = exp, chapterId = chapterId, stageId = stageId,
-            battles = player.battles + 1, forgeId = player.forgeId, forgeCount = player.forgeCount, weaponUid = player.weaponUid,
+            playerId = player.playerId,
+            account = player.account,
+            gold = gold,
+            exp = exp,
+            chapterId = chapterId,
+            stageId = stageId,
+            battles = player.battles + 1,
+            forgeId = player.forgeId,
+            forgeCount = player.forgeCount,
+            weaponUid = player.weaponUid,
         };
     }
 

@@ -40,6 +40,12 @@ public sealed class DemoServer : IDisposable
     /// <summary>The won result of the battle, with the coins given.</summary>
     public static ChapterBattleEndUp Won(BattleStartDown battle, long gold) => new()
     {
-        chapterId = battle.chapterId, stageId = battle.stageId, mapId = battle.mapId, battleId = battle.battleId, win = true, gold = gold, durationSeconds = 90,
+        chapterId = battle.chapterId,
+        stageId = battle.stageId,
+        mapId = battle.mapId,
+        battleId = battle.battleId,
+        win = true,
+        gold = gold,
+        durationSeconds = 90,
     };
 }

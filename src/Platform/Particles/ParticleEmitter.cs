@@ -333,7 +333,7 @@ public sealed class ParticleEmitter : SwitchableComponent
             if (_main.Looping)
             {
                 _cycleTime = 0f;
-                    }
+            }
             else
             {
                 _playing = false;
@@ -407,34 +407,34 @@ public sealed class ParticleEmitter : SwitchableComponent
         switch (_shape.Kind)
         {
             case EmitterShapeKind.Sphere:
-            {
-                var direction = _random.OnUnitSphere();
-                return (direction * _shape.Radius * _random.Next(), direction);
-            }
+                {
+                    var direction = _random.OnUnitSphere();
+                    return (direction * _shape.Radius * _random.Next(), direction);
+                }
             case EmitterShapeKind.Hemisphere:
-            {
-                var direction = _random.OnUnitSphere();
-                direction.Z = MathF.Abs(direction.Z);
-                return (direction * _shape.Radius * _random.Next(), direction);
-            }
+                {
+                    var direction = _random.OnUnitSphere();
+                    direction.Z = MathF.Abs(direction.Z);
+                    return (direction * _shape.Radius * _random.Next(), direction);
+                }
             case EmitterShapeKind.Cone:
-            {
-                var spread = MathF.Tan(Math.Clamp(_shape.Angle, 0f, 89f) * MathF.PI / 180f);
-                var (x, y) = DiscPoint();
-                var direction = Vector3.Normalize(new Vector3(x * spread, y * spread, 1f));
-                return (new Vector3(x, y, 0f) * _shape.Radius, direction);
-            }
+                {
+                    var spread = MathF.Tan(Math.Clamp(_shape.Angle, 0f, 89f) * MathF.PI / 180f);
+                    var (x, y) = DiscPoint();
+                    var direction = Vector3.Normalize(new Vector3(x * spread, y * spread, 1f));
+                    return (new Vector3(x, y, 0f) * _shape.Radius, direction);
+                }
             case EmitterShapeKind.Box:
-            {
-                var half = _shape.Size * 0.5f;
-                return (new Vector3(_random.Range(-half.X, half.X), _random.Range(-half.Y, half.Y), _random.Range(-half.Z, half.Z)), Vector3.UnitZ);
-            }
+                {
+                    var half = _shape.Size * 0.5f;
+                    return (new Vector3(_random.Range(-half.X, half.X), _random.Range(-half.Y, half.Y), _random.Range(-half.Z, half.Z)), Vector3.UnitZ);
+                }
             case EmitterShapeKind.Circle:
-            {
-                var (x, y) = DiscPoint();
-                var offset = new Vector3(x, y, 0f) * _shape.Radius;
-                return (offset, offset.LengthSquared() > 1e-12f ? Vector3.Normalize(offset) : Vector3.UnitX);
-            }
+                {
+                    var (x, y) = DiscPoint();
+                    var offset = new Vector3(x, y, 0f) * _shape.Radius;
+                    return (offset, offset.LengthSquared() > 1e-12f ? Vector3.Normalize(offset) : Vector3.UnitX);
+                }
             default:
                 return (Vector3.Zero, Vector3.UnitZ);
         }

@@ -18,8 +18,12 @@ public sealed class ParticleScene : IWindowScene
         var emitter = new SceneObject("sparks").AddComponent<ParticleEmitter>();
         emitter.Main = new EmitterMain
         {
-            Duration = 1f, Looping = false, StartLifetime = MinMaxCurve.Constant(100f), StartSpeed = MinMaxCurve.Constant(0f),
-            StartSize = MinMaxCurve.Constant(3f), StartColor = ScenePieces.Green,
+            Duration = 1f,
+            Looping = false,
+            StartLifetime = MinMaxCurve.Constant(100f),
+            StartSpeed = MinMaxCurve.Constant(0f),
+            StartSize = MinMaxCurve.Constant(3f),
+            StartColor = ScenePieces.Green,
         };
         emitter.Emission = new EmitterEmission { RateOverTime = 0f, Bursts = [new EmitterBurst(0f, 20)] };
         emitter.Shape = new EmitterShape { Kind = EmitterShapeKind.Point };

@@ -85,7 +85,13 @@ public sealed class StageBoundServerTests : IClassFixture<BuiltDemoContent>, IDi
 
         var (answer, _) = _client.End(new ChapterBattleEndUp
         {
-            chapterId = 1, stageId = 2, mapId = 1002, battleId = battle!.battleId, win = true, gold = gold, durationSeconds = seconds,
+            chapterId = 1,
+            stageId = 2,
+            mapId = 1002,
+            battleId = battle!.battleId,
+            win = true,
+            gold = gold,
+            durationSeconds = seconds,
         });
 
         Assert.Equal((code, code == ServerCode.Success ? gold : 0), (answer, _client.Sync().gold));
@@ -108,7 +114,14 @@ public sealed class StageBoundServerTests : IClassFixture<BuiltDemoContent>, IDi
         _clock.Advance(Played);
         return _client.End(new ChapterBattleEndUp
         {
-            chapterId = 1, stageId = stageId, mapId = mapId, battleId = battle!.battleId, win = true, gold = gold, exp = exp, durationSeconds = 90,
+            chapterId = 1,
+            stageId = stageId,
+            mapId = mapId,
+            battleId = battle!.battleId,
+            win = true,
+            gold = gold,
+            exp = exp,
+            durationSeconds = 90,
         });
     }
 

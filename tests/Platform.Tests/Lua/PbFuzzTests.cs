@@ -208,11 +208,30 @@ public sealed class PbFuzzTests : IDisposable
 
     private static PbRecord FullRecord() => new()
     {
-        Int32 = -1, Int64 = long.MinValue, UInt32 = uint.MaxValue, UInt64 = ulong.MaxValue, SInt32 = -64, SInt64 = long.MaxValue,
-        Fixed32 = 5, Fixed64 = 1UL << 60, SFixed32 = -7, SFixed64 = -8, Flag = true, Text = "héllo 世界", Blob = [0, 255],
-        Single = float.NaN, Double = double.NegativeInfinity, Kind = PbKind.Two, Item = new PbItem { Id = 3, Label = "x" },
-        Packed = [1, 300, -1], Loose = [5, 0], Names = ["a", ""], Items = [new() { Id = 1 }, new() { Label = "b" }],
-        Scores = new() { ["gold"] = 3, ["silver"] = -2 }, Node = NestedNode(3), Far = 7,
+        Int32 = -1,
+        Int64 = long.MinValue,
+        UInt32 = uint.MaxValue,
+        UInt64 = ulong.MaxValue,
+        SInt32 = -64,
+        SInt64 = long.MaxValue,
+        Fixed32 = 5,
+        Fixed64 = 1UL << 60,
+        SFixed32 = -7,
+        SFixed64 = -8,
+        Flag = true,
+        Text = "héllo 世界",
+        Blob = [0, 255],
+        Single = float.NaN,
+        Double = double.NegativeInfinity,
+        Kind = PbKind.Two,
+        Item = new PbItem { Id = 3, Label = "x" },
+        Packed = [1, 300, -1],
+        Loose = [5, 0],
+        Names = ["a", ""],
+        Items = [new() { Id = 1 }, new() { Label = "b" }],
+        Scores = new() { ["gold"] = 3, ["silver"] = -2 },
+        Node = NestedNode(3),
+        Far = 7,
     };
 
     private static PbNode NestedNode(int depth)

@@ -338,8 +338,14 @@ public sealed class ParticleEmitterTests : IDisposable
         var emitter = new SceneObject(name).AddComponent<ParticleEmitter>();
         emitter.Main = new EmitterMain
         {
-            Duration = 1f, StartLifetime = lifetime, StartSpeed = MinMaxCurve.Constant(2f), StartSize = size, GravityModifier = gravity,
-            SimulationSpace = space, StartColor = new Rgba(0.9f, 0.5f, 0.25f, 1f), MaxParticles = 64,
+            Duration = 1f,
+            StartLifetime = lifetime,
+            StartSpeed = MinMaxCurve.Constant(2f),
+            StartSize = size,
+            GravityModifier = gravity,
+            SimulationSpace = space,
+            StartColor = new Rgba(0.9f, 0.5f, 0.25f, 1f),
+            MaxParticles = 64,
         };
         emitter.Emission = new EmitterEmission { RateOverTime = rate };
         emitter.Shape = new EmitterShape { Kind = EmitterShapeKind.Point };

@@ -26,8 +26,13 @@ public sealed class ParticleDrawTests : IDisposable
         var emitter = new SceneObject("sparks") { Layer = layer }.AddComponent<ParticleEmitter>();
         emitter.Main = new EmitterMain
         {
-            Duration = 1f, Looping = false, StartLifetime = MinMaxCurve.Constant(lifetime), StartSpeed = MinMaxCurve.Constant(0f),
-            StartSize = MinMaxCurve.Constant(0.5f), StartColor = new Rgba(1f, 0.5f, 0f, 1f), SimulationSpace = space,
+            Duration = 1f,
+            Looping = false,
+            StartLifetime = MinMaxCurve.Constant(lifetime),
+            StartSpeed = MinMaxCurve.Constant(0f),
+            StartSize = MinMaxCurve.Constant(0.5f),
+            StartColor = new Rgba(1f, 0.5f, 0f, 1f),
+            SimulationSpace = space,
         };
         emitter.Emission = new EmitterEmission { RateOverTime = 0f, Bursts = [new EmitterBurst(0f, 4)] };
         emitter.Shape = new EmitterShape { Kind = EmitterShapeKind.Point };

@@ -299,13 +299,15 @@ public sealed class LifecycleTests : IDisposable
             {
                 first.AddComponent<HookRecorder>();
                 first.AddComponent<HookRecorder>();
-            },
+            }
+            ,
             "destroy the recorder" => () => SceneObject.DestroyNow(recorder),
             "add two children" => () =>
             {
                 Child("fourth", panel);
                 Child("fifth", panel);
-            },
+            }
+            ,
             "destroy the second child" => () => SceneObject.DestroyNow(second),
             "take the second child out" => () => second.Transform.SetParent(null),
             "move the third child first" => third.Transform.SetAsFirstSibling,

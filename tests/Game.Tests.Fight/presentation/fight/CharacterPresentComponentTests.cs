@@ -24,7 +24,12 @@ public sealed class CharacterPresentComponentTests : IDisposable
     {
         var point = new MonsterBirthPointEntity(null, new StageUnitRefreshInfo
         {
-            gid = 7, unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint, unitInfoId = 50, posX = 4f, radius = 1f, scale = 1f,
+            gid = 7,
+            unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint,
+            unitInfoId = 50,
+            posX = 4f,
+            radius = 1f,
+            scale = 1f,
         });
         _view.Registry.AddEntity(point);
         point.MonsterBirthPointComponent!.Born(point, true);

@@ -21,7 +21,12 @@ public sealed class GroundShadowTests : IDisposable
         _view.Fight.Scene.SelfData.IsBattleStart = true;
         var point = new MonsterBirthPointEntity(null, new StageUnitRefreshInfo
         {
-            gid = 7, unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint, unitInfoId = 55, posX = 4f, radius = 1f, scale = 1f,
+            gid = 7,
+            unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint,
+            unitInfoId = 55,
+            posX = 4f,
+            radius = 1f,
+            scale = 1f,
         });
         _view.Registry.AddEntity(point);
         point.MonsterBirthPointComponent!.Born(point, true);

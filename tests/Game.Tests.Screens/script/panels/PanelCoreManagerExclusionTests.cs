@@ -36,7 +36,11 @@ public sealed class PanelCoreManagerExclusionTests : IDisposable
 
     private static ConfUIFuncInfo Function(bool unexclusion) => new()
     {
-        func_type = 1, exclusion = [2, 100], unexclusion = unexclusion, accompanying = ["UICompanionPanel"], close_accompanying = ["UIBackPanel"],
+        func_type = 1,
+        exclusion = [2, 100],
+        unexclusion = unexclusion,
+        accompanying = ["UICompanionPanel"],
+        close_accompanying = ["UIBackPanel"],
     };
 
     private LuaBehaviour Shown(string name)

@@ -118,7 +118,8 @@ public sealed class PuzzleHttpRouterTests : IDisposable
         _router.RegisterMessageHandler(10101, _scripts.Function("onReply"));
         _server.Answer = failure switch
         {
-            "timeout" => async (_, response) => { await Task.Run(() => hold.Wait(TimeSpan.FromSeconds(10))); await Answer(response, "0"); },
+            "timeout" => async (_, response) => { await Task.Run(() => hold.Wait(TimeSpan.FromSeconds(10))); await Answer(response, "0"); }
+            ,
             "404" => (_, response) => LocalHttpServer.Reply(response, 404, Body),
             "500" => (_, response) => LocalHttpServer.Reply(response, 500, Body, ("header_status", "0")),
             "204" => (_, response) => LocalHttpServer.Reply(response, 204, [], ("header_status", "0")),

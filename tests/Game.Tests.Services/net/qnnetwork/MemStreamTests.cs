@@ -37,13 +37,13 @@ public sealed class MemStreamTests : IDisposable
             case "unicode": { var v = sample ? "刀ab" : ""; stream.SerialUnicodeString(ref v); return v; }
             case "array": { var v = sample ? new byte[] { 1, 2, 255 } : []; ((MemStream)stream).SerialArray(ref v); return Convert.ToHexString(v); }
             case "memory":
-            {
-                var v = new MemoryStream();
-                if (sample)
-                    v.Write([7, 8, 9]);
-                stream.Serial(v);
-                return Convert.ToHexString(v.ToArray());
-            }
+                {
+                    var v = new MemoryStream();
+                    if (sample)
+                        v.Write([7, 8, 9]);
+                    stream.Serial(v);
+                    return Convert.ToHexString(v.ToArray());
+                }
             case "ints": { var v = sample ? new[] { -1, 5 } : new int[2]; stream.SerialCont(v); return string.Join(",", v); }
             case "uints": { var v = sample ? new[] { 1u, uint.MaxValue } : new uint[2]; stream.SerialCont(v); return string.Join(",", v); }
             case "bools": { var v = sample ? new[] { true, false } : new bool[2]; stream.SerialCont(v); return string.Join(",", v); }

@@ -94,14 +94,30 @@ public sealed class CombatRecordTests
     {
         var effect = new PBSkillEffectInfo
         {
-            gid = 201, name = "hit", effectType = 4, areaValue0 = 2.5f, includeDead = true, effectSkillTimes = -1,
-            gfxPath = ["fx/a", ""], onHitEffectIds = [202], bValues = [false, true], sValues = ["x"],
-            iArray5 = [1, 2], fArray0 = [0.1f], vector3Values1 = [0f, 1f, 0f],
+            gid = 201,
+            name = "hit",
+            effectType = 4,
+            areaValue0 = 2.5f,
+            includeDead = true,
+            effectSkillTimes = -1,
+            gfxPath = ["fx/a", ""],
+            onHitEffectIds = [202],
+            bValues = [false, true],
+            sValues = ["x"],
+            iArray5 = [1, 2],
+            fArray0 = [0.1f],
+            vector3Values1 = [0f, 1f, 0f],
         };
         var buff = new PBBuffInfo
         {
-            gid = 301, iconPath = "buff/icon", maxDuration = 5f, statusTypes = [2, 8], gfxTime = [0.5f],
-            onRemoveTriggerEvent = [3], passiveSkillIds = [401], iArray1 = [9],
+            gid = 301,
+            iconPath = "buff/icon",
+            maxDuration = 5f,
+            statusTypes = [2, 8],
+            gfxTime = [0.5f],
+            onRemoveTriggerEvent = [3],
+            passiveSkillIds = [401],
+            iArray1 = [9],
         };
 
         var effectCopy = Copy(effect);

@@ -182,13 +182,13 @@ public sealed class SubCasterEntity : Entity, ISkillCaster, ISkillReceiver, IFix
 
     public Vector3 CalcPosition(ESubCasterSearchType method, ESubCasterReferenceType referenceType, Vector3 offset, EEffectAreaType areaType, float areaRadius,
         float areaRange, bool onGround) => method switch
-    {
-        ESubCasterSearchType.ESST_Fix or ESubCasterSearchType.ESST_Follow => CalcFixedPosition(referenceType, offset),
-        ESubCasterSearchType.ESST_FixAtCast => CalcCastTimePosition(referenceType, offset),
-        ESubCasterSearchType.ESST_Random => CalcRandomPosition(referenceType, offset, areaType, areaRadius, areaRange),
-        ESubCasterSearchType.ESST_SubCasterTarget => CalcParentTargetPosition(referenceType, offset),
-        _ => Vector3.zero,
-    };
+        {
+            ESubCasterSearchType.ESST_Fix or ESubCasterSearchType.ESST_Follow => CalcFixedPosition(referenceType, offset),
+            ESubCasterSearchType.ESST_FixAtCast => CalcCastTimePosition(referenceType, offset),
+            ESubCasterSearchType.ESST_Random => CalcRandomPosition(referenceType, offset, areaType, areaRadius, areaRange),
+            ESubCasterSearchType.ESST_SubCasterTarget => CalcParentTargetPosition(referenceType, offset),
+            _ => Vector3.zero,
+        };
 
     public Vector3 CalcStartDirection(ESubCasterSearchType method, ESubCasterReferenceType referenceType, Vector3 offset)
     {
@@ -410,28 +410,28 @@ public sealed class SubCasterEntity : Entity, ISkillCaster, ISkillReceiver, IFix
         switch (areaType)
         {
             case EEffectAreaType.EEAT_Rectangle:
-            {
-                var s = RandomUtil.RandomRange(radius, radius + areaRadius);
-                var t = RandomUtil.RandomRange(-radius - areaRange, radius + areaRange);
-                var v = rotation * Vector3.forward * s + rotation * Vector3.right * t;
-                (a, b) = (v.x, v.z);
-                break;
-            }
+                {
+                    var s = RandomUtil.RandomRange(radius, radius + areaRadius);
+                    var t = RandomUtil.RandomRange(-radius - areaRange, radius + areaRange);
+                    var v = rotation * Vector3.forward * s + rotation * Vector3.right * t;
+                    (a, b) = (v.x, v.z);
+                    break;
+                }
             case EEffectAreaType.EEAT_Sector:
-            {
-                var s = RandomUtil.RandomRange(radius, radius + areaRadius);
-                var angle = (RandomUtil.RandomFloat() - 0.5f) * areaRange * 360f;
-                var v = Quaternion.AngleAxis(angle, Vector3.up) * (rotation * Vector3.forward * s);
-                (a, b) = (v.x, v.z);
-                break;
-            }
+                {
+                    var s = RandomUtil.RandomRange(radius, radius + areaRadius);
+                    var angle = (RandomUtil.RandomFloat() - 0.5f) * areaRange * 360f;
+                    var v = Quaternion.AngleAxis(angle, Vector3.up) * (rotation * Vector3.forward * s);
+                    (a, b) = (v.x, v.z);
+                    break;
+                }
             case EEffectAreaType.EEAT_Circle:
-            {
-                var s = RandomUtil.RandomRange(radius, radius + areaRadius);
-                var angle = RandomUtil.RandomFloat() * 2f * MathF.PI;
-                (a, b) = (s * MathF.Cos(angle), s * MathF.Sin(angle));
-                break;
-            }
+                {
+                    var s = RandomUtil.RandomRange(radius, radius + areaRadius);
+                    var angle = RandomUtil.RandomFloat() * 2f * MathF.PI;
+                    (a, b) = (s * MathF.Cos(angle), s * MathF.Sin(angle));
+                    break;
+                }
         }
         return basePoint + new Vector3(a, 0f, b) + rotation * offset;
     }

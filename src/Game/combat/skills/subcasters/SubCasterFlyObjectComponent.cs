@@ -341,66 +341,66 @@ public sealed class SubCasterFlyObjectComponent : Component
         switch (_longState)
         {
             case PatrolRest:
-            {
-                if (present != null && HasPatrolTarget(entity, data))
                 {
-                    _longState = PatrolApproach;
-                    _longKeyTime = data.FlyArgD;
-                    _longFlyTimer.Reset();
+                    if (present != null && HasPatrolTarget(entity, data))
+                    {
+                        _longState = PatrolApproach;
+                        _longKeyTime = data.FlyArgD;
+                        _longFlyTimer.Reset();
+                    }
+                    var fraction = data.FlyArgE * deltaTime;
+                    transform.Rotation = Quaternion.Lerp(transform.Rotation, Quaternion.LookRotation(StartDirection), fraction);
+                    return Vector3.Lerp(p, StartPosition, fraction);
                 }
-                var fraction = data.FlyArgE * deltaTime;
-                transform.Rotation = Quaternion.Lerp(transform.Rotation, Quaternion.LookRotation(StartDirection), fraction);
-                return Vector3.Lerp(p, StartPosition, fraction);
-            }
             case PatrolApproach:
-            {
-                _longFlyTimer.Increase(deltaTime);
-                var u = _longFlyTimer.Current;
-                var o = OrbitOffset(rules, u);
-                var q = (entity.SubCasterComponent.SkillCaster?.GetPosition() ?? StartPosition) + o;
-                var share = u / _longKeyTime;
-                transform.Rotation = Quaternion.Lerp(transform.Rotation, Quaternion.LookRotation(OrbitTangent(rules, o)), share);
-                var w = q - StartPosition;
-                var flat = new Vector3(w.x, 0f, w.z);
-                var result = StartPosition + flat.normalized * flat.magnitude * share;
-                if (share >= 1f)
                 {
-                    present?.PlayAction(data.FlyParam2, ActionBlendTime, 0f);
-                    _longState = PatrolOrbit;
-                    present?.SetPartsVisible(true);
-                    _longKeyTime = SpringBoneFadeTime;
+                    _longFlyTimer.Increase(deltaTime);
+                    var u = _longFlyTimer.Current;
+                    var o = OrbitOffset(rules, u);
+                    var q = (entity.SubCasterComponent.SkillCaster?.GetPosition() ?? StartPosition) + o;
+                    var share = u / _longKeyTime;
+                    transform.Rotation = Quaternion.Lerp(transform.Rotation, Quaternion.LookRotation(OrbitTangent(rules, o)), share);
+                    var w = q - StartPosition;
+                    var flat = new Vector3(w.x, 0f, w.z);
+                    var result = StartPosition + flat.normalized * flat.magnitude * share;
+                    if (share >= 1f)
+                    {
+                        present?.PlayAction(data.FlyParam2, ActionBlendTime, 0f);
+                        _longState = PatrolOrbit;
+                        present?.SetPartsVisible(true);
+                        _longKeyTime = SpringBoneFadeTime;
+                    }
+                    return result;
                 }
-                return result;
-            }
             case PatrolOrbit:
-            {
-                if (_longKeyTime > 0f)
                 {
-                    _longKeyTime -= deltaTime;
-                    present?.SetSpringBoneWeight(_longKeyTime / SpringBoneFadeTime);
-                    if (_longKeyTime <= 0f)
-                        present?.SetSpringBonesEnabled(false);
+                    if (_longKeyTime > 0f)
+                    {
+                        _longKeyTime -= deltaTime;
+                        present?.SetSpringBoneWeight(_longKeyTime / SpringBoneFadeTime);
+                        if (_longKeyTime <= 0f)
+                            present?.SetSpringBonesEnabled(false);
+                    }
+                    _longFlyTimer.Increase(deltaTime);
+                    var u = _longFlyTimer.Current;
+                    var o = OrbitOffset(rules, u);
+                    var q = (entity.SubCasterComponent.SkillCaster?.GetPosition() ?? StartPosition) + o;
+                    transform.SetRotationH(OrbitTangent(rules, o));
+                    if (HasPatrolTarget(entity, data))
+                    {
+                        _longKeyTime2 = u;
+                    }
+                    else if (u >= _longKeyTime2 + data.FlyArgF)
+                    {
+                        present?.PlayAction(data.FlyParam0, ActionBlendTime, data.FlyArgG);
+                        _longKeyTime = u;
+                        _longState = PatrolRest;
+                        present?.SetPartsVisible(false);
+                        present?.SetSpringBonesEnabled(true);
+                        present?.SetSpringBoneWeight(1f);
+                    }
+                    return q;
                 }
-                _longFlyTimer.Increase(deltaTime);
-                var u = _longFlyTimer.Current;
-                var o = OrbitOffset(rules, u);
-                var q = (entity.SubCasterComponent.SkillCaster?.GetPosition() ?? StartPosition) + o;
-                transform.SetRotationH(OrbitTangent(rules, o));
-                if (HasPatrolTarget(entity, data))
-                {
-                    _longKeyTime2 = u;
-                }
-                else if (u >= _longKeyTime2 + data.FlyArgF)
-                {
-                    present?.PlayAction(data.FlyParam0, ActionBlendTime, data.FlyArgG);
-                    _longKeyTime = u;
-                    _longState = PatrolRest;
-                    present?.SetPartsVisible(false);
-                    present?.SetSpringBonesEnabled(true);
-                    present?.SetSpringBoneWeight(1f);
-                }
-                return q;
-            }
             default:
                 return StartPosition;
         }

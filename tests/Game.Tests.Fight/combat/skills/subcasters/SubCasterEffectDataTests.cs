@@ -82,8 +82,18 @@ public sealed class SubCasterEffectDataTests
     {
         var row = new PBSkillEffectInfo
         {
-            bValues = null!, iValues = null!, fValues = null!, sValues = null!, iArray0 = null!, iArray1 = null!, iArray2 = null!,
-            iArray3 = null!, iArray4 = null!, iArray5 = null!, vector3Values0 = null!, vector3Values1 = null!,
+            bValues = null!,
+            iValues = null!,
+            fValues = null!,
+            sValues = null!,
+            iArray0 = null!,
+            iArray1 = null!,
+            iArray2 = null!,
+            iArray3 = null!,
+            iArray4 = null!,
+            iArray5 = null!,
+            vector3Values0 = null!,
+            vector3Values1 = null!,
         };
         var data = Data(row);
 
@@ -114,7 +124,11 @@ public sealed class SubCasterEffectDataTests
             iValues = [1, 2, 3, 0, 4, 1, 8, 6, 3, 5, 1, 2, 3, 2, 99, 99, 11, 12, 13, 14],
             fValues = [0.5f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f, 10f, 11f, 12f, 13f, 14f, 15f, 16f, 17f],
             sValues = ["hand_r", "chest"],
-            iArray1 = [11], iArray2 = [12], iArray3 = [13], iArray4 = [0, 2, 1], iArray5 = [15],
+            iArray1 = [11],
+            iArray2 = [12],
+            iArray3 = [13],
+            iArray4 = [0, 2, 1],
+            iArray5 = [15],
         };
         var data = Data(row);
 

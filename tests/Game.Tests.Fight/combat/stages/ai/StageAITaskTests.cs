@@ -207,7 +207,11 @@ public sealed class StageAITaskTests : IDisposable
         other.CharacterTransformComponent!.SetPosition(new Vector3(x, height, 0f), false, true, false, false);
         var check = new StageAICheckEntityDistance
         {
-            Actor1 = new AIRef(2, 11), Actor2 = new AIRef(2, 12), CompareMethod = method, Distance = 5f, DifferenceThreshold = threshold,
+            Actor1 = new AIRef(2, 11),
+            Actor2 = new AIRef(2, 12),
+            CompareMethod = method,
+            Distance = 5f,
+            DifferenceThreshold = threshold,
         };
 
         Assert.Equal(expected, check.OnCheck());

@@ -7,8 +7,20 @@ public sealed class StageUnitRefreshInfoTests
     {
         var original = new StageUnitRefreshInfo
         {
-            gid = 12, unitType = 7, unitInfoId = 5001, posX = 1, posY = 2, posZ = 3, rotX = 4, rotY = 5, rotZ = 6,
-            scale = 1.5f, group = 2, radius = 8, notBorn = true, parameter = "3,1,0",
+            gid = 12,
+            unitType = 7,
+            unitInfoId = 5001,
+            posX = 1,
+            posY = 2,
+            posZ = 3,
+            rotX = 4,
+            rotY = 5,
+            rotZ = 6,
+            scale = 1.5f,
+            group = 2,
+            radius = 8,
+            notBorn = true,
+            parameter = "3,1,0",
         };
 
         var clone = original.Clone();

@@ -18,7 +18,13 @@ public sealed class MonsterBirthPointTests : IDisposable
     {
         var point = new MonsterBirthPointEntity(null, new StageUnitRefreshInfo
         {
-            gid = 7, unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint, unitInfoId = monsterRow, posX = 10f, radius = radius, notBorn = notBorn, scale = 1f,
+            gid = 7,
+            unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint,
+            unitInfoId = monsterRow,
+            posX = 10f,
+            radius = radius,
+            notBorn = notBorn,
+            scale = 1f,
         });
         Ctrl.AddEntity(point);
         return point;

@@ -16,7 +16,12 @@ public sealed class MonsterBirthPointWakeTests : IDisposable
     {
         var point = new MonsterBirthPointEntity(null, new StageUnitRefreshInfo
         {
-            gid = 7, unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint, unitInfoId = 50, posX = 10f, radius = 5f, scale = 1f,
+            gid = 7,
+            unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint,
+            unitInfoId = 50,
+            posX = 10f,
+            radius = 5f,
+            scale = 1f,
         });
         _view.Registry.AddEntity(point);
         point.Born(false);

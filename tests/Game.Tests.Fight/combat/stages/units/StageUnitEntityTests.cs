@@ -15,7 +15,13 @@ public sealed class StageUnitEntityTests : IDisposable
     {
         var unit = new StageUnitEntity(EEntityTypeId.EETI_Area, null, new StageUnitRefreshInfo
         {
-            gid = 30007, unitType = 6, posX = 1f, posY = 2f, posZ = 3f, rotY = 90f, scale = 0.5f,
+            gid = 30007,
+            unitType = 6,
+            posX = 1f,
+            posY = 2f,
+            posZ = 3f,
+            rotY = 90f,
+            scale = 0.5f,
         });
         _fight.Scene.EntityCtrl.AddEntity(unit);
         var actors = _fight.Scene.AIEnvironmentCtrl.AIEnvironment;
