@@ -220,9 +220,9 @@ internal static class AssetReader
     }
 
     /// <summary>An atlas entry's "ppu", 100 by default: fewer pixels a unit draw the picture larger on screen.</summary>
-    private static float AtlasPixelsPerUnit(JsonElement spec, string where)
+    private static float AtlasPixelsPerUnit(JsonElement entry, string where)
     {
-        var ppu = AssetJson.Float(spec, "ppu", 100f);
+        var ppu = AssetJson.Float(entry, "ppu", 100f);
         if (ppu >= 1f && ppu <= 10_000f)
             return ppu;
         EngineLog.Error($"{where}: \"ppu\" {ppu} is outside 1 to 10000; 100 is used");
@@ -233,9 +233,9 @@ internal static class AssetReader
     /// An atlas entry's nine-slice border ("slice", pixels kept unstretched at the left, bottom, right and top, or one
     /// number for all four), each side held within half the picture; none without it.
     /// </summary>
-    private static Vector4 AtlasSlice(JsonElement spec, int width, int height)
+    private static Vector4 AtlasSlice(JsonElement entry, int width, int height)
     {
-        if (!AssetJson.TryMember(spec, "slice", out var slice))
+        if (!AssetJson.TryMember(entry, "slice", out var slice))
             return Vector4.Zero;
         Span<float> sides = stackalloc float[4];
         if (slice.ValueKind == JsonValueKind.Number && slice.TryGetDouble(out var all) && double.IsFinite(all))

@@ -104,9 +104,9 @@ internal sealed class ShapeLayers
         private Vector4 _to;
         private Vector4 _borderColor;
 
-        public static Layer? Read(JsonElement spec, int width, int height, string where)
+        public static Layer? Read(JsonElement entry, int width, int height, string where)
         {
-            var kind = AssetJson.String(spec, "shape", where) switch
+            var kind = AssetJson.String(entry, "shape", where) switch
             {
                 "roundRect" => Kind.RoundRect,
                 "circle" => Kind.Circle,
@@ -123,27 +123,27 @@ internal sealed class ShapeLayers
             var picture = new Vector2(width, height);
             Span<float> rect = stackalloc float[4];
             var layer = new Layer { _kind = kind.Value, _min = Vector2.Zero, _size = picture };
-            if (AssetJson.TryMember(spec, "rect", out var rectJson) && AssetJson.TryFloats(rectJson, rect))
+            if (AssetJson.TryMember(entry, "rect", out var rectJson) && AssetJson.TryFloats(rectJson, rect))
             {
                 layer._min = new Vector2(rect[0], rect[1]) * picture;
                 layer._size = Vector2.Max(new Vector2(rect[2], rect[3]) * picture, Vector2.Zero);
             }
-            layer._radius = Math.Max(0f, AssetJson.Float(spec, "radius", 0f));
-            layer._thickness = Math.Max(0f, AssetJson.Float(spec, "thickness", 2f));
-            layer._border = Math.Max(0f, AssetJson.Float(spec, "border", 0f));
-            layer._soft = Math.Clamp(AssetJson.Float(spec, "soft", 1f), 0.5f, 256f);
+            layer._radius = Math.Max(0f, AssetJson.Float(entry, "radius", 0f));
+            layer._thickness = Math.Max(0f, AssetJson.Float(entry, "thickness", 2f));
+            layer._border = Math.Max(0f, AssetJson.Float(entry, "border", 0f));
+            layer._soft = Math.Clamp(AssetJson.Float(entry, "soft", 1f), 0.5f, 256f);
             if (kind is Kind.Polygon or Kind.Line)
             {
-                layer._points = ReadPoints(spec, picture, where);
+                layer._points = ReadPoints(entry, picture, where);
                 if (layer._points.Length < (kind == Kind.Polygon ? 3 : 2))
                 {
-                    EngineLog.Error($"{where}: too few \"points\" for a {AssetJson.String(spec, "shape", where)}; the layer is left out");
+                    EngineLog.Error($"{where}: too few \"points\" for a {AssetJson.String(entry, "shape", where)}; the layer is left out");
                     return null;
                 }
             }
             var white = new Vector4(1f);
-            layer._from = layer._to = ToVector(ColourOf(spec, "color", white));
-            if (AssetJson.TryMember(spec, "gradient", out var gradient) && gradient.ValueKind == JsonValueKind.Object)
+            layer._from = layer._to = ToVector(ColourOf(entry, "color", white));
+            if (AssetJson.TryMember(entry, "gradient", out var gradient) && gradient.ValueKind == JsonValueKind.Object)
             {
                 layer._fill = AssetJson.String(gradient, "direction", where) switch
                 {
@@ -154,18 +154,18 @@ internal sealed class ShapeLayers
                 layer._from = ToVector(ColourOf(gradient, "from", white));
                 layer._to = ToVector(ColourOf(gradient, "to", white));
             }
-            layer._borderColor = ToVector(ColourOf(spec, "borderColor", white));
+            layer._borderColor = ToVector(ColourOf(entry, "borderColor", white));
             return layer;
         }
 
-        private static Rgba32 ColourOf(JsonElement spec, string name, Vector4 fallback) =>
-            AssetJson.TryMember(spec, name, out var value) && AuthoredValueReader.TryReadColor(value, out var colour)
+        private static Rgba32 ColourOf(JsonElement entry, string name, Vector4 fallback) =>
+            AssetJson.TryMember(entry, name, out var value) && AuthoredValueReader.TryReadColor(value, out var colour)
                 ? colour.ToRgba32()
                 : ToRgba32(fallback);
 
-        private static Vector2[] ReadPoints(JsonElement spec, Vector2 picture, string where)
+        private static Vector2[] ReadPoints(JsonElement entry, Vector2 picture, string where)
         {
-            if (!AssetJson.TryArray(spec, "points", where, out var list))
+            if (!AssetJson.TryArray(entry, "points", where, out var list))
                 return [];
             var points = new List<Vector2>();
             Span<float> pair = stackalloc float[2];

@@ -221,9 +221,9 @@ internal static class GameAssemblyReferences
                     AddEntity(reader, reader.GetMemberReference((MemberReferenceHandle)handle).Parent);
                     break;
                 case HandleKind.MethodSpecification:
-                    var specification = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    AddEntity(reader, specification.Method);
-                    specification.DecodeSignature(this, null);
+                    var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    AddEntity(reader, instantiation.Method);
+                    instantiation.DecodeSignature(this, null);
                     break;
             }
         }
