@@ -52,7 +52,7 @@ public sealed class MainRoad : IDisposable
     }
 
     /// <summary>The server settings of the road: its fights run faster than the wall clock, so a stage may end as soon as it starts.</summary>
-    public static ServerSettings FastFights { get; } = ServerSettings.Default with { MinStagePlay = TimeSpan.Zero };
+    public static ServerSettings FastFights { get; } = ServerSettings.Default with { MinStagePlay = TimeSpan.Zero, MaxCoinsPerSecond = double.PositiveInfinity };
 
     public LogCapture Log { get; } = new();
 
