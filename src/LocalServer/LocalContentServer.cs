@@ -19,13 +19,13 @@ namespace Corvane.LocalServer;
 /// </summary>
 public sealed class LocalContentServer : IAsyncDisposable
 {
-    private readonly WebApplication app;
-    private readonly X509Certificate2 certificate;
+    private readonly WebApplication _app;
+    private readonly X509Certificate2 _certificate;
 
     private LocalContentServer(WebApplication app, X509Certificate2 certificate, string address)
     {
-        this.app = app;
-        this.certificate = certificate;
+        _app = app;
+        _certificate = certificate;
         Address = address;
         Pin = ContentCertificate.PinOf(certificate);
     }
@@ -96,15 +96,15 @@ public sealed class LocalContentServer : IAsyncDisposable
     }
 
     /// <summary>Waits until the process is asked to stop (Ctrl+C or a termination signal).</summary>
-    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
     public async ValueTask DisposeAsync()
     {
         await Task.Run(async () =>
         {
-            await app.StopAsync();
-            await app.DisposeAsync();
+            await _app.StopAsync();
+            await _app.DisposeAsync();
         }).ConfigureAwait(false);
-        certificate.Dispose();
+        _certificate.Dispose();
     }
 }

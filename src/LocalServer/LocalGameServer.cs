@@ -16,13 +16,13 @@ namespace Corvane.LocalServer;
 /// </summary>
 public sealed class LocalGameServer : IAsyncDisposable
 {
-    private readonly WebApplication app;
-    private readonly PlayerStore store;
+    private readonly WebApplication _app;
+    private readonly PlayerStore _store;
 
     private LocalGameServer(WebApplication app, PlayerStore store, string address)
     {
-        this.app = app;
-        this.store = store;
+        _app = app;
+        _store = store;
         Address = address;
     }
 
@@ -35,7 +35,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>The server's base address, scheme "://" host ":" port, without a trailing slash.</summary>
     public string Address { get; }
 
-    public string DataFile => store.FilePath;
+    public string DataFile => _store.FilePath;
 
     /// <summary>Where the game keeps the store of its own server: a folder of its own inside the game's data folder.</summary>
     public static string DataFolderOf(string gameDataFolder) => Path.Combine(gameDataFolder, GameDataSubfolder);
@@ -132,13 +132,13 @@ public sealed class LocalGameServer : IAsyncDisposable
     }
 
     /// <summary>Waits until the process is asked to stop (Ctrl+C or a termination signal).</summary>
-    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
     public async ValueTask DisposeAsync() =>
         await Task.Run(async () =>
         {
-            await app.StopAsync();
-            await app.DisposeAsync();
-            store.CloseConnections();
+            await _app.StopAsync();
+            await _app.DisposeAsync();
+            _store.CloseConnections();
         }).ConfigureAwait(false);
 }

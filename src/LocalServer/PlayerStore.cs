@@ -78,29 +78,29 @@ public sealed class PlayerStore
     // Messages are applied one at a time: SQLite takes one writer anyway, and waiting here is fairer than its retries.
     // The messages that arrive while one batch is written wait for the next, which applies each of them in a savepoint
     // of one transaction: one sync to the disk answers them all.
-    private readonly Lock writer = new();
-    private readonly object queue = new();
-    private List<IQueuedMessage> waiting = [];
-    private bool writing;
+    private readonly Lock _writer = new();
+    private readonly object _queue = new();
+    private List<IQueuedMessage> _waiting = [];
+    private bool _writing;
 
     // The writer keeps one connection, whose statements stay prepared from one message to the next.
     private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Statements = new();
-    private SqliteConnection? writerConnection;
-    private readonly string dataDir;
-    private readonly string connectionString;
-    private readonly string openingConnectionString;
-    private readonly ILogger logger;
-    private readonly TimeProvider clock;
-    private bool ready;
+    private SqliteConnection? _writerConnection;
+    private readonly string _dataDir;
+    private readonly string _connectionString;
+    private readonly string _openingConnectionString;
+    private readonly ILogger _logger;
+    private readonly TimeProvider _clock;
+    private bool _ready;
 
     public PlayerStore(string dataDir, ILogger? logger = null, TimeProvider? clock = null)
     {
-        this.dataDir = dataDir;
-        this.logger = logger ?? NullLogger.Instance;
-        this.clock = clock ?? TimeProvider.System;
+        _dataDir = dataDir;
+        _logger = logger ?? NullLogger.Instance;
+        _clock = clock ?? TimeProvider.System;
         FilePath = Path.Combine(dataDir, FileName);
-        connectionString = ConnectionString(MessageWaitSeconds);
-        openingConnectionString = ConnectionString(OpeningWaitSeconds);
+        _connectionString = ConnectionString(MessageWaitSeconds);
+        _openingConnectionString = ConnectionString(OpeningWaitSeconds);
     }
 
     public string FilePath { get; }
@@ -113,16 +113,16 @@ public sealed class PlayerStore
     {
         var message = new QueuedMessage<T>(apply);
         List<IQueuedMessage> batch;
-        lock (queue)
+        lock (_queue)
         {
-            waiting.Add(message);
-            while (writing && !message.Finished)
-                Monitor.Wait(queue);
+            _waiting.Add(message);
+            while (_writing && !message.Finished)
+                Monitor.Wait(_queue);
             if (message.Finished)
                 return message.Outcome();
-            writing = true;
-            batch = waiting;
-            waiting = [];
+            _writing = true;
+            batch = _waiting;
+            _waiting = [];
         }
         Exception? batchFault = null;
         try
@@ -131,12 +131,12 @@ public sealed class PlayerStore
         }
         finally
         {
-            lock (queue)
+            lock (_queue)
             {
                 foreach (var queued in batch)
                     queued.Finish(batchFault);
-                writing = false;
-                Monitor.PulseAll(queue);
+                _writing = false;
+                Monitor.PulseAll(_queue);
             }
         }
         return message.Outcome();
@@ -147,10 +147,10 @@ public sealed class PlayerStore
     {
         try
         {
-            lock (writer)
+            lock (_writer)
             {
                 EnsureReady();
-                var connection = writerConnection ??= Open(connectionString, ConnectionPragmas);
+                var connection = _writerConnection ??= Open(_connectionString, ConnectionPragmas);
                 using var transaction = connection.BeginTransaction();
                 foreach (var message in batch)
                 {
@@ -175,7 +175,7 @@ public sealed class PlayerStore
     /// <summary>Opens the store now rather than with the first message; a store that cannot be opened throws as a message would.</summary>
     public void OpenNow()
     {
-        lock (writer)
+        lock (_writer)
             EnsureReady();
     }
 
@@ -183,7 +183,7 @@ public sealed class PlayerStore
     public void CloseConnections()
     {
         CloseWriterConnection();
-        foreach (var pool in new[] { connectionString, openingConnectionString })
+        foreach (var pool in new[] { _connectionString, _openingConnectionString })
         {
             using var connection = new SqliteConnection(pool);
             SqliteConnection.ClearPool(connection);
@@ -192,10 +192,10 @@ public sealed class PlayerStore
 
     private void CloseWriterConnection()
     {
-        lock (writer)
+        lock (_writer)
         {
-            writerConnection?.Dispose();
-            writerConnection = null;
+            _writerConnection?.Dispose();
+            _writerConnection = null;
         }
     }
 
@@ -302,9 +302,9 @@ public sealed class PlayerStore
     /// <summary>Opens the file once: a damaged one is moved aside and a new one made; a locked one is tried again with the next message.</summary>
     private void EnsureReady()
     {
-        if (ready)
+        if (_ready)
             return;
-        PrivateFiles.CreateFolder(dataDir);
+        PrivateFiles.CreateFolder(_dataDir);
         try
         {
             Prepare();
@@ -319,7 +319,7 @@ public sealed class PlayerStore
             CloseConnections();
             throw new StoreUnavailableException($"{FilePath} is held locked by another process", fault);
         }
-        ready = true;
+        _ready = true;
     }
 
     private void Prepare()
@@ -328,7 +328,7 @@ public sealed class PlayerStore
             PrivateFiles.OpenWrite(FilePath).Dispose();
         foreach (var file in StoreFiles())
             PrivateFiles.Restrict(file);
-        using var connection = Open(openingConnectionString, OpeningPragmas);
+        using var connection = Open(_openingConnectionString, OpeningPragmas);
         if (Scalar(connection, null, "PRAGMA quick_check") is not "ok")
             throw new SqliteException("the store failed its integrity check", SqliteCorrupt);
         // The write-ahead log keeps readers and the writer apart; the mode stays with the file.
@@ -350,12 +350,12 @@ public sealed class PlayerStore
     private void SetAside(string fault)
     {
         CloseConnections();
-        var aside = $"{FilePath}.corrupt-{clock.GetUtcNow():yyyyMMdd-HHmmss}";
+        var aside = $"{FilePath}.corrupt-{_clock.GetUtcNow():yyyyMMdd-HHmmss}";
         for (var attempt = 1; File.Exists(aside); attempt++)
-            aside = $"{FilePath}.corrupt-{clock.GetUtcNow():yyyyMMdd-HHmmss}-{attempt}";
+            aside = $"{FilePath}.corrupt-{_clock.GetUtcNow():yyyyMMdd-HHmmss}-{attempt}";
         foreach (var file in StoreFiles().ToArray())
             File.Move(file, aside + file[FilePath.Length..]);
-        logger.LogError("The store {File} is damaged ({Fault}); it was moved to {Aside} and a new store made", FilePath, fault, aside);
+        _logger.LogError("The store {File} is damaged ({Fault}); it was moved to {Aside} and a new store made", FilePath, fault, aside);
     }
 
     // The command timeout bounds the library's own retries of a busy store, which the busy timeout alone does not.

@@ -34,7 +34,7 @@ public sealed class StartScriptTests : IDisposable
 
     private const UnixFileMode Executable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
-    private readonly DirectoryInfo tree = Directory.CreateTempSubdirectory("corvane-start-script-");
+    private readonly DirectoryInfo _tree = Directory.CreateTempSubdirectory("corvane-start-script-");
 
     public StartScriptTests()
     {
@@ -53,10 +53,10 @@ public sealed class StartScriptTests : IDisposable
         // Every Debian package counts as installed, so the script's package check asks for nothing.
         Write("fakebin/dpkg-query", "#!/bin/sh\necho 'install ok installed'\n");
         foreach (var program in new[] { "fakebin/dotnet", "fakebin/dpkg-query" })
-            File.SetUnixFileMode(Path.Combine(tree.FullName, program), Executable);
+            File.SetUnixFileMode(Path.Combine(_tree.FullName, program), Executable);
     }
 
-    public void Dispose() => tree.Delete(recursive: true);
+    public void Dispose() => _tree.Delete(recursive: true);
 
     [Fact]
     public void An_unchanged_tree_starts_the_game_without_building_it()
@@ -76,7 +76,7 @@ public sealed class StartScriptTests : IDisposable
     {
         StartSuccessfully();
         MakeTheLastBuildOlder();
-        var path = Path.Combine(tree.FullName, file);
+        var path = Path.Combine(_tree.FullName, file);
         switch (change)
         {
             case "touch": File.SetLastWriteTimeUtc(path, DateTime.UtcNow); break;
@@ -95,7 +95,7 @@ public sealed class StartScriptTests : IDisposable
     {
         StartSuccessfully();
         MakeTheLastBuildOlder();
-        File.SetLastWriteTimeUtc(Path.Combine(tree.FullName, "src/Game/Fight.cs"), DateTime.UtcNow);
+        File.SetLastWriteTimeUtc(Path.Combine(_tree.FullName, "src/Game/Fight.cs"), DateTime.UtcNow);
 
         var failed = Start(failBuild: true);
 
@@ -122,17 +122,17 @@ public sealed class StartScriptTests : IDisposable
 
     private StartResult Start(bool failBuild = false)
     {
-        var calls = Path.Combine(tree.FullName, "dotnet-calls.txt");
+        var calls = Path.Combine(_tree.FullName, "dotnet-calls.txt");
         File.WriteAllText(calls, "");
         var start = new ProcessStartInfo("bash", ["run.sh", "--frames", "1"])
         {
-            WorkingDirectory = tree.FullName,
+            WorkingDirectory = _tree.FullName,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.Environment["PATH"] = Path.Combine(tree.FullName, "fakebin") + ":" + Environment.GetEnvironmentVariable("PATH");
+        start.Environment["PATH"] = Path.Combine(_tree.FullName, "fakebin") + ":" + Environment.GetEnvironmentVariable("PATH");
         start.Environment["CONFIGURATION"] = "Debug";
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(tree.FullName, "config");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_tree.FullName, "config");
         start.Environment["DOTNET_CALLS"] = calls;
         if (failBuild)
             start.Environment["FAIL_BUILD"] = "1";
@@ -146,13 +146,13 @@ public sealed class StartScriptTests : IDisposable
     /// <summary>Moves the stamp of the last build a minute back, as if the change that follows came a minute later.</summary>
     private void MakeTheLastBuildOlder()
     {
-        var stamp = Path.Combine(tree.FullName, "src/Desktop/obj/Debug/.game-built");
+        var stamp = Path.Combine(_tree.FullName, "src/Desktop/obj/Debug/.game-built");
         File.SetLastWriteTimeUtc(stamp, DateTime.UtcNow.AddMinutes(-1));
     }
 
     private void Write(string file, string text)
     {
-        var path = Path.Combine(tree.FullName, file);
+        var path = Path.Combine(_tree.FullName, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }

@@ -15,20 +15,20 @@ namespace Desktop.Tests.WindowRoad;
 public sealed class StartupTrace : ScriptComponent
 {
     private static readonly List<string> Lines = [];
-    private static CompiledMethods? methods;
-    private static int mainThread;
-    private static long lastFrameAt;
-    private static long lastCount;
-    private static TimeSpan lastTime;
+    private static CompiledMethods? _methods;
+    private static int _mainThread;
+    private static long _lastFrameAt;
+    private static long _lastCount;
+    private static TimeSpan _lastTime;
 
     /// <summary>Whether the trace was begun.</summary>
-    public static bool IsOn => mainThread != 0;
+    public static bool IsOn => _mainThread != 0;
 
     /// <summary>Starts the trace, on the main thread; with <paramref name="withMethods"/> it names the methods compiled.</summary>
     public static void Begin(bool withMethods)
     {
-        mainThread = Environment.CurrentManagedThreadId;
-        methods = withMethods ? new CompiledMethods() : null;
+        _mainThread = Environment.CurrentManagedThreadId;
+        _methods = withMethods ? new CompiledMethods() : null;
         EngineLog.MessageLogged += message => Lines.Add($"{SinceStart(),6} log   {message.Text.Split('\n')[0]}");
         Mark("the trace begins");
     }
@@ -44,16 +44,16 @@ public sealed class StartupTrace : ScriptComponent
 
     public override void OnFrame()
     {
-        if (mainThread != Environment.CurrentManagedThreadId)
+        if (_mainThread != Environment.CurrentManagedThreadId)
             return;
         var now = SinceStart();
         var count = JitInfo.GetCompiledMethodCount(currentThread: true);
         var time = JitInfo.GetCompilationTime(currentThread: true);
         Lines.Add(string.Create(CultureInfo.InvariantCulture,
-            $"{now,6} frame {FrameClock.FrameCount,4} +{now - lastFrameAt,4} ms, compiled {count - lastCount,4} in {(time - lastTime).TotalMilliseconds,4:F0} ms"));
-        lastFrameAt = now;
-        lastCount = count;
-        lastTime = time;
+            $"{now,6} frame {FrameClock.FrameCount,4} +{now - _lastFrameAt,4} ms, compiled {count - _lastCount,4} in {(time - _lastTime).TotalMilliseconds,4:F0} ms"));
+        _lastFrameAt = now;
+        _lastCount = count;
+        _lastTime = time;
     }
 
     /// <summary>Writes the trace to <paramref name="output"/>.</summary>
@@ -62,7 +62,7 @@ public sealed class StartupTrace : ScriptComponent
         Mark("the trace ends");
         foreach (var line in Lines)
             output.WriteLine(line);
-        methods?.Write(output);
+        _methods?.Write(output);
     }
 
     internal static long SinceStart() => (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

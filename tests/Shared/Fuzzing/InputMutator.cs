@@ -12,9 +12,9 @@ public sealed class InputMutator
 
     private static readonly uint[] ExtremeLengths = [0, 1, 0x7F, 0x80, 0xFFFF, 0x7FFFFFFF, 0x80000000, 0xFFFFFFFF];
 
-    private readonly Random random;
+    private readonly Random _random;
 
-    public InputMutator(int seed) => random = new Random(seed);
+    public InputMutator(int seed) => _random = new Random(seed);
 
     /// <summary>Yields <paramref name="count"/> mutants of <paramref name="seed"/>, each from one to three mutations.</summary>
     public IEnumerable<byte[]> Mutants(byte[] seed, int count)
@@ -22,7 +22,7 @@ public sealed class InputMutator
         for (var i = 0; i < count; i++)
         {
             var mutant = seed;
-            var rounds = 1 + random.Next(3);
+            var rounds = 1 + _random.Next(3);
             for (var round = 0; round < rounds; round++)
                 mutant = Mutate(mutant);
             yield return mutant;
@@ -36,17 +36,17 @@ public sealed class InputMutator
     public byte[] Mutate(byte[] input)
     {
         if (input.Length == 0)
-            return [(byte)random.Next(256)];
-        return random.Next(8) switch
+            return [(byte)_random.Next(256)];
+        return _random.Next(8) switch
         {
             0 => FlipBit(input),
             1 => Truncate(input),
             2 => SetLengthField(input),
-            3 => Insert(input, InvalidUtf8[random.Next(InvalidUtf8.Length)]),
+            3 => Insert(input, InvalidUtf8[_random.Next(InvalidUtf8.Length)]),
             4 => RepeatChunk(input),
             5 => SetByte(input),
             6 => DeleteChunk(input),
-            _ => Insert(input, RandomBytes(1 + random.Next(8))),
+            _ => Insert(input, RandomBytes(1 + _random.Next(8))),
         };
     }
 
@@ -57,26 +57,26 @@ public sealed class InputMutator
     private byte[] FlipBit(byte[] input)
     {
         var copy = (byte[])input.Clone();
-        var at = random.Next(copy.Length);
-        copy[at] ^= (byte)(1 << random.Next(8));
+        var at = _random.Next(copy.Length);
+        copy[at] ^= (byte)(1 << _random.Next(8));
         return copy;
     }
 
     private byte[] SetByte(byte[] input)
     {
         var copy = (byte[])input.Clone();
-        copy[random.Next(copy.Length)] = (byte)(random.Next(2) == 0 ? 0xFF : random.Next(256));
+        copy[_random.Next(copy.Length)] = (byte)(_random.Next(2) == 0 ? 0xFF : _random.Next(256));
         return copy;
     }
 
-    private byte[] Truncate(byte[] input) => input[..random.Next(input.Length)];
+    private byte[] Truncate(byte[] input) => input[.._random.Next(input.Length)];
 
     private byte[] SetLengthField(byte[] input)
     {
         var copy = (byte[])input.Clone();
-        var value = ExtremeLengths[random.Next(ExtremeLengths.Length)];
-        var at = random.Next(copy.Length);
-        var bigEndian = random.Next(2) == 0;
+        var value = ExtremeLengths[_random.Next(ExtremeLengths.Length)];
+        var at = _random.Next(copy.Length);
+        var bigEndian = _random.Next(2) == 0;
         for (var i = 0; i < 4 && at + i < copy.Length; i++)
             copy[at + i] = (byte)(value >> (8 * (bigEndian ? 3 - i : i)));
         return copy;
@@ -84,16 +84,16 @@ public sealed class InputMutator
 
     private byte[] Insert(byte[] input, byte[] bytes)
     {
-        var at = random.Next(input.Length + 1);
+        var at = _random.Next(input.Length + 1);
         return [.. input[..at], .. bytes, .. input[at..]];
     }
 
     private byte[] RepeatChunk(byte[] input)
     {
-        var start = random.Next(input.Length);
-        var length = 1 + random.Next(Math.Min(64, input.Length - start));
+        var start = _random.Next(input.Length);
+        var length = 1 + _random.Next(Math.Min(64, input.Length - start));
         var chunk = input[start..(start + length)];
-        var times = 2 + random.Next(32);
+        var times = 2 + _random.Next(32);
         var repeated = new byte[chunk.Length * times];
         for (var i = 0; i < times; i++)
             chunk.CopyTo(repeated, i * chunk.Length);
@@ -102,15 +102,15 @@ public sealed class InputMutator
 
     private byte[] DeleteChunk(byte[] input)
     {
-        var start = random.Next(input.Length);
-        var length = 1 + random.Next(Math.Min(64, input.Length - start));
+        var start = _random.Next(input.Length);
+        var length = 1 + _random.Next(Math.Min(64, input.Length - start));
         return [.. input[..start], .. input[(start + length)..]];
     }
 
     private byte[] RandomBytes(int length)
     {
         var bytes = new byte[length];
-        random.NextBytes(bytes);
+        _random.NextBytes(bytes);
         return bytes;
     }
 }

@@ -490,11 +490,11 @@ public sealed class HttpManagerTests : IDisposable
 
     private sealed class ThrowingOnceRouter() : HttpRouter(null, null)
     {
-        private int calls;
+        private int _calls;
 
         public override void RecvResponse(HttpRequest req, HttpResponse res)
         {
-            if (Interlocked.Increment(ref calls) == 1)
+            if (Interlocked.Increment(ref _calls) == 1)
                 throw new InvalidOperationException("queue refused");
             base.RecvResponse(req, res);
         }
@@ -502,14 +502,14 @@ public sealed class HttpManagerTests : IDisposable
 
     private sealed class CountingRouter() : HttpRouter(null, null)
     {
-        private int received;
+        private int _received;
 
-        public int Received => Volatile.Read(ref received);
+        public int Received => Volatile.Read(ref _received);
 
         public override void RecvResponse(HttpRequest req, HttpResponse res)
         {
             base.RecvResponse(req, res);
-            Interlocked.Increment(ref received);
+            Interlocked.Increment(ref _received);
         }
     }
 }
