@@ -4,11 +4,7 @@ using Corvane.AssetManagement;
 using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
-using Platform.PostEffects;
-using Platform.Rendering;
 using Platform.SceneGraph;
-using Platform.UI;
-using Platform.UI.Events;
 
 /// <summary>
 /// A live hero figure in a panel: the hero stands far out in the world on the interface-3D layer, before a private
@@ -19,8 +15,6 @@ public sealed class UIModelController : ModelViewController
 {
     public const string ModelObjectName = "UIModel";
     public const string TextureName = "UIModelCtrl";
-    private const float SlotSpacing = 100f;
-    private const int TextureSize = 1024;
     private const float FarPlane = 100f;
     private static readonly Vector3 CameraEuler = new(-0.633f, -3.335f, -2.2f);
 
@@ -43,27 +37,14 @@ public sealed class UIModelController : ModelViewController
 
     public static UIModelController? CreateModelRenderTexture(SceneObject? parentObj, SceneObject? renderRawImg, int imageW, int imageH, int cameraZ, float fovValue, float cameraYOff)
     {
-        var model = new SceneObject(ModelObjectName);
-        model.Transform.SetParent(parentObj?.Transform, false);
-        model.Layer = Layers.NameToLayer(ModelViewRender.ModelLayerName);
         var slot = Slots.Take();
-        model.Transform.Position = new Vector3(XBasePos + slot * SlotSpacing, 0f, 0f);
-        model.Transform.LocalScale = Vector3.One;
+        var model = CreateModelObject(ModelObjectName, parentObj, XBasePos, slot);
         model.Transform.LocalRotation = Quaternion.Identity;
         var view = model.AddComponent<UIModelController>();
         view._slot = slot;
         view.mInitPos = model.Transform.LocalPosition;
-
-        view.TextureImage = renderRawImg?.GetComponent<UiRawImage>();
-        if (renderRawImg?.Transform is UiRect rect)
-            rect.SizeDelta = new Vector2(imageW, imageH);
-        ModelViewRender.BindTouch(renderRawImg, view.OnDrag, view.OnClick);
-
-        view.RenderImage = ModelViewRender.TakeTexture(TextureName, TextureSize, TextureSize);
-        ModelViewRender.Show(view.TextureImage, view.RenderImage);
         var cameraPosition = new Vector3(view.mInitPos.X + 7f, view.mInitPos.Y + cameraYOff, view.mInitPos.Z + cameraZ);
-        view.RenderCamera = ModelViewRender.CreateCamera(parentObj?.Transform, cameraPosition, CameraEuler, view.RenderImage, FarPlane, fovValue);
-        view.PostProcessLayer = ModelViewRender.AddBloom(view.RenderCamera);
+        view.RenderThrough(renderRawImg, imageW, imageH, TextureName, parentObj?.Transform, new ModelViewCamera(cameraPosition, CameraEuler, FarPlane, fovValue));
         return view;
     }
 
@@ -116,18 +97,7 @@ public sealed class UIModelController : ModelViewController
         if (!mIsAppQuiting)
             Entity?.Destroy();
         Entity = null;
-        if (RenderImage != null)
-        {
-            ModelViewRender.GiveBack(RenderImage);
-            RenderImage = null;
-            Slots.Release(_slot);
-        }
-        if (RenderCamera != null)
-        {
-            SceneObject.Destroy(RenderCamera.SceneObject);
-            RenderCamera = null;
-        }
-        SetClickEvent(null);
+        ReleaseRender(Slots, _slot);
     }
 
     public override void OnAppQuitting() => mIsAppQuiting = true;

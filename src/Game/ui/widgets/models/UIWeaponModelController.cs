@@ -2,12 +2,8 @@ using System.Numerics;
 using Corvane.Fight;
 using Corvane.FightCore;
 using Platform.Core;
-using Platform.PostEffects;
-using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Tweening;
-using Platform.UI;
-using Platform.UI.Events;
 
 /// <summary>
 /// A live weapon in a panel, built like the hero view: the weapon lies far out in the world on the interface-3D layer
@@ -18,8 +14,6 @@ public sealed class UIWeaponModelController : ModelViewController
 {
     public const string ModelObjectName = "UIWeaponModel";
     public const string TextureName = "UIWeaponModelCtrl";
-    private const float SlotSpacing = 100f;
-    private const int TextureSize = 1024;
     private const float FarPlane = 800f;
     private const float WeaponScale = 200f;
     private static readonly Vector3 ModelEuler = new(12.26f, -102.61f, 94.2f);
@@ -46,29 +40,16 @@ public sealed class UIWeaponModelController : ModelViewController
 
     public static UIWeaponModelController? CreateModelRenderTexture(SceneObject? parentObj, SceneObject? renderRawImg, int imageW, int imageH, int cameraZ, float fovValue, float cameraYOff, bool resetCamera2Parent)
     {
-        var model = new SceneObject(ModelObjectName);
-        model.Transform.SetParent(parentObj?.Transform, false);
-        model.Layer = Layers.NameToLayer(ModelViewRender.ModelLayerName);
         var slot = Slots.Take();
-        model.Transform.Position = new Vector3(XBasePos + slot * SlotSpacing, 0f, 0f);
-        model.Transform.LocalScale = Vector3.One;
+        var model = CreateModelObject(ModelObjectName, parentObj, XBasePos, slot);
         model.Transform.LocalEulerAngles = ModelEuler;
         var view = model.AddComponent<UIWeaponModelController>();
         view._slot = slot;
         view.mInitPos = model.Transform.LocalPosition;
-
-        view.TextureImage = renderRawImg?.GetComponent<UiRawImage>();
-        if (renderRawImg?.Transform is UiRect rect)
-            rect.SizeDelta = new Vector2(imageW, imageH);
-        ModelViewRender.BindTouch(renderRawImg, view.OnDrag, view.OnClick);
-
-        view.RenderImage = ModelViewRender.TakeTexture(TextureName, TextureSize, TextureSize);
-        ModelViewRender.Show(view.TextureImage, view.RenderImage);
         var cameraPosition = new Vector3(view.mInitPos.X, view.mInitPos.Y + cameraYOff, view.mInitPos.Z + cameraZ);
-        view.RenderCamera = ModelViewRender.CreateCamera(parentObj?.Transform, cameraPosition, CameraEuler, view.RenderImage, FarPlane, fovValue);
+        var camera = view.RenderThrough(renderRawImg, imageW, imageH, TextureName, parentObj?.Transform, new ModelViewCamera(cameraPosition, CameraEuler, FarPlane, fovValue));
         if (resetCamera2Parent)
-            view.RenderCamera.Transform.SetParent(parentObj?.Transform.Parent, true);
-        view.PostProcessLayer = ModelViewRender.AddBloom(view.RenderCamera);
+            camera.Transform.SetParent(parentObj?.Transform.Parent, true);
         return view;
     }
 
@@ -130,18 +111,7 @@ public sealed class UIWeaponModelController : ModelViewController
         Tweens.Kill(Transform);
         _weapon?.Destroy();
         _weapon = null;
-        if (RenderImage != null)
-        {
-            ModelViewRender.GiveBack(RenderImage);
-            RenderImage = null;
-            Slots.Release(_slot);
-        }
-        if (RenderCamera != null)
-        {
-            SceneObject.Destroy(RenderCamera.SceneObject);
-            RenderCamera = null;
-        }
-        SetClickEvent(null);
+        ReleaseRender(Slots, _slot);
     }
 
     public override void OnDestroying() => DoDestroy();
