@@ -1,6 +1,3 @@
-using Platform.Diagnostics;
-using Platform.Routines;
-
 namespace Platform.Sdk.Publisher;
 
 /// <summary>
@@ -10,7 +7,7 @@ namespace Platform.Sdk.Publisher;
 /// </summary>
 public sealed class QorvAbsFullScreenVideoAd
 {
-    private bool _loaded;
+    private readonly StandInVideoAdvert _advert = new("SDK stand-in: full-screen advert showing");
 
     public Action<int, string>? OnLoadError { get; set; }
 
@@ -33,37 +30,24 @@ public sealed class QorvAbsFullScreenVideoAd
     public void LoadFullScreenAd(QorvRewardAdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        QorvMainThread.AfterFrames(StandInSettings.Current.AdLoadFrames, () =>
-        {
-            if (!StandInSettings.Current.AdLoadSucceeds)
-            {
-                OnLoadError?.Invoke(QorvAbsRewardVideoAd.LoadFailCode, QorvAbsRewardVideoAd.LoadFailText);
-                return;
-            }
-            _loaded = true;
-            OnFullScreenVideoAdLoaded?.Invoke();
-            OnFullScreenVideoAdCached?.Invoke();
-        });
+        _advert.Load(ReportLoadError, ReportLoaded);
     }
 
-    public void ShowFullScreenAd()
+    public void ShowFullScreenAd() => _advert.Show(ReportVideoError, ReportClose, ReportShow, Finish);
+
+    private void ReportLoadError() => OnLoadError?.Invoke(QorvAbsRewardVideoAd.LoadFailCode, QorvAbsRewardVideoAd.LoadFailText);
+
+    private void ReportLoaded()
     {
-        if (!_loaded)
-        {
-            QorvMainThread.Task(() => OnVideoError_Interaction?.Invoke());
-            return;
-        }
-        _loaded = false;
-        if (StandInSettings.Current.AdShowFails)
-        {
-            QorvMainThread.AfterFrames(1, () => OnVideoError_Interaction?.Invoke());
-            QorvMainThread.AfterFrames(2, () => OnAdClose_Interaction?.Invoke());
-            return;
-        }
-        EngineLog.Info("SDK stand-in: full-screen advert showing");
-        OnAdShow_Interaction?.Invoke();
-        DelayedCalls.Once(StandInSettings.Current.AdShowSeconds, _ => Finish()).Unscaled();
+        OnFullScreenVideoAdLoaded?.Invoke();
+        OnFullScreenVideoAdCached?.Invoke();
     }
+
+    private void ReportVideoError() => OnVideoError_Interaction?.Invoke();
+
+    private void ReportClose() => OnAdClose_Interaction?.Invoke();
+
+    private void ReportShow() => OnAdShow_Interaction?.Invoke();
 
     private void Finish()
     {

@@ -1,6 +1,3 @@
-using Platform.Diagnostics;
-using Platform.Routines;
-
 namespace Platform.Sdk.Publisher;
 
 /// <summary>
@@ -14,7 +11,7 @@ public sealed class QorvAbsRewardVideoAd
     public const int LoadFailCode = -1;
     public const string LoadFailText = "no advert to load";
 
-    private bool _loaded;
+    private readonly StandInVideoAdvert _advert = new("SDK stand-in: reward advert showing");
 
     public Action<int, string>? OnLoadError { get; set; }
 
@@ -39,37 +36,24 @@ public sealed class QorvAbsRewardVideoAd
     public void LoadRewardAd(QorvRewardAdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        QorvMainThread.AfterFrames(StandInSettings.Current.AdLoadFrames, () =>
-        {
-            if (!StandInSettings.Current.AdLoadSucceeds)
-            {
-                OnLoadError?.Invoke(LoadFailCode, LoadFailText);
-                return;
-            }
-            _loaded = true;
-            OnRewardAdLoaded?.Invoke();
-            OnRewardAdCached?.Invoke();
-        });
+        _advert.Load(ReportLoadError, ReportLoaded);
     }
 
-    public void ShowRewardAd()
+    public void ShowRewardAd() => _advert.Show(ReportVideoError, ReportClose, ReportShow, Finish);
+
+    private void ReportLoadError() => OnLoadError?.Invoke(LoadFailCode, LoadFailText);
+
+    private void ReportLoaded()
     {
-        if (!_loaded)
-        {
-            QorvMainThread.Task(() => OnVideoError_Interaction?.Invoke());
-            return;
-        }
-        _loaded = false;
-        if (StandInSettings.Current.AdShowFails)
-        {
-            QorvMainThread.AfterFrames(1, () => OnVideoError_Interaction?.Invoke());
-            QorvMainThread.AfterFrames(2, () => OnAdClose_Interaction?.Invoke());
-            return;
-        }
-        EngineLog.Info("SDK stand-in: reward advert showing");
-        OnAdShow_Interaction?.Invoke();
-        DelayedCalls.Once(StandInSettings.Current.AdShowSeconds, _ => Finish()).Unscaled();
+        OnRewardAdLoaded?.Invoke();
+        OnRewardAdCached?.Invoke();
     }
+
+    private void ReportVideoError() => OnVideoError_Interaction?.Invoke();
+
+    private void ReportClose() => OnAdClose_Interaction?.Invoke();
+
+    private void ReportShow() => OnAdShow_Interaction?.Invoke();
 
     private void Finish()
     {
