@@ -416,13 +416,7 @@ public class BitMemStream : MemStream
     {
         if (!IsReading)
         {
-            var units = (uint)value.Length;
-            Serial(ref units);
-            foreach (var unit in value)
-            {
-                var code = (ushort)unit;
-                Serial(ref code);
-            }
+            WriteUnicodeUnits(value);
             return;
         }
         var mark = Mark();
@@ -436,14 +430,7 @@ public class BitMemStream : MemStream
             Restore(mark);
             return;
         }
-        var text = new StringBuilder((int)count);
-        for (var i = 0; i < count; i++)
-        {
-            ushort code = 0;
-            Serial(ref code);
-            text.Append((char)code);
-        }
-        value = text.ToString();
+        value = ReadUnicodeUnits(count);
     }
 
     private bool ReadBlob(MemoryStream value)

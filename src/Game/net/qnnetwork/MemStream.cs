@@ -384,13 +384,7 @@ public class MemStream : IStream
     {
         if (!IsReading)
         {
-            var units = (uint)value.Length;
-            Serial(ref units);
-            foreach (var unit in value)
-            {
-                var code = (ushort)unit;
-                Serial(ref code);
-            }
+            WriteUnicodeUnits(value);
             return;
         }
         var start = pos;
@@ -401,6 +395,24 @@ public class MemStream : IStream
             pos = start;
             return;
         }
+        value = ReadUnicodeUnits(count);
+    }
+
+    /// <summary>Writes the text's count of UTF-16 units, then each unit, through this stream's own number writes.</summary>
+    private protected void WriteUnicodeUnits(string value)
+    {
+        var units = (uint)value.Length;
+        Serial(ref units);
+        foreach (var unit in value)
+        {
+            var code = (ushort)unit;
+            Serial(ref code);
+        }
+    }
+
+    /// <summary>Reads <paramref name="count"/> UTF-16 units through this stream's own number reads; the caller has checked they fit.</summary>
+    private protected string ReadUnicodeUnits(uint count)
+    {
         var text = new StringBuilder((int)count);
         for (var i = 0; i < count; i++)
         {
@@ -408,7 +420,7 @@ public class MemStream : IStream
             Serial(ref code);
             text.Append((char)code);
         }
-        value = text.ToString();
+        return text.ToString();
     }
 
     /// <summary>Whether <paramref name="count"/> bytes can be read at the position; logs and refuses when not.</summary>
