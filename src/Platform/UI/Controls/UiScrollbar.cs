@@ -68,9 +68,9 @@ public class UiScrollbar : UiSelectable, IUiInitDrag, IUiBeginDrag, IUiDrag
         }
     }
 
-    private int Axis => _direction is UiSlideDirection.LeftToRight or UiSlideDirection.RightToLeft ? 0 : 1;
+    private int Axis => UiSlideTrack.AxisOf(_direction);
 
-    private bool Reversed => _direction is UiSlideDirection.RightToLeft or UiSlideDirection.TopToBottom;
+    private bool Reversed => UiSlideTrack.IsReversed(_direction);
 
     private UiRect? TrackRect => HandleRect != null ? HandleRect.Parent as UiRect : null;
 
@@ -115,11 +115,7 @@ public class UiScrollbar : UiSelectable, IUiInitDrag, IUiBeginDrag, IUiDrag
             UpdateDrag(eventData);
     }
 
-    private bool CanDrag(UiPointerEvent eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        return IsActiveAndEnabled && IsInteractable() && eventData.Button == UiPointerButton.Left;
-    }
+    private bool CanDrag(UiPointerEvent eventData) => UiSlideTrack.CanDrag(this, eventData);
 
     private void UpdateDrag(UiPointerEvent eventData)
     {
@@ -166,18 +162,6 @@ public class UiScrollbar : UiSelectable, IUiInitDrag, IUiBeginDrag, IUiDrag
         var start = _value * (1f - _size);
         if (Reversed)
             start = 1f - _size - start;
-        Vector2 min = Vector2.Zero, max = Vector2.One;
-        if (Axis == 0)
-        {
-            min.X = start;
-            max.X = start + _size;
-        }
-        else
-        {
-            min.Y = start;
-            max.Y = start + _size;
-        }
-        HandleRect.AnchorMin = min;
-        HandleRect.AnchorMax = max;
+        UiSlideTrack.Span(HandleRect, Axis, start, start + _size);
     }
 }

@@ -87,9 +87,9 @@ public class UiSlider : UiSelectable, IUiDrag
         set => Value = _minValue + (_maxValue - _minValue) * Math.Clamp(value, 0f, 1f);
     }
 
-    private int Axis => _direction is UiSlideDirection.LeftToRight or UiSlideDirection.RightToLeft ? 0 : 1;
+    private int Axis => UiSlideTrack.AxisOf(_direction);
 
-    private bool Reversed => _direction is UiSlideDirection.RightToLeft or UiSlideDirection.TopToBottom;
+    private bool Reversed => UiSlideTrack.IsReversed(_direction);
 
     /// <summary>The rectangle the pointer is measured in: the handle's parent, else the fill's.</summary>
     private UiRect? TrackRect => HandleRect != null ? HandleRect.Parent as UiRect : FillRect != null ? FillRect.Parent as UiRect : null;
@@ -124,11 +124,7 @@ public class UiSlider : UiSelectable, IUiDrag
             UpdateDrag(eventData);
     }
 
-    private bool CanDrag(UiPointerEvent eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        return IsActiveAndEnabled && IsInteractable() && eventData.Button == UiPointerButton.Left;
-    }
+    private bool CanDrag(UiPointerEvent eventData) => UiSlideTrack.CanDrag(this, eventData);
 
     private void UpdateDrag(UiPointerEvent eventData)
     {
@@ -166,29 +162,12 @@ public class UiSlider : UiSelectable, IUiDrag
             if (fillImage != null && fillImage.Kind == UiImageKind.Filled)
                 fillImage.FillAmount = share;
             else
-                SetAnchors(FillRect, Reversed ? 1f - share : 0f, Reversed ? 1f : share);
+                UiSlideTrack.Span(FillRect, Axis, Reversed ? 1f - share : 0f, Reversed ? 1f : share);
         }
         if (HandleRect != null)
         {
             var at = Reversed ? 1f - share : share;
-            SetAnchors(HandleRect, at, at);
+            UiSlideTrack.Span(HandleRect, Axis, at, at);
         }
-    }
-
-    private void SetAnchors(UiRect rect, float from, float to)
-    {
-        Vector2 min = Vector2.Zero, max = Vector2.One;
-        if (Axis == 0)
-        {
-            min.X = from;
-            max.X = to;
-        }
-        else
-        {
-            min.Y = from;
-            max.Y = to;
-        }
-        rect.AnchorMin = min;
-        rect.AnchorMax = max;
     }
 }
