@@ -35,8 +35,9 @@ public sealed class UIWarpContent : ScriptComponent
     [Authored] private UiRect? _content;
     [Authored] private SceneObject? _goItemPrefab;
 
-    private readonly List<UIWarpContentItem> listItem = [];
-    private readonly Queue<UIWarpContentItem> unUseItem = new();
+    private const int OneTemplate = 0;
+
+    private readonly WarpItemPool<UIWarpContentItem> _items = new();
     private readonly Action<Vector2> scrolled;
     private int dataCount;
     private int curScrollPerLineIndex = -1;
@@ -66,7 +67,7 @@ public sealed class UIWarpContent : ScriptComponent
     public SceneObject? goItemPrefab { get => _goItemPrefab; set => _goItemPrefab = value; }
 
     /// <summary>The live items, in the order they were bound.</summary>
-    public IReadOnlyList<UIWarpContentItem> LiveItems => listItem;
+    public IReadOnlyList<UIWarpContentItem> LiveItems => _items.Live;
 
     public override void OnCreated()
     {
@@ -80,8 +81,7 @@ public sealed class UIWarpContent : ScriptComponent
         _content = null;
         _goItemPrefab = null;
         onInitializeItem = null;
-        listItem.Clear();
-        unUseItem.Clear();
+        _items.Forget();
     }
 
     /// <summary>Clears, takes the count and lays out the first window; the only entry that listens to the scroll view.</summary>
@@ -118,9 +118,8 @@ public sealed class UIWarpContent : ScriptComponent
             var at = _content.AnchoredPosition3D;
             _content.AnchoredPosition3D = _arrangement == Arrangement.Vertical ? new Vector3(at.X, 0f, 0f) : new Vector3(0f, at.Y, 0f);
         }
-        for (var i = listItem.Count - 1; i >= 0; i--)
-            Pool(listItem[i]);
-        listItem.Clear();
+        for (var i = _items.Live.Count - 1; i >= 0; i--)
+            _items.Release(_items.Live[i], OneTemplate);
     }
 
     /// <summary>One data item was inserted at <paramref name="dataIndex"/> (0 to the count).</summary>
@@ -130,11 +129,11 @@ public sealed class UIWarpContent : ScriptComponent
             return;
         // An empty list has nothing on screen to keep, so the new item is laid out like an appended last one.
         var lastOnScreen = dataCount == 0;
-        for (var i = listItem.Count - 1; i >= 0 && !lastOnScreen; i--)
-            lastOnScreen = listItem[i].Index >= dataCount - 1;
+        for (var i = _items.Live.Count - 1; i >= 0 && !lastOnScreen; i--)
+            lastOnScreen = _items.Live[i].Index >= dataCount - 1;
         dataCount++;
         setUpdateContentSize();
-        foreach (var item in listItem)
+        foreach (var item in _items.Live)
         {
             if (item.Index >= dataIndex)
                 item.Index = lastOnScreen ? item.Index + 1 : item.Index;
@@ -148,20 +147,19 @@ public sealed class UIWarpContent : ScriptComponent
     {
         if (dataIndex < 0 || dataIndex >= dataCount)
             return;
-        var shown = listItem.Count;
+        var shown = _items.Live.Count;
         var oldCount = dataCount;
         dataCount--;
         setUpdateContentSize();
-        for (var i = listItem.Count - 1; i >= 0; i--)
+        for (var i = _items.Live.Count - 1; i >= 0; i--)
         {
-            var item = listItem[i];
+            var item = _items.Live[i];
             if (item.Index == dataIndex)
             {
-                listItem.RemoveAt(i);
                 if (shown < oldCount)
-                    Pool(item);
+                    _items.Release(item, OneTemplate);
                 else
-                    SceneObject.Destroy(item.SceneObject);
+                    _items.Discard(item);
             }
             else if (item.Index > dataIndex)
             {
@@ -227,18 +225,15 @@ public sealed class UIWarpContent : ScriptComponent
         curScrollPerLineIndex = line;
         var start = line * _maxPerLine;
         var end = (line + _viewCount) * _maxPerLine;
-        for (var i = listItem.Count - 1; i >= 0; i--)
+        for (var i = _items.Live.Count - 1; i >= 0; i--)
         {
-            var item = listItem[i];
+            var item = _items.Live[i];
             if (item.Index < start || item.Index >= end)
-            {
-                listItem.RemoveAt(i);
-                Pool(item);
-            }
+                _items.Release(item, OneTemplate);
         }
         for (var d = start; d < end; d++)
         {
-            if (d < dataCount && !isExistDataByDataIndex(d))
+            if (d < dataCount && _items.LiveAt(d) == null)
                 createItem(d);
         }
     }
@@ -271,52 +266,13 @@ public sealed class UIWarpContent : ScriptComponent
         return pitch > 0f ? (int)MathF.Floor(MathF.Abs(offset) / pitch) : 0;
     }
 
-    private bool isExistDataByDataIndex(int dataIndex)
-    {
-        foreach (var item in listItem)
-        {
-            if (item.Index == dataIndex)
-                return true;
-        }
-        return false;
-    }
-
     private void createItem(int dataIndex)
     {
-        UIWarpContentItem? item;
-        if (unUseItem.Count > 0)
-        {
-            item = unUseItem.Dequeue();
-        }
-        else
-        {
-            var copy = addChild(_goItemPrefab, _content);
-            if (copy == null)
-                return;
-            item = copy.AddComponent<UIWarpContentItem>();
-        }
-        item.SceneObject.SetActive(true);
+        var item = _items.Take(OneTemplate, _goItemPrefab, _content);
+        if (item == null)
+            return;
         item.WarpContent = this;
         item.Index = dataIndex;
-        listItem.Add(item);
-    }
-
-    private static SceneObject? addChild(SceneObject? template, UiRect? parent)
-    {
-        if (template == null || parent == null)
-        {
-            Debug.LogError("异常。UIWarpContent addChild(goPrefab = null  || parent = null)");
-            return null;
-        }
-        var copy = SceneObject.Clone(template, parent, worldPositionStays: false);
-        copy.Layer = parent.SceneObject.Layer;
-        return copy;
-    }
-
-    private void Pool(UIWarpContentItem item)
-    {
-        item.Index = -1;
-        item.SceneObject.SetActive(false);
-        unUseItem.Enqueue(item);
+        _items.AddLive(item);
     }
 }

@@ -3,7 +3,7 @@ using Platform.SceneGraph;
 namespace Corvane;
 
 /// <summary>One item object of a virtual list: the data index it shows, -1 while it waits in the pool.</summary>
-public sealed class UIWarpContentItem : ScriptComponent
+public sealed class UIWarpContentItem : ScriptComponent, IWarpItem
 {
     private int index = -1;
     private UIWarpContent? warpContent;

@@ -37,8 +37,9 @@ public sealed class UIWarpLoopContent : ScriptComponent, IUiBeginDrag, IUiDrag, 
     [Authored] private UiRect? _content;
     [Authored] private UiRect? _itemTemplate;
 
-    private readonly List<UIWarpLoopContentItem> listItem = [];
-    private readonly Queue<UIWarpLoopContentItem> unUseItem = new();
+    private const int OneTemplate = 0;
+
+    private readonly WarpItemPool<UIWarpLoopContentItem> _items = new();
     private readonly Action<Vector2> scrolled;
     private readonly Action tweenCompleted;
     private UiScrollView? scrollRect;
@@ -75,7 +76,7 @@ public sealed class UIWarpLoopContent : ScriptComponent, IUiBeginDrag, IUiDrag, 
     public UiRect? itemTemplate { get => _itemTemplate; set => _itemTemplate = value; }
 
     /// <summary>The live items, in the order they were bound.</summary>
-    public IReadOnlyList<UIWarpLoopContentItem> LiveItems => listItem;
+    public IReadOnlyList<UIWarpLoopContentItem> LiveItems => _items.Live;
 
     /// <summary>The first slot of the current window; -1 before the first layout.</summary>
     public int CurScrollStartIndex => curScrollStartIndex;
@@ -113,8 +114,7 @@ public sealed class UIWarpLoopContent : ScriptComponent, IUiBeginDrag, IUiDrag, 
         scrollRect = null;
         onInitializeItem = null;
         onSelectIndex = null;
-        listItem.Clear();
-        unUseItem.Clear();
+        _items.Forget();
     }
 
     /// <summary>Lays the list out for <paramref name="count"/> data items and selects the centre item.</summary>
@@ -147,9 +147,8 @@ public sealed class UIWarpLoopContent : ScriptComponent, IUiBeginDrag, IUiDrag, 
         if (_content != null)
             _content.AnchoredPosition = Vector2.Zero;
         m_lastPos = Vector2.Zero;
-        for (var i = listItem.Count - 1; i >= 0; i--)
-            EnqueueItem(listItem[i]);
-        listItem.Clear();
+        for (var i = _items.Live.Count - 1; i >= 0; i--)
+            EnqueueItem(_items.Live[i]);
         m_curItem = null;
         m_curDataIndex = -1;
     }
@@ -240,9 +239,9 @@ public sealed class UIWarpLoopContent : ScriptComponent, IUiBeginDrag, IUiDrag, 
         var first = GetCurStartIndex();
         curScrollStartIndex = first;
         var end = GetEndIndex(first);
-        for (var i = listItem.Count - 1; i >= 0; i--)
+        for (var i = _items.Live.Count - 1; i >= 0; i--)
         {
-            var item = listItem[i];
+            var item = _items.Live[i];
             if (item.Index < first || item.Index >= end)
                 EnqueueItem(item);
         }
@@ -327,55 +326,23 @@ public sealed class UIWarpLoopContent : ScriptComponent, IUiBeginDrag, IUiDrag, 
     private int GetEndIndex(int startIndex) =>
         Pitch <= 0f ? startIndex + 1 : startIndex + (int)MathF.Ceiling(scrollRectSize / Pitch) + 1;
 
-    private UIWarpLoopContentItem? GetMatchItem(int itemIdx)
-    {
-        foreach (var item in listItem)
-        {
-            if (item.Index == itemIdx)
-                return item;
-        }
-        return null;
-    }
+    private UIWarpLoopContentItem? GetMatchItem(int itemIdx) => _items.LiveAt(itemIdx);
 
+    // The data index goes first, so that unbinding the slot fills nothing.
     private void EnqueueItem(UIWarpLoopContentItem item)
     {
-        listItem.Remove(item);
         item.dataIndex = -1;
-        item.Index = -1;
-        item.SceneObject.SetActive(false);
-        unUseItem.Enqueue(item);
+        _items.Release(item, OneTemplate);
     }
 
     private void DequeueItem(int itemIdx)
     {
-        UIWarpLoopContentItem? item;
-        if (unUseItem.Count > 0)
-        {
-            item = unUseItem.Dequeue();
-        }
-        else
-        {
-            var copy = addChild(_itemTemplate?.SceneObject, _content);
-            if (copy == null)
-                return;
-            item = copy.AddComponent<UIWarpLoopContentItem>();
-        }
-        item.SceneObject.SetActive(true);
+        var item = _items.Take(OneTemplate, _itemTemplate?.SceneObject, _content);
+        if (item == null)
+            return;
         item.WarpContent = this;
         item.dataIndex = dataCount <= 0 ? -1 : ((itemIdx % dataCount) + dataCount) % dataCount;
         item.Index = itemIdx;
-        listItem.Add(item);
-    }
-
-    private static SceneObject? addChild(SceneObject? template, UiRect? parent)
-    {
-        if (template == null || parent == null)
-        {
-            Debug.LogError("异常。UIWarpContent addChild(goPrefab = null  || parent = null)");
-            return null;
-        }
-        var copy = SceneObject.Clone(template, parent, worldPositionStays: false);
-        copy.Layer = parent.SceneObject.Layer;
-        return copy;
+        _items.AddLive(item);
     }
 }

@@ -5,7 +5,7 @@ using Platform.UI;
 namespace Corvane;
 
 /// <summary>One item object of a looping list: the slot it stands in and the data item it shows, both -1 while pooled.</summary>
-public sealed class UIWarpLoopContentItem : ScriptComponent
+public sealed class UIWarpLoopContentItem : ScriptComponent, IWarpItem
 {
     private int index = -1;
     private UIWarpLoopContent? warpLoopContent;

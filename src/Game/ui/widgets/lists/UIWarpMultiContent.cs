@@ -27,8 +27,7 @@ public sealed class UIWarpMultiContent : ScriptComponent
     [Authored] private UiRect[] _itemTemplates = [];
 
     private readonly List<int> dataTemplateList = [];
-    private readonly List<UIWarpMultiContentItem> listItem = [];
-    private readonly Dictionary<int, Queue<UIWarpMultiContentItem>> unUseItem = [];
+    private readonly WarpItemPool<UIWarpMultiContentItem> _items = new();
     private readonly Action<Vector2> scrolled;
     private int curScrollPerLineIndex = -1;
     private float scrollRectSize;
@@ -49,7 +48,7 @@ public sealed class UIWarpMultiContent : ScriptComponent
     public UiRect[] itemTemplates { get => _itemTemplates; set => _itemTemplates = value ?? []; }
 
     /// <summary>The live items, in the order they were bound.</summary>
-    public IReadOnlyList<UIWarpMultiContentItem> LiveItems => listItem;
+    public IReadOnlyList<UIWarpMultiContentItem> LiveItems => _items.Live;
 
     /// <summary>The template index of every data item.</summary>
     public IReadOnlyList<int> DataTemplates => dataTemplateList;
@@ -69,10 +68,7 @@ public sealed class UIWarpMultiContent : ScriptComponent
         _content = null;
         _itemTemplates = [];
         onInitializeItem = null;
-        listItem.Clear();
-        foreach (var queue in unUseItem.Values)
-            queue.Clear();
-        unUseItem.Clear();
+        _items.Forget();
     }
 
     /// <summary>Shows a data set, one template index per data item; the scroll position is kept.</summary>
@@ -103,9 +99,8 @@ public sealed class UIWarpMultiContent : ScriptComponent
             _content.AnchoredPosition = _arrangement == Arrangement.Horizontal ? new Vector2(0f, at.Y) : new Vector2(at.X, 0f);
             m_lastPos = _content.AnchoredPosition;
         }
-        for (var i = listItem.Count - 1; i >= 0; i--)
-            EnqueueItem(listItem[i]);
-        listItem.Clear();
+        for (var i = _items.Live.Count - 1; i >= 0; i--)
+            EnqueueItem(_items.Live[i]);
     }
 
     /// <summary>
@@ -119,7 +114,7 @@ public sealed class UIWarpMultiContent : ScriptComponent
         dataTemplateList.Insert(dataIndex, templateIdx);
         KeepScrollOffset();
         setUpdateContentSize();
-        foreach (var item in listItem)
+        foreach (var item in _items.Live)
         {
             if (item.Index >= dataIndex)
                 item.Index++;
@@ -135,9 +130,9 @@ public sealed class UIWarpMultiContent : ScriptComponent
         dataTemplateList.RemoveAt(dataIndex);
         KeepScrollOffset();
         setUpdateContentSize();
-        for (var i = listItem.Count - 1; i >= 0; i--)
+        for (var i = _items.Live.Count - 1; i >= 0; i--)
         {
-            var item = listItem[i];
+            var item = _items.Live[i];
             if (item.Index == dataIndex)
                 EnqueueItem(item);
             else if (item.Index > dataIndex)
@@ -244,9 +239,9 @@ public sealed class UIWarpMultiContent : ScriptComponent
             return;
         curScrollPerLineIndex = start;
         var end = GetEndDataIndex(start);
-        for (var i = listItem.Count - 1; i >= 0; i--)
+        for (var i = _items.Live.Count - 1; i >= 0; i--)
         {
-            var item = listItem[i];
+            var item = _items.Live[i];
             if (item.Index < start || item.Index >= end)
                 EnqueueItem(item);
         }
@@ -295,17 +290,13 @@ public sealed class UIWarpMultiContent : ScriptComponent
         return dataTemplateList.Count;
     }
 
+    // An item bound to the index but made from another template is pooled: the caller makes one of the right template.
     private UIWarpMultiContentItem? GetMatchItem(int dataIndex, int typeIdx)
     {
-        foreach (var item in listItem)
-        {
-            if (item.Index != dataIndex)
-                continue;
-            if (item.TypeIdx == typeIdx)
-                return item;
-            EnqueueItem(item);
-            return null;
-        }
+        var item = _items.LiveAt(dataIndex);
+        if (item == null || item.TypeIdx == typeIdx)
+            return item;
+        EnqueueItem(item);
         return null;
     }
 
@@ -315,47 +306,14 @@ public sealed class UIWarpMultiContent : ScriptComponent
     {
         if (!CheckTemplate(templateIdx))
             return;
-        UIWarpMultiContentItem? item;
-        if (unUseItem.TryGetValue(templateIdx, out var queue) && queue.Count > 0)
-        {
-            item = queue.Dequeue();
-        }
-        else
-        {
-            var copy = addChild(_itemTemplates[templateIdx].SceneObject, _content);
-            if (copy == null)
-                return;
-            item = copy.AddComponent<UIWarpMultiContentItem>();
-        }
-        item.SceneObject.SetActive(true);
+        var item = _items.Take(templateIdx, _itemTemplates[templateIdx].SceneObject, _content);
+        if (item == null)
+            return;
         item.WarpContent = this;
         item.TypeIdx = templateIdx;
         item.Index = dataIndex;
-        listItem.Add(item);
+        _items.AddLive(item);
     }
 
-    private void EnqueueItem(UIWarpMultiContentItem item)
-    {
-        listItem.Remove(item);
-        item.Index = -1;
-        item.SceneObject.SetActive(false);
-        if (!unUseItem.TryGetValue(item.TypeIdx, out var queue))
-        {
-            queue = new Queue<UIWarpMultiContentItem>();
-            unUseItem.Add(item.TypeIdx, queue);
-        }
-        queue.Enqueue(item);
-    }
-
-    private static SceneObject? addChild(SceneObject? template, UiRect? parent)
-    {
-        if (template == null || parent == null)
-        {
-            Debug.LogError("异常。UIWarpContent addChild(goPrefab = null  || parent = null)");
-            return null;
-        }
-        var copy = SceneObject.Clone(template, parent, worldPositionStays: false);
-        copy.Layer = parent.SceneObject.Layer;
-        return copy;
-    }
+    private void EnqueueItem(UIWarpMultiContentItem item) => _items.Release(item, item.TypeIdx);
 }

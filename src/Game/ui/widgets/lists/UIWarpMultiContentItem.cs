@@ -4,7 +4,7 @@ using Platform.SceneGraph;
 namespace Corvane;
 
 /// <summary>One item object of a multi-template list: its data index (-1 while pooled) and the template it was made from.</summary>
-public sealed class UIWarpMultiContentItem : ScriptComponent
+public sealed class UIWarpMultiContentItem : ScriptComponent, IWarpItem
 {
     private int index = -1;
     private UIWarpMultiContent? owner;
