@@ -1,30 +1,15 @@
 using Corvane.Common.Config;
 using Corvane.ConfigWriter;
 using ProtoBuf;
+using static SheetDatabaseFixture;
 
 /// <summary>Id indexes and the read-ahead window live in pooled storage that a removed group gives back for the next one.</summary>
 [Collection("Engine")]
 public sealed class SheetDatabaseIndexReuseTests : IDisposable
 {
-    private const string Sheet = "s";
+    private readonly SheetDatabaseFixture _sheets = new();
 
-    /// <summary>Key "abc", one id sheet "s" whose two entries (ids 5 and 9) start at byte 18.</summary>
-    private static readonly byte[] TwoRowFile = Convert.FromHexString(
-        "0300616263" + "0100" + "0B000000"
-        + "010073" + "02000000" + "05000000" + "29000000" + "09000000" + "33000000"
-        + "0100" + "04436F6465"
-        + "0000" + "04000000" + "08051801"
-        + "0000" + "02000000" + "0809");
-
-    private readonly GroupFileFolder _folder = new();
-    private readonly LogCapture _log = new();
-    private readonly SheetDatabase _database = new();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _sheets.Dispose();
 
     /// <summary>A group of <paramref name="rows"/> rows with gaps and repeated ids; row i's record carries type i.</summary>
     private static (SheetGroupBuilder Group, uint[] Ids) Group(string key, int seed, int rows)
@@ -49,12 +34,12 @@ public sealed class SheetDatabaseIndexReuseTests : IDisposable
     public void A_group_opened_after_another_was_removed_answers_every_lookup_from_its_own_rows(string walk)
     {
         var (first, firstIds) = Group("first", seed: 1, rows: 3_000);
-        var firstKey = _database.AddToDatabase(_folder.Write("first.dat", first.ToBytes()))!;
+        var firstKey = _sheets.Database.AddToDatabase(_sheets.Folder.Write("first.dat", first.ToBytes()))!;
         foreach (var id in firstIds)
-            Assert.NotNull(_database.GetSheetItem<ConfMsgCode>(Sheet, id));
-        _database.RemoveFromDatabase(firstKey);
+            Assert.NotNull(_sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, id));
+        _sheets.Database.RemoveFromDatabase(firstKey);
         var (second, ids) = Group("second", seed: 2, rows: 2_000);
-        _database.AddToDatabase(_folder.Write("second.dat", second.ToBytes()));
+        _sheets.Database.AddToDatabase(_sheets.Folder.Write("second.dat", second.ToBytes()));
 
         var probes = ids.Concat(ids.Select(id => id + 1)).Append(0u).Append(uint.MaxValue).Distinct().Order().ToList();
         if (walk == "reverse order")
@@ -68,25 +53,25 @@ public sealed class SheetDatabaseIndexReuseTests : IDisposable
         foreach (var probe in probes)
         {
             var rows = Enumerable.Range(0, ids.Length).Where(row => ids[row] == probe).ToList();
-            Assert.Equal(rows.Count == 0 ? null : rows[0], _database.GetSheetItem<ConfMsgCode>(Sheet, probe)?.type);
-            Assert.Equal(rows, _database.GetSheetItems<ConfMsgCode>(Sheet, (int)probe).Select(code => code.type));
+            Assert.Equal(rows.Count == 0 ? null : rows[0], _sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, probe)?.type);
+            Assert.Equal(rows, _sheets.Database.GetSheetItems<ConfMsgCode>(Sheet, (int)probe).Select(code => code.type));
         }
-        Assert.Empty(_log.Lines);
+        Assert.Empty(_sheets.Log.Lines);
     }
 
     [Fact]
     public void An_id_listing_taken_before_its_group_was_removed_keeps_that_group_s_ids()
     {
         var (first, firstIds) = Group("first", seed: 3, rows: 500);
-        _database.AddToDatabase(_folder.Write("first.dat", first.ToBytes()));
-        var listing = _database.GetSheetItemIds(Sheet);
+        _sheets.Database.AddToDatabase(_sheets.Folder.Write("first.dat", first.ToBytes()));
+        var listing = _sheets.Database.GetSheetItemIds(Sheet);
 
-        _database.Reset();
+        _sheets.Database.Reset();
         var (second, secondIds) = Group("second", seed: 4, rows: 500);
-        _database.AddToDatabase(_folder.Write("second.dat", second.ToBytes()));
+        _sheets.Database.AddToDatabase(_sheets.Folder.Write("second.dat", second.ToBytes()));
 
         Assert.Equal(firstIds.Order(), listing);
-        Assert.Equal(secondIds.Order(), _database.GetSheetItemIds(Sheet));
+        Assert.Equal(secondIds.Order(), _sheets.Database.GetSheetItemIds(Sheet));
     }
 
     [Fact]
@@ -95,24 +80,24 @@ public sealed class SheetDatabaseIndexReuseTests : IDisposable
         var group = new SheetGroupBuilder("g");
         group.AddRow("a", 1u, new GroupRecord("Code", [0x08, 0x01]));
         group.AddRow("b", 2u, new GroupRecord("Code", [0x08, 0x02]));
-        var stream = _folder.Write("g.dat", group.ToBytes());
+        var stream = _sheets.Folder.Write("g.dat", group.ToBytes());
 
-        _database.AddToDatabase(stream);
-        _database.RemoveBlockFormDatabase("g", "a");
-        Assert.Same(stream, _database.RemoveFromDatabase("g"));
-        _database.AddToDatabase(stream);
-        _database.RemoveBlockFormDatabase("g", "b");
-        _database.Reset();
+        _sheets.Database.AddToDatabase(stream);
+        _sheets.Database.RemoveBlockFormDatabase("g", "a");
+        Assert.Same(stream, _sheets.Database.RemoveFromDatabase("g"));
+        _sheets.Database.AddToDatabase(stream);
+        _sheets.Database.RemoveBlockFormDatabase("g", "b");
+        _sheets.Database.Reset();
 
-        Assert.Equal("g", _database.AddToDatabase(stream));
-        Assert.Equal(1, _database.GetSheetItem<ConfMsgCode>("a", 1)!.id);
-        Assert.Equal(2, _database.GetSheetItem<ConfMsgCode>("b", 2)!.id);
+        Assert.Equal("g", _sheets.Database.AddToDatabase(stream));
+        Assert.Equal(1, _sheets.Database.GetSheetItem<ConfMsgCode>("a", 1)!.id);
+        Assert.Equal(2, _sheets.Database.GetSheetItem<ConfMsgCode>("b", 2)!.id);
     }
 
     [Fact]
     public void A_released_index_finds_nothing_and_refuses_a_second_release()
     {
-        var file = new GroupFile(new MemoryStream(TwoRowFile, writable: false));
+        var file = new GroupFile(new MemoryStream(ExampleFile, writable: false));
         var header = new GroupHeaderReader(file);
         header.Seek(18);
         var sheet = new SheetDatabase.IdSheetData(file, new GroupTypeFinder(), header, 2);

@@ -1,29 +1,14 @@
 using Corvane.Common.Config;
 using Corvane.ConfigWriter;
 using ProtoBuf;
+using static SheetDatabaseFixture;
 
 [Collection("Engine")]
 public sealed class SheetDatabaseTests : IDisposable
 {
-    private const string Sheet = "s";
+    private readonly SheetDatabaseFixture _sheets = new();
 
-    /// <summary>A whole sheet group of 59 bytes: key "abc", one id sheet "s" with ids 5 and 9, one type name "Code".</summary>
-    private static readonly byte[] ExampleFile = Convert.FromHexString(
-        "0300616263" + "0100" + "0B000000"
-        + "010073" + "02000000" + "05000000" + "29000000" + "09000000" + "33000000"
-        + "0100" + "04436F6465"
-        + "0000" + "04000000" + "08051801"
-        + "0000" + "02000000" + "0809");
-
-    private readonly GroupFileFolder _folder = new();
-    private readonly LogCapture _log = new();
-    private readonly SheetDatabase _database = new();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _sheets.Dispose();
 
     private static GroupRecord Code(int id, int type = 0, string typeName = "Code") =>
         new(typeName, Encode(new ConfMsgCode { id = id, type = type }));
@@ -35,9 +20,9 @@ public sealed class SheetDatabaseTests : IDisposable
         return body.ToArray();
     }
 
-    private Stream Open(SheetGroupBuilder group, string file = "xmlsheet_group.dat") => _folder.Write(file, group.ToBytes());
+    private Stream Open(SheetGroupBuilder group, string file = "xmlsheet_group.dat") => _sheets.Folder.Write(file, group.ToBytes());
 
-    private string? Register(byte[] bytes, string file = "xmlsheet_group.dat") => _database.AddToDatabase(_folder.Write(file, bytes));
+    private string? Register(byte[] bytes, string file = "xmlsheet_group.dat") => _sheets.Database.AddToDatabase(_sheets.Folder.Write(file, bytes));
 
     [Fact]
     public void The_writer_produces_the_59_byte_example_and_the_reader_reads_it_back()
@@ -48,10 +33,10 @@ public sealed class SheetDatabaseTests : IDisposable
 
         Assert.Equal(ExampleFile, group.ToBytes());
         Assert.Equal("abc", Register(ExampleFile));
-        Assert.Equal([0x08, 0x05, 0x18, 0x01], _database.GetSheetBytes(Sheet, 5u, out var typeName));
+        Assert.Equal([0x08, 0x05, 0x18, 0x01], _sheets.Database.GetSheetBytes(Sheet, 5u, out var typeName));
         Assert.Equal("Code", typeName);
-        Assert.Equal(9, _database.GetSheetItem<ConfMsgCode>(Sheet, 9)!.id);
-        Assert.Empty(_log.Lines);
+        Assert.Equal(9, _sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, 9)!.id);
+        Assert.Empty(_sheets.Log.Lines);
     }
 
     [Theory]
@@ -65,14 +50,14 @@ public sealed class SheetDatabaseTests : IDisposable
         var group = new SheetGroupBuilder("g");
         for (var row = 0; row < ids.Length; row++)
             group.AddRow(Sheet, (uint)ids[row], Code(ids[row], type: row));
-        _database.AddToDatabase(Open(group));
+        _sheets.Database.AddToDatabase(Open(group));
 
         foreach (var id in ids.Distinct())
         {
             var rows = Enumerable.Range(0, ids.Length).Where(row => ids[row] == id).ToList();
-            Assert.Equal(rows, _database.GetSheetItems<ConfMsgCode>(Sheet, id).Select(code => code.type));
-            Assert.Equal(rows[0], _database.GetSheetItem<ConfMsgCode>(Sheet, id)!.type);
-            Assert.Equal(Encode(new ConfMsgCode { id = id, type = rows[0] }), _database.GetSheetBytes(Sheet, id, out _));
+            Assert.Equal(rows, _sheets.Database.GetSheetItems<ConfMsgCode>(Sheet, id).Select(code => code.type));
+            Assert.Equal(rows[0], _sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, id)!.type);
+            Assert.Equal(Encode(new ConfMsgCode { id = id, type = rows[0] }), _sheets.Database.GetSheetBytes(Sheet, id, out _));
         }
     }
 
@@ -87,13 +72,13 @@ public sealed class SheetDatabaseTests : IDisposable
         var group = new SheetGroupBuilder("g");
         for (var row = 0; row < ids.Length; row++)
             group.AddRow(Sheet, ids[row], Code(unchecked((int)ids[row]), type: row));
-        _database.AddToDatabase(Open(group));
+        _sheets.Database.AddToDatabase(Open(group));
 
         var probes = ids.Concat(ids.Select(id => id + 1)).Concat(ids.Select(id => id - 1)).Distinct();
         foreach (var probe in probes)
         {
             var rowsOfId = Enumerable.Range(0, ids.Length).Where(row => ids[row] == probe);
-            Assert.Equal(rowsOfId, _database.GetSheetItems<ConfMsgCode>(Sheet, unchecked((int)probe)).Select(code => code.type));
+            Assert.Equal(rowsOfId, _sheets.Database.GetSheetItems<ConfMsgCode>(Sheet, unchecked((int)probe)).Select(code => code.type));
         }
     }
 
@@ -111,15 +96,15 @@ public sealed class SheetDatabaseTests : IDisposable
             group.AddRow(Sheet, (uint)stored[row], Code(stored[row], type: row));
             group.AddRow("other", (uint)stored[row], Code(stored[row], type: 100 + row));
         }
-        _database.AddToDatabase(Open(group));
+        _sheets.Database.AddToDatabase(Open(group));
 
         foreach (var id in walk)
         {
             foreach (var (sheet, firstType) in new[] { (Sheet, 0), ("other", 100) })
             {
                 var rows = Enumerable.Range(0, stored.Length).Where(row => stored[row] == id).Select(row => firstType + row).ToList();
-                Assert.Equal(rows.Count == 0 ? null : rows[0], _database.GetSheetItem<ConfMsgCode>(sheet, id)?.type);
-                Assert.Equal(rows, _database.GetSheetItems<ConfMsgCode>(sheet, id).Select(code => code.type));
+                Assert.Equal(rows.Count == 0 ? null : rows[0], _sheets.Database.GetSheetItem<ConfMsgCode>(sheet, id)?.type);
+                Assert.Equal(rows, _sheets.Database.GetSheetItems<ConfMsgCode>(sheet, id).Select(code => code.type));
             }
         }
     }
@@ -131,15 +116,15 @@ public sealed class SheetDatabaseTests : IDisposable
         foreach (var id in new[] { 3, 7, 9 })
             group.AddRow(Sheet, (uint)id, Code(id));
         group.AddSheet("empty", isKeySheet: false);
-        _database.AddToDatabase(Open(group));
+        _sheets.Database.AddToDatabase(Open(group));
 
-        Assert.Null(_database.GetSheetBytes(Sheet, 8, out var typeName));
+        Assert.Null(_sheets.Database.GetSheetBytes(Sheet, 8, out var typeName));
         Assert.Equal("", typeName);
-        Assert.Null(_database.GetSheetItem<ConfMsgCode>("empty", 3));
-        Assert.Null(_database.GetSheetItem<ConfMsgCode>("missing", 3));
-        Assert.Null(_database.GetSheetItem<ConfMsgCode>(null, 3));
-        Assert.Empty(_database.GetSheetItems<ConfMsgCode>(Sheet, 8));
-        Assert.Null(_database.GetSheetItem<ConfMsgCode>(Sheet, "3"));
+        Assert.Null(_sheets.Database.GetSheetItem<ConfMsgCode>("empty", 3));
+        Assert.Null(_sheets.Database.GetSheetItem<ConfMsgCode>("missing", 3));
+        Assert.Null(_sheets.Database.GetSheetItem<ConfMsgCode>(null, 3));
+        Assert.Empty(_sheets.Database.GetSheetItems<ConfMsgCode>(Sheet, 8));
+        Assert.Null(_sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, "3"));
     }
 
     [Fact]
@@ -149,13 +134,13 @@ public sealed class SheetDatabaseTests : IDisposable
         group.AddRow(Sheet, 7u, Code(7, typeName: typeof(ConfMsgCode).FullName!));
         group.AddRow(Sheet, 7u, new GroupRecord(typeof(PBLocalText).FullName!, Encode(new PBLocalText { text_id = 7, text = "seven" })));
         group.AddRow(Sheet, 7u, new GroupRecord(typeof(PBLocalText).FullName!, Encode(new PBLocalText { text_id = 7, text = "again" })));
-        _database.AddToDatabase(Open(group));
+        _sheets.Database.AddToDatabase(Open(group));
 
-        Assert.Equal("seven", _database.GetSheetItem<PBLocalText>(Sheet, 7)!.text);
-        Assert.Equal(["seven", "again"], _database.GetSheetItems<PBLocalText>(Sheet, 7).Select(text => text.text));
-        Assert.Equal(7, _database.GetSheetItem<ConfMsgCode>(Sheet, 7)!.id);
-        Assert.Null(_database.GetSheetItem<ResData>(Sheet, 7));
-        Assert.NotNull(_database.GetSheetBytes(Sheet, 7, out var typeName));
+        Assert.Equal("seven", _sheets.Database.GetSheetItem<PBLocalText>(Sheet, 7)!.text);
+        Assert.Equal(["seven", "again"], _sheets.Database.GetSheetItems<PBLocalText>(Sheet, 7).Select(text => text.text));
+        Assert.Equal(7, _sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, 7)!.id);
+        Assert.Null(_sheets.Database.GetSheetItem<ResData>(Sheet, 7));
+        Assert.NotNull(_sheets.Database.GetSheetBytes(Sheet, 7, out var typeName));
         Assert.Equal(typeof(ConfMsgCode).FullName, typeName);
     }
 
@@ -165,9 +150,9 @@ public sealed class SheetDatabaseTests : IDisposable
         var group = new SheetGroupBuilder("g");
         group.AddRow(Sheet, 7u, Code(7, type: 1, typeName: "Elsewhere.Unknown"));
         group.AddRow(Sheet, 7u, Code(7, type: 2, typeName: typeof(ConfMsgCode).FullName!));
-        _database.AddToDatabase(Open(group));
+        _sheets.Database.AddToDatabase(Open(group));
 
-        Assert.Equal(1, _database.GetSheetItem<ConfMsgCode>(Sheet, 7)!.type);
+        Assert.Equal(1, _sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, 7)!.type);
     }
 
     [Fact]
@@ -178,10 +163,10 @@ public sealed class SheetDatabaseTests : IDisposable
 
         Register(bytes);
 
-        Assert.Equal([0x08, 0x05, 0x18, 0x01], _database.GetSheetBytes(Sheet, 5, out var typeName));
+        Assert.Equal([0x08, 0x05, 0x18, 0x01], _sheets.Database.GetSheetBytes(Sheet, 5, out var typeName));
         Assert.Equal("", typeName);
-        Assert.Null(_database.GetSheetItem<ConfMsgCode>(Sheet, 5));
-        Assert.Contains(_log.Lines, line => line.Contains("type index 1") && line.Contains(_folder.Path));
+        Assert.Null(_sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, 5));
+        Assert.Contains(_sheets.Log.Lines, line => line.Contains("type index 1") && line.Contains(_sheets.Folder.Path));
     }
 
     [Fact]
@@ -191,9 +176,9 @@ public sealed class SheetDatabaseTests : IDisposable
 
         Assert.Equal("g", Register(bytes));
         var sheets = new List<string>();
-        _database.GetAllSheets(sheets);
+        _sheets.Database.GetAllSheets(sheets);
         Assert.Empty(sheets);
-        Assert.Empty(_log.Lines);
+        Assert.Empty(_sheets.Log.Lines);
     }
 
     [Fact]
@@ -203,9 +188,9 @@ public sealed class SheetDatabaseTests : IDisposable
         var other = new SheetGroupBuilder("abc");
         other.AddRow("other", 1u, Code(1));
 
-        Assert.Null(_database.AddToDatabase(Open(other, "second.dat")));
-        Assert.NotNull(_database.GetSheetBytes(Sheet, 5, out _));
-        Assert.Empty(_database.GetSheetItemIds("other"));
+        Assert.Null(_sheets.Database.AddToDatabase(Open(other, "second.dat")));
+        Assert.NotNull(_sheets.Database.GetSheetBytes(Sheet, 5, out _));
+        Assert.Empty(_sheets.Database.GetSheetItemIds("other"));
     }
 
     [Fact]
@@ -217,24 +202,24 @@ public sealed class SheetDatabaseTests : IDisposable
         second.AddRow("fresh", 1u, Code(1));
         var added = new List<string>();
 
-        Assert.Equal("second", _database.AddToDatabase(Open(second, "second.dat"), added));
+        Assert.Equal("second", _sheets.Database.AddToDatabase(Open(second, "second.dat"), added));
 
         Assert.Equal(["fresh"], added);
-        Assert.Equal(["[Error]Sheet 's' is already existed !"], _log.Lines.Select(line => line[line.IndexOf("[Error]", StringComparison.Ordinal)..]));
-        Assert.Equal(5, _database.GetSheetItem<ConfMsgCode>(Sheet, 5)!.id);
-        Assert.NotNull(_database.GetSheetItem<ConfMsgCode>("fresh", 1));
+        Assert.Equal(["[Error]Sheet 's' is already existed !"], _sheets.Log.Lines.Select(line => line[line.IndexOf("[Error]", StringComparison.Ordinal)..]));
+        Assert.Equal(5, _sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, 5)!.id);
+        Assert.NotNull(_sheets.Database.GetSheetItem<ConfMsgCode>("fresh", 1));
     }
 
     [Fact]
     public void Removing_a_group_hands_back_its_stream_and_forgets_its_sheets()
     {
-        var stream = _folder.Write("g.dat", ExampleFile);
-        _database.AddToDatabase(stream);
+        var stream = _sheets.Folder.Write("g.dat", ExampleFile);
+        _sheets.Database.AddToDatabase(stream);
 
-        Assert.Null(_database.RemoveFromDatabase("unknown"));
-        Assert.Same(stream, _database.RemoveFromDatabase("abc"));
-        Assert.Null(_database.GetSheetBytes(Sheet, 5, out _));
-        Assert.Equal("abc", _database.AddToDatabase(stream));
+        Assert.Null(_sheets.Database.RemoveFromDatabase("unknown"));
+        Assert.Same(stream, _sheets.Database.RemoveFromDatabase("abc"));
+        Assert.Null(_sheets.Database.GetSheetBytes(Sheet, 5, out _));
+        Assert.Equal("abc", _sheets.Database.AddToDatabase(stream));
     }
 
     [Fact]
@@ -244,14 +229,14 @@ public sealed class SheetDatabaseTests : IDisposable
         group.AddRow("a", 1u, Code(1));
         group.AddRow("b", 2u, Code(2));
         var stream = Open(group);
-        _database.AddToDatabase(stream);
+        _sheets.Database.AddToDatabase(stream);
 
-        _database.RemoveBlockFormDatabase("g", "a");
-        _database.RemoveBlockFormDatabase("unknown", "b");
+        _sheets.Database.RemoveBlockFormDatabase("g", "a");
+        _sheets.Database.RemoveBlockFormDatabase("unknown", "b");
 
-        Assert.Null(_database.GetSheetBytes("a", 1, out _));
-        Assert.NotNull(_database.GetSheetBytes("b", 2, out _));
-        Assert.Same(stream, _database.RemoveFromDatabase("g"));
+        Assert.Null(_sheets.Database.GetSheetBytes("a", 1, out _));
+        Assert.NotNull(_sheets.Database.GetSheetBytes("b", 2, out _));
+        Assert.Same(stream, _sheets.Database.RemoveFromDatabase("g"));
     }
 
     [Fact]
@@ -262,13 +247,13 @@ public sealed class SheetDatabaseTests : IDisposable
         group.AddRow(Sheet, 5u, Code(5));
         group.AddRow(Sheet, 0x8000_0000u, Code(int.MinValue));
         group.AddRow(Sheet, unchecked((uint)-16), Code(-16, type: 2));
-        _database.AddToDatabase(Open(group));
+        _sheets.Database.AddToDatabase(Open(group));
 
-        Assert.Equal([5u, 0x8000_0000u, 0xFFFF_FFF0u, 0xFFFF_FFF0u], _database.GetSheetItemIds(Sheet));
-        Assert.Equal([1, 2], _database.GetSheetItems<ConfMsgCode>(Sheet, -16).Select(code => code.type));
-        Assert.Equal(_database.GetSheetBytes(Sheet, -16, out _), _database.GetSheetBytes(Sheet, 0xFFFF_FFF0u, out _));
-        Assert.Equal(int.MinValue, _database.GetSheetItem<ConfMsgCode>(Sheet, 0x8000_0000u)!.id);
-        Assert.Equal(int.MinValue, _database.GetSheetItem<ConfMsgCode>(Sheet, int.MinValue)!.id);
+        Assert.Equal([5u, 0x8000_0000u, 0xFFFF_FFF0u, 0xFFFF_FFF0u], _sheets.Database.GetSheetItemIds(Sheet));
+        Assert.Equal([1, 2], _sheets.Database.GetSheetItems<ConfMsgCode>(Sheet, -16).Select(code => code.type));
+        Assert.Equal(_sheets.Database.GetSheetBytes(Sheet, -16, out _), _sheets.Database.GetSheetBytes(Sheet, 0xFFFF_FFF0u, out _));
+        Assert.Equal(int.MinValue, _sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, 0x8000_0000u)!.id);
+        Assert.Equal(int.MinValue, _sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, int.MinValue)!.id);
     }
 
     [Fact]
@@ -278,15 +263,15 @@ public sealed class SheetDatabaseTests : IDisposable
         var group = new SheetGroupBuilder("g");
         for (var row = 0; row < keys.Length; row++)
             group.AddRow(Sheet, keys[row], new GroupRecord("Lang", Encode(new ConfLang { id = keys[row], text = row.ToString() })));
-        _database.AddToDatabase(Open(group));
+        _sheets.Database.AddToDatabase(Open(group));
 
-        var stored = _database.GetSheetItemKeys(Sheet).ToList();
+        var stored = _sheets.Database.GetSheetItemKeys(Sheet).ToList();
         Assert.NotEqual(stored.Order(StringComparer.Ordinal), stored);
         Assert.Equal(stored.Order(SheetKeyOrder.Comparer), stored);
         foreach (var key in keys.Distinct())
-            Assert.Equal(key, _database.GetSheetItem<ConfLang>(Sheet, key)!.id);
-        Assert.Equal(["2", "7"], _database.GetSheetItems<ConfLang>(Sheet, "a").Select(text => text.text));
-        Assert.Null(_database.GetSheetItem<ConfLang>(Sheet, "A"));
+            Assert.Equal(key, _sheets.Database.GetSheetItem<ConfLang>(Sheet, key)!.id);
+        Assert.Equal(["2", "7"], _sheets.Database.GetSheetItems<ConfLang>(Sheet, "a").Select(text => text.text));
+        Assert.Null(_sheets.Database.GetSheetItem<ConfLang>(Sheet, "A"));
     }
 
     [Fact]
@@ -297,10 +282,10 @@ public sealed class SheetDatabaseTests : IDisposable
         var group = new SheetGroupBuilder("g");
         group.AddRow(Sheet, softHyphen, new GroupRecord("Lang", Encode(new ConfLang { id = softHyphen })));
         group.AddRow(Sheet, "zz", new GroupRecord("Lang", Encode(new ConfLang { id = "zz" })));
-        _database.AddToDatabase(Open(group));
+        _sheets.Database.AddToDatabase(Open(group));
 
-        Assert.Null(_database.GetSheetItem<ConfLang>(Sheet, "ab"));
-        Assert.Equal(softHyphen, _database.GetSheetItem<ConfLang>(Sheet, softHyphen)!.id);
+        Assert.Null(_sheets.Database.GetSheetItem<ConfLang>(Sheet, "ab"));
+        Assert.Equal(softHyphen, _sheets.Database.GetSheetItem<ConfLang>(Sheet, softHyphen)!.id);
     }
 
     [Fact]
@@ -308,11 +293,11 @@ public sealed class SheetDatabaseTests : IDisposable
     {
         Register(ExampleFile);
 
-        using var ids = _database.GetSheetItemIds(Sheet).GetEnumerator();
-        Assert.Empty(_database.GetSheetItemKeys(Sheet));
+        using var ids = _sheets.Database.GetSheetItemIds(Sheet).GetEnumerator();
+        Assert.Empty(_sheets.Database.GetSheetItemKeys(Sheet));
         Assert.True(ids.MoveNext());
         Assert.Throws<NotSupportedException>(ids.Reset);
-        Assert.Equal([5u, 9u], _database.GetSheetItemIds(Sheet));
+        Assert.Equal([5u, 9u], _sheets.Database.GetSheetItemIds(Sheet));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> DamagedHeaders => new()
@@ -333,10 +318,10 @@ public sealed class SheetDatabaseTests : IDisposable
     {
         Assert.Null(Register(spoil(ExampleFile), "damaged.dat"));
 
-        var line = Assert.Single(_log.Lines);
-        Assert.Contains(_folder.PathOf("damaged.dat"), line);
+        var line = Assert.Single(_sheets.Log.Lines);
+        Assert.Contains(_sheets.Folder.PathOf("damaged.dat"), line);
         var sheets = new List<string>();
-        _database.GetAllSheets(sheets);
+        _sheets.Database.GetAllSheets(sheets);
         Assert.True(sheets.Count == 0, damage);
         Assert.Equal("abc", Register(ExampleFile));
     }
@@ -353,10 +338,10 @@ public sealed class SheetDatabaseTests : IDisposable
 
         Assert.Null(Register(file, "shared.dat"));
 
-        var line = Assert.Single(_log.Lines);
-        Assert.Contains(_folder.PathOf("shared.dat"), line);
+        var line = Assert.Single(_sheets.Log.Lines);
+        Assert.Contains(_sheets.Folder.PathOf("shared.dat"), line);
         Assert.Contains("two sheets share the block at 15", line);
-        Assert.Empty(_database.GetSheetItemIds(Sheet));
+        Assert.Empty(_sheets.Database.GetSheetItemIds(Sheet));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> DamagedRecords => new()
@@ -374,11 +359,11 @@ public sealed class SheetDatabaseTests : IDisposable
     {
         Register(spoil(ExampleFile), "damaged.dat");
 
-        Assert.Null(_database.GetSheetBytes(Sheet, 5, out var typeName));
-        Assert.Null(_database.GetSheetItem<ConfMsgCode>(Sheet, 5));
-        Assert.Empty(_database.GetSheetItems<ConfMsgCode>(Sheet, 5));
+        Assert.Null(_sheets.Database.GetSheetBytes(Sheet, 5, out var typeName));
+        Assert.Null(_sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, 5));
+        Assert.Empty(_sheets.Database.GetSheetItems<ConfMsgCode>(Sheet, 5));
         Assert.Equal("", typeName);
-        Assert.True(_log.Lines.Count(line => line.Contains(_folder.PathOf("damaged.dat")) && line.Contains("is damaged")) == 3, damage);
+        Assert.True(_sheets.Log.Lines.Count(line => line.Contains(_sheets.Folder.PathOf("damaged.dat")) && line.Contains("is damaged")) == 3, damage);
     }
 
     [Fact]
@@ -386,9 +371,9 @@ public sealed class SheetDatabaseTests : IDisposable
     {
         Register(Patch(ExampleFile, 47, 0xFF, 0xFF, 0xFF, 0xFF));
 
-        Assert.Null(_database.GetSheetItem<ConfMsgCode>(Sheet, 5));
-        Assert.Equal([0xFF, 0xFF, 0xFF, 0xFF], _database.GetSheetBytes(Sheet, 5, out _));
-        Assert.Contains(_log.Lines, line => line.Contains("does not decode as ConfMsgCode"));
+        Assert.Null(_sheets.Database.GetSheetItem<ConfMsgCode>(Sheet, 5));
+        Assert.Equal([0xFF, 0xFF, 0xFF, 0xFF], _sheets.Database.GetSheetBytes(Sheet, 5, out _));
+        Assert.Contains(_sheets.Log.Lines, line => line.Contains("does not decode as ConfMsgCode"));
     }
 
     [Fact]
@@ -397,14 +382,14 @@ public sealed class SheetDatabaseTests : IDisposable
         for (var length = 0; length < ExampleFile.Length; length++)
         {
             var database = new SheetDatabase();
-            database.AddToDatabase(_folder.Write($"cut{length}.dat", ExampleFile[..length]));
+            database.AddToDatabase(_sheets.Folder.Write($"cut{length}.dat", ExampleFile[..length]));
             foreach (var id in new[] { 5, 9 })
             {
                 database.GetSheetBytes(Sheet, id, out _);
                 database.GetSheetItem<ConfMsgCode>(Sheet, id);
             }
         }
-        Assert.NotEmpty(_log.Lines);
+        Assert.NotEmpty(_sheets.Log.Lines);
     }
 
     private static byte[] Patch(byte[] bytes, int at, params byte[] replacement)
