@@ -5,35 +5,19 @@ using Platform.SceneGraph;
 [Collection("Engine")]
 public sealed class AssetManagerCaptureFrameTests : IDisposable
 {
-    private readonly EngineHost _host = new();
-    private readonly LogCapture _log = new();
-    private readonly TwoBundleRoot _root = new();
-    private readonly AssetManager _manager;
+    private readonly TwoBundleManager _assets = new();
 
-    public AssetManagerCaptureFrameTests()
-    {
-        AssetManager.Init();
-        _manager = AssetManager.GetInstance()!;
-        _manager.AddBundle(_root.Loader);
-    }
-
-    public void Dispose()
-    {
-        AssetManager.Release();
-        _root.Dispose();
-        _log.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _assets.Dispose();
 
     [Fact]
     public void A_capture_lists_each_loaded_bundle_with_its_holders_caches_and_the_bundles_on_either_side()
     {
         var holder = new SceneObject("holder");
         AssetLoadRequest? loaded = null;
-        _manager.LoadAsync(_root.Downloaded + "/" + TwoBundleRoot.Panel, holder, r => loaded = r, typeof(Bundle), AssetLoadRequest.Priority_Sync);
-        _manager.WeakCache(loaded!.assetHandle);
+        _assets.Manager.LoadAsync(_assets.Root.Downloaded + "/" + TwoBundleRoot.Panel, holder, r => loaded = r, typeof(Bundle), AssetLoadRequest.Priority_Sync);
+        _assets.Manager.WeakCache(loaded!.assetHandle);
 
-        var frame = _manager.CaptureFrame();
+        var frame = _assets.Manager.CaptureFrame();
 
         Assert.Equal(2, frame.assetInfos.Length);
         var panel = Assert.Single(frame.assetInfos, i => ((Bundle)i.asset).Name == TwoBundleRoot.Panel);
@@ -48,13 +32,13 @@ public sealed class AssetManagerCaptureFrameTests : IDisposable
         Assert.Null(common.assetRef);
         Assert.Empty(common.refObjects);
         Assert.Equal([panel], common.refedByOthers!);
-        Assert.Equal(_root.Loader.cacheHitPercent, frame.cacheHitPercent);
+        Assert.Equal(_assets.Root.Loader.cacheHitPercent, frame.cacheHitPercent);
     }
 
     [Fact]
     public void A_capture_without_loaded_bundles_is_empty()
     {
-        var frame = _manager.CaptureFrame();
+        var frame = _assets.Manager.CaptureFrame();
         Assert.Empty(frame.assetInfos);
         Assert.Equal(0f, frame.cacheHitPercent);
     }

@@ -5,35 +5,19 @@ using Platform.Diagnostics;
 [Collection("Engine")]
 public sealed class AssetManagerQueueTests : IDisposable
 {
-    private readonly EngineHost _host = new();
-    private readonly LogCapture _log = new();
-    private readonly TwoBundleRoot _root = new();
-    private readonly AssetManager _manager;
+    private readonly TwoBundleManager _assets = new();
 
-    public AssetManagerQueueTests()
-    {
-        AssetManager.Init();
-        _manager = AssetManager.GetInstance()!;
-        _manager.AddBundle(_root.Loader);
-    }
-
-    public void Dispose()
-    {
-        AssetManager.Release();
-        _root.Dispose();
-        _log.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _assets.Dispose();
 
     private static string Path(string assetPath) => TwoBundleRoot.Request(assetPath);
 
-    private bool Logged(string text) => _log.Messages.Any(m => m.Kind == LogKind.Error && m.Text.Contains(text));
+    private bool Logged(string text) => _assets.Log.Messages.Any(m => m.Kind == LogKind.Error && m.Text.Contains(text));
 
     [Fact]
     public void A_request_at_or_below_the_sync_priority_is_done_before_the_call_returns()
     {
         AssetLoadRequest? seen = null;
-        var req = _manager.LoadAssetAsync(Path(TwoBundleRoot.PanelAsset), r => seen = r, null, AssetLoadRequest.Priority_Sync);
+        var req = _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.PanelAsset), r => seen = r, null, AssetLoadRequest.Priority_Sync);
 
         Assert.NotNull(req);
         Assert.True(req.isDone);
@@ -44,29 +28,29 @@ public sealed class AssetManagerQueueTests : IDisposable
     [Fact]
     public void Each_pass_makes_at_most_the_limit_of_counted_loads()
     {
-        _manager.maxLoadCountPerFrame = 5;
+        _assets.Manager.maxLoadCountPerFrame = 5;
         var valid = 0;
         for (var i = 0; i < TwoBundleRoot.IconCount; i++)
-            _manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(i)), r => valid += r.assetHandle.isValid ? 1 : 0, null, 50);
+            _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(i)), r => valid += r.assetHandle.isValid ? 1 : 0, null, 50);
         Assert.Equal(0, valid);
 
-        _host.RunFrames(1);
+        _assets.Host.RunFrames(1);
         Assert.Equal(5, valid);
-        _host.RunFrames(1);
+        _assets.Host.RunFrames(1);
         Assert.Equal(10, valid);
     }
 
     [Fact]
     public void Loads_of_an_asset_already_loaded_are_not_counted()
     {
-        _manager.maxLoadCountPerFrame = 1;
-        _manager.LoadAsset(Path(TwoBundleRoot.Icon(0)));
-        _manager.LoadAsset(Path(TwoBundleRoot.Icon(1)));
+        _assets.Manager.maxLoadCountPerFrame = 1;
+        _assets.Manager.LoadAsset(Path(TwoBundleRoot.Icon(0)));
+        _assets.Manager.LoadAsset(Path(TwoBundleRoot.Icon(1)));
         var done = new List<bool>();
         for (var i = 0; i < 3; i++)
-            _manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(i)), r => done.Add(r.assetHandle.isValid), null, 50);
+            _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(i)), r => done.Add(r.assetHandle.isValid), null, 50);
 
-        _host.RunFrames(1);
+        _assets.Host.RunFrames(1);
 
         Assert.Equal([true, true, true], done);
     }
@@ -75,12 +59,12 @@ public sealed class AssetManagerQueueTests : IDisposable
     public void Requests_for_one_path_and_type_in_flight_share_one_load_and_complete_in_order()
     {
         var calls = new List<int>();
-        var first = _manager.LoadAssetAsync(Path(TwoBundleRoot.CommonAsset), _ => calls.Add(1), null, AssetLoadRequest.Priority_Slow)!;
-        var second = _manager.LoadAssetAsync(Path(TwoBundleRoot.CommonAsset), _ => calls.Add(2), null, AssetLoadRequest.Priority_Slow)!;
+        var first = _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.CommonAsset), _ => calls.Add(1), null, AssetLoadRequest.Priority_Slow)!;
+        var second = _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.CommonAsset), _ => calls.Add(2), null, AssetLoadRequest.Priority_Slow)!;
         EngineObjectHolder holder = new();
         first.onCompleted += r => holder.Asset = r.asset;
 
-        Assert.True(_host.Host.RunUntil(() => second.isDone, 10, 0.02f));
+        Assert.True(_assets.Host.Host.RunUntil(() => second.isDone, 10, 0.02f));
 
         Assert.Equal([1, 2], calls);
         Assert.NotNull(holder.Asset);
@@ -92,10 +76,10 @@ public sealed class AssetManagerQueueTests : IDisposable
     {
         bool? text = null;
         bool? texture = null;
-        _manager.LoadAssetAsync<TextData>(Path(TwoBundleRoot.CommonAsset), r => text = r.assetHandle.isValid, AssetLoadRequest.Priority_Slow);
-        _manager.LoadAssetAsync<Texture>(Path(TwoBundleRoot.CommonAsset), r => texture = r.assetHandle.isValid, AssetLoadRequest.Priority_Slow);
+        _assets.Manager.LoadAssetAsync<TextData>(Path(TwoBundleRoot.CommonAsset), r => text = r.assetHandle.isValid, AssetLoadRequest.Priority_Slow);
+        _assets.Manager.LoadAssetAsync<Texture>(Path(TwoBundleRoot.CommonAsset), r => texture = r.assetHandle.isValid, AssetLoadRequest.Priority_Slow);
 
-        Assert.True(_host.Host.RunUntil(() => text.HasValue && texture.HasValue, 10, 0.02f));
+        Assert.True(_assets.Host.Host.RunUntil(() => text.HasValue && texture.HasValue, 10, 0.02f));
 
         Assert.True(text);
         Assert.False(texture);
@@ -104,12 +88,12 @@ public sealed class AssetManagerQueueTests : IDisposable
     [Fact]
     public void A_path_no_bundle_map_holds_gives_the_invalid_handle_and_logs_it_every_time()
     {
-        Assert.False(_manager.LoadAsset("assets/arts/ui/unknown").isValid);
+        Assert.False(_assets.Manager.LoadAsset("assets/arts/ui/unknown").isValid);
         Assert.True(Logged("path not valid:assets/arts/ui/unknown"));
-        _log.Clear();
+        _assets.Log.Clear();
 
-        var req = _manager.LoadAssetAsync("assets/arts/ui/unknown")!;
-        _host.RunFrames(1);
+        var req = _assets.Manager.LoadAssetAsync("assets/arts/ui/unknown")!;
+        _assets.Host.RunFrames(1);
 
         Assert.True(req.isDone);
         Assert.False(req.assetHandle.isValid);
@@ -121,13 +105,13 @@ public sealed class AssetManagerQueueTests : IDisposable
     [InlineData(AssetLoadRequest.Priority_Common)]
     public void A_missing_bundle_file_gives_the_invalid_handle_and_a_logged_error(int priority)
     {
-        Assert.False(_manager.LoadAsset(Path(TwoBundleRoot.MissingAsset)).isValid);
+        Assert.False(_assets.Manager.LoadAsset(Path(TwoBundleRoot.MissingAsset)).isValid);
         Assert.True(Logged("ui/gone.bundle"));
-        _log.Clear();
+        _assets.Log.Clear();
 
         bool? valid = null;
-        _manager.LoadAssetAsync(Path(TwoBundleRoot.MissingAsset), r => valid = r.assetHandle.isValid, null, priority);
-        Assert.True(_host.Host.RunUntil(() => valid.HasValue, 10, 0.02f));
+        _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.MissingAsset), r => valid = r.assetHandle.isValid, null, priority);
+        Assert.True(_assets.Host.Host.RunUntil(() => valid.HasValue, 10, 0.02f));
 
         Assert.False(valid);
         Assert.True(Logged("ui/gone.bundle"));
@@ -136,8 +120,8 @@ public sealed class AssetManagerQueueTests : IDisposable
     [Fact]
     public void An_empty_path_is_logged_and_gives_no_request()
     {
-        Assert.Null(_manager.LoadAssetAsync(""));
-        Assert.False(_manager.LoadAsset(null).isValid);
+        Assert.Null(_assets.Manager.LoadAssetAsync(""));
+        Assert.False(_assets.Manager.LoadAsset(null).isValid);
         Assert.True(Logged("empty path."));
     }
 
@@ -145,7 +129,7 @@ public sealed class AssetManagerQueueTests : IDisposable
     public void Destroying_the_manager_completes_queued_requests_with_the_invalid_handle()
     {
         var called = false;
-        var req = _manager.LoadAssetAsync(Path(TwoBundleRoot.PanelAsset), _ => called = true)!;
+        var req = _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.PanelAsset), _ => called = true)!;
 
         AssetManager.Release();
 
@@ -161,13 +145,13 @@ public sealed class AssetManagerQueueTests : IDisposable
         pathless.priority = AssetLoadRequest.Priority_Common;
         var refused = false;
         pathless.onCompleted += r => refused = !r.assetHandle.isValid;
-        _manager.StartLoad(pathless);
+        _assets.Manager.StartLoad(pathless);
         Assert.True(refused);
         Assert.True(Logged("no path"));
 
         var loaded = new List<bool>();
-        _manager.LoadAssetAsync(Path(TwoBundleRoot.CommonAsset), r => loaded.Add(r.assetHandle.isValid));
-        _host.RunFrames(3);
+        _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.CommonAsset), r => loaded.Add(r.assetHandle.isValid));
+        _assets.Host.RunFrames(3);
 
         Assert.Equal([true], loaded);
     }
@@ -175,13 +159,13 @@ public sealed class AssetManagerQueueTests : IDisposable
     [Fact]
     public void A_request_whose_load_throws_fails_alone_and_the_queue_goes_on()
     {
-        _root.Loader.checkCache = abPath => abPath == TwoBundleRoot.Panel ? throw new InvalidOperationException("broken cache test") : true;
+        _assets.Root.Loader.checkCache = abPath => abPath == TwoBundleRoot.Panel ? throw new InvalidOperationException("broken cache test") : true;
         var results = new List<(string Name, bool Valid)>();
-        _manager.LoadAssetAsync(Path(TwoBundleRoot.PanelAsset), r => results.Add(("panel", r.assetHandle.isValid)));
-        _manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(0)), r => results.Add(("icon", r.assetHandle.isValid)));
-        _host.RunFrames(2);
-        _manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(1)), r => results.Add(("later", r.assetHandle.isValid)));
-        _host.RunFrames(3);
+        _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.PanelAsset), r => results.Add(("panel", r.assetHandle.isValid)));
+        _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(0)), r => results.Add(("icon", r.assetHandle.isValid)));
+        _assets.Host.RunFrames(2);
+        _assets.Manager.LoadAssetAsync(Path(TwoBundleRoot.Icon(1)), r => results.Add(("later", r.assetHandle.isValid)));
+        _assets.Host.RunFrames(3);
 
         Assert.Equal([("panel", false), ("icon", true), ("later", true)], results);
         Assert.True(Logged("broken cache test"));
@@ -194,19 +178,19 @@ public sealed class AssetManagerQueueTests : IDisposable
     public void The_frame_is_under_pressure_past_ten_whole_milliseconds(long? elapsed, bool pressure)
     {
         if (elapsed is { } ms)
-            _manager.SetSwatch(new ManualStopwatch { ElapsedMilliseconds = ms });
+            _assets.Manager.SetSwatch(new ManualStopwatch { ElapsedMilliseconds = ms });
 
-        Assert.Equal(pressure, _manager.IsFrameHighPressure());
+        Assert.Equal(pressure, _assets.Manager.IsFrameHighPressure());
     }
 
     [Fact]
     public void A_whole_bundle_resolves_by_its_root_and_reports_contained_paths()
     {
-        var handle = _manager.LoadBundleByPath(System.IO.Path.Combine(_root.Downloaded, TwoBundleRoot.Common));
+        var handle = _assets.Manager.LoadBundleByPath(System.IO.Path.Combine(_assets.Root.Downloaded, TwoBundleRoot.Common));
 
         Assert.True(handle.isValid);
-        Assert.True(_manager.Contains(Path(TwoBundleRoot.PanelAsset)));
-        Assert.False(_manager.Contains("assets/arts/ui/unknown"));
+        Assert.True(_assets.Manager.Contains(Path(TwoBundleRoot.PanelAsset)));
+        Assert.False(_assets.Manager.Contains("assets/arts/ui/unknown"));
     }
 
     private sealed class EngineObjectHolder
