@@ -19,8 +19,7 @@ public sealed class ReleaseBuildConsoleTests : IDisposable
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         var painter = new RecordingGuiPainter();
         Gui.Painter = painter;
 

@@ -92,8 +92,7 @@ public sealed class DemoFightBuffTests : IDisposable
     {
         var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         return road;
     }
 

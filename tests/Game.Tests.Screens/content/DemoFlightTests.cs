@@ -115,8 +115,7 @@ public sealed class DemoFlightTests : IDisposable
         var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
         Assert.True(AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + FlightMap));
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         Assert.Equal(FlightMap, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
         var bus = ClientEventManager.Instance;
         bus.RegisterEvent((int)EBuffTriggerEvent.EBTE_DisablePlayerControl, _ => _events.Add("control off"));

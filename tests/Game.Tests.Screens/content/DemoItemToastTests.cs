@@ -16,8 +16,7 @@ public sealed class DemoItemToastTests : IDisposable
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
 
         var toast = UIInGameToastManager.MakeToast();
         Assert.NotNull(toast);

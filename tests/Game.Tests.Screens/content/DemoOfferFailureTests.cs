@@ -30,8 +30,7 @@ public sealed class DemoOfferFailureTests : IDisposable
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
 
         offer();
         road.Frames(50);

@@ -122,8 +122,7 @@ public sealed class DemoParkourStageTests : IDisposable
             row.attack *= 100;
             row.health *= 100;
         }
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         Assert.Equal(RunMap, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
         road.RunUntil(() => LogicSceneParkourController.Parkouring, 20, "the run never started");
         road.Frames(1);

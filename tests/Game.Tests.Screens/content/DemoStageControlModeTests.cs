@@ -62,8 +62,7 @@ public sealed class DemoStageControlModeTests : IDisposable
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
         Assert.True(AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + map));
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         Assert.Equal(map, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
         if (control == Control.AutomaticFromTheStart)
             HostPlayer.SetIsAutoAttack(true);
@@ -127,8 +126,7 @@ public sealed class DemoStageControlModeTests : IDisposable
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         var leader = HostPlayer.GetLeader()!;
 
         road.Input.KeyDown(InputKey.D);

@@ -45,8 +45,7 @@ public sealed class DemoStageFightTests : IDisposable
         road.LogInAsVisitor();
         if (deadlyMonsters)
             MakeDeadly(ImpAttributes, BruteAttributes);
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         var leader = HostPlayer.GetLeader()!;
         Assert.True(leader.GetPosition() == HeroBirthPoint, $"the hero starts at {leader.GetPosition()}");
 
@@ -69,8 +68,7 @@ public sealed class DemoStageFightTests : IDisposable
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         var stageGraphs = LSceneManager.EntityCtrl!.GetChapter()!.BehaviourGraphComponent!;
         Assert.Equal(["stage_1001_brute"], stageGraphs.StageGraphOwners.Select(owner => owner.Name));
         Assert.Equal("normal", CameraName());
@@ -95,8 +93,7 @@ public sealed class DemoStageFightTests : IDisposable
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         var leader = HostPlayer.GetLeader()!;
         var casts = new List<(int Caster, int Skill)>();
         ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_CastSkillSuccess, p => casts.Add((p.GetInt(0), p.GetInt(1))));
@@ -119,8 +116,7 @@ public sealed class DemoStageFightTests : IDisposable
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         var leader = HostPlayer.GetLeader()!;
         var casts = new List<int>();
         ClientEventManager.Instance.RegisterEvent((int)GameEventID.EGE_CastSkillSuccess, p => { if (p.GetInt(0) == leader.Id) casts.Add(p.GetInt(1)); });
@@ -141,8 +137,7 @@ public sealed class DemoStageFightTests : IDisposable
     {
         using var road = new MainRoad(_persistent);
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         var leader = HostPlayer.GetLeader()!;
         var pressSkill = leader.GetSkillByIndex(0)!.SkillId;
         var casts = new List<int>();
@@ -284,8 +279,7 @@ public sealed class DemoStageFightTests : IDisposable
 
     private static void FightToResult(MainRoad road)
     {
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         HostPlayer.SetIsAutoAttack(true);
         road.RunUntil(() => road.State is not GameBattleState, MainRoad.MaxFrames, "the fight did not end by itself");
         road.RunUntilShown("UIStageResultPanel", "the result never showed");

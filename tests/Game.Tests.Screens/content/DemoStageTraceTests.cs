@@ -56,8 +56,7 @@ public sealed class DemoStageTraceTests
             EngineRandom.Seed(seed);
             while (true)
             {
-                road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-                road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+                road.StartBattle();
                 if (LSceneManager.Scene!.ConfCtrl.CurrentMapId == mapId)
                     break;
                 HostPlayer.SetIsAutoAttack(true);

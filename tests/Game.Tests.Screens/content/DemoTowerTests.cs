@@ -134,8 +134,7 @@ public sealed class DemoTowerTests : IDisposable
             var players = LocalPlayerManager.Instance;
             players.AddAttribute((int)EAttributeType.EAT_Attack, -players.GetAttributeValue((int)EAttributeType.EAT_Attack), EAttributeModifyType.EAMT_Basic);
         }
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         Assert.Equal(TowerMap, LSceneManager.Scene!.ConfCtrl.CurrentMapId);
         Assert.Equal(LogicScene.SceneTypeEnum.Tower, LSceneManager.Scene.SceneType);
         var leader = HostPlayer.GetLeader()!;

@@ -24,8 +24,7 @@ public sealed class ManualPlayerOfferTests : IDisposable
         using var road = new MainRoad(_persistent);
         MainRoad.MarkTutorialFinished();
         road.LogInAsVisitor();
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         UIStageShopPanelController.Show(ChapterRunePool);
         road.RunUntilShown(Shop, "the shop never showed");
         Assert.True(AppFacade.Instance.LuaManager!.LuaVM!.DoString($"UtilHelper.ShowSpecialEvent({ShrineEvent})"));

@@ -41,8 +41,7 @@ public sealed class ServerRoadTests : IDisposable
     /// <summary>From home into the first stage, won with the given coins, and back home once the server has answered.</summary>
     private static void WinTheStage(MainRoad road, int coins)
     {
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         LSceneManager.PlayerStageData.AddPlayerStageCoin(coins, 0f);
         Game.Instance.InputGameEvent(FlowEvents.BattleWin, null);
         road.RunUntilShown("UIStageResultPanel", "the result never showed");

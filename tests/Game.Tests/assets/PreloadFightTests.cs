@@ -53,8 +53,7 @@ public sealed class PreloadFightTests : IDisposable
 
     private static void Start(MainRoad road)
     {
-        road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        road.StartBattle();
         HostPlayer.SetIsAutoAttack(true);
     }
 

@@ -24,8 +24,7 @@ public sealed class BattlePageOnDemoFightTests : IDisposable
     {
         _road = new MainRoad(_persistent, developmentBuild: true);
         _road.LogInAsVisitor();
-        _road.Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
-        _road.RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MainRoad.MaxFrames, "the battle never started");
+        _road.StartBattle();
         Gui.Painter = _painter;
         new GameDebugOptions().OpenGM();
         Frame();

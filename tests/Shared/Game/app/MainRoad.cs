@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane;
+using Corvane.FightCore;
 using Corvane.LocalServer;
 using Corvane.Runtime;
 using Kernel.FSM;
@@ -150,6 +151,13 @@ public sealed class MainRoad : IDisposable
             return;
         ClickThroughGuide(SceneLoadTaskManager.MainPagePanel, "coinInfo");
         RunUntil(() => UIGuideController.Instance?.Target?.Name == "btnStart", MaxFrames, "the guide never pointed at the start button");
+    }
+
+    /// <summary>From the home screen into the battle of the player's stage: the start button, then frames until the battle has begun.</summary>
+    public void StartBattle()
+    {
+        Click(SceneLoadTaskManager.MainPagePanel, "btnStart");
+        RunUntil(() => LSceneManager.SelfData is { IsBattleStart: true }, MaxFrames, "the battle never started");
     }
 
     /// <summary>
