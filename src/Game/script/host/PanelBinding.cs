@@ -11,6 +11,10 @@ namespace ScriptHost;
 /// <see cref="PanelIdForms{A1}"/> registers the panel-id and sub-panel forms alone: for an operation scripts reach by
 /// id only, and for one whose id forms take separate numbers where its panel form takes a vector or a colour (the
 /// caller passes the conversion as the operation and registers the panel form beside it).
+/// The few id forms that do more than find the panel are written out: <c>SetParent</c>'s on the manager (its
+/// sub-panel form takes the parent from the panel itself), and at their registration those that hand the sub-panel id
+/// on (<c>SetOnCompleteID</c>), differ in their defaults (the short <c>SetTweenAnimationPlayMove</c>) or lack a form
+/// (<c>PlayParticleAnimation</c>, whose sub-panel form is <c>PlayAnimation</c>; <c>SetTextureColorBg2</c>).
 /// </summary>
 public static class PanelBinding
 {
