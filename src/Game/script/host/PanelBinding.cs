@@ -8,7 +8,13 @@ namespace ScriptHost;
 /// finds no live panel or sub-panel hands the operation none, so every form answers a missing panel alike.
 /// <see cref="PanelOperation{A1}"/> binds a static operation (<c>PanelManager.SetTextValue(pid, compid, text)</c>),
 /// <see cref="PanelMethod{A1}"/> one called on the manager (<c>manager:SetActive(pid, compid, gtype, false)</c>).
-/// An operation whose id forms check their input or reach another operation keeps its forms written out by hand.
+/// <see cref="PanelIdForms{A1}"/> registers the panel-id and sub-panel forms alone: for an operation scripts reach by
+/// id only, and for one whose id forms take separate numbers where its panel form takes a vector or a colour (the
+/// caller passes the conversion as the operation and registers the panel form beside it).
+/// The few id forms that do more than find the panel are written out: <c>SetParent</c>'s on the manager (its
+/// sub-panel form takes the parent from the panel itself), and at their registration those that hand the sub-panel id
+/// on (<c>SetOnCompleteID</c>), differ in their defaults (the short <c>SetTweenAnimationPlayMove</c>) or lack a form
+/// (<c>PlayParticleAnimation</c>, whose sub-panel form is <c>PlayAnimation</c>; <c>SetTextureColorBg2</c>).
 /// </summary>
 public static class PanelBinding
 {
@@ -91,4 +97,46 @@ public static class PanelBinding
         .Method<int, A1, A2, TResult>(name, (manager, pid, a1, a2) => operation(manager, PanelManager.PanelOf(pid), a1, a2))
         .Method(name, operation)
         .Method<int, int, A1, A2, TResult>(name, (manager, pid, subpid, a1, a2) => operation(manager, PanelManager.PanelOf(pid, subpid), a1, a2));
+
+    public static ScriptClassBuilder<PanelManager> PanelIdForms<A1>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1> operation) => panels
+        .StaticMethod<int, A1>(name, (pid, a1) => operation(PanelManager.PanelOf(pid), a1))
+        .StaticMethod<int, int, A1>(name, (pid, subpid, a1) => operation(PanelManager.PanelOf(pid, subpid), a1));
+
+    public static ScriptClassBuilder<PanelManager> PanelIdForms<A1, A2>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2> operation) => panels
+        .StaticMethod<int, A1, A2>(name, (pid, a1, a2) => operation(PanelManager.PanelOf(pid), a1, a2))
+        .StaticMethod<int, int, A1, A2>(name, (pid, subpid, a1, a2) => operation(PanelManager.PanelOf(pid, subpid), a1, a2));
+
+    public static ScriptClassBuilder<PanelManager> PanelIdForms<A1, A2, A3>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3> operation) => panels
+        .StaticMethod<int, A1, A2, A3>(name, (pid, a1, a2, a3) => operation(PanelManager.PanelOf(pid), a1, a2, a3))
+        .StaticMethod<int, int, A1, A2, A3>(name, (pid, subpid, a1, a2, a3) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3));
+
+    public static ScriptClassBuilder<PanelManager> PanelIdForms<A1, A2, A3, A4>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3, A4> operation) => panels
+        .StaticMethod<int, A1, A2, A3, A4>(name, (pid, a1, a2, a3, a4) => operation(PanelManager.PanelOf(pid), a1, a2, a3, a4))
+        .StaticMethod<int, int, A1, A2, A3, A4>(name, (pid, subpid, a1, a2, a3, a4) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3, a4));
+
+    public static ScriptClassBuilder<PanelManager> PanelIdForms<A1, A2, A3, A4, A5>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3, A4, A5> operation) => panels
+        .StaticMethod<int, A1, A2, A3, A4, A5>(name, (pid, a1, a2, a3, a4, a5) => operation(PanelManager.PanelOf(pid), a1, a2, a3, a4, a5))
+        .StaticMethod<int, int, A1, A2, A3, A4, A5>(name, (pid, subpid, a1, a2, a3, a4, a5) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3, a4, a5));
+
+    public static ScriptClassBuilder<PanelManager> PanelIdForms<A1, A2, A3, A4, A5, A6>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3, A4, A5, A6> operation) => panels
+        .StaticMethod<int, A1, A2, A3, A4, A5, A6>(name, (pid, a1, a2, a3, a4, a5, a6) => operation(PanelManager.PanelOf(pid), a1, a2, a3, a4, a5, a6))
+        .StaticMethod<int, int, A1, A2, A3, A4, A5, A6>(name, (pid, subpid, a1, a2, a3, a4, a5, a6) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3, a4, a5, a6));
+
+    public static ScriptClassBuilder<PanelManager> PanelIdForms<A1, A2, A3, A4, A5, A6, A7>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3, A4, A5, A6, A7> operation) => panels
+        .StaticMethod<int, A1, A2, A3, A4, A5, A6, A7>(name, (pid, a1, a2, a3, a4, a5, a6, a7) => operation(PanelManager.PanelOf(pid), a1, a2, a3, a4, a5, a6, a7))
+        .StaticMethod<int, int, A1, A2, A3, A4, A5, A6, A7>(name, (pid, subpid, a1, a2, a3, a4, a5, a6, a7) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3, a4, a5, a6, a7));
+
+    public static ScriptClassBuilder<PanelManager> PanelIdForms<A1, A2, A3, A4, A5, A6, A7, A8>(this ScriptClassBuilder<PanelManager> panels, string name, Action<LuaBehaviour?, A1, A2, A3, A4, A5, A6, A7, A8> operation) => panels
+        .StaticMethod<int, A1, A2, A3, A4, A5, A6, A7, A8>(name, (pid, a1, a2, a3, a4, a5, a6, a7, a8) => operation(PanelManager.PanelOf(pid), a1, a2, a3, a4, a5, a6, a7, a8))
+        .StaticMethod<int, int, A1, A2, A3, A4, A5, A6, A7, A8>(name, (pid, subpid, a1, a2, a3, a4, a5, a6, a7, a8) => operation(PanelManager.PanelOf(pid, subpid), a1, a2, a3, a4, a5, a6, a7, a8));
+
+    public static ScriptClassBuilder<PanelManager> PanelIdForms<A1, TResult>(this ScriptClassBuilder<PanelManager> panels, string name, Func<LuaBehaviour?, A1, TResult> operation) => panels
+        .StaticMethod<int, A1, TResult>(name, (pid, a1) => operation(PanelManager.PanelOf(pid), a1))
+        .StaticMethod<int, int, A1, TResult>(name, (pid, subpid, a1) => operation(PanelManager.PanelOf(pid, subpid), a1));
+
+    /// <summary>The three forms of a query whose results the script receives as separate values.</summary>
+    public static ScriptClassBuilder<PanelManager> PanelQuery<A1, R1, R2, R3>(this ScriptClassBuilder<PanelManager> panels, string name, Func<LuaBehaviour?, A1, (R1, R2, R3)> query) => panels
+        .StaticMethodWithOutputs<int, A1, R1, R2, R3>(name, (pid, a1) => query(PanelManager.PanelOf(pid), a1))
+        .StaticMethodWithOutputs(name, query)
+        .StaticMethodWithOutputs<int, int, A1, R1, R2, R3>(name, (pid, subpid, a1) => query(PanelManager.PanelOf(pid, subpid), a1));
 }

@@ -60,17 +60,7 @@ public partial class PanelManager
 
     public static void SetParticleScale(LuaBehaviour? t_lua, int compid, Vector3 p_scale) => ParticleOf(t_lua, compid)?.SetScale(p_scale.X, p_scale.Y, p_scale.Z);
 
-    public static void SetParticleScale(int pid, int compid, float p_x, float p_y, float p_z) => SetParticleScale(PanelOf(pid), compid, new Vector3(p_x, p_y, p_z));
-
-    public static void SetParticleScale(int pid, int subpid, int compid, float p_x, float p_y, float p_z) =>
-        SetParticleScale(PanelOf(pid, subpid), compid, new Vector3(p_x, p_y, p_z));
-
     public static void SetParticlePos(LuaBehaviour? t_lua, int compid, Vector3 p_pos) => ParticleOf(t_lua, compid)?.SetPosition(p_pos.X, p_pos.Y, p_pos.Z);
-
-    public static void SetParticlePos(int pid, int compid, float p_x, float p_y, float p_z) => SetParticlePos(PanelOf(pid), compid, new Vector3(p_x, p_y, p_z));
-
-    public static void SetParticlePos(int pid, int subpid, int compid, float p_x, float p_y, float p_z) =>
-        SetParticlePos(PanelOf(pid, subpid), compid, new Vector3(p_x, p_y, p_z));
 
     public static void PlayParticle(LuaBehaviour? t_lua, int compid) => ParticleOf(t_lua, compid)?.Play();
 
@@ -90,11 +80,6 @@ public partial class PanelManager
         if (name != null)
             ParticleOf(t_lua, compid)?.PlayParticleAnimation(name);
     }
-
-    public static void PlayParticleAnimation(int pid, int compid, string? name) => PlayParticleAnimation(PanelOf(pid), compid, name);
-
-    /// <summary>The sub-panel form of <see cref="PlayParticleAnimation(LuaBehaviour?, int, string?)"/>.</summary>
-    public static void PlayAnimation(int pid, int subpid, int compid, string? name) => PlayParticleAnimation(PanelOf(pid, subpid), compid, name);
 
     /// <summary>Destroys the widget's children and forgets the effect.</summary>
     public static void Clear(LuaBehaviour? t_lua, int compid) => ParticleOf(t_lua, compid)?.Clear();

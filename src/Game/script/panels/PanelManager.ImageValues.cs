@@ -38,14 +38,10 @@ public partial class PanelManager
             image.Sprite = sprite;
     }
 
-    public static void SetNativeSize(int pid, int compid) => ImageOf(PanelOf(pid), compid)?.SetNativeSize();
-
-    public static void SetNativeSize(int pid, int subpid, int compid) => ImageOf(PanelOf(pid, subpid), compid)?.SetNativeSize();
+    public static void SetNativeSize(LuaBehaviour? t_lua, int compid) => ImageOf(t_lua, compid)?.SetNativeSize();
 
     /// <summary>The atlas name of the image's current texture: the second "-" piece, or the whole name; empty without one.</summary>
-    public static string GetImageAtlas(int pid, int compid) => ImageAtlasOf(ImageOf(PanelOf(pid), compid));
-
-    public static string GetImageAtlas(int pid, int subpid, int compid) => ImageAtlasOf(ImageOf(PanelOf(pid, subpid), compid));
+    public static string GetImageAtlas(LuaBehaviour? t_lua, int compid) => ImageAtlasOf(ImageOf(t_lua, compid));
 
     public static void SetImageFillAmount(LuaBehaviour? t_lua, int compid, float fillAmount)
     {

@@ -37,11 +37,6 @@ public partial class PanelManager
         ShowSprite(image, spriteName, needResize);
     }
 
-    public static void SetAtlasImageValueAndResize(int pid, int compid, string? spriteName) => SetAtlasImageValue(PanelOf(pid), compid, spriteName, true);
-
-    public static void SetAtlasImageValueAndResize(int pid, int subpid, int compid, string? spriteName) =>
-        SetAtlasImageValue(PanelOf(pid, subpid), compid, spriteName, true);
-
     /// <summary>
     /// Shows a sprite of the named atlas: at once when the image already refers to it, else once the atlas has been
     /// loaded (an image destroyed meanwhile is left alone; a failed load leaves it as it was).
@@ -58,12 +53,6 @@ public partial class PanelManager
         UIResMgr.instance?.LoadAtlasImage(atlasName, spriteName, atlas => OnAtlasImageLoadComplete(image, atlas, spriteName, isSetNativeSize));
     }
 
-    public static void SetAtlasImageValueWithAtlas(int pid, int compid, string? atlasName, string? spriteName, bool isSetNativeSize) =>
-        SetAtlasImageValueWithAtlasName(PanelOf(pid), compid, atlasName, spriteName, isSetNativeSize);
-
-    public static void SetAtlasImageValueWithAtlas(int pid, int subpid, int compid, string? atlasName, string? spriteName, bool isSetNativeSize) =>
-        SetAtlasImageValueWithAtlasName(PanelOf(pid, subpid), compid, atlasName, spriteName, isSetNativeSize);
-
     public static void OnAtlasImageLoadComplete(AtlasImage? image, SpriteAtlas? atlas, string spriteName, bool isSetNativeSize)
     {
         if (image == null || atlas == null)
@@ -76,9 +65,7 @@ public partial class PanelManager
     public static void SetImageGrey(LuaBehaviour? t_lua, int compid, bool isGray) => AtlasImageOf(t_lua, compid)?.SetGray(isGray);
 
     /// <summary>The name of the image's atlas; empty without one.</summary>
-    public static string GetAtlasImageAtlas(int pid, int compid) => AtlasNameOf(AtlasImageOf(PanelOf(pid), compid));
-
-    public static string GetAtlasImageAtlas(int pid, int subpid, int compid) => AtlasNameOf(AtlasImageOf(PanelOf(pid, subpid), compid));
+    public static string GetAtlasImageAtlas(LuaBehaviour? t_lua, int compid) => AtlasNameOf(AtlasImageOf(t_lua, compid));
 
     public static void SetAtlasImageFillAmount(LuaBehaviour? t_lua, int compid, float fillAmount)
     {
@@ -91,16 +78,6 @@ public partial class PanelManager
         if (AtlasImageOf(t_lua, compid) is { } image)
             image.Color = t_color;
     }
-
-    public static void SetAtlasImageColor(int pid, int compid, float p_r, float p_g, float p_b, float p_a) =>
-        SetAtlasImageColor(PanelOf(pid), compid, new Rgba(p_r, p_g, p_b, p_a));
-
-    public static void SetAtlasImageColor(int pid, int compid, ulong hex) => SetAtlasImageColor(PanelOf(pid), compid, HexColor(hex));
-
-    public static void SetAtlasImageColor(int pid, int subpid, int compid, ulong hex) => SetAtlasImageColor(PanelOf(pid, subpid), compid, HexColor(hex));
-
-    public static void SetAtlasImageColor(int pid, int subpid, int compid, float p_r, float p_g, float p_b, float p_a) =>
-        SetAtlasImageColor(PanelOf(pid, subpid), compid, new Rgba(p_r, p_g, p_b, p_a));
 
     public static void SetAtlasImageRaycastTarget(LuaBehaviour? t_lua, int compid, bool is_select)
     {
@@ -120,16 +97,6 @@ public partial class PanelManager
         if (WidgetOf(t_lua, compid, ImageCode) is UiImage image)
             image.Color = t_color;
     }
-
-    public static void SetImageColor(int pid, int compid, float p_r, float p_g, float p_b, float p_a) =>
-        SetImageColor(PanelOf(pid), compid, new Rgba(p_r, p_g, p_b, p_a));
-
-    public static void SetImageColor(int pid, int compid, ulong hex) => SetImageColor(PanelOf(pid), compid, HexColor(hex));
-
-    public static void SetImageColor(int pid, int subpid, int compid, ulong hex) => SetImageColor(PanelOf(pid, subpid), compid, HexColor(hex));
-
-    public static void SetImageColor(int pid, int subpid, int compid, float p_r, float p_g, float p_b, float p_a) =>
-        SetImageColor(PanelOf(pid, subpid), compid, new Rgba(p_r, p_g, p_b, p_a));
 
     public static void SetButtonEnable(LuaBehaviour? t_lua, int compid, bool isenable)
     {

@@ -6,8 +6,6 @@ namespace ScriptHost;
 /// <summary>Input fields: text, character limit, input type and script functions on their text changes.</summary>
 public partial class PanelManager
 {
-    private const int HighestScriptInputType = (int)UiContentType.Password;
-
     public static void SetInputFieldValue(LuaBehaviour? t_lua, int compid, string? content)
     {
         if (InputFieldOf(t_lua, compid) is { } field)
@@ -20,19 +18,6 @@ public partial class PanelManager
             field.CharacterLimit = len;
     }
 
-    /// <summary>A negative limit is ignored.</summary>
-    public static void SetInputLimit(int pid, int compid, int len)
-    {
-        if (len >= 0)
-            SetInputLimit(PanelOf(pid), compid, len);
-    }
-
-    public static void SetInputLimit(int pid, int subpid, int compid, int len)
-    {
-        if (len >= 0)
-            SetInputLimit(PanelOf(pid, subpid), compid, len);
-    }
-
     /// <summary>0 standard, 1 auto-correct, 2 password.</summary>
     public static void SetInputType(LuaBehaviour? t_lua, int compid, int itype)
     {
@@ -40,18 +25,11 @@ public partial class PanelManager
             field.ContentType = (UiContentType)itype;
     }
 
-    /// <summary>Only the types 0 to 2 are taken.</summary>
-    public static void SetInputType(int pid, int compid, int itype)
-    {
-        if (itype is >= 0 and <= HighestScriptInputType)
-            SetInputType(PanelOf(pid), compid, itype);
-    }
+    /// <summary>The limits the id forms pass on; they ignore a negative one.</summary>
+    public static bool IsScriptInputLimit(int len) => len >= 0;
 
-    public static void SetInputType(int pid, int subpid, int compid, int itype)
-    {
-        if (itype is >= 0 and <= HighestScriptInputType)
-            SetInputType(PanelOf(pid, subpid), compid, itype);
-    }
+    /// <summary>The types the id forms pass on: only 0 to 2.</summary>
+    public static bool IsScriptInputType(int itype) => itype is >= 0 and <= (int)UiContentType.Password;
 
     public static string GetInputFieldValue(LuaBehaviour? t_lua, int compid) => InputFieldOf(t_lua, compid)?.Text ?? string.Empty;
 

@@ -36,24 +36,28 @@ public partial class PanelManager
 
     public static Vector2 GetUIPosition(SceneObject? obj) => RectOf(obj)?.AnchoredPosition ?? Vector2.Zero;
 
-    public static Vector2 GetUIPosition(int pid, int compid, int gtype) => GetUIPosition(GetPanelCompomentObj(PanelOf(pid), compid, gtype));
-
-    public static Vector2 GetUIPosition(int pid, int subpid, int compid, int gtype) => GetUIPosition(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype));
-
     /// <summary>The object's world position in the root canvas's local units, through the canvas camera; (0, 0) when that fails.</summary>
-    public static Vector2 GetUIPositionInCanvas(int pid, int compid, int gtype) => CanvasPositionOf(GetPanelCompomentObj(PanelOf(pid), compid, gtype));
-
-    public static Vector2 GetUIPositionInCanvas(int pid, int sub_pid, int compid, int gtype) => CanvasPositionOf(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype));
+    public static Vector2 GetUIPositionInCanvas(SceneObject? obj)
+    {
+        if (obj == null || RootCanvas() is not { } root)
+            return Vector2.Zero;
+        return UiGeometry.ScreenPointToLocalPointInRectangle(root.Rect, GetUIPositionInScreen(obj), root.Camera, out var local) ? local : Vector2.Zero;
+    }
 
     /// <summary>The object's world position as a screen point of the canvas camera; (0, 0) when missing.</summary>
-    public static Vector2 GetUIPositionInScreen(int pid, int compid, int gtype) => ScreenPositionOf(GetPanelCompomentObj(PanelOf(pid), compid, gtype));
+    public static Vector2 GetUIPositionInScreen(SceneObject? obj)
+    {
+        if (obj == null)
+            return Vector2.Zero;
+        var world = obj.Transform.Position;
+        var camera = RootCanvas()?.Camera;
+        return camera == null ? new Vector2(world.X, world.Y) : UiGeometry.WorldToScreenPoint(camera, world);
+    }
 
-    public static Vector2 GetUIPositionInScreen(int pid, int sub_pid, int compid, int gtype) => ScreenPositionOf(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype));
+    public static Vector3 GetUI3DPosition(SceneObject? obj) => obj?.Transform.Position ?? Vector3.Zero;
 
-    public static Vector3 GetUI3DPosition(int pid, int compid, int gtype) => GetPanelCompomentObj(PanelOf(pid), compid, gtype)?.Transform.Position ?? Vector3.Zero;
-
-    public static Vector3 GetUI3DPosition(int pid, int sub_pid, int compid, int gtype) =>
-        GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype)?.Transform.Position ?? Vector3.Zero;
+    /// <summary>The rectangle's width and height after layout; (0, 0) when missing.</summary>
+    public static Vector2 GetUISize(SceneObject? obj) => RectOf(obj) is { } rect ? new Vector2(rect.Rect.Width, rect.Rect.Height) : Vector2.Zero;
 
     public static void SetUIPosition(SceneObject? p_obj, float p_x, float p_y)
     {
@@ -61,21 +65,11 @@ public partial class PanelManager
             rect.AnchoredPosition = new Vector2(p_x, p_y);
     }
 
-    public static void SetUIPosition(int pid, int template_id, int gtype, float p_x, float p_y) => SetUIPosition(GetPanelCompomentObj(PanelOf(pid), template_id, gtype), p_x, p_y);
-
-    public static void SetUIPosition(int pid, int subpid, int template_id, int gtype, float p_x, float p_y) =>
-        SetUIPosition(GetPanelCompomentObj(PanelOf(pid, subpid), template_id, gtype), p_x, p_y);
-
     public static void SetUISize(SceneObject? p_obj, float width, float hight)
     {
         if (RectOf(p_obj) is { } rect)
             rect.SizeDelta = new Vector2(width, hight);
     }
-
-    public static void SetUISize(int pid, int compid, int gtype, float width, float hight) => SetUISize(GetPanelCompomentObj(PanelOf(pid), compid, gtype), width, hight);
-
-    public static void SetUISize(int pid, int subpid, int compid, int gtype, float width, float hight) =>
-        SetUISize(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype), width, hight);
 
     public static void SetUIPos_Size(SceneObject? p_obj, float p_x, float p_y, float p_w, float p_h)
     {
@@ -83,35 +77,13 @@ public partial class PanelManager
         SetUISize(p_obj, p_w, p_h);
     }
 
-    public static void SetUIPos_Size(int pid, int template_id, int gtype, float p_x, float p_y, float p_w, float p_h) =>
-        SetUIPos_Size(GetPanelCompomentObj(PanelOf(pid), template_id, gtype), p_x, p_y, p_w, p_h);
-
-    public static void SetUIPos_Size(int pid, int subpid, int template_id, int gtype, float p_x, float p_y, float p_w, float p_h) =>
-        SetUIPos_Size(GetPanelCompomentObj(PanelOf(pid, subpid), template_id, gtype), p_x, p_y, p_w, p_h);
-
-    /// <summary>The rectangle's width and height after layout; (0, 0) when missing.</summary>
-    public static Vector2 GetUISize(int pid, int compid, int gtype) => SizeOf(GetPanelCompomentObj(PanelOf(pid), compid, gtype));
-
-    public static Vector2 GetUISize(int pid, int sub_pid, int compid, int gtype) => SizeOf(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype));
-
     public static void SetUIRootScale(SceneObject? obj, float s_x, float s_y, float s_z)
     {
         if (obj != null)
             obj.Transform.LocalScale = new Vector3(s_x, s_y, s_z);
     }
 
-    /// <summary>Scales the panel's own object.</summary>
-    public static void SetUIRootScale(int pid, float s_x, float s_y, float s_z) => SetUIRootScale(PanelOf(pid)?.SceneObject, s_x, s_y, s_z);
-
-    /// <summary>Scales the sub-panel's own object.</summary>
-    public static void SetUIRootScale(int pid, int sub_pid, float s_x, float s_y, float s_z) => SetUIRootScale(PanelOf(pid, sub_pid)?.SceneObject, s_x, s_y, s_z);
-
     public static void SetUIScale(SceneObject? obj, float s_x, float s_y, float s_z) => SetUIRootScale(obj, s_x, s_y, s_z);
-
-    public static void SetUIScale(int pid, int compid, int gtype, float s_x, float s_y, float s_z) => SetUIScale(GetPanelCompomentObj(PanelOf(pid), compid, gtype), s_x, s_y, s_z);
-
-    public static void SetUIScale(int pid, int subpid, int compid, int gtype, float s_x, float s_y, float s_z) =>
-        SetUIScale(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype), s_x, s_y, s_z);
 
     /// <summary>The world rotation of the Euler angles, replacing the previous one.</summary>
     public static void SetUIRotation(SceneObject? p_obj, float x, float y, float z)
@@ -119,11 +91,6 @@ public partial class PanelManager
         if (p_obj != null)
             p_obj.Transform.EulerAngles = new Vector3(x, y, z);
     }
-
-    public static void SetUIRotation(int pid, int compid, int gtype, float x, float y, float z) => SetUIRotation(GetPanelCompomentObj(PanelOf(pid), compid, gtype), x, y, z);
-
-    public static void SetUIRotation(int pid, int subpid, int compid, int gtype, float x, float y, float z) =>
-        SetUIRotation(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype), x, y, z);
 
     /// <summary>Anchors and pivot of the preset (0 stretch, 1 left, 2 right, 3 top, 4 bottom), then the anchored position (0, 0).</summary>
     public static void SetUIAnchorType(SceneObject? p_obj, int atype)
@@ -139,10 +106,6 @@ public partial class PanelManager
         }
         rect.AnchoredPosition = Vector2.Zero;
     }
-
-    public static void SetUIAnchorType(int pid, int compid, int gtype, int atype) => SetUIAnchorType(GetPanelCompomentObj(PanelOf(pid), compid, gtype), atype);
-
-    public static void SetUIAnchorType(int pid, int subpid, int compid, int gtype, int atype) => SetUIAnchorType(GetPanelCompomentObj(PanelOf(pid, subpid), compid, gtype), atype);
 
     /// <summary>
     /// Destroys the component's object at once, its destruction handler running inside the call. A panel leaves the
@@ -161,19 +124,9 @@ public partial class PanelManager
     public static float PlayAnimation1(SceneObject? obj, string? animName) =>
         obj == null ? 0f : Util.PlayAnimationAnim(Util.GetSafeComponent<ClipPlayer>(obj).Transform, animName);
 
-    public static float PlayAnimation1(int pid, int compid, int gtype, string? animName) => PlayAnimation1(GetPanelCompomentObj(PanelOf(pid), compid, gtype), animName);
-
-    public static float PlayAnimation1(int pid, int sub_pid, int compid, int gtype, string? animName) =>
-        PlayAnimation1(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype), animName);
-
     /// <summary>Plays the clip backwards from its end; its length, or 0.</summary>
     public static float PlayAnimationReverse(SceneObject? obj, string? animName) =>
         obj == null ? 0f : Util.PlayAnimationAnimReverse(Util.GetSafeComponent<ClipPlayer>(obj).Transform, animName);
-
-    public static float PlayAnimationReverse(int pid, int compid, int gtype, string? animName) => PlayAnimationReverse(GetPanelCompomentObj(PanelOf(pid), compid, gtype), animName);
-
-    public static float PlayAnimationReverse(int pid, int sub_pid, int compid, int gtype, string? animName) =>
-        PlayAnimationReverse(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype), animName);
 
     /// <summary>
     /// Plays the state of the object's state-machine animator and calls <paramref name="luafunc"/> once when it has
@@ -192,28 +145,16 @@ public partial class PanelManager
         controller.Play();
     }
 
-    public static void PlayBaseResAnim(int pid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
-        PlayBaseResAnim(GetPanelCompomentObj(PanelOf(pid), compid, gtype), animName, luafunc);
-
-    public static void PlayBaseResAnim(int pid, int sub_pid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
-        PlayBaseResAnim(GetPanelCompomentObj(PanelOf(pid, sub_pid), compid, gtype), animName, luafunc);
-
-    /// <summary>
-    /// Plays the packaged clip "Anim/" + <paramref name="animName"/> on the object, then calls <paramref name="luafunc"/>
-    /// once and deactivates the object; a missing object calls it at once.
-    /// </summary>
-    public static void PlayResAnim(int pid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
-        PlayResAnim(GetPanelCompomentObj(PanelOf(pid), compid, gtype), animName, luafunc);
-
-    public static void PlayResAnim(int pid, int subPid, int compid, int gtype, string? animName, ScriptFunctionRef? luafunc) =>
-        PlayResAnim(GetPanelCompomentObj(PanelOf(pid, subPid), compid, gtype), animName, luafunc);
-
     /// <summary>Kept for the scripts that still call it; it places nothing.</summary>
     public static void SetSubPidPos2EntityHead(int pid, int subPid, int entityId)
     {
     }
 
-    private static void PlayResAnim(SceneObject? obj, string? animName, ScriptFunctionRef? luafunc)
+    /// <summary>
+    /// Plays the packaged clip "Anim/" + <paramref name="animName"/> on the object, then calls <paramref name="luafunc"/>
+    /// once and deactivates the object; a missing object calls it at once.
+    /// </summary>
+    public static void PlayResAnim(SceneObject? obj, string? animName, ScriptFunctionRef? luafunc)
     {
         if (obj == null)
         {
@@ -243,8 +184,6 @@ public partial class PanelManager
 
     private static UiRect? RectOf(SceneObject? obj) => obj != null && obj.Transform is UiRect rect ? rect : null;
 
-    private static Vector2 SizeOf(SceneObject? obj) => RectOf(obj) is { } rect ? new Vector2(rect.Rect.Width, rect.Rect.Height) : Vector2.Zero;
-
     // The active "Canvas" with its canvas, looked up on each call, and the camera it is drawn with.
     private static (UiRect Rect, Platform.Rendering.Camera? Camera)? RootCanvas()
     {
@@ -252,21 +191,5 @@ public partial class PanelManager
         if (canvasObject?.GetComponent<UiCanvas>() is not { } canvas || canvas == null || canvasObject.Transform is not UiRect rect)
             return null;
         return (rect, canvas.WorldCamera);
-    }
-
-    private static Vector2 ScreenPositionOf(SceneObject? obj)
-    {
-        if (obj == null)
-            return Vector2.Zero;
-        var world = obj.Transform.Position;
-        var camera = RootCanvas()?.Camera;
-        return camera == null ? new Vector2(world.X, world.Y) : UiGeometry.WorldToScreenPoint(camera, world);
-    }
-
-    private static Vector2 CanvasPositionOf(SceneObject? obj)
-    {
-        if (obj == null || RootCanvas() is not { } root)
-            return Vector2.Zero;
-        return UiGeometry.ScreenPointToLocalPointInRectangle(root.Rect, ScreenPositionOf(obj), root.Camera, out var local) ? local : Vector2.Zero;
     }
 }

@@ -38,10 +38,6 @@ public partial class PanelManager
             label.Color = new Rgba(r / 255f, g / 255f, b / 255f, a / 255f);
     }
 
-    public static void SetRichTextColor(int pid, int compid, byte r, byte g, byte b, byte a) => SetRichTextColor(PanelOf(pid), compid, r, g, b, a);
-
-    public static void SetRichTextColor(int pid, int subpid, int compid, byte r, byte g, byte b, byte a) => SetRichTextColor(PanelOf(pid, subpid), compid, r, g, b, a);
-
     public static void SetToggleEnable(LuaBehaviour? t_lua, int compid, bool isenable)
     {
         if (ToggleOf(t_lua, compid) is { } toggle)

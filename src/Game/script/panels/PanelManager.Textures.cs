@@ -53,12 +53,8 @@ public partial class PanelManager
     /// <summary>The second-colour background material, or the widget's first material again; nothing without a second one.</summary>
     public static void SetTextureColorBg2(LuaBehaviour? t_lua, int compid, bool isColorBg2) => TextureOf(t_lua, compid)?.SetMat2ColorBg(isColorBg2);
 
-    public static void SetTextureColorBg2(int pid, int compid, bool isInit) => SetTextureColorBg2(PanelOf(pid), compid, isInit);
-
     /// <summary>Greys the texture widget or restores its colours.</summary>
-    public static void SetGray(int pid, int compid, bool value, bool isInMask) => TextureOf(PanelOf(pid), compid)?.SetGrey(value, isInMask);
-
-    public static void SetGray(int pid, int subpid, int compid, bool value, bool isInMask) => TextureOf(PanelOf(pid, subpid), compid)?.SetGrey(value, isInMask);
+    public static void SetGray(LuaBehaviour? t_lua, int compid, bool value, bool isInMask) => TextureOf(t_lua, compid)?.SetGrey(value, isInMask);
 
     private static UITexture? TextureOf(LuaBehaviour? t_lua, int compid) => WidgetOf(t_lua, compid, TextureCode) as UITexture;
 }

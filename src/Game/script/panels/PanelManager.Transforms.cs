@@ -39,10 +39,6 @@ public partial class PanelManager
     /// <summary>The rectangle's local position; zero when it is missing.</summary>
     public static Vector3 GetLocalPosition(LuaBehaviour? t_lua, int compid) => RectOf(t_lua, compid)?.LocalPosition ?? Vector3.Zero;
 
-    public static Vector3 GetLocalPosition(int pid, int compid) => GetLocalPosition(PanelOf(pid), compid);
-
-    public static Vector3 GetLocalPosition(int pid, int subpid, int compid) => GetLocalPosition(PanelOf(pid, subpid), compid);
-
     public static void SetSizeDelta(LuaBehaviour? t_lua, int compid, float width, float height)
     {
         if (RectOf(t_lua, compid) is { } rect)
@@ -118,10 +114,6 @@ public partial class PanelManager
 
     /// <summary>As <see cref="SetTextValue(LuaBehaviour?, int, string?)"/>; the widget library has no bubble sizer to refit.</summary>
     public static void SetTextValueAutoSize(LuaBehaviour? t_lua, int compid, string? content) => SetTextValue(t_lua, compid, content);
-
-    public static void SetTextValueAutoSize(int pid, int compid, string? content) => SetTextValue(PanelOf(pid), compid, content);
-
-    public static void SetTextValueAutoSize(int pid, int subpid, int compid, string? content) => SetTextValue(PanelOf(pid, subpid), compid, content);
 
     public static string GetTextValue(LuaBehaviour? t_lua, int compid) => LabelOf(t_lua, compid)?.Text ?? string.Empty;
 

@@ -72,12 +72,6 @@ public partial class PanelManager
             PlayWith(preset, p_duration, p_delay, isfrom, pos);
     }
 
-    public static void TweenAnimationPlayMove(int pid, int compid, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
-        TweenAnimationPlayMove(PanelOf(pid), compid, p_duration, p_delay, isfrom, new Vector3(pos_x, pos_y, 0f));
-
-    public static void TweenAnimationPlayMove(int pid, int subpid, int compid, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
-        TweenAnimationPlayMove(PanelOf(pid, subpid), compid, p_duration, p_delay, isfrom, new Vector3(pos_x, pos_y, 0f));
-
     public static void TweenAnimationPlayMove_Type(LuaBehaviour? t_lua, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, Vector3 pos)
     {
         if (TweenOf(t_lua, compid) is not { } preset)
@@ -85,12 +79,6 @@ public partial class PanelManager
         preset.Ease = (EaseKind)p_easeType;
         PlayWith(preset, p_duration, p_delay, isfrom, pos);
     }
-
-    public static void TweenAnimationPlayMove_Type(int pid, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
-        TweenAnimationPlayMove_Type(PanelOf(pid), compid, p_easeType, p_duration, p_delay, isfrom, new Vector3(pos_x, pos_y, 0f));
-
-    public static void TweenAnimationPlayMove_Type(int pid, int subpid, int compid, int p_easeType, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
-        TweenAnimationPlayMove_Type(PanelOf(pid, subpid), compid, p_easeType, p_duration, p_delay, isfrom, new Vector3(pos_x, pos_y, 0f));
 
     /// <summary>Places the preset's layout rectangle at <paramref name="start_pos"/>, then moves it to <paramref name="end_pos"/>; nothing without a layout rectangle.</summary>
     public static void SetTweenAnimationPlayMove(LuaBehaviour? t_lua, int compid, float p_duration, float p_delay, bool isfrom, Vector3 start_pos, Vector3 end_pos)
@@ -101,25 +89,7 @@ public partial class PanelManager
         PlayWith(preset, p_duration, p_delay, isfrom, end_pos);
     }
 
-    public static void SetTweenAnimationPlayMove(int pid, int compid, float duration, float p_delay, bool isfrom, float start_x, float start_y, float end_x, float end_y) =>
-        SetTweenAnimationPlayMove(PanelOf(pid), compid, duration, p_delay, isfrom, Flat(start_x, start_y), Flat(end_x, end_y));
-
-    public static void SetTweenAnimationPlayMove(int pid, int subpid, int compid, float duration, float p_delay, bool isfrom, float start_x, float start_y, float end_x, float end_y) =>
-        SetTweenAnimationPlayMove(PanelOf(pid, subpid), compid, duration, p_delay, isfrom, Flat(start_x, start_y), Flat(end_x, end_y));
-
-    public static void SetTweenAnimationPlayMove(int pid, int compid, bool isfrom, float start_x, float start_y, float end_x, float end_y) =>
-        SetTweenAnimationPlayMove(PanelOf(pid), compid, 1f, 0f, isfrom, Flat(start_x, start_y), Flat(end_x, end_y));
-
-    public static void SetTweenAnimationPlayMove(int pid, int subpid, int compid, bool isfrom, float start_x, float start_y, float end_x, float end_y) =>
-        SetTweenAnimationPlayMove(PanelOf(pid, subpid), compid, 1f, 0f, isfrom, Flat(start_x, start_y), Flat(end_x, end_y));
-
     // The short panel form is the scripts' quick slide: 0.3 s where its sibling forms take 1 s.
-    public static void SetTweenAnimationPlayMove(int pid, int compid, float start_x, float start_y, float end_x, float end_y) =>
-        SetTweenAnimationPlayMove(PanelOf(pid), compid, 0.3f, 0f, false, Flat(start_x, start_y), Flat(end_x, end_y));
-
-    public static void SetTweenAnimationPlayMove(int pid, int subpid, int compid, float start_x, float start_y, float end_x, float end_y) =>
-        SetTweenAnimationPlayMove(PanelOf(pid, subpid), compid, 1f, 0f, false, Flat(start_x, start_y), Flat(end_x, end_y));
-
     /// <summary>
     /// Places entry 0 of the sub-panel's tween presets at (<paramref name="of1x"/>, <paramref name="of1y"/>) and moves it 80
     /// units along x; <paramref name="compid"/> and the second point are not used.
@@ -140,12 +110,6 @@ public partial class PanelManager
             PlayWith(preset, p_duration, p_delay, isfrom, pos);
     }
 
-    public static void TweenAnimationPlayScale(int pid, int compid, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
-        TweenAnimationPlayScale(PanelOf(pid), compid, p_duration, p_delay, isfrom, Flat(pos_x, pos_y));
-
-    public static void TweenAnimationPlayScale(int pid, int subpid, int compid, float p_duration, float p_delay, bool isfrom, float pos_x, float pos_y) =>
-        TweenAnimationPlayScale(PanelOf(pid, subpid), compid, p_duration, p_delay, isfrom, Flat(pos_x, pos_y));
-
     /// <summary>A new duration and end vector; delay, from-flag and ease stay.</summary>
     public static void TweenAnimationPlayEnd(LuaBehaviour? t_lua, int compid, float p_duration, Vector3 pos)
     {
@@ -155,12 +119,6 @@ public partial class PanelManager
         preset.EndVector = pos;
         RebuildAndPlay(preset);
     }
-
-    public static void TweenAnimationPlayEnd(int pid, int compid, float p_duration, float of1x, float of1y) =>
-        TweenAnimationPlayEnd(PanelOf(pid), compid, p_duration, Flat(of1x, of1y));
-
-    public static void TweenAnimationPlayEnd(int pid, int subpid, int compid, float p_duration, float of1x, float of1y) =>
-        TweenAnimationPlayEnd(PanelOf(pid, subpid), compid, p_duration, Flat(of1x, of1y));
 
     public static void TweenAnimationPlayText(LuaBehaviour? t_lua, int compid, float p_duration, string? toStr)
     {
@@ -200,10 +158,6 @@ public partial class PanelManager
 
     public static void TweenAnimationRewindAll(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.RewindAll();
 
-    public static void TweenAnimationRewindAll(int pid, int compid) => TweenAnimationRewindAll(PanelOf(pid), compid);
-
-    public static void TweenAnimationRewindAll(int pid, int subpid, int compid) => TweenAnimationRewindAll(PanelOf(pid, subpid), compid);
-
     public static void TweenAnimationPlayForward(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.PlayForwardAll();
 
     public static void TweenAnimationPlayBackwards(LuaBehaviour? t_lua, int compid) => TweenOf(t_lua, compid)?.PlayBackwardsAll();
@@ -238,8 +192,6 @@ public partial class PanelManager
         }
         HangOnly(preset, CompletionOf(preset), onPlay: false, func, () => func?.Call(subpid));
     }
-
-    public void SetOnCompleteID(int pid, int subpid, int compid, ScriptFunctionRef? func) => SetOnCompleteID(PanelOf(pid, subpid), compid, subpid, func);
 
     /// <summary>The preset's play event calls <paramref name="func"/> with <paramref name="istrue"/>, in place of every earlier run-time listener.</summary>
     public void SetOnPlay(LuaBehaviour? t_lua, int compid, bool istrue, ScriptFunctionRef? func)

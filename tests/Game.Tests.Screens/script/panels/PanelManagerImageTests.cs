@@ -49,13 +49,15 @@ public sealed class PanelManagerImageTests : IDisposable
         var subpid = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SubPanelCode, "item");
         var innerId = PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid, subpid), PanelManager.AtlasImageCode, "inner");
 
-        PanelManager.SetAtlasImageColor(_pid, compid, 0xFF000080UL);
-        PanelManager.SetAtlasImageColor(_pid, subpid, innerId, 0f, 0f, 1f, 1f);
+        _scene.Define($"""
+            PanelManager.SetAtlasImageColor({_pid}, {compid}, 0xFF000080)
+            PanelManager.SetAtlasImageColor({_pid}, {subpid}, {innerId}, 0, 0, 1, 1)
+            PanelManager.SetAtlasImageColor({_pid}, {compid + 1}, 0x00FF00FF)
+            """);
         PanelManager.SetAtlasImageFillAmount(PanelManager.PanelOf(_pid), compid, 0.25f);
         PanelManager.SetAtlasImageRaycastTarget(PanelManager.PanelOf(_pid, subpid), innerId, false);
         PanelManager.SetAtlasImageAlphaHitTestMinimumThreshold(_panel, compid, 0.5f);
         PanelManager.SetAtlasImageValue(PanelManager.PanelOf(_pid), compid, "sprite", true);
-        PanelManager.SetAtlasImageColor(_pid, compid + 1, 0x00FF00FFUL);
 
         Assert.Equal(PanelManager.HexColor(0xFF000080UL), image.Color);
         Assert.Equal(new Rgba(0f, 0f, 1f, 1f), inner.Color);
@@ -63,8 +65,8 @@ public sealed class PanelManagerImageTests : IDisposable
         Assert.False(inner.RaycastTarget);
         Assert.Equal(0.5f, image.AlphaHitTestMinimumThreshold);
         Assert.Equal("", image.spriteName);
-        Assert.Equal("", PanelManager.GetAtlasImageAtlas(_pid, compid));
-        Assert.Equal("", PanelManager.GetAtlasImageAtlas(-1, compid));
+        Assert.Equal("", PanelManager.GetAtlasImageAtlas(PanelManager.PanelOf(_pid), compid));
+        Assert.Equal("", PanelManager.GetAtlasImageAtlas(PanelManager.PanelOf(-1), compid));
     }
 
     [Fact]

@@ -45,24 +45,20 @@ public sealed class PanelManagerPointerTests : IDisposable
         return node;
     }
 
-    private Platform.Lua.ScriptFunctionRef Recorder(string tag)
-    {
-        _scene.Define($"pending = recorder('{tag}')");
-        return _scene.Lua.GetFunction("pending")!;
-    }
-
     private static EventTriggerListener Listener(SceneObject node) => node.GetComponent<EventTriggerListener>()!;
 
     [Fact]
     public void Click_handlers_accumulate_run_in_order_and_one_removal_clears_them_all()
     {
-        PanelManager.SetEventClick(_pid, _compid, PanelManager.SceneObjectCode, Recorder("a"));
-        PanelManager.SetEventClick(_pid, _compid, PanelManager.SceneObjectCode, Recorder("b"));
-        PanelManager.SetEventClickWithArgs(_pid, _compid, PanelManager.SceneObjectCode, Recorder("c"), "0042");
+        _scene.Define($"""
+            PanelManager.SetEventClick({_pid}, {_compid}, 13, recorder('a'))
+            PanelManager.SetEventClick({_pid}, {_compid}, 13, recorder('b'))
+            PanelManager.SetEventClickWithArgs({_pid}, {_compid}, 13, recorder('c'), '0042')
+            """);
         var listener = Listener(_target);
 
         listener.OnPointerClick(new UiPointerEvent(0));
-        PanelManager.DelEventClick(_pid, _compid, PanelManager.SceneObjectCode);
+        _scene.Define($"PanelManager.DelEventClick({_pid}, {_compid}, 13)");
         listener.OnPointerClick(new UiPointerEvent(0));
 
         Assert.Equal("a:0;b:0;c:0,0042", Calls);
@@ -119,15 +115,17 @@ public sealed class PanelManagerPointerTests : IDisposable
     [Fact]
     public void Drag_handlers_hear_each_movement_and_a_drag_removal_also_removes_the_count_handler()
     {
-        PanelManager.SetEventDrag(_pid, _compid, PanelManager.SceneObjectCode, Recorder("drag"));
-        PanelManager.OnValueChangeVec3(_pid, _compid, "unused", PanelManager.SceneObjectCode, Recorder("vec"));
-        PanelManager.SetEventBeginDrag(_pid, _subpid, _innerId, PanelManager.SceneObjectCode, Recorder("begin"));
+        _scene.Define($"""
+            PanelManager.SetEventDrag({_pid}, {_compid}, 13, recorder('drag'))
+            PanelManager.OnValueChangeVec3({_pid}, {_compid}, 'unused', 13, recorder('vec'))
+            PanelManager.SetEventBeginDrag({_pid}, {_subpid}, {_innerId}, 13, recorder('begin'))
+            """);
         var listener = Listener(_target);
 
         listener.OnDrag(new UiPointerEvent(0) { Delta = new Vector2(3f, -1f) });
         listener.OnDrag(new UiPointerEvent(0) { Delta = new Vector2(2f, 0f) });
         Listener(_inner).OnBeginDrag(new UiPointerEvent(0) { Delta = new Vector2(1f, 1f) });
-        PanelManager.DelEventDrag(_pid, _compid, PanelManager.SceneObjectCode);
+        _scene.Define($"PanelManager.DelEventDrag({_pid}, {_compid}, 13)");
         listener.OnDrag(new UiPointerEvent(0) { Delta = new Vector2(9f, 9f) });
 
         Assert.Equal($"drag:3,-1;vec:13,{_compid};drag:2,0;vec:13,{_compid};begin:1,1", Calls);
@@ -136,9 +134,11 @@ public sealed class PanelManagerPointerTests : IDisposable
     [Fact]
     public void A_long_press_fires_once_after_the_threshold_and_calls_every_added_function()
     {
-        PanelManager.SetEventLongPress(_pid, _compid, PanelManager.SceneObjectCode, Recorder("one"));
-        PanelManager.SetEventLongPress(_pid, _compid, PanelManager.SceneObjectCode, Recorder("two"));
-        PanelManager.SetEventLongPress(_pid, _compid, PanelManager.SceneObjectCode, null);
+        _scene.Define($"""
+            PanelManager.SetEventLongPress({_pid}, {_compid}, 13, recorder('one'))
+            PanelManager.SetEventLongPress({_pid}, {_compid}, 13, recorder('two'))
+            PanelManager.SetEventLongPress({_pid}, {_compid}, 13, nil)
+            """);
         var listener = _target.GetComponent<UIEventListener>()!;
 
         listener.OnPointerDown(new UiPointerEvent(0));
@@ -155,10 +155,10 @@ public sealed class PanelManagerPointerTests : IDisposable
     [Fact]
     public void The_filter_text_is_set_and_cleared_on_the_objects_listener()
     {
-        PanelManager.SetEventClickFilterName(_pid, _compid, PanelManager.SceneObjectCode, "guide");
+        _scene.Define($"PanelManager.SetEventClickFilterName({_pid}, {_compid}, 13, 'guide')");
         Assert.Equal("guide", Listener(_target).FilterName);
 
-        PanelManager.SetEventClickFilterName(_pid, _compid, PanelManager.SceneObjectCode, null);
+        _scene.Define($"PanelManager.SetEventClickFilterName({_pid}, {_compid}, 13, nil)");
         Assert.Equal("", Listener(_target).FilterName);
     }
 
@@ -167,10 +167,12 @@ public sealed class PanelManagerPointerTests : IDisposable
     {
         var closed = PanelCoreManager.WindowCount;
 
-        PanelManager.SetEventClick(closed, _compid, PanelManager.SceneObjectCode, Recorder("x"));
-        PanelManager.SetEventLongPress(closed, _compid, PanelManager.SceneObjectCode, Recorder("x"));
-        PanelManager.SetEventClickFilterName(closed, _compid, PanelManager.SceneObjectCode, "x");
-        PanelManager.DelEventClick(closed, _compid, PanelManager.SceneObjectCode);
+        _scene.Define($"""
+            PanelManager.SetEventClick({closed}, {_compid}, 13, recorder('x'))
+            PanelManager.SetEventLongPress({closed}, {_compid}, 13, recorder('x'))
+            PanelManager.SetEventClickFilterName({closed}, {_compid}, 13, 'x')
+            PanelManager.DelEventClick({closed}, {_compid}, 13)
+            """);
 
         Assert.Null(_target.GetComponent<EventTriggerListener>());
         Assert.Null(_target.GetComponent<UILongPress>());

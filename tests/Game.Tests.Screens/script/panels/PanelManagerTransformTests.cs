@@ -42,11 +42,11 @@ public sealed class PanelManagerTransformTests : IDisposable
         PanelManager.SetLocalRotation(PanelManager.PanelOf(_pid), compid, 0f, 0f, 90f);
         PanelManager.SetSizeDelta(PanelManager.PanelOf(_pid), compid, 30f, 40f);
 
-        Assert.Equal(new Vector3(1f, 2f, 3f), PanelManager.GetLocalPosition(_pid, compid));
+        Assert.Equal(new Vector3(1f, 2f, 3f), PanelManager.GetLocalPosition(PanelManager.PanelOf(_pid), compid));
         Assert.Equal(new Vector3(2f, 2f, 1f), rect.LocalScale);
         Assert.Equal(90f, rect.LocalEulerAngles.Z, 3);
         Assert.Equal(new Vector2(30f, 40f), rect.SizeDelta);
-        Assert.Equal(Vector3.Zero, PanelManager.GetLocalPosition(PanelCoreManager.WindowCount, compid));
+        Assert.Equal(Vector3.Zero, PanelManager.GetLocalPosition(PanelManager.PanelOf(PanelCoreManager.WindowCount), compid));
     }
 
     [Fact]

@@ -1,12 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using System.Reflection;
-using System.Text;
-using Platform.Core;
-using Platform.SceneGraph;
-using Platform.Text;
-using Platform.UI;
-using Platform.UI.Controls;
 using ScriptHost;
 
 /// <summary>
@@ -37,22 +28,6 @@ public sealed class PanelOperationFormsTests
         function by_sub(name, instance, pid, subpid) return form(name, instance, pid, subpid, args()) end
         """;
 
-    // Two widgets of each kind, so that the handle 1 the table's arguments name is a widget of every kind.
-    private static readonly (int Code, Func<SceneObject, SceneComponent> Add)[] Widgets =
-    [
-        (PanelManager.ImageCode, static node => node.AddComponent<UiImage>()),
-        (PanelManager.TextCode, static node => node.AddComponent<UiLabel>()),
-        (PanelManager.ButtonCode, static node => node.AddComponent<UiButton>()),
-        (PanelManager.ToggleCode, static node => node.AddComponent<UiToggle>()),
-        (PanelManager.SliderCode, static node => node.AddComponent<UiSlider>()),
-        (PanelManager.DropdownCode, static node => node.AddComponent<UiDropdown>()),
-        (PanelManager.InputFieldCode, static node => node.AddComponent<UiInputField>()),
-        (PanelManager.SceneObjectCode, static node => node.Transform),
-        (PanelManager.LayoutRectCode, static node => node.GetComponent<UiRect>()!),
-        (PanelManager.RichTextCode, static node => node.AddComponent<RichLabel>()),
-        (PanelManager.AtlasImageCode, static node => node.AddComponent<AtlasImage>()),
-    ];
-
     /// <summary>Every panel operation with its three forms, and arguments of the script types its forms take.</summary>
     public static TheoryData<string, string, bool> Operations => new()
     {
@@ -77,6 +52,7 @@ public sealed class PanelOperationFormsTests
         { "GetCurDropdowmValue", "1", false },
         { "GetExButtonValue", "1", false },
         { "GetInputFieldValue", "1", false },
+        { "GetLocalPosition", "1, 0, 0, 0", false },
         { "GetPanelCloneSceneObject", "1, 1, 1, 1", false },
         { "GetPanelCompomentObj", "1, 1", false },
         { "GetPanelComponent", "1, 'a'", false },
@@ -194,100 +170,22 @@ public sealed class PanelOperationFormsTests
     // A fresh panel with a sub-panel, both holding the widgets; one call in the form; its results and the widgets after.
     private static string Outcome(string name, string arguments, bool instance, Form form)
     {
-        using var scene = new PanelScene(scriptPanels: true);
-        var panel = scene.Panel("UITestPanel");
-        var subNode = Node(panel.SceneObject, "sub");
-        var subpid = PanelManager.GetPanelComponent(panel, PanelManager.SubPanelCode, "sub");
-        var sub = panel.GetControlLuaBehaviourByID(subpid)!;
-        AddWidgets(panel, panel.SceneObject);
-        AddWidgets(sub, subNode);
-        scene.Define(Forms);
-        scene.Define($"function args() return {arguments} end");
-        var pid = panel.PanelId;
+        using var fixture = new PanelFormsScene();
+        fixture.Scene.Define(Forms);
+        fixture.Scene.Define($"function args() return {arguments} end");
+        var pid = fixture.Panel.PanelId;
+        var subpid = fixture.SubPid;
         var result = form switch
         {
-            Form.Panel => Call(scene, "by_panel", name, instance, panel),
-            Form.Pid => Call(scene, "by_pid", name, instance, pid),
-            Form.SubPanel => Call(scene, "by_panel", name, instance, sub),
-            Form.PidAndSubpid => Call(scene, "by_sub", name, instance, pid, subpid),
-            Form.NoPanel => Call(scene, "by_panel", name, instance, null),
-            Form.MissingPid => Call(scene, "by_pid", name, instance, -1),
-            Form.MissingSubpid => Call(scene, "by_sub", name, instance, pid, subpid + 100),
-            _ => Call(scene, "by_sub", name, instance, -1, subpid),
+            Form.Panel => fixture.Call("by_panel", name, instance, fixture.Panel),
+            Form.Pid => fixture.Call("by_pid", name, instance, pid),
+            Form.SubPanel => fixture.Call("by_panel", name, instance, fixture.Sub),
+            Form.PidAndSubpid => fixture.Call("by_sub", name, instance, pid, subpid),
+            Form.NoPanel => fixture.Call("by_panel", name, instance, null),
+            Form.MissingPid => fixture.Call("by_pid", name, instance, -1),
+            Form.MissingSubpid => fixture.Call("by_sub", name, instance, pid, subpid + 100),
+            _ => fixture.Call("by_sub", name, instance, -1, subpid),
         };
-        return result + " | " + Fingerprint(panel.SceneObject);
-    }
-
-    private static string Call(PanelScene scene, string function, params object?[] arguments)
-    {
-        using var call = scene.Lua.GetFunction(function);
-        return call!.Invoke<string>(arguments);
-    }
-
-    private static void AddWidgets(LuaBehaviour owner, SceneObject root)
-    {
-        foreach (var (code, add) in Widgets)
-            for (var i = 0; i < 2; i++)
-            {
-                var path = $"w{code}_{i}";
-                add(Node(root, path));
-                PanelManager.GetPanelComponent(owner, code, path);
-            }
-    }
-
-    private static SceneObject Node(SceneObject parent, string name)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent(parent.Transform, false);
-        return node;
-    }
-
-    // The widgets' simple public state, object by object in tree order.
-    private static string Fingerprint(SceneObject root)
-    {
-        var text = new StringBuilder();
-        Append(text, root, "");
-        return text.ToString();
-    }
-
-    private static void Append(StringBuilder text, SceneObject node, string path)
-    {
-        text.Append(path).Append(node.ActiveSelf ? " on" : " off");
-        var components = new List<SceneComponent>();
-        node.GetComponents(components);
-        foreach (var component in components.Where(component => component is not LuaBehaviour))
-            AppendState(text, component);
-        text.Append('\n');
-        for (var i = 0; i < node.Transform.ChildCount; i++)
-        {
-            var child = node.Transform.GetChild(i).SceneObject;
-            Append(text, child, path + "/" + child.Name);
-        }
-    }
-
-    private static void AppendState(StringBuilder text, object component)
-    {
-        text.Append(' ').Append(component.GetType().Name).Append('{');
-        foreach (var property in component.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
-        {
-            var type = property.PropertyType;
-            if (property.Name == nameof(EngineObject.InstanceId) || property.GetIndexParameters().Length != 0 || !(type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Quaternion)))
-                continue;
-            text.Append(property.Name).Append('=').Append(Convert.ToString(Read(property, component), CultureInfo.InvariantCulture)).Append(';');
-        }
-        text.Append('}');
-    }
-
-    private static object? Read(PropertyInfo property, object component)
-    {
-        try
-        {
-            return property.GetValue(component);
-        }
-        catch (TargetInvocationException)
-        {
-            return "unreadable";
-        }
+        return result + " | " + PanelFormsScene.Fingerprint(fixture.Panel.SceneObject);
     }
 }
