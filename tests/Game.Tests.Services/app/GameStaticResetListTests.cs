@@ -150,7 +150,7 @@ public sealed class GameStaticResetListTests
             GameServices.Install(GameServices.ForGame(SystemClock.Instance) with { ResourceRecycler = null, PublisherScripts = new FakeScriptFunctions() });
             return () => FlowServices.Battle is null && FlowServices.Presentation is null && PublisherScriptHost.Audio is null
                 && UISoundHook.playUISound is null && LateRecycle.ResourceRecycler == ResourceObjectFactory.Recycler
-                && GameServices.Current.PublisherScripts is RunningScriptFunctions;
+                && GameServices.Current.PublisherScripts is null;
         },
         ["listeners and timers"] = () =>
         {
