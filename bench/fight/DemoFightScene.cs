@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane;
 using Corvane.PostProcessing;
+using Corvane.Runtime;
 using Platform.Animation;
 using Platform.Particles;
 using Platform.PostEffects;
@@ -43,7 +44,7 @@ public sealed class DemoFightScene
     public static DemoFightScene Build(bool battlePost = false)
     {
         // The monster models carry game components (their planar shadows, the shatter on death), as in a real fight.
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        GameFileTypes.Register();
         var scene = new DemoFightScene();
         var content = new DemoContentAssets();
         var camera = new SceneObject("fight camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();

@@ -53,8 +53,7 @@ public sealed class DemoGameRoad : IDisposable
         // A player who went through the first-launch guide once.
         PreferenceStore.SetInt(FinishedGuidesKey, 1);
         PreferenceStore.Save();
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-        AIGraphTaskTypes.Register();
+        GameFileTypes.Register();
         if (SceneLoader.Load("launch", SceneLoadMode.Single) == null)
             throw new InvalidOperationException("the launch scene did not load");
     }

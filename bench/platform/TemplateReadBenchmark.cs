@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Jobs;
 using Corvane.Bench.Fight;
+using Corvane.Runtime;
 using Platform.Assets;
 using Platform.Core;
 using Platform.SceneGraph;
@@ -28,7 +29,7 @@ public class TemplateReadBenchmark
     public void Setup()
     {
         _host = new HeadlessHost();
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        GameFileTypes.Register();
         _content = new DemoContentAssets();
         _bytes = File.ReadAllBytes(_content.FileOf(Template));
         _template = Read();

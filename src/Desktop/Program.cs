@@ -1,6 +1,5 @@
 using Platform.Core;
 using Platform.Raylib;
-using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
 
@@ -100,11 +99,10 @@ public static class Program
             Console.WriteLine($"Corvane: local content server at {content.Address}");
     }
 
-    /// <summary>Makes the game's component types known to scene files and its AI tasks to graph files, then opens the launch scene, whose launch component starts the game.</summary>
+    /// <summary>Makes the types the game's files name known, then opens the launch scene, whose launch component starts the game.</summary>
     private static void OpenLaunchScene()
     {
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-        Corvane.FightCore.AIGraphTaskTypes.Register();
+        Corvane.Runtime.GameFileTypes.Register();
         SceneLoader.Load(LaunchScene, SceneLoadMode.Single);
     }
 }

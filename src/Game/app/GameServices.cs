@@ -11,10 +11,10 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// The game's own collaborators in one immutable object: its clock, where render objects return, the fight and the
-/// presentation the flow reaches, the audio the publisher pauses and the player of interface sounds. The game builds
-/// it once at start-up (<see cref="ForGame"/>, from <c>GameRoot.StartGame</c>); <see cref="Install"/> hands each piece
-/// to the code that reads it. The bare services are installed when the assembly loads, a test installs ones built with
-/// fakes, and disposing a host puts the bare ones back.
+/// presentation the flow reaches, the scripts and the audio the publisher reaches and the player of interface sounds.
+/// The game builds it once at start-up (<see cref="ForGame"/>, from <c>GameRoot.StartGame</c>); <see cref="Install"/>
+/// hands each piece to the code that reads it. The bare services are installed when the assembly loads, a test installs
+/// ones built with fakes, and disposing a host puts the bare ones back.
 /// </summary>
 public sealed record GameServices
 {
@@ -33,6 +33,9 @@ public sealed record GameServices
 
     /// <summary>The screens the flow states show; none means that side is skipped.</summary>
     public IFlowPresentation? Presentation { get; init; }
+
+    /// <summary>The script functions the publisher services call by name; none means the running scripts.</summary>
+    public IPublisherScripts? PublisherScripts { get; init; }
 
     /// <summary>The audio the publisher's adverts pause; none leaves it as it is.</summary>
     public IGameAudioPause? PublisherAudio { get; init; }

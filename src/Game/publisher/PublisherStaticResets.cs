@@ -11,7 +11,6 @@ internal static class PublisherStaticResets
         new(typeof(TolbeckSdkUtilsReporterCommon), TolbeckSdkUtilsReporterCommon.ResetStatics),
         new(typeof(TolbeckReporterUtil), TolbeckReporterUtil.ResetStatics),
         new(typeof(Tolbeck.SDK.FullScreenAdManager), Tolbeck.SDK.FullScreenAdManager.ResetStatics),
-        new(typeof(PublisherScriptHost), PublisherScriptHost.ResetStatics),
         new(typeof(PublisherSettings), PublisherSettings.ResetStatics),
         new(typeof(NotificationManager), NotificationManager.ResetStatics),
     ];

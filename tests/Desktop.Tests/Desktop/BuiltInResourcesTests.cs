@@ -1,10 +1,11 @@
 using Corvane;
+using Corvane.Runtime;
 using Corvane.UpdateCommon;
 using HotpatchSystem;
 using Platform.Core;
-using Platform.Sdk.Crash;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
+using Platform.Sdk.Crash;
 
 namespace Desktop.Tests.Desktop;
 
@@ -27,7 +28,7 @@ public sealed class BuiltInResourcesTests
     public void The_empty_and_launch_scenes_beside_the_executable_load_with_the_launch_objects_which_outlive_the_launch_scene()
     {
         using var host = new HeadlessHost(new HeadlessOptions { BuiltInFolder = BuiltInFolder });
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameLaunchManager).Assembly);
+        GameFileTypes.Register();
 
         var empty = SceneLoader.Load("empty", SceneLoadMode.Single);
         Assert.Equal(0, empty?.RootCount);

@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.Runtime;
 using Platform.Core;
 using Platform.Raylib;
 using Platform.SceneGraph;
@@ -163,8 +164,7 @@ public static class ScreensRoadProgram
     private static RoadPlayer StartRoad(global::Platform.Input.InputFeed input, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, Action<global::Platform.Diagnostics.LogMessage> onLog)
     {
         global::Platform.Diagnostics.EngineLog.MessageLogged += onLog;
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-        Corvane.FightCore.AIGraphTaskTypes.Register();
+        GameFileTypes.Register();
         SceneLoader.Load("launch", SceneLoadMode.Single);
         StartupTrace.Mark("launch scene loaded");
         var player = new SceneObject("RoadDriver");

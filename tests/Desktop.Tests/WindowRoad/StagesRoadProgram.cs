@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.Runtime;
 using Platform.Core;
 using Platform.Raylib;
 using Platform.SceneGraph;
@@ -31,8 +32,7 @@ public static class StagesRoadProgram
         using var host = new RaylibHost(new WindowOptions(), runtime);
         using var server = Corvane.Desktop.GameServerLink.Open(null, data);
         content.PointUpdateAt();
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-        Corvane.FightCore.AIGraphTaskTypes.Register();
+        GameFileTypes.Register();
         SceneLoader.Load("launch", SceneLoadMode.Single);
         var player = new SceneObject("StagesRoadDriver");
         SceneObject.KeepAlive(player);

@@ -5,6 +5,7 @@ using Corvane.Common.Config;
 using Corvane.ConfigWriter;
 using Corvane.Fight;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Platform.Rendering;
 using Platform.SceneGraph;
 
@@ -27,7 +28,7 @@ public sealed class HeroModelScene : IWindowScene
         var content = ContentFolder();
         ConfigBuilder.Build(Path.Combine(content, "config"), Path.Combine(ResourcesPath.localBundlePath, "conf"));
         BundlePacker.Pack(content, Path.Combine(ResourcesPath.localBundlePath, AssetManageAdpater.STR_BUNDLE_FOLDER));
-        ComponentTypeRegistry.RegisterAssembly(typeof(Model).Assembly);
+        GameFileTypes.Register();
         _ = AssetManageAdpater.GetInstance();
 
         var camera = ScenePieces.Camera("camera", ScenePieces.Blue);

@@ -1,7 +1,7 @@
 using Corvane.AssetManagement;
 using Corvane.BundlePacker;
 using Corvane.ConfigWriter;
-using Platform.SceneGraph;
+using Corvane.Runtime;
 using Platform.SceneLoading;
 
 namespace Desktop.Tests.WindowScenes;
@@ -25,7 +25,7 @@ public sealed class LoginScene : IWindowScene
         var content = HeroModelScene.ContentFolder();
         ConfigBuilder.Build(Path.Combine(content, "config"), Path.Combine(ResourcesPath.localBundlePath, "conf"));
         BundlePacker.Pack(content, Path.Combine(ResourcesPath.localBundlePath, AssetManageAdpater.STR_BUNDLE_FOLDER));
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        GameFileTypes.Register();
         SceneLoader.Load("launch", SceneLoadMode.Single);
     }
 }

@@ -1,6 +1,7 @@
 using Corvane.AssetManagement;
 using Corvane.BundlePacker;
 using Corvane.ConfigWriter;
+using Corvane.Runtime;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 
@@ -31,8 +32,7 @@ public sealed class OfferScene(string offer) : IWindowScene
         var content = HeroModelScene.ContentFolder();
         ConfigBuilder.Build(Path.Combine(content, "config"), Path.Combine(ResourcesPath.localBundlePath, "conf"));
         BundlePacker.Pack(content, Path.Combine(ResourcesPath.localBundlePath, AssetManageAdpater.STR_BUNDLE_FOLDER));
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-        Corvane.FightCore.AIGraphTaskTypes.Register();
+        GameFileTypes.Register();
         var player = new SceneObject("visitor player");
         SceneObject.KeepAlive(player);
         var driver = player.AddComponent<BattlePlayer>();

@@ -6,6 +6,7 @@ using Corvane.Common.Config;
 using Corvane.ConfigWriter;
 using Corvane.Fight;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Platform.Assets;
 using Platform.Core;
 using Platform.Rendering;
@@ -42,7 +43,7 @@ public sealed class PresentationFxScene : IWindowScene
         var content = HeroModelScene.ContentFolder();
         ConfigBuilder.Build(Path.Combine(content, "config"), Path.Combine(ResourcesPath.localBundlePath, "conf"));
         BundlePacker.Pack(content, Path.Combine(ResourcesPath.localBundlePath, AssetManageAdpater.STR_BUNDLE_FOLDER));
-        ComponentTypeRegistry.RegisterAssembly(typeof(Model).Assembly);
+        GameFileTypes.Register();
         _ = AssetManageAdpater.GetInstance();
 
         var camera = ScenePieces.Camera("camera", new Rgba(0.35f, 0.5f, 0.8f, 1f));

@@ -1,6 +1,7 @@
 using Corvane;
 using Corvane.Common.Config;
 using Corvane.ConsoleGUI;
+using Corvane.Runtime;
 using Platform.Input;
 using Platform.Sdk.DebugAids;
 
@@ -27,7 +28,7 @@ public sealed class GameDebugOptionsTests
         using var stage = new ConsoleStage();
         var scripts = new FakeScriptFunctions();
         scripts.Define(GameDebugOptions.TipFunction);
-        PublisherScriptHost.Functions = scripts;
+        GameServices.Install(GameServices.Current with { PublisherScripts = scripts });
         var options = new GameDebugOptions();
 
         options.OpenGM();

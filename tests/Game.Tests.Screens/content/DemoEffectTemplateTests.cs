@@ -1,5 +1,6 @@
 using Corvane;
 using Corvane.AssetManagement;
+using Corvane.Runtime;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
 
@@ -14,7 +15,7 @@ public sealed class DemoEffectTemplateTests : IDisposable
     public DemoEffectTemplateTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        GameFileTypes.Register();
         _facade = AssetManageAdpater.GetInstance()!;
         // The bundle map's load marker is logged as an error at every start; only what the effects log counts.
         _log.Clear();

@@ -1,7 +1,8 @@
-using Corvane;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using Corvane;
 using Corvane.AssetManagement;
+using Corvane.Runtime;
 using Platform.SceneGraph;
 using Platform.Text;
 using Platform.UI;
@@ -23,7 +24,7 @@ public sealed partial class DemoPanelTemplateTests : IDisposable
     {
         DemoContent.BuildIntoLocalRootOrFail();
         // The panels carry components of the game, which the executable registers at start.
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        GameFileTypes.Register();
         _facade = AssetManageAdpater.GetInstance()!;
     }
 

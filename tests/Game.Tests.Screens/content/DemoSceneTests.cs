@@ -1,6 +1,7 @@
 using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
+using Corvane.Runtime;
 using Platform.Animation;
 using Platform.Navigation;
 using Platform.Physics;
@@ -26,7 +27,7 @@ public sealed class DemoSceneTests : IDisposable
         DemoContent.BuildIntoLocalRootOrFail();
         DemoContent.CopyBuiltInScene(AssetManager.DefaultEmptySceneName);
         // The scenes carry components of the game, which the executable registers at start.
-        ComponentTypeRegistry.RegisterAssembly(typeof(Corvane.VibrationController).Assembly);
+        GameFileTypes.Register();
         _facade = AssetManageAdpater.GetInstance()!;
     }
 

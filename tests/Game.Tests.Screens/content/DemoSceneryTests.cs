@@ -1,6 +1,7 @@
 using Corvane;
 using Corvane.AssetManagement;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Platform.Rendering;
 using Platform.SceneGraph;
 
@@ -15,7 +16,7 @@ public sealed class DemoSceneryTests : IDisposable
     public DemoSceneryTests()
     {
         DemoContent.BuildIntoLocalRootOrFail();
-        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        GameFileTypes.Register();
         _facade = AssetManageAdpater.GetInstance()!;
     }
 

@@ -1,4 +1,5 @@
 using Corvane.AssetManagement;
+using Corvane.Runtime;
 using Platform.SceneGraph;
 using ScriptHost;
 
@@ -15,7 +16,7 @@ public sealed class DemoScriptHost : IDisposable
     {
         DemoContent.BuildIntoLocalRootOrFail();
         // The panels carry components of the game, which the executable registers at start.
-        ComponentTypeRegistry.RegisterAssembly(typeof(ButtonPlaySound).Assembly);
+        GameFileTypes.Register();
         _facade = AssetManageAdpater.GetInstance()!;
         Lua = new SceneObject("Managers").AddComponent<LuaManager>();
         var started = false;

@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.Runtime;
 using Corvane.UpdateCommon;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
@@ -69,7 +70,7 @@ public sealed class AppManagerTests : IDisposable
         var shipped = Path.Combine(Path.GetDirectoryName(DemoContent.Source)!, "src", "Desktop", "builtin", "resources", "Prefabs", "reporter.tpl");
         _host.WriteBuiltIn("resources/Prefabs/reporter.tpl", File.ReadAllText(shipped));
         // The template carries components of the game, which the executable registers at start.
-        ComponentTypeRegistry.RegisterAssembly(typeof(FPSInfo).Assembly);
+        GameFileTypes.Register();
         PreferenceStore.SetInt(AppManager.APP_SET_SHOW_LOG_KEY, 1);
 
         UpdateController.Instance.UpdateAppConfig();

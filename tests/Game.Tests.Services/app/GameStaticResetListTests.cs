@@ -147,9 +147,10 @@ public sealed class GameStaticResetListTests
         },
         ["the game's services"] = () =>
         {
-            GameServices.Install(GameServices.ForGame(SystemClock.Instance) with { ResourceRecycler = null });
+            GameServices.Install(GameServices.ForGame(SystemClock.Instance) with { ResourceRecycler = null, PublisherScripts = new FakeScriptFunctions() });
             return () => FlowServices.Battle is null && FlowServices.Presentation is null && PublisherScriptHost.Audio is null
-                && UISoundHook.playUISound is null && LateRecycle.ResourceRecycler == ResourceObjectFactory.Recycler;
+                && UISoundHook.playUISound is null && LateRecycle.ResourceRecycler == ResourceObjectFactory.Recycler
+                && GameServices.Current.PublisherScripts is null;
         },
         ["listeners and timers"] = () =>
         {

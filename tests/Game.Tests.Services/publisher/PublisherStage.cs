@@ -18,8 +18,7 @@ public sealed class PublisherStage : IDisposable
     public PublisherStage(StandInSettings? settings = null, bool fullScreen = true, bool autoInit = true)
     {
         StandInSettings.Current = settings ?? new StandInSettings();
-        PublisherScriptHost.Functions = Scripts;
-        GameServices.Install(GameServices.Current with { PublisherAudio = Audio });
+        GameServices.Install(GameServices.Current with { PublisherScripts = Scripts, PublisherAudio = Audio });
         Scaler = new SceneObject("TimeScaler").AddComponent<TimeScaler>();
         var launch = new SceneObject("Launch");
         Adapter = launch.AddComponent<TolbeckSdkUtils>();

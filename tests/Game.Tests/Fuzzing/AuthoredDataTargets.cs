@@ -4,6 +4,7 @@ using Corvane.BundlePacker;
 using Corvane.Common;
 using Corvane.FightCore;
 using Corvane.Fuzzing;
+using Corvane.Runtime;
 using Platform.Assets;
 using Platform.Bundles;
 using Platform.Core;
@@ -100,7 +101,7 @@ public static class AuthoredDataTargets
 
     private static void RegisterGameTypes()
     {
-        ComponentTypeRegistry.RegisterAssembly(typeof(TemplateLightmapData).Assembly);
+        GameFileTypes.Register();
         Corvane.PostProcessing.RadialBlurRenderer.Register();
     }
 

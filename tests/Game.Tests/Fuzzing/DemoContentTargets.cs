@@ -1,6 +1,7 @@
 using Corvane.BundlePacker;
 using Corvane.FightCore;
 using Corvane.Fuzzing;
+using Corvane.Runtime;
 using Platform.Animation;
 using Platform.Assets;
 using Platform.BehaviourGraphs;
@@ -83,8 +84,7 @@ public static class DemoContentTargets
     /// <summary>The reader of the asset's inputs; the seed itself must read without a warning.</summary>
     private static Action<byte[]> OpenAsset<T>(string projectPath, byte[] seedBytes, Action<T> use) where T : EngineObject
     {
-        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
-        AIGraphTaskTypes.Register();
+        GameFileTypes.Register();
         var seed = Packed(projectPath);
         var references = ReferencedAssets(seed);
         void Read(byte[] bytes, bool seedItself)

@@ -6,9 +6,9 @@ using Corvane.BundlePacker;
 using Corvane.Common.Config;
 using Corvane.FightCore;
 using Corvane.Fuzzing;
+using Corvane.Runtime;
 using Platform.Assets;
 using Platform.Bundles;
-using Platform.SceneGraph;
 using Platform.Storage;
 using Platform.Tests.Bundles;
 
@@ -224,7 +224,7 @@ public static class GameReaderTargets
     /// </summary>
     private static Action<byte[]> OpenData<T>(Action<T> use) where T : DataAsset
     {
-        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        GameFileTypes.Register();
         return bytes =>
         {
             var bundle = new PackedBundle("data/sample.bundle");

@@ -460,6 +460,7 @@ public sealed partial class SubsystemFolderReferenceTests
             "Corvane.Runtime.GameMainState -> Corvane.TolbeckSdkHelper",
             "Corvane.Runtime.GameMainState -> UIUpdateCtrl",
             "Corvane.Runtime.GameServices -> Corvane.IGameAudioPause",
+            "Corvane.Runtime.GameServices -> Corvane.IPublisherScripts",
             "Corvane.TutorialSubSystem -> Corvane.TolbeckReporterUtil",
             "GameRoot -> Corvane.ConsoleGUI.ConsoleInit",
             "Kernel.Runtime.GameStaticResetList -> ConsoleStaticResets",

@@ -2,6 +2,7 @@ using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
 
@@ -14,7 +15,7 @@ public sealed class AssetManageAdpaterDataTests : IDisposable
 
     public AssetManageAdpaterDataTests()
     {
-        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        GameFileTypes.Register();
         _ = new DataBundleRoot();
         _facade = AssetManageAdpater.GetInstance()!;
     }

@@ -1,7 +1,7 @@
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Platform.Bundles;
 using Platform.Core;
-using Platform.SceneGraph;
 using Platform.Tests.Bundles;
 
 /// <summary>What each data asset refuses when read: records and counts that the fight could not use.</summary>
@@ -13,7 +13,7 @@ public sealed class DataAssetFaultTests : IDisposable
     private readonly EngineHost _host = new();
     private readonly LogCapture _log = new();
 
-    public DataAssetFaultTests() => ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+    public DataAssetFaultTests() => GameFileTypes.Register();
 
     public void Dispose()
     {

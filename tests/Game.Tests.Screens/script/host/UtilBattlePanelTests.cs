@@ -1,4 +1,5 @@
 using Corvane.AssetManagement;
+using Corvane.Runtime;
 using Platform.Animation;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
@@ -12,7 +13,7 @@ public sealed class UtilBattlePanelTests : IDisposable
 
     public UtilBattlePanelTests()
     {
-        ComponentTypeRegistry.RegisterAssembly(typeof(UIBattleBossWarnTipAnimCtl).Assembly);
+        GameFileTypes.Register();
         _slot.Transform.SetParent(_panel.Transform, false);
         _scene.Define("""
             function lookup(root, op, path) return Util[op](root, path) end

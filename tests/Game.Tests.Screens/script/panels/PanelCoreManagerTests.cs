@@ -256,6 +256,7 @@ public sealed class UIConfigManagerTests
 
         config.Xml.Add(UIConfigManager.RecordName, ConfigAccessPointFolder.Record(Record(2)));
         config.WriteFiles();
+        // Reset mid-test on purpose: the next read opens the rewritten configuration files.
         Corvane.SingletonInit<GameConfigManager>.ResetInstance();
 
         Assert.Equal((1, 2, 0), (first, manager.GetPanelInfo(name)!.canvas_type, manager.GetPanelInfo("UIOtherPanel")!.canvas_type));

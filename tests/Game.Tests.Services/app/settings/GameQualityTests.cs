@@ -42,6 +42,7 @@ public sealed class GameQualityTests
     private static IEnumerable<string> Errors(ConfigAccessPointFolder folder) =>
         folder.Log.Messages.Where(m => m.Kind == Platform.Diagnostics.LogKind.Error).Select(m => m.Text[(m.Text.IndexOf("[Error]", StringComparison.Ordinal) + 7)..]);
 
+    // Reset mid-test on purpose: the game starts again over the preferences the first start stored.
     private static void NextStart()
     {
         GameQuality.ResetStatics();

@@ -1,17 +1,16 @@
 using Platform.Diagnostics;
-using Kernel.Runtime;
 
 [Collection("Engine")]
-public sealed class DebugTests : IDisposable
+public sealed class DebugTests : HostlessGameTest
 {
     private static readonly DateTime Morning = new(2024, 3, 1, 9, 5, 3, 7);
     private readonly LogCapture _log = new();
 
     public DebugTests() => new HandClock(Morning).Install();
 
-    public void Dispose()
+    public override void Dispose()
     {
-        GameStaticResetList.ResetAll();
+        base.Dispose();
         _log.Dispose();
     }
 

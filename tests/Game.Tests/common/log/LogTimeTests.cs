@@ -1,14 +1,12 @@
-using Kernel.Runtime;
-
 [Collection("Engine")]
-public sealed class LogTimeTests : IDisposable
+public sealed class LogTimeTests : HostlessGameTest
 {
     private readonly LogCapture _log = new();
     private readonly HandClock _clock = new HandClock(new DateTime(2024, 5, 1, 1, 2, 3, 4)).Install();
 
-    public void Dispose()
+    public override void Dispose()
     {
-        GameStaticResetList.ResetAll();
+        base.Dispose();
         _log.Dispose();
     }
 

@@ -1,11 +1,8 @@
-using Kernel.Runtime;
 using CorvaneTime = Corvane.Time;
 
 [Collection("Engine")]
-public sealed class TimeTests : IDisposable
+public sealed class TimeTests : HostlessGameTest
 {
-    public void Dispose() => GameStaticResetList.ResetAll();
-
     [Fact]
     public void Time_stamps_count_whole_seconds_since_2000_utc()
     {

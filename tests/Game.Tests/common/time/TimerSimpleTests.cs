@@ -1,7 +1,5 @@
-using Kernel.Runtime;
-
 [Collection("Engine")]
-public sealed class TimerSimpleTests : IDisposable
+public sealed class TimerSimpleTests : HostlessGameTest
 {
     private readonly LogCapture _log = new();
     private readonly List<string> _fired = [];
@@ -10,9 +8,9 @@ public sealed class TimerSimpleTests : IDisposable
 
     public TimerSimpleTests() => _timers = new TimerSimple(() => _now);
 
-    public void Dispose()
+    public override void Dispose()
     {
-        GameStaticResetList.ResetAll();
+        base.Dispose();
         _log.Dispose();
     }
 

@@ -1,12 +1,9 @@
 using U2;
-using Kernel.Runtime;
 
 [Collection("Engine")]
-public sealed class EventManagerTests : IDisposable
+public sealed class EventManagerTests : HostlessGameTest
 {
     private readonly List<string> _calls = [];
-
-    public void Dispose() => GameStaticResetList.ResetAll();
 
     [Fact]
     public void A_handler_added_twice_runs_once_with_the_given_values()

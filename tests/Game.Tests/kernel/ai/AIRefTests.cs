@@ -1,12 +1,9 @@
 using Corvane.Common.Config;
 using Kernel.AI;
-using Kernel.Runtime;
 
 [Collection("Engine")]
-public sealed class AIRefTests : IDisposable
+public sealed class AIRefTests : HostlessGameTest
 {
-    public void Dispose() => GameStaticResetList.ResetAll();
-
     [Fact]
     public void References_format_as_numbers_before_InitFunc_and_by_type_name_after()
     {

@@ -4,10 +4,9 @@ using Corvane.Runtime;
 using Kernel.Game;
 using Kernel.Lang.Collection;
 using Kernel.Util;
-using Kernel.Runtime;
 
 [Collection("Engine")]
-public sealed class LateRecycleTests : IDisposable
+public sealed class LateRecycleTests : HostlessGameTest
 {
     private readonly LogCapture _log = new();
     private readonly RecordingRecycler _recycler = new();
@@ -18,9 +17,9 @@ public sealed class LateRecycleTests : IDisposable
         GameServices.Install(GameServices.Current with { ResourceRecycler = _recycler });
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        GameStaticResetList.ResetAll();
+        base.Dispose();
         _log.Dispose();
     }
 

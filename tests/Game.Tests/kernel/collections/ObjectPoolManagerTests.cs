@@ -1,17 +1,16 @@
 using Corvane.FightCore;
 using Kernel.Lang.Collection;
-using Kernel.Runtime;
 
 [Collection("Engine")]
-public sealed class ObjectPoolManagerTests : IDisposable
+public sealed class ObjectPoolManagerTests : HostlessGameTest
 {
     private readonly LogCapture _log = new();
 
     public ObjectPoolManagerTests() => ObjectPoolManager.Init(22);
 
-    public void Dispose()
+    public override void Dispose()
     {
-        GameStaticResetList.ResetAll();
+        base.Dispose();
         _log.Dispose();
     }
 

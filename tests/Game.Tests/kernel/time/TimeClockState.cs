@@ -1,8 +1,7 @@
 using Kernel;
-using Kernel.Runtime;
 
 /// <summary>A settable wall clock and device time zone, the default server zone, and a quiet log for each test.</summary>
-public abstract class TimeClockState : IDisposable
+public abstract class TimeClockState : HostlessGameTest
 {
     protected TimeClockState()
     {
@@ -22,9 +21,9 @@ public abstract class TimeClockState : IDisposable
 
     protected LogCapture Log { get; } = new();
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        GameStaticResetList.ResetAll();
+        base.Dispose();
         Log.Dispose();
     }
 

@@ -1,12 +1,9 @@
 using Kernel.Lang.Attribute;
-using Kernel.Runtime;
 
 // The known bundles and atlases are process-wide, and a host disposed elsewhere resets them.
 [Collection("Engine")]
-public sealed class ValidateAttributeTests : IDisposable
+public sealed class ValidateAttributeTests : HostlessGameTest
 {
-    public void Dispose() => GameStaticResetList.ResetAll();
-
     [Fact]
     public void A_range_names_the_first_element_out_of_bounds()
     {

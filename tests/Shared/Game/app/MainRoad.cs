@@ -47,8 +47,7 @@ public sealed class MainRoad : IDisposable
         GameSetting.HttpDomain = serverAddress ?? Server!.Address;
         CopyBuiltIn();
         DemoContent.BuildIntoLocalRootOrFail();
-        ComponentTypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-        Corvane.FightCore.AIGraphTaskTypes.Register();
+        GameFileTypes.Register();
         Assert.NotNull(SceneLoader.Load("launch", SceneLoadMode.Single));
     }
 

@@ -1,5 +1,6 @@
 using Corvane.AssetManagement;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Kernel.Engine;
 using Platform.SceneGraph;
 
@@ -12,7 +13,7 @@ public sealed class MoveEffectAnchorTests : IDisposable
 
     public MoveEffectAnchorTests()
     {
-        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        GameFileTypes.Register();
         _ = new DataBundleRoot();
         _assets = AssetManageAdpater.GetInstance()!;
     }

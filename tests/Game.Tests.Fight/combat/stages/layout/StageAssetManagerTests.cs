@@ -1,6 +1,7 @@
 using Corvane;
 using Corvane.AssetManagement;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Platform.BehaviourGraphs;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
@@ -18,7 +19,7 @@ public sealed class StageAssetManagerTests : IDisposable
 
     public StageAssetManagerTests()
     {
-        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        GameFileTypes.Register();
         _ = new DataBundleRoot();
         _facade = AssetManageAdpater.GetInstance()!;
         _cache = new SceneObject("StageAssetManager").AddComponent<StageAssetManager>();

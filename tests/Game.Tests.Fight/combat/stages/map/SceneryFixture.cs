@@ -2,6 +2,7 @@ using System.Text;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Kernel.Runtime;
 using Platform.SceneGraph;
 using Platform.Tests.Bundles;
@@ -29,7 +30,7 @@ public sealed class SceneryFixture : IDisposable
             <PBStageInfo gid="2002"><stageUnitGroup>3004</stageUnitGroup><stageUnitGroup>3005</stageUnitGroup><stageUnitGroup>3006</stageUnitGroup></PBStageInfo>
             <PBStageInfo gid="2003"><stageUnitGroup>3007</stageUnitGroup><stageUnitGroup>3008</stageUnitGroup></PBStageInfo>
             """);
-        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        GameFileTypes.Register();
         WriteContent();
         _ = AssetManageAdpater.GetInstance();
         new SceneObject("StageAssetManager").AddComponent<StageAssetManager>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane;
 using Corvane.AssetManagement;
+using Corvane.Runtime;
 using Platform.Core;
 using Platform.SceneGraph;
 using Platform.UI;
@@ -18,7 +19,7 @@ public sealed class HudScene : IDisposable
             <PBCommonInfo gid="1010015" fValue="0.3" />
             <PBCommonInfo gid="1010016" fValue="0.5" />
             """);
-        ComponentTypeRegistry.RegisterAssembly(typeof(HUDTextManager).Assembly);
+        GameFileTypes.Register();
         var root = new SceneObject("Canvas");
         root.AddComponent<UiRect>();
         root.AddComponent<UiCanvas>();

@@ -117,7 +117,7 @@ public sealed class StageFixture : IDisposable
             <PBStageUnitInfo gid="{StageClipContainerComponent.NeverOpenedAirWallId}" type="6" subType="12" resLoc="{AirWallModel}" />
             <PBStageUnitInfo gid="{StageClipContainerComponent.AirWallTriggerId}" type="6" subType="12" shapeType="2" shapeValue1="1" />
             """);
-        ComponentTypeRegistry.RegisterAssembly(typeof(StageUnitGroupInfo).Assembly);
+        GameFileTypes.Register();
         WriteLayouts();
         _ = AssetManageAdpater.GetInstance();
         new SceneObject("StageAssetManager").AddComponent<StageAssetManager>();

@@ -1,7 +1,5 @@
-using Kernel.Runtime;
-
 /// <summary>Gives each test a deterministic work budget clock, and fresh kernel singletons once it ends.</summary>
-public abstract class KernelState : IDisposable
+public abstract class KernelState : HostlessGameTest
 {
     private readonly HandClock _clock = new HandClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)) { RealtimeSinceStartup = 0 }.Install();
 
@@ -11,6 +9,4 @@ public abstract class KernelState : IDisposable
         get => _clock.RealtimeSinceStartup;
         set => _clock.RealtimeSinceStartup = value;
     }
-
-    public virtual void Dispose() => GameStaticResetList.ResetAll();
 }

@@ -2,6 +2,7 @@ using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Fight;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
 
@@ -21,7 +22,7 @@ public sealed class DemoFight : IDisposable
     public DemoFight()
     {
         DemoContent.BuildIntoLocalRootOrFail();
-        ComponentTypeRegistry.RegisterAssembly(typeof(MaterialManager).Assembly);
+        GameFileTypes.Register();
         Facade = AssetManageAdpater.GetInstance()!;
     }
 

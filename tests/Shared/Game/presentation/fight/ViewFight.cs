@@ -1,6 +1,7 @@
 using Corvane;
 using Corvane.AssetManagement;
 using Corvane.FightCore;
+using Corvane.Runtime;
 using Kernel.ClientEvent;
 using Platform.BehaviourGraphs;
 using Platform.SceneGraph;
@@ -23,7 +24,7 @@ public sealed class ViewFight : IDisposable
     public ViewFight(string extraRows = "")
     {
         DemoContent.BuildIntoLocalRootOrFail();
-        ComponentTypeRegistry.RegisterAssembly(typeof(MaterialManager).Assembly);
+        GameFileTypes.Register();
         Facade = AssetManageAdpater.GetInstance()!;
         new SceneObject("Launch").AddComponent<GameLaunchManager>();
         _fight.AddTable("modelinfo", """
