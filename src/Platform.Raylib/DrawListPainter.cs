@@ -55,6 +55,7 @@ internal sealed class DrawListPainter : IDisposable
     private readonly ShadowOutline _outline = new();
     private readonly PlanarShadowRun _shadowRun = new();
     private readonly ImageBlitter _blitter;
+    private readonly PaintStageMarks _marks;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
     private StencilState _stencil = StencilState.Off;
@@ -63,11 +64,15 @@ internal sealed class DrawListPainter : IDisposable
     private RenderTexture2D _frame;
     private bool _frameKnown;
 
-    /// <summary>A painter that draws labels with <paramref name="fonts"/> (font file data, in the order their glyphs are preferred).</summary>
-    public DrawListPainter(byte[][] fonts)
+    /// <summary>
+    /// A painter that draws labels with <paramref name="fonts"/> (font file data, in the order their glyphs are
+    /// preferred), marking the ends of its stages with <paramref name="marks"/>.
+    /// </summary>
+    public DrawListPainter(byte[][] fonts, PaintStageMarks marks)
     {
         _labels = new LabelPainter(fonts);
-        _blitter = new ImageBlitter(_targets, _textures);
+        _marks = marks;
+        _blitter = new ImageBlitter(_targets, _textures, marks);
     }
 
     /// <summary>Carries out the image effects' copies on the window's textures.</summary>
@@ -206,6 +211,7 @@ internal sealed class DrawListPainter : IDisposable
             }
             ClearViewport(pass, height);
             DrawPassItems(drawList, pass, width, height);
+            _marks.Reached(PaintStage.Scene);
             PaintUi(drawList, pass, width, height);
         }
         if (HasOverlays(drawList))
@@ -246,7 +252,9 @@ internal sealed class DrawListPainter : IDisposable
         var (width, height) = ((int)MathF.Max(MathF.Round(rect.Width), 1f), (int)MathF.Max(MathF.Round(rect.Height), 1f));
         var frameHeight = _frame.Texture.Height;
         EndTextureMode();
-        var result = RunImageEffects(drawList.ImageEffectsOf(pass), PaintPicture(drawList, pass, width, height, new Rectangle(rect.X, rect.Y, width, -height)), width, height);
+        var picture = PaintPicture(drawList, pass, width, height, new Rectangle(rect.X, rect.Y, width, -height));
+        _marks.Reached(PaintStage.Scene);
+        var result = RunImageEffects(drawList.ImageEffectsOf(pass), picture, width, height);
         var found = _targets.TryGet(result, out var shown);
         if (intoWindow)
         {
@@ -269,6 +277,7 @@ internal sealed class DrawListPainter : IDisposable
             _blitter.CopyResult(result, shown, new Rectangle(0, 0, width, -height), into);
         else if (intoWindow)
             CopyPicture(shown, new Rectangle(0, 0, width, -height), into);
+        _marks.Reached(PaintStage.CopyOut);
         RenderTarget.ReleaseTemporary(result);
     }
 
