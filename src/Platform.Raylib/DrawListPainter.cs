@@ -857,7 +857,7 @@ internal sealed class DrawListPainter : IDisposable
 
     /// <summary>
     /// Each bone as its shape in its own colour; opaque round bones in world space under a perspective as quads whose
-    /// shader finds their surface.
+    /// shader finds their surface, and line bones through that shader too while it is in use.
     /// </summary>
     private void DrawBones(ReadOnlySpan<BoneSegment> bones, bool worldSpace)
     {
@@ -866,6 +866,8 @@ internal sealed class DrawListPainter : IDisposable
             var color = ToColor(bone.Color);
             Vector3? viewer = color.A == 255 && _perspective ? _eye : null;
             if (viewer != null && worldSpace && TryDrawImpostorBone(bone, color))
+                continue;
+            if (bone.Shape == ShapeKind.Line && _impostors.TryDrawLine(bone.Start, bone.End, color))
                 continue;
             _impostors.Finish();
             DrawBone(bone, color, viewer);
