@@ -54,6 +54,7 @@ internal sealed class DrawListPainter : IDisposable
     private readonly RoundShapeImpostors _impostors = new();
     private readonly ShadowOutline _outline = new();
     private readonly PlanarShadowRun _shadowRun = new();
+    private readonly ShadowCasterOrder _casterOrder = new();
     private readonly ImageBlitter _blitter;
     private readonly PaintStageMarks _marks;
     private Raylib_cs.Shader _markShader;
@@ -326,8 +327,15 @@ internal sealed class DrawListPainter : IDisposable
         _perspective = pass.Projection.M44 == 0f;
         Begin3D(pass);
         _impostors.Begin(_eye);
-        foreach (ref readonly var item in items)
-            DrawItem(drawList, item);
+        for (var i = 0; i < items.Length;)
+        {
+            var shadows = ShadowRunLength(items, i);
+            if (shadows > 1)
+                DrawShadowRun(drawList, items.Slice(i, shadows));
+            else
+                DrawItem(drawList, items[i]);
+            i += Math.Max(shadows, 1);
+        }
         _impostors.Finish();
         _shadowRun.EndRun();
         End3D(width, height);
@@ -811,15 +819,36 @@ internal sealed class DrawListPainter : IDisposable
         }
     }
 
+    /// <summary>How many figures' planar shadows of one colour follow each other from item <paramref name="first"/> on.</summary>
+    private static int ShadowRunLength(ReadOnlySpan<DrawItem> items, int first)
+    {
+        var count = 0;
+        while (first + count < items.Length && items[first + count] is { Kind: DrawKind.PlanarShadow, ShadowOf: DrawKind.Skeleton } shadow
+            && shadow.Color == items[first].Color)
+            count++;
+        return count;
+    }
+
+    /// <summary>A run of figures' shadows of one colour, the casters that can share a stencil number drawn together.</summary>
+    private void DrawShadowRun(FrameDrawList drawList, ReadOnlySpan<DrawItem> shadows)
+    {
+        var footprints = _casterOrder.Footprints(shadows.Length);
+        for (var i = 0; i < shadows.Length; i++)
+            footprints[i] = FootprintOf(drawList, shadows[i]);
+        foreach (var index in _casterOrder.Arrange(shadows.Length))
+            DrawItem(drawList, shadows[index]);
+    }
+
+    private ShadowFootprint FootprintOf(FrameDrawList drawList, in DrawItem shadow) =>
+        shadow.ShadowOf == DrawKind.Skeleton ? ShadowFootprint.OfBones(drawList.BonesOf(shadow), shadow.World, _worldToClip, _viewport) : default;
+
     /// <summary>
     /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil lets
     /// each pixel darken once for the caster (<see cref="PlanarShadowRun"/>).
     /// </summary>
     private void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
     {
-        _shadowRun.BeginCaster(item.ShadowOf == DrawKind.Skeleton
-            ? ShadowFootprint.OfBones(drawList.BonesOf(item), item.World, _worldToClip, _viewport)
-            : default);
+        _shadowRun.BeginCaster(FootprintOf(drawList, item));
         switch (item.ShadowOf)
         {
             case DrawKind.Shape:
