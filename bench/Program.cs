@@ -13,7 +13,7 @@ namespace Corvane.Bench;
 /// a longer fuzz campaign of the readers of outside data: <c>dotnet run -c Release --project bench -- fuzz all 100000 7</c>,
 /// the game server's load test: <c>dotnet run -c Release --project bench -- load 200 500</c>,
 /// the start's times (<see cref="StartupCommand"/>): <c>dotnet run -c Release --project bench -- startup 5</c>,
-/// the busiest demo fight's frame times in the window (<see cref="FightWindowCommand"/>): <c>xvfb-run -a dotnet run -c Release --project bench -- fight-window 600</c> (<c>fight-window 600 post</c> through the demo battle's bloom),
+/// the busiest demo fight's frame times in the window (<see cref="FightWindowCommand"/>): <c>xvfb-run -a dotnet run -c Release --project bench -- fight-window 600</c> (<c>fight-window 600 post</c> through the demo battle's bloom, <c>fight-window 600 post stages</c> with each stage's main-thread and rasterizer times),
 /// the configuration reads against their decoding ceiling in turns (<see cref="ConfigAlternateCommand"/>): <c>dotnet run -c Release --project bench -- config 60</c>,
 /// the panel operations called from Lua against their floors in turns (<see cref="PanelAlternateCommand"/>): <c>dotnet run -c Release --project bench -- panels 60</c>,
 /// or the fight's headless speed (<see cref="FightSimCommand"/>): <c>dotnet run -c Release --project bench -- fight-sim scene 1800</c>

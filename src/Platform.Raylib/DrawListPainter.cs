@@ -54,7 +54,9 @@ internal sealed class DrawListPainter : IDisposable
     private readonly RoundShapeImpostors _impostors = new();
     private readonly ShadowOutline _outline = new();
     private readonly PlanarShadowRun _shadowRun = new();
+    private readonly ShadowCasterOrder _casterOrder = new();
     private readonly ImageBlitter _blitter;
+    private readonly PaintStageMarks _marks;
     private Raylib_cs.Shader _markShader;
     private bool _markShaderLoaded;
     private StencilState _stencil = StencilState.Off;
@@ -63,11 +65,15 @@ internal sealed class DrawListPainter : IDisposable
     private RenderTexture2D _frame;
     private bool _frameKnown;
 
-    /// <summary>A painter that draws labels with <paramref name="fonts"/> (font file data, in the order their glyphs are preferred).</summary>
-    public DrawListPainter(byte[][] fonts)
+    /// <summary>
+    /// A painter that draws labels with <paramref name="fonts"/> (font file data, in the order their glyphs are
+    /// preferred), marking the ends of its stages with <paramref name="marks"/>.
+    /// </summary>
+    public DrawListPainter(byte[][] fonts, PaintStageMarks marks)
     {
         _labels = new LabelPainter(fonts);
-        _blitter = new ImageBlitter(_targets, _textures);
+        _marks = marks;
+        _blitter = new ImageBlitter(_targets, _textures, marks);
     }
 
     /// <summary>Carries out the image effects' copies on the window's textures.</summary>
@@ -206,6 +212,7 @@ internal sealed class DrawListPainter : IDisposable
             }
             ClearViewport(pass, height);
             DrawPassItems(drawList, pass, width, height);
+            _marks.Reached(PaintStage.Scene);
             PaintUi(drawList, pass, width, height);
         }
         if (HasOverlays(drawList))
@@ -246,7 +253,9 @@ internal sealed class DrawListPainter : IDisposable
         var (width, height) = ((int)MathF.Max(MathF.Round(rect.Width), 1f), (int)MathF.Max(MathF.Round(rect.Height), 1f));
         var frameHeight = _frame.Texture.Height;
         EndTextureMode();
-        var result = RunImageEffects(drawList.ImageEffectsOf(pass), PaintPicture(drawList, pass, width, height, new Rectangle(rect.X, rect.Y, width, -height)), width, height);
+        var picture = PaintPicture(drawList, pass, width, height, new Rectangle(rect.X, rect.Y, width, -height));
+        _marks.Reached(PaintStage.Scene);
+        var result = RunImageEffects(drawList.ImageEffectsOf(pass), picture, width, height);
         var found = _targets.TryGet(result, out var shown);
         if (intoWindow)
         {
@@ -269,6 +278,7 @@ internal sealed class DrawListPainter : IDisposable
             _blitter.CopyResult(result, shown, new Rectangle(0, 0, width, -height), into);
         else if (intoWindow)
             CopyPicture(shown, new Rectangle(0, 0, width, -height), into);
+        _marks.Reached(PaintStage.CopyOut);
         RenderTarget.ReleaseTemporary(result);
     }
 
@@ -317,8 +327,15 @@ internal sealed class DrawListPainter : IDisposable
         _perspective = pass.Projection.M44 == 0f;
         Begin3D(pass);
         _impostors.Begin(_eye);
-        foreach (ref readonly var item in items)
-            DrawItem(drawList, item);
+        for (var i = 0; i < items.Length;)
+        {
+            var shadows = ShadowRunLength(items, i);
+            if (shadows > 1)
+                DrawShadowRun(drawList, items.Slice(i, shadows));
+            else
+                DrawItem(drawList, items[i]);
+            i += Math.Max(shadows, 1);
+        }
         _impostors.Finish();
         _shadowRun.EndRun();
         End3D(width, height);
@@ -802,15 +819,36 @@ internal sealed class DrawListPainter : IDisposable
         }
     }
 
+    /// <summary>How many figures' planar shadows of one colour follow each other from item <paramref name="first"/> on.</summary>
+    private static int ShadowRunLength(ReadOnlySpan<DrawItem> items, int first)
+    {
+        var count = 0;
+        while (first + count < items.Length && items[first + count] is { Kind: DrawKind.PlanarShadow, ShadowOf: DrawKind.Skeleton } shadow
+            && shadow.Color == items[first].Color)
+            count++;
+        return count;
+    }
+
+    /// <summary>A run of figures' shadows of one colour, the casters that can share a stencil number drawn together.</summary>
+    private void DrawShadowRun(FrameDrawList drawList, ReadOnlySpan<DrawItem> shadows)
+    {
+        var footprints = _casterOrder.Footprints(shadows.Length);
+        for (var i = 0; i < shadows.Length; i++)
+            footprints[i] = FootprintOf(drawList, shadows[i]);
+        foreach (var index in _casterOrder.Arrange(shadows.Length))
+            DrawItem(drawList, shadows[index]);
+    }
+
+    private ShadowFootprint FootprintOf(FrameDrawList drawList, in DrawItem shadow) =>
+        shadow.ShadowOf == DrawKind.Skeleton ? ShadowFootprint.OfBones(drawList.BonesOf(shadow), shadow.World, _worldToClip, _viewport) : default;
+
     /// <summary>
     /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil lets
     /// each pixel darken once for the caster (<see cref="PlanarShadowRun"/>).
     /// </summary>
     private void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
     {
-        _shadowRun.BeginCaster(item.ShadowOf == DrawKind.Skeleton
-            ? ShadowFootprint.OfBones(drawList.BonesOf(item), item.World, _worldToClip, _viewport)
-            : default);
+        _shadowRun.BeginCaster(FootprintOf(drawList, item));
         switch (item.ShadowOf)
         {
             case DrawKind.Shape:
@@ -848,7 +886,7 @@ internal sealed class DrawListPainter : IDisposable
 
     /// <summary>
     /// Each bone as its shape in its own colour; opaque round bones in world space under a perspective as quads whose
-    /// shader finds their surface.
+    /// shader finds their surface, and line bones through that shader too while it is in use.
     /// </summary>
     private void DrawBones(ReadOnlySpan<BoneSegment> bones, bool worldSpace)
     {
@@ -857,6 +895,8 @@ internal sealed class DrawListPainter : IDisposable
             var color = ToColor(bone.Color);
             Vector3? viewer = color.A == 255 && _perspective ? _eye : null;
             if (viewer != null && worldSpace && TryDrawImpostorBone(bone, color))
+                continue;
+            if (bone.Shape == ShapeKind.Line && _impostors.TryDrawLine(bone.Start, bone.End, color))
                 continue;
             _impostors.Finish();
             DrawBone(bone, color, viewer);

@@ -18,7 +18,7 @@ namespace Platform.Raylib;
 /// (<see cref="LastResult"/>) it leaves the adding to the copy of that result out of the effects (<see cref="CopyResult"/>),
 /// saving a full-size pass.
 /// </summary>
-internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache textures) : IImageBlitter, IDisposable
+internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache textures, PaintStageMarks marks) : IImageBlitter, IDisposable
 {
     private const int GlowShrink = 4;
 
@@ -71,8 +71,9 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
         switch (material?.Shader.Family)
         {
             case "bloom" when pass < 0:
+                // Its passes mark their own stages.
                 WholeBloom(picture, upsideDown, destination, material!);
-                break;
+                return;
             case "bloom":
                 BloomPass(picture, upsideDown, into, material!, pass);
                 break;
@@ -88,6 +89,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
                 Draw(picture, upsideDown, into, null);
                 break;
         }
+        marks.Reached(PaintStage.ImageEffect);
     }
 
     /// <summary>The picture of a source: a render target's texture (stored upside down) or an uploaded texture.</summary>
@@ -108,14 +110,17 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
         SetTextureFilter(picture, Raylib_cs.TextureFilter.Bilinear);
         Draw(picture, upsideDown, _glowA, _thresholdQuarter);
         SetTextureFilter(picture, Raylib_cs.TextureFilter.Point);
+        marks.Reached(PaintStage.BloomShrink);
         // The radius counts pixels of a half-size glow; the quarter-size one takes half the step for the same spread.
         var radius = Math.Max(material.GetFloat(RadiusId), 0.5f) * 2f / GlowShrink;
         // Two rounds of the blur each way, as one pass each way: every pass costs the window a wait for the one before.
         _twiceBlur.Use();
         _twiceBlur.Set(0, new Vector2(radius, 0f));
         Draw(_glowA.Texture, true, _glowB, _twiceBlur);
+        marks.Reached(PaintStage.BloomBlurAcross);
         _twiceBlur.Set(0, new Vector2(0f, radius));
         Draw(_glowB.Texture, true, _glowA, _twiceBlur);
+        marks.Reached(PaintStage.BloomBlurDown);
         var tint = material.HasProperty(ColorId) ? material.GetColor(ColorId) : Rgba.White;
         (_pendingPicture, _pendingUpsideDown) = (picture, upsideDown);
         (_pendingTint, _pendingIntensity) = (new Vector3(tint.R, tint.G, tint.B), material.GetFloat(IntensityId));
@@ -131,6 +136,7 @@ internal sealed class ImageBlitter(CameraTargetTextures targets, TextureCache te
         _glowPending = null;
         UseComposite(_pendingTint, _pendingIntensity);
         Draw(_pendingPicture, _pendingUpsideDown, targets.For(destination), _composite, _glowA.Texture);
+        marks.Reached(PaintStage.ImageEffect);
     }
 
     /// <summary>

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Platform.Raylib;
 
 /// <summary>
-/// The few OpenGL calls Raylib does not wrap: the stencil state, a depth-stencil buffer for the frame, and copying the
-/// window's picture into a frame buffer.
+/// The few OpenGL calls Raylib does not wrap: the stencil state, a depth-stencil buffer for the frame, copying the
+/// window's picture into a frame buffer, and waiting for the drawing sent so far to finish.
 /// </summary>
 internal static partial class OpenGl
 {
@@ -69,6 +69,9 @@ internal static partial class OpenGl
 
     [LibraryImport(Library, EntryPoint = "glBindFramebuffer")]
     public static partial void BindFramebuffer(int target, uint framebuffer);
+
+    [LibraryImport(Library, EntryPoint = "glFinish")]
+    public static partial void Finish();
 
     [LibraryImport(Library, EntryPoint = "glBlitFramebuffer")]
     public static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int destinationX0, int destinationY0, int destinationX1, int destinationY1, int buffers, int filter);

@@ -23,6 +23,7 @@ public sealed class RaylibHost : IDisposable
     private readonly DrawListPainter _painter;
     private readonly ImmediateGuiPainter _guiPainter;
     private readonly SoundOutput _sound;
+    private readonly PaintStageMarks _marks;
     private FrameDrawList? _lastDrawList;
     private bool _lastInTexture;
     private bool _drawing;
@@ -39,7 +40,8 @@ public sealed class RaylibHost : IDisposable
         NativeHeap.KeepFreedTop();
         // The font files are found and read once, for both painters.
         var fonts = FontFileData.ReadAll(SystemFontFiles.Find());
-        _painter = new DrawListPainter(fonts);
+        _marks = new PaintStageMarks(window.PaintStages);
+        _painter = new DrawListPainter(fonts, _marks);
         _guiPainter = new ImmediateGuiPainter(fonts);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -87,6 +89,7 @@ public sealed class RaylibHost : IDisposable
             _input.Poll();
             Runtime.RunFrame(GetFrameTime());
             _sound.Update();
+            _marks.Reached(PaintStage.Update);
             FramesRun++;
             if (_follower.AfterFrame())
                 RecreateFrame();
@@ -137,7 +140,9 @@ public sealed class RaylibHost : IDisposable
         _drawing = true;
         var drawList = FrameComposer.Compose();
         _lastDrawList = drawList;
+        _marks.Reached(PaintStage.Compose);
         _painter.PaintTargets(drawList);
+        _marks.Reached(PaintStage.Targets);
         var (width, height) = (_frame.Texture.Width, _frame.Texture.Height);
         BeginDrawing();
         bool inWindow;
@@ -148,12 +153,14 @@ public sealed class RaylibHost : IDisposable
                 ClearBackground(DefaultClearColor);
             inWindow = _painter.FinishedInWindow;
             _guiPainter.Paint(width, height);
+            _marks.Reached(PaintStage.Interface);
             if (!inWindow)
             {
                 EndTextureMode();
                 var size = new Rectangle(0, 0, width, height);
                 // Render textures are stored bottom-up; a negative source height flips them upright.
                 DrawTextureRec(_frame.Texture, size with { Height = -size.Height }, System.Numerics.Vector2.Zero, Color.White);
+                _marks.Reached(PaintStage.CopyOut);
             }
         }
         else
@@ -161,11 +168,13 @@ public sealed class RaylibHost : IDisposable
             if (!_painter.Paint(drawList, width, height))
                 ClearBackground(DefaultClearColor);
             _guiPainter.Paint(width, height);
+            _marks.Reached(PaintStage.Interface);
             inWindow = true;
         }
         if (inWindow && keepInTexture)
             CopyWindowIntoFrameTexture(width, height);
         EndDrawing();
+        _marks.Reached(PaintStage.Present);
         _lastInTexture = !inWindow || keepInTexture;
         _drawing = false;
     }

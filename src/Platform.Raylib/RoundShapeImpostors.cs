@@ -9,14 +9,15 @@ namespace Platform.Raylib;
 /// the shape's outline, whose shader finds where each pixel's ray meets the true surface and writes that depth: four
 /// vertices instead of the dozens a cut shape needs, and outlines and crossings that are exact. A capsule is its axis
 /// segment swept by its radius; a sphere is a capsule without length. Shapes that follow each other share one batch
-/// and one switch of shader; <see cref="Finish"/> goes back to Raylib's own shader before anything else draws.
+/// and one switch of shader, and so do the lines among them (a figure's line bones between its round ones), which the
+/// shader draws as Raylib's own would; <see cref="Finish"/> goes back to Raylib's own shader before anything else draws.
 /// </summary>
 internal sealed class RoundShapeImpostors : IDisposable
 {
     // Each corner carries the shape, not its place: the centre, the axis, and (±radius, ±(half length + radius)) whose
     // signs pick the corner. The quad lies in the plane through the centre across the line of sight; seen from the
     // eye, a point of the shape lands in that plane no farther out than its distance across, times the centre's depth
-    // over the shape's nearest depth.
+    // over the shape's nearest depth. A corner without radius is a plain line's end, placed as Raylib's own shader does.
     private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
@@ -32,6 +33,16 @@ internal sealed class RoundShapeImpostors : IDisposable
         flat out vec4 fragColor;
         void main()
         {
+            if (vertexTexCoord.x == 0.0)
+            {
+                fragPoint = vertexPosition;
+                fragCentre = vertexPosition;
+                fragAxis = vec3(0.0);
+                fragSize = vec2(0.0);
+                fragColor = vertexColor;
+                gl_Position = mvp * vec4(vertexPosition, 1.0);
+                return;
+            }
             float radius = abs(vertexTexCoord.x);
             float halfLength = abs(vertexTexCoord.y) - radius;
             vec3 axis = normalize(vertexNormal);
@@ -58,7 +69,8 @@ internal sealed class RoundShapeImpostors : IDisposable
         """;
 
     // The nearest meeting of the pixel's ray with the tube round the axis; where that lies beyond an end, or the ray
-    // runs along the axis, the meeting with that end's sphere. A ray that misses the tube misses the whole shape.
+    // runs along the axis, the meeting with that end's sphere. A ray that misses the tube misses the whole shape. A plain
+    // line keeps its own colour and depth, as Raylib's shader gives them with its plain white texture.
     private const string FragmentShader = """
         #version 330
         in vec3 fragPoint;
@@ -71,6 +83,12 @@ internal sealed class RoundShapeImpostors : IDisposable
         out vec4 finalColor;
         void main()
         {
+            if (fragSize.x == 0.0)
+            {
+                gl_FragDepth = gl_FragCoord.z;
+                finalColor = fragColor;
+                return;
+            }
             float radius = fragSize.x;
             float halfLength = fragSize.y;
             vec3 ray = normalize(fragPoint - eye);
@@ -140,6 +158,24 @@ internal sealed class RoundShapeImpostors : IDisposable
         return length > 1e-6f
             ? TryDraw((start + end) * 0.5f, axis / length, length * 0.5f, radius, color)
             : TryDrawSphere((start + end) * 0.5f, radius, color);
+    }
+
+    /// <summary>
+    /// Draws a line from <paramref name="start"/> to <paramref name="end"/> in the current space while the shapes'
+    /// shader is in use, as Raylib's shader would draw it; false, drawing nothing, while it is not.
+    /// </summary>
+    public bool TryDrawLine(Vector3 start, Vector3 end, Color color)
+    {
+        if (!_drawing)
+            return false;
+        Rlgl.CheckRenderBatchLimit(2);
+        Rlgl.Begin(DrawMode.Lines);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(start.X, start.Y, start.Z);
+        Rlgl.Vertex3f(end.X, end.Y, end.Z);
+        Rlgl.End();
+        return true;
     }
 
     /// <summary>Goes back to Raylib's own shader, drawing what was batched first.</summary>

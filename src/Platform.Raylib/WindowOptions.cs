@@ -7,4 +7,7 @@ public sealed record WindowOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public int FrameRateCap { get; init; } = 60;
+
+    /// <summary>Told each frame stage's times, waiting for the rasterizer after each; for measurements only, none in the game.</summary>
+    public IPaintStageListener? PaintStages { get; init; }
 }

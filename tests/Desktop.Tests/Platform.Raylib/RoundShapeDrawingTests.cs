@@ -48,6 +48,22 @@ public sealed class RoundShapeDrawingTests : IDisposable
         Assert.True(mismatches * 10 < shapePixels, $"{mismatches} of {shapePixels} shape pixels differ");
     }
 
+    [WindowFact]
+    public void A_line_bone_drawn_after_a_round_bone_shows_the_pixels_it_shows_drawn_first()
+    {
+        WindowScreenshot.Show(LineBoneScene.LineFirstName, _solidFolder);
+        WindowScreenshot.Show(LineBoneScene.LineBetweenName, _seeThroughFolder);
+        var first = WindowScreenshot.Screen(_solidFolder);
+        var between = WindowScreenshot.Screen(_seeThroughFolder);
+
+        Assert.True(first.Count(0, 0, first.Width, first.Height, color => color == ScenePieces.Green) > 20, "the line shows in too few pixels");
+        for (var y = 0; y < first.Height; y++)
+        {
+            for (var x = 0; x < first.Width; x++)
+                Assert.True(first.ColorAt(x, y) == between.ColorAt(x, y), $"the pixel at ({x}, {y}) is {between.ColorAt(x, y)}, not {first.ColorAt(x, y)}");
+        }
+    }
+
     private static bool OnBorder(int[] shown, int width, int x, int y)
     {
         var own = shown[y * width + x];

@@ -50,6 +50,8 @@ public static class WindowSceneProgram
         new LoadFailureNoticeScene(),
         new RoundShapesScene(seeThrough: false),
         new RoundShapesScene(seeThrough: true),
+        new LineBoneScene(lineFirst: true),
+        new LineBoneScene(lineFirst: false),
         new EffectSwitchScene(),
         PlanarShadowScene.Figures,
         PlanarShadowScene.FiguresAfterMask,
