@@ -47,6 +47,7 @@ public static class Program
         var runtime = new HeadlessOptions { ClockMode = ClockMode.Wall };
         Configure(options, runtime);
         using var content = ContentServerLink.Start(ContentServerLink.PublishedFolder);
+        _ = GameTypesAhead.Load();
         using var host = new HeadlessHost(runtime);
         using var server = OpenServerLink(options);
         PointUpdateAt(content);
@@ -67,8 +68,10 @@ public static class Program
     {
         var runtime = new RuntimeOptions();
         Configure(options, runtime);
-        // The content server starts on the thread pool while the window opens and the game server starts.
+        // The content server starts and the game's types load on the thread pool while the window opens and the game
+        // server starts.
         using var content = ContentServerLink.Start(ContentServerLink.PublishedFolder);
+        _ = GameTypesAhead.Load();
         using var host = new RaylibHost(new WindowOptions(), runtime);
         using var server = OpenServerLink(options);
         PointUpdateAt(content);

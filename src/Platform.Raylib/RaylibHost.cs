@@ -38,16 +38,17 @@ public sealed class RaylibHost : IDisposable
         if (!HasDisplay())
             throw new WindowUnavailableException("there is no display (DISPLAY and WAYLAND_DISPLAY are unset)");
         NativeHeap.KeepFreedTop();
-        // The font files are found and read once, for both painters.
-        var fonts = FontFileData.ReadAll(SystemFontFiles.Find());
-        _marks = new PaintStageMarks(window.PaintStages);
-        _painter = new DrawListPainter(fonts, _marks);
-        _guiPainter = new ImmediateGuiPainter(fonts);
+        // The font files are found and read once, for both painters, on the thread pool while the window opens.
+        var fontFiles = Task.Run(() => FontFileData.ReadAll(SystemFontFiles.Find()));
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(window.Width, window.Height, window.Title);
         if (!IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened (no OpenGL driver?)");
+        var fonts = fontFiles.GetAwaiter().GetResult();
+        _marks = new PaintStageMarks(window.PaintStages);
+        _painter = new DrawListPainter(fonts, _marks);
+        _guiPainter = new ImmediateGuiPainter(fonts);
         // Escape belongs to the game (back buttons), never to closing the window.
         SetExitKey(KeyboardKey.Null);
         _window = new RaylibWindowSystem();

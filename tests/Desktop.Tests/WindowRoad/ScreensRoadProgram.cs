@@ -119,6 +119,7 @@ public static class ScreensRoadProgram
         {
             using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
             StartupTrace.Mark("content server started");
+            _ = Corvane.Desktop.GameTypesAhead.Load();
             using var host = new RaylibHost(new WindowOptions(), runtime);
             StartupTrace.Mark("window host made");
             using var server = Corvane.Desktop.GameServerLink.Open(null, data);
@@ -132,6 +133,7 @@ public static class ScreensRoadProgram
         {
             // As the executable runs headless: the wall clock, a frame every sixtieth of a second.
             using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
+            _ = Corvane.Desktop.GameTypesAhead.Load();
             using var host = new HeadlessHost(new HeadlessOptions
             {
                 ClockMode = ClockMode.Wall,
