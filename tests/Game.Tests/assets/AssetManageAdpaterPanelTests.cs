@@ -1,6 +1,7 @@
 using Corvane.AssetManagement;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
+using Platform.Text;
 
 [Collection("Engine")]
 public sealed class AssetManageAdpaterPanelTests : IDisposable
@@ -74,10 +75,11 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
     [InlineData(0)]
     [InlineData(100)]
     [InlineData(-1)]
-    public void A_kept_copy_is_handed_over_by_the_next_load_and_its_components_start_only_then(int priority)
+    public void A_kept_copy_is_handed_over_by_the_next_load_with_room_for_its_labels_and_its_components_start_only_then(int priority)
     {
         var (keep, load, template) = KeptCopyRoad(priority);
         template.AddComponent<HookNotes>();
+        template.AddComponent<UiLabel>();
         HookNotes.Heard.Clear();
         var before = Roots();
         keep();
@@ -86,6 +88,7 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
         var kept = Assert.Single(NewRoots(before, _facade.SceneObject));
         Assert.False(kept.ActiveSelf);
         Assert.Empty(HookNotes.Heard);
+        Assert.True(kept.GetComponent<UiLabel>()!.Surface.Vertices.Capacity >= 4 * TextLayout.ReservedCharacters, "the kept label has no room for its first text");
 
         var copy = load();
         Assert.Same(kept, copy);

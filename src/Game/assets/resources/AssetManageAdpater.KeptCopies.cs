@@ -1,4 +1,5 @@
 using Platform.SceneGraph;
+using Platform.Text;
 
 namespace Corvane.AssetManagement;
 
@@ -6,11 +7,13 @@ public sealed partial class AssetManageAdpater
 {
     // One copy made ahead for each template path, inactive since it was made, so that none of its components has started.
     private readonly Dictionary<string, SceneObject> keptCopies = new(StringComparer.Ordinal);
+    private readonly List<UiLabel> keptLabels = [];
 
     /// <summary>
     /// Makes a copy of the panel's template ahead of its next load, while a loading view hides the cost: the copy is
-    /// made inactive, so that its components start only when the load hands it over, exactly as a copy made then. It
-    /// goes with its scene; a load that finds it gone copies the template as before. A name that already holds a
+    /// made inactive, so that its components start only when the load hands it over, exactly as a copy made then, and
+    /// its labels are given the room of their first short text, so that its first showing lays them out without
+    /// allocating. It goes with its scene; a load that finds it gone copies the template as before. A name that already holds a
     /// living copy, or whose template is missing, makes none.
     /// </summary>
     public void KeepPanelCopy(string name) => KeepCopy(TemplatePath(ResourcesSetting.UITemplateFolder, name));
@@ -26,8 +29,13 @@ public sealed partial class AssetManageAdpater
         if (template == null)
             return;
         var copy = InactiveCopy(template);
-        if (copy != null)
-            keptCopies[path] = copy;
+        if (copy == null)
+            return;
+        copy.GetComponentsInChildren(includeInactive: true, keptLabels);
+        foreach (var label in keptLabels)
+            label.ReserveGeometryRoom();
+        keptLabels.Clear();
+        keptCopies[path] = copy;
     }
 
     // The copy kept for the template path, made active, which leaves the store; none when none was kept or its scene took it.

@@ -23,6 +23,9 @@ public sealed class HUDTextManager : ScriptComponent
     public const int PreLoadCount = 50;
     public const int PreLoadHpBarCount = 10;
     public const int PreloadNameCount = 10;
+
+    /// <summary>The pooled texts whose labels get their room at start, out of <see cref="PreLoadCount"/>: a stage's numbers seldom overlap more.</summary>
+    public const int FirstTextsGivenRoom = 8;
     private const int TemplateLoadPriority = 900;
     private const int MaxPooledNames = 50;
     private const int MaxPooledBars = 11;
@@ -298,6 +301,7 @@ public sealed class HUDTextManager : ScriptComponent
             FreeHudText(CreateHUDText());
         for (var i = 0; i < PreLoadHpBarCount; i++)
             CreateHudHpBar(pooled: true);
+        ReserveFirstLabelsRoom();
         for (var i = 0; i < PreloadNameCount; i++)
         {
             var label = CreateHudName();
@@ -386,6 +390,21 @@ public sealed class HUDTextManager : ScriptComponent
             text.UIStrTxt.Text = word;
         if (text.ZhanShaImg != null)
             text.ZhanShaImg.SceneObject.SetActive(behead);
+    }
+
+    // The texts the pool hands out first (the last parked: it is last in, first out) and every pooled bar are given
+    // their labels' room now, so that a fight's first numbers and bars lay out without allocating.
+    private void ReserveFirstLabelsRoom()
+    {
+        for (var i = Math.Max(0, mTextPool.Count - FirstTextsGivenRoom); i < mTextPool.Count; i++)
+        {
+            var text = mTextPool[i];
+            text.UIText?.ReserveGeometryRoom();
+            text.UICritText?.ReserveGeometryRoom();
+            text.UIStrTxt?.ReserveGeometryRoom();
+        }
+        foreach (var bar in mHpBarPool)
+            bar.HpNum?.ReserveGeometryRoom();
     }
 
     private HUDText CreateHUDText()
