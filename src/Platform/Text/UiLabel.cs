@@ -208,7 +208,7 @@ public class UiLabel : UiMaskableGraphic, IAuthoredFieldsWriter
     /// <see cref="TextLayout.ReservedCharacters"/> characters takes in its layout and its surface, so that a label made
     /// ahead of its showing (a panel copied before it opens) builds a short text without allocating. Nothing drawn changes.
     /// </summary>
-    public void ReserveGeometryRoom()
+    public override void ReserveGeometryRoom()
     {
         Layout.ReserveRoom();
         Surface.Vertices.Reserve(0, 4 * TextLayout.ReservedCharacters);

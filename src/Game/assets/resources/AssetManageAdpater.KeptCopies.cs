@@ -1,5 +1,5 @@
 using Platform.SceneGraph;
-using Platform.Text;
+using Platform.UI;
 
 namespace Corvane.AssetManagement;
 
@@ -7,13 +7,13 @@ public sealed partial class AssetManageAdpater
 {
     // One copy made ahead for each template path, inactive since it was made, so that none of its components has started.
     private readonly Dictionary<string, SceneObject> keptCopies = new(StringComparer.Ordinal);
-    private readonly List<UiLabel> keptLabels = [];
+    private readonly List<UiGraphic> keptGraphics = [];
 
     /// <summary>
     /// Makes a copy of the panel's template ahead of its next load, while a loading view hides the cost: the copy is
     /// made inactive, so that its components start only when the load hands it over, exactly as a copy made then, and
-    /// its labels are given the room of their first short text, so that its first showing lays them out without
-    /// allocating. It goes with its scene; a load that finds it gone copies the template as before. A name that already holds a
+    /// its graphics are given the room of their first meshes (a label's of a short text), so that its first showing
+    /// builds them without allocating. It goes with its scene; a load that finds it gone copies the template as before. A name that already holds a
     /// living copy, or whose template is missing, makes none.
     /// </summary>
     public void KeepPanelCopy(string name) => KeepCopy(TemplatePath(ResourcesSetting.UITemplateFolder, name));
@@ -31,10 +31,10 @@ public sealed partial class AssetManageAdpater
         var copy = InactiveCopy(template);
         if (copy == null)
             return;
-        copy.GetComponentsInChildren(includeInactive: true, keptLabels);
-        foreach (var label in keptLabels)
-            label.ReserveGeometryRoom();
-        keptLabels.Clear();
+        copy.GetComponentsInChildren(includeInactive: true, keptGraphics);
+        foreach (var graphic in keptGraphics)
+            graphic.ReserveGeometryRoom();
+        keptGraphics.Clear();
         keptCopies[path] = copy;
     }
 

@@ -24,7 +24,7 @@ public sealed class HUDTextManager : ScriptComponent
     public const int PreLoadHpBarCount = 10;
     public const int PreloadNameCount = 10;
 
-    /// <summary>The pooled texts whose labels get their room at start, out of <see cref="PreLoadCount"/>: a stage's numbers seldom overlap more.</summary>
+    /// <summary>The pooled texts whose graphics get their room at start, out of <see cref="PreLoadCount"/>: a stage's numbers seldom overlap more.</summary>
     public const int FirstTextsGivenRoom = 8;
     private const int TemplateLoadPriority = 900;
     private const int MaxPooledNames = 50;
@@ -42,6 +42,7 @@ public sealed class HUDTextManager : ScriptComponent
     private readonly List<HUDText> mTextPool = [];
     private readonly List<HUDHpBar> mHpBarPool = [];
     private readonly List<HudName> mNamePool = [];
+    private readonly List<UiGraphic> roomGraphics = [];
     private readonly float[] mMaxTime = new float[TypeCount];
     private readonly HudNumberTexts mNumberTexts = new();
     private readonly Rgba mDamageRedColor = new(255f / 255f, 93f / 255f, 63f / 255f, 1f);
@@ -301,7 +302,7 @@ public sealed class HUDTextManager : ScriptComponent
             FreeHudText(CreateHUDText());
         for (var i = 0; i < PreLoadHpBarCount; i++)
             CreateHudHpBar(pooled: true);
-        ReserveFirstLabelsRoom();
+        ReserveFirstItemsRoom();
         for (var i = 0; i < PreloadNameCount; i++)
         {
             var label = CreateHudName();
@@ -393,18 +394,23 @@ public sealed class HUDTextManager : ScriptComponent
     }
 
     // The texts the pool hands out first (the last parked: it is last in, first out) and every pooled bar are given
-    // their labels' room now, so that a fight's first numbers and bars lay out without allocating.
-    private void ReserveFirstLabelsRoom()
+    // their graphics' room now, so that a fight's first numbers and bars build without allocating.
+    private void ReserveFirstItemsRoom()
     {
         for (var i = Math.Max(0, mTextPool.Count - FirstTextsGivenRoom); i < mTextPool.Count; i++)
-        {
-            var text = mTextPool[i];
-            text.UIText?.ReserveGeometryRoom();
-            text.UICritText?.ReserveGeometryRoom();
-            text.UIStrTxt?.ReserveGeometryRoom();
-        }
+            ReserveRoomBelow(mTextPool[i].Root);
         foreach (var bar in mHpBarPool)
-            bar.HpNum?.ReserveGeometryRoom();
+            ReserveRoomBelow(bar.Root);
+    }
+
+    private void ReserveRoomBelow(Transform? root)
+    {
+        if (root == null)
+            return;
+        root.SceneObject.GetComponentsInChildren(includeInactive: true, roomGraphics);
+        foreach (var graphic in roomGraphics)
+            graphic.ReserveGeometryRoom();
+        roomGraphics.Clear();
     }
 
     private HUDText CreateHUDText()

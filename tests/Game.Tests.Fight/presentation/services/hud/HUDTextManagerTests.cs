@@ -94,9 +94,9 @@ public sealed class HUDTextManagerTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         _scene.Fight.Host.RunFrames(1);
 
-        // The frame still builds the bars' images for the first time; their labels' first layouts would take over 200 KB.
+        // Their labels and images built for the first time without room would take over 300 KB.
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(bytes <= 64 * 1024, $"the first numbers and bars allocated {bytes} B");
+        Assert.True(bytes <= 8 * 1024, $"the first numbers and bars allocated {bytes} B");
         Assert.All(texts, text => Assert.NotEmpty(text.UIText!.Surface.Vertices));
         Assert.All(bars, bar => Assert.Equal(4 * "500".Length, bar.HpNum!.Surface.Vertices.Count));
     }
