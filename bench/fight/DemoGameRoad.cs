@@ -124,15 +124,18 @@ public sealed class DemoGameRoad : IDisposable
     public BattleSpan FightBattle()
     {
         using var name = new ProfiledThreadName(BattleThreadName);
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        // The thread's clock is read from a file, which allocates: its reads stay outside the bytes counted.
         var thread = ThreadClock.Now();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         RunUntil(() =>
         {
             AnswerOffers();
             return State is not GameBattleState;
         }, "the fight did not end by itself");
-        return new BattleSpan(wall.Elapsed, ThreadClock.Now() - thread, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        var elapsed = wall.Elapsed;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return new BattleSpan(elapsed, ThreadClock.Now() - thread, allocated);
     }
 
     /// <summary>Answers the offer shown on the way, if any, at once: the first element card, the shop closed, the event's first answer.</summary>

@@ -17,7 +17,7 @@ public sealed class PreloadManager : Manager<PreloadManager>
     public const int SingleCount = 1;
 
     // The panels a battle opens on its way (the combo counter at the first hit, the element cards, the stage shop, the
-    // event and its toast), loaded with the map so that none is read from its bundle mid-fight.
+    // event and its toast), loaded and copied with the map so that none is read from its bundle or copied mid-fight.
     private static readonly string[] BattlePanels =
         [UIComboController.PanelName, "UIRouglikeSelectPanel", UIStageShopPanelController.PanelName, "UISpecialEventPanel", UIEffectToastPanelController.PanelName];
 
@@ -111,14 +111,19 @@ public sealed class PreloadManager : Manager<PreloadManager>
         PreloadGfx(RunSpeedGfxComponent.Run2FxName, SingleCount);
     }
 
-    // The panels' templates and the flight's carrier, which the battle would otherwise load the first time it needs them.
+    // The panels' templates and the flight's carrier, with a copy of each, which the battle would otherwise load and
+    // copy the first time it needs them. A panel still loaded from the last battle leaves its copy waiting: one at most.
     private static void PreloadBattleTemplates()
     {
         if (AssetManageAdpater.GetInstance() is not { } assets)
             return;
         foreach (var panel in BattlePanels)
+        {
             assets.KeepPanelTemplate(panel);
+            assets.KeepPanelCopy(panel);
+        }
         assets.KeepMonsterTemplate(LogicSceneFlyingController.FlyerModel);
+        assets.KeepMonsterCopy(LogicSceneFlyingController.FlyerModel);
     }
 
     private void PreloadHero()

@@ -2,13 +2,23 @@ using System.Numerics;
 
 namespace Platform.Navigation;
 
-/// <summary>String-pulling through the shared edges of a corridor of triangles, seen from above (the funnel algorithm).</summary>
-internal static class NavFunnel
+/// <summary>
+/// String-pulling through the shared edges of a corridor of triangles, seen from above (the funnel algorithm). The
+/// funnel's sides are kept from one pull to the next; the points are the caller's own, with room for every portal.
+/// </summary>
+internal sealed class NavFunnel
 {
-    public static List<Vector3> Pull(Vector3 start, Vector3 end, List<NavPortal> corridor)
+    private readonly List<Vector3> _lefts = [];
+    private readonly List<Vector3> _rights = [];
+
+    public List<Vector3> Pull(Vector3 start, Vector3 end, List<NavPortal> corridor)
     {
-        var lefts = new List<Vector3>(corridor.Count + 2) { start };
-        var rights = new List<Vector3>(corridor.Count + 2) { start };
+        var lefts = _lefts;
+        var rights = _rights;
+        lefts.Clear();
+        rights.Clear();
+        lefts.Add(start);
+        rights.Add(start);
         foreach (var portal in corridor)
         {
             // Crossing from the opposite corner towards the edge, the left end is the one left of the line to the other end.
@@ -19,7 +29,7 @@ internal static class NavFunnel
         lefts.Add(end);
         rights.Add(end);
 
-        var points = new List<Vector3> { start };
+        var points = new List<Vector3>(corridor.Count + 2) { start };
         var apex = start;
         var left = start;
         var right = start;

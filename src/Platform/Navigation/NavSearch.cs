@@ -10,6 +10,8 @@ namespace Platform.Navigation;
 internal sealed class NavSearch
 {
     private readonly PriorityQueue<int, (float Cost, int Order)> _open = new();
+    private readonly List<NavPortal> _corridor = [];
+    private readonly NavFunnel _funnel = new();
     private float[] _cost = [];
     private Vector3[] _entry = [];
     private int[] _parent = [];
@@ -59,13 +61,15 @@ internal sealed class NavSearch
         _open.Enqueue(index, (cost + Vector3.Distance(entry, goal), order++));
     }
 
+    // The corridor and the funnel's sides are kept between searches; only the points go out with the path.
     private NavPath Build(IReadOnlyList<NavNode> nodes, NavNode from, NavNode to, Vector3 start, Vector3 end, bool useFunnel, bool partial)
     {
-        var portals = new List<NavPortal>();
+        var portals = _corridor;
+        portals.Clear();
         for (var index = to.Index; index != from.Index; index = _parent[index])
             portals.Add(nodes[_parent[index]].Portals[_portalFromParent[index]]);
         portals.Reverse();
-        var points = useFunnel ? NavFunnel.Pull(start, end, portals) : Midpoints(start, end, portals);
+        var points = useFunnel ? _funnel.Pull(start, end, portals) : Midpoints(start, end, portals);
         return new NavPath(points, partial, null);
     }
 

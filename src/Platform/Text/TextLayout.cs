@@ -17,6 +17,9 @@ public sealed class TextLayout
     /// <summary>The characters every layout has room for from its first text on.</summary>
     public const int ReservedCharacters = 8;
 
+    // The room a list makes for itself at its first item.
+    private const int FirstListRoom = 4;
+
     private readonly List<UiVertex> _vertices = [];
     private readonly List<TextCharInfo> _characters = [];
     private readonly List<TextLineInfo> _lines = [];
@@ -37,6 +40,19 @@ public sealed class TextLayout
 
     /// <summary>The font size the last layout used, after best fit and scaling.</summary>
     public float FontSizeUsed { get; private set; }
+
+    /// <summary>
+    /// Makes ahead of the first layout the room that a first text shorter than <see cref="ReservedCharacters"/>
+    /// characters takes, so that laying one out later allocates nothing; what is laid out stays as it was.
+    /// </summary>
+    public void ReserveRoom()
+    {
+        _vertices.Reserve(0, 4 * ReservedCharacters);
+        _characters.Reserve(0, ReservedCharacters);
+        _glyphs.Reserve(0, ReservedCharacters);
+        _lines.Reserve(0, FirstListRoom);
+        _lineStarts.Reserve(0, FirstListRoom);
+    }
 
     /// <summary>Lays the text out; false (and an empty layout) when the settings' font is destroyed.</summary>
     public bool Populate(ReadOnlySpan<char> text, TextSettings settings)

@@ -203,6 +203,18 @@ public class UiLabel : UiMaskableGraphic, IAuthoredFieldsWriter
     /// <summary>Extra room after each drawn character, in pixels.</summary>
     private protected virtual float CharacterSpacingPixels => 0f;
 
+    /// <summary>
+    /// Makes ahead of the label's first build the room that a first text shorter than
+    /// <see cref="TextLayout.ReservedCharacters"/> characters takes in its layout and its surface, so that a label made
+    /// ahead of its showing (a panel copied before it opens) builds a short text without allocating. Nothing drawn changes.
+    /// </summary>
+    public override void ReserveGeometryRoom()
+    {
+        Layout.ReserveRoom();
+        Surface.Vertices.Reserve(0, 4 * TextLayout.ReservedCharacters);
+        Surface.Indices.Reserve(0, 6 * TextLayout.ReservedCharacters);
+    }
+
     /// <summary>Lays the text out in the rectangle and adds one quad per character, without the caret.</summary>
     protected override void OnPopulateMesh(UiMeshBuilder mesh)
     {

@@ -109,6 +109,20 @@ public abstract class UiGraphic : ScriptComponent
         SetMaterialDirty();
     }
 
+    /// <summary>
+    /// Makes ahead of the graphic's first build the room its first mesh takes in the surface (the base's: one quad), so
+    /// that a graphic made ahead of its showing (a panel copied before it opens) builds without allocating. Nothing
+    /// drawn changes.
+    /// </summary>
+    public virtual void ReserveGeometryRoom() => ReserveSurfaceQuads(1);
+
+    /// <summary>Makes room in the surface for that many quads.</summary>
+    protected void ReserveSurfaceQuads(int quads)
+    {
+        Surface.Vertices.EnsureCapacity(4 * quads);
+        Surface.Indices.EnsureCapacity(6 * quads);
+    }
+
     /// <summary>Fills the mesh; the base draws the rectangle as one quad in <see cref="Color"/>.</summary>
     protected virtual void OnPopulateMesh(UiMeshBuilder mesh)
     {

@@ -8,6 +8,8 @@ namespace Platform.UI;
 /// <summary>Draws a sprite; with <see cref="AlphaHitTestMinimumThreshold"/> above 0 only its opaque enough pixels take hits.</summary>
 public class UiImage : UiMaskableGraphic
 {
+    private const int SlicedQuads = 9;
+
     [Authored]
     private Sprite? _sprite;
     [Authored]
@@ -134,6 +136,9 @@ public class UiImage : UiMaskableGraphic
             return sprite != null ? sprite.Rect.Height : 0f;
         }
     }
+
+    /// <summary>The room of a sliced image's nine quads, or of one quad; a radial fill's fan may take more.</summary>
+    public override void ReserveGeometryRoom() => ReserveSurfaceQuads(_kind == UiImageKind.Sliced ? SlicedQuads : 1);
 
     /// <summary>Draws the active sprite's place in its texture as <see cref="Kind"/> asks, tinted by <see cref="UiGraphic.Color"/>.</summary>
     protected override void OnPopulateMesh(UiMeshBuilder mesh)

@@ -1,6 +1,7 @@
 using Corvane.AssetManagement;
 using Platform.Diagnostics;
 using Platform.SceneGraph;
+using Platform.Text;
 
 [Collection("Engine")]
 public sealed class AssetManageAdpaterPanelTests : IDisposable
@@ -25,6 +26,99 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
     }
 
     private void Hand(string name, SceneObject? panel) => _handed.Add((name, panel));
+
+    /// <summary>Notes its hooks in the order they run, for every copy of a template that carries it.</summary>
+    private sealed class HookNotes : ScriptComponent
+    {
+        public static readonly List<(HookNotes Component, string Hook)> Heard = [];
+
+        public override void OnCreated() => Heard.Add((this, "created"));
+
+        public override void OnEnabled() => Heard.Add((this, "enabled"));
+
+        public override void OnDisabled() => Heard.Add((this, "disabled"));
+    }
+
+    private static SceneObject Template(string name) =>
+        (SceneObject)AssetManager.GetInstance()!.LoadAsset<SceneObject>(TemplatePath(name)).asset!;
+
+    private static List<SceneObject> NewRoots(HashSet<SceneObject> before, SceneObject facade)
+    {
+        var roots = new List<SceneObject>();
+        SceneQuery.ActiveScene.GetRootObjects(roots);
+        return roots.Where(r => !before.Contains(r) && r != facade).ToList();
+    }
+
+    private static HashSet<SceneObject> Roots()
+    {
+        var roots = new List<SceneObject>();
+        SceneQuery.ActiveScene.GetRootObjects(roots);
+        return [.. roots];
+    }
+
+    private SceneObject LoadAndWait(string name, int priority)
+    {
+        _handed.Clear();
+        _facade.LoadPanel(name, Hand, priority);
+        for (var i = 0; i < 20 && _handed.Count == 0; i++)
+            _host.RunFrames(1);
+        return Assert.Single(_handed).Panel!;
+    }
+
+    // Keeps a copy of the panel (any priority) or of the monster (priority -1, loaded synchronously), then loads it.
+    private (Action Keep, Func<SceneObject> Load, SceneObject Template) KeptCopyRoad(int priority) => priority < 0
+        ? (() => _facade.KeepMonsterCopy(FacadeBundleRoot.Monster), () => _facade.LoadMonsterSync(FacadeBundleRoot.Monster)!,
+            (SceneObject)AssetManager.GetInstance()!.LoadAsset<SceneObject>(ResourcesSetting.MonsterTemplateFolder + "/" + FacadeBundleRoot.Monster).asset!)
+        : (() => _facade.KeepPanelCopy(FacadeBundleRoot.MainPanel), () => LoadAndWait(FacadeBundleRoot.MainPanel, priority), Template(FacadeBundleRoot.MainPanel));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(-1)]
+    public void A_kept_copy_is_handed_over_by_the_next_load_with_room_for_its_labels_and_its_components_start_only_then(int priority)
+    {
+        var (keep, load, template) = KeptCopyRoad(priority);
+        template.AddComponent<HookNotes>();
+        template.AddComponent<UiLabel>();
+        HookNotes.Heard.Clear();
+        var before = Roots();
+        keep();
+        keep();
+        _host.RunFrames(2);
+        var kept = Assert.Single(NewRoots(before, _facade.SceneObject));
+        Assert.False(kept.ActiveSelf);
+        Assert.Empty(HookNotes.Heard);
+        Assert.True(kept.GetComponent<UiLabel>()!.Surface.Vertices.Capacity >= 4 * TextLayout.ReservedCharacters, "the kept label has no room for its first text");
+
+        var copy = load();
+        Assert.Same(kept, copy);
+        Assert.True(copy.ActiveSelf);
+        var notes = copy.GetComponent<HookNotes>()!;
+        Assert.Equal(["created", "enabled"], HookNotes.Heard.Where(h => h.Component == notes).Select(h => h.Hook));
+
+        var next = load();
+        Assert.NotSame(copy, next);
+        Assert.True(next.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_load_whose_kept_copy_went_with_its_scene_copies_the_template_again()
+    {
+        var before = Roots();
+        _facade.KeepPanelCopy(FacadeBundleRoot.MainPanel);
+        SceneObject.DestroyNow(Assert.Single(NewRoots(before, _facade.SceneObject)));
+        var panel = LoadAndWait(FacadeBundleRoot.MainPanel, 100);
+        Assert.True(panel != null && panel.ActiveSelf);
+        Assert.DoesNotContain(_log.Messages, m => m.Text.Contains("panel failed."));
+    }
+
+    [Fact]
+    public void A_panel_without_a_template_keeps_no_copy()
+    {
+        var before = Roots();
+        _facade.KeepPanelCopy("gone");
+        Assert.Empty(NewRoots(before, _facade.SceneObject));
+    }
 
     private static string TemplatePath(string name) => ResourcesSetting.UITemplateFolder + "/" + name;
 

@@ -130,6 +130,25 @@ public sealed class NavPathTests : IDisposable
         Assert.NotNull(Assert.Single(answers).Error);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_path_searched_again_allocates_little_beyond_its_points(bool funnel)
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(NavMeshText.Grid(8, holes: CentreHole)));
+        var start = new Vector3(0.5f, 0, 0.5f);
+        var end = new Vector3(7.5f, 0, 7.2f);
+        var first = _world.FindPath(start, end, -1, [], funnel);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = _world.FindPath(start, end, -1, [], funnel);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The answer, its points and the nearest-node filters; a corridor and funnel made anew would take well over 1 KB.
+        Assert.Equal(first.Points, again.Points);
+        Assert.True(bytes <= 512, $"the search allocated {bytes} B");
+    }
+
     private NavPath Find(Vector3 start, Vector3 end)
     {
         NavPath? result = null;

@@ -192,6 +192,30 @@ public sealed class UiLabelTests : IDisposable
         Assert.Equal(4 * later[^1].Length, _label.Surface.Vertices.Count);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("8")]
+    [InlineData("Miss!")]
+    [InlineData("1234567")]
+    public void A_label_given_its_room_ahead_lays_out_its_first_short_text_without_allocating(string text)
+    {
+        _label.Text = "warms the shared builder";
+        _host.Tick(0.02f);
+        var node = new SceneObject("ahead");
+        node.Transform.SetParent(_label.Transform.Parent, false);
+        var ahead = node.AddComponent<UiLabel>();
+        ahead.FontSize = 10;
+        ahead.ReserveGeometryRoom();
+        ahead.Text = text;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Tick(0.02f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4 * text.Length, ahead.Surface.Vertices.Count);
+        Assert.Equal(4 * (text.Length + 1), ahead.Layout.Vertices.Count);
+    }
+
     [Fact]
     public void A_text_longer_than_the_room_reserved_still_lays_out_whole()
     {

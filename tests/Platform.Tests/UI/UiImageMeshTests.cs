@@ -24,6 +24,25 @@ public sealed class UiImageMeshTests : IDisposable
         return image;
     }
 
+    [Theory]
+    [InlineData(UiImageKind.Simple, 4)]
+    [InlineData(UiImageKind.Sliced, 36)]
+    public void An_image_given_its_room_ahead_builds_its_first_mesh_without_allocating(UiImageKind kind, int vertices)
+    {
+        var warm = Image(200, 100, AtlasSprite(new Vector4(4, 4, 4, 4)));
+        warm.Kind = kind;
+        Rebuilt(warm);
+        var image = Image(200, 100, AtlasSprite(new Vector4(4, 4, 4, 4)));
+        image.Kind = kind;
+        image.ReserveGeometryRoom();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var built = Rebuilt(image);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(vertices, built.Count);
+    }
+
     private List<UiVertex> Rebuilt(UiImage image)
     {
         _host.Tick(0.02f);

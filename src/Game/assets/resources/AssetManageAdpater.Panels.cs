@@ -18,7 +18,7 @@ public sealed partial class AssetManageAdpater
     /// A panel at priority 0 or less is loaded and handed over before the call returns. Above that it joins the panel
     /// queue, one panel in flight at a time; a later request for a name already queued or loading receives the same
     /// panel when it arrives. A queued panel that cannot be made answers its callbacks with none. A request without a
-    /// name is refused.
+    /// name is refused. Either way a copy kept ahead (<see cref="KeepPanelCopy"/>) is handed over in place of a new one.
     /// </summary>
     public void LoadPanel(string name, Action<string, SceneObject?>? callback, int priority)
     {
@@ -36,7 +36,7 @@ public sealed partial class AssetManageAdpater
                 Debug.LogError(PanelLoadFailed + path);
                 return;
             }
-            var copy = Instantiate(template);
+            var copy = TakeKeptCopy(path) ?? Instantiate(template);
             if (copy == null)
                 return;
             copy.Name = name;
@@ -124,7 +124,7 @@ public sealed partial class AssetManageAdpater
             }
             if (IsBundleMode)
                 template.SetActive(false);
-            copy = Instantiate(template);
+            copy = TakeKeptCopy(req.path) ?? Instantiate(template);
             if (copy != null)
                 copy.SetActive(true);
             return true;

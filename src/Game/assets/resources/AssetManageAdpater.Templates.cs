@@ -139,6 +139,7 @@ public sealed partial class AssetManageAdpater
         LoadAsync(TemplatePath(ResourcesSetting.CinemaTemplateFolder, name), AssetLoadRequest.Priority_Common, null,
             "load cinema failed." + name, callback);
 
+    // A copy kept ahead for the path (KeepMonsterCopy) is handed out in place of a new one.
     private SceneObject? LoadNamedInstanceSync(string folder, string name, string instanceName, string failure)
     {
         var path = TemplatePath(folder, name);
@@ -148,7 +149,7 @@ public sealed partial class AssetManageAdpater
             Debug.LogError(failure + path);
             return null;
         }
-        var copy = Instantiate(template);
+        var copy = TakeKeptCopy(path) ?? Instantiate(template);
         if (copy != null)
             copy.Name = instanceName;
         return copy;

@@ -20,7 +20,7 @@ public partial class ResourceObject : IPoolItem
     private const int MaxRootNames = 1024;
 
     private static readonly List<SceneComponent> PlaceholderComponents = [];
-    private static readonly BoundedNameCache<(EResourceType Kind, string Path)> RootNames = new(MaxRootNames);
+    private static readonly BoundedNameCache<(EResourceType Kind, string Path)> RootNames = new(MaxRootNames, ResourceRootKeyComparer.Instance);
     private static SceneObject? _resRoot;
 
     private readonly List<Action<ResourceObject>> mLoadDone = [];

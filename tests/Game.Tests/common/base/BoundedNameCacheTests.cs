@@ -1,4 +1,6 @@
 using Corvane.Common;
+using Corvane.Common.Config;
+using Kernel.Game;
 
 public sealed class BoundedNameCacheTests
 {
@@ -22,5 +24,20 @@ public sealed class BoundedNameCacheTests
         Assert.Equal(1, cache.Count);
         Assert.NotSame(first, cache.Get(1, Make));
         Assert.Equal(4, made);
+    }
+
+    [Fact]
+    public void A_loaded_root_named_again_by_its_kind_and_path_allocates_nothing()
+    {
+        var cache = new BoundedNameCache<(EResourceType Kind, string Path)>(8, ResourceRootKeyComparer.Instance);
+        static string Make((EResourceType Kind, string Path) key) => "[" + key.Kind + "]" + key.Path;
+        var spark = cache.Get((EResourceType.ERT_Gfx, "fx/spark"), Make);
+        var monster = cache.Get((EResourceType.ERT_Monster, "fx/spark"), Make);
+        Assert.NotSame(spark, monster);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Assert.Same(spark, cache.Get((EResourceType.ERT_Gfx, "fx/spark"), Make));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -23,6 +23,9 @@ public sealed class HUDTextManager : ScriptComponent
     public const int PreLoadCount = 50;
     public const int PreLoadHpBarCount = 10;
     public const int PreloadNameCount = 10;
+
+    /// <summary>The pooled texts whose graphics get their room at start, out of <see cref="PreLoadCount"/>: a stage's numbers seldom overlap more.</summary>
+    public const int FirstTextsGivenRoom = 8;
     private const int TemplateLoadPriority = 900;
     private const int MaxPooledNames = 50;
     private const int MaxPooledBars = 11;
@@ -39,6 +42,7 @@ public sealed class HUDTextManager : ScriptComponent
     private readonly List<HUDText> mTextPool = [];
     private readonly List<HUDHpBar> mHpBarPool = [];
     private readonly List<HudName> mNamePool = [];
+    private readonly List<UiGraphic> roomGraphics = [];
     private readonly float[] mMaxTime = new float[TypeCount];
     private readonly HudNumberTexts mNumberTexts = new();
     private readonly Rgba mDamageRedColor = new(255f / 255f, 93f / 255f, 63f / 255f, 1f);
@@ -298,6 +302,7 @@ public sealed class HUDTextManager : ScriptComponent
             FreeHudText(CreateHUDText());
         for (var i = 0; i < PreLoadHpBarCount; i++)
             CreateHudHpBar(pooled: true);
+        ReserveFirstItemsRoom();
         for (var i = 0; i < PreloadNameCount; i++)
         {
             var label = CreateHudName();
@@ -386,6 +391,26 @@ public sealed class HUDTextManager : ScriptComponent
             text.UIStrTxt.Text = word;
         if (text.ZhanShaImg != null)
             text.ZhanShaImg.SceneObject.SetActive(behead);
+    }
+
+    // The texts the pool hands out first (the last parked: it is last in, first out) and every pooled bar are given
+    // their graphics' room now, so that a fight's first numbers and bars build without allocating.
+    private void ReserveFirstItemsRoom()
+    {
+        for (var i = Math.Max(0, mTextPool.Count - FirstTextsGivenRoom); i < mTextPool.Count; i++)
+            ReserveRoomBelow(mTextPool[i].Root);
+        foreach (var bar in mHpBarPool)
+            ReserveRoomBelow(bar.Root);
+    }
+
+    private void ReserveRoomBelow(Transform? root)
+    {
+        if (root == null)
+            return;
+        root.SceneObject.GetComponentsInChildren(includeInactive: true, roomGraphics);
+        foreach (var graphic in roomGraphics)
+            graphic.ReserveGeometryRoom();
+        roomGraphics.Clear();
     }
 
     private HUDText CreateHUDText()

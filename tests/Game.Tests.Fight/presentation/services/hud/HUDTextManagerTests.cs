@@ -77,6 +77,31 @@ public sealed class HUDTextManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_first_texts_and_bars_a_fight_takes_lay_out_their_first_numbers_without_allocating()
+    {
+        Manager.Transform.SetParent(_scene.Canvases.Transform, false);
+        _scene.Fight.Host.RunFrames(1);
+        var texts = new List<HUDText>();
+        for (var i = 0; i < HUDTextManager.FirstTextsGivenRoom; i++)
+            texts.Add(Manager.AllocHudText(i % 2 * 3, 1234));
+        var bars = new List<HUDHpBar>();
+        for (var i = 0; i < HUDTextManager.PreLoadHpBarCount; i++)
+        {
+            bars.Add(Manager.AllocHudHpBar());
+            bars[^1].SetBarValue(500, 1000, true);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _scene.Fight.Host.RunFrames(1);
+
+        // Their labels and images built for the first time without room would take over 300 KB.
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes <= 8 * 1024, $"the first numbers and bars allocated {bytes} B");
+        Assert.All(texts, text => Assert.NotEmpty(text.UIText!.Surface.Vertices));
+        Assert.All(bars, bar => Assert.Equal(4 * "500".Length, bar.HpNum!.Surface.Vertices.Count));
+    }
+
+    [Fact]
     public void Start_up_parks_fifty_texts_ten_bars_and_ten_names_and_a_fifty_first_text_is_made_on_demand()
     {
         Assert.Equal((50, 10, 10), (Manager.PooledTextCount, Manager.PooledHpBarCount, Manager.PooledNameCount));
