@@ -50,9 +50,11 @@ public sealed class GameRoot : ScriptComponent, IApp
     public override void OnCreated()
     {
         instance = this;
+#pragma warning disable RS0030 // The seeds are entropy for a fresh run, not a reading of the time: the device's clock.
         EngineRandom.Seed(SeedOf(DateTime.UtcNow));
         // Loot rolls, combat texts and scripts draw from the script helpers' sequence, which gives only 0 until seeded.
         ScriptHost.Util.SetSeed(unchecked((uint)SeedOf(DateTime.Now)));
+#pragma warning restore RS0030
         KernelObjectPoolManager.Init(PoolSlots);
         FrameClock.TimeScale = 1f;
         AppInfo.NeverSleep = true;

@@ -11,7 +11,8 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// The game's own collaborators in one immutable object: its clock, where render objects return, the fight and the
-/// presentation the flow reaches, the scripts and the audio the publisher reaches and the player of interface sounds.
+/// presentation the flow reaches, the scripts and the audio the publisher reaches, the player of interface sounds and
+/// the device's free space.
 /// The game builds it once at start-up (<see cref="ForGame"/>, from <c>GameRoot.StartGame</c>); <see cref="Install"/>
 /// hands each piece to the code that reads it. The bare services are installed when the assembly loads, a test installs
 /// ones built with fakes, and disposing a host puts the bare ones back.
@@ -42,6 +43,9 @@ public sealed record GameServices
 
     /// <summary>The player of interface sound names; none keeps the widgets silent.</summary>
     public Action<string>? PlayUISound { get; init; }
+
+    /// <summary>The free space the update machine checks before it downloads or unpacks; the device's own by default.</summary>
+    public IDeviceSpace DeviceSpace { get; init; } = Kernel.Util.DeviceSpace.Instance;
 
     /// <summary>The game's wiring, on the clock the host already runs on.</summary>
     internal static GameServices ForGame(IGameClock clock) => new()

@@ -17,7 +17,6 @@ internal static class UpdateStaticResets
         new(typeof(HotpatchSystem.BundleUtils), HotpatchSystem.BundleUtils.ResetStatics),
         new(typeof(SingletonHost<HotpatchSystem.BundleManager>), SingletonHost<HotpatchSystem.BundleManager>.ResetInstance),
         new(typeof(HotpatchSystem.BundleManager), HotpatchSystem.BundleManager.ResetStatics),
-        new(typeof(HotpatchSystem.UpdateDevice), HotpatchSystem.UpdateDevice.ResetStatics),
         new(typeof(HotpatchSystem.UpdateSignature), HotpatchSystem.UpdateSignature.ResetStatics),
         new(typeof(HotpatchSystem.BundleLoadManager), HotpatchSystem.BundleLoadManager.ResetStatics),
         new(typeof(SingletonHost<HotpatchSystem.AsyncSceneManager>), SingletonHost<HotpatchSystem.AsyncSceneManager>.ResetInstance),

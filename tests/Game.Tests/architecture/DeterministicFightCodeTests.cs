@@ -26,4 +26,35 @@ public sealed partial class DeterministicFightCodeTests
 
         Assert.Empty(uses);
     }
+
+    // What the compiled code may not reach, as a type ("System.Random": any of its members) or one member.
+    private static readonly string[] NonDeterministicMembers =
+    [
+        "System.Random", "System.Diagnostics.Stopwatch", "System.DateTime.get_Now", "System.DateTime.get_UtcNow",
+        "System.DateTime.get_Today", "System.DateTimeOffset.get_Now", "System.DateTimeOffset.get_UtcNow",
+        "System.Environment.get_TickCount", "System.Environment.get_TickCount64", "System.Threading.Thread.Sleep",
+    ];
+
+    [Theory]
+    [InlineData("src/Game/combat/")]
+    [InlineData("src/Game/kernel/")]
+    public void Compiled_fight_and_kernel_code_reaches_no_wall_clock_library_random_or_sleep(string folder)
+    {
+        // The compiled form also sees what the source text hides: a target-typed new(), a using static, DateTime.Today.
+        var uses = GameExternalMemberUses.All
+            .Where(use => use.File.StartsWith(folder, StringComparison.Ordinal) && !WallClockSeams.Contains(use.File))
+            .Where(use => NonDeterministicMembers.Any(banned => use.Member == banned || use.Member.StartsWith(banned + ".", StringComparison.Ordinal)))
+            .Select(use => $"{use.File}: {use.Method} uses {use.Member}")
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+
+        Assert.Empty(uses);
+    }
+
+    [Fact]
+    public void The_compiled_scan_sees_the_wall_clock_seam()
+    {
+        // Guards the scan itself: a reader that lost its way would find nothing and pass the check above.
+        Assert.Contains(GameExternalMemberUses.All, use => WallClockSeams.Contains(use.File) && use.Member == "System.DateTime.get_UtcNow");
+    }
 }

@@ -6,9 +6,9 @@ using Platform.Core;
 namespace Platform.Tests.Core;
 
 /// <summary>
-/// Every static of the platform that a run can change is put back when a host is disposed: its type is reset by the
-/// runtime's reset (a call of one of the type's methods, or a store into its fields), or the static is named below as
-/// keeping nothing of a run.
+/// Every static of the platform that a run can change, a read-only one whose list, map or object can change included, is
+/// put back when a host is disposed: its type is reset by the runtime's reset (a call of one of the type's methods, or
+/// a store into its fields), or the static is named below as keeping nothing of a run.
 /// </summary>
 public sealed class PlatformStaticResetTests
 {
@@ -27,6 +27,32 @@ public sealed class PlatformStaticResetTests
         ["Platform.SceneGraph.Cloner._sparePairs"] = "a scratch list handed back cleared by every clone",
         ["Platform.UI.Events.UiRaycaster"] = "the ray and camera of the pass in progress, set anew by each pass",
         ["Platform.UI.UiTreeChanges.<Count>k__BackingField"] = "a change counter: readers only compare it with the count they read",
+        ["Platform.Assets.AssetReader.KindsByExtension"] = "the fixed table of file extensions",
+        ["Platform.Assets.AssetReader.Readers"] = "the readers of each asset kind, registered again, the same, by every runtime start",
+        ["Platform.Assets.AuthoredMembers.Plans"] = "a cache of each type's authored members, built from the type alone",
+        ["Platform.Assets.AuthoredValueReader.Forms"] = "the readers of value forms, registered once by their kinds' types",
+        ["Platform.Assets.DataAsset.NoRemapping"] = "an empty map a copy only reads",
+        ["Platform.Assets.GlyphPatterns.Patterns"] = "the fixed table of glyph patterns",
+        ["Platform.Assets.ValueShapes.Known"] = "a cache of each type's value shape, built from the type alone",
+        ["Platform.BehaviourGraphs.GraphTask.NoCopies"] = "an empty map a copy only reads",
+        ["Platform.Core.Constructors.Held"] = "a cache of each type's constructors",
+        ["Platform.Core.EnumNames.Tables"] = "a cache of each enum type's names",
+        ["Platform.Core.RuntimeResetHooks.Hooks"] = "the resets themselves, registered once by the assemblies that own them",
+        ["Platform.Lua.ScriptArrayValues`1"] = "readers and writers chosen from the element type alone",
+        ["Platform.Lua.ScriptMarshal`1"] = "readers, writers and checks chosen from the type alone",
+        ["Platform.Particles.ParticleEmitter.Subtree"] = "a scratch list handed back cleared by every walk",
+        ["Platform.Rendering.ShaderProperty.Ids"] = "interned property ids, which must stay the same for the whole process",
+        ["Platform.Rendering.ShaderProperty.Names"] = "interned property names, which must stay the same for the whole process",
+        ["Platform.SceneGraph.AuthoredFields.CopyPlans"] = "a cache of each type's copy plan, built from the type alone",
+        ["Platform.SceneGraph.AuthoredFields.EngineBases"] = "the fixed set of the engine's base types",
+        ["Platform.SceneGraph.AuthoredFields.Plans"] = "a cache of each type's authored fields, built from the type alone",
+        ["Platform.SceneGraph.AuthoredFields.RecordTypes"] = "a cache of whether a type is a record",
+        ["Platform.SceneGraph.ScriptHooks.Known"] = "a cache of each type's script hooks, built from the type alone",
+        ["Platform.Text.FontAsset.<Builtin>k__BackingField"] = "the built-in font: the same glyphs for every run",
+        ["Platform.Tweening.TweenPreset.Siblings"] = "a scratch list that each call fills anew before reading it",
+        ["Platform.UI.UiGraphic.MaterialModifiers"] = "a scratch list handed back cleared by every material update",
+        ["Platform.UI.UiGraphic.MeshModifiers"] = "a scratch list handed back cleared by every mesh update",
+        ["Platform.Web.HttpWebTransport.SharedInstance"] = "the one HTTP client, which keeps no request between runs",
     };
 
     [Fact]
@@ -61,8 +87,50 @@ public sealed class PlatformStaticResetTests
         PlatformAssembly.GetTypes()
             .Where(type => !IsCompilerGenerated(type))
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(field => !field.IsLiteral && !field.IsInitOnly && !field.IsDefined(typeof(CompilerGeneratedAttribute), false)
-                || field.IsDefined(typeof(CompilerGeneratedAttribute), false) && !field.IsInitOnly);
+            .Where(field => !field.IsLiteral && HoldsState(field));
+
+    // A read-only static still holds run state when what it points to can change: a list, a map, a cache object.
+    private static bool HoldsState(FieldInfo field)
+    {
+        if (!field.IsInitOnly)
+            return true;
+        if (field.DeclaringType!.ContainsGenericParameters)
+            return !IsKnownImmutable(field.FieldType);
+        return !IsImmutable(field.GetValue(null), new HashSet<object>(ReferenceEqualityComparer.Instance), 0);
+    }
+
+    private static bool IsImmutable(object? value, HashSet<object> seen, int depth)
+    {
+        if (value is null || IsKnownImmutable(value.GetType()) || value is Type or Assembly)
+            return true;
+        if (depth > 8)
+            return false;
+        var type = value.GetType();
+        if (!type.IsValueType && !seen.Add(value))
+            return true;
+        if (value is Delegate callback)
+            return callback.GetInvocationList().All(part => part.Target is null || IsImmutable(part.Target, seen, depth + 1));
+        if (value is Array table)
+            return table.Cast<object?>().All(element => IsImmutable(element, seen, depth + 1));
+        // A struct in a read-only field cannot be written through it; a class must keep every field read-only.
+        return InstanceFields(type).All(field => (type.IsValueType || field.IsInitOnly) && IsImmutable(field.GetValue(value), seen, depth + 1));
+    }
+
+    private static bool IsKnownImmutable(Type type) =>
+        type.IsPrimitive || type.IsEnum || type.IsPointer || type == typeof(string) || type == typeof(decimal)
+        || type == typeof(DateTime) || type == typeof(TimeSpan) || type == typeof(object)
+        || typeof(System.Text.Encoding).IsAssignableFrom(type) || typeof(System.Text.RegularExpressions.Regex).IsAssignableFrom(type)
+        || type == typeof(System.Globalization.CultureInfo) || type == typeof(System.Globalization.CompareInfo)
+        || type == typeof(Lock) || type == typeof(ReaderWriterLockSlim);
+
+    private static IEnumerable<FieldInfo> InstanceFields(Type type)
+    {
+        for (Type? current = type; current is not null && current != typeof(object); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                yield return field;
+        }
+    }
 
     /// <summary>
     /// The types (outermost) whose methods the reset calls or whose fields it stores into, read from its code and from

@@ -112,7 +112,7 @@ public static class TimeHelper
     /// <summary>Unix seconds, with fraction, of a date-time; one that is not marked UTC is read as local time.</summary>
     public static double ConvertTimeToTimestamp(DateTime time) => (time.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
 
-    private static DateTime OrNow(DateTime dt) => dt == DateTime.MinValue ? DateTime.Now : dt;
+    private static DateTime OrNow(DateTime dt) => dt == DateTime.MinValue ? Kernel.Util.WallClock.LocalNow : dt;
 
     // The separator is escaped so that a character such as ':' or '/' is written as itself.
     private static string WithSeparator(string format, char separator)

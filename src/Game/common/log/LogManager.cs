@@ -131,7 +131,7 @@ public sealed class LogManager : SingletonBase<LogManager>, IDisposable
         var content = string.Format(
             CultureInfo.InvariantCulture,
             "[{0:yyyy-MM-dd HH:mm:ss.fff}]{1}\r\n",
-            DateTime.Now,
+            Kernel.Util.WallClock.LocalNow,
             LogFormatter.Format(format, values));
         return new LogRecord(logLevel.ToString(), ((ELogModeType)logType).ToString(), content);
     }

@@ -48,12 +48,12 @@ public sealed class ClientTime
 
     public static DateTime GetDataTime(uint seconds) => DateTime.UnixEpoch.AddSeconds(seconds).ToLocalTime();
 
-    public static DateTime GetCurDataTime() => DateTime.Now;
+    public static DateTime GetCurDataTime() => Kernel.Util.WallClock.LocalNow;
 
     /// <summary>Whole seconds from 1970-01-01 00:00:00 UTC to now; 0 when that cannot be computed.</summary>
     public static uint GetSecondsSince1970()
     {
-        var seconds = (DateTime.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+        var seconds = (Kernel.Util.WallClock.UtcNow() - DateTime.UnixEpoch).TotalSeconds;
         return seconds is >= 0 and <= uint.MaxValue ? (uint)seconds : 0;
     }
 

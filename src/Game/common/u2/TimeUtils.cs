@@ -15,7 +15,7 @@ public static class TimeUtils
 
     private static readonly TimeSpan OneDay = TimeSpan.FromDays(1);
 
-    public static long GetTimeStamp() => ToMilliseconds(DateTime.UtcNow);
+    public static long GetTimeStamp() => ToMilliseconds(Kernel.Util.WallClock.UtcNow());
 
     /// <summary>The text read as a UTC date-time, as a timestamp.</summary>
     public static long GetTimeStamp(string utcTime) => ToMilliseconds(ConvertStringToDateTime(utcTime));
@@ -27,7 +27,7 @@ public static class TimeUtils
 
     public static DateTime GetUtcTime(long intervalInMilliseconds) => Begin.AddMilliseconds(intervalInMilliseconds);
 
-    public static TimeSpan GetTimeSpan(long intervalInMilliseconds) => GetUtcTime(intervalInMilliseconds) - DateTime.UtcNow;
+    public static TimeSpan GetTimeSpan(long intervalInMilliseconds) => GetUtcTime(intervalInMilliseconds) - Kernel.Util.WallClock.UtcNow();
 
     public static long ConvertLocalTimeToInt64(DateTime localTime) =>
         ToMilliseconds(DateTime.SpecifyKind(localTime, DateTimeKind.Local).ToUniversalTime());
@@ -50,7 +50,7 @@ public static class TimeUtils
         return localTime.Ticks >= (day + OneDay).Ticks ? 1 : 0;
     }
 
-    public static int IsToday(DateTime localTime) => IsSameDay(DateTime.Today, localTime);
+    public static int IsToday(DateTime localTime) => IsSameDay(Kernel.Util.WallClock.LocalNow.Date, localTime);
 
     public static int IsToday(long localTimestampInMilliseconds) => IsToday(ConvertInt64ToLocalTime(localTimestampInMilliseconds));
 
@@ -58,27 +58,27 @@ public static class TimeUtils
 
     public static DateTime GetNextDay(long localTimestampInMilliseconds) => ConvertInt64ToLocalTime(localTimestampInMilliseconds) + OneDay;
 
-    public static DateTime GetNextDayForNow() => DateTime.Now + OneDay;
+    public static DateTime GetNextDayForNow() => Kernel.Util.WallClock.LocalNow + OneDay;
 
     public static string GetFormatTime(DateTime time) => time.ToString(timeformat, CultureInfo.CurrentCulture);
 
     public static string GetFormatTime(long timestampInMilliseconds) => GetFormatTime(ConvertInt64ToLocalTime(timestampInMilliseconds));
 
-    public static string GetFormatTimeForNow() => GetFormatTime(DateTime.Today);
+    public static string GetFormatTimeForNow() => GetFormatTime(Kernel.Util.WallClock.LocalNow.Date);
 
     public static string GetNextDayDawnTime(DateTime time) => GetFormatTime(time + OneDay);
 
     public static string GetNextDayDawnTime(long localTimestampInMilliseconds) => GetFormatTime(GetNextDay(localTimestampInMilliseconds));
 
-    public static string GetNextDayForNowDawnTime() => GetFormatTime(DateTime.Today + OneDay);
+    public static string GetNextDayForNowDawnTime() => GetFormatTime(Kernel.Util.WallClock.LocalNow.Date + OneDay);
 
     public static long GetDawnTimeLong(DateTime time) => ConvertLocalTimeToInt64(new DateTime(time.Year, time.Month, time.Day, 0, 0, 0, DateTimeKind.Local));
 
     public static long GetDawnTimeLong(long timestampInMilliseconds) => GetDawnTimeLong(ConvertInt64ToLocalTime(timestampInMilliseconds));
 
-    public static long GetDawnTimeLong() => GetDawnTimeLong(DateTime.Now);
+    public static long GetDawnTimeLong() => GetDawnTimeLong(Kernel.Util.WallClock.LocalNow);
 
-    public static long GetNextDayForNowDawnTimeLong() => GetDawnTimeLong(DateTime.Now + OneDay);
+    public static long GetNextDayForNowDawnTimeLong() => GetDawnTimeLong(Kernel.Util.WallClock.LocalNow + OneDay);
 
     public static long GetTimeLeft(long timestampInMilliseconds) => timestampInMilliseconds - GetTimeStamp();
 
@@ -87,7 +87,7 @@ public static class TimeUtils
     public static string GetFutureTime(long addLeftTimeInMilliseconds, string? timeFormat)
     {
         var format = string.IsNullOrEmpty(timeFormat) ? timeformat : timeFormat;
-        return DateTime.Now.AddMilliseconds(addLeftTimeInMilliseconds).ToString(format, CultureInfo.CurrentCulture);
+        return Kernel.Util.WallClock.LocalNow.AddMilliseconds(addLeftTimeInMilliseconds).ToString(format, CultureInfo.CurrentCulture);
     }
 
     // Date-time subtraction ignores the kind, so a parsed text counts as UTC whatever it names.

@@ -11,7 +11,9 @@ public sealed class SystemClock : IGameClock
     {
     }
 
+#pragma warning disable RS0030 // The one reading of the device's clock, behind the game's clock.
     public DateTime UtcNow => DateTime.UtcNow;
+#pragma warning restore RS0030
 
     public TimeZoneInfo LocalZone => TimeZoneInfo.Local;
 

@@ -101,7 +101,7 @@ public sealed class HttpAccessor : ScriptComponent
         if (string.IsNullOrEmpty(url))
             return string.Empty;
         var separator = url.Contains('?', StringComparison.Ordinal) ? "&" : "?";
-        return url + separator + "check_t3=" + DateTime.Now.ToString("yyyyMMddHHmmssffff", CultureInfo.InvariantCulture);
+        return url + separator + "check_t3=" + Kernel.Util.WallClock.LocalNow.ToString("yyyyMMddHHmmssffff", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Whole seconds of a millisecond timeout, at least 1.</summary>

@@ -161,7 +161,7 @@ public class HttpManager
 
     public T? ExtraRouterAs<T>(string name) where T : HttpRouter => ExtraRouter(name) as T;
 
-    public static long GetInterval(long start) => DateTime.Now.Ticks - start;
+    public static long GetInterval(long start) => Kernel.Util.WallClock.LocalNow.Ticks - start;
 
     public static long TickToMilliSec(long ticks) => ticks / TimeSpan.TicksPerMillisecond;
 

@@ -526,5 +526,5 @@ public class NetManager : SocketClient
 
     private static long RealtimeMilliseconds() => (long)(Time.realtimeSinceStartup * 1000.0);
 
-    private static long UtcSeconds() => DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond;
+    private static long UtcSeconds() => Kernel.Util.WallClock.UtcNow().Ticks / TimeSpan.TicksPerSecond;
 }

@@ -61,20 +61,20 @@ public static partial class Util
     public static string Uid(string uid) => uid[(uid.LastIndexOf('_') + 1)..];
 
     /// <summary>Milliseconds since 1970-01-01 00:00 UTC.</summary>
-    public static ulong GetTime() => (ulong)(DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+    public static ulong GetTime() => (ulong)(Kernel.Util.WallClock.UtcNow() - DateTime.UnixEpoch).TotalMilliseconds;
 
     /// <summary>Seconds from 1970-01-01 to today's UTC date at 00:00.</summary>
-    public static ulong GetDayZeroUtc() => (ulong)(DateTime.UtcNow.Date - DateTime.UnixEpoch).TotalSeconds;
+    public static ulong GetDayZeroUtc() => (ulong)(Kernel.Util.WallClock.UtcNow().Date - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>Seconds from 1970-01-01 to today's local date at 00:00, both read as calendar values.</summary>
-    public static ulong GetDayZeroLocal() => (ulong)(DateTime.Now.Date - new DateTime(1970, 1, 1)).TotalSeconds;
+    public static ulong GetDayZeroLocal() => (ulong)(Kernel.Util.WallClock.LocalNow.Date - new DateTime(1970, 1, 1)).TotalSeconds;
 
     public static uint GetTickTime() => ClientTime.GetInstance().TickTime;
 
     /// <summary>The local time now as "HH:mm".</summary>
     public static string GetRefreshTime()
     {
-        var now = DateTime.Now;
+        var now = Kernel.Util.WallClock.LocalNow;
         return RefreshTime(now.Hour, now.Minute);
     }
 

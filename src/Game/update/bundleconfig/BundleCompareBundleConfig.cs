@@ -78,7 +78,7 @@ public sealed class BundleCompareBundleConfig : BundleBehaviorsBase
         Debugger.LogFormatColor("red", "服务器数据与本地数据对比结束时间：{0}", Now());
     }
 
-    private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
+    private static string Now() => Kernel.Util.WallClock.UtcNow().ToString(CultureInfo.InvariantCulture);
 
     // Lost local files are repaired from the server's copy of the same version.
     private void AddMissingFiles(JsonObject local, JsonObject server, string version)

@@ -42,5 +42,5 @@ public sealed class BundleDeleteUselessFiles : BundleBehaviorsBase
         ChangeState(_owner.DownLoadController.DownLoadCount > 0 ? BundleState.CheckNetWork : BundleState.BundlesComplete);
     }
 
-    private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
+    private static string Now() => Kernel.Util.WallClock.UtcNow().ToString(CultureInfo.InvariantCulture);
 }

@@ -41,7 +41,7 @@ public sealed class BundleLoadLocalConfig : BundleBehaviorsBase
         StartExtractionGuard();
     }
 
-    private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
+    private static string Now() => Kernel.Util.WallClock.UtcNow().ToString(CultureInfo.InvariantCulture);
 
     private bool TryLoad(string path)
     {

@@ -27,7 +27,7 @@ public sealed class BundleLoadServerConfig : BundleBehaviorsBase
         return false;
     }
 
-    private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
+    private static string Now() => Kernel.Util.WallClock.UtcNow().ToString(CultureInfo.InvariantCulture);
 
     private IEnumerator Load()
     {

@@ -44,7 +44,7 @@ public sealed partial class UpdateRes : ScriptComponent
     public void BeginUpdateZipRes(Action<bool, int>? updateCheck)
     {
         mUpdateCheck = updateCheck;
-        var address = ServiceManager.GetInstance().ReadmeFilePath + "?timestamp=" + DateTime.Now.ToFileTime().ToString(CultureInfo.InvariantCulture);
+        var address = ServiceManager.GetInstance().ReadmeFilePath + "?timestamp=" + Kernel.Util.WallClock.LocalNow.ToFileTime().ToString(CultureInfo.InvariantCulture);
         if (!HttpAccessorManager.instance.StartRequestGet(address, LoadReadmeFileRes, ReadmeTimeoutMs, true, null))
             LoadReadmeFileRes(string.Empty);
     }

@@ -54,7 +54,7 @@ public static class BundleLoadManager
     /// </summary>
     public static IEnumerator LoadAssetAsync(Action<float>? progress, Action<bool>? error)
     {
-        Debugger.LogFormatColor("red", "预加AssetBundleManifest开始时间：{0}", DateTime.UtcNow.ToString(CultureInfo.InvariantCulture));
+        Debugger.LogFormatColor("red", "预加AssetBundleManifest开始时间：{0}", Kernel.Util.WallClock.UtcNow().ToString(CultureInfo.InvariantCulture));
         var path = BundleUtils.LocalFolder + "/" + ManifestFileName;
         if (!File.Exists(path))
         {

@@ -115,7 +115,9 @@ public static class ZipHelper
 
             var full = Path.GetFullPath(entry);
             var zipEntry = archive.CreateEntry(full[Path.GetPathRoot(full)!.Length..].Replace('\\', '/'), CompressionLevel.Optimal);
+#pragma warning disable RS0030 // An archive entry's write time is the device's own, in its own zone.
             zipEntry.LastWriteTime = DateTimeOffset.Now;
+#pragma warning restore RS0030
             CopyInto(full, zipEntry, buffer, static () => { });
         }
     }

@@ -68,7 +68,7 @@ public sealed class BundleDecompress : BundleBehaviorsBase
         ChangeState(BundleState.LoadLocalConfig);
     }
 
-    private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
+    private static string Now() => Kernel.Util.WallClock.UtcNow().ToString(CultureInfo.InvariantCulture);
 
     private static bool IsSpaceError(string? message) => message != null && Array.IndexOf(SpaceErrors, message) >= 0;
 

@@ -87,5 +87,5 @@ public sealed class BundleDownloadFiles : BundleBehaviorsBase
         StartRoutine(ChangeStateDelay(BundleState.CheckNetWork, RetryDelay));
     }
 
-    private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
+    private static string Now() => Kernel.Util.WallClock.UtcNow().ToString(CultureInfo.InvariantCulture);
 }

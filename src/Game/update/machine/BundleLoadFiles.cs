@@ -53,5 +53,5 @@ public sealed class BundleLoadFiles : BundleBehaviorsBase
 
     public void OnLoadError(bool error) => _isDataError = error;
 
-    private static string Now() => DateTime.UtcNow.ToString(CultureInfo.InvariantCulture);
+    private static string Now() => Kernel.Util.WallClock.UtcNow().ToString(CultureInfo.InvariantCulture);
 }

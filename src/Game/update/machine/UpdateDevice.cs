@@ -1,18 +1,13 @@
-using Platform.Sdk.DeviceUtility;
+using Corvane.Runtime;
 
 namespace HotpatchSystem;
 
-/// <summary>The device questions the update machine asks: free memory and free disk in megabytes, and free storage in bytes (-1 unknown).</summary>
+/// <summary>The device questions the update machine asks, answered by the game's services: free memory and free disk in megabytes, and free storage in bytes (-1 unknown).</summary>
 internal static class UpdateDevice
 {
-    internal static Func<long, bool> IsEnoughMemory = PallixDevice.IsEnoughMemory;
-    internal static Func<long, bool> IsEnoughDisk = PallixDevice.IsEnoughDisk;
-    internal static Func<string, long> FreeStorageBytes = PallixDevice.FreeStorageBytes;
+    internal static bool IsEnoughMemory(long megabytes) => GameServices.Current.DeviceSpace.IsEnoughMemory(megabytes);
 
-    internal static void ResetStatics()
-    {
-        IsEnoughMemory = PallixDevice.IsEnoughMemory;
-        IsEnoughDisk = PallixDevice.IsEnoughDisk;
-        FreeStorageBytes = PallixDevice.FreeStorageBytes;
-    }
+    internal static bool IsEnoughDisk(long megabytes) => GameServices.Current.DeviceSpace.IsEnoughDisk(megabytes);
+
+    internal static long FreeStorageBytes(string path) => GameServices.Current.DeviceSpace.FreeStorageBytes(path);
 }

@@ -183,7 +183,7 @@ public sealed class BundleDownloadFilesTests : IDisposable
     [Fact]
     public void A_bundle_larger_than_the_free_storage_reports_a_full_disk_whose_retry_quits()
     {
-        UpdateDevice.FreeStorageBytes = _ => 4;
+        new HandDeviceSpace { Storage = _ => 4 }.Install();
         Controller.ClearProgressInfo();
         Offer("a.u3d", "alpha");
 

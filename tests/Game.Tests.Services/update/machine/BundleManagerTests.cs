@@ -63,8 +63,11 @@ public sealed class BundleManagerTests : IDisposable
     {
         var memoryAsks = 0;
         var diskAsks = 0;
-        UpdateDevice.IsEnoughMemory = _ => ++memoryAsks > 2;
-        UpdateDevice.IsEnoughDisk = megabytes => { diskAsks++; return megabytes == BundleUtils.DecompressCheckDisk; };
+        new HandDeviceSpace
+        {
+            Memory = _ => ++memoryAsks > 2,
+            Disk = megabytes => { diskAsks++; return megabytes == BundleUtils.DecompressCheckDisk; },
+        }.Install();
         var state = AnyState;
         state.StartRoutine(state.ChangeStateCheckMemory(BundleState.Decompress, 100, () => state.StartRoutine(state.ChangeStateCheckDisk(BundleState.Decompress, 200, null, 0f)), 0f));
 

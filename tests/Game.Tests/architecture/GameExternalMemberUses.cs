@@ -1,0 +1,113 @@
+using System.Reflection.Emit;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+
+/// <summary>One use of a library member in a method body of the game: the source file of the method, and the member as "Namespace.Type.Member".</summary>
+internal readonly record struct ExternalMemberUse(string File, string Method, string Member);
+
+/// <summary>
+/// Reads the compiled game assembly and its portable debug file for every library member its method bodies call, read
+/// or construct, whatever the source wrote (a target-typed <c>new(…)</c>, a <c>using static</c>, a lambda or an
+/// iterator's compiler-made method), with the root-relative source file of each method.
+/// </summary>
+internal static class GameExternalMemberUses
+{
+    private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Select(field => (OpCode)field.GetValue(null)!)
+        .ToDictionary(code => code.Value, code => code.OperandType);
+
+    // Read after the operand table it needs.
+    public static IReadOnlyList<ExternalMemberUse> All { get; } = Read(typeof(GameRoot).Assembly.Location);
+
+    private static List<ExternalMemberUse> Read(string assemblyPath)
+    {
+        using var pe = new PEReader(File.OpenRead(assemblyPath));
+        using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(Path.ChangeExtension(assemblyPath, ".pdb")));
+        var reader = pe.GetMetadataReader();
+        var pdb = pdbProvider.GetMetadataReader();
+        var uses = new List<ExternalMemberUse>();
+        foreach (var handle in reader.MethodDefinitions)
+        {
+            var method = reader.GetMethodDefinition(handle);
+            var document = pdb.GetMethodDebugInformation(handle.ToDebugInformationHandle()).Document;
+            if (method.RelativeVirtualAddress == 0 || document.IsNil || SourceFile(pdb, document) is not { } file)
+                continue;
+            var name = reader.GetString(reader.GetTypeDefinition(method.GetDeclaringType()).Name) + "." + reader.GetString(method.Name);
+            foreach (var member in MembersNamedBy(reader, pe.GetMethodBody(method.RelativeVirtualAddress)))
+                uses.Add(new ExternalMemberUse(file, name, member));
+        }
+        return uses;
+    }
+
+    private static string? SourceFile(MetadataReader pdb, DocumentHandle document)
+    {
+        var path = pdb.GetString(pdb.GetDocument(document).Name).Replace('\\', '/');
+        const string marker = "/src/Game/";
+        var start = path.LastIndexOf(marker, StringComparison.Ordinal);
+        return start < 0 ? null : path[(start + 1)..];
+    }
+
+    private static IEnumerable<string> MembersNamedBy(MetadataReader reader, MethodBodyBlock body)
+    {
+        var il = body.GetILReader();
+        while (il.RemainingBytes > 0)
+        {
+            short value = il.ReadByte();
+            if (value == 0xFE)
+                value = unchecked((short)(0xFE00 | il.ReadByte()));
+            switch (Operands[value])
+            {
+                case OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineTok:
+                    if (ExternalMember(reader, MetadataTokens.EntityHandle(il.ReadInt32())) is { } member)
+                        yield return member;
+                    break;
+                case OperandType.InlineSwitch:
+                    var targets = il.ReadInt32();
+                    il.Offset += targets * 4;
+                    break;
+                case OperandType.InlineI8 or OperandType.InlineR:
+                    il.Offset += 8;
+                    break;
+                case OperandType.InlineBrTarget or OperandType.InlineI or OperandType.InlineSig or OperandType.InlineString
+                    or OperandType.InlineType or OperandType.ShortInlineR:
+                    il.Offset += 4;
+                    break;
+                case OperandType.InlineVar:
+                    il.Offset += 2;
+                    break;
+                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
+                    il.Offset += 1;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>"Namespace.Type.Member" for a member of a library type; null for the game's own members.</summary>
+    private static string? ExternalMember(MetadataReader reader, EntityHandle handle)
+    {
+        if (handle.Kind == HandleKind.MethodSpecification)
+            handle = reader.GetMethodSpecification((MethodSpecificationHandle)handle).Method;
+        if (handle.Kind != HandleKind.MemberReference)
+            return null;
+        var member = reader.GetMemberReference((MemberReferenceHandle)handle);
+        var parent = member.Parent;
+        if (parent.Kind == HandleKind.TypeSpecification)
+            parent = GenericTypeOf(reader, (TypeSpecificationHandle)parent);
+        if (parent.Kind != HandleKind.TypeReference)
+            return null;
+        var type = reader.GetTypeReference((TypeReferenceHandle)parent);
+        return reader.GetString(type.Namespace) + "." + reader.GetString(type.Name) + "." + reader.GetString(member.Name);
+    }
+
+    // A member of a constructed generic type (List<int>.Add) is named by the generic type it belongs to.
+    private static EntityHandle GenericTypeOf(MetadataReader reader, TypeSpecificationHandle handle)
+    {
+        var blob = reader.GetBlobReader(reader.GetTypeSpecification(handle).Signature);
+        if (blob.ReadSignatureTypeCode() != SignatureTypeCode.GenericTypeInstance)
+            return default;
+        blob.ReadSignatureTypeCode();
+        return blob.ReadTypeHandle();
+    }
+}
