@@ -26,7 +26,7 @@ public sealed class ChapterRoads : IDisposable
             return;
         foreach (var road in _roads.Value.Values)
         {
-            // A road outlives its test only until its own timeout stops its process.
+            // A road no test waited for (its row filtered out) is let finish, or be stopped by its timeout, before its folder goes.
             Task.WhenAny(road.Run).Wait();
             Directory.Delete(road.Folder, recursive: true);
         }
