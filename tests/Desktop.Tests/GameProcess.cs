@@ -5,6 +5,9 @@ namespace Desktop.Tests;
 /// <summary>Starts the built game executable, or this assembly as the window-scene program, and collects what it printed.</summary>
 public static class GameProcess
 {
+    private const string RasterThreadsVariable = "LP_NUM_THREADS";
+    private const string RasterThreads = "2";
+
     public static DisplayKind Display { get; } = FindDisplay();
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
@@ -39,6 +42,11 @@ public static class GameProcess
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The game keeps preferences in the user's data folder; a test run keeps them in a throwaway one.
         start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("corvane-desktop-tests-").FullName;
+        // The window tests start many games side by side. The software renderer would give each of them a rasterising
+        // thread per core, which only fight each other for the cores: a few each draw the same pixels for a third
+        // less processor time. A value the caller set is kept, and a hardware driver ignores it.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RasterThreadsVariable)))
+            start.Environment[RasterThreadsVariable] = RasterThreads;
         if (display == DisplayKind.None)
         {
             start.Environment.Remove("DISPLAY");
