@@ -431,7 +431,8 @@ internal sealed class DrawListPainter : IDisposable
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    private unsafe void DrawItem(FrameDrawList drawList, in DrawItem item)
+    /// <summary>Draws one item; a planar shadow whose caster's footprint the caller already found is given it in <paramref name="footprint"/>.</summary>
+    private unsafe void DrawItem(FrameDrawList drawList, in DrawItem item, ShadowFootprint? footprint = null)
     {
         if (item.Kind != DrawKind.PlanarShadow)
             _shadowRun.EndRun();
@@ -471,7 +472,7 @@ internal sealed class DrawListPainter : IDisposable
                 _particles.Draw(drawList.ParticlesOf(item), item, _view, item.Texture != null && _textures.TryGet(item.Texture, out var particleTexture) ? particleTexture.Id : 0u);
                 break;
             case DrawKind.PlanarShadow:
-                DrawPlanarShadow(drawList, item);
+                DrawPlanarShadow(drawList, item, footprint ?? FootprintOf(drawList, item));
                 break;
         }
         if (placed)
@@ -836,7 +837,7 @@ internal sealed class DrawListPainter : IDisposable
         for (var i = 0; i < shadows.Length; i++)
             footprints[i] = FootprintOf(drawList, shadows[i]);
         foreach (var index in _casterOrder.Arrange(shadows.Length))
-            DrawItem(drawList, shadows[index]);
+            DrawItem(drawList, shadows[index], footprints[index]);
     }
 
     private ShadowFootprint FootprintOf(FrameDrawList drawList, in DrawItem shadow) =>
@@ -846,9 +847,9 @@ internal sealed class DrawListPainter : IDisposable
     /// The flattened copy of a caster in the shadow's colour alone. Its parts overlap on the plane; the stencil lets
     /// each pixel darken once for the caster (<see cref="PlanarShadowRun"/>).
     /// </summary>
-    private void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item)
+    private void DrawPlanarShadow(FrameDrawList drawList, in DrawItem item, in ShadowFootprint footprint)
     {
-        _shadowRun.BeginCaster(FootprintOf(drawList, item));
+        _shadowRun.BeginCaster(footprint);
         switch (item.ShadowOf)
         {
             case DrawKind.Shape:
