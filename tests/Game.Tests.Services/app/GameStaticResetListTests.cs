@@ -150,7 +150,9 @@ public sealed class GameStaticResetListTests
             GameServices.Install(GameServices.ForGame(SystemClock.Instance) with { ResourceRecycler = null, PublisherScripts = new FakeScriptFunctions() });
             return () => FlowServices.Battle is null && FlowServices.Presentation is null && PublisherScriptHost.Audio is null
                 && UISoundHook.playUISound is null && LateRecycle.ResourceRecycler == ResourceObjectFactory.Recycler
-                && GameServices.Current.PublisherScripts is null;
+                && GameServices.Current.PublisherScripts is null && UIIcon.loadRenderTextureAtlas is null
+                && UITexture.loadTextureRes is null && UIParticle.loadParticleRes is null
+                && Kernel.AI.AIRefUtil.AIRefFormater is null && Kernel.AI.AIRefUtil.AIRefMetaFormater is null;
         },
         ["listeners and timers"] = () =>
         {

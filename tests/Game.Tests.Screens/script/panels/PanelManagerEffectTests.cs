@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane;
+using Corvane.Runtime;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
@@ -18,7 +19,7 @@ public sealed class PanelManagerEffectTests : IDisposable
         _panel = _scene.Panel("UITestPanel");
         _effect.AddComponent<MeshRenderer>();
         _effect.SetActive(false);
-        UIParticle.loadParticleRes = (name, done, _) => done(name == "fx_star" ? _effect : null);
+        GameServices.Install(GameServices.Current with { LoadParticleRes = (name, done, _) => done(name == "fx_star" ? _effect : null) });
         _scene.Define($"pid = {_panel.PanelId}");
         _scene.Define("loaded = 0 function on_loaded(t) loaded = loaded + 1 end function loaded_count() return loaded end");
     }

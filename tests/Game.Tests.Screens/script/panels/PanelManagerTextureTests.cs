@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.Runtime;
 using Platform.Assets;
 using Platform.Rendering;
 using Platform.SceneGraph;
@@ -19,11 +20,14 @@ public sealed class PanelManagerTextureTests : IDisposable
     {
         _panel = _scene.Panel("UITestPanel");
         _pid = _panel.PanelId;
-        UITexture.loadTextureRes = (name, done, _) =>
+        GameServices.Install(GameServices.Current with
         {
-            _loads.Add(name);
-            done(new ImageTexture(2, 2, TextureFormat.Rgb24));
-        };
+            LoadTextureRes = (name, done, _) =>
+            {
+                _loads.Add(name);
+                done(new ImageTexture(2, 2, TextureFormat.Rgb24));
+            },
+        });
     }
 
     public void Dispose() => _scene.Dispose();
