@@ -28,6 +28,7 @@ public sealed class GameStaticResetListTests
         ["Corvane.AssetManagement.AssetManageAdpater.s_streamCreator"] = "a cached lambda that captures nothing",
         ["Corvane.AssetManagement.AssetLoadRequest.gcPool"] = "a pool of requests that were reset when freed",
         ["Corvane.Common.Http.HttpExchange.RestrictedHeaders"] = "a fixed set of header names, filled once and only read",
+        ["ScriptHost.PanelBinding.Forms"] = "the names and forms the script binder registers, the same on every registration",
         ["Corvane.CTemplateVar.AutoBindDict"] = "a fixed table of binding factories that capture nothing, filled once and only read",
         ["Corvane.FightCore.SingletonComponent`1"] = "no fight type derives from it yet; each closed use must then be listed",
         ["ResourcesPath"] = "path texts recomputed whenever the engine's folders change",

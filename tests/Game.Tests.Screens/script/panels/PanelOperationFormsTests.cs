@@ -4,7 +4,8 @@ using ScriptHost;
 /// Every panel operation the scripts call is reachable in its three addressing forms, the panel, the panel id and
 /// the panel id with a sub-panel id, with the same arguments, and each form reaches the same operation: on a fresh
 /// panel each form gives the same results and leaves the panel's widgets alike, on the panel and on a sub-panel,
-/// and every missing link answers as a missing panel does.
+/// and every missing link answers as a missing panel does. Every name the binder registers is either in that table
+/// or listed below with the reason it cannot be.
 /// </summary>
 [Collection("Engine")]
 public sealed class PanelOperationFormsTests
@@ -26,6 +27,7 @@ public sealed class PanelOperationFormsTests
         function by_pid(name, instance, pid) return form(name, instance, pid, args()) end
         function by_panel(name, instance, panel) return form(name, instance, panel, args()) end
         function by_sub(name, instance, pid, subpid) return form(name, instance, pid, subpid, args()) end
+        function by_object(name, object) return form(name, false, object, object_args()) end
         """;
 
     /// <summary>Every panel operation with its three forms, and arguments of the script types its forms take.</summary>
@@ -149,6 +151,117 @@ public sealed class PanelOperationFormsTests
         { "TweenAnimationRewindAll", "1", false },
     };
 
+    /// <summary>Every operation on a panel object with its three forms, and the arguments after the object's address.</summary>
+    public static TheoryData<string, string> ObjectOperations => new()
+    {
+        { "PlayAnimation1", "'a'" },
+        { "PlayAnimationReverse", "'a'" },
+        { "PlayBaseResAnim", "'a', nil" },
+        { "SetUIAnchorType", "1" },
+        { "SetUIPos_Size", "1.5, 1.5, 1.5, 1.5" },
+        { "SetUIPosition", "1.5, 1.5" },
+        { "SetUIRotation", "1.5, 1.5, 1.5" },
+        { "SetUIScale", "1.5, 1.5, 1.5" },
+        { "SetUISize", "1.5, 1.5" },
+    };
+
+    private const string IdFormsOnly = "scripts reach it by panel id only: it has no form taking the panel";
+    private const string PointerFunctions = "a pointer event's script function hears the handle, in the sub-panel form the sub-panel id too, so scripts add and remove it by id only";
+
+    /// <summary>Names registered in fewer than the three forms, with the forms they have and why.</summary>
+    private static readonly Dictionary<string, (PanelForms Forms, string Reason)> FewerForms = new(StringComparer.Ordinal)
+    {
+        ["SetOnCompleteID"] = (PanelForms.Panel | PanelForms.SubPanel, "hands the sub-panel id on to its listener, so every form takes one"),
+        ["PlayParticleAnimation"] = (PanelForms.PanelId | PanelForms.Panel, "its sub-panel form has a name of its own, PlayAnimation"),
+        ["PlayAnimation"] = (PanelForms.SubPanel, "the sub-panel form of PlayParticleAnimation"),
+        ["SetTextureColorBg2"] = (PanelForms.PanelId | PanelForms.Panel, "the scripts switch the second background of a panel's own textures only"),
+        ["GetPanelSelfComponent"] = (PanelForms.Panel, "registers a widget of the panel's own object, which only the panel form can name"),
+        ["SetAtlasImageValueWithAtlas"] = (PanelForms.PanelId | PanelForms.SubPanel, "its panel form has a name of its own, SetAtlasImageValueWithAtlasName"),
+        ["SetAtlasImageValueWithAtlasName"] = (PanelForms.Panel, "the panel form of SetAtlasImageValueWithAtlas"),
+        ["SetAtlasImageValueAndResize"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetAtlasImageAtlas"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetImageAtlas"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetNativeSize"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetGray"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetUIRootScale"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["PlayResAnim"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventLongPress"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickFilterName"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetUIPosition"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetUIPositionInCanvas"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetUIPositionInScreen"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetUI3DPosition"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetUISize"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickWithArgs"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventClickDown"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventClickUp"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventClick"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventClickEnter"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventClickExit"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventSelect"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventBeginDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventEndDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["DelEventClickDown"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["DelEventClickUp"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["DelEventClick"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["DelEventClickEnter"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["DelEventClickExit"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["DelEventSelect"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["DelEventBeginDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["DelEventDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["DelEventEndDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+    };
+
+    /// <summary>Names in all three forms whose forms take other arguments, so that the table cannot call them alike.</summary>
+    private static readonly Dictionary<string, string> OtherArguments = new(StringComparer.Ordinal)
+    {
+        ["SetParent"] = "its sub-panel form takes the parent from the panel itself",
+        ["SetTweenAnimationPlayMove"] = "its panel form takes vectors where its id forms take numbers, and its short id forms differ in their defaults",
+        ["TweenAnimationPlayMove"] = "its panel form takes a vector where its id forms take two numbers",
+        ["TweenAnimationPlayMove_Type"] = "its panel form takes a vector where its id forms take two numbers",
+        ["TweenAnimationPlayScale"] = "its panel form takes a vector where its id forms take two numbers",
+        ["TweenAnimationPlayEnd"] = "its panel form takes a vector where its id forms take two numbers",
+        ["SetParticleScale"] = "its panel form takes a vector where its id forms take three numbers",
+        ["SetParticlePos"] = "its panel form takes a vector where its id forms take three numbers",
+        ["SetAtlasImageColor"] = "its panel form takes a colour where its id forms take four numbers or a hex number",
+        ["SetImageColor"] = "its panel form takes a colour where its id forms take four numbers or a hex number",
+    };
+
+    [Fact]
+    public void Every_name_the_binder_registers_has_its_three_forms_or_is_listed_with_the_forms_it_has()
+    {
+        var registered = RegisteredForms();
+
+        var unlisted = registered.Where(name => name.Value != PanelForms.All && !FewerForms.ContainsKey(name.Key))
+            .Select(name => $"{name.Key}: {name.Value}");
+        var wrong = FewerForms.Where(listed => registered.GetValueOrDefault(listed.Key) != listed.Value.Forms)
+            .Select(listed => $"{listed.Key}: listed as {listed.Value.Forms}, registered as {registered.GetValueOrDefault(listed.Key)}");
+
+        Assert.True(!unlisted.Any(), "registered in fewer forms but not listed in FewerForms: " + string.Join(", ", unlisted.Order(StringComparer.Ordinal)));
+        Assert.True(!wrong.Any(), "listed in FewerForms with other forms: " + string.Join(", ", wrong.Order(StringComparer.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_name_in_three_forms_of_the_same_arguments_is_in_the_table_of_operations()
+    {
+        var registered = RegisteredForms();
+        var alike = registered.Where(name => name.Value == PanelForms.All && !OtherArguments.ContainsKey(name.Key)).Select(name => name.Key);
+        var tabled = Operations.Concat(ObjectOperations).Select(row => (string)row[0]);
+
+        var untabled = alike.Except(tabled).Order(StringComparer.Ordinal).ToList();
+        var unregistered = tabled.Except(alike).Order(StringComparer.Ordinal).ToList();
+        Assert.True(untabled.Count == 0, "registered in three forms but missing from Operations: " + string.Join(", ", untabled));
+        Assert.True(unregistered.Count == 0, "in Operations but not registered in three forms: " + string.Join(", ", unregistered));
+        Assert.All(OtherArguments.Keys, name => Assert.Equal(PanelForms.All, registered.GetValueOrDefault(name)));
+    }
+
+    private static IReadOnlyDictionary<string, PanelForms> RegisteredForms()
+    {
+        using var fixture = new PanelFormsScene();
+        return PanelBinding.RegisteredForms;
+    }
+
     [Theory]
     [MemberData(nameof(Operations))]
     public void Each_form_reaches_the_same_operation(string name, string arguments, bool instance)
@@ -165,23 +278,45 @@ public sealed class PanelOperationFormsTests
             form => Assert.Equal(missing, Outcome(name, arguments, instance, form)));
     }
 
+    [Theory]
+    [MemberData(nameof(ObjectOperations))]
+    public void Each_form_of_an_object_operation_reaches_the_same_object(string name, string arguments)
+    {
+        var byPanel = Outcome(name, arguments, false, Form.Panel, ofObject: true);
+        var bySubPanel = Outcome(name, arguments, false, Form.SubPanel, ofObject: true);
+        var missing = Outcome(name, arguments, false, Form.NoPanel, ofObject: true);
+
+        Assert.DoesNotContain("error", byPanel, StringComparison.Ordinal);
+        Assert.DoesNotContain("error", bySubPanel, StringComparison.Ordinal);
+        Assert.Equal(byPanel, Outcome(name, arguments, false, Form.Pid, ofObject: true));
+        Assert.Equal(bySubPanel, Outcome(name, arguments, false, Form.PidAndSubpid, ofObject: true));
+        Assert.All(new[] { Form.MissingPid, Form.MissingSubpid, Form.SubpidOfMissingPid },
+            form => Assert.Equal(missing, Outcome(name, arguments, false, form, ofObject: true)));
+    }
+
     private enum Form { Panel, Pid, SubPanel, PidAndSubpid, NoPanel, MissingPid, MissingSubpid, SubpidOfMissingPid }
 
     // A fresh panel with a sub-panel, both holding the widgets; one call in the form; its results and the widgets after.
-    private static string Outcome(string name, string arguments, bool instance, Form form)
+    // An object operation's id forms address the object by the scene-object handle 1, its panel form takes the object.
+    private static string Outcome(string name, string arguments, bool instance, Form form, bool ofObject = false)
     {
         using var fixture = new PanelFormsScene();
         fixture.Scene.Define(Forms);
-        fixture.Scene.Define($"function args() return {arguments} end");
+        var address = $"1, {PanelManager.SceneObjectCode}";
+        fixture.Scene.Define(ofObject ? $"function args() return {address}, {arguments} end" : $"function args() return {arguments} end");
+        fixture.Scene.Define($"function object_args() return {arguments} end");
         var pid = fixture.Panel.PanelId;
         var subpid = fixture.SubPid;
+        string Whole(LuaBehaviour? panel) => ofObject
+            ? fixture.Call("by_object", name, PanelManager.GetPanelCompomentObj(panel, 1, PanelManager.SceneObjectCode))
+            : fixture.Call("by_panel", name, instance, panel);
         var result = form switch
         {
-            Form.Panel => fixture.Call("by_panel", name, instance, fixture.Panel),
+            Form.Panel => Whole(fixture.Panel),
             Form.Pid => fixture.Call("by_pid", name, instance, pid),
-            Form.SubPanel => fixture.Call("by_panel", name, instance, fixture.Sub),
+            Form.SubPanel => Whole(fixture.Sub),
             Form.PidAndSubpid => fixture.Call("by_sub", name, instance, pid, subpid),
-            Form.NoPanel => fixture.Call("by_panel", name, instance, null),
+            Form.NoPanel => Whole(null),
             Form.MissingPid => fixture.Call("by_pid", name, instance, -1),
             Form.MissingSubpid => fixture.Call("by_sub", name, instance, pid, subpid + 100),
             _ => fixture.Call("by_sub", name, instance, -1, subpid),
