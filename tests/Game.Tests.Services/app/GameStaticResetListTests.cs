@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Reflection;
-using System.Runtime.CompilerServices;
-using System.Text;
-using System.Text.RegularExpressions;
 using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
@@ -194,9 +190,9 @@ public sealed class GameStaticResetListTests
             .Where(type => type.IsConstructedGenericType && !type.ContainsGenericParameters && type.Assembly == GameAssembly)
             .Distinct()
             .ToLookup(type => type.GetGenericTypeDefinition());
-        foreach (var type in GameAssembly.GetTypes().Where(type => !IsCompilerGenerated(type)))
+        foreach (var type in GameAssembly.GetTypes().Where(type => !StaticState.IsCompilerGenerated(type)))
         {
-            foreach (var field in StaticFields(type).Where(HoldsState))
+            foreach (var field in StaticFields(type).Where(StaticState.HoldsState))
             {
                 var excused = StatelessStatics.ContainsKey(type.FullName + "." + field.Name) || StatelessStatics.ContainsKey(type.FullName!);
                 if (type.IsGenericTypeDefinition)
@@ -235,60 +231,6 @@ public sealed class GameStaticResetListTests
     {
         for (var current = type.BaseType; current is not null; current = current.BaseType)
             yield return current;
-    }
-
-    private static bool IsCompilerGenerated(Type type)
-    {
-        for (Type? current = type; current is not null; current = current.DeclaringType)
-        {
-            if (current.Name.StartsWith('<') || current.IsDefined(typeof(CompilerGeneratedAttribute), false))
-                return true;
-        }
-
-        return false;
-    }
-
-    // A writable static always holds state; a read-only one only when what it holds can change.
-    private static bool HoldsState(FieldInfo field)
-    {
-        if (!field.IsInitOnly)
-            return true;
-        if (field.DeclaringType!.ContainsGenericParameters)
-            return !IsKnownImmutable(field.FieldType);
-        return !IsImmutable(field.GetValue(null), new HashSet<object>(ReferenceEqualityComparer.Instance), 0);
-    }
-
-    private static bool IsImmutable(object? value, HashSet<object> seen, int depth)
-    {
-        if (value is null || IsKnownImmutable(value.GetType()) || value is Type or Assembly)
-            return true;
-        if (depth > 8)
-            return false;
-        var type = value.GetType();
-        if (!type.IsValueType && !seen.Add(value))
-            return true;
-        if (value is Delegate callback)
-            return callback.GetInvocationList().All(part => part.Target is null || IsImmutable(part.Target, seen, depth + 1));
-        if (value is Array table)
-            return table.Cast<object?>().All(element => IsImmutable(element, seen, depth + 1));
-        // A struct in a read-only field cannot be written through it; a class must keep every field read-only.
-        return InstanceFields(type).All(field => (type.IsValueType || field.IsInitOnly) && IsImmutable(field.GetValue(value), seen, depth + 1));
-    }
-
-    private static bool IsKnownImmutable(Type type) =>
-        type.IsPrimitive || type.IsEnum || type.IsPointer || type == typeof(string) || type == typeof(decimal)
-        || type == typeof(DateTime) || type == typeof(TimeSpan) || type == typeof(object)
-        || typeof(Encoding).IsAssignableFrom(type) || typeof(Regex).IsAssignableFrom(type)
-        || type == typeof(CultureInfo) || type == typeof(CompareInfo)
-        || type == typeof(Lock) || type == typeof(ReaderWriterLockSlim);
-
-    private static IEnumerable<FieldInfo> InstanceFields(Type type)
-    {
-        for (Type? current = type; current is not null && current != typeof(object); current = current.BaseType)
-        {
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                yield return field;
-        }
     }
 
     private static bool NamesAStatic(string key)
