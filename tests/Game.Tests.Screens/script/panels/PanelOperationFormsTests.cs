@@ -4,8 +4,9 @@ using ScriptHost;
 /// Every panel operation the scripts call is reachable in its three addressing forms, the panel, the panel id and
 /// the panel id with a sub-panel id, with the same arguments, and each form reaches the same operation: on a fresh
 /// panel each form gives the same results and leaves the panel's widgets alike, on the panel and on a sub-panel,
-/// and every missing link answers as a missing panel does. Every name the binder registers is either in that table
-/// or listed below with the reason it cannot be.
+/// and every missing link answers as a missing panel does. Every name the binder registers is called in each of its
+/// forms, here or by <see cref="PanelIdFormsTests"/> (the id forms, and the panel objects), or listed below with the
+/// reason it cannot be.
 /// </summary>
 [Collection("Engine")]
 public sealed class PanelOperationFormsTests
@@ -27,7 +28,6 @@ public sealed class PanelOperationFormsTests
         function by_pid(name, instance, pid) return form(name, instance, pid, args()) end
         function by_panel(name, instance, panel) return form(name, instance, panel, args()) end
         function by_sub(name, instance, pid, subpid) return form(name, instance, pid, subpid, args()) end
-        function by_object(name, object) return form(name, false, object, object_args()) end
         """;
 
     /// <summary>Every panel operation with its three forms, and arguments of the script types its forms take.</summary>
@@ -151,22 +151,7 @@ public sealed class PanelOperationFormsTests
         { "TweenAnimationRewindAll", "1", false },
     };
 
-    /// <summary>Every operation on a panel object with its three forms, and the arguments after the object's address.</summary>
-    public static TheoryData<string, string> ObjectOperations => new()
-    {
-        { "PlayAnimation1", "'a'" },
-        { "PlayAnimationReverse", "'a'" },
-        { "PlayBaseResAnim", "'a', nil" },
-        { "SetUIAnchorType", "1" },
-        { "SetUIPos_Size", "1.5, 1.5, 1.5, 1.5" },
-        { "SetUIPosition", "1.5, 1.5" },
-        { "SetUIRotation", "1.5, 1.5, 1.5" },
-        { "SetUIScale", "1.5, 1.5, 1.5" },
-        { "SetUISize", "1.5, 1.5" },
-    };
-
-    private const string IdFormsOnly = "scripts reach it by panel id only: it has no form taking the panel";
-    private const string PointerFunctions = "a pointer event's script function hears the handle, in the sub-panel form the sub-panel id too, so scripts add and remove it by id only";
+    private const string IdFormsOnly = "the game gives the scripts its panel-id and sub-panel forms only";
 
     /// <summary>Names registered in fewer than the three forms, with the forms they have and why.</summary>
     private static readonly Dictionary<string, (PanelForms Forms, string Reason)> FewerForms = new(StringComparer.Ordinal)
@@ -174,8 +159,8 @@ public sealed class PanelOperationFormsTests
         ["SetOnCompleteID"] = (PanelForms.Panel | PanelForms.SubPanel, "hands the sub-panel id on to its listener, so every form takes one"),
         ["PlayParticleAnimation"] = (PanelForms.PanelId | PanelForms.Panel, "its sub-panel form has a name of its own, PlayAnimation"),
         ["PlayAnimation"] = (PanelForms.SubPanel, "the sub-panel form of PlayParticleAnimation"),
-        ["SetTextureColorBg2"] = (PanelForms.PanelId | PanelForms.Panel, "the scripts switch the second background of a panel's own textures only"),
-        ["GetPanelSelfComponent"] = (PanelForms.Panel, "registers a widget of the panel's own object, which only the panel form can name"),
+        ["SetTextureColorBg2"] = (PanelForms.PanelId | PanelForms.Panel, "the game gives the scripts its panel-id and panel forms only"),
+        ["GetPanelSelfComponent"] = (PanelForms.Panel, "registers a widget of the panel's own object: the game gives the scripts its panel form only"),
         ["SetAtlasImageValueWithAtlas"] = (PanelForms.PanelId | PanelForms.SubPanel, "its panel form has a name of its own, SetAtlasImageValueWithAtlasName"),
         ["SetAtlasImageValueWithAtlasName"] = (PanelForms.Panel, "the panel form of SetAtlasImageValueWithAtlas"),
         ["SetAtlasImageValueAndResize"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
@@ -183,37 +168,35 @@ public sealed class PanelOperationFormsTests
         ["GetImageAtlas"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
         ["SetNativeSize"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
         ["SetGray"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
-        ["SetUIRootScale"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
         ["PlayResAnim"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
         ["SetEventLongPress"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
         ["SetEventClickFilterName"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
-        ["GetUIPosition"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
         ["GetUIPositionInCanvas"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
         ["GetUIPositionInScreen"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
         ["GetUI3DPosition"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
         ["GetUISize"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
-        ["SetEventClickWithArgs"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["SetEventClickDown"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["SetEventClickUp"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["SetEventClick"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["SetEventClickEnter"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["SetEventClickExit"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["SetEventSelect"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["SetEventBeginDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["SetEventDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["SetEventEndDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["DelEventClickDown"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["DelEventClickUp"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["DelEventClick"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["DelEventClickEnter"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["DelEventClickExit"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["DelEventSelect"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["DelEventBeginDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["DelEventDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
-        ["DelEventEndDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, PointerFunctions),
+        ["SetEventClickWithArgs"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickDown"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickUp"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClick"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickEnter"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickExit"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventSelect"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventBeginDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventEndDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClickDown"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClickUp"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClick"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClickEnter"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClickExit"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventSelect"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventBeginDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventEndDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
     };
 
-    /// <summary>Names in all three forms whose forms take other arguments, so that the table cannot call them alike.</summary>
+    /// <summary>Names in all three forms whose forms take other arguments, so that no table calls all three alike.</summary>
     private static readonly Dictionary<string, string> OtherArguments = new(StringComparer.Ordinal)
     {
         ["SetParent"] = "its sub-panel form takes the parent from the panel itself",
@@ -226,6 +209,7 @@ public sealed class PanelOperationFormsTests
         ["SetParticlePos"] = "its panel form takes a vector where its id forms take three numbers",
         ["SetAtlasImageColor"] = "its panel form takes a colour where its id forms take four numbers or a hex number",
         ["SetImageColor"] = "its panel form takes a colour where its id forms take four numbers or a hex number",
+        ["SetUIRootScale"] = "its panel form takes the panel's object",
     };
 
     [Fact]
@@ -243,18 +227,35 @@ public sealed class PanelOperationFormsTests
     }
 
     [Fact]
-    public void Every_name_in_three_forms_of_the_same_arguments_is_in_the_table_of_operations()
+    public void Every_name_in_three_forms_is_called_alike_in_all_three_or_listed_with_its_other_arguments()
     {
         var registered = RegisteredForms();
-        var alike = registered.Where(name => name.Value == PanelForms.All && !OtherArguments.ContainsKey(name.Key)).Select(name => name.Key);
-        var tabled = Operations.Concat(ObjectOperations).Select(row => (string)row[0]);
+        var calledAlike = Names(Operations).Concat(Names(PanelIdFormsTests.ObjectOperations)).ToHashSet(StringComparer.Ordinal);
 
-        var untabled = alike.Except(tabled).Order(StringComparer.Ordinal).ToList();
-        var unregistered = tabled.Except(alike).Order(StringComparer.Ordinal).ToList();
-        Assert.True(untabled.Count == 0, "registered in three forms but missing from Operations: " + string.Join(", ", untabled));
-        Assert.True(unregistered.Count == 0, "in Operations but not registered in three forms: " + string.Join(", ", unregistered));
-        Assert.All(OtherArguments.Keys, name => Assert.Equal(PanelForms.All, registered.GetValueOrDefault(name)));
+        var uncalled = registered.Where(name => name.Value == PanelForms.All && !calledAlike.Contains(name.Key) && !OtherArguments.ContainsKey(name.Key))
+            .Select(name => name.Key).Order(StringComparer.Ordinal).ToList();
+        var notInThreeForms = calledAlike.Concat(OtherArguments.Keys).Where(name => registered.GetValueOrDefault(name) != PanelForms.All)
+            .Order(StringComparer.Ordinal).ToList();
+
+        Assert.True(uncalled.Count == 0, "in three forms, but neither in a table of operations nor in OtherArguments: " + string.Join(", ", uncalled));
+        Assert.True(notInThreeForms.Count == 0, "tabled or listed as in three forms, but not registered so: " + string.Join(", ", notInThreeForms));
+        Assert.Empty(calledAlike.Intersect(OtherArguments.Keys));
     }
+
+    [Fact]
+    public void Every_name_with_the_two_id_forms_is_called_in_both()
+    {
+        var calledById = Names(Operations).Concat(Names(PanelIdFormsTests.ObjectOperations)).Concat(Names(PanelIdFormsTests.IdOperations))
+            .ToHashSet(StringComparer.Ordinal);
+
+        var uncalled = RegisteredForms().Where(name => name.Value.HasFlag(PanelForms.PanelId | PanelForms.SubPanel) && !calledById.Contains(name.Key))
+            .Select(name => name.Key).Order(StringComparer.Ordinal).ToList();
+
+        // SetParent's two id forms take different parents, so PanelManagerTransformTests shows each on its own.
+        Assert.Equal(["SetParent"], uncalled);
+    }
+
+    private static IEnumerable<string> Names(IEnumerable<object[]> table) => table.Select(row => (string)row[0]);
 
     private static IReadOnlyDictionary<string, PanelForms> RegisteredForms()
     {
@@ -278,45 +279,23 @@ public sealed class PanelOperationFormsTests
             form => Assert.Equal(missing, Outcome(name, arguments, instance, form)));
     }
 
-    [Theory]
-    [MemberData(nameof(ObjectOperations))]
-    public void Each_form_of_an_object_operation_reaches_the_same_object(string name, string arguments)
-    {
-        var byPanel = Outcome(name, arguments, false, Form.Panel, ofObject: true);
-        var bySubPanel = Outcome(name, arguments, false, Form.SubPanel, ofObject: true);
-        var missing = Outcome(name, arguments, false, Form.NoPanel, ofObject: true);
-
-        Assert.DoesNotContain("error", byPanel, StringComparison.Ordinal);
-        Assert.DoesNotContain("error", bySubPanel, StringComparison.Ordinal);
-        Assert.Equal(byPanel, Outcome(name, arguments, false, Form.Pid, ofObject: true));
-        Assert.Equal(bySubPanel, Outcome(name, arguments, false, Form.PidAndSubpid, ofObject: true));
-        Assert.All(new[] { Form.MissingPid, Form.MissingSubpid, Form.SubpidOfMissingPid },
-            form => Assert.Equal(missing, Outcome(name, arguments, false, form, ofObject: true)));
-    }
-
     private enum Form { Panel, Pid, SubPanel, PidAndSubpid, NoPanel, MissingPid, MissingSubpid, SubpidOfMissingPid }
 
     // A fresh panel with a sub-panel, both holding the widgets; one call in the form; its results and the widgets after.
-    // An object operation's id forms address the object by the scene-object handle 1, its panel form takes the object.
-    private static string Outcome(string name, string arguments, bool instance, Form form, bool ofObject = false)
+    private static string Outcome(string name, string arguments, bool instance, Form form)
     {
         using var fixture = new PanelFormsScene();
         fixture.Scene.Define(Forms);
-        var address = $"1, {PanelManager.SceneObjectCode}";
-        fixture.Scene.Define(ofObject ? $"function args() return {address}, {arguments} end" : $"function args() return {arguments} end");
-        fixture.Scene.Define($"function object_args() return {arguments} end");
+        fixture.Scene.Define($"function args() return {arguments} end");
         var pid = fixture.Panel.PanelId;
         var subpid = fixture.SubPid;
-        string Whole(LuaBehaviour? panel) => ofObject
-            ? fixture.Call("by_object", name, PanelManager.GetPanelCompomentObj(panel, 1, PanelManager.SceneObjectCode))
-            : fixture.Call("by_panel", name, instance, panel);
         var result = form switch
         {
-            Form.Panel => Whole(fixture.Panel),
+            Form.Panel => fixture.Call("by_panel", name, instance, fixture.Panel),
             Form.Pid => fixture.Call("by_pid", name, instance, pid),
-            Form.SubPanel => Whole(fixture.Sub),
+            Form.SubPanel => fixture.Call("by_panel", name, instance, fixture.Sub),
             Form.PidAndSubpid => fixture.Call("by_sub", name, instance, pid, subpid),
-            Form.NoPanel => Whole(null),
+            Form.NoPanel => fixture.Call("by_panel", name, instance, null),
             Form.MissingPid => fixture.Call("by_pid", name, instance, -1),
             Form.MissingSubpid => fixture.Call("by_sub", name, instance, pid, subpid + 100),
             _ => fixture.Call("by_sub", name, instance, -1, subpid),
