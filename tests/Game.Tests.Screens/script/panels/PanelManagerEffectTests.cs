@@ -26,13 +26,7 @@ public sealed class PanelManagerEffectTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private SceneObject Node(string name, SceneObject? parent = null)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent((parent ?? _panel.SceneObject).Transform, false);
-        return node;
-    }
+    private SceneObject Node(string name, SceneObject? parent = null) => PanelScene.Node(name, parent ?? _panel.SceneObject);
 
     [Fact]
     public void A_counting_text_with_no_duration_shows_its_end_at_once_and_a_flight_goes_through_its_points_to_the_target()

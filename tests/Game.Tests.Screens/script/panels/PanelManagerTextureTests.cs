@@ -32,13 +32,7 @@ public sealed class PanelManagerTextureTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private SceneObject Node(string name)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent(_panel.SceneObject.Transform, false);
-        return node;
-    }
+    private SceneObject Node(string name) => PanelScene.Node(name, _panel.SceneObject);
 
     private (UiRawImage Image, UITexture Widget, int Id) Texture()
     {
