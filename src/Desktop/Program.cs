@@ -20,6 +20,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Corvane.Runtime.GameServices.Attach();
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);

@@ -702,16 +702,7 @@ internal sealed class DrawListPainter : IDisposable
             var index = i % count;
             var (left, right) = PolylineEdges(line, index, localEye, perUnit);
             var color = ToColor(Multiply(Lerp(line.StartColor, line.EndColor, (float)i / segments), tint));
-            Rlgl.CheckRenderBatchLimit(6);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
-            Rlgl.Vertex3f(previousRight.X, previousRight.Y, previousRight.Z);
-            Rlgl.Vertex3f(right.X, right.Y, right.Z);
-            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
-            Rlgl.Vertex3f(right.X, right.Y, right.Z);
-            Rlgl.Vertex3f(left.X, left.Y, left.Z);
-            Rlgl.End();
+            DrawBandQuad(color, previousLeft, previousRight, left, right);
             (previousLeft, previousRight) = (left, right);
         }
     }
@@ -742,6 +733,21 @@ internal sealed class DrawListPainter : IDisposable
         return (point - mitre, point + mitre);
     }
 
+    /// <summary>One quad of a band, as two triangles from the edges at the point before to the edges at this one.</summary>
+    private static void DrawBandQuad(Color color, Vector3 previousLeft, Vector3 previousRight, Vector3 left, Vector3 right)
+    {
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
+        Rlgl.Vertex3f(previousRight.X, previousRight.Y, previousRight.Z);
+        Rlgl.Vertex3f(right.X, right.Y, right.Z);
+        Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
+        Rlgl.Vertex3f(right.X, right.Y, right.Z);
+        Rlgl.Vertex3f(left.X, left.Y, left.Z);
+        Rlgl.End();
+    }
+
     private static Vector3 SafeNormal(Vector3 v)
     {
         var length = v.Length();
@@ -762,16 +768,7 @@ internal sealed class DrawListPainter : IDisposable
         for (var i = 1; i < count; i++)
         {
             var (left, right) = TrailEdges(trail, i, eye);
-            Rlgl.CheckRenderBatchLimit(6);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
-            Rlgl.Vertex3f(previousRight.X, previousRight.Y, previousRight.Z);
-            Rlgl.Vertex3f(right.X, right.Y, right.Z);
-            Rlgl.Vertex3f(previousLeft.X, previousLeft.Y, previousLeft.Z);
-            Rlgl.Vertex3f(right.X, right.Y, right.Z);
-            Rlgl.Vertex3f(left.X, left.Y, left.Z);
-            Rlgl.End();
+            DrawBandQuad(color, previousLeft, previousRight, left, right);
             (previousLeft, previousRight) = (left, right);
         }
     }

@@ -1,7 +1,8 @@
-using System.Runtime.CompilerServices;
 using Corvane;
+using Corvane.AssetManagement;
 using Corvane.FightCore;
 using Corvane.Presentation;
+using Kernel.AI;
 using Kernel.Lang.Collection;
 using Kernel.Runtime;
 using Kernel.Util;
@@ -11,11 +12,12 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// The game's own collaborators in one immutable object: its clock, where render objects return, the fight and the
-/// presentation the flow reaches, the scripts and the audio the publisher reaches, the player of interface sounds and
-/// the device's free space.
+/// presentation the flow reaches, the scripts and the audio the publisher reaches, the player of interface sounds, the
+/// loaders of the icon, texture and particle widgets, the texts of actor references and the device's free space.
 /// The game builds it once at start-up (<see cref="ForGame"/>, from <c>GameRoot.StartGame</c>); <see cref="Install"/>
-/// hands each piece to the code that reads it. The bare services are installed when the assembly loads, a test installs
-/// ones built with fakes, and disposing a host puts the bare ones back.
+/// hands each piece to the code that reads it. The program installs the bare services before it makes its host
+/// (<see cref="Attach"/>), as every test assembly does before its first test; a test installs ones built with fakes,
+/// and disposing a host puts the bare ones back.
 /// </summary>
 public sealed record GameServices
 {
@@ -44,6 +46,21 @@ public sealed record GameServices
     /// <summary>The player of interface sound names; none keeps the widgets silent.</summary>
     public Action<string>? PlayUISound { get; init; }
 
+    /// <summary>The icon widgets' atlas of a group (<c>UIIcon.loadRenderTextureAtlas</c>); none leaves icons without one.</summary>
+    public Func<string, bool, RenderTextureAtlas?>? LoadRenderTextureAtlas { get; init; }
+
+    /// <summary>The texture widgets' loader (<c>UITexture.loadTextureRes</c>); none leaves them as they are.</summary>
+    public UITexture.LoadTextureRes? LoadTextureRes { get; init; }
+
+    /// <summary>The particle widgets' loader (<c>UIParticle.loadParticleRes</c>); none leaves them empty.</summary>
+    public UIParticle.LoadParticleRes? LoadParticleRes { get; init; }
+
+    /// <summary>The text of an actor reference in logs (<c>AIRefUtil.AIRefFormater</c>); none writes its two numbers.</summary>
+    public Func<AIRef, string>? AIRefFormater { get; init; }
+
+    /// <summary>The text of an actor reference description (<c>AIRefUtil.AIRefMetaFormater</c>); none writes its fields.</summary>
+    public Func<AIRefMeta, string>? AIRefMetaFormater { get; init; }
+
     /// <summary>The free space the update machine checks before it downloads or unpacks; the device's own by default.</summary>
     public IDeviceSpace DeviceSpace { get; init; } = Kernel.Util.DeviceSpace.Instance;
 
@@ -56,6 +73,11 @@ public sealed record GameServices
         Presentation = new FlowPresentation(),
         PublisherAudio = new GameAudioPause(),
         PlayUISound = ScriptHost.Util.PlayUISound,
+        LoadRenderTextureAtlas = static (group, isUrl) => AtlasManager.GetInstance().LoadRenderTextureAtlas(group, isUrl),
+        LoadTextureRes = static (name, completion, holder) => UIResMgr.instance?.LoadTexture(name, completion, holder),
+        LoadParticleRes = static (name, completion, holder) => UIResMgr.instance?.LoadPartical(name, completion, holder),
+        AIRefFormater = AIRefUtil.TypeNamed,
+        AIRefMetaFormater = AIRefUtil.TypeNamed,
     };
 
     /// <summary>Makes <paramref name="services"/> current and hands its pieces to the layers below the application.</summary>
@@ -65,14 +87,20 @@ public sealed record GameServices
         WallClock.Use(services.Clock);
         LateRecycle.Use(services.ResourceRecycler);
         UISoundHook.Use(services.PlayUISound);
+        UIIcon.Use(services.LoadRenderTextureAtlas);
+        UITexture.Use(services.LoadTextureRes);
+        UIParticle.Use(services.LoadParticleRes);
+        AIRefUtil.Use(services.AIRefFormater, services.AIRefMetaFormater);
     }
 
     internal static void ResetStatics() => Install(Bare);
 
-#pragma warning disable CA2255 // Both must be in place before any game code runs or any host that ran it is disposed, whoever made the host.
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void WireOnLoad()
+    /// <summary>
+    /// Installs the bare services and has the platform run the game's static reset list whenever a host is disposed.
+    /// Called once per process, before any host is made or any game code runs: by the program first thing, and by each
+    /// test assembly before its first test.
+    /// </summary>
+    public static void Attach()
     {
         Install(Bare);
         RuntimeResetHooks.Register(GameStaticResetList.ResetAll);

@@ -2,8 +2,8 @@ namespace Kernel.Runtime;
 
 /// <summary>
 /// The game's statics that hold state, one short list per subsystem, reset whenever a platform host is disposed
-/// (the game's services register it when the assembly loads), so no test resets a static by hand and no state of one
-/// host reaches the next.
+/// (<c>GameServices.Attach</c> registers it before the first host), so no test resets a static by hand and no state of
+/// one host reaches the next.
 /// </summary>
 public static class GameStaticResetList
 {

@@ -11,7 +11,7 @@ internal static class KernelStaticResets
     [
         new(typeof(Kernel.Runtime.LoadFailureNotice), Kernel.Runtime.LoadFailureNotice.ResetStatics),
         new(typeof(AIRefMetaPicker), () => AIRefMetaPicker.SetCreator(null)),
-        new(typeof(AIRefUtil), AIRefUtil.ResetStatics),
+        new(typeof(AIRefUtil), () => AIRefUtil.Use(null, null)),
         new(typeof(Kernel.Singleton<KernelClientEventManager>), Kernel.Singleton<KernelClientEventManager>.ResetInstance),
         new(typeof(LateRecycle), LateRecycle.Reset),
         new(typeof(Kernel.Lang.Collection.ObjectPoolManager), Kernel.Lang.Collection.ObjectPoolManager.ResetStatics),

@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Reflection;
-using System.Runtime.CompilerServices;
-using System.Text;
-using System.Text.RegularExpressions;
 using Corvane;
 using Corvane.AssetManagement;
 using Corvane.Common.Config;
@@ -28,6 +24,7 @@ public sealed class GameStaticResetListTests
         ["Corvane.AssetManagement.AssetManageAdpater.s_streamCreator"] = "a cached lambda that captures nothing",
         ["Corvane.AssetManagement.AssetLoadRequest.gcPool"] = "a pool of requests that were reset when freed",
         ["Corvane.Common.Http.HttpExchange.RestrictedHeaders"] = "a fixed set of header names, filled once and only read",
+        ["ScriptHost.PanelBinding.Forms"] = "the names and forms the script binder registers, the same on every registration",
         ["Corvane.CTemplateVar.AutoBindDict"] = "a fixed table of binding factories that capture nothing, filled once and only read",
         ["Corvane.FightCore.SingletonComponent`1"] = "no fight type derives from it yet; each closed use must then be listed",
         ["ResourcesPath"] = "path texts recomputed whenever the engine's folders change",
@@ -150,7 +147,9 @@ public sealed class GameStaticResetListTests
             GameServices.Install(GameServices.ForGame(SystemClock.Instance) with { ResourceRecycler = null, PublisherScripts = new FakeScriptFunctions() });
             return () => FlowServices.Battle is null && FlowServices.Presentation is null && PublisherScriptHost.Audio is null
                 && UISoundHook.playUISound is null && LateRecycle.ResourceRecycler == ResourceObjectFactory.Recycler
-                && GameServices.Current.PublisherScripts is null;
+                && GameServices.Current.PublisherScripts is null && UIIcon.loadRenderTextureAtlas is null
+                && UITexture.loadTextureRes is null && UIParticle.loadParticleRes is null
+                && Kernel.AI.AIRefUtil.AIRefFormater is null && Kernel.AI.AIRefUtil.AIRefMetaFormater is null;
         },
         ["listeners and timers"] = () =>
         {
@@ -191,9 +190,9 @@ public sealed class GameStaticResetListTests
             .Where(type => type.IsConstructedGenericType && !type.ContainsGenericParameters && type.Assembly == GameAssembly)
             .Distinct()
             .ToLookup(type => type.GetGenericTypeDefinition());
-        foreach (var type in GameAssembly.GetTypes().Where(type => !IsCompilerGenerated(type)))
+        foreach (var type in GameAssembly.GetTypes().Where(type => !StaticState.IsCompilerGenerated(type)))
         {
-            foreach (var field in StaticFields(type).Where(HoldsState))
+            foreach (var field in StaticFields(type).Where(StaticState.HoldsState))
             {
                 var excused = StatelessStatics.ContainsKey(type.FullName + "." + field.Name) || StatelessStatics.ContainsKey(type.FullName!);
                 if (type.IsGenericTypeDefinition)
@@ -232,60 +231,6 @@ public sealed class GameStaticResetListTests
     {
         for (var current = type.BaseType; current is not null; current = current.BaseType)
             yield return current;
-    }
-
-    private static bool IsCompilerGenerated(Type type)
-    {
-        for (Type? current = type; current is not null; current = current.DeclaringType)
-        {
-            if (current.Name.StartsWith('<') || current.IsDefined(typeof(CompilerGeneratedAttribute), false))
-                return true;
-        }
-
-        return false;
-    }
-
-    // A writable static always holds state; a read-only one only when what it holds can change.
-    private static bool HoldsState(FieldInfo field)
-    {
-        if (!field.IsInitOnly)
-            return true;
-        if (field.DeclaringType!.ContainsGenericParameters)
-            return !IsKnownImmutable(field.FieldType);
-        return !IsImmutable(field.GetValue(null), new HashSet<object>(ReferenceEqualityComparer.Instance), 0);
-    }
-
-    private static bool IsImmutable(object? value, HashSet<object> seen, int depth)
-    {
-        if (value is null || IsKnownImmutable(value.GetType()) || value is Type or Assembly)
-            return true;
-        if (depth > 8)
-            return false;
-        var type = value.GetType();
-        if (!type.IsValueType && !seen.Add(value))
-            return true;
-        if (value is Delegate callback)
-            return callback.GetInvocationList().All(part => part.Target is null || IsImmutable(part.Target, seen, depth + 1));
-        if (value is Array table)
-            return table.Cast<object?>().All(element => IsImmutable(element, seen, depth + 1));
-        // A struct in a read-only field cannot be written through it; a class must keep every field read-only.
-        return InstanceFields(type).All(field => (type.IsValueType || field.IsInitOnly) && IsImmutable(field.GetValue(value), seen, depth + 1));
-    }
-
-    private static bool IsKnownImmutable(Type type) =>
-        type.IsPrimitive || type.IsEnum || type.IsPointer || type == typeof(string) || type == typeof(decimal)
-        || type == typeof(DateTime) || type == typeof(TimeSpan) || type == typeof(object)
-        || typeof(Encoding).IsAssignableFrom(type) || typeof(Regex).IsAssignableFrom(type)
-        || type == typeof(CultureInfo) || type == typeof(CompareInfo)
-        || type == typeof(Lock) || type == typeof(ReaderWriterLockSlim);
-
-    private static IEnumerable<FieldInfo> InstanceFields(Type type)
-    {
-        for (Type? current = type; current is not null && current != typeof(object); current = current.BaseType)
-        {
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                yield return field;
-        }
     }
 
     private static bool NamesAStatic(string key)

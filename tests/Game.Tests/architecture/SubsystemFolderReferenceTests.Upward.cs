@@ -89,7 +89,6 @@ public sealed partial class SubsystemFolderReferenceTests
             "Corvane.AssetManagement.AssetManageAdpater -> Corvane.FightCore.StageUnitGroupInfo",
             "Corvane.AssetManagement.AssetManageAdpater -> ScriptHost.AppConst",
             "Corvane.AssetManagement.AtlasManager -> AppFacade",
-            "Corvane.AssetManagement.AtlasManager -> UIIcon",
             "Corvane.AssetManagement.ForgeModelResMgr -> Corvane.MaterialManager",
             "Corvane.AssetManagement.PreloadManager -> Corvane.FightCore.BuffEffectData",
             "Corvane.AssetManagement.PreloadManager -> Corvane.FightCore.CastSkillEffectData",

@@ -18,7 +18,7 @@ public sealed class AbLoaderLoadTests : IDisposable
 
     private AbLoader Loader => _root.Loader;
 
-    private bool IsLoaded(string abPath) => Loader.GetLoadedAbs().Any(row => row.abPath == abPath);
+    private bool IsLoaded(string abPath) => _root.IsLoaded(abPath);
 
     [Fact]
     public void A_sync_load_opens_the_downloaded_bundle_and_its_packaged_dependency_which_it_then_holds()

@@ -16,7 +16,7 @@ public sealed class AbLoaderUnloadTests : IDisposable
 
     private AbLoader Loader => _root.Loader;
 
-    private bool IsLoaded(string abPath) => Loader.GetLoadedAbs().Any(row => row.abPath == abPath);
+    private bool IsLoaded(string abPath) => _root.IsLoaded(abPath);
 
     private void NothingCached() => Loader.checkCache = _ => false;
 

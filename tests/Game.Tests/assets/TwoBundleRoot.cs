@@ -50,6 +50,9 @@ public sealed class TwoBundleRoot : IDisposable
 
     public AbLoader Loader { get; }
 
+    /// <summary>Whether the loader holds the bundle open now.</summary>
+    public bool IsLoaded(string abPath) => Loader.GetLoadedAbs().Any(row => row.abPath == abPath);
+
     public bool Initialised { get; }
 
     public static string Icon(int index) => $"assets/arts/ui/icon{index}.txt";

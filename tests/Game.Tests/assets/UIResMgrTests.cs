@@ -1,9 +1,13 @@
+using Corvane;
 using Corvane.AssetManagement;
+using Corvane.Runtime;
 using Platform.Assets;
 using Platform.Core;
 using Platform.SceneGraph;
 using Platform.SceneLoading;
 using Platform.Storage;
+using Platform.UI;
+using Kernel.Util;
 
 [Collection("Engine")]
 public sealed class UIResMgrTests : IDisposable
@@ -82,5 +86,24 @@ public sealed class UIResMgrTests : IDisposable
         _ui.LoadPanelSync(FacadeBundleRoot.MainPanel, (name, _) => handed.Add(name));
         _ui.LoadPanelSync("gone", (name, _) => handed.Add(name));
         Assert.Equal([FacadeBundleRoot.MainPanel], handed);
+    }
+
+    [Fact]
+    public void The_game_s_texture_and_effect_widgets_load_through_the_ui_resources()
+    {
+        GameServices.Install(GameServices.ForGame(SystemClock.Instance));
+        var picture = new SceneObject("picture").AddComponent<UiRawImage>();
+        var texture = picture.SceneObject.AddComponent<UITexture>();
+        var effect = new SceneObject("effect").AddComponent<UIParticle>();
+        var shown = 0;
+        SceneObject? instance = null;
+
+        texture.SetTexture(FacadeBundleRoot.Texture, () => shown++);
+        effect.LoadParticleCb(FacadeBundleRoot.Effect, 0, made => instance = made);
+        _host.RunFrames(3);
+
+        Assert.Equal(1, shown);
+        Assert.True(picture.Texture != null && picture.Texture != ImageTexture.White);
+        Assert.True(instance != null && instance.Transform.Parent == effect.Transform);
     }
 }

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using System.Runtime.CompilerServices;
 using Platform.Core;
 
 namespace Platform.Tests.Core;
@@ -85,52 +84,9 @@ public sealed class PlatformStaticResetTests
 
     private static IEnumerable<FieldInfo> MutableStatics() =>
         PlatformAssembly.GetTypes()
-            .Where(type => !IsCompilerGenerated(type))
+            .Where(type => !StaticState.IsCompilerGenerated(type))
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(field => !field.IsLiteral && HoldsState(field));
-
-    // A read-only static still holds run state when what it points to can change: a list, a map, a cache object.
-    private static bool HoldsState(FieldInfo field)
-    {
-        if (!field.IsInitOnly)
-            return true;
-        if (field.DeclaringType!.ContainsGenericParameters)
-            return !IsKnownImmutable(field.FieldType);
-        return !IsImmutable(field.GetValue(null), new HashSet<object>(ReferenceEqualityComparer.Instance), 0);
-    }
-
-    private static bool IsImmutable(object? value, HashSet<object> seen, int depth)
-    {
-        if (value is null || IsKnownImmutable(value.GetType()) || value is Type or Assembly)
-            return true;
-        if (depth > 8)
-            return false;
-        var type = value.GetType();
-        if (!type.IsValueType && !seen.Add(value))
-            return true;
-        if (value is Delegate callback)
-            return callback.GetInvocationList().All(part => part.Target is null || IsImmutable(part.Target, seen, depth + 1));
-        if (value is Array table)
-            return table.Cast<object?>().All(element => IsImmutable(element, seen, depth + 1));
-        // A struct in a read-only field cannot be written through it; a class must keep every field read-only.
-        return InstanceFields(type).All(field => (type.IsValueType || field.IsInitOnly) && IsImmutable(field.GetValue(value), seen, depth + 1));
-    }
-
-    private static bool IsKnownImmutable(Type type) =>
-        type.IsPrimitive || type.IsEnum || type.IsPointer || type == typeof(string) || type == typeof(decimal)
-        || type == typeof(DateTime) || type == typeof(TimeSpan) || type == typeof(object)
-        || typeof(System.Text.Encoding).IsAssignableFrom(type) || typeof(System.Text.RegularExpressions.Regex).IsAssignableFrom(type)
-        || type == typeof(System.Globalization.CultureInfo) || type == typeof(System.Globalization.CompareInfo)
-        || type == typeof(Lock) || type == typeof(ReaderWriterLockSlim);
-
-    private static IEnumerable<FieldInfo> InstanceFields(Type type)
-    {
-        for (Type? current = type; current is not null && current != typeof(object); current = current.BaseType)
-        {
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                yield return field;
-        }
-    }
+            .Where(field => !field.IsLiteral && StaticState.HoldsState(field));
 
     /// <summary>
     /// The types (outermost) whose methods the reset calls or whose fields it stores into, read from its code and from
@@ -201,15 +157,5 @@ public sealed class PlatformStaticResetTests
         while (type.DeclaringType is not null)
             type = type.DeclaringType;
         return type.IsConstructedGenericType ? type.GetGenericTypeDefinition() : type;
-    }
-
-    private static bool IsCompilerGenerated(Type type)
-    {
-        for (Type? current = type; current is not null; current = current.DeclaringType)
-        {
-            if (current.Name.StartsWith('<') || current.IsDefined(typeof(CompilerGeneratedAttribute), false))
-                return true;
-        }
-        return false;
     }
 }

@@ -23,12 +23,8 @@ public sealed class AtlasManager : SingletonBase<AtlasManager>
         internal set => m_AtlasGroupConfig = value;
     }
 
-    /// <summary>Starts empty and installs the icon widget's atlas provider.</summary>
-    public void Init()
-    {
-        m_RenderTextureAtlases = new Dictionary<string, RenderTextureAtlas>(StringComparer.Ordinal);
-        UIIcon.loadRenderTextureAtlas = LoadRenderTextureAtlas;
-    }
+    /// <summary>Starts empty; the game's services hand <see cref="LoadRenderTextureAtlas"/> to the icon widgets.</summary>
+    public void Init() => m_RenderTextureAtlases = new Dictionary<string, RenderTextureAtlas>(StringComparer.Ordinal);
 
     public void Clear() => ReleaseAllAtlas();
 

@@ -3,20 +3,19 @@ using Corvane.Common.Config;
 
 namespace Kernel.AI;
 
-/// <summary>Texts of actor references for logs and tools, with replaceable formatters.</summary>
+/// <summary>Texts of actor references for logs and tools, through the formatters the game's services hand in.</summary>
 public static class AIRefUtil
 {
     private const string SelfText = "自己";
 
-    public static Func<AIRef, string>? AIRefFormater { get; set; }
+    public static Func<AIRef, string>? AIRefFormater { get; private set; }
 
-    public static Func<AIRefMeta, string>? AIRefMetaFormater { get; set; }
+    public static Func<AIRefMeta, string>? AIRefMetaFormater { get; private set; }
 
-    /// <summary>Drops both formatters.</summary>
-    internal static void ResetStatics()
+    internal static void Use(Func<AIRef, string>? formater, Func<AIRefMeta, string>? metaFormater)
     {
-        AIRefFormater = null;
-        AIRefMetaFormater = null;
+        AIRefFormater = formater;
+        AIRefMetaFormater = metaFormater;
     }
 
     public static string Format(AIRef aiRef) =>
@@ -33,13 +32,10 @@ public static class AIRefUtil
             : string.Format(CultureInfo.InvariantCulture, "id = {0} type = {1}", aiRefMeta.Data.Id, aiRefMeta.Data.Type);
     }
 
-    /// <summary>Installs the formatters that name the type, as in "EETI_Monster-1001".</summary>
-    public static void InitFunc()
-    {
-        AIRefFormater = NamedText;
-        AIRefMetaFormater = meta => meta.IsSelf ? SelfText : NamedText(meta.Data);
-    }
-
-    private static string NamedText(AIRef aiRef) =>
+    /// <summary>The game's text of a reference: its type by name, then its id, as in "EETI_Monster-1001".</summary>
+    public static string TypeNamed(AIRef aiRef) =>
         string.Format(CultureInfo.InvariantCulture, "{0}-{1}", (EEntityTypeId)aiRef.Type, aiRef.Id);
+
+    /// <summary>The game's text of a reference description: "自己" for the actor itself, otherwise its reference's text.</summary>
+    public static string TypeNamed(AIRefMeta aiRefMeta) => aiRefMeta.IsSelf ? SelfText : TypeNamed(aiRefMeta.Data);
 }

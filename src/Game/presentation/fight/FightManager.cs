@@ -22,12 +22,8 @@ public sealed class FightManager : Manager<FightManager>
 
     public bool IsPaused => pauseReasons.Count > 0;
 
-    /// <summary>Actor references name their entity type from the start of the game; the presentation effects get their pools.</summary>
-    protected override void OnInit()
-    {
-        Kernel.AI.AIRefUtil.InitFunc();
-        EffectFactory.Init();
-    }
+    /// <summary>The presentation effects get their pools.</summary>
+    protected override void OnInit() => EffectFactory.Init();
 
     public void AddObjectId(SceneObject? go, int entityid)
     {

@@ -19,12 +19,14 @@ public static partial class ScriptTypes
             if (PanelManager.IsScriptInputLimit(len))
                 PanelManager.SetInputLimit(t_lua, compid, len);
         })
+        .HandWrittenForms("SetInputLimit", PanelForms.Panel)
         .StaticMethod<LuaBehaviour?, int, int>("SetInputLimit", PanelManager.SetInputLimit)
         .PanelIdForms<int, int>("SetInputType", static (t_lua, compid, itype) =>
         {
             if (PanelManager.IsScriptInputType(itype))
                 PanelManager.SetInputType(t_lua, compid, itype);
         })
+        .HandWrittenForms("SetInputType", PanelForms.Panel)
         .StaticMethod<LuaBehaviour?, int, int>("SetInputType", PanelManager.SetInputType)
         .PanelOperation<int, string>("GetInputFieldValue", PanelManager.GetInputFieldValue)
         .PanelOperation<int, ScriptFunctionRef?>("AddInputFieldChange", PanelManager.AddInputFieldChange)

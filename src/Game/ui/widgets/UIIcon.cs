@@ -8,8 +8,8 @@ using Platform.UI;
 /// </summary>
 public sealed class UIIcon : ScriptComponent
 {
-    /// <summary>The shared atlas provider: (group, isurl) to the group's atlas, or nothing; installed by the atlas service.</summary>
-    public static Func<string, bool, RenderTextureAtlas?>? loadRenderTextureAtlas;
+    /// <summary>The shared atlas provider: (group, isurl) to the group's atlas, or nothing; handed in by the game's services.</summary>
+    public static Func<string, bool, RenderTextureAtlas?>? loadRenderTextureAtlas { get; private set; }
 
     [Authored] private string _group = "common";
     [Authored] private bool _isUrl;
@@ -84,4 +84,6 @@ public sealed class UIIcon : ScriptComponent
             Debug.LogError(failure);
         }
     }
+
+    internal static void Use(Func<string, bool, RenderTextureAtlas?>? provider) => loadRenderTextureAtlas = provider;
 }

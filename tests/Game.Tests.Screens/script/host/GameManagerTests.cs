@@ -1,4 +1,5 @@
 using Corvane.AssetManagement;
+using Corvane.Common.Config;
 using Platform.SceneGraph;
 using ScriptHost;
 
@@ -18,6 +19,17 @@ public sealed class GameManagerTests : IDisposable
     {
         _log.Dispose();
         _host.Dispose();
+    }
+
+    // Preparing the icon atlases starts an empty set, so an atlas made before the start is no longer handed out after it.
+    private static RenderTextureAtlas AtlasMadeBeforeTheStart()
+    {
+        var group = new PBAtlasGroup { key = "common" };
+        group.level.Add(new PBAtlasLevel { value = 0, atlasWidth = 64, atlasHeight = 64, iconWidth = 8, iconHeight = 8 });
+        var manager = AtlasManager.GetInstance();
+        manager.atlasGroupConfig = new PBAtlasGroupConfig();
+        manager.atlasGroupConfig.atlas_groups.Add(group);
+        return manager.GetAtlas("common", false)!;
     }
 
     private void Start(string? gameModule)
@@ -58,23 +70,25 @@ public sealed class GameManagerTests : IDisposable
     public void The_script_game_starts_through_OnInitOK_and_the_icon_atlases_are_prepared()
     {
         Start("Game = {} function Game.OnInitOK() ok = true end return Game");
+        var before = AtlasMadeBeforeTheStart();
 
         _game.InitStart();
 
         Assert.True(_lua.LuaVM!.DoString("assert(ok)"));
         Assert.True(GameManager.initialize);
-        Assert.NotNull(UIIcon.loadRenderTextureAtlas);
+        Assert.NotSame(before, AtlasManager.GetInstance().GetAtlas("common", false));
     }
 
     [Fact]
     public void A_failing_OnInitOK_is_logged_skips_the_atlases_and_still_marks_the_start_as_run()
     {
         Start("Game = {} function Game.OnInitOK() error('boom') end return Game");
+        var before = AtlasMadeBeforeTheStart();
 
         _game.InitStart();
 
         Assert.Contains(_log.Lines, line => line.Contains("Game.OnInitOK raised an error", StringComparison.Ordinal));
-        Assert.Null(UIIcon.loadRenderTextureAtlas);
+        Assert.Same(before, AtlasManager.GetInstance().GetAtlas("common", false));
         Assert.True(GameManager.initialize);
     }
 

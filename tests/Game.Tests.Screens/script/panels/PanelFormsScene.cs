@@ -97,13 +97,7 @@ internal sealed class PanelFormsScene : IDisposable
             owner.AddTweenAnimation(Node(root, $"tween_{i}").AddComponent<TweenPreset>());
     }
 
-    private static SceneObject Node(SceneObject parent, string name)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent(parent.Transform, false);
-        return node;
-    }
+    private static SceneObject Node(SceneObject parent, string name) => PanelScene.Node(name, parent);
 
     // The sub-panel covers the panel exactly, so that a widget's layout below either comes out the same.
     private static void FillParent(SceneObject node, SceneObject parent)

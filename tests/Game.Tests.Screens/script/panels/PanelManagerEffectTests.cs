@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane;
+using Corvane.Runtime;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.Text;
@@ -18,20 +19,14 @@ public sealed class PanelManagerEffectTests : IDisposable
         _panel = _scene.Panel("UITestPanel");
         _effect.AddComponent<MeshRenderer>();
         _effect.SetActive(false);
-        UIParticle.loadParticleRes = (name, done, _) => done(name == "fx_star" ? _effect : null);
+        GameServices.Install(GameServices.Current with { LoadParticleRes = (name, done, _) => done(name == "fx_star" ? _effect : null) });
         _scene.Define($"pid = {_panel.PanelId}");
         _scene.Define("loaded = 0 function on_loaded(t) loaded = loaded + 1 end function loaded_count() return loaded end");
     }
 
     public void Dispose() => _scene.Dispose();
 
-    private SceneObject Node(string name, SceneObject? parent = null)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent((parent ?? _panel.SceneObject).Transform, false);
-        return node;
-    }
+    private SceneObject Node(string name, SceneObject? parent = null) => PanelScene.Node(name, parent ?? _panel.SceneObject);
 
     [Fact]
     public void A_counting_text_with_no_duration_shows_its_end_at_once_and_a_flight_goes_through_its_points_to_the_target()

@@ -25,13 +25,7 @@ public sealed class PanelManagerImageTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private SceneObject Node(string name, SceneObject? parent = null)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent((parent ?? _panel.SceneObject).Transform, false);
-        return node;
-    }
+    private SceneObject Node(string name, SceneObject? parent = null) => PanelScene.Node(name, parent ?? _panel.SceneObject);
 
     [Theory]
     [InlineData(0xFF000080UL, 1f, 0f, 0f, 128f / 255f)]

@@ -38,10 +38,8 @@ public sealed class PanelManagerListTests : IDisposable
 
     private static UiRect Node(string name, SceneObject parent, float width, float height)
     {
-        var node = new SceneObject(name);
-        var rect = node.AddComponent<UiRect>();
+        var rect = (UiRect)PanelScene.Node(name, parent).Transform;
         rect.SizeDelta = new Vector2(width, height);
-        node.Transform.SetParent(parent.Transform, false);
         return rect;
     }
 

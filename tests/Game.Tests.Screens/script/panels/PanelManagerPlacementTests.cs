@@ -20,13 +20,7 @@ public sealed class PanelManagerPlacementTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private SceneObject Node(string name, SceneObject? parent = null)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent((parent ?? _panel.SceneObject).Transform, false);
-        return node;
-    }
+    private SceneObject Node(string name, SceneObject? parent = null) => PanelScene.Node(name, parent ?? _panel.SceneObject);
 
     private int Register(string path) => PanelManager.GetPanelComponent(PanelManager.PanelOf(_pid), PanelManager.SceneObjectCode, path);
 

@@ -37,13 +37,7 @@ public sealed class PanelManagerPointerTests : IDisposable
 
     private string Calls => _scene.Query<string>("calls_text");
 
-    private static SceneObject Node(string name, SceneObject parent)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent(parent.Transform, false);
-        return node;
-    }
+    private static SceneObject Node(string name, SceneObject parent) => PanelScene.Node(name, parent);
 
     private static EventTriggerListener Listener(SceneObject node) => node.GetComponent<EventTriggerListener>()!;
 

@@ -32,13 +32,7 @@ public sealed class PanelManagerRichTextAndToggleTests : IDisposable
     }
 
     private T Node<T>(string name)
-        where T : SceneComponent, new()
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent(_panel.SceneObject.Transform, false);
-        return node.AddComponent<T>();
-    }
+        where T : SceneComponent, new() => PanelScene.Node(name, _panel.SceneObject).AddComponent<T>();
 
     private string Answer(string expression)
     {

@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.Runtime;
 using Platform.Assets;
 using Platform.Rendering;
 using Platform.SceneGraph;
@@ -19,22 +20,19 @@ public sealed class PanelManagerTextureTests : IDisposable
     {
         _panel = _scene.Panel("UITestPanel");
         _pid = _panel.PanelId;
-        UITexture.loadTextureRes = (name, done, _) =>
+        GameServices.Install(GameServices.Current with
         {
-            _loads.Add(name);
-            done(new ImageTexture(2, 2, TextureFormat.Rgb24));
-        };
+            LoadTextureRes = (name, done, _) =>
+            {
+                _loads.Add(name);
+                done(new ImageTexture(2, 2, TextureFormat.Rgb24));
+            },
+        });
     }
 
     public void Dispose() => _scene.Dispose();
 
-    private SceneObject Node(string name)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent(_panel.SceneObject.Transform, false);
-        return node;
-    }
+    private SceneObject Node(string name) => PanelScene.Node(name, _panel.SceneObject);
 
     private (UiRawImage Image, UITexture Widget, int Id) Texture()
     {

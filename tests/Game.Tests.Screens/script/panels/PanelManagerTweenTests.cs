@@ -29,13 +29,7 @@ public sealed class PanelManagerTweenTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private SceneObject Node(string name, SceneObject? parent = null)
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<UiRect>();
-        node.Transform.SetParent((parent ?? _panel.SceneObject).Transform, false);
-        return node;
-    }
+    private SceneObject Node(string name, SceneObject? parent = null) => PanelScene.Node(name, parent ?? _panel.SceneObject);
 
     private static TweenPreset Preset(SceneObject node, TweenPresetKind kind, bool completionOn = true)
     {

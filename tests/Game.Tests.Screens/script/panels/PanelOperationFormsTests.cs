@@ -4,7 +4,9 @@ using ScriptHost;
 /// Every panel operation the scripts call is reachable in its three addressing forms, the panel, the panel id and
 /// the panel id with a sub-panel id, with the same arguments, and each form reaches the same operation: on a fresh
 /// panel each form gives the same results and leaves the panel's widgets alike, on the panel and on a sub-panel,
-/// and every missing link answers as a missing panel does.
+/// and every missing link answers as a missing panel does. Every name the binder registers is called in each of its
+/// forms, here or by <see cref="PanelIdFormsTests"/> (the id forms, and the panel objects), or listed below with the
+/// reason it cannot be.
 /// </summary>
 [Collection("Engine")]
 public sealed class PanelOperationFormsTests
@@ -148,6 +150,118 @@ public sealed class PanelOperationFormsTests
         { "TweenAnimationRewind", "1", false },
         { "TweenAnimationRewindAll", "1", false },
     };
+
+    private const string IdFormsOnly = "the game gives the scripts its panel-id and sub-panel forms only";
+
+    /// <summary>Names registered in fewer than the three forms, with the forms they have and why.</summary>
+    private static readonly Dictionary<string, (PanelForms Forms, string Reason)> FewerForms = new(StringComparer.Ordinal)
+    {
+        ["SetOnCompleteID"] = (PanelForms.Panel | PanelForms.SubPanel, "hands the sub-panel id on to its listener, so every form takes one"),
+        ["PlayParticleAnimation"] = (PanelForms.PanelId | PanelForms.Panel, "its sub-panel form has a name of its own, PlayAnimation"),
+        ["PlayAnimation"] = (PanelForms.SubPanel, "the sub-panel form of PlayParticleAnimation"),
+        ["SetTextureColorBg2"] = (PanelForms.PanelId | PanelForms.Panel, "the game gives the scripts its panel-id and panel forms only"),
+        ["GetPanelSelfComponent"] = (PanelForms.Panel, "registers a widget of the panel's own object: the game gives the scripts its panel form only"),
+        ["SetAtlasImageValueWithAtlas"] = (PanelForms.PanelId | PanelForms.SubPanel, "its panel form has a name of its own, SetAtlasImageValueWithAtlasName"),
+        ["SetAtlasImageValueWithAtlasName"] = (PanelForms.Panel, "the panel form of SetAtlasImageValueWithAtlas"),
+        ["SetAtlasImageValueAndResize"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetAtlasImageAtlas"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetImageAtlas"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetNativeSize"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetGray"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["PlayResAnim"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventLongPress"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickFilterName"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetUIPositionInCanvas"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetUIPositionInScreen"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetUI3DPosition"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["GetUISize"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickWithArgs"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickDown"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickUp"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClick"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickEnter"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventClickExit"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventSelect"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventBeginDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["SetEventEndDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClickDown"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClickUp"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClick"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClickEnter"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventClickExit"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventSelect"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventBeginDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+        ["DelEventEndDrag"] = (PanelForms.PanelId | PanelForms.SubPanel, IdFormsOnly),
+    };
+
+    /// <summary>Names in all three forms whose forms take other arguments, so that no table calls all three alike.</summary>
+    private static readonly Dictionary<string, string> OtherArguments = new(StringComparer.Ordinal)
+    {
+        ["SetParent"] = "its sub-panel form takes the parent from the panel itself",
+        ["SetTweenAnimationPlayMove"] = "its panel form takes vectors where its id forms take numbers, and its short id forms differ in their defaults",
+        ["TweenAnimationPlayMove"] = "its panel form takes a vector where its id forms take two numbers",
+        ["TweenAnimationPlayMove_Type"] = "its panel form takes a vector where its id forms take two numbers",
+        ["TweenAnimationPlayScale"] = "its panel form takes a vector where its id forms take two numbers",
+        ["TweenAnimationPlayEnd"] = "its panel form takes a vector where its id forms take two numbers",
+        ["SetParticleScale"] = "its panel form takes a vector where its id forms take three numbers",
+        ["SetParticlePos"] = "its panel form takes a vector where its id forms take three numbers",
+        ["SetAtlasImageColor"] = "its panel form takes a colour where its id forms take four numbers or a hex number",
+        ["SetImageColor"] = "its panel form takes a colour where its id forms take four numbers or a hex number",
+        ["SetUIRootScale"] = "its panel form takes the panel's object",
+    };
+
+    [Fact]
+    public void Every_name_the_binder_registers_has_its_three_forms_or_is_listed_with_the_forms_it_has()
+    {
+        var registered = RegisteredForms();
+
+        var unlisted = registered.Where(name => name.Value != PanelForms.All && !FewerForms.ContainsKey(name.Key))
+            .Select(name => $"{name.Key}: {name.Value}");
+        var wrong = FewerForms.Where(listed => registered.GetValueOrDefault(listed.Key) != listed.Value.Forms)
+            .Select(listed => $"{listed.Key}: listed as {listed.Value.Forms}, registered as {registered.GetValueOrDefault(listed.Key)}");
+
+        Assert.True(!unlisted.Any(), "registered in fewer forms but not listed in FewerForms: " + string.Join(", ", unlisted.Order(StringComparer.Ordinal)));
+        Assert.True(!wrong.Any(), "listed in FewerForms with other forms: " + string.Join(", ", wrong.Order(StringComparer.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_name_in_three_forms_is_called_alike_in_all_three_or_listed_with_its_other_arguments()
+    {
+        var registered = RegisteredForms();
+        var calledAlike = Names(Operations).Concat(Names(PanelIdFormsTests.ObjectOperations)).ToHashSet(StringComparer.Ordinal);
+
+        var uncalled = registered.Where(name => name.Value == PanelForms.All && !calledAlike.Contains(name.Key) && !OtherArguments.ContainsKey(name.Key))
+            .Select(name => name.Key).Order(StringComparer.Ordinal).ToList();
+        var notInThreeForms = calledAlike.Concat(OtherArguments.Keys).Where(name => registered.GetValueOrDefault(name) != PanelForms.All)
+            .Order(StringComparer.Ordinal).ToList();
+
+        Assert.True(uncalled.Count == 0, "in three forms, but neither in a table of operations nor in OtherArguments: " + string.Join(", ", uncalled));
+        Assert.True(notInThreeForms.Count == 0, "tabled or listed as in three forms, but not registered so: " + string.Join(", ", notInThreeForms));
+        Assert.Empty(calledAlike.Intersect(OtherArguments.Keys));
+    }
+
+    [Fact]
+    public void Every_name_with_the_two_id_forms_is_called_in_both()
+    {
+        var calledById = Names(Operations).Concat(Names(PanelIdFormsTests.ObjectOperations)).Concat(Names(PanelIdFormsTests.IdOperations))
+            .ToHashSet(StringComparer.Ordinal);
+
+        var uncalled = RegisteredForms().Where(name => name.Value.HasFlag(PanelForms.PanelId | PanelForms.SubPanel) && !calledById.Contains(name.Key))
+            .Select(name => name.Key).Order(StringComparer.Ordinal).ToList();
+
+        // SetParent's two id forms take different parents, so PanelManagerTransformTests shows each on its own.
+        Assert.Equal(["SetParent"], uncalled);
+    }
+
+    private static IEnumerable<string> Names(IEnumerable<object[]> table) => table.Select(row => (string)row[0]);
+
+    private static IReadOnlyDictionary<string, PanelForms> RegisteredForms()
+    {
+        using var fixture = new PanelFormsScene();
+        return PanelBinding.RegisteredForms;
+    }
 
     [Theory]
     [MemberData(nameof(Operations))]

@@ -71,6 +71,15 @@ public sealed class PanelScene : IDisposable
         },
     };
 
+    /// <summary>A UI node of that name under <paramref name="parent"/>, at its local origin.</summary>
+    public static SceneObject Node(string name, SceneObject parent)
+    {
+        var node = new SceneObject(name);
+        node.AddComponent<UiRect>();
+        node.Transform.SetParent(parent.Transform, false);
+        return node;
+    }
+
     /// <summary>A loaded panel: a UI node of that name with its script component, the record applied.</summary>
     public LuaBehaviour Panel(string name)
     {

@@ -1,4 +1,5 @@
 using Corvane.AssetManagement;
+using Corvane.Runtime;
 using Platform.Assets;
 using Platform.SceneGraph;
 using Platform.UI;
@@ -9,10 +10,12 @@ public sealed class UIIconTests : IDisposable
     private readonly WidgetScene _scene = new();
     private readonly Dictionary<string, RenderTextureAtlas> _atlases = [];
 
-    public UIIconTests() =>
-        UIIcon.loadRenderTextureAtlas = (group, _) => _atlases.TryGetValue(group, out var atlas)
+    public UIIconTests() => GameServices.Install(GameServices.Current with
+    {
+        LoadRenderTextureAtlas = (group, _) => _atlases.TryGetValue(group, out var atlas)
             ? atlas
-            : _atlases[group] = new RenderTextureAtlas(512, 512, TextureFormat.Rgba32, 100, 100, 1, static (_, _) => { });
+            : _atlases[group] = new RenderTextureAtlas(512, 512, TextureFormat.Rgba32, 100, 100, 1, static (_, _) => { }),
+    });
 
     public void Dispose() => _scene.Dispose();
 
@@ -55,7 +58,7 @@ public sealed class UIIconTests : IDisposable
     [Fact]
     public void Without_an_atlas_provider_an_icon_shows_nothing()
     {
-        UIIcon.loadRenderTextureAtlas = null;
+        GameServices.Install(GameServices.Current with { LoadRenderTextureAtlas = null });
         var widget = Icon("sword");
 
         Assert.Null(widget.SceneObject.GetComponent<UiRawImage>()!.Material);

@@ -35,7 +35,7 @@ public sealed class AtlasManagerTests : IDisposable
     [Fact]
     public void A_group_gets_one_atlas_of_its_level_zero_size_whatever_the_url_flag()
     {
-        var atlas = UIIcon.loadRenderTextureAtlas!("common", false);
+        var atlas = _manager.LoadRenderTextureAtlas("common", false);
 
         Assert.NotNull(atlas);
         Assert.Equal(256, atlas.RenderTexture!.Width);

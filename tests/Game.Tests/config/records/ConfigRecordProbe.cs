@@ -5,18 +5,17 @@ using ProtoBuf;
 /// <summary>Wire and shape checks shared by the record tests: encoding to hex, decoding by type, and the members in field order.</summary>
 public static class ConfigRecordProbe
 {
-    public static string Hex(object record)
-    {
-        using var body = new MemoryStream();
-        Serializer.NonGeneric.Serialize(body, record);
-        return string.Join(' ', body.ToArray().Select(b => b.ToString("X2")));
-    }
+    public static string Hex(object record) => string.Join(' ', Bytes(record).Select(b => b.ToString("X2")));
 
     public static object Decode(Type type, params byte[] body)
     {
         using var stream = new MemoryStream(body);
         return Serializer.NonGeneric.Deserialize(type, stream);
     }
+
+    /// <summary>Decodes a body written as spaced hex, as <see cref="Hex"/> writes it.</summary>
+    public static object DecodeHex(Type type, string hex) =>
+        Decode(type, hex.Length == 0 ? [] : [.. hex.Split(' ').Select(pair => Convert.ToByte(pair, 16))]);
 
     /// <summary>The bytes of field <paramref name="field"/> (below 2048) as a one-byte varint <paramref name="value"/>.</summary>
     public static byte[] VarintField(int field, byte value)

@@ -30,8 +30,8 @@ public sealed class EconomyRecordTests : IDisposable
     [MemberData(nameof(GoldenBodies))]
     public void Records_encode_to_their_field_numbers_and_decode_back_to_the_same_bytes(object record, string hex)
     {
-        Assert.Equal(hex, RecordWire.EncodeHex(record));
-        Assert.Equal(hex, RecordWire.EncodeHex(RecordWire.DecodeHex(record.GetType(), hex)));
+        Assert.Equal(hex, ConfigRecordProbe.Hex(record));
+        Assert.Equal(hex, ConfigRecordProbe.Hex(ConfigRecordProbe.DecodeHex(record.GetType(), hex)));
     }
 
     public static TheoryData<object, string> SparseBodies => new()
@@ -47,7 +47,7 @@ public sealed class EconomyRecordTests : IDisposable
     [MemberData(nameof(SparseBodies))]
     public void Absent_fields_keep_their_defaults_and_undeclared_fields_are_skipped(object expected, string hex)
     {
-        var decoded = RecordWire.DecodeHex(expected.GetType(), hex);
+        var decoded = ConfigRecordProbe.DecodeHex(expected.GetType(), hex);
 
         Assert.Equal(expected.ToString(), decoded.ToString());
     }

@@ -1,11 +1,13 @@
 using Corvane.Common.Config;
+using Corvane.Runtime;
 using Kernel.AI;
+using Kernel.Util;
 
 [Collection("Engine")]
 public sealed class AIRefTests : HostlessGameTest
 {
     [Fact]
-    public void References_format_as_numbers_before_InitFunc_and_by_type_name_after()
+    public void References_format_as_numbers_before_the_game_installs_its_services_and_by_type_name_after()
     {
         var monster = new AIRef(2, 1001);
         var self = new AIRefMeta { IsSelf = true, Data = monster };
@@ -15,7 +17,7 @@ public sealed class AIRefTests : HostlessGameTest
         Assert.Equal("自己", self.ToString());
         Assert.Equal("id = 1001 type = 2", meta.ToString());
 
-        AIRefUtil.InitFunc();
+        GameServices.Install(GameServices.ForGame(SystemClock.Instance));
 
         Assert.Equal("EETI_Monster-1001", monster.ToString());
         Assert.Equal("自己", self.ToString());

@@ -41,8 +41,8 @@ public sealed class UIParticle : ScriptComponent
 
     public UIParticle() => loaded = OnParticleLoaded;
 
-    /// <summary>Loads a particle template by name for a holder object; installed by the panel service at start-up.</summary>
-    public static LoadParticleRes? loadParticleRes { get; set; }
+    /// <summary>Loads a particle template by name for a holder object; handed in by the game's services.</summary>
+    public static LoadParticleRes? loadParticleRes { get; private set; }
 
     public string[] AutoLoadParticleName { get => _autoLoadParticleName; set => _autoLoadParticleName = value ?? []; }
 
@@ -290,5 +290,5 @@ public sealed class UIParticle : ScriptComponent
         loadedName = null;
     }
 
-    internal static void ResetStatics() => loadParticleRes = null;
+    internal static void Use(LoadParticleRes? loader) => loadParticleRes = loader;
 }

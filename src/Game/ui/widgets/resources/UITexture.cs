@@ -27,8 +27,8 @@ public sealed class UITexture : ScriptComponent
 
     public UITexture() => loaded = OnTextureLoaded;
 
-    /// <summary>Loads a texture by name for a raw image; installed by the panel service at start-up.</summary>
-    public static LoadTextureRes? loadTextureRes { get; set; }
+    /// <summary>Loads a texture by name for a raw image; handed in by the game's services.</summary>
+    public static LoadTextureRes? loadTextureRes { get; private set; }
 
     public Material? mColorBg2Mat { get => _mColorBg2Mat; set => _mColorBg2Mat = value; }
 
@@ -119,5 +119,5 @@ public sealed class UITexture : ScriptComponent
         finish?.Release();
     }
 
-    internal static void ResetStatics() => loadTextureRes = null;
+    internal static void Use(LoadTextureRes? loader) => loadTextureRes = loader;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane;
+using Corvane.Runtime;
 using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.UI;
@@ -20,11 +21,14 @@ public sealed class ResourceWidgetTests : IDisposable
             template.SetActive(false);
             _templates[name] = template;
         }
-        UIParticle.loadParticleRes = (name, done, _) =>
+        GameServices.Install(GameServices.Current with
         {
-            _requested.Add(name);
-            done(_templates.GetValueOrDefault(name));
-        };
+            LoadParticleRes = (name, done, _) =>
+            {
+                _requested.Add(name);
+                done(_templates.GetValueOrDefault(name));
+            },
+        });
     }
 
     public void Dispose() => _scene.Dispose();
@@ -120,7 +124,7 @@ public sealed class ResourceWidgetTests : IDisposable
         var image = new SceneObject("picture").AddComponent<UiRawImage>();
         var widget = image.SceneObject.AddComponent<UITexture>();
         var texture = new Platform.Assets.ImageTexture(4, 4);
-        UITexture.loadTextureRes = (_, done, _) => done(texture);
+        GameServices.Install(GameServices.Current with { LoadTextureRes = (_, done, _) => done(texture) });
         var done = 0;
         var finish = new RecordingScriptFunction("finish", []);
 
