@@ -30,8 +30,7 @@ internal static class AnimationUpdater
     public static void Update()
     {
         // State hooks run outside code that may switch animators off, so animators are walked over a snapshot.
-        AnimatorSnapshot.Clear();
-        AnimatorSnapshot.AddRange(Animators);
+        AnimatorSnapshot.CopyFrom(Animators);
         for (var i = 0; i < AnimatorSnapshot.Count; i++)
         {
             // Animators and their parts lie apart on the heap: the ones further on are fetched ahead, first the

@@ -24,7 +24,7 @@ public static class GraphUpdater
     {
         if (!Enabled || Runners.Count == 0)
             return;
-        Snapshot.AddRange(Runners);
+        Snapshot.CopyFrom(Runners);
         var delta = FrameClock.DeltaTime;
         foreach (var runner in Snapshot)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Platform.Core;
 
@@ -10,6 +11,17 @@ internal static class ListExtensions
     {
         if (!list.Contains(item))
             list.Add(item);
+    }
+
+    /// <summary>
+    /// Makes the list hold the items of <paramref name="source"/> in their order and nothing else, copied as one span:
+    /// the per-frame snapshots of the registries are taken this way, without the casts and interface calls that adding
+    /// a range asks of its source first.
+    /// </summary>
+    public static void CopyFrom<T>(this List<T> list, List<T> source)
+    {
+        CollectionsMarshal.SetCount(list, source.Count);
+        CollectionsMarshal.AsSpan(source).CopyTo(CollectionsMarshal.AsSpan(list));
     }
 
     /// <summary>

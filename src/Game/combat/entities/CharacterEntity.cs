@@ -1124,7 +1124,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterPresentComponent?.RefreshShadowGFX(false);
     }
 
-    public virtual void FixedTick(float deltaTime)
+    public override void FixedTick(float deltaTime)
     {
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
         CharacterTransformComponent?.OnFixedTick(d, d);
@@ -1152,7 +1152,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     {
     }
 
-    public virtual void Tick(float deltaTime)
+    public override void Tick(float deltaTime)
     {
         var d = deltaTime * (TimeScaleComponent?.TimeScaleRate ?? 1f);
         CharacterStatusComponent?.OnNormalTick(d, deltaTime);
@@ -1165,7 +1165,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     }
 
     /// <summary>The heads-up items follow the frame's fight logic, with the unscaled delta.</summary>
-    public virtual void LateTick(float deltaTime)
+    public override void LateTick(float deltaTime)
     {
         HudComponent?.OnLateTick(deltaTime);
         HpBarComponent?.OnLateTick(deltaTime);

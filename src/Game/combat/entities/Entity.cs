@@ -16,20 +16,39 @@ public class Entity
 
     public Entity()
     {
-        FixedTicked = this as IFixedTick;
-        Ticked = this as ITick;
-        LateTicked = this as ILateTick;
+        IsFixedTicked = this is IFixedTick;
+        IsTicked = this is ITick;
+        IsLateTicked = this is ILateTick;
         StageUnit = this as StageUnitEntity;
     }
 
     // The entity's tick roles, read once when it is made, so that the registry's passes ask no type of it each frame.
-    internal IFixedTick? FixedTicked { get; }
+    internal bool IsFixedTicked { get; }
 
-    internal ITick? Ticked { get; }
+    internal bool IsTicked { get; }
 
-    internal ILateTick? LateTicked { get; }
+    internal bool IsLateTicked { get; }
 
     internal StageUnitEntity? StageUnit { get; }
+
+    // The hooks of the tick roles (IFixedTick, ITick, ILateTick). The registry's passes call them only on entities of
+    // the role; each entity kind of a role overrides them, so that a pass calls through the class's method table rather
+    // than through the role's interface, whose one call site in the pass every entity kind shares.
+
+    /// <summary>The fixed tick of an <see cref="IFixedTick"/>; nothing for an entity of no such role.</summary>
+    public virtual void FixedTick(float deltaTime)
+    {
+    }
+
+    /// <summary>The tick of an <see cref="ITick"/>; nothing for an entity of no such role.</summary>
+    public virtual void Tick(float deltaTime)
+    {
+    }
+
+    /// <summary>The late tick of an <see cref="ILateTick"/>; nothing for an entity of no such role.</summary>
+    public virtual void LateTick(float deltaTime)
+    {
+    }
 
     public virtual int Id
     {

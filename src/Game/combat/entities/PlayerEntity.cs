@@ -46,7 +46,7 @@ public class PlayerEntity : Entity, IPausableComponentContainner, IFixedTick, IT
     /// <summary>Forgets the pending and cached skill requests; a tower floor change calls it.</summary>
     public void ClearSkillData() => SyncPlayerControlComponent.ClearData();
 
-    public void Tick(float deltaTime)
+    public override void Tick(float deltaTime)
     {
         if (PausableComponent is { Paused: true })
             return;
@@ -54,7 +54,7 @@ public class PlayerEntity : Entity, IPausableComponentContainner, IFixedTick, IT
         SyncPlayerDisplayController.Tick(deltaTime);
     }
 
-    public void FixedTick(float deltaTime)
+    public override void FixedTick(float deltaTime)
     {
         if (PausableComponent is { Paused: true })
             return;

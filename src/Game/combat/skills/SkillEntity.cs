@@ -319,7 +319,7 @@ public sealed class SkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
             SkillData = data;
     }
 
-    public void FixedTick(float deltaTime) => SkillBasicComponent.OnFixedTick(deltaTime, deltaTime);
+    public override void FixedTick(float deltaTime) => SkillBasicComponent.OnFixedTick(deltaTime, deltaTime);
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[{0}] [{1}] {2}", Caster, SkillData.ID, SkillData.GetName());
 

@@ -108,56 +108,23 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     public void Tick(float deltaTime)
     {
         FixedTick(deltaTime);
-        var due = bootLoading.Count > 0 ? managers : tickLists.Ticked;
-        for (var i = 0; i < due.Count; i++)
-        {
-            var manager = due[i];
-            try
-            {
-                manager.Tick(deltaTime);
-            }
-            catch (Exception failure)
-            {
-                LogTickFailure(nameof(Tick), manager, failure);
-            }
-        }
+        if (bootLoading.Count > 0)
+            TickEvery(deltaTime);
+        else
+            Run(tickLists.Ticked, nameof(Tick), deltaTime);
         if (initWorks.Count > 0 && initWorks.TrueForAll(work => work.IsFinished()))
             PostInitRoleData();
     }
 
     public void FixedTick(float deltaTime)
     {
-        var due = bootLoading.Count > 0 ? managers : tickLists.FixedTicked;
-        for (var i = 0; i < due.Count; i++)
-        {
-            var manager = due[i];
-            try
-            {
-                manager.FixedTick(deltaTime);
-            }
-            catch (Exception failure)
-            {
-                LogTickFailure(nameof(FixedTick), manager, failure);
-            }
-        }
+        if (bootLoading.Count > 0)
+            FixedTickEvery(deltaTime);
+        else
+            Run(tickLists.FixedTicked, nameof(FixedTick), deltaTime);
     }
 
-    public void LateTick(float deltaTime)
-    {
-        var due = tickLists.LateTicked;
-        for (var i = 0; i < due.Count; i++)
-        {
-            var manager = due[i];
-            try
-            {
-                manager.LateTick(deltaTime);
-            }
-            catch (Exception failure)
-            {
-                LogTickFailure(nameof(LateTick), manager, failure);
-            }
-        }
-    }
+    public void LateTick(float deltaTime) => Run(tickLists.LateTicked, nameof(LateTick), deltaTime);
 
     public void OnDrawDebug()
     {
@@ -195,6 +162,55 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     public void ResetFixedTickDeltaTime() => SetFixedTickDeltaTime(DenseFloatTick);
 
     public void AdjustTickDeltaTime(float delta) => actualTickDelta = FixedTickDelta + delta;
+
+    private static void Run(List<ManagerTick> due, string tick, float deltaTime)
+    {
+        for (var i = 0; i < due.Count; i++)
+        {
+            var hook = due[i];
+            try
+            {
+                hook.Call(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                LogTickFailure(tick, hook.Manager, failure);
+            }
+        }
+    }
+
+    // While a manager boot loads, every manager is ticked, through the interface, as the base's empty hooks end a boot load.
+    private void TickEvery(float deltaTime)
+    {
+        for (var i = 0; i < managers.Count; i++)
+        {
+            var manager = managers[i];
+            try
+            {
+                manager.Tick(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                LogTickFailure(nameof(Tick), manager, failure);
+            }
+        }
+    }
+
+    private void FixedTickEvery(float deltaTime)
+    {
+        for (var i = 0; i < managers.Count; i++)
+        {
+            var manager = managers[i];
+            try
+            {
+                manager.FixedTick(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                LogTickFailure(nameof(FixedTick), manager, failure);
+            }
+        }
+    }
 
     private static void LogTickFailure(string tick, IManager manager, Exception failure) =>
         Debug.LogErrorFormat(TickFailureFormat, tick, manager.GetType().Name, failure);

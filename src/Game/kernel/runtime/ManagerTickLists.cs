@@ -6,20 +6,20 @@ namespace Kernel.Runtime;
 /// The registered managers whose fixed tick, tick and late tick do something, each in registration order, so that
 /// a frame does not call the empty hooks of the others. A manager built on <see cref="Manager{T}"/> that overrides
 /// neither a hook nor its <c>On</c> step is left out of that hook's list; any other manager is in every list.
-/// Rebuilt whenever the registry changes.
+/// Each entry holds the hook bound as a delegate (<see cref="ManagerTick"/>). Rebuilt whenever the registry changes.
 /// </summary>
 internal sealed class ManagerTickLists
 {
-    private readonly List<IManager> fixedTicked = [];
-    private readonly List<IManager> ticked = [];
-    private readonly List<IManager> lateTicked = [];
+    private readonly List<ManagerTick> fixedTicked = [];
+    private readonly List<ManagerTick> ticked = [];
+    private readonly List<ManagerTick> lateTicked = [];
 
     // Lists rather than read-only views: the registry walks them every frame and only reads them.
-    public List<IManager> FixedTicked => fixedTicked;
+    public List<ManagerTick> FixedTicked => fixedTicked;
 
-    public List<IManager> Ticked => ticked;
+    public List<ManagerTick> Ticked => ticked;
 
-    public List<IManager> LateTicked => lateTicked;
+    public List<ManagerTick> LateTicked => lateTicked;
 
     /// <summary>Fills the lists again from <paramref name="managers"/>, keeping their order and repeats.</summary>
     public void Rebuild(List<IManager> managers)
@@ -36,11 +36,11 @@ internal sealed class ManagerTickLists
     {
         var type = manager.GetType();
         if (Overrides(type, nameof(IManager.FixedTick), "OnFixedTick"))
-            fixedTicked.Add(manager);
+            fixedTicked.Add(new ManagerTick(manager, manager.FixedTick));
         if (Overrides(type, nameof(IManager.Tick), "OnTick"))
-            ticked.Add(manager);
+            ticked.Add(new ManagerTick(manager, manager.Tick));
         if (Overrides(type, nameof(IManager.LateTick), "OnLateTick"))
-            lateTicked.Add(manager);
+            lateTicked.Add(new ManagerTick(manager, manager.LateTick));
     }
 
     private static bool Overrides(Type type, string hook, string step)

@@ -110,7 +110,7 @@ public sealed class BuffEntity : Entity, ITick, IPoolObject
     public void TickEffect(float deltaTime) => BuffComponent?.Tick(deltaTime);
 
     /// <summary>The presentation tick, driven by the registry while the buff is registered.</summary>
-    public void Tick(float deltaTime) => BuffComponent?.OnNormalTick(deltaTime, deltaTime);
+    public override void Tick(float deltaTime) => BuffComponent?.OnNormalTick(deltaTime, deltaTime);
 
     public void ChangeTime(float t) => BuffComponent?.ChangeTime(t);
 

@@ -84,7 +84,7 @@ public sealed class EffectEntity : Entity, IPoolObject, IFixedTick
     public void StopSelf() => _effectContainerComponent?.StopEffect(this);
 
     /// <summary>One fixed tick, scaled by the holder's time-scale rate.</summary>
-    public void FixedTick(float deltaTime)
+    public override void FixedTick(float deltaTime)
     {
         var rate = _effectContainerComponent?.Entity is CharacterEntity { TimeScaleComponent: { } timeScale } ? timeScale.TimeScaleRate : 1f;
         EffectBasicComponent?.OnFixedTick(deltaTime * rate, deltaTime);

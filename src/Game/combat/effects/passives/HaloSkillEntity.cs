@@ -335,7 +335,7 @@ public class HaloSkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
     }
 
     /// <summary>The delay cache, then, in battle and with a living owner, the cool-down and the queue.</summary>
-    public virtual void FixedTick(float deltaTime)
+    public override void FixedTick(float deltaTime)
     {
         TickProcessEffectCache(deltaTime);
         if (!Game.Instance.IsInBattle() || Owner is not { IsAlive: true })

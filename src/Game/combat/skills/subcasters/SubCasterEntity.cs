@@ -100,7 +100,7 @@ public sealed class SubCasterEntity : Entity, ISkillCaster, ISkillReceiver, IFix
     }
 
     /// <summary>One fight tick of the flight, sped up by the top caster's attack speed when the row asks for it.</summary>
-    public void FixedTick(float deltaTime)
+    public override void FixedTick(float deltaTime)
     {
         if (Data?.EffectInfo is { useAttackSpeed: true } && Caster is { } top)
             deltaTime *= top.AttackSpeed;

@@ -10,7 +10,7 @@ public class LootEntity : Entity, IFixedTick
 
     public TransformComponent TransformComponent { get; }
 
-    public virtual void FixedTick(float deltaTime)
+    public override void FixedTick(float deltaTime)
     {
     }
 }

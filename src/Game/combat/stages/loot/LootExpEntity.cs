@@ -70,7 +70,7 @@ public sealed class LootExpEntity : LootEntity, IPoolObject, ILateTick
         LootExpRootComponent.OnFixedTick(deltaTime, deltaTime);
     }
 
-    public void LateTick(float deltaTime) => LootExpRootComponent.OnLateTick(deltaTime);
+    public override void LateTick(float deltaTime) => LootExpRootComponent.OnLateTick(deltaTime);
 
     protected override void OnEntityAlive()
     {

@@ -297,11 +297,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         var battleStarted = IsBattleStart;
         foreach (var entity in TickWalk())
         {
-            if (entity.FixedTicked is not { } ticked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
+            if (!entity.IsFixedTicked || (!battleStarted && entity.TypeId == EEntityTypeId.EETI_Skill) || IsUnitOutOfWindow(entity))
                 continue;
             try
             {
-                ticked.FixedTick(deltaTime);
+                entity.FixedTick(deltaTime);
             }
             catch (Exception failure)
             {
@@ -314,11 +314,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     {
         foreach (var entity in TickWalk())
         {
-            if (entity.Ticked is not { } ticked || IsUnitOutOfWindow(entity))
+            if (!entity.IsTicked || IsUnitOutOfWindow(entity))
                 continue;
             try
             {
-                ticked.Tick(deltaTime);
+                entity.Tick(deltaTime);
             }
             catch (Exception failure)
             {
@@ -331,11 +331,11 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     {
         foreach (var entity in TickWalk())
         {
-            if (entity.LateTicked is not { } ticked || IsUnitOutOfWindow(entity))
+            if (!entity.IsLateTicked || IsUnitOutOfWindow(entity))
                 continue;
             try
             {
-                ticked.LateTick(deltaTime);
+                entity.LateTick(deltaTime);
             }
             catch (Exception failure)
             {

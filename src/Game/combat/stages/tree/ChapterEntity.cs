@@ -157,7 +157,7 @@ public sealed class ChapterEntity : Entity, IFixedTick
         }
     }
 
-    public void FixedTick(float deltaTime)
+    public override void FixedTick(float deltaTime)
     {
         ChapterAchievementComponent?.OnFixedTick(deltaTime, deltaTime);
         ChapterResComponent?.OnFixedTick(deltaTime, deltaTime);

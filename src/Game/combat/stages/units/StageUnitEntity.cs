@@ -100,9 +100,9 @@ public class StageUnitEntity : Entity, IFixedTick, ITick, IAIActor
     }
 
     /// <summary>Shows or hides the unit's model and effect by the leader's distance.</summary>
-    public virtual void FixedTick(float deltaTime) => StageUnitRootComponent?.OnFixedTick(deltaTime, deltaTime);
+    public override void FixedTick(float deltaTime) => StageUnitRootComponent?.OnFixedTick(deltaTime, deltaTime);
 
-    public virtual void Tick(float deltaTime)
+    public override void Tick(float deltaTime)
     {
     }
 

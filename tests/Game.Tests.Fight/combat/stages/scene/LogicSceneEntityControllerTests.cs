@@ -18,15 +18,15 @@ public sealed class LogicSceneEntityControllerTests : IDisposable
 
         public PausableComponent? PausableComponent { get; set; } = new();
 
-        public void FixedTick(float deltaTime)
+        public override void FixedTick(float deltaTime)
         {
             journal.Add($"{name}.fixed({deltaTime})");
             OnFixed?.Invoke();
         }
 
-        public void Tick(float deltaTime) => journal.Add($"{name}.tick({deltaTime})");
+        public override void Tick(float deltaTime) => journal.Add($"{name}.tick({deltaTime})");
 
-        public void LateTick(float deltaTime) => journal.Add($"{name}.late({deltaTime})");
+        public override void LateTick(float deltaTime) => journal.Add($"{name}.late({deltaTime})");
     }
 
     private void RunFrame(float delta)

@@ -11,11 +11,11 @@ public sealed class LogicSceneTests : IDisposable
 
     private sealed class Probe(List<string> journal) : Entity(EEntityTypeId.EETI_None), IFixedTick, ITick, ILateTick
     {
-        public void FixedTick(float deltaTime) => journal.Add($"fixed({deltaTime})");
+        public override void FixedTick(float deltaTime) => journal.Add($"fixed({deltaTime})");
 
-        public void Tick(float deltaTime) => journal.Add($"tick({deltaTime})");
+        public override void Tick(float deltaTime) => journal.Add($"tick({deltaTime})");
 
-        public void LateTick(float deltaTime) => journal.Add($"late({deltaTime})");
+        public override void LateTick(float deltaTime) => journal.Add($"late({deltaTime})");
     }
 
     private void Frame(float delta)
