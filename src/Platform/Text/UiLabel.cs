@@ -207,14 +207,21 @@ public class UiLabel : UiMaskableGraphic, IAuthoredFieldsWriter
     private protected virtual float CharacterSpacingPixels => 0f;
 
     /// <summary>
-    /// Makes ahead of the label's first build the room that a first text takes in its layout and its surface: as many
-    /// characters as its rectangle holds at its font size, from a short text's up to <see cref="MostReservedCharacters"/>,
-    /// so that a label made ahead of its showing (a panel copied before it opens) builds its first text without
-    /// allocating. Nothing drawn changes.
+    /// Makes ahead of the label's first build the room that a first text shorter than
+    /// <see cref="TextLayout.ReservedCharacters"/> characters takes in its layout and its surface, so that a label made
+    /// ahead of its showing (a heads-up number) builds a short text without allocating. Nothing drawn changes.
     /// </summary>
-    public override void ReserveGeometryRoom()
+    public override void ReserveGeometryRoom() => ReserveCharacterRoom(TextLayout.ReservedCharacters - 1);
+
+    /// <summary>
+    /// Makes ahead of the label's first build the room of as many characters as its rectangle holds at its font size,
+    /// from a short text's up to <see cref="MostReservedCharacters"/>, so that a label whose text is set at its showing
+    /// (a panel copied before it opens) builds its first text without allocating. Nothing drawn changes.
+    /// </summary>
+    public override void ReserveRoomForUnknownContent() => ReserveCharacterRoom(CharactersTheRectangleHolds());
+
+    private void ReserveCharacterRoom(int characters)
     {
-        var characters = CharactersTheRectangleHolds();
         Layout.ReserveRoom(characters);
         Surface.Vertices.Reserve(4 * characters, 4 * TextLayout.ReservedCharacters);
         Surface.Indices.Reserve(6 * characters, 6 * TextLayout.ReservedCharacters);

@@ -206,7 +206,7 @@ public sealed class UiLabelTests : IDisposable
         rect.SizeDelta = new Vector2(300f, 90f);
         var ahead = node.AddComponent<UiLabel>();
         ahead.FontSize = 28;
-        ahead.ReserveGeometryRoom();
+        ahead.ReserveRoomForUnknownContent();
         ahead.Text = text;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -226,7 +226,7 @@ public sealed class UiLabelTests : IDisposable
         var small = node.AddComponent<UiLabel>();
         small.FontSize = 20;
 
-        small.ReserveGeometryRoom();
+        small.ReserveRoomForUnknownContent();
 
         Assert.Equal(4 * TextLayout.ReservedCharacters, small.Surface.Vertices.Capacity);
     }
