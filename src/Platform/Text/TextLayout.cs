@@ -42,12 +42,6 @@ public sealed class TextLayout
     public float FontSizeUsed { get; private set; }
 
     /// <summary>
-    /// Makes ahead of the first layout the room that a first text shorter than <see cref="ReservedCharacters"/>
-    /// characters takes, so that laying one out later allocates nothing; what is laid out stays as it was.
-    /// </summary>
-    public void ReserveRoom() => ReserveRoom(ReservedCharacters - 1);
-
-    /// <summary>
     /// Makes ahead of the first layout the room that a first text of up to <paramref name="characters"/> characters
     /// takes (at least that of a short text), so that laying one out later allocates nothing; what is laid out stays as it was.
     /// </summary>
