@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Platform.Core;
@@ -20,7 +21,13 @@ public static class PreferenceStore
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, PreferenceValue> Values = new(StringComparer.Ordinal);
+    // A save writes the whole file into one kept buffer and hands it to the disk in one write, so that saving (a
+    // battle's result saves a few times) allocates no writer, buffer or path each time.
+    private static readonly ArrayBufferWriter<byte> SaveBuffer = new();
+    private static Utf8JsonWriter? _saveWriter;
     private static string? _folder;
+    private static string _path = "";
+    private static string _temporary = "";
     private static bool _changed;
 
     public static string GetString(string key, string defaultValue = "")
@@ -82,22 +89,16 @@ public static class PreferenceStore
         {
             if (_folder is null)
                 return;
-            var path = Path.Combine(_folder, FileName);
-            var temporary = path + ".tmp";
             try
             {
                 PrivateFiles.CreateFolder(_folder);
-                using (var stream = PrivateFiles.OpenWrite(temporary))
-                {
-                    WriteValues(stream);
-                    stream.Flush(true);
-                }
-                File.Move(temporary, path, overwrite: true);
+                WriteValues();
+                PrivateFiles.WriteAllBytes(_path, _temporary, SaveBuffer.WrittenSpan);
                 _changed = false;
             }
             catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
             {
-                EngineLog.Error($"preferences could not be saved to {path}: {fault.Message}");
+                EngineLog.Error($"preferences could not be saved to {_path}: {fault.Message}");
             }
         }
     }
@@ -110,7 +111,9 @@ public static class PreferenceStore
             Values.Clear();
             _changed = false;
             _folder = folder;
-            var path = Path.Combine(folder, FileName);
+            _path = Path.Combine(folder, FileName);
+            _temporary = _path + ".tmp";
+            var path = _path;
             if (!File.Exists(path))
                 return;
             string? fault;
@@ -144,6 +147,10 @@ public static class PreferenceStore
         {
             Values.Clear();
             _folder = null;
+            _path = "";
+            _temporary = "";
+            _saveWriter = null;
+            SaveBuffer.Clear();
             _changed = false;
         }
     }
@@ -242,9 +249,11 @@ public static class PreferenceStore
         }
     }
 
-    private static void WriteValues(Stream stream)
+    private static void WriteValues()
     {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        SaveBuffer.ResetWrittenCount();
+        var writer = _saveWriter ??= new Utf8JsonWriter(SaveBuffer, new JsonWriterOptions { Indented = true });
+        writer.Reset(SaveBuffer);
         writer.WriteStartObject();
         writer.WriteNumber("format", FormatVersion);
         writer.WriteStartObject("values");
@@ -271,5 +280,6 @@ public static class PreferenceStore
         }
         writer.WriteEndObject();
         writer.WriteEndObject();
+        writer.Flush();
     }
 }

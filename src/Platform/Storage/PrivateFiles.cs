@@ -6,6 +6,9 @@ namespace Platform.Storage;
 /// </summary>
 public static class PrivateFiles
 {
+    // The buffer a stream opened for writing piece by piece keeps.
+    private const int StreamBufferBytes = 4096;
+
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
@@ -19,9 +22,11 @@ public static class PrivateFiles
     }
 
     /// <summary>Opens <paramref name="path"/> for writing, created or truncated, readable and writable by its user only.</summary>
-    public static FileStream OpenWrite(string path)
+    public static FileStream OpenWrite(string path) => OpenWrite(path, StreamBufferBytes);
+
+    private static FileStream OpenWrite(string path, int bufferSize)
     {
-        var options = new FileStreamOptions { Mode = System.IO.FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = System.IO.FileMode.Create, Access = FileAccess.Write, Share = FileShare.None, BufferSize = bufferSize };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = FileMode;
         var stream = new FileStream(path, options);
@@ -30,10 +35,15 @@ public static class PrivateFiles
     }
 
     /// <summary>Writes the bytes to a new private file beside <paramref name="path"/>, which then replaces it.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, path + ".tmp", bytes);
+
+    /// <summary>
+    /// Writes the bytes to the private file <paramref name="temporary"/>, which then replaces <paramref name="path"/>;
+    /// the bytes go to the disk in one write, past any buffer of the stream's.
+    /// </summary>
+    public static void WriteAllBytes(string path, string temporary, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + ".tmp";
-        using (var stream = OpenWrite(temporary))
+        using (var stream = OpenWrite(temporary, bufferSize: 0))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);

@@ -42,14 +42,14 @@ public sealed class TextLayout
     public float FontSizeUsed { get; private set; }
 
     /// <summary>
-    /// Makes ahead of the first layout the room that a first text shorter than <see cref="ReservedCharacters"/>
-    /// characters takes, so that laying one out later allocates nothing; what is laid out stays as it was.
+    /// Makes ahead of the first layout the room that a first text of up to <paramref name="characters"/> characters
+    /// takes (at least that of a short text), so that laying one out later allocates nothing; what is laid out stays as it was.
     /// </summary>
-    public void ReserveRoom()
+    public void ReserveRoom(int characters)
     {
-        _vertices.Reserve(0, 4 * ReservedCharacters);
-        _characters.Reserve(0, ReservedCharacters);
-        _glyphs.Reserve(0, ReservedCharacters);
+        _vertices.Reserve(4 * (characters + 1), 4 * ReservedCharacters);
+        _characters.Reserve(characters, ReservedCharacters);
+        _glyphs.Reserve(characters, ReservedCharacters);
         _lines.Reserve(0, FirstListRoom);
         _lineStarts.Reserve(0, FirstListRoom);
     }

@@ -200,19 +200,43 @@ public class UiLabel : UiMaskableGraphic, IAuthoredFieldsWriter
         return settings;
     }
 
+    /// <summary>The most characters a label is given room for ahead of its first build: four vertices each, and one for the caret, fill a power of two.</summary>
+    public const int MostReservedCharacters = 31;
+
     /// <summary>Extra room after each drawn character, in pixels.</summary>
     private protected virtual float CharacterSpacingPixels => 0f;
 
     /// <summary>
     /// Makes ahead of the label's first build the room that a first text shorter than
     /// <see cref="TextLayout.ReservedCharacters"/> characters takes in its layout and its surface, so that a label made
-    /// ahead of its showing (a panel copied before it opens) builds a short text without allocating. Nothing drawn changes.
+    /// ahead of its showing (a heads-up number) builds a short text without allocating. Nothing drawn changes.
     /// </summary>
-    public override void ReserveGeometryRoom()
+    public override void ReserveGeometryRoom() => ReserveCharacterRoom(TextLayout.ReservedCharacters - 1);
+
+    /// <summary>
+    /// Makes ahead of the label's first build the room of as many characters as its rectangle holds at its font size,
+    /// from a short text's up to <see cref="MostReservedCharacters"/>, so that a label whose text is set at its showing
+    /// (a panel copied before it opens) builds its first text without allocating. Nothing drawn changes.
+    /// </summary>
+    public override void ReserveRoomForUnknownContent() => ReserveCharacterRoom(CharactersTheRectangleHolds());
+
+    private void ReserveCharacterRoom(int characters)
     {
-        Layout.ReserveRoom();
-        Surface.Vertices.Reserve(0, 4 * TextLayout.ReservedCharacters);
-        Surface.Indices.Reserve(0, 6 * TextLayout.ReservedCharacters);
+        Layout.ReserveRoom(characters);
+        Surface.Vertices.Reserve(4 * characters, 4 * TextLayout.ReservedCharacters);
+        Surface.Indices.Reserve(6 * characters, 6 * TextLayout.ReservedCharacters);
+    }
+
+    // Lines of one font size each, of characters half the font size wide (Latin letters; a CJK character takes two),
+    // bounded so that a wide label does not hold room it seldom fills.
+    private int CharactersTheRectangleHolds()
+    {
+        var rect = Rect.Rect;
+        if (_fontSize <= 0 || !(rect.Width > 0f) || !(rect.Height > 0f))
+            return TextLayout.ReservedCharacters - 1;
+        var lines = Math.Max(1f, MathF.Floor(rect.Height / _fontSize));
+        var perLine = MathF.Floor(2f * rect.Width / _fontSize);
+        return (int)Math.Clamp(lines * perLine, TextLayout.ReservedCharacters - 1, MostReservedCharacters);
     }
 
     /// <summary>Lays the text out in the rectangle and adds one quad per character, without the caret.</summary>

@@ -116,6 +116,12 @@ public abstract class UiGraphic : ScriptComponent
     /// </summary>
     public virtual void ReserveGeometryRoom() => ReserveSurfaceQuads(1);
 
+    /// <summary>
+    /// As <see cref="ReserveGeometryRoom"/>, for a graphic whose first content is set only at its showing (a panel's
+    /// texts): a label takes the room of what its rectangle holds, the others their first mesh's.
+    /// </summary>
+    public virtual void ReserveRoomForUnknownContent() => ReserveGeometryRoom();
+
     /// <summary>Makes room in the surface for that many quads.</summary>
     protected void ReserveSurfaceQuads(int quads)
     {

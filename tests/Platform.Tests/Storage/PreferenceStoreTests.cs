@@ -56,6 +56,43 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_after_keys_were_dropped_writes_only_the_keys_left()
+    {
+        using (StartHost())
+        {
+            for (var i = 0; i < 50; i++)
+                PreferenceStore.SetString("key" + i, new string('x', 40));
+            PreferenceStore.Save();
+            PreferenceStore.DeleteAll();
+            PreferenceStore.SetInt("left", 3);
+            PreferenceStore.Save();
+        }
+        using var file = JsonDocument.Parse(File.ReadAllBytes(PrefsPath));
+        var values = file.RootElement.GetProperty("values");
+        Assert.Equal(["left"], values.EnumerateObject().Select(entry => entry.Name));
+        Assert.Equal(3, values.GetProperty("left").GetProperty("i").GetInt32());
+    }
+
+    [Fact]
+    public void Saving_again_reuses_its_writer_and_buffer()
+    {
+        using var host = StartHost();
+        for (var i = 0; i < 20; i++)
+            PreferenceStore.SetString("key" + i, "value " + i);
+        PreferenceStore.Save();
+        PreferenceStore.SetInt("key0", 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PreferenceStore.Save();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The file's stream, handle and folder check remain; a writer and a buffer of their own would add kilobytes.
+        Assert.True(allocated <= 2048, $"a save allocated {allocated} B");
+        Assert.Equal(1, PreferenceStore.GetInt("key0"));
+        Assert.False(PreferenceStore.HasUnsavedChanges);
+    }
+
+    [Fact]
     public void Reading_a_key_stored_with_another_type_gives_the_default()
     {
         using var host = StartHost();

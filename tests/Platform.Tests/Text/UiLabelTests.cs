@@ -193,6 +193,45 @@ public sealed class UiLabelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Burns for 3 s")]
+    [InlineData("获得烈焰元素。生命上限提高60点。")]
+    [InlineData("Max health +60, attack +5 too.")]
+    public void A_label_given_its_room_ahead_lays_out_a_first_text_its_rectangle_holds_without_allocating(string text)
+    {
+        _label.Text = "warms the shared builder for texts of some length";
+        _host.Tick(0.02f);
+        var node = new SceneObject("ahead");
+        node.Transform.SetParent(_label.Transform.Parent, false);
+        var rect = node.AddComponent<UiRect>();
+        rect.SizeDelta = new Vector2(300f, 90f);
+        var ahead = node.AddComponent<UiLabel>();
+        ahead.FontSize = 28;
+        ahead.ReserveRoomForUnknownContent();
+        ahead.Text = text;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Tick(0.02f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4 * text.Length, ahead.Surface.Vertices.Count);
+    }
+
+    [Fact]
+    public void A_label_too_small_for_more_is_given_the_room_of_a_short_text_only()
+    {
+        var node = new SceneObject("small");
+        node.Transform.SetParent(_label.Transform.Parent, false);
+        var rect = node.AddComponent<UiRect>();
+        rect.SizeDelta = new Vector2(40f, 20f);
+        var small = node.AddComponent<UiLabel>();
+        small.FontSize = 20;
+
+        small.ReserveRoomForUnknownContent();
+
+        Assert.Equal(4 * TextLayout.ReservedCharacters, small.Surface.Vertices.Capacity);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("8")]
     [InlineData("Miss!")]

@@ -12,7 +12,7 @@ public sealed partial class AssetManageAdpater
     /// <summary>
     /// Makes a copy of the panel's template ahead of its next load, while a loading view hides the cost: the copy is
     /// made inactive, so that its components start only when the load hands it over, exactly as a copy made then, and
-    /// its graphics are given the room of their first meshes (a label's of a short text), so that its first showing
+    /// its graphics are given the room of their first meshes (a label's of the text its rectangle holds), so that its first showing
     /// builds them without allocating. It goes with its scene; a load that finds it gone copies the template as before. A name that already holds a
     /// living copy, or whose template is missing, makes none.
     /// </summary>
@@ -33,7 +33,7 @@ public sealed partial class AssetManageAdpater
             return;
         copy.GetComponentsInChildren(includeInactive: true, keptGraphics);
         foreach (var graphic in keptGraphics)
-            graphic.ReserveGeometryRoom();
+            graphic.ReserveRoomForUnknownContent();
         keptGraphics.Clear();
         keptCopies[path] = copy;
     }
