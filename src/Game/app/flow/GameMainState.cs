@@ -1,3 +1,4 @@
+using Corvane.AssetManagement;
 using Kernel.FSM;
 using Kernel.Runtime;
 
@@ -45,10 +46,21 @@ public class GameMainState : GameFSMState
         UIUpdateCtrl.Instance?.Close();
         var scripts = CsToLuaHelper.Instance;
         scripts.ShowLoading4UI(LoginLoadingSeconds, LoginPanel, string.Empty);
+        KeepLoginPanelAhead();
         scripts.ShowLuaUI(TipsPanel);
         FlyAnchorRegistry.ShowMe();
         presentation?.CreateHomeLayers();
         FlowServices.Battle?.SetCurGameStateStr(nameof(GameMainState));
+    }
+
+    // The loading view fills for a fixed time and then opens the login panel: its template and an inactive copy are
+    // made meanwhile, so that the panel shows as soon as the fill ends instead of loading then.
+    private static void KeepLoginPanelAhead()
+    {
+        if (!AssetManageAdpater.HasInstance() || AssetManageAdpater.GetInstance() is not { } assets)
+            return;
+        assets.KeepPanelTemplate(LoginPanel);
+        assets.KeepPanelCopy(LoginPanel);
     }
 
     private GameMainState Refuse(string eventName)
