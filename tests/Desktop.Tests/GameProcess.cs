@@ -25,13 +25,27 @@ public static class GameProcess
     public static Result RunRoad(TimeSpan timeout, string folder) =>
         Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["road", folder]);
 
-    /// <summary>Plays the demo's chapter in a window in manual mode, in the given interface language, writing its screenshots into <paramref name="folder"/>.</summary>
-    public static Result RunChapterRoad(TimeSpan timeout, string folder, string language) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language]);
+    /// <summary>
+    /// Plays a segment of the demo's chapter in a window in manual mode, in the given interface language, writing its
+    /// screenshots into <paramref name="folder"/>, from the data folder prepared there unless the segment starts fresh.
+    /// </summary>
+    public static Result RunChapterRoad(TimeSpan timeout, string folder, string language, WindowRoad.ChapterSegment segment) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language, segment.Name]);
 
-    /// <summary>Plays the demo chapter's stages in a window, one control mode each, writing its screenshots into <paramref name="folder"/>.</summary>
-    public static Result RunStages(TimeSpan timeout, string folder) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder]);
+    /// <summary>
+    /// Plays the demo chapter's stage numbered <paramref name="stage"/> from 1 in a window, in its control mode, writing
+    /// its screenshots into <paramref name="folder"/>, from the data folder prepared there for a stage after the first.
+    /// </summary>
+    public static Result RunStages(TimeSpan timeout, string folder, int stage) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder, stage.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
+    /// <summary>
+    /// Plays the demo's chapter without a window from a fresh start through <paramref name="stages"/> won stages, on the
+    /// preferences settled in <paramref name="language"/> (a first start's when null), leaving its data folder in <paramref name="folder"/>.
+    /// </summary>
+    public static Result RunRoadStart(TimeSpan timeout, string folder, int stages, string? language) =>
+        Run(timeout, DisplayKind.None, typeof(GameProcess).Assembly.Location,
+            ["road-start", folder, stages.ToString(System.Globalization.CultureInfo.InvariantCulture), .. language is null ? Array.Empty<string>() : [language]]);
 
     /// <summary>Plays the login and home screens in a window of the given size, writing their screenshots and element bounds into <paramref name="folder"/>.</summary>
     public static Result RunNarrowRoad(TimeSpan timeout, string folder, int width, int height) =>

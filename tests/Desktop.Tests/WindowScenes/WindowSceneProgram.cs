@@ -9,8 +9,10 @@ namespace Desktop.Tests.WindowScenes;
 /// Entry point of this assembly when started as a program: <c>scene &lt;name&gt; &lt;folder&gt;</c> opens a window of
 /// the scene's size (<see cref="Width"/> × <see cref="Height"/> pixels unless it says otherwise), shows the named scene for its frames and saves the last frame as
 /// "screen.png" in the folder. Exit code 0 when nothing was logged as an error, 1 otherwise, 2 for a bad command line.
-/// <c>road &lt;folder&gt;</c> plays the demo's screens instead, and <c>startup &lt;window|headless|empty&gt; &lt;folder&gt;</c> measures
-/// the start (<see cref="WindowRoad.ScreensRoadProgram"/>).
+/// <c>road &lt;folder&gt;</c> plays the demo's screens instead, <c>chapter-road &lt;folder&gt; &lt;language&gt; &lt;segment&gt;</c> and
+/// <c>stages &lt;folder&gt; &lt;stage&gt;</c> a stretch of the chapter, <c>road-start &lt;folder&gt; &lt;stages&gt; [language]</c> prepares
+/// the progress a later stretch starts from, and <c>startup &lt;window|headless|empty&gt; &lt;folder&gt;</c> measures the start
+/// (<see cref="WindowRoad.ScreensRoadProgram"/>).
 /// </summary>
 public static class WindowSceneProgram
 {
@@ -69,10 +71,14 @@ public static class WindowSceneProgram
     {
         if (args is ["road", var roadFolder])
             return WindowRoad.ScreensRoadProgram.Run(roadFolder);
-        if (args is ["chapter-road", var chapterFolder, var language])
-            return WindowRoad.ChapterRoadProgram.Run(chapterFolder, language);
-        if (args is ["stages", var stagesFolder])
-            return WindowRoad.StagesRoadProgram.Run(stagesFolder);
+        if (args is ["chapter-road", var chapterFolder, var language, var segmentName] && WindowRoad.ChapterSegment.Named(segmentName) is { } segment)
+            return WindowRoad.ChapterRoadProgram.Run(chapterFolder, language, segment);
+        if (args is ["road-start", var startFolder, var stagesWon, .. var startLanguage] && startLanguage.Length <= 1
+            && int.TryParse(stagesWon, System.Globalization.CultureInfo.InvariantCulture, out var won) && won is > 0 and <= WindowRoad.ChapterRoadDriver.Stages)
+            return WindowRoad.ChapterRoadProgram.Prepare(startFolder, won, startLanguage.FirstOrDefault());
+        if (args is ["stages", var stagesFolder, var stageNumber]
+            && int.TryParse(stageNumber, System.Globalization.CultureInfo.InvariantCulture, out var stage) && stage is > 0 && stage <= WindowRoad.StagesRoadDriver.Stages)
+            return WindowRoad.StagesRoadProgram.Run(stagesFolder, stage);
         if (args is ["road-narrow", var narrowFolder, var narrowWidth, var narrowHeight])
             return WindowRoad.ScreensRoadProgram.RunNarrow(narrowFolder, int.Parse(narrowWidth, System.Globalization.CultureInfo.InvariantCulture), int.Parse(narrowHeight, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["startup", var mode, var startupFolder])
