@@ -21,9 +21,13 @@ public static class GameProcess
     public static Result RunScene(TimeSpan timeout, string scene, string folder) =>
         Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["scene", scene, folder]);
 
-    /// <summary>Plays the demo's road in a window with simulated pointer input, writing its screenshots into <paramref name="folder"/>.</summary>
-    public static Result RunRoad(TimeSpan timeout, string folder) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["road", folder]);
+    /// <summary>
+    /// Plays the demo's road in a window with simulated pointer input, writing its screenshots into <paramref name="folder"/>:
+    /// up to the home after the first stage, or with <paramref name="afterTheFirstStage"/> the rest from the data folder prepared there.
+    /// </summary>
+    public static Result RunRoad(TimeSpan timeout, string folder, bool afterTheFirstStage = false) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location,
+            ["road", folder, .. afterTheFirstStage ? [WindowScenes.WindowSceneProgram.AfterTheFirstStage] : Array.Empty<string>()]);
 
     /// <summary>
     /// Plays a segment of the demo's chapter in a window in manual mode, in the given interface language, writing its

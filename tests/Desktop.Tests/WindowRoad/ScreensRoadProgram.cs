@@ -23,6 +23,15 @@ public static class ScreensRoadProgram
 
     public static int Run(string folder) => Run(folder, RoadHost.Window, stopAtHome: false);
 
+    /// <summary>The road's stretch after the first stage (<see cref="RoadDriver.BeginAfterTheFirstStage"/>), from the data folder prepared in <c>folder</c>.</summary>
+    public static int RunAfterTheFirstStage(string folder) =>
+        Play(folder, RoadHost.Window, preferences: null, (player, input) =>
+        {
+            var driver = player.AddComponent<RoadDriver>();
+            driver.BeginAfterTheFirstStage(input, folder);
+            return driver;
+        });
+
     /// <summary>The narrow road (<see cref="RoadDriver.BeginNarrow"/>) in a window of the given size.</summary>
     public static int RunNarrow(string folder, int width, int height) =>
         Play(folder, RoadHost.Window, SettledPreferences(Chinese), (player, input) =>
