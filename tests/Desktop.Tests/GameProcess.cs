@@ -8,6 +8,15 @@ public static class GameProcess
     private const string RasterThreadsVariable = "LP_NUM_THREADS";
     private const string RasterThreads = "2";
 
+    /// <summary>
+    /// Games running at once, at most: the tests start many side by side, and each window's software renderer takes a
+    /// few hundred megabytes and cores of its own. A game waits for a place before it starts; its timeout counts from
+    /// its start.
+    /// </summary>
+    private const int MostGamesAtOnce = 8;
+
+    private static readonly SemaphoreSlim GamePlaces = new(MostGamesAtOnce);
+
     public static DisplayKind Display { get; } = FindDisplay();
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
@@ -84,15 +93,23 @@ public static class GameProcess
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        GamePlaces.Wait();
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeout}");
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the game did not exit within {timeout}");
+            }
+            return new Result(process.ExitCode, output.Result, error.Result);
         }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        finally
+        {
+            GamePlaces.Release();
+        }
     }
 
     /// <summary>Whether the content build has put the demo content beside the game.</summary>

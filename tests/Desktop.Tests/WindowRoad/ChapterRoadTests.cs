@@ -10,6 +10,7 @@ namespace Desktop.Tests.WindowRoad;
 /// later segment starts from the progress prepared for it; what each segment leaves is checked to be that progress,
 /// so that the segments together still play the chapter through from a fresh start.
 /// </summary>
+[StartsEarly]
 public abstract class ChapterRoadTests(ChapterRoads roads, ChapterSegment segment) : IClassFixture<ChapterRoads>
 {
     [ContentWindowTheory]

@@ -8,6 +8,7 @@ namespace Desktop.Tests.WindowRoad;
 /// side by side: the one after the first stage from the progress prepared for it (<see cref="PreparedStarts"/>), and
 /// what the first stretch leaves is checked to be that progress.
 /// </summary>
+[StartsEarly]
 public sealed class ScreensRoadTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);

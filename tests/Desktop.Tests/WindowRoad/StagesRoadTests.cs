@@ -8,6 +8,7 @@ namespace Desktop.Tests.WindowRoad;
 /// progress prepared for it (<see cref="PreparedStarts"/>, on a first start's preferences as this road has them), and
 /// what each stage leaves is checked to be the progress the next starts from.
 /// </summary>
+[StartsEarly]
 public abstract class StagesRoadTests(int stage) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("corvane-stages-window-").FullName;
