@@ -7,7 +7,6 @@ using Kernel.Runtime;
 using Platform.Core;
 using Platform.Input;
 using Platform.Text;
-using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.UI;
 using ScriptHost;
@@ -78,6 +77,8 @@ public sealed class StagesRoadDriver : RoadPlayer
             _ => AutomaticOnceTheRunIsOver(),
         };
         foreach (var step in stage) yield return step;
+        // The home the result leads back to, where the next stage's road starts from.
+        foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel, Patience)) yield return step;
     }
 
     // The first stage by hand, after the home screen's guide.
