@@ -32,7 +32,7 @@ public abstract class ChapterRoadTests(ChapterRoads roads, ChapterSegment segmen
             Assert.True(changed > 0.01f, $"{ordered[i].Screen} differs from {ordered[i - 1].Screen} in only {changed:P1} of its pixels");
         }
         if (next != null)
-            Assert.Equal(SavedProgress.Of(await next), SavedProgress.Of(Path.Combine(folder, "data")));
+            Assert.Equal((await next).Progress, SavedProgress.Of(Path.Combine(folder, "data")));
         ScreensRoadTests.KeepForLooking(folder, Path.Combine("chapter-" + language, segment.Name));
     }
 }

@@ -50,7 +50,7 @@ public sealed class ScreensRoadTests : IDisposable
             var changed = ChangedShare(screens[i - 1], screens[i]);
             Assert.True(changed > 0.02f, $"{RoadDriver.Screens[i]} differs from {RoadDriver.Screens[i - 1]} in only {changed:P1} of its pixels");
         }
-        Assert.Equal(SavedProgress.Of(await firstStageLeft), SavedProgress.Of(Path.Combine(_folder, "data")));
+        Assert.Equal((await firstStageLeft).Progress, SavedProgress.Of(Path.Combine(_folder, "data")));
     }
 
     private const int WindowWidth = 540;

@@ -29,7 +29,7 @@ public abstract class StagesRoadTests(int stage) : IDisposable
             .Select(moment => WindowScreenshot.Load(Path.Combine(_folder, $"{StagesRoadDriver.Moments.ToList().IndexOf(moment) + 1}-{moment}.png"))).ToList();
         Assert.All(shots, shot => Assert.True(shot.Width > 0));
         if (next != null)
-            Assert.Equal(SavedProgress.Of(await next), SavedProgress.Of(Path.Combine(_folder, "data")));
+            Assert.Equal((await next).Progress, SavedProgress.Of(Path.Combine(_folder, "data")));
     }
 
     /// <summary>With CORVANE_ROAD_SHOTS set to a folder, the screenshots are copied there to be looked at.</summary>
