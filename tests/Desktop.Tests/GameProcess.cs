@@ -8,6 +8,15 @@ public static class GameProcess
     private const string RasterThreadsVariable = "LP_NUM_THREADS";
     private const string RasterThreads = "2";
 
+    /// <summary>
+    /// Games running at once, at most: the tests start many side by side, and each window's software renderer takes a
+    /// few hundred megabytes and cores of its own. A game waits for a place before it starts; its timeout counts from
+    /// its start.
+    /// </summary>
+    private const int MostGamesAtOnce = 8;
+
+    private static readonly SemaphoreSlim GamePlaces = new(MostGamesAtOnce);
+
     public static DisplayKind Display { get; } = FindDisplay();
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
@@ -21,17 +30,35 @@ public static class GameProcess
     public static Result RunScene(TimeSpan timeout, string scene, string folder) =>
         Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["scene", scene, folder]);
 
-    /// <summary>Plays the demo's road in a window with simulated pointer input, writing its screenshots into <paramref name="folder"/>.</summary>
-    public static Result RunRoad(TimeSpan timeout, string folder) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["road", folder]);
+    /// <summary>
+    /// Plays the demo's road in a window with simulated pointer input, writing its screenshots into <paramref name="folder"/>:
+    /// up to the home after the first stage, or with <paramref name="afterTheFirstStage"/> the rest from the data folder prepared there.
+    /// </summary>
+    public static Result RunRoad(TimeSpan timeout, string folder, bool afterTheFirstStage = false) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location,
+            ["road", folder, .. afterTheFirstStage ? [WindowScenes.WindowSceneProgram.AfterTheFirstStage] : Array.Empty<string>()]);
 
-    /// <summary>Plays the demo's chapter in a window in manual mode, in the given interface language, writing its screenshots into <paramref name="folder"/>.</summary>
-    public static Result RunChapterRoad(TimeSpan timeout, string folder, string language) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language]);
+    /// <summary>
+    /// Plays a segment of the demo's chapter in a window in manual mode, in the given interface language, writing its
+    /// screenshots into <paramref name="folder"/>, from the data folder prepared there unless the segment starts fresh.
+    /// </summary>
+    public static Result RunChapterRoad(TimeSpan timeout, string folder, string language, WindowRoad.ChapterSegment segment) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language, segment.Name]);
 
-    /// <summary>Plays the demo chapter's stages in a window, one control mode each, writing its screenshots into <paramref name="folder"/>.</summary>
-    public static Result RunStages(TimeSpan timeout, string folder) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder]);
+    /// <summary>
+    /// Plays the demo chapter's stage numbered <paramref name="stage"/> from 1 in a window, in its control mode, writing
+    /// its screenshots into <paramref name="folder"/>, from the data folder prepared there for a stage after the first.
+    /// </summary>
+    public static Result RunStages(TimeSpan timeout, string folder, int stage) =>
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder, stage.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
+    /// <summary>
+    /// Plays the demo's chapter without a window from a fresh start through <paramref name="stages"/> won stages, on the
+    /// preferences settled in <paramref name="language"/> (a first start's when null), leaving its data folder in <paramref name="folder"/>.
+    /// </summary>
+    public static Result RunRoadStart(TimeSpan timeout, string folder, int stages, string? language) =>
+        Run(timeout, DisplayKind.None, typeof(GameProcess).Assembly.Location,
+            ["road-start", folder, stages.ToString(System.Globalization.CultureInfo.InvariantCulture), .. language is null ? Array.Empty<string>() : [language]]);
 
     /// <summary>Plays the login and home screens in a window of the given size, writing their screenshots and element bounds into <paramref name="folder"/>.</summary>
     public static Result RunNarrowRoad(TimeSpan timeout, string folder, int width, int height) =>
@@ -66,15 +93,23 @@ public static class GameProcess
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        GamePlaces.Wait();
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeout}");
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the game did not exit within {timeout}");
+            }
+            return new Result(process.ExitCode, output.Result, error.Result);
         }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        finally
+        {
+            GamePlaces.Release();
+        }
     }
 
     /// <summary>Whether the content build has put the demo content beside the game.</summary>

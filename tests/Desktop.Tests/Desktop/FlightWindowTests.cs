@@ -5,6 +5,7 @@ using Platform.Core;
 namespace Desktop.Tests.Desktop;
 
 /// <summary>The second stage's flight in the window: the great bird carrying the hero over the field, the camera following them.</summary>
+[StartsEarly]
 public sealed class FlightWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("corvane-flight-window-").FullName;

@@ -5,6 +5,7 @@ using Platform.Core;
 namespace Desktop.Tests.Desktop;
 
 /// <summary>The chapter's run in the window: the hero running in one of the two lanes, the imps, a coin ahead, and the run's steering buttons.</summary>
+[StartsEarly]
 public sealed class RunWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("corvane-run-window-").FullName;

@@ -5,6 +5,7 @@ using Platform.Core;
 namespace Desktop.Tests.Desktop;
 
 /// <summary>The demo tower in the window: the first floor's fight, the choice of the next floor's path, the floor change under its cover, and the second floor.</summary>
+[StartsEarly]
 public sealed class TowerWindowTests : IDisposable
 {
     private const int FewPixels = 1000;

@@ -13,7 +13,9 @@ namespace Desktop.Tests.WindowRoad;
 /// A new player of the demo's chapter in the window, in manual mode only: the login, the home screen's guide, then
 /// each stage fought with W/A/S/D and the attack button (<see cref="ManualPlayer"/>) with its offers answered, a pause
 /// by Escape in the first fight, each result and the home after it, up to the home that says the chapter is cleared;
-/// then the settings and a forging. Each screen is saved as a screenshot on the way.
+/// then the settings and a forging. Each screen is saved as a screenshot on the way. The road is played a
+/// <see cref="ChapterSegment"/> at a time: a later segment logs in on the progress the one before it left and starts
+/// from the home screen it opens on.
 /// </summary>
 public sealed class ChapterRoadDriver : RoadPlayer
 {
@@ -40,12 +42,23 @@ public sealed class ChapterRoadDriver : RoadPlayer
     ];
 
     private RoadSteps? _steps;
+    private ChapterSegment _segment = ChapterSegment.FirstStage;
     private readonly ManualPlayer _player = new();
     private readonly HashSet<string> _offersSeen = [];
 
-    public void Begin(InputFeed feed, string folder)
+    /// <summary>The home screen's capture after that many won stages.</summary>
+    public static string HomeAfter(int stagesWon) => stagesWon switch
     {
-        _steps = new RoadSteps(feed, folder);
+        0 => "home",
+        < Stages => "home-" + (stagesWon + 1),
+        _ => "chapter-cleared",
+    };
+
+    /// <summary>Starts the segment's road; without <paramref name="savingShots"/> (a run without a window) its screens are only noted.</summary>
+    public void Begin(InputFeed feed, string folder, ChapterSegment segment, bool savingShots = true)
+    {
+        _segment = segment;
+        _steps = new RoadSteps(feed, folder, segment.ScreensBefore, savingShots);
         Walk(Road());
     }
 
@@ -53,18 +66,24 @@ public sealed class ChapterRoadDriver : RoadPlayer
     {
         var steps = _steps!;
         foreach (var step in RoadSteps.UntilShown(GameMainState.LoginPanel)) yield return step;
-        foreach (var step in RoadSteps.Frames(10)) yield return step;
-        steps.Capture("login");
+        if (_segment.FromFreshStart)
+        {
+            foreach (var step in RoadSteps.Frames(10)) yield return step;
+            steps.Capture("login");
+        }
         foreach (var step in steps.Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
 
         foreach (var step in RoadSteps.UntilShown(Home)) yield return step;
         foreach (var step in RoadSteps.Frames(30)) yield return step;
-        steps.Capture("home");
-        // The first-launch guide holds back every button but the one it points at: the coins, then the start button.
-        foreach (var step in ClickWhereGuided("coinInfo")) yield return step;
-        foreach (var step in ClickWhereGuided("btnStart")) yield return step;
+        steps.Capture(HomeAfter(_segment.ClearedBefore));
+        if (_segment.FromFreshStart)
+        {
+            // The first-launch guide holds back every button but the one it points at: the coins, then the start button.
+            foreach (var step in ClickWhereGuided("coinInfo")) yield return step;
+            foreach (var step in ClickWhereGuided("btnStart")) yield return step;
+        }
 
-        for (var stage = 1; stage <= Stages; stage++)
+        for (var stage = _segment.ClearedBefore + 1; stage <= _segment.ClearedAfter; stage++)
         {
             if (stage > 1)
             {
@@ -79,8 +98,10 @@ public sealed class ChapterRoadDriver : RoadPlayer
             foreach (var step in steps.Click(Result, "btnHome")) yield return step;
             foreach (var step in RoadSteps.UntilShown(Home)) yield return step;
             foreach (var step in RoadSteps.Frames(30)) yield return step;
-            steps.Capture(stage < Stages ? "home-" + (stage + 1) : "chapter-cleared");
+            steps.Capture(HomeAfter(stage));
         }
+        if (!_segment.EndsWithSettingsAndForge)
+            yield break;
 
         foreach (var step in steps.Click(Home, "btnSetting")) yield return step;
         foreach (var step in RoadSteps.UntilShown("UISystemSetPanel")) yield return step;

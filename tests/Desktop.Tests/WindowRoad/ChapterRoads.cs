@@ -1,30 +1,44 @@
 namespace Desktop.Tests.WindowRoad;
 
 /// <summary>
-/// The demo's chapter played in the window once per interface language, each in a game process of its own, all of
-/// them side by side: the first test that asks for a language's road starts every language's, so the table's rows
-/// wait for one road's length rather than one after the other. Each road writes into a folder of its own.
+/// A segment of the demo's chapter played in the window once per interface language, each in a game process of its
+/// own, side by side: the first test that asks for a language's road starts every language's, so the table's rows
+/// wait for one road's length rather than one after the other. A later segment's road starts from a copy of the
+/// progress prepared for it (<see cref="PreparedStarts"/>). Each road writes into a folder of its own.
 /// </summary>
 public sealed class ChapterRoads : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(20);
-
-    private readonly Lazy<IReadOnlyDictionary<string, ChapterRoad>> _roads = new(StartAll);
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(10);
 
     private static readonly string[] LanguageNames = ["Chinese", "English"];
 
+    private readonly Lock _starting = new();
+    private ChapterSegment? _segment;
+    private IReadOnlyDictionary<string, ChapterRoad>? _roads;
+
     public static TheoryData<string> Languages { get; } = new(LanguageNames);
 
-    /// <summary>A language's road: the folder it writes its screenshots into and the game process's result.</summary>
+    /// <summary>A language's road: the folder it writes its screenshots and data into and the game process's result.</summary>
     public sealed record ChapterRoad(string Folder, Task<GameProcess.Result> Run);
 
-    public ChapterRoad In(string language) => _roads.Value[language];
+    /// <summary>The segment's road in the language; a fixture plays one segment, the one first asked for.</summary>
+    public ChapterRoad In(ChapterSegment segment, string language)
+    {
+        lock (_starting)
+        {
+            if (_segment != null && _segment != segment)
+                throw new InvalidOperationException($"these roads play the segment {_segment.Name}, not {segment.Name}");
+            _segment = segment;
+            _roads ??= LanguageNames.ToDictionary(name => name, name => Start(segment, name));
+            return _roads[language];
+        }
+    }
 
     public void Dispose()
     {
-        if (!_roads.IsValueCreated)
+        if (_roads == null)
             return;
-        foreach (var road in _roads.Value.Values)
+        foreach (var road in _roads.Values)
         {
             // A road no test waited for (its row filtered out) is let finish, or be stopped by its timeout, before its folder goes.
             Task.WhenAny(road.Run).Wait();
@@ -32,12 +46,14 @@ public sealed class ChapterRoads : IDisposable
         }
     }
 
-    private static IReadOnlyDictionary<string, ChapterRoad> StartAll() =>
-        LanguageNames.ToDictionary(language => language, language =>
+    private static ChapterRoad Start(ChapterSegment segment, string language)
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-chapter-window-").FullName;
+        return new ChapterRoad(folder, Task.Factory.StartNew(() =>
         {
-            var folder = Directory.CreateTempSubdirectory("corvane-chapter-window-").FullName;
-            var run = Task.Factory.StartNew(() => GameProcess.RunChapterRoad(Timeout, folder, language),
-                CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-            return new ChapterRoad(folder, run);
-        });
+            if (!segment.FromFreshStart)
+                PreparedStarts.CopyInto(folder, segment.ClearedBefore, language);
+            return GameProcess.RunChapterRoad(Timeout, folder, language, segment);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+    }
 }

@@ -17,7 +17,8 @@ namespace Desktop.Tests.WindowRoad;
 /// A first-time player made of pointer input: each frame it takes one step along the demo's road (launch, login,
 /// home with its guide, the first battle under automatic attack with a tap on the whirlwind, its result, then the hero, forge and settings
 /// screens), pressing the screens' buttons and tracing the forge's blade through the platform's input feed, and
-/// saves a screenshot of each screen as "&lt;index&gt;-&lt;screen&gt;.png".
+/// saves a screenshot of each screen as "&lt;index&gt;-&lt;screen&gt;.png". The road is played in two stretches, each in a
+/// game process of its own: up to the home screen after the first stage, and from a login on that progress on.
 /// </summary>
 public sealed class RoadDriver : RoadPlayer
 {
@@ -34,6 +35,9 @@ public sealed class RoadDriver : RoadPlayer
     /// <summary>The screens captured, in order.</summary>
     public static IReadOnlyList<string> Screens { get; } = ["launch", "login", "home", "battle", "result", "hero", "forge", "settings"];
 
+    /// <summary>How many of <see cref="Screens"/> the stretch up to the home after the first stage captures.</summary>
+    public const int FirstStageScreens = 5;
+
     /// <summary>
     /// Starts the road; with <paramref name="stopAtHome"/> it ends once the home screen's first frame is drawn, or,
     /// given <paramref name="homeSteadySeconds"/>, once the settled home screen has run frames for that long, whose
@@ -46,6 +50,14 @@ public sealed class RoadDriver : RoadPlayer
         _stopAtHome = stopAtHome;
         _homeSteadySeconds = homeSteadySeconds;
         Walk(Road());
+    }
+
+    /// <summary>Starts the stretch of the road after the first stage, on the progress it left: the hero, forge and settings screens.</summary>
+    public void BeginAfterTheFirstStage(InputFeed feed, string folder)
+    {
+        _steps = new RoadSteps(feed, folder, FirstStageScreens);
+        _folder = folder;
+        Walk(AfterTheFirstStage());
     }
 
     /// <summary>The screens of the narrow road, in order.</summary>
@@ -180,7 +192,13 @@ public sealed class RoadDriver : RoadPlayer
         foreach (var step in RoadSteps.Frames(20)) yield return step;
         Capture("result");
         foreach (var step in _steps!.Click("UIStageResultPanel", "btnHome")) yield return step;
+        foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
+    }
 
+    private IEnumerable<bool> AfterTheFirstStage()
+    {
+        foreach (var step in RoadSteps.UntilShown(GameMainState.LoginPanel)) yield return step;
+        foreach (var step in _steps!.Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
         foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
         foreach (var step in _steps!.Click(SceneLoadTaskManager.MainPagePanel, "btnHero")) yield return step;
 

@@ -10,13 +10,15 @@ namespace Desktop.Tests.WindowRoad;
 
 /// <summary>
 /// The steps a simulated player takes through the window, each a walk of frames: waits, clicks on a panel's element
-/// through the platform's input feed, key presses, and screenshots saved as "&lt;index&gt;-&lt;screen&gt;.png".
+/// through the platform's input feed, key presses, and screenshots saved as "&lt;index&gt;-&lt;screen&gt;.png". A stretch
+/// of a longer road numbers its screenshots on from the <paramref name="shotsBefore"/> taken before it; without
+/// <paramref name="savingShots"/> (a run without a window) the screens are only noted.
 /// </summary>
-public sealed class RoadSteps(InputFeed feed, string folder)
+public sealed class RoadSteps(InputFeed feed, string folder, int shotsBefore = 0, bool savingShots = true)
 {
     public const int PatientFrames = 3000;
 
-    private int _shots;
+    private int _shots = shotsBefore;
 
     public InputFeed Feed => feed;
 
@@ -76,7 +78,7 @@ public sealed class RoadSteps(InputFeed feed, string folder)
     {
         _shots++;
         var path = Path.Combine(folder, $"{_shots}-{screen}.png");
-        if (!GpuCommands.CaptureScreenToFile(path))
+        if (savingShots && !GpuCommands.CaptureScreenToFile(path))
             throw new RoadFailure("could not save " + path);
         Captured.Add(screen);
     }

@@ -23,6 +23,15 @@ public static class ScreensRoadProgram
 
     public static int Run(string folder) => Run(folder, RoadHost.Window, stopAtHome: false);
 
+    /// <summary>The road's stretch after the first stage (<see cref="RoadDriver.BeginAfterTheFirstStage"/>), from the data folder prepared in <c>folder</c>.</summary>
+    public static int RunAfterTheFirstStage(string folder) =>
+        Play(folder, RoadHost.Window, preferences: null, (player, input) =>
+        {
+            var driver = player.AddComponent<RoadDriver>();
+            driver.BeginAfterTheFirstStage(input, folder);
+            return driver;
+        });
+
     /// <summary>The narrow road (<see cref="RoadDriver.BeginNarrow"/>) in a window of the given size.</summary>
     public static int RunNarrow(string folder, int width, int height) =>
         Play(folder, RoadHost.Window, SettledPreferences(Chinese), (player, input) =>
@@ -76,6 +85,8 @@ public static class ScreensRoadProgram
     {
         Window,
         Headless,
+        /// <summary>Headless, its frames ten times as fast as the window's and against a server that takes results as soon as they come.</summary>
+        HeadlessFast,
     }
 
     private static int Run(string folder, RoadHost kind, bool stopAtHome, float homeSteadySeconds = 0f) =>
@@ -87,19 +98,29 @@ public static class ScreensRoadProgram
         });
 
     /// <summary>
-    /// Plays a road in a window of the game's size (or headless) with the player a road driver made on its own kept
-    /// object; the data folder starts with the given preferences. Exit code 0 when the road was finished and nothing
-    /// was logged as an error or a warning.
+    /// Plays a road in a window of the game's size with the player a road driver made on its own kept object; the data
+    /// folder starts with the given preferences, or with what it holds when they are null. Exit code 0 when the road
+    /// was finished and nothing was logged as an error or a warning.
     /// </summary>
-    public static int Play(string folder, string preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit) =>
+    public static int Play(string folder, string? preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit) =>
         Play(folder, RoadHost.Window, preferences, startDriver, frameLimit);
 
-    private static int Play(string folder, RoadHost kind, string preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit = FrameLimit)
+    /// <summary>
+    /// <see cref="Play(string, string?, Func{SceneObject, global::Platform.Input.InputFeed, RoadPlayer}, int)"/> without a
+    /// window, on the facts of this computer as the window has them, each frame a sixtieth of a second of the game's time
+    /// but ten frames run in a sixtieth of a second of the wall clock's, against a local server that takes a stage's
+    /// result however soon it comes: it leaves the progress the window would, in a fraction of the time.
+    /// </summary>
+    public static int PlayFast(string folder, string? preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit) =>
+        Play(folder, RoadHost.HeadlessFast, preferences, startDriver, frameLimit);
+
+    private static int Play(string folder, RoadHost kind, string? preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit = FrameLimit)
     {
         var gameFolder = Path.GetDirectoryName(GameProcess.GameAssembly())!;
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), preferences);
+        if (preferences != null)
+            File.WriteAllText(Path.Combine(data, "prefs.json"), preferences);
         var runtime = new RuntimeOptions
         {
             PersistentDataFolder = data,
@@ -114,53 +135,60 @@ public static class ScreensRoadProgram
             if (message.Kind != global::Platform.Diagnostics.LogKind.Info)
                 unexpected.Add(message.Kind + ": " + message.Text);
         }
-        RoadPlayer driver;
-        if (kind == RoadHost.Window)
-        {
-            using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
-            StartupTrace.Mark("content server started");
-            _ = Corvane.Desktop.GameTypesAhead.Load();
-            using var host = new RaylibHost(new WindowOptions(), runtime);
-            StartupTrace.Mark("window host made");
-            using var server = Corvane.Desktop.GameServerLink.Open(null, data);
-            StartupTrace.Mark("game server opened");
-            content.PointUpdateAt();
-            StartupTrace.Mark("content pointed at");
-            driver = StartRoad(host.Runtime.Input, startDriver, OnLog);
-            host.Run(frameLimit);
-        }
-        else
-        {
-            // As the executable runs headless: the wall clock, a frame every sixtieth of a second.
-            using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
-            _ = Corvane.Desktop.GameTypesAhead.Load();
-            using var host = new HeadlessHost(new HeadlessOptions
-            {
-                ClockMode = ClockMode.Wall,
-                PersistentDataFolder = runtime.PersistentDataFolder,
-                TemporaryFolder = runtime.TemporaryFolder,
-                PackagedDataFolder = runtime.PackagedDataFolder,
-                BuiltInFolder = runtime.BuiltInFolder,
-            });
-            StartupTrace.Mark("headless host made");
-            using var server = Corvane.Desktop.GameServerLink.Open(null, data);
-            StartupTrace.Mark("game server opened");
-            content.PointUpdateAt();
-            StartupTrace.Mark("content pointed at");
-            driver = StartRoad(host.Input, startDriver, OnLog);
-            var pacer = new Corvane.Desktop.HeadlessFramePacer(TimeSpan.FromSeconds(1f / 60f));
-            for (var frame = 0; frame < frameLimit && host.IsRunning && !driver.Finished; frame++)
-            {
-                host.Tick(1f / 60f);
-                pacer.WaitForNextFrame();
-            }
-        }
+        using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
+        StartupTrace.Mark("content server started");
+        _ = Corvane.Desktop.GameTypesAhead.Load();
+        var driver = kind == RoadHost.Window
+            ? PlayInWindow(runtime, data, content, startDriver, OnLog, frameLimit)
+            : PlayHeadless(runtime, data, content, kind == RoadHost.HeadlessFast, startDriver, OnLog, frameLimit);
         global::Platform.Diagnostics.EngineLog.MessageLogged -= OnLog;
         foreach (var text in unexpected)
             Console.Error.WriteLine("logged " + text);
         if (!driver.Finished || driver.Failure.Length > 0)
             Console.Error.WriteLine("the road stopped: " + (driver.Failure.Length > 0 ? driver.Failure : "frame limit"));
         return driver.Finished && driver.Failure.Length == 0 && unexpected.Count == 0 ? 0 : 1;
+    }
+
+    private static RoadPlayer PlayInWindow(RuntimeOptions runtime, string data, Corvane.Desktop.ContentServerLink content,
+        Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, Action<global::Platform.Diagnostics.LogMessage> onLog, int frameLimit)
+    {
+        using var host = new RaylibHost(new WindowOptions(), runtime);
+        StartupTrace.Mark("window host made");
+        using var server = Corvane.Desktop.GameServerLink.Open(null, data);
+        StartupTrace.Mark("game server opened");
+        content.PointUpdateAt();
+        StartupTrace.Mark("content pointed at");
+        var driver = StartRoad(host.Runtime.Input, startDriver, onLog);
+        host.Run(frameLimit);
+        return driver;
+    }
+
+    // As the executable runs headless: the wall clock, a frame every sixtieth of a second; or, fast, the frames' own clock.
+    private static RoadPlayer PlayHeadless(RuntimeOptions runtime, string data, Corvane.Desktop.ContentServerLink content, bool fast,
+        Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, Action<global::Platform.Diagnostics.LogMessage> onLog, int frameLimit)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            ClockMode = fast ? ClockMode.FollowsTicks : ClockMode.Wall,
+            DeviceFacts = fast ? global::Platform.Device.DeviceFactsOptions.FromSystem() : new global::Platform.Device.DeviceFactsOptions(),
+            PersistentDataFolder = data,
+            TemporaryFolder = runtime.TemporaryFolder,
+            PackagedDataFolder = runtime.PackagedDataFolder,
+            BuiltInFolder = runtime.BuiltInFolder,
+        });
+        StartupTrace.Mark("headless host made");
+        using IDisposable server = fast ? FastGameServer.Open(data) : Corvane.Desktop.GameServerLink.Open(null, data);
+        StartupTrace.Mark("game server opened");
+        content.PointUpdateAt();
+        StartupTrace.Mark("content pointed at");
+        var driver = StartRoad(host.Input, startDriver, onLog);
+        var pacer = new Corvane.Desktop.HeadlessFramePacer(TimeSpan.FromSeconds(1f / (fast ? 600f : 60f)));
+        for (var frame = 0; frame < frameLimit && host.IsRunning && !driver.Finished; frame++)
+        {
+            host.Tick(1f / 60f);
+            pacer.WaitForNextFrame();
+        }
+        return driver;
     }
 
     private static RoadPlayer StartRoad(global::Platform.Input.InputFeed input, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, Action<global::Platform.Diagnostics.LogMessage> onLog)

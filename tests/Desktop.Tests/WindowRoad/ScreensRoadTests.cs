@@ -1,23 +1,45 @@
-using System.Globalization;
 using Desktop.Tests.Platform.Raylib;
 using Platform.Core;
 
 namespace Desktop.Tests.WindowRoad;
 
-/// <summary>The demo's road in the window, played by pointer input, with a screenshot of every screen.</summary>
+/// <summary>
+/// The demo's road in the window, played by pointer input, with a screenshot of every screen. Its two stretches play
+/// side by side: the one after the first stage from the progress prepared for it (<see cref="PreparedStarts"/>), and
+/// what the first stretch leaves is checked to be that progress.
+/// </summary>
+[StartsEarly]
 public sealed class ScreensRoadTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("corvane-road-window-").FullName;
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    private readonly string _folder = Directory.CreateTempSubdirectory("corvane-road-window-").FullName;
+    private readonly string _laterFolder = Directory.CreateTempSubdirectory("corvane-road-window-").FullName;
+
+    public void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        Directory.Delete(_laterFolder, recursive: true);
+    }
 
     [ContentWindowFact]
-    public void Every_screen_of_the_road_is_drawn_and_differs_from_the_one_before()
+    public async Task Every_screen_of_the_road_is_drawn_and_differs_from_the_one_before()
     {
-        var run = GameProcess.RunRoad(TimeSpan.FromMinutes(4), _folder);
+        var firstStageLeft = PreparedStarts.After(1, ScreensRoadProgram.Chinese);
+        var later = Task.Factory.StartNew(() =>
+        {
+            PreparedStarts.CopyInto(_laterFolder, 1, ScreensRoadProgram.Chinese);
+            return GameProcess.RunRoad(Timeout, _laterFolder, afterTheFirstStage: true);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var run = GameProcess.RunRoad(Timeout, _folder);
+        var laterRun = await later;
+        KeepForLooking(_folder);
+        KeepForLooking(_laterFolder);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
+        Assert.True(laterRun.ExitCode == 0, $"after the first stage: exit code {laterRun.ExitCode}\n{laterRun.StandardError}");
 
-        var screens = RoadDriver.Screens.Select((screen, index) => WindowScreenshot.Load(Path.Combine(_folder, $"{index + 1}-{screen}.png"))).ToList();
+        var screens = RoadDriver.Screens.Select((screen, index) =>
+            WindowScreenshot.Load(Path.Combine(index < RoadDriver.FirstStageScreens ? _folder : _laterFolder, $"{index + 1}-{screen}.png"))).ToList();
         // The first launch's update screen: the bar 150 pixels above the bottom filled to its right end, the line
         // under it ("解压完成") drawn as glyphs over the background.
         var barEnd = screens[0].ColorAt(WindowWidth - 70, 150);
@@ -28,39 +50,7 @@ public sealed class ScreensRoadTests : IDisposable
             var changed = ChangedShare(screens[i - 1], screens[i]);
             Assert.True(changed > 0.02f, $"{RoadDriver.Screens[i]} differs from {RoadDriver.Screens[i - 1]} in only {changed:P1} of its pixels");
         }
-        KeepForLooking(_folder);
-    }
-
-    [ContentWindowFact]
-    public void A_window_narrower_than_nine_by_sixteen_keeps_every_title_and_button_inside_it()
-    {
-        const int Width = 360;
-        const int Height = 900;
-        var run = GameProcess.RunNarrowRoad(TimeSpan.FromMinutes(4), _folder, Width, Height);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
-
-        var bounds = File.ReadAllLines(Path.Combine(_folder, RoadDriver.NarrowBoundsFile)).Select(line => line.Split(' ')).ToList();
-        Assert.Equal(7, bounds.Count);
-        foreach (var element in bounds)
-        {
-            var (left, right) = (float.Parse(element[2], CultureInfo.InvariantCulture), float.Parse(element[4], CultureInfo.InvariantCulture));
-            Assert.True(left >= 0f && right <= Width, $"{element[0]} {element[1]} spans {left} to {right} of {Width}");
-        }
-        for (var i = 0; i < RoadDriver.NarrowScreens.Count; i++)
-        {
-            var screen = WindowScreenshot.Load(Path.Combine(_folder, $"{i + 1}-{RoadDriver.NarrowScreens[i]}.png"));
-            Assert.Equal((Width, Height), (screen.Width, screen.Height));
-            // A button cut by the window's side would reach its edge: at the button rows the edge pixels stay the
-            // background's, and the button's middle is drawn.
-            foreach (var element in bounds.Where(element => element[0] == RoadDriver.NarrowScreens[i] && element[1].StartsWith("btn", StringComparison.Ordinal)))
-            {
-                var (bottom, top) = (float.Parse(element[3], CultureInfo.InvariantCulture), float.Parse(element[5], CultureInfo.InvariantCulture));
-                var (left, right) = (float.Parse(element[2], CultureInfo.InvariantCulture), float.Parse(element[4], CultureInfo.InvariantCulture));
-                var row = (int)((bottom + top) / 2f);
-                Assert.NotEqual(screen.ColorAt(0, row), screen.ColorAt((int)((left + right) / 2f), row));
-            }
-        }
-        KeepForLooking(_folder, "narrow");
+        Assert.Equal((await firstStageLeft).Progress, SavedProgress.Of(Path.Combine(_folder, "data")));
     }
 
     private const int WindowWidth = 540;

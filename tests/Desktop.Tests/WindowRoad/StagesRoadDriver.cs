@@ -7,7 +7,6 @@ using Kernel.Runtime;
 using Platform.Core;
 using Platform.Input;
 using Platform.Text;
-using Platform.Rendering;
 using Platform.SceneGraph;
 using Platform.UI;
 using ScriptHost;
@@ -18,7 +17,9 @@ namespace Desktop.Tests.WindowRoad;
 /// A player who plays the demo chapter's three stages in the window, each in another control mode: the first by hand
 /// (W/A/S/D to walk, the attack button to strike), the second with automatic battle from the start, the third with
 /// automatic battle turned on once the run is over. It answers the offers on the way with their first choice and
-/// saves a screenshot at each moment worth looking at as "&lt;index&gt;-&lt;moment&gt;.png".
+/// saves a screenshot at each moment worth looking at as "&lt;index&gt;-&lt;moment&gt;.png". Each stage is played in a
+/// game process of its own: the first from a fresh start through the home screen's guide, a later one on the progress
+/// the stages before it left.
 /// </summary>
 public sealed class StagesRoadDriver : RoadPlayer
 {
@@ -37,17 +38,30 @@ public sealed class StagesRoadDriver : RoadPlayer
     private const float RunShotSeconds = 3.3f;
 
     private RoadSteps? _steps;
-    private string _folder = string.Empty;
-    private int _shots;
+    private int _stage;
+
+    /// <summary>The moments captured, by the stage they are met in.</summary>
+    private static readonly string[][] StageMoments =
+    [
+        ["manual-walk", "manual-fight", "manual-result"],
+        ["auto-start", "bird-carry", "bird-drop", "auto-result"],
+        ["run", "run-end", "late-result"],
+    ];
 
     /// <summary>The moments captured, in order.</summary>
-    public static IReadOnlyList<string> Moments { get; } =
-        ["manual-walk", "manual-fight", "manual-result", "auto-start", "bird-carry", "bird-drop", "auto-result", "run", "run-end", "late-result"];
+    public static IReadOnlyList<string> Moments { get; } = [.. StageMoments.SelectMany(moments => moments)];
 
-    public void Begin(InputFeed feed, string folder)
+    /// <summary>The stages, each played on the progress of those before it.</summary>
+    public static int Stages => StageMoments.Length;
+
+    /// <summary>The moments captured in the stage numbered <paramref name="stage"/> from 1.</summary>
+    public static IReadOnlyList<string> MomentsOf(int stage) => StageMoments[stage - 1];
+
+    /// <summary>Starts the road of the stage numbered <paramref name="stage"/> from 1, on the progress of the stages before it.</summary>
+    public void Begin(InputFeed feed, string folder, int stage)
     {
-        _steps = new RoadSteps(feed, folder);
-        _folder = folder;
+        _stage = stage;
+        _steps = new RoadSteps(feed, folder, StageMoments.Take(stage - 1).Sum(moments => moments.Length));
         Walk(Road());
     }
 
@@ -56,11 +70,24 @@ public sealed class StagesRoadDriver : RoadPlayer
         foreach (var step in RoadSteps.UntilShown(GameMainState.LoginPanel, Patience)) yield return step;
         foreach (var step in _steps!.Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
         foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel, Patience)) yield return step;
+        var stage = _stage switch
+        {
+            1 => ByHand(),
+            2 => AutomaticFromTheStart(),
+            _ => AutomaticOnceTheRunIsOver(),
+        };
+        foreach (var step in stage) yield return step;
+        // The home the result leads back to, where the next stage's road starts from.
+        foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel, Patience)) yield return step;
+    }
+
+    // The first stage by hand, after the home screen's guide.
+    private IEnumerable<bool> ByHand()
+    {
         foreach (var step in RoadSteps.Until(() => UIGuideController.Instance?.Target?.Name == "coinInfo", "the guide never pointed at the coins", Patience)) yield return step;
         foreach (var step in _steps!.Click(SceneLoadTaskManager.MainPagePanel, "coinInfo")) yield return step;
         foreach (var step in RoadSteps.Until(() => UIGuideController.Instance?.Target?.Name == "btnStart", "the guide never pointed at the start", Patience)) yield return step;
 
-        // The first stage by hand.
         foreach (var step in StartBattle()) yield return step;
         var walked = 0f;
         foreach (var step in Fight(() =>
@@ -74,8 +101,11 @@ public sealed class StagesRoadDriver : RoadPlayer
             return PlayByHand();
         })) yield return step;
         foreach (var step in Result("manual-result")) yield return step;
+    }
 
-        // The second stage under automatic battle from the start, through its flight.
+    // The second stage under automatic battle from the start, through its flight.
+    private IEnumerable<bool> AutomaticFromTheStart()
+    {
         foreach (var step in StartBattle()) yield return step;
         foreach (var step in _steps!.Click(ShowBattleUITask.SkillPanel, AutoButton)) yield return step;
         foreach (var step in RoadSteps.Frames(60)) yield return step;
@@ -104,8 +134,11 @@ public sealed class StagesRoadDriver : RoadPlayer
         if (carried < CarryShotSeconds || !dropped)
             throw new RoadSteps.RoadFailure("the second stage was won without the bird's flight");
         foreach (var step in Result("auto-result")) yield return step;
+    }
 
-        // The run with automatic battle turned on once it is over.
+    // The run with automatic battle turned on once it is over.
+    private IEnumerable<bool> AutomaticOnceTheRunIsOver()
+    {
         AppFacade.Instance.LuaManager!.LuaVM!.DoString("PlayerData.battleMapId = " + RunMap);
         foreach (var step in StartBattle()) yield return step;
         var runSeconds = 0f;
@@ -233,13 +266,7 @@ public sealed class StagesRoadDriver : RoadPlayer
         return null;
     }
 
-    private void Capture(string moment)
-    {
-        _shots++;
-        var path = Path.Combine(_folder, $"{_shots}-{moment}.png");
-        if (!GpuCommands.CaptureScreenToFile(path))
-            throw new RoadSteps.RoadFailure("could not save " + path);
-    }
+    private void Capture(string moment) => _steps!.Capture(moment);
 
     private static string MainRoadLabel(string panel, string path) =>
         RoadSteps.Shown(panel)?.Transform.Find(path)?.SceneObject.GetComponent<UiLabel>()?.Text ?? string.Empty;

@@ -9,14 +9,19 @@ namespace Desktop.Tests.WindowScenes;
 /// Entry point of this assembly when started as a program: <c>scene &lt;name&gt; &lt;folder&gt;</c> opens a window of
 /// the scene's size (<see cref="Width"/> × <see cref="Height"/> pixels unless it says otherwise), shows the named scene for its frames and saves the last frame as
 /// "screen.png" in the folder. Exit code 0 when nothing was logged as an error, 1 otherwise, 2 for a bad command line.
-/// <c>road &lt;folder&gt;</c> plays the demo's screens instead, and <c>startup &lt;window|headless|empty&gt; &lt;folder&gt;</c> measures
-/// the start (<see cref="WindowRoad.ScreensRoadProgram"/>).
+/// <c>road &lt;folder&gt; [after-first-stage]</c> plays the demo's screens instead, <c>chapter-road &lt;folder&gt; &lt;language&gt; &lt;segment&gt;</c> and
+/// <c>stages &lt;folder&gt; &lt;stage&gt;</c> a stretch of the chapter, <c>road-start &lt;folder&gt; &lt;stages&gt; [language]</c> prepares
+/// the progress a later stretch starts from, and <c>startup &lt;window|headless|empty&gt; &lt;folder&gt;</c> measures the start
+/// (<see cref="WindowRoad.ScreensRoadProgram"/>).
 /// </summary>
 public static class WindowSceneProgram
 {
     public const int Width = 200;
     public const int Height = 160;
     public const string ScreenshotName = "screen.png";
+
+    /// <summary>The ending of the <c>road</c> command that plays the road's stretch after the first stage.</summary>
+    public const string AfterTheFirstStage = "after-first-stage";
 
     // A scene's frame advances game time by at most this much, so that on a busy machine slow frames do not carry a
     // fight or an effect seconds past the moment its screenshot is meant to catch.
@@ -69,10 +74,16 @@ public static class WindowSceneProgram
     {
         if (args is ["road", var roadFolder])
             return WindowRoad.ScreensRoadProgram.Run(roadFolder);
-        if (args is ["chapter-road", var chapterFolder, var language])
-            return WindowRoad.ChapterRoadProgram.Run(chapterFolder, language);
-        if (args is ["stages", var stagesFolder])
-            return WindowRoad.StagesRoadProgram.Run(stagesFolder);
+        if (args is ["road", var laterFolder, AfterTheFirstStage])
+            return WindowRoad.ScreensRoadProgram.RunAfterTheFirstStage(laterFolder);
+        if (args is ["chapter-road", var chapterFolder, var language, var segmentName] && WindowRoad.ChapterSegment.Named(segmentName) is { } segment)
+            return WindowRoad.ChapterRoadProgram.Run(chapterFolder, language, segment);
+        if (args is ["road-start", var startFolder, var stagesWon, .. var startLanguage] && startLanguage.Length <= 1
+            && int.TryParse(stagesWon, System.Globalization.CultureInfo.InvariantCulture, out var won) && won is > 0 and <= WindowRoad.ChapterRoadDriver.Stages)
+            return WindowRoad.ChapterRoadProgram.Prepare(startFolder, won, startLanguage.FirstOrDefault());
+        if (args is ["stages", var stagesFolder, var stageNumber]
+            && int.TryParse(stageNumber, System.Globalization.CultureInfo.InvariantCulture, out var stage) && stage is > 0 && stage <= WindowRoad.StagesRoadDriver.Stages)
+            return WindowRoad.StagesRoadProgram.Run(stagesFolder, stage);
         if (args is ["road-narrow", var narrowFolder, var narrowWidth, var narrowHeight])
             return WindowRoad.ScreensRoadProgram.RunNarrow(narrowFolder, int.Parse(narrowWidth, System.Globalization.CultureInfo.InvariantCulture), int.Parse(narrowHeight, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["startup", var mode, var startupFolder])
