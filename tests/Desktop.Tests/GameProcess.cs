@@ -2,9 +2,15 @@ using System.Diagnostics;
 
 namespace Desktop.Tests;
 
-/// <summary>Starts the built game executable, or this assembly as the window-scene program, and collects what it printed.</summary>
+/// <summary>
+/// Starts the built game executable, or this assembly as the window-scene program, and collects what it printed. Every
+/// game it starts runs on a fixed step (<see cref="FixedStepFlag"/>): its frames go as fast as the machine draws them,
+/// each one sixtieth of a second of game time, so that a run plays the same frames however busy the machine is.
+/// </summary>
 public static class GameProcess
 {
+    public const string FixedStepFlag = "--fixed-step";
+
     private const string RasterThreadsVariable = "LP_NUM_THREADS";
     private const string RasterThreads = "2";
 
@@ -63,6 +69,7 @@ public static class GameProcess
             start.FileName = "dotnet";
         }
         start.ArgumentList.Add(assembly);
+        start.ArgumentList.Add(FixedStepFlag);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 

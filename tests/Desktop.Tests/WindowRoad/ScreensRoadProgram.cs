@@ -120,7 +120,7 @@ public static class ScreensRoadProgram
             using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
             StartupTrace.Mark("content server started");
             _ = Corvane.Desktop.GameTypesAhead.Load();
-            using var host = new RaylibHost(new WindowOptions(), runtime);
+            using var host = new RaylibHost(new WindowOptions { FixedStep = WindowScenes.WindowSceneProgram.FixedStep }, runtime);
             StartupTrace.Mark("window host made");
             using var server = Corvane.Desktop.GameServerLink.Open(null, data);
             StartupTrace.Mark("game server opened");

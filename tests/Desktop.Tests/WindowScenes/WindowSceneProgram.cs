@@ -10,7 +10,9 @@ namespace Desktop.Tests.WindowScenes;
 /// the scene's size (<see cref="Width"/> × <see cref="Height"/> pixels unless it says otherwise), shows the named scene for its frames and saves the last frame as
 /// "screen.png" in the folder. Exit code 0 when nothing was logged as an error, 1 otherwise, 2 for a bad command line.
 /// <c>road &lt;folder&gt;</c> plays the demo's screens instead, and <c>startup &lt;window|headless|empty&gt; &lt;folder&gt;</c> measures
-/// the start (<see cref="WindowRoad.ScreensRoadProgram"/>).
+/// the start (<see cref="WindowRoad.ScreensRoadProgram"/>). Given <see cref="GameProcess.FixedStepFlag"/> first, as the
+/// tests start it, the window runs on a fixed step (<see cref="WindowOptions.FixedStep"/>); the start's measurements
+/// run without it, at the game's frame rate on the wall clock.
 /// </summary>
 public static class WindowSceneProgram
 {
@@ -60,13 +62,22 @@ public static class WindowSceneProgram
         new ThroughTextureScene(new MaskScene()),
         new ThroughTextureScene(new LabelScene()),
         new ThroughTextureScene(new CameraCanvasOrderScene()),
+        new FrameClockScene(),
     ];
 
     /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>
     public static InputFeed? Input { get; private set; }
 
+    /// <summary>Whether the windows of this process run on a fixed step.</summary>
+    public static bool FixedStep { get; private set; }
+
     public static int Main(string[] args)
     {
+        if (args is [GameProcess.FixedStepFlag, .. var rest])
+        {
+            FixedStep = true;
+            args = rest;
+        }
         if (args is ["road", var roadFolder])
             return WindowRoad.ScreensRoadProgram.Run(roadFolder);
         if (args is ["chapter-road", var chapterFolder, var language])
@@ -89,7 +100,7 @@ public static class WindowSceneProgram
             DevelopmentBuild = chosen.DevelopmentBuild,
         };
         using var errors = new LoggedErrors();
-        using (var host = new RaylibHost(new WindowOptions { Width = chosen.Width, Height = chosen.Height }, runtime))
+        using (var host = new RaylibHost(new WindowOptions { Width = chosen.Width, Height = chosen.Height, FixedStep = FixedStep }, runtime))
         {
             Input = host.Runtime.Input;
             FrameClock.MaximumDeltaTime = MaximumSceneDelta;
