@@ -108,14 +108,14 @@ public static class GameProcess
         return true;
     }
 
-    /// <summary>The processor time the process has used so far; none once it is gone.</summary>
+    /// <summary>The processor time the process has used so far; none once it is gone, which it may be by the time it is read.</summary>
     private static TimeSpan ProcessorTime(Process process)
     {
         try
         {
             return process.TotalProcessorTime;
         }
-        catch (InvalidOperationException)
+        catch (Exception gone) when (gone is InvalidOperationException or System.ComponentModel.Win32Exception)
         {
             return TimeSpan.Zero;
         }
