@@ -7,7 +7,7 @@ namespace Corvane.Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Corvane [--headless] [--frames N] [--screenshot FILE.png] [--dev] [--platform android|desktop] [--data-dir FOLDER] [--server https://HOST[:PORT][/PATH] | http://127.0.0.1:PORT[/PATH]]";
+        "usage: Corvane [--headless] [--frames N] [--fixed-step] [--screenshot FILE.png] [--dev] [--platform android|desktop] [--data-dir FOLDER] [--server https://HOST[:PORT][/PATH] | http://127.0.0.1:PORT[/PATH]]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -25,6 +25,9 @@ public static class CommandLine
                                      && frames > 0:
                     options = options with { Frames = frames };
                     i++;
+                    break;
+                case "--fixed-step":
+                    options = options with { FixedStep = true };
                     break;
                 case "--screenshot" when i + 1 < args.Count && args[i + 1].Length > 0:
                     options = options with { ScreenshotPath = Path.GetFullPath(args[i + 1]) };

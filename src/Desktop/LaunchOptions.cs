@@ -9,6 +9,12 @@ public sealed record LaunchOptions
 
     public int? Frames { get; init; }
 
+    /// <summary>
+    /// Runs the frames as fast as they go, each one sixtieth of a second on every clock, instead of at the frame rate on
+    /// the wall clock (<c>--fixed-step</c>): for tests, which must play the same however busy the machine is.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Runs as a development build (<c>--dev</c>).</summary>

@@ -45,7 +45,7 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options)
     {
-        var runtime = new HeadlessOptions { ClockMode = ClockMode.Wall };
+        var runtime = new HeadlessOptions { ClockMode = options.FixedStep ? ClockMode.FollowsTicks : ClockMode.Wall };
         Configure(options, runtime);
         using var content = ContentServerLink.Start(ContentServerLink.PublishedFolder);
         _ = GameTypesAhead.Load();
@@ -59,7 +59,7 @@ public static class Program
         {
             host.Tick(HeadlessFrameTime);
             frames++;
-            if (options.Frames is null)
+            if (options.Frames is null && !options.FixedStep)
                 pacer.WaitForNextFrame();
         }
         return frames;
@@ -73,7 +73,7 @@ public static class Program
         // server starts.
         using var content = ContentServerLink.Start(ContentServerLink.PublishedFolder);
         _ = GameTypesAhead.Load();
-        using var host = new RaylibHost(new WindowOptions(), runtime);
+        using var host = new RaylibHost(new WindowOptions { FixedStep = options.FixedStep }, runtime);
         using var server = OpenServerLink(options);
         PointUpdateAt(content);
         OpenLaunchScene();

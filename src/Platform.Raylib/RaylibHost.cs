@@ -11,6 +11,8 @@ namespace Platform.Raylib;
 /// Runs the engine in a native window: each frame it feeds window input to the runtime, runs the
 /// runtime's frame with the measured frame time, plays the frame's sound sources, then asks <see cref="FrameComposer"/>
 /// for the frame's draw list and paints it, with the immediate-mode GUI over it. It never changes scene state.
+/// On a fixed step (<see cref="WindowOptions.FixedStep"/>) the frames do not wait for the frame rate and each runs for
+/// exactly one frame at the cap, with real time following the frames.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -24,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private readonly ImmediateGuiPainter _guiPainter;
     private readonly SoundOutput _sound;
     private readonly PaintStageMarks _marks;
+    private readonly float? _fixedFrameTime;
     private FrameDrawList? _lastDrawList;
     private bool _lastInTexture;
     private bool _drawing;
@@ -37,6 +40,13 @@ public sealed class RaylibHost : IDisposable
         // The window library does not recover from a missing display: refuse before touching it.
         if (!HasDisplay())
             throw new WindowUnavailableException("there is no display (DISPLAY and WAYLAND_DISPLAY are unset)");
+        if (window.FixedStep)
+        {
+            if (window.FrameRateCap <= 0)
+                throw new ArgumentOutOfRangeException(nameof(window), $"a fixed step needs a positive frame rate, not {window.FrameRateCap}");
+            _fixedFrameTime = 1f / window.FrameRateCap;
+            runtime.ClockMode = ClockMode.FollowsTicks;
+        }
         NativeHeap.KeepFreedTop();
         // The font files are found and read once, for both painters, on the thread pool while the window opens.
         var fontFiles = Task.Run(() => FontFileData.ReadAll(SystemFontFiles.Find()));
@@ -52,7 +62,8 @@ public sealed class RaylibHost : IDisposable
         // Escape belongs to the game (back buttons), never to closing the window.
         SetExitKey(KeyboardKey.Null);
         _window = new RaylibWindowSystem();
-        SetTargetFPS(window.FrameRateCap);
+        // A fixed step waits for nothing: raylib takes a target of 0 as no cap.
+        SetTargetFPS(window.FixedStep ? 0 : window.FrameRateCap);
         runtime.ScreenWidth = GetScreenWidth();
         runtime.ScreenHeight = GetScreenHeight();
         runtime.DesktopServices = new DesktopServices(SystemBrowser.Open, GetClipboardText_, SetClipboardText);
@@ -61,7 +72,7 @@ public sealed class RaylibHost : IDisposable
         Runtime = new EngineRuntime(runtime);
         Platform.ImmediateGui.ImmediateGui.Painter = _guiPainter;
         _input = new WindowInput(Runtime.Input, _window);
-        _follower = new WindowFollower(_window, Runtime, window.FrameRateCap);
+        _follower = new WindowFollower(_window, Runtime, window.FixedStep ? null : window.FrameRateCap);
         _frame = StencilRenderTexture.Load(GetScreenWidth(), GetScreenHeight());
         // The device's own warnings would only repeat the one line the sound output logs when no device opens.
         SetTraceLogLevel(TraceLogLevel.Error);
@@ -88,7 +99,7 @@ public sealed class RaylibHost : IDisposable
         {
             FollowWindowState();
             _input.Poll();
-            Runtime.RunFrame(GetFrameTime());
+            Runtime.RunFrame(_fixedFrameTime ?? GetFrameTime());
             _sound.Update();
             _marks.Reached(PaintStage.Update);
             FramesRun++;

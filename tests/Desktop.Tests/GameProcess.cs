@@ -2,11 +2,20 @@ using System.Diagnostics;
 
 namespace Desktop.Tests;
 
-/// <summary>Starts the built game executable, or this assembly as the window-scene program, and collects what it printed.</summary>
+/// <summary>
+/// Starts the built game executable, or this assembly as the window-scene program, and collects what it printed. Every
+/// game it starts runs on a fixed step (<see cref="FixedStepFlag"/>): its frames go as fast as the machine draws them,
+/// each one sixtieth of a second of game time, so that a run plays the same frames however busy the machine is; and
+/// the time a run is given is its processor time rather than the wall's (<see cref="WaitForExit"/>).
+/// </summary>
 public static class GameProcess
 {
+    public const string FixedStepFlag = "--fixed-step";
+
     private const string RasterThreadsVariable = "LP_NUM_THREADS";
     private const string RasterThreads = "2";
+    private const int StallFactor = 5;
+    private static readonly TimeSpan WatchInterval = TimeSpan.FromMilliseconds(250);
 
     /// <summary>
     /// Games running at once, at most: the tests start many side by side, and each window's software renderer takes a
@@ -90,6 +99,7 @@ public static class GameProcess
             start.FileName = "dotnet";
         }
         start.ArgumentList.Add(assembly);
+        start.ArgumentList.Add(FixedStepFlag);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 
@@ -99,16 +109,50 @@ public static class GameProcess
             using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
             var output = process.StandardOutput.ReadToEndAsync();
             var error = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(timeout))
+            var exited = display == DisplayKind.VirtualFramebuffer ? process.WaitForExit(timeout) : WaitForExit(process, timeout);
+            if (!exited)
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"the game did not exit within {timeout}");
+                throw new TimeoutException(display == DisplayKind.VirtualFramebuffer
+                    ? $"the game did not exit within {timeout}"
+                    : $"the game did not exit within {timeout} of processor time or {timeout * StallFactor} of wall time");
             }
             return new Result(process.ExitCode, output.Result, error.Result);
         }
         finally
         {
             GamePlaces.Release();
+        }
+    }
+
+    /// <summary>
+    /// Waits for the game to exit; false when it used <paramref name="timeout"/> of processor time first. On a fixed step
+    /// a run is a set number of frames, whose processor time hardly depends on how busy the machine is, while its wall
+    /// time grows with the load. A game that stops using the processor, waiting for something that never comes, is
+    /// given up once the wall time reaches <see cref="StallFactor"/> times the timeout. (Started through xvfb-run, whose
+    /// own processor time says nothing of the game's, the timeout is wall time.)
+    /// </summary>
+    private static bool WaitForExit(Process process, TimeSpan timeout)
+    {
+        var wall = Stopwatch.StartNew();
+        while (!process.WaitForExit(WatchInterval))
+        {
+            if (wall.Elapsed >= timeout * StallFactor || ProcessorTime(process) >= timeout)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The processor time the process has used so far; none once it is gone, which it may be by the time it is read.</summary>
+    private static TimeSpan ProcessorTime(Process process)
+    {
+        try
+        {
+            return process.TotalProcessorTime;
+        }
+        catch (Exception gone) when (gone is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return TimeSpan.Zero;
         }
     }
 

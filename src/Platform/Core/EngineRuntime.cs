@@ -39,7 +39,8 @@ namespace Platform.Core;
 /// <para>Each frame runs these steps in this order:</para>
 /// <list type="number">
 /// <item>Clock: the frame count grows by one; the unscaled delta is capped at <see cref="FrameClock.MaximumDeltaTime"/>,
-/// the scaled delta is it times <see cref="FrameClock.TimeScale"/>. Pause and focus changes reported since the last frame are delivered.</item>
+/// the scaled delta is it times <see cref="FrameClock.TimeScale"/>; real time advances by the delta as given when the
+/// run's <see cref="RuntimeOptions.ClockMode"/> follows the frames. Pause and focus changes reported since the last frame are delivered.</item>
 /// <item>Input: the host's input feed becomes this frame's input state; then UI events are dispatched.</item>
 /// <item>Fixed steps: while a whole fixed step has accumulated (at most <see cref="FrameClock.MaxFixedStepsPerFrame"/>):
 /// <c>OnFixedStep</c> of script components, routines waiting for the fixed step, then rigid bodies and 2D triggers.</item>
@@ -65,6 +66,7 @@ public sealed class EngineRuntime : IDisposable
 
     private readonly Queue<AppNotice> _notices = new();
     private float _fixedAccumulator;
+    private double _framesSeconds;
     private bool _disposed;
 
     public EngineRuntime(RuntimeOptions options)
@@ -105,13 +107,15 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>The host reports the size in pixels it actually draws at.</summary>
     public void ReportScreenSize(int width, int height) => ScreenInfo.ReportSize(width, height);
 
-    /// <summary>Runs one frame of the given real duration in seconds.</summary>
+    /// <summary>Runs one frame of the given real duration in seconds; real time advances by it when the clock follows the frames.</summary>
     public void RunFrame(float unscaledDelta)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         MainThread.EnsureCurrent();
         if (!IsRunning)
             return;
+        if (float.IsFinite(unscaledDelta) && unscaledDelta > 0f)
+            _framesSeconds += unscaledDelta;
         // 1. Clock, then the application notices of the host.
         AdvanceClock(unscaledDelta);
         DeliverNotices();
@@ -217,6 +221,8 @@ public sealed class EngineRuntime : IDisposable
         ScreenInfo.ReportSize(options.ScreenWidth, options.ScreenHeight);
         ProjectSettings.Load(AppFolders.BuiltIn);
         FrameClock.FixedDeltaTime = options.FixedDeltaTime ?? ProjectSettings.FixedDeltaTime;
+        if (options.ClockMode == ClockMode.FollowsTicks)
+            FrameClock.UseRealtimeSource(() => _framesSeconds);
         PreferenceStore.Load(AppFolders.PersistentData);
         WebRequest.Configure(options.WebTransport);
         DeviceFacts.Configure(options.DeviceFacts ?? DeviceFactsOptions.FromSystem());

@@ -10,14 +10,10 @@ namespace Platform.Core;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private double _tickedSeconds;
-
     public HeadlessHost(HeadlessOptions? options = null)
     {
         Options = options ?? new HeadlessOptions();
         Runtime = new EngineRuntime(Options) { RenderBackend = new NullRenderBackend(Options.RunImageEffects) };
-        if (Options.ClockMode == ClockMode.FollowsTicks)
-            FrameClock.UseRealtimeSource(() => _tickedSeconds);
     }
 
     public HeadlessOptions Options { get; }
@@ -32,11 +28,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame; real time advances by the delta when the clock follows the ticks.</summary>
     public void Tick(float unscaledDelta)
     {
-        if (!Runtime.IsRunning)
-            return;
-        if (float.IsFinite(unscaledDelta) && unscaledDelta > 0f)
-            _tickedSeconds += unscaledDelta;
-        Runtime.RunFrame(unscaledDelta);
+        if (Runtime.IsRunning)
+            Runtime.RunFrame(unscaledDelta);
     }
 
     /// <summary>Runs up to <paramref name="count"/> frames; stops early when the run ends.</summary>

@@ -32,6 +32,9 @@ public class RuntimeOptions
 
     public PlatformKind EmulatedPlatform { get; set; } = PlatformKind.Android;
 
+    /// <summary>What real time (<see cref="FrameClock.RealtimeSinceStartup"/>) follows: the wall clock unless the host says otherwise.</summary>
+    public ClockMode ClockMode { get; set; } = ClockMode.Wall;
+
     /// <summary>The fixed step in seconds; null takes the one of <c>project.json</c>.</summary>
     public float? FixedDeltaTime { get; set; }
 

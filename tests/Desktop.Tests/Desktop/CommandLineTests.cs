@@ -59,6 +59,17 @@ public sealed class CommandLineTests
         Assert.Equal(expected, options.ServerAddress);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--fixed-step")]
+    [InlineData(true, "--frames", "5", "--fixed-step", "--headless")]
+    public void The_frames_run_on_a_fixed_step_only_when_asked(bool fixedStep, params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(fixedStep, options.FixedStep);
+    }
+
     [Fact]
     public void Without_a_server_address_the_game_starts_its_own()
     {

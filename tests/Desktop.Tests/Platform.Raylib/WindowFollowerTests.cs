@@ -98,4 +98,17 @@ public sealed class WindowFollowerTests : IDisposable
         Frame();
         Assert.Equal([30, HostFrameRate], _window.FrameRates);
     }
+
+    [Fact]
+    public void A_host_on_a_fixed_step_leaves_the_window_unpaced_whatever_rate_the_game_sets()
+    {
+        var follower = new WindowFollower(_window, _host.Runtime, hostFrameRate: null);
+
+        AppInfo.TargetFrameRate = 30;
+        follower.AfterFrame();
+        AppInfo.TargetFrameRate = -1;
+        follower.AfterFrame();
+
+        Assert.Empty(_window.FrameRates);
+    }
 }

@@ -30,6 +30,9 @@ public sealed class ChapterRoadDriver : RoadPlayer
     /// <summary>Seconds of fight time before the battle is captured: the frame rate of the window varies, the fight's clock does not.</summary>
     private const float BattleShotSeconds = 4f;
 
+    /// <summary>Seconds of fight time into the run before it is captured, once the camera has swung in behind the hero.</summary>
+    private const float RunShotSeconds = 1f;
+
     /// <summary>Presses of an offer's answer in a row after which an offer still shown stops the road.</summary>
     private const int OfferPresses = 30;
 
@@ -136,8 +139,9 @@ public sealed class ChapterRoadDriver : RoadPlayer
             }
             if (stage == Stages && LogicSceneParkourController.Parkouring && !steps.Captured.Contains("run"))
             {
-                // The run is short: the road is caught in its first second.
-                foreach (var step in RoadSteps.Frames(20)) yield return step;
+                // The run is short: the road is caught at the end of its first second.
+                var runStart = FrameClock.Time;
+                foreach (var step in RoadSteps.Until(() => FrameClock.Time - runStart >= RunShotSeconds, "the fight's clock stood still in the run")) yield return step;
                 steps.Capture("run");
             }
             var move = _player.Next(RoadSteps.Shown);

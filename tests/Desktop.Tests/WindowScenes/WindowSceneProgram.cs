@@ -12,7 +12,9 @@ namespace Desktop.Tests.WindowScenes;
 /// <c>road &lt;folder&gt; [after-first-stage]</c> plays the demo's screens instead, <c>chapter-road &lt;folder&gt; &lt;language&gt; &lt;segment&gt;</c> and
 /// <c>stages &lt;folder&gt; &lt;stage&gt;</c> a stretch of the chapter, <c>road-start &lt;folder&gt; &lt;stages&gt; [language]</c> prepares
 /// the progress a later stretch starts from, and <c>startup &lt;window|headless|empty&gt; &lt;folder&gt;</c> measures the start
-/// (<see cref="WindowRoad.ScreensRoadProgram"/>).
+/// (<see cref="WindowRoad.ScreensRoadProgram"/>). Given <see cref="GameProcess.FixedStepFlag"/> first, as the tests start it,
+/// the window runs on a fixed step (<see cref="WindowOptions.FixedStep"/>); the start's measurements run without it,
+/// at the game's frame rate on the wall clock.
 /// </summary>
 public static class WindowSceneProgram
 {
@@ -65,13 +67,22 @@ public static class WindowSceneProgram
         new ThroughTextureScene(new MaskScene()),
         new ThroughTextureScene(new LabelScene()),
         new ThroughTextureScene(new CameraCanvasOrderScene()),
+        new FrameClockScene(),
     ];
 
     /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>
     public static InputFeed? Input { get; private set; }
 
+    /// <summary>Whether the windows of this process run on a fixed step.</summary>
+    public static bool FixedStep { get; private set; }
+
     public static int Main(string[] args)
     {
+        if (args is [GameProcess.FixedStepFlag, .. var rest])
+        {
+            FixedStep = true;
+            args = rest;
+        }
         if (args is ["road", var roadFolder])
             return WindowRoad.ScreensRoadProgram.Run(roadFolder);
         if (args is ["road", var laterFolder, AfterTheFirstStage])
@@ -100,7 +111,7 @@ public static class WindowSceneProgram
             DevelopmentBuild = chosen.DevelopmentBuild,
         };
         using var errors = new LoggedErrors();
-        using (var host = new RaylibHost(new WindowOptions { Width = chosen.Width, Height = chosen.Height }, runtime))
+        using (var host = new RaylibHost(new WindowOptions { Width = chosen.Width, Height = chosen.Height, FixedStep = FixedStep }, runtime))
         {
             Input = host.Runtime.Input;
             FrameClock.MaximumDeltaTime = MaximumSceneDelta;

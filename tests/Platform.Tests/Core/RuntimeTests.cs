@@ -39,6 +39,26 @@ public sealed class RuntimeTests
     }
 
     [Fact]
+    public void Real_time_that_follows_the_ticks_counts_each_delta_as_given_and_leaves_out_the_unusable_ones()
+    {
+        using var host = new HeadlessHost();
+        foreach (var delta in new[] { 0.5f, 1f, float.NaN, -1f, float.PositiveInfinity, 0.25f })
+            host.Tick(delta);
+
+        Assert.Equal(1.75, FrameClock.RealtimeSinceStartup);
+    }
+
+    [Fact]
+    public void Real_time_on_the_wall_clock_does_not_follow_the_ticks()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { ClockMode = ClockMode.Wall });
+        var before = FrameClock.RealtimeSinceStartup;
+        host.RunFrames(10, 100f);
+
+        Assert.InRange(FrameClock.RealtimeSinceStartup - before, 0.0, 100.0);
+    }
+
+    [Fact]
     public void Fixed_steps_run_per_whole_step_at_most_five_a_frame_with_the_fixed_delta()
     {
         using var host = new HeadlessHost(new HeadlessOptions { FixedDeltaTime = 0.05f });
