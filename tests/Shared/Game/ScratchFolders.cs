@@ -1,29 +1,38 @@
 /// <summary>
-/// Removes the scratch folders of finished fixtures on the thread pool, one after the other, so that the next test does
-/// not wait while the file system deletes what the last one left; the process waits for the removals before it exits.
-/// A folder that cannot be removed is left in the temporary folder.
+/// Removes the scratch folders of finished fixtures on the thread pool, so that the next test does not wait while the
+/// file system deletes what the last one left. Only a few removals run at a time: a fixture that finds them all busy
+/// waits for one to end, so removals never fall far behind the tests, and the process waits for the last ones before
+/// it exits. A folder that cannot be removed is named on standard error and left in the temporary folder.
 /// </summary>
 public static class ScratchFolders
 {
-    private static readonly Lock Guard = new();
-    private static Task _removals = Task.CompletedTask;
+    private const int MostAtOnce = 8;
 
-    static ScratchFolders() => AppDomain.CurrentDomain.ProcessExit += (_, _) => Removals.Wait();
+    private static readonly SemaphoreSlim Free = new(MostAtOnce);
 
-    private static Task Removals
-    {
-        get
-        {
-            lock (Guard)
-                return _removals;
-        }
-    }
+    static ScratchFolders() => AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitForAll();
 
-    /// <summary>Removes <paramref name="folder"/> and everything in it once the removals asked for before are done.</summary>
+    /// <summary>Removes <paramref name="folder"/> and everything in it on the thread pool.</summary>
     public static void RemoveLater(string folder)
     {
-        lock (Guard)
-            _removals = _removals.ContinueWith(_ => Remove(folder), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        Free.Wait();
+        Task.Run(() =>
+        {
+            try
+            {
+                Remove(folder);
+            }
+            finally
+            {
+                Free.Release();
+            }
+        });
+    }
+
+    private static void WaitForAll()
+    {
+        for (var i = 0; i < MostAtOnce; i++)
+            Free.Wait();
     }
 
     private static void Remove(string folder)
