@@ -3,15 +3,14 @@ using Corvane.ConfigWriter;
 
 /// <summary>
 /// Configuration built from a folder of row sources by the config writer, once per distinct set of sources in a test
-/// run: many tests write the same rows, and the writer puts its files through to the disk. Each build that succeeds is
-/// kept in a folder of its own and copied from there; a build with errors is not kept, so every test that writes those
-/// rows is told them.
+/// run: many tests write the same rows, and the writer puts its files through to the disk. The files of each build
+/// that succeeds are kept in memory and written from there; a build with errors is not kept, so every test that writes
+/// those rows is told them.
 /// </summary>
 public static class BuiltRows
 {
     private static readonly Lock Guard = new();
-    private static readonly Dictionary<string, string> FoldersBySources = new(StringComparer.Ordinal);
-    private static readonly Lazy<string> Root = new(CreateRoot);
+    private static readonly Dictionary<string, (string Name, byte[] Bytes)[]> FilesBySources = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Builds the "*.xml" sources under <paramref name="sourceFolder"/> into <paramref name="confFolder"/>, each file
@@ -19,24 +18,32 @@ public static class BuiltRows
     /// </summary>
     public static IReadOnlyList<string> BuildInto(string sourceFolder, string confFolder)
     {
-        string built;
+        (string Name, byte[] Bytes)[] files;
         lock (Guard)
         {
             var key = KeyOf(sourceFolder);
-            if (!FoldersBySources.TryGetValue(key, out built!))
+            if (!FilesBySources.TryGetValue(key, out files!))
             {
-                var folder = Path.Combine(Root.Value, key);
-                var result = ConfigBuilder.Build(sourceFolder, folder);
-                if (result.Errors.Count != 0)
-                    return result.Errors;
-                FoldersBySources[key] = built = folder;
+                var built = Directory.CreateTempSubdirectory("corvane-built-rows-").FullName;
+                try
+                {
+                    var result = ConfigBuilder.Build(sourceFolder, built);
+                    if (result.Errors.Count != 0)
+                        return result.Errors;
+                    files = [.. Directory.EnumerateFiles(built).Select(file => (Path.GetFileName(file), File.ReadAllBytes(file)))];
+                    FilesBySources[key] = files;
+                }
+                finally
+                {
+                    ScratchFolders.RemoveLater(built);
+                }
             }
         }
         Directory.CreateDirectory(confFolder);
-        foreach (var file in Directory.EnumerateFiles(built))
+        foreach (var (name, bytes) in files)
         {
-            var target = Path.Combine(confFolder, Path.GetFileName(file));
-            File.Copy(file, target + ".tmp", overwrite: true);
+            var target = Path.Combine(confFolder, name);
+            File.WriteAllBytes(target + ".tmp", bytes);
             File.Move(target + ".tmp", target, overwrite: true);
         }
         return [];
@@ -56,12 +63,5 @@ public static class BuiltRows
             hash.AppendData(bytes);
         }
         return Convert.ToHexString(hash.GetHashAndReset());
-    }
-
-    private static string CreateRoot()
-    {
-        var root = Directory.CreateTempSubdirectory("corvane-built-rows-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(root, recursive: true);
-        return root;
     }
 }
