@@ -94,6 +94,62 @@ public sealed class ShapeLayersTests : IDisposable
         Assert.Contains(_log.Of(LogKind.Error), message => message.Text.Contains(error, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_picture_drawn_again_is_the_same_and_writing_over_one_drawing_leaves_the_next_as_drawn()
+    {
+        const string Layers = """{ "shape": "circle", "color": "#FF0000", "border": 2, "borderColor": "#0000FF" }""";
+        var first = Draw(24, 24, Layers);
+        var again = Draw(24, 24, Layers);
+        Assert.Equal(first, again);
+
+        var pixels = new Rgba32[24 * 24];
+        using var description = JsonDocument.Parse($$"""{ "generator": "shapes", "layers": [ {{Layers}} ] }""");
+        TextureGenerator.Draw(pixels, 24, 0, 0, 24, 24, description.RootElement, "test");
+        pixels.AsSpan().Fill(new Rgba32(1, 2, 3, 4));
+
+        Assert.Equal(first, Draw(24, 24, Layers));
+    }
+
+    [Theory]
+    [InlineData("""{ "shape": "circle", "color": "#00FF00" }""", 16)]
+    [InlineData("""{ "shape": "circle", "rect": [0.1, 0, 0.9, 1], "color": "#FF0000" }""", 16)]
+    [InlineData("""{ "shape": "circle", "soft": 6, "color": "#FF0000" }""", 16)]
+    [InlineData("""{ "shape": "ring", "color": "#FF0000" }""", 16)]
+    [InlineData("""{ "shape": "circle", "color": "#FF0000", "border": 3, "borderColor": "#FFFFFF" }""", 16)]
+    [InlineData("""{ "shape": "circle", "gradient": { "from": "#FF0000", "to": "#0000FF" } }""", 16)]
+    [InlineData("""{ "shape": "circle", "color": "#FF0000" }""", 20)]
+    public void Layers_that_differ_in_any_value_or_size_draw_their_own_picture_not_one_drawn_before(string layers, int size)
+    {
+        var before = Draw(16, 16, """{ "shape": "circle", "color": "#FF0000" }""");
+
+        var picture = Draw(size, size, layers);
+
+        Assert.NotEqual(before, picture);
+        Assert.Equal(Draw(size, size, layers), picture);
+    }
+
+    [Fact]
+    public void Polygons_whose_points_differ_draw_their_own_picture()
+    {
+        var left = Draw(20, 20, """{ "shape": "polygon", "points": [[0.1, 0.1], [0.5, 0.9], [0.1, 0.9]] }""");
+        var right = Draw(20, 20, """{ "shape": "polygon", "points": [[0.9, 0.1], [0.5, 0.9], [0.9, 0.9]] }""");
+
+        Assert.Equal(255, left[15, 3].A);
+        Assert.Equal(0, right[15, 3].A);
+        Assert.Equal(255, right[15, 16].A);
+    }
+
+    [Fact]
+    public void An_unreadable_layer_is_logged_by_every_read_of_its_picture()
+    {
+        const string Layers = """{ "shape": "star" }, { "shape": "roundRect", "color": "#00FF00" }""";
+
+        Draw(16, 16, Layers);
+        Draw(16, 16, Layers);
+
+        Assert.Equal(2, _log.Of(LogKind.Error).Count(message => message.Text.Contains("\"shape\" must be", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("\"slice\": 12, \"ppu\": 50", 12f, 12f, 50f)]
     [InlineData("\"slice\": [4, 6, 8, 10]", 4f, 6f, 100f)]

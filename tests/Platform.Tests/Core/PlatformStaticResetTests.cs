@@ -32,6 +32,7 @@ public sealed class PlatformStaticResetTests
         ["Platform.Assets.AuthoredValueReader.Forms"] = "the readers of value forms, registered once by their kinds' types",
         ["Platform.Assets.DataAsset.NoRemapping"] = "an empty map a copy only reads",
         ["Platform.Assets.GlyphPatterns.Patterns"] = "the fixed table of glyph patterns",
+        ["Platform.Assets.ShapePictures"] = "pictures drawn from their layers alone: the same layers give the same pixels in any run",
         ["Platform.Assets.ValueShapes.Known"] = "a cache of each type's value shape, built from the type alone",
         ["Platform.BehaviourGraphs.GraphTask.NoCopies"] = "an empty map a copy only reads",
         ["Platform.Core.Constructors.Held"] = "a cache of each type's constructors",

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Diagnostics;
 
 namespace Corvane.Fuzzing;
 
@@ -22,16 +23,27 @@ public sealed class FuzzCampaign
     /// <summary>Runs <paramref name="read"/> on every input; returns one line per broken input, empty when all held.</summary>
     public IReadOnlyList<string> Run(IEnumerable<byte[]> inputs, Action<byte[]> read)
     {
-        var failures = new List<string>();
-        var index = 0;
-        foreach (var input in inputs)
+        // A campaign judges the messages a reader logs, never where they were written from, and most mutants are
+        // refused with errors: capturing a stack trace for each of them would cost more than reading the input.
+        var capturing = EngineLog.CaptureStackTraces;
+        EngineLog.CaptureStackTraces = false;
+        try
         {
-            var failure = RunOne(input, read);
-            if (failure != null)
-                failures.Add($"input {index} ({input.Length} bytes, starts {Preview(input)}): {failure}");
-            index++;
+            var failures = new List<string>();
+            var index = 0;
+            foreach (var input in inputs)
+            {
+                var failure = RunOne(input, read);
+                if (failure != null)
+                    failures.Add($"input {index} ({input.Length} bytes, starts {Preview(input)}): {failure}");
+                index++;
+            }
+            return failures;
         }
-        return failures;
+        finally
+        {
+            EngineLog.CaptureStackTraces = capturing;
+        }
     }
 
     private string? RunOne(byte[] input, Action<byte[]> read)

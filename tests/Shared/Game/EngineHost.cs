@@ -3,7 +3,7 @@ using Platform.Device;
 using Platform.Web;
 
 /// <summary>
-/// A headless engine over temporary folders; disposing it resets the platform and removes the folders. A persistent
+/// A headless engine over temporary folders; disposing it resets the platform and has the folders removed. A persistent
 /// data folder given by the caller is the caller's: it outlives the host, so a second host can start from what the
 /// first one stored.
 /// </summary>
@@ -41,8 +41,7 @@ public sealed class EngineHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(_root))
-            Directory.Delete(_root, recursive: true);
+        ScratchFolders.RemoveLater(_root);
     }
 
     private string Folder(string name)

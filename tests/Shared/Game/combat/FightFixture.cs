@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Xml.Linq;
-using Corvane.ConfigWriter;
 using Corvane.FightCore;
 using Kernel.ClientEvent;
 using Kernel.Lang.Collection;
@@ -48,8 +47,7 @@ public sealed class FightFixture : IDisposable
             var sheet = new XElement("sheet", new XAttribute("name", GameConfigManager.TplSheetNameInt), table);
             File.WriteAllText(Path.Combine(_source, table.Key + ".xml"), sheet.ToString());
         }
-        var result = ConfigBuilder.Build(_source, ConfigAccessPointFolder.ConfFolder);
-        Assert.Empty(result.Errors);
+        Assert.Empty(BuiltRows.BuildInto(_source, ConfigAccessPointFolder.ConfFolder));
         return GameConfigManager.instance;
     }
 
@@ -78,6 +76,6 @@ public sealed class FightFixture : IDisposable
         Kernel.Lang.Collection.ObjectPoolManager.Clear();
         ClientEventManager.Instance = new ClientEventManager();
         _config.Dispose();
-        Directory.Delete(_source, recursive: true);
+        ScratchFolders.RemoveLater(_source);
     }
 }
