@@ -75,8 +75,9 @@ public sealed class GameRoot : ScriptComponent, IApp
     }
 
     /// <summary>
-    /// Registers the module creators, adds the debug-console pages, installs the game's services (on the clock the host
-    /// runs on), loads the local profile, starts the daily time record and starts the game flow in its entry state.
+    /// Registers the module creators, adds the debug-console pages, installs the game's services (keeping the clock the
+    /// host runs on and every piece already installed), loads the local profile, starts the daily time record and starts
+    /// the game flow in its entry state.
     /// </summary>
     public void StartGame()
     {
@@ -84,7 +85,7 @@ public sealed class GameRoot : ScriptComponent, IApp
         ConsoleInit.InitConsolePages();
         ModuleManager.Instance.RegisterModule(typeof(Corvane.FightCore.FightCoreEffectModule), () => new Corvane.Fight.FightEffectModule());
         RegisterRunModules();
-        GameServices.Install(GameServices.ForGame(GameServices.Current.Clock));
+        GameServices.Install(GameServices.ForGame(GameServices.Current));
         // The profile is read before the day record runs, so the day count and the item counter carry over from the
         // last run and every later change is stored.
         _ = ProfileDataManager.Instance?.PlayerData;

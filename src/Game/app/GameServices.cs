@@ -14,10 +14,10 @@ namespace Corvane.Runtime;
 /// The game's own collaborators in one immutable object: its clock, where render objects return, the fight and the
 /// presentation the flow reaches, the scripts and the audio the publisher reaches, the player of interface sounds, the
 /// loaders of the icon, texture and particle widgets, the texts of actor references and the device's free space.
-/// The game builds it once at start-up (<see cref="ForGame"/>, from <c>GameRoot.StartGame</c>); <see cref="Install"/>
-/// hands each piece to the code that reads it. The program installs the bare services before it makes its host
-/// (<see cref="Attach"/>), as every test assembly does before its first test; a test installs ones built with fakes,
-/// and disposing a host puts the bare ones back.
+/// The game fills it at start-up (<see cref="ForGame"/>, from <c>GameRoot.StartGame</c>), keeping what is already
+/// installed; <see cref="Install"/> hands each piece to the code that reads it. The program installs the bare services
+/// before it makes its host (<see cref="Attach"/>), as every test assembly does before its first test; a test installs
+/// ones built with fakes, before or after the game starts, and disposing a host puts the bare ones back.
 /// </summary>
 public sealed record GameServices
 {
@@ -64,20 +64,21 @@ public sealed record GameServices
     /// <summary>The free space the update machine checks before it downloads or unpacks; the device's own by default.</summary>
     public IDeviceSpace DeviceSpace { get; init; } = Kernel.Util.DeviceSpace.Instance;
 
-    /// <summary>The game's wiring, on the clock the host already runs on.</summary>
-    internal static GameServices ForGame(IGameClock clock) => new()
+    /// <summary>
+    /// The game's wiring over <paramref name="installed"/>: every slot it leaves empty gets the game's own piece, and every
+    /// one it fills (a test's fake, the clock the host already runs on) keeps what it holds.
+    /// </summary>
+    internal static GameServices ForGame(GameServices installed) => installed with
     {
-        Clock = clock,
-        ResourceRecycler = ResourceObjectFactory.Recycler,
-        Battle = new FightBattleWorld(),
-        Presentation = new FlowPresentation(),
-        PublisherAudio = new GameAudioPause(),
-        PlayUISound = ScriptHost.Util.PlayUISound,
-        LoadRenderTextureAtlas = static (group, isUrl) => AtlasManager.GetInstance().LoadRenderTextureAtlas(group, isUrl),
-        LoadTextureRes = static (name, completion, holder) => UIResMgr.instance?.LoadTexture(name, completion, holder),
-        LoadParticleRes = static (name, completion, holder) => UIResMgr.instance?.LoadPartical(name, completion, holder),
-        AIRefFormater = AIRefUtil.TypeNamed,
-        AIRefMetaFormater = AIRefUtil.TypeNamed,
+        Battle = installed.Battle ?? new FightBattleWorld(),
+        Presentation = installed.Presentation ?? new FlowPresentation(),
+        PublisherAudio = installed.PublisherAudio ?? new GameAudioPause(),
+        PlayUISound = installed.PlayUISound ?? ScriptHost.Util.PlayUISound,
+        LoadRenderTextureAtlas = installed.LoadRenderTextureAtlas ?? (static (group, isUrl) => AtlasManager.GetInstance().LoadRenderTextureAtlas(group, isUrl)),
+        LoadTextureRes = installed.LoadTextureRes ?? (static (name, completion, holder) => UIResMgr.instance?.LoadTexture(name, completion, holder)),
+        LoadParticleRes = installed.LoadParticleRes ?? (static (name, completion, holder) => UIResMgr.instance?.LoadPartical(name, completion, holder)),
+        AIRefFormater = installed.AIRefFormater ?? AIRefUtil.TypeNamed,
+        AIRefMetaFormater = installed.AIRefMetaFormater ?? AIRefUtil.TypeNamed,
     };
 
     /// <summary>Makes <paramref name="services"/> current and hands its pieces to the layers below the application.</summary>

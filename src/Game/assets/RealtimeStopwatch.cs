@@ -1,10 +1,11 @@
-using Platform.Core;
+using Kernel.Util;
 
 namespace Corvane.AssetManagement;
 
 /// <summary>
-/// An <see cref="IStopwatch"/> over the engine's real-time clock: the wall in a normal run, the host's ticks in a
-/// headless run whose clock follows them, so that a budget decides the same way on every run of the same frames.
+/// An <see cref="IStopwatch"/> over the real time of the game's clock: the engine's, which is the wall in a normal run
+/// and the host's ticks in a headless run whose clock follows them, so that a budget decides the same way on every run
+/// of the same frames; a test's hand clock moves it.
 /// </summary>
 public sealed class RealtimeStopwatch : IStopwatch
 {
@@ -12,13 +13,13 @@ public sealed class RealtimeStopwatch : IStopwatch
     private double startedAt;
     private bool running;
 
-    public long ElapsedMilliseconds => (long)((banked + (running ? FrameClock.RealtimeSinceStartup - startedAt : 0d)) * 1000d);
+    public long ElapsedMilliseconds => (long)((banked + (running ? WallClock.RealtimeSinceStartup - startedAt : 0d)) * 1000d);
 
     public void Start()
     {
         if (running)
             return;
-        startedAt = FrameClock.RealtimeSinceStartup;
+        startedAt = WallClock.RealtimeSinceStartup;
         running = true;
     }
 
@@ -26,7 +27,7 @@ public sealed class RealtimeStopwatch : IStopwatch
     {
         if (!running)
             return;
-        banked += FrameClock.RealtimeSinceStartup - startedAt;
+        banked += WallClock.RealtimeSinceStartup - startedAt;
         running = false;
     }
 
@@ -39,7 +40,7 @@ public sealed class RealtimeStopwatch : IStopwatch
     public void Restart()
     {
         banked = 0d;
-        startedAt = FrameClock.RealtimeSinceStartup;
+        startedAt = WallClock.RealtimeSinceStartup;
         running = true;
     }
 }

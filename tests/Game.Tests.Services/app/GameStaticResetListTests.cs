@@ -144,7 +144,7 @@ public sealed class GameStaticResetListTests
         },
         ["the game's services"] = () =>
         {
-            GameServices.Install(GameServices.ForGame(SystemClock.Instance) with { ResourceRecycler = null, PublisherScripts = new FakeScriptFunctions() });
+            GameServices.Install(GameServices.ForGame(GameServices.Bare) with { ResourceRecycler = null, PublisherScripts = new FakeScriptFunctions() });
             return () => FlowServices.Battle is null && FlowServices.Presentation is null && PublisherScriptHost.Audio is null
                 && UISoundHook.playUISound is null && LateRecycle.ResourceRecycler == ResourceObjectFactory.Recycler
                 && GameServices.Current.PublisherScripts is null && UIIcon.loadRenderTextureAtlas is null

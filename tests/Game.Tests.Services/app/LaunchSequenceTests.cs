@@ -1,5 +1,6 @@
 using Corvane;
 using Corvane.AssetManagement;
+using Corvane.Presentation;
 using Corvane.Runtime;
 using HotpatchSystem;
 using Kernel.ConsoleGUI;
@@ -127,5 +128,30 @@ public sealed class LaunchSequenceTests : IDisposable
         launcher.GetComponents(hosts);
         Assert.Same(root, Assert.Single(roots));
         Assert.Single(hosts);
+    }
+
+    [Fact]
+    public void Services_installed_before_the_game_starts_keep_their_fakes_and_the_empty_slots_get_the_games_own()
+    {
+        Open(developmentBuild: false);
+        var clock = new HandClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)).Install();
+        var fakes = GameServices.Current with
+        {
+            PublisherScripts = new FakeScriptFunctions(),
+            PublisherAudio = new FakeAudioPause(),
+            PlayUISound = static _ => { },
+        };
+        GameServices.Install(fakes);
+
+        RunToLoginState();
+
+        var started = GameServices.Current;
+        Assert.Same(clock, started.Clock);
+        Assert.Same(fakes.PublisherScripts, started.PublisherScripts);
+        Assert.Same(fakes.PublisherAudio, started.PublisherAudio);
+        Assert.Same(fakes.PlayUISound, started.PlayUISound);
+        Assert.IsType<FightBattleWorld>(started.Battle);
+        Assert.IsType<FlowPresentation>(started.Presentation);
+        Assert.NotNull(started.LoadTextureRes);
     }
 }

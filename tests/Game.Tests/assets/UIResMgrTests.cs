@@ -91,7 +91,7 @@ public sealed class UIResMgrTests : IDisposable
     [Fact]
     public void The_game_s_texture_and_effect_widgets_load_through_the_ui_resources()
     {
-        GameServices.Install(GameServices.ForGame(SystemClock.Instance));
+        GameServices.Install(GameServices.ForGame(GameServices.Bare));
         var picture = new SceneObject("picture").AddComponent<UiRawImage>();
         var texture = picture.SceneObject.AddComponent<UITexture>();
         var effect = new SceneObject("effect").AddComponent<UIParticle>();

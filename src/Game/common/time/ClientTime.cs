@@ -1,5 +1,3 @@
-using Platform.Core;
-
 /// <summary>
 /// A client clock counting 50 ms ticks, with date conversions from seconds since 1970 UTC.
 /// Main thread only.
@@ -37,7 +35,7 @@ public sealed class ClientTime
 
     public uint MsPerTick => mMsPerTick;
 
-    public static ClientTime GetInstance() => instance ??= new ClientTime(() => FrameClock.RealtimeSinceStartup);
+    public static ClientTime GetInstance() => instance ??= new ClientTime(static () => Kernel.Util.WallClock.RealtimeSinceStartup);
 
     public static float GetStandardTimeByMillSeconds(uint millSeconds) => millSeconds / 1000f;
 

@@ -16,7 +16,7 @@ public static class Time
 
     public static float unscaledDeltaTime => FrameClock.UnscaledDeltaTime;
 
-    public static float realtimeSinceStartup => (float)FrameClock.RealtimeSinceStartup;
+    public static float realtimeSinceStartup => (float)WallClock.RealtimeSinceStartup;
 
     public static int frameCount => FrameClock.FrameCount;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform.Core;
 
 /// <summary>
 /// Process-wide interval timers, examined at most every 0.1 s of real time. The kernel's time
@@ -11,7 +10,7 @@ public sealed class TimerSimple
 
     private const int TooManyTimers = 128;
 
-    private static TimerSimple sInstance = OnEngineClock();
+    private static TimerSimple sInstance = OnGameClock();
 
     private readonly Func<float> realtime;
     private readonly List<OneTimer> mListData = [];
@@ -26,9 +25,9 @@ public sealed class TimerSimple
     public static TimerSimple GetInstance() => sInstance;
 
     /// <summary>Replaces the shared timer with an empty one.</summary>
-    internal static void ResetStatics() => sInstance = OnEngineClock();
+    internal static void ResetStatics() => sInstance = OnGameClock();
 
-    private static TimerSimple OnEngineClock() => new(() => (float)FrameClock.RealtimeSinceStartup);
+    private static TimerSimple OnGameClock() => new(static () => (float)Kernel.Util.WallClock.RealtimeSinceStartup);
 
     /// <summary>Logs at Error level the real time followed by " TimerSimple." and the text.</summary>
     public static void LogError(string str) => Debug.LogError(RealtimeText(sInstance.realtime()) + " TimerSimple." + str);

@@ -58,7 +58,7 @@ public static class Utils
     public static string? GetIPFromDns(string? hostName) => NetworkUtils.GetIPFromDns(hostName);
 
     public static void PrintTime(string tag) =>
-        Debug.LogErrorFormat("tag:{0} realtimeSinceStartup :{1}秒", tag, FrameClock.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture));
+        Debug.LogErrorFormat("tag:{0} realtimeSinceStartup :{1}秒", tag, Kernel.Util.WallClock.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The elements' texts ("null" for a null element) joined with ", "; the array must not be null.</summary>
     public static string GetStringList(object?[] arr)

@@ -14,7 +14,8 @@ public interface IGameClock
 
     /// <summary>
     /// Seconds on the engine's real-time clock: the wall in a normal run, the host's ticks in a headless run that
-    /// follows them, so that the same frames start the same works.
+    /// follows them, so that the same frames start the same works. Read from worker threads too (the socket pass, the
+    /// posts to the main thread, the archive extraction).
     /// </summary>
     double RealtimeSinceStartup { get; }
 }

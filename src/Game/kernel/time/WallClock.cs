@@ -1,8 +1,8 @@
 namespace Kernel.Util;
 
 /// <summary>
-/// The clock that the kernel's and the log's time code read, handed in by the game's services
-/// (<c>GameServices.Install</c>); the system clock until then.
+/// The clock that every reader of the date, the time or real time in the game goes through, handed in by the game's
+/// services (<c>GameServices.Install</c>); the system clock until then.
 /// </summary>
 internal static class WallClock
 {

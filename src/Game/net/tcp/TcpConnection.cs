@@ -1,5 +1,4 @@
 using System.Net.Sockets;
-using Platform.Core;
 
 namespace U2;
 
@@ -35,7 +34,7 @@ public sealed class TcpConnection
     public TcpConnection(int reconnectCount)
     {
         this.reconnectCount = reconnectCount;
-        dcTime = FrameClock.RealtimeSinceStartup;
+        dcTime = Kernel.Util.WallClock.RealtimeSinceStartup;
     }
 
     public bool IsConnected
@@ -168,17 +167,17 @@ public sealed class TcpConnection
             Read();
         else if (TakeConnectedSinceNotice())
         {
-            dcTime = FrameClock.RealtimeSinceStartup;
+            dcTime = Kernel.Util.WallClock.RealtimeSinceStartup;
             owner?.OnDisconnected();
             U2TcpManager.Log("Task<{0}> Trying to reconnect after {1} sec", TaskName, reconnectTime);
         }
-        else if (FrameClock.RealtimeSinceStartup - dcTime > reconnectTime)
+        else if (Kernel.Util.WallClock.RealtimeSinceStartup - dcTime > reconnectTime)
         {
             if (reconnectCount == 0)
                 U2TcpManager.Log("Task<{0}> Stop Reconnect. Connection lost", TaskName);
             else
             {
-                dcTime = FrameClock.RealtimeSinceStartup;
+                dcTime = Kernel.Util.WallClock.RealtimeSinceStartup;
                 owner?.OnRetryConnect();
                 var (retryHost, retryPort) = (host, port);
                 ThreadDispatcher.RunOnMainThread(() => Connect(retryHost, retryPort));

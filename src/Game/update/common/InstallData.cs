@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Globalization;
 using Platform.Core;
 using Platform.Device;
@@ -17,7 +16,6 @@ namespace Corvane.UpdateCommon;
 public sealed class InstallData : ScriptComponent
 {
     private readonly int[] progress = new int[1];
-    private readonly Stopwatch sw = new();
     private volatile int lzres;
     private volatile bool m_iscompress = true;
 
@@ -118,11 +116,9 @@ public sealed class InstallData : ScriptComponent
         lzres = 0;
         progress[0] = 0;
         var target = ResourcesPath.localBundlePath;
-        sw.Restart();
         new Thread(() =>
         {
             lzres = SevenZipExtractor.ExtractAll(deviceCopy, target, progress);
-            sw.Stop();
             m_iscompress = false;
         })
         { IsBackground = true, Name = "InstallData extraction" }.Start();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.IO.Compression;
 using System.Text.RegularExpressions;
 using Platform.Storage;
@@ -190,24 +189,28 @@ public static class ZipHelper
         }
     }
 
-    /// <summary>The percentage of files completed, reported at the end of each file and at most every 0.2 s meanwhile.</summary>
+    /// <summary>
+    /// The percentage of files completed, reported at the end of each file and meanwhile at most every 0.2 s of the
+    /// game clock's real time.
+    /// </summary>
     private sealed class FileProgress(Action<int>? progress, int divisor)
     {
-        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private double _reportedAt = Kernel.Util.WallClock.RealtimeSinceStartup;
         private int _completed;
 
         public void Tick()
         {
-            if (_clock.Elapsed.TotalSeconds < ProgressIntervalSeconds)
+            var now = Kernel.Util.WallClock.RealtimeSinceStartup;
+            if (now - _reportedAt < ProgressIntervalSeconds)
                 return;
-            _clock.Restart();
+            _reportedAt = now;
             progress?.Invoke(_completed * 100 / divisor);
         }
 
         public void FileDone()
         {
             _completed++;
-            _clock.Restart();
+            _reportedAt = Kernel.Util.WallClock.RealtimeSinceStartup;
             progress?.Invoke(_completed * 100 / divisor);
         }
     }

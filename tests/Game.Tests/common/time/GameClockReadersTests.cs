@@ -1,7 +1,12 @@
 using Corvane;
+using Corvane.AssetManagement;
 using ScriptHost;
+using U2;
 
-/// <summary>Every reader of the date and time answers from the game's clock, so a test that sets the clock sets them all.</summary>
+/// <summary>
+/// Every reader of the date, the time and real time answers from the game's clock, so a test that sets the clock sets
+/// them all.
+/// </summary>
 [Collection("Engine")]
 public sealed class GameClockReadersTests : TimeClockState
 {
@@ -23,7 +28,22 @@ public sealed class GameClockReadersTests : TimeClockState
         ["Util.GetRefreshTime"] = (() => Util.GetRefreshTime(), "04:00"),
     };
 
+    // Each real-time reader starts at this reading of the clock's real time and is read 2.5 s later: hours away from
+    // anything the engine's own real-time clock shows in a test run.
+    private const double RealtimeStart = 10_000d;
+
+    private static readonly Dictionary<string, (Func<Func<object>> Start, object Expected)> RealtimeReaders = new(StringComparer.Ordinal)
+    {
+        ["Time.realtimeSinceStartup"] = (static () => static () => Time.realtimeSinceStartup, (float)(RealtimeStart + 2.5d)),
+        ["RealtimeStopwatch.ElapsedMilliseconds"] = (StartStopwatch, 2500L),
+        ["ClientTime.DeltaTime"] = (StartClientTime, 2.5f),
+        ["TimerSimple.Update"] = (StartIntervalTimer, 1),
+        ["ThreadDispatcher.ActionInfo.RunDue"] = (StartDelayedAction, true),
+    };
+
     public static TheoryData<string> ReaderNames => [.. Readers.Keys];
+
+    public static TheoryData<string> RealtimeReaderNames => [.. RealtimeReaders.Keys];
 
     [Theory]
     [MemberData(nameof(ReaderNames))]
@@ -33,5 +53,57 @@ public sealed class GameClockReadersTests : TimeClockState
         UtcNow = DateTime.UnixEpoch.AddSeconds(NowSeconds);
 
         Assert.Equal(Readers[reader].Expected, Readers[reader].Read());
+    }
+
+    [Theory]
+    [MemberData(nameof(RealtimeReaderNames))]
+    public void A_real_time_reader_answers_from_the_game_clock(string reader)
+    {
+        Clock.RealtimeSinceStartup = RealtimeStart;
+        var read = RealtimeReaders[reader].Start();
+        Clock.RealtimeSinceStartup = RealtimeStart + 2.5d;
+
+        Assert.Equal(RealtimeReaders[reader].Expected, read());
+    }
+
+    private static Func<object> StartStopwatch()
+    {
+        var watch = new RealtimeStopwatch();
+        watch.Restart();
+        return () => watch.ElapsedMilliseconds;
+    }
+
+    private static Func<object> StartClientTime()
+    {
+        ClientTime.GetInstance().OnUpdateTime();
+        return static () =>
+        {
+            ClientTime.GetInstance().OnUpdateTime();
+            return ClientTime.GetInstance().DeltaTime;
+        };
+    }
+
+    private static Func<object> StartIntervalTimer()
+    {
+        var fired = 0;
+        var timers = TimerSimple.GetInstance();
+        timers.Register(2f, (_, _) => fired++, null, onlyCallOnce: true);
+        timers.Update();
+        return () =>
+        {
+            timers.Update();
+            return fired;
+        };
+    }
+
+    private static Func<object> StartDelayedAction()
+    {
+        var ran = false;
+        List<ThreadDispatcher.ActionInfo> pending = [new(() => ran = true, null, null, 2f)];
+        return () =>
+        {
+            ThreadDispatcher.ActionInfo.RunDue(pending, []);
+            return ran;
+        };
     }
 }

@@ -17,7 +17,7 @@ public sealed class AIRefTests : HostlessGameTest
         Assert.Equal("自己", self.ToString());
         Assert.Equal("id = 1001 type = 2", meta.ToString());
 
-        GameServices.Install(GameServices.ForGame(SystemClock.Instance));
+        GameServices.Install(GameServices.ForGame(GameServices.Bare));
 
         Assert.Equal("EETI_Monster-1001", monster.ToString());
         Assert.Equal("自己", self.ToString());
