@@ -33,6 +33,13 @@ public sealed unsafe class ScriptBinder
         return this;
     }
 
+    /// <summary>
+    /// Each static function registered on the script class of <typeparamref name="T"/>, with the argument counts of its
+    /// overloads in registration order; none while the class is not registered.
+    /// </summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<int>> StaticArities<T>() =>
+        Find(typeof(T))?.StaticArities ?? new Dictionary<string, IReadOnlyList<int>>();
+
     internal ScriptClassInfo? Find(Type type) => _classes.GetValueOrDefault(type);
 
     internal void Add(ScriptClassInfo info)

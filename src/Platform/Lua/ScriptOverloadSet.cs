@@ -15,6 +15,9 @@ internal sealed unsafe class ScriptOverloadSet(ScriptVm vm, string name)
 
     public string Name { get; } = name;
 
+    /// <summary>The argument count of each overload, in the order they were added.</summary>
+    public IReadOnlyList<int> ArgumentCounts => [.. _overloads.Select(overload => overload.ArgumentCount)];
+
     public void Add(ScriptOverload overload)
     {
         _overloads.Add(overload);

@@ -54,7 +54,28 @@ public sealed class ScriptOverloadSetTests : IDisposable
         Assert.Contains(message, Assert.Single(_lua.Errors));
     }
 
+    [Fact]
+    public void The_binder_tells_the_argument_counts_of_each_static_function_in_registration_order()
+    {
+        _lua.Vm.Binder.Class<StaticHost>("Statics")
+            .StaticMethod<int, int>("Find", id => id)
+            .StaticMethod<int, int, int>("Find", (id, sub) => id + sub)
+            .StaticMethod<string?, int>("Find", _ => 0)
+            .StaticMethod("Reset", () => { })
+            .End();
+
+        var arities = _lua.Vm.Binder.StaticArities<StaticHost>();
+
+        Assert.Equal(["Find", "Reset"], arities.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal([1, 2, 1], arities["Find"]);
+        Assert.Equal([0], arities["Reset"]);
+        Assert.Equal([0], _lua.Vm.Binder.StaticArities<OtherHost>()["New"]);
+        Assert.Empty(_lua.Vm.Binder.StaticArities<ScriptOverloadSetTests>());
+    }
+
     private sealed class PanelHost;
+
+    private sealed class StaticHost;
 
     private sealed class OtherHost;
 }

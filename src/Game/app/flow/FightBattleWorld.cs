@@ -46,9 +46,9 @@ public sealed class FightBattleWorld : IBattleWorld
 
     public void TongGuanSetNextChapter() => Player?.TongGuanSetNextChapter();
 
-    public bool SetCurrentLogicScene(int mapId)
+    public bool SetCurrentLogicScene(int mapId, Action<string, Action> loadChapterScene)
     {
-        LogicSceneManager.Instance.SetCurrentLogicScene(mapId, false);
+        LogicSceneManager.Instance.SetCurrentLogicScene(mapId, false, loadChapterScene);
         return LSceneManager.Scene is { } scene && scene.ConfCtrl.CurrentMapId == mapId;
     }
 

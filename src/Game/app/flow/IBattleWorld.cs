@@ -55,10 +55,11 @@ public interface IBattleWorld
     void TongGuanSetNextChapter();
 
     /// <summary>
-    /// Loads the logic scene of the map unless it is loaded already; false when afterwards no logic scene of that map
-    /// is current (a map without a record loads nothing).
+    /// Loads the logic scene of the map unless it is loaded already, its stage loading engine scenes through
+    /// <paramref name="loadChapterScene"/>; false when afterwards no logic scene of that map is current (a map without a
+    /// record loads nothing).
     /// </summary>
-    bool SetCurrentLogicScene(int mapId);
+    bool SetCurrentLogicScene(int mapId, Action<string, Action> loadChapterScene);
 
     void OnSceneInit();
 

@@ -31,8 +31,7 @@ public sealed class LoadLogicSceneTask : SceneLoadTaskBase
     public override void Start()
     {
         ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_LoadSceneDone, onLoadSceneDone);
-        LogicSceneStageController.ChapterSceneLoader = loadChapterScene;
-        if (FlowServices.Battle is { } battle && !battle.SetCurrentLogicScene(curMapId))
+        if (FlowServices.Battle is { } battle && !battle.SetCurrentLogicScene(curMapId, loadChapterScene))
             Fail(string.Format(CultureInfo.InvariantCulture, NoLogicSceneFormat, curMapId));
     }
 

@@ -9,7 +9,7 @@ public class SingletonComponent<T> : Component
     public static T? Instance
     {
         get => _instance ??= new T();
-        set => _instance = value;
+        internal set => _instance = value;
     }
 
     /// <summary>Forgets the instance of the last run; the next read makes a fresh one.</summary>

@@ -21,7 +21,7 @@ public class SingletonInit<T>
 
             return mInstance;
         }
-        set => mInstance = value;
+        internal set => mInstance = value;
     }
 
     public static T GetInstance() => instance;

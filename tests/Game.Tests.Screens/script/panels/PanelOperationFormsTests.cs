@@ -212,6 +212,54 @@ public sealed class PanelOperationFormsTests
         ["SetUIRootScale"] = "its panel form takes the panel's object",
     };
 
+    private const string ById = "bound by panel id and widget id alone, as the game gives it to the scripts";
+
+    /// <summary>Static functions bound without a recorded form: reached by id alone, or addressed to no panel.</summary>
+    private static readonly Dictionary<string, string> PlainFunctions = new(StringComparer.Ordinal)
+    {
+        ["InitWarpContent"] = ById,
+        ["InitWarpMultiContent"] = ById,
+        ["ClearWarpMultiContent"] = ById,
+        ["InitWarpLoopContent"] = ById,
+        ["ClearWarpLoopContent"] = ById,
+        ["SetWarpLoopContentIndex"] = ById,
+        ["InsertItem"] = ById,
+        ["RemoveItem"] = ById,
+        ["OnChangeArrangement"] = ById,
+        ["OnChangeValue"] = ById,
+        ["OnChangeRemove"] = ById,
+        ["CloneUIGroup"] = ById,
+        ["OnValueChangeVec3"] = ById,
+        ["TweenBezierAnimationPlayMove"] = ById,
+        ["SetSubPidPos2EntityHead"] = "takes a panel id and a sub-panel id and places nothing",
+        ["GetMousePos"] = "reads the pointer, no panel",
+        ["GetUIMousePos"] = "reads the pointer in the root canvas, no panel",
+    };
+
+    [Fact]
+    public void The_scripts_see_every_static_function_of_PanelManager_in_the_forms_it_had()
+    {
+        using var fixture = new PanelFormsScene();
+
+        var bound = BoundStatics(fixture).ToDictionary(function => function.Key, function => string.Join(", ", function.Value), StringComparer.Ordinal);
+
+        Assert.Equal(PanelManagerFunctions.Arities.OrderBy(function => function.Key, StringComparer.Ordinal),
+            bound.OrderBy(function => function.Key, StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Every_static_function_of_PanelManager_has_its_forms_recorded_or_is_listed_as_plain()
+    {
+        using var fixture = new PanelFormsScene();
+
+        var unrecorded = BoundStatics(fixture).Keys.Where(name => !PanelBinding.RegisteredForms.ContainsKey(name)).Order(StringComparer.Ordinal);
+
+        Assert.Equal(PlainFunctions.Keys.Order(StringComparer.Ordinal), unrecorded);
+    }
+
+    private static IReadOnlyDictionary<string, IReadOnlyList<int>> BoundStatics(PanelFormsScene fixture) =>
+        fixture.Scene.Lua.LuaVM!.Binder.StaticArities<PanelManager>();
+
     [Fact]
     public void Every_name_the_binder_registers_has_its_three_forms_or_is_listed_with_the_forms_it_has()
     {
@@ -279,7 +327,47 @@ public sealed class PanelOperationFormsTests
             form => Assert.Equal(missing, Outcome(name, arguments, instance, form)));
     }
 
-    private enum Form { Panel, Pid, SubPanel, PidAndSubpid, NoPanel, MissingPid, MissingSubpid, SubpidOfMissingPid }
+    /// <summary>
+    /// Names whose panel form is written out beside id forms of another name, or of its own in fewer forms: the panel
+    /// form on the panel (or on the sub-panel) and the counterpart by panel id (or panel and sub-panel id) do alike.
+    /// </summary>
+    public static TheoryData<string, string, string, bool> Counterparts => new()
+    {
+        { "PlayParticleAnimation", "PlayParticleAnimation", "1, 'a'", false },
+        { "PlayParticleAnimation", "PlayAnimation", "1, 'a'", true },
+        { "SetAtlasImageValueWithAtlasName", "SetAtlasImageValueWithAtlas", "1, 'a', 'b', false", false },
+        { "SetAtlasImageValueWithAtlasName", "SetAtlasImageValueWithAtlas", "1, 'a', 'b', false", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counterparts))]
+    public void A_panel_form_and_its_counterpart_reach_the_same_operation(string name, string counterpart, string arguments, bool onSubPanel)
+    {
+        var byPanel = Outcome(name, arguments, false, onSubPanel ? Form.SubPanel : Form.Panel);
+
+        Assert.DoesNotContain("error", byPanel, StringComparison.Ordinal);
+        Assert.Equal(byPanel, Outcome(counterpart, arguments, false, onSubPanel ? Form.PidAndSubpid : Form.Pid));
+        Assert.Equal(Outcome(name, arguments, false, Form.NoPanel),
+            Outcome(counterpart, arguments, false, onSubPanel ? Form.MissingSubpid : Form.MissingPid));
+    }
+
+    /// <summary>Names in one form only: what they answer there, and what they answer on a missing panel or sub-panel.</summary>
+    [Theory]
+    [InlineData("GetPanelSelfComponent", "13", Form.Panel, "a handle", "-1")]
+    [InlineData("GetPanelSelfComponent", "13", Form.SubPanel, "a handle", "-1")]
+    [InlineData("SetSubPidPos2EntityHead", "1", Form.PidAndSubpid, "", "")]
+    public void A_name_in_one_form_answers_there_and_as_none_on_a_missing_panel(string name, string arguments, Form form, string answer, string onMissing)
+    {
+        var result = Result(Outcome(name, arguments, false, form));
+        var missing = Result(Outcome(name, arguments, false, form == Form.PidAndSubpid ? Form.MissingSubpid : Form.NoPanel));
+
+        Assert.Equal(answer, int.TryParse(result, out var handle) && handle >= 0 ? "a handle" : result);
+        Assert.Equal(onMissing, missing);
+    }
+
+    private static string Result(string outcome) => outcome[..outcome.IndexOf(" | ", StringComparison.Ordinal)];
+
+    public enum Form { Panel, Pid, SubPanel, PidAndSubpid, NoPanel, MissingPid, MissingSubpid, SubpidOfMissingPid }
 
     // A fresh panel with a sub-panel, both holding the widgets; one call in the form; its results and the widgets after.
     private static string Outcome(string name, string arguments, bool instance, Form form)

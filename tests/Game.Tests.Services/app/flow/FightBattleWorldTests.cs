@@ -21,7 +21,7 @@ public sealed class FightBattleWorldTests : IDisposable
     [Fact]
     public void A_map_without_a_record_gets_no_logic_scene()
     {
-        Assert.False(_world.SetCurrentLogicScene(9999));
+        Assert.False(_world.SetCurrentLogicScene(9999, static (_, loaded) => loaded()));
 
         Assert.Null(LSceneManager.Scene);
         Assert.False(_world.HasStage);

@@ -183,7 +183,7 @@ public sealed class SceneLoadGraphTests : FlowTestBase
         RunFrame();
         var loaded = false;
 
-        Corvane.FightCore.LogicSceneStageController.ChapterSceneLoader!("map1", () => loaded = true);
+        World.ChapterSceneLoader!("map1", () => loaded = true);
         RunFrames(30);
 
         Assert.True(loaded);
@@ -197,7 +197,7 @@ public sealed class SceneLoadGraphTests : FlowTestBase
         Start(new GameBattleLoadingState(Game, null));
         RunFrame();
 
-        Corvane.FightCore.LogicSceneStageController.ChapterSceneLoader!("gone", () => Journal.Record("chapter scene loaded"));
+        World.ChapterSceneLoader!("gone", () => Journal.Record("chapter scene loaded"));
         for (var frame = 0; frame < 40 && Current is GameBattleLoadingState; frame++)
             RunFrame();
 

@@ -59,9 +59,13 @@ public sealed class FakeBattleWorld : IBattleWorld
     /// <summary>Whether the map has a logic scene to load.</summary>
     public bool MapHasRecord { get; set; } = true;
 
-    public bool SetCurrentLogicScene(int mapId)
+    /// <summary>The engine-scene loader the battle loading handed over with the last logic scene.</summary>
+    public Action<string, Action>? ChapterSceneLoader { get; private set; }
+
+    public bool SetCurrentLogicScene(int mapId, Action<string, Action> loadChapterScene)
     {
         _journal.Record("logic scene " + mapId);
+        ChapterSceneLoader = loadChapterScene;
         return MapHasRecord;
     }
 

@@ -11,7 +11,8 @@ namespace Corvane.FightCore;
 /// </summary>
 public sealed class LogicScene
 {
-    public LogicScene()
+    /// <summary>A scene whose stage loads its chapters' engine scenes through <paramref name="chapterSceneLoader"/>, if given.</summary>
+    public LogicScene(Action<string, Action>? chapterSceneLoader = null)
     {
         SelfData = new LogicSceneSelfData(this);
         ConfCtrl = new LogicSceneConfController(this, null);
@@ -19,7 +20,7 @@ public sealed class LogicScene
         EntityCtrl = new LogicSceneEntityController(this);
         CampCtrl = new LogicSceneCampRelationController(this);
         PausableCtrl = new LogicScenePausableController(this);
-        StageCtrl = new LogicSceneStageController(this);
+        StageCtrl = new LogicSceneStageController(this, chapterSceneLoader);
         AIEnvironmentCtrl = new LogicSceneAIEnvironmentController(this);
         HostPlayerCtrl = new LogicSceneHostPlayerController(this);
         TransitionCtrl = new LogicSceneTransitionController(this);

@@ -27,7 +27,10 @@ public sealed class LogicSceneManager : Manager<LogicSceneManager>
     /// Creates the scene for a map and gives it the map row; the same map again (without <paramref name="force"/>)
     /// keeps the current scene, and a map without a row changes nothing.
     /// </summary>
-    public void SetCurrentLogicScene(int mapId, bool force)
+    public void SetCurrentLogicScene(int mapId, bool force) => SetCurrentLogicScene(mapId, force, null);
+
+    /// <summary>As <see cref="SetCurrentLogicScene(int, bool)"/>; a new scene's stage loads its engine scenes through <paramref name="chapterSceneLoader"/>.</summary>
+    public void SetCurrentLogicScene(int mapId, bool force, Action<string, Action>? chapterSceneLoader)
     {
         if (CurrentLogicScene is { } current && current.ConfCtrl.CurrentMapId == mapId && !force)
             return;
@@ -35,7 +38,7 @@ public sealed class LogicSceneManager : Manager<LogicSceneManager>
         if (mapInfo is null)
             return;
         DestoryCurrentLogicScene();
-        var scene = new LogicScene();
+        var scene = new LogicScene(chapterSceneLoader);
         LSceneManager.SetCurrentScene(scene);
         scene.Init(mapInfo);
     }

@@ -34,18 +34,19 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
     private static SceneObject? AstarPathRoot;
 
     private readonly Dictionary<int, SceneObject> rootMap = [];
+    private readonly Action<string, Action>? chapterSceneLoader;
     private ChapterEntity? currentChapter;
 
-    public LogicSceneStageController(LogicScene logicScene)
+    /// <summary>
+    /// A stage whose chapters load their engine scene through <paramref name="chapterSceneLoader"/>, which loads a scene
+    /// by name and calls back once it has loaded; the battle loading of the application hands it over. Without one
+    /// there is no engine scene to wait for (a headless fight) and the chapter goes on at once.
+    /// </summary>
+    public LogicSceneStageController(LogicScene logicScene, Action<string, Action>? chapterSceneLoader = null)
         : base(logicScene)
     {
+        this.chapterSceneLoader = chapterSceneLoader;
     }
-
-    /// <summary>
-    /// Loads an engine scene by name and calls back once it has loaded; the battle loading of the application installs
-    /// it. Without one there is no engine scene to wait for (a headless fight) and the chapter goes on at once.
-    /// </summary>
-    public static Action<string, Action>? ChapterSceneLoader { get; set; }
 
     public ChapterEntity? CurrentChapter => currentChapter;
 
@@ -187,7 +188,7 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
             Debug.Log("scene " + name + " loaded done.");
             callback?.Invoke();
         }
-        if (ChapterSceneLoader is { } loader)
+        if (chapterSceneLoader is { } loader)
             loader(name, Loaded);
         else
             Loaded();
@@ -218,7 +219,6 @@ public sealed class LogicSceneStageController : LogicSceneControllerBase
 
     internal static void ResetStatics()
     {
-        ChapterSceneLoader = null;
         StageUnitRoot = null;
         CharacterUnitRoot = null;
         AstarPathRoot = null;

@@ -35,6 +35,17 @@ public sealed class LogicSceneManagerTests : IDisposable
         Assert.True(chapter.IsEntityDestroyed());
     }
 
+    [Fact]
+    public void A_new_scene_loads_its_chapter_scene_through_the_loader_it_was_handed_and_the_same_map_again_loads_none()
+    {
+        var loads = new List<string>();
+
+        _manager.SetCurrentLogicScene(1001, false, (name, _) => loads.Add(name));
+        _manager.SetCurrentLogicScene(1001, false, (name, _) => loads.Add("again " + name));
+
+        Assert.Equal(["level_1001"], loads);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -72,11 +72,11 @@ public sealed class LogicSceneStageControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_chapter_scene_waits_for_the_installed_scene_loader()
+    public void The_chapter_scene_waits_for_the_scene_loader_the_stage_was_given()
     {
         Action? finish = null;
         string? loaded = null;
-        LogicSceneStageController.ChapterSceneLoader = (name, done) => (loaded, finish) = (name, done);
+        _stage.LoadChapterScenesThrough((name, done) => (loaded, finish) = (name, done));
 
         _stage.Scene.Init(_stage.Map);
         Assert.Equal("level_1001", loaded);

@@ -130,7 +130,14 @@ public sealed class StageFixture : IDisposable
 
     public PBMapInfo Map { get; }
 
-    public LogicScene Scene { get; }
+    public LogicScene Scene { get; private set; }
+
+    /// <summary>Replaces the scene with one whose stage loads its chapters' engine scenes through <paramref name="chapterSceneLoader"/>.</summary>
+    public void LoadChapterScenesThrough(Action<string, Action> chapterSceneLoader)
+    {
+        Scene = new LogicScene(chapterSceneLoader);
+        LSceneManager.SetCurrentScene(Scene);
+    }
 
     public LogicSceneEntityController Registry => Scene.EntityCtrl;
 
