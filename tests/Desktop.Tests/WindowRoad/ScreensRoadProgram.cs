@@ -152,7 +152,7 @@ public static class ScreensRoadProgram
     private static RoadPlayer PlayInWindow(RuntimeOptions runtime, string data, Corvane.Desktop.ContentServerLink content,
         Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, Action<global::Platform.Diagnostics.LogMessage> onLog, int frameLimit)
     {
-        using var host = new RaylibHost(new WindowOptions { FixedStep = WindowScenes.WindowSceneProgram.FixedStep }, runtime);
+        using var host = new RaylibHost(WindowScenes.WindowSceneProgram.Window, runtime);
         StartupTrace.Mark("window host made");
         using var server = Corvane.Desktop.GameServerLink.Open(null, data);
         StartupTrace.Mark("game server opened");
