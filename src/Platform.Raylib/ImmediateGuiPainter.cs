@@ -83,6 +83,20 @@ internal sealed class ImmediateGuiPainter : GuiPainter, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>Whether the last painting left out characters not rasterised yet; the next one draws them.</summary>
+    public bool HasRequests
+    {
+        get
+        {
+            foreach (var atlas in _atlases)
+            {
+                if (atlas is { HasRequests: true })
+                    return true;
+            }
+            return false;
+        }
+    }
+
     public void Dispose()
     {
         foreach (var atlas in _atlases)

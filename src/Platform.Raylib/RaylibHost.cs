@@ -30,6 +30,7 @@ public sealed class RaylibHost : IDisposable
     private readonly PaintStageMarks _marks;
     private readonly float? _fixedFrameTime;
     private readonly int _drawEveryNthFrame = 1;
+    private readonly int _fontCount;
     private FrameDrawList? _lastDrawList;
     private bool _lastInTexture;
     private bool _lastTargetsPainted;
@@ -63,6 +64,7 @@ public sealed class RaylibHost : IDisposable
         if (!IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened (no OpenGL driver?)");
         var fonts = fontFiles.GetAwaiter().GetResult();
+        _fontCount = fonts.Length;
         _marks = new PaintStageMarks(window.PaintStages);
         _painter = new DrawListPainter(fonts, _marks);
         _guiPainter = new ImmediateGuiPainter(fonts);
@@ -199,7 +201,8 @@ public sealed class RaylibHost : IDisposable
             CopyWindowIntoFrameTexture(width, height);
         EndDrawing();
         _marks.Reached(PaintStage.Present);
-        _lastInTexture = !inWindow || keepInTexture;
+        // A picture missing characters asked for only now is painted again, with them, when it is read.
+        _lastInTexture = (!inWindow || keepInTexture) && !HasGlyphRequests;
         _drawing = false;
     }
 
@@ -216,9 +219,16 @@ public sealed class RaylibHost : IDisposable
         PollInputEvents();
     }
 
-    /// <summary>Paints the last frame's draw list and immediate-mode GUI again into the frame texture, all of it there.</summary>
-    private void PaintFrameTextureAgain(FrameDrawList drawList)
+    private bool HasGlyphRequests => _painter.HasGlyphRequests || _guiPainter.HasRequests;
+
+    /// <summary>
+    /// Paints the last frame's draw list, its render targets first when <paramref name="withTargets"/>, and its
+    /// immediate-mode GUI again into the frame texture, all of it there.
+    /// </summary>
+    private void PaintFrameTextureAgain(FrameDrawList drawList, bool withTargets)
     {
+        if (withTargets)
+            _painter.PaintTargets(drawList);
         BeginTextureMode(_frame);
         if (!_painter.Paint(drawList, _frame, mayFinishInWindow: false))
             ClearBackground(DefaultClearColor);
@@ -239,17 +249,19 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// The frame texture holding the last frame drawn. The window's buffers keep no picture to read once swapped, so a
     /// frame that ended in the window, or was not drawn, is painted again from its draw list into the frame texture
-    /// first, once, its image effects run again, after its render targets when they were not painted; while a frame is
-    /// being drawn the texture is read as it stands.
+    /// first, once (and again while it leaves out characters not rasterised yet, at most once a font), its image effects run again, after
+    /// its render targets when they were not painted; while a frame is being drawn the texture is read as it stands.
     /// </summary>
     private Texture2D ShownFrameTexture()
     {
         if (!_lastInTexture && !_drawing && _lastDrawList is { } drawList)
         {
-            if (!_lastTargetsPainted)
-                _painter.PaintTargets(drawList);
+            var withTargets = !_lastTargetsPainted;
+            PaintFrameTextureAgain(drawList, withTargets);
+            // A character asked for is drawn by the next painting, once rasterised, or asked of the next font.
+            for (var font = 0; font < _fontCount && HasGlyphRequests; font++)
+                PaintFrameTextureAgain(drawList, withTargets);
             _lastTargetsPainted = true;
-            PaintFrameTextureAgain(drawList);
             _lastInTexture = true;
         }
         return _frame.Texture;

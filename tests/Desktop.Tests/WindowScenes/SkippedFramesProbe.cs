@@ -5,7 +5,7 @@ using Platform.SceneGraph;
 
 namespace Desktop.Tests.WindowScenes;
 
-/// <summary>Draws a GUI box with text every frame, and reads the whole screen once, a few frames in.</summary>
+/// <summary>Draws a GUI box with text every frame, Chinese characters included, and reads the whole screen once, a few frames in.</summary>
 public sealed class SkippedFramesProbe : ScriptComponent
 {
     // Past the frame that asks for the text's glyphs and the one that has them, before the first frame a window drawing
@@ -22,5 +22,5 @@ public sealed class SkippedFramesProbe : ScriptComponent
         File.WriteAllBytes(Path.Combine(OutputFolder, SkippedFramesScene.ReadName), GpuCommands.ReadPixels(whole).EncodeToPng());
     }
 
-    public override void OnImmediateGui() => ImmediateGui.Box(new RectF(110f, 20f, 80f, 40f), "Skip");
+    public override void OnImmediateGui() => ImmediateGui.Box(new RectF(110f, 20f, 80f, 40f), "Skip 跳过");
 }
