@@ -249,8 +249,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// The frame texture holding the last frame drawn. The window's buffers keep no picture to read once swapped, so a
     /// frame that ended in the window, or was not drawn, is painted again from its draw list into the frame texture
-    /// first, once (and again while it leaves out characters not rasterised yet, at most once a font), its image effects run again, after
-    /// its render targets when they were not painted; while a frame is being drawn the texture is read as it stands.
+    /// first, once (and again while it leaves out characters not rasterised yet, at most once a font), its image effects
+    /// run again, after its render targets when they were not painted; while a frame is being drawn the texture is read
+    /// as it stands.
     /// </summary>
     private Texture2D ShownFrameTexture()
     {
