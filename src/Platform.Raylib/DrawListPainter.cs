@@ -76,6 +76,9 @@ internal sealed class DrawListPainter : IDisposable
         _blitter = new ImageBlitter(_targets, _textures, marks);
     }
 
+    /// <summary>Whether the last painting left out characters of labels not rasterised yet; the next one draws them.</summary>
+    public bool HasGlyphRequests => _labels.HasRequests;
+
     /// <summary>Carries out the image effects' copies on the window's textures.</summary>
     public IImageBlitter Blitter => _blitter;
 

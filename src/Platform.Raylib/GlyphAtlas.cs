@@ -72,6 +72,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return GlyphLookup.Requested;
     }
 
+    /// <summary>Whether characters were asked for since the atlas was last built, to be drawn once <see cref="LoadRequested"/> has run.</summary>
+    public bool HasRequests => _stale && !Failed;
+
     /// <summary>Rasterises the atlas again when characters were asked for since it was last built.</summary>
     public void LoadRequested()
     {

@@ -46,12 +46,18 @@ internal sealed class ImmediateGuiPainter : GuiPainter, IDisposable
     /// <summary>Paints what this frame's GUI pass drew over the picture being drawn; it is kept for <see cref="PaintAgain"/> until the next frame's is painted.</summary>
     public void Paint(int width, int height)
     {
-        (_painted, _shapes) = (_shapes, _painted);
-        _shapes.Clear();
+        KeepUnpainted();
         PaintAgain(width, height);
     }
 
-    /// <summary>Paints the GUI of the last frame painted again, over the picture being drawn.</summary>
+    /// <summary>Keeps what this frame's GUI pass drew for <see cref="PaintAgain"/> without painting it, for a frame that is not drawn.</summary>
+    public void KeepUnpainted()
+    {
+        (_painted, _shapes) = (_shapes, _painted);
+        _shapes.Clear();
+    }
+
+    /// <summary>Paints the GUI of the last frame painted or kept again, over the picture being drawn.</summary>
     public void PaintAgain(int width, int height)
     {
         if (_painted.Count == 0)
@@ -75,6 +81,20 @@ internal sealed class ImmediateGuiPainter : GuiPainter, IDisposable
                 PaintText(shape);
         }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Whether the last painting left out characters not rasterised yet; the next one draws them.</summary>
+    public bool HasRequests
+    {
+        get
+        {
+            foreach (var atlas in _atlases)
+            {
+                if (atlas is { HasRequests: true })
+                    return true;
+            }
+            return false;
+        }
     }
 
     public void Dispose()

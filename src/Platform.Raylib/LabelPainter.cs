@@ -30,6 +30,20 @@ internal sealed class LabelPainter : IDisposable
         _atlases = new GlyphAtlas?[_fonts.Length, AtlasSizes.Length];
     }
 
+    /// <summary>Whether labels drawn since the last <see cref="LoadRequested"/> left out characters not rasterised yet.</summary>
+    public bool HasRequests
+    {
+        get
+        {
+            foreach (var atlas in _atlases)
+            {
+                if (atlas is { HasRequests: true })
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Rasterises the characters asked for since the last frame; call it while nothing is waiting to be drawn.</summary>
     public void LoadRequested()
     {

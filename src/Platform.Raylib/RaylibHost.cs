@@ -12,7 +12,9 @@ namespace Platform.Raylib;
 /// runtime's frame with the measured frame time, plays the frame's sound sources, then asks <see cref="FrameComposer"/>
 /// for the frame's draw list and paints it, with the immediate-mode GUI over it. It never changes scene state.
 /// On a fixed step (<see cref="WindowOptions.FixedStep"/>) the frames do not wait for the frame rate and each runs for
-/// exactly one frame at the cap, with real time following the frames.
+/// exactly one frame at the cap, with real time following the frames; only every
+/// <see cref="WindowOptions.DrawEveryNthFrame"/>th frame and the last one are painted and shown, the others still run,
+/// compose their draw list and poll the window's events.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -27,8 +29,11 @@ public sealed class RaylibHost : IDisposable
     private readonly SoundOutput _sound;
     private readonly PaintStageMarks _marks;
     private readonly float? _fixedFrameTime;
+    private readonly int _drawEveryNthFrame = 1;
+    private readonly int _fontCount;
     private FrameDrawList? _lastDrawList;
     private bool _lastInTexture;
+    private bool _lastTargetsPainted;
     private bool _drawing;
     private RenderTexture2D _frame;
     private bool _focused = true;
@@ -44,7 +49,10 @@ public sealed class RaylibHost : IDisposable
         {
             if (window.FrameRateCap <= 0)
                 throw new ArgumentOutOfRangeException(nameof(window), $"a fixed step needs a positive frame rate, not {window.FrameRateCap}");
+            if (window.DrawEveryNthFrame <= 0)
+                throw new ArgumentOutOfRangeException(nameof(window), $"frames are drawn every positive number of frames, not every {window.DrawEveryNthFrame}");
             _fixedFrameTime = 1f / window.FrameRateCap;
+            _drawEveryNthFrame = window.DrawEveryNthFrame;
             runtime.ClockMode = ClockMode.FollowsTicks;
         }
         NativeHeap.KeepFreedTop();
@@ -56,6 +64,7 @@ public sealed class RaylibHost : IDisposable
         if (!IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened (no OpenGL driver?)");
         var fonts = fontFiles.GetAwaiter().GetResult();
+        _fontCount = fonts.Length;
         _marks = new PaintStageMarks(window.PaintStages);
         _painter = new DrawListPainter(fonts, _marks);
         _guiPainter = new ImmediateGuiPainter(fonts);
@@ -105,8 +114,12 @@ public sealed class RaylibHost : IDisposable
             FramesRun++;
             if (_follower.AfterFrame())
                 RecreateFrame();
+            var last = !Runtime.IsRunning || FramesRun == frameLimit;
             // The screenshot keeps the last frame exactly as shown, when it is known to be the last before it is drawn.
-            DrawFrame(keepInTexture: screenshotPath is not null && (!Runtime.IsRunning || FramesRun == frameLimit));
+            if (last || FramesRun % _drawEveryNthFrame == 0)
+                DrawFrame(keepInTexture: screenshotPath is not null && last);
+            else
+                SkipDrawing();
         }
         if (screenshotPath is not null)
             SaveScreenshot(screenshotPath);
@@ -154,6 +167,7 @@ public sealed class RaylibHost : IDisposable
         _lastDrawList = drawList;
         _marks.Reached(PaintStage.Compose);
         _painter.PaintTargets(drawList);
+        _lastTargetsPainted = true;
         _marks.Reached(PaintStage.Targets);
         var (width, height) = (_frame.Texture.Width, _frame.Texture.Height);
         BeginDrawing();
@@ -187,13 +201,34 @@ public sealed class RaylibHost : IDisposable
             CopyWindowIntoFrameTexture(width, height);
         EndDrawing();
         _marks.Reached(PaintStage.Present);
-        _lastInTexture = !inWindow || keepInTexture;
+        // A picture missing characters asked for only now is painted again, with them, when it is read.
+        _lastInTexture = (!inWindow || keepInTexture) && !HasGlyphRequests;
         _drawing = false;
     }
 
-    /// <summary>Paints the last frame's draw list and immediate-mode GUI again into the frame texture, all of it there.</summary>
-    private void PaintFrameTextureAgain(FrameDrawList drawList)
+    /// <summary>
+    /// Composes the frame's draw list and keeps it, with the frame's immediate-mode GUI, for a screen read to paint, but
+    /// paints nothing; the window's events are polled as the end of a drawing would.
+    /// </summary>
+    private void SkipDrawing()
     {
+        _lastDrawList = FrameComposer.Compose();
+        _marks.Reached(PaintStage.Compose);
+        _guiPainter.KeepUnpainted();
+        (_lastInTexture, _lastTargetsPainted) = (false, false);
+        PollInputEvents();
+    }
+
+    private bool HasGlyphRequests => _painter.HasGlyphRequests || _guiPainter.HasRequests;
+
+    /// <summary>
+    /// Paints the last frame's draw list, its render targets first when <paramref name="withTargets"/>, and its
+    /// immediate-mode GUI again into the frame texture, all of it there.
+    /// </summary>
+    private void PaintFrameTextureAgain(FrameDrawList drawList, bool withTargets)
+    {
+        if (withTargets)
+            _painter.PaintTargets(drawList);
         BeginTextureMode(_frame);
         if (!_painter.Paint(drawList, _frame, mayFinishInWindow: false))
             ClearBackground(DefaultClearColor);
@@ -213,14 +248,21 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// The frame texture holding the last frame drawn. The window's buffers keep no picture to read once swapped, so a
-    /// frame that ended in the window is painted again from its draw list into the frame texture first, once, its
-    /// image effects run again; while a frame is being drawn the texture is read as it stands.
+    /// frame that ended in the window, or was not drawn, is painted again from its draw list into the frame texture
+    /// first, once (and again while it leaves out characters not rasterised yet, at most once a font), its image effects
+    /// run again, after its render targets when they were not painted; while a frame is being drawn the texture is read
+    /// as it stands.
     /// </summary>
     private Texture2D ShownFrameTexture()
     {
         if (!_lastInTexture && !_drawing && _lastDrawList is { } drawList)
         {
-            PaintFrameTextureAgain(drawList);
+            var withTargets = !_lastTargetsPainted;
+            PaintFrameTextureAgain(drawList, withTargets);
+            // A character asked for is drawn by the next painting, once rasterised, or asked of the next font.
+            for (var font = 0; font < _fontCount && HasGlyphRequests; font++)
+                PaintFrameTextureAgain(drawList, withTargets);
+            _lastTargetsPainted = true;
             _lastInTexture = true;
         }
         return _frame.Texture;

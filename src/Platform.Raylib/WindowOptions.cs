@@ -15,6 +15,13 @@ public sealed record WindowOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>
+    /// On a fixed step, how often a frame is painted and shown: every this many frames, and always the last one; the
+    /// frames between still run the game and compose their draw list, and a screen read paints the last of them. 1, every
+    /// frame, unless set; the test processes set more, to spend their time on the game rather than the rasterizer.
+    /// </summary>
+    public int DrawEveryNthFrame { get; init; } = 1;
+
     /// <summary>Told each frame stage's times, waiting for the rasterizer after each; for measurements only, none in the game.</summary>
     public IPaintStageListener? PaintStages { get; init; }
 }

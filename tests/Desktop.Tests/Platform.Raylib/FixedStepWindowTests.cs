@@ -33,4 +33,37 @@ public sealed class FixedStepWindowTests : IDisposable
         }
         Assert.Equal((0f, 0f, realtime), (frames[^1].Unscaled, frames[^1].Scaled, frames[^1].Realtime));
     }
+
+    [WindowFact]
+    public void A_screen_read_after_frames_left_undrawn_gives_the_picture_of_a_window_drawing_every_frame()
+    {
+        var skipping = Directory.CreateDirectory(Path.Combine(_folder, "skipping")).FullName;
+        var everyFrame = Directory.CreateDirectory(Path.Combine(_folder, "every-frame")).FullName;
+        WindowScreenshot.Show("skipped-frames", skipping);
+        WindowScreenshot.Show("skipped-frames-every-frame", everyFrame);
+
+        var read = WindowScreenshot.Load(Path.Combine(skipping, SkippedFramesScene.ReadName));
+        var expected = WindowScreenshot.Load(Path.Combine(everyFrame, SkippedFramesScene.ReadName));
+        // The target's box on its background, shown by the overlay, and the GUI's box over the screen's red.
+        Assert.Equal(ScenePieces.Blue, expected.ColorAt(50, 50));
+        Assert.Equal(ScenePieces.Green, expected.ColorAt(15, 15));
+        Assert.NotEqual(ScenePieces.Red, expected.ColorAt(150, 120));
+        AssertSamePictures(expected, read);
+        AssertSamePictures(WindowScreenshot.Screen(everyFrame), WindowScreenshot.Screen(skipping));
+    }
+
+    private static void AssertSamePictures(WindowScreenshot expected, WindowScreenshot actual)
+    {
+        Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
+        var differing = 0;
+        for (var y = 0; y < expected.Height; y++)
+        {
+            for (var x = 0; x < expected.Width; x++)
+            {
+                if (expected.ColorAt(x, y) != actual.ColorAt(x, y))
+                    differing++;
+            }
+        }
+        Assert.Equal(0, differing);
+    }
 }

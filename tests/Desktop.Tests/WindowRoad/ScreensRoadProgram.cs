@@ -152,9 +152,9 @@ public static class ScreensRoadProgram
     private static RoadPlayer PlayInWindow(RuntimeOptions runtime, string data, Corvane.Desktop.ContentServerLink content,
         Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, Action<global::Platform.Diagnostics.LogMessage> onLog, int frameLimit)
     {
-        using var host = new RaylibHost(new WindowOptions { FixedStep = WindowScenes.WindowSceneProgram.FixedStep }, runtime);
+        using var host = new RaylibHost(WindowScenes.WindowSceneProgram.Window, runtime);
         StartupTrace.Mark("window host made");
-        using var server = Corvane.Desktop.GameServerLink.Open(null, data);
+        using var server = OpenGameServer(data);
         StartupTrace.Mark("game server opened");
         content.PointUpdateAt();
         StartupTrace.Mark("content pointed at");
@@ -162,6 +162,13 @@ public static class ScreensRoadProgram
         host.Run(frameLimit);
         return driver;
     }
+
+    /// <summary>
+    /// The game's server for a window: on a fixed step, drawing one frame in a few, the game's time runs ahead of the wall
+    /// clock, so the server takes results however soon they come; otherwise the server as the executable starts it.
+    /// </summary>
+    public static IDisposable OpenGameServer(string data) =>
+        WindowScenes.WindowSceneProgram.FixedStep ? FastGameServer.Open(data) : Corvane.Desktop.GameServerLink.Open(null, data);
 
     // As the executable runs headless: the wall clock, a frame every sixtieth of a second; or, fast, the frames' own clock.
     private static RoadPlayer PlayHeadless(RuntimeOptions runtime, string data, Corvane.Desktop.ContentServerLink content, bool fast,

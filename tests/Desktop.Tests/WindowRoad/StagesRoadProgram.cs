@@ -30,8 +30,8 @@ public static class StagesRoadProgram
             BuiltInFolder = Path.Combine(gameFolder, "builtin"),
         };
         using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
-        using var host = new RaylibHost(new WindowOptions { FixedStep = WindowScenes.WindowSceneProgram.FixedStep }, runtime);
-        using var server = Corvane.Desktop.GameServerLink.Open(null, data);
+        using var host = new RaylibHost(WindowScenes.WindowSceneProgram.Window, runtime);
+        using var server = ScreensRoadProgram.OpenGameServer(data);
         content.PointUpdateAt();
         GameFileTypes.Register();
         SceneLoader.Load("launch", SceneLoadMode.Single);

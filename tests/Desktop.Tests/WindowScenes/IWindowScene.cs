@@ -16,5 +16,8 @@ public interface IWindowScene
     /// <summary>Whether the scene runs as a development build.</summary>
     bool DevelopmentBuild => false;
 
+    /// <summary>Whether its window draws every frame even on a fixed step, where the windows of the tests draw one frame in a few.</summary>
+    bool DrawsEveryFrame => false;
+
     void Build(string outputFolder);
 }

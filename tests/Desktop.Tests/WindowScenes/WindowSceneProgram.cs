@@ -29,6 +29,10 @@ public static class WindowSceneProgram
     // fight or an effect seconds past the moment its screenshot is meant to catch.
     private const float MaximumSceneDelta = 1f / 30f;
 
+    // Painting and the rasterizer take about as long as the rest of a frame: drawing one frame in four nearly halves a
+    // long road, and a picture still follows the game a fifteenth of a second behind at most.
+    private const int FixedStepDrawEveryNthFrame = 4;
+
     private static readonly IReadOnlyList<IWindowScene> Scenes =
     [
         new ScreenReadScene(),
@@ -68,6 +72,8 @@ public static class WindowSceneProgram
         new ThroughTextureScene(new LabelScene()),
         new ThroughTextureScene(new CameraCanvasOrderScene()),
         new FrameClockScene(),
+        new SkippedFramesScene(drawsEveryFrame: false),
+        new SkippedFramesScene(drawsEveryFrame: true),
     ];
 
     /// <summary>The window's input feed, where a scene's driver can put simulated pointer input.</summary>
@@ -75,6 +81,9 @@ public static class WindowSceneProgram
 
     /// <summary>Whether the windows of this process run on a fixed step.</summary>
     public static bool FixedStep { get; private set; }
+
+    /// <summary>The window of this process, of the game's size, drawing one frame in <see cref="FixedStepDrawEveryNthFrame"/> on a fixed step.</summary>
+    public static WindowOptions Window => new() { FixedStep = FixedStep, DrawEveryNthFrame = FixedStepDrawEveryNthFrame };
 
     public static int Main(string[] args)
     {
@@ -111,7 +120,7 @@ public static class WindowSceneProgram
             DevelopmentBuild = chosen.DevelopmentBuild,
         };
         using var errors = new LoggedErrors();
-        using (var host = new RaylibHost(new WindowOptions { Width = chosen.Width, Height = chosen.Height, FixedStep = FixedStep }, runtime))
+        using (var host = new RaylibHost(Window with { Width = chosen.Width, Height = chosen.Height, DrawEveryNthFrame = chosen.DrawsEveryFrame ? 1 : FixedStepDrawEveryNthFrame }, runtime))
         {
             Input = host.Runtime.Input;
             FrameClock.MaximumDeltaTime = MaximumSceneDelta;
