@@ -8,8 +8,8 @@ namespace Desktop.Tests.WindowScenes;
 /// <summary>Draws a GUI box with text every frame, Chinese characters included, and reads the whole screen once, a few frames in.</summary>
 public sealed class SkippedFramesProbe : ScriptComponent
 {
-    // Past the frame that asks for the text's glyphs and the one that has them, before the first frame a window drawing
-    // one frame in four draws.
+    // Past the frame that asks for the text's glyphs and the one that has them, before the first frame a test window
+    // drawing only some frames draws.
     private const int ReadFrame = 3;
 
     public string OutputFolder { get; set; } = string.Empty;

@@ -29,9 +29,10 @@ public static class WindowSceneProgram
     // fight or an effect seconds past the moment its screenshot is meant to catch.
     private const float MaximumSceneDelta = 1f / 30f;
 
-    // Painting and the rasterizer take about as long as the rest of a frame: drawing one frame in four nearly halves a
-    // long road, and a picture still follows the game a fifteenth of a second behind at most.
-    private const int FixedStepDrawEveryNthFrame = 4;
+    // Painting and the rasterizer take about as long as the rest of a frame: drawing one frame in eight cuts a long
+    // road to little more than its game's own work, and a picture still follows the game an eighth of a second behind
+    // at most; a read or kept picture is painted afresh anyway. Drawing fewer saves hardly more.
+    private const int FixedStepDrawEveryNthFrame = 8;
 
     private static readonly IReadOnlyList<IWindowScene> Scenes =
     [
