@@ -118,10 +118,7 @@ public sealed class PreloadManager : Manager<PreloadManager>
         if (AssetManageAdpater.GetInstance() is not { } assets)
             return;
         foreach (var panel in BattlePanels)
-        {
-            assets.KeepPanelTemplate(panel);
-            assets.KeepPanelCopy(panel);
-        }
+            assets.KeepPanelAhead(panel);
         assets.KeepMonsterTemplate(LogicSceneFlyingController.FlyerModel);
         assets.KeepMonsterCopy(LogicSceneFlyingController.FlyerModel);
     }

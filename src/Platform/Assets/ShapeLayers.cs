@@ -41,23 +41,6 @@ internal sealed class ShapeLayers
         return new ShapeLayers(layers);
     }
 
-    /// <summary>
-    /// Every value the drawing depends on, the picture's size with them, bit for bit: two sets of layers with the same
-    /// fingerprint draw the same pixels.
-    /// </summary>
-    public byte[] Fingerprint(int width, int height)
-    {
-        using var bytes = new MemoryStream();
-        using (var writer = new BinaryWriter(bytes))
-        {
-            writer.Write(width);
-            writer.Write(height);
-            foreach (var layer in _layers)
-                layer.WriteFingerprint(writer);
-        }
-        return bytes.ToArray();
-    }
-
     /// <summary>Draws row <paramref name="y"/> (0 is the bottom row) of the picture over a clear background.</summary>
     public void FillRow(Span<Rgba32> row, int y, int height)
     {
@@ -197,38 +180,6 @@ internal sealed class ShapeLayers
                     points.Add(new Vector2(pair[0], pair[1]) * picture);
             }
             return [.. points];
-        }
-
-        public void WriteFingerprint(BinaryWriter writer)
-        {
-            writer.Write((int)_kind);
-            Write(writer, _min);
-            Write(writer, _size);
-            writer.Write(_radius);
-            writer.Write(_thickness);
-            writer.Write(_border);
-            writer.Write(_soft);
-            writer.Write(_points.Length);
-            foreach (var point in _points)
-                Write(writer, point);
-            writer.Write((int)_fill);
-            Write(writer, _from);
-            Write(writer, _to);
-            Write(writer, _borderColor);
-        }
-
-        private static void Write(BinaryWriter writer, Vector2 value)
-        {
-            writer.Write(value.X);
-            writer.Write(value.Y);
-        }
-
-        private static void Write(BinaryWriter writer, Vector4 value)
-        {
-            writer.Write(value.X);
-            writer.Write(value.Y);
-            writer.Write(value.Z);
-            writer.Write(value.W);
         }
 
         /// <summary>The layer's colour at <paramref name="p"/>, its alpha the share of the pixel the shape covers.</summary>

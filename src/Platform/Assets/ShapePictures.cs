@@ -1,11 +1,13 @@
+using System.Globalization;
 using Platform.Core;
 
 namespace Platform.Assets;
 
 /// <summary>
-/// The pixels of the "shapes" pictures drawn lately, by the fingerprint of their layers. Such a picture works out every
-/// layer at every pixel, by far the costliest part of reading an atlas, and the same atlas is read again whenever its
-/// bundle is loaded anew; a picture depends on its layers alone, so one drawn before is copied instead. The pictures
+/// The pixels of the "shapes" pictures drawn lately, by their size and the text of their description. Such a picture
+/// works out every layer at every pixel, by far the costliest part of reading an atlas, and the same atlas is read again
+/// whenever its bundle is loaded anew; a picture depends on its size and description alone, so one drawn before is
+/// copied instead. The pictures
 /// kept are bounded by their pixels, the least lately used going first.
 /// </summary>
 internal static class ShapePictures
@@ -13,14 +15,17 @@ internal static class ShapePictures
     public const int MaxPixels = 1 << 22;
 
     private static readonly Lock Guard = new();
-    private static readonly Dictionary<byte[], LinkedListNode<(byte[] Key, Rgba32[] Pixels)>> ByKey = new(FingerprintComparer.Instance);
-    private static readonly LinkedList<(byte[] Key, Rgba32[] Pixels)> ByUse = new();
+    private static readonly Dictionary<string, LinkedListNode<(string Key, Rgba32[] Pixels)>> ByKey = new(StringComparer.Ordinal);
+    private static readonly LinkedList<(string Key, Rgba32[] Pixels)> ByUse = new();
     private static long _pixels;
 
-    /// <summary>The picture of <paramref name="layers"/>, bottom row first; the array is shared and must not be written.</summary>
-    public static Rgba32[] Get(ShapeLayers layers, int width, int height)
+    /// <summary>
+    /// The picture of <paramref name="layers"/>, read from <paramref name="description"/>, bottom row first; the array is
+    /// shared and must not be written.
+    /// </summary>
+    public static Rgba32[] Get(ShapeLayers layers, string description, int width, int height)
     {
-        var key = layers.Fingerprint(width, height);
+        var key = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}:{description}");
         lock (Guard)
         {
             if (ByKey.TryGetValue(key, out var kept))
@@ -47,7 +52,7 @@ internal static class ShapePictures
         return pixels;
     }
 
-    private static void Keep(byte[] key, Rgba32[] pixels)
+    private static void Keep(string key, Rgba32[] pixels)
     {
         while (_pixels + pixels.Length > MaxPixels)
         {
@@ -58,19 +63,5 @@ internal static class ShapePictures
         }
         ByKey[key] = ByUse.AddFirst((key, pixels));
         _pixels += pixels.Length;
-    }
-
-    private sealed class FingerprintComparer : IEqualityComparer<byte[]>
-    {
-        public static readonly FingerprintComparer Instance = new();
-
-        public bool Equals(byte[]? x, byte[]? y) => x.AsSpan().SequenceEqual(y);
-
-        public int GetHashCode(byte[] key)
-        {
-            var hash = new HashCode();
-            hash.AddBytes(key);
-            return hash.ToHashCode();
-        }
     }
 }

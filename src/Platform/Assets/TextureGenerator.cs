@@ -31,7 +31,7 @@ internal static class TextureGenerator
             "checker" => Checker(Math.Max(1, AssetJson.Int(description, "cell", 8)), color, ColorOf(description, "color2", new Rgba32(0, 0, 0, 255))),
             "noise" => Noise(AssetJson.Int(description, "seed", 0), color),
             "glyph" => Glyph(width, height, AssetJson.String(description, "char", where), color),
-            "shapes" => Shapes(ShapeLayers.Read(description, width, height, where), width, height),
+            "shapes" => Shapes(ShapeLayers.Read(description, width, height, where), description.GetRawText(), width, height),
             _ => null,
         };
         if (fillRow is null)
@@ -162,9 +162,9 @@ internal static class TextureGenerator
         return (row, _) => columns.CopyTo(row);
     }
 
-    private static SpanAction<Rgba32, int> Shapes(ShapeLayers layers, int width, int height)
+    private static SpanAction<Rgba32, int> Shapes(ShapeLayers layers, string description, int width, int height)
     {
-        var picture = ShapePictures.Get(layers, width, height);
+        var picture = ShapePictures.Get(layers, description, width, height);
         return (row, y) => picture.AsSpan(y * width, width).CopyTo(row);
     }
 

@@ -154,7 +154,7 @@ public static class ScreensRoadProgram
     {
         using var host = new RaylibHost(WindowScenes.WindowSceneProgram.Window, runtime);
         StartupTrace.Mark("window host made");
-        using var server = OpenGameServer(data);
+        using var server = OpenGameServer(data, WindowScenes.WindowSceneProgram.FixedStep);
         StartupTrace.Mark("game server opened");
         content.PointUpdateAt();
         StartupTrace.Mark("content pointed at");
@@ -164,11 +164,12 @@ public static class ScreensRoadProgram
     }
 
     /// <summary>
-    /// The game's server for a window: on a fixed step, drawing one frame in a few, the game's time runs ahead of the wall
-    /// clock, so the server takes results however soon they come; otherwise the server as the executable starts it.
+    /// The game's server for a road: <paramref name="fast"/> (headless at ten times the pace, or a window on a fixed step
+    /// drawing one frame in a few), the game's time runs ahead of the wall clock, so the server takes results however soon
+    /// they come; otherwise the server as the executable starts it.
     /// </summary>
-    public static IDisposable OpenGameServer(string data) =>
-        WindowScenes.WindowSceneProgram.FixedStep ? FastGameServer.Open(data) : Corvane.Desktop.GameServerLink.Open(null, data);
+    public static IDisposable OpenGameServer(string data, bool fast) =>
+        fast ? FastGameServer.Open(data) : Corvane.Desktop.GameServerLink.Open(null, data);
 
     // As the executable runs headless: the wall clock, a frame every sixtieth of a second; or, fast, the frames' own clock.
     private static RoadPlayer PlayHeadless(RuntimeOptions runtime, string data, Corvane.Desktop.ContentServerLink content, bool fast,
@@ -184,7 +185,7 @@ public static class ScreensRoadProgram
             BuiltInFolder = runtime.BuiltInFolder,
         });
         StartupTrace.Mark("headless host made");
-        using IDisposable server = fast ? FastGameServer.Open(data) : Corvane.Desktop.GameServerLink.Open(null, data);
+        using var server = OpenGameServer(data, fast);
         StartupTrace.Mark("game server opened");
         content.PointUpdateAt();
         StartupTrace.Mark("content pointed at");

@@ -31,7 +31,7 @@ public static class StagesRoadProgram
         };
         using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));
         using var host = new RaylibHost(WindowScenes.WindowSceneProgram.Window, runtime);
-        using var server = ScreensRoadProgram.OpenGameServer(data);
+        using var server = ScreensRoadProgram.OpenGameServer(data, WindowScenes.WindowSceneProgram.FixedStep);
         content.PointUpdateAt();
         GameFileTypes.Register();
         SceneLoader.Load("launch", SceneLoadMode.Single);

@@ -121,7 +121,7 @@ public static class WindowSceneProgram
             DevelopmentBuild = chosen.DevelopmentBuild,
         };
         using var errors = new LoggedErrors();
-        using (var host = new RaylibHost(Window with { Width = chosen.Width, Height = chosen.Height, DrawEveryNthFrame = chosen.DrawsEveryFrame ? 1 : FixedStepDrawEveryNthFrame }, runtime))
+        using (var host = new RaylibHost(Window with { Width = chosen.Width, Height = chosen.Height, DrawEveryNthFrame = chosen.DrawsEveryFrame ? 1 : Window.DrawEveryNthFrame }, runtime))
         {
             Input = host.Runtime.Input;
             FrameClock.MaximumDeltaTime = MaximumSceneDelta;

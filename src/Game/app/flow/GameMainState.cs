@@ -57,10 +57,8 @@ public class GameMainState : GameFSMState
     // made meanwhile, so that the panel shows as soon as the fill ends instead of loading then.
     private static void KeepLoginPanelAhead()
     {
-        if (!AssetManageAdpater.HasInstance() || AssetManageAdpater.GetInstance() is not { } assets)
-            return;
-        assets.KeepPanelTemplate(LoginPanel);
-        assets.KeepPanelCopy(LoginPanel);
+        if (AssetManageAdpater.HasInstance())
+            AssetManageAdpater.GetInstance()?.KeepPanelAhead(LoginPanel);
     }
 
     private GameMainState Refuse(string eventName)

@@ -18,6 +18,13 @@ public sealed partial class AssetManageAdpater
     /// </summary>
     public void KeepPanelCopy(string name) => KeepCopy(TemplatePath(ResourcesSetting.UITemplateFolder, name));
 
+    /// <summary>Keeps the panel's template loaded and a copy of it made ahead of its next load (<see cref="KeepPanelCopy"/>).</summary>
+    public void KeepPanelAhead(string name)
+    {
+        KeepPanelTemplate(name);
+        KeepPanelCopy(name);
+    }
+
     /// <summary>A copy of the monster's template made ahead of its next synchronous load, as <see cref="KeepPanelCopy"/>.</summary>
     public void KeepMonsterCopy(string name) => KeepCopy(TemplatePath(ResourcesSetting.MonsterTemplateFolder, name));
 

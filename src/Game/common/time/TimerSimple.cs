@@ -27,7 +27,7 @@ public sealed class TimerSimple
     /// <summary>Replaces the shared timer with an empty one.</summary>
     internal static void ResetStatics() => sInstance = OnGameClock();
 
-    private static TimerSimple OnGameClock() => new(static () => (float)Kernel.Util.WallClock.RealtimeSinceStartup);
+    private static TimerSimple OnGameClock() => new(static () => Corvane.Time.realtimeSinceStartup);
 
     /// <summary>Logs at Error level the real time followed by " TimerSimple." and the text.</summary>
     public static void LogError(string str) => Debug.LogError(RealtimeText(sInstance.realtime()) + " TimerSimple." + str);

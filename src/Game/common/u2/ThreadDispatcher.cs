@@ -106,7 +106,7 @@ public sealed class ThreadDispatcher : ScriptComponent
         public void Set(long delay)
         {
             serverTime = delay;
-            latestTime = (float)Kernel.Util.WallClock.RealtimeSinceStartup;
+            latestTime = Corvane.Time.realtimeSinceStartup;
         }
 
         internal readonly bool IsDue(float now) => Elapsed(now) >= serverTime;
@@ -139,7 +139,7 @@ public sealed class ThreadDispatcher : ScriptComponent
         /// </summary>
         internal static void RunDue(List<ActionInfo> pending, List<ActionInfo> due)
         {
-            var now = (float)Kernel.Util.WallClock.RealtimeSinceStartup;
+            var now = Corvane.Time.realtimeSinceStartup;
             lock (pending)
             {
                 for (var i = pending.Count - 1; i >= 0; i--)

@@ -109,7 +109,7 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     {
         FixedTick(deltaTime);
         if (bootLoading.Count > 0)
-            TickEvery(deltaTime);
+            RunEvery(nameof(Tick), deltaTime, static (manager, delta) => manager.Tick(delta));
         else
             Run(tickLists.Ticked, nameof(Tick), deltaTime);
         if (initWorks.Count > 0 && initWorks.TrueForAll(work => work.IsFinished()))
@@ -119,7 +119,7 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     public void FixedTick(float deltaTime)
     {
         if (bootLoading.Count > 0)
-            FixedTickEvery(deltaTime);
+            RunEvery(nameof(FixedTick), deltaTime, static (manager, delta) => manager.FixedTick(delta));
         else
             Run(tickLists.FixedTicked, nameof(FixedTick), deltaTime);
     }
@@ -180,34 +180,18 @@ public sealed class ManagerMan : Singleton<ManagerMan>
     }
 
     // While a manager boot loads, every manager is ticked, through the interface, as the base's empty hooks end a boot load.
-    private void TickEvery(float deltaTime)
+    private void RunEvery(string tick, float deltaTime, Action<IManager, float> hook)
     {
         for (var i = 0; i < managers.Count; i++)
         {
             var manager = managers[i];
             try
             {
-                manager.Tick(deltaTime);
+                hook(manager, deltaTime);
             }
             catch (Exception failure)
             {
-                LogTickFailure(nameof(Tick), manager, failure);
-            }
-        }
-    }
-
-    private void FixedTickEvery(float deltaTime)
-    {
-        for (var i = 0; i < managers.Count; i++)
-        {
-            var manager = managers[i];
-            try
-            {
-                manager.FixedTick(deltaTime);
-            }
-            catch (Exception failure)
-            {
-                LogTickFailure(nameof(FixedTick), manager, failure);
+                LogTickFailure(tick, manager, failure);
             }
         }
     }

@@ -33,7 +33,7 @@ public static class PanelBinding
 
     internal static ScriptClassBuilder<PanelManager> Record(ScriptClassBuilder<PanelManager> panels, string name, PanelForms forms)
     {
-        Forms.AddOrUpdate(name, forms, (_, known) => known | forms);
+        Forms.AddOrUpdate(name, static (_, added) => added, static (_, known, added) => known | added, forms);
         return panels;
     }
 

@@ -112,5 +112,5 @@ public sealed class TimerManager : ScriptComponent
         }
     }
 
-    private static float Clock(bool gameClock) => gameClock ? FrameClock.Time : (float)Kernel.Util.WallClock.RealtimeSinceStartup;
+    private static float Clock(bool gameClock) => gameClock ? FrameClock.Time : Corvane.Time.realtimeSinceStartup;
 }
