@@ -48,22 +48,7 @@ public sealed class FixedStepWindowTests : IDisposable
         Assert.Equal(ScenePieces.Blue, expected.ColorAt(50, 50));
         Assert.Equal(ScenePieces.Green, expected.ColorAt(15, 15));
         Assert.NotEqual(ScenePieces.Red, expected.ColorAt(150, 120));
-        AssertSamePictures(expected, read);
-        AssertSamePictures(WindowScreenshot.Screen(everyFrame), WindowScreenshot.Screen(skipping));
-    }
-
-    private static void AssertSamePictures(WindowScreenshot expected, WindowScreenshot actual)
-    {
-        Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
-        var differing = 0;
-        for (var y = 0; y < expected.Height; y++)
-        {
-            for (var x = 0; x < expected.Width; x++)
-            {
-                if (expected.ColorAt(x, y) != actual.ColorAt(x, y))
-                    differing++;
-            }
-        }
-        Assert.Equal(0, differing);
+        Assert.Equal(0, expected.DifferingPixels(read));
+        Assert.Equal(0, WindowScreenshot.Screen(everyFrame).DifferingPixels(WindowScreenshot.Screen(skipping)));
     }
 }

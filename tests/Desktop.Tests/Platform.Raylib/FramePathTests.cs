@@ -47,21 +47,6 @@ public sealed class FramePathTests : IDisposable
 
         var straight = WindowScreenshot.Screen(straightFolder);
         var through = WindowScreenshot.Screen(throughFolder);
-        Assert.Equal((straight.Width, straight.Height), (through.Width, through.Height));
-        Assert.Equal(0, Differences(straight, through));
-    }
-
-    private static int Differences(WindowScreenshot first, WindowScreenshot second)
-    {
-        var count = 0;
-        for (var y = 0; y < first.Height; y++)
-        {
-            for (var x = 0; x < first.Width; x++)
-            {
-                if (first.ColorAt(x, y) != second.ColorAt(x, y))
-                    count++;
-            }
-        }
-        return count;
+        Assert.Equal(0, straight.DifferingPixels(through));
     }
 }

@@ -39,6 +39,22 @@ internal sealed class WindowScreenshot
     /// <summary>The colour at a pixel without its alpha, as the colours the scenes use.</summary>
     public Rgba ColorAt(int x, int y) => (_pixels[y * _width + x] with { A = 255 }).ToRgba();
 
+    /// <summary>The pixels whose colour differs from <paramref name="other"/>'s, a screenshot of the same size.</summary>
+    public int DifferingPixels(WindowScreenshot other)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        var differing = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (ColorAt(x, y) != other.ColorAt(x, y))
+                    differing++;
+            }
+        }
+        return differing;
+    }
+
     /// <summary>How many pixels of the rectangle from (left, bottom) up to (right, top), ends excluded, match.</summary>
     public int Count(int left, int bottom, int right, int top, Func<Rgba, bool> matches)
     {

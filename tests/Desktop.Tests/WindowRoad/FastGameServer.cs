@@ -10,15 +10,13 @@ namespace Desktop.Tests.WindowRoad;
 /// </summary>
 public sealed class FastGameServer : IDisposable
 {
-    private static readonly ServerSettings Settings = ServerSettings.Default with { MinStagePlay = TimeSpan.Zero, MaxCoinsPerSecond = double.PositiveInfinity };
-
     private readonly LocalGameServer _server;
 
     private FastGameServer(LocalGameServer server) => _server = server;
 
     public static FastGameServer Open(string gameDataFolder)
     {
-        var server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), LocalGameServer.ContentFolderOf(gameDataFolder), Settings).GetAwaiter().GetResult();
+        var server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), LocalGameServer.ContentFolderOf(gameDataFolder), RoadServerSettings.FastFights).GetAwaiter().GetResult();
         GameSetting.HttpDomain = server.Address;
         return new FastGameServer(server);
     }

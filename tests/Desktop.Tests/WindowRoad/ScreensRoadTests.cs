@@ -56,20 +56,8 @@ public sealed class ScreensRoadTests : IDisposable
     private const int WindowWidth = 540;
     private static readonly Rgba BarFill = new(0xF0 / 255f, 0xB0 / 255f, 0x30 / 255f, 1f);
 
-    internal static float ChangedShare(WindowScreenshot before, WindowScreenshot after)
-    {
-        Assert.Equal((before.Width, before.Height), (after.Width, after.Height));
-        var changed = 0;
-        for (var y = 0; y < after.Height; y++)
-        {
-            for (var x = 0; x < after.Width; x++)
-            {
-                if (before.ColorAt(x, y) != after.ColorAt(x, y))
-                    changed++;
-            }
-        }
-        return (float)changed / (after.Width * after.Height);
-    }
+    internal static float ChangedShare(WindowScreenshot before, WindowScreenshot after) =>
+        (float)before.DifferingPixels(after) / (after.Width * after.Height);
 
     /// <summary>With CORVANE_ROAD_SHOTS set to a folder, the screenshots are copied there (or into its sub-folder) to be looked at.</summary>
     internal static void KeepForLooking(string folder, string subFolder = "")

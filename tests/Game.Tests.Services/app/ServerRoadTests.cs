@@ -52,7 +52,7 @@ public sealed class ServerRoadTests : IDisposable
 
     // The game's main thread is the test's: the server starts and stops on its own threads and is waited for here.
     private static LocalGameServer StartServerOver(string gameDataFolder) =>
-        LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), LocalGameServer.ContentFolderOf(gameDataFolder), MainRoad.FastFights).GetAwaiter().GetResult();
+        LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(gameDataFolder), LocalGameServer.ContentFolderOf(gameDataFolder), RoadServerSettings.FastFights).GetAwaiter().GetResult();
 
     private static void Stop(LocalGameServer server) => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 

@@ -43,16 +43,13 @@ public sealed class MainRoad : IDisposable
         _host = new EngineHost(developmentBuild, persistentDataFolder: persistentDataFolder);
         _answersBetweenFrames = answersBetweenFrames;
         if (serverAddress == null)
-            Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder), LocalGameServer.ContentFolderOf(persistentDataFolder), FastFights).GetAwaiter().GetResult();
+            Server = LocalGameServer.StartAsync(LocalGameServer.DataFolderOf(persistentDataFolder), LocalGameServer.ContentFolderOf(persistentDataFolder), RoadServerSettings.FastFights).GetAwaiter().GetResult();
         GameSetting.HttpDomain = serverAddress ?? Server!.Address;
         CopyBuiltIn();
         DemoContent.BuildIntoLocalRootOrFail();
         GameFileTypes.Register();
         Assert.NotNull(SceneLoader.Load("launch", SceneLoadMode.Single));
     }
-
-    /// <summary>The server settings of the road: its fights run faster than the wall clock, so a stage may end as soon as it starts.</summary>
-    public static ServerSettings FastFights { get; } = ServerSettings.Default with { MinStagePlay = TimeSpan.Zero, MaxCoinsPerSecond = double.PositiveInfinity };
 
     public LogCapture Log { get; } = new();
 
