@@ -75,6 +75,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Whether characters were asked for since the atlas was last built, to be drawn once <see cref="LoadRequested"/> has run.</summary>
     public bool HasRequests => _stale && !Failed;
 
+    /// <summary>Whether any of <paramref name="atlases"/> was asked for characters it has not rasterised yet.</summary>
+    public static bool AnyHasRequests(GlyphAtlas?[,] atlases)
+    {
+        foreach (var atlas in atlases)
+        {
+            if (atlas is { HasRequests: true })
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Rasterises the atlas again when characters were asked for since it was last built.</summary>
     public void LoadRequested()
     {

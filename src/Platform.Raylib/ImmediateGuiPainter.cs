@@ -84,18 +84,7 @@ internal sealed class ImmediateGuiPainter : GuiPainter, IDisposable
     }
 
     /// <summary>Whether the last painting left out characters not rasterised yet; the next one draws them.</summary>
-    public bool HasRequests
-    {
-        get
-        {
-            foreach (var atlas in _atlases)
-            {
-                if (atlas is { HasRequests: true })
-                    return true;
-            }
-            return false;
-        }
-    }
+    public bool HasRequests => GlyphAtlas.AnyHasRequests(_atlases);
 
     public void Dispose()
     {

@@ -31,18 +31,7 @@ internal sealed class LabelPainter : IDisposable
     }
 
     /// <summary>Whether labels drawn since the last <see cref="LoadRequested"/> left out characters not rasterised yet.</summary>
-    public bool HasRequests
-    {
-        get
-        {
-            foreach (var atlas in _atlases)
-            {
-                if (atlas is { HasRequests: true })
-                    return true;
-            }
-            return false;
-        }
-    }
+    public bool HasRequests => GlyphAtlas.AnyHasRequests(_atlases);
 
     /// <summary>Rasterises the characters asked for since the last frame; call it while nothing is waiting to be drawn.</summary>
     public void LoadRequested()

@@ -38,7 +38,8 @@ public sealed unsafe class ScriptBinder
     /// overloads in registration order; none while the class is not registered.
     /// </summary>
     public IReadOnlyDictionary<string, IReadOnlyList<int>> StaticArities<T>() =>
-        Find(typeof(T))?.StaticArities ?? new Dictionary<string, IReadOnlyList<int>>();
+        Find(typeof(T))?.Statics.ToDictionary(pair => pair.Key, pair => pair.Value.ArgumentCounts, StringComparer.Ordinal)
+        ?? new Dictionary<string, IReadOnlyList<int>>();
 
     internal ScriptClassInfo? Find(Type type) => _classes.GetValueOrDefault(type);
 

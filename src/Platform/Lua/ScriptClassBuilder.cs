@@ -393,8 +393,7 @@ public sealed unsafe class ScriptClassBuilder<T>
         BuildClassTable(state);
         _vm.Publish(state, _scriptName);
         lua_settop(state, top);
-        _binder.Add(new ScriptClassInfo(typeof(T), metatableRef, methodsRef, gettersRef, settersRef,
-            _statics.ToDictionary(pair => pair.Key, pair => pair.Value.ArgumentCounts, StringComparer.Ordinal)));
+        _binder.Add(new ScriptClassInfo(typeof(T), metatableRef, methodsRef, gettersRef, settersRef, _statics));
         return _binder;
     }
 

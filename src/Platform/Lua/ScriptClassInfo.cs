@@ -1,8 +1,8 @@
 namespace Platform.Lua;
 
 /// <summary>
-/// A C# type exposed to scripts, with the registry references of its metatable and member tables, and the argument
-/// counts of each static function's overloads in the order they were registered.
+/// A C# type exposed to scripts, with the registry references of its metatable and member tables, and its static
+/// functions' overloads in the order they were registered.
 /// </summary>
 internal sealed record ScriptClassInfo(Type Type, int MetatableRef, int MethodsRef, int GettersRef, int SettersRef,
-    IReadOnlyDictionary<string, IReadOnlyList<int>> StaticArities);
+    IReadOnlyDictionary<string, ScriptOverloadSet> Statics);
