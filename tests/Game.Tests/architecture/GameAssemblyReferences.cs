@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
@@ -29,11 +28,6 @@ internal static class GameAssemblyReferences
 
     private sealed class Scan(MetadataReader reader, MetadataReader pdb, PEReader pe)
     {
-        private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
-            .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
-            .Select(field => (OpCode)field.GetValue(null)!)
-            .ToDictionary(code => code.Value, code => code.OperandType);
-
         private readonly Dictionary<TypeDefinitionHandle, string?> _typeFolders = [];
         private readonly Dictionary<MethodDefinitionHandle, string?> _methodFolders = [];
         private readonly TypeCollector _collector = new();
@@ -131,35 +125,8 @@ internal static class GameAssemblyReferences
             var body = pe.GetMethodBody(method.RelativeVirtualAddress);
             if (!body.LocalSignature.IsNil)
                 reader.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(_collector, null);
-            var il = body.GetILReader();
-            while (il.RemainingBytes > 0)
-            {
-                short value = il.ReadByte();
-                if (value == 0xFE)
-                    value = unchecked((short)(0xFE00 | il.ReadByte()));
-                switch (Operands[value])
-                {
-                    case OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok:
-                        _collector.AddEntity(reader, MetadataTokens.EntityHandle(il.ReadInt32()));
-                        break;
-                    case OperandType.InlineSwitch:
-                        var targets = il.ReadInt32();
-                        il.Offset += targets * 4;
-                        break;
-                    case OperandType.InlineI8 or OperandType.InlineR:
-                        il.Offset += 8;
-                        break;
-                    case OperandType.InlineBrTarget or OperandType.InlineI or OperandType.InlineSig or OperandType.InlineString or OperandType.ShortInlineR:
-                        il.Offset += 4;
-                        break;
-                    case OperandType.InlineVar:
-                        il.Offset += 2;
-                        break;
-                    case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
-                        il.Offset += 1;
-                        break;
-                }
-            }
+            foreach (var (_, token) in IlTokens.Of(body))
+                _collector.AddEntity(reader, token);
         }
 
         private void Record(TypeDefinitionHandle handle, string from)

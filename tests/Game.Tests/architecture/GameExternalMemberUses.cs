@@ -1,6 +1,5 @@
 using System.Reflection.Emit;
 using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
 /// <summary>One use of a library member in a method body of the game: the source file of the method, and the member as "Namespace.Type.Member".</summary>
@@ -13,12 +12,6 @@ internal readonly record struct ExternalMemberUse(string File, string Method, st
 /// </summary>
 internal static class GameExternalMemberUses
 {
-    private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
-        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
-        .Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value, code => code.OperandType);
-
-    // Read after the operand table it needs.
     public static IReadOnlyList<ExternalMemberUse> All { get; } = Read(typeof(GameRoot).Assembly.Location);
 
     private static List<ExternalMemberUse> Read(string assemblyPath)
@@ -49,40 +42,12 @@ internal static class GameExternalMemberUses
         return start < 0 ? null : path[(start + 1)..];
     }
 
-    private static IEnumerable<string> MembersNamedBy(MetadataReader reader, MethodBodyBlock body)
-    {
-        var il = body.GetILReader();
-        while (il.RemainingBytes > 0)
-        {
-            short value = il.ReadByte();
-            if (value == 0xFE)
-                value = unchecked((short)(0xFE00 | il.ReadByte()));
-            switch (Operands[value])
-            {
-                case OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineTok:
-                    if (ExternalMember(reader, MetadataTokens.EntityHandle(il.ReadInt32())) is { } member)
-                        yield return member;
-                    break;
-                case OperandType.InlineSwitch:
-                    var targets = il.ReadInt32();
-                    il.Offset += targets * 4;
-                    break;
-                case OperandType.InlineI8 or OperandType.InlineR:
-                    il.Offset += 8;
-                    break;
-                case OperandType.InlineBrTarget or OperandType.InlineI or OperandType.InlineSig or OperandType.InlineString
-                    or OperandType.InlineType or OperandType.ShortInlineR:
-                    il.Offset += 4;
-                    break;
-                case OperandType.InlineVar:
-                    il.Offset += 2;
-                    break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
-                    il.Offset += 1;
-                    break;
-            }
-        }
-    }
+    // A type named alone (a cast, a box, a type check) is not a use of one of its members.
+    private static IEnumerable<string> MembersNamedBy(MetadataReader reader, MethodBodyBlock body) =>
+        IlTokens.Of(body)
+            .Where(token => token.Kind != OperandType.InlineType)
+            .Select(token => ExternalMember(reader, token.Token))
+            .OfType<string>();
 
     /// <summary>"Namespace.Type.Member" for a member of a library type; null for the game's own members.</summary>
     private static string? ExternalMember(MetadataReader reader, EntityHandle handle)
