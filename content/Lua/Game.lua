@@ -16,7 +16,7 @@ end
 -- battle's pause, the forge or the hero screen; in a running fight with none of them open, it pauses the fight. It
 -- waits, as the buttons do, while a server answer is awaited.
 function Game.OnBackKey()
-    if UILockCtrl.pending > 0 then
+    if UILockCtrl.Locked() then
         return
     end
     if UISystemSetCtrl.shown then

@@ -36,6 +36,11 @@ local function Unlock()
     UILockCtrl:Close()
 end
 
+-- Whether a request is out, so that the lock takes every tap.
+function UILockCtrl.Locked()
+    return UILockCtrl.pending > 0
+end
+
 function UILockCtrl.Change(show)
     local ctrl = UILockCtrl
     if show then

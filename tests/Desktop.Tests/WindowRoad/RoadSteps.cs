@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane;
 using Platform.Core;
 using Platform.Input;
 using Platform.Rendering;
@@ -47,15 +48,35 @@ public sealed class RoadSteps(InputFeed feed, string folder, int shotsBefore = 0
         }
     }
 
+    /// <summary>
+    /// Whether the game waits for a game-server answer: its lock then takes every tap, so a tap would be lost.
+    /// </summary>
+    public static bool ScreenLocked()
+    {
+        using var locked = AppFacade.Instance.LuaManager?.LuaVM?.FindFunction("UILockCtrl.Locked");
+        return locked?.Invoke<bool>() == true;
+    }
+
+    /// <summary>A click on the middle of a panel's element once the screen takes taps.</summary>
     public IEnumerable<bool> Click(string panel, string path)
     {
+        foreach (var step in UntilUnlocked()) yield return step;
         var node = Shown(panel)?.Transform.Find(path) as UiRect ?? throw new RoadFailure($"{panel}/{path} is not shown");
         var corners = new Vector3[4];
         node.GetWorldCorners(corners);
-        return ClickAt(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+        foreach (var step in PressAndRelease(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f))) yield return step;
     }
 
+    /// <summary>A click at a window point once the screen takes taps.</summary>
     public IEnumerable<bool> ClickAt(Vector2 at)
+    {
+        foreach (var step in UntilUnlocked()) yield return step;
+        foreach (var step in PressAndRelease(at)) yield return step;
+    }
+
+    private static IEnumerable<bool> UntilUnlocked() => Until(() => !ScreenLocked(), "the screen stayed locked waiting for the game server");
+
+    private IEnumerable<bool> PressAndRelease(Vector2 at)
     {
         feed.MouseMove(at);
         yield return false;
