@@ -156,12 +156,19 @@ public sealed class GameStaticResetListTests
         },
         ["the game's services"] = () =>
         {
-            GameServices.Install(GameServices.ForGame(GameServices.Bare) with { ResourceRecycler = null, PublisherScripts = new FakeScriptFunctions() });
+            GameServices.Install(GameServices.ForGame(GameServices.Bare) with
+            {
+                ResourceRecycler = null,
+                PublisherScripts = new FakeScriptFunctions(),
+                BundleHooks = new BundleMachineHooks { OnEnter = () => { } },
+                EntityHeadPos = _ => default,
+            });
             return () => FlowServices.Battle is null && FlowServices.Presentation is null && PublisherScriptHost.Audio is null
                 && UISoundHook.playUISound is null && LateRecycle.ResourceRecycler == ResourceObjectFactory.Recycler
                 && GameServices.Current.PublisherScripts is null && UIIcon.loadRenderTextureAtlas is null
                 && UITexture.loadTextureRes is null && UIParticle.loadParticleRes is null
-                && Kernel.AI.AIRefUtil.AIRefFormater is null && Kernel.AI.AIRefUtil.AIRefMetaFormater is null;
+                && Kernel.AI.AIRefUtil.AIRefFormater is null && Kernel.AI.AIRefUtil.AIRefMetaFormater is null
+                && HotpatchSystem.BundleManager.OnEnter is null && UIEntityPos.s_GetEntityHeadPosHandler is null;
         },
         ["listeners and timers"] = () =>
         {
