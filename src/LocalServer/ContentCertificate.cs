@@ -21,7 +21,11 @@ public static class ContentCertificate
         names.AddDnsName("localhost");
         request.CertificateExtensions.Add(names.Build());
         request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid("1.3.6.1.5.5.7.3.1")], critical: false));
+        // The game's TLS stack judges the validity against the machine's own clock, not the server's, so the
+        // certificate is dated by that clock.
+#pragma warning disable RS0030
         var now = DateTimeOffset.UtcNow;
+#pragma warning restore RS0030
         using var made = request.CreateSelfSigned(now.AddMinutes(-5), now + Lifetime);
         // The TLS stack takes the private key only from a certificate loaded with it, hence the round trip in memory.
         return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pkcs12), password: null);

@@ -17,7 +17,10 @@ internal static class SystemBrowser
         {
             var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
             start.ArgumentList.Add(address.AbsoluteUri);
+            // The desktop's opener is the one program the window starts for a link; it runs on its own, unwatched.
+#pragma warning disable RS0030
             Process.Start(start)?.Dispose();
+#pragma warning restore RS0030
         }
         catch (Exception fault) when (fault is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -29,6 +29,8 @@ internal static class SystemFontFiles
         return files;
     }
 
+    // fontconfig answers only through its own program, which runs for one match and is ended if it hangs.
+#pragma warning disable RS0030
     private static async Task<string?> MatchAsync(string pattern)
     {
         try
@@ -59,4 +61,5 @@ internal static class SystemFontFiles
             return null;
         }
     }
+#pragma warning restore RS0030
 }

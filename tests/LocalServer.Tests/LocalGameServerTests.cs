@@ -32,7 +32,7 @@ public sealed class LocalGameServerTests : IClassFixture<BuiltDemoContent>, IDis
     {
         _manager.Release();
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        GameSetting.ServerToken = string.Empty;
+        ScriptHost.Util.SetServerToken(string.Empty);
         _engine.Dispose();
         Directory.Delete(_dataDir, recursive: true);
     }
@@ -61,9 +61,9 @@ public sealed class LocalGameServerTests : IClassFixture<BuiltDemoContent>, IDis
 
         Assert.Equal(SessionTokens.Digest(second), Sql("SELECT token_digest FROM sessions"));
         Assert.NotEqual(second, SessionTokens.Digest(second));
-        GameSetting.ServerToken = first;
+        ScriptHost.Util.SetServerToken(first);
         Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.SyncDataUp, new PBMsgEmpty()));
-        GameSetting.ServerToken = second;
+        ScriptHost.Util.SetServerToken(second);
         Assert.Equal(MessageCode.CODE_Success, Refusal(EMsgId.SyncDataUp, new PBMsgEmpty()));
     }
 
@@ -73,7 +73,7 @@ public sealed class LocalGameServerTests : IClassFixture<BuiltDemoContent>, IDis
     public void Messages_after_login_without_a_live_token_are_refused(string token)
     {
         Login("hero_3");
-        GameSetting.ServerToken = token;
+        ScriptHost.Util.SetServerToken(token);
 
         Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.SyncDataUp, new PBMsgEmpty()));
         Assert.Equal(MessageCode.CODE_ErrTokenInvalid, Refusal(EMsgId.BattleStartUp, new BattleStartUp { chapterId = 1, stageId = 1, mapId = 1001 }));
@@ -243,10 +243,10 @@ public sealed class LocalGameServerTests : IClassFixture<BuiltDemoContent>, IDis
 
     private LoginDown Login(string account)
     {
-        GameSetting.ServerToken = string.Empty;
+        ScriptHost.Util.SetServerToken(string.Empty);
         var login = Send<LoginDown>(EMsgId.LoginUp, new LoginUp { account = account, secret = ServerClient.Secret });
         Assert.Equal(64, login.token.Length);
-        GameSetting.ServerToken = login.token;
+        ScriptHost.Util.SetServerToken(login.token);
         return login;
     }
 

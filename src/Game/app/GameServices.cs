@@ -13,7 +13,8 @@ namespace Corvane.Runtime;
 /// <summary>
 /// The game's own collaborators in one immutable object: its clock, where render objects return, the fight and the
 /// presentation the flow reaches, the scripts and the audio the publisher reaches, the player of interface sounds, the
-/// loaders of the icon, texture and particle widgets, the texts of actor references and the device's free space.
+/// loaders of the icon, texture and particle widgets, the texts of actor references, the device's free space, and the
+/// hooks that nothing in the game sets but a user may: the update machine's and the head positions of entity markers.
 /// The game fills it at start-up (<see cref="ForGame"/>, from <c>GameRoot.StartGame</c>), keeping what is already
 /// installed; <see cref="Install"/> hands each piece to the code that reads it. The program installs the bare services
 /// before it makes its host (<see cref="Attach"/>), as every test assembly does before its first test; a test installs
@@ -64,6 +65,12 @@ public sealed record GameServices
     /// <summary>The free space the update machine checks before it downloads or unpacks; the device's own by default.</summary>
     public IDeviceSpace DeviceSpace { get; init; } = Kernel.Util.DeviceSpace.Instance;
 
+    /// <summary>The update machine's optional hooks (<c>BundleManager.OnEnter</c> and the others); none by default.</summary>
+    public BundleMachineHooks? BundleHooks { get; init; }
+
+    /// <summary>Where entity markers find an entity's head (<c>UIEntityPos.s_GetEntityHeadPosHandler</c>); none leaves them in place.</summary>
+    public UIEntityPos.GetEntityHeadPosDelegate? EntityHeadPos { get; init; }
+
     /// <summary>
     /// The game's wiring over <paramref name="installed"/>: every slot it leaves empty gets the game's own piece, and every
     /// one it fills (a test's fake, the clock the host already runs on) keeps what it holds.
@@ -92,6 +99,7 @@ public sealed record GameServices
         UITexture.Use(services.LoadTextureRes);
         UIParticle.Use(services.LoadParticleRes);
         AIRefUtil.Use(services.AIRefFormater, services.AIRefMetaFormater);
+        UIEntityPos.Use(services.EntityHeadPos);
     }
 
     internal static void ResetStatics() => Install(Bare);

@@ -37,6 +37,9 @@ public static class GameStaticResetList
     /// <summary>The types whose statics the list resets, in the order it resets them.</summary>
     internal static IEnumerable<Type> Owners => Entries.Select(entry => entry.Owner);
 
+    /// <summary>The resets of the list, in the order it runs them.</summary>
+    internal static IEnumerable<Action> Resets => Entries.Select(entry => entry.Reset);
+
     /// <summary>Puts every listed static back to its start value, in the list's order.</summary>
     public static void ResetAll()
     {

@@ -30,7 +30,6 @@ internal static class AssetStaticResets
         new(typeof(ActorResMgr<ActorMeshResMgr>), ActorResMgr<ActorMeshResMgr>.ResetInstance),
         new(typeof(LaunchSingleton<GraphResMgr>), LaunchSingleton<GraphResMgr>.ResetInstance),
         new(typeof(SingletonBase<AtlasManager>), SingletonBase<AtlasManager>.ResetInstance),
-        new(typeof(AtlasManager), () => AtlasManager.Level = 0),
         new(typeof(RenderTextureAtlas), RenderTextureAtlas.ResetStatics),
         new(typeof(BundleDependciesMgr), BundleDependciesMgr.ResetStatics),
         new(typeof(AssetRefHelperRegister), AssetRefHelperRegister.ResetStatics),

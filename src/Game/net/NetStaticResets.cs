@@ -9,7 +9,6 @@ internal static class NetStaticResets
     [
         new(typeof(SingletonBase<U2.NetWorkMonitor>), SingletonBase<U2.NetWorkMonitor>.ResetInstance),
         new(typeof(U2Server), U2Server.ResetStatics),
-        new(typeof(U2TcpManager), U2TcpManager.ResetStatics),
         new(typeof(QNNetwork.NetManager), QNNetwork.NetManager.ResetStatics),
         new(typeof(Corvane.Common.HttpAccessorManager), Corvane.Common.HttpAccessorManager.ResetStatics),
         new(typeof(Corvane.Common.Http.HttpManager), Corvane.Common.Http.HttpManager.ResetStatics),

@@ -10,7 +10,6 @@ internal static class PublisherStaticResets
         new(typeof(TolbeckSdkUtils), TolbeckSdkUtils.ResetStatics),
         new(typeof(TolbeckSdkUtilsReporterCommon), TolbeckSdkUtilsReporterCommon.ResetStatics),
         new(typeof(TolbeckReporterUtil), TolbeckReporterUtil.ResetStatics),
-        new(typeof(Tolbeck.SDK.FullScreenAdManager), Tolbeck.SDK.FullScreenAdManager.ResetStatics),
         new(typeof(PublisherSettings), PublisherSettings.ResetStatics),
         new(typeof(NotificationManager), NotificationManager.ResetStatics),
     ];

@@ -31,7 +31,7 @@ public sealed class TolbeckSdkHelper : ScriptComponent
     private TimeScaler.Token? _timeScaleToken;
     private bool _flowPaused;
 
-    public static TolbeckSdkHelper? Instance { get; set; }
+    public static TolbeckSdkHelper? Instance { get; private set; }
 
     /// <summary>Reward adverts on; when off every reward request is granted at once.</summary>
     public static bool IsOpenRewardAd { get; set; } = true;

@@ -11,4 +11,11 @@ public static class AppConst
 
     /// <summary>Scripts come from bundles; false reads them from files under a search path.</summary>
     public static bool LuaBundleMode { get; set; } = true;
+
+    internal static void ResetStatics()
+    {
+        BundleEncyptMode = false;
+        LuaByteMode = false;
+        LuaBundleMode = true;
+    }
 }

@@ -15,6 +15,6 @@ internal static class ScriptStaticResets
         new(typeof(UIMaskBgPanelController), UIMaskBgPanelController.ResetStatics),
         new(typeof(ScriptStatePreparation), ScriptStatePreparation.ResetStatics),
         new(typeof(ScriptHost.GameManager), ScriptHost.GameManager.ResetStatics),
-        new(typeof(AppConst), () => AppConst.BundleEncyptMode = false),
+        new(typeof(AppConst), AppConst.ResetStatics),
     ];
 }

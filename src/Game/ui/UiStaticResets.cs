@@ -9,7 +9,7 @@ internal static class UiStaticResets
     [
         new(typeof(ComponentSingleton<InputManager>), ComponentSingleton<InputManager>.ResetInstance),
         new(typeof(InputManager), () => InputManager.initialize = false),
-        new(typeof(UIJoystick), () => UIJoystick.Instance = null),
+        new(typeof(UIJoystick), UIJoystick.ResetStatics),
         new(typeof(UIRollButton), () => UIRollButton.EnableDrag = false),
         new(typeof(UISkillPanelController), UISkillPanelController.ResetStatics),
         new(typeof(UISkillButton), () => UISkillButton.EnableFlag = false),

@@ -7,7 +7,7 @@ public static class EngineRandom
 {
     private static uint _x, _y, _z, _w;
 
-    static EngineRandom() => Seed(Environment.TickCount);
+    static EngineRandom() => Seed(FrameClock.TickCount);
 
     /// <summary>How many numbers were drawn since the last seed; lets a trace of a run show where two runs part.</summary>
     public static long DrawCount { get; private set; }
@@ -64,7 +64,7 @@ public static class EngineRandom
         }
     }
 
-    internal static void Reset() => Seed(Environment.TickCount);
+    internal static void Reset() => Seed(FrameClock.TickCount);
 
     private static uint NextUInt()
     {

@@ -13,7 +13,10 @@ public static class FrameClock
 
     private static float _timeScale = 1f;
     private static Func<double> _realtime = WallSeconds;
+    // The engine clock is where real time enters the platform; everything else reads it here.
+#pragma warning disable RS0030
     private static readonly Stopwatch Wall = Stopwatch.StartNew();
+#pragma warning restore RS0030
 
     public static float DeltaTime { get; internal set; }
 
@@ -43,7 +46,9 @@ public static class FrameClock
     }
 
     /// <summary>Signed 32-bit milliseconds of the system tick counter.</summary>
+#pragma warning disable RS0030 // the engine clock reads the system tick counter for everyone else
     public static int TickCount => Environment.TickCount;
+#pragma warning restore RS0030
 
     /// <summary>Chooses what real time follows: the wall clock, or a value the host advances with its ticks.</summary>
     internal static void UseRealtimeSource(Func<double>? source) => _realtime = source ?? WallSeconds;

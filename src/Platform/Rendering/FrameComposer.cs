@@ -132,6 +132,7 @@ public static class FrameComposer
         _seenFrame = -1;
         _skippedFrame = -1;
         _seenWanted = false;
+        _staleRenderers = false;
     }
 
     /// <summary>Marks the renderers some enabled camera sees, as <see cref="AddPass"/> does, without any draw item.</summary>

@@ -91,7 +91,11 @@ public sealed class Shader : Asset
 
     internal static void AddLoaded(Shader shader) => Loaded.Add(shader);
 
-    internal static void Reset() => Loaded.Clear();
+    internal static void Reset()
+    {
+        Loaded.Clear();
+        _builtIns = null;
+    }
 
     internal bool TryGetDefault(int id, out PropertyValue value)
     {

@@ -27,7 +27,7 @@ public sealed class NarrowScreensRoadTests : IDisposable
         }
         for (var i = 0; i < RoadDriver.NarrowScreens.Count; i++)
         {
-            var screen = WindowScreenshot.Load(Path.Combine(_folder, $"{i + 1}-{RoadDriver.NarrowScreens[i]}.png"));
+            var screen = WindowScreenshot.Load(Path.Combine(_folder, RoadSteps.ShotFile(i + 1, RoadDriver.NarrowScreens[i])));
             Assert.Equal((Width, Height), (screen.Width, screen.Height));
             // A button cut by the window's side would reach its edge: at the button rows the edge pixels stay the
             // background's, and the button's middle is drawn.

@@ -95,10 +95,13 @@ public sealed class RoadSteps(InputFeed feed, string folder, int shotsBefore = 0
         yield return false;
     }
 
+    /// <summary>The file of the screenshot numbered <paramref name="number"/> from 1 on its road, of <paramref name="screen"/>.</summary>
+    public static string ShotFile(int number, string screen) => $"{number}-{screen}.png";
+
     public void Capture(string screen)
     {
         _shots++;
-        var path = Path.Combine(folder, $"{_shots}-{screen}.png");
+        var path = Path.Combine(folder, ShotFile(_shots, screen));
         if (savingShots && !GpuCommands.CaptureScreenToFile(path))
             throw new RoadFailure("could not save " + path);
         Captured.Add(screen);

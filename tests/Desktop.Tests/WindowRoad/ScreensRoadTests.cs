@@ -39,7 +39,7 @@ public sealed class ScreensRoadTests : IDisposable
         Assert.True(laterRun.ExitCode == 0, $"after the first stage: exit code {laterRun.ExitCode}\n{laterRun.StandardError}");
 
         var screens = RoadDriver.Screens.Select((screen, index) =>
-            WindowScreenshot.Load(Path.Combine(index < RoadDriver.FirstStageScreens ? _folder : _laterFolder, $"{index + 1}-{screen}.png"))).ToList();
+            WindowScreenshot.Load(Path.Combine(index < RoadDriver.FirstStageScreens ? _folder : _laterFolder, RoadSteps.ShotFile(index + 1, screen)))).ToList();
         // The first launch's update screen: the bar 150 pixels above the bottom filled to its right end, the line
         // under it ("解压完成") drawn as glyphs over the background.
         var barEnd = screens[0].ColorAt(WindowWidth - 70, 150);

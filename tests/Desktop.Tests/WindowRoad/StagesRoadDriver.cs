@@ -48,20 +48,26 @@ public sealed class StagesRoadDriver : RoadPlayer
         ["run", "run-end", "late-result"],
     ];
 
-    /// <summary>The moments captured, in order.</summary>
-    public static IReadOnlyList<string> Moments { get; } = [.. StageMoments.SelectMany(moments => moments)];
-
     /// <summary>The stages, each played on the progress of those before it.</summary>
     public static int Stages => StageMoments.Length;
 
     /// <summary>The moments captured in the stage numbered <paramref name="stage"/> from 1.</summary>
     public static IReadOnlyList<string> MomentsOf(int stage) => StageMoments[stage - 1];
 
+    /// <summary>
+    /// The screenshot files of the stage numbered <paramref name="stage"/> from 1, in order: the road numbers its
+    /// screenshots on from those of the stages before it.
+    /// </summary>
+    public static IReadOnlyList<string> ShotFilesOf(int stage) =>
+        [.. MomentsOf(stage).Select((moment, index) => RoadSteps.ShotFile(ShotsBefore(stage) + index + 1, moment))];
+
+    private static int ShotsBefore(int stage) => StageMoments.Take(stage - 1).Sum(moments => moments.Length);
+
     /// <summary>Starts the road of the stage numbered <paramref name="stage"/> from 1, on the progress of the stages before it.</summary>
     public void Begin(InputFeed feed, string folder, int stage)
     {
         _stage = stage;
-        _steps = new RoadSteps(feed, folder, StageMoments.Take(stage - 1).Sum(moments => moments.Length));
+        _steps = new RoadSteps(feed, folder, ShotsBefore(stage));
         Walk(Road());
     }
 

@@ -25,8 +25,7 @@ public abstract class StagesRoadTests(int stage) : IDisposable
         KeepForLooking();
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
 
-        var shots = StagesRoadDriver.MomentsOf(stage)
-            .Select(moment => WindowScreenshot.Load(Path.Combine(_folder, $"{StagesRoadDriver.Moments.ToList().IndexOf(moment) + 1}-{moment}.png"))).ToList();
+        var shots = StagesRoadDriver.ShotFilesOf(stage).Select(file => WindowScreenshot.Load(Path.Combine(_folder, file))).ToList();
         Assert.All(shots, shot => Assert.True(shot.Width > 0));
         if (next != null)
             Assert.Equal((await next).Progress, SavedProgress.Of(Path.Combine(_folder, "data")));

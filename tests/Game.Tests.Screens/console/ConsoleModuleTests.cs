@@ -227,7 +227,7 @@ public sealed class ConsoleModuleTests
     {
         using var stage = new ConsoleStage(addPages: () =>
         {
-            ConsoleWindow.instance = new ConsoleWindow();
+            ConsoleWindow.Open();
             ConsoleStage.Console.AddBasicPage(new RecordingPage("a", "a1"));
         });
         var console = ConsoleStage.Console;

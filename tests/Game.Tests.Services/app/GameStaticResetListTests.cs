@@ -23,6 +23,18 @@ public sealed class GameStaticResetListTests
         ["Corvane.AssetManagement.AssetManageAdpater.s_checkCache"] = "a cached lambda that captures nothing",
         ["Corvane.AssetManagement.AssetManageAdpater.s_streamCreator"] = "a cached lambda that captures nothing",
         ["Corvane.AssetManagement.AssetLoadRequest.gcPool"] = "a pool of requests that were reset when freed",
+        ["Corvane.Common.Config.CheckXML.SafeReading"] = "reader settings fixed at start and only read",
+        ["Corvane.Common.GameConfig.GameConfigDataBase.SafeReading"] = "reader settings fixed at start and only read",
+        ["Corvane.VersionCheckHelper.ReadOptions"] = "reading options fixed at start and only read",
+        ["HotpatchSystem.BundleLoadManager._allObjects"] = "the two pools side by side; the pools themselves are reset",
+        ["Kernel.Runtime.LoadFailureNotice.Shade"] = "a drawing style fixed at start and only read",
+        ["Kernel.Runtime.LoadFailureNotice.TextStyle"] = "a drawing style fixed at start and only read",
+        ["Kernel.Runtime.LoadFailureNotice.TitleStyle"] = "a drawing style fixed at start and only read",
+        ["Kernel.XMLUtil.<DefaultNamespace>k__BackingField"] = "the empty namespace set every write uses, only read",
+        ["Kernel.XMLUtil.cachedFileSerialzier"] = "serializers built from the types alone",
+        ["Kernel.XMLUtil.cachedStringSerialzier"] = "serializers built from the types alone",
+        ["Kernel.XMLUtil.stringWriter"] = "a scratch writer emptied after each use",
+        ["U2.U2Server.passServers"] = "a scratch list handed back cleared by every pass",
         ["Corvane.Common.Http.HttpExchange.RestrictedHeaders"] = "a fixed set of header names, filled once and only read",
         ["ScriptHost.PanelBinding.Forms"] = "the names and forms the script binder registers, the same on every registration",
         ["Corvane.CTemplateVar.AutoBindDict"] = "a fixed table of binding factories that capture nothing, filled once and only read",
@@ -144,12 +156,19 @@ public sealed class GameStaticResetListTests
         },
         ["the game's services"] = () =>
         {
-            GameServices.Install(GameServices.ForGame(GameServices.Bare) with { ResourceRecycler = null, PublisherScripts = new FakeScriptFunctions() });
+            GameServices.Install(GameServices.ForGame(GameServices.Bare) with
+            {
+                ResourceRecycler = null,
+                PublisherScripts = new FakeScriptFunctions(),
+                BundleHooks = new BundleMachineHooks { OnEnter = () => { } },
+                EntityHeadPos = _ => default,
+            });
             return () => FlowServices.Battle is null && FlowServices.Presentation is null && PublisherScriptHost.Audio is null
                 && UISoundHook.playUISound is null && LateRecycle.ResourceRecycler == ResourceObjectFactory.Recycler
                 && GameServices.Current.PublisherScripts is null && UIIcon.loadRenderTextureAtlas is null
                 && UITexture.loadTextureRes is null && UIParticle.loadParticleRes is null
-                && Kernel.AI.AIRefUtil.AIRefFormater is null && Kernel.AI.AIRefUtil.AIRefMetaFormater is null;
+                && Kernel.AI.AIRefUtil.AIRefFormater is null && Kernel.AI.AIRefUtil.AIRefMetaFormater is null
+                && HotpatchSystem.BundleManager.OnEnter is null && UIEntityPos.s_GetEntityHeadPosHandler is null;
         },
         ["listeners and timers"] = () =>
         {
@@ -185,6 +204,7 @@ public sealed class GameStaticResetListTests
     private static IEnumerable<string> UncoveredStatics()
     {
         var listed = GameStaticResetList.Owners.ToHashSet();
+        var putBack = StaticResetReach.FieldsPutBackBy(GameStaticResetList.Resets.Select(reset => reset.Method));
         var closedBases = GameAssembly.GetTypes()
             .SelectMany(BaseTypes)
             .Where(type => type.IsConstructedGenericType && !type.ContainsGenericParameters && type.Assembly == GameAssembly)
@@ -200,12 +220,18 @@ public sealed class GameStaticResetListTests
                     var closed = closedBases[type].ToList();
                     foreach (var unlisted in closed.Where(closedType => !listed.Contains(closedType)))
                         yield return Describe(unlisted) + "." + field.Name;
+                    if (closed.Count > 0 && !excused && !putBack.Contains(StaticResetReach.NameOf(field)))
+                        yield return type.FullName + "." + field.Name + " (its type is listed, but no reset puts this static back)";
                     if (closed.Count == 0 && !excused)
                         yield return type.FullName + "." + field.Name;
                 }
                 else if (!excused && !IsListed(type, listed))
                 {
                     yield return type.FullName + "." + field.Name;
+                }
+                else if (!excused && !putBack.Contains(StaticResetReach.NameOf(field)))
+                {
+                    yield return type.FullName + "." + field.Name + " (its type is listed, but no reset puts this static back)";
                 }
             }
         }

@@ -12,11 +12,11 @@ public class GameQualityBase
     public const int mGpuQuality_Levelone = 512;
     public const int mGpuQuality_Leveltwo = 1024;
 
-    protected static ConfQualityInfo mCurrentQualityInfo = new();
-    protected static QualityLevelType mQualityLevel = QualityLevelType.High;
+    private protected static ConfQualityInfo mCurrentQualityInfo = new();
+    private protected static QualityLevelType mQualityLevel = QualityLevelType.High;
 
     /// <summary>Whether a tier's record has been applied since the start.</summary>
-    protected static bool mTierApplied;
+    private protected static bool mTierApplied;
 
     protected GameQualityBase()
     {

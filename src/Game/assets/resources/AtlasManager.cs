@@ -11,7 +11,7 @@ public sealed class AtlasManager : SingletonBase<AtlasManager>
     private const int Padding = 1;
 
     /// <summary>The size level in use.</summary>
-    public static int Level = 0;
+    public static readonly int Level;
 
     private Dictionary<string, RenderTextureAtlas> m_RenderTextureAtlases = new(StringComparer.Ordinal);
     private PBAtlasGroupConfig? m_AtlasGroupConfig;

@@ -15,7 +15,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     public const int DefaultCacheMaxCount = 128;
 
     /// <summary>False once the application quits; pooled effect instances stop handing copies back then.</summary>
-    public static bool s_playing = true;
+    public static bool s_playing { get; internal set; } = true;
 
     private readonly ResCacheLedger<SceneObject> m_Ledger = new(DefaultCacheMaxCount);
     private readonly Stack<TimedCacheReturn> m_IdleTimedReturns = new();

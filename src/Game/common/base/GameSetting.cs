@@ -5,7 +5,8 @@ using Vector2 = Kernel.Engine.Vector2;
 namespace Corvane;
 
 /// <summary>
-/// Static settings of the run. Most are fixed at start; the few with a writer elsewhere are plain fields.
+/// Static settings of the run. Most are fixed at start; the few that the game changes as it runs have their writers
+/// inside the game (the network manager, the application manager, the update check, the scripts' calls).
 /// The joystick centre is taken from the screen size when the settings are first used.
 /// </summary>
 public static class GameSetting
@@ -27,7 +28,7 @@ public static class GameSetting
     public static readonly float UI_DESIGN_HEIGHT = 1920f;
 
     /// <summary>The joystick's base follows a finger that pulls beyond the knob's rim.</summary>
-    public static bool JoystickFollow = true;
+    public static bool JoystickFollow { get; internal set; } = true;
 
     /// <summary>The joystick's resting centre, read from the screen as it is now: a window can change size while the game runs.</summary>
     public static float JoystickX => ScreenInfo.Width * 0.5f;
@@ -43,32 +44,35 @@ public static class GameSetting
     public static readonly float JoystickMaxY = 0.5f;
     public static readonly float JoystickMinY = 0f;
 
-    public static bool EditorDrawGizmos = true;
-    public static bool BattleDrawGizmos = true;
+    public static bool EditorDrawGizmos { get; internal set; } = true;
+    public static bool BattleDrawGizmos { get; internal set; } = true;
 
     public static readonly float MaxTouchClickTime = 0.5f;
     public static readonly int PixelDragThreshold = 20;
 
-    /// <summary>Base address of the game server; the default is the local server that <c>run.sh</c> starts.</summary>
-    public static string HttpDomain = DefaultHttpDomain;
+    /// <summary>
+    /// Base address of the game server; the default is the local server that <c>run.sh</c> starts. The executable sets
+    /// it to the server it picked, and the network manager to one the scripts name.
+    /// </summary>
+    public static string HttpDomain { get; set; } = DefaultHttpDomain;
 
     /// <summary>Login token sent in the "token" header when not empty.</summary>
-    public static string ServerToken = string.Empty;
+    public static string ServerToken { get; internal set; } = string.Empty;
 
     public static readonly string FakePlayerDataKey = "fakePlayerData";
 
-    public static bool ShowDebugLog = true;
+    public static bool ShowDebugLog { get; internal set; } = true;
 
     /// <summary>Key of the running build; the application shell fills it from the packaged configuration.</summary>
-    public static string? appKey;
+    public static string? appKey { get; internal set; }
 
     private const string DefaultVersionFileUrl = "http://127.0.0.1:10001/cdn/Version.txt";
 
     /// <summary>Where the version file is fetched; a deployment setting.</summary>
-    public static string VersionFileUrl = DefaultVersionFileUrl;
+    public static string VersionFileUrl { get; internal set; } = DefaultVersionFileUrl;
 
-    public static string ForceUpdateUrl = string.Empty;
-    public static string ServerUrl = string.Empty;
+    public static string ForceUpdateUrl { get; internal set; } = string.Empty;
+    public static string ServerUrl { get; internal set; } = string.Empty;
 
     public static readonly string _Channel = "fennick";
     public static readonly string AppVersion = "0.0.4";

@@ -11,7 +11,7 @@ public static class ObjPool<T>
     private static readonly Stack<T> mObjs = new();
     private static readonly HashSet<T> mFree = new(ReferenceEqualityComparer.Instance);
 
-    public static int MaxCount = 30;
+    public static readonly int MaxCount = 30;
 
     internal static int FreeCount => mObjs.Count;
 

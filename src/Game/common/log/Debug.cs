@@ -23,10 +23,10 @@ public static class Debug
     }
 
     /// <summary>State given to all four level switches when the facade initialises.</summary>
-    public static bool EnableDebugMode = true;
+    public static bool EnableDebugMode { get; internal set; } = true;
 
     /// <summary>Whether initialisation opens the per-device log file; a setting of the build.</summary>
-    public static bool EnableLogFile;
+    public static bool EnableLogFile { get; internal set; }
 
     private static readonly UTF8Encoding Utf8NoBom = new(false);
     private static readonly object FileLock = new();

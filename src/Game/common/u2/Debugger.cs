@@ -16,10 +16,10 @@ public static class Debugger
 
     private static int _nDumpCount;
 
-    public static bool IsLog = true;
+    public static bool IsLog { get; internal set; } = true;
     public static readonly string FormatColorStr = "<color={0}>{1}</color>";
     public static readonly string FormatAssertStr = "[error] {0}";
-    public static bool IsShowGUI = true;
+    public static readonly bool IsShowGUI = true;
 
     public static void Log(object? message)
     {
@@ -99,7 +99,6 @@ public static class Debugger
         UnregisterLogCallback();
         _nDumpCount = 0;
         IsLog = true;
-        IsShowGUI = true;
     }
 
     private static void OnMessageLogged(LogMessage message) => _HandleLog(message.Text, message.StackTrace, message.Kind);

@@ -9,7 +9,7 @@ namespace U2;
 /// </summary>
 public sealed class U2TcpManager : ScriptComponent
 {
-    public static bool IsLog = true;
+    public static readonly bool IsLog = true;
     public static readonly string FormatColorStr = "<color={0}>{1}</color>";
 
     public static U2Server CreateTask(string taskName, string host, int port, Action<U2TcpCode, byte[], int>? callback) =>
@@ -49,6 +49,4 @@ public sealed class U2TcpManager : ScriptComponent
     public override void OnAppQuitting() => U2Server.OnApplicationQuit();
 
     public override void OnDestroying() => U2Server.StopThread();
-
-    internal static void ResetStatics() => IsLog = true;
 }

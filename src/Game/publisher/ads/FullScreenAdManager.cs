@@ -20,8 +20,15 @@ public sealed class FullScreenAdManager : AdsBase
     {
     }
 
-    /// <summary>Raised by nothing in the program; offered to other code.</summary>
-    public static Action? Mediation_FullScreenVideoAd_OnRequest { get; set; }
+    /// <summary>
+    /// The request event of full-screen adverts. Nothing in the program raises it, so a listener would never be called
+    /// and none is kept.
+    /// </summary>
+    public static event Action? Mediation_FullScreenVideoAd_OnRequest
+    {
+        add { }
+        remove { }
+    }
 
     /// <summary>The SDK advert object of the latest load; none before the first.</summary>
     public QorvAbsFullScreenVideoAd? AdObject => mQorvAbsFullScreenVideoAd;
@@ -86,6 +93,4 @@ public sealed class FullScreenAdManager : AdsBase
         mQorvAbsFullScreenVideoAd.ShowFullScreenAd();
         return true;
     }
-
-    internal static void ResetStatics() => Mediation_FullScreenVideoAd_OnRequest = null;
 }

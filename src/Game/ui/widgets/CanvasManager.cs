@@ -18,7 +18,7 @@ public class CanvasManager : ScriptComponent
     private readonly List<UiCanvas?> mCanvas = [];
 
     /// <summary>The canvas manager created last.</summary>
-    public static CanvasManager? Instance { get; set; }
+    public static CanvasManager? Instance { get; private set; }
 
     /// <summary>The canvas on the interface root itself, or none.</summary>
     public UiCanvas? RootCanvas { get; private set; }

@@ -29,7 +29,7 @@ public static class WidgetScriptTypes
 
     private static void RegisterCanvasManager(ScriptBinder binder) =>
         binder.Class<CanvasManager>("CanvasManager")
-            .StaticProperty("Instance", static () => CanvasManager.Instance, static value => CanvasManager.Instance = value)
+            .StaticProperty("Instance", static () => CanvasManager.Instance)
             .Property("UICamera", static c => c.UICamera, static (c, camera) => c.UICamera = camera)
             .Property("RootCanvas", static c => c.RootCanvas)
             .Method<int, UiCanvas?>("GetCanvas", static (c, index) => c.GetCanvas(index))

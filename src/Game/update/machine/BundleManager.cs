@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Corvane.Runtime;
 using Platform.Core;
 using Platform.Routines;
 using Platform.SceneGraph;
@@ -31,38 +32,40 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     private bool _initConfig;
     private RoutineHandle? _refreshBundleConfigCoroutine;
 
-    /// <summary>Called when the machine starts, one frame before the first state; null unless a user sets it.</summary>
-    public static Action? OnEnter { get; set; }
+    /// <summary>Called when the machine starts, one frame before the first state; null unless installed.</summary>
+    public static Action? OnEnter => Hooks.OnEnter;
 
-    /// <summary>Called before the first-run extraction reports its start; null unless a user sets it.</summary>
-    public static Action? OnDecompressEnter { get; set; }
+    /// <summary>Called before the first-run extraction reports its start; null unless installed.</summary>
+    public static Action? OnDecompressEnter => Hooks.OnDecompressEnter;
 
-    /// <summary>Called with the extraction's progress (0 to below 1) before each progress report; null unless a user sets it.</summary>
-    public static Action<float>? OnDecompressProgress { get; set; }
+    /// <summary>Called with the extraction's progress (0 to below 1) before each progress report; null unless installed.</summary>
+    public static Action<float>? OnDecompressProgress => Hooks.OnDecompressProgress;
 
-    /// <summary>Called before the extraction reports its end; null unless a user sets it.</summary>
-    public static Action? OnDecompressFinished { get; set; }
+    /// <summary>Called before the extraction reports its end; null unless installed.</summary>
+    public static Action? OnDecompressFinished => Hooks.OnDecompressFinished;
 
-    /// <summary>Called when the download begins with (bytes present, total bytes); null unless a user sets it.</summary>
-    public static Action<long, long>? OnDownloadEnter { get; set; }
+    /// <summary>Called when the download begins with (bytes present, total bytes); null unless installed.</summary>
+    public static Action<long, long>? OnDownloadEnter => Hooks.OnDownloadEnter;
 
-    /// <summary>Called with the download's progress (0 to 1) at every progress report; null unless a user sets it.</summary>
-    public static Action<float>? OnDownloadProgress { get; set; }
+    /// <summary>Called with the download's progress (0 to 1) at every progress report; null unless installed.</summary>
+    public static Action<float>? OnDownloadProgress => Hooks.OnDownloadProgress;
 
-    /// <summary>Called when every transfer has finished; null unless a user sets it.</summary>
-    public static Action? OnDownloadFinished { get; set; }
+    /// <summary>Called when every transfer has finished; null unless installed.</summary>
+    public static Action? OnDownloadFinished => Hooks.OnDownloadFinished;
 
-    /// <summary>Called when the manifest preload begins; null unless a user sets it.</summary>
-    public static Action? OnLoadDataEnter { get; set; }
+    /// <summary>Called when the manifest preload begins; null unless installed.</summary>
+    public static Action? OnLoadDataEnter => Hooks.OnLoadDataEnter;
 
-    /// <summary>Called with the manifest preload's progress (0 to 1); null unless a user sets it.</summary>
-    public static Action<float>? OnLoadDataProgress { get; set; }
+    /// <summary>Called with the manifest preload's progress (0 to 1); null unless installed.</summary>
+    public static Action<float>? OnLoadDataProgress => Hooks.OnLoadDataProgress;
 
-    /// <summary>Called when the manifest preload ended without error; null unless a user sets it.</summary>
-    public static Action? OnLoadDataFinished { get; set; }
+    /// <summary>Called when the manifest preload ended without error; null unless installed.</summary>
+    public static Action? OnLoadDataFinished => Hooks.OnLoadDataFinished;
 
-    /// <summary>Called when the machine reaches <see cref="BundleState.Finished"/>; null unless a user sets it.</summary>
-    public static Action? OnFinished { get; set; }
+    /// <summary>Called when the machine reaches <see cref="BundleState.Finished"/>; null unless installed.</summary>
+    public static Action? OnFinished => Hooks.OnFinished;
+
+    private static BundleMachineHooks Hooks => GameServices.Current.BundleHooks ?? BundleMachineHooks.None;
 
     /// <summary>Only ever cleared, by <see cref="Clear"/>.</summary>
     public bool IsMobileNetWorkAvailable { get; set; }
@@ -390,17 +393,6 @@ public sealed class BundleManager : SingletonHost<BundleManager>
     {
         _created = null;
         listeners = null;
-        OnEnter = null;
-        OnDecompressEnter = null;
-        OnDecompressProgress = null;
-        OnDecompressFinished = null;
-        OnDownloadEnter = null;
-        OnDownloadProgress = null;
-        OnDownloadFinished = null;
-        OnFinished = null;
-        OnLoadDataEnter = null;
-        OnLoadDataProgress = null;
-        OnLoadDataFinished = null;
     }
 
     // The reply arrives as text; its UTF-8 bytes are what the publisher signed, so a reply that does not survive the

@@ -25,7 +25,6 @@ public sealed class LuaManagerStartTests : IDisposable
 
     public void Dispose()
     {
-        AppConst.LuaByteMode = false;
         SceneObject.DestroyNow(_manager.SceneObject);
         SceneObject.DestroyNow(_facade.SceneObject);
         _host.RunFrames(2);

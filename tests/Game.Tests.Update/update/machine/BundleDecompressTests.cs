@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Corvane.Runtime;
 using HotpatchSystem;
 using Platform.Storage;
 
@@ -37,9 +38,15 @@ public sealed class BundleDecompressTests : IDisposable
         Package(FourFiles);
         var heard = new List<string>();
         FWHelper.AddHotpatchListener((code, _, _) => heard.Add(code.ToString()));
-        BundleManager.OnDecompressEnter = () => heard.Add("enter");
-        BundleManager.OnDecompressProgress = _ => heard.Add("progress");
-        BundleManager.OnDecompressFinished = () => heard.Add("finished");
+        GameServices.Install(GameServices.Current with
+        {
+            BundleHooks = new BundleMachineHooks
+            {
+                OnDecompressEnter = () => heard.Add("enter"),
+                OnDecompressProgress = _ => heard.Add("progress"),
+                OnDecompressFinished = () => heard.Add("finished"),
+            },
+        });
 
         Enter();
         _machine.RunUntilWorkerDone(() => Reported(BundleCode.DecompressDone));

@@ -10,7 +10,6 @@ public sealed class ObjPoolTests : IDisposable
     public void Dispose()
     {
         ObjPool<Resettable>.Clear();
-        ObjPool<Resettable>.MaxCount = 30;
         _log.Dispose();
     }
 

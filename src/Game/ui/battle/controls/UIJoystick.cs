@@ -10,8 +10,9 @@ using ScriptHost;
 /// The on-screen stick that steers the host player: a base where the steering finger lands, a knob that follows the
 /// finger within a radius and an arrow that points where the finger pulls. The finger's offset from the base becomes a
 /// camera-relative world direction kept here and handed to the input manager. Radii are canvas units scaled by the
-/// root canvas. Nothing in the game creates one yet; its callers take their no-joystick roads while
-/// <see cref="Instance"/> is none. Main thread only.
+/// root canvas. A joystick becomes <see cref="Instance"/> when it is created and stops being it when destroyed. Nothing
+/// in the game creates one yet; its callers take their no-joystick roads while <see cref="Instance"/> is none. Main
+/// thread only.
 /// </summary>
 public sealed class UIJoystick : ScriptComponent
 {
@@ -30,7 +31,7 @@ public sealed class UIJoystick : ScriptComponent
     private InputManager? mInputMgr;
 
     /// <summary>The live joystick, or none.</summary>
-    public static UIJoystick? Instance { get; set; }
+    public static UIJoystick? Instance { get; private set; }
 
     /// <summary>The last world direction, unit length on the horizontal plane.</summary>
     public Vector3 MoveDirection { get; private set; }
@@ -50,6 +51,10 @@ public sealed class UIJoystick : ScriptComponent
         SceneObject.Destroy(joystick.SceneObject);
         Instance = null;
     }
+
+    internal static void ResetStatics() => Instance = null;
+
+    public override void OnCreated() => Instance = this;
 
     /// <summary>Looks up the canvas, the UI camera and the holder, base, knob and arrow.</summary>
     public void Init()

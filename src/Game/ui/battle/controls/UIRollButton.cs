@@ -26,7 +26,7 @@ public sealed class UIRollButton : ScriptComponent
     private const float DefaultSegmentTime = 0.2f;
 
     /// <summary>When false, dragging the roll button never rolls; the common configuration row 1011003 sets it.</summary>
-    public static bool EnableDrag;
+    public static bool EnableDrag { get; internal set; }
 
     /// <summary>The slot of the roll skill; set on the panel's asset.</summary>
     public int mSkillIndex;

@@ -39,7 +39,7 @@ public sealed class UISkillPanelController : ScriptComponent
     private UIJumpButton2? jumpbtn2;
 
     /// <summary>The live panel controller, or none.</summary>
-    public static UISkillPanelController? Instance { get; set; }
+    public static UISkillPanelController? Instance { get; private set; }
 
     internal static void ResetStatics() => Instance = null;
 

@@ -12,8 +12,8 @@ public sealed class UIEntityPos : ScriptComponent
     private Transform? m_Transform;
     private int m_EntityId = -1;
 
-    /// <summary>Answers the world position above an entity's head; empty until a provider installs it.</summary>
-    public static GetEntityHeadPosDelegate? s_GetEntityHeadPosHandler { get; set; }
+    /// <summary>Answers the world position above an entity's head; empty until a provider installs it (<c>GameServices</c>).</summary>
+    public static GetEntityHeadPosDelegate? s_GetEntityHeadPosHandler { get; private set; }
 
     public Transform tran => m_Transform ??= Transform;
 
@@ -32,6 +32,8 @@ public sealed class UIEntityPos : ScriptComponent
         tran.Position = new Vector3(world.X, world.Y, 0f);
         tran.LocalScale = Vector3.One;
     }
+
+    internal static void Use(GetEntityHeadPosDelegate? provider) => s_GetEntityHeadPosHandler = provider;
 
     internal static void ResetStatics() => s_GetEntityHeadPosHandler = null;
 }

@@ -50,7 +50,7 @@ public sealed class UIJoystickTests : IDisposable
 
     private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{expected} != {actual}");
 
-    /// <summary>A joystick built and placed as its panel would be: under a canvas of the given scale, made the instance, at rest.</summary>
+    /// <summary>A joystick built and placed as its panel would be: under a canvas of the given scale (and so the instance), at rest.</summary>
     private static UIJoystick Joystick(float scale = 1f)
     {
         var canvas = new SceneObject("canvas");
@@ -63,7 +63,6 @@ public sealed class UIJoystickTests : IDisposable
         Child(UIJoystick.LightPath, holder).AddComponent<UiImage>();
         Child(UIJoystick.DirectionPath, panel).AddComponent<UiImage>();
         var joystick = root.AddComponent<UIJoystick>();
-        UIJoystick.Instance = joystick;
         joystick.Init();
         joystick.NeutralPos();
         return joystick;

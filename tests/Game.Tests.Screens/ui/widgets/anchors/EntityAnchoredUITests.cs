@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane;
+using Corvane.Runtime;
 using Platform.Rendering;
 using Platform.SceneGraph;
 
@@ -22,7 +23,7 @@ public sealed class EntityAnchoredUITests : IDisposable
     {
         Cameras();
         var head = new Vector3(3f, 2f, 10f);
-        UIEntityPos.s_GetEntityHeadPosHandler = id => id == 7 ? head : Vector3.Zero;
+        GameServices.Install(GameServices.Current with { EntityHeadPos = id => id == 7 ? head : Vector3.Zero });
         var marker = new SceneObject("hp bar").AddComponent<UIEntityPos>();
         marker.Transform.LocalScale = new Vector3(2f);
         marker.entity_id = 7;
