@@ -62,10 +62,10 @@ public static class FightSimCommand
     private const int QuietBytesPerFrame = 2;
     private const int SubCastersPerFrame = 3;
     // The stage's warm-up: whole stages until one compiles fewer methods than this across the process, within bounds.
-    // The runtime recompiles the hot methods, fully optimised, on a background thread, about 450 in each of the first
-    // 15-20 stages; until then a stage runs partly on its slower first form.
+    // The runtime recompiles the hot methods on a background thread, first in a measuring form and then fully optimised
+    // from what it measured, for the first 20-40 stages; until then a stage runs partly on a slower form.
     private const int QuietStageMethods = 100;
-    private const int MaxWarmUpStages = 40;
+    private const int MaxWarmUpStages = 60;
     private const int PartLines = 24;
     private const int AllocStretches = 6;
     private const int SlowestFramesShown = 12;

@@ -5,8 +5,16 @@ namespace Platform.Navigation;
 /// <summary>One triangle of a navigation mesh. Containment and closest points are measured in the x–z plane.</summary>
 public sealed class NavNode
 {
+    // How far the x–z bounds reach past the corners: wide enough that rounding in a closest point never takes it outside.
+    private const float BoundsMargin = 1e-3f;
+    private const float BoundsMarginPerUnit = 1e-5f;
+
     private readonly Vector3[] _vertices;
     private readonly List<NavPortal> _portals = [];
+    private readonly float _minX;
+    private readonly float _maxX;
+    private readonly float _minZ;
+    private readonly float _maxZ;
 
     internal NavNode(NavGraph graph, int index, Vector3 a, Vector3 b, Vector3 c, int tag, bool walkable)
     {
@@ -16,6 +24,11 @@ public sealed class NavNode
         Tag = tag;
         AuthoredWalkable = walkable;
         Centroid = (a + b + c) / 3f;
+        var margin = BoundsMargin + BoundsMarginPerUnit * MathF.Max(MathF.Max(MaxAbs(a), MaxAbs(b)), MaxAbs(c));
+        _minX = MathF.Min(MathF.Min(a.X, b.X), c.X) - margin;
+        _maxX = MathF.Max(MathF.Max(a.X, b.X), c.X) + margin;
+        _minZ = MathF.Min(MathF.Min(a.Z, b.Z), c.Z) - margin;
+        _maxZ = MathF.Max(MathF.Max(a.Z, b.Z), c.Z) + margin;
     }
 
     public NavGraph Graph { get; }
@@ -80,6 +93,18 @@ public sealed class NavNode
         return best;
     }
 
+    /// <summary>
+    /// A floor under the squared distance, from above or in space, from the point to every point of the triangle: the
+    /// horizontal one to its slightly widened x–z bounds. A search for the nearest node skips a node whose floor is
+    /// already past the best distance without measuring its closest point.
+    /// </summary>
+    internal float HorizontalBoundsDistanceSquared(Vector3 point)
+    {
+        var dx = MathF.Max(0f, MathF.Max(_minX - point.X, point.X - _maxX));
+        var dz = MathF.Max(0f, MathF.Max(_minZ - point.Z, point.Z - _maxZ));
+        return dx * dx + dz * dz;
+    }
+
     /// <summary>The height of the triangle's plane below or above the point; the mean height for a triangle flat in x–z.</summary>
     internal float HeightAt(Vector3 point)
     {
@@ -100,6 +125,8 @@ public sealed class NavNode
         var dz = a.Z - b.Z;
         return dx * dx + dz * dz;
     }
+
+    private static float MaxAbs(Vector3 corner) => MathF.Max(MathF.Abs(corner.X), MathF.Abs(corner.Z));
 
     private static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 point)
     {

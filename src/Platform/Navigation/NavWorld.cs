@@ -9,6 +9,9 @@ namespace Platform.Navigation;
 /// </summary>
 public sealed class NavWorld : ScriptComponent
 {
+    // A node is skipped only when the floor of its distance passes the best one by more than the rounding of a distance.
+    private const float PrunedDistanceScale = 1.00001f;
+
     private readonly List<NavGraph?> _graphs = [];
     private readonly NavSearch _search = new();
 
@@ -137,6 +140,8 @@ public sealed class NavWorld : ScriptComponent
             {
                 var node = nodes[n];
                 if (filter is null ? !node.Walkable : !filter.Accepts(node))
+                    continue;
+                if (node.HorizontalBoundsDistanceSquared(position) > bestDistance * PrunedDistanceScale)
                     continue;
                 var point = node.ClosestPoint(position);
                 var distance = graph.NearestInHorizontalPlane ? NavNode.HorizontalDistanceSquared(point, position) : Vector3.DistanceSquared(point, position);

@@ -160,6 +160,34 @@ public sealed class NavGraphLoadTests : IDisposable
             Assert.Equal(new Vector3(pointX, 0, pointZ), nearest.Position);
     }
 
+    [Theory]
+    [InlineData(5.25f, 7.5f, false, true, 5.25f, 7.5f)]
+    [InlineData(11.5f, 11.75f, false, true, 11.5f, 11.75f)]
+    [InlineData(4f, 4f, false, true, 4f, 4f)]
+    [InlineData(-3f, 6.5f, false, true, 0f, 6.5f)]
+    [InlineData(14f, 14f, false, true, 12f, 12f)]
+    [InlineData(-9.99f, 0.5f, false, true, 0f, 0.5f)]
+    [InlineData(30f, 5f, false, false, 0f, 0f)]
+    [InlineData(6f, 6f, true, true, 11f, 11f)]
+    [InlineData(0.5f, 0.5f, true, false, 0f, 0f)]
+    public void The_nearest_node_of_a_large_mesh_is_the_first_nearest_accepted_one_wherever_it_lies(float x, float z, bool farCellOnly, bool found, float pointX, float pointZ)
+    {
+        const int size = 12;
+        _world.LoadGraphs(NavMeshText.Bytes(NavMeshText.Grid(size, tagOf: (cellX, cellZ) => cellX == size - 1 && cellZ == size - 1 ? 1 : 0)));
+        var position = new Vector3(x, 2f, z);
+
+        var nearest = _world.GetNearest(position, farCellOnly ? new NavFilter { Predicate = node => node.Tag == 1 } : null);
+
+        Assert.Equal(found, nearest.Node is not null);
+        if (!found)
+            return;
+        Assert.Equal(new Vector3(pointX, 0, pointZ), nearest.Position);
+        var graph = _world.Graphs[0]!;
+        var first = Enumerable.Range(0, graph.NodeCount).Select(graph.GetNode)
+            .First(node => (!farCellOnly || node!.Tag == 1) && NavNode.HorizontalDistanceSquared(node!.ClosestPoint(position), position) == NavNode.HorizontalDistanceSquared(nearest.Position, position));
+        Assert.Same(first, nearest.Node);
+    }
+
     [Fact]
     public void The_graph_mask_and_predicate_filter_nearest_nodes()
     {
