@@ -16,9 +16,6 @@ public sealed class PreloadManager : Manager<PreloadManager>
     public const int EffectCount = 3;
     public const int SingleCount = 1;
 
-    // The flying coins of hits last three seconds each, and a fight of quick hits keeps this many in the air at once.
-    public const int FlightCoinCount = 8;
-
     // The panels a battle opens on its way (the combo counter at the first hit, the element cards, the stage shop, the
     // event and its toast), loaded and copied with the map so that none is read from its bundle or copied mid-fight.
     private static readonly string[] BattlePanels =
@@ -161,7 +158,7 @@ public sealed class PreloadManager : Manager<PreloadManager>
     private static void PreloadCoinGfx()
     {
         PreloadUIGfx(UIHomePanelController.StageCoinParticle, EffectCount);
-        PreloadUIGfx(UIHomePanelController.FlightCoinParticle, FlightCoinCount);
+        PreloadUIGfx(UIHomePanelController.FlightCoinParticle, EffectCount);
         PreloadGfx(LocalPlayerManager.Instance.GetLootCoinResStr(), EffectCount);
     }
 
