@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Platform.Animation;
 using Platform.Core;
 using Platform.SceneGraph;
 
@@ -509,6 +510,35 @@ public sealed class ParticleEmitter : SwitchableComponent
         }
         return false;
     }
+
+    /// <summary>
+    /// The most particles the emitter can hold alive at once by its settings: what the rate and the bursts emit within
+    /// the longest lifetime, up to the maximum. A lifetime given by curves is not bounded here, so such an emitter
+    /// counts none.
+    /// </summary>
+    public int PeakParticles
+    {
+        get
+        {
+            var lifetime = _main.StartLifetime;
+            if (lifetime.Mode is not (MinMaxCurveMode.Constant or MinMaxCurveMode.TwoConstants))
+                return 0;
+            var longest = Math.Max(0f, lifetime.ConstantMax * _main.StartLifetimeMultiplier);
+            var fromRate = _emission.Enabled ? Math.Ceiling(Math.Max(0f, _emission.RateOverTime) * longest) + 1 : 0;
+            var cycles = _main.Looping && _main.Duration > 0f ? Math.Ceiling(longest / _main.Duration) + 1 : 1;
+            var fromBursts = 0L;
+            foreach (var burst in _emission.Bursts)
+                fromBursts += Math.Max(0, burst.Count);
+            var peak = fromRate + (_emission.Enabled ? fromBursts * cycles : 0);
+            return (int)Math.Min(peak, Capacity);
+        }
+    }
+
+    /// <summary>
+    /// Gives the storage the room of <see cref="PeakParticles"/> ahead of the first emission, so that a copy made
+    /// ahead of its use (a pooled effect) plays without allocating. Nothing shown changes.
+    /// </summary>
+    public void ReserveParticleRoom() => EnsureStorage(PeakParticles);
 
     // The storage grows with the particles alive, doubling up to the maximum, so an authored maximum far above what the
     // effect emits costs nothing; an emitter that has reached its steady count allocates no more.

@@ -62,6 +62,15 @@ public sealed class UiParticles : UiGraphic
             _emitter.DrawnByCanvas = false;
     }
 
+    /// <summary>The room of one quad for each particle the emitter on the object can hold alive at once.</summary>
+    public override void ReserveGeometryRoom()
+    {
+        if (SceneObject.GetComponent<ParticleEmitter>() is not { } emitter)
+            return;
+        ReserveSurfaceQuads(emitter.PeakParticles);
+        _billboards.EnsureCapacity(emitter.PeakParticles);
+    }
+
     public override void OnLateFrame()
     {
         var live = _emitter != null && _emitter.ParticleCount > 0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.AssetManagement;
 using Platform.Assets;
+using Platform.Particles;
 using Platform.SceneGraph;
 
 [Collection("Engine")]
@@ -98,6 +99,31 @@ public sealed class ParticleAudioResMgrTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal((1, 0), (cache.Ledger.ParkedCount(Effect), cache.Ledger.ActiveCounter.GetTypeCount(Effect)));
+    }
+
+    [Fact]
+    public void A_preloaded_UI_effect_plays_its_particles_the_first_time_without_allocating()
+    {
+        var cache = ParticleResMgr.instance!;
+        cache.PreloadUIRes(FacadeBundleRoot.BurstEffect, 2);
+        SceneObject? shown = null;
+        ParticleResMgr.ParticleCompleteV2 show = (copy, _, _) =>
+        {
+            shown = copy;
+            return true;
+        };
+        // The first copy takes the hand-out's and the simulation's own first costs.
+        cache.LoadUIParticleInstV2(FacadeBundleRoot.BurstEffect, show, 0f, Vector3.One);
+        _host.RunFrames(5, 0.02f);
+        var first = shown;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cache.LoadUIParticleInstV2(FacadeBundleRoot.BurstEffect, show, 0f, Vector3.One);
+        _host.RunFrames(5, 0.02f);
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before <= 256, "the second copy allocated at its first play");
+        Assert.NotSame(first, shown);
+        Assert.Equal(30, shown!.GetComponent<ParticleEmitter>()!.ParticleCount);
     }
 
     [Fact]

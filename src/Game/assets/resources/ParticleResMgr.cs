@@ -1,5 +1,7 @@
 using System.Numerics;
+using Platform.Particles;
 using Platform.SceneGraph;
+using Platform.UI;
 
 namespace Corvane.AssetManagement;
 
@@ -19,6 +21,8 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
 
     private readonly ResCacheLedger<SceneObject> m_Ledger = new(DefaultCacheMaxCount);
     private readonly Stack<TimedCacheReturn> m_IdleTimedReturns = new();
+    private readonly List<ParticleEmitter> reservedEmitters = [];
+    private readonly List<UiGraphic> reservedGraphics = [];
 
     public int cacheMaxCount
     {
@@ -213,9 +217,24 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
         timed.Start(key, copy, destroyTime);
     }
 
+    // A copy made ahead is parked with the room of its particles and their quads, so that its first play allocates none.
     private void ParkLoaded(string key, SceneObject? copy)
     {
-        if (copy != null)
-            AddCache(key, ResCacheParking.Ready(copy, key));
+        if (copy == null)
+            return;
+        ReserveParticleRoom(copy);
+        AddCache(key, ResCacheParking.Ready(copy, key));
+    }
+
+    private void ReserveParticleRoom(SceneObject copy)
+    {
+        copy.GetComponentsInChildren(includeInactive: true, reservedEmitters);
+        foreach (var emitter in reservedEmitters)
+            emitter.ReserveParticleRoom();
+        reservedEmitters.Clear();
+        copy.GetComponentsInChildren(includeInactive: true, reservedGraphics);
+        foreach (var graphic in reservedGraphics)
+            graphic.ReserveGeometryRoom();
+        reservedGraphics.Clear();
     }
 }

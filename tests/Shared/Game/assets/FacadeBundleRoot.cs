@@ -7,7 +7,7 @@ using Platform.Tests.Bundles;
 
 /// <summary>
 /// The resource facade's downloaded bundle root ("&lt;local bundle folder&gt;/bundles") in the host's persistent folder:
-/// panels, a hero, a monster, an effect, two textures of one name in two folders, a path graph, a script bundle and
+/// panels, a hero, a monster, an effect and a burst of particles, two textures of one name in two folders, a path graph, a script bundle and
 /// a level scene, plus the built-in "empty" scene. Create it after the host and before the facade.
 /// </summary>
 public sealed class FacadeBundleRoot
@@ -18,6 +18,7 @@ public sealed class FacadeBundleRoot
     public const string Hero = "knight";
     public const string Monster = "orc";
     public const string Effect = "spark";
+    public const string BurstEffect = "coins";
     public const string Texture = "face";
     public const string PathGraph = "map1";
     public const string LuaEntry = "Lua/Main";
@@ -46,6 +47,12 @@ public sealed class FacadeBundleRoot
         AddTemplate(templates, ResourcesSetting.HeroTemplateFolder, Hero);
         AddTemplate(templates, ResourcesSetting.MonsterTemplateFolder, Monster);
         AddTemplate(templates, ResourcesSetting.FxTemplateFolder, Effect);
+        AddTemplate(templates, ResourcesSetting.FxTemplateFolder, BurstEffect, $$"""
+            { "root": { "name": "{{BurstEffect}}", "components": [
+              { "type": "Platform.Particles.ParticleEmitter", "fields": {
+                  "Main": { "Duration": 1, "Looping": false, "StartLifetime": 1, "MaxParticles": 40 },
+                  "Emission": { "RateOverTime": 0, "Bursts": [[0, 30]] } } } ] } }
+            """);
         templates.WriteTo(Root);
 
         var png = PngCodec.Encode(2, 2, new Rgba32[4]);
@@ -74,9 +81,9 @@ public sealed class FacadeBundleRoot
 
     public string Root { get; }
 
-    private void AddTemplate(TestBundlePacker packer, string folder, string name) =>
+    private void AddTemplate(TestBundlePacker packer, string folder, string name, string? content = null) =>
         Add(packer, Templates, folder + "/" + name + ResourcesSetting.TemplateExtension, "template",
-            Encoding.UTF8.GetBytes($$"""{ "root": { "name": "{{name}}" } }"""));
+            Encoding.UTF8.GetBytes(content ?? $$"""{ "root": { "name": "{{name}}" } }"""));
 
     private void Add(TestBundlePacker packer, string bundle, string assetPath, string kind, byte[] content)
     {
