@@ -20,8 +20,8 @@ public static class GameProcess
     /// <summary>
     /// Games running at once, at most: the tests start many side by side, and each window's software renderer takes a
     /// few hundred megabytes and cores of its own. A game waits for a place before it starts, a road's stretch ahead of
-    /// the rest (<see cref="GamePriority"/>); its timeout counts from its start. A prepared road start draws nothing and
-    /// takes no place: the stretches that start from it wait for it, and should not wait behind the windows as well.
+    /// the rest; its timeout counts from its start. The urgent games (<see cref="GamePriority"/>) take no place: the
+    /// prepared road starts draw nothing, and the few stretches of the last stage end the run's longest chains.
     /// </summary>
     private const int MostGamesAtOnce = 8;
 
@@ -53,14 +53,16 @@ public static class GameProcess
     /// screenshots into <paramref name="folder"/>, from the data folder prepared there unless the segment starts fresh.
     /// </summary>
     public static Result RunChapterRoad(TimeSpan timeout, string folder, string language, WindowRoad.ChapterSegment segment) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language, segment.Name], GamePriority.Road);
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language, segment.Name],
+            segment.StagesPlayed > 0 && segment.ClearedAfter == WindowRoad.ChapterRoadDriver.Stages ? GamePriority.LastStageRoad : GamePriority.Road);
 
     /// <summary>
     /// Plays the demo chapter's stage numbered <paramref name="stage"/> from 1 in a window, in its control mode, writing
     /// its screenshots into <paramref name="folder"/>, from the data folder prepared there for a stage after the first.
     /// </summary>
     public static Result RunStages(TimeSpan timeout, string folder, int stage) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder, stage.ToString(System.Globalization.CultureInfo.InvariantCulture)], GamePriority.Road);
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder, stage.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            stage == WindowRoad.StagesRoadDriver.Stages ? GamePriority.LastStageRoad : GamePriority.Road);
 
     /// <summary>
     /// Plays the demo's chapter without a window from a fresh start through <paramref name="stages"/> won stages, on the
@@ -68,14 +70,13 @@ public static class GameProcess
     /// </summary>
     public static Result RunRoadStart(TimeSpan timeout, string folder, int stages, string? language) =>
         Run(timeout, DisplayKind.None, typeof(GameProcess).Assembly.Location,
-            ["road-start", folder, stages.ToString(System.Globalization.CultureInfo.InvariantCulture), .. language is null ? Array.Empty<string>() : [language]], priority: null);
+            ["road-start", folder, stages.ToString(System.Globalization.CultureInfo.InvariantCulture), .. language is null ? Array.Empty<string>() : [language]], GamePriority.RoadStart);
 
     /// <summary>Plays the login and home screens in a window of the given size, writing their screenshots and element bounds into <paramref name="folder"/>.</summary>
     public static Result RunNarrowRoad(TimeSpan timeout, string folder, int width, int height) =>
         Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["road-narrow", folder, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture)], GamePriority.Other);
 
-    // A game of no priority runs without waiting for a place.
-    private static Result Run(TimeSpan timeout, DisplayKind display, string assembly, string[] arguments, GamePriority? priority)
+    private static Result Run(TimeSpan timeout, DisplayKind display, string assembly, string[] arguments, GamePriority priority)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The game keeps preferences in the user's data folder; a test run keeps them in a throwaway one.
@@ -105,7 +106,7 @@ public static class GameProcess
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 
-        using var place = priority is { } placed ? Places.Take(placed) : null;
+        using var place = priority.IsUrgent() ? null : Places.Take(priority);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
