@@ -19,25 +19,26 @@ public static class GameProcess
 
     /// <summary>
     /// Games running at once, at most: the tests start many side by side, and each window's software renderer takes a
-    /// few hundred megabytes and cores of its own. A game waits for a place before it starts; its timeout counts from
-    /// its start.
+    /// few hundred megabytes and cores of its own. A game waits for a place before it starts, a road's stretch ahead of
+    /// the rest; its timeout counts from its start. The urgent games (<see cref="GamePriority"/>) take no place: the
+    /// prepared road starts draw nothing, and the few stretches of the last stage end the run's longest chains.
     /// </summary>
     private const int MostGamesAtOnce = 8;
 
-    private static readonly SemaphoreSlim GamePlaces = new(MostGamesAtOnce);
+    private static readonly GamePlaces Places = new(MostGamesAtOnce);
 
     public static DisplayKind Display { get; } = FindDisplay();
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    public static Result Run(TimeSpan timeout, params string[] arguments) => Run(timeout, Display, GameAssembly(), arguments);
+    public static Result Run(TimeSpan timeout, params string[] arguments) => Run(timeout, Display, GameAssembly(), arguments, GamePriority.Other);
 
     /// <summary>Runs the game as if the machine had no display at all.</summary>
-    public static Result RunWithoutDisplay(TimeSpan timeout, params string[] arguments) => Run(timeout, DisplayKind.None, GameAssembly(), arguments);
+    public static Result RunWithoutDisplay(TimeSpan timeout, params string[] arguments) => Run(timeout, DisplayKind.None, GameAssembly(), arguments, GamePriority.Other);
 
     /// <summary>Shows one of the window scenes of <see cref="WindowScenes.WindowSceneProgram"/>, writing its files into <paramref name="folder"/>.</summary>
     public static Result RunScene(TimeSpan timeout, string scene, string folder) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["scene", scene, folder]);
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["scene", scene, folder], GamePriority.Other);
 
     /// <summary>
     /// Plays the demo's road in a window with simulated pointer input, writing its screenshots into <paramref name="folder"/>:
@@ -45,21 +46,23 @@ public static class GameProcess
     /// </summary>
     public static Result RunRoad(TimeSpan timeout, string folder, bool afterTheFirstStage = false) =>
         Run(timeout, Display, typeof(GameProcess).Assembly.Location,
-            ["road", folder, .. afterTheFirstStage ? [WindowScenes.WindowSceneProgram.AfterTheFirstStage] : Array.Empty<string>()]);
+            ["road", folder, .. afterTheFirstStage ? [WindowScenes.WindowSceneProgram.AfterTheFirstStage] : Array.Empty<string>()], GamePriority.Road);
 
     /// <summary>
     /// Plays a segment of the demo's chapter in a window in manual mode, in the given interface language, writing its
     /// screenshots into <paramref name="folder"/>, from the data folder prepared there unless the segment starts fresh.
     /// </summary>
     public static Result RunChapterRoad(TimeSpan timeout, string folder, string language, WindowRoad.ChapterSegment segment) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language, segment.Name]);
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["chapter-road", folder, language, segment.Name],
+            segment.StagesPlayed > 0 && segment.ClearedAfter == WindowRoad.ChapterRoadDriver.Stages ? GamePriority.LastStageRoad : GamePriority.Road);
 
     /// <summary>
     /// Plays the demo chapter's stage numbered <paramref name="stage"/> from 1 in a window, in its control mode, writing
     /// its screenshots into <paramref name="folder"/>, from the data folder prepared there for a stage after the first.
     /// </summary>
     public static Result RunStages(TimeSpan timeout, string folder, int stage) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder, stage.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["stages", folder, stage.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            stage == WindowRoad.StagesRoadDriver.Stages ? GamePriority.LastStageRoad : GamePriority.Road);
 
     /// <summary>
     /// Plays the demo's chapter without a window from a fresh start through <paramref name="stages"/> won stages, on the
@@ -67,13 +70,13 @@ public static class GameProcess
     /// </summary>
     public static Result RunRoadStart(TimeSpan timeout, string folder, int stages, string? language) =>
         Run(timeout, DisplayKind.None, typeof(GameProcess).Assembly.Location,
-            ["road-start", folder, stages.ToString(System.Globalization.CultureInfo.InvariantCulture), .. language is null ? Array.Empty<string>() : [language]]);
+            ["road-start", folder, stages.ToString(System.Globalization.CultureInfo.InvariantCulture), .. language is null ? Array.Empty<string>() : [language]], GamePriority.RoadStart);
 
     /// <summary>Plays the login and home screens in a window of the given size, writing their screenshots and element bounds into <paramref name="folder"/>.</summary>
     public static Result RunNarrowRoad(TimeSpan timeout, string folder, int width, int height) =>
-        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["road-narrow", folder, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        Run(timeout, Display, typeof(GameProcess).Assembly.Location, ["road-narrow", folder, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture)], GamePriority.Other);
 
-    private static Result Run(TimeSpan timeout, DisplayKind display, string assembly, string[] arguments)
+    private static Result Run(TimeSpan timeout, DisplayKind display, string assembly, string[] arguments, GamePriority priority)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The game keeps preferences in the user's data folder; a test run keeps them in a throwaway one.
@@ -103,26 +106,19 @@ public static class GameProcess
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 
-        GamePlaces.Wait();
-        try
+        using var place = priority.IsUrgent() ? null : Places.Take(priority);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        var exited = display == DisplayKind.VirtualFramebuffer ? process.WaitForExit(timeout) : WaitForExit(process, timeout);
+        if (!exited)
         {
-            using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-            var output = process.StandardOutput.ReadToEndAsync();
-            var error = process.StandardError.ReadToEndAsync();
-            var exited = display == DisplayKind.VirtualFramebuffer ? process.WaitForExit(timeout) : WaitForExit(process, timeout);
-            if (!exited)
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException(display == DisplayKind.VirtualFramebuffer
-                    ? $"the game did not exit within {timeout}"
-                    : $"the game did not exit within {timeout} of processor time or {timeout * StallFactor} of wall time");
-            }
-            return new Result(process.ExitCode, output.Result, error.Result);
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException(display == DisplayKind.VirtualFramebuffer
+                ? $"the game did not exit within {timeout}"
+                : $"the game did not exit within {timeout} of processor time or {timeout * StallFactor} of wall time");
         }
-        finally
-        {
-            GamePlaces.Release();
-        }
+        return new Result(process.ExitCode, output.Result, error.Result);
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 /// <summary>
 /// Orders the test collections as xunit does (by their identities), except that the collections of the classes marked
 /// <see cref="StartsEarlyAttribute"/> come first: the runner starts collections in this order as it has room for them,
-/// and the games wait in that order for a place (<see cref="GameProcess"/>), so the longest start first.
+/// and the games of one priority wait in that order for a place (<see cref="GamePlaces"/>), so the longest start first.
 /// </summary>
 public sealed class LongGamesFirst : ITestCollectionOrderer
 {

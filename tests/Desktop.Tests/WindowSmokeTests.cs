@@ -5,6 +5,8 @@ using Platform.Core;
 
 namespace Desktop.Tests;
 
+/// <summary>The executable's first frames in the window and without one; its games run one after another, long together.</summary>
+[StartsEarly]
 public sealed class WindowSmokeTests
 {
     private const int WindowWidth = 540;

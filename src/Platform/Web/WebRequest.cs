@@ -30,6 +30,7 @@ public class WebRequest : PendingOperation, IDisposable
 
     private static IWebTransport? _transport;
     private static CancellationTokenSource _runCancellation = new();
+    private static TransferCount _runTransfers = new();
 
     private readonly List<KeyValuePair<string, string>> _headers = [];
     private readonly ConcurrentQueue<(byte[] Buffer, int Length)> _chunks = new();
@@ -60,6 +61,8 @@ public class WebRequest : PendingOperation, IDisposable
     private bool _headTaken;
     private string? _transferError;
     private volatile bool _transferEnded;
+    // The run whose count this request's transfer is in, until the transfer ends.
+    private TransferCount? _counted;
 
     // Replies from Chinese servers often come in legacy code pages such as GBK.
     static WebRequest() => Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
@@ -70,6 +73,12 @@ public class WebRequest : PendingOperation, IDisposable
         Method = method;
         _content = content;
     }
+
+    /// <summary>
+    /// Whether a request of this run has a transfer under way: sent, and its transfer not ended yet. Readable from any
+    /// thread; a run that steps its frames faster than the wall clock waits on it, so that no request times out for it.
+    /// </summary>
+    public static bool AnyTransferUnderWay => Volatile.Read(ref _runTransfers.Count) > 0;
 
     public string Url { get; }
 
@@ -201,6 +210,8 @@ public class WebRequest : PendingOperation, IDisposable
         _sent = true;
         _sentAt = FrameClock.RealtimeSinceStartup;
         _cancellation = CancellationTokenSource.CreateLinkedTokenSource(_runCancellation.Token);
+        _counted = _runTransfers;
+        Interlocked.Increment(ref _counted.Count);
         var token = _cancellation.Token;
         if (TryGetFilePath(Url, out var path))
             _ = Task.Run(() => ReadFileAsync(path, token), CancellationToken.None);
@@ -288,6 +299,7 @@ public class WebRequest : PendingOperation, IDisposable
         _runCancellation.Cancel();
         _runCancellation.Dispose();
         _runCancellation = new CancellationTokenSource();
+        _runTransfers = new TransferCount();
         _transport = null;
         CertificatePins.Reset();
     }
@@ -397,6 +409,8 @@ public class WebRequest : PendingOperation, IDisposable
     {
         _transferError = error;
         _transferEnded = true;
+        if (Interlocked.Exchange(ref _counted, null) is { } run)
+            Interlocked.Decrement(ref run.Count);
     }
 
     private void TakeHead()
@@ -499,5 +513,11 @@ public class WebRequest : PendingOperation, IDisposable
             }
         }
         return encoding.GetString(bytes);
+    }
+
+    // The transfers under way of one run; a reset starts a new count, so that transfers of the run before it ending late leave it alone.
+    private sealed class TransferCount
+    {
+        public int Count;
     }
 }

@@ -85,7 +85,7 @@ public static class ScreensRoadProgram
     {
         Window,
         Headless,
-        /// <summary>Headless, its frames ten times as fast as the window's and against a server that takes results as soon as they come.</summary>
+        /// <summary>Headless, its frames as fast as the machine steps them between the game's exchanges (<see cref="UnpacedFrames"/>), against a server that takes results as soon as they come.</summary>
         HeadlessFast,
     }
 
@@ -108,8 +108,8 @@ public static class ScreensRoadProgram
     /// <summary>
     /// <see cref="Play(string, string?, Func{SceneObject, global::Platform.Input.InputFeed, RoadPlayer}, int)"/> without a
     /// window, on the facts of this computer as the window has them, each frame a sixtieth of a second of the game's time
-    /// but ten frames run in a sixtieth of a second of the wall clock's, against a local server that takes a stage's
-    /// result however soon it comes: it leaves the progress the window would, in a fraction of the time.
+    /// but run as soon as the game's exchanges allow (<see cref="UnpacedFrames"/>), against a local server that takes a
+    /// stage's result however soon it comes: it leaves the progress the window would, in a fraction of the time.
     /// </summary>
     public static int PlayFast(string folder, string? preferences, Func<SceneObject, global::Platform.Input.InputFeed, RoadPlayer> startDriver, int frameLimit) =>
         Play(folder, RoadHost.HeadlessFast, preferences, startDriver, frameLimit);
@@ -164,7 +164,7 @@ public static class ScreensRoadProgram
     }
 
     /// <summary>
-    /// The game's server for a road: <paramref name="fast"/> (headless at ten times the pace, or a window on a fixed step
+    /// The game's server for a road: <paramref name="fast"/> (headless and unpaced, or a window on a fixed step
     /// drawing one frame in a few), the game's time runs ahead of the wall clock, so the server takes results however soon
     /// they come; otherwise the server as the executable starts it.
     /// </summary>
@@ -190,11 +190,11 @@ public static class ScreensRoadProgram
         content.PointUpdateAt();
         StartupTrace.Mark("content pointed at");
         var driver = StartRoad(host.Input, startDriver, onLog);
-        var pacer = new Corvane.Desktop.HeadlessFramePacer(TimeSpan.FromSeconds(1f / (fast ? 600f : 60f)));
+        Action waitForNextFrame = fast ? new UnpacedFrames().WaitForNextFrame : new Corvane.Desktop.HeadlessFramePacer(TimeSpan.FromSeconds(1f / 60f)).WaitForNextFrame;
         for (var frame = 0; frame < frameLimit && host.IsRunning && !driver.Finished; frame++)
         {
             host.Tick(1f / 60f);
-            pacer.WaitForNextFrame();
+            waitForNextFrame();
         }
         return driver;
     }

@@ -124,6 +124,70 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("Request timeout", request.Error);
     }
 
+    [Theory]
+    [InlineData("answered")]
+    [InlineData("refused")]
+    public void A_transfer_is_under_way_from_its_send_until_its_reply_has_come(string reply)
+    {
+        if (reply == "answered")
+            _transport.Reply(Address, 200, "late", delayFrames: 3);
+        else
+            _transport.Fail(Address, "connection refused", delayFrames: 3);
+        Assert.False(WebRequest.AnyTransferUnderWay);
+        var request = WebRequest.Get(Address).Send();
+        Assert.True(WebRequest.AnyTransferUnderWay);
+
+        _host.Tick(0.1f);
+        Assert.True(WebRequest.AnyTransferUnderWay);
+        _host.RunFrames(3, 0.1f);
+
+        Assert.False(WebRequest.AnyTransferUnderWay);
+        Assert.True(request.IsDone);
+    }
+
+    [Theory]
+    [InlineData("aborted")]
+    [InlineData("timed out")]
+    [InlineData("disposed")]
+    public void A_transfer_without_a_reply_stays_under_way_until_the_request_gives_it_up(string end)
+    {
+        _transport.Hang(Address);
+        var request = WebRequest.Get(Address);
+        request.TimeoutSeconds = 1;
+        request.Send();
+        _host.RunFrames(3, 0.1f);
+        Assert.True(WebRequest.AnyTransferUnderWay);
+
+        switch (end)
+        {
+            case "aborted":
+                request.Abort();
+                break;
+            case "timed out":
+                _host.RunFrames(10, 0.1f);
+                break;
+            default:
+                request.Dispose();
+                break;
+        }
+
+        // The transfer ends on the thread that its cancellation resumes.
+        Assert.True(SpinWait.SpinUntil(() => !WebRequest.AnyTransferUnderWay, TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
+    public void A_new_run_has_no_transfer_under_way_whatever_the_run_before_left_hanging()
+    {
+        _transport.Hang(Address);
+        WebRequest.Get(Address).Send();
+        Assert.True(WebRequest.AnyTransferUnderWay);
+
+        _host.Dispose();
+        using var next = new HeadlessHost(new HeadlessOptions { WebTransport = _transport });
+
+        Assert.False(WebRequest.AnyTransferUnderWay);
+    }
+
     [Fact]
     public void An_aborted_request_ends_as_a_network_error_in_the_next_frame()
     {
