@@ -133,9 +133,15 @@ public sealed unsafe class ScriptVm : IDisposable
         _threadTracebackRef = TakeField(state, "threadTraceback"u8);
         _routinesRef = TakeField(state, "routines"u8);
         if (IsFieldTrue(state, "compilerTurnedOff"u8))
-            EngineLog.Warning("the script compiler found no room for machine code near its library and was turned off; scripts run interpreted");
+            EngineLog.Warning(CompilerTurnedOffWarning);
         lua_settop(state, top);
     }
+
+    /// <summary>
+    /// Logged when the script compiler finds no room for its machine code near its library, which depends on where the
+    /// process's memory lands: the scripts then run interpreted, correct but slower.
+    /// </summary>
+    public const string CompilerTurnedOffWarning = "the script compiler found no room for machine code near its library and was turned off; scripts run interpreted";
 
     /// <summary>
     /// Opens the modules the scripts expect, in this order: "pb", "protobuf_c" (ours), then the C modules

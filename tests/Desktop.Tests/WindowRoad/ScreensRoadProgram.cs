@@ -131,8 +131,9 @@ public static class ScreensRoadProgram
         var unexpected = new List<string>();
         void OnLog(global::Platform.Diagnostics.LogMessage message)
         {
-            // A clean road logs no error and no warning.
-            if (message.Kind != global::Platform.Diagnostics.LogKind.Info)
+            // A clean road logs no error and no warning; the one that tells where the process's memory landed says
+            // nothing of the game.
+            if (message.Kind != global::Platform.Diagnostics.LogKind.Info && message.Text != global::Platform.Lua.ScriptVm.CompilerTurnedOffWarning)
                 unexpected.Add(message.Kind + ": " + message.Text);
         }
         using var content = Corvane.Desktop.ContentServerLink.Start(Path.Combine(gameFolder, Corvane.Desktop.ContentServerLink.FolderName));

@@ -18,7 +18,10 @@ public sealed class ConstructorsTests
     [MemberData(nameof(Makers))]
     public void A_type_made_before_a_full_collection_is_made_after_it_for_the_bytes_of_the_object_alone(string way, Func<object?> make)
     {
-        make();
+        // Past the calls after which the runtime arranges a method's recompiling, which may allocate on the calling
+        // thread during the measured make.
+        for (var call = 0; call < WarmUpCalls; call++)
+            make();
         var warm = BytesOf(make);
 
         GC.Collect();
@@ -36,6 +39,8 @@ public sealed class ConstructorsTests
 
         Assert.IsType<InvalidOperationException>(fault.InnerException);
     }
+
+    private const int WarmUpCalls = 256;
 
     private static long BytesOf(Func<object?> make)
     {
