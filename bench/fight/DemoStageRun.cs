@@ -17,6 +17,8 @@ public sealed class DemoStageRun
     private const int HookLineCount = 16;
     private const int CostliestFrames = 20;
     private const int SpikeFrames = 12;
+    private const int OwnTimeStretches = 10;
+    private const int SlowestFramesShown = 12;
     private static readonly FrameStep[] SpikySteps = [FrameStep.Operations, FrameStep.Routines, FrameStep.UiLayout, FrameStep.Destroy, FrameStep.UiEvents];
 
     private DemoStageRun()
@@ -54,6 +56,12 @@ public sealed class DemoStageRun
     /// <summary>The battle frame's groups of steps that allocated, with their bytes a frame, when they were timed.</summary>
     public string BattleStepBytes { get; private set; } = "";
 
+    /// <summary>The main thread's own processor time a battle frame over each tenth of the battle, when the steps were timed.</summary>
+    public string BattleOwnTimeByTenth { get; private set; } = "";
+
+    /// <summary>The battle's frames of most processor time with their longest steps, when the steps were timed.</summary>
+    public string BattleSlowestFrames { get; private set; } = "";
+
     /// <summary>The engine's spiky steps with their costliest battle frames.</summary>
     public IReadOnlyList<string> SpikeLines { get; private set; } = [];
 
@@ -65,7 +73,7 @@ public sealed class DemoStageRun
 
     /// <summary>
     /// With <paramref name="stepBreakdown"/>, the battle frame's groups of steps are timed (<see cref="BattleSteps"/>,
-    /// <see cref="BattleStepBytes"/>, <see cref="SpikeLines"/>); without it the battle runs unwatched, since the
+    /// <see cref="BattleStepBytes"/>, <see cref="SpikeLines"/>, <see cref="BattleOwnTimeByTenth"/>, <see cref="BattleSlowestFrames"/>); without it the battle runs unwatched, since the
     /// notices and clock reads of that timing cost a share of a light frame and would slow the run being timed.
     /// With <paramref name="hookBreakdown"/>, the steps and the battle's frame hooks and manager ticks are timed one by one (<see cref="HookLines"/>);
     /// with <paramref name="kindBreakdown"/>, the logic scene's passes are stepped entity by entity (<see cref="KindLines"/>);
@@ -117,6 +125,8 @@ public sealed class DemoStageRun
             run.BattleSteps = steps.Summary();
             run.BattleStepBytes = steps.BytesSummary() + "; " + steps.BytesSpread(CostliestFrames);
             run.SpikeLines = [.. steps.Spikes(SpikySteps, SpikeFrames)];
+            run.BattleOwnTimeByTenth = steps.OwnTimeByStretch(OwnTimeStretches);
+            run.BattleSlowestFrames = steps.SlowestFrames(SlowestFramesShown);
         }
         if (hooks != null && managers != null && steps != null)
         {

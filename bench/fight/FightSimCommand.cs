@@ -40,6 +40,10 @@ namespace Corvane.Bench.Fight;
 /// <c>fight-sim stage-load [runs]</c> logs in that many times (default 10) and loads the same stage each time, and
 /// prints each loading span's frames, time, bytes, compiling and collector pauses and frame steps
 /// (<see cref="StageLoadSpan"/>), then the spans' allocation samples by type;
+/// <c>fight-sim stage-first [runs]</c> fights the same stage that many times (default 2), each in a game of its own,
+/// the first as the process's first stage, all with the battle frame's groups of steps timed, and prints for each the
+/// steps, the main thread's own processor time a frame over each tenth of the battle, its slowest frames and what the
+/// loading and the battle compiled, which tells the first run's extra time apart from a later run's;
 /// <c>fight-sim parts [frames]</c> runs the busy scene with the frame's groups of steps, each frame hook by
 /// component type and each manager's ticks timed apart, to find where the frame outside the logic passes goes;
 /// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
@@ -84,6 +88,7 @@ public static class FightSimCommand
             "stage-alloc" => (StageAllocations, 5),
             "stage-again" => (StageAgain, 10),
             "stage-load" => (StageLoad, 10),
+            "stage-first" => (StageFirst, 2),
             "parts" => (Parts, 1800),
             "death" => (Deaths, 40),
             "stage-heap" => ((runs, output) => StageRunHeap.Report(StageMap, FrameSeconds, runs, output), 12),
@@ -91,7 +96,7 @@ public static class FightSimCommand
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-again [battles] | stage-load [runs] | parts [frames] | death [deaths] | stage-heap [runs]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-again [battles] | stage-load [runs] | stage-first [runs] | parts [frames] | death [deaths] | stage-heap [runs]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
@@ -322,6 +327,22 @@ public static class FightSimCommand
     {
         foreach (var line in RepeatedStageRun.Fight(StageMap, FrameSeconds, battles))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim stage-again {StageMap} {line}"));
+    }
+
+    private static void StageFirst(int runs, TextWriter output)
+    {
+        for (var run = 0; run < runs; run++)
+        {
+            var fought = DemoStageRun.Fight(StageMap, FrameSeconds, stepBreakdown: true);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"fight-sim stage-first {StageMap} run {run + 1}: {fought.BattleFrames} battle frames in {fought.BattleWall.TotalSeconds:F3} s, {fought.BattleThreadTime.TotalSeconds:F3} s of the main thread's own"));
+            output.WriteLine("  loading: " + fought.LoadCosts + "; battle: " + fought.BattleCosts);
+            output.WriteLine("  battle frame: " + fought.BattleSteps);
+            output.WriteLine("  own µs a frame by tenth of the battle: " + fought.BattleOwnTimeByTenth);
+            output.WriteLine("  slowest frames: " + fought.BattleSlowestFrames);
+            foreach (var line in fought.SpikeLines)
+                output.WriteLine("  " + line);
+        }
     }
 
     private static void StageLoad(int runs, TextWriter output)

@@ -93,6 +93,23 @@ internal sealed class FrameStepTimes
             $"#{frame} own {OwnNanoseconds(frame) / 1000:F0} µs ({LongestSteps(frame)})")));
     }
 
+    /// <summary>
+    /// The thread's own processor time a frame over each of that many equal stretches of the kept frames, in
+    /// microseconds, which shows how a run's frames settle as the runtime recompiles the hot methods.
+    /// </summary>
+    public string OwnTimeByStretch(int stretches)
+    {
+        var kept = Math.Max(0, Math.Min(_frames, KeptFrames + 1) - 1);
+        if (kept < stretches)
+            return "too few frames";
+        return string.Join(", ", Enumerable.Range(0, stretches).Select(stretch =>
+        {
+            var (first, end) = (kept * stretch / stretches, kept * (stretch + 1) / stretches);
+            var nanoseconds = _frameStartNanoseconds[end] - _frameStartNanoseconds[first];
+            return string.Create(CultureInfo.InvariantCulture, $"{nanoseconds / 1000.0 / (end - first):F1}");
+        }));
+    }
+
     private long OwnNanoseconds(int frame) => _frameStartNanoseconds[frame + 1] - _frameStartNanoseconds[frame];
 
     private string LongestSteps(int frame) =>
