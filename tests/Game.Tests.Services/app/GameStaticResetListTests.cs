@@ -81,6 +81,7 @@ public sealed class GameStaticResetListTests
         ["Kernel.Runtime.ComponentSingle`1"] = "no game type derives from it yet; one that does is listed by its closed type",
         ["Common_Base.CRC32.crcTable"] = FixedTable,
         ["ConstStringTable.secDict"] = FixedTable,
+        ["Debug._logPre"] = FixedTable,
         ["ConstStringTable.tenDict"] = FixedTable,
         ["Corvane.AssetManagement.AssetManageAdpater.BundleTextureFolders"] = FixedTable,
         ["Corvane.AssetManagement.PreloadManager.BattlePanels"] = FixedTable,
