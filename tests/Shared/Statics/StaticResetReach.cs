@@ -5,7 +5,8 @@ using System.Reflection.Emit;
 /// Which statics a reset puts back, read from its code and from the code of every method of the same assembly that it
 /// calls or hands on as a delegate. A static counts as put back only by a store into it of a value not made from the
 /// static itself (a fresh object, a default, a constant, an argument), outside a branch taken only while the static is
-/// unset (a lazy fill), or by a clearing member called on it (<c>Clear</c>, <c>Reset</c>, <c>Array.Clear</c>). An
+/// unset (a lazy fill), or by a clearing member called on it (one named <c>Clear…</c> or <c>Reset…</c>, such as
+/// <c>List.Clear</c> or <c>Array.Clear</c>, or <c>Array.Fill</c>). An
 /// increment, a lazy fill or a plain read puts nothing back, and a static that no reset puts back keeps what a run
 /// left in it.
 /// </summary>
