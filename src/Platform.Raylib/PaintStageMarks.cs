@@ -9,17 +9,21 @@ namespace Platform.Raylib;
 /// </summary>
 internal sealed class PaintStageMarks(IPaintStageListener? listener)
 {
-    private long _lastMark = Stopwatch.GetTimestamp();
+    private long _lastMark = Now();
 
     public void Reached(PaintStage stage)
     {
         if (listener == null)
             return;
         Rlgl.DrawRenderBatchActive();
-        var issued = Stopwatch.GetTimestamp();
+        var issued = Now();
         OpenGl.Finish();
-        var finished = Stopwatch.GetTimestamp();
+        var finished = Now();
         listener.StageDone(stage, Stopwatch.GetElapsedTime(_lastMark, issued), Stopwatch.GetElapsedTime(issued, finished));
         _lastMark = finished;
     }
+
+#pragma warning disable RS0030 // Timing the stages is this type's job: the one clock reading of the painter.
+    private static long Now() => Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
 }

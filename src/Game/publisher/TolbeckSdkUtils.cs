@@ -30,8 +30,11 @@ public sealed class TolbeckSdkUtils : ScriptComponent
     /// <summary>True once the SDK has reported a finished initialisation; never reset during a run.</summary>
     public static bool sdkinited { get; set; }
 
-    /// <summary>The audio switch: false when an advert starts showing, true when it closes.</summary>
-    public static Action<bool>? enableAudio { get; set; }
+    /// <summary>
+    /// The audio switch: false when an advert starts showing, true when it closes. Listeners add and remove
+    /// themselves; only this type raises it or drops them all, when the statics are reset.
+    /// </summary>
+    public static event Action<bool>? enableAudio;
 
     public static string CachedUserKey { get; set; } = DefaultCachedUserKey;
 

@@ -175,6 +175,7 @@ public static class ImmediateLayout
     internal static void Reset()
     {
         _depth = 0;
+        Array.Clear(Style);
         _measured.Clear();
         _previous.Clear();
     }

@@ -12,6 +12,8 @@ public sealed class PlatformStaticResetTests
 {
     private static readonly Assembly PlatformAssembly = typeof(EngineRuntime).Assembly;
 
+    private const string FixedTable = "a fixed table, filled when its type starts and only read";
+
     // Statics that keep nothing of a run, each with the reason. A key is "Namespace.Type.field", or a type's full name
     // for all of its statics.
     private static readonly Dictionary<string, string> StatelessStatics = new(StringComparer.Ordinal)
@@ -60,6 +62,34 @@ public sealed class PlatformStaticResetTests
         ["Platform.UI.UiGraphic.MaterialModifiers"] = "a scratch list handed back cleared by every material update",
         ["Platform.UI.UiGraphic.MeshModifiers"] = "a scratch list handed back cleared by every mesh update",
         ["Platform.Web.HttpWebTransport.SharedInstance"] = "the one HTTP client, which keeps no request between runs",
+        ["Platform.Assets.GlyphPatterns.Box"] = FixedTable,
+        ["Platform.Core.ProjectSettings.DefaultLayerNames"] = FixedTable,
+        ["Platform.Core.ProjectSettings.DefaultQuality"] = FixedTable,
+        ["Platform.Core.ProjectSettings.DefaultShaderFamilies"] = FixedTable,
+        ["Platform.Core.ProjectSettings.DefaultSortingLayers"] = FixedTable,
+        ["Platform.Core.ProjectSettings.DefaultTags"] = FixedTable,
+        ["Platform.Diagnostics.RichTextTags.Plain"] = FixedTable,
+        ["Platform.Diagnostics.RichTextTags.Valued"] = FixedTable,
+        ["Platform.Core.FrameClock.Wall"] = "the process's wall clock, started once and only read",
+        ["Platform.Assets.PngCodec.CrcTable"] = FixedTable,
+        ["Platform.Assets.PngCodec.Signature"] = FixedTable,
+        ["Platform.Rendering.Shader.BuiltInNames"] = FixedTable,
+        ["Platform.Rendering.SimulatedPointLight.PositionIds"] = FixedTable,
+        ["Platform.ImmediateGui.ImmediateGui.Clips"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateGui.Origins"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.Cross"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.Cursor"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.FlexCount"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.FlexExtra"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.FlexUsed"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.Horizontal"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.Inner"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.IsRoot"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.IsScroll"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.Record"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateLayout.ScrollView"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.UI.UiDrawCollector.Corners"] = "scratch points that each call fills anew before reading them",
+        ["Platform.UI.UiImageMesh.Outline"] = "scratch points that each call fills anew before reading them",
     };
 
     [Fact]

@@ -4,7 +4,8 @@ namespace Platform.Tests.Core;
 
 /// <summary>
 /// The rule both reset guards judge by: a static counts as reset only when a reset puts that static itself back, so a
-/// static added to a type that is already reset, and a type that no reset reaches, both show as missing.
+/// static added to a type that is already reset, a type that no reset reaches, and a static a reset only counts up,
+/// fills lazily or reads, all show as missing.
 /// </summary>
 public sealed class StaticResetReachTests
 {
@@ -15,14 +16,23 @@ public sealed class StaticResetReachTests
         public static readonly List<int> Seen = [];
         public static List<int> Swapped = [];
         public static int AddedLater = 1;
+        public static int Calls;
+        public static List<int>? Cache;
+        public static readonly List<int> Looked = [];
 
+        // Counting, filling lazily and reading reach a static without putting it back.
         public static void Reset()
         {
             Count = 0;
             ResetName();
             Seen.Clear();
             Swapped.Clear();
+            Calls++;
+            _ = Get();
+            _ = Looked.Count;
         }
+
+        private static List<int> Get() => Cache ??= [1, 2];
 
         // A reset that hands on to a helper of its own reaches what the helper stores.
         private static void ResetName() => Name = "start";
@@ -47,6 +57,9 @@ public sealed class StaticResetReachTests
         { typeof(Covered), nameof(Covered.Seen), true },
         { typeof(Covered), nameof(Covered.Swapped), true },
         { typeof(Covered), nameof(Covered.AddedLater), false },
+        { typeof(Covered), nameof(Covered.Calls), false },
+        { typeof(Covered), nameof(Covered.Cache), false },
+        { typeof(Covered), nameof(Covered.Looked), false },
         { typeof(NeverReset), nameof(NeverReset.Count), false },
         { typeof(ResetByLambda), nameof(ResetByLambda.Flag), true },
     };

@@ -64,7 +64,15 @@ public sealed class FuzzCampaign
             return $"allocated {allocated / (1024 * 1024)} MB";
         if (elapsed <= TimeBound)
             return null;
-        var fastest = FastestOfMoreRuns(input, read, elapsed);
+        TimeSpan fastest;
+        try
+        {
+            fastest = FastestOfMoreRuns(input, read, elapsed);
+        }
+        catch (Exception exception)
+        {
+            return $"{exception.GetType().Name} escaped on a repeated run: {exception.Message}";
+        }
         var bound = TimeBound * MachineLoadFactor();
         return fastest > bound ? $"took {fastest.TotalMilliseconds:F0} ms at best of {RunsOfASlowInput} runs (bound {bound.TotalMilliseconds:F0} ms)" : null;
     }

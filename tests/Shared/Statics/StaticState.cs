@@ -10,7 +10,10 @@ using System.Text.RegularExpressions;
 /// </summary>
 internal static class StaticState
 {
-    /// <summary>A writable static always holds state; a read-only one only when what it points to can change: a list, a map, a cache object.</summary>
+    /// <summary>
+    /// A writable static always holds state; a read-only one only when what it points to can change: a list, a map, a
+    /// cache object, or an array with any slot at all, since a run can write into the slots of even a <c>bool[]</c>.
+    /// </summary>
     public static bool HoldsState(FieldInfo field)
     {
         if (!field.IsInitOnly)
@@ -42,7 +45,7 @@ internal static class StaticState
         if (value is Delegate callback)
             return callback.GetInvocationList().All(part => part.Target is null || IsImmutable(part.Target, seen, depth + 1));
         if (value is Array table)
-            return table.Cast<object?>().All(element => IsImmutable(element, seen, depth + 1));
+            return table.Length == 0;
         // A struct in a read-only field cannot be written through it; a class must keep every field read-only.
         return InstanceFields(type).All(field => (type.IsValueType || field.IsInitOnly) && IsImmutable(field.GetValue(value), seen, depth + 1));
     }

@@ -220,6 +220,8 @@ public static class Debug
             EnableLogFile = false;
             CloseLogFile();
         }
+        // The resetting thread's line builder; another thread's holds at most the line it is building.
+        bd = null;
     }
 
     private static void OpenLogFile()

@@ -186,6 +186,8 @@ public class HttpManager
             foreach (var worker in manager.workers)
                 worker.Join(WorkerEndBound);
         }
+        lock (Started)
+            Started.Clear();
     }
 
     private void WorkerLoop()

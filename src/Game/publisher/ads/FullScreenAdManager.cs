@@ -21,8 +21,10 @@ public sealed class FullScreenAdManager : AdsBase
     }
 
     /// <summary>
-    /// The request event of full-screen adverts. Nothing in the program raises it, so a listener would never be called
-    /// and none is kept.
+    /// The request event of full-screen adverts, which drops every handler: nothing in the program raises it (a
+    /// request is reported through <c>tolbeck_game_request</c> instead), so a kept handler would never be called, and
+    /// holding it in a static would only keep its listener alive from one run into the next. A handler added here is
+    /// therefore not kept at all; raise the event from <see cref="PreLoad"/> before giving it a real store.
     /// </summary>
     public static event Action? Mediation_FullScreenVideoAd_OnRequest
     {

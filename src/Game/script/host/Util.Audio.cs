@@ -15,8 +15,7 @@ public static partial class Util
     private static readonly BoundedNameCache<string> EffectSoundPaths = new(MaxEffectSoundPaths, StringComparer.Ordinal);
 
     /// <summary>The music volume remembered by a pause.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The scripts read and write it by name (Util.m_volume).")]
-    public static float m_volume;
+    public static float m_volume { get; internal set; }
 
     /// <summary>Starts the track while music is switched on; it is remembered either way, for when the player switches music on.</summary>
     public static void PlayBgMusic(string? p_name)

@@ -23,8 +23,7 @@ public static partial class Util
     private const float DefaultFbImageCacheSeconds = 604800f;
 
     /// <summary>Seconds a downloaded profile picture is kept; read and written by the scripts only.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The scripts read and write it by name (Util.kFbImageCacheSeconds).")]
-    public static float kFbImageCacheSeconds = DefaultFbImageCacheSeconds;
+    public static float kFbImageCacheSeconds { get; internal set; } = DefaultFbImageCacheSeconds;
 
     private static ObjectPoolManager? Pools => AppFacade.Instance.ObjPoolManager;
 

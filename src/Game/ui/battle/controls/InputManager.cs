@@ -46,8 +46,7 @@ public sealed class InputManager : ComponentSingleton<InputManager>
     private float mDownY;
 
     /// <summary>A flag the scripts read and write; the program never reads it.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The scripts read and write it by name (InputManager.initialize).")]
-    public static bool initialize;
+    public static bool initialize { get; internal set; }
 
     /// <summary>A movement direction is active.</summary>
     public bool DirectionMove { get; set; }

@@ -10,7 +10,7 @@ using ScriptHost;
 /// The on-screen stick that steers the host player: a base where the steering finger lands, a knob that follows the
 /// finger within a radius and an arrow that points where the finger pulls. The finger's offset from the base becomes a
 /// camera-relative world direction kept here and handed to the input manager. Radii are canvas units scaled by the
-/// root canvas. A joystick becomes <see cref="Instance"/> when it is created and stops being it when destroyed. Nothing
+/// root canvas. A joystick becomes <see cref="Instance"/> when it is enabled and stops being it when disabled or destroyed. Nothing
 /// in the game creates one yet; its callers take their no-joystick roads while <see cref="Instance"/> is none. Main
 /// thread only.
 /// </summary>
@@ -54,7 +54,11 @@ public sealed class UIJoystick : ScriptComponent
 
     internal static void ResetStatics() => Instance = null;
 
-    public override void OnCreated() => Instance = this;
+    // The live joystick is the one enabled last: a template or a copy kept inactive never takes it, and one being
+    // switched off or destroyed gives it up only if it holds it.
+    public override void OnEnabled() => Instance = this;
+
+    public override void OnDisabled() => GiveUpInstance();
 
     /// <summary>Looks up the canvas, the UI camera and the holder, base, knob and arrow.</summary>
     public void Init()
@@ -194,9 +198,14 @@ public sealed class UIJoystick : ScriptComponent
     public override void OnDestroying()
     {
         mInputMgr = null;
+        GiveUpInstance();
+        base.OnDestroying();
+    }
+
+    private void GiveUpInstance()
+    {
         if (ReferenceEquals(Instance, this))
             Instance = null;
-        base.OnDestroying();
     }
 
     private float Scale => mRootCanvas?.ScaleFactor ?? 1f;

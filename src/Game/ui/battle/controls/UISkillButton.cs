@@ -44,8 +44,7 @@ public sealed class UISkillButton : ScriptComponent
     private const float SkillPointRiseSeconds = 0.4f;
 
     /// <summary>When false, skill buttons ignore drags.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The scripts read and write it by name (UISkillButton.EnableFlag), as does the common configuration.")]
-    public static bool EnableFlag;
+    public static bool EnableFlag { get; internal set; }
 
     /// <summary>The slot of the leader's active skills this button serves; set on the panel's asset.</summary>
     public int mSkillIndex;

@@ -237,4 +237,24 @@ public sealed class UIJoystickTests : IDisposable
         _fight.Fight.Host.RunFrames(1);
         Assert.True(joystick.SceneObject.IsDestroyed);
     }
+
+    [Fact]
+    public void The_instance_is_the_joystick_enabled_last_and_a_template_or_its_inactive_copy_never_takes_it()
+    {
+        var template = Joystick();
+        var panel = template.SceneObject.Transform.Parent!.SceneObject;
+        template.SceneObject.SetActive(false);
+        Assert.Null(UIJoystick.Instance);
+
+        var copy = SceneObject.Clone(template.SceneObject, panel.Transform).GetComponent<UIJoystick>()!;
+        Assert.Null(UIJoystick.Instance);
+
+        copy.SceneObject.SetActive(true);
+        Assert.Same(copy, UIJoystick.Instance);
+        SceneObject.DestroyNow(template.SceneObject);
+        Assert.Same(copy, UIJoystick.Instance);
+
+        copy.SceneObject.SetActive(false);
+        Assert.Null(UIJoystick.Instance);
+    }
 }
