@@ -2,7 +2,10 @@ using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 
-/// <summary>One use of a library member in a method body of the game: the source file of the method, and the member as "Namespace.Type.Member".</summary>
+/// <summary>
+/// One use of a library member in a method body of the game: the source file of the method, the method as written
+/// ("Type.Method"), and the member as "Namespace.Type.Member".
+/// </summary>
 internal readonly record struct ExternalMemberUse(string File, string Method, string Member);
 
 /// <summary>
@@ -27,11 +30,34 @@ internal static class GameExternalMemberUses
             var document = pdb.GetMethodDebugInformation(handle.ToDebugInformationHandle()).Document;
             if (method.RelativeVirtualAddress == 0 || document.IsNil || SourceFile(pdb, document) is not { } file)
                 continue;
-            var name = reader.GetString(reader.GetTypeDefinition(method.GetDeclaringType()).Name) + "." + reader.GetString(method.Name);
+            var name = WrittenMethod(reader, method);
             foreach (var member in MembersNamedBy(reader, pe.GetMethodBody(method.RelativeVirtualAddress)))
                 uses.Add(new ExternalMemberUse(file, name, member));
         }
         return uses;
+    }
+
+    // A lambda, a local function or an iterator's or async method's body compiles to a method of a type the compiler
+    // nests in the written one ("<Load>d__12.MoveNext", "<>c__DisplayClass3_0.<Load>b__0"); it is named by the method
+    // it is written in, so the name holds when the compiler numbers its types differently.
+    private static string WrittenMethod(MetadataReader reader, MethodDefinition method)
+    {
+        var type = reader.GetTypeDefinition(method.GetDeclaringType());
+        var methodName = reader.GetString(method.Name);
+        var writtenIn = WrittenNameIn(methodName);
+        while (reader.GetString(type.Name).StartsWith('<') && !type.GetDeclaringType().IsNil)
+        {
+            writtenIn ??= WrittenNameIn(reader.GetString(type.Name));
+            type = reader.GetTypeDefinition(type.GetDeclaringType());
+        }
+        return reader.GetString(type.Name) + "." + (writtenIn ?? methodName);
+    }
+
+    /// <summary>"Load" for a compiler-made name such as "&lt;Load&gt;b__0"; null for a written name or one that names no method ("&lt;&gt;c").</summary>
+    private static string? WrittenNameIn(string name)
+    {
+        var end = name.IndexOf('>', StringComparison.Ordinal);
+        return name.StartsWith('<') && end > 1 ? name[1..end] : null;
     }
 
     private static string? SourceFile(MetadataReader pdb, DocumentHandle document)

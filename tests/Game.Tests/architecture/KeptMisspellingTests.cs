@@ -10,7 +10,7 @@ public sealed partial class KeptMisspellingTests
 {
     // The misspelt stems, matched in any case inside a name.
     [GeneratedRegex(
-        "Adpater|Beizer|Complate|Containner|Dependcies|Destory|Encypt|Freezed|Frist|Hight|Inlie|Nearrest|Postion|Quiting|Requst|Rouglike|Scence|Stoped|Vedio",
+        "Adpater|Beizer|Complate|Containner|Dependcies|Destory|Encypt|Freezed|Frist|Gound|Hight|Inlie|Nearrest|Postion|Quiting|Requst|Rouglike|Scence|Stoped|Vedio",
         RegexOptions.IgnoreCase)]
     private static partial Regex MisspeltStem();
 
@@ -20,18 +20,16 @@ public sealed partial class KeptMisspellingTests
     private static readonly string[] KeptNames =
     [
         "AssetManageAdpater", "AssetType_Vedio", "BeizerTools", "BundleDependciesMgr", "BundleEncyptMode",
-        "BundleVedioFolder", "CameraLocalPostion", "ColliderHightValue", "ComplateTimeScale", "Destory",
-        "DestoryCache", "DestoryChildren", "DestoryCurrentLogicScene", "DestoryImmediateColliderEx", "DestoryLoaded",
-        "DestoryLoader", "DrawBeizer", "DrawComplate", "EncyptBundleStream", "FindEqualOrNearrest", "GetBeizerPoint",
-        "GetObjPostion", "GetVedioRes", "GetWorldObjPostion", "HandleComplate", "IPausableComponentContainner",
-        "InlieSpriteText", "InlieText", "IsDownLoadStoped", "IsFreezed", "IsFreezedForDead", "IsQuiting",
-        "IsStateFreezed", "JsonHttpRequst", "LoadScence", "LoadVedio", "NewHttpRequst", "OnDestory", "Postion",
-        "RequstTimeout", "SetLocalPostion", "SetObjPostion", "SetPostion", "SetWorldObjPostion",
-        "ShowRouglikeEffect", "SourceVedioFolder", "UIRouglikeSelectController", "UIRouglikeSelectCtrl",
-        "UIRouglikeSelectPanel", "Vedio", "VedioDelegate", "VedioResMgr", "VedioTemplateFolder", "_destoryObjects",
-        "_dontDestoryObjects", "_isFreezed", "_isFristCheck", "_isWebRequestStoped", "autoDestory", "beizer",
-        "createEncyptStream", "hight", "isFreezed", "isQuiting", "mIsAppQuiting", "mLastGoundHight", "p_vedio",
-        "vedio", "vedioName",
+        "BundleVedioFolder", "CameraLocalPostion", "ColliderHightValue", "ComplateTimeScale", "Destory", "DestoryCache",
+        "DestoryChildren", "DestoryCurrentLogicScene", "DestoryImmediateColliderEx", "DestoryLoaded", "DestoryLoader",
+        "DrawBeizer", "DrawComplate", "EncyptBundleStream", "FindEqualOrNearrest", "GetBeizerPoint", "GetObjPostion",
+        "GetVedioRes", "GetWorldObjPostion", "HandleComplate", "IPausableComponentContainner", "InlieSpriteText",
+        "InlieText", "IsDownLoadStoped", "IsFreezed", "IsFreezedForDead", "IsQuiting", "IsStateFreezed",
+        "JsonHttpRequst", "LoadScence", "LoadVedio", "NewHttpRequst", "OnDestory", "Postion", "RequstTimeout",
+        "SetLocalPostion", "SetObjPostion", "SetPostion", "SetWorldObjPostion", "ShowRouglikeEffect",
+        "SourceVedioFolder", "UIRouglikeSelectController", "UIRouglikeSelectCtrl", "UIRouglikeSelectPanel", "Vedio",
+        "VedioDelegate", "VedioResMgr", "VedioTemplateFolder", "autoDestory", "beizer", "createEncyptStream", "hight",
+        "isFreezed", "isQuiting", "p_vedio", "vedio", "vedioName",
     ];
 
     [Fact]

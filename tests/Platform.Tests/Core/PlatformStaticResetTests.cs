@@ -35,6 +35,8 @@ public sealed class PlatformStaticResetTests
         ["Platform.SceneGraph.Cloner._sparePairs"] = "a scratch list handed back cleared by every clone",
         ["Platform.UI.Events.UiRaycaster"] = "the ray and camera of the pass in progress, set anew by each pass",
         ["Platform.UI.UiTreeChanges.<Count>k__BackingField"] = "a change counter: readers only compare it with the count they read",
+        ["Platform.Rendering.FrameComposer.<Generation>k__BackingField"] =
+            "a reset counter: renderers only compare it with the one they kept, so it must never come back to an old value",
         ["Platform.Assets.AssetReader.KindsByExtension"] = "the fixed table of file extensions",
         ["Platform.Assets.AssetReader.Readers"] = "the readers of each asset kind, registered again, the same, by every runtime start",
         ["Platform.Assets.AuthoredMembers.Plans"] = "a cache of each type's authored members, built from the type alone",

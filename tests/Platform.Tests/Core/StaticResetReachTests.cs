@@ -19,6 +19,8 @@ public sealed class StaticResetReachTests
         public static int Calls;
         public static List<int>? Cache;
         public static readonly List<int> Looked = [];
+        public static List<int>? Held { get; set; } = [];
+        public static List<int>? CacheByProperty { get; set; }
 
         // Counting, filling lazily and reading reach a static without putting it back.
         public static void Reset()
@@ -30,9 +32,14 @@ public sealed class StaticResetReachTests
             Calls++;
             _ = Get();
             _ = Looked.Count;
+            Held = null;
+            _ = GetByProperty();
         }
 
         private static List<int> Get() => Cache ??= [1, 2];
+
+        // A property's setter stores as the field behind it does, so a lazy fill through it puts nothing back either.
+        private static List<int> GetByProperty() => CacheByProperty ??= [3];
 
         // A reset that hands on to a helper of its own reaches what the helper stores.
         private static void ResetName() => Name = "start";
@@ -60,6 +67,8 @@ public sealed class StaticResetReachTests
         { typeof(Covered), nameof(Covered.Calls), false },
         { typeof(Covered), nameof(Covered.Cache), false },
         { typeof(Covered), nameof(Covered.Looked), false },
+        { typeof(Covered), nameof(Covered.Held), true },
+        { typeof(Covered), nameof(Covered.CacheByProperty), false },
         { typeof(NeverReset), nameof(NeverReset.Count), false },
         { typeof(ResetByLambda), nameof(ResetByLambda.Flag), true },
     };
@@ -72,8 +81,12 @@ public sealed class StaticResetReachTests
 
         var reached = StaticResetReach.FieldsPutBackBy(resets);
 
-        Assert.Equal(putBack, reached.Contains(StaticResetReach.NameOf(owner.GetField(field)!)));
+        Assert.Equal(putBack, reached.Contains(StaticResetReach.NameOf(StaticNamed(owner, field))));
     }
+
+    // A property is judged by the field the compiler keeps it in.
+    private static FieldInfo StaticNamed(Type owner, string name) =>
+        owner.GetField(name) ?? owner.GetField($"<{name}>k__BackingField", BindingFlags.Static | BindingFlags.NonPublic)!;
 
     [Fact]
     public void Reading_a_writable_static_does_not_count_as_putting_it_back()

@@ -6,9 +6,9 @@ using System.Reflection.Emit;
 /// calls or hands on as a delegate. A static counts as put back only by a store into it of a value not made from the
 /// static itself (a fresh object, a default, a constant, an argument), outside a branch taken only while the static is
 /// unset (a lazy fill), or by a clearing member called on it (one named <c>Clear…</c> or <c>Reset…</c>, such as
-/// <c>List.Clear</c> or <c>Array.Clear</c>, or <c>Array.Fill</c>). An
-/// increment, a lazy fill or a plain read puts nothing back, and a static that no reset puts back keeps what a run
-/// left in it.
+/// <c>List.Clear</c> or <c>Array.Clear</c>, or <c>Array.Fill</c>). A property's setter that only stores its value is
+/// read as that store, guarded or not as the call is. An increment, a lazy fill or a plain read puts nothing back, and
+/// a static that no reset puts back keeps what a run left in it.
 /// </summary>
 internal static class StaticResetReach
 {
@@ -84,7 +84,8 @@ internal static class StaticResetReach
                 var member = opcode.OperandType is OperandType.InlineMethod or OperandType.InlineField
                     ? method.Module.ResolveMember(BitConverter.ToInt32(code, operand), _typeArguments, _methodArguments)
                     : null;
-                if (member is MethodBase callee && callee.Module == method.Module)
+                // A plain setter is judged at its call, where a lazy fill's guard is seen, never on its own.
+                if (member is MethodBase callee && callee.Module == method.Module && FieldSetBy(callee) is null)
                     pending.Enqueue(callee);
                 if (Step(opcode, member, start, operand, offset) is { } field)
                     yield return field;
@@ -176,6 +177,8 @@ internal static class StaticResetReach
                 Push(new Slot(MadeFrom: arguments.Select(argument => argument.Source).FirstOrDefault(source => source is not null)));
             if (count == 0 || opcode == OpCodes.Newobj)
                 return null;
+            if (FieldSetBy(callee) is { } set)
+                return StoreInto(set, arguments[0], start);
             if (IsAtomicStore(callee) && arguments[0] is { IsAddress: true, Static: { } target })
                 return StoreInto(target, arguments[1], start);
             return IsClearing(callee) ? arguments[0].Static : null;
@@ -189,6 +192,17 @@ internal static class StaticResetReach
                 return null;
             var owner = callee.DeclaringType;
             return method.Module.ResolveField(BitConverter.ToInt32(body, 1),
+                owner?.IsGenericType == true ? owner.GetGenericArguments() : null, null);
+        }
+
+        // A setter of the same assembly that only stores its value into a static ("ldarg.0; stsfld; ret") stands for the store.
+        private FieldInfo? FieldSetBy(MethodBase callee)
+        {
+            if (!callee.IsStatic || callee.Module != method.Module || callee.GetParameters().Length != 1
+                || callee.GetMethodBody()?.GetILAsByteArray() is not [0x02, 0x80, _, _, _, _, 0x2A] body)
+                return null;
+            var owner = callee.DeclaringType;
+            return method.Module.ResolveField(BitConverter.ToInt32(body, 2),
                 owner?.IsGenericType == true ? owner.GetGenericArguments() : null, null);
         }
 

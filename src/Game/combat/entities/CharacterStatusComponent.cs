@@ -17,7 +17,7 @@ public class CharacterStatusComponent : Component
     private readonly Dictionary<EStatusType, int> _buffResistanceStatus = [];
     private readonly Dictionary<StatusValueType, List<float>> _statusValues = [];
     private bool _isJailed;
-    private bool _isFreezed;
+    private bool _isFrozen;
     private bool _isStunned;
     private bool _isFear;
     private bool _isMockingSneer;
@@ -82,20 +82,20 @@ public class CharacterStatusComponent : Component
 
     public bool IsFreezed
     {
-        get => _isFreezed;
+        get => _isFrozen;
         set
         {
             if (value)
             {
                 if (_isPetrified || GetBuffResistanceStatus(EStatusType.EST_ResistFreeze) || Character is { CanBeFreeze: false })
                     return;
-                _isFreezed = true;
+                _isFrozen = true;
                 Character?.SetTimeScale(0f);
                 return;
             }
-            if (!_isFreezed)
+            if (!_isFrozen)
                 return;
-            _isFreezed = false;
+            _isFrozen = false;
             Character?.SetTimeScale(1f);
             Release();
         }
@@ -226,20 +226,20 @@ public class CharacterStatusComponent : Component
         set => _timeSpaceEnchantmentCount = value < 1 ? 0 : value;
     }
 
-    public bool IsBeControlledStrongly => _isFreezed || _isFear || _isStunned || _isJailed || _isPetrified || _isMockingSneer;
+    public bool IsBeControlledStrongly => _isFrozen || _isFear || _isStunned || _isJailed || _isPetrified || _isMockingSneer;
 
     public bool IsBeControlled => IsBeControlledStrongly || _isSilenced;
 
-    public bool IsAbnormalStatus => _isStunned || _isFreezed || _isFear || _isPetrified || IsBeCharmed || _isSilenced || _isMockingSneer;
+    public bool IsAbnormalStatus => _isStunned || _isFrozen || _isFear || _isPetrified || IsBeCharmed || _isSilenced || _isMockingSneer;
 
-    public bool IsStateFreezed => _isFreezed || _isPetrified;
+    public bool IsStateFreezed => _isFrozen || _isPetrified;
 
     /// <summary>Shows the frozen, petrified and hit-stop holds on the presentation, and the death once it has come.</summary>
     public override void OnNormalTick(float deltaTime, float realDeltaTime)
     {
         if (Character?.CharacterPresentComponent is not { } present)
             return;
-        present.DoFreeze(_isFreezed);
+        present.DoFreeze(_isFrozen);
         present.DoPetrifact(_isPetrified);
         present.CutFrame(_cutFrameTimes > 0);
         if (IsKilled)

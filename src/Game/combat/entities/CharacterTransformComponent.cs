@@ -19,7 +19,7 @@ public class CharacterTransformComponent : TransformComponent
     private readonly Counter _scaleCounter = new(0f);
     private readonly Counter _scaleRecoverCounter = new(0f);
     private Vector3? mLastCaculateGroundPosition;
-    private float? mLastGoundHight;
+    private float? mLastGroundHeight;
     private float curscale = 1f;
     private float dstscale = 1f;
     private float moveSpeedFactor = 1f;
@@ -166,16 +166,16 @@ public class CharacterTransformComponent : TransformComponent
     /// </summary>
     public float Elevation(Vector3 position, bool ignoreGroundHeightCache)
     {
-        if (!ignoreGroundHeightCache && mLastCaculateGroundPosition is { } cached && mLastGoundHight is { } height && cached == position)
+        if (!ignoreGroundHeightCache && mLastCaculateGroundPosition is { } cached && mLastGroundHeight is { } height && cached == position)
             return height;
         if (!PhysicsWorld.Raycast(position + new Vector3(0f, GroundRayLift, 0f), Vector3.down, out var hit, GroundRayLength, LayerConstants.GroundLayerMask))
             return position.y;
         mLastCaculateGroundPosition = position;
-        mLastGoundHight = hit.Point.Y;
+        mLastGroundHeight = hit.Point.Y;
         return hit.Point.Y;
     }
 
-    public float GetGroundHeight() => mLastGoundHight ?? Elevation(Position, false);
+    public float GetGroundHeight() => mLastGroundHeight ?? Elevation(Position, false);
 
     public bool IsOnGround() => Position.y <= GetGroundHeight();
 
@@ -210,16 +210,16 @@ public class CharacterTransformComponent : TransformComponent
     public void WhenCharacterFsmStateChangeNotify() => Elevation(Position, false);
 
     /// <summary>Moves to the target unless the path-finding controller says the straight line there is not passable.</summary>
-    public bool MoveTo(Vector3 position, bool ignorePassAble, bool autoGound, bool ignoreGroundHeightCache)
+    public bool MoveTo(Vector3 position, bool ignorePassAble, bool autoGround, bool ignoreGroundHeightCache)
     {
         if (!ignorePassAble && LSceneManager.AStarCtrl is { } paths && !paths.IsPassAble(Position, position, false))
             return false;
-        SetPosition(position, autoGound, ignoreGroundHeightCache, false, false);
+        SetPosition(position, autoGround, ignoreGroundHeightCache, false, false);
         return true;
     }
 
-    public bool Move(Vector3 offset, bool ignorePassAble, bool autoGound, bool ignoreGroundHeightCache) =>
-        MoveTo(Position + offset, ignorePassAble, autoGound, ignoreGroundHeightCache);
+    public bool Move(Vector3 offset, bool ignorePassAble, bool autoGround, bool ignoreGroundHeightCache) =>
+        MoveTo(Position + offset, ignorePassAble, autoGround, ignoreGroundHeightCache);
 
     public void SetTempPosRot(Vector3 pos, Quaternion rot)
     {

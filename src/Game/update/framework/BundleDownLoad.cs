@@ -22,7 +22,7 @@ public sealed class BundleDownLoad
     private readonly string _bundleMd5;
     private FileStream? fileStream;
     private WebRequest? _request;
-    private bool _isWebRequestStoped;
+    private bool _isWebRequestStopped;
     private bool _isOverLong;
     private bool _isReplyChecked;
     private bool _isReplyRefused;
@@ -116,7 +116,7 @@ public sealed class BundleDownLoad
             _request.Receiver = handler;
             if (CacheSize >= 1)
                 progress?.Invoke(RelativePath, CacheSize, BundleSize);
-            _isWebRequestStoped = false;
+            _isWebRequestStopped = false;
             _isOverLong = false;
             _isReplyChecked = false;
             _isReplyRefused = false;
@@ -131,7 +131,7 @@ public sealed class BundleDownLoad
             _request.Send();
             while (!_request.IsDone)
                 yield return null;
-            if (_isWebRequestStoped)
+            if (_isWebRequestStopped)
             {
                 CloseFile();
                 yield break;
@@ -170,11 +170,11 @@ public sealed class BundleDownLoad
         _request?.Dispose();
         _request = WebRequest.Get(_downLoadUrl + UpdateSignature.Extension);
         _request.MaxBodyBytes = UpdateSignature.MaxSignatureBytes;
-        _isWebRequestStoped = false;
+        _isWebRequestStopped = false;
         _request.Send();
         while (!_request.IsDone)
             yield return null;
-        if (_isWebRequestStoped)
+        if (_isWebRequestStopped)
             yield break;
         if (!_request.IsSuccess)
         {
@@ -206,7 +206,7 @@ public sealed class BundleDownLoad
     {
         if (_request != null)
         {
-            _isWebRequestStoped = true;
+            _isWebRequestStopped = true;
             _request.Abort();
         }
 

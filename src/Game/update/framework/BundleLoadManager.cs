@@ -25,9 +25,9 @@ public static class BundleLoadManager
 
     private const string LogColor = "#3399FF";
 
-    private static readonly Dictionary<string, ObjectInfo> _dontDestoryObjects = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, ObjectInfo> _destoryObjects = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, ObjectInfo>[] _allObjects = [_destoryObjects, _dontDestoryObjects];
+    private static readonly Dictionary<string, ObjectInfo> _dontDestroyObjects = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ObjectInfo> _destroyObjects = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ObjectInfo>[] _allObjects = [_destroyObjects, _dontDestroyObjects];
     private static readonly Dictionary<string, string[]> dependencies = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AssetBundleInfos> loadeAssetBundle = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AssetBundleCR> abReqDic = new(StringComparer.Ordinal);
@@ -351,7 +351,7 @@ public static class BundleLoadManager
     {
         if (obj == null)
             return;
-        var pool = keep ? _dontDestoryObjects : _destoryObjects;
+        var pool = keep ? _dontDestroyObjects : _destroyObjects;
         if (!pool.TryGetValue(name, out var info))
             pool[name] = info = new ObjectInfo(name, bundleName, obj);
         info.refCount++;
@@ -403,9 +403,9 @@ public static class BundleLoadManager
     /// <summary>Releases every object of the scene-change pool.</summary>
     public static void ClearObjectsCache()
     {
-        foreach (var info in _destoryObjects.Values)
+        foreach (var info in _destroyObjects.Values)
             Release(info);
-        _destoryObjects.Clear();
+        _destroyObjects.Clear();
     }
 
     /// <summary>One asynchronous bundle load from the local folder, a per-frame task; the callback gets the bundle or none.</summary>
@@ -593,8 +593,8 @@ public static class BundleLoadManager
         foreach (var bundle in _loadedScenes.Values)
             bundle.Unload(true);
         _loadedScenes.Clear();
-        _destoryObjects.Clear();
-        _dontDestoryObjects.Clear();
+        _destroyObjects.Clear();
+        _dontDestroyObjects.Clear();
         ClearCache();
         Bundle.UnloadAll(true);
         GC.Collect();
@@ -640,8 +640,8 @@ public static class BundleLoadManager
         IsBreakPoint = true;
         _bundleManifest = null;
         _loadedScenes.Clear();
-        _destoryObjects.Clear();
-        _dontDestoryObjects.Clear();
+        _destroyObjects.Clear();
+        _dontDestroyObjects.Clear();
         ClearCache();
     }
 

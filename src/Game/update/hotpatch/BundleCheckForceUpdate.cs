@@ -8,10 +8,10 @@ namespace HotpatchSystem;
 /// </summary>
 public sealed class BundleCheckForceUpdate : BundleBehaviorsBase
 {
-    private bool _isFristCheck;
+    private bool _isFirstCheck;
     private int _entry;
 
-    public override void OnStarted() => _isFristCheck = true;
+    public override void OnStarted() => _isFirstCheck = true;
 
     public override void BundleBehaviorsRun()
     {
@@ -40,9 +40,9 @@ public sealed class BundleCheckForceUpdate : BundleBehaviorsBase
             return;
         }
 
-        if (Utils.IsLaunchNewVersion && _isFristCheck)
+        if (Utils.IsLaunchNewVersion && _isFirstCheck)
         {
-            _isFristCheck = false;
+            _isFirstCheck = false;
             BundleManager.SetBundleDecompress(false);
             StartExtractionGuard();
         }

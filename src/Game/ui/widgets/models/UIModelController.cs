@@ -21,7 +21,7 @@ public sealed class UIModelController : ModelViewController
     private static readonly ModelViewSlots Slots = new();
 
     private Vector3 mInitPos;
-    private bool mIsAppQuiting;
+    private bool mIsAppQuitting;
     private bool mIsDestroyed;
     private int _slot = -1;
 
@@ -94,13 +94,13 @@ public sealed class UIModelController : ModelViewController
         if (mIsDestroyed)
             return;
         mIsDestroyed = true;
-        if (!mIsAppQuiting)
+        if (!mIsAppQuitting)
             Entity?.Destroy();
         Entity = null;
         ReleaseRender(Slots, _slot);
     }
 
-    public override void OnAppQuitting() => mIsAppQuiting = true;
+    public override void OnAppQuitting() => mIsAppQuitting = true;
 
     public override void OnDestroying() => DoDestroy();
 
