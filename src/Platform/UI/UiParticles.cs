@@ -67,8 +67,9 @@ public sealed class UiParticles : UiGraphic
     {
         if (SceneObject.GetComponent<ParticleEmitter>() is not { } emitter)
             return;
-        ReserveSurfaceQuads(emitter.PeakParticles);
-        _billboards.EnsureCapacity(emitter.PeakParticles);
+        var peak = emitter.PeakParticles;
+        ReserveSurfaceQuads(peak);
+        _billboards.EnsureCapacity(peak);
     }
 
     public override void OnLateFrame()

@@ -53,7 +53,7 @@ public sealed class RoadSteps(InputFeed feed, string folder, int shotsBefore = 0
     /// </summary>
     public static bool ScreenLocked()
     {
-        using var locked = AppFacade.Instance.LuaManager?.LuaVM?.FindFunction("UILockCtrl.Locked");
+        using var locked = AppFacade.Instance.LuaManager?.LuaVM?.LeaseFunction("UILockCtrl.Locked", reportMissing: false);
         return locked?.Invoke<bool>() == true;
     }
 

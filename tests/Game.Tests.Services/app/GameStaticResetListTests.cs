@@ -19,6 +19,7 @@ public sealed class GameStaticResetListTests
     // name (a generic definition as "Namespace.Type`1") for all of its statics. For a generic definition the entry
     // only excuses its uses by composition: every closed base of a game type must still be in the list.
     private const string FixedTable = "a fixed table, filled when its type starts and only read";
+    private const string ResetEntries = "the resets themselves, a fixed table only read";
 
     private static readonly Dictionary<string, string> StatelessStatics = new(StringComparer.Ordinal)
     {
@@ -117,22 +118,22 @@ public sealed class GameStaticResetListTests
         ["ScriptHost.ScriptBundleList.LineBreaks"] = FixedTable,
         ["ScriptHost.Util.QualityIcons"] = FixedTable,
         ["UIJumpButton.DefaultJumpLevel"] = FixedTable,
-        ["AppStaticResets"] = "the resets themselves, a fixed table only read",
-        ["AssetStaticResets"] = "the resets themselves, a fixed table only read",
-        ["CombatStaticResets"] = "the resets themselves, a fixed table only read",
-        ["CommonStaticResets"] = "the resets themselves, a fixed table only read",
-        ["ConfigStaticResets"] = "the resets themselves, a fixed table only read",
-        ["ConsoleStaticResets"] = "the resets themselves, a fixed table only read",
-        ["Kernel.Runtime.GameStaticResetList"] = "the resets themselves, a fixed table only read",
-        ["KernelLangStaticResets"] = "the resets themselves, a fixed table only read",
-        ["KernelStaticResets"] = "the resets themselves, a fixed table only read",
-        ["LogStaticResets"] = "the resets themselves, a fixed table only read",
-        ["NetStaticResets"] = "the resets themselves, a fixed table only read",
-        ["PresentationStaticResets"] = "the resets themselves, a fixed table only read",
-        ["PublisherStaticResets"] = "the resets themselves, a fixed table only read",
-        ["ScriptStaticResets"] = "the resets themselves, a fixed table only read",
-        ["UiStaticResets"] = "the resets themselves, a fixed table only read",
-        ["UpdateStaticResets"] = "the resets themselves, a fixed table only read",
+        ["AppStaticResets"] = ResetEntries,
+        ["AssetStaticResets"] = ResetEntries,
+        ["CombatStaticResets"] = ResetEntries,
+        ["CommonStaticResets"] = ResetEntries,
+        ["ConfigStaticResets"] = ResetEntries,
+        ["ConsoleStaticResets"] = ResetEntries,
+        ["Kernel.Runtime.GameStaticResetList"] = ResetEntries,
+        ["KernelLangStaticResets"] = ResetEntries,
+        ["KernelStaticResets"] = ResetEntries,
+        ["LogStaticResets"] = ResetEntries,
+        ["NetStaticResets"] = ResetEntries,
+        ["PresentationStaticResets"] = ResetEntries,
+        ["PublisherStaticResets"] = ResetEntries,
+        ["ScriptStaticResets"] = ResetEntries,
+        ["UiStaticResets"] = ResetEntries,
+        ["UpdateStaticResets"] = ResetEntries,
     };
 
     private static readonly Assembly GameAssembly = typeof(GameStaticResetList).Assembly;

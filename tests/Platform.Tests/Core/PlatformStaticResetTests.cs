@@ -13,6 +13,7 @@ public sealed class PlatformStaticResetTests
     private static readonly Assembly PlatformAssembly = typeof(EngineRuntime).Assembly;
 
     private const string FixedTable = "a fixed table, filled when its type starts and only read";
+    private const string GroupSlot = "a slot per open group or window, written by its push before it is read";
 
     // Statics that keep nothing of a run, each with the reason. A key is "Namespace.Type.field", or a type's full name
     // for all of its statics.
@@ -77,19 +78,19 @@ public sealed class PlatformStaticResetTests
         ["Platform.Assets.PngCodec.Signature"] = FixedTable,
         ["Platform.Rendering.Shader.BuiltInNames"] = FixedTable,
         ["Platform.Rendering.SimulatedPointLight.PositionIds"] = FixedTable,
-        ["Platform.ImmediateGui.ImmediateGui.Clips"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateGui.Origins"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.Cross"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.Cursor"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.FlexCount"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.FlexExtra"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.FlexUsed"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.Horizontal"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.Inner"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.IsRoot"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.IsScroll"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.Record"] = "a slot per open group or window, written by its push before it is read",
-        ["Platform.ImmediateGui.ImmediateLayout.ScrollView"] = "a slot per open group or window, written by its push before it is read",
+        ["Platform.ImmediateGui.ImmediateGui.Clips"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateGui.Origins"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.Cross"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.Cursor"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.FlexCount"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.FlexExtra"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.FlexUsed"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.Horizontal"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.Inner"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.IsRoot"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.IsScroll"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.Record"] = GroupSlot,
+        ["Platform.ImmediateGui.ImmediateLayout.ScrollView"] = GroupSlot,
         ["Platform.UI.UiDrawCollector.Corners"] = "scratch points that each call fills anew before reading them",
         ["Platform.UI.UiImageMesh.Outline"] = "scratch points that each call fills anew before reading them",
     };
