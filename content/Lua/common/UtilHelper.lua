@@ -10,11 +10,14 @@ function UtilHelper.SetLoadingProgress(value)
 end
 
 -- The loading view before a screen: fills in `duration` seconds, then opens `panelName` and closes `closePanel`.
-function UtilHelper.ShowLoading4UI(duration, panelName, closePanel)
+-- `elapsed`, when given, is the part of the fill that has already run: the launch's fill starts with the update.
+-- The panel opens at once, in the frame the view closes, so that no frame shows neither: its load is what the
+-- view was there to hide, and the program makes it ahead.
+function UtilHelper.ShowLoading4UI(duration, panelName, closePanel, elapsed)
     UILoadingCtrl:PlayTimed(duration, function()
-        ShowPanel(panelName)
+        ShowPanelSync(panelName)
         ClosePanel(closePanel)
-    end)
+    end, elapsed)
 end
 
 -- The loading view of a scene load; the program reports progress and closes the view when done.

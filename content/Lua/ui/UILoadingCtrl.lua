@@ -19,10 +19,13 @@ function UILoadingCtrl:Begin(fromValue, targetValue)
     FrameEvents.Add(UPDATER, function(_, unscaledDeltaTime) self:Step(unscaledDeltaTime) end)
 end
 
--- Fills the bar in `duration` seconds of real time, then closes the view and calls `done`.
-function UILoadingCtrl:PlayTimed(duration, done)
-    self:Begin(0, 1)
-    self.timed = { elapsed = 0, duration = math.max(duration, 0), done = done }
+-- Fills the bar in `duration` seconds of real time, then closes the view and calls `done`; a fill of which
+-- `elapsed` seconds have already run starts that far along.
+function UILoadingCtrl:PlayTimed(duration, done, elapsed)
+    duration = math.max(duration, 0)
+    elapsed = math.max(elapsed or 0, 0)
+    self:Begin(duration > 0 and math.min(elapsed / duration, 1) or 0, 1)
+    self.timed = { elapsed = elapsed, duration = duration, done = done }
 end
 
 -- The program reports load progress between 0 and 1; the bar never moves back.

@@ -18,6 +18,7 @@ internal static class AppStaticResets
         new(typeof(ConstManager), ConstManager.ResetStatics),
         new(typeof(AppManager), AppManager.ResetStatics),
         new(typeof(Corvane.Runtime.GameServices), Corvane.Runtime.GameServices.ResetStatics),
+        new(typeof(Corvane.Runtime.LoginLoadingFill), Corvane.Runtime.LoginLoadingFill.ResetStatics),
         new(typeof(Kernel.Singleton<SceneLoadTaskManager>), Kernel.Singleton<SceneLoadTaskManager>.ResetInstance),
         new(typeof(ComponentSingleton<LoadScence>), ComponentSingleton<LoadScence>.ResetInstance),
         new(typeof(Kernel.Singleton<LocalPlayerManager>), Kernel.Singleton<LocalPlayerManager>.ResetInstance),

@@ -3,6 +3,7 @@ using Corvane;
 using Corvane.Base.Log;
 using Corvane.Common.Config;
 using Corvane.Log;
+using Corvane.Runtime;
 using Corvane.UpdateCommon;
 using HotpatchSystem;
 using Kernel.ConsoleGUI;
@@ -57,7 +58,7 @@ public sealed class Launch : ScriptComponent
         AppInfo.LowMemory -= onLowMemory;
     }
 
-    /// <summary>The launch step: background running, the configuration's decoders and the script state on the thread pool, logging, the device plugin, the device line, the configuration, the version check, the update.</summary>
+    /// <summary>The launch step: background running, the configuration's decoders and the script state on the thread pool, logging, the device plugin, the device line, the configuration, the version check, the update with the login's loading fill.</summary>
     public void Init()
     {
         AppInfo.RunInBackground = true;
@@ -69,6 +70,7 @@ public sealed class Launch : ScriptComponent
         FLog.Log(ELogModeType.LogMode_Type_Engine, DeviceLineFormat, DeviceFacts.Model, DeviceFacts.Name, DeviceFacts.Kind, ScreenInfo.Width, ScreenInfo.Height);
         UpdateController.Instance.UpdateAppConfig();
         Utils.CheckAppVersion();
+        LoginLoadingFill.Start();
         FWHelper.StartUp();
     }
 

@@ -45,7 +45,7 @@ public class GameMainState : GameFSMState
         presentation?.PreCacheAssetBundle();
         UIUpdateCtrl.Instance?.Close();
         var scripts = CsToLuaHelper.Instance;
-        scripts.ShowLoading4UI(LoginLoadingSeconds, LoginPanel, string.Empty);
+        scripts.ShowLoading4UI(LoginLoadingSeconds, LoginPanel, string.Empty, LoginLoadingFill.TakeElapsed());
         KeepLoginPanelAhead();
         scripts.ShowLuaUI(TipsPanel);
         FlyAnchorRegistry.ShowMe();
@@ -53,8 +53,9 @@ public class GameMainState : GameFSMState
         FlowServices.Battle?.SetCurGameStateStr(nameof(GameMainState));
     }
 
-    // The loading view fills for a fixed time and then opens the login panel: its template and an inactive copy are
-    // made meanwhile, so that the panel shows as soon as the fill ends instead of loading then.
+    // The loading view fills for a fixed time, counted from the start of the launch's update, and then opens the login
+    // panel: its template and an inactive copy are made meanwhile, so that the panel shows as soon as the fill ends
+    // instead of loading then.
     private static void KeepLoginPanelAhead()
     {
         if (AssetManageAdpater.HasInstance())

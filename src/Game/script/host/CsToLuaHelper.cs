@@ -118,6 +118,10 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
     public void ShowLoading4UI(float duration, string panelName, string closePanel) =>
         Call("UtilHelper.ShowLoading4UI", duration, panelName, closePanel);
 
+    /// <summary>The loading view of <see cref="ShowLoading4UI(float, string, string)"/>, of which <paramref name="elapsed"/> seconds have already run.</summary>
+    public void ShowLoading4UI(float duration, string panelName, string closePanel, float elapsed) =>
+        Call("UtilHelper.ShowLoading4UI", duration, panelName, closePanel, elapsed);
+
     public void ShowLoading4Scene(float targetValue, float fromValue) =>
         Call("UtilHelper.ShowLoading4Scene", targetValue, fromValue);
 

@@ -194,10 +194,11 @@ public sealed class CsToLuaHelperTests : IDisposable
         _helper.CloseLuaUI("UIComboPanel");
         _helper.SetLoadingparameter(1.5f, "面板", 2, "UIHomePanel");
         _helper.ShowLoading4UI(0.25f, "UIBagPanel", "");
+        _helper.ShowLoading4UI(0.5f, "UILoginPanel", "", 0.125f);
         _helper.RefreshItemIcon(null, 1, 20, 3001);
         _helper.EnterPreBattleState();
 
-        Assert.Equal("show UIComboPanel;close UIComboPanel;loading 1.5 面板 2 UIHomePanel;loading4ui 0.25 UIBagPanel ;" +
+        Assert.Equal("show UIComboPanel;close UIComboPanel;loading 1.5 面板 2 UIHomePanel;loading4ui 0.25 UIBagPanel ;loading4ui 0.5 UILoginPanel  0.125;" +
             "icon nil 1 20 3001;prebattle", Calls());
     }
 

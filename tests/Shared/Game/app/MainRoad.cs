@@ -65,10 +65,13 @@ public sealed class MainRoad : IDisposable
 
     public FiniteStateMachine<Game>.State? State => Game.Instance.GetFSMState();
 
-    public void Frames(int count)
+    public void Frames(int count) => Frames(count, FrameSeconds);
+
+    /// <summary>Runs frames of the given length, as a machine too busy for <see cref="FrameSeconds"/> has them.</summary>
+    public void Frames(int count, float frameSeconds)
     {
         for (var frame = 0; frame < count && _host.Host.IsRunning; frame++)
-            Tick();
+            Tick(frameSeconds);
     }
 
     /// <summary>Runs frames until the condition holds; fails with the reason after the given number of frames.</summary>
@@ -196,14 +199,14 @@ public sealed class MainRoad : IDisposable
         Frames(1);
     }
 
-    private void Tick()
+    private void Tick(float frameSeconds = FrameSeconds)
     {
         if (_answersBetweenFrames)
         {
             var answered = Poll.Until(() => AppFacade.Instance.NetManager?.HttpManager.IsExchanging != true, ServerAnswerBoundMs);
             Assert.True(answered, "the game server never answered (state " + State?.GetType().Name + ")");
         }
-        _host.Host.Tick(FrameSeconds);
+        _host.Host.Tick(frameSeconds);
     }
 
     // The front object under a screen point, as a press there would find it.
