@@ -59,19 +59,26 @@ public sealed class DemoScriptFlowTests : IDisposable
         onEnable?.Call();
     }
 
-    [Fact]
-    public void The_login_loading_fills_its_bar_in_the_given_time_then_opens_the_login_screen_and_closes_itself()
+    // The fill's seconds already run when the view is asked for (the launch's fill starts with the update), the bar
+    // it shows first, the frames of 0.02 s that pass without the login screen, and those by which it has opened.
+    [Theory]
+    [InlineData(0f, "0.00", 20, 10)]
+    [InlineData(0.3f, "0.60", 8, 4)]
+    public void The_login_loading_fills_its_bar_in_the_time_left_then_opens_the_login_screen_at_once_and_closes_itself(
+        float elapsed, string firstBar, int framesWithout, int framesUntilOpened)
     {
-        _scripts.Call("UtilHelper.ShowLoading4UI", 0.5f, "UILoginPanel", "");
+        _scripts.Call("UtilHelper.ShowLoading4UI", 0.5f, "UILoginPanel", "", elapsed);
         LoadPanel("UILoadingPanel", 0);
-        Assert.StartsWith("ShowPanel UILoadingPanel 1 true", TakeCalls());
+        var shown = TakeCalls();
+        Assert.StartsWith("ShowPanel UILoadingPanel 1 true", shown);
+        Assert.EndsWith(";Slider " + firstBar, shown);
 
-        _scripts.RunFrames(20);
+        _scripts.RunFrames(framesWithout);
         Assert.DoesNotContain("UILoginPanel", TakeCalls());
 
-        _scripts.RunFrames(10);
+        _scripts.RunFrames(framesUntilOpened);
         var calls = TakeCalls();
-        Assert.Contains("Slider 1.00;ShowPanel UILoadingPanel 0 false;ShowPanel UILoginPanel 1 false", calls);
+        Assert.Contains("Slider 1.00;ShowPanel UILoadingPanel 0 false;ShowPanel UILoginPanel 1 true", calls);
         _scripts.RunFrames(5);
         Assert.Empty(TakeCalls());
     }
