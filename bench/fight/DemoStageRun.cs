@@ -77,12 +77,14 @@ public sealed class DemoStageRun
     /// notices and clock reads of that timing cost a share of a light frame and would slow the run being timed.
     /// With <paramref name="hookBreakdown"/>, the steps and the battle's frame hooks and manager ticks are timed one by one (<see cref="HookLines"/>);
     /// with <paramref name="kindBreakdown"/>, the logic scene's passes are stepped entity by entity (<see cref="KindLines"/>);
-    /// a given <paramref name="sampler"/> counts the battle's allocation samples.
+    /// a given <paramref name="sampler"/> counts the battle's allocation samples, and a given <paramref name="compiled"/>
+    /// log marks the start, the loading, the battle and what follows it.
     /// </summary>
     public static DemoStageRun Fight(int mapId, float frameSeconds, bool stepBreakdown = false, bool hookBreakdown = false,
-        bool kindBreakdown = false, AllocationSampler? sampler = null)
+        bool kindBreakdown = false, AllocationSampler? sampler = null, CompiledMethodLog? compiled = null)
     {
         var run = new DemoStageRun();
+        compiled?.Mark("start and log-in");
         using var road = new DemoGameRoad(frameSeconds);
         road.LogInAsVisitor();
         DemoGameRoad.ChooseBattleMap(mapId);
@@ -90,6 +92,7 @@ public sealed class DemoStageRun
         var loadCosts = OneTimeCosts.Now();
         var loading = Stopwatch.StartNew();
         var frame = road.Frames;
+        compiled?.Mark("loading");
         road.StartBattle();
         run.LoadWall = loading.Elapsed;
         run.LoadCosts = loadCosts.SinceThen();
@@ -112,7 +115,9 @@ public sealed class DemoStageRun
         frame = road.Frames;
         sampler?.Start();
         run.BattleFirstFrame = FrameClock.FrameCount + 1;
+        compiled?.Mark("battle");
         var battle = road.FightBattle();
+        compiled?.Mark("after the battle");
         sampler?.Stop();
         run.BattleWall = battle.Wall;
         run.BattleThreadTime = battle.ThreadTime;

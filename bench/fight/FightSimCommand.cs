@@ -44,6 +44,11 @@ namespace Corvane.Bench.Fight;
 /// the first as the process's first stage, all with the battle frame's groups of steps timed, and prints for each the
 /// steps, the main thread's own processor time a frame over each tenth of the battle, its slowest frames and what the
 /// loading and the battle compiled, which tells the first run's extra time apart from a later run's;
+/// <c>fight-sim stage-compiles [runs]</c> fights the same stage that many times (default 1), each in a game of its own, and
+/// prints for the start with the log-in, the loading, the battle and what follows each what the process compiled, by
+/// form, whose code the optimising compiles were and which methods started in the quick form for want of precompiled
+/// code (<see cref="CompiledMethodLog"/>), which tells what the background compiler is busy with while the first battle
+/// runs on the precompiled code;
 /// <c>fight-sim parts [frames]</c> runs the busy scene with the frame's groups of steps, each frame hook by
 /// component type and each manager's ticks timed apart, to find where the frame outside the logic passes goes;
 /// <c>fight-sim death [deaths]</c> kills that many of the same scene's monsters one at a time (default 40) and prints
@@ -73,6 +78,7 @@ public static class FightSimCommand
     private const int PartLines = 24;
     private const int AllocStretches = 6;
     private const int SlowestFramesShown = 12;
+    private const int CompiledNamesShown = 40;
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -89,6 +95,7 @@ public static class FightSimCommand
             "stage-again" => (StageAgain, 10),
             "stage-load" => (StageLoad, 10),
             "stage-first" => (StageFirst, 2),
+            "stage-compiles" => (StageCompiles, 1),
             "parts" => (Parts, 1800),
             "death" => (Deaths, 40),
             "stage-heap" => ((runs, output) => StageRunHeap.Report(StageMap, FrameSeconds, runs, output), 12),
@@ -96,7 +103,7 @@ public static class FightSimCommand
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-again [battles] | stage-load [runs] | stage-first [runs] | parts [frames] | death [deaths] | stage-heap [runs]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-again [battles] | stage-load [runs] | stage-first [runs] | stage-compiles [runs] | parts [frames] | death [deaths] | stage-heap [runs]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
@@ -343,6 +350,19 @@ public static class FightSimCommand
             foreach (var line in fought.SpikeLines)
                 output.WriteLine("  " + line);
         }
+    }
+
+    private static void StageCompiles(int runs, TextWriter output)
+    {
+        using var log = new CompiledMethodLog();
+        for (var run = 0; run < runs; run++)
+        {
+            var fought = DemoStageRun.Fight(StageMap, FrameSeconds, compiled: log);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"fight-sim stage-compiles {StageMap} run {run + 1}: loading {fought.LoadWall.TotalSeconds:F3} s, battle {fought.BattleWall.TotalSeconds:F3} s"));
+        }
+        foreach (var line in log.Report(CompiledNamesShown))
+            output.WriteLine("  " + line);
     }
 
     private static void StageLoad(int runs, TextWriter output)
