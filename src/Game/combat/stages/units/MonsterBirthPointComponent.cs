@@ -127,9 +127,11 @@ public sealed class MonsterBirthPointComponent : Component
         monster.EntityActive();
     }
 
+    // Only while the stage loads: a point that joins a running fight (the stages made ahead of the leader) may never
+    // see its birth in it, and building then would cost the fight what it saves.
     private void BuildAhead()
     {
-        if (UnitRefreshInfo is not { unitInfoId: not 0 } info || Borned)
+        if (UnitRefreshInfo is not { unitInfoId: not 0 } info || Borned || LSceneManager.EntityCtrl is not { IsBattleStart: false })
             return;
         _builtAheadChapter = LSceneManager.Stage?.CurrentChapter;
         _builtAhead = new MonsterEntity(_builtAheadChapter, info.unitInfoId, info, true);
