@@ -7,8 +7,21 @@ namespace Platform.UI;
 /// <summary>Collects the vertices and triangles of one graphic while it rebuilds; reused from graphic to graphic.</summary>
 public sealed class UiMeshBuilder
 {
-    private readonly List<UiVertex> _vertices = [];
-    private readonly List<int> _indices = [];
+    private readonly List<UiVertex> _vertices;
+    private readonly List<int> _indices;
+
+    public UiMeshBuilder()
+        : this(0)
+    {
+    }
+
+    /// <summary>A builder with the room of that many quads made now, so that building meshes up to that size never grows it.</summary>
+    public UiMeshBuilder(int quadRoom)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(quadRoom);
+        _vertices = new List<UiVertex>(4 * quadRoom);
+        _indices = new List<int>(6 * quadRoom);
+    }
 
     public int CurrentVertCount => _vertices.Count;
 

@@ -13,7 +13,11 @@ internal static class UiRebuild
     // Up to this many children are read from the first one on: searching for the first marked one would read them all.
     private const int FewChildren = 8;
 
-    private static readonly UiMeshBuilder Mesh = new();
+    // The builder every graphic's rebuild goes through holds the room of the largest meshes a fight's panels build (a
+    // label given the most room ahead, a framed box) from the start, so that the first of them does not grow it mid-fight.
+    private const int SharedQuadRoom = 64;
+
+    private static readonly UiMeshBuilder Mesh = new(SharedQuadRoom);
     private static readonly UiCanvasBatches Roots = new();
     private static Material? _defaultMaterial;
 

@@ -217,6 +217,27 @@ public sealed class UiLabelTests : IDisposable
     }
 
     [Fact]
+    public void A_label_given_the_most_room_ahead_builds_a_first_text_filling_it_without_allocating()
+    {
+        _host.Tick(0.02f);
+        var node = new SceneObject("ahead");
+        node.Transform.SetParent(_label.Transform.Parent, false);
+        var rect = node.AddComponent<UiRect>();
+        rect.SizeDelta = new Vector2(300f, 90f);
+        var ahead = node.AddComponent<UiLabel>();
+        ahead.FontSize = 28;
+        ahead.ReserveRoomForUnknownContent();
+        var text = new string('8', UiLabel.MostReservedCharacters);
+        ahead.Text = text;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Tick(0.02f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4 * text.Length, ahead.Surface.Vertices.Count);
+    }
+
+    [Fact]
     public void A_label_too_small_for_more_is_given_the_room_of_a_short_text_only()
     {
         var node = new SceneObject("small");

@@ -64,57 +64,106 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
     /// </summary>
     public static Dictionary<int, float>? GetAttribute(int attributeId)
     {
-        if (attributeId == 0)
+        if (AttributeRow(attributeId) is not { } row)
             return null;
-        var row = GameConfigManager.instance.GetISheetById<PBAttributeInfo>(attributeId);
-        if (row is null)
-        {
-            global::Debug.LogErrorFormat("PBAttributeInfo {0} is missing", attributeId);
-            return null;
-        }
-        return new Dictionary<int, float>
-        {
-            [(int)EAttributeType.EAT_MaxHP] = row.health,
-            [(int)EAttributeType.EAT_MaxMP] = row.mana,
-            [(int)EAttributeType.EAT_Attack] = row.attack,
-            [(int)EAttributeType.EAT_Defense] = row.defense,
-            [(int)EAttributeType.EAT_MoveSpeed] = row.speed,
-            [(int)EAttributeType.EAT_StaggerResis] = row.staggerResistance,
-            [(int)EAttributeType.EAT_MPRecover] = row.manaRecover,
-            [(int)EAttributeType.EAT_MoveSpeedScale] = row.speedScale,
-            [(int)EAttributeType.EAT_AttackSpeed] = row.attackSpeed,
-            [(int)EAttributeType.EAT_CriticalRate] = row.criticalRate,
-            [(int)EAttributeType.EAT_CriticalResistRate] = row.criticalResistRate,
-            [(int)EAttributeType.EAT_CriticalDamage] = row.criticalDamage,
-            [(int)EAttributeType.EAT_CriticalResistDamage] = row.criticalResistDamage,
-            [(int)EAttributeType.EAT_LifeSteal] = row.lifeSteal,
-            [(int)EAttributeType.EAT_KillHPRecover] = row.killHPRecover,
-            [(int)EAttributeType.EAT_IntervalHPRecover] = row.intervalHPRecover,
-            [(int)EAttributeType.EAT_StartStageHPRecover] = row.startStageHPRecover,
-            [(int)EAttributeType.EAT_BeheadHPPercent] = row.beheadHPPercent,
-            [(int)EAttributeType.EAT_Tenacity] = row.tenacity,
-            [(int)EAttributeType.EAT_LifeStealRate] = row.lifeStealRate,
-            [(int)EAttributeType.EAT_KillHPRecoverRate] = row.killHPRecoverRate,
-            [(int)EAttributeType.EAT_AttackIncrease] = row.attackIncrease,
-            [(int)EAttributeType.EAT_AttackDecrease] = row.attackDecrease,
-            [(int)EAttributeType.EAT_BeAttackIncrease] = row.beAttackIncrease,
-            [(int)EAttributeType.EAT_BeAttackDecrease] = row.beAttackDecrease,
-            [(int)EAttributeType.EAT_DamageIncrease] = row.damageIncrease,
-            [(int)EAttributeType.EAT_DamageDecrease] = row.damageDecrease,
-            [(int)EAttributeType.EAT_HurtIncrease] = row.hurtIncrease,
-            [(int)EAttributeType.EAT_HurtDecrease] = row.hurtDecrease,
-        };
+        var keys = RowKeys;
+        var values = new Dictionary<int, float>(keys.Length);
+        foreach (var key in keys)
+            values[key] = RowValue(row, (EAttributeType)key);
+        return values;
     }
 
     /// <summary>Sets the component up from an attribute row at full HP and MP; a missing row leaves it as it was.</summary>
     public static void InitAttributeWithId(AttributeComponent attComp, int attributeId)
     {
-        var values = GetAttribute(attributeId);
-        if (values is null)
+        if (AttributeRow(attributeId) is not { } row)
             return;
-        attComp.Reset(values);
+        // The row's values go into the store one by one, as a reset from the map of GetAttribute would put them, without
+        // making the map: every monster of a wave is set up so when it spawns.
+        var store = attComp.AttributeProvider;
+        store.ClearAttributeVariable();
+        foreach (var key in RowKeys)
+            store.StoreBase(key, RowValue(row, (EAttributeType)key));
         attComp.ResetCurrentHpMp();
     }
+
+    private static PBAttributeInfo? AttributeRow(int attributeId)
+    {
+        if (attributeId == 0)
+            return null;
+        var row = GameConfigManager.instance.GetISheetById<PBAttributeInfo>(attributeId);
+        if (row is null)
+            global::Debug.LogErrorFormat("PBAttributeInfo {0} is missing", attributeId);
+        return row;
+    }
+
+    // The attribute keys an attribute row gives values to, in the row's reading order.
+    private static ReadOnlySpan<int> RowKeys =>
+    [
+        (int)EAttributeType.EAT_MaxHP,
+        (int)EAttributeType.EAT_MaxMP,
+        (int)EAttributeType.EAT_Attack,
+        (int)EAttributeType.EAT_Defense,
+        (int)EAttributeType.EAT_MoveSpeed,
+        (int)EAttributeType.EAT_StaggerResis,
+        (int)EAttributeType.EAT_MPRecover,
+        (int)EAttributeType.EAT_MoveSpeedScale,
+        (int)EAttributeType.EAT_AttackSpeed,
+        (int)EAttributeType.EAT_CriticalRate,
+        (int)EAttributeType.EAT_CriticalResistRate,
+        (int)EAttributeType.EAT_CriticalDamage,
+        (int)EAttributeType.EAT_CriticalResistDamage,
+        (int)EAttributeType.EAT_LifeSteal,
+        (int)EAttributeType.EAT_KillHPRecover,
+        (int)EAttributeType.EAT_IntervalHPRecover,
+        (int)EAttributeType.EAT_StartStageHPRecover,
+        (int)EAttributeType.EAT_BeheadHPPercent,
+        (int)EAttributeType.EAT_Tenacity,
+        (int)EAttributeType.EAT_LifeStealRate,
+        (int)EAttributeType.EAT_KillHPRecoverRate,
+        (int)EAttributeType.EAT_AttackIncrease,
+        (int)EAttributeType.EAT_AttackDecrease,
+        (int)EAttributeType.EAT_BeAttackIncrease,
+        (int)EAttributeType.EAT_BeAttackDecrease,
+        (int)EAttributeType.EAT_DamageIncrease,
+        (int)EAttributeType.EAT_DamageDecrease,
+        (int)EAttributeType.EAT_HurtIncrease,
+        (int)EAttributeType.EAT_HurtDecrease,
+    ];
+
+    private static float RowValue(PBAttributeInfo row, EAttributeType key) => key switch
+    {
+        EAttributeType.EAT_MaxHP => row.health,
+        EAttributeType.EAT_MaxMP => row.mana,
+        EAttributeType.EAT_Attack => row.attack,
+        EAttributeType.EAT_Defense => row.defense,
+        EAttributeType.EAT_MoveSpeed => row.speed,
+        EAttributeType.EAT_StaggerResis => row.staggerResistance,
+        EAttributeType.EAT_MPRecover => row.manaRecover,
+        EAttributeType.EAT_MoveSpeedScale => row.speedScale,
+        EAttributeType.EAT_AttackSpeed => row.attackSpeed,
+        EAttributeType.EAT_CriticalRate => row.criticalRate,
+        EAttributeType.EAT_CriticalResistRate => row.criticalResistRate,
+        EAttributeType.EAT_CriticalDamage => row.criticalDamage,
+        EAttributeType.EAT_CriticalResistDamage => row.criticalResistDamage,
+        EAttributeType.EAT_LifeSteal => row.lifeSteal,
+        EAttributeType.EAT_KillHPRecover => row.killHPRecover,
+        EAttributeType.EAT_IntervalHPRecover => row.intervalHPRecover,
+        EAttributeType.EAT_StartStageHPRecover => row.startStageHPRecover,
+        EAttributeType.EAT_BeheadHPPercent => row.beheadHPPercent,
+        EAttributeType.EAT_Tenacity => row.tenacity,
+        EAttributeType.EAT_LifeStealRate => row.lifeStealRate,
+        EAttributeType.EAT_KillHPRecoverRate => row.killHPRecoverRate,
+        EAttributeType.EAT_AttackIncrease => row.attackIncrease,
+        EAttributeType.EAT_AttackDecrease => row.attackDecrease,
+        EAttributeType.EAT_BeAttackIncrease => row.beAttackIncrease,
+        EAttributeType.EAT_BeAttackDecrease => row.beAttackDecrease,
+        EAttributeType.EAT_DamageIncrease => row.damageIncrease,
+        EAttributeType.EAT_DamageDecrease => row.damageDecrease,
+        EAttributeType.EAT_HurtIncrease => row.hurtIncrease,
+        EAttributeType.EAT_HurtDecrease => row.hurtDecrease,
+        _ => 0f,
+    };
 
     public AttributeVariable GetAttributeVariable(int key) => AttributeProvider.GetAttributeVariable(key);
 

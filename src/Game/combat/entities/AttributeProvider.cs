@@ -129,10 +129,20 @@ public sealed class AttributeProvider : IAttributeProvider
         ClearAttributeVariable();
         if (values is null)
             return;
-        // The map's keys are distinct and the attributes were just cleared, so each pair is stored as it is made: no
-        // first copy to clone from, as adding would make.
         foreach (var (key, value) in values)
-            Store(new AttributeVariable(key, new AttributeValue((double)value, 0.0, 0.0, 0.0, 0.0)));
+            StoreBase(key, value);
+    }
+
+    /// <summary>
+    /// Puts <paramref name="value"/> under the key as its whole base value, as <see cref="Reset"/> stores each pair: a
+    /// key not stored yet is stored as it is made, with no first copy to clone from.
+    /// </summary>
+    public void StoreBase(int key, double value)
+    {
+        if (Find(key) is { } variable)
+            variable.Value.Redefine(value, 0.0, 0.0, 0.0, 0.0);
+        else
+            Store(new AttributeVariable(key, new AttributeValue(value, 0.0, 0.0, 0.0, 0.0)));
     }
 
     /// <summary>Fills <paramref name="cache"/> (a new map when none) with the final value of every ordinary attribute.</summary>

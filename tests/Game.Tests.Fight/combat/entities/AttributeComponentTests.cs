@@ -238,6 +238,22 @@ public sealed class AttributeComponentTests : IDisposable
     }
 
     [Fact]
+    public void Setting_components_up_from_a_row_allocates_no_more_than_their_attributes_own_values()
+    {
+        _fight.WriteRows(Rows);
+        AttributeComponent.InitAttributeWithId(new AttributeComponent(null), 10);
+        var components = Enumerable.Range(0, 8).Select(_ => new AttributeComponent(null)).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var attributes in components)
+            AttributeComponent.InitAttributeWithId(attributes, 10);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(spent <= 30 * 1024, $"setting eight components up allocated {spent} B");
+        Assert.All(components, attributes => Assert.Equal(100L, attributes.MaxHp));
+    }
+
+    [Fact]
     public void Attribute_data_rows_are_added_and_taken_back_by_id()
     {
         _fight.WriteRows(Rows);

@@ -8,7 +8,8 @@ namespace Corvane.FightCore;
 /// The state of a monster birth point: whether a birth was asked, whether its monster is active, and the id of the
 /// last monster it created. It creates the monster when the leader comes within the placement's radius, or when asked;
 /// a monster created inactive ahead of time is woken instead of a second one being made. It carries the rewards the
-/// stage hands it and gives them to the first monster it creates.
+/// stage hands it and gives them to the first monster it creates. The monster of its first active birth is built when
+/// the point joins its stage, while the stage loads, so that a birth in the fight only places and registers it.
 /// </summary>
 public sealed class MonsterBirthPointComponent : Component
 {
@@ -16,6 +17,11 @@ public sealed class MonsterBirthPointComponent : Component
         : base(entity) => UnitRefreshInfo = unitRefreshInfo;
 
     private List<ResData>? _lootItems;
+
+    // The monster built ahead for the first active birth and the chapter it was built for; it is registered, and so
+    // given its id, only at the birth, in the same order as one built then. It builds no scene object.
+    private MonsterEntity? _builtAhead;
+    private ChapterEntity? _builtAheadChapter;
 
     public StageUnitRefreshInfo? UnitRefreshInfo { get; }
 
@@ -41,9 +47,18 @@ public sealed class MonsterBirthPointComponent : Component
     /// <summary>Replaces the rewards the next created monster drops.</summary>
     public void AddLootItem(List<ResData>? data) => _lootItems = data;
 
-    public override void OnAttachEntity() => _lootItems = null;
+    public override void OnAttachEntity()
+    {
+        _lootItems = null;
+        BuildAhead();
+    }
 
-    public override void OnDetachEntity() => _lootItems = null;
+    public override void OnDetachEntity()
+    {
+        _lootItems = null;
+        _builtAhead = null;
+        _builtAheadChapter = null;
+    }
 
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
     {
@@ -71,7 +86,7 @@ public sealed class MonsterBirthPointComponent : Component
         }
         Active = active;
         var chapter = LSceneManager.Stage?.CurrentChapter;
-        var monster = new MonsterEntity(chapter, info.unitInfoId, info, active);
+        var monster = TakeBuiltAhead(chapter, active) ?? new MonsterEntity(chapter, info.unitInfoId, info, active);
         if (monster.CharacterTransformComponent is { } transform)
         {
             if (active)
@@ -110,6 +125,26 @@ public sealed class MonsterBirthPointComponent : Component
         SetCharacterActive(monster, true);
         monster.SwitchOn();
         monster.EntityActive();
+    }
+
+    // Only while the stage loads: a point that joins a running fight (the stages made ahead of the leader) may never
+    // see its birth in it, and building then would cost the fight what it saves.
+    private void BuildAhead()
+    {
+        if (UnitRefreshInfo is not { unitInfoId: not 0 } info || Borned || LSceneManager.EntityCtrl is not { IsBattleStart: false })
+            return;
+        _builtAheadChapter = LSceneManager.Stage?.CurrentChapter;
+        _builtAhead = new MonsterEntity(_builtAheadChapter, info.unitInfoId, info, true);
+    }
+
+    // The monster built ahead, once, for an active birth in the chapter it was built for; none otherwise.
+    private MonsterEntity? TakeBuiltAhead(ChapterEntity? chapter, bool active)
+    {
+        var built = _builtAhead;
+        var builtFor = _builtAheadChapter;
+        _builtAhead = null;
+        _builtAheadChapter = null;
+        return active && ReferenceEquals(builtFor, chapter) ? built : null;
     }
 
     private static void SetCharacterActive(CharacterEntity character, bool active)

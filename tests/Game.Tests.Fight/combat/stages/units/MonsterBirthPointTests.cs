@@ -2,6 +2,7 @@ using Corvane.Common.Config;
 using Corvane.Fight;
 using Corvane.FightCore;
 using Kernel.Engine;
+using Platform.SceneGraph;
 
 [Collection("Engine")]
 public sealed class MonsterBirthPointTests : IDisposable
@@ -14,11 +15,11 @@ public sealed class MonsterBirthPointTests : IDisposable
 
     private LogicSceneEntityController Ctrl => _fight.Scene.EntityCtrl;
 
-    private MonsterBirthPointEntity Point(float radius, bool notBorn = false, int monsterRow = 5001)
+    private MonsterBirthPointEntity Point(float radius, bool notBorn = false, int monsterRow = 5001, int gid = 7)
     {
         var point = new MonsterBirthPointEntity(null, new StageUnitRefreshInfo
         {
-            gid = 7,
+            gid = gid,
             unitType = (int)EEntityTypeId.EETI_MonsterBirthPoint,
             unitInfoId = monsterRow,
             posX = 10f,
@@ -163,5 +164,38 @@ public sealed class MonsterBirthPointTests : IDisposable
         Assert.Same(rewards, first.LootItemComponent.Data);
         Assert.Null(second.LootItemComponent.Data);
         Assert.Null(point.MonsterBirthPointComponent.LootItems);
+    }
+
+    [Fact]
+    public void Building_a_monster_makes_no_scene_object_and_points_born_in_another_order_register_theirs_in_the_birth_order()
+    {
+        var first = new SceneObject("mark").InstanceId;
+        var step = new SceneObject("mark").InstanceId - first;
+        var mark = first + step;
+        var built = new MonsterEntity(null, 5001, new StageUnitRefreshInfo { unitInfoId = 5001 }, true);
+        Assert.Equal(mark + step, new SceneObject("mark").InstanceId);
+        Assert.Equal(0, built.Id);
+
+        var early = Point(5f, notBorn: true, gid: 1);
+        var late = Point(5f, notBorn: true, gid: 2);
+        late.Born(true);
+        early.Born(true);
+
+        Assert.True(Monster(late)!.Id > Monster(early)!.Id);
+        Assert.Equal(2, Ctrl.CharacterEntities.Count);
+    }
+
+    [Fact]
+    public void The_first_active_birth_of_a_point_that_joined_its_stage_ahead_allocates_no_more_than_registering_its_monster()
+    {
+        Point(5f, notBorn: true, gid: 1).Born(true);
+        var point = Point(5f, notBorn: true, gid: 2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        point.Born(true);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(spent <= 8 * 1024, $"the birth allocated {spent} B");
+        Assert.NotNull(Monster(point));
     }
 }
