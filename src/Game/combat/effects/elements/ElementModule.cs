@@ -187,13 +187,42 @@ public sealed class ElementModule : Module
     private static bool IsUnlock(PBElementInfo row) =>
         row.itemId < 1 || (LocalPlayerManager.Instance.ItemSystem?.IsElementActive(row.gid) ?? false);
 
-    private static bool HoldsSeries(List<PBElementInfo> offer, int series) => series >= 1 && offer.Exists(element => element.series == series);
+    // The lookups below walk their lists by hand: a predicate would capture the id and make a closure per call, and
+    // an offer asks them for every remaining row.
+    private static bool HoldsSeries(List<PBElementInfo> offer, int series)
+    {
+        if (series < 1)
+            return false;
+        foreach (var element in offer)
+        {
+            if (element.series == series)
+                return true;
+        }
+        return false;
+    }
 
-    private static bool HoldsId(List<PBElementInfo> offer, int id) => offer.Exists(element => element.gid == id);
+    private static bool HoldsId(List<PBElementInfo> offer, int id)
+    {
+        foreach (var element in offer)
+        {
+            if (element.gid == id)
+                return true;
+        }
+        return false;
+    }
 
     // The leader hero holds the level just below: some held row names this id as its next level.
-    private static bool LeaderHoldsLevelBelow(int id) =>
-        HostPlayer.GetLeader() is HeroEntity hero && hero.GetElements().Exists(held => held.nextLevelId == id);
+    private static bool LeaderHoldsLevelBelow(int id)
+    {
+        if (HostPlayer.GetLeader() is not HeroEntity hero)
+            return false;
+        foreach (var held in hero.GetElements())
+        {
+            if (held.nextLevelId == id)
+                return true;
+        }
+        return false;
+    }
 
     private void AddElementToPool(PBElementInfo row)
     {
@@ -236,7 +265,7 @@ public sealed class ElementModule : Module
                 || _selectedElements.Contains(id) || HoldsId(offer, id) || HoldsSeries(offer, row.series) || !IsUnlock(row));
             if (!ignoreLevel)
             {
-                DropCandidates(ids, weights, id => !_remainElements.Exists(element => element.gid == id));
+                DropCandidates(ids, weights, id => !HoldsId(_remainElements, id));
                 DropCandidates(ids, weights, id => ElementManager.Instance.GetElementInfo(id) is not { } row
                     || (row.level >= 2 && !LeaderHoldsLevelBelow(id)));
             }

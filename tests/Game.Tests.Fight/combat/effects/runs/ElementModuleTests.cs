@@ -122,6 +122,21 @@ public sealed class ElementModuleTests : IDisposable
         Assert.Equal(3, offer.Select(row => row.gid).Distinct().Count());
     }
 
+    // The top-up looks every remaining row up in the offer; only the offer's own list may be made for it.
+    [Fact]
+    public void A_random_top_up_allocates_no_more_than_its_offer()
+    {
+        const int offerList = 128;
+        Elements.GetSelectElements(0, false, 3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var offer = Elements.GetSelectElements(0, false, 3)!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, offer.Count);
+        Assert.InRange(allocated, 0, offerList);
+    }
+
     [Fact]
     public void Asking_for_more_than_the_candidates_is_logged_and_the_offer_stays_as_it_was()
     {
