@@ -24,6 +24,9 @@ public sealed class ElementModule : Module
     private List<PBElementInfo> _cacheAllElements = [];
     private List<PBElementInfo> _remainElements = [];
     private List<PBElementInfo> _tempElements = [];
+    // A pool's candidate ids and weights while its draw is made; no draw calls another.
+    private readonly List<int> _candidateIds = [];
+    private readonly List<int> _candidateWeights = [];
     private HashSet<int> _selectedElements = [];
     private Dictionary<int, int> _needLevelupSeriesElementsDict = [];
 
@@ -254,20 +257,22 @@ public sealed class ElementModule : Module
         var (offer, target) = StartOffer(selected, elementCount);
         if (poolId >= 1 && GameConfigManager.instance.GetISheetById<PBElementPoolInfo>(poolId) is { } pool)
         {
-            var ids = new List<int>(pool.elementIds);
-            List<int>? weights = new(pool.elementWeights);
+            var ids = _candidateIds;
+            ids.Clear();
+            ids.AddRange(pool.elementIds);
+            List<int>? weights = _candidateWeights;
+            weights.Clear();
+            weights.AddRange(pool.elementWeights);
             if (weights.Count != ids.Count)
             {
                 Debug.LogErrorFormat(WeightError, poolId);
                 weights = null;
             }
-            DropCandidates(ids, weights, id => ElementManager.Instance.GetElementInfo(id) is not { } row
-                || _selectedElements.Contains(id) || HoldsId(offer, id) || HoldsSeries(offer, row.series) || !IsUnlock(row));
+            DropUnofferable(offer, weights);
             if (!ignoreLevel)
             {
-                DropCandidates(ids, weights, id => !HoldsId(_remainElements, id));
-                DropCandidates(ids, weights, id => ElementManager.Instance.GetElementInfo(id) is not { } row
-                    || (row.level >= 2 && !LeaderHoldsLevelBelow(id)));
+                DropNotRemaining(weights);
+                DropLevelsNotReached(weights);
             }
             while (offer.Count < target && ids.Count > 0)
             {
@@ -282,17 +287,44 @@ public sealed class ElementModule : Module
         return GetElementsByRandomAll(target, offer);
     }
 
-    private static void DropCandidates(List<int> ids, List<int>? weights, Predicate<int> drop)
+    // The candidates are dropped in three passes, in this order, each from the last id: the unknown, picked, already
+    // offered, of an offered series or locked; then, unless levels are ignored, those out of the remaining pool; then
+    // those above the first level whose level below the leader does not hold.
+    private void DropUnofferable(List<PBElementInfo> offer, List<int>? weights)
     {
-        for (var i = ids.Count - 1; i >= 0; i--)
+        for (var i = _candidateIds.Count - 1; i >= 0; i--)
         {
-            if (!drop(ids[i]))
-                continue;
-            ids.RemoveAt(i);
-            weights?.RemoveAt(i);
+            var id = _candidateIds[i];
+            if (ElementManager.Instance.GetElementInfo(id) is not { } row
+                || _selectedElements.Contains(id) || HoldsId(offer, id) || HoldsSeries(offer, row.series) || !IsUnlock(row))
+                DropCandidateAt(i, weights);
         }
     }
 
+    private void DropNotRemaining(List<int>? weights)
+    {
+        for (var i = _candidateIds.Count - 1; i >= 0; i--)
+        {
+            if (!HoldsId(_remainElements, _candidateIds[i]))
+                DropCandidateAt(i, weights);
+        }
+    }
+
+    private void DropLevelsNotReached(List<int>? weights)
+    {
+        for (var i = _candidateIds.Count - 1; i >= 0; i--)
+        {
+            var id = _candidateIds[i];
+            if (ElementManager.Instance.GetElementInfo(id) is not { } row || (row.level >= 2 && !LeaderHoldsLevelBelow(id)))
+                DropCandidateAt(i, weights);
+        }
+    }
+
+    private void DropCandidateAt(int index, List<int>? weights)
+    {
+        _candidateIds.RemoveAt(index);
+        weights?.RemoveAt(index);
+    }
 
     private List<PBElementInfo> GetElementsByRandomAll(int elementCount, List<PBElementInfo> selected)
     {
