@@ -21,6 +21,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
 
     private readonly ResCacheLedger<SceneObject> m_Ledger = new(DefaultCacheMaxCount);
     private readonly Stack<TimedCacheReturn> m_IdleTimedReturns = new();
+    private readonly Dictionary<SceneObject, TimedCacheReturn> m_ArmedTimedReturns = [];
     private readonly List<ParticleEmitter> reservedEmitters = [];
     private readonly List<UiGraphic> reservedGraphics = [];
 
@@ -88,6 +89,17 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
             return;
         }
         LoadNewUIV2(key, fun, destroyTime, startPos);
+    }
+
+    /// <summary>
+    /// Takes a UI effect copy back before its delay ran out, as its timer would have: for a copy whose show has ended,
+    /// so that the next request reuses it instead of copying the template. Nothing for a copy lent without a delay or
+    /// already taken back.
+    /// </summary>
+    public void ReturnBeforeDelay(SceneObject copy)
+    {
+        if (m_ArmedTimedReturns.TryGetValue(copy, out var timed))
+            timed.ReturnNow();
     }
 
     /// <summary>As <see cref="LoadUIParticleInstV2"/> with a plain delegate; an empty key is answered at once with none.</summary>
@@ -213,7 +225,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     {
         if (copy == null || destroyTime <= 0f)
             return;
-        var timed = m_IdleTimedReturns.Count > 0 ? m_IdleTimedReturns.Pop() : new TimedCacheReturn(this, m_IdleTimedReturns);
+        var timed = m_IdleTimedReturns.Count > 0 ? m_IdleTimedReturns.Pop() : new TimedCacheReturn(this, m_IdleTimedReturns, m_ArmedTimedReturns);
         timed.Start(key, copy, destroyTime);
     }
 

@@ -56,7 +56,8 @@ public sealed class ReviveComponent : Component
     /// <summary>At death: spends one ready revive buff, chosen at random among several, on a timed revival.</summary>
     public void CheckReviveByBuff()
     {
-        if (_character.BuffProcessorComponent is not { } buffs)
+        // Most of the dying hold no buff: their walk is skipped, as its first enumerator would be made for them alone.
+        if (_character.BuffProcessorComponent is not { BuffsInstanceId.Count: > 0 } buffs)
             return;
         foreach (var buff in buffs.BuffsInstanceId)
         {

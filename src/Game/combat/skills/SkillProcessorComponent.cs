@@ -115,14 +115,16 @@ public sealed class SkillProcessorComponent : Component
     public void StopAllSkills()
     {
         StopOnlyAllSkills();
-        foreach (var passive in _passiveSkills.Values)
+        // The pairs are walked rather than the values: a dictionary's value view is made at its first use, and a dying
+        // monster's stop is often that.
+        foreach (var (_, passive) in _passiveSkills)
             passive.OnDisable();
     }
 
     /// <summary>Interrupts every settled skill and makes it ready; the passive skills stay as they are.</summary>
     public void StopOnlyAllSkills()
     {
-        foreach (var skill in _skillMap.Values)
+        foreach (var (_, skill) in _skillMap)
         {
             skill.Interrupt();
             skill.ResetCoolTime();

@@ -56,6 +56,19 @@ public sealed class ReviveComponentTests : IDisposable
         Assert.Null(_hero.BuffProcessorComponent!.GetBuff(buff));
     }
 
+    // Most monsters die holding no buff; their revive check must not make the buff walk's first enumerator.
+    [Fact]
+    public void The_revive_check_of_a_character_holding_no_buff_allocates_nothing_and_starts_no_revive()
+    {
+        Assert.Equal(0, _hero.BuffProcessorComponent!.BuffsInstanceId.Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _hero.ReviveComponent!.CheckReviveByBuff();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(_hero.ReviveComponent.IsReviving);
+    }
+
     [Fact]
     public void A_spent_charge_does_not_revive_again()
     {

@@ -26,6 +26,19 @@ public sealed class SkillProcessorComponentTests : IDisposable
         Assert.Same(skill, Processor.SkillMap[107]);
     }
 
+    // Every monster's death stops its skills once; the stop walks them without making a view of either table.
+    [Fact]
+    public void Stopping_every_skill_allocates_nothing()
+    {
+        _fight.Skill(107);
+        _fight.Step(0f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Processor.StopAllSkills();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_destroyed_skill_is_gone_at_once_and_destroyed_with_its_bonus_at_the_next_tick()
     {

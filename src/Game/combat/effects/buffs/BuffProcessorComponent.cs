@@ -180,12 +180,19 @@ public sealed class BuffProcessorComponent : Component
     /// <summary>Removes every held buff, revive buffs included.</summary>
     public void StopAllBuffs()
     {
+        // A holder of no buff, as most dying monsters are, skips the walk: its first enumerator would be made for it alone.
+        if (_buffInstanceIdMap.Count > 0)
+            RemoveEveryBuff();
+        _damageEvents.Clear();
+    }
+
+    private void RemoveEveryBuff()
+    {
         using var all = TempList<BuffEntity>.Alloc();
         foreach (var buff in _buffInstanceIdMap)
             all.Add(buff);
         for (var i = 0; i < all.Count; i++)
             RemoveBuff(all[i], false);
-        _damageEvents.Clear();
     }
 
     public override void Reset() => StopAllBuffs();

@@ -24,6 +24,9 @@ public sealed class ElementModule : Module
     private List<PBElementInfo> _cacheAllElements = [];
     private List<PBElementInfo> _remainElements = [];
     private List<PBElementInfo> _tempElements = [];
+    // A pool's candidate ids and weights while its draw is made; no draw calls another.
+    private readonly List<int> _candidateIds = [];
+    private readonly List<int> _candidateWeights = [];
     private HashSet<int> _selectedElements = [];
     private Dictionary<int, int> _needLevelupSeriesElementsDict = [];
 
@@ -187,13 +190,42 @@ public sealed class ElementModule : Module
     private static bool IsUnlock(PBElementInfo row) =>
         row.itemId < 1 || (LocalPlayerManager.Instance.ItemSystem?.IsElementActive(row.gid) ?? false);
 
-    private static bool HoldsSeries(List<PBElementInfo> offer, int series) => series >= 1 && offer.Exists(element => element.series == series);
+    // The lookups below walk their lists by hand: a predicate would capture the id and make a closure per call, and
+    // an offer asks them for every remaining row.
+    private static bool HoldsSeries(List<PBElementInfo> offer, int series)
+    {
+        if (series < 1)
+            return false;
+        foreach (var element in offer)
+        {
+            if (element.series == series)
+                return true;
+        }
+        return false;
+    }
 
-    private static bool HoldsId(List<PBElementInfo> offer, int id) => offer.Exists(element => element.gid == id);
+    private static bool HoldsId(List<PBElementInfo> offer, int id)
+    {
+        foreach (var element in offer)
+        {
+            if (element.gid == id)
+                return true;
+        }
+        return false;
+    }
 
     // The leader hero holds the level just below: some held row names this id as its next level.
-    private static bool LeaderHoldsLevelBelow(int id) =>
-        HostPlayer.GetLeader() is HeroEntity hero && hero.GetElements().Exists(held => held.nextLevelId == id);
+    private static bool LeaderHoldsLevelBelow(int id)
+    {
+        if (HostPlayer.GetLeader() is not HeroEntity hero)
+            return false;
+        foreach (var held in hero.GetElements())
+        {
+            if (held.nextLevelId == id)
+                return true;
+        }
+        return false;
+    }
 
     private void AddElementToPool(PBElementInfo row)
     {
@@ -225,20 +257,22 @@ public sealed class ElementModule : Module
         var (offer, target) = StartOffer(selected, elementCount);
         if (poolId >= 1 && GameConfigManager.instance.GetISheetById<PBElementPoolInfo>(poolId) is { } pool)
         {
-            var ids = new List<int>(pool.elementIds);
-            List<int>? weights = new(pool.elementWeights);
+            var ids = _candidateIds;
+            ids.Clear();
+            ids.AddRange(pool.elementIds);
+            List<int>? weights = _candidateWeights;
+            weights.Clear();
+            weights.AddRange(pool.elementWeights);
             if (weights.Count != ids.Count)
             {
                 Debug.LogErrorFormat(WeightError, poolId);
                 weights = null;
             }
-            DropCandidates(ids, weights, id => ElementManager.Instance.GetElementInfo(id) is not { } row
-                || _selectedElements.Contains(id) || HoldsId(offer, id) || HoldsSeries(offer, row.series) || !IsUnlock(row));
+            DropUnofferable(offer, weights);
             if (!ignoreLevel)
             {
-                DropCandidates(ids, weights, id => !_remainElements.Exists(element => element.gid == id));
-                DropCandidates(ids, weights, id => ElementManager.Instance.GetElementInfo(id) is not { } row
-                    || (row.level >= 2 && !LeaderHoldsLevelBelow(id)));
+                DropNotRemaining(weights);
+                DropLevelsNotReached(weights);
             }
             while (offer.Count < target && ids.Count > 0)
             {
@@ -253,17 +287,44 @@ public sealed class ElementModule : Module
         return GetElementsByRandomAll(target, offer);
     }
 
-    private static void DropCandidates(List<int> ids, List<int>? weights, Predicate<int> drop)
+    // The candidates are dropped in three passes, in this order, each from the last id: the unknown, picked, already
+    // offered, of an offered series or locked; then, unless levels are ignored, those out of the remaining pool; then
+    // those above the first level whose level below the leader does not hold.
+    private void DropUnofferable(List<PBElementInfo> offer, List<int>? weights)
     {
-        for (var i = ids.Count - 1; i >= 0; i--)
+        for (var i = _candidateIds.Count - 1; i >= 0; i--)
         {
-            if (!drop(ids[i]))
-                continue;
-            ids.RemoveAt(i);
-            weights?.RemoveAt(i);
+            var id = _candidateIds[i];
+            if (ElementManager.Instance.GetElementInfo(id) is not { } row
+                || _selectedElements.Contains(id) || HoldsId(offer, id) || HoldsSeries(offer, row.series) || !IsUnlock(row))
+                DropCandidateAt(i, weights);
         }
     }
 
+    private void DropNotRemaining(List<int>? weights)
+    {
+        for (var i = _candidateIds.Count - 1; i >= 0; i--)
+        {
+            if (!HoldsId(_remainElements, _candidateIds[i]))
+                DropCandidateAt(i, weights);
+        }
+    }
+
+    private void DropLevelsNotReached(List<int>? weights)
+    {
+        for (var i = _candidateIds.Count - 1; i >= 0; i--)
+        {
+            var id = _candidateIds[i];
+            if (ElementManager.Instance.GetElementInfo(id) is not { } row || (row.level >= 2 && !LeaderHoldsLevelBelow(id)))
+                DropCandidateAt(i, weights);
+        }
+    }
+
+    private void DropCandidateAt(int index, List<int>? weights)
+    {
+        _candidateIds.RemoveAt(index);
+        weights?.RemoveAt(index);
+    }
 
     private List<PBElementInfo> GetElementsByRandomAll(int elementCount, List<PBElementInfo> selected)
     {

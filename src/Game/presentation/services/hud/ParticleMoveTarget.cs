@@ -10,6 +10,7 @@ namespace Corvane;
 /// remaining way there. The target is also the system's trigger collider, so particles that reach it can end there.
 /// The shares come from a generator of the component's own: how many particles live in a frame is the particle system's
 /// business, and drawing them from the engine's sequence would shift every fight draw after them.
+/// A flight played with an end call tells it once the system has stopped and its last particle is gone.
 /// </summary>
 public sealed class ParticleMoveTarget : ScriptComponent
 {
@@ -18,6 +19,7 @@ public sealed class ParticleMoveTarget : ScriptComponent
     private int mArrayCount;
     private SimulationSpace mOldSimulationSpace;
     private float mDelayTimeStamp;
+    private Action<SceneObject>? mFlightEnded;
 
     public Transform? AimTarget;
     public float AimSpeed = 0.01f;
@@ -30,11 +32,18 @@ public sealed class ParticleMoveTarget : ScriptComponent
     public int ArrayCount => mArrayCount;
 
     /// <summary>Restarts the system with its particles flying into <paramref name="target"/>.</summary>
-    public void Play(Transform? target)
+    public void Play(Transform? target) => Play(target, null);
+
+    /// <summary>
+    /// As <see cref="Play(Transform?)"/>; <paramref name="ended"/> is called with this object once the flight is over,
+    /// the system stopped and its particles gone.
+    /// </summary>
+    public void Play(Transform? target, Action<SceneObject>? ended)
     {
         Init();
         SetTarget(target);
         Play();
+        mFlightEnded = mParticleSystem != null ? ended : null;
     }
 
     public void Play()
@@ -75,8 +84,14 @@ public sealed class ParticleMoveTarget : ScriptComponent
 
     public override void OnFrame()
     {
-        if (AimTarget == null || mParticleSystem == null || !mParticleSystem.IsPlaying)
+        if (AimTarget == null || mParticleSystem == null)
             return;
+        if (!mParticleSystem.IsPlaying)
+        {
+            if (mFlightEnded != null && mParticleSystem.IsStopped)
+                EndFlight();
+            return;
+        }
         if (FrameClock.Time - mDelayTimeStamp < AimDelayTime)
             return;
         var live = mParticleSystem.LiveParticles();
@@ -89,6 +104,13 @@ public sealed class ParticleMoveTarget : ScriptComponent
             var share = Math.Clamp(leastShare + shareSpread * mShareDraw.NextSingle(), 0f, 1f);
             particle.Position -= particle.Position * share;
         }
+    }
+
+    private void EndFlight()
+    {
+        var ended = mFlightEnded!;
+        mFlightEnded = null;
+        ended(SceneObject);
     }
 
     public override void OnDisabled()

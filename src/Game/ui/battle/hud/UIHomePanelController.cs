@@ -33,6 +33,7 @@ public sealed class UIHomePanelController : ScriptComponent
     private Tween? mTweenCoinAnim;
     private float coinShown;
     private ParticleResMgr.ParticleCompleteV2? onCoinParticleReady;
+    private Action<SceneObject>? onCoinFlightEnded;
     private int _monsterMaxCount;
     private bool registered;
     private Corvane.Common.ClientEvents.ClientEventManager.EventDelegate? languageListener;
@@ -247,9 +248,13 @@ public sealed class UIHomePanelController : ScriptComponent
         particle.SetActive(true);
         var flight = particle.GetComponent<ParticleMoveTarget>();
         if (flight != null)
-            flight.Play(mStageCoinFgColliderTrans);
+            flight.Play(mStageCoinFgColliderTrans, onCoinFlightEnded ??= OnCoinFlightEnded);
         return true;
     }
+
+    // A flight that ended shows nothing more: its copy goes back at once, so that the next kill's coins reuse it
+    // rather than copy the template while the earlier ones wait out their lending time.
+    private static void OnCoinFlightEnded(SceneObject particle) => ParticleResMgr.instance?.ReturnBeforeDelay(particle);
 
     // The label copies the formatted characters into its own buffer, so counting the coins up makes no strings.
     private static void ShowMoney(UiLabel label, int value)

@@ -33,6 +33,18 @@ public sealed class BuffProcessorComponentTests : IDisposable
         Assert.Equal((limitEffects, removes), (_fight.Count(954), _fight.Count((int)GameEventID.EGE_RemoveBuff)));
     }
 
+    // Every monster's death stops its buffs, and most hold none: their stop must not make the walk's first enumerator.
+    [Fact]
+    public void Stopping_the_buffs_of_a_holder_of_none_allocates_nothing()
+    {
+        Assert.Equal(0, _fight.Holder.BuffsInstanceId.Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _fight.Holder.StopAllBuffs();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Stacked_adds_give_every_held_layer_the_new_full_length()
     {

@@ -122,6 +122,28 @@ public sealed class ElementModuleTests : IDisposable
         Assert.Equal(3, offer.Select(row => row.gid).Distinct().Count());
     }
 
+    // A draw looks every candidate and remaining row up in the offer; only the offer's own lists may be made for it:
+    // one for the top-up, and for a pool draw the outer offer besides the pool's.
+    public static TheoryData<Func<List<PBElementInfo>?>, int, int> Draws => new()
+    {
+        { () => Elements.GetSelectElements(0, false, 3), 3, 128 },
+        { () => Elements.GetSelectElementsByPoolId([901], [2], false), 2, 256 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Draws))]
+    public void A_draw_allocates_no_more_than_its_offer(Func<List<PBElementInfo>?> draw, int count, int offerLists)
+    {
+        draw();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var offer = draw()!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(count, offer.Count);
+        Assert.InRange(allocated, 0, offerLists);
+    }
+
     [Fact]
     public void Asking_for_more_than_the_candidates_is_logged_and_the_offer_stays_as_it_was()
     {

@@ -214,6 +214,49 @@ public sealed class UIHomePanelControllerTests : IDisposable
         Assert.Equal("107", Text(panel, "holder1/coinInfo/count"));
     }
 
+    // Coins lent for three seconds of game time: a flight whose particles are all gone after one second goes back at
+    // once and the next kill takes the same copy, while a flight still under way keeps its copy.
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(5f, false)]
+    public void A_coin_flight_that_ended_hands_its_copy_back_before_its_lending_time_and_the_next_kill_reuses_it(float lifetime, bool ended)
+    {
+        var coins = new SceneObject(UIHomePanelController.StageCoinParticle);
+        var emitter = coins.AddComponent<ParticleEmitter>();
+        emitter.Main.Duration = 0.2f;
+        emitter.Main.Looping = false;
+        emitter.Main.StartLifetime = MinMaxCurve.Constant(lifetime);
+        emitter.Main.StartSpeed = MinMaxCurve.Constant(0f);
+        emitter.Emission.RateOverTime = 0f;
+        emitter.Emission.Bursts = [new EmitterBurst(0f, 5)];
+        coins.AddComponent<ParticleMoveTarget>();
+        var cache = ParticleResMgr.instance!;
+        cache.AddCache(UIHomePanelController.StageCoinParticle, coins);
+        var box = Panel().Transform.Find("holder1/coinInfo/bg/collider")!;
+        var loads = cache.Ledger.LoadCount;
+
+        LootCoins();
+        _stage.Fight.Host.RunFrames(50, 0.02f);
+
+        Assert.Equal(ended ? 1 : 0, cache.Ledger.ParkedCount(UIHomePanelController.StageCoinParticle));
+        Assert.Equal(!ended, coins.ActiveSelf);
+        if (!ended)
+            return;
+        LootCoins();
+        _stage.Fight.Host.RunFrames(3, 0.02f);
+        Assert.Same(box, coins.Transform.Parent);
+        Assert.True(coins.ActiveSelf);
+        Assert.Equal(5, emitter.ParticleCount);
+        Assert.Equal(loads, cache.Ledger.LoadCount);
+    }
+
+    private static void LootCoins()
+    {
+        var loot = ClientEventManager.GetParam();
+        loot.AddVector3(new Kernel.Engine.Vector3(2f, 0f, 3f));
+        ClientEventManager.Instance.PushClientEvent(GameEventID.EGE_MonsterDeadLootCoin, loot);
+    }
+
     [Theory]
     [InlineData(false, UIHomePanelController.StageCoinParticle)]
     [InlineData(true, UIHomePanelController.FlightCoinParticle)]
