@@ -11,8 +11,8 @@ end
 
 -- The loading view before a screen: fills in `duration` seconds, then opens `panelName` and closes `closePanel`.
 -- `elapsed`, when given, is the part of the fill that has already run: the launch's fill starts with the update.
--- The panel opens at once, in the frame the view closes, so that no frame shows neither: its load is what the
--- view was there to hide, and the program makes it ahead.
+-- The panel opens at once, in the frame the view closes, so that no frame shows neither; the login panel, the one
+-- the program asks for, is made ahead meanwhile, so opening it then costs a frame nothing.
 function UtilHelper.ShowLoading4UI(duration, panelName, closePanel, elapsed)
     UILoadingCtrl:PlayTimed(duration, function()
         ShowPanelSync(panelName)

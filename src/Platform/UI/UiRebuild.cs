@@ -15,7 +15,7 @@ internal static class UiRebuild
 
     // The builder every graphic's rebuild goes through holds the room of the largest meshes a fight's panels build (a
     // label given the most room ahead, a framed box) from the start, so that the first of them does not grow it mid-fight.
-    private const int SharedQuadRoom = 64;
+    internal const int SharedQuadRoom = 64;
 
     private static readonly UiMeshBuilder Mesh = new(SharedQuadRoom);
     private static readonly UiCanvasBatches Roots = new();

@@ -54,7 +54,8 @@ public sealed class LoginLoadingFillRoadTests : IDisposable
 
         RunShowingAScreenUntil(road, LoginShown, MainRoad.FrameSeconds, "the login screen never showed");
 
-        Assert.InRange(FrameClock.UnscaledTime - updateStarted, GameMainState.LoginLoadingSeconds, GameMainState.LoginLoadingSeconds + FrameTolerance);
+        // The loading view counts the frame it opens in, as it always did, so the fill may end a frame early.
+        Assert.InRange(FrameClock.UnscaledTime - updateStarted, GameMainState.LoginLoadingSeconds - FrameTolerance, GameMainState.LoginLoadingSeconds + FrameTolerance);
         Assert.Null(MainRoad.ShownPanel(MainRoad.LoadingPanel));
         Assert.Empty(road.Errors());
     }

@@ -235,6 +235,9 @@ public sealed class UiLabelTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(4 * text.Length, ahead.Surface.Vertices.Count);
+        // The builder is shared by the whole process, so earlier builds may have grown it already: its room from the
+        // start must hold such a label by itself.
+        Assert.True(UiRebuild.SharedQuadRoom >= UiLabel.MostReservedCharacters, "the shared mesh builder starts smaller than a label given the most room");
     }
 
     [Fact]

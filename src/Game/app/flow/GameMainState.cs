@@ -53,8 +53,8 @@ public class GameMainState : GameFSMState
         FlowServices.Battle?.SetCurGameStateStr(nameof(GameMainState));
     }
 
-    // The loading view fills for a fixed time, counted from the start of the launch's update, and then opens the login
-    // panel: its template and an inactive copy are made meanwhile, so that the panel shows as soon as the fill ends
+    // The loading view fills for a fixed time, counted from the start of the launch's update on the first entry and from
+    // the entry after a logout, and then opens the login panel: its template and an inactive copy are made meanwhile, so that the panel shows as soon as the fill ends
     // instead of loading then.
     private static void KeepLoginPanelAhead()
     {

@@ -1,4 +1,4 @@
-{ "//": "Coins of the stage's loot on the heads-up layer: they burst out where the loot dropped and fly into the coin box, for as long as the particle cache lends the effect.",
+{ "//": "Coins of the stage's loot on the heads-up layer: they burst out where the loot dropped and fly into the coin box; the copy goes back to the particle cache when its last coin has landed.",
   "kind": "template",
   "root": { "name": "ui_004_2", "layer": 5, "rect": { "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "size": [44, 44] },
     "components": [
