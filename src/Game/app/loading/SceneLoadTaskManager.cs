@@ -106,6 +106,22 @@ public sealed class SceneLoadTaskManager : Kernel.Singleton<SceneLoadTaskManager
         isComplete = true;
     }
 
+    /// <summary>
+    /// Pumps until a pump finishes no task: the tasks that finish as they start (opening a view, a panel) follow one
+    /// another in the same frame, and the graph waits a frame only for a task still at work (a scene's load).
+    /// Bounded by the graph's tasks, as every further pump has finished one.
+    /// </summary>
+    public void UpdateWhileFinishing()
+    {
+        int left;
+        do
+        {
+            left = taskList.Count;
+            Update();
+        }
+        while (taskList.Count > 0 && taskList.Count < left);
+    }
+
     private void BeginGraph()
     {
         DestroyTasks();
