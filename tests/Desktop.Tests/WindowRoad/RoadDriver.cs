@@ -137,17 +137,22 @@ public sealed class RoadDriver : RoadPlayer
                 "the update screen never showed the finished extraction")) yield return step;
             // The window learns a line's new characters when it first draws them and shows them a frame later.
             foreach (var step in RoadSteps.Frames(3)) yield return step;
+            Capture("launch");
         }
-        Capture("launch");
 
         foreach (var step in RoadSteps.UntilShown(GameMainState.LoginPanel)) yield return step;
-        // The frames let the login's picture show its text; a measured start takes no picture and presses at once.
-        if (!_stopAtHome)
+        // The frames let the login's picture show its text. A measured start takes no picture, which the player does
+        // not wait for, and taps the button at once, as a finger lands on it.
+        if (_stopAtHome)
+        {
+            foreach (var step in _steps!.Tap(GameMainState.LoginPanel, "btnVisitor")) yield return step;
+        }
+        else
         {
             foreach (var step in RoadSteps.Frames(10)) yield return step;
+            Capture("login");
+            foreach (var step in _steps!.Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
         }
-        Capture("login");
-        foreach (var step in _steps!.Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
 
         foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
         yield return false;
