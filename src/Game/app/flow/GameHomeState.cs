@@ -6,7 +6,7 @@ namespace Corvane.Runtime;
 
 /// <summary>
 /// The home screen: loads the scene "home" and the main page through the main-page graph and stays; the tasks that
-/// finish at once run on in the frame they become ready. A graph that fails
+/// finish at once run on in the frame they become ready, but the loading view closes a frame after the main page opens. A graph that fails
 /// shows the failure notice and loads again when the player retries.
 /// </summary>
 public class GameHomeState : GameCoroutineState
@@ -41,7 +41,8 @@ public class GameHomeState : GameCoroutineState
         while (true)
         {
             tasks.LoadMainPageTask();
-            // The home screen's tasks but the scene's load finish as they start: they go on in the same frame.
+            // The tasks that finish as they start go on in the same frame; the scene's load and the main page's first
+            // frame are waited for.
             while (FlowPump.PumpWhileFinishing(this, tasks))
                 yield return null;
             if (!tasks.IsFailed())

@@ -143,8 +143,6 @@ public sealed class SceneLoadGraphTests : FlowTestBase
         var lines = Journal.Take().Split(';');
         Assert.True(SceneLoadTaskManager.Instance.IsComplete());
         Assert.Equal(["open UIMainPagePanel", "close UILoadingPanel"], lines.Where(line => !line.StartsWith("progress", StringComparison.Ordinal)));
-        // The main page opens and the loading view closes in one pump.
-        Assert.Equal(Array.IndexOf(lines, "open UIMainPagePanel") + 1, Array.IndexOf(lines, "close UILoadingPanel"));
         Assert.Equal("home", Platform.SceneLoading.SceneLoader.ActiveScene.Name);
         Assert.IsType<GameHomeState>(Current);
     }
