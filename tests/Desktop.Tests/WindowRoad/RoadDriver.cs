@@ -49,6 +49,8 @@ public sealed class RoadDriver : RoadPlayer
         _folder = folder;
         _stopAtHome = stopAtHome;
         _homeSteadySeconds = homeSteadySeconds;
+        // A measured start notices the login screen as it is drawn; the pictures' road keeps its frames.
+        StepsAfterTheGame = stopAtHome;
         Walk(Road());
     }
 
@@ -156,6 +158,9 @@ public sealed class RoadDriver : RoadPlayer
 
         foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
         yield return false;
+        // Stepping at the late frame, the next frame has not been drawn yet: the time is taken once it has.
+        if (StepsAfterTheGame)
+            yield return false;
         File.WriteAllText(Path.Combine(_folder, HomeTimingFile),
             ((long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (_stopAtHome)
