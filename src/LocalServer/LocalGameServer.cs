@@ -18,12 +18,15 @@ public sealed class LocalGameServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly PlayerStore _store;
+    private readonly Task _warmUp;
 
     private LocalGameServer(WebApplication app, PlayerStore store, string address)
     {
         _app = app;
         _store = store;
         Address = address;
+        // Beside the caller, which may wait for the start on a thread that has a window to draw.
+        _warmUp = Task.Run(() => ServerWarmUp.RunAsync(address));
     }
 
     private const string StageBoundsLogCategory = "Corvane.LocalServer.Stages";
@@ -137,6 +140,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async ValueTask DisposeAsync() =>
         await Task.Run(async () =>
         {
+            await _warmUp;
             await _app.StopAsync();
             await _app.DisposeAsync();
             _store.CloseConnections();

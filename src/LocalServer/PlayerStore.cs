@@ -172,11 +172,17 @@ public sealed class PlayerStore
         }
     }
 
-    /// <summary>Opens the store now rather than with the first message; a store that cannot be opened throws as a message would.</summary>
+    /// <summary>
+    /// Opens the store now rather than with the first message, with the connection the messages are written through;
+    /// a store that cannot be opened throws as a message would.
+    /// </summary>
     public void OpenNow()
     {
         lock (_writer)
+        {
             EnsureReady();
+            _writerConnection ??= Open(_connectionString, ConnectionPragmas);
+        }
     }
 
     /// <summary>Closes the connections kept open for later messages; the next message opens one again.</summary>

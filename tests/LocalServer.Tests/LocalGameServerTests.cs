@@ -54,6 +54,19 @@ public sealed class LocalGameServerTests : IClassFixture<BuiltDemoContent>, IDis
     }
 
     [Fact]
+    public void The_warm_up_after_the_start_stores_nothing_and_the_first_login_is_answered_as_ever()
+    {
+        // Restarting waits for the first server's warm-up, then starts a second one with its own.
+        RestartServer();
+        Assert.Equal((0L, 0L), ((long)Sql("SELECT COUNT(*) FROM players")!, (long)Sql("SELECT COUNT(*) FROM sessions")!));
+
+        var login = Login("hero_0");
+
+        Assert.Equal(1L, Sql("SELECT COUNT(*) FROM players"));
+        Assert.Equal(SessionTokens.Digest(login.token), Sql("SELECT token_digest FROM sessions"));
+    }
+
+    [Fact]
     public void The_token_is_stored_only_as_a_digest_and_a_new_login_ends_the_old_session()
     {
         var first = Login("hero_2").token;

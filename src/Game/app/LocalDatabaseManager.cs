@@ -4,9 +4,10 @@ using Platform.Storage;
 namespace Corvane;
 
 /// <summary>
-/// The scripts' and settings' wrapper of the preference store: texts and integers, saved at once after each change.
-/// A value the key already holds is no change and is not saved again (each save waits for the disk), unless an
-/// earlier save did not reach the disk.
+/// The scripts' and settings' wrapper of the preference store: texts and integers, saved at the end of the frame of
+/// each change, so that the several values a script stores in one go (the player's data from a server answer) cost
+/// one write of the file. A value the key already holds is no change and asks for no save (each save waits for the
+/// disk), unless an earlier save did not reach the disk.
 /// An empty key is never written and reads as an empty text or 0. Main thread only.
 /// </summary>
 public sealed class LocalDatabaseManager : ScriptComponent
@@ -17,7 +18,7 @@ public sealed class LocalDatabaseManager : ScriptComponent
         if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(value) || IsSaved(key, value))
             return;
         PreferenceStore.SetString(key, value);
-        PreferenceStore.Save();
+        PreferenceStore.SaveAtFrameEnd();
     }
 
     /// <summary>The stored text; empty for an empty key or a key not stored.</summary>
@@ -30,7 +31,7 @@ public sealed class LocalDatabaseManager : ScriptComponent
         if (string.IsNullOrEmpty(key) || IsSaved(key, value))
             return;
         PreferenceStore.SetInt(key, value);
-        PreferenceStore.Save();
+        PreferenceStore.SaveAtFrameEnd();
     }
 
     private static bool IsSaved(string key, string value) =>
@@ -51,12 +52,12 @@ public sealed class LocalDatabaseManager : ScriptComponent
         if (string.IsNullOrEmpty(key))
             return;
         PreferenceStore.DeleteKey(key);
-        PreferenceStore.Save();
+        PreferenceStore.SaveAtFrameEnd();
     }
 
     public void DeleteAll()
     {
         PreferenceStore.DeleteAll();
-        PreferenceStore.Save();
+        PreferenceStore.SaveAtFrameEnd();
     }
 }

@@ -56,6 +56,7 @@ namespace Platform.Core;
 /// <item>Draw: the draw list is composed and handed to <see cref="RenderBackend"/> when one is set and needs it (the
 /// headless host sets a <see cref="NullRenderBackend"/>, which needs it only for requested renders and image effects; a
 /// window host composes and renders once <see cref="RunFrame"/> has returned); then the immediate-mode GUI pass: <c>OnImmediateGui</c> of every active, enabled, started script component.</item>
+/// <item>Preferences: a save asked for during the frame (<see cref="PreferenceStore.SaveAtFrameEnd"/>) writes the file once.</item>
 /// </list>
 /// After a frame in which <see cref="AppInfo.Quit"/> was called, the run ends: <c>OnAppQuitting</c> on every script component,
 /// the <see cref="AppInfo.Quitting"/> event, every scene destroyed with its hooks, preferences saved, and <see cref="IsRunning"/> false.
@@ -182,6 +183,8 @@ public sealed class EngineRuntime : IDisposable
         ScriptRegistry.RunImmediateGui();
         Gui.EndPass();
         StepEnded?.Invoke(FrameStep.Draw);
+        // 12. Preferences.
+        PreferenceStore.SaveIfAsked();
         if (AppInfo.IsQuitting)
             EndRun();
     }

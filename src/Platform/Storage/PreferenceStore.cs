@@ -8,7 +8,8 @@ namespace Platform.Storage;
 
 /// <summary>
 /// The key-value preference store. Values live in memory and are written to <c>prefs.json</c> in the persistent
-/// folder by <see cref="Save"/> and when the application quits. Reading a key stored with another type gives the default.
+/// folder by <see cref="Save"/>, at the end of a frame in which <see cref="SaveAtFrameEnd"/> was asked for, and when
+/// the application quits. Reading a key stored with another type gives the default.
 /// Every member may be called from any thread.
 /// </summary>
 public static class PreferenceStore
@@ -29,6 +30,7 @@ public static class PreferenceStore
     private static string _path = "";
     private static string _temporary = "";
     private static bool _changed;
+    private static bool _saveAtFrameEnd;
 
     public static string GetString(string key, string defaultValue = "")
     {
@@ -103,6 +105,28 @@ public static class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// Asks for a save at the end of this frame: the changes a frame makes one after another (a server's answer applies
+    /// several values) reach the disk in one write of the whole file instead of one each.
+    /// </summary>
+    public static void SaveAtFrameEnd()
+    {
+        lock (Gate)
+            _saveAtFrameEnd = true;
+    }
+
+    /// <summary>The end of a frame: saves when a save was asked for in it.</summary>
+    internal static void SaveIfAsked()
+    {
+        lock (Gate)
+        {
+            if (!_saveAtFrameEnd)
+                return;
+            _saveAtFrameEnd = false;
+            Save();
+        }
+    }
+
     /// <summary>Reads <c>prefs.json</c> of the given folder; a missing file gives empty preferences.</summary>
     internal static void Load(string folder)
     {
@@ -110,6 +134,7 @@ public static class PreferenceStore
         {
             Values.Clear();
             _changed = false;
+            _saveAtFrameEnd = false;
             _folder = folder;
             _path = Path.Combine(folder, FileName);
             _temporary = _path + ".tmp";
@@ -152,6 +177,7 @@ public static class PreferenceStore
             _saveWriter = null;
             SaveBuffer.Clear();
             _changed = false;
+            _saveAtFrameEnd = false;
         }
     }
 

@@ -49,6 +49,8 @@ public sealed class RoadDriver : RoadPlayer
         _folder = folder;
         _stopAtHome = stopAtHome;
         _homeSteadySeconds = homeSteadySeconds;
+        // A measured start notices the login screen as it is drawn; the pictures' road keeps its frames.
+        StepsAfterTheGame = stopAtHome;
         Walk(Road());
     }
 
@@ -137,20 +139,28 @@ public sealed class RoadDriver : RoadPlayer
                 "the update screen never showed the finished extraction")) yield return step;
             // The window learns a line's new characters when it first draws them and shows them a frame later.
             foreach (var step in RoadSteps.Frames(3)) yield return step;
+            Capture("launch");
         }
-        Capture("launch");
 
         foreach (var step in RoadSteps.UntilShown(GameMainState.LoginPanel)) yield return step;
-        // The frames let the login's picture show its text; a measured start takes no picture and presses at once.
-        if (!_stopAtHome)
+        // The frames let the login's picture show its text. A measured start takes no picture, which the player does
+        // not wait for, and taps the button at once, as a finger lands on it.
+        if (_stopAtHome)
+        {
+            foreach (var step in _steps!.Tap(GameMainState.LoginPanel, "btnVisitor")) yield return step;
+        }
+        else
         {
             foreach (var step in RoadSteps.Frames(10)) yield return step;
+            Capture("login");
+            foreach (var step in _steps!.Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
         }
-        Capture("login");
-        foreach (var step in _steps!.Click(GameMainState.LoginPanel, "btnVisitor")) yield return step;
 
         foreach (var step in RoadSteps.UntilShown(SceneLoadTaskManager.MainPagePanel)) yield return step;
         yield return false;
+        // Stepping at the late frame, the next frame has not been drawn yet: the time is taken once it has.
+        if (StepsAfterTheGame)
+            yield return false;
         File.WriteAllText(Path.Combine(_folder, HomeTimingFile),
             ((long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (_stopAtHome)

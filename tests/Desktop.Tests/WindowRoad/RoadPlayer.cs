@@ -15,9 +15,28 @@ public abstract class RoadPlayer : ScriptComponent
 
     public bool Finished { get; private set; }
 
+    /// <summary>
+    /// Whether each step is taken at the late frame, after the game's own steps of the frame, rather than before them:
+    /// a step then sees a screen in the frame that first draws it, and its input reaches the next frame, as a player's
+    /// would, instead of a frame after that.
+    /// </summary>
+    protected bool StepsAfterTheGame { get; set; }
+
     protected void Walk(IEnumerable<bool> road) => _road = road.GetEnumerator();
 
     public override void OnFrame()
+    {
+        if (!StepsAfterTheGame)
+            Step();
+    }
+
+    public override void OnLateFrame()
+    {
+        if (StepsAfterTheGame)
+            Step();
+    }
+
+    private void Step()
     {
         if (_road == null || Finished)
             return;

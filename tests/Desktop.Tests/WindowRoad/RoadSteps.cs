@@ -61,10 +61,30 @@ public sealed class RoadSteps(InputFeed feed, string folder, int shotsBefore = 0
     public IEnumerable<bool> Click(string panel, string path)
     {
         foreach (var step in UntilUnlocked()) yield return step;
+        foreach (var step in PressAndRelease(Middle(panel, path))) yield return step;
+    }
+
+    /// <summary>
+    /// A tap on the middle of a panel's element once the screen takes taps: the pointer lands there as it presses, a
+    /// frame sooner than a click, whose pointer moves there first.
+    /// </summary>
+    public IEnumerable<bool> Tap(string panel, string path)
+    {
+        foreach (var step in UntilUnlocked()) yield return step;
+        var at = Middle(panel, path);
+        feed.MouseMove(at);
+        feed.MouseButton(0, true);
+        yield return false;
+        feed.MouseButton(0, false);
+        yield return false;
+    }
+
+    private static Vector2 Middle(string panel, string path)
+    {
         var node = Shown(panel)?.Transform.Find(path) as UiRect ?? throw new RoadFailure($"{panel}/{path} is not shown");
         var corners = new Vector3[4];
         node.GetWorldCorners(corners);
-        foreach (var step in PressAndRelease(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f))) yield return step;
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     /// <summary>A click at a window point once the screen takes taps.</summary>

@@ -26,11 +26,18 @@ public sealed class LocalDatabaseManagerTests : IDisposable
     }
 
     [Fact]
-    public void Writes_are_saved_at_once()
+    public void The_writes_of_a_frame_reach_the_file_together_when_the_frame_ends()
     {
         _database.SetIntDatabase("count", 3);
+        _database.SetStringDatabase("name", "hero");
+        _database.SetIntDatabase("count", 4);
+        Assert.False(File.Exists(PreferencesFile));
 
-        Assert.Contains("\"count\"", File.ReadAllText(PreferencesFile));
+        _host.RunFrames(1);
+
+        var saved = File.ReadAllText(PreferencesFile);
+        Assert.Contains("\"count\": {\n      \"i\": 4", saved.ReplaceLineEndings("\n"));
+        Assert.Contains("\"hero\"", saved);
     }
 
     [Fact]
@@ -38,13 +45,16 @@ public sealed class LocalDatabaseManagerTests : IDisposable
     {
         _database.SetIntDatabase("count", 3);
         _database.SetStringDatabase("name", "hero");
+        _host.RunFrames(1);
         File.Delete(PreferencesFile);
 
         _database.SetIntDatabase("count", 3);
         _database.SetStringDatabase("name", "hero");
+        _host.RunFrames(1);
         Assert.False(File.Exists(PreferencesFile));
 
         _database.SetIntDatabase("count", 4);
+        _host.RunFrames(1);
         Assert.True(File.Exists(PreferencesFile));
     }
 
@@ -53,12 +63,15 @@ public sealed class LocalDatabaseManagerTests : IDisposable
     {
         using var log = new LogCapture();
         _database.SetIntDatabase("count", 3);
+        _host.RunFrames(1);
         var blocker = Directory.CreateDirectory(PreferencesFile + ".tmp");
         _database.SetIntDatabase("count", 4);
+        _host.RunFrames(1);
         Assert.Contains(log.Messages, message => message.Text.Contains("preferences could not be saved", StringComparison.Ordinal));
         blocker.Delete();
 
         _database.SetIntDatabase("count", 4);
+        _host.RunFrames(1);
 
         Assert.Contains("4", File.ReadAllText(PreferencesFile));
     }

@@ -56,6 +56,30 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Saves_asked_for_during_a_frame_write_the_file_once_when_it_ends()
+    {
+        using var host = StartHost();
+        PreferenceStore.SetInt("coins", 5);
+        PreferenceStore.SaveAtFrameEnd();
+        PreferenceStore.SetString("weapon", "sword");
+        PreferenceStore.SaveAtFrameEnd();
+        Assert.False(File.Exists(PrefsPath));
+
+        host.Tick(0.1f);
+        using (var file = JsonDocument.Parse(File.ReadAllBytes(PrefsPath)))
+        {
+            var values = file.RootElement.GetProperty("values");
+            Assert.Equal(5, values.GetProperty("coins").GetProperty("i").GetInt32());
+            Assert.Equal("sword", values.GetProperty("weapon").GetProperty("s").GetString());
+        }
+        Assert.False(PreferenceStore.HasUnsavedChanges);
+        File.Delete(PrefsPath);
+
+        host.Tick(0.1f);
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
     public void A_save_after_keys_were_dropped_writes_only_the_keys_left()
     {
         using (StartHost())

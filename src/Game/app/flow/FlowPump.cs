@@ -17,4 +17,15 @@ internal static class FlowPump
         tasks.Update();
         return true;
     }
+
+    /// <summary>
+    /// As <see cref="PumpOnce"/>, pumping within the frame for as long as tasks finish (<see cref="SceneLoadTaskManager.UpdateWhileFinishing"/>).
+    /// </summary>
+    public static bool PumpWhileFinishing(GameFSMState state, SceneLoadTaskManager tasks)
+    {
+        if (tasks.IsComplete() || tasks.IsFailed() || !ReferenceEquals(state.Content.GetFSMState(), state))
+            return false;
+        tasks.UpdateWhileFinishing();
+        return true;
+    }
 }

@@ -5,7 +5,8 @@ using Kernel.Runtime;
 namespace Corvane.Runtime;
 
 /// <summary>
-/// The home screen: loads the scene "home" and the main page through the main-page graph and stays. A graph that fails
+/// The home screen: loads the scene "home" and the main page through the main-page graph and stays; the tasks that
+/// finish at once run on in the frame they become ready, but the loading view closes a frame after the main page opens. A graph that fails
 /// shows the failure notice and loads again when the player retries.
 /// </summary>
 public class GameHomeState : GameCoroutineState
@@ -40,7 +41,9 @@ public class GameHomeState : GameCoroutineState
         while (true)
         {
             tasks.LoadMainPageTask();
-            while (FlowPump.PumpOnce(this, tasks))
+            // The tasks that finish as they start go on in the same frame; the scene's load and the main page's first
+            // frame are waited for.
+            while (FlowPump.PumpWhileFinishing(this, tasks))
                 yield return null;
             if (!tasks.IsFailed())
                 yield break;

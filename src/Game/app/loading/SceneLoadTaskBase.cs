@@ -48,6 +48,12 @@ public abstract class SceneLoadTaskBase : ITask
 
     public virtual bool IsFinished() => state == TaskState.Finish;
 
+    /// <summary>
+    /// Whether the tasks after this one wait for the next frame even when it finished at once, as a task that opens a
+    /// panel has them do: the panel's components start in the next frame, before what follows can show it.
+    /// </summary>
+    public virtual bool EndsItsFrame => false;
+
     public abstract void Start();
 
     public virtual void Tick()

@@ -19,6 +19,7 @@ public sealed class SceneLoadTaskManager : Kernel.Singleton<SceneLoadTaskManager
     private readonly List<SceneLoadTaskBase> taskList = [];
     private readonly List<SceneLoadTaskBase> tempList = [];
     private bool isComplete;
+    private bool frameEnded;
     private string? failureReason;
 
     /// <summary>Why the last graph failed; none while it runs or once it completed.</summary>
@@ -96,6 +97,7 @@ public sealed class SceneLoadTaskManager : Kernel.Singleton<SceneLoadTaskManager
                     FailGraph(task.FailureReason ?? task.GetType().Name);
                     return;
                 case SceneLoadTaskBase.TaskState.Finish:
+                    frameEnded |= task.EndsItsFrame;
                     taskList.RemoveAt(i);
                     break;
             }
@@ -104,6 +106,24 @@ public sealed class SceneLoadTaskManager : Kernel.Singleton<SceneLoadTaskManager
             return;
         DestroyTasks();
         isComplete = true;
+    }
+
+    /// <summary>
+    /// Pumps until a pump finishes no task, or finishes one that ends its frame (<see cref="SceneLoadTaskBase.EndsItsFrame"/>):
+    /// the tasks that finish as they start (a loading view, a progress step) follow one another in the same frame, and
+    /// the graph waits a frame for a task still at work (a scene's load) or for a panel just opened. Bounded by the
+    /// graph's tasks, as every further pump has finished one.
+    /// </summary>
+    public void UpdateWhileFinishing()
+    {
+        int left;
+        do
+        {
+            left = taskList.Count;
+            frameEnded = false;
+            Update();
+        }
+        while (!frameEnded && taskList.Count > 0 && taskList.Count < left);
     }
 
     private void BeginGraph()

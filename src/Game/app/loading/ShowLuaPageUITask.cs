@@ -11,6 +11,8 @@ public sealed class ShowLuaPageUITask : SceneLoadTaskBase
         mPanelName = panelName;
     }
 
+    public override bool EndsItsFrame => true;
+
     public override void Start()
     {
         if (!string.IsNullOrEmpty(mPanelName))

@@ -17,6 +17,11 @@ public sealed class ProbeTask : SceneLoadTaskBase
 
     public int Destroyed { get; private set; }
 
+    /// <summary>Whether the tasks after it wait for the next frame, as after a panel it opened.</summary>
+    public bool OpensPanel { get; init; }
+
+    public override bool EndsItsFrame => OpensPanel;
+
     public override void Start()
     {
         _starts.Add(_name);

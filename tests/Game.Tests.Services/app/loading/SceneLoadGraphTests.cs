@@ -134,7 +134,8 @@ public sealed class SceneLoadGraphTests : FlowTestBase
         _ = new FlowSceneBundles("home");
         LogIn();
         Start(new GameHomeState(Game), keepEntry: true);
-        Assert.Equal("bloom off;shader variants;close UILoginPanel;music bg_main;loading view", Journal.Take());
+        // The loading view and the preload finish as they start, so the scene's load starts in the same frame.
+        Assert.Equal("bloom off;shader variants;close UILoginPanel;music bg_main;loading view;progress 0.8000;progress 0.6885", Journal.Take());
 
         for (var frame = 0; frame < 60 && !SceneLoadTaskManager.Instance.IsComplete(); frame++)
             RunFrame();
@@ -142,8 +143,6 @@ public sealed class SceneLoadGraphTests : FlowTestBase
         var lines = Journal.Take().Split(';');
         Assert.True(SceneLoadTaskManager.Instance.IsComplete());
         Assert.Equal(["open UIMainPagePanel", "close UILoadingPanel"], lines.Where(line => !line.StartsWith("progress", StringComparison.Ordinal)));
-        Assert.Equal("progress 0.8000", lines[0]);
-        Assert.Equal("progress 0.6885", lines[1]);
         Assert.Equal("home", Platform.SceneLoading.SceneLoader.ActiveScene.Name);
         Assert.IsType<GameHomeState>(Current);
     }
@@ -168,7 +167,7 @@ public sealed class SceneLoadGraphTests : FlowTestBase
         Start(new GameHomeState(Game));
         RunFrame();
         Raise("EnterBattle");
-        Assert.Equal("progress 0.8000;event EGE_EnterLoadingState;reset stage data;loading view", Journal.Take());
+        Assert.Equal("event EGE_EnterLoadingState;reset stage data;loading view", Journal.Take());
 
         RunFrame();
 

@@ -46,6 +46,40 @@ public sealed class SceneLoadTaskManagerTests : IDisposable
     }
 
     [Fact]
+    public void Pumping_while_tasks_finish_runs_the_levels_that_finish_at_once_in_one_call_and_waits_for_a_task_at_work()
+    {
+        var first = new ProbeTask("first", _starts, true);
+        var second = new ProbeTask("second", _starts, true, first);
+        var working = new ProbeTask("working", _starts, false, second);
+        _ = new ProbeTask("last", _starts, true, working);
+
+        _tasks.UpdateWhileFinishing();
+        Assert.Equal(["first", "second", "working"], _starts);
+        _tasks.UpdateWhileFinishing();
+        Assert.Equal(["first", "second", "working"], _starts);
+
+        working.Finish();
+        _tasks.UpdateWhileFinishing();
+
+        Assert.Equal(["first", "second", "working", "last"], _starts);
+        Assert.True(_tasks.IsComplete());
+    }
+
+    [Fact]
+    public void Pumping_while_tasks_finish_stops_after_a_task_that_opens_a_panel_until_the_next_frame()
+    {
+        var panel = new ProbeTask("panel", _starts, true) { OpensPanel = true };
+        _ = new ProbeTask("close loading", _starts, true, panel);
+
+        _tasks.UpdateWhileFinishing();
+        Assert.Equal(["panel"], _starts);
+        _tasks.UpdateWhileFinishing();
+
+        Assert.Equal(["panel", "close loading"], _starts);
+        Assert.True(_tasks.IsComplete());
+    }
+
+    [Fact]
     public void A_task_finishing_between_pumps_lets_its_dependents_start_in_the_next_pump()
     {
         var slow = new ProbeTask("slow", _starts, false);
