@@ -63,7 +63,22 @@ public sealed partial class GameConfigManager : SingletonInit<GameConfigManager>
             registered &= RegisterGroup(name, GameConfigType.GameConfig_Xml);
         foreach (var name in xmlSheetList)
             registered &= RegisterGroup(name, GameConfigType.GameConfig_XmlSheet);
+        ReserveCacheRoom();
         return registered;
+    }
+
+    // Each row cache gets the room of every row its sheet holds, once, so that the first reads of a battle do not
+    // grow it: the id sheet's rows, the message codes, and the texts of the largest language's key sheet (a language
+    // left drops its texts).
+    private void ReserveCacheRoom()
+    {
+        var sheets = SheetDatabase.Instance;
+        mCachedISheets.EnsureCapacity(sheets.GetSheetRowCount(TplSheetNameInt));
+        mCachedMessageCodes.EnsureCapacity(sheets.GetSheetRowCount(MsgCodeSheetNameString));
+        var keyRows = 0;
+        foreach (var language in Enum.GetValues<ELanguage>())
+            keyRows = Math.Max(keyRows, sheets.GetSheetRowCount(KeySheetName(language)));
+        mCachedSSheets.EnsureCapacity(keyRows);
     }
 
     /// <summary>The full path of a group file, by where the configuration is read from.</summary>

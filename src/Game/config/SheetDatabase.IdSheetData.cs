@@ -57,6 +57,9 @@ public sealed partial class SheetDatabase
 
         public GroupTypeFinder typeFinder { get; }
 
+        /// <summary>How many entries the sheet holds, repeated ids included.</summary>
+        public int Count => _count;
+
         /// <summary>A copy of the ids in file order, so that it stays whole after the sheet is released.</summary>
         public uint[] CopyItemIds()
         {

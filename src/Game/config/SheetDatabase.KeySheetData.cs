@@ -24,6 +24,9 @@ public sealed partial class SheetDatabase
 
         public IReadOnlyList<string> GetItemKeys() => mKeys;
 
+        /// <summary>How many entries the sheet holds, repeated keys included.</summary>
+        public int Count => mKeys.Length;
+
         /// <summary>
         /// Finds the run of <paramref name="key"/> and appends its record offsets in file order. Only entries
         /// whose key is exactly the wanted one belong to the run, so a key that merely collates equal

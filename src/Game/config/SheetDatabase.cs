@@ -212,6 +212,16 @@ public sealed partial class SheetDatabase
         sheets?.AddRange(mKeySheets.Keys);
     }
 
+    /// <summary>How many entries the id or key sheet of that name holds, repeats included; 0 for any other name.</summary>
+    public int GetSheetRowCount(string? sheetName)
+    {
+        if (sheetName is null)
+            return 0;
+        if (mIdSheets.TryGetValue(sheetName, out var ids))
+            return ids.Count;
+        return mKeySheets.TryGetValue(sheetName, out var keys) ? keys.Count : 0;
+    }
+
     /// <summary>Every id of an id sheet in file order, repeats included; empty for any other name.</summary>
     public IEnumerable<uint> GetSheetItemIds(string? sheetName) =>
         Enumerate(sheetName is not null && mIdSheets.TryGetValue(sheetName, out var sheet) ? sheet.CopyItemIds() : []);

@@ -27,10 +27,12 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
 
     private void Hand(string name, SceneObject? panel) => _handed.Add((name, panel));
 
-    /// <summary>Notes its hooks in the order they run, for every copy of a template that carries it.</summary>
-    private sealed class HookNotes : ScriptComponent
+    /// <summary>Notes its hooks and its read ahead in the order they run, for every copy of a template that carries it.</summary>
+    private sealed class HookNotes : ScriptComponent, IReadAhead
     {
         public static readonly List<(HookNotes Component, string Hook)> Heard = [];
+
+        public void ReadAhead() => Heard.Add((this, "read ahead"));
 
         public override void OnCreated() => Heard.Add((this, "created"));
 
@@ -75,7 +77,7 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
     [InlineData(0)]
     [InlineData(100)]
     [InlineData(-1)]
-    public void A_kept_copy_is_handed_over_by_the_next_load_with_room_for_its_labels_and_its_components_start_only_then(int priority)
+    public void A_kept_copy_is_handed_over_by_the_next_load_with_room_for_its_labels_and_its_readings_done_and_its_components_start_only_then(int priority)
     {
         var (keep, load, template) = KeptCopyRoad(priority);
         template.AddComponent<HookNotes>();
@@ -87,14 +89,14 @@ public sealed class AssetManageAdpaterPanelTests : IDisposable
         _host.RunFrames(2);
         var kept = Assert.Single(NewRoots(before, _facade.SceneObject));
         Assert.False(kept.ActiveSelf);
-        Assert.Empty(HookNotes.Heard);
+        Assert.Equal([(kept.GetComponent<HookNotes>()!, "read ahead")], HookNotes.Heard);
         Assert.True(kept.GetComponent<UiLabel>()!.Surface.Vertices.Capacity >= 4 * TextLayout.ReservedCharacters, "the kept label has no room for its first text");
 
         var copy = load();
         Assert.Same(kept, copy);
         Assert.True(copy.ActiveSelf);
         var notes = copy.GetComponent<HookNotes>()!;
-        Assert.Equal(["created", "enabled"], HookNotes.Heard.Where(h => h.Component == notes).Select(h => h.Hook));
+        Assert.Equal(["read ahead", "created", "enabled"], HookNotes.Heard.Where(h => h.Component == notes).Select(h => h.Hook));
 
         var next = load();
         Assert.NotSame(copy, next);

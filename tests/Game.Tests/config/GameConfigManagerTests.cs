@@ -323,4 +323,56 @@ public sealed class GameConfigManagerTests : IDisposable
         Assert.Equal(4, config.GetISheetById<PBStageUnitInfo>(8)!.shapeType);
         Assert.Empty(_folder.Log.Lines);
     }
+
+    public enum RowKind
+    {
+        IdRow,
+        Text,
+        MessageCode,
+    }
+
+    // Rows of one size each, so that every first read decodes as much as any other.
+    private const int Rows = 40;
+
+    [Theory]
+    [InlineData(RowKind.IdRow)]
+    [InlineData(RowKind.Text)]
+    [InlineData(RowKind.MessageCode)]
+    public void A_first_read_of_any_row_costs_its_decoding_alone_with_no_cache_growing(RowKind kind)
+    {
+        var keys = Enumerable.Range(0, Rows).Select(i => "k" + i.ToString("D2", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        for (var i = 0; i < Rows; i++)
+        {
+            switch (kind)
+            {
+                case RowKind.IdRow:
+                    _folder.Sheets.AddRow(IdSheet, (uint)(100 + i), Record(new PBStageUnitInfo { gid = 100 + i, shapeType = 2 }));
+                    break;
+                case RowKind.Text:
+                    _folder.Sheets.AddRow(ChineseSheet, keys[i], Record(new ConfLang { id = keys[i], text = "text" }));
+                    break;
+                default:
+                    _folder.Sheets.AddRow(CodeSheet, (uint)(100 + i), Record(new ConfMsgCode { id = 100 + i, output = "out" }));
+                    break;
+            }
+        }
+        var config = _folder.Open();
+        object? Read(int i) => kind switch
+        {
+            RowKind.IdRow => config.GetISheetById<PBStageUnitInfo>(100 + i),
+            RowKind.Text => config.GetSSheetById<ConfLang>(keys[i]),
+            _ => config.GetMessageCodeById<ConfMsgCode>(100 + i),
+        };
+        Assert.NotNull(Read(0));
+
+        var costs = new long[Rows - 1];
+        for (var i = 1; i < Rows; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.NotNull(Read(i));
+            costs[i - 1] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.All(costs, cost => Assert.True(cost <= costs.Min() + 32, $"a first read cost {cost} B, the least {costs.Min()} B"));
+    }
 }

@@ -1,3 +1,4 @@
+using Corvane.AssetManagement;
 using Corvane.Common.ClientEvents;
 using Corvane.Common.Config;
 using Platform.SceneGraph;
@@ -8,9 +9,10 @@ namespace Corvane;
 
 /// <summary>
 /// Puts the configured text of its key, in the current language, into the text of its object, and follows every
-/// language change (common event 3) from its first frame until it is destroyed.
+/// language change (common event 3) from its first frame until it is destroyed. In a copy made ahead of its showing it
+/// reads its row then, so that the showing finds it cached.
 /// </summary>
-public sealed class MultText : ScriptComponent
+public sealed class MultText : ScriptComponent, IReadAhead
 {
     private RichLabel? richText;
     private UiLabel? plainText;
@@ -55,13 +57,18 @@ public sealed class MultText : ScriptComponent
 
     public void OnLanguageChange(ClientEvent evt) => DoLanguageChange();
 
+    /// <summary>Reads the key's row of the current language's key sheet into the configuration's cache; the text shown stays as it is.</summary>
+    public void ReadAhead() => _ = Row();
+
     /// <summary>Shows the key's row of the current language's key sheet; the empty text without one.</summary>
     public void DoLanguageChange()
     {
-        var text = GameConfigManager.instance.GetSSheetById<ConfLang>(Key)?.text ?? string.Empty;
+        var text = Row()?.text ?? string.Empty;
         if (richText != null)
             richText.Text = text;
         else if (plainText != null)
             plainText.Text = text;
     }
+
+    private ConfLang? Row() => GameConfigManager.instance.GetSSheetById<ConfLang>(Key);
 }

@@ -8,12 +8,13 @@ public sealed partial class AssetManageAdpater
     // One copy made ahead for each template path, inactive since it was made, so that none of its components has started.
     private readonly Dictionary<string, SceneObject> keptCopies = new(StringComparer.Ordinal);
     private readonly List<UiGraphic> keptGraphics = [];
+    private readonly List<IReadAhead> keptReaders = [];
 
     /// <summary>
     /// Makes a copy of the panel's template ahead of its next load, while a loading view hides the cost: the copy is
     /// made inactive, so that its components start only when the load hands it over, exactly as a copy made then, and
     /// its graphics are given the room of their first meshes (a label's of the text its rectangle holds), so that its first showing
-    /// builds them without allocating. It goes with its scene; a load that finds it gone copies the template as before. A name that already holds a
+    /// builds them without allocating, and its components that read ahead (<see cref="IReadAhead"/>) read. It goes with its scene; a load that finds it gone copies the template as before. A name that already holds a
     /// living copy, or whose template is missing, makes none.
     /// </summary>
     public void KeepPanelCopy(string name) => KeepCopy(TemplatePath(ResourcesSetting.UITemplateFolder, name));
@@ -42,6 +43,10 @@ public sealed partial class AssetManageAdpater
         foreach (var graphic in keptGraphics)
             graphic.ReserveRoomForUnknownContent();
         keptGraphics.Clear();
+        copy.GetComponentsInChildren(includeInactive: true, keptReaders);
+        foreach (var reader in keptReaders)
+            reader.ReadAhead();
+        keptReaders.Clear();
         keptCopies[path] = copy;
     }
 

@@ -30,6 +30,7 @@ public class PanelCoreManager : ScriptComponent
     private readonly Dictionary<int, Transform> uiRoots = [];
     private readonly List<UIPanelShowInfo> m_PanelInfos = [];
     private readonly List<string> shownNames = [];
+    private readonly List<UiGraphic> overlayGraphics = [];
 
     /// <summary>How many slots the window table has, emptied ones included.</summary>
     public static int WindowCount => m_UIWindows.Count;
@@ -219,7 +220,7 @@ public class PanelCoreManager : ScriptComponent
             luaBehaviour.Transform.SetAsLastSibling();
     }
 
-    /// <summary>Applies the panel's record to a freshly loaded panel: removal rules, canvas layer and root, the "UI" layer, the mask background.</summary>
+    /// <summary>Applies the panel's record to a freshly loaded panel: removal rules, canvas layer and root, the "UI" layer, the mask background, and a panel above the screens its graphics' room.</summary>
     public void OnPanelLoaded(LuaBehaviour? luaBehaviour)
     {
         if (luaBehaviour == null)
@@ -243,6 +244,19 @@ public class PanelCoreManager : ScriptComponent
         transform.LocalScale = Vector3.One;
         if (info.is_mask)
             UIMaskBgPanelController.ShowMe(transform, luaBehaviour.OnMaskBgClicked);
+        if (info.canvas_type > 1)
+            ReserveOverlayRoom(luaBehaviour.SceneObject);
+    }
+
+    // A panel above the screens (the tips, the guide, the lock) shows its texts over every screen, the fight included,
+    // at moments no loading view hides: its graphics get the room of what their rectangles hold now, so that a first
+    // long message does not grow them mid-fight. Nothing drawn changes.
+    private void ReserveOverlayRoom(SceneObject panel)
+    {
+        panel.GetComponentsInChildren(includeInactive: true, overlayGraphics);
+        foreach (var graphic in overlayGraphics)
+            graphic.ReserveRoomForUnknownContent();
+        overlayGraphics.Clear();
     }
 
     /// <summary>The canvas root of a canvas type: the active object "Canvas" + type, else a new object under "Canvas"; none outside 0 to <c>canvas_count</c> - 1.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Common.Config;
 using Platform.SceneGraph;
+using Platform.Text;
 using Platform.UI;
 using ScriptHost;
 
@@ -137,6 +138,33 @@ public sealed class PanelCoreManagerTests : IDisposable
         Assert.Same(_scene.Canvas.Transform, root.Parent);
         var rect = Assert.IsType<UiRect>(panel.Transform);
         Assert.Equal((Vector2.Zero, Vector2.Zero, Vector3.One), (rect.OffsetMin, rect.OffsetMax, rect.LocalScale));
+    }
+
+    [Fact]
+    public void A_panel_above_the_screens_shows_a_long_message_after_a_short_one_without_growing_its_label()
+    {
+        _scene.Canvas.AddComponent<UiCanvas>();
+        var panel = new SceneObject("UITopPanel");
+        panel.AddComponent<UiRect>();
+        var box = PanelScene.Node("msg", panel);
+        box.GetComponent<UiRect>()!.SizeDelta = new Vector2(880f, 120f);
+        box.SetActive(false);
+        var text = PanelScene.Node("txt", box);
+        var fill = text.GetComponent<UiRect>()!;
+        (fill.AnchorMin, fill.AnchorMax) = (Vector2.Zero, Vector2.One);
+        var label = text.AddComponent<UiLabel>();
+        label.FontSize = 44;
+        Rules.OnPanelLoaded(panel.AddComponent<LuaBehaviour>());
+        box.SetActive(true);
+        label.Text = "战斗开始！";
+        _scene.Host.RunFrames(1);
+
+        label.Text = "服务器拒绝了请求（10003）";
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _scene.Host.RunFrames(1);
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before <= 64);
+        Assert.Equal(4 * label.Text.Length, label.Surface.Vertices.Count);
     }
 
     [Fact]

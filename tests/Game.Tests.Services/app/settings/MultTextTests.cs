@@ -66,6 +66,25 @@ public sealed class MultTextTests : IDisposable
     }
 
     [Fact]
+    public void A_text_read_ahead_in_an_inactive_copy_shows_its_row_unchanged_at_the_showing_without_decoding_it()
+    {
+        var (holder, label) = Text<UiLabel>("label");
+        holder.SetActive(false);
+        var text = holder.AddComponent<MultText>();
+        text.Key = "title";
+        label.Text = "before";
+
+        text.ReadAhead();
+        Assert.Equal("before", label.Text);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        holder.SetActive(true);
+
+        var shown = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(shown <= 64, $"the showing allocated {shown} B");
+        Assert.Equal("标题", label.Text);
+    }
+
+    [Fact]
     public void The_same_or_an_empty_key_changes_nothing()
     {
         var (holder, label) = Text<RichLabel>("label");
