@@ -200,13 +200,7 @@ public sealed class UiLabelTests : IDisposable
     {
         _label.Text = "warms the shared builder for texts of some length";
         _host.Tick(0.02f);
-        var node = new SceneObject("ahead");
-        node.Transform.SetParent(_label.Transform.Parent, false);
-        var rect = node.AddComponent<UiRect>();
-        rect.SizeDelta = new Vector2(300f, 90f);
-        var ahead = node.AddComponent<UiLabel>();
-        ahead.FontSize = 28;
-        ahead.ReserveRoomForUnknownContent();
+        var ahead = LabelGivenRoomAhead();
         ahead.Text = text;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -220,13 +214,7 @@ public sealed class UiLabelTests : IDisposable
     public void A_label_given_the_most_room_ahead_builds_a_first_text_filling_it_without_allocating()
     {
         _host.Tick(0.02f);
-        var node = new SceneObject("ahead");
-        node.Transform.SetParent(_label.Transform.Parent, false);
-        var rect = node.AddComponent<UiRect>();
-        rect.SizeDelta = new Vector2(300f, 90f);
-        var ahead = node.AddComponent<UiLabel>();
-        ahead.FontSize = 28;
-        ahead.ReserveRoomForUnknownContent();
+        var ahead = LabelGivenRoomAhead();
         var text = new string('8', UiLabel.MostReservedCharacters);
         ahead.Text = text;
 
@@ -238,6 +226,19 @@ public sealed class UiLabelTests : IDisposable
         // The builder is shared by the whole process, so earlier builds may have grown it already: its room from the
         // start must hold such a label by itself.
         Assert.True(UiRebuild.SharedQuadRoom >= UiLabel.MostReservedCharacters, "the shared mesh builder starts smaller than a label given the most room");
+    }
+
+    // A 300 by 90 label beside the fixture's, given the room of unknown content.
+    private UiLabel LabelGivenRoomAhead()
+    {
+        var node = new SceneObject("ahead");
+        node.Transform.SetParent(_label.Transform.Parent, false);
+        var rect = node.AddComponent<UiRect>();
+        rect.SizeDelta = new Vector2(300f, 90f);
+        var ahead = node.AddComponent<UiLabel>();
+        ahead.FontSize = 28;
+        ahead.ReserveRoomForUnknownContent();
+        return ahead;
     }
 
     [Fact]
