@@ -118,6 +118,9 @@ public static class PreferenceStore
     /// <summary>The end of a frame: saves when a save was asked for in it.</summary>
     internal static void SaveIfAsked()
     {
+        // Most frames ask for none: they take no lock.
+        if (!Volatile.Read(ref _saveAtFrameEnd))
+            return;
         lock (Gate)
         {
             if (!_saveAtFrameEnd)

@@ -7,7 +7,7 @@ public sealed partial class AssetManageAdpater
 {
     // One copy made ahead for each template path, inactive since it was made, so that none of its components has started.
     private readonly Dictionary<string, SceneObject> keptCopies = new(StringComparer.Ordinal);
-    private readonly List<UiGraphic> keptGraphics = [];
+    private readonly UiRoomReserver roomReserver = new();
     private readonly List<IReadAhead> keptReaders = [];
 
     /// <summary>
@@ -39,10 +39,7 @@ public sealed partial class AssetManageAdpater
         var copy = InactiveCopy(template);
         if (copy == null)
             return;
-        copy.GetComponentsInChildren(includeInactive: true, keptGraphics);
-        foreach (var graphic in keptGraphics)
-            graphic.ReserveRoomForUnknownContent();
-        keptGraphics.Clear();
+        roomReserver.ReserveRoomForUnknownContentBelow(copy);
         copy.GetComponentsInChildren(includeInactive: true, keptReaders);
         foreach (var reader in keptReaders)
             reader.ReadAhead();

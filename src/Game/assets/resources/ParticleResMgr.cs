@@ -23,7 +23,7 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
     private readonly Stack<TimedCacheReturn> m_IdleTimedReturns = new();
     private readonly Dictionary<SceneObject, TimedCacheReturn> m_ArmedTimedReturns = [];
     private readonly List<ParticleEmitter> reservedEmitters = [];
-    private readonly List<UiGraphic> reservedGraphics = [];
+    private readonly UiRoomReserver roomReserver = new();
 
     public int cacheMaxCount
     {
@@ -244,9 +244,6 @@ public sealed partial class ParticleResMgr : ComponentSingleton<ParticleResMgr>
         foreach (var emitter in reservedEmitters)
             emitter.ReserveParticleRoom();
         reservedEmitters.Clear();
-        copy.GetComponentsInChildren(includeInactive: true, reservedGraphics);
-        foreach (var graphic in reservedGraphics)
-            graphic.ReserveGeometryRoom();
-        reservedGraphics.Clear();
+        roomReserver.ReserveGeometryRoomBelow(copy);
     }
 }

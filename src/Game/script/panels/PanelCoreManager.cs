@@ -30,7 +30,7 @@ public class PanelCoreManager : ScriptComponent
     private readonly Dictionary<int, Transform> uiRoots = [];
     private readonly List<UIPanelShowInfo> m_PanelInfos = [];
     private readonly List<string> shownNames = [];
-    private readonly List<UiGraphic> overlayGraphics = [];
+    private readonly UiRoomReserver overlayRoomReserver = new();
 
     /// <summary>How many slots the window table has, emptied ones included.</summary>
     public static int WindowCount => m_UIWindows.Count;
@@ -251,13 +251,7 @@ public class PanelCoreManager : ScriptComponent
     // A panel above the screens (the tips, the guide, the lock) shows its texts over every screen, the fight included,
     // at moments no loading view hides: its graphics get the room of what their rectangles hold now, so that a first
     // long message does not grow them mid-fight. Nothing drawn changes.
-    private void ReserveOverlayRoom(SceneObject panel)
-    {
-        panel.GetComponentsInChildren(includeInactive: true, overlayGraphics);
-        foreach (var graphic in overlayGraphics)
-            graphic.ReserveRoomForUnknownContent();
-        overlayGraphics.Clear();
-    }
+    private void ReserveOverlayRoom(SceneObject panel) => overlayRoomReserver.ReserveRoomForUnknownContentBelow(panel);
 
     /// <summary>The canvas root of a canvas type: the active object "Canvas" + type, else a new object under "Canvas"; none outside 0 to <c>canvas_count</c> - 1.</summary>
     public Transform? GetUIRoot(int canvas_type)

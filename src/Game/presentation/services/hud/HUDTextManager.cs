@@ -42,7 +42,7 @@ public sealed class HUDTextManager : ScriptComponent
     private readonly List<HUDText> mTextPool = [];
     private readonly List<HUDHpBar> mHpBarPool = [];
     private readonly List<HudName> mNamePool = [];
-    private readonly List<UiGraphic> roomGraphics = [];
+    private readonly UiRoomReserver roomReserver = new();
     private readonly float[] mMaxTime = new float[TypeCount];
     private readonly HudNumberTexts mNumberTexts = new();
     private readonly Rgba mDamageRedColor = new(255f / 255f, 93f / 255f, 63f / 255f, 1f);
@@ -407,10 +407,7 @@ public sealed class HUDTextManager : ScriptComponent
     {
         if (root == null)
             return;
-        root.SceneObject.GetComponentsInChildren(includeInactive: true, roomGraphics);
-        foreach (var graphic in roomGraphics)
-            graphic.ReserveGeometryRoom();
-        roomGraphics.Clear();
+        roomReserver.ReserveGeometryRoomBelow(root.SceneObject);
     }
 
     private HUDText CreateHUDText()
