@@ -12,7 +12,7 @@ internal static class FlowPump
     /// </summary>
     public static bool PumpOnce(GameFSMState state, SceneLoadTaskManager tasks)
     {
-        if (tasks.IsComplete() || tasks.IsFailed() || !ReferenceEquals(state.Content.GetFSMState(), state))
+        if (!GoesOn(state, tasks))
             return false;
         tasks.Update();
         return true;
@@ -23,9 +23,12 @@ internal static class FlowPump
     /// </summary>
     public static bool PumpWhileFinishing(GameFSMState state, SceneLoadTaskManager tasks)
     {
-        if (tasks.IsComplete() || tasks.IsFailed() || !ReferenceEquals(state.Content.GetFSMState(), state))
+        if (!GoesOn(state, tasks))
             return false;
         tasks.UpdateWhileFinishing();
         return true;
     }
+
+    private static bool GoesOn(GameFSMState state, SceneLoadTaskManager tasks) =>
+        !tasks.IsComplete() && !tasks.IsFailed() && ReferenceEquals(state.Content.GetFSMState(), state);
 }
