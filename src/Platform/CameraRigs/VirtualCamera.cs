@@ -56,7 +56,7 @@ public sealed class VirtualCamera : ScriptComponent, IVirtualCamera
         var position = Transform.Position;
         if (Follow != null)
         {
-            var desired = Follow.Position + (FollowInWorldSpace ? FollowOffset : Vector3.Transform(FollowOffset, YawOf(Follow.Forward)));
+            var desired = Follow.Position + (FollowInWorldSpace ? FollowOffset : Rotations.Rotate(YawOf(Follow.Forward), FollowOffset));
             position = _hasPrevious ? Vector3.Lerp(position, desired, DampFraction(FollowDamping, deltaTime)) : desired;
         }
         var rotation = Transform.Rotation;

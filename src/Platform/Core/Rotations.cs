@@ -61,6 +61,32 @@ public static class Rotations
         return new Vector3(s * 90f, facing * Rad2Deg, 0f);
     }
 
+    /// <summary>
+    /// <paramref name="vector"/> turned by <paramref name="rotation"/>, a unit quaternion. Written out in plain
+    /// single-precision arithmetic: the library's own rotation of a vector picks its instructions by the processor, so
+    /// the code compiled ahead of time for every method that calls it is set aside on processors with the wider
+    /// instructions, and the hottest transform and movement methods would start unoptimised in every process.
+    /// </summary>
+    public static Vector3 Rotate(Quaternion rotation, Vector3 vector)
+    {
+        var x2 = rotation.X + rotation.X;
+        var y2 = rotation.Y + rotation.Y;
+        var z2 = rotation.Z + rotation.Z;
+        var wx2 = rotation.W * x2;
+        var wy2 = rotation.W * y2;
+        var wz2 = rotation.W * z2;
+        var xx2 = rotation.X * x2;
+        var xy2 = rotation.X * y2;
+        var xz2 = rotation.X * z2;
+        var yy2 = rotation.Y * y2;
+        var yz2 = rotation.Y * z2;
+        var zz2 = rotation.Z * z2;
+        return new Vector3(
+            vector.X * (1f - yy2 - zz2) + vector.Y * (xy2 - wz2) + vector.Z * (xz2 + wy2),
+            vector.X * (xy2 + wz2) + vector.Y * (1f - xx2 - zz2) + vector.Z * (yz2 - wx2),
+            vector.X * (xz2 - wy2) + vector.Y * (yz2 + wx2) + vector.Z * (1f - xx2 - yy2));
+    }
+
     /// <summary>The rotation of <paramref name="degrees"/> about <paramref name="axis"/>; identity for an axis shorter than 1e-6.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
     {

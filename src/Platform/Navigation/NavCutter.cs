@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 using Platform.SceneGraph;
 
 namespace Platform.Navigation;
@@ -57,7 +58,7 @@ public sealed class NavCutter : ScriptComponent
             return false;
         var offset = point - position;
         if (useRotation)
-            offset = Vector3.Transform(offset, Quaternion.Inverse(rotation));
+            offset = Rotations.Rotate(Quaternion.Inverse(rotation), offset);
         return MathF.Abs(offset.X) <= size.X * 0.5f && MathF.Abs(offset.Z) <= size.Y * 0.5f;
     }
 

@@ -150,19 +150,19 @@ public class Transform : SceneComponent
     /// <summary>The world +z axis; setting it turns the object to face that way.</summary>
     public Vector3 Forward
     {
-        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        get => Rotations.Rotate(Rotation, Vector3.UnitZ);
         set => Rotation = Rotations.LookRotation(value, Vector3.UnitY);
     }
 
     public Vector3 Right
     {
-        get => Vector3.Transform(Vector3.UnitX, Rotation);
+        get => Rotations.Rotate(Rotation, Vector3.UnitX);
         set => Rotation = Rotations.FromTo(Vector3.UnitX, value);
     }
 
     public Vector3 Up
     {
-        get => Vector3.Transform(Vector3.UnitY, Rotation);
+        get => Rotations.Rotate(Rotation, Vector3.UnitY);
         set => Rotation = Rotations.FromTo(Vector3.UnitY, value);
     }
 
@@ -318,11 +318,11 @@ public class Transform : SceneComponent
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
     /// <summary>Rotates a direction into world space; scale does not apply.</summary>
-    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
+    public Vector3 TransformDirection(Vector3 direction) => Rotations.Rotate(Rotation, direction);
 
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
 
-    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
+    public Vector3 InverseTransformDirection(Vector3 direction) => Rotations.Rotate(Quaternion.Inverse(Rotation), direction);
 
     /// <summary>Moves by <paramref name="translation"/>, given in this transform's axes or in world axes.</summary>
     public void Translate(Vector3 translation, Space space = Space.Self) =>

@@ -26,6 +26,18 @@ public sealed class RotationsTests
         Near(expected, Vector3.Transform(input, Rotations.FromEuler(degrees)));
 
     [Theory]
+    [MemberData(nameof(EulerCases))]
+    public void Rotate_turns_a_vector_as_the_rotation_does(Vector3 degrees, Vector3 input, Vector3 expected) =>
+        Near(expected, Rotations.Rotate(Rotations.FromEuler(degrees), input));
+
+    [Fact]
+    public void Rotate_leaves_a_vector_exactly_as_it_was_under_no_rotation()
+    {
+        var vector = new Vector3(123.456f, -0.001f, 7e6f);
+        Assert.Equal(vector, Rotations.Rotate(Quaternion.Identity, vector));
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(0f, 90f, 0f)]
     [InlineData(30f, -45f, 10f)]

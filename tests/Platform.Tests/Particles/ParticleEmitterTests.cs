@@ -315,7 +315,7 @@ public sealed class ParticleEmitterTests : IDisposable
         }
 
         Assert.Equal(12, local.ParticleCount);
-        Assert.Equal(8817457388397383180ul, digest);
+        Assert.Equal(10110819295164989290ul, digest);
     }
 
     // FNV-1a over the exact bits of every value of the particle.
