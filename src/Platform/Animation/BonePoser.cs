@@ -4,25 +4,34 @@ using Platform.SceneGraph;
 namespace Platform.Animation;
 
 /// <summary>
-/// Writes sampled clip poses onto the bones under one object, finding each bone by its track path once and keeping, per
-/// clip, the bone of each track, so that a pose does not look its paths up again every frame.
+/// Writes sampled clip poses onto the bones under one object, finding each track's bone by its path once per clip and
+/// keeping it, so that a pose does not look its paths up again every frame. The clips are kept in a short list rather
+/// than in maps: an animator plays a handful of clips, and a list made the size of its graph is all it allocates for
+/// them besides the bones of each clip.
 /// </summary>
 internal sealed class BonePoser
 {
-    private readonly Dictionary<string, Transform?> _bones = [];
-    private readonly Dictionary<AnimClip, Transform?[]> _trackBones = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AnimClip> _clips = [];
+    private readonly List<Transform?[]> _clipBones = [];
 
-    // The clip posed last and its bones: a state plays one clip frame after frame, so most poses skip the map.
+    // The clip posed last and its bones: a state plays one clip frame after frame, so most poses skip the list.
     private AnimClip? _lastClip;
     private Transform?[] _lastTrackBones = [];
 
     /// <summary>Forgets the found bones, so the next pose looks them up again.</summary>
     public void Forget()
     {
-        _bones.Clear();
-        _trackBones.Clear();
+        _clips.Clear();
+        _clipBones.Clear();
         _lastClip = null;
         _lastTrackBones = [];
+    }
+
+    /// <summary>Makes room for the bones of that many clips, so that an animator posing the clips of its graph grows no list.</summary>
+    public void ReserveClips(int count)
+    {
+        _clips.EnsureCapacity(count);
+        _clipBones.EnsureCapacity(count);
     }
 
     /// <summary>
@@ -69,23 +78,34 @@ internal sealed class BonePoser
     {
         if (ReferenceEquals(clip, _lastClip))
             return _lastTrackBones;
-        if (!_trackBones.TryGetValue(clip, out var trackBones))
-            _trackBones.Add(clip, trackBones = new Transform?[trackCount]);
+        var index = IndexOfClip(clip);
+        Transform?[] trackBones;
+        if (index >= 0)
+        {
+            trackBones = _clipBones[index];
+        }
+        else
+        {
+            trackBones = new Transform?[trackCount];
+            _clips.Add(clip);
+            _clipBones.Add(trackBones);
+        }
         _lastClip = clip;
         _lastTrackBones = trackBones;
         return trackBones;
     }
 
-    private Transform? Bone(Transform root, string path)
+    private int IndexOfClip(AnimClip clip)
     {
-        if (path.Length == 0)
-            return root;
-        if (_bones.TryGetValue(path, out var bone) && bone != null)
-            return bone;
-        bone = root.Find(path);
-        _bones[path] = bone;
-        return bone;
+        for (var i = 0; i < _clips.Count; i++)
+        {
+            if (ReferenceEquals(_clips[i], clip))
+                return i;
+        }
+        return -1;
     }
+
+    private static Transform? Bone(Transform root, string path) => path.Length == 0 ? root : root.Find(path);
 
     private static bool InMask(string path, ReadOnlySpan<string> mask)
     {

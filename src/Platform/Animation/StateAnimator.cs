@@ -206,6 +206,7 @@ public sealed class StateAnimator : SwitchableComponent
         for (var i = 0; i < layers.Length; i++)
             layers[i] = new AnimatorLayerState(graph.Layers[i]);
         _layers = layers;
+        _poser.ReserveClips(graph.Clips.Count);
     }
 
     private void FinishFade(int index, AnimatorLayerState play, AnimatorStateDef next)
@@ -283,14 +284,16 @@ public sealed class StateAnimator : SwitchableComponent
             return [];
         if (_hooks.TryGetValue(state, out var hooks))
             return hooks;
-        var made = new List<AnimatorStateHook>(state.Hooks.Count);
+        // Made straight into the array that is kept; it is cut down only when a name is no hook type.
+        hooks = new AnimatorStateHook[state.Hooks.Count];
+        var made = 0;
         foreach (var name in state.Hooks)
         {
-            var hook = AnimatorHookTypes.Create(name);
-            if (hook is not null)
-                made.Add(hook);
+            if (AnimatorHookTypes.Create(name) is { } hook)
+                hooks[made++] = hook;
         }
-        hooks = [.. made];
+        if (made < hooks.Length)
+            Array.Resize(ref hooks, made);
         _hooks[state] = hooks;
         return hooks;
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Animation;
@@ -230,6 +231,7 @@ public sealed class ParticleEmitter : SwitchableComponent
         ParticleUpdater.Remove(this);
         _playing = false;
         _count = 0;
+        ReturnStorage();
     }
 
     // Particle positions are kept in the simulation space; this carries them into the world.
@@ -541,12 +543,25 @@ public sealed class ParticleEmitter : SwitchableComponent
     public void ReserveParticleRoom() => EnsureStorage(PeakParticles);
 
     // The storage grows with the particles alive, doubling up to the maximum, so an authored maximum far above what the
-    // effect emits costs nothing; an emitter that has reached its steady count allocates no more.
+    // effect emits costs nothing; an emitter that has reached its steady count allocates no more. It comes from the
+    // shared pool and goes back to it when the emitter is destroyed, so that the effects of the next stage take the
+    // storage of the last one's instead of growing their own. Only the live particles are ever read, so what a
+    // storage held before is never seen.
     private void EnsureStorage(int needed)
     {
         if (_particles.Length >= needed)
             return;
         var grown = Math.Max(needed, Math.Max(MinStorage, 2L * _particles.Length));
-        Array.Resize(ref _particles, (int)Math.Min(grown, Capacity));
+        var storage = ArrayPool<Particle>.Shared.Rent((int)Math.Min(grown, Capacity));
+        Array.Copy(_particles, storage, Math.Min(_count, storage.Length));
+        ReturnStorage();
+        _particles = storage;
+    }
+
+    private void ReturnStorage()
+    {
+        if (_particles.Length > 0)
+            ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = [];
     }
 }

@@ -210,6 +210,21 @@ public sealed class StatePlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_state_naming_a_missing_hook_type_beside_a_known_one_runs_the_known_one_once_each_way()
+    {
+        var guarded = new AnimatorStateDef("guard", Hold("guard", 10f, 1f), 1f, true, ["Platform.Tests.NoSuchHook", typeof(CountingHook).FullName!]);
+        var idle = new AnimatorStateDef("idle", Hold("idle", 0f, 1f), 1f, true, []);
+        _animator.Graph = new AnimatorGraph("guarded", [new AnimatorLayer("Base", 1f, [idle, guarded], null, [])]);
+
+        _animator.Play("guard");
+        _host.RunFrames(2, 0.1f);
+        _animator.Play("idle");
+        _animator.Play("guard");
+
+        Assert.Equal((2, 1), (CountingHook.Entered, CountingHook.Exited));
+    }
+
+    [Fact]
     public void Posing_a_playing_and_a_fading_state_frame_after_frame_allocates_nothing()
     {
         _animator.Play("idle");
@@ -222,6 +237,55 @@ public sealed class StatePlaybackTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(_animator.IsInTransition(0));
+    }
+
+    private const int RigClips = 8;
+
+    // A rig of as many bones as its graph has states, each state's clip turning its own bone.
+    private (StateAnimator Animator, Transform[] Bones) Rig()
+    {
+        var rig = new SceneObject("rig");
+        var bones = new Transform[RigClips];
+        var states = new AnimatorStateDef[RigClips];
+        for (var i = 0; i < RigClips; i++)
+        {
+            bones[i] = new SceneObject("b" + i).Transform;
+            bones[i].SetParent(rig.Transform, false);
+            var clip = new AnimClip("c" + i, 1f, ClipWrap.Loop, [new AnimTrack("b" + i, [new TrackRotationKey(0f, Yaw(10f * i))], [])]);
+            states[i] = new AnimatorStateDef("s" + i, clip, 1f, true, []);
+        }
+        var animator = rig.AddComponent<StateAnimator>();
+        animator.Graph = new AnimatorGraph("rig", [new AnimatorLayer("Base", 1f, states, null, [])]);
+        _host.RunFrames(1, 0.01f);
+        return (animator, bones);
+    }
+
+    private void PlayEachState(StateAnimator animator, int[] hashes)
+    {
+        for (var i = 1; i < hashes.Length; i++)
+        {
+            animator.Play(hashes[i]);
+            _host.RunFrames(1, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void Posing_each_clip_of_a_graph_the_first_time_allocates_no_more_than_the_bones_of_each_clip()
+    {
+        var hashes = new int[RigClips];
+        for (var i = 0; i < RigClips; i++)
+            hashes[i] = StateAnimator.NameToHash("s" + i);
+        // A first rig takes the frame loop's own first costs.
+        PlayEachState(Rig().Animator, hashes);
+        var (animator, bones) = Rig();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PlayEachState(animator, hashes);
+
+        // One array of a bone per clip; maps of the clips or of the paths would grow as the clips came.
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before <= RigClips * 40, "the first poses grew more than the bones of their clips");
+        for (var i = 0; i < RigClips; i++)
+            AssertYaw(10f * i, bones[i].LocalRotation);
     }
 
     [Fact]

@@ -65,4 +65,24 @@ public sealed class ParticleRoomTests : IDisposable
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before <= 256, emitterCase + " allocated while it played");
         Assert.InRange(most, 1, emitter.PeakParticles);
     }
+
+    [Fact]
+    public void An_emitter_made_after_another_was_destroyed_plays_in_its_storage_and_shows_none_of_its_particles()
+    {
+        var gone = NewEmitter(20f, 100f, 100f, true, 1f, 1000, []);
+        gone.Play();
+        _host.RunFrames(Frames, FrameSeconds);
+        SceneObject.DestroyNow(gone.SceneObject);
+        var next = NewEmitter(20f, 7f, 7f, true, 1f, 1000, []);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        next.Play();
+        _host.RunFrames(Frames, FrameSeconds);
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before <= 256, "the next emitter grew storage of its own");
+        var shown = new Particle[next.ParticleCount];
+        Assert.Equal(next.ParticleCount, next.GetParticles(shown));
+        Assert.InRange(shown.Length, 1, next.PeakParticles);
+        Assert.All(shown, particle => Assert.Equal(7f, particle.StartLifetime));
+    }
 }

@@ -23,41 +23,43 @@ public class LuaBehaviour : ScriptComponent
     private readonly ScriptListenerMap toggles = new();
     private readonly ScriptListenerMap dropdowns = new();
     private readonly ScriptListenerMap sliders = new();
-    private readonly WidgetRegistry<RectMaskGuide> m_rectMaskGuide = new();
-    private readonly Dictionary<string, Action<string>> inputFiles = new(StringComparer.Ordinal);
+    private Dictionary<string, Action<string>>? inputFiles;
 
-    private readonly WidgetRegistry<UiLabel> m_text = new();
-    private readonly WidgetRegistry<RichLabel> m_richText = new();
-    private readonly WidgetRegistry<AtlasImage> m_atlasImage = new();
-    private readonly WidgetRegistry<UiImage> m_image = new();
-    private readonly WidgetRegistry<UiRawImage> m_rawimage = new();
-    private readonly WidgetRegistry<MaskImage> m_maskImage = new();
-    private readonly WidgetRegistry<VoiceButtonEX> m_exbutton = new();
-    private readonly WidgetRegistry<UiButton> m_button = new();
-    private readonly WidgetRegistry<UiToggle> m_toggle = new();
-    private readonly WidgetRegistry<UiSlider> m_slider = new();
-    private readonly WidgetRegistry<UiScrollbar> m_scrollbar = new();
-    private readonly WidgetRegistry<UiDropdown> m_dropdown = new();
-    private readonly WidgetRegistry<UiInputField> m_inputField = new();
-    private readonly WidgetRegistry<Transform> m_scrollView = new();
-    private readonly WidgetRegistry<TweenPreset> m_tweenAnimation = new();
-    private readonly WidgetRegistry<SceneObject> m_sceneObjects = new(refusesNone: true);
-    private readonly WidgetRegistry<UiRect> m_layoutRects = new(refusesNone: true);
-    private readonly WidgetRegistry<UIWarpContent> m_warpContent = new(refusesNone: true);
-    private readonly WidgetRegistry<UIWarpMultiContent> m_warpMultiContent = new(refusesNone: true);
-    private readonly WidgetRegistry<UIWarpLoopContent> m_warpLoopContent = new(refusesNone: true);
-    private readonly WidgetRegistry<UIIcon> m_UIIconList = new();
-    private readonly WidgetRegistry<UITexture> m_UITextureList = new();
-    private readonly WidgetRegistry<UIParticle> m_UIParticleList = new();
-    private readonly WidgetRegistry<TweenText> m_TweenTextList = new();
-    private readonly WidgetRegistry<UITweenFly> m_UITweenFlyList = new();
-    private readonly WidgetRegistry<ControlLuaBehaviour> m_ControlLuaBehaviour = new();
+    // Each registry is made with its first widget: a panel uses few of the kinds, and a panel first opened in the
+    // fight should not allocate all of them with its component.
+    private WidgetRegistry<RectMaskGuide>? m_rectMaskGuide;
+    private WidgetRegistry<UiLabel>? m_text;
+    private WidgetRegistry<RichLabel>? m_richText;
+    private WidgetRegistry<AtlasImage>? m_atlasImage;
+    private WidgetRegistry<UiImage>? m_image;
+    private WidgetRegistry<UiRawImage>? m_rawimage;
+    private WidgetRegistry<MaskImage>? m_maskImage;
+    private WidgetRegistry<VoiceButtonEX>? m_exbutton;
+    private WidgetRegistry<UiButton>? m_button;
+    private WidgetRegistry<UiToggle>? m_toggle;
+    private WidgetRegistry<UiSlider>? m_slider;
+    private WidgetRegistry<UiScrollbar>? m_scrollbar;
+    private WidgetRegistry<UiDropdown>? m_dropdown;
+    private WidgetRegistry<UiInputField>? m_inputField;
+    private WidgetRegistry<Transform>? m_scrollView;
+    private WidgetRegistry<TweenPreset>? m_tweenAnimation;
+    private WidgetRegistry<SceneObject>? m_sceneObjects;
+    private WidgetRegistry<UiRect>? m_layoutRects;
+    private WidgetRegistry<UIWarpContent>? m_warpContent;
+    private WidgetRegistry<UIWarpMultiContent>? m_warpMultiContent;
+    private WidgetRegistry<UIWarpLoopContent>? m_warpLoopContent;
+    private WidgetRegistry<UIIcon>? m_UIIconList;
+    private WidgetRegistry<UITexture>? m_UITextureList;
+    private WidgetRegistry<UIParticle>? m_UIParticleList;
+    private WidgetRegistry<TweenText>? m_TweenTextList;
+    private WidgetRegistry<UITweenFly>? m_UITweenFlyList;
+    private WidgetRegistry<ControlLuaBehaviour>? m_ControlLuaBehaviour;
 
     /// <summary>The panel's slot in the window table; -1 until the component takes one.</summary>
     public int PanelId => m_PanelIndex;
 
     /// <summary>How many sub-panels the component has registered.</summary>
-    public int ControlCount => m_ControlLuaBehaviour.Count;
+    public int ControlCount => m_ControlLuaBehaviour?.Count ?? 0;
 
     public bool auto_remove { get; set; } = true;
 
@@ -100,60 +102,60 @@ public class LuaBehaviour : ScriptComponent
 
     public void OnMaskBgClicked() => CallEvent(SceneObject.Name + ".OnMaskBgClicked");
 
-    public int AddText(UiLabel? widget) => m_text.Add(widget);
-    public UiLabel? GetTextById(int id) => m_text.Get(id);
-    public int AddRichText(RichLabel? widget) => m_richText.Add(widget);
-    public RichLabel? GetRichTextById(int id) => m_richText.Get(id);
-    public int AddAtlasImage(AtlasImage? widget) => m_atlasImage.Add(widget);
-    public AtlasImage? GetAtlasImageById(int id) => m_atlasImage.Get(id);
-    public int AddMaskImage(MaskImage? widget) => m_maskImage.Add(widget);
-    public MaskImage? GetMaskImageById(int id) => m_maskImage.Get(id);
-    public int AddExButton(VoiceButtonEX? widget) => m_exbutton.Add(widget);
-    public VoiceButtonEX? GetExButtonById(int id) => m_exbutton.Get(id);
-    public int AddControlLuaBehaviour(ControlLuaBehaviour? widget) => m_ControlLuaBehaviour.Add(widget);
-    public ControlLuaBehaviour? GetControlLuaBehaviourByID(int id) => m_ControlLuaBehaviour.Get(id);
-    public int AddImage(UiImage? widget) => m_image.Add(widget);
-    public UiImage? GetImageById(int id) => m_image.Get(id);
-    public int AddRawImage(UiRawImage? widget) => m_rawimage.Add(widget);
-    public UiRawImage? GetRawImageById(int id) => m_rawimage.Get(id);
-    public int AddButton(UiButton? widget) => m_button.Add(widget);
-    public UiButton? GetButtonById(int id) => m_button.Get(id);
-    public int AddToggle(UiToggle? widget) => m_toggle.Add(widget);
-    public UiToggle? GetToggleById(int id) => m_toggle.Get(id);
-    public int AddSlider(UiSlider? widget) => m_slider.Add(widget);
-    public UiSlider? GetSliderById(int id) => m_slider.Get(id);
-    public int AddScrollbar(UiScrollbar? widget) => m_scrollbar.Add(widget);
-    public UiScrollbar? GetScrollbarById(int id) => m_scrollbar.Get(id);
-    public int AddDropdown(UiDropdown? widget) => m_dropdown.Add(widget);
-    public UiDropdown? GetDropdownById(int id) => m_dropdown.Get(id);
-    public int AddInputField(UiInputField? widget) => m_inputField.Add(widget);
-    public UiInputField? GetInputFieldById(int id) => m_inputField.Get(id);
-    public int AddScrollRect(Transform? widget) => m_scrollView.Add(widget);
-    public Transform? GetScrollRectById(int id) => m_scrollView.Get(id);
-    public int AddUIIcon(UIIcon? widget) => m_UIIconList.Add(widget);
-    public UIIcon? GetUIIconById(int id) => m_UIIconList.Get(id);
-    public int AddUITexture(UITexture? widget) => m_UITextureList.Add(widget);
-    public UITexture? GetUITextureById(int id) => m_UITextureList.Get(id);
-    public int AddRectMaskGuide(RectMaskGuide? widget) => m_rectMaskGuide.Add(widget);
-    public RectMaskGuide? GetRectMaskGuideById(int id) => m_rectMaskGuide.Get(id);
-    public int AddUIParticle(UIParticle? widget) => m_UIParticleList.Add(widget);
-    public UIParticle? GetUIParticleById(int id) => m_UIParticleList.Get(id);
-    public int AddTweenText(TweenText? widget) => m_TweenTextList.Add(widget);
-    public TweenText? GetTweenTextById(int id) => m_TweenTextList.Get(id);
-    public int AddUITweenFly(UITweenFly? widget) => m_UITweenFlyList.Add(widget);
-    public UITweenFly? GetUITweenFlyById(int id) => m_UITweenFlyList.Get(id);
-    public int AddWarpMultiContent(UIWarpMultiContent? widget) => m_warpMultiContent.Add(widget);
-    public UIWarpMultiContent? GetWarpMultiContentById(int id) => m_warpMultiContent.Get(id);
-    public int AddWarpLoopContent(UIWarpLoopContent? widget) => m_warpLoopContent.Add(widget);
-    public UIWarpLoopContent? GetWarpLoopContentById(int id) => m_warpLoopContent.Get(id);
-    public int AddWarpContent(UIWarpContent? widget) => m_warpContent.Add(widget);
-    public UIWarpContent? GetWarpContentById(int id) => m_warpContent.Get(id);
-    public int AddTweenAnimation(TweenPreset? widget) => m_tweenAnimation.Add(widget);
-    public TweenPreset? GetTweenAnimationById(int id) => m_tweenAnimation.Get(id);
-    public int AddSceneObject(SceneObject? widget) => m_sceneObjects.Add(widget);
-    public SceneObject? GetSceneObjectById(int id) => m_sceneObjects.Get(id);
-    public int AddLayoutRect(UiRect? widget) => m_layoutRects.Add(widget);
-    public UiRect? GetLayoutRectById(int id) => m_layoutRects.Get(id);
+    public int AddText(UiLabel? widget) => (m_text ??= new()).Add(widget);
+    public UiLabel? GetTextById(int id) => m_text?.Get(id);
+    public int AddRichText(RichLabel? widget) => (m_richText ??= new()).Add(widget);
+    public RichLabel? GetRichTextById(int id) => m_richText?.Get(id);
+    public int AddAtlasImage(AtlasImage? widget) => (m_atlasImage ??= new()).Add(widget);
+    public AtlasImage? GetAtlasImageById(int id) => m_atlasImage?.Get(id);
+    public int AddMaskImage(MaskImage? widget) => (m_maskImage ??= new()).Add(widget);
+    public MaskImage? GetMaskImageById(int id) => m_maskImage?.Get(id);
+    public int AddExButton(VoiceButtonEX? widget) => (m_exbutton ??= new()).Add(widget);
+    public VoiceButtonEX? GetExButtonById(int id) => m_exbutton?.Get(id);
+    public int AddControlLuaBehaviour(ControlLuaBehaviour? widget) => (m_ControlLuaBehaviour ??= new()).Add(widget);
+    public ControlLuaBehaviour? GetControlLuaBehaviourByID(int id) => m_ControlLuaBehaviour?.Get(id);
+    public int AddImage(UiImage? widget) => (m_image ??= new()).Add(widget);
+    public UiImage? GetImageById(int id) => m_image?.Get(id);
+    public int AddRawImage(UiRawImage? widget) => (m_rawimage ??= new()).Add(widget);
+    public UiRawImage? GetRawImageById(int id) => m_rawimage?.Get(id);
+    public int AddButton(UiButton? widget) => (m_button ??= new()).Add(widget);
+    public UiButton? GetButtonById(int id) => m_button?.Get(id);
+    public int AddToggle(UiToggle? widget) => (m_toggle ??= new()).Add(widget);
+    public UiToggle? GetToggleById(int id) => m_toggle?.Get(id);
+    public int AddSlider(UiSlider? widget) => (m_slider ??= new()).Add(widget);
+    public UiSlider? GetSliderById(int id) => m_slider?.Get(id);
+    public int AddScrollbar(UiScrollbar? widget) => (m_scrollbar ??= new()).Add(widget);
+    public UiScrollbar? GetScrollbarById(int id) => m_scrollbar?.Get(id);
+    public int AddDropdown(UiDropdown? widget) => (m_dropdown ??= new()).Add(widget);
+    public UiDropdown? GetDropdownById(int id) => m_dropdown?.Get(id);
+    public int AddInputField(UiInputField? widget) => (m_inputField ??= new()).Add(widget);
+    public UiInputField? GetInputFieldById(int id) => m_inputField?.Get(id);
+    public int AddScrollRect(Transform? widget) => (m_scrollView ??= new()).Add(widget);
+    public Transform? GetScrollRectById(int id) => m_scrollView?.Get(id);
+    public int AddUIIcon(UIIcon? widget) => (m_UIIconList ??= new()).Add(widget);
+    public UIIcon? GetUIIconById(int id) => m_UIIconList?.Get(id);
+    public int AddUITexture(UITexture? widget) => (m_UITextureList ??= new()).Add(widget);
+    public UITexture? GetUITextureById(int id) => m_UITextureList?.Get(id);
+    public int AddRectMaskGuide(RectMaskGuide? widget) => (m_rectMaskGuide ??= new()).Add(widget);
+    public RectMaskGuide? GetRectMaskGuideById(int id) => m_rectMaskGuide?.Get(id);
+    public int AddUIParticle(UIParticle? widget) => (m_UIParticleList ??= new()).Add(widget);
+    public UIParticle? GetUIParticleById(int id) => m_UIParticleList?.Get(id);
+    public int AddTweenText(TweenText? widget) => (m_TweenTextList ??= new()).Add(widget);
+    public TweenText? GetTweenTextById(int id) => m_TweenTextList?.Get(id);
+    public int AddUITweenFly(UITweenFly? widget) => (m_UITweenFlyList ??= new()).Add(widget);
+    public UITweenFly? GetUITweenFlyById(int id) => m_UITweenFlyList?.Get(id);
+    public int AddWarpMultiContent(UIWarpMultiContent? widget) => (m_warpMultiContent ??= new(refusesNone: true)).Add(widget);
+    public UIWarpMultiContent? GetWarpMultiContentById(int id) => m_warpMultiContent?.Get(id);
+    public int AddWarpLoopContent(UIWarpLoopContent? widget) => (m_warpLoopContent ??= new(refusesNone: true)).Add(widget);
+    public UIWarpLoopContent? GetWarpLoopContentById(int id) => m_warpLoopContent?.Get(id);
+    public int AddWarpContent(UIWarpContent? widget) => (m_warpContent ??= new(refusesNone: true)).Add(widget);
+    public UIWarpContent? GetWarpContentById(int id) => m_warpContent?.Get(id);
+    public int AddTweenAnimation(TweenPreset? widget) => (m_tweenAnimation ??= new()).Add(widget);
+    public TweenPreset? GetTweenAnimationById(int id) => m_tweenAnimation?.Get(id);
+    public int AddSceneObject(SceneObject? widget) => (m_sceneObjects ??= new(refusesNone: true)).Add(widget);
+    public SceneObject? GetSceneObjectById(int id) => m_sceneObjects?.Get(id);
+    public int AddLayoutRect(UiRect? widget) => (m_layoutRects ??= new(refusesNone: true)).Add(widget);
+    public UiRect? GetLayoutRectById(int id) => m_layoutRects?.Get(id);
 
     public int AddObj(object? obj)
     {
@@ -168,7 +170,7 @@ public class LuaBehaviour : ScriptComponent
 
     public void AddButtonClick(int compid, ScriptFunctionRef? func)
     {
-        var button = m_button.Get(compid);
+        var button = m_button?.Get(compid);
         if (func == null || button == null)
             return;
         var name = button.SceneObject.Name;
@@ -179,7 +181,7 @@ public class LuaBehaviour : ScriptComponent
     /// <summary>Stores the function under the ex-button's object name, in the map the buttons share, and calls it on each click.</summary>
     public void AddExButtonClick(int compid, ScriptFunctionRef? func)
     {
-        var button = m_exbutton.Get(compid);
+        var button = m_exbutton?.Get(compid);
         if (func == null || button == null)
             return;
         var name = button.SceneObject.Name;
@@ -198,7 +200,7 @@ public class LuaBehaviour : ScriptComponent
 
     public void AddToggleChange(int compid, ScriptFunctionRef? func)
     {
-        var toggle = m_toggle.Get(compid);
+        var toggle = m_toggle?.Get(compid);
         if (func == null || m_PanelIndex == -1 || toggle == null)
             return;
         var name = toggle.SceneObject.Name;
@@ -208,7 +210,7 @@ public class LuaBehaviour : ScriptComponent
 
     public void AddDropDownChange(int compid, ScriptFunctionRef? func)
     {
-        var dropdown = m_dropdown.Get(compid);
+        var dropdown = m_dropdown?.Get(compid);
         if (func == null || m_PanelIndex == -1 || dropdown == null)
             return;
         var name = dropdown.SceneObject.Name;
@@ -218,7 +220,7 @@ public class LuaBehaviour : ScriptComponent
 
     public void AddSliderChange(int compid, ScriptFunctionRef? func)
     {
-        var slider = m_slider.Get(compid);
+        var slider = m_slider?.Get(compid);
         if (func == null || m_PanelIndex == -1 || slider == null)
             return;
         var name = slider.SceneObject.Name;
@@ -228,61 +230,61 @@ public class LuaBehaviour : ScriptComponent
 
     public void OnValueChanged(int compid, Action<string>? callback)
     {
-        var field = m_inputField.Get(compid);
+        var field = m_inputField?.Get(compid);
         if (callback == null || m_PanelIndex == -1 || field == null)
             return;
         var name = field.SceneObject.Name;
-        if (!inputFiles.TryAdd(name, callback))
+        if (!(inputFiles ??= new(StringComparer.Ordinal)).TryAdd(name, callback))
             throw new ArgumentException("a script listener is already attached to a widget named '" + name + "'", nameof(compid));
         field.OnValueChanged.AddListener(callback);
     }
 
     public void RemoveButtonClick(int compid)
     {
-        var button = m_button.Get(compid);
+        var button = m_button?.Get(compid);
         if (button != null && buttons.Remove(button.SceneObject.Name))
             button.OnClick.RemoveAllListeners();
     }
 
     public void RemoveExButtonClick(int compid)
     {
-        var button = m_exbutton.Get(compid);
+        var button = m_exbutton?.Get(compid);
         if (button != null && buttons.Remove(button.SceneObject.Name))
             button.onClick.RemoveAllListeners();
     }
 
     public void RemoveToggleChange(int compid)
     {
-        var toggle = m_toggle.Get(compid);
+        var toggle = m_toggle?.Get(compid);
         if (toggle != null && toggles.Remove(toggle.SceneObject.Name))
             toggle.OnValueChanged.RemoveAllListeners();
     }
 
     public void RemoveDropDownChange(int compid)
     {
-        var dropdown = m_dropdown.Get(compid);
+        var dropdown = m_dropdown?.Get(compid);
         if (dropdown != null && dropdowns.Remove(dropdown.SceneObject.Name))
             dropdown.OnValueChanged.RemoveAllListeners();
     }
 
     public void RemoveSliderChange(int compid)
     {
-        var slider = m_slider.Get(compid);
+        var slider = m_slider?.Get(compid);
         if (slider != null && sliders.Remove(slider.SceneObject.Name))
             slider.OnValueChanged.RemoveAllListeners();
     }
 
     public void RemoveOnValueChanged(int compid)
     {
-        var field = m_inputField.Get(compid);
-        if (field != null && inputFiles.Remove(field.SceneObject.Name))
+        var field = m_inputField?.Get(compid);
+        if (field != null && inputFiles is not null && inputFiles.Remove(field.SceneObject.Name))
             field.OnValueChanged.RemoveAllListeners();
     }
 
     /// <summary>Replaces the dropdown's options by the names; selects <paramref name="index"/> when it names one of them.</summary>
     public void InitDropdownView(int compid, string[]? showNames, int index)
     {
-        var dropdown = m_dropdown.Get(compid);
+        var dropdown = m_dropdown?.Get(compid);
         if (dropdown == null || showNames == null)
             return;
         dropdown.ClearOptions();
@@ -306,29 +308,29 @@ public class LuaBehaviour : ScriptComponent
     /// <summary>Empties the widget registries, except the rich-text labels, atlas images, tween texts and fly tweens, which keep their ids.</summary>
     public void PanelClear()
     {
-        m_text.Clear();
-        m_image.Clear();
-        m_maskImage.Clear();
-        m_exbutton.Clear();
-        m_ControlLuaBehaviour.Clear();
-        m_button.Clear();
-        m_rawimage.Clear();
-        m_toggle.Clear();
-        m_slider.Clear();
-        m_scrollbar.Clear();
-        m_dropdown.Clear();
-        m_inputField.Clear();
-        m_scrollView.Clear();
-        m_tweenAnimation.Clear();
-        m_sceneObjects.Clear();
-        m_layoutRects.Clear();
-        m_warpContent.Clear();
-        m_warpMultiContent.Clear();
-        m_warpLoopContent.Clear();
-        m_UIIconList.Clear();
-        m_UITextureList.Clear();
-        m_UIParticleList.Clear();
-        m_rectMaskGuide.Clear();
+        m_text?.Clear();
+        m_image?.Clear();
+        m_maskImage?.Clear();
+        m_exbutton?.Clear();
+        m_ControlLuaBehaviour?.Clear();
+        m_button?.Clear();
+        m_rawimage?.Clear();
+        m_toggle?.Clear();
+        m_slider?.Clear();
+        m_scrollbar?.Clear();
+        m_dropdown?.Clear();
+        m_inputField?.Clear();
+        m_scrollView?.Clear();
+        m_tweenAnimation?.Clear();
+        m_sceneObjects?.Clear();
+        m_layoutRects?.Clear();
+        m_warpContent?.Clear();
+        m_warpMultiContent?.Clear();
+        m_warpLoopContent?.Clear();
+        m_UIIconList?.Clear();
+        m_UITextureList?.Clear();
+        m_UIParticleList?.Clear();
+        m_rectMaskGuide?.Clear();
     }
 
     public void ClearObjs() => objs.Clear();
@@ -336,7 +338,7 @@ public class LuaBehaviour : ScriptComponent
     /// <summary>Gives the grid list its item callback and lays it out with <paramref name="count"/> items; nothing without a panel id.</summary>
     public void InitWarpContent(int compid, int count, UIWarpContent.OnInitializeItem? callback)
     {
-        if (m_PanelIndex == -1 || m_warpContent.Get(compid) is not { } list || list == null)
+        if (m_PanelIndex == -1 || m_warpContent?.Get(compid) is not { } list || list == null)
             return;
         list.onInitializeItem = callback;
         list.Init(count);
@@ -395,20 +397,20 @@ public class LuaBehaviour : ScriptComponent
     /// <summary>An item is inserted into the grid list at the data index.</summary>
     public void InsertItem(int compid, int itemIndex)
     {
-        if (m_PanelIndex != -1 && m_warpContent.Get(compid) is { } list && list != null)
+        if (m_PanelIndex != -1 && m_warpContent?.Get(compid) is { } list && list != null)
             list.AddItem(itemIndex);
     }
 
     /// <summary>The one item at the data index leaves the grid list; the items after it follow their data.</summary>
     public void RemoveItem(int compid, int itemIndex)
     {
-        if (m_PanelIndex != -1 && m_warpContent.Get(compid) is { } list && list != null)
+        if (m_PanelIndex != -1 && m_warpContent?.Get(compid) is { } list && list != null)
             list.DelItem(itemIndex);
     }
 
-    private UIWarpMultiContent? MultiListOf(int compid) => m_warpMultiContent.Get(compid) is { } list && list != null ? list : null;
+    private UIWarpMultiContent? MultiListOf(int compid) => m_warpMultiContent?.Get(compid) is { } list && list != null ? list : null;
 
-    private UIWarpLoopContent? LoopListOf(int compid) => m_warpLoopContent.Get(compid) is { } list && list != null ? list : null;
+    private UIWarpLoopContent? LoopListOf(int compid) => m_warpLoopContent?.Get(compid) is { } list && list != null ? list : null;
 
     private static void CallWith(ScriptFunctionRef? function, bool isOn, string name)
     {

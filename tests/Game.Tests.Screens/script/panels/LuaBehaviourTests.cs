@@ -121,6 +121,37 @@ public sealed class LuaBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_that_registered_no_widget_finds_none_and_clears_and_removes_without_fault()
+    {
+        var panel = _scene.Panel("UITestPanel");
+
+        panel.PanelClear();
+        panel.ClearClick();
+        panel.RemoveButtonClick(0);
+        panel.RemoveOnValueChanged(0);
+
+        Assert.Equal(0, panel.ControlCount);
+        Assert.Null(panel.GetTextById(0));
+        Assert.Null(panel.GetSceneObjectById(0));
+        Assert.Null(panel.GetControlLuaBehaviourByID(0));
+        Assert.Equal(0, panel.AddSceneObject(Widget<UiRect>("rect").SceneObject));
+    }
+
+    [Fact]
+    public void A_panels_script_component_takes_no_room_for_the_widget_kinds_it_has_not_registered()
+    {
+        _scene.Define("UITestPanel = {}");
+        _scene.Panel("UITestPanel");
+        var next = new SceneObject("UITestPanel");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        next.AddComponent<LuaBehaviour>();
+
+        // The component with its listener maps, its names and its awake call; a registry for each of the kinds would be a kilobyte more.
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before <= 1024, "the panel's component took the room of its widget registries");
+    }
+
+    [Fact]
     public void Panel_clear_empties_the_widget_registries_but_rich_text_tween_texts_and_fly_tweens_keep_their_ids()
     {
         var panel = _scene.Panel("UITestPanel");
