@@ -87,6 +87,9 @@ public class AttributeComponent : Component, IAttributeProvider, IFixedProvider
         attComp.ResetCurrentHpMp();
     }
 
+    /// <summary>Makes ahead the variables that a set-up from an attribute row stores, for a character built before it registers.</summary>
+    public void ReserveRowAttributes() => AttributeProvider.ReserveBase(RowKeys);
+
     private static PBAttributeInfo? AttributeRow(int attributeId)
     {
         if (attributeId == 0)

@@ -20,6 +20,10 @@ public sealed class AttributeProvider : IAttributeProvider
     private Dictionary<int, AttributeVariable>? dirtyAttributes;
     private bool dirty;
 
+    // Variables made ahead by key for base values stored later. One is taken only where a new variable would be
+    // made, and none is handed out before it is taken, so no holder ever sees a variable used twice.
+    private AttributeVariable?[]? reserved;
+
     /// <summary>The forced entry, else the ordinary one; a missing key is created with value 0.</summary>
     public AttributeVariable GetAttributeVariable(int key)
     {
@@ -140,9 +144,33 @@ public sealed class AttributeProvider : IAttributeProvider
     public void StoreBase(int key, double value)
     {
         if (Find(key) is { } variable)
+        {
             variable.Value.Redefine(value, 0.0, 0.0, 0.0, 0.0);
+        }
+        else if (TakeReserved(key) is { } made)
+        {
+            made.Value.Redefine(value, 0.0, 0.0, 0.0, 0.0);
+            Store(made);
+        }
         else
+        {
             Store(new AttributeVariable(key, new AttributeValue(value, 0.0, 0.0, 0.0, 0.0)));
+        }
+    }
+
+    /// <summary>
+    /// Makes ahead, for each of the game's own keys, the variable a later <see cref="StoreBase"/> of a key not stored
+    /// then would make, so that a character built before it registers sets its attributes up without allocating them.
+    /// </summary>
+    public void ReserveBase(ReadOnlySpan<int> keys)
+    {
+        foreach (var key in keys)
+        {
+            if ((uint)key >= (uint)byKey.Length)
+                continue;
+            reserved ??= new AttributeVariable?[byKey.Length];
+            reserved[key] ??= new AttributeVariable(key, new AttributeValue(0.0, 0.0, 0.0, 0.0, 0.0));
+        }
     }
 
     /// <summary>Fills <paramref name="cache"/> (a new map when none) with the final value of every ordinary attribute.</summary>
@@ -175,6 +203,15 @@ public sealed class AttributeProvider : IAttributeProvider
 
     private AttributeVariable? Find(int key) =>
         (uint)key < (uint)byKey.Length ? byKey[key] : otherKeys?.GetValueOrDefault(key);
+
+    private AttributeVariable? TakeReserved(int key)
+    {
+        if (reserved is null || (uint)key >= (uint)reserved.Length)
+            return null;
+        var variable = reserved[key];
+        reserved[key] = null;
+        return variable;
+    }
 
     // A key of the order list, which only stored keys enter.
     private AttributeVariable Stored(int key) => Find(key)!;

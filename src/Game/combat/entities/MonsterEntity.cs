@@ -176,6 +176,16 @@ public class MonsterEntity : CharacterEntity
     /// <summary>The skill of a slot; monsters have no slot skills.</summary>
     public int GetSkillId(int index) => -1;
 
+    /// <summary>
+    /// Makes ahead what the monster's registration would make first: the variables of its row's attributes and the
+    /// room of its skill maps. For a monster built while its stage loads and registered at its birth.
+    /// </summary>
+    public void ReserveAhead()
+    {
+        AttributeComponent?.ReserveRowAttributes();
+        SkillProcessorComponent?.Reserve(AttackSkillIds.Count + ActiveSkillIds.Count, PassiveSkillIds.Count);
+    }
+
     /// <summary>Hands the monster the rewards it drops at its death.</summary>
     public void AddLootItem(List<ResData>? data) => LootItemComponent.AddLootItem(data);
 

@@ -48,6 +48,17 @@ public sealed class SkillProcessorComponent : Component
         return passive;
     }
 
+    /// <summary>
+    /// Gives the maps room ahead for that many skills and passive skills, for a character built before it registers,
+    /// whose registration creates them.
+    /// </summary>
+    public void Reserve(int skills, int passives)
+    {
+        _skillMap.EnsureCapacity(skills);
+        _prepareAddSkills.EnsureCapacity(skills);
+        _passiveSkills.EnsureCapacity(passives);
+    }
+
     /// <summary>Takes the passive back: its bonus rows, its halos, its entity; false when the character has none.</summary>
     public bool DestroyPassiveSkill(int id)
     {

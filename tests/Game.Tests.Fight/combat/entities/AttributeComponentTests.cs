@@ -254,6 +254,24 @@ public sealed class AttributeComponentTests : IDisposable
     }
 
     [Fact]
+    public void Components_whose_row_attributes_were_reserved_set_themselves_up_from_the_row_without_making_them()
+    {
+        _fight.WriteRows(Rows);
+        AttributeComponent.InitAttributeWithId(new AttributeComponent(null), 10);
+        var components = Enumerable.Range(0, 8).Select(_ => new AttributeComponent(null)).ToArray();
+        foreach (var attributes in components)
+            attributes.ReserveRowAttributes();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var attributes in components)
+            AttributeComponent.InitAttributeWithId(attributes, 10);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(spent <= 1024, $"setting eight reserved components up allocated {spent} B");
+        Assert.All(components, attributes => Assert.Equal((100L, 10f, 1.25f), (attributes.MaxHp, attributes.GetAttributeValue(EAttributeType.EAT_Attack), attributes.GetAttackSpeed())));
+    }
+
+    [Fact]
     public void Attribute_data_rows_are_added_and_taken_back_by_id()
     {
         _fight.WriteRows(Rows);

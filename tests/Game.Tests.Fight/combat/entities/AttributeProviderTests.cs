@@ -128,6 +128,33 @@ public sealed class AttributeProviderTests : IDisposable
         Assert.Same(after, _provider.GetAllAttributeVariables().Single());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData((int)EAttributeType.EAT_MaxHP)]
+    [InlineData((int)EAttributeType.EAT_Max - 1)]
+    [InlineData((int)EAttributeType.EAT_Max)]
+    [InlineData(-1)]
+    public void A_reserved_key_stores_its_base_value_as_a_fresh_one_and_once_cleared_never_gets_the_variable_it_handed_out(int key)
+    {
+        var fresh = new AttributeProvider();
+        fresh.StoreBase(key, 7.0);
+        _provider.ReserveBase([key, key]);
+
+        _provider.StoreBase(key, 7.0);
+        var first = _provider.GetAttributeVariable(key);
+        first.Value.Percent = 1.0;
+        Assert.Equal((7.0, 14.0), (fresh.GetAttributeVariable(key).Value.Value, first.Value.Value));
+        fresh.GetAttributeVariable(key).Value.Percent = 1.0;
+        Assert.True(fresh.GetAttributeVariable(key).Value.Equals(first.Value));
+
+        _provider.ClearAttributeVariable();
+        _provider.StoreBase(key, 3.0);
+        var second = _provider.GetAttributeVariable(key);
+        Assert.NotSame(first, second);
+        Assert.Equal((3.0, 14.0), (second.Value.Value, first.Value.Value));
+        Assert.Equal([key], _provider.GetAllAttributeVariables().Select(v => v.Key));
+    }
+
     [Fact]
     public void Setting_a_variable_copies_its_parts()
     {

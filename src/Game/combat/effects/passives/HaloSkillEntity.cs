@@ -26,6 +26,10 @@ public class HaloSkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
     private IExpression? _expression;
     private int _effectTimes;
 
+    // The event handlers, made at the first registration and kept, so that taking them back makes no new ones.
+    private Action<ClientEventParam>? _onStageMapBegin;
+    private Action<ClientEventParam>? _onClearEnemy;
+
     public HaloSkillEntity(PassiveSkillData data, ISkillCaster? haloCarrier, ISkillReceiver? owner, EEntityTypeId typeId)
         : base(typeId)
     {
@@ -370,8 +374,8 @@ public class HaloSkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
         HaloSkillComponent.OnAttachEntity();
         SkillConditionComponent.OnAttachEntity();
         if (PassiveData.EventType == EPassiveSkillEventType.EPSET_StageBegin)
-            ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_StageMapBegin, OnStageMapBegin);
-        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ClearEnemy, OnClearEnemy);
+            ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_StageMapBegin, _onStageMapBegin ??= OnStageMapBegin);
+        ClientEventManager.Instance.RegisterEvent(GameEventID.EGE_ClearEnemy, _onClearEnemy ??= OnClearEnemy);
     }
 
     protected override void OnEntityReset()
@@ -384,8 +388,8 @@ public class HaloSkillEntity : Entity, ISkill, IFixedTick, IBooleanProvider
     // Waiting effects are dropped with the halo; their descriptions are released.
     protected override void OnEntityDestroy()
     {
-        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_StageMapBegin, OnStageMapBegin);
-        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ClearEnemy, OnClearEnemy);
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_StageMapBegin, _onStageMapBegin);
+        ClientEventManager.Instance.UnRegisterEvent(GameEventID.EGE_ClearEnemy, _onClearEnemy);
         HaloSkillComponent.OnDetachEntity();
         SkillConditionComponent.OnDetachEntity();
         for (var i = 0; i < _effectCaches.Count; i++)

@@ -18,6 +18,12 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
     private bool _elementsGiven;
     private bool _switching;
 
+    // The event handlers, made at the first registration and kept, so that taking them back makes no new ones.
+    private Action<ClientEventParam>? _onDamage;
+    private Action<ClientEventParam>? _onHeal;
+    private Action<ClientEventParam>? _onCastSkillSuccess;
+    private Action<ClientEventParam>? _onCastSkillFinish;
+
     public PassiveSkillEntity(PassiveSkillData data, ISkillCaster? haloCarrier)
         : base(data, haloCarrier, haloCarrier as ISkillReceiver, EEntityTypeId.EETI_PassiveSkill)
     {
@@ -164,10 +170,10 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
         base.OnEntityAlive();
         CheckEnable();
         var events = ClientEventManager.Instance;
-        events.RegisterEvent(GameEventID.EGE_Damage, OnDamage);
-        events.RegisterEvent(GameEventID.EGE_Heal, OnHeal);
-        events.RegisterEvent(GameEventID.EGE_CastSkillSuccess, OnCastSkillSuccess);
-        events.RegisterEvent(GameEventID.EGE_CastSkillFinish, OnCastSkillFinish);
+        events.RegisterEvent(GameEventID.EGE_Damage, _onDamage ??= OnDamage);
+        events.RegisterEvent(GameEventID.EGE_Heal, _onHeal ??= OnHeal);
+        events.RegisterEvent(GameEventID.EGE_CastSkillSuccess, _onCastSkillSuccess ??= OnCastSkillSuccess);
+        events.RegisterEvent(GameEventID.EGE_CastSkillFinish, _onCastSkillFinish ??= OnCastSkillFinish);
     }
 
     protected override void OnEntityReset()
@@ -184,10 +190,10 @@ public sealed class PassiveSkillEntity : HaloSkillEntity
         _enabled = false;
         _elementsGiven = false;
         var events = ClientEventManager.Instance;
-        events.UnRegisterEvent(GameEventID.EGE_Damage, OnDamage);
-        events.UnRegisterEvent(GameEventID.EGE_Heal, OnHeal);
-        events.UnRegisterEvent(GameEventID.EGE_CastSkillSuccess, OnCastSkillSuccess);
-        events.UnRegisterEvent(GameEventID.EGE_CastSkillFinish, OnCastSkillFinish);
+        events.UnRegisterEvent(GameEventID.EGE_Damage, _onDamage);
+        events.UnRegisterEvent(GameEventID.EGE_Heal, _onHeal);
+        events.UnRegisterEvent(GameEventID.EGE_CastSkillSuccess, _onCastSkillSuccess);
+        events.UnRegisterEvent(GameEventID.EGE_CastSkillFinish, _onCastSkillFinish);
     }
 
     private static bool Compare(float value, float threshold, ECompareMethod method) => method switch

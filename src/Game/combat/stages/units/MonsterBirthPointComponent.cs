@@ -9,7 +9,8 @@ namespace Corvane.FightCore;
 /// last monster it created. It creates the monster when the leader comes within the placement's radius, or when asked;
 /// a monster created inactive ahead of time is woken instead of a second one being made. It carries the rewards the
 /// stage hands it and gives them to the first monster it creates. The monster of its first active birth is built when
-/// the point joins its stage, while the stage loads, so that a birth in the fight only places and registers it.
+/// the point joins its stage, while the stage loads, with the room its registration fills (the variables of its
+/// attributes, its skill maps), so that a birth in the fight only places and registers it.
 /// </summary>
 public sealed class MonsterBirthPointComponent : Component
 {
@@ -135,6 +136,7 @@ public sealed class MonsterBirthPointComponent : Component
             return;
         _builtAheadChapter = LSceneManager.Stage?.CurrentChapter;
         _builtAhead = new MonsterEntity(_builtAheadChapter, info.unitInfoId, info, true);
+        _builtAhead.ReserveAhead();
     }
 
     // The monster built ahead, once, for an active birth in the chapter it was built for; none otherwise.

@@ -180,6 +180,23 @@ public sealed class PassiveSkillEntityTests : IDisposable
     }
 
     [Fact]
+    public void A_passive_taken_back_hears_no_more_hits_and_takes_its_handlers_back_without_making_new_ones()
+    {
+        _fight.Give(_fight.Hero, 703);
+        _fight.Hero.DestroyPassiveSkill(703);
+        var passive = _fight.Give(_fight.Hero, 702);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(_fight.Hero.DestroyPassiveSkill(702));
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        PassiveFight.Hit(_fight.Monster, _fight.Hero, 60f);
+
+        Assert.True(spent < 64, $"taking the passive back allocated {spent} B, a handler's worth or more");
+        Assert.False(passive.IsEnabled);
+        Assert.False(HasHalo(_fight.Hero, 702));
+    }
+
+    [Fact]
     public void An_unhurt_passive_enables_after_its_time_without_a_hit_and_a_hit_disables_it_again()
     {
         var passive = _fight.Give(_fight.Hero, 703);

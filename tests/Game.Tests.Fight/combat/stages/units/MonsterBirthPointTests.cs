@@ -9,7 +9,7 @@ public sealed class MonsterBirthPointTests : IDisposable
 {
     private readonly FightFixture _fight = new();
 
-    public MonsterBirthPointTests() => _fight.WriteRows("""<PBMonsterInfo gid="5001" attributeId="6001" /><PBAttributeInfo gid="6001" health="100" />""");
+    public MonsterBirthPointTests() => _fight.WriteRows("""<PBMonsterInfo gid="5001" attributeId="6001" /><PBAttributeInfo gid="6001" health="100" attack="12" speed="2.5" attackSpeed="1.5" />""");
 
     public void Dispose() => _fight.Dispose();
 
@@ -112,6 +112,23 @@ public sealed class MonsterBirthPointTests : IDisposable
         Assert.NotSame(first, Monster(point));
         Assert.Equal(2, Ctrl.CharacterEntities.Count);
         Assert.Equal(100.0, Monster(point)!.CurrentHp);
+    }
+
+    [Fact]
+    public void A_monster_built_ahead_starts_its_fight_as_one_built_at_its_birth()
+    {
+        var point = Point(5f, notBorn: true);
+
+        point.Born(true);
+        var ahead = Assert.IsType<MonsterEntity>(Monster(point));
+        point.Born(true);
+        var atBirth = Assert.IsType<MonsterEntity>(Monster(point));
+
+        Assert.NotSame(ahead, atBirth);
+        Assert.Equal(
+            atBirth.AttributeComponent!.AttributeProvider.ToAttributeDictionary(null),
+            ahead.AttributeComponent!.AttributeProvider.ToAttributeDictionary(null));
+        Assert.Equal((100.0, 12f, 1.5f), (ahead.CurrentHp, ahead.AttributeComponent.GetAttributeValue(EAttributeType.EAT_Attack), ahead.AttributeComponent.GetAttackSpeed()));
     }
 
     [Fact]
