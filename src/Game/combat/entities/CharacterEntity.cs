@@ -27,6 +27,10 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     // Whether the behaviour graph ran when the skin was last swapped; the new model's load starts it again.
     private bool _enableAI;
     private PassiveSkillShares? _passiveSkillShares;
+    // The skins its skin swaps took off, each with its presentation, by model id, so that swapping back puts the built
+    // ones on again; none until the first swap. The model a presentation shows is not kept: it goes back to the model
+    // cache when it comes off and loads again when it goes on.
+    private Dictionary<int, (CharacterSkinComponent Skin, CharacterPresentComponent Present)>? _builtSkins;
 
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
@@ -897,8 +901,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
             Debug.LogError(string.Format(CultureInfo.InvariantCulture, NoModelRow, modelId));
             return;
         }
-        DropSkinAndPresent();
-        CreateSkinAndPresent(new CharacterSkinComponent(this, modelId));
+        TakeOffSkinAndPresent();
+        if (!PutOnBuiltSkin(modelId))
+            CreateSkinAndPresent(new CharacterSkinComponent(this, modelId));
         AttachSkinAndPresent();
     }
 
@@ -908,8 +913,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         if (CharacterSkinComponent is { } current && current.ModelId == ModelId)
             return;
         _enableAI = BehaviourGraphComponent?.GraphRunner is { IsRunning: true };
-        DropSkinAndPresent();
-        InitSkin();
+        TakeOffSkinAndPresent();
+        if (!PutOnBuiltSkin(ModelId))
+            InitSkin();
         AttachSkinAndPresent();
     }
 
@@ -1307,12 +1313,29 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         SkillProcessorComponent?.Reset();
     }
 
-    private void DropSkinAndPresent()
+    // The skin and presentation come off, their model going back to its cache, and are kept for a swap back.
+    private void TakeOffSkinAndPresent()
     {
-        CharacterPresentComponent?.OnDetachEntity();
+        var present = CharacterPresentComponent;
+        var skin = CharacterSkinComponent;
+        present?.OnDetachEntity();
         CharacterPresentComponent = null;
-        CharacterSkinComponent?.OnDetachEntity();
+        skin?.OnDetachEntity();
         CharacterSkinComponent = null;
+        if (skin is not null && present is not null)
+            (_builtSkins ??= [])[skin.ModelId] = (skin, present);
+    }
+
+    // Puts on the kept skin of the model with its presentation, readied to start as a new one would; false when none is kept.
+    private bool PutOnBuiltSkin(int modelId)
+    {
+        if (_builtSkins is null || !_builtSkins.Remove(modelId, out var built))
+            return false;
+        var (skin, present) = built;
+        present.ReadyForReuse(Layer);
+        CharacterSkinComponent = skin;
+        CharacterPresentComponent = present;
+        return true;
     }
 
     /// <summary>A weapon held before a skin swap goes onto the new model when it has a weapon slot.</summary>

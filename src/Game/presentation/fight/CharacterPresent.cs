@@ -18,7 +18,7 @@ public sealed class CharacterPresent : ICharacterPresent
     private const float ShadowDisappearTime = 0.2f;
     private const float HitFadeInTime = 0.3f;
 
-    private readonly int layer;
+    private int layer;
     private readonly ICharacterSkin? characterSkin;
     private readonly List<GFX> activeGFXs = [];
     private readonly List<GFX> tempHitGfxs = [];
@@ -71,6 +71,24 @@ public sealed class CharacterPresent : ICharacterPresent
             return;
         Model.HideBornGFX = hideborngfx;
         Model.Load(characterSkin, toLoadAnimClips, true);
+    }
+
+    /// <summary>
+    /// Readies a destroyed view for its next model as a new one would start: no load under way, no pose given, the
+    /// camera-look child forgotten and locked again, on <paramref name="characterLayer"/>. Its idle hit attachments stay.
+    /// </summary>
+    public void ReadyForReuse(int characterLayer)
+    {
+        Destroy();
+        layer = characterLayer;
+        loadingCount = 0;
+        onLoadFinish = null;
+        onLoadFail = null;
+        position = Vector3.zero;
+        rotation = Quaternion.identity;
+        cameraSeeTransform = null;
+        lockCameraSeeY = true;
+        EffectScale = 0f;
     }
 
     /// <summary>Destroys the effects, the model and a previous model still waiting for its replacement.</summary>
