@@ -27,10 +27,11 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     // Whether the behaviour graph ran when the skin was last swapped; the new model's load starts it again.
     private bool _enableAI;
     private PassiveSkillShares? _passiveSkillShares;
-    // The skins its skin swaps took off, each with its presentation, by model id, so that swapping back puts the built
-    // ones on again; none until the first swap. The model a presentation shows is not kept: it goes back to the model
-    // cache when it comes off and loads again when it goes on.
-    private Dictionary<int, (CharacterSkinComponent Skin, CharacterPresentComponent Present)>? _builtSkins;
+    // The skin the last skin swap took off, with its presentation, so that swapping back (a transformation's restore,
+    // or the next transformation into the same model) puts the built ones on again. The model a presentation shows is
+    // not kept: it goes back to the model cache when it comes off and loads again when it goes on.
+    private CharacterSkinComponent? _keptSkin;
+    private CharacterPresentComponent? _keptPresent;
 
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
@@ -901,8 +902,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
             Debug.LogError(string.Format(CultureInfo.InvariantCulture, NoModelRow, modelId));
             return;
         }
+        var kept = TakeKeptSkin(modelId);
         TakeOffSkinAndPresent();
-        if (!PutOnBuiltSkin(modelId))
+        if (!PutOn(kept))
             CreateSkinAndPresent(new CharacterSkinComponent(this, modelId));
         AttachSkinAndPresent();
     }
@@ -913,8 +915,9 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         if (CharacterSkinComponent is { } current && current.ModelId == ModelId)
             return;
         _enableAI = BehaviourGraphComponent?.GraphRunner is { IsRunning: true };
+        var kept = TakeKeptSkin(ModelId);
         TakeOffSkinAndPresent();
-        if (!PutOnBuiltSkin(ModelId))
+        if (!PutOn(kept))
             InitSkin();
         AttachSkinAndPresent();
     }
@@ -1322,16 +1325,24 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         CharacterPresentComponent = null;
         skin?.OnDetachEntity();
         CharacterSkinComponent = null;
-        if (skin is not null && present is not null)
-            (_builtSkins ??= [])[skin.ModelId] = (skin, present);
+        (_keptSkin, _keptPresent) = skin is not null && present is not null ? (skin, present) : (null, null);
     }
 
-    // Puts on the kept skin of the model with its presentation, readied to start as a new one would; false when none is kept.
-    private bool PutOnBuiltSkin(int modelId)
+    // The kept skin with its presentation when it is of the model, taken out of keeping; none otherwise.
+    private (CharacterSkinComponent Skin, CharacterPresentComponent Present)? TakeKeptSkin(int modelId)
     {
-        if (_builtSkins is null || !_builtSkins.Remove(modelId, out var built))
+        if (_keptSkin is not { } skin || skin.ModelId != modelId || _keptPresent is not { } present)
+            return null;
+        (_keptSkin, _keptPresent) = (null, null);
+        return (skin, present);
+    }
+
+    // Puts a kept skin on again, its presentation readied to start as a new one would; false for none.
+    private bool PutOn((CharacterSkinComponent Skin, CharacterPresentComponent Present)? kept)
+    {
+        if (kept is not { } pair)
             return false;
-        var (skin, present) = built;
+        var (skin, present) = pair;
         present.ReadyForReuse(Layer);
         CharacterSkinComponent = skin;
         CharacterPresentComponent = present;
