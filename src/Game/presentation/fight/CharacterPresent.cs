@@ -22,7 +22,6 @@ public sealed class CharacterPresent : ICharacterPresent
     private readonly ICharacterSkin? characterSkin;
     private readonly List<GFX> activeGFXs = [];
     private readonly List<GFX> tempHitGfxs = [];
-    private readonly Stack<HitVisualAttachment> idleHitAttachments = new();
     private Model? garbageModel;
     private int loadingCount;
     private Action? onLoadFinish;
@@ -75,7 +74,7 @@ public sealed class CharacterPresent : ICharacterPresent
 
     /// <summary>
     /// Readies a destroyed view for its next model as a new one would start: no load under way, no pose given, the
-    /// camera-look child forgotten and locked again, on <paramref name="characterLayer"/>. Its idle hit attachments stay.
+    /// camera-look child forgotten and locked again, on <paramref name="characterLayer"/>.
     /// </summary>
     public void ReadyForReuse(int characterLayer)
     {
@@ -244,8 +243,7 @@ public sealed class CharacterPresent : ICharacterPresent
     {
         if (string.IsNullOrEmpty(gfxName))
             return null;
-        var attachment = idleHitAttachments.Count > 0 ? idleHitAttachments.Pop() : new HitVisualAttachment(this, idleHitAttachments);
-        attachment.Arm(bone, onLoadedAction);
+        var attachment = HitVisualAttachment.Take(this, bone, onLoadedAction);
         var gfx = GFXUtil.PlayGFX(gfxName, lifeTime, disappearTime, 1f, true, attachment.OnLoaded, HitFadeInTime, EResourceType.ERT_Gfx);
         if (gfx != null)
             tempHitGfxs.Add(gfx);
