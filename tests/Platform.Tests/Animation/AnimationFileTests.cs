@@ -165,4 +165,25 @@ public sealed class AnimationFileTests : IDisposable
         Assert.Same(idle, copy.Layers[0].States[0].Clip);
         Assert.Equal("g", copy.Name);
     }
+    [Fact]
+    public void A_copied_override_builds_its_layers_once()
+    {
+        var states = Enumerable.Range(0, 20).Select(i => new AnimatorStateDef("s" + i, Clip("c" + i, 1f), 1f, true, [])).ToArray();
+        var graph = new AnimatorGraph("g", [new AnimatorLayer("Base", 1f, states, null, [])]);
+        var overrides = new AnimatorClipOverrides(graph) { ["c0"] = Clip("other", 2f) };
+        GC.KeepAlive(overrides.CopyAsset());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var built = new AnimatorClipOverrides(graph);
+        var buildBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = (AnimatorClipOverrides)overrides.CopyAsset();
+        var copyBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(overrides["c0"], copy["c0"]);
+        Assert.Equal(overrides.Layers[0].States.Select(state => state.Clip), copy.Layers[0].States.Select(state => state.Clip));
+        // One build of the layers and the copied replacement, not two builds.
+        Assert.InRange(copyBytes, 0, buildBytes * 3 / 2);
+        GC.KeepAlive(built);
+    }
 }
