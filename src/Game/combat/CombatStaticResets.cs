@@ -22,6 +22,7 @@ internal static class CombatStaticResets
         new(typeof(Corvane.FightCore.LogicSceneEntityController), Corvane.FightCore.LogicSceneEntityController.ResetIdSequence),
         new(typeof(Corvane.FightCore.SkillDataManager), Corvane.FightCore.SkillDataManager.ResetStatics),
         new(typeof(Corvane.FightCore.EffectData), Corvane.FightCore.EffectData.ResetStatics),
+        new(typeof(Corvane.FightCore.EffectSystemTable), Corvane.FightCore.EffectSystemTable.ResetStatics),
         new(typeof(Corvane.FightCore.SkillUtil), Corvane.FightCore.SkillUtil.ResetStatics),
         new(typeof(Corvane.FightCore.ChapterResComponent), Corvane.FightCore.ChapterResComponent.ResetStatics),
         new(typeof(Corvane.FightCore.SurroundComponent), Corvane.FightCore.SurroundComponent.ResetStatics),

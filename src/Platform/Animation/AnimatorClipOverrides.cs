@@ -25,6 +25,16 @@ public sealed class AnimatorClipOverrides : AnimatorGraph
         Rebuild();
     }
 
+    // A copy's own start: it takes the replacements before its layers are built, so that they are built once.
+    private AnimatorClipOverrides(string name, AnimatorGraph baseGraph, Dictionary<string, AnimClip> replacements)
+        : base(name, [])
+    {
+        BaseGraph = baseGraph;
+        foreach (var (original, replacement) in replacements)
+            _replacements[original] = replacement;
+        Rebuild();
+    }
+
     public AnimatorGraph BaseGraph { get; }
 
     /// <summary>
@@ -56,14 +66,7 @@ public sealed class AnimatorClipOverrides : AnimatorGraph
         }
     }
 
-    public override EngineObject CopyAsset()
-    {
-        var copy = new AnimatorClipOverrides(Name, BaseGraph);
-        foreach (var (original, replacement) in _replacements)
-            copy._replacements[original] = replacement;
-        copy.Rebuild();
-        return copy;
-    }
+    public override EngineObject CopyAsset() => new AnimatorClipOverrides(Name, BaseGraph, _replacements);
 
     private AnimClip? FindOriginal(string name)
     {

@@ -45,17 +45,28 @@ public sealed class AnimatorLayer
         return null;
     }
 
-    /// <summary>The same layer with each state's clip passed through <paramref name="replace"/>.</summary>
+    /// <summary>
+    /// The same layer with each state's clip passed through <paramref name="replace"/>: this layer itself when no clip
+    /// changes, and otherwise one that shares the states whose clip stays, since layers and states never change.
+    /// </summary>
     internal AnimatorLayer WithClips(Func<AnimClip?, AnimClip?> replace)
     {
-        var states = new AnimatorStateDef[_states.Length];
-        AnimatorStateDef? defaultState = null;
-        for (var i = 0; i < states.Length; i++)
+        AnimatorStateDef[]? states = null;
+        var defaultState = DefaultState;
+        for (var i = 0; i < _states.Length; i++)
         {
-            states[i] = _states[i].WithClip(replace(_states[i].Clip));
+            var state = _states[i].WithClip(replace(_states[i].Clip));
+            if (states == null)
+            {
+                if (ReferenceEquals(state, _states[i]))
+                    continue;
+                states = new AnimatorStateDef[_states.Length];
+                Array.Copy(_states, states, i);
+            }
+            states[i] = state;
             if (ReferenceEquals(_states[i], DefaultState))
-                defaultState = states[i];
+                defaultState = state;
         }
-        return new AnimatorLayer(Name, DefaultWeight, states, defaultState, _mask);
+        return states == null ? this : new AnimatorLayer(Name, DefaultWeight, states, defaultState, _mask);
     }
 }

@@ -32,6 +32,6 @@ public sealed class AnimatorStateDef
     /// <summary>The type names of the state's hooks, as the file gives them.</summary>
     public IReadOnlyList<string> Hooks => _hooks;
 
-    /// <summary>The same state playing another clip.</summary>
-    internal AnimatorStateDef WithClip(AnimClip? clip) => new(Name, clip, Speed, Loop, _hooks);
+    /// <summary>The same state playing another clip; this state itself for the clip it plays already, since a state never changes.</summary>
+    internal AnimatorStateDef WithClip(AnimClip? clip) => ReferenceEquals(clip, Clip) ? this : new(Name, clip, Speed, Loop, _hooks);
 }

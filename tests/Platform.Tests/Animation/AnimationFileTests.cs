@@ -165,4 +165,49 @@ public sealed class AnimationFileTests : IDisposable
         Assert.Same(idle, copy.Layers[0].States[0].Clip);
         Assert.Equal("g", copy.Name);
     }
+    [Fact]
+    public void A_copied_override_builds_its_layers_once()
+    {
+        var graph = TwentyStateGraph();
+        var other = Clip("other", 2f);
+        var overrides = new AnimatorClipOverrides(graph) { ["c0"] = other };
+        GC.KeepAlive(overrides.CopyAsset());
+        var fresh = new AnimatorClipOverrides(graph);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fresh["c0"] = other;
+        var oneBuild = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = (AnimatorClipOverrides)overrides.CopyAsset();
+        var copyBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(other, copy["c0"]);
+        Assert.Equal(overrides.Layers[0].States.Select(state => state.Clip), copy.Layers[0].States.Select(state => state.Clip));
+        // One build of the layers with the replacement, and the copy's own object and table.
+        Assert.InRange(copyBytes, 0, oneBuild + 256);
+    }
+
+    [Fact]
+    public void An_override_shares_the_layers_and_states_whose_clips_it_does_not_replace()
+    {
+        var graph = TwentyStateGraph();
+        var other = Clip("other", 2f);
+
+        var plain = new AnimatorClipOverrides(graph);
+        var replaced = new AnimatorClipOverrides(graph) { ["c0"] = other };
+
+        Assert.Same(graph.Layers[0], plain.Layers[0]);
+        var layer = replaced.Layers[0];
+        Assert.NotSame(graph.Layers[0], layer);
+        Assert.Same(other, layer.States[0].Clip);
+        Assert.Same(layer.States[0], layer.DefaultState);
+        Assert.Equal(graph.Layers[0].States.Skip(1), layer.States.Skip(1));
+        Assert.Same(graph.Layers[0].States[0].Clip, graph.Layers[0].DefaultState!.Clip);
+    }
+
+    private AnimatorGraph TwentyStateGraph()
+    {
+        var states = Enumerable.Range(0, 20).Select(i => new AnimatorStateDef("s" + i, Clip("c" + i, 1f), 1f, true, [])).ToArray();
+        return new AnimatorGraph("g", [new AnimatorLayer("Base", 1f, states, null, [])]);
+    }
 }

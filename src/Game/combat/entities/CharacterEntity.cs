@@ -27,6 +27,11 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
     // Whether the behaviour graph ran when the skin was last swapped; the new model's load starts it again.
     private bool _enableAI;
     private PassiveSkillShares? _passiveSkillShares;
+    // The skin the last skin swap took off, with its presentation, so that swapping back (a transformation's restore,
+    // or the next transformation into the same model) puts the built ones on again. The model a presentation shows is
+    // not kept: it goes back to the model cache when it comes off and loads again when it goes on.
+    private CharacterSkinComponent? _keptSkin;
+    private CharacterPresentComponent? _keptPresent;
 
     public CharacterEntity(int infoId, EEntityTypeId typeId, ECampId campId, bool active)
         : base(typeId)
@@ -897,8 +902,10 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
             Debug.LogError(string.Format(CultureInfo.InvariantCulture, NoModelRow, modelId));
             return;
         }
-        DropSkinAndPresent();
-        CreateSkinAndPresent(new CharacterSkinComponent(this, modelId));
+        var kept = TakeKeptSkin(modelId);
+        TakeOffSkinAndPresent();
+        if (!PutOn(kept))
+            CreateSkinAndPresent(new CharacterSkinComponent(this, modelId));
         AttachSkinAndPresent();
     }
 
@@ -908,8 +915,10 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         if (CharacterSkinComponent is { } current && current.ModelId == ModelId)
             return;
         _enableAI = BehaviourGraphComponent?.GraphRunner is { IsRunning: true };
-        DropSkinAndPresent();
-        InitSkin();
+        var kept = TakeKeptSkin(ModelId);
+        TakeOffSkinAndPresent();
+        if (!PutOn(kept))
+            InitSkin();
         AttachSkinAndPresent();
     }
 
@@ -1307,12 +1316,37 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
         SkillProcessorComponent?.Reset();
     }
 
-    private void DropSkinAndPresent()
+    // The skin and presentation come off, their model going back to its cache, and are kept for a swap back.
+    private void TakeOffSkinAndPresent()
     {
-        CharacterPresentComponent?.OnDetachEntity();
+        var present = CharacterPresentComponent;
+        var skin = CharacterSkinComponent;
+        present?.OnDetachEntity();
         CharacterPresentComponent = null;
-        CharacterSkinComponent?.OnDetachEntity();
+        skin?.OnDetachEntity();
         CharacterSkinComponent = null;
+        (_keptSkin, _keptPresent) = skin is not null && present is not null ? (skin, present) : (null, null);
+    }
+
+    // The kept skin with its presentation when it is of the model, taken out of keeping; none otherwise.
+    private (CharacterSkinComponent Skin, CharacterPresentComponent Present)? TakeKeptSkin(int modelId)
+    {
+        if (_keptSkin is not { } skin || skin.ModelId != modelId || _keptPresent is not { } present)
+            return null;
+        (_keptSkin, _keptPresent) = (null, null);
+        return (skin, present);
+    }
+
+    // Puts a kept skin on again, its presentation readied to start as a new one would; false for none.
+    private bool PutOn((CharacterSkinComponent Skin, CharacterPresentComponent Present)? kept)
+    {
+        if (kept is not { } pair)
+            return false;
+        var (skin, present) = pair;
+        present.ReadyForReuse(Layer);
+        CharacterSkinComponent = skin;
+        CharacterPresentComponent = present;
+        return true;
     }
 
     /// <summary>A weapon held before a skin swap goes onto the new model when it has a weapon slot.</summary>

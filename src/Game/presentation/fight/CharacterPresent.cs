@@ -18,11 +18,10 @@ public sealed class CharacterPresent : ICharacterPresent
     private const float ShadowDisappearTime = 0.2f;
     private const float HitFadeInTime = 0.3f;
 
-    private readonly int layer;
+    private int layer;
     private readonly ICharacterSkin? characterSkin;
     private readonly List<GFX> activeGFXs = [];
     private readonly List<GFX> tempHitGfxs = [];
-    private readonly Stack<HitVisualAttachment> idleHitAttachments = new();
     private Model? garbageModel;
     private int loadingCount;
     private Action? onLoadFinish;
@@ -71,6 +70,24 @@ public sealed class CharacterPresent : ICharacterPresent
             return;
         Model.HideBornGFX = hideborngfx;
         Model.Load(characterSkin, toLoadAnimClips, true);
+    }
+
+    /// <summary>
+    /// Readies a destroyed view for its next model as a new one would start: no load under way, no pose given, the
+    /// camera-look child forgotten and locked again, on <paramref name="characterLayer"/>.
+    /// </summary>
+    public void ReadyForReuse(int characterLayer)
+    {
+        Destroy();
+        layer = characterLayer;
+        loadingCount = 0;
+        onLoadFinish = null;
+        onLoadFail = null;
+        position = Vector3.zero;
+        rotation = Quaternion.identity;
+        cameraSeeTransform = null;
+        lockCameraSeeY = true;
+        EffectScale = 0f;
     }
 
     /// <summary>Destroys the effects, the model and a previous model still waiting for its replacement.</summary>
@@ -226,8 +243,7 @@ public sealed class CharacterPresent : ICharacterPresent
     {
         if (string.IsNullOrEmpty(gfxName))
             return null;
-        var attachment = idleHitAttachments.Count > 0 ? idleHitAttachments.Pop() : new HitVisualAttachment(this, idleHitAttachments);
-        attachment.Arm(bone, onLoadedAction);
+        var attachment = HitVisualAttachment.Take(this, bone, onLoadedAction);
         var gfx = GFXUtil.PlayGFX(gfxName, lifeTime, disappearTime, 1f, true, attachment.OnLoaded, HitFadeInTime, EResourceType.ERT_Gfx);
         if (gfx != null)
             tempHitGfxs.Add(gfx);

@@ -118,6 +118,28 @@ public sealed class CharacterPresentComponent : Component
         return mBipSpine;
     }
 
+    /// <summary>
+    /// Readies a presentation a skin swap took off for going on again: it starts as a new one would, on the character's
+    /// current layer, with the measures its skin gave it when it was built.
+    /// </summary>
+    public void ReadyForReuse(int layer)
+    {
+        _rigidbody = null;
+        mCollider = null;
+        navMeshCut = null;
+        mBipSpine = null;
+        visible = true;
+        scale = 1f;
+        isCutFrame = false;
+        isFreezed = false;
+        isPetrifacted = false;
+        StopPosition = false;
+        HideBornGFX = false;
+        PresentTimeScaleRate = 1f;
+        IsKilled = false;
+        CharacterPresent.ReadyForReuse(layer);
+    }
+
     public float GetAltitude() => character.CharacterTransformComponent?.GetGroundHeight() ?? 0f;
 
     public float GetTimeScaleRate() => 1f;

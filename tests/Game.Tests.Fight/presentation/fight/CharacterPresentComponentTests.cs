@@ -268,6 +268,45 @@ public sealed class CharacterPresentComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_swap_back_puts_the_built_skin_on_again_and_it_starts_as_a_new_one_would()
+    {
+        var hero = _view.Player().PlayerTeamController.Leader!;
+        _view.StepUntilLoaded(hero);
+        var own = hero.CharacterPresentComponent!;
+        var ownSkin = hero.CharacterSkinComponent!;
+        // What a fight may leave on a view before the swap takes it off.
+        own.StopPosition = true;
+        own.DoFreeze(true);
+        own.CutFrame(true);
+        own.BeKilled();
+        own.Visible = false;
+        hero.ChangePresent(2);
+        _view.Step(5);
+        var other = hero.CharacterPresentComponent!;
+        other.StopPosition = true;
+
+        hero.RestorePresent();
+        _view.Step(5);
+
+        Assert.Same(own, hero.CharacterPresentComponent);
+        Assert.Same(ownSkin, hero.CharacterSkinComponent);
+        Assert.Same(own.CharacterPresent, hero.Present);
+        Assert.Equal((false, false, true, 1f), (own.StopPosition, own.IsKilled, own.Visible, own.PresentTimeScaleRate));
+        var root = own.GetRoot()!;
+        Assert.Equal("[ERT_Hero]hero_01:" + hero.Id, root.Name);
+        Assert.Equal(hero.GetPosition().x, own.Model!.GetPosition().x, 3);
+        Assert.Equal(1f, own.Model.AnimatorSpeedScale);
+        own.DoFreeze(true);
+        Assert.Equal(0f, own.Model.AnimatorSpeedScale);
+        own.DoFreeze(false);
+        Assert.Equal(1f, own.Model.AnimatorSpeedScale);
+
+        hero.ChangePresent(2);
+        Assert.Same(other, hero.CharacterPresentComponent);
+        Assert.False(other.StopPosition);
+    }
+
+    [Fact]
     public void A_frame_of_a_shown_hero_allocates_nothing()
     {
         var hero = _view.Player().PlayerTeamController.Leader!;

@@ -174,6 +174,31 @@ public sealed class CharacterPresentTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void The_first_hit_on_a_new_view_takes_an_attachment_another_view_let_go_and_hangs_on_its_own_model()
+    {
+        var first = Present();
+        Loaded(first);
+        Action<GFX> onLoaded = static _ => { };
+        var warming = first.PlayHitGFX(DemoFight.Spark, 0.1f, 0f, DemoFight.WeaponSlot, onLoaded)!;
+        _fight.RunUntil(() => warming.IsLoadFinished);
+        for (var i = 0; i < 3; i++)
+            PlayHitUntilGone(first, onLoaded);
+        first.Tick(0.25f, 0.25f, 0f);
+        Kernel.Lang.Collection.LateRecycle.LateTick();
+        var second = Present();
+        var model = Loaded(second);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var hit = second.PlayHitGFX(DemoFight.Spark, 0.1f, 0f, DemoFight.WeaponSlot, onLoaded)!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(hit.IsLoadFinished);
+        Assert.Same(model.GetBone(DemoFight.WeaponSlot), hit.GetTransform()!.Parent);
+        // Only the new view's list of its hits and the bone's list of children grow.
+        Assert.InRange(allocated, 0, 128);
+    }
+
     // The copy is parked after the first hit, so each later hit loads inside the call; the wrapper goes back to its pool.
     private static void PlayHitUntilGone(CharacterPresent present, Action<GFX> onLoaded)
     {

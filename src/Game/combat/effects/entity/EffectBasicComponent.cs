@@ -13,7 +13,8 @@ public sealed class EffectBasicComponent : Component
     // The length a timed effect of length 0 runs for, so that it still gets its start, tick and finish calls.
     private const float ShortestLength = 0.01f;
 
-    private readonly Dictionary<Type, EffectSystemBase> _effectSystems = EffectSystemTable.Create();
+    // Systems a test put in place of the shared ones for this component's kinds; none otherwise.
+    private Dictionary<Type, EffectSystemBase>? _ownSystems;
     private float _intervalCounter;
     private bool _isSystemStarted;
 
@@ -110,8 +111,15 @@ public sealed class EffectBasicComponent : Component
         _intervalCounter = 0f;
     }
 
-    public EffectSystemBase? GetEffectSystem(EffectComponentBase? component) =>
-        component is null ? null : _effectSystems.GetValueOrDefault(component.GetType());
+    public EffectSystemBase? GetEffectSystem(EffectComponentBase? component)
+    {
+        if (component is null)
+            return null;
+        var kind = component.GetType();
+        if (_ownSystems is not null && _ownSystems.TryGetValue(kind, out var own))
+            return own;
+        return EffectSystemTable.Shared.GetValueOrDefault(kind);
+    }
 
     public override void OnFixedTick(float scaledDeltaTime, float nonScaledDeltaTime)
     {
@@ -175,7 +183,7 @@ public sealed class EffectBasicComponent : Component
     }
 
     /// <summary>Uses <paramref name="system"/> for the kind components of <paramref name="componentType"/>; for tests only.</summary>
-    internal void UseSystem(Type componentType, EffectSystemBase system) => _effectSystems[componentType] = system;
+    internal void UseSystem(Type componentType, EffectSystemBase system) => (_ownSystems ??= [])[componentType] = system;
 
     public override void OnBeforeRecycle()
     {
@@ -188,6 +196,7 @@ public sealed class EffectBasicComponent : Component
         _isSystemStarted = false;
         Started = false;
         Stopped = false;
+        _ownSystems = null;
         SetEntity(null);
     }
 

@@ -1,10 +1,19 @@
 namespace Corvane.FightCore;
 
-/// <summary>The systems of the timed effect kinds, looked up by the exact class of an effect's kind component.</summary>
+/// <summary>
+/// The systems of the timed effect kinds, looked up by the exact class of an effect's kind component. The systems keep
+/// no per-effect state (their scratch lists are empty between calls), so every effect shares one table rather than
+/// each basic component building its own set when its pool makes it.
+/// </summary>
 public static class EffectSystemTable
 {
-    /// <summary>A new table with one new system per kind that has one.</summary>
-    public static Dictionary<Type, EffectSystemBase> Create() => new()
+    private static Dictionary<Type, EffectSystemBase> _shared = Create();
+
+    /// <summary>The table every basic component reads.</summary>
+    public static IReadOnlyDictionary<Type, EffectSystemBase> Shared => _shared;
+
+    // A new table with one new system per kind that has one.
+    private static Dictionary<Type, EffectSystemBase> Create() => new()
     {
         [typeof(AutoMoveEffectComponent)] = new AutoMoveEffectSystem(),
         [typeof(ChangeAttributeEffectComponent)] = new ChangeAttributeEffectSystem(),
@@ -23,4 +32,6 @@ public static class EffectSystemTable
         [typeof(LightningChainEffectComponent)] = new LightningChainEffectSystem(),
         [typeof(TwiceDamageEffectComponent)] = new TwiceDamageEffectSystem(),
     };
+
+    internal static void ResetStatics() => _shared = Create();
 }

@@ -128,4 +128,34 @@ public sealed class EffectBasicComponentTests : IDisposable
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+    [Fact]
+    public void A_basic_component_taken_again_runs_the_kind_system_not_the_one_put_in_place_before()
+    {
+        var first = Start(600);
+        var basic = first.EffectBasicComponent!;
+        _fight.Hero.EffectContainerComponent!.StopAllEffects();
+        _system.Calls.Clear();
+
+        Assert.True(_fight.Dispatch(600));
+        var again = _fight.Hero.EffectContainerComponent.Entities[^1];
+        _fight.Step(0.1f);
+
+        Assert.Same(basic, again.EffectBasicComponent);
+        Assert.IsType<ChangeAttributeEffectSystem>(basic.GetEffectSystem(again.SelfEffectComponent));
+        Assert.Empty(_system.Calls);
+    }
+
+    [Fact]
+    public void A_new_basic_component_shares_the_kind_systems_rather_than_making_a_set_of_its_own()
+    {
+        // The first one pays for the type's own start-up.
+        GC.KeepAlive(new EffectBasicComponent());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var basic = new EffectBasicComponent();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 256);
+        GC.KeepAlive(basic);
+    }
 }
