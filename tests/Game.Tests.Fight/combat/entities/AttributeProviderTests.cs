@@ -98,13 +98,15 @@ public sealed class AttributeProviderTests : IDisposable
         Assert.Same(_provider.GetAttributeVariable(-1), _provider.GetAllAttributeVariables()[2]);
     }
 
+    // Keys inside the attribute range, at its edges, past its end and below it.
+    private static readonly int[] RangeKeys = [0, (int)EAttributeType.EAT_MaxHP, (int)EAttributeType.EAT_Max - 1, (int)EAttributeType.EAT_Max, -1];
+
+    public static TheoryData<int> EdgeKeys => [.. RangeKeys];
+
+    public static TheoryData<int> AnyKeys => [.. RangeKeys, 1000];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData((int)EAttributeType.EAT_MaxHP)]
-    [InlineData((int)EAttributeType.EAT_Max - 1)]
-    [InlineData((int)EAttributeType.EAT_Max)]
-    [InlineData(-1)]
-    [InlineData(1000)]
+    [MemberData(nameof(AnyKeys))]
     public void A_key_answers_its_own_variable_until_the_attributes_are_cleared_and_then_the_new_one(int key)
     {
         _provider.Add(key, new AttributeValue(10f));
@@ -129,11 +131,7 @@ public sealed class AttributeProviderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData((int)EAttributeType.EAT_MaxHP)]
-    [InlineData((int)EAttributeType.EAT_Max - 1)]
-    [InlineData((int)EAttributeType.EAT_Max)]
-    [InlineData(-1)]
+    [MemberData(nameof(EdgeKeys))]
     public void A_reserved_key_stores_its_base_value_as_a_fresh_one_and_once_cleared_never_gets_the_variable_it_handed_out(int key)
     {
         var fresh = new AttributeProvider();
