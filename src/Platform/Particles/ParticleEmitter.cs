@@ -130,7 +130,7 @@ public sealed class ParticleEmitter : SwitchableComponent
 
     /// <summary>
     /// The live particles themselves, to be changed in place; the view holds until the emitter next simulates, emits or
-    /// is given particles. Particles above the maximum (lowered while they lived) are dropped first, as
+    /// is given particles, and ends when the emitter is destroyed (its storage then goes back to the shared pool). Particles above the maximum (lowered while they lived) are dropped first, as
     /// <see cref="SetParticles"/> would drop them.
     /// </summary>
     public Span<Particle> LiveParticles()

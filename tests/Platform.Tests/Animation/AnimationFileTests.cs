@@ -165,6 +165,7 @@ public sealed class AnimationFileTests : IDisposable
         Assert.Same(idle, copy.Layers[0].States[0].Clip);
         Assert.Equal("g", copy.Name);
     }
+
     [Fact]
     public void A_copied_override_builds_its_layers_once()
     {

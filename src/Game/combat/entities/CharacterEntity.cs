@@ -1356,7 +1356,7 @@ public partial class CharacterEntity : Entity, IFixedTick, ITick, ILateTick, IPa
             ChangeWeapon(weapon, WeaponForgeId, 0);
     }
 
-    /// <summary>Attaches a new skin and presentation and puts the coming model where the character stands.</summary>
+    /// <summary>Attaches a skin and presentation (new, or the ones a swap back puts on again) and puts the coming model where the character stands.</summary>
     private void AttachSkinAndPresent()
     {
         CharacterSkinComponent?.OnAttachEntity();

@@ -2,13 +2,13 @@ namespace ScriptHost;
 
 /// <summary>
 /// One widget registry of a panel: a widget's id is its index. Adding a widget already present answers its first
-/// index; a registry made to refuse none answers -1 for it. A panel has a registry for every widget kind and uses few,
-/// so the list is made with the first widget.
+/// index; a registry made to refuse none answers -1 for it. A panel makes the registry of a widget kind with its first
+/// widget of that kind.
 /// </summary>
 public sealed class WidgetRegistry<T>
     where T : class
 {
-    private List<T?>? widgets;
+    private readonly List<T?> widgets = [];
     private readonly bool refusesNone;
 
     public WidgetRegistry(bool refusesNone = false)
@@ -16,13 +16,12 @@ public sealed class WidgetRegistry<T>
         this.refusesNone = refusesNone;
     }
 
-    public int Count => widgets?.Count ?? 0;
+    public int Count => widgets.Count;
 
     public int Add(T? widget)
     {
         if (widget == null && refusesNone)
             return -1;
-        widgets ??= [];
         for (var i = 0; i < widgets.Count; i++)
         {
             if (ReferenceEquals(widgets[i], widget))
@@ -33,7 +32,7 @@ public sealed class WidgetRegistry<T>
     }
 
     /// <summary>The widget of the id, or none for an id outside the registry.</summary>
-    public T? Get(int id) => widgets is not null && id >= 0 && id < widgets.Count ? widgets[id] : null;
+    public T? Get(int id) => id >= 0 && id < widgets.Count ? widgets[id] : null;
 
-    public void Clear() => widgets?.Clear();
+    public void Clear() => widgets.Clear();
 }

@@ -184,8 +184,12 @@ public sealed class CharacterPresentTests : IDisposable
         _fight.RunUntil(() => warming.IsLoadFinished);
         for (var i = 0; i < 3; i++)
             PlayHitUntilGone(first, onLoaded);
-        first.Tick(0.25f, 0.25f, 0f);
-        Kernel.Lang.Collection.LateRecycle.LateTick();
+        // A first hit on one more new view, let go too, so that what any new view's first hit meets the first time is made.
+        var earlier = Present();
+        Loaded(earlier);
+        PlayHitUntilGone(earlier, onLoaded);
+        LetHitsGo(first);
+        LetHitsGo(earlier);
         var second = Present();
         var model = Loaded(second);
 
@@ -202,9 +206,14 @@ public sealed class CharacterPresentTests : IDisposable
     // The copy is parked after the first hit, so each later hit loads inside the call; the wrapper goes back to its pool.
     private static void PlayHitUntilGone(CharacterPresent present, Action<GFX> onLoaded)
     {
+        LetHitsGo(present);
+        present.PlayHitGFX(DemoFight.Spark, 0.1f, 0f, DemoFight.WeaponSlot, onLoaded);
+    }
+
+    private static void LetHitsGo(CharacterPresent present)
+    {
         present.Tick(0.25f, 0.25f, 0f);
         Kernel.Lang.Collection.LateRecycle.LateTick();
-        present.PlayHitGFX(DemoFight.Spark, 0.1f, 0f, DemoFight.WeaponSlot, onLoaded);
     }
 
     [Fact]

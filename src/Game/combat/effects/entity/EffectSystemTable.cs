@@ -2,8 +2,9 @@ namespace Corvane.FightCore;
 
 /// <summary>
 /// The systems of the timed effect kinds, looked up by the exact class of an effect's kind component. The systems keep
-/// no per-effect state (their scratch lists are empty between calls), so every effect shares one table rather than
-/// each basic component building its own set when its pool makes it.
+/// no per-effect state (their scratch lists are emptied before each use, so a call that failed midway leaves nothing
+/// to the next), so every effect shares one table rather than each basic component building its own set when its pool
+/// makes it.
 /// </summary>
 public static class EffectSystemTable
 {

@@ -27,6 +27,8 @@ public sealed class AttractEffectSystem : EffectSystemBase
     public static void ProcessEffect(ISkillCaster caster, AttractEffectData data, float dist, List<ISkillReceiver> targets)
     {
         var center = caster.GetPosition();
+        // Emptied first too: a pull that failed midway must not leave its targets to the next pull of any effect.
+        targets.Clear();
         SkillReceiverCollector.Collect(center, center, caster, data, targets, false);
         var minDistance = data.MinDistance;
         for (var i = 0; i < targets.Count; i++)

@@ -108,6 +108,7 @@ public sealed class MoveEffectSystem : EffectSystemBase
         stopPos = last;
         if (entity.Data is not MoveEffectData data)
             return false;
+        _receivers.Clear();
         SkillCollisionCollector.Collect(last, caster.GetPosition(), caster, EFlagTargetType.ETT_Enemy, EEffectAreaType.EEAT_Circle, 0f, 0f, _receivers);
         CharacterEntity? farthest = null;
         var farthestDistance = -1f;
@@ -195,6 +196,7 @@ public sealed class MoveEffectSystem : EffectSystemBase
     private bool PushEnemies(CharacterEntity caster, MoveEffectData data, Vector3 from, Vector3 to)
     {
         var offset = new Vector3(to.x - from.x, 0f, to.z - from.z);
+        _receivers.Clear();
         SkillReceiverCollector.Collect(from, to, caster, EFlagTargetType.ETT_Enemy, data.AreaType, data.AreaRadius, data.AreaRange, _receivers, false);
         var allMoved = true;
         for (var i = 0; i < _receivers.Count; i++)

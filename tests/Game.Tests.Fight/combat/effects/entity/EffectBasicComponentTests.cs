@@ -128,6 +128,7 @@ public sealed class EffectBasicComponentTests : IDisposable
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
     [Fact]
     public void A_basic_component_taken_again_runs_the_kind_system_not_the_one_put_in_place_before()
     {
