@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 
 namespace Platform.Animation;
 
@@ -66,7 +67,7 @@ public sealed class AnimTrack
             position = keys[Math.Max(i, 0)].Position;
             return true;
         }
-        position = Vector3.Lerp(keys[i].Position, keys[i + 1].Position, (time - keys[i].Time) / (keys[i + 1].Time - keys[i].Time));
+        position = Vectors.Lerp(keys[i].Position, keys[i + 1].Position, (time - keys[i].Time) / (keys[i + 1].Time - keys[i].Time));
         return true;
     }
 

@@ -60,7 +60,7 @@ internal sealed class BonePoser
             if (track.TrySampleRotation(time, out var rotation))
                 bone.LocalRotation = amount >= 1f ? rotation : System.Numerics.Quaternion.Slerp(bone.LocalRotation, rotation, amount);
             if (track.TrySamplePosition(time, out var position))
-                bone.LocalPosition = amount >= 1f ? position : System.Numerics.Vector3.Lerp(bone.LocalPosition, position, amount);
+                bone.LocalPosition = amount >= 1f ? position : Vectors.Lerp(bone.LocalPosition, position, amount);
         }
     }
 

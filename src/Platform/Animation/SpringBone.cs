@@ -161,7 +161,7 @@ public sealed class SpringBone : ScriptComponent
             var current = _bones[i + 1].Position - bone.Position;
             var wanted = _points[i + 1] - _points[i];
             if (current.LengthSquared() > 1e-12f && wanted.LengthSquared() > 1e-12f)
-                bone.Rotation = Quaternion.Normalize(FromTo(current, wanted) * bone.Rotation);
+                bone.Rotation = Quaternion.Normalize(Rotations.Multiply(FromTo(current, wanted), bone.Rotation));
         }
         for (var i = 0; i < _bones.Count; i++)
             _written[i] = _bones[i].LocalRotation;

@@ -200,9 +200,9 @@ public sealed class Mesh : Asset
             var first = vertices.Count;
             for (var v = 0; v < source._vertices.Length; v++)
             {
-                vertices.Add(Vector3.Transform(source._vertices[v], matrix));
+                vertices.Add(Matrices.TransformPoint(source._vertices[v], matrix));
                 if (withNormals)
-                    normals.Add(v < source._normals.Length ? SafeNormalize(Vector3.TransformNormal(source._normals[v], normalMatrix)) : Vector3.UnitY);
+                    normals.Add(v < source._normals.Length ? SafeNormalize(Matrices.TransformDirection(source._normals[v], normalMatrix)) : Vector3.UnitY);
                 if (withUv)
                     uv.Add(v < source._uv.Length ? source._uv[v] : Vector2.Zero);
                 if (withColors)

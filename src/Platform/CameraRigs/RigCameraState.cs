@@ -7,7 +7,7 @@ namespace Platform.CameraRigs;
 public readonly record struct RigCameraState(Vector3 Position, Quaternion Rotation, RigLens Lens)
 {
     public static RigCameraState Lerp(RigCameraState from, RigCameraState to, float t) => new(
-        Vector3.Lerp(from.Position, to.Position, t),
+        Vectors.Lerp(from.Position, to.Position, t),
         Rotations.Slerp(from.Rotation, to.Rotation, t),
         RigLens.Lerp(from.Lens, to.Lens, t));
 }

@@ -57,7 +57,7 @@ public sealed class VirtualCamera : ScriptComponent, IVirtualCamera
         if (Follow != null)
         {
             var desired = Follow.Position + (FollowInWorldSpace ? FollowOffset : Rotations.Rotate(YawOf(Follow.Forward), FollowOffset));
-            position = _hasPrevious ? Vector3.Lerp(position, desired, DampFraction(FollowDamping, deltaTime)) : desired;
+            position = _hasPrevious ? Vectors.Lerp(position, desired, DampFraction(FollowDamping, deltaTime)) : desired;
         }
         var rotation = Transform.Rotation;
         if (LookAt != null)

@@ -87,6 +87,24 @@ public static class Rotations
             vector.X * (xz2 - wy2) + vector.Y * (yz2 + wx2) + vector.Z * (1f - xx2 - yy2));
     }
 
+    /// <summary>
+    /// <paramref name="then"/> applied after <paramref name="first"/> (the library's <c>then * first</c>), in plain
+    /// arithmetic for the same reason as <see cref="Rotate"/>: the library's product is made of multiply-adds that the
+    /// precompiled code can only call.
+    /// </summary>
+    public static Quaternion Multiply(Quaternion then, Quaternion first)
+    {
+        var crossX = then.Y * first.Z - then.Z * first.Y;
+        var crossY = then.Z * first.X - then.X * first.Z;
+        var crossZ = then.X * first.Y - then.Y * first.X;
+        var dot = then.X * first.X + then.Y * first.Y + then.Z * first.Z;
+        return new Quaternion(
+            then.X * first.W + first.X * then.W + crossX,
+            then.Y * first.W + first.Y * then.W + crossY,
+            then.Z * first.W + first.Z * then.W + crossZ,
+            then.W * first.W - dot);
+    }
+
     /// <summary>The rotation of <paramref name="degrees"/> about <paramref name="axis"/>; identity for an axis shorter than 1e-6.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
     {

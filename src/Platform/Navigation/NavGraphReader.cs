@@ -120,7 +120,7 @@ internal static class NavGraphReader
                     return null;
                 xyz[axis++] = value;
             }
-            vertices[i++] = Vector3.Transform(new Vector3(xyz[0], xyz[1], xyz[2]), relocation);
+            vertices[i++] = Matrices.TransformPoint(new Vector3(xyz[0], xyz[1], xyz[2]), relocation);
         }
         return vertices;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 
 namespace Platform.Navigation;
 
@@ -18,7 +19,7 @@ internal static class NavLineCast
             if (current.ContainsPoint(to))
                 break;
             var (exit, a, b) = Exit(current, from, to);
-            hitPoint = Vector3.Lerp(from, to, exit);
+            hitPoint = Vectors.Lerp(from, to, exit);
             var next = Across(current, a, b);
             if (next is null)
                 return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 
 namespace Platform.Navigation;
 
@@ -134,6 +135,6 @@ public sealed class NavNode
         var abZ = b.Z - a.Z;
         var lengthSquared = abX * abX + abZ * abZ;
         var t = lengthSquared < 1e-12f ? 0f : Math.Clamp(((point.X - a.X) * abX + (point.Z - a.Z) * abZ) / lengthSquared, 0f, 1f);
-        return Vector3.Lerp(a, b, t);
+        return Vectors.Lerp(a, b, t);
     }
 }

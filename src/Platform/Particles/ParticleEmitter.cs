@@ -171,10 +171,10 @@ public sealed class ParticleEmitter : SwitchableComponent
         for (var i = 0; i < _count; i++)
         {
             ref readonly var particle = ref _particles[i];
-            var position = Vector3.Transform(particle.Position, toWorld);
+            var position = Matrices.TransformPoint(particle.Position, toWorld);
             var size = SizeOf(particle) * sizeScale;
             var colour = ColorOf(particle);
-            var stretch = stretched ? Vector3.TransformNormal(particle.Velocity, toWorld) * StretchSeconds : Vector3.Zero;
+            var stretch = stretched ? Matrices.TransformDirection(particle.Velocity, toWorld) * StretchSeconds : Vector3.Zero;
             into.Add(new Rendering.ParticleBillboard(position, size, new Rgba(colour.R * tint.R, colour.G * tint.G, colour.B * tint.B, colour.A * tint.A), stretch));
             var reach = new Vector3(size * 0.5f) + Vector3.Abs(stretch);
             min = Vector3.Min(min, position - reach);
@@ -485,7 +485,7 @@ public sealed class ParticleEmitter : SwitchableComponent
         {
             ref var particle = ref live[i];
             if (AgedOut(ref particle, pull, drift, delta)
-                || InKillBounds(space is null ? particle.Position : Vector3.Transform(particle.Position, toWorld), killers))
+                || InKillBounds(space is null ? particle.Position : Matrices.TransformPoint(particle.Position, toWorld), killers))
                 particle = live[--count];
         }
         return count;

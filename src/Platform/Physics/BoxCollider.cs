@@ -23,7 +23,7 @@ public sealed class BoxCollider : Collider
                 MathF.Abs(matrix.M11) * extents.X + MathF.Abs(matrix.M21) * extents.Y + MathF.Abs(matrix.M31) * extents.Z,
                 MathF.Abs(matrix.M12) * extents.X + MathF.Abs(matrix.M22) * extents.Y + MathF.Abs(matrix.M32) * extents.Z,
                 MathF.Abs(matrix.M13) * extents.X + MathF.Abs(matrix.M23) * extents.Y + MathF.Abs(matrix.M33) * extents.Z);
-            return new BoundsBox(Vector3.Transform(Center, matrix), world * 2f);
+            return new BoundsBox(Matrices.TransformPoint(Center, matrix), world * 2f);
         }
     }
 
@@ -33,8 +33,8 @@ public sealed class BoxCollider : Collider
         distance = 0f;
         normal = Vector3.Zero;
         var toLocal = Transform.WorldToLocal;
-        var origin = Vector3.Transform(ray.Origin, toLocal) - Center;
-        var direction = Vector3.TransformNormal(ray.Direction, toLocal);
+        var origin = Matrices.TransformPoint(ray.Origin, toLocal) - Center;
+        var direction = Matrices.TransformDirection(ray.Direction, toLocal);
         var extents = Vector3.Abs(Size) * 0.5f;
         if (Vector3.Abs(origin) is var inside && inside.X <= extents.X && inside.Y <= extents.Y && inside.Z <= extents.Z)
             return false;
@@ -69,7 +69,7 @@ public sealed class BoxCollider : Collider
             return false;
         var local = Vector3.Zero;
         local[axis] = direction[axis] > 0f ? -1f : 1f;
-        normal = Vector3.Normalize(Vector3.TransformNormal(local, Matrix4x4.Transpose(toLocal)));
+        normal = Vector3.Normalize(Matrices.TransformDirection(local, Matrix4x4.Transpose(toLocal)));
         distance = near;
         return true;
     }

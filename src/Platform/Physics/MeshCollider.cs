@@ -32,7 +32,7 @@ public sealed class MeshCollider : Collider
                 MathF.Abs(matrix.M11) * extents.X + MathF.Abs(matrix.M21) * extents.Y + MathF.Abs(matrix.M31) * extents.Z,
                 MathF.Abs(matrix.M12) * extents.X + MathF.Abs(matrix.M22) * extents.Y + MathF.Abs(matrix.M32) * extents.Z,
                 MathF.Abs(matrix.M13) * extents.X + MathF.Abs(matrix.M23) * extents.Y + MathF.Abs(matrix.M33) * extents.Z);
-            return new BoundsBox(Vector3.Transform(local.Center, matrix), world * 2f);
+            return new BoundsBox(Matrices.TransformPoint(local.Center, matrix), world * 2f);
         }
     }
 
@@ -45,8 +45,8 @@ public sealed class MeshCollider : Collider
         if (mesh == null)
             return false;
         var toLocal = Transform.WorldToLocal;
-        var origin = Vector3.Transform(ray.Origin, toLocal);
-        var direction = Vector3.TransformNormal(ray.Direction, toLocal);
+        var origin = Matrices.TransformPoint(ray.Origin, toLocal);
+        var direction = Matrices.TransformDirection(ray.Direction, toLocal);
         var view = mesh.View;
         var vertices = view.Vertices;
         var nearest = maxDistance;
@@ -69,7 +69,7 @@ public sealed class MeshCollider : Collider
         if (hitFace == Vector3.Zero)
             return false;
         distance = nearest;
-        normal = Vector3.Normalize(Vector3.TransformNormal(hitFace, Matrix4x4.Transpose(toLocal)));
+        normal = Vector3.Normalize(Matrices.TransformDirection(hitFace, Matrix4x4.Transpose(toLocal)));
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.SceneGraph;
+using Platform.Core;
 
 namespace Platform.Physics;
 
@@ -79,7 +80,7 @@ public sealed class RigidBody : SceneComponent
     {
         var angle = AngularVelocity.Length() * deltaTime;
         if (angle > 1e-7f)
-            Transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(AngularVelocity), angle) * Transform.Rotation);
+            Transform.Rotation = Quaternion.Normalize(Rotations.Multiply(Quaternion.CreateFromAxisAngle(Vector3.Normalize(AngularVelocity), angle), Transform.Rotation));
     }
 
     private void Move(float deltaTime)

@@ -147,9 +147,9 @@ public sealed class Camera : SwitchableComponent
             var revision = transform.WorldRevision;
             if (ReferenceEquals(transform, _followedTransform) && revision == _followedRevision)
                 return _followedWorldToCamera;
-            var placement = Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
+            var placement = Matrices.Placement(transform.Position, transform.Rotation, Vector3.One);
             Matrix4x4.Invert(placement, out var cameraFromWorld);
-            _followedWorldToCamera = cameraFromWorld * Matrix4x4.CreateScale(1f, 1f, -1f);
+            _followedWorldToCamera = Matrices.Multiply(cameraFromWorld, Matrix4x4.CreateScale(1f, 1f, -1f));
             _followedTransform = transform;
             _followedRevision = revision;
             return _followedWorldToCamera;
@@ -173,8 +173,8 @@ public sealed class Camera : SwitchableComponent
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
-        var view = Vector3.Transform(world, WorldToCameraMatrix);
-        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        var view = Matrices.TransformPoint(world, WorldToCameraMatrix);
+        var clip = Matrices.Transform(new Vector4(view, 1f), ProjectionMatrix);
         var w = MathF.Abs(clip.W) > 1e-12f ? clip.W : 1e-12f;
         return new Vector3(clip.X / w * 0.5f + 0.5f, clip.Y / w * 0.5f + 0.5f, -view.Z);
     }
@@ -185,7 +185,7 @@ public sealed class Camera : SwitchableComponent
         var (near, far) = ViewLine(viewport.X, viewport.Y);
         var span = far.Z - near.Z;
         var t = MathF.Abs(span) > 1e-12f ? (-viewport.Z - near.Z) / span : 0f;
-        return Vector3.Transform(Vector3.Lerp(near, far, t), CameraToWorld());
+        return Matrices.TransformPoint(Vectors.Lerp(near, far, t), CameraToWorld());
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
@@ -204,8 +204,8 @@ public sealed class Camera : SwitchableComponent
     {
         var (near, far) = ViewLine(viewport.X, viewport.Y);
         var toWorld = CameraToWorld();
-        var origin = Vector3.Transform(near, toWorld);
-        return new WorldRay(origin, Vector3.Transform(far, toWorld) - origin);
+        var origin = Matrices.TransformPoint(near, toWorld);
+        return new WorldRay(origin, Matrices.TransformPoint(far, toWorld) - origin);
     }
 
     internal override void DeliverEnabled() => EnabledCameras.Add(this);
@@ -247,7 +247,7 @@ public sealed class Camera : SwitchableComponent
 
     private static Vector3 Unproject(Vector4 ndc, Matrix4x4 unproject)
     {
-        var point = Vector4.Transform(ndc, unproject);
+        var point = Matrices.Transform(ndc, unproject);
         return new Vector3(point.X, point.Y, point.Z) / point.W;
     }
 

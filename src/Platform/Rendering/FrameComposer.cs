@@ -143,7 +143,7 @@ public static class FrameComposer
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
-            var view = new ViewVolume(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+            var view = new ViewVolume(Matrices.Multiply(camera.WorldToCameraMatrix, camera.ProjectionMatrix));
             var renderers = RenderRegistry.Renderers;
             for (var i = 0; i < renderers.Count; i++)
             {
@@ -235,7 +235,7 @@ public static class FrameComposer
     {
         var worldToCamera = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;
-        var view = new ViewVolume(worldToCamera * projection);
+        var view = new ViewVolume(Matrices.Multiply(worldToCamera, projection));
         var firstItem = DrawList.ItemList.Count;
         var pass = DrawList.PassList.Count;
         StartItems(pass, firstItem);
@@ -393,7 +393,7 @@ public static class FrameComposer
         {
             Kind = DrawKind.PlanarShadow,
             ShadowOf = caster.Kind,
-            World = caster.World * projection,
+            World = Matrices.Multiply(caster.World, projection),
             Color = new Rgba(0f, 0f, 0f, alpha),
             Texture = null,
             RenderQueue = PlanarShadow.Queue,

@@ -216,7 +216,7 @@ public abstract class Renderer : SwitchableComponent
     /// <summary>The world box around a local box moved by an affine matrix: the moved centre, and extents along the absolute axes.</summary>
     internal static BoundsBox WorldBounds(BoundsBox local, Matrix4x4 world)
     {
-        var center = Vector3.Transform(local.Center, world);
+        var center = Matrices.TransformPoint(local.Center, world);
         var e = local.Extents;
         var extents = new Vector3(
             MathF.Abs(world.M11) * e.X + MathF.Abs(world.M21) * e.Y + MathF.Abs(world.M31) * e.Z,

@@ -84,8 +84,8 @@ public sealed class SkeletonRenderer : Renderer
         {
             if (!TryGetSegment(shape, Rgba.White, out var segment))
                 continue;
-            var start = Vector3.Transform(segment.Start, toLocal);
-            var end = Vector3.Transform(segment.End, toLocal);
+            var start = Matrices.TransformPoint(segment.Start, toLocal);
+            var end = Matrices.TransformPoint(segment.End, toLocal);
             var radius = MathF.Max(segment.Radius, 0.005f);
             if (segment.Shape == ShapeKind.Sphere)
                 AddOctahedron(vertices, triangles, (start + end) * 0.5f, radius);

@@ -127,7 +127,7 @@ public class Transform : SceneComponent
             RefreshWorld();
             return _rotation;
         }
-        set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        set => LocalRotation = _parent == null ? value : Rotations.Multiply(Quaternion.Inverse(_parent.Rotation), value);
     }
 
     /// <summary>The world rotation as Euler degrees, each in [0, 360).</summary>
@@ -315,12 +315,12 @@ public class Transform : SceneComponent
         return false;
     }
 
-    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 point) => Matrices.TransformPoint(point, LocalToWorld);
 
     /// <summary>Rotates a direction into world space; scale does not apply.</summary>
     public Vector3 TransformDirection(Vector3 direction) => Rotations.Rotate(Rotation, direction);
 
-    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
+    public Vector3 InverseTransformPoint(Vector3 point) => Matrices.TransformPoint(point, WorldToLocal);
 
     public Vector3 InverseTransformDirection(Vector3 direction) => Rotations.Rotate(Quaternion.Inverse(Rotation), direction);
 
@@ -332,7 +332,7 @@ public class Transform : SceneComponent
     public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
     {
         var turn = Rotations.AngleAxis(degrees, axis);
-        Rotation = space == Space.Self ? Rotation * turn : turn * Rotation;
+        Rotation = space == Space.Self ? Rotations.Multiply(Rotation, turn) : Rotations.Multiply(turn, Rotation);
     }
 
     /// <summary>Turns +z towards the target, with +y as near to <paramref name="up"/> as it can be.</summary>
@@ -462,7 +462,7 @@ public class Transform : SceneComponent
 
     private void RebuildWorld()
     {
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        var local = Matrices.Placement(_localPosition, _localRotation, _localScale);
         if (_parent == null)
         {
             _localToWorld = local;
@@ -470,8 +470,8 @@ public class Transform : SceneComponent
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorld;
-            _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _localToWorld = Matrices.Multiply(local, _parent.LocalToWorld);
+            _rotation = Quaternion.Normalize(Rotations.Multiply(_parent.Rotation, _localRotation));
         }
         _worldRevision++;
         _worldStale = false;

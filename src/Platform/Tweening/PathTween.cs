@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.SceneGraph;
+using Platform.Core;
 
 namespace Platform.Tweening;
 
@@ -61,7 +62,7 @@ internal sealed class PathTween : Tween
         index = Math.Clamp(index, 1, _samples.Count - 1);
         var span = _distances[index] - _distances[index - 1];
         var t = span > 0f ? (distance - _distances[index - 1]) / span : 1f;
-        var position = Vector3.Lerp(_samples[index - 1], _samples[index], t);
+        var position = Vectors.Lerp(_samples[index - 1], _samples[index], t);
         _transform.LocalPosition = IsSnapping ? new(MathF.Round(position.X), MathF.Round(position.Y), MathF.Round(position.Z)) : position;
     }
 

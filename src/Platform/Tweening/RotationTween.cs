@@ -50,9 +50,9 @@ internal sealed class RotationTween : Tween
             return;
         _transform.LocalRotation = _kind switch
         {
-            RotateKind.FastBeyond360 => Rotations.FromEuler(Vector3.Lerp(_startEuler, _endEuler, eased)),
-            RotateKind.LocalAxisAdd => _start * Rotations.FromEuler(_endEuler * eased),
-            RotateKind.WorldAxisAdd => Rotations.FromEuler(_endEuler * eased) * _start,
+            RotateKind.FastBeyond360 => Rotations.FromEuler(Vectors.Lerp(_startEuler, _endEuler, eased)),
+            RotateKind.LocalAxisAdd => Rotations.Multiply(_start, Rotations.FromEuler(_endEuler * eased)),
+            RotateKind.WorldAxisAdd => Rotations.Multiply(Rotations.FromEuler(_endEuler * eased), _start),
             _ => Quaternion.Slerp(_start, _end, eased),
         };
     }

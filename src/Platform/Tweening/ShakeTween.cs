@@ -35,7 +35,7 @@ internal sealed class ShakeTween : Tween
         var turn = Math.Clamp(randomness, 0f, 180f) / 180f;
         for (var i = 1; i <= tween.Shakes; i++)
         {
-            var next = Vector3.Lerp(-direction, EngineRandom.OnUnitSphere, turn);
+            var next = Vectors.Lerp(-direction, EngineRandom.OnUnitSphere, turn);
             direction = next.LengthSquared() < 1e-8f ? -direction : Vector3.Normalize(next);
             var fade = fadeOut ? 1f - (float)(i - 1) / tween.Shakes : 1f;
             tween._points[i] = direction * strength * fade;
@@ -70,7 +70,7 @@ internal sealed class ShakeTween : Tween
         var segments = _points.Length - 1;
         var point = Math.Clamp(eased, 0f, 1f) * segments;
         var index = Math.Min((int)point, segments - 1);
-        var value = _origin + Vector3.Lerp(_points[index], _points[index + 1], point - index);
+        var value = _origin + Vectors.Lerp(_points[index], _points[index + 1], point - index);
         if (IsSnapping)
             value = new(MathF.Round(value.X), MathF.Round(value.Y), MathF.Round(value.Z));
         switch (_channel)

@@ -96,10 +96,10 @@ public sealed class UiParticles : UiGraphic
             var center = particle.Position;
             var color = particle.Color.ToRgba32();
             var start = mesh.CurrentVertCount;
-            AddCorner(mesh, Vector3.Transform(center + new Vector3(-half, -half, 0f), toLocal), uv.X, uv.Y, color);
-            AddCorner(mesh, Vector3.Transform(center + new Vector3(-half, half, 0f), toLocal), uv.X, uv.W, color);
-            AddCorner(mesh, Vector3.Transform(center + new Vector3(half, half, 0f), toLocal), uv.Z, uv.W, color);
-            AddCorner(mesh, Vector3.Transform(center + new Vector3(half, -half, 0f), toLocal), uv.Z, uv.Y, color);
+            AddCorner(mesh, Matrices.TransformPoint(center + new Vector3(-half, -half, 0f), toLocal), uv.X, uv.Y, color);
+            AddCorner(mesh, Matrices.TransformPoint(center + new Vector3(-half, half, 0f), toLocal), uv.X, uv.W, color);
+            AddCorner(mesh, Matrices.TransformPoint(center + new Vector3(half, half, 0f), toLocal), uv.Z, uv.W, color);
+            AddCorner(mesh, Matrices.TransformPoint(center + new Vector3(half, -half, 0f), toLocal), uv.Z, uv.Y, color);
             mesh.AddTriangle(start, start + 1, start + 2);
             mesh.AddTriangle(start + 2, start + 3, start);
             _quadCount++;

@@ -65,4 +65,16 @@ public sealed class RotationsTests
         Near(Rotations.AngleAxis(45, Vector3.UnitY), Rotations.Slerp(Quaternion.Identity, quarter, 0.5f));
         Near(quarter, Rotations.Slerp(Quaternion.Identity, quarter, 3f));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 30f, 60f, 90f)]
+    [InlineData(90f, 0f, 0f, 0f, 90f, 0f)]
+    [InlineData(-80f, 170f, -120f, 45f, -45f, 200f)]
+    public void Multiply_composes_rotations_as_the_library_product_does(float ax, float ay, float az, float bx, float by, float bz)
+    {
+        var then = Rotations.FromEuler(new Vector3(ax, ay, az));
+        var first = Rotations.FromEuler(new Vector3(bx, by, bz));
+        Near(then * first, Rotations.Multiply(then, first));
+        Near(Vector3.Transform(Vector3.Transform(Vector3.UnitZ, first), then), Rotations.Rotate(Rotations.Multiply(then, first), Vector3.UnitZ));
+    }
 }

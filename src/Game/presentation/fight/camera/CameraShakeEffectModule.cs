@@ -161,9 +161,9 @@ public sealed class CameraShakeEffectModule : Module
                 cos * mod3 * rotationAmount.z * rotationStrength * scale));
             // The average of the single offset: the opposite position and the negated (same) rotation, normalised.
             var averaged = Quaternion.Normalize(Quaternion.Negate(rotation));
-            var shift = Matrix4x4.CreateScale(1f, 1f, -1f) * Matrix4x4.CreateFromQuaternion(averaged) * Matrix4x4.CreateTranslation(-offset);
+            var shift = Matrices.Placement(-offset, averaged, new Vector3(1f, 1f, -1f));
             if (mainCamera != null)
-                mainCamera.WorldToCameraMatrix = cachedTransform.WorldToLocal * shift;
+                mainCamera.WorldToCameraMatrix = Matrices.Multiply(cachedTransform.WorldToLocal, shift);
             if (t > FullPeriod)
             {
                 startTime = FrameClock.Time;
