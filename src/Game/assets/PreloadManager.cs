@@ -18,6 +18,11 @@ public sealed class PreloadManager : Manager<PreloadManager>
     public const int SingleCount = 1;
     private const string ElementNameKey = "element_name_";
     private const string ElementDescKey = "element_desc_";
+    private const string SpecialEffectNameKey = "special_effect_name_";
+    private const string SpecialEffectDescKey = "special_effect_desc_";
+    private const string RuneNameKey = "rune_name_";
+    private const string RuneDescKey = "rune_desc_";
+    private const string RuneTable = "runeinfo";
 
     // The panels a battle opens on its way (the combo counter at the first hit, the element cards, the stage shop, the
     // event and its toast), loaded and copied with the map so that none is read from its bundle or copied mid-fight.
@@ -131,8 +136,9 @@ public sealed class PreloadManager : Manager<PreloadManager>
     }
 
     // The texts the offers of the map's areas show (the element cards' names and descriptions, the special events'
-    // titles, descriptions and answers) and the rows behind them (the element pools, the events and their answers'
-    // effects), read into the configuration's caches while the stage loads, so that opening an offer decodes no row.
+    // titles, descriptions and answers with their effects' toasts, the stage shop's runes) and the rows behind them
+    // (the element pools, the events, the rune pools), read into the configuration's caches while the stage loads, so
+    // that opening an offer decodes no row.
     private static void PreloadOfferTexts(PBMapInfo map)
     {
         foreach (var selectId in map.elementSelectIds)
@@ -153,6 +159,42 @@ public sealed class PreloadManager : Manager<PreloadManager>
             PreloadSpecialEventTexts(pool.eventIds);
             PreloadSpecialEventTexts(pool.eventIds2);
         }
+        PreloadRuneShopTexts();
+    }
+
+    // The stage shop offers runes of the qualities its chapter's rune pools name, one quality a decimal digit of a
+    // pool's entry; every rune of those qualities may be drawn, so each one's name and description is read.
+    private static void PreloadRuneShopTexts()
+    {
+        if (Config.GetISheetById<PBChapterInfo>(LocalPlayerManager.Instance.GetChapterId()) is not { runePoolIds.Count: > 0 } chapter
+            || Config.GetXmlByName<PBRuneListInfo>(RuneTable) is not { } runes)
+            return;
+        var qualities = 0;
+        foreach (var poolId in chapter.runePoolIds)
+        {
+            if (Config.GetISheetById<PBRunePoolInfo>(poolId) is not { } pool)
+                continue;
+            qualities |= QualityDigits(pool.qualitys0) | QualityDigits(pool.qualitys1);
+        }
+        foreach (var rune in runes.data)
+        {
+            if (rune.quality is < 0 or > 9 || (qualities & (1 << rune.quality)) == 0)
+                continue;
+            Config.GetRowText(RuneNameKey, rune.gid, rune.name);
+            Config.GetRowText(RuneDescKey, rune.gid, rune.desc);
+        }
+    }
+
+    // One bit per decimal digit 0 to 9 of the entries above 0, as the shop reads them.
+    private static int QualityDigits(List<int> entries)
+    {
+        var digits = 0;
+        foreach (var entry in entries)
+        {
+            for (var rest = entry; rest > 0; rest /= 10)
+                digits |= 1 << (rest % 10);
+        }
+        return digits;
     }
 
     private static void PreloadElementPoolTexts(int poolId)
@@ -178,7 +220,12 @@ public sealed class PreloadManager : Manager<PreloadManager>
             foreach (var answer in row.answerBtn)
                 Config.GetLocaleText(answer);
             foreach (var effectId in row.effectId)
-                DataInfoLoadManager.Instance.GetSpecialEventEffectInfo(effectId);
+            {
+                // The toast of an answer's effect shows its name and description.
+                var id = effectId.ToString(CultureInfo.InvariantCulture);
+                Config.GetLocaleText(SpecialEffectNameKey + id);
+                Config.GetLocaleText(SpecialEffectDescKey + id);
+            }
         }
     }
 

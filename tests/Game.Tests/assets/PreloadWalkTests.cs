@@ -81,8 +81,9 @@ public sealed class PreloadWalkTests : IDisposable
         Assert.True(assets.WeakRefs.Contains(handle.assetRef));
     }
 
-    // The demo's second map's select row and event pool offer the elements 1, 7001 and 7002 and the special event 7051; an offer's panel shows
-    // their texts, which the preload reads, so the panel's reads find them cached and decode nothing.
+    // The demo's second map's select row and event pool offer the elements 1, 7001 and 7002 and the special event 7051,
+    // whose answer's effect 7061 shows a toast; the offers' panels show their texts, which the preload reads, so the
+    // panels' reads find them cached and decode nothing.
     [Fact]
     public void A_map_s_preload_reads_the_texts_of_its_offers_so_that_showing_them_allocates_nothing()
     {
@@ -92,6 +93,7 @@ public sealed class PreloadWalkTests : IDisposable
         [
             "element_name_1", "element_desc_1", "element_name_7001", "element_desc_7001", "element_name_7002", "element_desc_7002",
             "special_event_title_7051", "special_event_desc_7051", "special_event_answer_7051",
+            "special_effect_name_7061", "special_effect_desc_7061",
         ];
 
         PreloadManager.Instance.PreloadMap(new PBMapInfo { elementSelectIds = [7031], specialEventPoolIds = [7041] });
