@@ -76,12 +76,13 @@ public sealed class DemoStageRun
     /// <see cref="BattleStepBytes"/>, <see cref="SpikeLines"/>, <see cref="BattleOwnTimeByTenth"/>, <see cref="BattleSlowestFrames"/>); without it the battle runs unwatched, since the
     /// notices and clock reads of that timing cost a share of a light frame and would slow the run being timed.
     /// With <paramref name="hookBreakdown"/>, the steps and the battle's frame hooks and manager ticks are timed one by one (<see cref="HookLines"/>);
-    /// with <paramref name="kindBreakdown"/>, the logic scene's passes are stepped entity by entity (<see cref="KindLines"/>);
+    /// with <paramref name="kindBreakdown"/>, the logic scene's passes are stepped entity by entity (<see cref="KindLines"/>),
+    /// with <paramref name="kindBytes"/> summing each kind's bytes instead of its time;
     /// a given <paramref name="sampler"/> counts the battle's allocation samples, and a given <paramref name="compiled"/>
     /// log marks the start, the loading, the battle and what follows it.
     /// </summary>
     public static DemoStageRun Fight(int mapId, float frameSeconds, bool stepBreakdown = false, bool hookBreakdown = false,
-        bool kindBreakdown = false, AllocationSampler? sampler = null, CompiledMethodLog? compiled = null)
+        bool kindBreakdown = false, bool kindBytes = false, AllocationSampler? sampler = null, CompiledMethodLog? compiled = null)
     {
         var run = new DemoStageRun();
         compiled?.Mark("start and log-in");
@@ -104,7 +105,7 @@ public sealed class DemoStageRun
         var steps = stepBreakdown || hookBreakdown ? new FrameStepTimes() : null;
         road.StepTimes = steps;
         var hooks = hookBreakdown ? new HookTimes() : null;
-        var kinds = kindBreakdown ? new EntityKindCosts() : null;
+        var kinds = kindBreakdown ? new EntityKindCosts(kindBytes) : null;
         using var managers = hookBreakdown || kinds != null ? new ManagerTimes(kinds) : null;
         if (steps != null)
         {
@@ -139,7 +140,7 @@ public sealed class DemoStageRun
             run.HookByteLines = [.. hooks.BytesReport(steps.Frames), .. managers.BytesReport(steps.Frames)];
         }
         if (kinds != null)
-            run.KindLines = [.. kinds.Report()];
+            run.KindLines = [.. kindBytes ? kinds.BytesReport() : kinds.Report()];
         if (road.State is not GameBattleResultState || HostPlayer.GetLeader() is not { IsAlive: true })
             throw new InvalidOperationException("the stage was not won (state " + road.State?.GetType().Name + ")");
         return run;

@@ -87,6 +87,16 @@ public sealed class EntityKindCosts
         }
     }
 
+    /// <summary>One line per kind and pass that allocated, the most first, in bytes over all the frames stepped and a frame.</summary>
+    public IEnumerable<string> BytesReport()
+    {
+        var frames = Math.Max(1, _frames);
+        yield return string.Create(CultureInfo.InvariantCulture,
+            $"{(_totals.Values.Sum(total => total.Ticks) + _sceneTicks) / (double)frames:F1} B a frame over {_frames} frames; the scene's own steps {_sceneTicks} B");
+        foreach (var ((pass, kind), total) in _totals.Where(pair => pair.Value.Ticks > 0).OrderByDescending(pair => pair.Value.Ticks))
+            yield return string.Create(CultureInfo.InvariantCulture, $"{PassNames[pass],-6} {kind.Name,-28} {total.Ticks,8} B, {total.Ticks / (double)frames,6:F1} B a frame");
+    }
+
     private void Walk(LogicScene scene, int pass, float deltaTime)
     {
         var registry = scene.EntityCtrl;

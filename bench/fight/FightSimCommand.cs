@@ -31,6 +31,8 @@ namespace Corvane.Bench.Fight;
 /// ticks timed apart (which slows the frame a little);
 /// <c>fight-sim stage-kinds [runs]</c> fights the same stage with the logic scene's passes stepped entity by entity in
 /// their place in the frame, and prints the time of each kind of entity in each pass (<see cref="EntityKindCosts"/>);
+/// <c>fight-sim stage-kind-bytes [runs]</c> does the same with the bytes each kind allocates in each pass, the first run
+/// being the process's first, which tells the first battle's one-time fills apart by kind;
 /// <c>fight-sim stage-alloc [runs]</c> fights the same stage with the battle's allocation samples counted by type and
 /// the bytes a frame of each group of steps, frame hook and manager tick, and the costliest frames of the engine's
 /// spiky steps;
@@ -91,6 +93,7 @@ public static class FightSimCommand
             "stage" => (Stage, 3),
             "hooks" => (Hooks, 1),
             "stage-kinds" => (StageKinds, 1),
+            "stage-kind-bytes" => (StageKindBytes, 3),
             "stage-alloc" => (StageAllocations, 5),
             "stage-again" => (StageAgain, 10),
             "stage-load" => (StageLoad, 10),
@@ -103,7 +106,7 @@ public static class FightSimCommand
         };
         if (command is not { } chosen)
         {
-            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-alloc [runs] | stage-again [battles] | stage-load [runs] | stage-first [runs] | stage-compiles [runs] | parts [frames] | death [deaths] | stage-heap [runs]");
+            errors.WriteLine("fight-sim: scene [frames] | alloc [frames] | burst [frames] | kinds [frames] | stage [runs] | hooks [runs] | stage-kinds [runs] | stage-kind-bytes [runs] | stage-alloc [runs] | stage-again [battles] | stage-load [runs] | stage-first [runs] | stage-compiles [runs] | parts [frames] | death [deaths] | stage-heap [runs]");
             return 2;
         }
         var count = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : chosen.Default;
@@ -301,6 +304,17 @@ public static class FightSimCommand
         {
             var fought = DemoStageRun.Fight(StageMap, FrameSeconds, kindBreakdown: true);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim stage-kinds {StageMap} run {run + 1}: {fought.BattleFrames} battle frames"));
+            foreach (var line in fought.KindLines)
+                output.WriteLine("  " + line);
+        }
+    }
+
+    private static void StageKindBytes(int runs, TextWriter output)
+    {
+        for (var run = 0; run < runs; run++)
+        {
+            var fought = DemoStageRun.Fight(StageMap, FrameSeconds, kindBreakdown: true, kindBytes: true);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fight-sim stage-kind-bytes {StageMap} run {run + 1}: {fought.BattleFrames} battle frames"));
             foreach (var line in fought.KindLines)
                 output.WriteLine("  " + line);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.Runtime;
@@ -15,6 +16,13 @@ public sealed class PreloadManager : Manager<PreloadManager>
     public const int MonsterCount = 5;
     public const int EffectCount = 3;
     public const int SingleCount = 1;
+    private const string ElementNameKey = "element_name_";
+    private const string ElementDescKey = "element_desc_";
+    private const string SpecialEffectNameKey = "special_effect_name_";
+    private const string SpecialEffectDescKey = "special_effect_desc_";
+    private const string RuneNameKey = "rune_name_";
+    private const string RuneDescKey = "rune_desc_";
+    private const string RuneTable = "runeinfo";
 
     // The panels a battle opens on its way (the combo counter at the first hit, the element cards, the stage shop, the
     // event and its toast), loaded and copied with the map so that none is read from its bundle or copied mid-fight.
@@ -37,7 +45,10 @@ public sealed class PreloadManager : Manager<PreloadManager>
 
     public void ResetLastPreload() => real2Preload.Clear();
 
-    /// <summary>The hero's resources, then every unit of the stage unit groups of the map's first stage.</summary>
+    /// <summary>
+    /// The hero's resources, the battle's panels and the texts of the map's offers, then every unit of the stage unit
+    /// groups of the map's first stage.
+    /// </summary>
     public void PreloadMap(PBMapInfo mapInfo)
     {
         ArgumentNullException.ThrowIfNull(mapInfo);
@@ -45,6 +56,7 @@ public sealed class PreloadManager : Manager<PreloadManager>
         {
             self.PreloadHero();
             PreloadBattleTemplates();
+            PreloadOfferTexts(map);
             if (map.stageUnitGroupId is not { Count: > 0 } stages || Config.GetISheetById<PBStageInfo>(stages[0]) is not { } stage)
                 return;
             foreach (var groupId in stage.stageUnitGroup)
@@ -121,6 +133,100 @@ public sealed class PreloadManager : Manager<PreloadManager>
             assets.KeepPanelAhead(panel);
         assets.KeepMonsterTemplate(LogicSceneFlyingController.FlyerModel);
         assets.KeepMonsterCopy(LogicSceneFlyingController.FlyerModel);
+    }
+
+    // The texts the offers of the map's areas show (the element cards' names and descriptions, the special events'
+    // titles, descriptions and answers with their effects' toasts, the stage shop's runes) and the rows behind them
+    // (the element pools, the events, the rune pools), read into the configuration's caches while the stage loads, so
+    // that opening an offer decodes no row.
+    private static void PreloadOfferTexts(PBMapInfo map)
+    {
+        foreach (var selectId in map.elementSelectIds)
+        {
+            if (Config.GetISheetById<PBElementSelectInfo>(selectId) is not { } select)
+                continue;
+            PreloadElementPoolTexts(select.poolId0);
+            PreloadElementPoolTexts(select.poolId1);
+            PreloadElementPoolTexts(select.poolId2);
+            PreloadElementPoolTexts(select.refreshPoolId0);
+            PreloadElementPoolTexts(select.refreshPoolId1);
+            PreloadElementPoolTexts(select.refreshPoolId2);
+        }
+        foreach (var poolId in map.specialEventPoolIds)
+        {
+            if (Config.GetISheetById<PBSpecialEventPoolInfo>(poolId) is not { } pool)
+                continue;
+            PreloadSpecialEventTexts(pool.eventIds);
+            PreloadSpecialEventTexts(pool.eventIds2);
+        }
+        PreloadRuneShopTexts();
+    }
+
+    // The stage shop offers runes of the qualities its chapter's rune pools name, one quality a decimal digit of a
+    // pool's entry; every rune of those qualities may be drawn, so each one's name and description is read.
+    private static void PreloadRuneShopTexts()
+    {
+        if (Config.GetISheetById<PBChapterInfo>(LocalPlayerManager.Instance.GetChapterId()) is not { runePoolIds.Count: > 0 } chapter
+            || Config.GetXmlByName<PBRuneListInfo>(RuneTable) is not { } runes)
+            return;
+        var qualities = 0;
+        foreach (var poolId in chapter.runePoolIds)
+        {
+            if (Config.GetISheetById<PBRunePoolInfo>(poolId) is not { } pool)
+                continue;
+            qualities |= QualityDigits(pool.qualitys0) | QualityDigits(pool.qualitys1);
+        }
+        foreach (var rune in runes.data)
+        {
+            if (rune.quality is < 0 or > 9 || (qualities & (1 << rune.quality)) == 0)
+                continue;
+            Config.GetRowText(RuneNameKey, rune.gid, rune.name);
+            Config.GetRowText(RuneDescKey, rune.gid, rune.desc);
+        }
+    }
+
+    // One bit per decimal digit 0 to 9 of the entries above 0, as the shop reads them.
+    private static int QualityDigits(List<int> entries)
+    {
+        var digits = 0;
+        foreach (var entry in entries)
+        {
+            for (var rest = entry; rest > 0; rest /= 10)
+                digits |= 1 << (rest % 10);
+        }
+        return digits;
+    }
+
+    private static void PreloadElementPoolTexts(int poolId)
+    {
+        if (poolId < 1 || Config.GetISheetById<PBElementPoolInfo>(poolId) is not { } pool)
+            return;
+        foreach (var elementId in pool.elementIds)
+        {
+            var id = elementId.ToString(CultureInfo.InvariantCulture);
+            Config.GetLocaleText(ElementNameKey + id);
+            Config.GetLocaleText(ElementDescKey + id);
+        }
+    }
+
+    private static void PreloadSpecialEventTexts(List<int> eventIds)
+    {
+        foreach (var eventId in eventIds)
+        {
+            if (DataInfoLoadManager.Instance.GetSpecialEventInfo(eventId) is not { } row)
+                continue;
+            Config.GetLocaleText(row.title);
+            Config.GetLocaleText(row.desc);
+            foreach (var answer in row.answerBtn)
+                Config.GetLocaleText(answer);
+            foreach (var effectId in row.effectId)
+            {
+                // The toast of an answer's effect shows its name and description.
+                var id = effectId.ToString(CultureInfo.InvariantCulture);
+                Config.GetLocaleText(SpecialEffectNameKey + id);
+                Config.GetLocaleText(SpecialEffectDescKey + id);
+            }
+        }
     }
 
     private void PreloadHero()

@@ -33,6 +33,18 @@ public static class Constructors
         return made;
     }
 
+    /// <summary>
+    /// Works out ahead how to make the type, as its first <see cref="New{T}"/> would, by making one object that is let
+    /// go, so that a program whose first objects of a type come where a pause shows (a fight) pays for it while it
+    /// loads. A type already made costs nothing more.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!Held.ContainsKey(type))
+            New(type);
+    }
+
     /// <summary>An object of the type with every field zero and no constructor run, as the runtime's helper makes it.</summary>
     public static object Uninitialized(Type type)
     {

@@ -93,6 +93,7 @@ public sealed class GameStaticResetListTests
         ["Corvane.ConsoleGUI.ConsolePageBattle.Speeds"] = FixedTable,
         ["Corvane.Fight.AnimationController.AnimNameStr"] = FixedTable,
         ["Corvane.Fight.AnimationController.AnimSpeedScale"] = FixedTable,
+        ["Corvane.Fight.FightPoolKinds.Kinds"] = FixedTable,
         ["Corvane.FightCore.AIMonsterSelectSkillData.Options"] = FixedTable,
         ["Corvane.FightCore.ChapterContainerComponent.BatchEndUnitIds"] = FixedTable,
         ["Corvane.FightCore.CharacterPathComponent.GroundLayers"] = FixedTable,

@@ -81,6 +81,33 @@ public sealed class PreloadWalkTests : IDisposable
         Assert.True(assets.WeakRefs.Contains(handle.assetRef));
     }
 
+    // The demo's second map's select row and event pool offer the elements 1, 7001 and 7002 and the special event 7051,
+    // whose answer's effect 7061 shows a toast; the offers' panels show their texts, which the preload reads, so the
+    // panels' reads find them cached and decode nothing.
+    [Fact]
+    public void A_map_s_preload_reads_the_texts_of_its_offers_so_that_showing_them_allocates_nothing()
+    {
+        var config = GameConfigManager.instance;
+        config.RestSheetDataByBlockName(LocalizationAssistant.instance.CurrentLanguage.ToString());
+        string[] shown =
+        [
+            "element_name_1", "element_desc_1", "element_name_7001", "element_desc_7001", "element_name_7002", "element_desc_7002",
+            "special_event_title_7051", "special_event_desc_7051", "special_event_answer_7051",
+            "special_effect_name_7061", "special_effect_desc_7061",
+        ];
+
+        PreloadManager.Instance.PreloadMap(new PBMapInfo { elementSelectIds = [7031], specialEventPoolIds = [7041] });
+
+        config.GetLocaleText(shown[0]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var texts = 0;
+        foreach (var key in shown)
+            texts += config.GetLocaleText(key).Length > 0 ? 1 : 0;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(shown.Length, texts);
+        Assert.True(bytes <= 0, $"reading the offers' texts after the preload allocated {bytes} B");
+    }
+
     private static int Parked(string key) => ParticleResMgr.instance!.Ledger.ParkedCount(key);
 
     private void Add<T>(int id, T row)

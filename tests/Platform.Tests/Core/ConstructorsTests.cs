@@ -32,6 +32,20 @@ public sealed class ConstructorsTests
         Assert.True(warm == afterCollection, $"{way}: {warm} bytes before the collection, {afterCollection} after it");
     }
 
+    // Preparing works the type's construction out without the caller keeping anything, so that the first make
+    // afterwards, where a pause would show, costs only the object, as any later make does.
+    [Fact]
+    public void A_prepared_type_is_first_made_for_the_bytes_of_the_object_alone()
+    {
+        Constructors.Prepare(typeof(PreparedAhead));
+        var first = BytesOf(static () => Constructors.New<PreparedAhead>());
+        for (var call = 0; call < WarmUpCalls; call++)
+            Constructors.New<PreparedAhead>();
+        var later = BytesOf(static () => Constructors.New<PreparedAhead>());
+
+        Assert.True(first <= later, $"the first make after preparing took {first} bytes, a later one {later}");
+    }
+
     [Fact]
     public void A_constructor_fault_reaches_the_caller_wrapped_as_the_runtime_wraps_it()
     {
@@ -52,6 +66,8 @@ public sealed class ConstructorsTests
     private sealed class MadeByType;
 
     private sealed class MadeByName;
+
+    private sealed class PreparedAhead;
 
     private sealed class MadeWithHiddenConstructor
     {

@@ -274,6 +274,9 @@ public sealed class CsToLuaHelper : Kernel.Singleton<CsToLuaHelper>
 
     public void ShowElementSelect(int towerInfoId) => Call("UtilHelper.ShowElementSelect", towerInfoId);
 
+    /// <summary>The element choice of an area's select row, or of a chapter's starting pool with <paramref name="start"/>.</summary>
+    public void ShowSelectElements(int selectId, bool start) => Call(UIRouglikeSelectController.ShowSelectFunction, selectId, start);
+
     public void SendMonsterDead(int monsterId) => Call("UtilHelper.OnMonsterDead", monsterId);
 
     public void ShowDeadRevive(Action<int>? callBack)

@@ -1,5 +1,6 @@
 using Corvane.Common.Config;
 using Corvane.FightCore;
+using Platform.Core;
 
 namespace Corvane.Fight;
 
@@ -73,6 +74,12 @@ public static class EffectFactory
 
     internal static void ResetStatics() => pools.Clear();
 
+    // Each kind is made once here and let go, so that what the process works out on a kind's first making (its
+    // constructor, and whether an effect kind has a tick of its own) is done at start rather than in the first fight.
     private static void Add<T>(EEffectType type)
-        where T : IEffect, new() => pools[(int)type] = new Kernel.Util.Pool<IEffect>(() => new T());
+        where T : IEffect, new()
+    {
+        Constructors.Prepare(typeof(T));
+        pools[(int)type] = new Kernel.Util.Pool<IEffect>(() => new T());
+    }
 }

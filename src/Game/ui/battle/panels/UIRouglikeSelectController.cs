@@ -16,7 +16,7 @@ public sealed class UIRouglikeSelectController : ScriptComponent
     public static bool IsOpen { get; private set; }
 
     /// <summary>Asks the scripts to show the choice of <paramref name="selectId"/>; <paramref name="start"/> marks the chapter's starting pick.</summary>
-    public static void Show(int selectId, bool start) => CsToLuaHelper.CallFunction(ShowSelectFunction, selectId, start);
+    public static void Show(int selectId, bool start) => CsToLuaHelper.Instance.ShowSelectElements(selectId, start);
 
     public override void OnCreated() => Instance = this;
 

@@ -1,0 +1,32 @@
+using Corvane.Fight;
+using Corvane.FightCore;
+using Kernel.Lang.Collection;
+
+public sealed class FightPoolKindsTests
+{
+    // A pooled kind missing from the list is worked out in the first fight's frames, where it shows as a pause; a
+    // singleton component is made by its first read, never by a pool.
+    [Fact]
+    public void The_prepared_kinds_are_every_kind_a_pool_can_make()
+    {
+        var poolable = typeof(IPoolObject).Assembly.GetTypes()
+            .Where(type => type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false }
+                && typeof(IPoolObject).IsAssignableFrom(type)
+                && type.GetConstructor(Type.EmptyTypes) != null
+                && !IsSingletonComponent(type))
+            .Select(type => type.FullName)
+            .Order(StringComparer.Ordinal);
+
+        Assert.Equal(poolable, FightPoolKinds.All.Select(type => type.FullName).Order(StringComparer.Ordinal));
+    }
+
+    private static bool IsSingletonComponent(Type type)
+    {
+        for (var baseType = type.BaseType; baseType != null; baseType = baseType.BaseType)
+        {
+            if (baseType.IsGenericType && baseType.GetGenericTypeDefinition() == typeof(SingletonComponent<>))
+                return true;
+        }
+        return false;
+    }
+}
