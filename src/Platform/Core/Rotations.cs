@@ -89,8 +89,8 @@ public static class Rotations
 
     /// <summary>
     /// <paramref name="then"/> applied after <paramref name="first"/> (the library's <c>then * first</c>), in plain
-    /// arithmetic for the same reason as <see cref="Rotate"/>: the library's product is made of multiply-adds that the
-    /// precompiled code can only call.
+    /// arithmetic: the library's product is made of multiply-adds, which the precompiled code can only call (see
+    /// <see cref="Matrices"/>).
     /// </summary>
     public static Quaternion Multiply(Quaternion then, Quaternion first)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Platform.SceneGraph;
 using Platform.Core;
+using Platform.SceneGraph;
 
 namespace Platform.Physics;
 

@@ -13,14 +13,14 @@ internal static class TweenMaths
         static (a, b, t) => (int)MathF.Round(a + (b - a) * t), static (a, b) => a + b, static (a, b) => a - b, static v => v);
 
     public static readonly TweenMath<Vector2> Vector2 = new(
-        System.Numerics.Vector2.Lerp, static (a, b) => a + b, static (a, b) => a - b, static v => new(MathF.Round(v.X), MathF.Round(v.Y)));
+        Vectors.Lerp, static (a, b) => a + b, static (a, b) => a - b, static v => new(MathF.Round(v.X), MathF.Round(v.Y)));
 
     public static readonly TweenMath<Vector3> Vector3 = new(
-        System.Numerics.Vector3.Lerp, static (a, b) => a + b, static (a, b) => a - b,
+        Vectors.Lerp, static (a, b) => a + b, static (a, b) => a - b,
         static v => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z)));
 
     public static readonly TweenMath<Vector4> Vector4 = new(
-        System.Numerics.Vector4.Lerp, static (a, b) => a + b, static (a, b) => a - b,
+        Vectors.Lerp, static (a, b) => a + b, static (a, b) => a - b,
         static v => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z), MathF.Round(v.W)));
 
     public static readonly TweenMath<Rgba> Rgba = new(

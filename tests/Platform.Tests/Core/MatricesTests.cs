@@ -38,6 +38,10 @@ public sealed class MatricesTests
         var parent = LibraryPlacement(new Vector3(5f, 6f, -7f), new Vector3(10f, 20f, 30f), new Vector3(1.5f, 1.5f, 1.5f));
         Near(placement * parent, Matrices.Multiply(placement, parent));
         Near(parent * placement, Matrices.Multiply(parent, placement));
+        // A projection fills the fourth column, which no placement does.
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(1f, 1.5f, 0.3f, 1000f);
+        Near(placement * projection, Matrices.Multiply(placement, projection));
+        Near(projection * placement, Matrices.Multiply(projection, placement));
     }
 
     [Theory]

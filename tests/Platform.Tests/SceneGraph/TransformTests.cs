@@ -110,6 +110,40 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(-3, 5, 0), child.Transform.Position);
     }
 
+    // The world rotation composes the parent's after the child's own: a child pitched under a parent turned about y
+    // faces as its matrix does, a world rotation set under that parent reads back, and turns about the object's own
+    // axes or the world's compose on the right sides.
+    [Fact]
+    public void A_turned_child_of_a_turned_parent_faces_as_its_matrix_does_and_keeps_a_world_rotation_set_on_it()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child").Transform;
+        child.SetParent(parent);
+        parent.LocalRotation = Rotations.FromEuler(new Vector3(0, 90, 0));
+        child.LocalRotation = Rotations.FromEuler(new Vector3(90, 0, 0));
+
+        Near(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, child.LocalToWorld)), child.Forward);
+
+        var wanted = Rotations.FromEuler(new Vector3(30, 0, 0));
+        child.Rotation = wanted;
+        Near(Rotations.Rotate(wanted, Vector3.UnitZ), child.Forward);
+    }
+
+    [Theory]
+    [InlineData(Space.Self)]
+    [InlineData(Space.World)]
+    public void Rotate_turns_about_the_own_or_the_world_axes(Space space)
+    {
+        var facing = Rotations.FromEuler(new Vector3(0, 90, 0));
+        var node = new SceneObject("node").Transform;
+        node.Rotation = facing;
+
+        node.Rotate(Vector3.UnitX, 90f, space);
+
+        var axis = space == Space.Self ? Rotations.Rotate(facing, Vector3.UnitX) : Vector3.UnitX;
+        Near(Rotations.Rotate(Rotations.AngleAxis(90f, axis), Rotations.Rotate(facing, Vector3.UnitZ)), node.Forward);
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_placement_unless_told_otherwise()
     {
