@@ -33,6 +33,40 @@ public sealed class ComponentCacheTests : IDisposable
         Assert.Same(root.Transform, cache.BoneDic["model"]);
     }
 
+    [Fact]
+    public void The_bone_table_is_made_once_with_the_room_of_every_node_of_a_large_model()
+    {
+        const int Limbs = 8;
+        const int JointsPerLimb = 5;
+        Model("warm-up", 1, 1).AddComponent<MBModelComponentCache>().BoneDic.Clear();
+        var root = Model("model", Limbs, JointsPerLimb);
+        var cache = root.AddComponent<MBModelComponentCache>();
+        var nodes = 1 + Limbs * JointsPerLimb;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var bones = cache.BoneDic;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(nodes, bones.Count);
+        Assert.Same(bones, cache.BoneDic);
+        Assert.Equal("limb7 joint4", bones["limb7 joint4"].Name);
+        // One table with a slot for each node; a list of the nodes and the tables outgrown on the way took over twice that.
+        Assert.InRange(allocated, 0, nodes * 48);
+    }
+
+    // A root with limbs of joints each under the one before.
+    private static SceneObject Model(string name, int limbs, int jointsPerLimb)
+    {
+        var root = new SceneObject(name);
+        for (var limb = 0; limb < limbs; limb++)
+        {
+            var parent = root;
+            for (var joint = 0; joint < jointsPerLimb; joint++)
+                parent = Child(parent, $"limb{limb} joint{joint}");
+        }
+        return root;
+    }
+
     [Theory]
     [InlineData(2, 1, true)]
     [InlineData(3, 1, true)]
