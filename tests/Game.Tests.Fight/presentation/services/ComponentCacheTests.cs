@@ -1,5 +1,6 @@
 using Corvane.ArtScripts;
 using Platform.Animation;
+using Platform.Particles;
 using Platform.Rendering;
 using Platform.SceneGraph;
 
@@ -145,6 +146,32 @@ public sealed class ComponentCacheTests : IDisposable
         cache.LerpSpringBone(factor);
 
         Assert.Equal([0.2f * share, 0.4f * share, 0.8f * share], [spring.Damping, spring.Elasticity, spring.Stiffness]);
+    }
+
+    [Fact]
+    public void Collecting_an_effect_copy_makes_only_the_arrays_of_its_parts()
+    {
+        Effect().AddComponent<MBGFXComponentCache>().Init();
+        var cache = Effect().AddComponent<MBGFXComponentCache>();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cache.Init();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((2, 1), (cache.ParticleSystems.Count, cache.LineRenderers.Count));
+        // A list for each of the six kinds collected would take more than this alone.
+        Assert.InRange(allocated, 0, 6 * 32);
+    }
+
+    // An inactive effect, not collected yet, with two emitters and a line.
+    private static SceneObject Effect()
+    {
+        var root = new SceneObject("effect");
+        root.SetActive(false);
+        Child(root, "sparks").AddComponent<ParticleEmitter>();
+        Child(root, "smoke").AddComponent<ParticleEmitter>();
+        Child(root, "line").AddComponent<PolylineRenderer>();
+        return root;
     }
 
     [Fact]
