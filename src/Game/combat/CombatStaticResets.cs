@@ -1,12 +1,13 @@
 using Kernel.Runtime;
 
-/// <summary>The fight: the current logic scene, the entity id sequence, the skill data cache, the effect running ids and the fight's singletons. Composed into <see cref="GameStaticResetList"/>.</summary>
+/// <summary>The fight: the current logic scene, the entity id sequence, the skill data cache, the effect running ids, the curves of the effect rows and the fight's singletons. Composed into <see cref="GameStaticResetList"/>.</summary>
 internal static class CombatStaticResets
 {
     internal static readonly StaticReset[] Entries =
     [
         new(typeof(Corvane.FightCore.LSceneManager), Corvane.FightCore.LSceneManager.ResetStatics),
         new(typeof(Corvane.FightCore.CharacterPathComponent), Corvane.FightCore.CharacterPathComponent.ResetStatics),
+        new(typeof(Corvane.FightCore.EffectDataTools), Corvane.FightCore.EffectDataTools.ResetStatics),
         new(typeof(Corvane.FightCore.CharacterTransformComponent), Corvane.FightCore.CharacterTransformComponent.ResetStatics),
         new(typeof(Corvane.FightCore.AIMonsterSelectSkillData), Corvane.FightCore.AIMonsterSelectSkillData.ResetStatics),
         new(typeof(Corvane.FightCore.LogicSceneStageController), Corvane.FightCore.LogicSceneStageController.ResetStatics),

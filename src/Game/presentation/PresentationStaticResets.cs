@@ -13,6 +13,7 @@ internal static class PresentationStaticResets
         new(typeof(Kernel.Singleton<Corvane.FightCore.SubCasterCorpseBag>), Kernel.Singleton<Corvane.FightCore.SubCasterCorpseBag>.ResetInstance),
         new(typeof(Corvane.Fight.GFX), Corvane.Fight.GFX.ResetStatics),
         new(typeof(Corvane.Fight.HitVisualAttachment), Corvane.Fight.HitVisualAttachment.ResetStatics),
+        new(typeof(Corvane.ArtScripts.MBGFXComponentCache), Corvane.ArtScripts.MBGFXComponentCache.ResetStatics),
         new(typeof(Corvane.Fight.EffectFactory), Corvane.Fight.EffectFactory.ResetStatics),
         new(typeof(Corvane.FlyAnchorRegistry), Corvane.FlyAnchorRegistry.ResetStatics),
         new(typeof(Corvane.ShatterCtrl), Corvane.ShatterCtrl.ResetStatics),

@@ -12,6 +12,11 @@ public static class EffectDataTools
 {
     private const int IntListCount = 6;
 
+    // The curves of the curve rows, built once per row and shared: their users (a darkening, a dash, a knock-back, a
+    // pull) only evaluate them, and a cast would otherwise build the same sorted keys again. Kept by row, so that a
+    // configuration read again builds its own.
+    private static readonly Dictionary<PBAnimationCurveInfo, AnimationCurve> CurvesByRow = new(ReferenceEqualityComparer.Instance);
+
     public static bool GetBool(IReadOnlyList<bool>? list, int index, bool defaultValue) => Get(list, index, defaultValue);
 
     public static int GetInt(IReadOnlyList<int>? list, int index, int defaultValue) => Get(list, index, defaultValue);
@@ -97,16 +102,22 @@ public static class EffectDataTools
     /// <summary>
     /// The keyframe curve of the animation-curve row <paramref name="id"/>: one key per time, with the value and the
     /// tangents at the same position; none for a missing row or a row without times. A repeated time keeps its first key.
+    /// The curve of a row is built at its first read and shared by every later one, so it is only to be evaluated.
     /// </summary>
     public static AnimationCurve? GetAnimationCurve(int id)
     {
         if (GameConfigManager.instance.GetISheetById<PBAnimationCurveInfo>(id) is not { time.Count: > 0 } row)
             return null;
+        if (CurvesByRow.TryGetValue(row, out var built))
+            return built;
         var curve = new AnimationCurve();
         for (var i = 0; i < row.time.Count; i++)
             curve.AddKey(new Keyframe(row.time[i], Get(row.value, i, 0f), Get(row.inTangent, i, 0f), Get(row.outTangent, i, 0f)));
+        CurvesByRow.Add(row, curve);
         return curve;
     }
+
+    internal static void ResetStatics() => CurvesByRow.Clear();
 
     private static List<float>? VectorList(PBSkillEffectInfo? row, int arrayIndex) => arrayIndex switch
     {

@@ -6,25 +6,23 @@ namespace Kernel.Game;
 
 /// <summary>
 /// The completion of one load of a <see cref="ResourceObject"/>, tied to the use of the wrapper that started it. Its
-/// delegates are made once, so a wrapper that keeps its answered tickets loads without making a closure per load.
+/// delegates are made once, so a wrapper that keeps its answered tickets loads without making a closure per load; each
+/// is made when a load of its kind first asks for it, since a wrapper mostly loads one kind (an effect, a model).
 /// </summary>
 internal sealed class ResourceLoadTicket
 {
     private readonly ResourceObject _owner;
+    private ModelResMgr.ModelComplete? _asModelCompletion;
+    private ParticleResMgr.ParticleComplete? _asParticleCompletion;
     private bool _pending;
     private int _use;
     private EResourceType _kind;
 
-    public ResourceLoadTicket(ResourceObject owner)
-    {
-        _owner = owner;
-        AsModelCompletion = Complete;
-        AsParticleCompletion = Complete;
-    }
+    public ResourceLoadTicket(ResourceObject owner) => _owner = owner;
 
-    public ModelResMgr.ModelComplete AsModelCompletion { get; }
+    public ModelResMgr.ModelComplete AsModelCompletion => _asModelCompletion ??= Complete;
 
-    public ParticleResMgr.ParticleComplete AsParticleCompletion { get; }
+    public ParticleResMgr.ParticleComplete AsParticleCompletion => _asParticleCompletion ??= Complete;
 
     public void Start(EResourceType kind, int use)
     {

@@ -24,6 +24,10 @@ public sealed class MBGFXComponentCache : ScriptComponent
     [Authored] private SpringBone? _springBone;
     [Authored] private RibbonTrail[] _trails = [];
 
+    // The components of the tree being collected, for every collection to reuse: an effect copy is collected at its first
+    // hit, where a list of each kind of part would be made only to be copied into its array.
+    private static readonly List<SceneComponent> TreeComponents = [];
+
     // Trail renderers and smoke trails are one kind of component here, so one list serves both.
     private RibbonTrail[] _visibleTrails = [];
     private float _dbDamping;
@@ -124,10 +128,26 @@ public sealed class MBGFXComponentCache : ScriptComponent
         }
     }
 
+    internal static void ResetStatics() => TreeComponents.Clear();
+
+    // The parts of one kind in tree order, in an array of their number.
     private static T[] Collect<T>(SceneObject root, bool includeInactive) where T : class
     {
-        var found = new List<T>();
-        root.GetComponentsInChildren(includeInactive, found);
-        return [.. found];
+        root.GetComponentsInChildren(includeInactive, TreeComponents);
+        var count = 0;
+        foreach (var component in TreeComponents)
+        {
+            if (component is T)
+                count++;
+        }
+        T[] found = count == 0 ? [] : new T[count];
+        var next = 0;
+        foreach (var component in TreeComponents)
+        {
+            if (component is T part)
+                found[next++] = part;
+        }
+        TreeComponents.Clear();
+        return found;
     }
 }

@@ -97,16 +97,19 @@ public sealed class MBModelComponentCache : ScriptComponent
         }
     }
 
-    /// <summary>Every node of the model by name, inactive ones included; of two nodes with one name the later wins.</summary>
+    /// <summary>
+    /// Every node of the model by name, inactive ones included, in hierarchy order; of two nodes with one name the later
+    /// wins. It is first read by the first hit on the model, so it is made with the room of every node and filled by a
+    /// walk of the tree, without a list of the nodes and without outgrowing its table.
+    /// </summary>
     public Dictionary<string, Transform> BoneDic
     {
         get
         {
             if (boneDic != null)
                 return boneDic;
-            boneDic = [];
-            foreach (var node in Collect<Transform>(includeInactive: true))
-                boneDic[node.Name] = node;
+            boneDic = new Dictionary<string, Transform>(CountNodes(Transform));
+            AddNodes(Transform, boneDic);
             return boneDic;
         }
     }
@@ -185,6 +188,21 @@ public sealed class MBModelComponentCache : ScriptComponent
             renderer.Enabled = visible;
         if (renderer.SceneObject.ActiveSelf != visible)
             renderer.SceneObject.SetActive(visible);
+    }
+
+    private static int CountNodes(Transform node)
+    {
+        var count = 1;
+        for (var i = 0; i < node.ChildCount; i++)
+            count += CountNodes(node.GetChild(i));
+        return count;
+    }
+
+    private static void AddNodes(Transform node, Dictionary<string, Transform> nodes)
+    {
+        nodes[node.Name] = node;
+        for (var i = 0; i < node.ChildCount; i++)
+            AddNodes(node.GetChild(i), nodes);
     }
 
     private List<T> Collect<T>(bool includeInactive) where T : class

@@ -104,4 +104,18 @@ public sealed class EffectDataFactoryTests : IDisposable
     {
         Assert.Equal(atHalf, EffectDataTools.GetAnimationCurve(id)?.Evaluate(0.5f));
     }
+
+    [Fact]
+    public void A_curve_row_is_built_once_and_every_later_cast_that_reads_it_shares_the_curve_without_allocating()
+    {
+        var first = EffectDataTools.GetAnimationCurve(900);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = EffectDataTools.GetAnimationCurve(900);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(first, again);
+        Assert.Equal(0.5f, again!.Evaluate(0.5f));
+        Assert.Equal(0, allocated);
+    }
 }

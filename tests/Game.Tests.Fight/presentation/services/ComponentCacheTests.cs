@@ -1,5 +1,6 @@
 using Corvane.ArtScripts;
 using Platform.Animation;
+using Platform.Particles;
 using Platform.Rendering;
 using Platform.SceneGraph;
 
@@ -31,6 +32,40 @@ public sealed class ComponentCacheTests : IDisposable
 
         Assert.Same(second.Transform, cache.BoneDic["hand"]);
         Assert.Same(root.Transform, cache.BoneDic["model"]);
+    }
+
+    [Fact]
+    public void The_bone_table_is_made_once_with_the_room_of_every_node_of_a_large_model()
+    {
+        const int Limbs = 8;
+        const int JointsPerLimb = 5;
+        Model("warm-up", 1, 1).AddComponent<MBModelComponentCache>().BoneDic.Clear();
+        var root = Model("model", Limbs, JointsPerLimb);
+        var cache = root.AddComponent<MBModelComponentCache>();
+        var nodes = 1 + Limbs * JointsPerLimb;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var bones = cache.BoneDic;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(nodes, bones.Count);
+        Assert.Same(bones, cache.BoneDic);
+        Assert.Equal("limb7 joint4", bones["limb7 joint4"].Name);
+        // One table with a slot for each node; a list of the nodes and the tables outgrown on the way took over twice that.
+        Assert.InRange(allocated, 0, nodes * 48);
+    }
+
+    // A root with limbs of joints each under the one before.
+    private static SceneObject Model(string name, int limbs, int jointsPerLimb)
+    {
+        var root = new SceneObject(name);
+        for (var limb = 0; limb < limbs; limb++)
+        {
+            var parent = root;
+            for (var joint = 0; joint < jointsPerLimb; joint++)
+                parent = Child(parent, $"limb{limb} joint{joint}");
+        }
+        return root;
     }
 
     [Theory]
@@ -111,6 +146,32 @@ public sealed class ComponentCacheTests : IDisposable
         cache.LerpSpringBone(factor);
 
         Assert.Equal([0.2f * share, 0.4f * share, 0.8f * share], [spring.Damping, spring.Elasticity, spring.Stiffness]);
+    }
+
+    [Fact]
+    public void Collecting_an_effect_copy_makes_only_the_arrays_of_its_parts()
+    {
+        Effect().AddComponent<MBGFXComponentCache>().Init();
+        var cache = Effect().AddComponent<MBGFXComponentCache>();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cache.Init();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((2, 1), (cache.ParticleSystems.Count, cache.LineRenderers.Count));
+        // A list for each of the six kinds collected would take more than this alone.
+        Assert.InRange(allocated, 0, 6 * 32);
+    }
+
+    // An inactive effect, not collected yet, with two emitters and a line.
+    private static SceneObject Effect()
+    {
+        var root = new SceneObject("effect");
+        root.SetActive(false);
+        Child(root, "sparks").AddComponent<ParticleEmitter>();
+        Child(root, "smoke").AddComponent<ParticleEmitter>();
+        Child(root, "line").AddComponent<PolylineRenderer>();
+        return root;
     }
 
     [Fact]
