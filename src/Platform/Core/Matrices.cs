@@ -15,9 +15,13 @@ public static class Matrices
     /// <summary><paramref name="first"/> followed by <paramref name="then"/> (the library's <c>first * then</c>).</summary>
     public static Matrix4x4 Multiply(in Matrix4x4 first, in Matrix4x4 then)
     {
+        ref var rows = ref RowOf(ref Unsafe.AsRef(in first), 0);
         Matrix4x4 product = default;
-        for (var row = 0; row < 4; row++)
-            RowOf(ref product, row) = Transform(RowOf(ref Unsafe.AsRef(in first), row), then);
+        ref var productRows = ref RowOf(ref product, 0);
+        productRows = Transform(rows, then);
+        Unsafe.Add(ref productRows, 1) = Transform(Unsafe.Add(ref rows, 1), then);
+        Unsafe.Add(ref productRows, 2) = Transform(Unsafe.Add(ref rows, 2), then);
+        Unsafe.Add(ref productRows, 3) = Transform(Unsafe.Add(ref rows, 3), then);
         return product;
     }
 
