@@ -138,7 +138,8 @@ public sealed class PreloadManager : Manager<PreloadManager>
     // The texts the offers of the map's areas show (the element cards' names and descriptions, the special events'
     // titles, descriptions and answers with their effects' toasts, the stage shop's runes) and the rows behind them
     // (the element pools, the events, the rune pools), read into the configuration's caches while the stage loads, so
-    // that opening an offer decodes no row.
+    // that opening an offer finds them decoded (the panels' fixed titles, and elements drawn beyond the pools, are still
+    // read at their first showing).
     private static void PreloadOfferTexts(PBMapInfo map)
     {
         foreach (var selectId in map.elementSelectIds)

@@ -4,10 +4,12 @@ using Platform.Core;
 namespace Corvane.Fight;
 
 /// <summary>
-/// Every kind of pooled fight object (the character states and their events, the effect rows, components and entities,
-/// buffs, elements, runes, sub-casters, coins and the fight's event records). The process works out how to make a
-/// kind the first time one is made, which would fall in the first fight's frames; <see cref="Prepare"/> does it for
-/// all of them while a stage loads. After the first stage it costs a look-up per kind.
+/// Every fight type that a pool can make, made without arguments (the character states and their events, the effect
+/// rows, components and entities, buffs, elements, runes, sub-casters and the fight's event records), but for the
+/// coin orb, whose making takes a render object and makes its scene object. The process works out how to make a type
+/// the first time one is made, which would fall in the first fight's frames; <see cref="Prepare"/> does it for all of
+/// them while a stage loads, by making one of each and letting it go, which none of them notices. After the first
+/// stage it costs a look-up per type.
 /// </summary>
 public static class FightPoolKinds
 {
@@ -91,7 +93,6 @@ public static class FightPoolKinds
         typeof(KillEffectData),
         typeof(LightningChainEffectComponent),
         typeof(LightningChainEffectData),
-        typeof(LootExpEntity),
         typeof(MockingSneerEvent),
         typeof(MoveEffectComponent),
         typeof(MoveEffectData),
@@ -135,6 +136,9 @@ public static class FightPoolKinds
     ];
 
     public static IReadOnlyList<Type> All => Kinds;
+
+    /// <summary>The pooled types left off the list, as their making has effects of its own.</summary>
+    public static IReadOnlyList<Type> MadeOnlyWhenNeeded { get; } = [typeof(LootExpEntity)];
 
     public static void Prepare()
     {

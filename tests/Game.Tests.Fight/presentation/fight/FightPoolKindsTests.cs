@@ -13,11 +13,23 @@ public sealed class FightPoolKindsTests
             .Where(type => type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false }
                 && typeof(IPoolObject).IsAssignableFrom(type)
                 && type.GetConstructor(Type.EmptyTypes) != null
-                && !IsSingletonComponent(type))
+                && !IsSingletonComponent(type)
+                && !FightPoolKinds.MadeOnlyWhenNeeded.Contains(type))
             .Select(type => type.FullName)
             .Order(StringComparer.Ordinal);
 
         Assert.Equal(poolable, FightPoolKinds.All.Select(type => type.FullName).Order(StringComparer.Ordinal));
+    }
+
+    // A coin orb made ahead would take a render object and leave its scene object behind.
+    [Fact]
+    public void Preparing_the_kinds_takes_no_render_object()
+    {
+        var before = Kernel.Util.Pool<Kernel.Game.ResourceObject>.LastId;
+
+        FightPoolKinds.Prepare();
+
+        Assert.Equal(before, Kernel.Util.Pool<Kernel.Game.ResourceObject>.LastId);
     }
 
     private static bool IsSingletonComponent(Type type)
