@@ -1,6 +1,6 @@
 using Kernel.Runtime;
 
-/// <summary>The fight: the current logic scene, the entity id sequence, the skill data cache, the effect running ids, the curves of the effect rows and the fight's singletons. Composed into <see cref="GameStaticResetList"/>.</summary>
+/// <summary>The fight: the current logic scene, the entity id sequence, the skill data cache, the effect running ids, the curves built from the curve rows and the fight's singletons. Composed into <see cref="GameStaticResetList"/>.</summary>
 internal static class CombatStaticResets
 {
     internal static readonly StaticReset[] Entries =

@@ -106,7 +106,7 @@ public sealed class EffectDataFactoryTests : IDisposable
     }
 
     [Fact]
-    public void A_curve_row_is_built_once_and_every_later_cast_that_reads_it_shares_the_curve_without_allocating()
+    public void A_curve_row_is_built_once_and_every_later_read_shares_the_curve_without_allocating()
     {
         var first = EffectDataTools.GetAnimationCurve(900);
 

@@ -159,7 +159,8 @@ public sealed class ComponentCacheTests : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal((2, 1), (cache.ParticleSystems.Count, cache.LineRenderers.Count));
-        // A list for each of the six kinds collected would take more than this alone.
+        // The arrays of the three parts found and the empty ones fit in this; a list of each of the five kinds
+        // collected, with its inner array and its copy, took 432 B.
         Assert.InRange(allocated, 0, 6 * 32);
     }
 
