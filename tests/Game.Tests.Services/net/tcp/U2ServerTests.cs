@@ -142,6 +142,7 @@ public sealed class U2ServerTests : IDisposable
         Assert.Contains(U2TcpCode.OnRetryConnect, Codes());
         PassUntil(() => Codes().Contains(U2TcpCode.OnConnected), delta: 0f);
 
+        Assert.True(Poll.Until(() => _peer.Accepted >= 2), "the peer did not take the second connection");
         Assert.Equal(2, _peer.Accepted);
     }
 
@@ -264,6 +265,8 @@ public sealed class U2ServerTests : IDisposable
     {
         var server = Create(headerLength);
         PassUntil(() => Codes().Contains(U2TcpCode.OnConnected), delta: 0f);
+        // The client is connected once the handshake is done, which can be before the peer's accept loop has run.
+        Assert.True(Poll.Until(() => _peer.Accepted > 0), "the peer did not take the connection");
         _events.Clear();
         return server;
     }
