@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corvane.Common.Config;
 using Kernel.Engine;
 using ScriptHost;
@@ -14,8 +15,9 @@ public static class EffectDataTools
 
     // The curves of the curve rows, built once per row and shared: their users (a darkening, a dash, a knock-back, a
     // pull) only evaluate them, and a cast would otherwise build the same sorted keys again. Kept by row, so that a
-    // configuration read again builds its own.
-    private static readonly Dictionary<PBAnimationCurveInfo, AnimationCurve> CurvesByRow = new(ReferenceEqualityComparer.Instance);
+    // configuration read again builds its own, and only while the configuration holds the row, so that the rows it
+    // replaced and their curves go.
+    private static readonly ConditionalWeakTable<PBAnimationCurveInfo, AnimationCurve> CurvesByRow = new();
 
     public static bool GetBool(IReadOnlyList<bool>? list, int index, bool defaultValue) => Get(list, index, defaultValue);
 

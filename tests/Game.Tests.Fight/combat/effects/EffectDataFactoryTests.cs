@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Corvane.Common.Config;
 using Corvane.FightCore;
+using ScriptHost;
 
 [Collection("Engine")]
 public sealed class EffectDataFactoryTests : IDisposable
@@ -117,5 +119,31 @@ public sealed class EffectDataFactoryTests : IDisposable
         Assert.Same(first, again);
         Assert.Equal(0.5f, again!.Evaluate(0.5f));
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_curve_row_read_again_gets_a_curve_of_its_own_and_the_old_row_and_curve_go()
+    {
+        var (oldRow, oldCurve) = ReadTheCurveAndForgetItsRow(900);
+
+        var again = EffectDataTools.GetAnimationCurve(900);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(0.5f, again!.Evaluate(0.5f));
+        Assert.False(oldRow.IsAlive);
+        Assert.False(oldCurve.IsAlive);
+    }
+
+    // Out of line, so that nothing of this frame keeps the first row or its curve alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference Row, WeakReference Curve) ReadTheCurveAndForgetItsRow(int id)
+    {
+        var row = GameConfigManager.instance.GetISheetById<PBAnimationCurveInfo>(id);
+        var curve = EffectDataTools.GetAnimationCurve(id);
+        Assert.NotNull(curve);
+        GameConfigManager.instance.RemoveFromCachedISheets(id);
+        return (new WeakReference(row), new WeakReference(curve));
     }
 }
