@@ -97,9 +97,12 @@ internal sealed class HookTimes
                     EngineLog.Exception(fault);
                 }
                 var end = Stopwatch.GetTimestamp();
+                // Read before the sums are written: a type met for the first time grows the sums' tables, which is
+                // the benchmark's own allocation, not the hook's.
+                var spent = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 var type = component.GetType();
                 _ticks[type] = _ticks.GetValueOrDefault(type) + end - start;
-                _bytes[type] = _bytes.GetValueOrDefault(type) + GC.GetAllocatedBytesForCurrentThread() - bytes;
+                _bytes[type] = _bytes.GetValueOrDefault(type) + spent;
             }
         }
 

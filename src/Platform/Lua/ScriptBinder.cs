@@ -55,6 +55,10 @@ public sealed unsafe class ScriptBinder
         var type = value.GetType();
         if (!_metatableOf.TryGetValue(type, out var metatableRef))
         {
+            // Sized once for every registered type after the last registration, so that the first object of a type
+            // pushed late (a row a fight's offer shows) does not grow the table.
+            if (_metatableOf.Count == 0)
+                _metatableOf.EnsureCapacity(_classes.Count);
             metatableRef = NearestMetatable(state, type);
             _metatableOf[type] = metatableRef;
         }

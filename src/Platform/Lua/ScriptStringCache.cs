@@ -5,7 +5,8 @@ namespace Platform.Lua;
 /// <summary>
 /// The managed copies of short script strings read lately, so that a text read again and again (a panel name, a key)
 /// is not decoded into a new string on every read. Slots are picked by a hash of the bytes; a miss decodes the text
-/// and takes the slot over.
+/// and takes the slot over. Each slot keeps its bytes in a fixed stretch of one buffer made with the cache, so that a
+/// miss makes only the new string.
 /// </summary>
 internal sealed class ScriptStringCache
 {
@@ -14,8 +15,9 @@ internal sealed class ScriptStringCache
 
     private const int Slots = 256;
 
-    private readonly byte[]?[] _bytes = new byte[Slots][];
+    private readonly byte[] _bytes = new byte[Slots * MaxBytes];
     private readonly string?[] _texts = new string[Slots];
+    private readonly byte[] _lengths = new byte[Slots];
 
     /// <summary>The text of the UTF-8 bytes: the kept copy when these bytes were read into its slot last.</summary>
     public string Read(ReadOnlySpan<byte> utf8)
@@ -27,11 +29,13 @@ internal sealed class ScriptStringCache
         var hash = new HashCode();
         hash.AddBytes(utf8);
         var slot = hash.ToHashCode() & (Slots - 1);
-        var known = _bytes[slot];
-        if (known != null && utf8.SequenceEqual(known))
-            return _texts[slot]!;
+        var kept = _bytes.AsSpan(slot * MaxBytes, MaxBytes);
+        var known = _texts[slot];
+        if (known != null && _lengths[slot] == utf8.Length && utf8.SequenceEqual(kept[..utf8.Length]))
+            return known;
         var text = Encoding.UTF8.GetString(utf8);
-        _bytes[slot] = utf8.ToArray();
+        utf8.CopyTo(kept);
+        _lengths[slot] = (byte)utf8.Length;
         _texts[slot] = text;
         return text;
     }

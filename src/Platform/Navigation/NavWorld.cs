@@ -15,6 +15,11 @@ public sealed class NavWorld : ScriptComponent
     private readonly List<NavGraph?> _graphs = [];
     private readonly NavSearch _search = new();
 
+    // The filters of the path searches, set anew for each search: a path search runs wholly on the main thread and
+    // hands neither filter out.
+    private readonly NavFilter _startFilter = new();
+    private readonly NavFilter _endFilter = new() { ConstrainToArea = true };
+
     /// <summary>The navigation world enabled last, or null.</summary>
     public static NavWorld? Active { get; private set; }
 
@@ -91,18 +96,22 @@ public sealed class NavWorld : ScriptComponent
     /// <summary>Searches a path now; the requester delivers it a frame later.</summary>
     internal NavPath FindPath(Vector3 start, Vector3 end, int graphMask, int[] tagPenalties, bool useFunnel)
     {
-        var startFilter = new NavFilter { GraphMask = graphMask };
-        var first = GetNearest(start, startFilter);
+        _startFilter.GraphMask = graphMask;
+        var first = GetNearest(start, _startFilter);
         if (first.Node is null)
             return NavPath.Failed($"no walkable node within {Settings.MaxNearestNodeDistance} of the start {start}");
-        var last = GetNearest(end, new NavFilter { GraphMask = graphMask, ConstrainToArea = true, StartNode = first.Node });
+        _endFilter.GraphMask = graphMask;
+        _endFilter.StartNode = first.Node;
+        var last = GetNearest(end, _endFilter);
         var partial = false;
         if (last.Node is null)
         {
             // The end cannot be reached: lead to the reachable point nearest to it, however far.
-            last = Nearest(end, new NavFilter { GraphMask = graphMask, ConstrainToArea = true, StartNode = first.Node }, float.PositiveInfinity);
+            last = Nearest(end, _endFilter, float.PositiveInfinity);
             partial = true;
         }
+        // The end filter lets its start node go, so that a world does not hold a node of a graph it has dropped.
+        _endFilter.StartNode = null;
         return _search.Find(first, last, tagPenalties, useFunnel, partial);
     }
 
@@ -164,6 +173,35 @@ public sealed class NavWorld : ScriptComponent
             _graphs.Add(graph);
         }
         NavCutter.ApplyAll(this);
+        WarmUpSearch();
+    }
+
+    // A world's first path search sizes the search's buffers to its graphs and runs the search's code for the first
+    // time, which costs milliseconds in the fight's first frame; one search across the largest graph as its graphs are
+    // put in, while the stage loads, takes that cost there. Its answer is dropped, and no later search depends on it.
+    private void WarmUpSearch()
+    {
+        NavGraph? largest = null;
+        foreach (var graph in _graphs)
+        {
+            if (graph is not null && (largest is null || graph.Nodes.Count > largest.Nodes.Count))
+                largest = graph;
+        }
+        if (largest is null)
+            return;
+        NavNode? from = null;
+        NavNode? to = null;
+        foreach (var node in largest.Nodes)
+        {
+            if (!node.Walkable)
+                continue;
+            if (from is null)
+                from = node;
+            else if (node.Area == from.Area)
+                to = node;
+        }
+        if (from is not null && to is not null)
+            _search.Find(new NavNearest(from, from.Centroid), new NavNearest(to, to.Centroid), [], useFunnel: true, partial: false);
     }
 
     // Areas are numbered across all graphs, so nodes of different graphs never share one.

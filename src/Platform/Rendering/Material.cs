@@ -18,6 +18,10 @@ public sealed class Material : Asset
     private static readonly int MainTexId = ShaderProperty.Id("_MainTex");
     private static readonly int MainTexPlacementId = ShaderProperty.Id("_MainTex_ST");
 
+    // A copy is a renderer's own material, which its object goes on to give values of its own (a planar shadow's light,
+    // plane and fade, a tint): it is made with room for those, so that their first writes do not grow its table.
+    private const int CopyRoom = 4;
+
     private readonly Dictionary<int, PropertyValue> _values = [];
     private readonly Dictionary<string, string> _tags = new(StringComparer.Ordinal);
     private Shader _shader;
@@ -40,6 +44,7 @@ public sealed class Material : Asset
         _shader = source._shader;
         Name = source.Name;
         RenderQueue = source.RenderQueue;
+        _values.EnsureCapacity(source._values.Count + CopyRoom);
         foreach (var (id, value) in source._values)
             _values[id] = value;
         foreach (var (name, value) in source._tags)

@@ -213,4 +213,44 @@ public sealed class ScriptBinderTests : IDisposable
         Assert.Same(token, echo.GetResult<object>(2));
         echo.EndCall();
     }
+
+    [Fact]
+    public void The_first_objects_of_many_registered_types_reach_scripts_without_growing_the_binder()
+    {
+        using var lua = new ScriptTestVm();
+        Type[] kinds = [typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(int), typeof(uint), typeof(long),
+            typeof(ulong), typeof(float), typeof(double), typeof(decimal), typeof(char), typeof(bool), typeof(string),
+            typeof(object), typeof(Walker), typeof(Gait), typeof(DateTime), typeof(TimeSpan), typeof(Guid), typeof(Uri)];
+        var register = typeof(ScriptBinderTests).GetMethod(nameof(RegisterMarker), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        foreach (var kind in kinds)
+            register.MakeGenericMethod(kind).Invoke(null, [lua.Vm]);
+        var markers = kinds.Select(kind => Activator.CreateInstance(typeof(Marker<>).MakeGenericType(kind))!).ToList();
+        lua.Run("kept = {} function Keep(value) kept[#kept + 1] = value end");
+        using var keep = lua.Vm.GetFunction("Keep")!;
+        // Forty objects of the first type first, so that the table of the objects scripts hold has grown for all that follow.
+        var first = markers[0];
+        for (var i = 0; i < 40; i++)
+            Hand(keep, Activator.CreateInstance(first.GetType())!);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var marker in markers.Skip(1))
+            Hand(keep, marker);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(40 + kinds.Length - 1, lua.Eval<int>("#kept"));
+        Assert.True(bytes <= 256, $"handing over the first object of each type allocated {bytes} B");
+    }
+
+    private static void RegisterMarker<T>(ScriptVm vm) => vm.Binder.Class<Marker<T>>().End();
+
+    private static void Hand(ScriptFunctionRef keep, object value)
+    {
+        keep.BeginCall();
+        keep.Push(value);
+        Assert.True(keep.PCall());
+        keep.EndCall();
+    }
+
+    /// <summary>A type of its own for each type argument, to register many types.</summary>
+    public sealed class Marker<T>;
 }

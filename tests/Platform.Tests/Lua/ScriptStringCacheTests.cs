@@ -42,6 +42,22 @@ public sealed class ScriptStringCacheTests
         }
     }
 
+    [Fact]
+    public void A_text_not_kept_costs_no_more_than_its_new_string()
+    {
+        var cache = new ScriptStringCache();
+        var bytes = Enumerable.Range(0, 500).Select(i => Encoding.UTF8.GetBytes("card" + i + "/icon")).ToList();
+        cache.Read(bytes[0]);
+        // A string of n characters takes its header, its length and n + 1 characters, rounded up to 8 bytes.
+        var ceiling = bytes.Sum(text => (22 + 2L * text.Length + 7) / 8 * 8);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var text in bytes)
+            cache.Read(text);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, ceiling);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("UIComboPanel")]

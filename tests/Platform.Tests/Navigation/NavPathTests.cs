@@ -144,9 +144,53 @@ public sealed class NavPathTests : IDisposable
         var again = _world.FindPath(start, end, -1, [], funnel);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The answer, its points and the nearest-node filters; a corridor and funnel made anew would take well over 1 KB.
+        // The answer and its points; a corridor and funnel made anew would take well over 1 KB.
         Assert.Equal(first.Points, again.Points);
         Assert.True(bytes <= 512, $"the search allocated {bytes} B");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_path_search_of_a_world_allocates_little_beyond_its_points(bool funnel)
+    {
+        _world.LoadGraphs(NavMeshText.Bytes(NavMeshText.Grid(8, holes: CentreHole)));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var path = _world.FindPath(new Vector3(0.5f, 0, 0.5f), new Vector3(7.5f, 0, 7.2f), -1, [], funnel);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The search's buffers for the graph's 126 triangles take over 3 KB; the graphs' loading sized them.
+        Assert.Null(path.Error);
+        Assert.True(bytes <= 512, $"the search allocated {bytes} B");
+    }
+
+    [Fact]
+    public void Each_search_of_a_world_answers_as_the_same_search_in_a_fresh_world()
+    {
+        var text = NavMeshText.Bytes(NavMeshText.Document(
+            NavMeshText.GridGraph("near", 2, 0f, 5f), NavMeshText.GridGraph("far", 2, 20f, 5f)));
+        (Vector3 Start, Vector3 End)[] searches =
+        [
+            (new(6, 0, 3), new(25, 0, 5)),
+            (new(22, 0, 2), new(28, 0, 8)),
+            (new(50, 0, 50), new(5, 0, 5)),
+            (new(1, 0, 1), new(9, 0, 8)),
+        ];
+        _world.LoadGraphs(text);
+
+        foreach (var (start, end) in searches)
+        {
+            var fresh = new SceneObject("fresh").AddComponent<NavWorld>();
+            fresh.LoadGraphs(text);
+            var expected = fresh.FindPath(start, end, -1, [], useFunnel: true);
+
+            var path = _world.FindPath(start, end, -1, [], useFunnel: true);
+
+            Assert.Equal(expected.Points, path.Points);
+            Assert.Equal(expected.IsPartial, path.IsPartial);
+            Assert.Equal(expected.Error, path.Error);
+        }
     }
 
     private NavPath Find(Vector3 start, Vector3 end)

@@ -43,6 +43,26 @@ public sealed class PropertyWriteRevisionTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_takes_the_shadow_values_of_its_renderer_without_growing()
+    {
+        var shared = new Material(Shader.Find("Default/Lit")!);
+        shared.SetColor("_Color", new Rgba(1f, 0.5f, 0.25f, 1f));
+        var copy = new Material(shared);
+        var (light, fade) = (ShaderProperty.Id("_lightDir"), ShaderProperty.Id("_ShadowFadeParams"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.SetVector(light, new Vector4(-1f, -1f, -1f, 0f));
+        copy.SetVector(Plane, new Vector4(0f, 1f, 0f, 0.1f));
+        copy.SetVector(fade, new Vector4(0f, 1.5f, 0.7f, 0f));
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Growing the table for them takes over 700 B.
+        Assert.True(bytes <= 64, $"the copy's first shadow values allocated {bytes} B");
+        Assert.Equal(shared.GetColor("_Color"), copy.GetColor("_Color"));
+        Assert.Equal(new Vector4(0f, 1f, 0f, 0.1f), copy.GetVector(Plane));
+    }
+
+    [Fact]
     public void A_first_write_and_a_texture_write_of_another_texture_or_of_none_change_the_revision()
     {
         var material = new Material(Shader.Find("Default/Lit")!);

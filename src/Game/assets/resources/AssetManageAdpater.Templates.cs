@@ -87,7 +87,7 @@ public sealed partial class AssetManageAdpater
     public void LoadTemplate(string path, Action<SceneObject?>? callback)
     {
         var fullPath = WithTemplateExtension(path);
-        LoadAsync<SceneObject>(fullPath, AssetLoadRequest.Priority_Common, null, "load " + TemplateWord + Failed + fullPath, template =>
+        LoadAsync<SceneObject>(fullPath, AssetLoadRequest.Priority_Common, null, new LoadFailureText("load ", TemplateWord, Failed, fullPath), template =>
         {
             if (template == null)
             {
@@ -132,12 +132,12 @@ public sealed partial class AssetManageAdpater
     /// <summary>Hands the effect template itself over; nothing is copied.</summary>
     public void LoadUIParticle(string name, SceneObject? loadGo, Action<SceneObject?>? callback) =>
         LoadAsync(TemplatePath(ResourcesSetting.FxTemplateFolder, name), AssetLoadRequest.Priority_Common, loadGo,
-            "load ui particle failed." + name, callback);
+            new LoadFailureText("load ui particle failed.", name), callback);
 
     /// <summary>Hands the cinema template itself over; nothing is copied.</summary>
     public void LoadCinema(string name, Action<SceneObject?>? callback) =>
         LoadAsync(TemplatePath(ResourcesSetting.CinemaTemplateFolder, name), AssetLoadRequest.Priority_Common, null,
-            "load cinema failed." + name, callback);
+            new LoadFailureText("load cinema failed.", name), callback);
 
     // A copy kept ahead for the path (KeepMonsterCopy) is handed out in place of a new one.
     private SceneObject? LoadNamedInstanceSync(string folder, string name, string instanceName, string failure)
@@ -156,7 +156,7 @@ public sealed partial class AssetManageAdpater
     }
 
     private void LoadNamedInstance(string folder, string name, string failure, Action<SceneObject?>? callback) =>
-        LoadAsync<SceneObject>(TemplatePath(folder, name), AssetLoadRequest.Priority_Common, null, failure + name, template =>
+        LoadAsync<SceneObject>(TemplatePath(folder, name), AssetLoadRequest.Priority_Common, null, new LoadFailureText(failure, name), template =>
         {
             if (template == null)
             {

@@ -25,7 +25,7 @@ public sealed partial class AssetManageAdpater
 
     public void LoadSpriteAtlas(string atlasName, Action<SpriteAtlas?>? callback) =>
         LoadAsync(WithEditorExtension(AssetPath(ResourcesSetting.UIAtlasImageFolder, atlasName), SpriteAtlasExtension),
-            AssetLoadRequest.Priority_Fast, null, "load atlasimage failed." + atlasName, callback);
+            AssetLoadRequest.Priority_Fast, null, new LoadFailureText("load atlasimage failed.", atlasName), callback);
 
     public SpriteAtlas? LoadSpriteAtlasSync(string atlasName)
     {
@@ -43,11 +43,11 @@ public sealed partial class AssetManageAdpater
         var path = AssetPath(ResourcesSetting.UIIconFolder, name);
         if (IsEditorMode)
             path += ResourcesSetting.GetExtensions(ResourcesSetting.UIIconFolder, name);
-        LoadAsync(path, IconPriority, null, "load icon failed." + path, callback);
+        LoadAsync(path, IconPriority, null, new LoadFailureText("load icon failed.", path), callback);
     }
 
     public void LoadTexture(string path, SceneObject? loadGo, Action<Texture?>? callback) =>
-        LoadAsync(path, AssetLoadRequest.Priority_Fast, loadGo, TextureLoadFailed + path, callback);
+        LoadAsync(path, AssetLoadRequest.Priority_Fast, loadGo, new LoadFailureText(TextureLoadFailed, path), callback);
 
     /// <summary>The path of the first texture folder that holds the name; "" (logged) when none does.</summary>
     public string GetTextureABPath(string name)
@@ -85,7 +85,7 @@ public sealed partial class AssetManageAdpater
             return;
         }
         var owner = image != null ? image.SceneObject : null;
-        LoadAsync<Texture>(path, AssetLoadRequest.Priority_Fast, owner, TextureLoadFailed + name, texture =>
+        LoadAsync<Texture>(path, AssetLoadRequest.Priority_Fast, owner, new LoadFailureText(TextureLoadFailed, name), texture =>
         {
             if (texture != null && image != null)
             {
@@ -108,11 +108,11 @@ public sealed partial class AssetManageAdpater
         if (IsEditorMode)
         {
             path += ResourcesSetting.GetExtensions(AssetPath(ResourcesSetting.UICommonFolder, atlasName), spriteName);
-            LoadAsync<Texture>(path, UISpritePriority, owner, "load sprite faield." + path,
+            LoadAsync<Texture>(path, UISpritePriority, owner, new LoadFailureText("load sprite faield.", path),
                 texture => callback?.Invoke(texture == null ? null : SpriteOfTexture(texture, atlasName, spriteName)));
             return;
         }
-        LoadAsync<Sprite>(path, UISpritePriority, owner, SpriteLoadFailed + atlasName + "," + spriteName, sprite =>
+        LoadAsync<Sprite>(path, UISpritePriority, owner, new LoadFailureText(SpriteLoadFailed, atlasName, ",", spriteName), sprite =>
         {
             if (sprite != null && image != null)
             {
@@ -131,11 +131,11 @@ public sealed partial class AssetManageAdpater
         var owner = renderer != null ? renderer.SceneObject : null;
         if (IsEditorMode)
         {
-            LoadAsync<Texture>(path, AssetLoadRequest.Priority_Fast, owner, "load sprite faield." + path,
+            LoadAsync<Texture>(path, AssetLoadRequest.Priority_Fast, owner, new LoadFailureText("load sprite faield.", path),
                 texture => callback?.Invoke(texture == null ? null : SpriteOfTexture(texture, atlasName, spriteName)));
             return;
         }
-        LoadAsync(path, AssetLoadRequest.Priority_Fast, owner, SpriteLoadFailed + atlasName + "," + spriteName, callback);
+        LoadAsync(path, AssetLoadRequest.Priority_Fast, owner, new LoadFailureText(SpriteLoadFailed, atlasName, ",", spriteName), callback);
     }
 
     private void RemoveAssetRef(SceneObject owner, EngineObject old)

@@ -91,12 +91,12 @@ public sealed partial class AssetManageAdpater : ComponentSingleton<AssetManageA
     /// is logged with the failure text and answered with none, so no caller waits for good. A load the quitting game
     /// abandons is answered with none as well, but nothing failed to load, so nothing is logged.
     /// </summary>
-    private void LoadAsync<T>(string path, int priority, SceneObject? autoRefObject, string failure, Action<T?>? onLoaded)
+    private void LoadAsync<T>(string path, int priority, SceneObject? autoRefObject, LoadFailureText failure, Action<T?>? onLoaded)
         where T : EngineObject
     {
         if (manager == null)
         {
-            Debug.LogError(failure);
+            Debug.LogError(failure.Text);
             onLoaded?.Invoke(null);
             return;
         }
@@ -108,7 +108,7 @@ public sealed partial class AssetManageAdpater : ComponentSingleton<AssetManageA
                 return;
             }
             if (!AppInfo.IsQuitting)
-                Debug.LogError(failure);
+                Debug.LogError(failure.Text);
             onLoaded?.Invoke(null);
         }, priority);
         if (req is null)

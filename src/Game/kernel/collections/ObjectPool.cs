@@ -55,6 +55,13 @@ public sealed class ObjectPool
         Cache.Push(t);
     }
 
+    /// <summary>Gives the cache the room of that many returned objects, so that the first returns grow nothing.</summary>
+    internal void Reserve(int room)
+    {
+        Cache.EnsureCapacity(room);
+        _cached.EnsureCapacity(room);
+    }
+
     public void Clear()
     {
         Cache.Clear();

@@ -37,6 +37,29 @@ public static class ObjectPoolManager
         return pool.Alloc<T>();
     }
 
+    /// <summary>
+    /// Makes the pool of the type, when it has none, with the room of <paramref name="room"/> returned objects, so that
+    /// a fight's first allocations and returns of the type make no pool and grow none. A pool hands out only what it
+    /// made or was given back.
+    /// </summary>
+    public static void Prepare(Type type, int room)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!PoolDict.TryGetValue(type, out var pool))
+        {
+            pool = new ObjectPool();
+            PoolDict.Add(type, pool);
+        }
+        pool.Reserve(room);
+    }
+
+    /// <summary>Every slot of the indexed array holds its pool, with room as <see cref="Prepare"/> gives.</summary>
+    public static void PrepareCharacterFsmEventPools(int room)
+    {
+        foreach (ref var slot in _characterFsmEventPoolArray.AsSpan())
+            (slot ??= new ObjectPool()).Reserve(room);
+    }
+
     /// <summary>Returns an object to the pool of its run-time type; without such a pool the object is dropped.</summary>
     public static void Dealloc(IPoolObject? t)
     {

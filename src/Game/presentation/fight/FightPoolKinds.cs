@@ -1,4 +1,5 @@
 using Corvane.FightCore;
+using Kernel.Lang.Collection;
 using Platform.Core;
 
 namespace Corvane.Fight;
@@ -8,8 +9,8 @@ namespace Corvane.Fight;
 /// rows, components and entities, buffs, elements, runes, sub-casters and the fight's event records), but for the
 /// coin orb, whose making takes a render object and makes its scene object. The process works out how to make a type
 /// the first time one is made, which would fall in the first fight's frames; <see cref="Prepare"/> does it for all of
-/// them while a stage loads, by making one of each and letting it go, which none of them notices. After the first
-/// stage it costs a look-up per type.
+/// them while a stage loads, by making one of each and letting it go, which none of them notices, and makes each kind's
+/// pool with room for its first returns. After the first stage it costs a look-up per type.
 /// </summary>
 public static class FightPoolKinds
 {
@@ -140,9 +141,19 @@ public static class FightPoolKinds
     /// <summary>The pooled types left off the list, as their making has effects of its own.</summary>
     public static IReadOnlyList<Type> MadeOnlyWhenNeeded { get; } = [typeof(LootExpEntity)];
 
+    // Each kind's pool is made with the room of this many returned objects: a fight's first wave gives back a few of a
+    // kind at once, and a pool first made or grown in its frames shows there.
+    private const int ReturnsAhead = 4;
+
     public static void Prepare()
     {
         foreach (var kind in Kinds)
+        {
             Constructors.Prepare(kind);
+            // The character state machine's events go back to the pools indexed by event, made below.
+            if (!typeof(CharacterFSMEvent).IsAssignableFrom(kind))
+                ObjectPoolManager.Prepare(kind, ReturnsAhead);
+        }
+        ObjectPoolManager.PrepareCharacterFsmEventPools(ReturnsAhead);
     }
 }

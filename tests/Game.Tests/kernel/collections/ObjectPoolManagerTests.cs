@@ -85,6 +85,29 @@ public sealed class ObjectPoolManagerTests : HostlessGameTest
         Assert.Empty(_log.Lines);
     }
 
+    [Fact]
+    public void A_prepared_pool_takes_its_first_returns_without_growing_and_hands_them_out_again()
+    {
+        ObjectPoolManager.Prepare(typeof(PooledThing), 4);
+        ObjectPoolManager.PrepareCharacterFsmEventPools(4);
+        var things = Enumerable.Range(0, 4).Select(_ => ObjectPoolManager.Alloc<PooledThing>()).ToList();
+        var moves = Enumerable.Range(0, 4).Select(_ => ObjectPoolManager.AllocCharacterFsmEvent<MoveLikeEvent>((int)CharacterFsmEventType.MOVE)!).ToList();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var thing in things)
+            ObjectPoolManager.Dealloc(thing);
+        foreach (var move in moves)
+            ObjectPoolManager.DeallocCharacterFsmEvent(move);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Without room each pool makes its stack and its set at the first return and grows the set at the fourth: some 700 B for the two.
+        Assert.True(bytes <= 64, $"the first returns allocated {bytes} B");
+        Assert.Equal(1, ObjectPoolManager.PoolCount);
+        Assert.Same(things[^1], ObjectPoolManager.Alloc<PooledThing>());
+        Assert.Same(moves[^1], ObjectPoolManager.AllocCharacterFsmEvent<MoveLikeEvent>((int)CharacterFsmEventType.MOVE));
+        Assert.Empty(_log.Lines);
+    }
+
     [Theory]
     [InlineData(65535)]
     [InlineData(-1)]
