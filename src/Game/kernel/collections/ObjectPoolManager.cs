@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Kernel.Lang.Collection;
 
 /// <summary>
@@ -12,6 +14,9 @@ public static class ObjectPoolManager
     private static ObjectPool?[] _characterFsmEventPoolArray = [];
 
     internal static int PoolCount => PoolDict.Count;
+
+    /// <summary>How many objects the pool of the kind holds for the next takes; 0 without a pool.</summary>
+    internal static int Held(Type kind) => PoolDict.TryGetValue(kind, out var pool) ? pool.Count : 0;
 
     internal static int CharacterFsmEventSlotCount => _characterFsmEventPoolArray.Length;
 
@@ -35,6 +40,23 @@ public static class ObjectPoolManager
             PoolDict.Add(typeof(T), pool);
         }
         return pool.Alloc<T>();
+    }
+
+    /// <summary>
+    /// Gives the kind's pool one new object when it holds none, so that the first take of the kind finds one made ahead
+    /// (while a stage loads) instead of making it then. The object is stamped with its id only when it is taken, as one
+    /// made at the take would be, so the ids handed out are the same.
+    /// </summary>
+    public static void Stock(Type kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        if (!PoolDict.TryGetValue(kind, out var pool))
+        {
+            pool = new ObjectPool();
+            PoolDict.Add(kind, pool);
+        }
+        if (pool.Count == 0 && Constructors.New(kind) is IPoolObject made)
+            pool.Stock(made);
     }
 
     /// <summary>Returns an object to the pool of its run-time type; without such a pool the object is dropped.</summary>
