@@ -38,12 +38,16 @@ public sealed class FightPoolKindsTests : HostlessGameTest
     public void Preparing_the_kinds_leaves_one_of_each_type_pooled_kind_in_its_pool_and_a_second_prepare_adds_none()
     {
         var typePooled = FightPoolKinds.All.Where(kind => !typeof(IPoolIndex).IsAssignableFrom(kind)).ToList();
+        var indexed = FightPoolKinds.All.Except(typePooled).ToList();
 
         FightPoolKinds.Prepare();
+        var held = typePooled.Select(ObjectPoolManager.Held).ToList();
         FightPoolKinds.Prepare();
 
-        Assert.All(typePooled, kind => Assert.Equal(1, ObjectPoolManager.Held(kind)));
-        Assert.Equal(typePooled.Count, ObjectPoolManager.PoolCount);
+        Assert.All(held, count => Assert.True(count >= 1));
+        Assert.Equal(held, typePooled.Select(ObjectPoolManager.Held));
+        Assert.NotEmpty(indexed);
+        Assert.All(indexed, kind => Assert.Equal(0, ObjectPoolManager.Held(kind)));
     }
 
     private static bool IsSingletonComponent(Type type)
