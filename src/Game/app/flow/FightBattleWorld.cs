@@ -81,12 +81,16 @@ public sealed class FightBattleWorld : IBattleWorld
 
     public void UnloadCameraRig() => CameraRigManager.Instance.UnloadCameraRig();
 
-    /// <summary>The caches' copies of what the map's battle shows, and how to make each kind of pooled fight object.</summary>
+    /// <summary>
+    /// The caches' copies of what the map's battle shows, one of each kind of pooled fight object, and the registry's
+    /// room for the entities the battle adds.
+    /// </summary>
     public void PreloadCurrentMap()
     {
         if (LSceneManager.Stage?.CurrentMapInfo is { } map)
             Corvane.AssetManagement.PreloadManager.Instance.PreloadMap(map);
         FightPoolKinds.Prepare();
+        LSceneManager.EntityCtrl?.ReserveBattleRoom();
     }
 
     /// <summary>Starts the host player's leader's birth animation; false when there is no leader or it is no hero.</summary>

@@ -11,14 +11,9 @@ public sealed class ActionComponent : Component
 {
     private const string CountError = "ChangeFsmAnim count error";
 
-    private readonly Dictionary<ECharacterFsmStateType, EAnimState> _basicAnimDict = new()
-    {
-        [ECharacterFsmStateType.ECFST_Idle] = EAnimState.EAS_Idle,
-        [ECharacterFsmStateType.ECFST_Move] = EAnimState.EAS_Run,
-        [ECharacterFsmStateType.ECFST_SprintMove] = EAnimState.EAS_Run2,
-    };
-
-    private readonly Dictionary<ECharacterFsmStateType, EAnimState> _modifiedAnimDict = [];
+    // The overrides by the state's number, and the basic animations in a switch: every change of state looks its
+    // animation up, and a table keyed by the enumeration itself boxes the key at each look-up in the precompiled build.
+    private readonly Dictionary<int, EAnimState> _modifiedAnimDict = [];
 
     public ActionComponent(CharacterEntity? entity)
         : base(entity)
@@ -36,7 +31,7 @@ public sealed class ActionComponent : Component
             return;
         }
         for (var i = 0; i < stateTypes.Count; i++)
-            _modifiedAnimDict[(ECharacterFsmStateType)stateTypes[i]] = (EAnimState)animStates[i];
+            _modifiedAnimDict[stateTypes[i]] = (EAnimState)animStates[i];
     }
 
     /// <summary>Turns the listed overrides off; their entries stay.</summary>
@@ -46,18 +41,25 @@ public sealed class ActionComponent : Component
             return;
         foreach (var type in stateTypes)
         {
-            var key = (ECharacterFsmStateType)type;
-            if (_modifiedAnimDict.ContainsKey(key))
-                _modifiedAnimDict[key] = EAnimState.EAS_None;
+            if (_modifiedAnimDict.ContainsKey(type))
+                _modifiedAnimDict[type] = EAnimState.EAS_None;
         }
     }
 
     public EAnimState GetFsmAnimState(ECharacterFsmStateType stateType)
     {
-        if (_modifiedAnimDict.TryGetValue(stateType, out var modified) && modified != EAnimState.EAS_None)
+        if (_modifiedAnimDict.TryGetValue((int)stateType, out var modified) && modified != EAnimState.EAS_None)
             return modified;
-        return _basicAnimDict.GetValueOrDefault(stateType, EAnimState.EAS_None);
+        return BasicAnimState(stateType);
     }
+
+    private static EAnimState BasicAnimState(ECharacterFsmStateType stateType) => stateType switch
+    {
+        ECharacterFsmStateType.ECFST_Idle => EAnimState.EAS_Idle,
+        ECharacterFsmStateType.ECFST_Move => EAnimState.EAS_Run,
+        ECharacterFsmStateType.ECFST_SprintMove => EAnimState.EAS_Run2,
+        _ => EAnimState.EAS_None,
+    };
 
     /// <summary>The model's animation speed factor; 0 without a model, where a write does nothing.</summary>
     public float AnimatorSpeedScale

@@ -177,13 +177,16 @@ public class MonsterEntity : CharacterEntity
     public int GetSkillId(int index) => -1;
 
     /// <summary>
-    /// Makes ahead what the monster's registration would make first: the variables of its row's attributes and the
-    /// room of its skill maps. For a monster built while its stage loads and registered at its birth.
+    /// Makes ahead what the monster's registration would make first: the variables of its row's attributes, the
+    /// room of its skill maps and the records of its skill slots. For a monster built while its stage loads and
+    /// registered at its birth.
     /// </summary>
     public void ReserveAhead()
     {
         AttributeComponent?.ReserveRowAttributes();
         SkillProcessorComponent?.Reserve(AttackSkillIds.Count + ActiveSkillIds.Count, PassiveSkillIds.Count);
+        SkillSlotComponent?.ReserveSlots(ESkillType.EST_Attack, AttackSkillIds.Count);
+        SkillSlotComponent?.ReserveSlots(ESkillType.EST_Active, ActiveSkillIds.Count);
     }
 
     /// <summary>Hands the monster the rewards it drops at its death.</summary>

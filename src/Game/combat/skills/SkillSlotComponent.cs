@@ -24,6 +24,21 @@ public sealed class SkillSlotComponent : Component
     }
 
     /// <summary>
+    /// Makes the type's first <paramref name="count"/> slot records, empty, and the room to map their skills, for a
+    /// character built before it registers, whose registration fills them; nothing for no slot or a type that has slots.
+    /// </summary>
+    public void ReserveSlots(ESkillType type, int count)
+    {
+        if (count < 1 || _skillSlots.ContainsKey(type))
+            return;
+        var slots = new List<SkillSlotData>(count);
+        for (var i = 0; i < count; i++)
+            slots.Add(new SkillSlotData());
+        _skillSlots.Add(type, slots);
+        _idSlots.EnsureCapacity(_idSlots.Count + count);
+    }
+
+    /// <summary>
     /// Fills the type's slots with <paramref name="ids"/> in order, adding records as needed; with
     /// <paramref name="reload"/> the old ids are unmapped first (records and elements stay). A duplicate id is logged.
     /// </summary>

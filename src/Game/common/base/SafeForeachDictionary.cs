@@ -33,6 +33,14 @@ public sealed partial class SafeForeachDictionary<TKey, TValue> : IEnumerable<TV
         return true;
     }
 
+    /// <summary>Makes room for at least that many entries, so that adding up to them grows none of the tables.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        kvs.EnsureCapacity(capacity);
+        keys.EnsureCapacity(capacity);
+        values.EnsureCapacity(capacity);
+    }
+
     public bool Contains(TKey id) => kvs.ContainsKey(id);
 
     public TValue? Get(TKey key) => kvs.TryGetValue(key, out var value) ? value : default;

@@ -62,6 +62,13 @@ public sealed class ObjectPool
         _cached.EnsureCapacity(room);
     }
 
+    /// <summary>Keeps an object never handed out, as it is, for the next take.</summary>
+    internal void Stock(IPoolObject made)
+    {
+        if (_cached.Add(made))
+            Cache.Push(made);
+    }
+
     public void Clear()
     {
         Cache.Clear();

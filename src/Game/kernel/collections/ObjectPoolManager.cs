@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Kernel.Lang.Collection;
 
 /// <summary>
@@ -12,6 +14,9 @@ public static class ObjectPoolManager
     private static ObjectPool?[] _characterFsmEventPoolArray = [];
 
     internal static int PoolCount => PoolDict.Count;
+
+    /// <summary>How many objects the pool of the kind holds for the next takes; 0 without a pool.</summary>
+    internal static int Held(Type kind) => PoolDict.TryGetValue(kind, out var pool) ? pool.Count : 0;
 
     internal static int CharacterFsmEventSlotCount => _characterFsmEventPoolArray.Length;
 
@@ -38,22 +43,25 @@ public static class ObjectPoolManager
     }
 
     /// <summary>
-    /// Makes the pool of the type, when it has none, with the room of <paramref name="room"/> returned objects, so that
-    /// a fight's first allocations and returns of the type make no pool and grow none. A pool hands out only what it
-    /// made or was given back.
+    /// Makes the kind's pool, when it has none, with the room of <paramref name="room"/> returned objects, and gives it
+    /// one new object when it holds none: a fight's first take of the kind then finds one made ahead (while a stage
+    /// loads) and its first returns make no pool and grow none. The object is stamped with its id only when it is
+    /// taken, as one made at the take would be, so the ids handed out are the same.
     /// </summary>
-    public static void Prepare(Type type, int room)
+    public static void Prepare(Type kind, int room)
     {
-        ArgumentNullException.ThrowIfNull(type);
-        if (!PoolDict.TryGetValue(type, out var pool))
+        ArgumentNullException.ThrowIfNull(kind);
+        if (!PoolDict.TryGetValue(kind, out var pool))
         {
             pool = new ObjectPool();
-            PoolDict.Add(type, pool);
+            PoolDict.Add(kind, pool);
         }
         pool.Reserve(room);
+        if (pool.Count == 0 && Constructors.New(kind) is IPoolObject made)
+            pool.Stock(made);
     }
 
-    /// <summary>Every slot of the indexed array holds its pool, with room as <see cref="Prepare"/> gives.</summary>
+    /// <summary>Every slot of the indexed array holds its pool, with the room of <paramref name="room"/> returned objects.</summary>
     public static void PrepareCharacterFsmEventPools(int room)
     {
         foreach (ref var slot in _characterFsmEventPoolArray.AsSpan())

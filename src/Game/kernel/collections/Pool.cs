@@ -47,6 +47,9 @@ public sealed class Pool<T>
         return item;
     }
 
+    /// <summary>Keeps an item just made and never handed out, as it is, for the next take, which stamps its id.</summary>
+    internal void Stock(T made) => pool.Push(made);
+
     public void Recycle(T? item)
     {
         if (item is null)

@@ -9,8 +9,10 @@ namespace Corvane.Fight;
 /// rows, components and entities, buffs, elements, runes, sub-casters and the fight's event records), but for the
 /// coin orb, whose making takes a render object and makes its scene object. The process works out how to make a type
 /// the first time one is made, which would fall in the first fight's frames; <see cref="Prepare"/> does it for all of
-/// them while a stage loads, by making one of each and letting it go, which none of them notices, and makes each kind's
-/// pool with room for its first returns. After the first stage it costs a look-up per type.
+/// them while a stage loads, by making one of each, which none of them notices. The one made goes into its type's pool
+/// when that pool is empty, so the fight's first take of each kind finds one instead of making it, and each pool is
+/// made with room for its first returns; the events, pooled by their index rather than their type, are made and let
+/// go, and their pools are made with the same room. After a stage whose pools kept theirs it costs a look-up per type.
 /// </summary>
 public static class FightPoolKinds
 {
@@ -149,9 +151,10 @@ public static class FightPoolKinds
     {
         foreach (var kind in Kinds)
         {
-            Constructors.Prepare(kind);
             // The character state machine's events go back to the pools indexed by event, made below.
-            if (!typeof(CharacterFSMEvent).IsAssignableFrom(kind))
+            if (typeof(IPoolIndex).IsAssignableFrom(kind))
+                Constructors.Prepare(kind);
+            else
                 ObjectPoolManager.Prepare(kind, ReturnsAhead);
         }
         ObjectPoolManager.PrepareCharacterFsmEventPools(ReturnsAhead);

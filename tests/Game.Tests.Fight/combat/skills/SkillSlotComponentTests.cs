@@ -13,6 +13,29 @@ public sealed class SkillSlotComponentTests : IDisposable
 
     private int ActiveChanges => _fight.Events.Count(e => e.Event == GameEventID.EGE_ChangeActiveSkill);
 
+    // A monster built while its stage loads has its slot records made then, and its registration in the fight fills them.
+    [Fact]
+    public void Slots_made_ahead_are_filled_as_fresh_ones_and_the_filling_makes_nothing()
+    {
+        var fresh = new SkillSlotComponent(null);
+        var ahead = new SkillSlotComponent(null);
+        int[] ids = [31, 32];
+        // Filled twice, so that the filling's first and later paths have both run before the count.
+        fresh.AddSkills(ESkillType.EST_Attack, ids, true);
+        fresh.AddSkills(ESkillType.EST_Attack, ids, true);
+        ahead.ReserveSlots(ESkillType.EST_Attack, ids.Length);
+        ahead.ReserveSlots(ESkillType.EST_Active, 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ahead.AddSkills(ESkillType.EST_Attack, ids, true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 64);
+        Assert.Equal([31, 32], Enumerable.Range(0, 2).Select(i => ahead.GetSlotData(ESkillType.EST_Attack, i)!.SkillId));
+        Assert.Equal(fresh.GetDisplayType(32), ahead.GetDisplayType(32));
+        Assert.Equal(EElementDisplayType.EEDT_Null, ahead.GetDisplayType(33));
+    }
+
     [Fact]
     public void Active_skills_fill_the_slots_and_a_listed_slot_is_replaced_alone()
     {

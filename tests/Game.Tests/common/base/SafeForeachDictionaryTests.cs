@@ -35,6 +35,23 @@ public sealed class SafeForeachDictionaryTests
     }
 
     [Fact]
+    public void Adding_up_to_the_capacity_made_grows_no_table_and_keeps_the_order_of_addition()
+    {
+        var dictionary = new SafeForeachDictionary<int, string>();
+        dictionary.Add(0, "first");
+        dictionary.EnsureCapacity(100);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var key = 1; key < 100; key++)
+            dictionary.Add(key, "later");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 64);
+        Assert.Equal(100, dictionary.Count);
+        Assert.Equal(["first", .. Enumerable.Repeat("later", 99)], dictionary.ToList());
+    }
+
+    [Fact]
     public void Adding_a_present_key_keeps_the_old_value_and_position()
     {
         var dictionary = Letters("a", "b");

@@ -44,6 +44,41 @@ public sealed class ObjectPoolManagerTests : HostlessGameTest
     }
 
     [Fact]
+    public void A_prepared_object_is_taken_first_as_a_new_one_would_be_and_its_take_makes_nothing()
+    {
+        ObjectPoolManager.Prepare(typeof(PooledThing), 1);
+        ObjectPoolManager.Alloc<PooledThing>();
+        ObjectPoolManager.Prepare(typeof(PooledThing), 1);
+        var before = ObjectPool.LastId;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var taken = ObjectPoolManager.Alloc<PooledThing>();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.InRange(allocated, 0, 16);
+        Assert.Equal(before + 1, taken.PoolId);
+        Assert.Equal(1, taken.AllocCount);
+        Assert.Equal(0, taken.RecycleCount);
+        Assert.Equal(0, ObjectPoolManager.Held(typeof(PooledThing)));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void Preparing_adds_one_object_only_to_an_empty_pool(int returned, int held)
+    {
+        var things = Enumerable.Range(0, returned).Select(_ => ObjectPoolManager.Alloc<PooledThing>()).ToList();
+        things.ForEach(ObjectPoolManager.Dealloc);
+
+        ObjectPoolManager.Prepare(typeof(PooledThing), 1);
+        ObjectPoolManager.Prepare(typeof(PooledThing), 1);
+
+        Assert.Equal(held, ObjectPoolManager.Held(typeof(PooledThing)));
+        Assert.All(things, thing => Assert.Equal(1, thing.RecycleCount));
+    }
+
+    [Fact]
     public void A_double_return_is_refused_and_logged_and_the_object_is_handed_out_once()
     {
         var thing = ObjectPoolManager.Alloc<PooledThing>();

@@ -22,6 +22,24 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void A_stocked_item_is_taken_before_a_new_one_is_made_and_gets_the_next_id()
+    {
+        var made = 0;
+        var pool = new Pool<Item>(() => new Item { Made = ++made });
+        var stocked = new Item();
+        pool.Stock(stocked);
+        var before = Pool<Item>.LastId;
+
+        var first = pool.Spawn()!;
+        var second = pool.Spawn()!;
+
+        Assert.Same(stocked, first);
+        Assert.Equal(before + 1, first.PoolId);
+        Assert.Equal((1, before + 2), (second.Made, second.PoolId));
+        Assert.Equal(0, first.PreRecycleCount);
+    }
+
+    [Fact]
     public void Without_a_creator_an_empty_pool_logs_and_gives_none_and_the_counter_stays()
     {
         var pool = new Pool<Item>(null);
@@ -86,6 +104,9 @@ public sealed class PoolTests : IDisposable
     private sealed class Item : IPoolItem
     {
         public int PoolId { get; set; }
+
+        // The creator's count when it made this item; 0 for one made elsewhere.
+        public int Made { get; init; }
 
         public int PreRecycleCount { get; private set; }
 

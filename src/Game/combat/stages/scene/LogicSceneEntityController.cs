@@ -21,6 +21,10 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
     private const int EntitiesAhead = 4;
     private const int FetchedWalk = 128;
 
+    // The fewest entities the room made for a battle holds beyond those of the loaded stage: its skills, effects, buffs
+    // and drops and the monsters born in it come and go in their tens.
+    private const int MinBattleRoom = 64;
+
     private static int _lastId;
 
     private readonly SafeForeachDictionary<int, Entity> _entities = new();
@@ -105,6 +109,17 @@ public sealed class LogicSceneEntityController : LogicSceneControllerBase
         File(entity);
         entity.TriggerEntityAlive();
         return true;
+    }
+
+    /// <summary>
+    /// Makes room, beyond the entities registered so far, for as many again (and at least a battle's worth), so that the
+    /// entities a battle registers grow neither the table nor the walk in its frames; the stage's loading calls it.
+    /// </summary>
+    public void ReserveBattleRoom()
+    {
+        var room = _entities.Count + Math.Max(_entities.Count, MinBattleRoom);
+        _entities.EnsureCapacity(room);
+        _entityList.EnsureCapacity(room);
     }
 
     public bool HasEntity(Entity? entity) => entity is not null && IsFiled(entity);

@@ -74,12 +74,17 @@ public static class EffectFactory
 
     internal static void ResetStatics() => pools.Clear();
 
-    // Each kind is made once here and let go, so that what the process works out on a kind's first making (its
-    // constructor, and whether an effect kind has a tick of its own) is done at start rather than in the first fight.
+    /// <summary>How many effects the pool of the kind holds for the next takes; 0 for a kind without a pool.</summary>
+    internal static int Held(EEffectType type) => pools.TryGetValue((int)type, out var pool) ? pool.Count : 0;
+
+    // Each kind is made once here and kept in its pool, so that what the process works out on a kind's first making
+    // (its constructor, and whether an effect kind has a tick of its own) is done at start rather than in the first
+    // fight, and the first fight's first effect of the kind finds one made.
     private static void Add<T>(EEffectType type)
         where T : IEffect, new()
     {
-        Constructors.Prepare(typeof(T));
-        pools[(int)type] = new Kernel.Util.Pool<IEffect>(() => new T());
+        var pool = new Kernel.Util.Pool<IEffect>(() => new T());
+        pool.Stock(Constructors.New<T>());
+        pools[(int)type] = pool;
     }
 }

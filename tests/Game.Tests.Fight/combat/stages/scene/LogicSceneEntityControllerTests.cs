@@ -36,6 +36,28 @@ public sealed class LogicSceneEntityControllerTests : IDisposable
         Ctrl.LateTick(delta);
     }
 
+    // The room is made while the stage loads, so that the battle's registrations grow neither the table nor the walk.
+    [Theory]
+    [InlineData(1, 64)]
+    [InlineData(100, 100)]
+    public void Once_room_is_made_for_the_battle_its_registrations_grow_no_table(int loaded, int registered)
+    {
+        for (var i = 0; i < loaded; i++)
+            Ctrl.AddEntity(new TickProbe("loaded", _journal));
+        Ctrl.ReserveBattleRoom();
+        var battle = new List<TickProbe>(registered);
+        for (var i = 0; i < registered; i++)
+            battle.Add(new TickProbe("battle", _journal));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var entity in battle)
+            Ctrl.AddEntity(entity);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 64);
+        Assert.All(battle, entity => Assert.True(Ctrl.HasEntity(entity)));
+    }
+
     [Fact]
     public void Each_tick_runs_over_every_entity_in_registration_order()
     {
