@@ -19,6 +19,7 @@ public sealed class NavWorld : ScriptComponent
     // hands neither filter out.
     private readonly NavFilter _startFilter = new();
     private readonly NavFilter _endFilter = new() { ConstrainToArea = true };
+    private int _warmedNodeCount;
 
     /// <summary>The navigation world enabled last, or null.</summary>
     public static NavWorld? Active { get; private set; }
@@ -179,6 +180,8 @@ public sealed class NavWorld : ScriptComponent
     // A world's first path search sizes the search's buffers to its graphs and runs the search's code for the first
     // time, which costs milliseconds in the fight's first frame; one search across the largest graph as its graphs are
     // put in, while the stage loads, takes that cost there. Its answer is dropped, and no later search depends on it.
+    // Graphs put in later (the next stages', built while a battle runs) are searched so only when one is larger than
+    // any searched before, as the buffers already fit the others.
     private void WarmUpSearch()
     {
         NavGraph? largest = null;
@@ -187,8 +190,9 @@ public sealed class NavWorld : ScriptComponent
             if (graph is not null && (largest is null || graph.Nodes.Count > largest.Nodes.Count))
                 largest = graph;
         }
-        if (largest is null)
+        if (largest is null || largest.Nodes.Count <= _warmedNodeCount)
             return;
+        _warmedNodeCount = largest.Nodes.Count;
         NavNode? from = null;
         NavNode? to = null;
         foreach (var node in largest.Nodes)
