@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvane.Common.Config;
 using Corvane.FightCore;
 using Kernel.Runtime;
@@ -16,12 +15,6 @@ public sealed class PreloadManager : Manager<PreloadManager>
     public const int MonsterCount = 5;
     public const int EffectCount = 3;
     public const int SingleCount = 1;
-    private const string ElementNameKey = "element_name_";
-    private const string ElementDescKey = "element_desc_";
-    private const string SpecialEffectNameKey = "special_effect_name_";
-    private const string SpecialEffectDescKey = "special_effect_desc_";
-    private const string RuneNameKey = "rune_name_";
-    private const string RuneDescKey = "rune_desc_";
     private const string RuneTable = "runeinfo";
 
     // The panels a battle opens on its way (the combo counter at the first hit, the element cards, the stage shop, the
@@ -181,8 +174,8 @@ public sealed class PreloadManager : Manager<PreloadManager>
         {
             if (rune.quality is < 0 or > 9 || (qualities & (1 << rune.quality)) == 0)
                 continue;
-            Config.GetRowText(RuneNameKey, rune.gid, rune.name);
-            Config.GetRowText(RuneDescKey, rune.gid, rune.desc);
+            Config.GetRowText(RowTextKeys.RuneName, rune.gid, rune.name);
+            Config.GetRowText(RowTextKeys.RuneDesc, rune.gid, rune.desc);
         }
     }
 
@@ -204,9 +197,8 @@ public sealed class PreloadManager : Manager<PreloadManager>
             return;
         foreach (var elementId in pool.elementIds)
         {
-            var id = elementId.ToString(CultureInfo.InvariantCulture);
-            Config.GetLocaleText(ElementNameKey + id);
-            Config.GetLocaleText(ElementDescKey + id);
+            Config.GetRowText(RowTextKeys.ElementName, elementId, null);
+            Config.GetRowText(RowTextKeys.ElementDesc, elementId, null);
         }
     }
 
@@ -223,9 +215,8 @@ public sealed class PreloadManager : Manager<PreloadManager>
             foreach (var effectId in row.effectId)
             {
                 // The toast of an answer's effect shows its name and description.
-                var id = effectId.ToString(CultureInfo.InvariantCulture);
-                Config.GetLocaleText(SpecialEffectNameKey + id);
-                Config.GetLocaleText(SpecialEffectDescKey + id);
+                Config.GetRowText(RowTextKeys.SpecialEffectName, effectId, null);
+                Config.GetRowText(RowTextKeys.SpecialEffectDesc, effectId, null);
             }
         }
     }

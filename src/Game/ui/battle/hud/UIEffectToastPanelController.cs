@@ -33,13 +33,13 @@ public sealed class UIEffectToastPanelController : ScriptComponent
     public static void ShowSpecialEffect(int eventInfoId)
     {
         if (Corvane.DataInfoLoadManager.Instance.GetSpecialEventEffectInfo(eventInfoId) is { } row)
-            ShowMe(GameConfigManager.instance.GetRowText("special_effect_name_", row.gid, row.name), GameConfigManager.instance.GetRowText("special_effect_desc_", row.gid, row.desc));
+            ShowMe(GameConfigManager.instance.GetRowText(RowTextKeys.SpecialEffectName, row.gid, row.name), GameConfigManager.instance.GetRowText(RowTextKeys.SpecialEffectDesc, row.gid, row.desc));
     }
 
     public static void ShowRouglikeEffect(PBElementInfo? elementInfo)
     {
         if (elementInfo != null)
-            ShowMe(GameConfigManager.instance.GetRowText("element_name_", elementInfo.gid, elementInfo.name), GameConfigManager.instance.GetRowText("element_desc_", elementInfo.gid, elementInfo.desc));
+            ShowMe(GameConfigManager.instance.GetRowText(RowTextKeys.ElementName, elementInfo.gid, elementInfo.name), GameConfigManager.instance.GetRowText(RowTextKeys.ElementDesc, elementInfo.gid, elementInfo.desc));
     }
 
     public static void CloseMe() => CsToLuaHelper.Instance.CloseLuaUI(PanelName);

@@ -60,7 +60,7 @@ public sealed class UIElementUnlockPanelController : ScriptComponent
         if (mElementIcon != null)
             mElementIcon.spriteName = row.iconPath ?? string.Empty;
         if (mElementName != null)
-            mElementName.Text = GameConfigManager.instance.GetRowText("element_name_", row.gid, row.name);
+            mElementName.Text = GameConfigManager.instance.GetRowText(RowTextKeys.ElementName, row.gid, row.name);
     }
 
     internal static void ResetStatics() => kElementId = 0;

@@ -123,9 +123,9 @@ public sealed partial class UIStageShopPanelController : ScriptComponent
     /// Buys the offer: refused for a sold or empty card, with a tip when the coins do not cover the price, and
     /// without a leader hero to take the rune; otherwise the price is paid and the rune selected.
     /// </summary>
-    private static string RuneName(PBRuneInfo info) => GameConfigManager.instance.GetRowText("rune_name_", info.gid, info.name);
+    private static string RuneName(PBRuneInfo info) => GameConfigManager.instance.GetRowText(RowTextKeys.RuneName, info.gid, info.name);
 
-    private static string RuneDesc(PBRuneInfo info) => GameConfigManager.instance.GetRowText("rune_desc_", info.gid, info.desc);
+    private static string RuneDesc(PBRuneInfo info) => GameConfigManager.instance.GetRowText(RowTextKeys.RuneDesc, info.gid, info.desc);
 
     // The language tables' text; without a row, the tip in the stage coins' own name.
     private static string ShortOfCoinsTip()
