@@ -72,6 +72,7 @@ public sealed class GameStaticResetListTests
         ["Kernel.FSM.TickEvent`1"] = "a shared event per tick type that carries no data",
         ["Corvane.ListPool`1"] = "a pool of lists emptied when returned",
         ["Corvane.ObjPool`1"] = "no game type uses it yet; a use names its closed ObjPool<T> in the list",
+        ["Kernel.Lang.Collection.EnumKeyComparer`1"] = "a comparer per enumeration that keeps nothing",
         ["Kernel.Lang.Collection.TempList`1"] = "a pool of lists emptied when returned",
         ["Kernel.Lang.Collection.RecycledLinkedList`1"] = "a pool of nodes emptied when returned",
         ["Kernel.SerializableDictionary`2"] = "serializers built from the types alone",

@@ -1,4 +1,5 @@
 using Corvane.Common.Config;
+using Kernel.Lang.Collection;
 using ScriptHost;
 
 namespace Corvane.FightCore;
@@ -6,7 +7,7 @@ namespace Corvane.FightCore;
 /// <summary>A character's skill slots as records, by skill type and slot index and by skill id.</summary>
 public sealed class SkillSlotComponent : Component
 {
-    private readonly Dictionary<ESkillType, List<SkillSlotData>> _skillSlots = [];
+    private readonly Dictionary<ESkillType, List<SkillSlotData>> _skillSlots = new(EnumKeyComparer<ESkillType>.Instance);
     private readonly Dictionary<int, SkillSlotData> _idSlots = [];
 
     public SkillSlotComponent(CharacterEntity? entity)

@@ -1,11 +1,12 @@
 using Corvane.Common.Config;
+using Kernel.Lang.Collection;
 
 namespace Corvane.FightCore;
 
 /// <summary>One skill slot: the skill id in it and the elements attached to it, with the display set of the elements held.</summary>
 public sealed class SkillSlotData
 {
-    private readonly Dictionary<EElementType, int> _elementTypes = [];
+    private readonly Dictionary<EElementType, int> _elementTypes = new(EnumKeyComparer<EElementType>.Instance);
 
     public int SkillId { get; set; }
 

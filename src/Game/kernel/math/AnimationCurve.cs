@@ -11,7 +11,10 @@ public sealed class AnimationCurve
     /// <summary>A shared ease from (0, 0) to (1, 1).</summary>
     public static readonly AnimationCurve Zero2One = new(new Keyframe(0f, 0f, 0f, 1f), new Keyframe(1f, 1f, 1f, 0f));
 
-    private readonly SortedList<float, Keyframe> keyframes = [];
+    // Kept in time order by a search of its own: the framework's sorted list finds its keys through a comparer helper
+    // that is made at run time for the key type, which the precompiled image cannot hold, so the first curve of a
+    // process compiled that helper's search in the middle of a fight.
+    private readonly List<Keyframe> keyframes = [];
 
     /// <summary>A curve of <paramref name="keys"/>; two keys with one time are a caller error and throw.</summary>
     public AnimationCurve(params Keyframe[]? keys)
@@ -25,7 +28,7 @@ public sealed class AnimationCurve
     /// <summary>A new array of the keyframes in ascending time; writing replaces them all (null and repeated times throw).</summary>
     public Keyframe[] keys
     {
-        get => [.. keyframes.Values];
+        get => [.. keyframes];
         set
         {
             ArgumentNullException.ThrowIfNull(value);
@@ -40,9 +43,11 @@ public sealed class AnimationCurve
     /// <summary>Adds <paramref name="key"/> and returns its index in time order; -1 when one with exactly that time exists.</summary>
     public int AddKey(Keyframe key)
     {
-        if (!keyframes.TryAdd(key.time, key))
+        var index = IndexOfTime(key.time);
+        if (index >= 0)
             return -1;
-        return keyframes.IndexOfKey(key.time);
+        keyframes.Insert(~index, key);
+        return ~index;
     }
 
     public void RemoveKey(int index) => keyframes.RemoveAt(index);
@@ -52,7 +57,7 @@ public sealed class AnimationCurve
     {
         var keys = new CurveKey[curve.keyframes.Count];
         for (var i = 0; i < keys.Length; i++)
-            keys[i] = curve.keyframes.GetValueAtIndex(i);
+            keys[i] = curve.keyframes[i];
         return new Curve(keys);
     }
 
@@ -70,10 +75,10 @@ public sealed class AnimationCurve
         var count = keyframes.Count;
         if (count == 0)
             return 0f;
-        var first = keyframes.GetValueAtIndex(0);
+        var first = keyframes[0];
         if (t <= first.time)
             return first.value;
-        var last = keyframes.GetValueAtIndex(count - 1);
+        var last = keyframes[count - 1];
         if (t >= last.time)
             return last.value;
 
@@ -81,7 +86,7 @@ public sealed class AnimationCurve
         var right = last;
         for (var i = 0; i < count; i++)
         {
-            var key = keyframes.GetValueAtIndex(i);
+            var key = keyframes[i];
             if (key.time > t)
             {
                 right = key;
@@ -104,6 +109,28 @@ public sealed class AnimationCurve
     private void AddAll(Keyframe[] keys)
     {
         foreach (var key in keys)
-            keyframes.Add(key.time, key);
+        {
+            if (AddKey(key) < 0)
+                throw new ArgumentException($"two keyframes at time {key.time}", nameof(keys));
+        }
+    }
+
+    /// <summary>The index of the keyframe at exactly <paramref name="time"/>, else the complement of where it would go.</summary>
+    private int IndexOfTime(float time)
+    {
+        var low = 0;
+        var high = keyframes.Count - 1;
+        while (low <= high)
+        {
+            var middle = low + ((high - low) >> 1);
+            var order = keyframes[middle].time.CompareTo(time);
+            if (order == 0)
+                return middle;
+            if (order < 0)
+                low = middle + 1;
+            else
+                high = middle - 1;
+        }
+        return ~low;
     }
 }

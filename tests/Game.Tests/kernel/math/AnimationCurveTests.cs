@@ -122,4 +122,16 @@ public sealed class AnimationCurveTests
 
         Assert.Equal([new Keyframe(0f, 1f), new Keyframe(1f, 3f)], back.keys);
     }
+
+    [Theory]
+    [InlineData(new[] { 3f, 1f, 4f, 0.5f, 9f, 2f, 6f }, new[] { 0, 0, 2, 0, 4, 2, 5 })]
+    [InlineData(new[] { 5f, 4f, 3f, 2f, 1f }, new[] { 0, 0, 0, 0, 0 })]
+    [InlineData(new[] { 0f, -0f, 1f, float.NaN, float.NaN, -1f }, new[] { 0, -1, 1, 0, -1, 1 })]
+    public void Keys_added_in_any_order_land_in_time_order_and_a_taken_time_is_refused(float[] times, int[] indices)
+    {
+        var curve = new AnimationCurve();
+
+        Assert.Equal(indices, times.Select(time => curve.AddKey(time, time)));
+        Assert.Equal(times.Distinct().Order(), curve.keys.Select(key => key.time));
+    }
 }

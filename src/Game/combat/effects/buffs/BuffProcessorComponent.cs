@@ -20,7 +20,7 @@ public sealed class BuffProcessorComponent : Component
     private const string BuffTypeMiss = "internal error buff.BuffType miss";
     private const string MissingBuff = "buff {0} 不存在";
 
-    private readonly Dictionary<EBuffEffectType, List<int>> _buffEffectTypeCatch = [];
+    private readonly Dictionary<EBuffEffectType, List<int>> _buffEffectTypeCatch = new(EnumKeyComparer<EBuffEffectType>.Instance);
     private readonly Dictionary<int, List<BuffEntity>> _buffTypeMap = [];
     private readonly SafeForeachDictionary<int, BuffEntity> _buffInstanceIdMap = new();
     private readonly List<DamageInfo> _damageEvents = [];

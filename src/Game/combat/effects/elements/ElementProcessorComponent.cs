@@ -16,7 +16,7 @@ public sealed class ElementProcessorComponent : Component
 
     private readonly HeroEntity? _heroEntity;
     private readonly List<ElementEntity> _entities = [];
-    private readonly Dictionary<EElementType, List<PBElementInfo>> _elementTypeList = [];
+    private readonly Dictionary<EElementType, List<PBElementInfo>> _elementTypeList = new(EnumKeyComparer<EElementType>.Instance);
     private readonly List<PBElementInfo> _elementInfos = [];
     private PBElementInfo? _comboBuffInfo;
 

@@ -1,11 +1,12 @@
 using Corvane.Common.Config;
+using Kernel.Lang.Collection;
 
 namespace Corvane.FightCore;
 
 /// <summary>Makes the mission of a row's kind.</summary>
 public sealed class StageMissionFactory : Kernel.Singleton<StageMissionFactory>
 {
-    private readonly Dictionary<EStageMissionType, Func<PBStageMissionInfo, StageMission>> methods = new()
+    private readonly Dictionary<EStageMissionType, Func<PBStageMissionInfo, StageMission>> methods = new(EnumKeyComparer<EStageMissionType>.Instance)
     {
         [EStageMissionType.ESMBT_None] = row => new NoneMission(row),
         [EStageMissionType.ESMBT_KillMonsterId] = row => new KillMonsterIdMission(row),

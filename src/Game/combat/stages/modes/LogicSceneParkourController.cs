@@ -3,6 +3,7 @@ using Corvane.Common.Config;
 using Corvane.Fight;
 using Kernel.CameraRig;
 using Kernel.ClientEvent;
+using Kernel.Lang.Collection;
 using Platform.SceneGraph;
 using ScriptHost;
 
@@ -34,7 +35,7 @@ public sealed class LogicSceneParkourController : LogicSceneControllerBase
     private const float attackMinDis = 0f;
     private const float attackMaxDis = 10f;
 
-    private readonly Dictionary<ParkourState, ParkourStateBase> stateDictionary = [];
+    private readonly Dictionary<ParkourState, ParkourStateBase> stateDictionary = new(EnumKeyComparer<ParkourState>.Instance);
     private readonly List<AreaEntity> coinAreas = [];
     private readonly ParticleResMgr.ParticleComplete onShootLoaded;
     private readonly ParticleResMgr.ParticleComplete onRun2FxLoaded;

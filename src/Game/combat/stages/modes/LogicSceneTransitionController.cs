@@ -4,6 +4,7 @@ using Corvane.Fight;
 using Kernel.CameraRig;
 using Kernel.ClientEvent;
 using Kernel.Engine;
+using Kernel.Lang.Collection;
 
 namespace Corvane.FightCore;
 
@@ -33,7 +34,7 @@ public sealed class LogicSceneTransitionController : LogicSceneControllerBase
     private const float JumpButtonLead = 0.2f;
     private const int JumpButtonKind = 2;
 
-    private readonly Dictionary<TransitionState, TransitionStateBase> stateDictionary = new(TransitionStateComparer.Instance);
+    private readonly Dictionary<TransitionState, TransitionStateBase> stateDictionary = new(EnumKeyComparer<TransitionState>.Instance);
     private float gacc;
     private float speed;
     private float deltaTime;
