@@ -1,4 +1,5 @@
 using Corvane.Common.Config;
+using Kernel.Lang.Collection;
 
 namespace Corvane.FightCore;
 
@@ -13,9 +14,7 @@ public class EffectContainerComponent : Component
     private const string StopUnknownEffect = "internal client error fail to stop Effect";
 
     private readonly List<EffectEntity> _entities = [];
-    // The kinds by their numbers: each effect's tick asks it during a pause, and a set of the enumeration itself boxes
-    // the kind at each question in the precompiled build.
-    private readonly HashSet<int> _keptRunning = [];
+    private readonly HashSet<EEffectType> _keptRunning = new(EnumKeyComparer<EEffectType>.Instance);
 
     public EffectContainerComponent(CharacterEntity? entity)
         : base(entity)
@@ -33,17 +32,17 @@ public class EffectContainerComponent : Component
     public bool IsPaused => PauseCount > 0;
 
     /// <summary>Whether effects of the kind run now: always when not paused, else only the kinds kept running.</summary>
-    public bool IsRunning(EEffectType type) => PauseCount == 0 || _keptRunning.Contains((int)type);
+    public bool IsRunning(EEffectType type) => PauseCount == 0 || _keptRunning.Contains(type);
 
     /// <summary>Whether the description's kind keeps running through the pause; false for none.</summary>
-    public bool ShouldResistPause(EffectData? data) => data is not null && _keptRunning.Contains((int)data.EffectType);
+    public bool ShouldResistPause(EffectData? data) => data is not null && _keptRunning.Contains(data.EffectType);
 
     /// <summary>Raises the pause count and keeps the given kinds running during the pause.</summary>
     public void AddResistPause(EEffectType[] types)
     {
         PauseCount++;
         for (var i = 0; i < types.Length; i++)
-            _keptRunning.Add((int)types[i]);
+            _keptRunning.Add(types[i]);
     }
 
     /// <summary>Lowers the pause count; the last resume forgets the kinds kept running.</summary>

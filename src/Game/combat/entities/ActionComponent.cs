@@ -1,5 +1,6 @@
 using Corvane.Common.Config;
 using Corvane.Fight;
+using Kernel.Lang.Collection;
 
 namespace Corvane.FightCore;
 
@@ -11,9 +12,7 @@ public sealed class ActionComponent : Component
 {
     private const string CountError = "ChangeFsmAnim count error";
 
-    // The overrides by the state's number, and the basic animations in a switch: every change of state looks its
-    // animation up, and a table keyed by the enumeration itself boxes the key at each look-up in the precompiled build.
-    private readonly Dictionary<int, EAnimState> _modifiedAnimDict = [];
+    private readonly Dictionary<ECharacterFsmStateType, EAnimState> _modifiedAnimDict = new(EnumKeyComparer<ECharacterFsmStateType>.Instance);
 
     public ActionComponent(CharacterEntity? entity)
         : base(entity)
@@ -31,7 +30,7 @@ public sealed class ActionComponent : Component
             return;
         }
         for (var i = 0; i < stateTypes.Count; i++)
-            _modifiedAnimDict[stateTypes[i]] = (EAnimState)animStates[i];
+            _modifiedAnimDict[(ECharacterFsmStateType)stateTypes[i]] = (EAnimState)animStates[i];
     }
 
     /// <summary>Turns the listed overrides off; their entries stay.</summary>
@@ -41,14 +40,15 @@ public sealed class ActionComponent : Component
             return;
         foreach (var type in stateTypes)
         {
-            if (_modifiedAnimDict.ContainsKey(type))
-                _modifiedAnimDict[type] = EAnimState.EAS_None;
+            var key = (ECharacterFsmStateType)type;
+            if (_modifiedAnimDict.ContainsKey(key))
+                _modifiedAnimDict[key] = EAnimState.EAS_None;
         }
     }
 
     public EAnimState GetFsmAnimState(ECharacterFsmStateType stateType)
     {
-        if (_modifiedAnimDict.TryGetValue((int)stateType, out var modified) && modified != EAnimState.EAS_None)
+        if (_modifiedAnimDict.TryGetValue(stateType, out var modified) && modified != EAnimState.EAS_None)
             return modified;
         return BasicAnimState(stateType);
     }

@@ -1,4 +1,5 @@
 using Corvane.Common.Config;
+using Kernel.Lang.Collection;
 
 namespace Corvane.FightCore;
 
@@ -13,11 +14,9 @@ public class CharacterStatusComponent : Component
 
     private static readonly EEffectType[] KeptDuringCutFrame = [EEffectType.EET_CutFrame];
 
-    // Keyed by the numbers of the kinds: the hits and the target searches read these tables, and a table keyed by an
-    // enumeration boxes the key at each look-up in the precompiled build.
     private readonly Dictionary<int, int> _effectResistances = [];
-    private readonly Dictionary<int, int> _buffResistanceStatus = [];
-    private readonly Dictionary<int, List<float>> _statusValues = [];
+    private readonly Dictionary<EStatusType, int> _buffResistanceStatus = new(EnumKeyComparer<EStatusType>.Instance);
+    private readonly Dictionary<StatusValueType, List<float>> _statusValues = new(StatusValueTypeEqualityComparer.Instance);
     private bool _isJailed;
     private bool _isFrozen;
     private bool _isStunned;
@@ -254,7 +253,7 @@ public class CharacterStatusComponent : Component
 
     public bool CanBeSelected() => !GetBuffResistanceStatus(EStatusType.EST_NotTargetable);
 
-    public bool GetBuffResistanceStatus(EStatusType type) => _buffResistanceStatus.TryGetValue((int)type, out var count) && count > 0;
+    public bool GetBuffResistanceStatus(EStatusType type) => _buffResistanceStatus.TryGetValue(type, out var count) && count > 0;
 
     public bool GetEffectResistance(int effectType) => _effectResistances.TryGetValue(effectType, out var count) && count > 0;
 
@@ -268,18 +267,18 @@ public class CharacterStatusComponent : Component
 
     public void SetBuffResistanceStatus(EStatusType type, bool status)
     {
-        var count = _buffResistanceStatus.GetValueOrDefault((int)type) + (status ? 1 : -1);
-        _buffResistanceStatus[(int)type] = Math.Max(0, count);
+        var count = _buffResistanceStatus.GetValueOrDefault(type) + (status ? 1 : -1);
+        _buffResistanceStatus[type] = Math.Max(0, count);
     }
 
-    public void ResetBuffResistanceStatus(EStatusType type, bool status) => _buffResistanceStatus[(int)type] = status ? 1 : 0;
+    public void ResetBuffResistanceStatus(EStatusType type, bool status) => _buffResistanceStatus[type] = status ? 1 : 0;
 
     public void SetStatusValue(StatusValueType type, float value, int buffId)
     {
-        if (!_statusValues.TryGetValue((int)type, out var values))
+        if (!_statusValues.TryGetValue(type, out var values))
         {
             values = new List<float>(2);
-            _statusValues.Add((int)type, values);
+            _statusValues.Add(type, values);
         }
         values.Clear();
         values.Add(value);
@@ -287,10 +286,10 @@ public class CharacterStatusComponent : Component
     }
 
     public float GetStatusValue(StatusValueType type) =>
-        _statusValues.TryGetValue((int)type, out var values) && values.Count > 0 ? values[0] : 0f;
+        _statusValues.TryGetValue(type, out var values) && values.Count > 0 ? values[0] : 0f;
 
     public int GetStatusValueBuffId(StatusValueType type) =>
-        _statusValues.TryGetValue((int)type, out var values) && values.Count > 1 ? (int)values[1] : 0;
+        _statusValues.TryGetValue(type, out var values) && values.Count > 1 ? (int)values[1] : 0;
 
     /// <summary>After a freeze or petrification: a stun is raised again; otherwise a moving character stops and any other goes idle.</summary>
     private void Release()
